@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Builds the solution and runs every test. Installs what the window tests need when it can, and runs
+# them on a virtual screen when there is no display. Ends with one line of totals.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+if ! command -v dotnet >/dev/null 2>&1; then
+  echo "The .NET SDK is missing: install dotnet-sdk-10.0 first." >&2
+  exit 1
+fi
+
+wrap=()
+if [ -z "${DISPLAY:-}" ]; then
+  if ! command -v xvfb-run >/dev/null 2>&1; then
+    if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+      echo "Installing a virtual screen (xvfb) for the window tests..."
+      apt-get update -qq
+      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1 libgl1-mesa-dri >/dev/null
+    else
+      echo "No display and no xvfb-run: install xvfb (apt-get install xvfb) to run the window tests." >&2
+      exit 1
+    fi
+  fi
+  wrap=(xvfb-run -a -s "-screen 0 1280x1024x24")
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build Quillmoor.slnx -c Debug -nologo -v quiet
+
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+"${wrap[@]}" dotnet test Quillmoor.slnx -c Debug --no-build -nologo 2>&1 | tee "$log" || status=$?
+
+# One line of totals over all test assemblies.
+awk '
+  /(Passed|Failed)! +- +Failed:/ {
+    gsub(",", "")
+    for (i = 1; i <= NF; i++) {
+      if ($i == "Failed:") failed += $(i + 1)
+      if ($i == "Passed:") passed += $(i + 1)
+      if ($i == "Skipped:") skipped += $(i + 1)
+    }
+  }
+  END { printf "Tests: %d passed, %d failed, %d skipped\n", passed, failed, skipped }
+' "$log"
+exit "$status"

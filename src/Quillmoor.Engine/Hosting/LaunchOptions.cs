@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Usage text printed for <c>--help</c> and for options that cannot be read.</summary>
+    public const string Usage =
+        "Usage: Quillmoor [options]\n" +
+        "  --data-dir DIR       where the player's files go (default: the per-user data folder)\n" +
+        "  --frames N           run N frames, then exit\n" +
+        "  --screenshot FILE    save the rendered canvas as PNG after the last frame, then exit\n" +
+        "  --help               show this text";
+
+    /// <summary>Frames run before a screenshot is taken when only <c>--screenshot</c> is given.</summary>
+    public const int DefaultScreenshotFrames = 5;
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Number of frames to run before exiting; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The frame after which the run ends, or null to run until quit.</summary>
+    public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+
+    /// <summary>Reads <paramref name="args"/>; <paramref name="error"/> says what was wrong when it returns false.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out var dir, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { DataDirectory = Path.GetFullPath(dir) };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, arg, out var file, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { ScreenshotPath = Path.GetFullPath(file) };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, arg, out var text, out error))
+                    {
+                        return false;
+                    }
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{text}'";
+                        return false;
+                    }
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string value, out string? error)
+    {
+        if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = "";
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+}
