@@ -1,0 +1,14 @@
+namespace Quillmoor.Backend;
+
+/// <summary>How a backend is made to fail, so the game's error paths can be seen and tested.</summary>
+public enum BackendFailMode
+{
+    /// <summary>Calls run normally.</summary>
+    None,
+    /// <summary>Every call fails at once with ConnectionError.</summary>
+    Offline,
+    /// <summary>Every call fails at once with the chosen error code.</summary>
+    Error,
+    /// <summary>No call is answered: each fails with RequestTimeout once the request time-out has passed.</summary>
+    NoAnswer,
+}

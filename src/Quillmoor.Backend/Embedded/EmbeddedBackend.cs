@@ -1,0 +1,116 @@
+using Microsoft.Data.Sqlite;
+using Quillmoor.Backend.Embedded.Functions;
+
+namespace Quillmoor.Backend.Embedded;
+
+/// <summary>
+/// The game backend running inside the game's process, its data in a SQLite file in the data folder.
+/// It serves any number of players: each <see cref="Connect"/> gives a client that signs one of them in.
+/// </summary>
+public sealed class EmbeddedBackend : IDisposable
+{
+    private readonly BackendStore _store;
+    private readonly BackendRepositories _repositories;
+
+    public EmbeddedBackend(EmbeddedBackendOptions options)
+    {
+        Options = options;
+        _store = new BackendStore(options);
+        _repositories = new BackendRepositories(options);
+        Functions = new ServerFunctions(_repositories);
+        _store.Run(db =>
+        {
+            TitleDataRepository.Seed(db, options.InitialTitleData);
+            return 0;
+        });
+    }
+
+    public EmbeddedBackendOptions Options { get; }
+
+    /// <summary>Makes every call of every client fail while set.</summary>
+    public BackendFailSwitch FailSwitch { get; } = new();
+
+    internal ServerFunctions Functions { get; }
+
+    internal BackendRepositories Repositories => _repositories;
+
+    /// <summary>A new client connection, not signed in yet.</summary>
+    public IGameBackend Connect() => new EmbeddedBackendClient(this);
+
+    // Operator tools: what the backend's operator does by hand. They ignore the fail switch.
+
+    public void SetTitleData(string key, string value) => Operate(db => TitleDataRepository.Set(db, key, value));
+
+    /// <summary>Bans a player until a time (UTC), or for good without one; false when no such player exists.</summary>
+    public bool BanPlayer(string playerId, string reason, DateTime? until = null) =>
+        _store.Run(db => _repositories.Accounts.Ban(db, playerId, reason, until));
+
+    public void UnbanPlayer(string playerId) => Operate(db => _repositories.Accounts.Unban(db, playerId));
+
+    /// <summary>Starts a new period of a statistic now; answers the new version.</summary>
+    public int ResetStatistic(string name) => _store.Run(db => _repositories.Statistics.Reset(db, Now, name));
+
+    public long PostInboxMessage(string playerId, string subject, string text) =>
+        _store.Run(db => InboxFunctions.Post(db, Now, playerId, InboxKind.Message, subject, text));
+
+    public long PostInboxNotification(string playerId, string name, string message) =>
+        _store.Run(db => InboxFunctions.Post(db, Now, playerId, InboxKind.Notification, name, message));
+
+    /// <summary>Posts a gift item: a currency code (type 0) or a figure id (type 1) and an amount.</summary>
+    public long PostInboxItem(string playerId, string subject, string text, int itemType, string itemId, int amount) =>
+        _store.Run(db => InboxFunctions.Post(db, Now, playerId, InboxKind.Item, subject, text, itemType, itemId, amount));
+
+    public void Dispose() => _store.Dispose();
+
+    internal DateTime Now => Options.Clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>
+    /// Runs one call: the fail switch first, then the work on a worker thread within the request time-out.
+    /// The task always completes with a result; a fault inside the store becomes an InternalError.
+    /// </summary>
+    internal async Task<TResult> CallAsync<TResult>(Func<SqliteConnection, DateTime, TResult> work,
+        Func<BackendError, TResult> fail)
+    {
+        switch (FailSwitch.Mode)
+        {
+            case BackendFailMode.Offline:
+                return fail(new BackendError(BackendErrorCode.ConnectionError, "The backend cannot be reached (offline)."));
+            case BackendFailMode.Error:
+                var code = FailSwitch.ErrorCode;
+                return fail(new BackendError(code, $"The backend is set to fail with {code}."));
+            case BackendFailMode.NoAnswer:
+                await Task.Delay(Options.RequestTimeout).ConfigureAwait(false);
+                return fail(TimedOut());
+        }
+
+        var task = Task.Run(() =>
+        {
+            try
+            {
+                return _store.Run(db => work(db, Now));
+            }
+            catch (Exception e) when (e is SqliteException or ObjectDisposedException or InvalidOperationException
+                                          or Newtonsoft.Json.JsonException or System.Text.DecoderFallbackException)
+            {
+                return fail(new BackendError(BackendErrorCode.InternalError, "The backend failed: " + e.Message));
+            }
+        });
+        try
+        {
+            return await task.WaitAsync(Options.RequestTimeout).ConfigureAwait(false);
+        }
+        catch (TimeoutException)
+        {
+            return fail(TimedOut());
+        }
+    }
+
+    private BackendError TimedOut() =>
+        new(BackendErrorCode.RequestTimeout, $"The backend did not answer within {Options.RequestTimeout.TotalSeconds:0.###} s.");
+
+    private void Operate(Action<SqliteConnection> work) => _store.Run(db =>
+    {
+        work(db);
+        return 0;
+    });
+}

@@ -1,0 +1,254 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillmoor.Backend.Embedded;
+
+/// <summary>
+/// One client of the in-process backend. Once signed in, every call acts for the account of its own
+/// session; calls that need a session fail with NotAuthenticated before that, and with the ban or
+/// deletion answer once the account is banned or deleted.
+/// </summary>
+internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBackend
+{
+    private const int MaxTextLength = 256;
+    private readonly BackendRepositories _repos = backend.Repositories;
+    private volatile LoginResult? _session;
+
+    public LoginResult? Session => _session;
+
+    private AccountRepository Accounts => _repos.Accounts;
+
+    // Sign-in and account
+
+    public Task<BackendResult<LoginResult>> LoginWithInstallIdAsync(string installId, string installSecret,
+        bool createAccount) =>
+        SignIn((db, now) => Accounts.LoginWithInstallId(db, now, installId, installSecret, createAccount));
+
+#if DEBUG
+    public Task<BackendResult<LoginResult>> LoginWithCustomIdAsync(string customId) =>
+        SignIn((db, now) => Accounts.LoginWithCustomId(db, now, customId));
+#endif
+
+    public Task<BackendResult<LoginResult>> LoginWithSocialTokenAsync(string accessToken, bool createAccount) =>
+        SignIn((db, now) => VerifySocialToken(accessToken) is { } socialId
+            ? Accounts.LoginWithSocialId(db, now, socialId, createAccount)
+            : BackendResult<LoginResult>.Fail(BackendErrorCode.InvalidCredentials, "The social-network token is not valid."));
+
+    public Task<BackendResult> LinkSocialAccountAsync(string accessToken) =>
+        Signed((db, _, player) => VerifySocialToken(accessToken) is { } socialId
+            ? Accounts.LinkSocial(db, player, socialId)
+            : BackendResult.Fail(BackendErrorCode.InvalidCredentials, "The social-network token is not valid."));
+
+    public Task<BackendResult> UnlinkSocialAccountAsync() =>
+        Signed((db, _, player) => Accounts.UnlinkSocial(db, player));
+
+    public Task<BackendResult> UnlinkInstallIdAsync(string installId) =>
+        Signed((db, _, player) => Accounts.UnlinkInstallId(db, player, installId));
+
+    // Server functions
+
+    public Task<BackendResult<FunctionResult>> ExecuteFunctionAsync(string functionName, string? parameterJson,
+        FunctionRevision revision = FunctionRevision.Live, bool logEvent = false) =>
+        // One revision of the functions exists here, so every revision choice runs it.
+        Signed((db, now, player) => backend.Functions.Run(db, now, player, functionName, parameterJson));
+
+    // Title data, profiles and user data
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetTitleDataAsync(IReadOnlyList<string>? keys = null) =>
+        Signed((db, _, _) => BackendResult<IReadOnlyDictionary<string, string>>.Success(TitleDataRepository.GetMany(db, keys)));
+
+    public Task<BackendResult<PlayerProfile>> GetPlayerProfileAsync(string playerId) =>
+        Signed((db, _, _) => Accounts.Profile(db, playerId) is { } profile
+            ? BackendResult<PlayerProfile>.Success(profile)
+            : BackendResult<PlayerProfile>.Fail(BackendErrorCode.PlayerNotFound, "No such player."));
+
+    public Task<BackendResult> UpdateDisplayNameAsync(string displayName) =>
+        Signed((db, _, player) =>
+        {
+            if (!ValidText(displayName)) return BackendResult.Fail(BackendErrorCode.InvalidRequest, "The name is empty or too long.");
+            Accounts.SetDisplayName(db, player, displayName);
+            return BackendResult.Ok;
+        });
+
+    public Task<BackendResult> UpdateAvatarUrlAsync(string avatarUrl) =>
+        Signed((db, _, player) =>
+        {
+            if (!ValidText(avatarUrl)) return BackendResult.Fail(BackendErrorCode.InvalidRequest, "The avatar URL is empty or too long.");
+            Accounts.SetAvatarUrl(db, player, avatarUrl);
+            return BackendResult.Ok;
+        });
+
+    public Task<BackendResult<IReadOnlyDictionary<string, UserDataRecord>>> GetUserReadOnlyDataAsync(string playerId,
+        IReadOnlyList<string>? keys = null) =>
+        Signed((db, _, _) => Accounts.Exists(db, playerId)
+            ? BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Success(
+                UserDataRepository.GetMany(db, playerId, UserDataStore.ReadOnly, keys))
+            : BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.PlayerNotFound, "No such player."));
+
+    // Statistics and leaderboards
+
+    public Task<BackendResult> UpdateStatisticsAsync(IReadOnlyList<StatisticUpdate> updates) =>
+        Signed((db, now, player) =>
+        {
+            if (updates.Count == 0 || !updates.All(u => StatisticsRepository.ValidName(u.Name)))
+                return BackendResult.Fail(BackendErrorCode.InvalidRequest, "Each update needs a statistic name.");
+            foreach (var update in updates) _repos.Statistics.Update(db, now, player, update);
+            return BackendResult.Ok;
+        });
+
+    public Task<BackendResult<IReadOnlyList<StatisticValue>>> GetPlayerStatisticsAsync(IReadOnlyList<string>? names = null) =>
+        Signed((db, now, player) =>
+            BackendResult<IReadOnlyList<StatisticValue>>.Success(_repos.Statistics.ValuesOf(db, now, player, names)));
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statisticName, int startPosition, int maxCount,
+        ProfileFields profile = ProfileFields.None) =>
+        ReadLeaderboard(statisticName, friendsOnly: false, startPosition, maxCount, null, profile);
+
+    public Task<BackendResult<Leaderboard>> GetFriendLeaderboardAsync(string statisticName, int startPosition, int maxCount,
+        ProfileFields profile = ProfileFields.None) =>
+        ReadLeaderboard(statisticName, friendsOnly: true, startPosition, maxCount, null, profile);
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAroundPlayerAsync(string statisticName, string playerId,
+        int maxCount, ProfileFields profile = ProfileFields.None) =>
+        ReadLeaderboard(statisticName, friendsOnly: false, 0, maxCount, playerId, profile);
+
+    public Task<BackendResult<Leaderboard>> GetFriendLeaderboardAroundPlayerAsync(string statisticName, string playerId,
+        int maxCount, ProfileFields profile = ProfileFields.None) =>
+        ReadLeaderboard(statisticName, friendsOnly: true, 0, maxCount, playerId, profile);
+
+    // Friends
+
+    public Task<BackendResult<IReadOnlyList<FriendInfo>>> GetFriendListAsync() =>
+        Signed((db, _, player) => BackendResult<IReadOnlyList<FriendInfo>>.Success(FriendRepository.List(db, player)));
+
+    public Task<BackendResult> SetFriendTagsAsync(string friendPlayerId, IReadOnlyList<string> tags) =>
+        Signed((db, _, player) =>
+        {
+            var current = FriendRepository.TagsOf(db, player, friendPlayerId);
+            if (current is null) return BackendResult.Fail(BackendErrorCode.InvalidRequest, "This player is not on the friend list.");
+            if (!FriendRepository.OnlyDropsNewTags(current, tags))
+                return BackendResult.Fail(BackendErrorCode.NotAllowed,
+                    "Only the \"new\" tag can be removed here; relations change through the friend functions.");
+            FriendRepository.SetTags(db, player, friendPlayerId, tags);
+            return BackendResult.Ok;
+        });
+
+    public Task<BackendResult<IReadOnlyList<SocialIdentity>>> GetPlayerIdsFromSocialIdsAsync(IReadOnlyList<string> socialIds) =>
+        Signed((db, _, _) => BackendResult<IReadOnlyList<SocialIdentity>>.Success(socialIds.Distinct(StringComparer.Ordinal)
+            .Select(id => (Social: id, Player: db.Scalar(
+                "SELECT l.player_id FROM social_links l JOIN players p ON p.player_id = l.player_id AND p.deleted_at IS NULL WHERE l.social_id = $s",
+                ("$s", id)) as string))
+            .Where(pair => pair.Player is not null)
+            .Select(pair => new SocialIdentity(pair.Social, pair.Player!)).ToList()));
+
+    // Player files
+
+    public Task<BackendResult<EntityKey>> GetEntityKeyAsync(string playerId) =>
+        Signed((db, _, _) => Accounts.EntityIdOf(db, playerId) is { } entity
+            ? BackendResult<EntityKey>.Success(new EntityKey(entity, EntityKey.PlayerType))
+            : BackendResult<EntityKey>.Fail(BackendErrorCode.PlayerNotFound, "No such player."));
+
+    public Task<BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>> ListFilesAsync(EntityKey? entity = null) =>
+        Signed((db, _, player) => FileOwner(db, player, entity) is { } owner
+            ? BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Success(_repos.Files.List(db, owner.Player, owner.Entity))
+            : BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Fail(BackendErrorCode.PlayerNotFound, "No such entity."));
+
+    public Task<BackendResult<string>> DownloadFileAsync(string downloadUrl) =>
+        Signed((db, _, _) =>
+        {
+            if (PlayerFileRepository.ParseDownloadUrl(downloadUrl) is not var (entityId, name)
+                || Accounts.PlayerOfEntity(db, entityId) is not { } owner)
+                return BackendResult<string>.Fail(BackendErrorCode.InvalidRequest, "Not a download address of this backend.");
+            return _repos.Files.Text(db, owner, name) is { } text
+                ? BackendResult<string>.Success(text)
+                : BackendResult<string>.Fail(BackendErrorCode.FileNotFound, "The file is not stored.");
+        });
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> DownloadFilesAsync(IReadOnlyList<string> fileNames,
+        EntityKey? entity = null) =>
+        Signed((db, _, player) =>
+        {
+            if (FileOwner(db, player, entity) is not { } owner)
+                return BackendResult<IReadOnlyDictionary<string, string>>.Fail(BackendErrorCode.PlayerNotFound, "No such entity.");
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var name in fileNames.Where(PlayerFileRepository.ValidName))
+                if (_repos.Files.Text(db, owner.Player, name) is { } text) texts[name] = text;
+            return BackendResult<IReadOnlyDictionary<string, string>>.Success(texts);
+        });
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> DownloadFilesNewerThanAsync(
+        IReadOnlyDictionary<string, DateTime> newerThan) =>
+        Signed((db, _, player) =>
+        {
+            var listing = _repos.Files.List(db, player, Accounts.EntityIdOf(db, player)!);
+            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var (name, time) in newerThan)
+                if (listing.TryGetValue(name, out var file) && file.LastModified > time.ToUniversalTime()
+                    && _repos.Files.Text(db, player, name) is { } text)
+                    texts[name] = text;
+            return BackendResult<IReadOnlyDictionary<string, string>>.Success(texts);
+        });
+
+    public Task<BackendResult<IReadOnlyList<FileUploadDetail>>> InitiateFileUploadsAsync(IReadOnlyList<string> fileNames) =>
+        Signed((db, _, player) => _repos.Files.Initiate(db, player, fileNames));
+
+    public Task<BackendResult> PutFileAsync(string uploadUrl, byte[] content) =>
+        Signed((db, _, player) => _repos.Files.Put(db, player, uploadUrl, content));
+
+    public Task<BackendResult> FinalizeFileUploadsAsync(IReadOnlyList<string> fileNames) =>
+        Signed((db, now, player) => _repos.Files.Finalize(db, now, player, fileNames));
+
+    public Task<BackendResult> AbortFileUploadsAsync(IReadOnlyList<string> fileNames) =>
+        Signed((db, _, player) => _repos.Files.Abort(db, player, fileNames));
+
+    public Task<BackendResult> DeleteFilesAsync(IReadOnlyList<string> fileNames) =>
+        Signed((db, _, player) => _repos.Files.Delete(db, player, fileNames));
+
+    // Plumbing
+
+    private async Task<BackendResult<LoginResult>> SignIn(Func<SqliteConnection, DateTime, BackendResult<LoginResult>> work)
+    {
+        var result = await backend.CallAsync(work, BackendResult<LoginResult>.Fail).ConfigureAwait(false);
+        if (result.IsSuccess) _session = result.Value;
+        return result;
+    }
+
+    private Task<BackendResult<T>> Signed<T>(Func<SqliteConnection, DateTime, string, BackendResult<T>> work) =>
+        backend.CallAsync((db, now) => Caller(db, now) is var (player, refusal) && refusal is null
+            ? work(db, now, player!)
+            : BackendResult<T>.Fail(refusal!), BackendResult<T>.Fail);
+
+    private Task<BackendResult> Signed(Func<SqliteConnection, DateTime, string, BackendResult> work) =>
+        backend.CallAsync((db, now) => Caller(db, now) is var (player, refusal) && refusal is null
+            ? work(db, now, player!)
+            : BackendResult.Fail(refusal!), BackendResult.Fail);
+
+    /// <summary>The session's player, or why it may not act.</summary>
+    private (string? Player, BackendError? Refusal) Caller(SqliteConnection db, DateTime now)
+    {
+        if (_session is not { } session)
+            return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
+        return (session.PlayerId, Accounts.CheckActive(db, now, session.PlayerId));
+    }
+
+    private Task<BackendResult<Leaderboard>> ReadLeaderboard(string name, bool friendsOnly, int start, int max,
+        string? around, ProfileFields profile) =>
+        Signed((db, now, player) =>
+        {
+            if (!StatisticsRepository.ValidName(name))
+                return BackendResult<Leaderboard>.Fail(BackendErrorCode.InvalidRequest, "The statistic name is not valid.");
+            var circle = friendsOnly ? FriendRepository.CircleOf(db, player) : null;
+            return BackendResult<Leaderboard>.Success(
+                _repos.Statistics.Read(db, now, Accounts, name, circle, start, max, around, profile));
+        });
+
+    private (string Player, string Entity)? FileOwner(SqliteConnection db, string caller, EntityKey? entity)
+    {
+        if (entity is null) return (caller, Accounts.EntityIdOf(db, caller)!);
+        return Accounts.PlayerOfEntity(db, entity.Id) is { } owner ? (owner, entity.Id) : null;
+    }
+
+    private string? VerifySocialToken(string accessToken) =>
+        string.IsNullOrEmpty(accessToken) ? null : backend.Options.SocialTokens?.VerifyAccessToken(accessToken);
+
+    private static bool ValidText(string? text) => !string.IsNullOrWhiteSpace(text) && text.Length <= MaxTextLength;
+}
