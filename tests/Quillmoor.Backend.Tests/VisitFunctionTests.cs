@@ -113,6 +113,35 @@ public sealed class VisitFunctionTests : IDisposable
         Assert.Equal(1, (await RecordOf(host, visitor))["_presents"]![visitor.Id]!["_presentsList"]!["Flower_1"]!.Value<int>());
     }
 
+    [Fact]
+    public async Task PresentsStopAtTheLimitOfUnopenedOnes()
+    {
+        var (host, visitor) = await FriendsWithRecordAsync();
+        var answers = new List<bool?>();
+        for (var i = 0; i <= _fixture.Options.GiftLimit; i++)
+            answers.Add(Ran(await visitor.Call("sendGift", new { FriendPlayFabId = host.Id, GiftId = i % 2 == 0 ? "A" : "B" })).AsBool());
+
+        Assert.Equal(Enumerable.Repeat<bool?>(true, _fixture.Options.GiftLimit).Append(false), answers);
+    }
+
+    [Fact]
+    public async Task TheHostsUploadKeepsWateringsOfTheSameHarvestThatItHasNotSeen()
+    {
+        var (host, visitor) = await FriendsWithRecordAsync();
+        Ran(await visitor.Call("wateringGarden", Watering(host, visitor.Id, "bed-1")));
+        Ran(await visitor.Call("wateringGarden", Watering(host, visitor.Id, "bed-2")));
+        // The host read its record before the waterings, and bed-2 was harvested since.
+        var stale = (JObject)BackendJson.Parse(HostRecord);
+        stale["_flowers"]!["bed-2"]!["_disassemblyNumber"] = 1;
+
+        Ran(await host.Client.ExecuteFunctionAsync("uploadReadOnlyData",
+            new JObject { ["Key"] = "SocialInteractions", ["Value"] = stale }.ToString()));
+
+        var beds = (await RecordOf(host, visitor))["_flowers"]!;
+        Assert.True(((JObject)beds["bed-1"]!["_playersId"]!).ContainsKey(visitor.Id));
+        Assert.Empty((JObject)beds["bed-2"]!["_playersId"]!);
+    }
+
     private async Task<(Player Host, Player Visitor)> FriendsWithRecordAsync()
     {
         var (host, visitor) = await _fixture.FriendsAsync();

@@ -121,6 +121,12 @@ internal sealed class AccountRepository(EmbeddedBackendOptions options)
     public string? PlayerOfEntity(SqliteConnection db, string entityId) =>
         db.Scalar("SELECT player_id FROM players WHERE entity_id = $e AND deleted_at IS NULL", ("$e", entityId)) as string;
 
+    public string? PlayerOfSocialId(SqliteConnection db, string socialId) =>
+        db.Scalar("""
+            SELECT l.player_id FROM social_links l JOIN players p ON p.player_id = l.player_id AND p.deleted_at IS NULL
+            WHERE l.social_id = $s
+            """, ("$s", socialId)) as string;
+
     public PlayerProfile? Profile(SqliteConnection db, string playerId) =>
         db.Query("SELECT display_name, avatar_url, country_code FROM players WHERE player_id = $p AND deleted_at IS NULL",
             r => new PlayerProfile(playerId, r.NullableString(0), r.NullableString(1),

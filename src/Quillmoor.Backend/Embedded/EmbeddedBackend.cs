@@ -89,9 +89,10 @@ public sealed class EmbeddedBackend : IDisposable
             {
                 return _store.Run(db => work(db, Now));
             }
-            catch (Exception e) when (e is SqliteException or ObjectDisposedException or InvalidOperationException
-                                          or Newtonsoft.Json.JsonException or System.Text.DecoderFallbackException)
+            catch (Exception e)
             {
+                // A fault inside the store is answered like a server's internal error, so the caller
+                // always gets a result to handle and never a thrown task.
                 return fail(new BackendError(BackendErrorCode.InternalError, "The backend failed: " + e.Message));
             }
         });

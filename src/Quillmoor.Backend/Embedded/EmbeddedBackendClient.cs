@@ -134,11 +134,8 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     public Task<BackendResult<IReadOnlyList<SocialIdentity>>> GetPlayerIdsFromSocialIdsAsync(IReadOnlyList<string> socialIds) =>
         Signed((db, _, _) => BackendResult<IReadOnlyList<SocialIdentity>>.Success(socialIds.Distinct(StringComparer.Ordinal)
-            .Select(id => (Social: id, Player: db.Scalar(
-                "SELECT l.player_id FROM social_links l JOIN players p ON p.player_id = l.player_id AND p.deleted_at IS NULL WHERE l.social_id = $s",
-                ("$s", id)) as string))
-            .Where(pair => pair.Player is not null)
-            .Select(pair => new SocialIdentity(pair.Social, pair.Player!)).ToList()));
+            .Select(id => Accounts.PlayerOfSocialId(db, id) is { } player ? new SocialIdentity(id, player) : null)
+            .OfType<SocialIdentity>().ToList()));
 
     // Player files
 

@@ -22,6 +22,9 @@ public sealed class EmbeddedBackendOptions
     /// <summary>How long a deleted account answers "being deleted" before its install id may start afresh.</summary>
     public TimeSpan DeletionGrace { get; init; } = TimeSpan.FromMinutes(10);
 
+    /// <summary>How many presents a visitor may leave that the host has not opened yet.</summary>
+    public int GiftLimit { get; init; } = 10;
+
     /// <summary>The country code recorded at sign-in, or none.</summary>
     public string? CountryCode { get; init; }
 

@@ -13,6 +13,7 @@ internal static class PlayerDataFunctions
     };
 
     private const string InboxItemsKey = "inbox_items";
+    private const string SocialInteractionsKey = "SocialInteractions";
     private const string PlayerStatsKey = "PlayerStats";
     private const int MaxKeyLength = 100;
 
@@ -57,6 +58,8 @@ internal static class PlayerDataFunctions
             call.Db.Exec("DELETE FROM inbox WHERE player_id = $p AND kind = $k",
                 ("$p", call.CallerId), ("$k", (int)InboxKind.Item));
         }
+        if (store == UserDataStore.ReadOnly && key == SocialInteractionsKey)
+            value = VisitFunctions.KeepWaterings(value, UserDataRepository.Get(call.Db, call.CallerId, store, key));
         UserDataRepository.Set(call.Db, call.Now, call.CallerId, store, key, value.ToString(Newtonsoft.Json.Formatting.None));
         return call.Return(true);
     }

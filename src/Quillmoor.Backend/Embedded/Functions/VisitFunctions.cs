@@ -69,9 +69,41 @@ internal static class VisitFunctions
         var host = call.Text("FriendPlayFabId")!;
         var record = Load(call, host) ?? NewRecord();
         var list = Child(Child(Child(record, "_presents"), call.CallerId), "_presentsList");
+        var unopened = list.Properties().Sum(p => p.Value.Type == JTokenType.Integer ? p.Value.Value<long>() : 0);
+        if (unopened >= call.Repositories.Options.GiftLimit) return call.Return(false);
         list[gift] = (list[gift]?.Type == JTokenType.Integer ? list.Value<int>(gift) : 0) + 1;
         Save(call, host, record);
         return call.Return(true);
+    }
+
+    /// <summary>
+    /// The host's upload of its record, with the waterings written here since the host last read it: a
+    /// bed of the same harvest keeps every visitor it had, as the host's own merge keeps them.
+    /// </summary>
+    public static JToken KeepWaterings(JToken uploaded, string? storedJson)
+    {
+        if (uploaded is not JObject upload || upload["_flowers"] is not JObject beds || storedJson is null) return uploaded;
+        JObject? stored;
+        try
+        {
+            stored = BackendJson.Parse(storedJson) as JObject;
+        }
+        catch (Newtonsoft.Json.JsonReaderException)
+        {
+            return uploaded;
+        }
+        if (stored?["_flowers"] is not JObject storedBeds) return uploaded;
+        foreach (var bed in beds.Properties())
+        {
+            if (bed.Value is not JObject entry || storedBeds[bed.Name] is not JObject before
+                || !JToken.DeepEquals(entry["_disassemblyNumber"], before["_disassemblyNumber"])
+                || before["_playersId"] is not JObject earlier)
+                continue;
+            var visitors = Child(entry, "_playersId");
+            foreach (var visitor in earlier.Properties())
+                if (!visitors.ContainsKey(visitor.Name)) visitors[visitor.Name] = visitor.Value.DeepClone();
+        }
+        return upload;
     }
 
     private static FunctionResult? RefuseUnlessFriend(FunctionCall call, JToken refusedValue)
