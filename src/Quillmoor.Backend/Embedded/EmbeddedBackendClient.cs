@@ -179,7 +179,7 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             var listing = _repos.Files.List(db, player, Accounts.EntityIdOf(db, player)!);
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var (name, time) in newerThan)
-                if (listing.TryGetValue(name, out var file) && file.LastModified > time.ToUniversalTime()
+                if (listing.TryGetValue(name, out var file) && file.LastModified > AsUtc(time)
                     && _repos.Files.Text(db, player, name) is { } text)
                     texts[name] = text;
             return BackendResult<IReadOnlyDictionary<string, string>>.Success(texts);
@@ -246,6 +246,9 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     private string? VerifySocialToken(string accessToken) =>
         string.IsNullOrEmpty(accessToken) ? null : backend.Options.SocialTokens?.VerifyAccessToken(accessToken);
+
+    // Times without a kind are taken as UTC, as the file times they are compared with.
+    private static DateTime AsUtc(DateTime time) => time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : time;
 
     private static bool ValidText(string? text) => !string.IsNullOrWhiteSpace(text) && text.Length <= MaxTextLength;
 }
