@@ -64,4 +64,20 @@ public sealed class StoreTests : IDisposable
 
         Assert.Equal("2", Ok(await client.GetTitleDataAsync())["AutoSaveFrequency"]);
     }
+
+    [Fact]
+    public async Task AnUnreadableStoreIsKeptAsideAndANewOneStarts()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "backend.sqlite");
+        var garbage = new string('x', 4096);
+        File.WriteAllText(path, garbage);
+
+        using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(_folder));
+        var login = Ok(await backend.Connect().LoginWithInstallIdAsync("install-a-000000000", "secret-a-0000000000", true));
+
+        Assert.NotNull(backend.KeptAsideStore);
+        Assert.Equal(garbage, File.ReadAllText(backend.KeptAsideStore));
+        Assert.True(login.NewlyCreated);
+    }
 }

@@ -10,22 +10,31 @@ internal sealed class BackendStore : IDisposable
 {
     private readonly SqliteConnection _db;
     private readonly object _gate = new();
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
     private bool _disposed;
 
     public BackendStore(EmbeddedBackendOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
-        var builder = new SqliteConnectionStringBuilder
+        var path = Path.Combine(options.DataFolder, options.FileName);
+        try
         {
-            DataSource = Path.Combine(options.DataFolder, options.FileName),
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        };
-        _db = new SqliteConnection(builder.ToString());
-        _db.Open();
-        _db.Exec("PRAGMA journal_mode=WAL; PRAGMA foreign_keys=ON;");
-        BackendSchema.Apply(_db);
+            _db = Open(path);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
+        {
+            // The player's data may still be rescued from it by hand: keep it, start a new store.
+            KeptAside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            File.Move(path, KeptAside);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+                if (File.Exists(path + suffix)) File.Move(path + suffix, KeptAside + suffix);
+            _db = Open(path);
+        }
     }
+
+    /// <summary>Where an unreadable store file was moved at opening, or none.</summary>
+    public string? KeptAside { get; }
 
     /// <summary>Runs work in a transaction on the calling thread; an exception rolls it back and is rethrown.</summary>
     public T Run<T>(Func<SqliteConnection, T> work)
@@ -37,6 +46,29 @@ internal sealed class BackendStore : IDisposable
             var result = work(_db);
             transaction.Commit();
             return result;
+        }
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var db = new SqliteConnection(builder.ToString());
+        try
+        {
+            db.Open();
+            db.Exec("PRAGMA journal_mode=WAL;");
+            BackendSchema.Apply(db);
+            return db;
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
         }
     }
 

@@ -27,6 +27,9 @@ public sealed class EmbeddedBackend : IDisposable
 
     public EmbeddedBackendOptions Options { get; }
 
+    /// <summary>Where an unreadable store file was moved when this backend opened, or none; the caller logs it.</summary>
+    public string? KeptAsideStore => _store.KeptAside;
+
     /// <summary>Makes every call of every client fail while set.</summary>
     public BackendFailSwitch FailSwitch { get; } = new();
 
