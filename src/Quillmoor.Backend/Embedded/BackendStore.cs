@@ -3,15 +3,15 @@ using Microsoft.Data.Sqlite;
 namespace Quillmoor.Backend.Embedded;
 
 /// <summary>
-/// The SQLite store of the in-process backend. Work runs one piece at a time on a worker thread, each in
+/// The SQLite store of the in-process backend. Calls run one at a time on a worker thread, each in
 /// its own transaction, so callers on the game's thread are never held by the disk.
 /// </summary>
 internal sealed class BackendStore : IDisposable
 {
-    private readonly SqliteConnection _db;
-    private readonly object _gate = new();
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
+    private readonly SqliteConnection _db;
+    private readonly object _gate = new();
     private bool _disposed;
 
     public BackendStore(EmbeddedBackendOptions options)
