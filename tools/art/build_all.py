@@ -108,6 +108,9 @@ def build_world(b):
         for piece in world.PIECES:
             b.add(f"walls/{style}/Wall_{style}_{piece}", world.wall_svg(style, piece), (world.WW, world.WH), "wall",
                   f"{text}: {piece.replace('_', ' ').lower()} piece", DRAWN + " (world.py)", pixelsPerUnit=128)
+    for piece in world.FENCE_PIECES:
+        b.add(f"walls/Fence/Fence_{piece}", world.fence_svg(piece), (world.WW, world.WH), "wall",
+              f"low wooden garden fence: {piece.lower()} piece", DRAWN + " (world.py)", pixelsPerUnit=128)
     for colour in world.ROOFS:
         b.add(f"roofs/Roof_{colour}", world.roof_svg(colour), (world.WW, world.WH), "roof",
               f"{colour.lower()} roof over one cell of a closed room", DRAWN + " (world.py)", pixelsPerUnit=128)
@@ -132,6 +135,18 @@ def build_ui(b):
     for key, icon, style, text in items.EFFECTS:
         svg, size = items.icon_sprite(b.icons, icon, style)
         b.add(f"effects/{key}", svg, (size, size), "effect", text, b.icon_source(icon))
+
+
+def check(b):
+    """Every committed PNG is named in the manifest and every manifest file exists."""
+    files = set()
+    for folder, _, names in os.walk(ROOT):
+        for n in names:
+            if n.endswith(".png"):
+                files.add(os.path.relpath(os.path.join(folder, n), "content").replace(os.sep, "/"))
+    named = {e["file"] for e in b.manifest.values()}
+    if files != named:
+        sys.exit(f"manifest and files differ: not named {sorted(files - named)}, missing {sorted(named - files)}")
 
 
 def write_sources(b):
@@ -206,6 +221,7 @@ def main():
         json.dump(dict(sorted(b.manifest.items())), f, indent=1)
         f.write("\n")
     write_sources(b)
+    check(b)
     with open(os.path.join(ROOT, "LICENSE-fluent-emoji.txt"), "w", encoding="utf-8") as f:
         f.write(LICENCE.replace("*AS IS*", '"AS IS"'))
     print(f"{len(b.manifest)} sprites, {len(icons.used)} distinct icons")

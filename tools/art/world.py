@@ -3,7 +3,10 @@
 Sizes follow how the field shows sprites: a cell is one unit wide and 0.572 units high.
 - Tiles and shadows are drawn at 256 px a unit: a 256x148 diamond, centre 74 px above the bottom.
 - Walls and roofs are drawn at 128 px a unit: 128x256, the cell diamond at the bottom, its centre
-  37 px above the bottom edge; a wall stands on the cell's back-left or back-right edge.
+  37 px above the bottom edge. A "Left" piece stands on the cell's back-left edge (the edge it shares
+  with the cell one step up), a "Right" piece on its back-right edge (shared with the cell one step
+  right). Every edge is the back edge of one cell, so a room's front is walled by placing the low
+  pieces on the cells in front of it.
 """
 from svgkit import document, linear, radial, shade
 
@@ -24,6 +27,7 @@ TILES = {
     "Path_Gravel": ("#d8c8a0", "gravel"),
     "Soil": ("#8a5a38", "furrows"),
     "Basement_Stone": ("#6e6a70", "flags"),
+    "Basement_Entrance": ("#cdbfa6", "hatch"),
 }
 
 TILE_TEXT = {
@@ -39,6 +43,7 @@ TILE_TEXT = {
     "Path_Gravel": "a gravel garden path",
     "Soil": "dug soil with furrows (vegetable patch)",
     "Basement_Stone": "dark basement flagstones",
+    "Basement_Entrance": "an open trapdoor with steps down to the basement",
 }
 
 
@@ -124,6 +129,16 @@ def tile_svg(name):
         for _ in range(45):
             parts.append(_dot(0.04 + 0.92 * next(rnd), 0.04 + 0.92 * next(rnd), 2 + 3 * next(rnd),
                               shade(base, 0.75 + 0.4 * next(rnd)), 0.9))
+    elif pattern == "hatch":
+        parts.append(_line(0, 0.5, 1, 0.5, dark, 2.5))
+        parts.append(f'<path d="{_quad(0.18, 0.18, 0.82, 0.82)}" fill="#6a4a2c"/>')
+        parts.append(f'<path d="{_quad(0.24, 0.24, 0.76, 0.76)}" fill="#1e1814"/>')
+        for i in range(4):
+            v = 0.3 + 0.11 * i
+            parts.append(f'<path d="{_quad(0.28, v, 0.72, v + 0.06)}" fill="{shade("#8a7a68", 0.55 + 0.15 * i)}"/>')
+        parts.append(f'<path d="{_quad(0.04, 0.18, 0.18, 0.82)}" fill="#8a5a34"/>')
+        for v in (0.3, 0.5, 0.7):
+            parts.append(_dot(0.11, v, 3, "#3a2a1c"))
     elif pattern == "furrows":
         for i in range(4):
             parts.append(_line(0.05, i / 4 + 0.12, 0.95, i / 4 + 0.12, shade(base, 0.7), 5))
@@ -168,20 +183,23 @@ WALL_TEXT = {
     "Brick": "red brick (outer walls, basement)",
     "WoodPanel": "wooden panels (library, attic)",
 }
+LOW_HEIGHT = 46
+# Full-height pieces stand on the back edges of a room; the low ones on its front edges, so that the
+# room's inside stays in view.
 PIECES = ["Left", "Right", "Corner", "Left_Window", "Right_Window", "Left_Door", "Right_Door",
-          "Left_Cracked", "Right_Cracked"]
+          "Left_Cracked", "Right_Cracked", "LeftLow", "RightLow", "CornerLow"]
 
 
 def _face(side):
-    """Corner points of a wall face: bottom-start, bottom-end, top-end, top-start."""
+    """Bottom corner points of a wall face: start and end of its edge on the floor."""
     if side == "Left":
-        return (0, 219), (64, 183), (64, 183 - WALL_HEIGHT), (0, 219 - WALL_HEIGHT)
-    return (64, 183), (128, 219), (128, 219 - WALL_HEIGHT), (64, 183 - WALL_HEIGHT)
+        return (0, 219), (64, 183)
+    return (64, 183), (128, 219)
 
 
 def _on_face(side, s, h):
     """Point on a face at s (0..1 along the edge) and h pixels above the floor."""
-    (x0, y0), (x1, y1), _, _ = _face(side)
+    (x0, y0), (x1, y1) = _face(side)
     return x0 + (x1 - x0) * s, y0 + (y1 - y0) * s - h
 
 
@@ -190,41 +208,41 @@ def _face_quad(side, s0, h0, s1, h1):
     return "M" + " L".join(f"{x:.1f},{y:.1f}" for x, y in pts) + " Z"
 
 
-def _wall_face(side, style, feature):
+def _wall_face(side, style, feature, height=WALL_HEIGHT):
     base, pattern = WALLS[style]
     colour = shade(base, 0.88) if side == "Left" else base
-    out = [f'<path d="{_face_quad(side, 0, 0, 1, WALL_HEIGHT)}" fill="{colour}"/>']
+    out = [f'<path d="{_face_quad(side, 0, 0, 1, height)}" fill="{colour}"/>']
     if pattern == "stripes":
         for s in (0.125, 0.375, 0.625, 0.875):
-            out.append(f'<path d="{_face_quad(side, s - 0.05, 14, s + 0.05, WALL_HEIGHT)}" '
+            out.append(f'<path d="{_face_quad(side, s - 0.05, 14, s + 0.05, height)}" '
                        f'fill="{shade(colour, 1.18)}"/>')
     elif pattern == "dots":
         for s in (0.2, 0.5, 0.8):
-            for h in (40, 80, 120, 160):
+            for h in range(40, height - 5, 40):
                 x, y = _on_face(side, s + (0.15 if h % 80 else 0), h)
                 if x < (64 if side == "Left" else 128) - 3:
                     out.append(f'<circle cx="{x:.1f}" cy="{y:.1f}" r="3" fill="{shade(colour, 1.3)}"/>')
     elif pattern == "grid":
         for s in (0.25, 0.5, 0.75):
-            (x0, y0), (x1, y1) = _on_face(side, s, 0), _on_face(side, s, WALL_HEIGHT)
+            (x0, y0), (x1, y1) = _on_face(side, s, 0), _on_face(side, s, height)
             out.append(f'<line x1="{x0:.1f}" y1="{y0:.1f}" x2="{x1:.1f}" y2="{y1:.1f}" stroke="#ffffff" '
                        f'stroke-width="1.5"/>')
-        for h in range(20, WALL_HEIGHT, 20):
+        for h in range(20, height, 20):
             (x0, y0), (x1, y1) = _on_face(side, 0, h), _on_face(side, 1, h)
             out.append(f'<line x1="{x0:.1f}" y1="{y0:.1f}" x2="{x1:.1f}" y2="{y1:.1f}" stroke="#ffffff" '
                        f'stroke-width="1.5"/>')
     elif pattern == "bricks":
-        for row, h in enumerate(range(0, WALL_HEIGHT, 14)):
+        for row, h in enumerate(range(0, height, 14)):
             (x0, y0), (x1, y1) = _on_face(side, 0, h), _on_face(side, 1, h)
             out.append(f'<line x1="{x0:.1f}" y1="{y0:.1f}" x2="{x1:.1f}" y2="{y1:.1f}" stroke="#e8d0b8" '
                        f'stroke-width="1.6"/>')
             for s in ((0.25, 0.75) if row % 2 else (0.0, 0.5)):
-                (a, b), (c, d) = _on_face(side, s, h), _on_face(side, s, min(h + 14, WALL_HEIGHT))
+                (a, b), (c, d) = _on_face(side, s, h), _on_face(side, s, min(h + 14, height))
                 out.append(f'<line x1="{a:.1f}" y1="{b:.1f}" x2="{c:.1f}" y2="{d:.1f}" stroke="#e8d0b8" '
                            f'stroke-width="1.6"/>')
     elif pattern == "panels":
         for s0 in (0.06, 0.56):
-            out.append(f'<path d="{_face_quad(side, s0, 22, s0 + 0.38, 150)}" fill="none" '
+            out.append(f'<path d="{_face_quad(side, s0, 12, s0 + 0.38, height - 16)}" fill="none" '
                        f'stroke="{shade(colour, 0.75)}" stroke-width="2.5"/>')
     if feature == "Window":
         out.append(f'<path d="{_face_quad(side, 0.22, 62, 0.78, 142)}" fill="#7a5634"/>')
@@ -245,17 +263,20 @@ def _wall_face(side, style, feature):
         out.append(f'<path d="{_face_quad(side, 0.6, 36, 0.8, 56)}" fill="#b08a70"/>')
     # Skirting board and top cap.
     out.append(f'<path d="{_face_quad(side, 0, 0, 1, 10)}" fill="{shade(base, 0.6)}"/>')
-    out.append(f'<path d="{_face_quad(side, 0, WALL_HEIGHT - 6, 1, WALL_HEIGHT)}" fill="{shade(base, 1.25)}"/>')
+    out.append(f'<path d="{_face_quad(side, 0, height - 6, 1, height)}" fill="{shade(base, 1.25)}"/>')
     return "".join(out)
 
 
 def wall_svg(style, piece):
     side, _, feature = piece.partition("_")
+    height = WALL_HEIGHT
+    if side.endswith("Low"):
+        side, height = side[:-3], LOW_HEIGHT
     sides = ["Left", "Right"] if side == "Corner" else [side]
-    body = "".join(_wall_face(s, style, feature) for s in sides)
+    body = "".join(_wall_face(s, style, feature, height) for s in sides)
     if side == "Corner":
         x, y = 64, 183
-        body += (f'<path d="M{x - 3},{y} L{x + 3},{y} L{x + 3},{y - WALL_HEIGHT} L{x - 3},{y - WALL_HEIGHT} Z" '
+        body += (f'<path d="M{x - 3},{y} L{x + 3},{y} L{x + 3},{y - height} L{x - 3},{y - height} Z" '
                  f'fill="{shade(WALLS[style][0], 0.7)}"/>')
     return document(WW, WH, body)
 
@@ -300,3 +321,21 @@ def mist_svg(variant):
     body = (f'<g filter="url(#b)" opacity="0.92">{"".join(puffs)}</g>'
             f'<g opacity="0.35" filter="url(#b)"><ellipse cx="128" cy="200" rx="100" ry="24" fill="#9aa6c4"/></g>')
     return document(256, 256, body, defs)
+
+
+FENCE_PIECES = ["Left", "Right", "Corner"]
+
+
+def fence_svg(piece):
+    """A low wooden garden fence on a cell's back edge, drawn like the wall pieces."""
+    sides = ["Left", "Right"] if piece == "Corner" else [piece]
+    out = []
+    for side in sides:
+        wood = "#b07a48" if side == "Left" else "#c88e58"
+        for h0, h1 in ((14, 22), (34, 42)):
+            out.append(f'<path d="{_face_quad(side, 0, h0, 1, h1)}" fill="{wood}"/>')
+        for s in (0.08, 0.5, 0.92):
+            (x, y) = _on_face(side, s, 0)
+            out.append(f'<path d="M{x - 4:.1f},{y + 2:.1f} L{x + 4:.1f},{y + 2:.1f} L{x + 4:.1f},{y - 50:.1f} '
+                       f'L{x:.1f},{y - 56:.1f} L{x - 4:.1f},{y - 50:.1f} Z" fill="{shade(wood, 0.85)}"/>')
+    return document(WW, WH, "".join(out))
