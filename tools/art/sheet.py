@@ -10,14 +10,16 @@ sys.path.insert(0, os.path.dirname(__file__))
 from svgkit import document, rasterise  # noqa: E402
 
 
-def build_sheet(files, out_path, cell=96, columns=None, background="#d8d0c0"):
+def build_sheet(files, out_path, cell=96, columns=None, background="#d8d0c0", wrap=12):
     rows = []
     # One row per folder, so each branch reads as a line.
     by_folder = {}
     for f in files:
         by_folder.setdefault(os.path.dirname(f), []).append(f)
     for folder in sorted(by_folder):
-        rows.append(sorted(by_folder[folder], key=_natural))
+        row = sorted(by_folder[folder], key=_natural)
+        for i in range(0, len(row), wrap):
+            rows.append(row[i:i + wrap])
     columns = columns or max(len(r) for r in rows)
     label_h = 14
     w = columns * cell

@@ -11,6 +11,9 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 command -v sox >/dev/null || { echo "sox is missing: apt-get install -y sox" >&2; exit 1; }
 
+# Same random numbers on every run (noise, dither), so a rebuild gives the same files.
+sox() { command sox -R "$@"; }
+
 RATE=22050
 OUT=content/sounds
 FX=$OUT/General
@@ -186,6 +189,30 @@ for t in 1.5 4.2 7.8 9.1 13.4 16.0; do
 done
 sox -m "${parts[@]}" -e floating-point -b 32 "$TMP/amb.wav"
 sox "$TMP/amb.wav" -r $RATE -c 1 -b 16 "$OUT/Ambience/Home/Home_0.wav" trim 0 20 fade 0.5 20 0.5 norm -3
+
+# The list of what was made, for the sound configuration: the clip path of a general effect is
+# "Sounds/<SoundType>" (the loader puts the set name, "General", in as the second segment).
+{
+  echo "{"
+  echo " \"effects\": {"
+  first=1
+  for f in "$FX"/*.wav; do
+    name=$(basename "$f" .wav)
+    [ $first -eq 1 ] || echo ","
+    first=0
+    printf '  "%s": {"file": "sounds/General/%s.wav", "clipPath": "Sounds/%s", "seconds": %s}' \
+      "$name" "$name" "$name" "$(soxi -D "$f")"
+  done
+  echo ""
+  echo " },"
+  echo " \"ambience\": {"
+  printf '  "General_0": {"file": "sounds/Ambience/General/General_0.wav", "key": "Ambience/General/General_0", "shows": "music loop", "seconds": %s},\n' \
+    "$(soxi -D "$OUT/Ambience/General/General_0.wav")"
+  printf '  "Home_0": {"file": "sounds/Ambience/Home/Home_0.wav", "key": "Ambience/Home/Home_0", "shows": "garden ambience", "seconds": %s}\n' \
+    "$(soxi -D "$OUT/Ambience/Home/Home_0.wav")"
+  echo " }"
+  echo "}"
+} > "$OUT/manifest.json"
 
 ls "$FX" | wc -l | xargs echo "effects:"
 du -sh "$OUT"
