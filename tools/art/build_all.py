@@ -81,6 +81,8 @@ def build_objects(b):
     for key, recipe, style, text in items.OBJECTS:
         svg, size = items.icon_sprite(b.icons, recipe, style)
         b.add(f"objects/{key}", svg, (size, size), "object", text, b.icon_source(recipe))
+    b.add("objects/Airship", items.airship_svg(), (256, 256), "object", "the airship that brings items",
+          DRAWN + " (items.py)")
     for kind in ("Stone", "Wood", "Gold"):
         b.add(f"objects/Pedestal_{kind}", items.pedestal_svg(kind), (256, 256), "pedestal",
               f"a {kind.lower()} pedestal a figure is set on", DRAWN + " (items.py)")

@@ -72,6 +72,7 @@ OBJECTS = [
     ("Balloon_Red", "balloon", "figure", "a balloon holding an item"),
     ("Balloon_Gift", "balloon+wrapped-gift", "figure", "a balloon with a gift"),
     ("Wisp", "sparkles", "figure", "a flying wisp"),
+    ("Salesman_Van", "delivery-truck", "figure", "the salesman's van"),
     ("SectorLock", "locked", "badge", "lock icon of a closed room"),
     ("SectorLock_Open", "unlocked", "badge", "lock icon of a room that can open"),
     ("SectorLock_Level", "glowing-star", "badge", "lock icon: needs a player level"),
@@ -159,4 +160,19 @@ def pedestal_svg(kind):
             f'<ellipse cx="128" cy="164" rx="74" ry="24" fill="{shade(c, 1.15)}"/>')
     if kind == "Gold":
         body += sparkle(196, 150, 10) + sparkle(64, 172, 7)
+    return document(256, 256, body)
+
+
+def airship_svg():
+    """The airship that brings items: a blimp with fins and a gondola, drawn by hand."""
+    body = ('<ellipse cx="128" cy="232" rx="70" ry="10" fill="#000000" opacity="0.18"/>'
+            '<path d="M196,84 L238,52 L238,120 Z" fill="#c84a3c"/>'
+            '<path d="M200,86 L232,96 L200,104 Z" fill="#a03a30"/>'
+            '<ellipse cx="122" cy="88" rx="100" ry="50" fill="#e8604c"/>'
+            '<ellipse cx="112" cy="72" rx="74" ry="20" fill="#ffffff" opacity="0.25"/>'
+            '<path d="M40,88 Q122,112 204,88" fill="none" stroke="#f4d080" stroke-width="5"/>'
+            '<path d="M94,136 L150,136 L144,162 L100,162 Z" fill="#8a5a34"/>'
+            '<rect x="104" y="142" width="12" height="10" rx="2" fill="#a8dcf4"/>'
+            '<rect x="128" y="142" width="12" height="10" rx="2" fill="#a8dcf4"/>'
+            '<path d="M100,136 L96,126 M144,136 L148,126" stroke="#5a3a20" stroke-width="3"/>')
     return document(256, 256, body)

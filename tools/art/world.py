@@ -28,6 +28,7 @@ TILES = {
     "Soil": ("#8a5a38", "furrows"),
     "Basement_Stone": ("#6e6a70", "flags"),
     "Basement_Entrance": ("#cdbfa6", "hatch"),
+    "Pallet_Wood": ("#00000000", "pallet"),
 }
 
 TILE_TEXT = {
@@ -44,6 +45,7 @@ TILE_TEXT = {
     "Soil": "dug soil with furrows (vegetable patch)",
     "Basement_Stone": "dark basement flagstones",
     "Basement_Entrance": "an open trapdoor with steps down to the basement",
+    "Pallet_Wood": "a wooden pallet laid on a cell, figures stand on it (transparent around it)",
 }
 
 
@@ -83,7 +85,16 @@ def tile_svg(name):
     base, pattern = TILES[name]
     rnd = _pseudo(sum(map(ord, name)))
     dark, light = shade(base, 0.82), shade(base, 1.12)
-    parts = [f'<path d="{DIAMOND}" fill="{base}"/>']
+    parts = [] if pattern == "pallet" else [f'<path d="{DIAMOND}" fill="{base}"/>']
+    if pattern == "pallet":
+        wood = "#c89a60"
+        for i in range(5):
+            v0 = 0.1 + i * 0.17
+            parts.append(f'<path d="{_quad(0.1, v0, 0.9, v0 + 0.12)}" fill="{shade(wood, 0.6)}" '
+                         f'transform="translate(0 5)"/>')
+            parts.append(f'<path d="{_quad(0.1, v0, 0.9, v0 + 0.12)}" fill="{wood}"/>')
+            parts.append(_line(0.12, v0 + 0.02, 0.88, v0 + 0.02, shade(wood, 1.2), 1.2, 0.7))
+        return document(TW, TH, "".join(parts))
     if pattern in ("planks", "broken"):
         for i in range(1, 4):
             parts.append(_line(0, i / 4, 1, i / 4, dark, 2.2))
