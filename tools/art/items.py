@@ -1,0 +1,178 @@
+"""Sprites that are single icons on a shaped backdrop: currencies, boosters, chests and producers,
+characters and pets, pedestals, balloons, sector locks, UI icons and effects.
+
+Each entry is (key, icon recipe, style, what it shows). A recipe is "icon" or "icon+icon" (front
+first). Styles: "figure" (256, stands on the cell like a figure), "icon" (128, centred, for the
+interface), "badge" (128, icon on a round plate), "portrait" (128, icon in a round frame).
+"""
+from svgkit import document, radial, sparkle, shade
+
+CURRENCY_ICONS = {
+    # ConsumableType -> (icon, text)
+    "Soft": ("coin", "soft currency: coins"),
+    "Hard": ("gem-stone", "hard currency: gems"),
+    "Energy": ("high-voltage", "energy"),
+    "Keys": ("old-key", "keys"),
+    "Mist": ("fog", "mist currency"),
+    "GoldenTicket": ("admission-tickets", "golden ticket"),
+    "Friend": ("two-hearts", "friendship points"),
+    "Water": ("droplet", "water for garden beds"),
+    "PetFood": ("canned-food", "pet food"),
+    "FortuneTicket": ("ticket", "wheel of fortune ticket"),
+    "Experience": ("glowing-star", "experience"),
+}
+
+# Currency and booster figures on the field: each grows into a bigger pile.
+CURRENCY_FIGURES = {
+    "Soft": ["coin", "coin+coin", "coin+coin+coin", "money-bag", "money-bag+coin+coin"],
+    "Hard": ["gem-stone", "gem-stone+gem-stone", "gem-stone+gem-stone+gem-stone", "gem-stone+crown+gem-stone"],
+    "Energy": ["high-voltage", "high-voltage+high-voltage", "battery", "battery+high-voltage+high-voltage"],
+    "Keys": ["old-key", "key", "key+old-key", "key+old-key+key"],
+    "Experience": ["glowing-star", "glowing-star+star", "glowing-star+star+star", "trophy+glowing-star+star"],
+    "Water": ["droplet", "droplet+droplet", "potable-water"],
+    "PetFood": ["bone", "canned-food", "canned-food+bone"],
+}
+
+BOOSTERS = [
+    ("Booster_Joker", "joker", "figure", "joker: merges with any figure"),
+    ("Booster_Hourglass", "hourglass-not-done", "figure", "speed-up: finishes a timer"),
+    ("Booster_Magnet", "magnet", "figure", "magnet booster"),
+    ("Booster_EnergyUnlimited", "high-voltage+infinity", "figure", "endless energy for a while"),
+]
+
+OBJECTS = [
+    ("Chest_Wood", "package", "figure", "a wooden crate chest"),
+    ("Chest_Gift", "wrapped-gift", "figure", "a gift chest"),
+    ("Chest_Gold", "package+gem-stone+coin", "figure", "a rich chest with coins and gems"),
+    ("Chest_Purchase", "wrapped-gift+gem-stone+money-bag", "figure", "a bought chest"),
+    ("Producer_Toolbox", "toolbox+wrench", "figure", "producer: gives tools"),
+    ("Producer_Teakettle", "teapot+fire", "figure", "producer: gives tea things"),
+    ("Producer_Bookcase", "card-file-box+books", "figure", "producer: gives paper and books"),
+    ("Producer_SewingBasket", "basket+yarn", "figure", "producer: gives sewing things"),
+    ("Producer_Oven", "cooking+fire", "figure", "producer: gives baking"),
+    ("Producer_Toybox", "package+teddy-bear", "figure", "producer: gives toys"),
+    ("Producer_PaintPot", "bucket+artist-palette", "figure", "producer: gives painting things"),
+    ("Producer_Lamp", "diya-lamp+sparkles", "figure", "producer: gives lights"),
+    ("GardenBed_Flower", "seedling+tulip", "figure", "garden bed: grows flowers"),
+    ("GardenBed_Veg", "seedling+carrot", "figure", "garden bed: grows vegetables"),
+    ("GardenBed_Sour", "wilted-flower", "figure", "garden bed gone sour"),
+    ("Absorber_Fountain", "fountain", "figure", "absorber: a fountain fed with figures"),
+    ("Absorber_Fireplace", "fire+brick", "figure", "absorber: a fireplace fed with wood"),
+    ("Junk_Boxes", "package+package", "figure", "junk to take apart: old boxes"),
+    ("Junk_Rubble", "rock+brick", "figure", "junk to take apart: rubble"),
+    ("Junk_Bin", "wastebasket", "figure", "junk to take apart: a full bin"),
+    ("Junk_Planks", "wood+wood", "figure", "junk to take apart: old planks"),
+    ("Junk_Cobweb", "spider-web", "figure", "junk to take apart: a cobweb"),
+    ("Bed_Single", "bed", "figure", "a bed for one family member"),
+    ("Bed_Double", "bed+bed", "figure", "a bed for two"),
+    ("ChargeStation", "electric-plug+battery", "figure", "the butler's charge station"),
+    ("Landmark_House", "house-with-garden", "figure", "the home's landmark"),
+    ("Note", "scroll", "figure", "a story note"),
+    ("Mailbox", "open-mailbox-with-raised-flag", "figure", "the mailbox"),
+    ("Balloon_Red", "balloon", "figure", "a balloon holding an item"),
+    ("Balloon_Gift", "balloon+wrapped-gift", "figure", "a balloon with a gift"),
+    ("Wisp", "sparkles", "figure", "a flying wisp"),
+    ("Salesman_Van", "delivery-truck", "figure", "the salesman's van"),
+    ("SectorLock", "locked", "badge", "lock icon of a closed room"),
+    ("SectorLock_Open", "unlocked", "badge", "lock icon of a room that can open"),
+    ("SectorLock_Level", "glowing-star", "badge", "lock icon: needs a player level"),
+    ("SectorLock_Coins", "coin", "badge", "lock icon: needs coins"),
+]
+
+CHARACTERS = [
+    ("Grandma", "old-woman", "the grandmother"), ("Grandpa", "old-man", "the grandfather"),
+    ("Mother", "woman", "the mother"), ("Father", "man", "the father"),
+    ("Girl", "girl", "the daughter"), ("Boy", "boy", "the son"),
+    ("Butler", "person-in-tuxedo", "the butler"), ("Helper", "construction-worker", "the hired helper"),
+    ("Salesman", "man-office-worker", "a visiting salesman"), ("Gardener", "farmer", "the gardener"),
+]
+PETS = [("Cat", "cat", "a cat"), ("Dog", "dog", "a dog"), ("Hamster", "hamster", "a hamster"),
+        ("Rabbit", "rabbit", "a rabbit"), ("Parrot", "parrot", "a parrot")]
+
+UI_ICONS = [
+    ("Icon_Settings", "gear", "settings"), ("Icon_Shop", "shopping-bags", "shop"),
+    ("Icon_Quests", "clipboard", "quests"), ("Icon_Inventory", "backpack", "inventory"),
+    ("Icon_Journal", "ledger", "collection journal"), ("Icon_Friends", "busts-in-silhouette", "friends"),
+    ("Icon_SoundOn", "speaker-high-volume", "sound on"), ("Icon_SoundOff", "muted-speaker", "sound off"),
+    ("Icon_MusicOn", "musical-note", "music on"), ("Icon_Calendar", "spiral-calendar", "daily calendar"),
+    ("Icon_Gift", "wrapped-gift", "gift"), ("Icon_Ad", "clapper-board", "watch an ad"),
+    ("Icon_Timer", "hourglass-not-done", "timer"), ("Icon_Lock", "locked", "locked"),
+    ("Icon_Check", "check-mark-button", "done"), ("Icon_Info", "information", "information"),
+    ("Icon_Inbox", "inbox-tray", "inbox"), ("Icon_Wheel", "ferris-wheel", "wheel of fortune"),
+    ("Icon_PiggyBank", "pig-face", "piggy bank"), ("Icon_Travel", "world-map", "travel"),
+    ("Icon_Event", "party-popper", "event"), ("Icon_Leaderboard", "trophy", "leaderboard"),
+    ("Icon_Sell", "money-with-wings", "sell"), ("Icon_Delivery", "delivery-truck", "delivery orders"),
+    ("Icon_Hint", "light-bulb", "hint"), ("Icon_Energy", "high-voltage", "energy"),
+]
+
+EFFECTS = [
+    ("Fx_Sparkles", "sparkles", "icon", "sparkles after a merge"),
+    ("Fx_Star", "glowing-star", "icon", "a flying reward star"),
+    ("Fx_Heart", "sparkling-heart", "icon", "a heart after feeding a pet"),
+    ("Fx_Zzz", "zzz", "icon", "a sleeping character"),
+    ("Fx_Collision", "collision", "icon", "a burst"),
+    ("Fx_Confetti", "confetti-ball", "icon", "a celebration"),
+]
+
+
+def icon_sprite(icons, recipe, style, tint="#ffe9a8"):
+    parts = recipe.split("+")
+    if style == "figure":
+        size, main = 256, 188
+        foot = 196
+        defs = radial("shadow", [(0, "#000000", 0.35), (1, "#000000", 0)])
+        body = [f'<ellipse cx="128" cy="{foot - 4}" rx="80" ry="20" fill="url(#shadow)"/>']
+        if len(parts) > 1:
+            main = 168
+            side = main * 0.62
+            for i, p in enumerate(parts[1:]):
+                x = 128 - main * 0.5 - side * 0.35 if i == 0 else 128 + main * 0.5 - side * 0.65
+                body.append(icons.svg(p, min(max(x, 3), 253 - side), foot - side - main * 0.12, side))
+        body.append(icons.svg(parts[0], 128 - main / 2, foot - main, main))
+        return document(size, size, "".join(body), defs), size
+    size = 128
+    defs = radial("plate", [(0, "#ffffff", 1), (0.7, tint, 1), (1, shade(tint, 0.8), 1)])
+    body = []
+    if style == "badge":
+        body.append('<circle cx="64" cy="64" r="60" fill="#5a4030"/>')
+        body.append('<circle cx="64" cy="64" r="54" fill="url(#plate)"/>')
+        inner = 76
+    elif style == "portrait":
+        body.append('<circle cx="64" cy="64" r="62" fill="#f5e6c8" stroke="#8a6240" stroke-width="5"/>')
+        inner = 104
+    else:
+        inner = 112
+    if len(parts) > 1:
+        body.append(icons.svg(parts[1], 64 - inner * 0.1, 64 - inner * 0.55, inner * 0.6))
+        body.append(icons.svg(parts[0], 64 - inner * 0.5, 64 - inner * 0.42, inner * 0.85))
+    else:
+        body.append(icons.svg(parts[0], 64 - inner / 2, 64 - inner / 2, inner))
+    return document(size, size, "".join(body), defs), size
+
+
+def pedestal_svg(kind):
+    """A round stand a figure is set on: stone, wood or gold."""
+    colours = {"Stone": "#b8b0a4", "Wood": "#a06a40", "Gold": "#e8b838"}
+    c = colours[kind]
+    body = (f'<ellipse cx="128" cy="196" rx="96" ry="34" fill="{shade(c, 0.6)}"/>'
+            f'<rect x="32" y="164" width="192" height="32" fill="{shade(c, 0.8)}"/>'
+            f'<ellipse cx="128" cy="164" rx="96" ry="34" fill="{c}"/>'
+            f'<ellipse cx="128" cy="164" rx="74" ry="24" fill="{shade(c, 1.15)}"/>')
+    if kind == "Gold":
+        body += sparkle(196, 150, 10) + sparkle(64, 172, 7)
+    return document(256, 256, body)
+
+
+def airship_svg():
+    """The airship that brings items: a blimp with fins and a gondola, drawn by hand."""
+    body = ('<ellipse cx="128" cy="232" rx="70" ry="10" fill="#000000" opacity="0.18"/>'
+            '<path d="M196,84 L238,52 L238,120 Z" fill="#c84a3c"/>'
+            '<path d="M200,86 L232,96 L200,104 Z" fill="#a03a30"/>'
+            '<ellipse cx="122" cy="88" rx="100" ry="50" fill="#e8604c"/>'
+            '<ellipse cx="112" cy="72" rx="74" ry="20" fill="#ffffff" opacity="0.25"/>'
+            '<path d="M40,88 Q122,112 204,88" fill="none" stroke="#f4d080" stroke-width="5"/>'
+            '<path d="M94,136 L150,136 L144,162 L100,162 Z" fill="#8a5a34"/>'
+            '<rect x="104" y="142" width="12" height="10" rx="2" fill="#a8dcf4"/>'
+            '<rect x="128" y="142" width="12" height="10" rx="2" fill="#a8dcf4"/>'
+            '<path d="M100,136 L96,126 M144,136 L148,126" stroke="#5a3a20" stroke-width="3"/>')
+    return document(256, 256, body)
