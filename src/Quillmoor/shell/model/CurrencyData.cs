@@ -9,10 +9,10 @@ public class CurrencyData
     /// <summary>The currency named by <see cref="CurrencyType"/> (case-sensitive); nothing, with a log line, for any other text.</summary>
     public ConsumableType? GetConsumableType()
     {
-        if (CurrencyType is not null && !CurrencyType.Any(char.IsDigit)
-            && Enum.TryParse<ConsumableType>(CurrencyType, ignoreCase: false, out var type))
+        // Only an exact member name counts: numbers and comma lists, which the enum parser would also take, do not.
+        if (CurrencyType is not null && Enum.GetNames<ConsumableType>().Contains(CurrencyType, StringComparer.Ordinal))
         {
-            return type;
+            return Enum.Parse<ConsumableType>(CurrencyType);
         }
         Log.Error("Wrong currency type " + CurrencyType);
         return null;
