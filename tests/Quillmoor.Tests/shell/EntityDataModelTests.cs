@@ -120,5 +120,6 @@ public sealed class EntityDataModelTests : IDisposable
         Assert.Equal(-1, new AdWispCategoryItem().Level);
         Assert.Equal("2023-04-01 20:30", new PetData().LastFeeded);
         Assert.NotNull(new BalloonData().BalloonItems);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(1.5f, -2), new BalloonData { BalloonPos = new(1.5f, -2) }.CloneJson()!.BalloonPos);
     }
 }

@@ -70,6 +70,16 @@ public sealed class JsonHelpersTests
     }
 
     [Fact]
+    public void Reading_appends_to_constructor_entries_but_a_clone_replaces_them()
+    {
+        const string text = """{"$type":"GlobalGameConfig, Quillmoor","_energyPerLevel":[1,2]}""";
+        var source = new GlobalGameConfig { _energyPerLevel = [3, 4] };
+
+        Assert.Equal([10, 1, 2], text.Deserialize<GlobalGameConfig>()!.EnergyPerLevel);
+        Assert.Equal([3, 4], source.CloneJson()!.EnergyPerLevel);
+    }
+
+    [Fact]
     public void CloneJson_with_caller_settings_still_refuses_types_outside_the_game()
     {
         var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.All };

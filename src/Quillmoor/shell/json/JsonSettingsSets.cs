@@ -35,10 +35,16 @@ public static class JsonSettingsSets
     /// A copy of caller-built settings with the type allow-list installed, so that no caller can read a type
     /// name outside the game's records. The caller's object is not changed.
     /// </summary>
-    public static JsonSerializerSettings Guarded(JsonSerializerSettings settings) =>
-        settings.SerializationBinder is RecordTypeBinder
-            ? settings
-            : new JsonSerializerSettings(settings) { SerializationBinder = RecordTypeBinder.Instance };
+    public static JsonSerializerSettings Guarded(JsonSerializerSettings settings)
+    {
+        if (settings.SerializationBinder is RecordTypeBinder && settings.Converters.Contains(EngineValueConverter.Instance))
+        {
+            return settings;
+        }
+        var copy = new JsonSerializerSettings(settings) { SerializationBinder = RecordTypeBinder.Instance };
+        copy.Converters = [.. settings.Converters.Where(c => c is not EngineValueConverter), EngineValueConverter.Instance];
+        return copy;
+    }
 
     private static JsonSerializerSettings Base(TypeNameHandling typeNames, Formatting formatting) => new()
     {
@@ -49,5 +55,6 @@ public static class JsonSettingsSets
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Auto,
         Formatting = formatting,
+        Converters = [EngineValueConverter.Instance],
     };
 }
