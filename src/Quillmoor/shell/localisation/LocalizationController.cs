@@ -14,6 +14,22 @@ public sealed class LocalizationController
 
     private static readonly string[] LineBreaks = ["\r\n", "\r", "\n"];
 
+    // The table names are not all ISO codes: Japanese is "ja" and Ukrainian "uk".
+    private static readonly Dictionary<string, LocalizedLangs> IsoCodes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["en"] = LocalizedLangs.EN,
+        ["de"] = LocalizedLangs.DE,
+        ["es"] = LocalizedLangs.ES,
+        ["fr"] = LocalizedLangs.FR,
+        ["pt"] = LocalizedLangs.PT,
+        ["ja"] = LocalizedLangs.JP,
+        ["it"] = LocalizedLangs.IT,
+        ["tr"] = LocalizedLangs.TR,
+        ["pl"] = LocalizedLangs.PL,
+        ["ru"] = LocalizedLangs.RU,
+        ["uk"] = LocalizedLangs.UA,
+    };
+
     private readonly IChosenLanguageStore _language;
     private readonly Action<LocalizedLangs>? _onLanguageChanged;
 
@@ -94,22 +110,12 @@ public sealed class LocalizationController
     /// <summary>Chooses the language from the system's; an unknown language keeps the stored one.</summary>
     public void FindAndSetLanguage() => FindAndSetLanguage(CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
 
-    /// <summary>Chooses the language for an ISO 639-1 code; ja and uk name Japanese and Ukrainian.</summary>
+    /// <summary>Chooses the language for an ISO 639-1 code; a code without a table keeps the stored language.</summary>
     public void FindAndSetLanguage(string isoCode)
     {
-        var code = isoCode.ToLowerInvariant() switch
+        if (IsoCodes.TryGetValue(isoCode, out var language))
         {
-            "ja" => "jp",
-            "uk" => "ua",
-            var other => other,
-        };
-        foreach (var language in Enum.GetValues<LocalizedLangs>())
-        {
-            if (language.ToString().ToLowerInvariant() == code)
-            {
-                _language.ChosenLanguage = language;
-                return;
-            }
+            _language.ChosenLanguage = language;
         }
     }
 
