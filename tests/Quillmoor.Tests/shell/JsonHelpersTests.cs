@@ -31,6 +31,17 @@ public sealed class JsonHelpersTests
     }
 
     [Fact]
+    public void With_type_names_on_all_a_collection_is_an_object_of_type_and_values()
+    {
+        var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.All };
+
+        var list = JObject.Parse(Cup().Serialize(settings))["MergeData"]!["MergableData"]!;
+
+        Assert.Equal(["$type", "$values"], ((JObject)list).Properties().Select(p => p.Name));
+        Assert.StartsWith("System.Collections.Generic.List`1[[MergableData, Quillmoor]]", list["$type"]!.Value<string>());
+    }
+
+    [Fact]
     public void A_mixed_list_reads_back_as_the_same_subclasses_in_order()
     {
         List<EntityData> level = [new TileData { EntityID = "t" }, Cup(), new CharacterData { EntityID = "Mom" }];
