@@ -86,6 +86,31 @@ public sealed class FormatHelpersTests
         Assert.Equal(fitH, height, 3);
     }
 
+    [Theory]
+    [InlineData(50, 50, 50, 25)]
+    [InlineData(400, 400, 400, 200)]
+    public void A_native_size_scales_to_just_fit(float width, float height, float fitW, float fitH)
+    {
+        Assert.Equal((fitW, fitH), ExtensionMethods.ScaleToFit(200, 100, width, height));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0, 0f, 10f, 0f)]
+    [InlineData(0f, 0, -7.0711f, 7.0711f, 45f)]
+    [InlineData(1f, 0, 7.0711f, 7.0711f, -45f)]
+    [InlineData(0.5f, 1, 0f, 8f, 0f)]
+    public void Letters_follow_the_top_of_the_circle_with_the_defaults(float position, int line, float x, float y, float turnDegrees)
+    {
+        var matrix = RadialCurveMath.LetterMatrix(10, 90, -90, 360, false, position, 20, 2, line);
+
+        var centre = Vector2.Transform(Vector2.Zero, matrix);
+        var up = Vector2.TransformNormal(Vector2.UnitY, matrix);
+
+        Assert.Equal(x, centre.X, 3);
+        Assert.Equal(y, centre.Y, 3);
+        Assert.Equal(turnDegrees, MathHelper.ToDegrees(MathF.Atan2(-up.X, up.Y)), 2);
+    }
+
     [Fact]
     public void The_perspective_distance_weights_the_vertical_axis()
     {

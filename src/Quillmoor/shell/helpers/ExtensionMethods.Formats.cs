@@ -92,6 +92,13 @@ public static partial class ExtensionMethods
         return (width, height);
     }
 
+    /// <summary>A picture's native size scaled, keeping its aspect, so that it just fits <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static (float Width, float Height) ScaleToFit(float nativeWidth, float nativeHeight, float width, float height)
+    {
+        var scale = Math.Min(width / nativeWidth, height / nativeHeight);
+        return (nativeWidth * scale, nativeHeight * scale);
+    }
+
     /// <summary>Whether a rotation, rounded to whole degrees, turns an element by 90 or 270 degrees.</summary>
     public static bool IsTurnedOnItsSide(float rotationDegrees)
     {
