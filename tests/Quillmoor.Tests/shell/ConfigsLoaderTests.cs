@@ -74,6 +74,18 @@ public sealed class ConfigsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void An_unknown_key_is_a_warning_and_the_rest_is_read()
+    {
+        using var log = new LogCapture();
+        WriteFile("QueSlotConfig.json", "{\n  \"NumberOfSlot\": 4,\n  \"MaxNumberOfSlots\": 6\n}");
+
+        var configs = ConfigsLoader.Load(_folder);
+
+        Assert.Equal((0, 6), (configs.QueSlotConfig.NumberOfSlots, configs.QueSlotConfig.MaxNumberOfSlots));
+        Assert.Single(log.All, line => line.Contains("QueSlotConfig.json") && line.Contains("'NumberOfSlot'") && line.Contains("line 2"));
+    }
+
+    [Fact]
     public void A_configuration_file_cannot_name_a_foreign_type()
     {
         WriteFile("GlobalGameConfig.json", """{ "_leaderboardActions": { "$type": "System.IO.FileInfo, System.Private.CoreLib", "FullName": "x" } }""");

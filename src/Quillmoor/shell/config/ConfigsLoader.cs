@@ -46,9 +46,21 @@ public static class ConfigsLoader
     /// <summary>Applies the values of <paramref name="text"/> to <paramref name="asset"/>.</summary>
     public static void Populate(object asset, string text, string fileName)
     {
+        var settings = Settings();
+        settings.MissingMemberHandling = MissingMemberHandling.Error;
+        settings.Error = (_, args) =>
+        {
+            // A key the asset does not have is most often a typo: say so, and read the rest.
+            if (args.ErrorContext.Error is JsonSerializationException missing
+                && missing.Message.StartsWith("Could not find member", StringComparison.Ordinal))
+            {
+                Log.Warning($"Configuration file {fileName}: unknown key '{args.ErrorContext.Member}' at line {missing.LineNumber}, position {missing.LinePosition}; it is ignored");
+                args.ErrorContext.Handled = true;
+            }
+        };
         try
         {
-            JsonConvert.PopulateObject(text, asset, Settings());
+            JsonConvert.PopulateObject(text, asset, settings);
         }
         catch (JsonReaderException ex)
         {
