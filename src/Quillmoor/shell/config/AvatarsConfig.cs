@@ -1,0 +1,5 @@
+/// <summary>The player avatars.</summary>
+public class AvatarsConfig
+{
+    public List<AvatarData> _avatars = new();
+}

@@ -1,0 +1,5 @@
+/// <summary>A list of asset groups.</summary>
+public class Bundles
+{
+    public List<string> _bundlesID = new();
+}

@@ -1,0 +1,6 @@
+/// <summary>A step of friend slots and its price.</summary>
+public class FriendSlotData
+{
+    public int SlotAmount;
+    public int Price;
+}

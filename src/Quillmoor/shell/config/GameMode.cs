@@ -1,0 +1,6 @@
+/// <summary>The build mode.</summary>
+public enum GameMode
+{
+    Release = 0,
+    Development = 1,
+}

@@ -1,0 +1,4 @@
+/// <summary>The base of menu configurations.</summary>
+public class MenuConfigBase
+{
+}

@@ -1,0 +1,5 @@
+/// <summary>The repeatable daily rewards.</summary>
+public class RepeatableRewardConfig
+{
+    public Dictionary<string, RepeatableRewardData> RepeatableRewardData = new();
+}

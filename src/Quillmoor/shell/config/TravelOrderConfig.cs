@@ -1,0 +1,5 @@
+/// <summary>The travels in order.</summary>
+public class TravelOrderConfig
+{
+    public List<string> TravelName = new();
+}

@@ -1,0 +1,132 @@
+/// <summary>The rules that decide which items of a drop list may drop now, and the picks that follow them.</summary>
+public static partial class ExtensionMethods
+{
+    // The template flags a figure must share; the other flags are not compared.
+    private static readonly Func<FigureData, bool>[] TemplateFlags =
+    [
+        f => f.EventEntity, f => f.MaxLevel, f => f.Movable, f => f.Mergable, f => f.LongFigure, f => f.Dummy,
+        f => f.Clothes, f => f.Currency, f => f.Chest, f => f.Resource, f => f.Salable, f => f.Clickable,
+        f => f.Absorber, f => f.Assembled, f => f.Disassembled, f => f.Pet, f => f.Bed, f => f.OnAction,
+        f => f.Helper, f => f.Joker, f => f.GardenBed, f => f.Note, f => f.MysticItem, f => f.UniqueFigure,
+        f => f.IsOnPlatform, f => f.DontShowInJournal, f => f.CannotBeActualized, f => f.AvailableAfterTime,
+    ];
+
+    /// <summary>The services the drop rules consult; set at start-up.</summary>
+    public static FigureDropServices? DropServices { get; set; }
+
+    private static FigureDropServices Drops =>
+        DropServices ?? throw new InvalidOperationException("The drop rules' services are not set yet: start-up sets ExtensionMethods.DropServices");
+
+    /// <summary>Whether the item may drop now: unknown ids and definitions that are not figures may.</summary>
+    public static bool IsItemActualized(string? itemID) =>
+        Drops.EntityData.GetEntityData(itemID) is not FigureData figure || IsItemActualized(figure);
+
+    /// <summary>
+    /// Clothes only for the active cloth set while it is neither used nor fully collected; event figures always;
+    /// other figures when opened in the journal, not locked and not marked as never actual.
+    /// </summary>
+    public static bool IsItemActualized(FigureData figureData)
+    {
+        var drops = Drops;
+        if (figureData.Clothes)
+        {
+            return !drops.Travel.IsClothSetUsed(figureData.BranchName)
+                && !drops.Travel.IsClothSetFullyCollected(figureData.BranchName)
+                && drops.Travel.CheckActiveClothSet(figureData.BranchName);
+        }
+        if (figureData.EventEntity)
+        {
+            return true;
+        }
+        return drops.Journal.IsItemOpenedInJournal(figureData.BranchName, figureData.EntityID)
+            && !IsLocked(figureData.EntityID)
+            && !figureData.CannotBeActualized;
+    }
+
+    /// <summary>Keeps, in place and in order, the items that name a figure that may drop now.</summary>
+    public static void CheckDataForActualization(List<MergableData> dataToCheck)
+    {
+        var kept = dataToCheck.Where(item => Drops.EntityData.GetEntityData(item.ItemId) is FigureData figure && IsItemActualized(figure)).ToList();
+        dataToCheck.Clear();
+        dataToCheck.AddRange(kept);
+    }
+
+    /// <summary>A new list of the figures, in order, that may drop now.</summary>
+    public static List<FigureData> SortDataByRelevance(IEnumerable<FigureData> dataToSort) =>
+        dataToSort.Where(figure => IsItemActualized(figure.EntityID)).ToList();
+
+    /// <summary>
+    /// Removes, in place, the merge results that are clothes (not event figures, not locked) of any set other than
+    /// the active one not yet used; everything else stays, unknown ids included.
+    /// </summary>
+    public static List<MergableData> SortDataForMerge(List<MergableData> dataToSort)
+    {
+        var drops = Drops;
+        foreach (var item in dataToSort.ToList())
+        {
+            if (!IsLocked(item.ItemId)
+                && drops.EntityData.GetEntityData(item.ItemId) is FigureData { Clothes: true, EventEntity: false } figure
+                && !(drops.Travel.CheckActiveClothSet(figure.BranchName) && !drops.Travel.IsClothSetUsed(figure.BranchName)))
+            {
+                dataToSort.Remove(item);
+            }
+        }
+        return dataToSort;
+    }
+
+    /// <summary>Whether a definition is available: not locked and, for a figure, opened in the journal.</summary>
+    public static bool CheckFigureAvailability(EntityData gameEntity)
+    {
+        if (IsLocked(gameEntity.EntityID))
+        {
+            return false;
+        }
+        return gameEntity is FigureData figure && Drops.Journal.IsItemOpenedInJournal(figure.BranchName, figure.EntityID);
+    }
+
+    /// <summary>A uniformly chosen opened, unlocked figure below its branch's top level that matches the template; nothing when none does.</summary>
+    public static FigureData? RandomByFigureData(FigureData includeFigureData)
+    {
+        var drops = Drops;
+        var items = Enum.TryParse<JournalCategory>(includeFigureData.JournalCategory, out var category)
+            && Enum.IsDefined(category)
+            ? drops.Journal.GetOpenedItems(category)
+            : drops.Journal.GetFullJournal();
+        var candidates = items
+            .Select(item => drops.EntityData.GetEntityData(item.ItemID))
+            .OfType<FigureData>()
+            .Where(figure => MatchesTemplate(figure, includeFigureData) && !IsLocked(figure.EntityID))
+            .ToList();
+        return candidates.Count == 0 ? null : candidates[Random.Range(0, candidates.Count)];
+    }
+
+    /// <summary>The pieces of a cloth set: top-level clothes figures whose branch contains the set name.</summary>
+    public static IEnumerable<string> GetClothesID(string setName)
+    {
+        var drops = Drops;
+        var ids = drops.EntityData.GetAllEntityData()
+            .OfType<FigureData>()
+            .Where(f => !string.IsNullOrEmpty(f.BranchName) && f.BranchName.Contains(setName, StringComparison.Ordinal) && f.MaxLevel && f.Clothes)
+            .Select(f => f.EntityID!)
+            .ToList();
+        return drops.EntityData.ClothListFilter(ids, setName);
+    }
+
+    private static bool MatchesTemplate(FigureData figure, FigureData template)
+    {
+        if (figure.MaxLevel)
+        {
+            return false;
+        }
+        if ((!string.IsNullOrEmpty(template.FigureName) && template.FigureName != figure.FigureName)
+            || (!string.IsNullOrEmpty(template.BranchName) && template.BranchName != figure.BranchName)
+            || (!string.IsNullOrEmpty(template.JournalCategory) && template.JournalCategory != figure.JournalCategory)
+            || (template.FigureLvl >= 0 && template.FigureLvl != figure.FigureLvl))
+        {
+            return false;
+        }
+        return TemplateFlags.All(flag => !flag(template) || flag(figure));
+    }
+
+    private static bool IsLocked(string? itemId) => itemId is not null && Drops.Player.LockedItemsID.Contains(itemId);
+}

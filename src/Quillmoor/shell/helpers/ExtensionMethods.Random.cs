@@ -1,0 +1,104 @@
+/// <summary>Weighted and plain random picks over drop lists.</summary>
+public static partial class ExtensionMethods
+{
+    /// <summary>The random source of the picks on the main thread.</summary>
+    public static IRandomSource Random { get; set; } = new SystemRandomSource();
+
+    /// <summary>
+    /// A weighted random index: -1 for an absent or empty list or when no weight is positive; the first positive
+    /// infinity wins before any draw; negative and not-a-number weights are never chosen.
+    /// </summary>
+    public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights) => WeightedIndex(weights, () => Random.Value);
+
+    /// <summary>The same pick with a generator made for this call, for use on a worker thread.</summary>
+    public static int GetRandomWeightedIndexForAsync(IReadOnlyList<float>? weights)
+    {
+        var generator = new System.Random();
+        return WeightedIndex(weights, () => (float)generator.NextDouble());
+    }
+
+    /// <summary>
+    /// Draws <paramref name="amountOfExtra"/> items by drop rate without replacement: each drawn item gets its rolled
+    /// amount and leaves <paramref name="originData"/>.
+    /// </summary>
+    public static List<MergableData> PickRandomFromList(List<MergableData> originData, int amountOfExtra)
+    {
+        var result = new List<MergableData>();
+        for (var pass = 0; pass < amountOfExtra; pass++)
+        {
+            if (originData.Count == 0)
+            {
+                continue;
+            }
+            var index = GetRandomWeightedIndex(originData.Select(item => (float)item.DropRate).ToList());
+            var item = originData[index < 0 ? 0 : index];
+            item.RandomedAmount = RangeInclusive(item.MinAmount, item.MaxAmount);
+            result.Add(item);
+            originData.Remove(item);
+        }
+        return result;
+    }
+
+    /// <summary>Draws the chest's contents; the chest's own list loses the drawn items, so callers pass a copy made for the draw.</summary>
+    public static List<MergableData> PickRandomFromChestData(ChestData originData) =>
+        PickRandomFromList(originData.ChestItemData, RangeInclusive(originData.MinItemAmount, originData.MaxItemAmount));
+
+    /// <summary>Every item whose drop rate reaches one draw from 0 to 100.</summary>
+    public static List<MergableData> GetRandomItem(IEnumerable<MergableData> mergableData)
+    {
+        var draw = Random.Range(0f, 100f);
+        return mergableData.Where(item => item.DropRate >= draw).ToList();
+    }
+
+    /// <summary>Up to <paramref name="number"/> distinct elements drawn uniformly, in draw order; the sequence is not changed.</summary>
+    public static IEnumerable<T> GetRandomItemsFromList<T>(IEnumerable<T> list, int number)
+    {
+        var pool = list.ToList();
+        var result = new List<T>();
+        while (result.Count < number && pool.Count > 0)
+        {
+            var index = Random.Range(0, pool.Count);
+            result.Add(pool[index]);
+            pool.RemoveAt(index);
+        }
+        return result;
+    }
+
+    /// <summary>A uniform whole number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public static int RangeInclusive(int min, int max) => Random.Range(min, max + 1);
+
+    private static int WeightedIndex(IReadOnlyList<float>? weights, Func<float> draw)
+    {
+        if (weights is null || weights.Count == 0)
+        {
+            return -1;
+        }
+        var sum = 0f;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            if (float.IsPositiveInfinity(weights[i]))
+            {
+                return i;
+            }
+            if (weights[i] >= 0 && !float.IsNaN(weights[i]))
+            {
+                sum += weights[i];
+            }
+        }
+        var value = draw();
+        var running = 0f;
+        for (var i = 0; i < weights.Count; i++)
+        {
+            if (weights[i] <= 0 || float.IsNaN(weights[i]))
+            {
+                continue;
+            }
+            running += weights[i] / sum;
+            if (value <= running)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>A wisp that gives a reward for an ad.</summary>
+public class AdWispData : WispDataBase
+{
+    public List<AdWispItem> PossibleItems = new();
+
+    public override PredicateData? GetPredicateData() => PredicateData;
+}

@@ -1,0 +1,5 @@
+/// <summary>The clothes the mannequin wears.</summary>
+public class DummyData
+{
+    public HashSet<EntityData> ClothesOnDummy = new();
+}

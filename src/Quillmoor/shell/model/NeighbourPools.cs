@@ -1,0 +1,5 @@
+/// <summary>A pool of neighbours.</summary>
+public class NeighbourPools
+{
+    public List<NeighbourData> NeighbourPool = new();
+}

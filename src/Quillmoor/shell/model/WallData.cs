@@ -1,0 +1,5 @@
+/// <summary>A wall piece.</summary>
+public class WallData : FigureData
+{
+    public WallLayer wallLayer;
+}
