@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The one marker for behaviour that a later piece of work will bring. A member that is not built yet calls
