@@ -25,7 +25,12 @@ public sealed class AssetDownload
     public long BytesTotal { get; private set; }
 
     /// <summary>Fraction copied, 0 to 1.</summary>
-    public float PercentComplete => Status == AssetDownloadStatus.Succeeded ? 1f : new DownloadProgress(BytesDone, BytesTotal).Fraction;
+    public float PercentComplete => Status switch
+    {
+        AssetDownloadStatus.Succeeded => 1f,
+        _ when BytesTotal <= 0 => 0f,
+        _ => new DownloadProgress(BytesDone, BytesTotal).Fraction,
+    };
 
     /// <summary>Why the attempt failed.</summary>
     public string? Error { get; private set; }
