@@ -143,7 +143,7 @@ public sealed class AssetCatalog
                 var bytes = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
                 MainThread.Post(() => Finish(key, entry, () => loader.Load(new AssetFile(key, path, bytes))));
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (Exception exception)
             {
                 MainThread.Post(() =>
                 {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Quillmoor.Engine.Assets;
@@ -12,12 +13,17 @@ internal sealed class GroupCache(string root)
     private const string MarkerName = ".group-version";
     private const int BufferSize = 81920;
 
+    // Versions already read from the markers, so that asking whether a group is there does not touch the disk.
+    private readonly ConcurrentDictionary<string, int> _versions = new(StringComparer.Ordinal);
+
     public string Root { get; } = Path.GetFullPath(root);
 
     public string FolderOf(string group) => Path.Combine(Root, group);
 
     /// <summary>The version of the group the cache holds, or 0.</summary>
-    public int CachedVersion(string group)
+    public int CachedVersion(string group) => _versions.GetOrAdd(group, ReadMarker);
+
+    private int ReadMarker(string group)
     {
         var marker = Path.Combine(FolderOf(group), MarkerName);
         try
@@ -78,12 +84,14 @@ internal sealed class GroupCache(string root)
         }
         File.WriteAllText(Path.Combine(side, MarkerName), group.Version.ToString(CultureInfo.InvariantCulture));
         var final = FolderOf(group.Name);
+        _versions.TryRemove(group.Name, out _);
         if (Directory.Exists(final))
         {
             // An older version of the group: the new copy replaces it whole.
             Directory.Delete(final, recursive: true);
         }
         Directory.Move(side, final);
+        _versions[group.Name] = group.Version;
         report(total, total);
     }
 

@@ -47,10 +47,6 @@ public static class TweenSettings
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
         EnsureNotStarted(tween);
-        if (loops < 0 && tween.Parent is not null)
-        {
-            throw new InvalidOperationException("A tween inside a sequence cannot loop without end.");
-        }
         tween.Loops = loops < 0 ? -1 : Math.Max(1, loops);
         tween.LoopType = loopType;
         return tween;
@@ -99,9 +95,14 @@ public static class TweenSettings
 
     private static void EnsureNotStarted(Tween tween)
     {
-        if (tween.HasStarted || tween.Parent is { HasStarted: true })
+        if (tween.HasStarted)
         {
             throw new InvalidOperationException("Timing cannot change once a tween has started.");
+        }
+        if (tween.Parent is not null)
+        {
+            // The sequence placed the tween by its length when it was added.
+            throw new InvalidOperationException("Set a tween's delay and loops before adding it to a sequence.");
         }
     }
 }

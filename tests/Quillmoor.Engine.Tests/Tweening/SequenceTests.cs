@@ -107,4 +107,29 @@ public class SequenceTests
         Assert.Equal(["go"], _events);
         Assert.Equal(0.5f, _a, 4);
     }
+
+    [Fact]
+    public void A_sequence_inside_a_sequence_keeps_its_own_timeline()
+    {
+        var inner = _engine.Sequence().AppendCallback(() => _events.Add("inner start")).Append(TweenB(1f)).SetDelay(0.5f);
+        _engine.Sequence().Append(TweenA(1f)).Append(inner).AppendCallback(() => _events.Add("outer end"));
+
+        _engine.Update(1.25f, 1.25f);
+        Assert.Empty(_events);
+        _engine.Update(0.5f, 0.5f);
+        Assert.Equal(["inner start"], _events);
+        Assert.Equal(0.25f, _b, 4);
+        _engine.Update(1f, 1f);
+        Assert.Equal(["inner start", "outer end"], _events);
+        Assert.Equal(1f, _b);
+    }
+
+    [Fact]
+    public void Timing_of_a_tween_cannot_change_after_it_joined_a_sequence()
+    {
+        var child = TweenA(1f);
+        _engine.Sequence().Append(child);
+        Assert.Throws<InvalidOperationException>(() => child.SetLoops(3));
+        Assert.Throws<InvalidOperationException>(() => child.SetDelay(1f));
+    }
 }
