@@ -5,7 +5,7 @@ namespace Quillmoor.Engine.Assets;
 /// <summary>
 /// The downloadable side of the catalog: remaining sizes, single copy attempts to poll once per frame, whole
 /// downloads of a set of groups with retries and progress, and catalog updates from the content server. Every
-/// result completes on the main thread, in the catalog's update.
+/// result completes on the main thread, in the catalog's update: every await here resumes in the main-thread pump.
 /// </summary>
 public sealed class AssetDownloads
 {
@@ -103,7 +103,7 @@ public sealed class AssetDownloads
     {
         retry ??= RetryPolicy.Default;
         var names = groups.Distinct(StringComparer.Ordinal).ToList();
-        var missing = await FindMissingGroupsAsync(names);
+        var missing = await _catalog.MainThread.Resume(FindMissingGroupsAsync(names));
         foreach (var group in missing)
         {
             Log.Error($"Asset group '{group}' is missing: it is neither in the catalog nor on the content server");
@@ -111,7 +111,7 @@ public sealed class AssetDownloads
         var sizes = new List<(string Group, long Size)>();
         foreach (var group in names.Except(missing))
         {
-            sizes.Add((group, await GetDownloadSizeAsync(group)));
+            sizes.Add((group, await _catalog.MainThread.Resume(GetDownloadSizeAsync(group))));
         }
         var total = sizes.Sum(s => s.Size);
         Log.Info($"Asset download required: {total} bytes");
@@ -134,7 +134,7 @@ public sealed class AssetDownloads
             for (var attempt = 1; ; attempt++)
             {
                 var download = Download(group);
-                await PollUntilDone(download, () => Show(finished + download.BytesDone));
+                await _catalog.MainThread.Resume(PollUntilDone(download, () => Show(finished + download.BytesDone)));
                 if (download.Status == AssetDownloadStatus.Succeeded)
                 {
                     finished += download.BytesTotal;
@@ -147,7 +147,7 @@ public sealed class AssetDownloads
                     return new GroupDownloadResult(false, missing, group, download.Error);
                 }
                 Log.Warning($"Try Failed {group} {download.Error} {attempt}");
-                await _catalog.MainThread.Delay(retry.DelayAfter(attempt));
+                await _catalog.MainThread.Resume(_catalog.MainThread.Delay(retry.DelayAfter(attempt)));
             }
         }
         Show(total);
@@ -157,14 +157,14 @@ public sealed class AssetDownloads
     /// <summary>Ids of catalogs on the server that are newer than the one in use (empty when up to date or offline).</summary>
     public async Task<IReadOnlyList<string>> CheckForCatalogUpdatesAsync()
     {
-        var remote = await ReadRemoteCatalogAsync();
+        var remote = await _catalog.MainThread.Resume(ReadRemoteCatalogAsync());
         return remote is { } data && data.Version > _catalog.Version ? [AssetCatalog.CatalogFileName] : [];
     }
 
     /// <summary>Fetches the newer catalog, keeps it in the cache and uses it from now on; true when it changed.</summary>
     public async Task<bool> UpdateCatalogAsync()
     {
-        var text = Server is { } server ? await OffMainThread(server.ReadCatalog) : null;
+        var text = Server is { } server ? await _catalog.MainThread.Resume(OffMainThread(server.ReadCatalog)) : null;
         if (text is null)
         {
             return false;
@@ -185,13 +185,13 @@ public sealed class AssetDownloads
             return false;
         }
         var cachePath = Path.Combine(_catalog.Cache.Root, AssetCatalog.CatalogFileName);
-        await OffMainThread(() =>
+        await _catalog.MainThread.Resume(OffMainThread(() =>
         {
             Directory.CreateDirectory(_catalog.Cache.Root);
             File.WriteAllText(cachePath + ".tmp", text);
             File.Move(cachePath + ".tmp", cachePath, overwrite: true);
             return true;
-        });
+        }));
         _catalog.Data = data;
         Log.Info($"Catalogs updated to version {data.Version}");
         return true;
@@ -215,7 +215,7 @@ public sealed class AssetDownloads
         }
         try
         {
-            var text = await OffMainThread(server.ReadCatalog);
+            var text = await _catalog.MainThread.Resume(OffMainThread(server.ReadCatalog));
             return text is null ? null : CatalogData.Parse(text, "on the content server");
         }
         catch (Exception exception) when (exception is InvalidDataException or IOException)
@@ -229,7 +229,7 @@ public sealed class AssetDownloads
     {
         while (!download.IsDone)
         {
-            await _catalog.MainThread.Delay(0f);
+            await _catalog.MainThread.NextFrame();
             onFrame();
         }
     }

@@ -5,10 +5,12 @@ namespace Quillmoor.Engine.Assets;
 
 /// <summary>
 /// Work handed to the main thread from any thread, run when the owner pumps it once per frame; also
-/// frame-driven delays. Awaiting its tasks without a synchronisation context resumes inside the pump, on the main thread.
+/// frame-driven delays, and awaitables that resume inside the pump.
 /// </summary>
 public sealed class MainThreadQueue
 {
+    private int _mainThreadId = Environment.CurrentManagedThreadId;
+
     private readonly ConcurrentQueue<Action> _actions = new();
     private readonly List<(float Left, TaskCompletionSource Done)> _delays = [];
 
@@ -27,9 +29,22 @@ public sealed class MainThreadQueue
         return done.Task;
     }
 
+    /// <summary>True on the thread that pumps the queue (the one that created it, until the first pump).</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
+
+    /// <summary>Awaits <paramref name="task"/> and goes on in the pump.</summary>
+    public MainThreadAwaitable Resume(Task task) => new(this, task);
+
+    /// <summary>Awaits <paramref name="task"/> and goes on in the pump with its result.</summary>
+    public MainThreadAwaitable<T> Resume<T>(Task<T> task) => new(this, task);
+
+    /// <summary>Goes on in the next pump.</summary>
+    public MainThreadAwaitable NextFrame() => new(this, null);
+
     /// <summary>Runs the queued work and the delays that are over. Main thread only.</summary>
     public void Pump(float deltaSeconds)
     {
+        _mainThreadId = Environment.CurrentManagedThreadId;
         for (var i = _delays.Count - 1; i >= 0; i--)
         {
             var (left, done) = _delays[i];

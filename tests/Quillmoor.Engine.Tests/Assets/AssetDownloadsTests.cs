@@ -27,10 +27,19 @@ public sealed class AssetDownloadsTests : IDisposable
         var catalog = _fixture.Open();
         Assert.Equal(500_000, CatalogFixture.Pump(catalog, catalog.Downloads.GetDownloadSizeAsync("Kitchen_Sector")));
 
-        var result = CatalogFixture.Pump(catalog, catalog.Downloads.DownloadGroupsAsync(["Kitchen_Sector", "Start"], _progress.Add, NoWait));
+        var threads = new HashSet<int>();
+        var result = CatalogFixture.Pump(catalog, catalog.Downloads.DownloadGroupsAsync(
+            ["Kitchen_Sector", "Start"],
+            p =>
+            {
+                threads.Add(Environment.CurrentManagedThreadId);
+                _progress.Add(p);
+            },
+            NoWait));
 
         Assert.True(result.Succeeded);
         AssertMonotoneToTotal(500_000);
+        Assert.Equal([Environment.CurrentManagedThreadId], threads);
         Assert.True(_progress.Count > 3);
         Assert.True(File.Exists(Path.Combine(_fixture.Data, "asset-cache", "Kitchen_Sector", "chairs", "chair.png")));
         Assert.Equal(0, CatalogFixture.Pump(catalog, catalog.Downloads.GetDownloadSizeAsync("Kitchen_Sector")));
