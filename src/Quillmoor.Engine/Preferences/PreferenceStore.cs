@@ -73,27 +73,38 @@ public sealed class PreferenceStore
     /// <summary>
     /// Writes the store to its file when anything changed: the text goes to a temporary file, is flushed to the
     /// disk and then renamed over the old file, so a crash leaves either the old or the new file, never half of one.
+    /// Returns false, with a log line, when the file could not be written; the changes stay in memory for the next try.
     /// </summary>
-    public void Save()
+    public bool Save()
     {
         if (!_dirty)
         {
-            return;
+            return true;
         }
         if (_damagedFileInPlace)
         {
             Log.Error($"Preferences not saved: the unreadable file {FilePath} could not be moved aside and is kept as it is");
-            return;
+            return false;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), new JsonSerializerOptions { WriteIndented = true });
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), new JsonSerializerOptions { WriteIndented = true });
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TempPath, FilePath, overwrite: true);
         }
-        File.Move(TempPath, FilePath, overwrite: true);
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to {FilePath}: {exception.Message}");
+            TryDelete(TempPath);
+            return false;
+        }
         _dirty = false;
+        return true;
     }
 
     private void Set(string key, object value)

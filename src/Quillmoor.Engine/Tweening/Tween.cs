@@ -102,7 +102,9 @@ public abstract class Tween
         IsActive = false;
         Engine?.MarkDirty();
         OnKilled();
-        OnKillAction?.Invoke();
+        var onKill = OnKillAction;
+        OnKillAction = null;
+        onKill?.Invoke();
     }
 
     /// <summary>Jumps to the end of the last cycle (of the current one when the tween loops without end) and completes.</summary>

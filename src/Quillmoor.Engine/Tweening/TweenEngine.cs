@@ -89,7 +89,15 @@ public sealed class TweenEngine
                 var tween = _tweens[i];
                 if (tween is { IsActive: true, Parent: null })
                 {
-                    tween.Advance(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta);
+                    try
+                    {
+                        tween.Advance(tween.UsesUnscaledTime ? unscaledDelta : scaledDelta);
+                    }
+                    catch (Exception exception)
+                    {
+                        // Usually a target destroyed under its tween: that tween stops, the frame goes on.
+                        Fail(tween, exception);
+                    }
                 }
             }
         }
@@ -195,6 +203,23 @@ public sealed class TweenEngine
         }
         return stopped;
     }
+
+    private static void Fail(Tween tween, Exception exception)
+    {
+        Log.Error($"Tween {Describe(tween)} failed and was killed", exception);
+        try
+        {
+            tween.Kill();
+        }
+        catch (Exception killException)
+        {
+            Log.Error($"Kill callback of tween {Describe(tween)} failed", killException);
+        }
+    }
+
+    private static string Describe(Tween tween) =>
+        tween.HasIntId ? tween.IntId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : tween.StringId ?? tween.Tag ?? tween.GetType().Name;
 
     private bool Any(Func<Tween, bool> match)
     {

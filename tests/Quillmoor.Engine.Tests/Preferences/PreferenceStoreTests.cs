@@ -92,4 +92,21 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = PreferenceStore.InDataFolder(_folder);
         Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("X", float.NaN));
     }
+
+    [Fact]
+    public void A_save_that_cannot_write_reports_it_and_keeps_the_changes_for_the_next_try()
+    {
+        var store = PreferenceStore.InDataFolder(_folder);
+        store.SetInt("Coins", 10);
+        Assert.True(store.Save());
+        store.SetInt("Coins", 11);
+        Directory.CreateDirectory(StorePath + ".tmp"); // the temporary file cannot be created
+
+        Assert.False(store.Save());
+        Assert.Equal(10, PreferenceStore.InDataFolder(_folder).GetInt("Coins"));
+
+        Directory.Delete(StorePath + ".tmp");
+        Assert.True(store.Save());
+        Assert.Equal(11, PreferenceStore.InDataFolder(_folder).GetInt("Coins"));
+    }
 }

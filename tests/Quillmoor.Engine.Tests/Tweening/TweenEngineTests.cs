@@ -105,4 +105,17 @@ public class TweenEngineTests
         Assert.Equal(10, _completed.Count);
         Assert.Equal(0, _engine.ActiveCount);
     }
+
+    [Fact]
+    public void A_tween_whose_target_throws_is_killed_and_the_others_go_on()
+    {
+        var x = 0f;
+        _engine.To(() => x, _ => throw new ObjectDisposedException("sprite"), 1f, 1f)
+            .OnComplete(() => _completed.Add("broken")).OnKill(() => _killed.Add("broken"));
+        Make("healthy");
+        _engine.Update(0.5f, 0.5f);
+        _engine.Update(1f, 1f);
+        Assert.Equal(["broken"], _killed.Take(1));
+        Assert.Equal(["healthy"], _completed);
+    }
 }
