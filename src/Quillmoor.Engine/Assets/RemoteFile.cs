@@ -1,0 +1,4 @@
+namespace Quillmoor.Engine.Assets;
+
+/// <summary>A file of a downloadable group on the content server.</summary>
+public sealed record RemoteFile(string Name, long Size);

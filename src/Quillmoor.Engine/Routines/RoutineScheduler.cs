@@ -1,0 +1,271 @@
+using System.Collections;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Engine.Routines;
+
+/// <summary>
+/// Runs routines written as iterators, one step per update, on the main thread. A routine runs up to its
+/// first yield as soon as it is started; routines started during an update first resume on the next one.
+/// A routine that throws is logged and stopped; the others go on.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> _routines = [];
+    private bool _dirty;
+    private int _walking;
+
+    /// <summary>Routines still running.</summary>
+    public int RunningCount => _routines.Count(r => r.IsRunning);
+
+    /// <summary>Starts a routine. A <paramref name="tag"/> lets it be stopped by name; it stops with its <paramref name="owner"/>.</summary>
+    public Routine Run(IEnumerator routine, string? tag = null, IRoutineOwner? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return Run(Adapt(routine), tag, owner);
+    }
+
+    /// <summary>Starts a routine written with a typed iterator.</summary>
+    public Routine Run(IEnumerable<object?> routine, string? tag = null, IRoutineOwner? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return Run(routine.GetEnumerator(), tag, owner);
+    }
+
+    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/>.</summary>
+    public Routine CallDelayed(float seconds, Action action, string? tag = null, IRoutineOwner? owner = null, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Run(Delayed(seconds, action, unscaled), tag, owner);
+    }
+
+    /// <summary>Calls <paramref name="action"/> every <paramref name="interval"/> seconds, first after one interval, until stopped.</summary>
+    public Routine CallPeriodically(float interval, Action action, string? tag = null, IRoutineOwner? owner = null, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (interval <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(interval), "The interval must be above zero.");
+        }
+        return Run(Periodic(interval, action, unscaled), tag, owner);
+    }
+
+    /// <summary>Stops every routine with this tag; returns how many.</summary>
+    public int StopByTag(string tag) => StopWhere(r => r.Tag == tag);
+
+    /// <summary>Stops every routine of an owner (call it when the owner is destroyed).</summary>
+    public int StopOwnedBy(IRoutineOwner owner) => StopWhere(r => ReferenceEquals(r.Owner, owner));
+
+    public int StopAll() => StopWhere(static _ => true);
+
+    public bool IsRunning(string tag) => _routines.Exists(r => r.IsRunning && r.Tag == tag);
+
+    /// <summary>Resumes every routine whose wait is over.</summary>
+    public void Update(float scaledDelta, float unscaledDelta)
+    {
+        _walking++;
+        try
+        {
+            var count = _routines.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var routine = _routines[i];
+                if (!routine.IsRunning)
+                {
+                    continue;
+                }
+                if (routine.Owner is { IsAlive: false })
+                {
+                    routine.Stop();
+                    continue;
+                }
+                if (routine.Waiting is { } wait && !IsOver(routine, wait, scaledDelta, unscaledDelta))
+                {
+                    continue;
+                }
+                routine.Waiting = null;
+                Step(routine);
+            }
+        }
+        finally
+        {
+            _walking--;
+        }
+        Compact();
+    }
+
+    internal void MarkDirty()
+    {
+        _dirty = true;
+        Compact();
+    }
+
+    private Routine Run(IEnumerator<object?> body, string? tag, IRoutineOwner? owner)
+    {
+        var routine = new Routine(body, tag, owner) { Scheduler = this };
+        _routines.Add(routine);
+        _walking++;
+        try
+        {
+            Step(routine);
+        }
+        finally
+        {
+            _walking--;
+        }
+        Compact();
+        return routine;
+    }
+
+    private static bool IsOver(Routine routine, IRoutineWait wait, float scaledDelta, float unscaledDelta)
+    {
+        try
+        {
+            return !wait.KeepWaiting(scaledDelta, unscaledDelta);
+        }
+        catch (Exception exception)
+        {
+            Fail(routine, exception);
+            return false;
+        }
+    }
+
+    /// <summary>Runs the routine until it yields a wait or ends; nested iterators run in place.</summary>
+    private static void Step(Routine routine)
+    {
+        while (routine.IsRunning && routine.Iterators.Count > 0)
+        {
+            var frame = routine.Iterators.Peek();
+            bool moved;
+            routine.IsStepping = true;
+            try
+            {
+                moved = frame.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                routine.IsStepping = false;
+                Fail(routine, exception);
+                return;
+            }
+            routine.IsStepping = false;
+            if (!routine.IsRunning)
+            {
+                routine.DisposeIterators();
+                return;
+            }
+            if (!moved)
+            {
+                routine.Iterators.Pop().Dispose();
+                continue;
+            }
+            switch (frame.Current)
+            {
+                case null:
+                    routine.Waiting = NextFrame.Instance;
+                    return;
+                case IRoutineWait wait:
+                    routine.Waiting = wait;
+                    return;
+                case Task task:
+                    routine.Waiting = Wait.ForTask(task);
+                    return;
+                case Routine other:
+                    routine.Waiting = Wait.While(() => other.IsRunning);
+                    return;
+                case IEnumerable<object?> nested:
+                    routine.Iterators.Push(nested.GetEnumerator());
+                    continue;
+                case IEnumerator nested:
+                    routine.Iterators.Push(Adapt(nested));
+                    continue;
+                default:
+                    Log.Warning($"Routine '{routine.Tag}' yielded {frame.Current.GetType().Name}, which is not a wait: treated as one frame");
+                    routine.Waiting = NextFrame.Instance;
+                    return;
+            }
+        }
+        if (routine.IsRunning)
+        {
+            routine.Stop();
+        }
+    }
+
+    private static void Fail(Routine routine, Exception exception)
+    {
+        Log.Error($"Routine '{routine.Tag ?? "(untagged)"}' failed and was stopped", exception);
+        routine.Stop();
+    }
+
+    private int StopWhere(Func<Routine, bool> match)
+    {
+        var stopped = 0;
+        _walking++;
+        try
+        {
+            var count = _routines.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var routine = _routines[i];
+                if (routine.IsRunning && match(routine))
+                {
+                    routine.Stop();
+                    stopped++;
+                }
+            }
+        }
+        finally
+        {
+            _walking--;
+        }
+        Compact();
+        return stopped;
+    }
+
+    private void Compact()
+    {
+        if (!_dirty || _walking > 0)
+        {
+            return;
+        }
+        _routines.RemoveAll(static r => !r.IsRunning);
+        _dirty = false;
+    }
+
+    private static IEnumerator<object?> Adapt(IEnumerator routine)
+    {
+        try
+        {
+            while (routine.MoveNext())
+            {
+                yield return routine.Current;
+            }
+        }
+        finally
+        {
+            (routine as IDisposable)?.Dispose();
+        }
+    }
+
+    private static IEnumerable<object?> Delayed(float seconds, Action action, bool unscaled)
+    {
+        yield return unscaled ? Wait.UnscaledSeconds(seconds) : Wait.Seconds(seconds);
+        action();
+    }
+
+    private static IEnumerable<object?> Periodic(float interval, Action action, bool unscaled)
+    {
+        while (true)
+        {
+            yield return unscaled ? Wait.UnscaledSeconds(interval) : Wait.Seconds(interval);
+            action();
+        }
+    }
+
+    /// <summary>The wait behind a <c>null</c> yield: over at the next update.</summary>
+    private sealed class NextFrame : IRoutineWait
+    {
+        public static readonly NextFrame Instance = new();
+
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta) => false;
+    }
+}

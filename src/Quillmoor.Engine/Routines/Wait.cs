@@ -1,0 +1,49 @@
+namespace Quillmoor.Engine.Routines;
+
+/// <summary>
+/// The waits a routine can yield. Yielding <c>null</c> waits one frame; yielding another routine's
+/// iterator runs it to its end first; yielding a <see cref="Task"/> or a <see cref="Routine"/> waits for it.
+/// </summary>
+public static class Wait
+{
+    /// <summary>Waits until this many seconds of game (scaled) time have passed.</summary>
+    public static IRoutineWait Seconds(float seconds) => new SecondsWait(seconds, unscaled: false);
+
+    /// <summary>Waits until this many seconds of real (unscaled) time have passed.</summary>
+    public static IRoutineWait UnscaledSeconds(float seconds) => new SecondsWait(seconds, unscaled: true);
+
+    /// <summary>Waits this many updates.</summary>
+    public static IRoutineWait Frames(int frames) => new FramesWait(frames);
+
+    /// <summary>Waits until <paramref name="condition"/> holds; it is checked once per update.</summary>
+    public static IRoutineWait Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
+
+    /// <summary>Waits as long as <paramref name="condition"/> holds.</summary>
+    public static IRoutineWait While(Func<bool> condition) => new ConditionWait(condition, expected: false);
+
+    /// <summary>Waits until the task has ended, whether it succeeded, failed or was cancelled.</summary>
+    public static IRoutineWait ForTask(Task task) => new ConditionWait(() => task.IsCompleted, expected: true);
+
+    private sealed class SecondsWait(float seconds, bool unscaled) : IRoutineWait
+    {
+        private float _elapsed;
+
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta)
+        {
+            _elapsed += unscaled ? unscaledDelta : scaledDelta;
+            return _elapsed < seconds;
+        }
+    }
+
+    private sealed class FramesWait(int frames) : IRoutineWait
+    {
+        private int _left = frames;
+
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta) => --_left > 0;
+    }
+
+    private sealed class ConditionWait(Func<bool> condition, bool expected) : IRoutineWait
+    {
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta) => condition() != expected;
+    }
+}
