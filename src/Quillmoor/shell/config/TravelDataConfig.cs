@@ -1,0 +1,4 @@
+/// <summary>The configuration of one travel location.</summary>
+public class TravelDataConfig
+{
+}

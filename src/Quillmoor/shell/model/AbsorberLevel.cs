@@ -1,0 +1,4 @@
+/// <summary>One level of an absorber.</summary>
+public class AbsorberLevel
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The airship's definition and state.</summary>
+public class AirshipData
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>An artifact figure's parameters.</summary>
+public class ArtifactData
+{
+}

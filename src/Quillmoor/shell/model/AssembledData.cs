@@ -1,0 +1,4 @@
+/// <summary>A figure that characters assemble by work.</summary>
+public class AssembledData
+{
+}

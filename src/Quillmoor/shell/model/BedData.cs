@@ -1,0 +1,4 @@
+/// <summary>A bed's parameters.</summary>
+public class BedData
+{
+}

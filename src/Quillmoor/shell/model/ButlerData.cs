@@ -1,0 +1,4 @@
+/// <summary>The butler.</summary>
+public class ButlerData : EntityData
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A family member.</summary>
+public class CharacterData : EntityData
+{
+}

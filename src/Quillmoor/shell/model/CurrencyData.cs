@@ -1,0 +1,4 @@
+/// <summary>A currency figure's parameters.</summary>
+public class CurrencyData
+{
+}

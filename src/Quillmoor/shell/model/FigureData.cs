@@ -1,0 +1,4 @@
+/// <summary>A merge item or field object.</summary>
+public class FigureData : EntityData
+{
+}

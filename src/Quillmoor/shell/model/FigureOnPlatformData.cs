@@ -1,0 +1,4 @@
+/// <summary>A figure that may stand on a platform.</summary>
+public class FigureOnPlatformData
+{
+}

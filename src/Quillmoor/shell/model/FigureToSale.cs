@@ -1,0 +1,4 @@
+/// <summary>A figure picked for a sale.</summary>
+public class FigureToSale
+{
+}

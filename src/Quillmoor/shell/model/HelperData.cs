@@ -1,0 +1,4 @@
+/// <summary>A hired helper's parameters.</summary>
+public class HelperData
+{
+}

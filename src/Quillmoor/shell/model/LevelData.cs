@@ -1,0 +1,4 @@
+/// <summary>The placed entities of one location.</summary>
+public class LevelData
+{
+}

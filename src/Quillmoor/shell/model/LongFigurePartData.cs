@@ -1,0 +1,4 @@
+/// <summary>One cell of a long figure.</summary>
+public class LongFigurePartData
+{
+}

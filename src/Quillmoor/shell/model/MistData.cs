@@ -1,0 +1,4 @@
+/// <summary>A patch of mist.</summary>
+public class MistData : EntityData
+{
+}

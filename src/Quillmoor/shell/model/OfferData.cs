@@ -1,0 +1,4 @@
+/// <summary>An offer's definition and state.</summary>
+public class OfferData
+{
+}

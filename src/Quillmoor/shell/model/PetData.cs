@@ -1,0 +1,4 @@
+/// <summary>A pet figure's parameters.</summary>
+public class PetData
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A platform pedestal's parameters.</summary>
+public class PlatformData
+{
+}

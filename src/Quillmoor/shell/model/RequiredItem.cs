@@ -1,0 +1,4 @@
+/// <summary>An item id with an amount.</summary>
+public class RequiredItem
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A visiting salesman.</summary>
+public class SalesmanData : EntityData
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>An area of the location that opens by conditions.</summary>
+public class SectorData : EntityData
+{
+}
