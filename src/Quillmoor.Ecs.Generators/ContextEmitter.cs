@@ -37,7 +37,7 @@ internal static class ContextEmitter
         var addCall = Signatures.Arguments(c.AddArguments);
         w.Line();
         w.Line("public " + e + " " + c.LowerName + "Entity { get { return GetGroup(" + context.Matcher + "." + c.Name + ").GetSingleEntity(); } }");
-        w.Line("public " + c.FullTypeName + " " + c.LowerName + " { get { return " + c.LowerName + "Entity." + c.LowerName + "; } }");
+        w.Line("public " + c.FullTypeName + " " + c.LowerName + " { get { return Require" + c.Name + "Entity()." + c.LowerName + "; } }");
         w.Line("public bool has" + c.Name + " { get { return " + c.LowerName + "Entity != null; } }");
         w.Line();
         w.Open("public " + e + " Set" + c.Name + "(" + add + ")");
@@ -63,7 +63,18 @@ internal static class ContextEmitter
         w.Close();
         w.Line();
         w.Open("public void Remove" + c.Name + "()");
-        w.Line(c.LowerName + "Entity.Destroy();");
+        w.Line("Require" + c.Name + "Entity().Destroy();");
+        w.Close();
+        w.Line();
+        w.Open("private " + e + " Require" + c.Name + "Entity()");
+        w.Line("var entity = " + c.LowerName + "Entity;");
+        w.Open("if (entity == null)");
+        w.Line("throw new global::Quillmoor.Ecs.EcsException(");
+        w.Line("    " + Names.Literal("Cannot reach " + c.Name + ": ") + " + this + " + Names.Literal(" has no entity with " + c.ClassName + "!") + ",");
+        w.Line("    " + Names.Literal("You should check context.has" + c.Name + " first.") + ");");
+        w.Close();
+        w.Line();
+        w.Line("return entity;");
         w.Close();
     }
 }
