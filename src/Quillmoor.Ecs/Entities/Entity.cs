@@ -66,7 +66,7 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void AddComponent(int index, IComponent component)
     {
-        EnsureEnabled("add a component (" + NameOf(index) + ")");
+        EnsureEnabled("add", index);
         if (HasComponent(index))
         {
             throw new EcsException(
@@ -82,7 +82,7 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void RemoveComponent(int index)
     {
-        EnsureEnabled("remove a component (" + NameOf(index) + ")");
+        EnsureEnabled("remove", index);
         if (!HasComponent(index))
         {
             throw new EcsException(
@@ -96,7 +96,7 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void ReplaceComponent(int index, IComponent? component)
     {
-        EnsureEnabled("replace a component (" + NameOf(index) + ")");
+        EnsureEnabled("replace", index);
         if (HasComponent(index))
         {
             Swap(index, component);
@@ -238,7 +238,7 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void Destroy()
     {
-        EnsureEnabled("destroy it");
+        EnsureEnabled("destroy", -1);
         OnDestroyEntity?.Invoke(this);
     }
 
@@ -316,12 +316,14 @@ public class Entity : IEntity
         _toStringCache = null;
     }
 
-    private void EnsureEnabled(string action)
+    // The message is built only on failure: these checks run on every add, replace and remove.
+    private void EnsureEnabled(string action, int index)
     {
         if (!_isEnabled)
         {
+            var what = index < 0 ? action + " " + this : action + " component '" + NameOf(index) + "' on " + this;
             throw new EcsException(
-                "Cannot " + action + " on " + this + "!",
+                "Cannot " + what + "!",
                 "The entity is destroyed; keep no reference to it after destroying it.");
         }
     }
