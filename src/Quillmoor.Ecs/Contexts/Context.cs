@@ -28,6 +28,11 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
 
+    /// <summary>
+    /// A context of <paramref name="totalComponents"/> component indices whose entities are numbered from
+    /// <paramref name="startCreationIndex"/>, described by <paramref name="contextInfo"/>, with a reference
+    /// count from <paramref name="aercFactory"/> and new entity objects from <paramref name="entityFactory"/>.
+    /// </summary>
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<IEntity, IAERC> aercFactory, Func<TEntity> entityFactory)
     {
         if (contextInfo.componentNames.Length != totalComponents)

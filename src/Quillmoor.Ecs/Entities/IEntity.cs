@@ -6,10 +6,19 @@ namespace Quillmoor.Ecs;
 /// </summary>
 public interface IEntity : IAERC
 {
+    /// <summary>A component was added.</summary>
     event EntityComponentChanged? OnComponentAdded;
+
+    /// <summary>A component was removed; its instance is back in the pool.</summary>
     event EntityComponentChanged? OnComponentRemoved;
+
+    /// <summary>A component was replaced by another instance (or by itself).</summary>
     event EntityComponentReplaced? OnComponentReplaced;
+
+    /// <summary>The last owner released the entity.</summary>
     event EntityEvent? OnEntityReleased;
+
+    /// <summary>Destroying was requested; the context does the rest.</summary>
     event EntityEvent? OnDestroyEntity;
 
     /// <summary>How many component indices the entity's context has.</summary>
@@ -36,15 +45,34 @@ public interface IEntity : IAERC
     /// <summary>Hands a reused entity out again with a new creation index.</summary>
     void Reactivate(int creationIndex);
 
+    /// <summary>Adds at the index; fails when the entity has it already or is destroyed.</summary>
     void AddComponent(int index, IComponent component);
+
+    /// <summary>Removes at the index, returning the instance to the pool; fails when absent.</summary>
     void RemoveComponent(int index);
+
+    /// <summary>Puts the instance in place of the present one (pooling the old), adds it when absent, removes on null.</summary>
     void ReplaceComponent(int index, IComponent? component);
+
+    /// <summary>The component at the index; fails when absent.</summary>
     IComponent GetComponent(int index);
+
+    /// <summary>The present components in index order, cached until they change.</summary>
     IComponent[] GetComponents();
+
+    /// <summary>The present indices in order, cached until they change.</summary>
     int[] GetComponentIndices();
+
+    /// <summary>Whether the index is present.</summary>
     bool HasComponent(int index);
+
+    /// <summary>Whether every index is present.</summary>
     bool HasComponents(int[] indices);
+
+    /// <summary>Whether at least one index is present.</summary>
     bool HasAnyComponent(int[] indices);
+
+    /// <summary>Removes every component, raising a removal for each.</summary>
     void RemoveAllComponents();
 
     /// <summary>The pool of spare instances of one index.</summary>
@@ -62,5 +90,6 @@ public interface IEntity : IAERC
     /// <summary>The context's part of destroying: disables the entity and removes every component.</summary>
     void InternalDestroy();
 
+    /// <summary>Drops the release listeners once the context has reclaimed the entity.</summary>
     void RemoveAllOnEntityReleasedHandlers();
 }

@@ -3,8 +3,13 @@ namespace Quillmoor.Ecs;
 /// <summary>A context's entities that one matcher accepts, kept up to date as components change.</summary>
 public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : class, IEntity
 {
+    /// <summary>An entity entered the group, or a member's component was replaced.</summary>
     event GroupChanged<TEntity>? OnEntityAdded;
+
+    /// <summary>An entity left the group, or a member's component was replaced.</summary>
     event GroupChanged<TEntity>? OnEntityRemoved;
+
+    /// <summary>A member's component was replaced.</summary>
     event GroupUpdated<TEntity>? OnEntityUpdated;
 
     /// <summary>How many entities the group holds.</summary>
@@ -25,8 +30,10 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : class, I
     /// <summary>Reports a replaced component of a member as a removal, an addition and an update.</summary>
     void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent);
 
+    /// <summary>Drops every listener of the three events.</summary>
     void RemoveAllEventHandlers();
 
+    /// <summary>Whether the entity is a member.</summary>
     bool ContainsEntity(TEntity entity);
 
     /// <summary>The members as an array, cached until the group changes; do not change the array.</summary>
@@ -38,6 +45,6 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : class, I
     /// <summary>The only member, or null when the group is empty; fails when it holds more than one.</summary>
     TEntity? GetSingleEntity();
 
-    /// <summary>Enumerates the members without allocating.</summary>
+    /// <summary>Enumerates the members without allocating; changing membership meanwhile fails, so iterate <see cref="GetEntities()"/> to change it.</summary>
     new HashSet<TEntity>.Enumerator GetEnumerator();
 }
