@@ -1,8 +1,9 @@
 using System.Collections.Immutable;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
+using Quillmoor.Ecs.Generators;
 
-namespace Quillmoor.Ecs.Generators.Tests;
+namespace Quillmoor.Ecs.Tests.Generators;
 
 /// <summary>Compiles a small source with the world generator and hands back what came out.</summary>
 internal sealed class GeneratorRun

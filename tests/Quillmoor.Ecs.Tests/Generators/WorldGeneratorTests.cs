@@ -1,6 +1,7 @@
 using Microsoft.CodeAnalysis;
+using Quillmoor.Ecs.Generators;
 
-namespace Quillmoor.Ecs.Generators.Tests;
+namespace Quillmoor.Ecs.Tests.Generators;
 
 public class WorldGeneratorTests
 {
