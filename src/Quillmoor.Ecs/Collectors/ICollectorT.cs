@@ -1,0 +1,8 @@
+namespace Quillmoor.Ecs;
+
+/// <summary>A collector of one entity class.</summary>
+public interface ICollector<TEntity> : ICollector where TEntity : class, IEntity
+{
+    /// <summary>The gathered entities, each once.</summary>
+    HashSet<TEntity> collectedEntities { get; }
+}

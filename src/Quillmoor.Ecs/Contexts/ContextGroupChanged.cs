@@ -1,0 +1,4 @@
+namespace Quillmoor.Ecs;
+
+/// <summary>Raised when a context creates a group.</summary>
+public delegate void ContextGroupChanged(IContext context, object group);

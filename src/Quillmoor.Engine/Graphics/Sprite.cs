@@ -1,0 +1,6 @@
+namespace Quillmoor.Engine.Graphics;
+
+/// <summary>A texture region with its pivot and pixels per unit.</summary>
+public class Sprite
+{
+}

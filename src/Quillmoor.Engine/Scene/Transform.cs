@@ -1,0 +1,6 @@
+namespace Quillmoor.Engine.Scene;
+
+/// <summary>A scene node's placement.</summary>
+public class Transform
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The lock icon group over a closed sector.</summary>
+public class LockedSectorIconView
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The shelf panel at the edge of the screen.</summary>
+public class ShelfController
+{
+}

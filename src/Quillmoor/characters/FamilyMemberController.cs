@@ -1,0 +1,4 @@
+/// <summary>Drives a family character on the field.</summary>
+public class FamilyMemberController
+{
+}

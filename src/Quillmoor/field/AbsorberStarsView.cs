@@ -1,0 +1,4 @@
+/// <summary>The level stars of an absorber.</summary>
+public class AbsorberStarsView
+{
+}

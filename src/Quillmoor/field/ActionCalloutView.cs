@@ -1,0 +1,4 @@
+/// <summary>The speed-up callout of a producing object.</summary>
+public class ActionCalloutView
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The timer callout of the butler or its station.</summary>
+public class ButlerTimerCallout
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The progress bar shown while a figure is taken apart.</summary>
+public class DisassembledProgressBar
+{
+}

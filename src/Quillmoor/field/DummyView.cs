@@ -1,0 +1,4 @@
+/// <summary>The picture of the mannequin.</summary>
+public class DummyView
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The hired helper's time bar.</summary>
+public class HelperBarView
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The view controller of the loaded level.</summary>
+public class LevelViewController
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The currency bar of a mist area.</summary>
+public class MistBarView
+{
+}

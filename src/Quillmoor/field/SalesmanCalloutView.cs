@@ -1,0 +1,4 @@
+/// <summary>The callout over a visiting salesman.</summary>
+public class SalesmanCalloutView
+{
+}

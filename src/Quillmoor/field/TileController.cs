@@ -1,0 +1,4 @@
+/// <summary>The controller view of a tile.</summary>
+public class TileController
+{
+}

@@ -1,0 +1,6 @@
+namespace QMR.Views.Field;
+
+/// <summary>The countdown label shown above a field object.</summary>
+public class TimerView
+{
+}

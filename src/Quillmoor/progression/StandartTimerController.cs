@@ -1,0 +1,4 @@
+/// <summary>A controller over one countdown record.</summary>
+public class StandartTimerController
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A button of the UI.</summary>
+public class UIButton
+{
+}

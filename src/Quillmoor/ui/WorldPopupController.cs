@@ -1,0 +1,4 @@
+/// <summary>A popup shown over a field object.</summary>
+public class WorldPopupController
+{
+}

@@ -1,0 +1,21 @@
+// The contexts of the entity world, in the order in which the world creates, lists and resets them.
+[assembly: Quillmoor.Ecs.WorldContexts(
+    "Absorber",
+    "AutoSale",
+    "Balloon",
+    "Character",
+    "CollectMaterials",
+    "DifferentLocationEvent",
+    "Dummy",
+    "Game",
+    "Helper",
+    "Input",
+    "Merge",
+    "Mist",
+    "Pedestal",
+    "Salesman",
+    "SeasonEvent",
+    "Sector",
+    "Shelf",
+    "Travel",
+    "WorldPopup")]

@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>The callout shown above an absorber.</summary>
+[Game(1)]
+public sealed class AbsorberReward : IComponent
+{
+    public SceneObject Callout;
+}

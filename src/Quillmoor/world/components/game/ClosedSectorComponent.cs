@@ -1,0 +1,7 @@
+using Quillmoor.Ecs;
+
+/// <summary>A sector that is still closed.</summary>
+[Game(32)]
+public sealed class ClosedSectorComponent : IComponent
+{
+}

@@ -1,0 +1,7 @@
+using Quillmoor.Ecs;
+
+/// <summary>A mannequin.</summary>
+[Game(40)]
+public sealed class DummyComponent : IComponent
+{
+}

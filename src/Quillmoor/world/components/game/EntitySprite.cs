@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Graphics;
+
+using Quillmoor.Ecs;
+
+/// <summary>The sprite loaded for the object.</summary>
+[Game(49)]
+public sealed class EntitySprite : IComponent
+{
+    public Sprite Sprite;
+}

@@ -1,0 +1,7 @@
+using Quillmoor.Ecs;
+
+/// <summary>A bed with a character in it.</summary>
+[Game(63)]
+public sealed class FullBedComponent : IComponent
+{
+}

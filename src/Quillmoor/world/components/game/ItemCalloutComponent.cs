@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>The material callout shown above the object.</summary>
+[Game(75)]
+public sealed class ItemCalloutComponent : IComponent
+{
+    public SceneObject ItemCallout;
+}

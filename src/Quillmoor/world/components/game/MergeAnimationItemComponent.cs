@@ -1,0 +1,7 @@
+using Quillmoor.Ecs;
+
+/// <summary>Nothing sets or reads it yet.</summary>
+[Game(94)]
+public sealed class MergeAnimationItemComponent : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>The pallet object on a platform.</summary>
+[Game(117)]
+public sealed class PlatformPalletComponent : IComponent
+{
+    public Transform PalletObject;
+}

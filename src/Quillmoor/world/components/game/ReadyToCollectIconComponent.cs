@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>A ready-to-collect icon; nothing uses it yet.</summary>
+[Game(123)]
+public sealed class ReadyToCollectIconComponent : IComponent
+{
+    public SceneObject ReadyToCollectIcon;
+}

@@ -1,0 +1,10 @@
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>A sleeping icon; nothing uses it yet.</summary>
+[Game(137)]
+public sealed class SleepingIconComponent : IComponent
+{
+    public SceneObject SleepingIcon;
+}

@@ -1,0 +1,13 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+
+using Quillmoor.Ecs;
+
+/// <summary>Take an item off the shelf onto the field at the release point; add and replace take the point as x and y.</summary>
+[Shelf(2), AccessorArguments("Position.X:newPositionX", "Position.Y:newPositionY", "ItemData", "ItemTransform")]
+public sealed class RemoveItemFromShelfComponent : IComponent
+{
+    public Vector2 Position;
+    public EntityData ItemData;
+    public Transform ItemTransform;
+}

@@ -1,0 +1,95 @@
+namespace Quillmoor.Ecs.Tests;
+
+public class EntityTests
+{
+    public static TheoryData<string, Action<TestEntity>> Misuses => new()
+    {
+        { "get a missing component", e => e.GetComponent(TestWorld.Velocity) },
+        { "add a present component", e => e.AddPosition(2) },
+        { "remove a missing component", e => e.RemoveComponent(TestWorld.Velocity) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void Misuse_fails_with_the_runtime_error_and_changes_nothing(string what, Action<TestEntity> misuse)
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+
+        var error = Assert.Throws<EcsException>(() => misuse(entity));
+
+        Assert.False(string.IsNullOrEmpty(error.Hint), what);
+        Assert.Equal(new[] { TestWorld.Position }, entity.GetComponentIndices());
+        Assert.Equal(1, entity.position.X);
+    }
+
+    [Fact]
+    public void A_destroyed_entity_rejects_every_change()
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+        entity.Destroy();
+
+        Assert.False(entity.isEnabled);
+        Assert.False(entity.HasComponent(TestWorld.Position));
+        Assert.Throws<EcsException>(() => entity.AddPosition(2));
+        Assert.Throws<EcsException>(() => entity.ReplacePosition(2));
+        Assert.Throws<EcsException>(() => entity.Destroy());
+    }
+
+    [Fact]
+    public void Replace_adds_when_absent_and_returns_the_old_instance_to_the_pool()
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.ReplacePosition(1);
+        var first = entity.position;
+
+        entity.ReplacePosition(2);
+
+        Assert.NotSame(first, entity.position);
+        Assert.Equal(2, entity.position.X);
+        Assert.Same(first, Assert.Single(entity.GetComponentPool(TestWorld.Position)));
+    }
+
+    [Fact]
+    public void A_removed_instance_is_handed_out_again_and_overwritten()
+    {
+        var context = TestWorld.CreateContext();
+        var a = context.CreateEntity();
+        var b = context.CreateEntity();
+        a.AddPosition(7);
+        var instance = a.position;
+
+        a.RemoveComponent(TestWorld.Position);
+        b.AddPosition(3);
+
+        Assert.Same(instance, b.position);
+        Assert.Equal(3, b.position.X);
+    }
+
+    [Fact]
+    public void Replacing_with_the_same_instance_reports_a_replace_and_pools_nothing()
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+        var replaced = 0;
+        entity.OnComponentReplaced += (_, _, _, _) => replaced++;
+
+        entity.ReplaceComponent(TestWorld.Position, entity.position);
+
+        Assert.Equal(1, replaced);
+        Assert.Empty(entity.GetComponentPool(TestWorld.Position));
+    }
+
+    [Fact]
+    public void The_safe_count_rejects_a_second_retain_and_a_release_by_a_stranger()
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        var owner = new object();
+        entity.Retain(owner);
+
+        Assert.Throws<EcsException>(() => entity.Retain(owner));
+        Assert.Throws<EcsException>(() => entity.Release(new object()));
+        Assert.Equal(2, entity.retainCount);
+    }
+}
