@@ -27,10 +27,9 @@ public sealed class HttpContentClient : IContentHttpClient, IDisposable
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseContentRead, cancellationToken)
                 .ConfigureAwait(false);
             var body = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
-            var status = (int)response.StatusCode;
             return response.IsSuccessStatusCode
                 ? ContentResponse.Ok(body)
-                : ContentResponse.Status(status is >= 200 and <= 299 ? 500 : status, response.ReasonPhrase ?? "", body);
+                : ContentResponse.Status((int)response.StatusCode, response.ReasonPhrase ?? "", body);
         }
         catch (OperationCanceledException)
         {

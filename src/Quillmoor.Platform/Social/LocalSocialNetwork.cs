@@ -21,6 +21,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
     private readonly LocalSocialNetworkOptions _options;
     private readonly SocialSessionStore _store;
     private readonly SocialSession _session;
+    private readonly SocialFriends _friends;
     private string? _token;
     private bool _initialized;
     private int _activations;
@@ -33,6 +34,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         SessionFileKeptAside = keptAside;
         Profile = options.Profile ?? new SocialProfile(_session.ProfileId, "Local Player", "");
         _session.ProfileId = Profile.Id;
+        _friends = new SocialFriends(Profile.Id, options.FriendIds, options.Directory);
         Activity = new SocialActivityLog(options.DataFolder);
     }
 
@@ -164,7 +166,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
                 if (!GrantedPermissions.Contains(SocialPermissions.UserFriends))
                     return PlatformResult<string>.Fail(PlatformErrorCode.PermissionDenied,
                         "The friends list needs the \"user_friends\" permission.");
-                var players = await PlayingFriendsAsync().ConfigureAwait(false);
+                var players = await _friends.PlayingAsync().ConfigureAwait(false);
                 if (!players.IsSuccess) return PlatformResult<string>.Fail(players.Error!);
                 var data = new JArray(players.Value.Select(p => new JObject
                 {
@@ -187,7 +189,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
             || request.Filter is not (null or SocialAppRequest.NonUsers or SocialAppRequest.Users))
             return PlatformResult<string>.Fail(PlatformErrorCode.InvalidRequest, "The app request needs a message, a known filter and a limit of 0 or more.");
 
-        var candidates = await CandidatesAsync(request).ConfigureAwait(false);
+        var candidates = await _friends.RecipientsAsync(request).ConfigureAwait(false);
         if (!candidates.IsSuccess) return PlatformResult<string>.Fail(candidates.Error!);
         var recipients = candidates.Value.Except(request.ExcludeIds).ToList();
         if (request.MaxRecipients > 0) recipients = recipients.Take(request.MaxRecipients).ToList();
@@ -247,32 +249,6 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(accessToken), Encoding.UTF8.GetBytes(current))
             ? Profile.Id
             : null;
-    }
-
-    private async Task<PlatformResult<IReadOnlyList<SocialPlayer>>> PlayingFriendsAsync()
-    {
-        var friends = _options.FriendIds.Where(id => id != Profile.Id).Distinct().ToList();
-        if (_options.Directory is null || friends.Count == 0)
-            return PlatformResult<IReadOnlyList<SocialPlayer>>.Success([]);
-        var found = await _options.Directory.FindPlayersAsync(friends).ConfigureAwait(false);
-        if (!found.IsSuccess) return found;
-        // Only the friends asked about, in the order of the friends list.
-        var byId = found.Value.Where(p => friends.Contains(p.SocialId)).GroupBy(p => p.SocialId).ToDictionary(g => g.Key, g => g.First());
-        return PlatformResult<IReadOnlyList<SocialPlayer>>.Success(friends.Where(byId.ContainsKey).Select(id => byId[id]).ToList());
-    }
-
-    private async Task<PlatformResult<IReadOnlyList<string>>> CandidatesAsync(SocialAppRequest request)
-    {
-        var friends = _options.FriendIds.Where(id => id != Profile.Id).Distinct().ToList();
-        if (request.To.Count > 0)
-            return PlatformResult<IReadOnlyList<string>>.Success(request.To.Where(friends.Contains).Distinct().ToList());
-        if (request.Filter is null) return PlatformResult<IReadOnlyList<string>>.Success(friends);
-        var playing = await PlayingFriendsAsync().ConfigureAwait(false);
-        if (!playing.IsSuccess) return PlatformResult<IReadOnlyList<string>>.Fail(playing.Error!);
-        var players = playing.Value.Select(p => p.SocialId).ToHashSet();
-        return PlatformResult<IReadOnlyList<string>>.Success(request.Filter == SocialAppRequest.Users
-            ? friends.Where(players.Contains).ToList()
-            : friends.Where(id => !players.Contains(id)).ToList());
     }
 
     private PlatformResult Save()
