@@ -55,7 +55,9 @@ public sealed class AnalyticsSinks
     /// </summary>
     public async Task<PlatformResult> SetConsentAsync(TrackingConsent answer)
     {
+        // The answer holds for this run at once, even when it cannot be kept for the next one.
         Consent = answer;
+        PauseTracking();
         try
         {
             _consentStore.Save(answer);
@@ -64,7 +66,6 @@ public sealed class AnalyticsSinks
         {
             return PlatformResult.Fail(PlatformErrorCode.InternalError, $"The consent could not be kept: {e.Message}");
         }
-        PauseTracking();
         var granted = answer == TrackingConsent.Authorized ? "1" : "0";
         var record = new AnalyticsRecord(AnalyticsRecordKind.Consent, "partner_sharing",
             PartnerSharingOptions.Select(option => KeyValuePair.Create(option, granted))
