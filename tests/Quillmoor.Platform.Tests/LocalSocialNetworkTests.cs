@@ -62,6 +62,46 @@ public sealed class LocalSocialNetworkTests : IDisposable
     }
 
     [Fact]
+    public async Task GrantsAddUpOverLoginsAndADeclinedPermissionIsTakenBack()
+    {
+        var network = await LoggedIn(NewNetwork(), WithFriends);
+
+        await network.LogInWithReadPermissionsAsync(ReadPermissions);
+        Assert.Equal(WithFriends, network.GrantedPermissions);
+
+        network.LoginAnswer = SocialLoginAnswer.AcceptWithoutFriends;
+        await network.LogInWithReadPermissionsAsync(WithFriends);
+        Assert.Equal(ReadPermissions, network.GrantedPermissions);
+    }
+
+    [Fact]
+    public async Task ACancelledLoginLeavesAnEarlierLoginAsItWas()
+    {
+        var network = await LoggedIn(NewNetwork(), WithFriends);
+        var token = network.AccessToken;
+        network.LoginAnswer = SocialLoginAnswer.Cancel;
+
+        await network.LogInWithReadPermissionsAsync(WithFriends);
+
+        Assert.Equal((true, token), (network.IsLoggedIn, network.AccessToken));
+        Assert.Equal(WithFriends, network.GrantedPermissions);
+    }
+
+    [Theory]
+    [InlineData("user_photos")]
+    [InlineData("")]
+    public async Task AnUnknownPermissionIsRefused(string permission)
+    {
+        var network = NewNetwork();
+        await network.InitializeAsync();
+
+        var login = await network.LogInWithReadPermissionsAsync([SocialPermissions.Email, permission]);
+
+        Assert.Equal(PlatformErrorCode.InvalidRequest, login.Error!.Code);
+        Assert.False(network.IsLoggedIn);
+    }
+
+    [Fact]
     public async Task TheLoginLastsAcrossRunsWithANewTokenAndTheOldOneStopsWorking()
     {
         var first = await LoggedIn(NewNetwork(), WithFriends);

@@ -120,13 +120,19 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         List<string> granted;
         lock (_gate)
         {
-            // A new login replaces the grants: what the player declines now is no longer granted.
-            granted = asked.Except(declined).ToList();
+            // Grants add up over logins, but what the player declines now is no longer granted.
+            var before = (_session.LoggedIn, _session.Granted);
+            var kept = _session.LoggedIn ? _session.Granted : [];
+            granted = SocialPermissions.All.Where(p => (kept.Contains(p) || asked.Contains(p)) && !declined.Contains(p)).ToList();
             _session.LoggedIn = true;
             _session.Granted = granted;
-            token = _token = NewToken();
             var saved = Save();
-            if (!saved.IsSuccess) return PlatformResult<SocialLogin>.Fail(saved.Error!);
+            if (!saved.IsSuccess)
+            {
+                (_session.LoggedIn, _session.Granted) = before;
+                return PlatformResult<SocialLogin>.Fail(saved.Error!);
+            }
+            token = _token = NewToken();
         }
         var raw = new JObject
         {
