@@ -251,7 +251,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
     {
         string? current;
         lock (_gate) current = IsLoggedIn ? _token : null;
-        if (current is null || accessToken.Length != current.Length) return null;
+        if (current is null || string.IsNullOrEmpty(accessToken) || accessToken.Length != current.Length) return null;
         return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(accessToken), Encoding.UTF8.GetBytes(current))
             ? Profile.Id
             : null;
