@@ -331,11 +331,7 @@ MAILBOX = define("FigureData", f"HouseEntrance_Mailbox_N_{number}", Name="Mailbo
                  JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True, Clickable=True,
                  FigureDescription=show("Mailbox"))
 number += 1
-NOTE = define("FigureData", f"Study_Note_N_{number}", Name="Note", EntityType="Figure", Layer=3,
-              TextureLocation="objects/Note", FigureName=show("Story note"), BranchName="Story note", FigureLvl=1,
-              JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True, Clickable=True, Movable=True,
-              Note=True, NoteData={"NoteId": "Note_1"}, FigureDescription="Story note")
-number += 1
+number += 1  # 1223 stays free: ids once shipped never change their number
 PET = define("FigureData", "House_Pet_N_726", Name="Pet_Cat", EntityType="Figure", Layer=3,
              TextureLocation="characters/Pet_Cat", FigureName=show("Cat"), BranchName="Cat", FigureLvl=1,
              JournalCategory="Character", MaxLevel=True, Clickable=True, Pet=True, PetData={},
@@ -429,26 +425,26 @@ def sector(sector_id, name, after, level_needed, coins, click_message, disassemb
 
 # Rooms: id, name, opens after, level, coins, (c0, r0, w, h), floor, wall material, roof, locked figure.
 ROOMS = [
-    ("HouseDoor_Sector", "Entrance", "Sector_1", 1, 50, (0, 0, 4, 4), "Floor_Stone", "Plaster", "Roof_Red",
+    ("HouseDoor_Sector", "Entrance", "Sector_1", 1, 100, (0, 0, 4, 4), "Floor_Stone", "Plaster", "Roof_Red",
      "Open the front door to step inside.", b("Tools", 3)),
-    ("Hallway_Sector", "Hallway", "HouseDoor_Sector", 2, 150, (4, 0, 4, 4), "Floor_WoodDark", "Plaster", "Roof_Red",
+    ("Hallway_Sector", "Hallway", "HouseDoor_Sector", 2, 300, (4, 0, 4, 4), "Floor_WoodDark", "Plaster", "Roof_Red",
      "This room is still locked.", CHEST_FURNITURE[1]),
-    ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 300, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
+    ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 600, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
      "This room is still locked.", CHARACTERS["Grandma"]),
-    ("LivingRoom_Sector_4", "Living room", "Hallway_Sector", 4, 500, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
+    ("LivingRoom_Sector_4", "Living room", "Hallway_Sector", 4, 900, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Grandpa"]),
-    ("Bathroom_Sector_5", "Bathroom", "Kitchen_Sector_3", 5, 700, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
+    ("Bathroom_Sector_5", "Bathroom", "Kitchen_Sector_3", 5, 1200, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
      "This room is still locked.", b("Clean", 3)),
-    ("Bedroom_Sector_6", "Bedroom", "LivingRoom_Sector_4", 6, 900, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
+    ("Bedroom_Sector_6", "Bedroom", "LivingRoom_Sector_4", 6, 1500, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
-    ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 1200, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
-     "Roof_Green", "This room is still locked.", NOTE),
-    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 1500, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+    ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 1900, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
+     "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
+    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 2400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
      "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
 ]
-GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 250, (12, 0, 4, 11), "This room is still locked.",
+GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 500, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
-BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 2000, (12, 11, 4, 3),
+BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
             "The basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 for room in ROOMS:
@@ -602,6 +598,10 @@ for sector_id, items in ROOM_ITEMS.items():
     for entity_id, c, r in items:
         put(entity_id, c, r)
 
+
+# Texts the configuration files show (room names, avatars, loading screen, neighbours) come from the same list.
+for key in TEXTS:
+    show(key)
 
 # ---------------------------------------------------------------- writing
 def write_json(path, value):
