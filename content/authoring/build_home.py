@@ -10,6 +10,7 @@ import os
 import sys
 import uuid
 
+sys.dont_write_bytecode = True  # nothing but content lands in the shipped folder
 sys.path.insert(0, os.path.dirname(__file__))
 from names import BRANCHES, TEXTS  # noqa: E402
 
@@ -353,7 +354,8 @@ for position, (key, sprite, description) in enumerate([
         ("Son", "Boy", "He loves kites and robots."),
         ("Daughter", "Girl", "She paints everything she sees."),
         ("Gardener", "Gardener", "He looks after the garden.")]):
-    CHARACTERS[key] = define("CharacterData", f"Character_{key}", Name=show(key), EntityType="Character", Layer=3,
+    # The name picks the portrait too (characters/CharacterIcons/<Name>Icon), so it is the art's name.
+    CHARACTERS[key] = define("CharacterData", f"Character_{key}", Name=show(sprite), EntityType="Character", Layer=3,
                              TextureLocation=f"characters/{sprite}", BranchName=show("Family"), CharacterEnergy=10,
                              CurrentEnergy=10, RestTime="00:10:00", PositionInJournal=position,
                              CharacterDescription=show(description))
@@ -447,8 +449,10 @@ GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 500, (12, 0, 4, 11
 BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
             "The basement opens at a later level.", CHEST_UNIVERSAL[1])
 
+# Rooms that also want a piece of junk cleared first (the first one of it in the field).
+CLEAR_FIRST = {"Hallway_Sector": J_BOXES, "Study_Sector_7": J_RUBBLE}
 for room in ROOMS:
-    sector(room[0], room[1], room[2], room[3], room[4], room[9])
+    sector(room[0], room[1], room[2], room[3], room[4], room[9], CLEAR_FIRST.get(room[0]))
 sector(GARDEN[0], GARDEN[1], GARDEN[2], GARDEN[3], GARDEN[4], GARDEN[6])
 sector(BASEMENT[0], BASEMENT[1], BASEMENT[2], BASEMENT[3], BASEMENT[4], BASEMENT[6])
 show("Front yard")

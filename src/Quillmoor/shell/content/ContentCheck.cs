@@ -81,6 +81,9 @@ public sealed class ContentCheck
         CheckLevel(definitions, level);
         ConfigReferences.Visit(_content.Configs, this);
         CheckProgression(definitions.Values);
+        // The first ambience clip of a set is the one that must exist; the second is optional.
+        Sound("ambience", SoundClipKeys.AmbientKey(SoundClipKeys.GeneralSet, 0));
+        Sound("ambience", SoundClipKeys.AmbientKey(_content.Location, 0));
     }
 
     private void CheckLevel(Dictionary<string, EntityData> definitions, List<EntityData> level)

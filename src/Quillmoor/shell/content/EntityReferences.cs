@@ -3,6 +3,9 @@ namespace QMR;
 /// <summary>Hands every id, sector id, texture key and shown text that an entity record names to the check.</summary>
 internal static class EntityReferences
 {
+    // A character's portrait is found by its name; the butler always has the butler's.
+    private const string CharacterIcons = "characters/CharacterIcons";
+
     public static void Visit(EntityData record, string place, ContentCheck check)
     {
         check.Texture($"{place} TextureLocation", record.TextureLocation);
@@ -13,6 +16,7 @@ internal static class EntityReferences
                 break;
             case CharacterData character:
                 check.Shown($"{place} Name", character.Name);
+                check.Texture($"{place} portrait", $"{CharacterIcons}/{character.Name}Icon");
                 check.Shown($"{place} BranchName", character.BranchName);
                 check.Shown($"{place} CharacterDescription", character.CharacterDescription);
                 check.Id($"{place} LockedByEntityID", character.LockedByEntityID);
@@ -20,6 +24,7 @@ internal static class EntityReferences
                 break;
             case ButlerData butler:
                 check.Shown($"{place} Name", butler.Name);
+                check.Texture($"{place} portrait", $"{CharacterIcons}/ButlerIcon");
                 break;
             case TileData tile:
                 check.Texture($"{place} PathToPalletTexture", tile.PathToPalletTexture);
