@@ -42,6 +42,15 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
     }
 
     [Fact]
+    public void A_record_the_reader_refuses_is_reported_with_its_file()
+    {
+        var problems = _copy.WithChange("EntityData/HomeEntityData.json", "\"$type\": \"FigureData, Quillmoor\"", "\"$type\": \"FigureDatum, Quillmoor\"",
+            root => ContentCheck.Run(ShippedContent.Read(root, Home)));
+
+        Assert.Contains(problems, p => p.Contains("HomeEntityData.json", StringComparison.Ordinal) && p.Contains("FigureDatum", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_file_that_does_not_read_is_reported_not_skipped()
     {
         var problems = _copy.WithChange("LevelData/Home.json", "[", "{", root => ContentCheck.Run(ShippedContent.Read(root, Home)));

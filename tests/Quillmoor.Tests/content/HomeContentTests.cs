@@ -59,5 +59,18 @@ public sealed class HomeContentTests : IDisposable
         Assert.Contains(level.OfType<MistData>(), m => m.EntityID == "Mist_1");
     }
 
+    [Fact]
+    public void Every_shop_sells_something_at_a_price()
+    {
+        var configs = ConfigsLoader.Load(Path.Combine(ShippedContentFolder.Shipped, "config"));
+
+        foreach (var type in Enum.GetValues<ShopType>())
+        {
+            var items = configs.CurrencyShopsConfig.GetShopByType(type).ShopItems;
+            Assert.NotEmpty(items);
+            Assert.All(items, i => Assert.True(i.PurchaseAmount > 0 && (i.Price > 0 || i.FreeItem || i.AdsItem), $"{type}: {i.ItemSpritePath}"));
+        }
+    }
+
     private const string Home = "Home";
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Quillmoor.Engine.Diagnostics;
 
 namespace QMR;
 
@@ -8,6 +9,9 @@ namespace QMR;
 /// </summary>
 public sealed class ShippedContent
 {
+    // How the JSON reader begins the line that says why a record did not read.
+    private const string ReaderMessage = "Deserialize error: Message ";
+
     private ShippedContent(string root, string location)
     {
         Root = root;
@@ -73,7 +77,26 @@ public sealed class ShippedContent
             problems.Add($"{path}: the file is missing");
             return null;
         }
-        var value = File.ReadAllText(path, Encoding.UTF8).Deserialize<T>();
+        // The reader logs and skips a record it cannot read; here that is a problem of the file, not a gap to pass over.
+        var thread = Environment.CurrentManagedThreadId;
+        void OnLine(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread
+                && message.StartsWith(ReaderMessage, StringComparison.Ordinal))
+            {
+                problems.Add($"{path}: {message[ReaderMessage.Length..]}");
+            }
+        }
+        T? value;
+        Log.LineWritten += OnLine;
+        try
+        {
+            value = File.ReadAllText(path, Encoding.UTF8).Deserialize<T>();
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+        }
         if (value is null)
         {
             problems.Add($"{path}: the file does not read as {typeof(T).Name}");
