@@ -209,7 +209,7 @@ def producer(sprite, name, results):
                   BranchPlaceInCategory=20, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="A family member works here to make new things.",
                   DisassembledData={"TimeToAssemble": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
-                                    "AmountOfDisassembling": 1, "InfiniteDisassembling": True,
+                                    "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
 
@@ -242,7 +242,7 @@ def junk(sprite, name, times, results):
                   BranchPlaceInCategory=21, DontShowInJournal=True, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="Clear it away to make room.",
                   DisassembledData={"TimeToAssemble": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
-                                    "AmountOfDisassembling": times, "DestroyOnFade": True,
+                                    "AmountOfDisassembling": times, "LeftToDisassemble": times, "DestroyOnFade": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
 
@@ -342,6 +342,15 @@ LANDMARK = define("FigureData", f"HouseEntrance_Landmark_N_{number}", Name="Land
                   BranchName="Quillmoor House", FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=30, UniqueFigure=True, MaxLevel=True, Clickable=True,
                   FigureDescription=show("The family home, waiting to be repaired."))
+number += 1
+# The visiting salesman, for trading: what he asks for and what he pays.
+SALESMAN = define("SalesmanData", f"HouseEntrance_Salesman_N_{number}", Name="Salesman", EntityType="Salesman", Layer=3,
+                  TextureLocation="characters/Salesman", IconTexturePath="characters/CharacterIcons/SalesmanIcon",
+                  AmountOfCurrencyReward=60, LiveTime="00:30:00",
+                  ItemsToBuy=[{"ItemID": b("Veg", 3), "Amount": 2}, {"ItemID": b("Cake", 3), "Amount": 1}],
+                  RewardItems=[{"ItemID": SOFT[2], "Amount": 1}, {"ItemID": ENERGY[0], "Amount": 1}],
+                  ChestData={"MinItemAmount": 1, "MaxItemAmount": 2,
+                             "ChestItemData": drops((SOFT[1], 50), (HARD[0], 20), (KEYS[0], 30))})
 number += 1
 
 # ---------------------------------------------------------------- characters and the butler
