@@ -15,7 +15,29 @@ public sealed class Font : IDisposable
 
     public string Name { get; }
 
-    internal SpriteFontBase AtSize(float size) => _system.GetFont(size);
+    /// <summary>Loads a font from TrueType bytes; measuring works without a graphics device.</summary>
+    public static Font FromBytes(byte[] trueType, string name = "font")
+    {
+        var system = new FontSystem();
+        try
+        {
+            system.AddFont(trueType);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            system.Dispose();
+            throw new InvalidDataException($"'{name}' is not a font that can be read: {ex.Message}", ex);
+        }
+        return new Font(system, name);
+    }
+
+    /// <summary>Width and height one line of <paramref name="text"/> takes at <paramref name="size"/>.</summary>
+    public Microsoft.Xna.Framework.Vector2 Measure(string text, float size) => AtSize(size).MeasureString(text);
+
+    /// <summary>Distance between baselines at <paramref name="size"/>.</summary>
+    public float LineHeight(float size) => AtSize(size).LineHeight;
+
+    internal SpriteFontBase AtSize(float size) => _system.GetFont(MathF.Max(1f, size));
 
     public void Dispose() => _system.Dispose();
 }

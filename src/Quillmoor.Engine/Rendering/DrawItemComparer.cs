@@ -1,0 +1,18 @@
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>Back to front: sorting layer, order in layer, then hierarchy order (unique, so sorting is stable).</summary>
+internal sealed class DrawItemComparer : IComparer<DrawItem>
+{
+    public static readonly DrawItemComparer Instance = new();
+
+    public int Compare(DrawItem x, DrawItem y)
+    {
+        var c = x.Layer.CompareTo(y.Layer);
+        if (c != 0)
+        {
+            return c;
+        }
+        c = x.Order.CompareTo(y.Order);
+        return c != 0 ? c : x.Sequence.CompareTo(y.Sequence);
+    }
+}

@@ -1,0 +1,24 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>Base of UI components that draw in their rect: images, labels, UI particles.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic; hits go to the top-most such graphic.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => SceneObject.RectTransform ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no rect transform; UI objects are made with ui: true");
+
+    /// <summary>Draws in this graphic's rect; <paramref name="alpha"/> comes from canvas groups above.</summary>
+    protected internal abstract void Draw(UiPass pass, float alpha);
+
+    /// <summary>True when a canvas point falls inside this graphic's rect.</summary>
+    public virtual bool Contains(Microsoft.Xna.Framework.Vector2 canvasPoint) =>
+        RectTransform.Rect.Contains(RectTransform.InverseTransformPoint(canvasPoint));
+
+    protected static Color Fade(Color color, float alpha) => alpha >= 1f ? color : color * alpha;
+}
