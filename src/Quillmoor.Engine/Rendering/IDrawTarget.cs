@@ -7,7 +7,8 @@ namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
 /// Where a render pass sends its quads and text, in output pixels (y down). The window's target batches
-/// them into a sprite batch; tests and benchmarks use targets that only count or record.
+/// them into a sprite batch; tests and benchmarks use targets that only count or record. Colours are
+/// straight alpha.
 /// </summary>
 public interface IDrawTarget
 {

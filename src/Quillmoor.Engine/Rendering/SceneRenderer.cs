@@ -13,7 +13,6 @@ public sealed class SceneRenderer
 {
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _canvases = [];
-    private readonly List<Renderer> _found = [];
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
 

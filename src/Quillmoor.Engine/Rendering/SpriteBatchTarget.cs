@@ -53,12 +53,12 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
     {
         if (texture.GetNative(_device) is { } native)
         {
-            _batch.Draw(native, position, source, color, rotation, origin, scale, effects, 0f);
+            _batch.Draw(native, position, source, Premultiply(color), rotation, origin, scale, effects, 0f);
         }
     }
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale) =>
-        font.AtSize(size).DrawText(_batch, text, position, color, scale: new Vector2(scale));
+        font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), scale: new Vector2(scale));
 
     public void End()
     {
@@ -75,6 +75,9 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
         _batch.Dispose();
         White.Dispose();
     }
+
+    // Colours come straight; the batch blends premultiplied, like the textures.
+    private static Color Premultiply(Color c) => c.A == 255 ? c : new Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
 
     private void Open()
     {

@@ -48,6 +48,9 @@ public abstract class Component
 
     public bool IsAwake { get; private set; }
 
+    /// <summary>True once added to an object.</summary>
+    public bool IsAttached => _owner is not null;
+
     public bool IsStarted { get; private set; }
 
     internal bool IsEnabledNow { get; private set; }

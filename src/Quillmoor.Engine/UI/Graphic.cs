@@ -20,5 +20,6 @@ public abstract class Graphic : Component
     public virtual bool Contains(Microsoft.Xna.Framework.Vector2 canvasPoint) =>
         RectTransform.Rect.Contains(RectTransform.InverseTransformPoint(canvasPoint));
 
-    protected static Color Fade(Color color, float alpha) => alpha >= 1f ? color : color * alpha;
+    /// <summary>The colour with its alpha multiplied by <paramref name="alpha"/>; colours are straight (not premultiplied).</summary>
+    protected static Color Fade(Color color, float alpha) => alpha >= 1f ? color : new Color(color.R, color.G, color.B, (byte)(color.A * Math.Clamp(alpha, 0f, 1f)));
 }
