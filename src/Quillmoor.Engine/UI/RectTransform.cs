@@ -43,6 +43,9 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Where the pivot sits in the parent's space with a zero anchored position, as of the last layout.</summary>
+    public Vector2 AnchorReference { get; private set; }
+
     /// <summary>The box in canvas space, axis aligned (rotation widens it).</summary>
     public Rect CanvasRect => Rect.Transformed(WorldMatrix);
 
@@ -85,7 +88,8 @@ public sealed class RectTransform : Transform
     {
         _parentSize = parentRect.Size;
         var anchorPoint = AnchorMin + ((AnchorMax - AnchorMin) * Pivot);
-        LocalPosition = parentRect.Min + (_parentSize * anchorPoint) + AnchoredPosition;
+        AnchorReference = parentRect.Min + (_parentSize * anchorPoint);
+        LocalPosition = AnchorReference + AnchoredPosition;
     }
 
     /// <summary>The canvas root's layout: the canvas box with its origin at the bottom-left.</summary>
@@ -97,6 +101,7 @@ public sealed class RectTransform : Transform
         Pivot = Vector2.Zero;
         SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        AnchorReference = Vector2.Zero;
         LocalPosition = Vector2.Zero;
     }
 }

@@ -79,7 +79,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         IsDragging = true;
         _velocity = Vector2.Zero;
         _dragStartContent = Content.AnchoredPosition;
-        _dragStartPointer = data.Position;
+        _dragStartPointer = data.PressPosition;
         _lastDelta = Vector2.Zero;
     }
 
@@ -159,7 +159,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         var position = content.AnchoredPosition;
         // The content's rect in the viewport's space, were its anchored position zero.
         var local = content.Rect;
-        var origin = content.LocalPosition - position;
+        var origin = content.AnchorReference;
         var left = origin.X + local.X;
         var bottom = origin.Y + local.Y;
         var minX = viewport.XMax - (left + local.Width);

@@ -137,7 +137,6 @@ public class LifecycleTests
             o.AddComponent(new Recorder { Journal = _journal });
         }
         inner.GetComponent<Recorder>()!.OnUpdate = _ => throw new InvalidOperationException("boom");
-        Engine.Diagnostics.Log.RedirectConsole(TextWriter.Null);
         _f.Tick();
 
         Assert.Equal(["first.Update", "inner.Update", "second.Update"], _journal.Where(e => e.EndsWith(".Update", StringComparison.Ordinal)));

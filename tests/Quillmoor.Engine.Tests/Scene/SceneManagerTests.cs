@@ -57,7 +57,6 @@ public class SceneManagerTests
     [Fact]
     public void A_builder_that_throws_leaves_nothing_half_built()
     {
-        Engine.Diagnostics.Log.RedirectConsole(TextWriter.Null);
         _runtime.Scenes.Register("Broken", Failing);
         var load = _runtime.Scenes.LoadAsync("Broken");
         while (!load.IsDone)
