@@ -7,6 +7,9 @@ public sealed class Font : IDisposable
 {
     private readonly FontSystem _system;
 
+    // The glyph caches underneath are not safe for two threads at once (loading screens measure off the main thread).
+    private readonly Lock _gate = new();
+
     internal Font(FontSystem system, string name)
     {
         _system = system;
@@ -32,12 +35,30 @@ public sealed class Font : IDisposable
     }
 
     /// <summary>Width and height one line of <paramref name="text"/> takes at <paramref name="size"/>.</summary>
-    public Microsoft.Xna.Framework.Vector2 Measure(string text, float size) => AtSize(size).MeasureString(text);
+    public Microsoft.Xna.Framework.Vector2 Measure(string text, float size)
+    {
+        lock (_gate)
+        {
+            return AtSize(size).MeasureString(text);
+        }
+    }
 
     /// <summary>Distance between baselines at <paramref name="size"/>.</summary>
-    public float LineHeight(float size) => AtSize(size).LineHeight;
+    public float LineHeight(float size)
+    {
+        lock (_gate)
+        {
+            return AtSize(size).LineHeight;
+        }
+    }
 
-    internal SpriteFontBase AtSize(float size) => _system.GetFont(MathF.Max(1f, size));
+    internal SpriteFontBase AtSize(float size)
+    {
+        lock (_gate)
+        {
+            return _system.GetFont(MathF.Max(1f, size));
+        }
+    }
 
     public void Dispose() => _system.Dispose();
 }

@@ -62,7 +62,8 @@ public sealed class Image : Graphic
                 break;
             case ImageType.Filled:
                 var (part, region) = FilledPart(rect, source);
-                QuadDrawer.Draw(pass.Target, texture, region, part, toScreen, color);
+                // A solid colour has no pixels to crop: only its rectangle shrinks.
+                QuadDrawer.Draw(pass.Target, texture, Sprite is null ? source : region, part, toScreen, color);
                 break;
             default:
                 QuadDrawer.Draw(pass.Target, texture, source, PreserveAspect ? Fitted(rect, source) : rect, toScreen, color);
