@@ -54,7 +54,7 @@ public sealed class EngineHost : Game
 
     public UiEventSystem Ui { get; }
 
-    public InputActionMap Input { get; } = new();
+    public InputHub Input { get; } = new();
 
     /// <summary>Set when the run ended because of an error rather than a quit.</summary>
     public Exception? Failure { get; private set; }
@@ -99,7 +99,7 @@ public sealed class EngineHost : Game
             if (_input is not null)
             {
                 var sample = _input.Sample();
-                var takenByUi = Ui.Process(Input.PointerOf(sample));
+                var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
                 Input.Process(sample, delta, takenByUi);
             }
             Runtime.Tick(delta);

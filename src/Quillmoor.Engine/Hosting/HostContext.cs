@@ -13,7 +13,7 @@ public sealed record HostContext(
     ReferenceCanvas Canvas,
     SceneRuntime Runtime,
     UiEventSystem Ui,
-    InputActionMap Input)
+    InputHub Input)
 {
     public string DataDirectory => Application.PersistentDataPath;
 }

@@ -1,185 +1,83 @@
-using Microsoft.Xna.Framework;
-
 namespace Quillmoor.Engine.Input;
 
-/// <summary>
-/// The field's input actions, read from one frame of raw input at a time: press, release, tap, double
-/// tap, drag (after a threshold), zoom (wheel or pinch) and back. The whole map is switched on and off at
-/// once; while off it raises nothing and forgets any gesture in progress. A press the UI took is not seen.
-/// </summary>
+/// <summary>A named set of actions, enabled and disabled as a whole.</summary>
 public sealed class InputActionMap
 {
-    private InputSample _last;
-    private bool _tracking;
-    private bool _dragging;
-    private Vector2 _pressAt;
-    private double _now;
-    private double _lastTapTime = double.NegativeInfinity;
-    private Vector2 _lastTapAt;
-    private float _pinchDistance;
+    private readonly List<InputAction> _actions = [];
+    private InputSample _now;
+    private InputSample _before;
 
-    /// <summary>Output pixels a press must move before it counts as a drag.</summary>
-    public float DragThreshold { get; set; } = 10f;
+    public InputActionMap(string name)
+    {
+        Name = name;
+    }
 
-    /// <summary>Longest gap between two taps of a double tap, in seconds.</summary>
-    public float DoubleTapTime { get; set; } = 0.3f;
+    public string Name { get; }
 
-    /// <summary>Farthest two taps of a double tap may lie apart, in output pixels.</summary>
-    public float DoubleTapDistance { get; set; } = 40f;
+    public bool Enabled { get; private set; }
 
-    /// <summary>Zoom per wheel notch, as a factor step (0.1: one notch zooms 10%).</summary>
-    public float WheelZoomStep { get; set; } = 0.1f;
+    public IReadOnlyList<InputAction> Actions => _actions;
 
-    public bool Enabled { get; private set; } = true;
+    public InputAction AddAction(string name, InputActionType type, bool initialStateCheck = false, params string[] bindings)
+    {
+        if (FindAction(name) is not null)
+        {
+            throw new ArgumentException($"map '{Name}' already has an action '{name}'", nameof(name));
+        }
+        var action = new InputAction(this, name, type, initialStateCheck);
+        foreach (var path in bindings)
+        {
+            action.AddBinding(path);
+        }
+        _actions.Add(action);
+        return action;
+    }
 
-    /// <summary>Where the pointer is, in output pixels.</summary>
-    public Vector2 Position { get; private set; }
+    /// <summary>The action with this name, or null (or an error, when asked to throw).</summary>
+    public InputAction? FindAction(string name, bool throwIfNotFound = false)
+    {
+        var found = _actions.Find(a => a.Name == name);
+        return found is null && throwIfNotFound ? throw new KeyNotFoundException($"map '{Name}' has no action '{name}'") : found;
+    }
 
-    /// <summary>How far the pointer moved this frame.</summary>
-    public Vector2 Delta { get; private set; }
-
-    public bool IsPressed => _tracking;
-
-    public bool IsDragging => _dragging;
-
-    public event Action<Vector2>? Pressed;
-
-    public event Action<Vector2>? Released;
-
-    /// <summary>A press and release that never became a drag.</summary>
-    public event Action<Vector2>? Tapped;
-
-    public event Action<Vector2>? DoubleTapped;
-
-    /// <summary>The press position, once the pointer passed the drag threshold.</summary>
-    public event Action<Vector2>? DragStarted;
-
-    /// <summary>The position and this frame's move.</summary>
-    public event Action<Vector2, Vector2>? Dragged;
-
-    public event Action<Vector2>? DragEnded;
-
-    /// <summary>A zoom factor above 1 to zoom in, below 1 to zoom out, and the point to zoom about.</summary>
-    public event Action<float, Vector2>? Zoomed;
-
-    public event Action? BackPressed;
-
-    public void Enable() => Enabled = true;
+    public void Enable()
+    {
+        if (Enabled)
+        {
+            return;
+        }
+        Enabled = true;
+        foreach (var action in _actions)
+        {
+            action.OnEnabled(_now, _before);
+        }
+    }
 
     public void Disable()
     {
-        Enabled = false;
-        Cancel();
-    }
-
-    /// <summary>Ends a gesture in progress without a tap (the window lost focus, say).</summary>
-    public void Cancel()
-    {
-        if (_dragging)
-        {
-            DragEnded?.Invoke(Position);
-        }
-        _tracking = false;
-        _dragging = false;
-        _pinchDistance = 0f;
-    }
-
-    /// <summary>Turns raw input into a pointer frame for the UI, without raising actions.</summary>
-    public PointerFrame PointerOf(in InputSample sample) => new(
-        sample.Pointer,
-        sample.Pointer - _last.Pointer,
-        sample.PointerDown,
-        sample.PointerDown && !_last.PointerDown,
-        !sample.PointerDown && _last.PointerDown);
-
-    /// <summary>Reads one frame; <paramref name="takenByUi"/> says the UI took this press, so the field ignores it.</summary>
-    public void Process(in InputSample sample, float unscaledDelta, bool takenByUi)
-    {
-        _now += unscaledDelta;
-        var pointer = PointerOf(sample);
-        var back = sample.BackDown && !_last.BackDown;
-        _last = sample;
-        Position = pointer.Position;
-        Delta = pointer.Delta;
         if (!Enabled)
         {
             return;
         }
-        if (back)
+        Enabled = false;
+        foreach (var action in _actions)
         {
-            BackPressed?.Invoke();
-        }
-        if (sample.Wheel != 0f && !takenByUi)
-        {
-            Zoomed?.Invoke(MathF.Pow(1f + WheelZoomStep, sample.Wheel), pointer.Position);
-        }
-        if (sample.TouchCount >= 2)
-        {
-            Pinch(sample);
-            return;
-        }
-        _pinchDistance = 0f;
-        if (pointer.WentDown && !takenByUi)
-        {
-            _tracking = true;
-            _dragging = false;
-            _pressAt = pointer.Position;
-            Pressed?.Invoke(pointer.Position);
-        }
-        if (!_tracking)
-        {
-            return;
-        }
-        if (pointer.IsDown)
-        {
-            if (!_dragging && Vector2.Distance(pointer.Position, _pressAt) >= DragThreshold)
-            {
-                _dragging = true;
-                DragStarted?.Invoke(_pressAt);
-            }
-            if (_dragging && pointer.Delta != Vector2.Zero)
-            {
-                Dragged?.Invoke(pointer.Position, pointer.Delta);
-            }
-        }
-        if (pointer.WentUp)
-        {
-            _tracking = false;
-            Released?.Invoke(pointer.Position);
-            if (_dragging)
-            {
-                _dragging = false;
-                DragEnded?.Invoke(pointer.Position);
-                return;
-            }
-            Tapped?.Invoke(pointer.Position);
-            if (_now - _lastTapTime <= DoubleTapTime && Vector2.Distance(_lastTapAt, pointer.Position) <= DoubleTapDistance)
-            {
-                DoubleTapped?.Invoke(pointer.Position);
-                _lastTapTime = double.NegativeInfinity;
-            }
-            else
-            {
-                _lastTapTime = _now;
-                _lastTapAt = pointer.Position;
-            }
+            action.OnDisabled();
         }
     }
 
-    private void Pinch(in InputSample sample)
+    /// <summary>Reads one frame of input; the host calls it through <see cref="InputHub"/>.</summary>
+    public void Process(in InputSample sample)
     {
-        // A second finger turns the gesture into a pinch: any drag of the first one ends here.
-        if (_dragging)
+        _before = _now;
+        _now = sample;
+        if (!Enabled)
         {
-            _dragging = false;
-            DragEnded?.Invoke(Position);
+            return;
         }
-        _tracking = false;
-        var distance = Vector2.Distance(sample.Touch0, sample.Touch1);
-        if (_pinchDistance > 0f && distance > 0f)
+        foreach (var action in _actions)
         {
-            Zoomed?.Invoke(distance / _pinchDistance, (sample.Touch0 + sample.Touch1) / 2f);
+            action.Process(_now, _before);
         }
-        _pinchDistance = distance;
     }
 }

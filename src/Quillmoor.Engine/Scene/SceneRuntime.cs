@@ -181,13 +181,21 @@ public sealed class SceneRuntime
             {
                 continue;
             }
-            if (late)
+            // No delegate per call here: this runs for every updating component every frame.
+            try
             {
-                Guard(component, "LateUpdate", component.RunLateUpdate);
+                if (late)
+                {
+                    component.RunLateUpdate();
+                }
+                else
+                {
+                    component.RunUpdate();
+                }
             }
-            else
+            catch (Exception ex)
             {
-                Guard(component, "Update", component.RunUpdate);
+                Log.Error($"{component.GetType().Name}.{(late ? "LateUpdate" : "Update")} on '{component.SceneObject.Name}' failed", ex);
             }
         }
     }

@@ -3,13 +3,13 @@ using Quillmoor.Engine.Input;
 
 namespace Quillmoor.Engine.Tests.Input;
 
-public class InputActionMapTests
+public class PointerGesturesTests
 {
     private const float Frame = 1f / 60f;
-    private readonly InputActionMap _map = new();
+    private readonly PointerGestures _map = new();
     private readonly List<string> _log = [];
 
-    public InputActionMapTests()
+    public PointerGesturesTests()
     {
         _map.Pressed += p => _log.Add($"press {p.X}");
         _map.Released += p => _log.Add($"release {p.X}");
