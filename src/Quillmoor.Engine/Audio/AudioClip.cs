@@ -114,11 +114,17 @@ public sealed class AudioClip : IDisposable
     /// <summary>The device's copy of the sound, made on first play.</summary>
     internal SoundEffect Effect => _effect ??= new SoundEffect(Pcm, SampleRate, Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
 
-    public void Dispose()
+    /// <summary>True while the device holds a copy of this sound.</summary>
+    public bool IsLoadedOnDevice => _effect is not null;
+
+    /// <summary>Frees the device's copy; the next play makes it again.</summary>
+    public void UnloadAudioData()
     {
         _effect?.Dispose();
         _effect = null;
     }
+
+    public void Dispose() => UnloadAudioData();
 
     private static byte[] ToPcm16(ReadOnlySpan<byte> data, int bits, string name)
     {

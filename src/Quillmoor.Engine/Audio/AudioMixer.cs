@@ -11,6 +11,7 @@ public sealed class AudioMixer : IFrameService
     private readonly Dictionary<string, AudioMixerGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioMixerSnapshot> _snapshots = new(StringComparer.Ordinal);
     private readonly List<(AudioMixerGroup Group, float From, float To)> _transition = [];
+    private readonly Dictionary<string, float> _parameters = new(StringComparer.Ordinal);
     private float _elapsed;
     private float _duration;
 
@@ -46,6 +47,29 @@ public sealed class AudioMixer : IFrameService
 
     public AudioMixerGroup Group(string name) =>
         _groups.TryGetValue(name, out var group) ? group : throw new KeyNotFoundException($"the mixer has no group called '{name}'");
+
+    /// <summary>Groups whose name contains <paramref name="name"/>, in the order they were added (the master first).</summary>
+    public IReadOnlyList<AudioMixerGroup> FindMatchingGroups(string name) =>
+        [.. _groups.Values.Where(g => g.Name.Contains(name, StringComparison.Ordinal))];
+
+    /// <summary>
+    /// Declares a named parameter that game code may set (a filter cutoff, say). The device output has no
+    /// filters, so such parameters are kept and read back but change nothing audible.
+    /// </summary>
+    public void ExposeParameter(string name, float initial) => _parameters[name] = initial;
+
+    /// <summary>Sets an exposed parameter; false when the mixer has none of that name.</summary>
+    public bool SetFloat(string name, float value)
+    {
+        if (!_parameters.ContainsKey(name))
+        {
+            return false;
+        }
+        _parameters[name] = value;
+        return true;
+    }
+
+    public bool GetFloat(string name, out float value) => _parameters.TryGetValue(name, out value);
 
     public AudioMixerSnapshot AddSnapshot(string name, IReadOnlyDictionary<string, float> volumes)
     {

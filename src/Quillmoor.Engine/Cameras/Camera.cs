@@ -79,6 +79,20 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld(Vector2 screen) => View.Invert().TransformPoint(screen);
 
+    /// <summary>A world point as 0..1 across this camera's view, from its bottom-left.</summary>
+    public Vector2 WorldToViewport(Vector2 world)
+    {
+        var view = WorldView;
+        return new Vector2((world.X - view.X) / view.Width, (world.Y - view.Y) / view.Height);
+    }
+
+    /// <summary>The world point at 0..1 across this camera's view, from its bottom-left.</summary>
+    public Vector2 ViewportToWorld(Vector2 viewport)
+    {
+        var view = WorldView;
+        return new Vector2(view.X + (viewport.X * view.Width), view.Y + (viewport.Y * view.Height));
+    }
+
     /// <summary>True when a screen point falls inside this camera's viewport.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => PixelViewport.Contains(screen);
 

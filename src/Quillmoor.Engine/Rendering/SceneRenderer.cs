@@ -43,8 +43,10 @@ public sealed class SceneRenderer
     {
         _count = 0;
         var view = camera.WorldView;
-        foreach (var scene in runtime.Scenes.Loaded)
+        var scenes = runtime.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
+            var scene = scenes[s];
             if (!scene.IsLoaded)
             {
                 continue;

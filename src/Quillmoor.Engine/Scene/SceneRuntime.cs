@@ -78,6 +78,26 @@ public sealed class SceneRuntime
         }
     }
 
+    /// <summary>Adds every active object with <paramref name="tag"/> in the loaded scenes to <paramref name="results"/>, in hierarchy order.</summary>
+    public void FindWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var scene in Scenes.Loaded)
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectTagged(root, tag, results);
+            }
+        }
+    }
+
+    /// <summary>The first active object with <paramref name="tag"/>, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindWithTag(tag, results);
+        return results.Count > 0 ? results[0] : null;
+    }
+
     /// <summary>Destroys the object and its children at the end of the frame (at once outside a frame).</summary>
     public void Destroy(SceneObject target)
     {
@@ -137,8 +157,10 @@ public sealed class SceneRuntime
     private void CollectFrame()
     {
         _frame.Clear();
-        foreach (var scene in Scenes.Loaded)
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
         {
+            var scene = scenes[s];
             if (!scene.IsLoaded)
             {
                 continue;
@@ -169,6 +191,22 @@ public sealed class SceneRuntime
         for (var i = 0; i < children.Count; i++)
         {
             Collect(children[i].SceneObject);
+        }
+    }
+
+    private static void CollectTagged(SceneObject node, string tag, List<SceneObject> results)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+        {
+            return;
+        }
+        if (node.Tag == tag)
+        {
+            results.Add(node);
+        }
+        foreach (var child in node.Transform.Children)
+        {
+            CollectTagged(child.SceneObject, tag, results);
         }
     }
 

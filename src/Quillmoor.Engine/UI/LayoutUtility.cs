@@ -23,8 +23,10 @@ public static class LayoutUtility
     /// <summary>What the node's own content asks for, ignoring layout elements; null when nothing asks.</summary>
     public static float? OwnPreferredSize(RectTransform node, int axis)
     {
-        foreach (var component in node.SceneObject.Components)
+        var components = node.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is ILayoutSource source and Component { Enabled: true } && component is not LayoutElement)
             {
                 return axis == 0 ? source.PreferredWidth : source.PreferredHeight;

@@ -52,4 +52,17 @@ public class MixerTests
         Assert.Equal(0f, ui.EffectiveVolume);
         Assert.Throws<KeyNotFoundException>(() => mixer.AddSnapshot("Bad", new Dictionary<string, float> { ["Nope"] = 1f }));
     }
+
+    [Fact]
+    public void Groups_are_found_by_part_of_their_name_and_exposed_parameters_round_trip()
+    {
+        var mixer = new AudioMixer("EffectsMixer", "MusicMixer");
+        mixer.ExposeParameter("LowPassCutoff", 22000f);
+
+        Assert.Equal("MusicMixer", mixer.FindMatchingGroups("MusicMixer")[0].Name);
+        Assert.Empty(mixer.FindMatchingGroups("Voice"));
+        Assert.True(mixer.SetFloat("LowPassCutoff", 1400f));
+        Assert.True(mixer.GetFloat("LowPassCutoff", out var cutoff) && cutoff == 1400f);
+        Assert.False(mixer.SetFloat("Reverb", 1f));
+    }
 }

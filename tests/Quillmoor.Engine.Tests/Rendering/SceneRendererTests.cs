@@ -74,6 +74,8 @@ public class SceneRendererTests
         Assert.Equal(new Vector2(600, 900), camera.WorldToScreen(new Vector2(4, 5)));
         TransformTests.AssertNear(new Vector2(-2, 7), camera.ScreenToWorld(camera.WorldToScreen(new Vector2(-2, 7))));
         Assert.Equal(new Rect(-2, -6, 10, 20), camera.WorldView);
+        Assert.Equal(new Vector2(0.5f, 0.5f), camera.WorldToViewport(new Vector2(3, 4)));
+        Assert.Equal(new Vector2(-2, 14), camera.ViewportToWorld(new Vector2(0, 1)));
     }
 
     [Fact]

@@ -181,6 +181,18 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Tagged_objects_are_found_only_while_active()
+    {
+        var parent = _f.Create("parent");
+        var tagged = _f.Create("tagged", parent);
+        tagged.Tag = "Player";
+
+        Assert.Same(tagged, _f.Runtime.FindWithTag("Player"));
+        parent.SetActive(false);
+        Assert.Null(_f.Runtime.FindWithTag("Player"));
+    }
+
+    [Fact]
     public void Time_scale_scales_delta_but_not_unscaled_delta_and_long_stalls_are_capped()
     {
         var clock = _f.Runtime.Clock;
