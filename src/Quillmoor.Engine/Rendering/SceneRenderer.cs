@@ -54,7 +54,7 @@ public sealed class SceneRenderer
             var roots = scene.Roots;
             for (var i = 0; i < roots.Count; i++)
             {
-                Collect(roots[i], camera, view, runtime.SortingLayers);
+                Collect(roots[i], camera, view, runtime.SortingLayers, null, 0);
             }
         }
         Array.Sort(_items, 0, _count, DrawItemComparer.Instance);
@@ -74,11 +74,16 @@ public sealed class SceneRenderer
         LastDrawnRenderers += _count;
     }
 
-    private void Collect(SceneObject node, Camera camera, Mathematics.Rect view, SortingLayers layers)
+    private void Collect(SceneObject node, Camera camera, Mathematics.Rect view, SortingLayers layers, SortingGroup? group, int unit)
     {
         if (!node.ActiveSelf || node.IsDestroyed || node.RectTransform is not null && node.GetComponent<Canvas>() is not null)
         {
             return;
+        }
+        if (group is null && node.GetComponent<SortingGroup>() is { IsActiveAndEnabled: true } own)
+        {
+            group = own;
+            unit = _count;
         }
         if (camera.DrawsLayer(node.Layer))
         {
@@ -87,30 +92,36 @@ public sealed class SceneRenderer
             {
                 if (components[i] is Renderer { IsActiveAndEnabled: true } renderer && view.Overlaps(renderer.WorldBounds))
                 {
-                    Add(renderer, layers);
+                    Add(renderer, layers, group, unit);
                 }
             }
         }
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].SceneObject, camera, view, layers);
+            Collect(children[i].SceneObject, camera, view, layers, group, unit);
         }
     }
 
-    private void Add(Renderer renderer, SortingLayers layers)
+    private void Add(Renderer renderer, SortingLayers layers, SortingGroup? group, int unit)
     {
         if (_count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
         }
-        _items[_count] = new DrawItem
-        {
-            Layer = layers.IndexOf(renderer.SortingLayer),
-            Order = renderer.OrderInLayer,
-            Sequence = _count,
-            Renderer = renderer,
-        };
+        var own = layers.IndexOf(renderer.SortingLayer);
+        _items[_count] = group is null
+            ? new DrawItem { Layer = own, Order = renderer.OrderInLayer, Unit = _count, Sequence = _count, Renderer = renderer }
+            : new DrawItem
+            {
+                Layer = layers.IndexOf(group.SortingLayer),
+                Order = group.OrderInLayer,
+                Unit = unit,
+                InnerLayer = own,
+                InnerOrder = renderer.OrderInLayer,
+                Sequence = _count,
+                Renderer = renderer,
+            };
         _count++;
     }
 }

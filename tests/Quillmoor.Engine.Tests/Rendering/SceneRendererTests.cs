@@ -48,6 +48,25 @@ public class SceneRendererTests
     }
 
     [Fact]
+    public void A_sorting_group_draws_its_renderers_together_in_its_own_place()
+    {
+        AddCamera();
+        var textures = Enumerable.Range(0, 4).Select(i => Texture.Blank(10, 10, $"t{i}")).ToArray();
+        var figure = _f.Create("figure");
+        figure.AddComponent(new SortingGroup { OrderInLayer = 5 });
+        var shadow = new Engine.Scene.SceneObject("shadow", figure.Transform).AddComponent(new SpriteRenderer { Sprite = Sprite.FromTexture(textures[0]), OrderInLayer = 100 });
+        new Engine.Scene.SceneObject("body", figure.Transform).AddComponent(new SpriteRenderer { Sprite = Sprite.FromTexture(textures[1]), OrderInLayer = 1 });
+        AddSprite("between", textures[2], Vector2.Zero, order: 50);
+        AddSprite("below", textures[3], Vector2.Zero, order: 4);
+        _ = shadow;
+
+        _renderer.Render(_f.Runtime, _target);
+
+        // The group sorts at order 5, above "below" (4) and under "between" (50); inside, body (1) is under shadow (100).
+        Assert.Equal(["t3", "t1", "t0", "t2"], _target.Quads.Select(q => q.Texture.Name));
+    }
+
+    [Fact]
     public void Off_screen_and_inactive_sprites_are_not_drawn_and_layers_outside_the_mask_are_skipped()
     {
         var camera = AddCamera();
