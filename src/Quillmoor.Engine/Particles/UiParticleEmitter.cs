@@ -50,7 +50,7 @@ public sealed class UiParticleEmitter : Graphic
         {
             var (size, color) = _simulation.Look(particle);
             var half = size / 2f;
-            QuadDrawer.Draw(pass.Target, texture, source, new Rect(particle.Position.X - half, particle.Position.Y - half, size, size), toScreen, Fade(color, alpha));
+            QuadDrawer.Draw(pass.Target, texture, source, new Rect(particle.Position.X - half, particle.Position.Y - half, size, size), toScreen, DrawColor(color, alpha));
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed class Image : Graphic
 
     protected internal override void Draw(UiPass pass, float alpha)
     {
-        var color = Fade(Color, alpha);
+        var color = DrawColor(Color, alpha);
         var rect = RectTransform.Rect;
         var toScreen = pass.ToScreen(RectTransform);
         var texture = Sprite?.Texture ?? pass.Target.White;

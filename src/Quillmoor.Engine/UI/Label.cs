@@ -109,8 +109,8 @@ public sealed class Label : Graphic, ILayoutSource
         var lineStep = Font.LineHeight(size) * LineSpacing;
         var blockHeight = TextLayout.Height(Font, size, _lines.Count, LineSpacing);
         var top = rect.YMax - ((rect.Height - blockHeight) * Alignment.Vertical());
-        var color = Fade(Color, alpha);
-        var outline = Fade(OutlineColor, alpha * (Color.A / 255f));
+        var color = DrawColor(Color, alpha);
+        var outline = DrawColor(OutlineColor, alpha * (Color.A / 255f));
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];

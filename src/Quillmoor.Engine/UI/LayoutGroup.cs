@@ -26,9 +26,10 @@ public abstract class LayoutGroup : Component, ILayoutSource
         get
         {
             _children.Clear();
-            foreach (var child in RectTransform.Children)
+            var children = RectTransform.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                if (child is RectTransform rect && LayoutUtility.IsLaidOut(rect))
+                if (children[i] is RectTransform rect && LayoutUtility.IsLaidOut(rect))
                 {
                     _children.Add(rect);
                 }

@@ -4,7 +4,7 @@ namespace Quillmoor.Engine.UI;
 
 /// <summary>
 /// Base of the pointer controls. It is interactable when its own flag and every canvas group above say
-/// so, and shows its look on its target image.
+/// so, and shows its look on its target image as a tint over the image's own colour.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -79,7 +79,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         }
         var interactable = IsInteractable;
-        TargetGraphic.Color = !interactable ? Look.Disabled : IsPressed ? Look.Pressed : Look.Normal;
+        TargetGraphic.Tint = !interactable ? Look.Disabled : IsPressed ? Look.Pressed : Look.Normal;
         var sprite = !interactable ? Look.DisabledSprite : IsPressed ? Look.PressedSprite : null;
         if (sprite is not null || Look.NormalSprite is not null)
         {

@@ -92,7 +92,7 @@ public class PointerEventTests
         _ui.Click(new Vector2(540, 960));
 
         Assert.Equal(0, clicks);
-        Assert.Equal(button.Look.Disabled, node.GetComponent<Image>()!.Color);
+        Assert.Equal(button.Look.Disabled, node.GetComponent<Image>()!.Tint);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ internal sealed class ShowcaseApp : IGameApp
 
         var button = Node(canvas, "Button", new Vector2(0, 0), new Vector2(300, 120), new Vector2(700, 100));
         button.AddComponent(new Image { Color = ButtonColour });
-        button.AddComponent(new Button { Look = new SelectableLook { Normal = ButtonColour } });
+        button.AddComponent(new Button());
 
         var textBack = Node(canvas, "TextBack", new Vector2(0, 0), new Vector2(500, 400), new Vector2(100, 500));
         textBack.AddComponent(new Image { Color = Color.White });
