@@ -6,7 +6,8 @@ using Quillmoor.Engine.Scene;
 namespace Quillmoor.Engine.UI;
 
 /// <summary>
-/// The root of a UI tree, on a root object with a rect transform. It lays its tree out against its size
+/// The root of a UI tree, on an object with a rect transform (a root object, as a rule: a canvas lays
+/// itself out against its own size wherever it sits). It lays its tree out against its size
 /// (the 1080x1920 reference canvas by default), draws it over the output in one pass, and answers which
 /// graphic the pointer is over. Canvases draw in rising <see cref="SortOrder"/>.
 /// </summary>
@@ -142,7 +143,8 @@ public sealed class Canvas : Component
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf && child.RectTransform is not null)
+            // A canvas further down draws itself, in its own sort order.
+            if (child.ActiveSelf && child.RectTransform is not null && child.GetComponent<Canvas>() is null)
             {
                 DrawNode(child, pass, alpha, target);
             }
@@ -192,7 +194,7 @@ public sealed class Canvas : Component
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf && child.RectTransform is not null)
+            if (child.ActiveSelf && child.RectTransform is not null && child.GetComponent<Canvas>() is null)
             {
                 RaycastNode(child, point, ref hit);
             }
