@@ -31,6 +31,14 @@ public sealed class Sprite
     public static Sprite FromTexture(Texture texture, float pixelsPerUnit = 100f, Thickness border = default) =>
         new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), pixelsPerUnit, border);
 
+    /// <summary>A whole-texture sprite from straight RGBA bytes (generated placeholders, say).</summary>
+    public static Sprite FromPixels(int width, int height, byte[] rgba, float pixelsPerUnit = 100f, string name = "pixels") =>
+        FromTexture(Texture.FromPixels(width, height, rgba, name), pixelsPerUnit);
+
+    /// <summary>A whole-texture sprite from PNG bytes; <see cref="InvalidDataException"/> when they are not an image.</summary>
+    public static Sprite FromImageBytes(byte[] encoded, float pixelsPerUnit = 100f, string name = "image") =>
+        FromTexture(Texture.FromImageBytes(encoded, name), pixelsPerUnit);
+
     /// <summary>A sprite of a given pixel size with no texture.</summary>
     public static Sprite Blank(int width, int height, float pixelsPerUnit = 100f, string name = "blank") =>
         new(null, new Rectangle(0, 0, width, height), new Vector2(0.5f), pixelsPerUnit, default, name);

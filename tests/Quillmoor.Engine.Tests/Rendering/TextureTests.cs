@@ -18,8 +18,8 @@ public class TextureTests
     [Fact]
     public void A_png_decodes_without_a_graphics_device()
     {
-        var texture = Texture.FromImageBytes(File.ReadAllBytes(TestContent.PathOf("sprites/logo.png")), "logo");
-        var sprite = Sprite.FromTexture(texture, pixelsPerUnit: 256);
+        var sprite = Sprite.FromImageBytes(File.ReadAllBytes(TestContent.PathOf("sprites/logo.png")), pixelsPerUnit: 256, name: "logo");
+        var texture = sprite.Texture!;
 
         Assert.True(texture.Width > 0);
         Assert.Equal(texture.Width / 256f, sprite.Size.X, 3);
