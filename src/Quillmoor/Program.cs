@@ -36,7 +36,9 @@ public static class Program
         {
             Log.Info($"{AppName} starting, data folder {dataDirectory}");
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
-            using var host = new EngineHost(settings, options, dataDirectory, new QuillmoorApp());
+            var (version, debug) = Application.Describe(typeof(Program));
+            var application = new Application(dataDirectory, version, debug);
+            using var host = new EngineHost(settings, options, application, new QuillmoorApp());
             host.Run();
             if (host.Failure is not null)
             {
