@@ -1,11 +1,12 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Hosting;
@@ -50,7 +51,7 @@ public sealed class EngineHost : Game
 
     public Application Application { get; }
 
-    public SceneRuntime Runtime { get; } = new();
+    public SceneRuntime Runtime { get; } = new(TweenEngine.Shared);
 
     public UiEventSystem Ui { get; }
 

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Scene;
@@ -6,7 +7,7 @@ namespace Quillmoor.Engine.Scene;
 /// A named node of a scene: a transform, an active flag, a tag and a layer, and the components that give
 /// it behaviour. Destroying one is deferred to the end of the frame.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IRoutineOwner
 {
     /// <summary>The tag of objects nobody tagged.</summary>
     public const string Untagged = "Untagged";
@@ -66,6 +67,9 @@ public sealed class SceneObject
     public bool IsDestroying { get; internal set; }
 
     public bool IsDestroyed { get; private set; }
+
+    /// <summary>Routines owned by an object stop once it is destroyed.</summary>
+    bool IRoutineOwner.IsAlive => !IsDestroyed;
 
     /// <summary>Raised once, after this object's components got their destroy call.</summary>
     public event Action<SceneObject>? Destroyed;

@@ -3,6 +3,8 @@ using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Physics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Scene;
@@ -22,11 +24,24 @@ public sealed class SceneRuntime
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _canvases = [];
 
-    public SceneRuntime()
+    /// <summary>
+    /// A runtime with its own routine scheduler and tween engine, ticked after late update in that order.
+    /// The app passes the shared tween engine so that <see cref="Tweening.Tween"/>'s shortcuts run in its frame.
+    /// </summary>
+    public SceneRuntime(TweenEngine? tweens = null)
     {
         Scenes = new SceneManager(this);
         Templates = new TemplateRegistry(this);
+        Tweens = tweens ?? new TweenEngine();
+        Services.Add(Routines.Update);
+        Services.Add(Tweens.Update);
     }
+
+    /// <summary>Timed routines of this runtime's frame.</summary>
+    public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Tweens of this runtime's frame.</summary>
+    public TweenEngine Tweens { get; }
 
     public FrameClock Clock { get; } = new();
 
