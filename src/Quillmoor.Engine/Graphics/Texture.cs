@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 
 namespace Quillmoor.Engine.Graphics;
 
@@ -64,16 +63,8 @@ public sealed class Texture : IDisposable
     /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
     public static Texture FromImageBytes(byte[] encoded, string name = "image")
     {
-        ImageResult image;
-        try
-        {
-            image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
-        }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            throw new InvalidDataException($"'{name}' is not an image that can be read: {ex.Message}", ex);
-        }
-        return FromPixels(image.Width, image.Height, image.Data, name);
+        var image = PixelImage.Decode(encoded, name);
+        return FromPixels(image.Width, image.Height, image.Rgba, name);
     }
 
     /// <summary>A texture with a size and no pixels, which draws as nothing; for tests and measuring.</summary>

@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Engine.Tests.Window;
@@ -21,7 +22,7 @@ public class ShowcaseWindowTests
             Assert.Null(host.Failure);
         }
 
-        var image = Png.Read(shot);
+        var image = PixelImage.Read(shot);
         // World: the camera spans 19.2 units over 1920 pixels, so a unit is 100 pixels; y = 5 is pixel row 460.
         AssertColour(ShowcaseApp.Background, image[540, 1500], "camera background");
         AssertColour(ShowcaseApp.Red, image[340 - 90, 460], "red square's own strip");

@@ -14,7 +14,7 @@ public class GameWindowTests
         var outcome = GameProcess.Run("--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
-        var image = PngImage.Read(shot);
+        var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
         var colours = new HashSet<(byte, byte, byte, byte)>();
         for (var y = 0; y < image.Height; y += 16)
