@@ -15,7 +15,7 @@ public class PlayerStats
 
     public Dictionary<string, int> LocationKeys = new();
     public FriendData FriendData = new();
-    public List<(SceneType, List<Consumable>)> SceneConsumablesList = new();
+    public List<SceneConsumablesEntry> SceneConsumablesList = new();
     public Dictionary<string, int> TravelStuff = new();
     public Dictionary<string, string> MistLocation = new();
     public Dictionary<string, SaveMist> ActiveMistInLocation = new();
@@ -192,7 +192,7 @@ public class PlayerStats
         SceneConsumables.Clear();
         foreach (var (scene, list) in SceneConsumablesList)
         {
-            if (scene != SceneType.None)
+            if (scene != SceneType.None && list is not null)
             {
                 SceneConsumables[scene] = list;
             }
