@@ -127,7 +127,8 @@ public sealed class PlayerRecordCache
         LevelData = _files.Load<LevelData>(LevelDataName!);
         _playerCollections = _files.Load<PlayerCollections>(PlayerCollectionsName!) ?? new PlayerCollections();
         EntityData = _files.Load<EntityDataController>(EntityDataName!);
-        _remotePlayerCollections ??= _playerCollections;
+        // Until the backend's copy of this location arrives, the local record is the one to compare against.
+        _remotePlayerCollections = _playerCollections;
     }
 
     /// <summary>Drops the loaded records of the account; the next use reads the files again.</summary>

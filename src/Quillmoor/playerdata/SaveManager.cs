@@ -306,6 +306,10 @@ public sealed class SaveManager
         _saveAndValidateAsync = true;
         try
         {
+            if (_environment.SceneType == SceneType.HomeScene)
+            {
+                await SocialSynchronizationAsync();
+            }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)
             {
@@ -328,6 +332,13 @@ public sealed class SaveManager
     }
 
     public void SaveAndValidateAsync(bool forceSave) => _ = SaveAndValidateTaskAsync(forceSave);
+
+    /// <summary>Merges the friends' traces on the home field into the player's social record before a save at home.</summary>
+    public Task SocialSynchronizationAsync()
+    {
+        NotYetBuilt.Log("SaveManager.SocialSynchronization");
+        return Task.CompletedTask;
+    }
 
     private static async Task UploadDetachedAsync(CloudSync cloud, bool force)
     {

@@ -69,6 +69,22 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_backend_copy_of_one_location_is_not_compared_with_the_next_location()
+    {
+        var save = HomeLoaded();
+        var remote = new PlayerCollections();
+        remote.OpenedSectors.UnionWith(["Sector_2", "Sector_3"]);
+        save.RemoteCollections = remote;
+
+        save.ChangeData("Egypt");
+        save.LoadLocalData();
+
+        Assert.True(save.Save(force: true));
+        Assert.True(File.Exists(_fixture.PathOf("EgyptPlayerCollections.json")));
+        Assert.Contains("EgyptPlayerCollections.json", save.PlayerData.Stats!.ActiveLargeFiles);
+    }
+
+    [Fact]
     public void A_field_that_lost_every_figure_does_not_overwrite_the_saved_one()
     {
         var save = HomeLoaded();
