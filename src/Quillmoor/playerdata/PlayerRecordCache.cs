@@ -169,6 +169,18 @@ public sealed class PlayerRecordCache
         return true;
     }
 
+    /// <summary>The collections kept in one file of the data folder (another location's, for example), or none.</summary>
+    public PlayerCollections? GetLevelData(string fileName) => SaveFileNames.IsKnown(fileName) ? _files.Load<PlayerCollections>(fileName) : null;
+
+    /// <summary>The entity definitions kept in one file of the data folder, or none.</summary>
+    public EntityDataController? GetLevelEntity(string fileName) => SaveFileNames.IsKnown(fileName) ? _files.Load<EntityDataController>(fileName) : null;
+
+    /// <summary>The current location's entity definitions as its file holds them, not the cached ones.</summary>
+    public EntityDataController? GetLocalEntityData() => EntityDataName is { } name ? _files.Load<EntityDataController>(name) : null;
+
+    /// <summary>The current location's level as its file holds it, not the cached one.</summary>
+    public LevelData? GetLocalLevelData() => LevelDataName is { } name ? _files.Load<LevelData>(name) : null;
+
     internal void RequireLocation()
     {
         if (DataName is null)

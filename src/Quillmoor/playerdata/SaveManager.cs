@@ -94,6 +94,17 @@ public sealed class SaveManager
 
     public bool ExistsFiles(string location) => Records.ExistsFiles(location);
 
+    /// <summary>
+    /// Removes the game's own files from the data folder and empties the preference store, when the account changes
+    /// or the player logs out of the social network. Other files in the folder stay.
+    /// </summary>
+    public void DeletedAllLocalFile()
+    {
+        _files.DeleteOwnFiles();
+        _preferences.DeleteAll();
+        _preferences.Save();
+    }
+
     public void OnFocusLost() => SaveOnLeaving();
 
     public void OnPause() => SaveOnLeaving();

@@ -242,6 +242,37 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_location_has_a_local_save_only_when_every_file_of_it_exists()
+    {
+        foreach (var name in new[] { "PlayerData.json", "HomePlayerCollections.json", "SettingsData.json", "EventData.json", "RewardTrackData.json" })
+        {
+            _fixture.Files.WriteText(name, "{}");
+        }
+        using var log = new LogCapture();
+
+        Assert.False(_fixture.Save.ExistsFiles("Home"));
+        Assert.Contains("Not exists SharedData.json", log.All);
+        _fixture.Files.WriteText("SharedData.json", "{}");
+        Assert.True(_fixture.Save.ExistsFiles("Home"));
+        Assert.False(_fixture.Save.ExistsFiles("../Home"));
+    }
+
+    [Fact]
+    public void Logging_out_removes_the_game_files_and_the_preferences_but_nothing_else()
+    {
+        var save = HomeLoaded();
+        Assert.True(save.Save(force: true));
+        _fixture.Preferences.SetString("key", "value");
+        File.WriteAllText(_fixture.PathOf("backend.sqlite"), "db");
+
+        save.DeletedAllLocalFile();
+
+        Assert.Equal(["preferences.json"], WrittenFiles());
+        Assert.True(File.Exists(_fixture.PathOf("backend.sqlite")));
+        Assert.False(_fixture.Preferences.HasKey("key"));
+    }
+
+    [Fact]
     public void A_damaged_player_file_is_set_aside_and_a_new_player_starts()
     {
         File.WriteAllText(_fixture.PathOf("PlayerData.json"), "garbage");
