@@ -1,0 +1,318 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Quillmoor.Backend;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// Mirrors the player's data to the backend after saves: the statistics, the queued internal-data records and the
+/// large files. A queued record leaves the queue only once its upload succeeded; file uploads retry a few times
+/// with growing pauses and always clear <see cref="IsUploadingFiles"/>.
+/// </summary>
+public sealed class CloudSync
+{
+    public const string SessionIdKey = "SessionID";
+    public const int UploadAttempts = 3;
+
+    private readonly IGameBackend _backend;
+    private readonly SaveManager _save;
+    private readonly ISaveEnvironment _environment;
+    private readonly Func<Configs?> _configs;
+    private readonly Func<DateTime> _now;
+    private readonly Func<TimeSpan, Task> _delay;
+    private readonly Dictionary<string, object> _uploadingInternalObject = new(StringComparer.Ordinal);
+    private string? _sessionID;
+    private int _periodUpload = 1;
+    private DateTime _lastUploadTime = DateTime.MinValue;
+
+    public CloudSync(IGameBackend backend, SaveManager save, ISaveEnvironment environment, Func<Configs?> configs,
+        Func<DateTime>? now = null, Func<TimeSpan, Task>? delay = null)
+    {
+        _backend = backend;
+        _save = save;
+        _environment = environment;
+        _configs = configs;
+        _now = now ?? (() => DateTime.Now);
+        _delay = delay ?? (span => Task.Delay(span));
+    }
+
+    /// <summary>Whether the player counts as idle (the session statistics decide); an idle player uploads nothing unless forced.</summary>
+    public Func<bool> IsIdle { get; set; } = static () => false;
+
+    /// <summary>The mandatory synchronisation and version check, run before an upload; true lets it go on.</summary>
+    public Func<Task<bool>> VersionCheck { get; set; } = static () => Task.FromResult(true);
+
+    /// <summary>Raised when the backend holds another device's session: the start-up shows the notice and closes the app.</summary>
+    public event Action? SessionTaken;
+
+    public bool IsUploadingFiles { get; private set; }
+
+    public IReadOnlyDictionary<string, object> QueuedInternalData => _uploadingInternalObject;
+
+    private bool SignedInOnline => _environment.IsSignedIn && _backend.Session is not null;
+
+    /// <summary>At every sign-in: the save and upload periods start from the configuration.</summary>
+    public void OnSignedIn()
+    {
+        var sync = _configs()?.DataSynchronizationConfig;
+        if (sync is not null)
+        {
+            _save._periodToSave = (float)sync.PeriodToSave.TotalSeconds;
+            _periodUpload = sync._startPeriodUpload;
+        }
+    }
+
+    /// <summary>When the autosave is armed: the upload clock restarts and the small records are queued.</summary>
+    public void OnAutoSaveArmed(PlayerData playerData)
+    {
+        _lastUploadTime = _now();
+        if (playerData.ReadMessages is not null)
+        {
+            AddUploadingInternalObject("ReadMassages", playerData.ReadMessages);
+        }
+    }
+
+    public void AddUploadingInternalObject(string key, object record) => _uploadingInternalObject[key] = record;
+
+    private bool UploadPeriodPassed => _now() >= _lastUploadTime.AddMinutes(_periodUpload);
+
+    /// <summary>
+    /// The checks before a periodic upload: version and session. An unknown answer of the session check skips this
+    /// upload and tries again next time; another device's session raises <see cref="SessionTaken"/>.
+    /// </summary>
+    public async Task<bool> ChecksPassAsync()
+    {
+        if (!UploadPeriodPassed || IsIdle())
+        {
+            return true;
+        }
+        if (!await VersionCheck())
+        {
+            return false;
+        }
+        var session = await ValidatedSesionIDAsync();
+        if (session is null)
+        {
+            Log.Warning("The session check got no answer; the upload waits for the next save");
+            return false;
+        }
+        if (session == false)
+        {
+            Log.Info("session id old");
+            SessionTaken?.Invoke();
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>True while this device holds the account's session, false when another does, none when unknown.</summary>
+    public async Task<bool?> ValidatedSesionIDAsync()
+    {
+        var parameters = new JObject { ["playerId"] = _backend.Session?.PlayerId, ["keys"] = SessionIdKey };
+        var answer = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        if (!answer.IsSuccess || answer.Value.Error is not null)
+        {
+            return null;
+        }
+        try
+        {
+            if (answer.Value.ResultJson is not { } json || JToken.Parse(json) is not JObject records
+                || records[SessionIdKey] is not JObject stored)
+            {
+                return true;
+            }
+            var value = stored["Value"]?.Value<string>();
+            var id = value is null ? null : JToken.Parse(value) is { Type: JTokenType.String } text ? text.Value<string>() : value;
+            return id == _sessionID;
+        }
+        catch (Newtonsoft.Json.JsonException ex)
+        {
+            Log.Warning("The session check got an answer it cannot read: " + ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Keeps this sign-in's session id and stores it on the backend as the device that plays now.</summary>
+    public async Task UploadSessionIdAsync(string sessionId)
+    {
+        _sessionID = sessionId;
+        await UploadKeyedAsync(SessionIdKey, sessionId);
+    }
+
+    /// <summary>The upload decision after a save.</summary>
+    public async Task OnGameValidatedAsync(bool force)
+    {
+        if (_environment.SceneType is SceneType.DevelopmentScene or SceneType.FriendHomeScene)
+        {
+            return;
+        }
+        if (!force && (!UploadPeriodPassed || IsIdle()))
+        {
+            return;
+        }
+        if (SignedInOnline)
+        {
+            await UploadPlayerStatsAsync();
+            await UploadInternalDataAsync();
+            await UploadLargePlayerDataAsync();
+        }
+        _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
+        _lastUploadTime = _now();
+    }
+
+    public async Task<bool> UploadPlayerStatsAsync()
+    {
+        var stats = _save.PlayerData.Stats;
+        if (stats is null)
+        {
+            Log.Warning("PlayerData is null");
+            return false;
+        }
+        var answer = await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats));
+        return Succeeded(answer, "uploadPlayerStats");
+    }
+
+    /// <summary>Uploads every queued record; each leaves the queue only when its upload succeeded and it was not replaced meanwhile.</summary>
+    public async Task UploadInternalDataAsync()
+    {
+        foreach (var (key, record) in _uploadingInternalObject.ToArray())
+        {
+            if (await UploadKeyedAsync(key, record)
+                && _uploadingInternalObject.TryGetValue(key, out var queued) && ReferenceEquals(queued, record))
+            {
+                _uploadingInternalObject.Remove(key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Uploads the large-file cache. Retries a bounded number of times with growing pauses; an empty text counts as
+    /// done. Returns whether every file reached the backend.
+    /// </summary>
+    public async Task<bool> UploadLargePlayerDataAsync()
+    {
+        if (IsUploadingFiles)
+        {
+            return false;
+        }
+        var files = _save.LargePlayerData.Snapshot().Where(f => f.Value.Length > 0).ToDictionary(f => f.Key, f => f.Value);
+        if (files.Count == 0)
+        {
+            return true;
+        }
+        IsUploadingFiles = true;
+        try
+        {
+            var pause = TimeSpan.FromSeconds(1);
+            for (var attempt = 1; attempt <= UploadAttempts; attempt++)
+            {
+                var error = await TryUploadFilesAsync(files);
+                if (error is null)
+                {
+                    return true;
+                }
+                Log.Warning($"Upload of the player files failed (attempt {attempt} of {UploadAttempts}): {error}");
+                if (attempt < UploadAttempts)
+                {
+                    await _delay(pause);
+                    pause += pause;
+                }
+            }
+            Log.Error("The player files were not uploaded; the next save tries again");
+            return false;
+        }
+        finally
+        {
+            IsUploadingFiles = false;
+        }
+    }
+
+    /// <summary>
+    /// Forgets a finished travel or event location: its names leave the large-file list and the cache, its mist
+    /// entries go, its remote collections and both local files are deleted, and its first-launch flag is set again.
+    /// </summary>
+    public async Task RemoveTrevelDataAsync(string location, Quillmoor.Engine.Preferences.PreferenceStore preferences)
+    {
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            Log.Error($"'{location}' is not a location name; nothing is removed");
+            return;
+        }
+        var level = location + SaveFileNames.LevelSuffix;
+        var collections = location + SaveFileNames.PlayerCollectionsSuffix;
+        var stats = _save.PlayerData.Stats!;
+        foreach (var name in new[] { level, collections })
+        {
+            stats.ActiveLargeFiles.RemoveAll(n => n == name);
+            _save.LargePlayerData.Remove(name);
+        }
+        stats.MistLocation.Remove(location);
+        stats.ActiveMistInLocation.Remove(location);
+        var deleted = await _backend.DeleteFilesAsync([collections]);
+        if (!deleted.IsSuccess)
+        {
+            Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
+        }
+        _save.Files.Delete(level);
+        _save.Files.Delete(collections);
+        preferences.SetInt(location, 1);
+    }
+
+    private async Task<string?> TryUploadFilesAsync(IReadOnlyDictionary<string, string> files)
+    {
+        var names = files.Keys.ToList();
+        var initiated = await _backend.InitiateFileUploadsAsync(names);
+        if (!initiated.IsSuccess)
+        {
+            return initiated.Error?.ToString();
+        }
+        foreach (var detail in initiated.Value)
+        {
+            if (!files.TryGetValue(detail.FileName, out var text))
+            {
+                continue;
+            }
+            var put = await _backend.PutFileAsync(detail.UploadUrl, Encoding.UTF8.GetBytes(text));
+            if (!put.IsSuccess)
+            {
+                await _backend.AbortFileUploadsAsync(names);
+                return put.Error?.ToString();
+            }
+        }
+        var finalized = await _backend.FinalizeFileUploadsAsync(names);
+        return finalized.IsSuccess ? null : finalized.Error?.ToString();
+    }
+
+    private async Task<bool> UploadKeyedAsync(string key, object? record)
+    {
+        if (!SignedInOnline)
+        {
+            return false;
+        }
+        if (record is null)
+        {
+            Log.Warning($"UploadData of type {key} is null");
+            return false;
+        }
+        var value = record is string text ? new JValue(text) : JToken.Parse(record.Serialize());
+        var parameters = new JObject { ["Key"] = key, ["Value"] = value };
+        var answer = await _backend.ExecuteFunctionAsync("uploadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        return Succeeded(answer, "uploadInternalData " + key);
+    }
+
+    private static bool Succeeded(BackendResult<FunctionResult> answer, string what)
+    {
+        if (!answer.IsSuccess)
+        {
+            Log.Error($"{what} failed: {answer.Error}");
+            return false;
+        }
+        if (answer.Value.Error is { } scriptError)
+        {
+            Log.Error($"{what} was refused: {scriptError}");
+            return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,210 @@
+using Newtonsoft.Json.Linq;
+using QMR.DataManagement.Model;
+using Quillmoor.Backend;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// The load of a location: newer backend copies of the player's records and large files first, then the local
+/// files. A backend copy is taken when it was updated more than a minute after the local file was written, and
+/// only after it parses into the record it must be; a copy that does not is logged and the local file stays.
+/// </summary>
+public sealed class PlayerDataLoader
+{
+    public static readonly TimeSpan NewerMargin = TimeSpan.FromMinutes(1);
+
+    private readonly SaveManager _save;
+    private readonly IGameBackend _backend;
+
+    public PlayerDataLoader(SaveManager save, IGameBackend backend)
+    {
+        _save = save;
+        _backend = backend;
+    }
+
+    /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
+    public event Action<string>? LoadingFailed;
+
+    /// <summary>Loads a location: its names, the newer backend copies, the local files, the backend's collections and the cache.</summary>
+    public async Task LoadAsync(string location)
+    {
+        _save.ChangeData(location);
+        await CheckAndUpdatePlayerDataAsync();
+        await CheckAndUpdateLargeFilesAsync();
+        _save.LoadLocalData();
+        await LoadRemoteCollectionsAsync();
+        AddDataToLargePlayerData();
+    }
+
+    /// <summary>Takes newer small records kept as the player's internal and read-only data.</summary>
+    public async Task CheckAndUpdatePlayerDataAsync()
+    {
+        var reference = _save.Files.LastWriteTimeUtc(SaveFileNames.PlayerData) + NewerMargin;
+        var playerData = _save.PlayerData;
+        var playerId = _backend.Session?.PlayerId;
+        if (playerId is null)
+        {
+            return;
+        }
+        var friend = await _backend.GetUserReadOnlyDataAsync(playerId, ["FriendData"]);
+        if (friend.IsSuccess && friend.Value.TryGetValue("FriendData", out var friendRecord))
+        {
+            if (friendRecord.LastUpdated.ToUniversalTime() > reference && friendRecord.Value.Deserialize<FriendData>() is { } friendData)
+            {
+                playerData.Stats!.FriendData = friendData;
+            }
+            else
+            {
+                // The local friend slots are the newer ones: the backend keeps them for the friends' view.
+                var upload = new JObject { ["Key"] = "FriendData", ["Value"] = JToken.Parse(playerData.Stats!.FriendData.Serialize()) };
+                await _backend.ExecuteFunctionAsync("uploadReadOnlyData", upload.ToString(Newtonsoft.Json.Formatting.None));
+            }
+        }
+        var parameters = new JObject { ["playerId"] = playerId, ["keys"] = new JArray("ReadMassages", "TravelDataManger", "ShelfData") };
+        var answer = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        if (!answer.IsSuccess || answer.Value.Error is not null || answer.Value.ResultJson is null)
+        {
+            Log.Error("Failed loading internal data");
+            LoadingFailed?.Invoke("Failed loading internal data");
+            return;
+        }
+        if (JToken.Parse(answer.Value.ResultJson) is JObject records && records["ReadMassages"] is JObject read
+            && read["LastUpdated"]?.Value<DateTime>().ToUniversalTime() > reference
+            && read["Value"]?.Value<string>()?.Deserialize<Dictionary<string, DateTime>>() is { } messages)
+        {
+            playerData.ReadMessages = messages;
+        }
+    }
+
+    /// <summary>Downloads the large files that are newer on the backend and applies each one that parses.</summary>
+    public async Task CheckAndUpdateLargeFilesAsync()
+    {
+        var active = _save.PlayerData.Stats!.ActiveLargeFiles;
+        var references = new Dictionary<string, DateTime>(StringComparer.Ordinal);
+        foreach (var name in active)
+        {
+            if (SaveFileNames.IsKnown(name))
+            {
+                references[name] = _save.Files.LastWriteTimeUtc(name) + NewerMargin;
+            }
+            else
+            {
+                Log.Warning($"'{name}' is not a player file name; it is not synchronised");
+            }
+        }
+        if (_save.LevelDataName is { } levelName)
+        {
+            active.Remove(levelName);
+        }
+        var answer = await _backend.DownloadFilesNewerThanAsync(references);
+        if (!answer.IsSuccess)
+        {
+            Log.Warning("No newer player files could be asked for; the local files stay: " + answer.Error);
+            return;
+        }
+        foreach (var (name, text) in answer.Value)
+        {
+            if (!references.ContainsKey(name))
+            {
+                Log.Warning($"The backend sent '{name}', which was not asked for; it is ignored");
+                continue;
+            }
+            if (Apply(name, text))
+            {
+                _save.LargePlayerData.Update(name, text);
+            }
+            else
+            {
+                Log.Error($"The backend's copy of {name} could not be read; the local file stays");
+            }
+        }
+    }
+
+    private bool Apply(string name, string text)
+    {
+        if (name == _save.PlayerCollectionsName)
+        {
+            if (text.Deserialize<PlayerCollections>() is not { } collections)
+            {
+                return false;
+            }
+            _save.Collections = collections;
+            _save.Files.WriteText(name, text);
+            return true;
+        }
+        if (name == SaveFileNames.PlayerModel)
+        {
+            if (text.Deserialize<PlayerModel>() is not { } model)
+            {
+                return false;
+            }
+            _save.PlayerModel = model;
+            _save.Files.WriteText(name, text);
+            return true;
+        }
+        if (_save.LargeRecords.TryGetValue(name, out var slot))
+        {
+            if (!slot.Apply(text))
+            {
+                return false;
+            }
+            _save.Files.WriteText(name, text);
+            return true;
+        }
+        if (name.EndsWith(SaveFileNames.PlayerCollectionsSuffix, StringComparison.Ordinal))
+        {
+            // Another location's progress: kept for its next visit unless a local file is already there.
+            if (text.Deserialize<PlayerCollections>() is null)
+            {
+                return false;
+            }
+            if (!_save.Files.Exists(name))
+            {
+                _save.Files.WriteText(name, text);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The backend's collections of the location; the one with more opened sectors wins.</summary>
+    public async Task LoadRemoteCollectionsAsync()
+    {
+        var name = _save.PlayerCollectionsName!;
+        var answer = await _backend.DownloadFilesAsync([name]);
+        PlayerCollections? remote = null;
+        if (answer.IsSuccess && answer.Value.TryGetValue(name, out var text))
+        {
+            remote = text.Deserialize<PlayerCollections>();
+        }
+        _save.RemoteCollections = remote ?? _save.Collections;
+        if (_save.Collections.OpenedSectors.Count < _save.RemoteCollections.OpenedSectors.Count)
+        {
+            _save.Collections = _save.RemoteCollections;
+        }
+    }
+
+    /// <summary>Fills the large-file cache from the local files for every listed name not in it yet.</summary>
+    public void AddDataToLargePlayerData()
+    {
+        foreach (var name in _save.PlayerData.Stats!.ActiveLargeFiles)
+        {
+            if (!SaveFileNames.IsKnown(name) || _save.LargePlayerData.Contains(name))
+            {
+                continue;
+            }
+            if (name.Contains("PlayerCollections", StringComparison.Ordinal))
+            {
+                if (_save.Files.Load<PlayerCollections>(name) is { } collections)
+                {
+                    _save.LargePlayerData.Update(name, SaveJson.LargeFile(collections));
+                }
+            }
+            else if (_save.LargeRecords.ContainsKey(name) && _save.Files.LoadText(name) is { } text)
+            {
+                _save.LargePlayerData.Update(name, text);
+            }
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Newtonsoft.Json;
+
+namespace QMR.DataManagement;
+
+/// <summary>The JSON settings of the save files. Both go through the shell's guard, so only game records are named.</summary>
+public static class SaveJson
+{
+    private static readonly JsonSerializerSettings PlayerDataSettings = JsonSettingsSets.Guarded(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Include,
+        TypeNameHandling = TypeNameHandling.All,
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+        Formatting = Formatting.Indented,
+    });
+
+    private static readonly JsonSerializerSettings LargeFileSettings = JsonSettingsSets.Guarded(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Include,
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+        TypeNameHandling = TypeNameHandling.Auto,
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+        Formatting = Formatting.Indented,
+    });
+
+    /// <summary>"PlayerData.json": nulls written, a type name on every object and collection, indented.</summary>
+    public static string PlayerData(PlayerData data) => JsonConvert.SerializeObject(data, PlayerDataSettings);
+
+    /// <summary>"SettingsData.json" and the large files: type names only where the actual type differs from the declared one.</summary>
+    public static string LargeFile(object record) => JsonConvert.SerializeObject(record, LargeFileSettings);
+
+    /// <summary>The statistics as compact JSON without type names, as kept in the preference store.</summary>
+    public static string CompactStats(PlayerStats stats) => stats.Serialize(Array.Empty<JsonConverter>());
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Quillmoor.Engine.Routines;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// A persistent countdown. The start time is kept as the binary local date-time so that the file keeps the phone's
+/// local clock; the two remaining-time texts are refreshed by <see cref="Recalculate"/>.
+/// </summary>
+public class TimeRelatedRewardData
+{
+    private string? _entityKey;
+    private bool _rewardAvailable;
+    private bool _rewardDropped;
+    private string? _timeRemaining;
+    private string? _oldFormatTimeRemaining;
+    private long _lastTimeRewardCollected;
+
+    public TimeSpan RewardDelay;
+
+    /// <summary>Raised at the end of every recalculation that ran.</summary>
+    public event Action<TimeRelatedRewardData>? Changed;
+
+    public string? EntityKey => _entityKey;
+
+    public bool RewardAvailable
+    {
+        get => _rewardAvailable;
+        set => _rewardAvailable = value;
+    }
+
+    public bool RewardDropped
+    {
+        get => _rewardDropped;
+        set => _rewardDropped = value;
+    }
+
+    public string? TimeRemaining => _timeRemaining;
+
+    public string? OldFormatTimeRemainig => _oldFormatTimeRemaining;
+
+    public DateTime LastTimeRewardCollected
+    {
+        get => DateTime.FromBinary(_lastTimeRewardCollected);
+        set => _lastTimeRewardCollected = value.ToBinary();
+    }
+
+    public static TimeRelatedRewardData DefaultData(bool rewardAvailable) => new()
+    {
+        _rewardAvailable = rewardAvailable,
+        LastTimeRewardCollected = DateTime.Now,
+    };
+
+    public void Init(string key)
+    {
+        _entityKey = key;
+        Recalculate();
+    }
+
+    public void Recalculate() => Recalculate(DateTime.Now);
+
+    internal void Recalculate(DateTime now)
+    {
+        if (_rewardDropped || _rewardAvailable)
+        {
+            return;
+        }
+        var elapsed = now - LastTimeRewardCollected;
+        var remaining = RewardDelay - elapsed;
+        _timeRemaining = ExtensionMethods.GetConvertedTimeFormat(remaining);
+        _oldFormatTimeRemaining = remaining.ToString("c", CultureInfo.InvariantCulture);
+        _rewardAvailable = elapsed >= RewardDelay;
+        Changed?.Invoke(this);
+    }
+
+    public void SetRewardAvailable() => _rewardAvailable = true;
+
+    public void SetRewardCollected()
+    {
+        LastTimeRewardCollected = DateTime.Now;
+        _rewardAvailable = false;
+        Recalculate();
+    }
+
+    /// <summary>Recalculates once a second until the scheduler stops the routine.</summary>
+    public IEnumerable<object?> Tick()
+    {
+        while (true)
+        {
+            Recalculate();
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    [JsonIgnore]
+    internal long LastTimeRewardCollectedBinary => _lastTimeRewardCollected;
+}
