@@ -1,0 +1,13 @@
+/// <summary>The field's input modes. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class InputController
+{
+    public InputController()
+    {
+        NotYetBuilt.Log("InputController.ctor");
+    }
+
+    public void Init()
+    {
+        NotYetBuilt.Log("InputController.Init");
+    }
+}

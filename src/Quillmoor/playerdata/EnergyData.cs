@@ -1,0 +1,4 @@
+/// <summary>The player's energy record.</summary>
+public sealed class EnergyData
+{
+}

@@ -1,0 +1,13 @@
+/// <summary>Social interactions with friends. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class SocialController
+{
+    public SocialController()
+    {
+        NotYetBuilt.Log("SocialController.ctor");
+    }
+
+    public void Init()
+    {
+        NotYetBuilt.Log("SocialController.Init");
+    }
+}
