@@ -1,60 +1,111 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Preferences;
 
 namespace QMR;
 
-/// <summary>The game as the host sees it: for now the title card the load chain will grow from.</summary>
-public sealed class QuillmoorApp : IGameApp
+/// <summary>The game as the host sees it: starts the shell, walks the load chain and shows the scene it reaches.</summary>
+public sealed class QuillmoorApp(ShellOptions options) : IGameApp
 {
-    private static readonly Color SkyTop = new(118, 176, 214);
-    private static readonly Color SkyBottom = new(250, 224, 186);
-    private const string Title = "Quillmoor";
-    private const float TitleSize = 120f;
+    /// <summary>The preference that makes the game play offline when it holds 1.</summary>
+    public const string OfflineSettingKey = "ForceOffline";
 
+    private ShellRuntime? _runtime;
+    private CompositionRoot? _root;
+    private FrameSceneLoader? _scenes;
+    private LevelViewController? _level;
+    private bool _levelStarted;
+    private bool _started;
+    private ShellPainter? _painter;
     private Texture? _logo;
     private Font? _font;
-    private ReferenceCanvas _canvas;
-    private float _time;
+    private Font? _bold;
+
+    /// <summary>Raised when the game asks to close, with the exit status.</summary>
+    public event Action<int>? ExitRequested;
+
+    public ShellRuntime? Runtime => _runtime;
 
     public void Load(HostContext context)
     {
-        _canvas = context.Canvas;
         _logo = context.Content.LoadTexture("sprites/logo.png");
-        _font = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
+        _font = context.Content.LoadFont("fonts/DejaVuSans.ttf");
+        _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
+        _painter = new ShellPainter(context.Canvas, _logo, _font, _bold);
+
+        Controllers.Clear();
+        _scenes = new FrameSceneLoader();
+        _scenes.SceneActivated += _ => StartLevel();
+        var preferences = PreferenceStore.InDataFolder(context.DataDirectory);
+        // The offline switch of the settings, beside the one on the command line.
+        var shellOptions = options with { ForceOffline = options.ForceOffline || preferences.GetInt(OfflineSettingKey) == 1 };
+        _runtime = new ShellRuntime(preferences, _scenes, shellOptions);
+        _runtime.QuitAsked += status => ExitRequested?.Invoke(status);
+        AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
+        var configs = ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
+        _root = new CompositionRoot(_runtime, configs);
     }
 
-    public void Update(FrameTime time) => _time += time.DeltaTime;
+    public void Update(FrameTime time)
+    {
+        if (_runtime is null || _root is null)
+        {
+            return;
+        }
+        if (!_started)
+        {
+            _started = true;
+            _root.Start();
+        }
+        _runtime.Update(time.DeltaTime);
+        AssetManager.Catalog?.Update(time.DeltaTime);
+        _runtime.Screens.Loading.Update(time.DeltaTime);
+        if (_level is not null && !_levelStarted)
+        {
+            _levelStarted = true;
+            _level.Start();
+        }
+        _level?.Update();
+    }
 
     public void Draw(Painter painter)
     {
-        const int bands = 32;
-        var bandHeight = (int)MathF.Ceiling(_canvas.Height / (float)bands);
-        for (var i = 0; i < bands; i++)
+        if (_runtime is null || _painter is null)
         {
-            var color = Color.Lerp(SkyTop, SkyBottom, i / (float)(bands - 1));
-            painter.FillRectangle(new Rectangle(0, i * bandHeight, _canvas.Width, bandHeight), color);
+            return;
         }
-
-        if (_logo is not null)
+        var screens = _runtime.Screens;
+        if (screens.Loading.IsShown || _level is null)
         {
-            const int size = 512;
-            var bob = (int)(MathF.Sin(_time * 2f) * 12f);
-            painter.DrawTexture(_logo, new Rectangle((_canvas.Width - size) / 2, 560 + bob, size, size), Color.White);
+            _painter.DrawLoadingScreen(painter, screens.Loading, (float)_runtime.TimeSinceStart);
         }
-
-        if (_font is not null)
+        else
         {
-            var extent = Painter.MeasureText(_font, TitleSize, Title);
-            var position = new Vector2((_canvas.Width - extent.X) / 2f, 1180f);
-            painter.DrawText(_font, TitleSize, Title, position + new Vector2(4, 6), new Color(60, 40, 30, 120));
-            painter.DrawText(_font, TitleSize, Title, position, new Color(70, 44, 32));
+            _painter.DrawLevel(painter, screens.LevelScreen, _level.FramesRun);
+        }
+        if (screens.TopNotice is { } notice)
+        {
+            _painter.DrawNotice(painter, notice);
         }
     }
 
+    public void OnFocus(bool focus) => _root?.OnApplicationFocus(focus);
+
+    public void OnQuit() => _root?.OnApplicationQuit();
+
     public void Unload()
     {
+        _runtime?.Preferences.Save();
         _logo?.Dispose();
         _font?.Dispose();
+        _bold?.Dispose();
+    }
+
+    private void StartLevel()
+    {
+        _level = new LevelViewController();
+        _levelStarted = false;
     }
 }

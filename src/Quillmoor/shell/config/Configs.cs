@@ -37,8 +37,4 @@ public class Configs
     public LiveOpsConfig LiveOpsConfig = new();
     public AdWispFilterItems AdWispFilterItems = new();
     public FigureExceptionConfig FigureExceptionConfig = new();
-    public EventVisualsConfig EventVisualsConfig = new();
-    public PushNotificationConfig PushNotificationConfig = new();
-    public RewardTrackBalloonConfig RewardTrackBalloonConfig = new();
-    public MigrationLevelConfig MigrationLevelConfig = new();
 }

@@ -107,7 +107,7 @@ public sealed partial class SceneController
         MT.l(11);
         var provider = CreatePushNotificationProvider(Controllers.Api!);
         MT.l(12);
-        var push = new PushNotificationController(Controllers.Api!, provider, configs.PushNotificationConfig);
+        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig());
         MT.l(13);
         Controllers.PushNotificationController = push;
         MT.l(14);
