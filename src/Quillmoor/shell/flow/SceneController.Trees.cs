@@ -39,10 +39,10 @@ public sealed partial class SceneController
 
     private static Feature Tree(params Feature[] groups)
     {
-        var root = new Feature("Systems");
+        var root = new SceneSystems();
         foreach (var group in groups)
         {
-            root.Add(group);
+            root.AddGroup(group);
         }
         return root;
     }

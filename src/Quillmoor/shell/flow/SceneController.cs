@@ -25,7 +25,7 @@ public sealed partial class SceneController
     public SceneController(ShellRuntime runtime)
     {
         _runtime = runtime;
-        VersionCheck = () => Controllers.SaveManager!.FetchVersionDataSupported();
+        VersionCheck = runtime.VersionCheck ?? (() => Controllers.SaveManager!.FetchVersionDataSupported());
     }
 
     public SceneType SceneType { get; set; }
@@ -153,7 +153,7 @@ public sealed partial class SceneController
     private bool IsOnline() => !_runtime.Options.ForceOffline && OnlineCheck();
 
     /// <summary>The online check; the configured endpoints by default.</summary>
-    public Func<bool> OnlineCheck { get; set; } = () => ExtensionMethods.OnlineStatusUris is { Count: > 0 } ? ExtensionMethods.IsOnline : true;
+    public Func<bool> OnlineCheck { get; set; } = static () => ExtensionMethods.OnlineStatusUris is not { Count: > 0 } || ExtensionMethods.IsOnline;
 
     /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
     public void LoadLevel(Configs configs)

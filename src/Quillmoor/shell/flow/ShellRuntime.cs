@@ -38,6 +38,9 @@ public sealed class ShellRuntime
     /// <summary>The fixed time step the loading watchdog counts in.</summary>
     public float FixedDeltaTime { get; init; } = 0.02f;
 
+    /// <summary>The supported-version check of this run; the save manager's when none is given.</summary>
+    public Func<Task<LoadingEnum>>? VersionCheck { get; init; }
+
     /// <summary>Set once something asked the app to close; the exit status it asked for.</summary>
     public int? QuitRequested { get; private set; }
 
