@@ -15,6 +15,9 @@ public sealed class ShellPainter(ReferenceCanvas canvas, Texture logo, Font font
     private static readonly Color Grass = new(126, 184, 92);
     private const int LogoSize = 512;
 
+    /// <summary>The paper colour of a notice panel.</summary>
+    public static readonly Color NoticeBack = new(253, 244, 228);
+
     public void DrawLoadingScreen(Painter painter, LoadingScreen screen, float time)
     {
         Sky(painter);
@@ -44,15 +47,17 @@ public sealed class ShellPainter(ReferenceCanvas canvas, Texture logo, Font font
     public void DrawNotice(Painter painter, ShellNotice notice)
     {
         painter.FillRectangle(new Rectangle(0, 0, canvas.Width, canvas.Height), new Color(0, 0, 0, 140));
-        var panel = new Rectangle(90, 700, canvas.Width - 180, 520);
-        painter.FillRectangle(panel, new Color(253, 244, 228));
+        var lines = Wrap(notice.Text.Length > 0 ? notice.Text : notice.Popup, 34).ToList();
+        var height = 100 + (notice.Title.Length > 0 ? 110 : 0) + lines.Count * 58;
+        var panel = new Rectangle(90, 700, canvas.Width - 180, Math.Max(300, height));
+        painter.FillRectangle(panel, NoticeBack);
         var y = panel.Y + 50f;
         if (notice.Title.Length > 0)
         {
             Centered(painter, bold, 60f, notice.Title, y, Ink);
             y += 110f;
         }
-        foreach (var line in Wrap(notice.Text.Length > 0 ? notice.Text : notice.Popup, 34))
+        foreach (var line in lines)
         {
             Centered(painter, font, 42f, line, y, Ink);
             y += 58f;
