@@ -10,4 +10,18 @@ public sealed class InputController
     {
         NotYetBuilt.Log("InputController.Init");
     }
+
+    public void SwitchInputMode(InputMode mode)
+    {
+        NotYetBuilt.Log("InputController.SwitchInputMode");
+    }
+
+    /// <summary>The input modes of the field.</summary>
+    public enum InputMode
+    {
+        Main,
+        Pedestalput,
+        Clothes,
+        Friends,
+    }
 }

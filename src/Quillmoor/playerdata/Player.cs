@@ -45,4 +45,13 @@ public sealed class Player
             return null;
         }
     }
+
+    public string CurrentActiveTravel
+    {
+        get
+        {
+            NotYetBuilt.Log("Player.CurrentActiveTravel");
+            return "";
+        }
+    }
 }

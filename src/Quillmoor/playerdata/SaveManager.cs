@@ -89,4 +89,51 @@ public sealed class SaveManager
         NotYetBuilt.Log("SaveManager.Social");
         return Task.CompletedTask;
     }
+
+    public Task LocalLoad(string dataName)
+    {
+        NotYetBuilt.Log("SaveManager.LocalLoad");
+        return Task.CompletedTask;
+    }
+
+    public Task DownloadPlayerLevelAsync(string friendId)
+    {
+        NotYetBuilt.Log("SaveManager.DownloadPlayerLevelAsync");
+        return Task.CompletedTask;
+    }
+
+    public void ChangeData(string dataName)
+    {
+        NotYetBuilt.Log("SaveManager.ChangeData");
+    }
+
+    /// <summary>The opened sectors of the current location's collections.</summary>
+    public IReadOnlyCollection<string> OpenedSectors
+    {
+        get
+        {
+            NotYetBuilt.Log("SaveManager.OpenedSectors");
+            return [];
+        }
+    }
+
+    /// <summary>The entity definitions of the current location by id.</summary>
+    public IReadOnlyDictionary<string, EntityData> EntityDefinitions
+    {
+        get
+        {
+            NotYetBuilt.Log("SaveManager.EntityDefinitions");
+            return new Dictionary<string, EntityData>();
+        }
+    }
+
+    /// <summary>Whether a synchronous or an asynchronous save-and-validate is running.</summary>
+    public bool IsSavingAndValidating
+    {
+        get
+        {
+            NotYetBuilt.Log("SaveManager.IsSavingAndValidating");
+            return false;
+        }
+    }
 }

@@ -44,8 +44,20 @@ public sealed class ApiController
         }
     }
 
-    public void ClearVisitedFriend()
+    public void ClearVisitedFriend() => VisitedFriendId = "";
+
+    /// <summary>The backend id of the friend whose home is shown, or empty.</summary>
+    public string VisitedFriendId { get; set; } = "";
+
+    public Task<IReadOnlyList<string>> GetUserStatistic(string playerId)
     {
-        NotYetBuilt.Log("ApiController.ClearVisitedFriend");
+        NotYetBuilt.Log("ApiController.GetUserStatistic");
+        return Task.FromResult<IReadOnlyList<string>>([]);
+    }
+
+    public Task<bool> IsConfirmedFriend(string playerId)
+    {
+        NotYetBuilt.Log("ApiController.GetFriendListAsync");
+        return Task.FromResult(false);
     }
 }

@@ -211,6 +211,7 @@ public sealed class Controllers
         }
         _configLoadCallbacks.Clear();
         QMR.LocalizationController.Active = null;
+        global::AssetManager.Catalog = null;
         MT.Detach();
     }
 

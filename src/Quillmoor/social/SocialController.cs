@@ -10,4 +10,9 @@ public sealed class SocialController
     {
         NotYetBuilt.Log("SocialController.Init");
     }
+
+    public void LoadSocialObjects()
+    {
+        NotYetBuilt.Log("SocialController.LoadSocialObjects");
+    }
 }

@@ -49,4 +49,17 @@ public class SceneFlowHelpersTests
         screen.Update(1f);
         Assert.Equal("100%", screen.PercentText);
     }
+
+    [Fact]
+    public void The_version_label_keeps_the_id_when_the_version_comes_later_and_has_two_parts_before_the_player_exists()
+    {
+        Controllers.Clear();
+        var label = new VersionViews(TypeCDN.Staging);
+
+        label.SetID("P42");
+        Assert.Equal("_ID:P42", label.Text);
+        label.SetVersion("1.4.0_7");
+
+        Assert.Equal("1.4.0_7_Staging_ID:P42", label.Text);
+    }
 }

@@ -13,10 +13,12 @@ public class SceneSwitchTests
         Contexts.sharedInstance.game.CreateEntity();
         shell.Runtime.Routines.CallDelayed(60f, () => { });
 
-        SceneController.ChangeSceneToDevelopment();
-        shell.Frames(1);
-        Assert.True(shell.Screens.Loading.IsShown);
-        shell.RunUntil(() => shell.Loaded && shell.Scenes.ActiveSceneName == "DevelopmentScene");
+        shell.RunUntilNextLoad(() =>
+        {
+            SceneController.ChangeSceneToDevelopment();
+            shell.Frames(1);
+            Assert.True(shell.Screens.Loading.IsShown);
+        });
 
         Assert.Equal(
             ["save notifications", "stop autosave", "save", "flush preferences", "stop routines", "stop tweens", "release audio",
@@ -53,9 +55,7 @@ public class SceneSwitchTests
     {
         using var shell = new ShellHarness().StartHome();
 
-        SceneController.ReloadSceneWithNewAccountDataDoNotSave();
-        shell.Frames(1);
-        shell.RunUntil(() => shell.Loaded && shell.Level is not null && !shell.Scene.SceneIsLoading);
+        shell.RunUntilNextLoad(SceneController.ReloadSceneWithNewAccountDataDoNotSave);
 
         Assert.DoesNotContain("save", shell.Scene.UnloadTrace);
         Assert.Contains("reset world", shell.Scene.UnloadTrace);

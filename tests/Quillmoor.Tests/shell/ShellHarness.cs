@@ -52,6 +52,7 @@ public sealed class ShellHarness : IDisposable
         for (var i = 0; i < count; i++)
         {
             Runtime.Update(deltaTime);
+            AssetManager.Catalog?.Update(deltaTime);
             Screens.Loading.Update(deltaTime);
             if (_sceneActivated)
             {
@@ -72,6 +73,16 @@ public sealed class ShellHarness : IDisposable
         }
         Assert.True(condition(), "the shell did not get there in " + limit + " frames");
     }
+
+    /// <summary>Runs frames until one more load has completed than had before the call.</summary>
+    public void RunUntilNextLoad(Action start)
+    {
+        var before = CompletedLoads;
+        start();
+        RunUntil(() => CompletedLoads > before);
+    }
+
+    public int CompletedLoads => Log.All.Count(l => l == "LoadCompleted");
 
     /// <summary>Starts the app and walks the first load to the home scene.</summary>
     public ShellHarness StartHome()

@@ -80,6 +80,7 @@ public sealed class CompositionRoot
         var rewardBalloon = Build(() => new RewardTrackBalloonController(null, new RewardTrackBalloonConfig()));
 
         api.SignInFailedDueToBan += SceneController.OnSignInFailedDueToBan;
+        (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
         Controllers.Init(player, navigation, sound, _configs, false, _vfxController, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,

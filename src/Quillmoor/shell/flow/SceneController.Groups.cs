@@ -22,6 +22,40 @@ public sealed partial class SceneController
         scene is SceneType.TravelScene or SceneType.EventScene
         && !(Controllers.Player!.Stats._addressableGroups ?? []).Contains(groupId);
 
+    /// <summary>
+    /// The download the player agreed to (a travel location's or a sector's pictures): the game leaves its loaded
+    /// state behind the loading screen, fetches the group and then runs what the download was for.
+    /// </summary>
+    public void DownloadAddressable(string groupId, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _runtime.Flow.Run(InteractiveDownload(groupId, action));
+    }
+
+    private IEnumerable<object?> InteractiveDownload(string groupId, Action action)
+    {
+        ShowLoadingScreen();
+        Controllers.SaveManager!.SaveAndValidate(false, true);
+        _isGameLoading = true;
+        Model.IsGameLoaded = false;
+        Model.IsInputBlocked = true;
+        CheckAndAddDefaulBundle();
+        AddGroup(groupId);
+        var download = Controllers.AssetManager!.DownloadCatalog(_loadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        yield return Quillmoor.Engine.Routines.Wait.ForTask(download);
+        if (!download.IsCompletedSuccessfully || !download.Result)
+        {
+            yield break;
+        }
+        Model.IsGameLoaded = true;
+        Model.IsInputBlocked = false;
+        _isGameLoading = false;
+        _loadingScreen?.Hide();
+        // The pictures that were missing come with the field's sprite loading.
+        NotYetBuilt.Log("SceneController.RefreshMissingSprites");
+        action();
+    }
+
     /// <summary>Downloads one group with the player's whole set; true when it succeeded.</summary>
     public Task<bool> DownloadAddressable(string groupId)
     {
@@ -38,23 +72,34 @@ public sealed partial class SceneController
     {
         CheckAndAddDefaulBundle();
         var assets = Controllers.AssetManager!;
-        var groups = new HashSet<string>(Controllers.Player!.Stats._addressableGroups ?? [], StringComparer.Ordinal);
+        var own = Controllers.Player!.Stats._addressableGroups ?? [];
+        var groups = new HashSet<string>(own, StringComparer.Ordinal);
+        groups.UnionWith(FriendGroups(friendOpenedSectors, friendEntityData, own, assets.IsKnownGroup));
+        return Negate(assets.DownloadCatalog(_loadingScreen, groups, showProgress: true));
+    }
+
+    /// <summary>The groups of a friend's opened sectors that the player lacks and the game's own catalog has.</summary>
+    public static List<string> FriendGroups(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData,
+        IReadOnlySet<string> own, Func<string, bool> isKnownGroup)
+    {
+        var groups = new List<string>();
         foreach (var sector in friendOpenedSectors)
         {
-            if (friendEntityData.TryGetValue(sector, out var data) && data is SectorData { BundlesID: { Length: > 0 } group }
-                && !groups.Contains(group))
+            if (!friendEntityData.TryGetValue(sector, out var data) || data is not SectorData { BundlesID: { Length: > 0 } group }
+                || own.Contains(group) || groups.Contains(group))
             {
-                if (assets.IsKnownGroup(group))
-                {
-                    groups.Add(group);
-                }
-                else
-                {
-                    LogWarning("A friend's sector names an asset group the game does not have: " + group);
-                }
+                continue;
+            }
+            if (isKnownGroup(group))
+            {
+                groups.Add(group);
+            }
+            else
+            {
+                LogWarning("A friend's sector names an asset group the game does not have: " + group);
             }
         }
-        return Negate(assets.DownloadCatalog(_loadingScreen, groups, showProgress: true));
+        return groups;
     }
 
     private static async Task<bool> Negate(Task<bool> download) => !await download.ConfigureAwait(true);

@@ -17,16 +17,6 @@ public sealed partial class SceneController
     public static void ChangeSceneToEvent(string eventId) =>
         Controllers.SceneController!.SwitchTo(SceneType.EventScene, eventId, returnHome: false, reload: true);
 
-    public static void ChangeSceneToTravel()
-    {
-        var travel = Controllers.Player!.ActiveTravelData;
-        if (travel is null)
-        {
-            return;
-        }
-        NotYetBuilt.Log("SceneController.ChangeSceneToTravel");
-    }
-
     public static void ReloadScene() => Controllers.SceneController!.Reload(save: true);
 
     public static void ReloadSceneWithNewAccountDataDoNotSave() => Controllers.SceneController!.Reload(save: false);
@@ -205,10 +195,9 @@ public sealed partial class SceneController
         SetLoadingStage("Loading files");
         _loadingScreen!.SetLoadScreenSprite(dataName, scene);
         MT.l(2);
-        while (Controllers.Api!.IsUploadingFiles)
+        foreach (var step in WaitForUploads())
         {
-            MT.l(3);
-            yield return Wait.UnscaledSeconds(UploadPollSeconds);
+            yield return step;
         }
         _sceneLoadAction = action;
         SceneType = scene;
@@ -248,10 +237,20 @@ public sealed partial class SceneController
         MT.l(6);
         Controllers.Player!.CurrentLocation = dataName;
         MT.l(7);
-        foreach (var step in LoadSceneRecords(scene, dataName, Controllers.SaveManager!.Load(dataName)))
+        var records = Controllers.SaveManager!.Load(dataName);
+        yield return Wait.ForTask(records);
+        GameModel.LoadedEntities += 1;
+        if (records.IsFaulted)
         {
-            yield return step;
+            LoadingFailed(records.Exception!.GetBaseException().Message);
         }
+        if (_stoppingGameLoading)
+        {
+            MT.StopL();
+            yield break;
+        }
+        Controllers.SessionController!.StartTimer();
+        OnComplete(scene, dataName);
     }
 
     private IEnumerable<object?> LoadSceneRecords(SceneType scene, string dataName, Task records)

@@ -168,6 +168,7 @@ public sealed partial class SceneController
         MT.l(2);
         Controllers.ADController ??= new ADController();
         Logging.Log("ID " + Controllers.Api!.PlayerId);
+        VersionViews.instance?.SetID(Controllers.Api.PlayerId);
         MT.l(3);
         MT.l(4);
         MT.l(5);
