@@ -43,23 +43,16 @@ public static class Program
         {
             Log.Info($"{AppName} starting, data folder {dataDirectory}");
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
+            var (version, debug) = Application.Describe(typeof(Program));
+            var application = new Application(dataDirectory, version, debug);
             var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline });
-            using var host = new EngineHost(settings, options, dataDirectory, app);
-            int? exitStatus = null;
-            app.ExitRequested += status =>
-            {
-                exitStatus = status;
-                host.Exit();
-            };
-            host.Activated += (_, _) => app.OnFocus(true);
-            host.Deactivated += (_, _) => app.OnFocus(false);
-            host.Exiting += (_, _) => app.OnQuit();
+            using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)
             {
                 return 1;
             }
-            if (exitStatus is { } status and not 0)
+            if (app.ExitStatus is { } status and not 0)
             {
                 Log.Info($"{AppName} closed with status {status}");
                 return status;

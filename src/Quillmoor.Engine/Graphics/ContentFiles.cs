@@ -1,20 +1,15 @@
-using FontStashSharp;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
+using Quillmoor.Engine.Audio;
 
 namespace Quillmoor.Engine.Graphics;
 
 /// <summary>
-/// Loads textures and fonts from the content folder beside the executable. Relative paths only: a path
-/// that would leave the content folder is refused.
+/// Reads textures, fonts and sounds from the content folder beside the executable. Relative paths only:
+/// a path that would leave the content folder is refused.
 /// </summary>
 public sealed class ContentFiles
 {
-    private readonly GraphicsDevice _device;
-
-    internal ContentFiles(GraphicsDevice device, string root)
+    public ContentFiles(string root)
     {
-        _device = device;
         Root = Path.GetFullPath(root);
     }
 
@@ -35,24 +30,13 @@ public sealed class ContentFiles
         return full;
     }
 
-    /// <summary>Loads a PNG and premultiplies its alpha, which is what the sprite batch blends with.</summary>
-    public Texture LoadTexture(string relativePath)
-    {
-        var native = Texture2D.FromFile(_device, PathOf(relativePath));
-        var pixels = new Color[native.Width * native.Height];
-        native.GetData(pixels);
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            pixels[i] = Color.FromNonPremultiplied(pixels[i].R, pixels[i].G, pixels[i].B, pixels[i].A);
-        }
-        native.SetData(pixels);
-        return new Texture(native, relativePath);
-    }
+    public byte[] ReadBytes(string relativePath) => File.ReadAllBytes(PathOf(relativePath));
 
-    public Font LoadFont(string relativePath)
-    {
-        var system = new FontSystem();
-        system.AddFont(File.ReadAllBytes(PathOf(relativePath)));
-        return new Font(system, relativePath);
-    }
+    /// <summary>Reads a PNG; its pixels go to the graphics device when first drawn.</summary>
+    public Texture LoadTexture(string relativePath) => Texture.FromImageBytes(ReadBytes(relativePath), relativePath);
+
+    public Font LoadFont(string relativePath) => Font.FromBytes(ReadBytes(relativePath), relativePath);
+
+    /// <summary>Reads a WAV or OGG sound.</summary>
+    public AudioClip LoadAudio(string relativePath) => AudioClip.FromBytes(ReadBytes(relativePath), relativePath);
 }

@@ -7,6 +7,9 @@ public sealed class Font : IDisposable
 {
     private readonly FontSystem _system;
 
+    // The glyph caches underneath are not safe for two threads at once (loading screens measure off the main thread).
+    private readonly Lock _gate = new();
+
     internal Font(FontSystem system, string name)
     {
         _system = system;
@@ -15,7 +18,47 @@ public sealed class Font : IDisposable
 
     public string Name { get; }
 
-    internal SpriteFontBase AtSize(float size) => _system.GetFont(size);
+    /// <summary>Loads a font from TrueType bytes; measuring works without a graphics device.</summary>
+    public static Font FromBytes(byte[] trueType, string name = "font")
+    {
+        var system = new FontSystem();
+        try
+        {
+            system.AddFont(trueType);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            system.Dispose();
+            throw new InvalidDataException($"'{name}' is not a font that can be read: {ex.Message}", ex);
+        }
+        return new Font(system, name);
+    }
+
+    /// <summary>Width and height one line of <paramref name="text"/> takes at <paramref name="size"/>.</summary>
+    public Microsoft.Xna.Framework.Vector2 Measure(string text, float size)
+    {
+        lock (_gate)
+        {
+            return AtSize(size).MeasureString(text);
+        }
+    }
+
+    /// <summary>Distance between baselines at <paramref name="size"/>.</summary>
+    public float LineHeight(float size)
+    {
+        lock (_gate)
+        {
+            return AtSize(size).LineHeight;
+        }
+    }
+
+    internal SpriteFontBase AtSize(float size)
+    {
+        lock (_gate)
+        {
+            return _system.GetFont(MathF.Max(1f, size));
+        }
+    }
 
     public void Dispose() => _system.Dispose();
 }

@@ -1,6 +1,69 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Mathematics;
+
 namespace Quillmoor.Engine.Graphics;
 
-/// <summary>A texture region with its pivot and pixels per unit.</summary>
-public class Sprite
+/// <summary>
+/// A region of a texture with a pivot (0..1 from the bottom-left), pixels per world unit and nine-slice
+/// borders in pixels. The texture may be null (tests), in which case the sprite has a size and draws nothing.
+/// </summary>
+public sealed class Sprite
 {
+    public Sprite(Texture? texture, Rectangle region, Vector2 pivot, float pixelsPerUnit = 100f, Thickness border = default, string? name = null)
+    {
+        if (region.Width <= 0 || region.Height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(region), region, "a sprite needs a positive size");
+        }
+        if (pixelsPerUnit <= 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "pixels per unit must be positive");
+        }
+        Texture = texture;
+        Region = region;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+        Name = name ?? texture?.Name ?? "sprite";
+    }
+
+    /// <summary>The whole texture, pivot in the centre.</summary>
+    public static Sprite FromTexture(Texture texture, float pixelsPerUnit = 100f, Thickness border = default) =>
+        new(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), pixelsPerUnit, border);
+
+    /// <summary>A whole-texture sprite from straight RGBA bytes (generated placeholders, say).</summary>
+    public static Sprite FromPixels(int width, int height, byte[] rgba, float pixelsPerUnit = 100f, string name = "pixels") =>
+        FromTexture(Texture.FromPixels(width, height, rgba, name), pixelsPerUnit);
+
+    /// <summary>A whole-texture sprite from PNG bytes; <see cref="InvalidDataException"/> when they are not an image.</summary>
+    public static Sprite FromImageBytes(byte[] encoded, float pixelsPerUnit = 100f, string name = "image") =>
+        FromTexture(Texture.FromImageBytes(encoded, name), pixelsPerUnit);
+
+    /// <summary>A sprite of a given pixel size with no texture.</summary>
+    public static Sprite Blank(int width, int height, float pixelsPerUnit = 100f, string name = "blank") =>
+        new(null, new Rectangle(0, 0, width, height), new Vector2(0.5f), pixelsPerUnit, default, name);
+
+    public Texture? Texture { get; }
+
+    /// <summary>The pixel rectangle in the texture, y down as the texture stores it.</summary>
+    public Rectangle Region { get; }
+
+    public Vector2 Pivot { get; }
+
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Nine-slice borders in pixels; zero for sprites that stretch whole.</summary>
+    public Thickness Border { get; }
+
+    public string Name { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 Size => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
+
+    /// <summary>The sprite's rectangle in its own space, pivot at the origin, world units.</summary>
+    public Rect LocalBounds => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
+
+    public bool HasBorder => Border != default;
+
+    public override string ToString() => Name;
 }

@@ -1,6 +1,46 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
+
 namespace Quillmoor.Engine.Graphics;
 
-/// <summary>Draws a sprite for its scene object.</summary>
-public class SpriteRenderer
+/// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored.</summary>
+public sealed class SpriteRenderer : Renderer
 {
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Tint multiplied into the sprite's pixels; alpha fades it.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    public override Rect WorldBounds
+    {
+        get
+        {
+            if (Sprite is null)
+            {
+                var p = Transform.Position;
+                return new Rect(p.X, p.Y, 0, 0);
+            }
+            return Sprite.LocalBounds.Transformed(Transform.WorldMatrix);
+        }
+    }
+
+    protected internal override void Render(WorldPass pass)
+    {
+        if (Sprite?.Texture is not { } texture)
+        {
+            return;
+        }
+        var world = Transform.WorldMatrix;
+        if (FlipX || FlipY)
+        {
+            world = Affine.Multiply(world, new Affine(FlipX ? -1 : 1, 0, 0, FlipY ? -1 : 1, 0, 0));
+        }
+        var toScreen = Affine.Multiply(pass.View, world);
+        QuadDrawer.Draw(pass.Target, texture, Sprite.Region, Sprite.LocalBounds, toScreen, Color);
+    }
 }

@@ -3,33 +3,40 @@ using Microsoft.Xna.Framework.Graphics;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Rendering;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
-/// The window and frame loop. The game draws into a fixed reference canvas, which is then scaled into
-/// the window with bars where the aspect ratios differ, so layout code has one coordinate space.
+/// The window and frame loop. Each frame: input (the UI takes the pointer first, the field's action map
+/// gets what is left), the scene runtime's frame, then the cameras and canvases draw into a fixed
+/// reference canvas, which is scaled into the window with bars where the aspect ratios differ.
 /// </summary>
 public sealed class EngineHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostSettings _settings;
     private readonly LaunchOptions _options;
-    private readonly string _dataDirectory;
     private readonly IGameApp _app;
-    private SpriteBatch? _batch;
+    private readonly SceneRenderer _renderer = new();
+    private SpriteBatch? _present;
+    private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
-    private Texture2D? _white;
-    private Painter? _painter;
+    private IInputSource? _input;
     private int _framesDrawn;
-    private double _totalTime;
+    private bool _loaded;
 
-    public EngineHost(HostSettings settings, LaunchOptions options, string dataDirectory, IGameApp app)
+    public EngineHost(HostSettings settings, LaunchOptions options, Application application, IGameApp app)
     {
         _settings = settings;
         _options = options;
-        _dataDirectory = dataDirectory;
         _app = app;
+        Application = application;
+        Runtime.Clock.TargetFrameRate = settings.TargetFrameRate;
+        Ui = new UiEventSystem(Runtime);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = settings.WindowWidth,
@@ -37,9 +44,17 @@ public sealed class EngineHost : Game
             SynchronizeWithVerticalRetrace = true,
         };
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, settings.TargetFrameRate));
+        TargetElapsedTime = FrameLength(settings.TargetFrameRate);
         IsMouseVisible = true;
     }
+
+    public Application Application { get; }
+
+    public SceneRuntime Runtime { get; } = new();
+
+    public UiEventSystem Ui { get; }
+
+    public InputHub Input { get; } = new();
 
     /// <summary>Set when the run ended because of an error rather than a quit.</summary>
     public Exception? Failure { get; private set; }
@@ -48,47 +63,71 @@ public sealed class EngineHost : Game
     {
         Window.Title = _settings.Title;
         Window.AllowUserResizing = true;
+        Activated += (_, _) => Application.SetFocus(true);
+        Deactivated += (_, _) =>
+        {
+            Application.SetFocus(false);
+            Ui.Cancel();
+            Input.Cancel();
+        };
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
-        _batch = new SpriteBatch(GraphicsDevice);
-        _canvasTarget = new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height);
-        _white = new Texture2D(GraphicsDevice, 1, 1);
-        _white.SetData([Color.White]);
-        _painter = new Painter(_batch, _white);
-        _ = AudioDevice.IsAvailable;
-        var content = new ContentFiles(GraphicsDevice, _settings.ContentRoot ?? ContentFiles.DefaultRoot);
-        Run(() => _app.Load(new HostContext(_options, _dataDirectory, content, _settings.Canvas)));
+        _present = new SpriteBatch(GraphicsDevice);
+        _target = new SpriteBatchTarget(GraphicsDevice);
+        _canvasTarget = new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _input = new MouseInputSource(this, _settings.Canvas);
+        Runtime.Audio = AudioOutput.Device();
+        var content = new ContentFiles(_settings.ContentRoot ?? ContentFiles.DefaultRoot);
+        var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input);
+        Run(() => _app.Load(context));
+        _loaded = true;
     }
 
     protected override void Update(GameTime gameTime)
     {
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _totalTime += delta;
-        Run(() => _app.Update(new FrameTime(delta, _totalTime, _framesDrawn)));
+        var wanted = FrameLength(Runtime.Clock.TargetFrameRate);
+        if (wanted != TargetElapsedTime)
+        {
+            TargetElapsedTime = wanted;
+        }
+        Run(() =>
+        {
+            if (_input is not null)
+            {
+                var sample = _input.Sample();
+                var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
+                Input.Process(sample, delta, takenByUi);
+            }
+            Runtime.Tick(delta);
+        });
+        if (Application.QuitRequested)
+        {
+            Exit();
+        }
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_batch is null || _canvasTarget is null || _painter is null)
+        if (_present is null || _canvasTarget is null || _target is null)
         {
             return;
         }
         GraphicsDevice.SetRenderTarget(_canvasTarget);
         GraphicsDevice.Clear(Color.Black);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        Run(() => _app.Draw(_painter));
-        _batch.End();
+        _target.ResetCounters();
+        Run(() => _renderer.Render(Runtime, _target));
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
         var viewport = GraphicsDevice.PresentationParameters;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _batch.Draw(_canvasTarget, _settings.Canvas.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight), Color.White);
-        _batch.End();
+        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        _present.Draw(_canvasTarget, _settings.Canvas.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight), Color.White);
+        _present.End();
         base.Draw(gameTime);
 
         _framesDrawn++;
@@ -102,14 +141,32 @@ public sealed class EngineHost : Game
         }
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Run(Application.NotifyQuitting);
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
-        Run(_app.Unload);
+        if (_loaded)
+        {
+            Run(_app.Unload);
+            foreach (var scene in Runtime.Scenes.Loaded.ToArray())
+            {
+                if (scene != Runtime.Scenes.Persistent)
+                {
+                    Runtime.Scenes.Unload(scene);
+                }
+            }
+        }
         _canvasTarget?.Dispose();
-        _white?.Dispose();
-        _batch?.Dispose();
+        _target?.Dispose();
+        _present?.Dispose();
         base.UnloadContent();
     }
+
+    private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));
 
     private void SaveScreenshot(string path)
     {

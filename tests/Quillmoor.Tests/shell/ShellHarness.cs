@@ -58,9 +58,9 @@ public sealed class ShellHarness : IDisposable
             {
                 _sceneActivated = false;
                 Level = new LevelViewController();
-                Level.Start();
+                Level.Begin();
             }
-            Level?.Update();
+            Level?.RunFrame();
         }
     }
 

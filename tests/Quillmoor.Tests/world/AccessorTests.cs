@@ -8,8 +8,11 @@ namespace QMR.Tests.World;
 public class AccessorTests
 {
     private readonly Contexts _world = new();
+    private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("World");
 
     private GameEntity NewEntity() => _world.game.CreateEntity();
+
+    private SceneObject NewObject(string name) => new(name, _scene);
 
     [Fact]
     public void Replace_adds_when_absent_and_puts_a_new_instance_in_place_when_present()
@@ -72,8 +75,8 @@ public class AccessorTests
     [Fact]
     public void The_view_add_writes_view_and_renderer_and_the_replace_the_view_alone()
     {
-        var view = new SceneObject();
-        var renderer = new SpriteRenderer();
+        var view = NewObject("View");
+        var renderer = view.AddComponent<SpriteRenderer>();
         var added = NewEntity();
         added.AddEntityView(view, renderer);
         var replaced = NewEntity();
@@ -100,7 +103,7 @@ public class AccessorTests
     [Fact]
     public void Fields_left_out_by_add_keep_what_the_pooled_instance_had()
     {
-        var transform = new Transform();
+        var transform = NewObject("Effect").Transform;
         var first = NewEntity();
         first.AddDummyData("Set", new Dictionary<string, DummyClothData>());
         first.dummyData._maxLevelVFX = transform;
@@ -135,7 +138,7 @@ public class AccessorTests
     public void The_shelf_release_takes_the_point_as_two_numbers()
     {
         var record = new EntityData();
-        var transform = new Transform();
+        var transform = NewObject("Effect").Transform;
         var request = _world.shelf.CreateEntity();
 
         request.AddRemoveItemFromShelf(1.5f, -2f, record, transform);

@@ -37,11 +37,12 @@ public class SharedComponentTests
     public void Game_and_world_popup_entities_both_offer_the_popup_view()
     {
         var world = new Contexts();
+        var scene = new Quillmoor.Engine.Scene.SceneRuntime().Scenes.CreateLoaded("World");
         OpenWorldPopupEntities[] entities = { world.game.CreateEntity(), world.worldPopup.CreateEntity() };
 
         foreach (var entity in entities)
         {
-            entity.AddEntityView(new Quillmoor.Engine.Scene.SceneObject(), null);
+            entity.AddEntityView(new Quillmoor.Engine.Scene.SceneObject("View", scene), null);
             Assert.True(entity.hasEntityView);
             Assert.False(entity.hasAssembledData);
         }

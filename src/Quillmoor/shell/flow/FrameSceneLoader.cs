@@ -5,16 +5,16 @@
 public sealed class FrameSceneLoader(int framesToLoad = 3) : IEngineScenes
 {
     private const float ActivationPoint = 0.9f;
-    private readonly List<(SceneLoadOperation Operation, int Frames)> _loads = [];
+    private readonly List<(EngineSceneLoad Operation, int Frames)> _loads = [];
 
     public string ActiveSceneName { get; private set; } = "";
 
     /// <summary>Raised when a loaded scene becomes the active one.</summary>
     public event Action<string>? SceneActivated;
 
-    public SceneLoadOperation LoadSceneAsync(string name)
+    public EngineSceneLoad LoadSceneAsync(string name)
     {
-        var operation = new SceneLoadOperation(name);
+        var operation = new EngineSceneLoad(name);
         _loads.Add((operation, 0));
         return operation;
     }

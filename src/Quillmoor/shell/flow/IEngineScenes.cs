@@ -4,7 +4,7 @@ public interface IEngineScenes
     string ActiveSceneName { get; }
 
     /// <summary>Starts loading the scene <paramref name="name"/> in place of the active one.</summary>
-    SceneLoadOperation LoadSceneAsync(string name);
+    EngineSceneLoad LoadSceneAsync(string name);
 
     /// <summary>Advances running loads by one frame.</summary>
     void Update();

@@ -1,0 +1,646 @@
+"""Writes the home's content in the forms the game reads: the entity definitions
+(content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
+(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+and DE.csv (lines already there are kept). Run from the repository root after changing the design:
+    python3 content/authoring/build_home.py
+The output is the same on every run; the content check in the tests loads it back through the game's readers.
+"""
+import json
+import os
+import sys
+import uuid
+
+sys.dont_write_bytecode = True  # nothing but content lands in the shipped folder
+sys.path.insert(0, os.path.dirname(__file__))
+from names import BRANCHES, TEXTS  # noqa: E402
+
+LOCATION = "Home"
+ASM = ", Quillmoor"
+UID_SPACE = uuid.UUID("6f7c2a4e-9a51-4c1e-8d3e-4b1d2f0a9c11")
+
+
+def cell(c, r):
+    """Field position of a cell; one step right is (0.5, 0.286), one step up is (-0.5, 0.285)."""
+    return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
+
+
+defs = {}          # EntityID -> record (dict)
+level = []         # placed records
+shown = {}         # English key -> German text
+branch_ids = {}    # art branch -> list of ids by level
+
+
+def show(en, de=None):
+    if de is None:
+        de = TEXTS[en]
+    shown.setdefault(en, de)
+    return en
+
+
+def define(kind, entity_id, **fields):
+    record = {"$type": kind + ASM, "EntityID": entity_id, "EntityLocation": LOCATION}
+    record.update({k: v for k, v in fields.items() if v is not None})
+    assert entity_id not in defs, entity_id
+    defs[entity_id] = record
+    return entity_id
+
+
+def place(entity_id, c, r, **instance):
+    record = json.loads(json.dumps(defs[entity_id]))
+    x, y = cell(c, r)
+    record["PositionX"], record["PositionY"] = x, y
+    record["UniqueID"] = str(uuid.uuid5(UID_SPACE, f"{entity_id}@{c},{r}#{len(level)}"))
+    record.update(instance)
+    level.append(record)
+    return record
+
+
+def drops(*pairs):
+    """(id, weight[, min, max]) tuples as a list of possible results."""
+    out = []
+    for p in pairs:
+        item, weight = p[0], p[1]
+        lo, hi = (p[2], p[3]) if len(p) > 2 else (1, 1)
+        out.append({"DropRate": weight, "ItemId": item, "MinAmount": lo, "MaxAmount": hi})
+    return out
+
+
+# ---------------------------------------------------------------- currencies and boosters
+def currency_branch(name, de, branch_id, first_number, amounts, sprite, sprites, ctype, description):
+    ids = [f"Universal_{branch_id}_{lvl}_{first_number + lvl - 1}" for lvl in range(1, len(amounts) + 1)]
+    show(name, de)
+    show(description)
+    for lvl, (fid, amount) in enumerate(zip(ids, amounts), start=1):
+        last = lvl == len(amounts)
+        define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3,
+               TextureLocation=f"currencies/{sprite}" if sprites == 1 else f"currencies/{sprite}_{min(lvl, sprites)}",
+               FigureName=name, BranchName=name, FigureLvl=lvl, JournalCategory="Currency", BranchPlaceInCategory=0,
+               MaxLevel=last or None, Movable=True, Mergable=(not last) or None, Currency=True, Clickable=True,
+               FigureDescription=description, CurrencyData={"CurrencyType": ctype, "Amount": amount},
+               MergeData=None if last else {"MergableData": drops((ids[lvl], 100))})
+    return ids
+
+
+SOFT = currency_branch("Soft coins", None, "SoftCurrency", 9, [1, 3, 8, 20, 50, 120], "Soft", 5, "Soft",
+                       "Collect it to get coins.")
+HARD = currency_branch("Gems", None, "HardCurrency", 16, [1, 3, 8, 20, 50], "Hard", 4, "Hard",
+                       "Collect it to get gems.")
+ENERGY = currency_branch("Energy", None, "EnergyCoffee", 1, [5, 15, 40], "Energy", 4, "Energy",
+                         "Collect it to refill your energy.")
+KEYS = currency_branch("Keys", None, "Key", 26, [1, 2, 5, 10, 25], "Keys", 4, "Keys", "Collect it to get keys.")
+PETFOOD = currency_branch("Pet food", None, "PetFood", 554, [2, 6, 15], "PetFood", 3, "PetFood",
+                          "Collect it to get pet food.")
+MIST_DROPS = currency_branch("Mist drops", None, "MistCurrency", 560, [1, 3, 8], "Mist", 1, "Mist",
+                             "Clear the mist with mist drops.")
+WATER = currency_branch("Water", None, "Water", 557, [2, 6, 15], "Water", 3, "Water",
+                        "Collect it to get water for the garden beds.")
+
+show("Joker")
+show("Merges with any figure.")
+JOKER = [f"House_Joker_{lvl}_{625 + lvl}" for lvl in (1, 2, 3)]
+for lvl, fid in enumerate(JOKER, start=1):
+    define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation="currencies/Booster_Joker",
+           FigureName="Joker", BranchName="Joker", FigureLvl=lvl, JournalCategory="Currency", BranchPlaceInCategory=1,
+           Movable=True, Joker=True, MaxLevel=(lvl == 3) or None, FigureDescription="Merges with any figure.")
+
+show("Assistant")
+show("Helps the family with their work for a while.")
+ASSISTANT = [f"Universal_Assistant_{lvl}_{3 + lvl}" for lvl in range(1, 6)]
+for lvl, fid in enumerate(ASSISTANT, start=1):
+    last = lvl == 5
+    define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation="characters/Helper",
+           FigureName="Assistant", BranchName="Assistant", FigureLvl=lvl, JournalCategory="Currency",
+           BranchPlaceInCategory=2, Movable=True, Mergable=(not last) or None, MaxLevel=last or None, Helper=True,
+           Clickable=True, FigureDescription="Helps the family with their work for a while.",
+           HelperData={"HelpTime": f"00:{5 * lvl:02d}:00"},
+           MergeData=None if last else {"MergableData": drops((ASSISTANT[lvl], 100))})
+
+# ---------------------------------------------------------------- merge branches
+number = 1001
+for art, (name, name_de, category, prefix, levels, levels_de) in BRANCHES.items():
+    show(name, name_de)
+    ids = []
+    for lvl in range(1, len(levels) + 1):
+        if art == "Flower":
+            ids.append(f"House_Rose_{lvl}_{726 + lvl}")
+        else:
+            ids.append(f"{prefix}_{art}_{lvl}_{number}")
+            number += 1
+    branch_ids[art] = ids
+    place_in_category = list(BRANCHES).index(art)
+    resource = category == "Resources"
+    for lvl, fid in enumerate(ids, start=1):
+        last = lvl == len(ids)
+        extra = drops((SOFT[0], 60), (ENERGY[0], 25), (KEYS[0], 15)) if lvl >= 3 else []
+        merge = None if last else {
+            "MinItemAmount": 0, "MaxItemAmount": 1 if lvl >= 3 else 0,
+            "MergableData": drops((ids[lvl], 100)), "ExtraMergableData": extra}
+        show(levels[lvl - 1], levels_de[lvl - 1])
+        description = "The last and finest of its kind." if last else "Merge three to make the next one."
+        show(description)
+        define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3,
+               TextureLocation=f"figures/{art}/{art}_{lvl}", FigureName=levels[lvl - 1], BranchName=name,
+               FigureLvl=lvl, WeightForSale=lvl, BranchPlaceInCategory=place_in_category, JournalCategory=category,
+               MaxLevel=last or None, Movable=True, Mergable=(not last) or None, Salable=True,
+               Resource=resource or None, ResourceData={"IsTravelStuff": False} if resource else None,
+               FigureDescription=description, SalableData={"Price": 2 ** (lvl - 1)}, MergeData=merge)
+
+
+def b(art, lvl):
+    return branch_ids[art][lvl - 1]
+
+
+# ---------------------------------------------------------------- chests
+show("Tap to open it.")
+
+
+def chest_branch(name, branch_id, first_number, sprite, contents, place_in_category, levels=3):
+    show(name)
+    ids = [f"House_{branch_id}_{lvl}_{first_number + lvl - 1}" for lvl in range(1, levels + 1)]
+    for lvl, fid in enumerate(ids, start=1):
+        last = lvl == levels
+        define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+               FigureName=name, BranchName=name, FigureLvl=lvl, JournalCategory="Chest",
+               BranchPlaceInCategory=place_in_category, Movable=True, Mergable=(not last) or None,
+               MaxLevel=last or None, Chest=True, Clickable=True, FigureDescription="Tap to open it.",
+               ChestData={"MinItemAmount": 1 + lvl, "MaxItemAmount": 2 + 2 * lvl, "ChestItemData": contents(lvl)},
+               MergeData=None if last else {"MergableData": drops((ids[lvl], 100))})
+    return ids
+
+
+CHEST_FURNITURE = chest_branch("Furniture chest", "ChestFurniture", 169, "Chest_Wood", lambda l: drops(
+    (b("Furniture", 1), 40), (b("Furniture", 2), 10 * l), (b("Lamp", 1), 25), (b("Paint", 1), 15), (SOFT[0], 20)), 0)
+CHEST_ABSORBER = chest_branch("Absorber chest", "ChestAbsorber", 174, "Chest_Gift", lambda l: drops(
+    (b("Flower", 2), 30), (b("Plant", 2), 30), (b("Veg", 1), 25), (WATER[0], 15 * l)), 1)
+CHEST_UNIVERSAL = chest_branch("Universal chest", "ChestUniversal", 190, "Chest_Gold", lambda l: drops(
+    (SOFT[min(l, 3) - 1], 40), (HARD[0], 10 * l), (ENERGY[0], 30), (KEYS[0], 20), (MIST_DROPS[0], 15),
+    (JOKER[0], 2 * l)), 2)
+show("Premium chest")
+CHEST_PREMIUM = define("FigureData", "House_ChestPremium_N_906", Name="House_ChestPremium_N_906", EntityType="Figure",
+                       Layer=3, TextureLocation="objects/Chest_Purchase", FigureName="Premium chest",
+                       BranchName="Premium chest", FigureLvl=1, JournalCategory="Chest", BranchPlaceInCategory=3,
+                       Movable=True, MaxLevel=True, Chest=True, Clickable=True, FigureDescription="Tap to open it.",
+                       ChestData={"MinItemAmount": 5, "MaxItemAmount": 8, "ChestItemData": drops(
+                           (HARD[1], 30), (SOFT[3], 30), (ENERGY[1], 20), (JOKER[1], 10), (ASSISTANT[1], 10))})
+show("Gift")
+GIFT = [f"Universal_Gift_{lvl}_{197 + lvl}" for lvl in (1, 2, 3)]
+for lvl, fid in enumerate(GIFT, start=1):
+    last = lvl == 3
+    define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation="objects/Balloon_Gift",
+           FigureName="Gift", BranchName="Gift", FigureLvl=lvl, JournalCategory="Chest", BranchPlaceInCategory=4,
+           Movable=True, Mergable=(not last) or None, MaxLevel=last or None, Chest=True, Clickable=True,
+           FigureDescription="Tap to open it.",
+           ChestData={"MinItemAmount": lvl, "MaxItemAmount": lvl + 1,
+                      "ChestItemData": drops((SOFT[lvl - 1], 50), (ENERGY[0], 30), (PETFOOD[0], 20))},
+           MergeData=None if last else {"MergableData": drops((GIFT[lvl], 100))})
+
+# ---------------------------------------------------------------- producers, junk and field objects
+number = 1201
+show("A family member works here to make new things.")
+
+
+def producer(sprite, name, results):
+    global number
+    fid = f"House_{sprite}_N_{number}"
+    number += 1
+    show(name)
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=name, BranchName=show("Producers"), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=20, Clickable=True, Disassembled=True, MaxLevel=True,
+                  FigureDescription="A family member works here to make new things.",
+                  DisassembledData={"TimeToAssemble": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                                    "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True,
+                                    "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
+
+
+def producing(*arts):
+    out = []
+    for art in arts:
+        out += drops((b(art, 1), 70 // len(arts)), (b(art, 2), 25 // len(arts)), (b(art, 3), 5))
+    return out + drops((SOFT[0], 10))
+
+
+P_TOOLBOX = producer("Producer_Toolbox", "Toolbox", producing("Tools"))
+P_KETTLE = producer("Producer_Teakettle", "Tea kettle", producing("Tea"))
+P_OVEN = producer("Producer_Oven", "Oven", producing("Cake", "Kitchen"))
+P_SEWING = producer("Producer_SewingBasket", "Sewing basket", producing("Sewing"))
+P_TOYBOX = producer("Producer_Toybox", "Toy box", producing("Toy"))
+P_BOOKCASE = producer("Producer_Bookcase", "Bookcase", producing("Books"))
+P_PAINT = producer("Producer_PaintPot", "Paint pot", producing("Paint"))
+P_LAMP = producer("Producer_Lamp", "Lamp stand", producing("Lamp"))
+
+show("Clear it away to make room.")
+
+
+def junk(sprite, name, times, results):
+    global number
+    fid = f"House_{sprite}_N_{number}"
+    number += 1
+    show(name)
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=name, BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=21, DontShowInJournal=True, Clickable=True, Disassembled=True, MaxLevel=True,
+                  FigureDescription="Clear it away to make room.",
+                  DisassembledData={"TimeToAssemble": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                                    "AmountOfDisassembling": times, "LeftToDisassemble": times, "DestroyOnFade": True,
+                                    "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
+
+
+J_COBWEB = junk("Junk_Cobweb", "Cobweb", 1, drops((b("Clean", 1), 60), (SOFT[0], 40)))
+J_BOXES = junk("Junk_Boxes", "Old boxes", 2, drops((b("Books", 1), 40), (b("Toy", 1), 30), (SOFT[0], 30)))
+J_RUBBLE = junk("Junk_Rubble", "Rubble", 3, drops((b("Tools", 1), 50), (SOFT[1], 30), (KEYS[0], 10), (MIST_DROPS[0], 10)))
+J_PLANKS = junk("Junk_Planks", "Old planks", 2, drops((b("Furniture", 1), 70), (SOFT[0], 30)))
+J_BIN = junk("Junk_Bin", "Full bin", 1, drops((b("Clean", 1), 50), (b("Kitchen", 1), 30), (ENERGY[0], 20)))
+
+show("Water it and harvest what grows.")
+BED_SOUR = define("FigureData", f"Garden_GardenBedSour_N_{number}", Name="GardenBed_Sour", EntityType="Figure",
+                  Layer=3, TextureLocation="objects/GardenBed_Sour", FigureName=show("Wilted bed"),
+                  BranchName=show("Garden"), FigureLvl=1, JournalCategory="DecorAndAbsorbers", BranchPlaceInCategory=22,
+                  DontShowInJournal=True, MaxLevel=True, FigureDescription="Water it and harvest what grows.")
+number += 1
+
+
+def garden_bed(sprite, name, item):
+    global number
+    fid = f"Garden_{sprite.replace('_', '')}_N_{number}"
+    number += 1
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=show(name), BranchName="Garden", FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=22, Clickable=True, GardenBed=True, MaxLevel=True,
+                  FigureDescription="Water it and harvest what grows.",
+                  GardenBedData={"DropItemID": item, "DropItemAmount": 2, "DropTime": "00:05:00",
+                                 "TimeToDecrease": "00:01:00", "WateringLimit": 3, "HarvestAmount": 6,
+                                 "FigureAfterSouring": BED_SOUR})
+
+
+G_FLOWER = garden_bed("GardenBed_Flower", "Flower bed", b("Flower", 1))
+G_VEG = garden_bed("GardenBed_Veg", "Vegetable bed", b("Veg", 1))
+
+show("Tired family members rest here.")
+
+
+def bed(sprite, name, seats, reduce):
+    global number
+    fid = f"House_{sprite.replace('_', '')}_N_{number}"
+    number += 1
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=show(name), BranchName=show("Furniture", "Möbel"), FigureLvl=1,
+                  JournalCategory="DecorAndAbsorbers", BranchPlaceInCategory=23, Clickable=True, Bed=True,
+                  MaxLevel=True, FigureDescription="Tired family members rest here.",
+                  BedData={"NumberOfSeats": seats, "ReducingTheTimeFor": reduce})
+
+
+B_SINGLE = bed("Bed_Single", "Single bed", 1, 25)
+B_DOUBLE = bed("Bed_Double", "Double bed", 2, 50)
+
+show("Feed it figures and it gives materials.")
+
+
+def absorber(sprite, name, accepts, gives):
+    global number
+    fid = f"House_{sprite.replace('_', '')}_N_{number}"
+    number += 1
+    levels = {}
+    for lvl, (acc, give) in enumerate(zip(accepts, gives), start=1):
+        levels[str(lvl)] = {"Level": lvl,
+                            "AbsorberFigures": {f: {"FigureID": f, "Amount": n} for f, n in acc},
+                            "DroppedMaterials": {f: {"FigureID": f, "Amount": n} for f, n in give},
+                            "MaterialDropTime": f"00:{10 * lvl:02d}:00", "ExperienceToNextLevel": 10 * lvl,
+                            "CurrentLevelPicPath": f"objects/{sprite}"}
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=show(name), BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=24, Clickable=True, Absorber=True, MaxLevel=True,
+                  FigureDescription="Feed it figures and it gives materials.",
+                  AbsorberData={"CurrentLevel": 1, "AbsorberLevels": levels, "PathToHint": f"objects/{sprite}",
+                                "HintText": "Feed it figures and it gives materials."})
+
+
+A_FOUNTAIN = absorber("Absorber_Fountain", "Fountain",
+                      [[(b("Flower", 3), 2), (b("Plant", 3), 2)], [(b("Flower", 4), 2), (b("Veg", 4), 2)]],
+                      [[(b("Plant", 1), 2), (WATER[0], 1)], [(b("Plant", 2), 2), (WATER[1], 1)]])
+A_FIREPLACE = absorber("Absorber_Fireplace", "Fireplace",
+                       [[(b("Furniture", 1), 3)], [(b("Furniture", 3), 2)]],
+                       [[(SOFT[1], 1), (b("Cake", 1), 1)], [(SOFT[2], 1), (b("Cake", 2), 1)]])
+
+CHARGE = define("FigureData", f"House_ChargeStation_N_{number}", Name="ChargeStation", EntityType="Figure", Layer=3,
+                TextureLocation="objects/ChargeStation", FigureName=show("Charge station"), BranchName="Charge station",
+                FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True,
+                IsButlerChargeStation=True, FigureDescription=show("The butler recharges here."))
+number += 1
+MAILBOX = define("FigureData", f"HouseEntrance_Mailbox_N_{number}", Name="Mailbox", EntityType="Figure", Layer=3,
+                 TextureLocation="objects/Mailbox", FigureName=show("Mailbox"), BranchName="Mailbox", FigureLvl=1,
+                 JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True, Clickable=True,
+                 FigureDescription=show("Mailbox"))
+number += 1
+number += 1  # 1223 stays free: ids once shipped never change their number
+PET = define("FigureData", "House_Pet_N_726", Name="Pet_Cat", EntityType="Figure", Layer=3,
+             TextureLocation="characters/Pet_Cat", FigureName=show("Cat"), BranchName="Cat", FigureLvl=1,
+             JournalCategory="Character", MaxLevel=True, Clickable=True, Pet=True, PetData={},
+             FigureDescription=show("Feed it and it gives you hearts."))
+LANDMARK = define("FigureData", f"HouseEntrance_Landmark_N_{number}", Name="Landmark_House", EntityType="Figure",
+                  Layer=3, TextureLocation="objects/Landmark_House", FigureName=show("Quillmoor House"),
+                  BranchName="Quillmoor House", FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=30, UniqueFigure=True, MaxLevel=True, Clickable=True,
+                  FigureDescription=show("The family home, waiting to be repaired."))
+number += 1
+# The visiting salesman, for trading: what he asks for and what he pays.
+SALESMAN = define("SalesmanData", f"HouseEntrance_Salesman_N_{number}", Name="Salesman", EntityType="Salesman", Layer=3,
+                  TextureLocation="characters/Salesman", IconTexturePath="characters/CharacterIcons/SalesmanIcon",
+                  AmountOfCurrencyReward=60, LiveTime="00:30:00",
+                  ItemsToBuy=[{"ItemID": b("Veg", 3), "Amount": 2}, {"ItemID": b("Cake", 3), "Amount": 1}],
+                  RewardItems=[{"ItemID": SOFT[2], "Amount": 1}, {"ItemID": ENERGY[0], "Amount": 1}],
+                  ChestData={"MinItemAmount": 1, "MaxItemAmount": 2,
+                             "ChestItemData": drops((SOFT[1], 50), (HARD[0], 20), (KEYS[0], 30))})
+number += 1
+
+# ---------------------------------------------------------------- characters and the butler
+CHARACTERS = {}
+for position, (key, sprite, description) in enumerate([
+        ("Mother", "Mother", "She keeps the family together."),
+        ("Father", "Father", "He can fix almost anything."),
+        ("Grandma", "Grandma", "She knows every corner of the old house."),
+        ("Grandpa", "Grandpa", "He tells stories of the house's best days."),
+        ("Son", "Boy", "He loves kites and robots."),
+        ("Daughter", "Girl", "She paints everything she sees."),
+        ("Gardener", "Gardener", "He looks after the garden.")]):
+    # The name picks the portrait too (characters/CharacterIcons/<Name>Icon), so it is the art's name.
+    CHARACTERS[key] = define("CharacterData", f"Character_{key}", Name=show(sprite), EntityType="Character", Layer=3,
+                             TextureLocation=f"characters/{sprite}", BranchName=show("Family"), CharacterEnergy=10,
+                             CurrentEnergy=10, RestTime="00:10:00", PositionInJournal=position,
+                             CharacterDescription=show(description))
+BUTLER = define("ButlerData", "Character_Butler", Name=show("Butler"), EntityType="Butler", Layer=3,
+                TextureLocation="characters/Butler", WorkTimeRemaning=300.0, RestTime="00:15:00", ButlerState=2)
+
+# ---------------------------------------------------------------- tiles, walls, roofs, sectors and mist
+number = 1401
+
+
+def tile(sprite, **flags):
+    global number
+    fid = f"House_Tile{sprite.replace('_', '')}_N_{number}"
+    number += 1
+    return define("TileData", fid, Name=sprite, EntityType="Tile", Layer=0, TextureLocation=f"tiles/{sprite}", **flags)
+
+
+T = {s: tile(s, IsFigureSpaceTile=True) for s in (
+    "Floor_Stone", "Floor_WoodDark", "Floor_Checker", "Floor_Carpet", "Floor_Bath", "Floor_Wood", "Floor_WoodBroken",
+    "Grass", "Grass_Flowers", "Path_Gravel", "Soil")}
+T["Basement_Stone"] = tile("Basement_Stone", IsFigureSpaceTile=True, IsBasement=True)
+T["Basement_Entrance"] = tile("Basement_Entrance", IsNonPlayingFigureTile=True)
+T["Border"] = define("TileData", f"House_TileBorder_N_{number}", Name="Border_Grass", EntityType="Tile", Layer=0,
+                     TextureLocation="tiles/Grass", IsNonPlayingTile=True, IsBorder=True)
+number += 1
+T["Empty"] = define("TileData", "Empty_Tile", Name="Empty_Tile", EntityType="Tile", Layer=0)
+
+WALLS = {}
+
+
+def wall(material, piece):
+    global number
+    key = f"{material}/{piece}"
+    if key not in WALLS:
+        folder = "Fence" if material == "Fence" else material
+        sprite = f"walls/{folder}/Fence_{piece}" if material == "Fence" else f"walls/{folder}/Wall_{material}_{piece}"
+        fid = f"House_Wall{material}{piece.replace('_', '')}_N_{number}"
+        number += 1
+        WALLS[key] = define("WallData", fid, Name=f"Wall_{material}_{piece}", EntityType="Wall", Layer=3,
+                            TextureLocation=sprite, FigureLvl=1, DontShowInJournal=True, CannotBeActualized=True,
+                            wallLayer=0 if "Low" not in piece else 1)
+    return WALLS[key]
+
+
+ROOFS = {}
+
+
+def roof_def(kind, sprite):
+    global number
+    if sprite not in ROOFS:
+        fid = f"House_{kind}{sprite.split('_')[-1]}_N_{number}"
+        number += 1
+        ROOFS[sprite] = define("RoofData", fid, Name=sprite, EntityType=kind, Layer=4 if kind == "Roof" else 1,
+                               TextureLocation=f"roofs/{sprite}", Scale=1)
+    return ROOFS[sprite]
+
+
+LOCK_ICON = {"coins": "objects/SectorLock_Coins", "level": "objects/SectorLock_Level"}
+
+
+def sector(sector_id, name, after, level_needed, coins, click_message, disassembled=None):
+    return define("SectorData", sector_id, Name=show(name), EntityType="Sector", Layer=2,
+                  TextureLocation="roofs/Shadow_Soft", PlayerLvl=level_needed, OpenedSectorID=after,
+                  CurrencyData={"CurrencyType": "Soft", "Amount": coins} if coins else None,
+                  DisassembledFigureID=disassembled, LockClickMessage=show(click_message),
+                  IconPath=LOCK_ICON["coins" if coins else "level"],
+                  lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
+
+
+# Rooms: id, name, opens after, level, coins, (c0, r0, w, h), floor, wall material, roof, locked figure.
+ROOMS = [
+    ("HouseDoor_Sector", "Entrance", "Sector_1", 1, 100, (0, 0, 4, 4), "Floor_Stone", "Plaster", "Roof_Red",
+     "Open the front door to step inside.", b("Tools", 3)),
+    ("Hallway_Sector", "Hallway", "HouseDoor_Sector", 2, 300, (4, 0, 4, 4), "Floor_WoodDark", "Plaster", "Roof_Red",
+     "This room is still locked.", CHEST_FURNITURE[1]),
+    ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 600, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
+     "This room is still locked.", CHARACTERS["Grandma"]),
+    ("LivingRoom_Sector_4", "Living room", "Hallway_Sector", 4, 900, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
+     "Roof_Slate", "This room is still locked.", CHARACTERS["Grandpa"]),
+    ("Bathroom_Sector_5", "Bathroom", "Kitchen_Sector_3", 5, 1200, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
+     "This room is still locked.", b("Clean", 3)),
+    ("Bedroom_Sector_6", "Bedroom", "LivingRoom_Sector_4", 6, 1500, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
+     "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
+    ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 1900, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
+     "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
+    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 2400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+     "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
+]
+GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 500, (12, 0, 4, 11), "This room is still locked.",
+          CHARACTERS["Gardener"])
+BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
+            "The basement opens at a later level.", CHEST_UNIVERSAL[1])
+
+# Rooms that also want a piece of junk cleared first (the first one of it in the field).
+CLEAR_FIRST = {"Hallway_Sector": J_BOXES, "Study_Sector_7": J_RUBBLE}
+for room in ROOMS:
+    sector(room[0], room[1], room[2], room[3], room[4], room[9], CLEAR_FIRST.get(room[0]))
+sector(GARDEN[0], GARDEN[1], GARDEN[2], GARDEN[3], GARDEN[4], GARDEN[6])
+sector(BASEMENT[0], BASEMENT[1], BASEMENT[2], BASEMENT[3], BASEMENT[4], BASEMENT[6])
+show("Front yard")
+
+MIST = []
+for n in (1, 2, 3):
+    MIST.append(define("MistData", f"Mist_{n}", Name=f"Mist_{n}", EntityType="Mist", Layer=5,
+                       TextureLocation=f"effects/Mist_{n}", CurrencyAmountToUnlock=10 * n,
+                       PopupIconPath="currencies/Mist", MistDescription=show("Thick mist hides the old orchard."),
+                       SectorID="Sector_1"))
+for n in (0, 1):
+    defs[MIST[n]]["NextMistID"] = MIST[n + 1]
+
+# ---------------------------------------------------------------- the field
+C0, C1, R0, R1 = -5, 16, -4, 14
+occupied = {}
+
+
+def floor_at(c, r):
+    for room in ROOMS:
+        x0, y0, w, h = room[5]
+        if x0 <= c < x0 + w and y0 <= r < y0 + h:
+            return room[6]
+    x0, y0, w, h = GARDEN[5]
+    if x0 <= c < x0 + w and y0 <= r < y0 + h:
+        if (c, r) == (13, 10):
+            return "Basement_Entrance"
+        if c == 12:
+            return "Path_Gravel"
+        if c >= 14 and 2 <= r <= 5:
+            return "Soil"
+        return "Grass_Flowers" if (c * 7 + r * 3) % 5 == 0 else "Grass"
+    x0, y0, w, h = BASEMENT[5]
+    if x0 <= c < x0 + w and y0 <= r < y0 + h:
+        return "Basement_Stone"
+    if -4 <= c <= 15 and -3 <= r <= -1 or -4 <= c <= -1 and -3 <= r <= 13 or 0 <= c <= 11 and 11 <= r <= 13:
+        if -3 <= r <= -1 and 1 <= c <= 2:
+            return "Floor_Stone"
+        if r == -1 and 3 <= c <= 11:
+            return "Path_Gravel"
+        return "Grass_Flowers" if (c * 7 + r * 3) % 5 == 0 else "Grass"
+    return None
+
+
+for c in range(C0, C1 + 1):
+    for r in range(R0, R1 + 1):
+        kind = floor_at(c, r)
+        place(T[kind] if kind else T["Border"], c, r)
+
+# Walls: the back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
+# edges get low walls standing on the cell in front; doors join rooms that open into each other.
+DOORS = {("Right", 3, 1), ("Right", 7, 2), ("Left", 2, 3), ("Left", 9, 3), ("Left", 6, 7), ("Left", 2, 7),
+         ("Left", 10, 7), ("Right", 11, 1), ("Right", 4, 5)}
+for room in ROOMS:
+    c0, r0, w, h = room[5]
+    material = room[7]
+    for c in range(c0, c0 + w):
+        r = r0 + h - 1
+        piece = "Left_Door" if ("Left", c, r) in DOORS else ("Left_Window" if r == 10 and c % 3 == 1 else "Left")
+        place(wall(material, piece), c, r)
+    for r in range(r0, r0 + h):
+        c = c0 + w - 1
+        piece = "Right_Door" if ("Right", c, r) in DOORS else ("Right_Window" if c == 11 and r % 3 == 2 else "Right")
+        place(wall(material, piece), c, r)
+    if r0 == 0:
+        for c in range(c0, c0 + w):
+            if (c0, c) != (0, 1):  # the front door is a gap in the low wall
+                place(wall(material, "LeftLow"), c, -1)
+    if c0 == 0:
+        for r in range(r0, r0 + h):
+            place(wall(material, "RightLow"), -1, r)
+for r in range(0, 11):
+    place(wall("Fence", "Right"), 15, r)
+for c in range(12, 15):
+    place(wall("Fence", "Left"), c, 10)
+
+# Closed areas: a sector record, a shadow and (indoors) a roof on every cell; one cell carries the lock and
+# the figure that appears when the area becomes ready to open.
+for sector_id, _n, _a, _l, _c, (c0, r0, w, h), *rest in ROOMS + [GARDEN + (None,) * 3, BASEMENT + (None,) * 3]:
+    indoor = sector_id not in (GARDEN[0], BASEMENT[0])
+    locked = rest[4] if indoor else (GARDEN[7] if sector_id == GARDEN[0] else BASEMENT[7])
+    icon = (c0 + w // 2, r0 + h // 2)
+    for c in range(c0, c0 + w):
+        for r in range(r0, r0 + h):
+            extra = {"HasIcon": True, "LockedFigureID": locked} if (c, r) == icon else {}
+            place(sector_id, c, r, **extra)
+            place(roof_def("Shadow", "Shadow_Cell"), c, r, SectorID=sector_id)
+            if indoor:
+                place(roof_def("Roof", rest[2]), c, r, SectorID=sector_id, OrderInLayer=r0 + h - r)
+
+for c in range(-4, 0):
+    for r in range(-3, 14):
+        place(MIST[0 if r < 2 else (1 if r < 7 else 2)], c, r)
+
+
+def put(entity_id, c, r, **instance):
+    assert (c, r) not in occupied, (entity_id, c, r, occupied[(c, r)])
+    assert floor_at(c, r) not in (None, "Basement_Entrance"), (entity_id, c, r)
+    occupied[(c, r)] = entity_id
+    return place(entity_id, c, r, **instance)
+
+
+# Front yard: what a new player starts with.
+put(LANDMARK, 14, -2)
+put(MAILBOX, 0, -1)
+put(CHARACTERS["Mother"], 3, -2)
+put(CHARACTERS["Father"], 5, -2)
+put(BUTLER, 9, -2)
+put(CHARGE, 10, -3)
+put(P_TOOLBOX, 1, -3)
+put(G_FLOWER, 12, -3)
+for c, r in ((6, -1), (7, -1), (8, -1)):
+    put(b("Flower", 1), c, r)
+put(b("Flower", 2), 6, -3)
+put(b("Flower", 2), 7, -3)
+for c, r in ((4, -3), (4, -2), (3, -3)):
+    put(b("Tools", 1), c, r)
+put(b("Tools", 2), 5, -3)
+put(SOFT[0], 8, -3)
+put(SOFT[0], 8, -2)
+put(ENERGY[0], 11, -3)
+put(CHEST_FURNITURE[0], 13, -3)
+put(J_PLANKS, 4, -1)
+put(J_RUBBLE, 11, -1)
+put(J_COBWEB, 2, -1)
+put(b("Plant", 1), -1, -1)
+put(b("Plant", 1), -2, -1)
+
+# Inside: each room half furnished and cluttered, waiting for repair.
+ROOM_ITEMS = {
+    "HouseDoor_Sector": [(J_COBWEB, 0, 0), (J_BOXES, 0, 3), (b("Lamp", 1), 3, 0), (CHEST_FURNITURE[1], 3, 3)],
+    "Hallway_Sector": [(P_LAMP, 4, 3), (J_BOXES, 7, 0), (b("Lamp", 2), 5, 0), (b("Furniture", 1), 6, 3),
+                       (J_COBWEB, 7, 3)],
+    "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 11, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
+                         (b("Kitchen", 1), 11, 0)],
+    "LivingRoom_Sector_4": [(A_FIREPLACE, 0, 7), (PET, 3, 6), (J_PLANKS, 1, 4), (J_COBWEB, 4, 7),
+                            (b("Furniture", 2), 4, 4)],
+    "Bathroom_Sector_5": [(J_BIN, 5, 7), (b("Clean", 1), 7, 4), (b("Clean", 2), 7, 7)],
+    "Bedroom_Sector_6": [(B_DOUBLE, 11, 7), (P_SEWING, 8, 7), (J_BOXES, 11, 4), (b("Sewing", 1), 9, 4)],
+    "Study_Sector_7": [(P_BOOKCASE, 0, 10), (P_PAINT, 5, 10), (J_RUBBLE, 2, 8), (b("Books", 2), 4, 8)],
+    "Nursery_Sector_8": [(P_TOYBOX, 6, 10), (B_SINGLE, 11, 10), (J_COBWEB, 9, 8), (b("Toy", 1), 8, 8)],
+    "Garden_Sector_9": [(G_VEG, 14, 2), (G_VEG, 15, 4), (A_FOUNTAIN, 13, 7), (b("Plant", 2), 12, 9),
+                        (b("Veg", 1), 14, 0), (J_PLANKS, 15, 9)],
+    "BasementSector1": [(J_RUBBLE, 12, 11), (J_RUBBLE, 15, 13), (CHEST_ABSORBER[0], 13, 13)],
+}
+for sector_id, items in ROOM_ITEMS.items():
+    for entity_id, c, r in items:
+        put(entity_id, c, r)
+
+
+# Texts the configuration files show (room names, avatars, loading screen, neighbours) come from the same list.
+for key in TEXTS:
+    show(key)
+
+# ---------------------------------------------------------------- writing
+def write_json(path, value):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        json.dump(value, f, ensure_ascii=False, indent=1)
+        f.write("\n")
+
+
+def merge_table(path, pick):
+    lines, keys = [], set()
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            lines = [line.rstrip("\n") for line in f]
+        keys = {line.split("|")[0] for line in lines if "|" in line}
+    for en, de in shown.items():
+        assert "|" not in en and "|" not in de, en
+        if en not in keys:
+            lines.append(f"{en}|{pick(en, de)}")
+            keys.add(en)
+    with open(path, "w", encoding="utf-8", newline="\n") as f:
+        f.write("\n".join(lines) + "\n")
+
+
+write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
+write_json(os.path.join("content", "LevelData", "Home.json"), level)
+merge_table(os.path.join("content", "localisation", "EN.csv"), lambda en, de: en)
+merge_table(os.path.join("content", "localisation", "DE.csv"), lambda en, de: de)
+print(f"{len(defs)} definitions, {len(level)} placed entities, {len(shown)} shown texts")

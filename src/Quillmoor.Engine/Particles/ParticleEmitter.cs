@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Engine.Particles;
+
+/// <summary>A particle effect in the world, drawn by cameras like a sprite renderer (sizes in world units).</summary>
+public sealed class ParticleEmitter : Graphics.Renderer
+{
+    private ParticleSimulation? _simulation;
+
+    public ParticleSettings Settings { get; set; } = new();
+
+    /// <summary>Starts when the object is enabled.</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    public ParticleSimulation Simulation => _simulation ??= new ParticleSimulation(Settings);
+
+    public void Play() => Simulation.Play();
+
+    public void Stop(bool clear = false) => Simulation.Stop(clear);
+
+    public override Rect WorldBounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            var reach = (Settings.SpeedMax * Settings.LifetimeMax) + (Settings.Gravity.Length() * Settings.LifetimeMax * Settings.LifetimeMax / 2f) + MathF.Max(Settings.StartSize, Settings.EndSize);
+            return new Rect(p.X - reach, p.Y - reach, reach * 2f, reach * 2f);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void Update() => Simulation.Update(Runtime.Clock.DeltaTime);
+
+    protected internal override void Render(WorldPass pass)
+    {
+        if (Settings.Sprite?.Texture is not { } texture || _simulation is null)
+        {
+            return;
+        }
+        var origin = Transform.Position;
+        foreach (ref readonly var particle in _simulation.Particles)
+        {
+            var (size, color) = _simulation.Look(particle);
+            var at = origin + particle.Position;
+            var half = size / 2f;
+            QuadDrawer.Draw(pass.Target, texture, Settings.Sprite.Region, new Rect(at.X - half, at.Y - half, size, size), pass.View, color);
+        }
+    }
+}

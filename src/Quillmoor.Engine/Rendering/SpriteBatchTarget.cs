@@ -1,0 +1,92 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quillmoor.Engine.Graphics;
+using Texture = Quillmoor.Engine.Graphics.Texture;
+
+namespace Quillmoor.Engine.Rendering;
+
+/// <summary>The window's draw target: one sprite batch per pass, restarted only when the clip changes.</summary>
+internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
+{
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private Rectangle? _clip;
+    private bool _open;
+
+    public SpriteBatchTarget(GraphicsDevice device)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        White = Texture.White();
+    }
+
+    public Texture White { get; }
+
+    /// <summary>Number of sprite batches begun since the last reset; shows how well passes batch.</summary>
+    public int BatchCount { get; private set; }
+
+    public void ResetCounters() => BatchCount = 0;
+
+    public void Begin(Rectangle? clip)
+    {
+        _clip = clip;
+        Open();
+    }
+
+    public void SetClip(Rectangle? clip)
+    {
+        if (_clip == clip)
+        {
+            return;
+        }
+        if (_open)
+        {
+            _batch.End();
+            _open = false;
+        }
+        _clip = clip;
+        Open();
+    }
+
+    public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
+    {
+        if (texture.GetNative(_device) is { } native)
+        {
+            _batch.Draw(native, position, source, Premultiply(color), rotation, origin, scale, effects, 0f);
+        }
+    }
+
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale) =>
+        font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), scale: new Vector2(scale));
+
+    public void End()
+    {
+        if (_open)
+        {
+            _batch.End();
+            _open = false;
+        }
+        _device.ScissorRectangle = _device.Viewport.Bounds;
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        White.Dispose();
+    }
+
+    // Colours come straight; the batch blends premultiplied, like the textures.
+    private static Color Premultiply(Color c) => c.A == 255 ? c : new Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
+
+    private void Open()
+    {
+        if (_clip is { } clip)
+        {
+            _device.ScissorRectangle = Rectangle.Intersect(clip, _device.Viewport.Bounds);
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, _clip is null ? RasterizerState.CullNone : Clipped);
+        _open = true;
+        BatchCount++;
+    }
+}

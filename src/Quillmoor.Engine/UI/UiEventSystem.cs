@@ -1,0 +1,178 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Scene;
+
+namespace Quillmoor.Engine.UI;
+
+/// <summary>
+/// Sends the pointer to the UI: the top-most graphic that takes raycasts on the top-most canvas gets the
+/// press, release, click, and drag events (through the nearest handler on it or above it). It says
+/// whether the UI took the pointer, so the field only sees what the UI left alone.
+/// </summary>
+public sealed class UiEventSystem
+{
+    private readonly SceneRuntime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private readonly PointerEventData _data = new();
+    private IPointerDownHandler? _down;
+    private IPointerClickHandler? _click;
+    private Component? _drag;
+    private bool _dragging;
+    private bool _pressOnUi;
+
+    public UiEventSystem(SceneRuntime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    /// <summary>Output pixels the pointer must move before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>True while the current press started over the UI.</summary>
+    public bool OwnsPointer => _pressOnUi;
+
+    /// <summary>The top-most graphic at an output point over all canvases, or null.</summary>
+    public Graphic? Raycast(Vector2 screen, out Canvas? canvas)
+    {
+        _canvases.Clear();
+        _canvases.AddRange(_runtime.Canvases);
+        _canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
+        foreach (var candidate in _canvases)
+        {
+            candidate.Layout();
+            if (candidate.Raycast(candidate.ScreenToCanvas(screen)) is { } hit)
+            {
+                canvas = candidate;
+                return hit;
+            }
+        }
+        canvas = null;
+        return null;
+    }
+
+    public bool IsPointerOverUi(Vector2 screen) => Raycast(screen, out _) is not null;
+
+    /// <summary>Handles one frame of the pointer; true when the UI took it.</summary>
+    public bool Process(in PointerFrame pointer)
+    {
+        if (pointer.WentDown)
+        {
+            Press(pointer);
+        }
+        else if (pointer.IsDown && _pressOnUi)
+        {
+            Move(pointer);
+        }
+        if (pointer.WentUp && _pressOnUi)
+        {
+            Release(pointer);
+            return true;
+        }
+        return _pressOnUi;
+    }
+
+    /// <summary>Drops the gesture in progress without a click (the window lost focus, say).</summary>
+    public void Cancel()
+    {
+        if (_dragging && _drag is IEndDragHandler end)
+        {
+            end.OnEndDrag(_data);
+        }
+        Reset();
+    }
+
+    private void Press(in PointerFrame pointer)
+    {
+        Reset();
+        var hit = Raycast(pointer.Position, out var canvas);
+        if (hit is null || canvas is null)
+        {
+            return;
+        }
+        _pressOnUi = true;
+        Fill(pointer, canvas);
+        _data.PressPosition = _data.Position;
+        _data.Delta = Vector2.Zero;
+        _data.PressedGraphic = hit;
+        _down = Find<IPointerDownHandler>(hit.SceneObject);
+        _click = Find<IPointerClickHandler>(hit.SceneObject);
+        _drag = Find<IDragHandler>(hit.SceneObject) as Component;
+        _down?.OnPointerDown(_data);
+    }
+
+    private void Move(in PointerFrame pointer)
+    {
+        var before = _data.Position;
+        Fill(pointer, _data.Canvas!);
+        _data.Delta = _data.Position - before;
+        if (!_dragging && _drag is not null && Vector2.Distance(pointer.Position, _data.Canvas!.CanvasToScreenPoint(_data.PressPosition)) >= DragThreshold)
+        {
+            _dragging = true;
+            _data.IsDragging = true;
+            _click = null;
+            // A drag taken by something other than what was pressed (a scroll view round a button) ends the press.
+            if (_down is not null && _down != (object)_drag)
+            {
+                (_down as IPointerUpHandler)?.OnPointerUp(_data);
+                _down = null;
+            }
+            (_drag as IBeginDragHandler)?.OnBeginDrag(_data);
+        }
+        if (_dragging && _drag is IDragHandler drag && _data.Delta != Vector2.Zero)
+        {
+            drag.OnDrag(_data);
+        }
+    }
+
+    private void Release(in PointerFrame pointer)
+    {
+        Move(pointer);
+        (_down as IPointerUpHandler)?.OnPointerUp(_data);
+        if (_dragging)
+        {
+            (_drag as IEndDragHandler)?.OnEndDrag(_data);
+        }
+        else if (_click is not null)
+        {
+            var hit = Raycast(pointer.Position, out _);
+            if (hit is not null && Find<IPointerClickHandler>(hit.SceneObject) == _click)
+            {
+                _click.OnPointerClick(_data);
+            }
+        }
+        Reset();
+    }
+
+    private void Fill(in PointerFrame pointer, Canvas canvas)
+    {
+        _data.Canvas = canvas;
+        _data.ScreenPosition = pointer.Position;
+        _data.Position = canvas.ScreenToCanvas(pointer.Position);
+    }
+
+    private void Reset()
+    {
+        _down = null;
+        _click = null;
+        _drag = null;
+        _dragging = false;
+        _pressOnUi = false;
+        _data.IsDragging = false;
+    }
+
+    private static T? Find<T>(SceneObject start)
+        where T : class
+    {
+        for (var t = start.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.SceneObject.Components)
+            {
+                if (component is T handler && component.IsActiveAndEnabled)
+                {
+                    return handler;
+                }
+            }
+        }
+        return null;
+    }
+}

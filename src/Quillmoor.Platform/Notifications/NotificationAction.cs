@@ -1,0 +1,8 @@
+namespace Quillmoor.Platform.Notifications;
+
+/// <summary>What happened to a notification.</summary>
+public enum NotificationAction
+{
+    Scheduled,
+    Cancelled,
+}

@@ -1,0 +1,125 @@
+using System.Text;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR;
+
+/// <summary>
+/// One location's content as the game reads it from a content folder: its entity definitions and placed level
+/// (through the same JSON reader the built-in resources use), the configuration files and the translation tables.
+/// </summary>
+public sealed class ShippedContent
+{
+    // How the JSON reader begins the line that says why a record did not read.
+    private const string ReaderMessage = "Deserialize error: Message ";
+
+    private ShippedContent(string root, string location)
+    {
+        Root = root;
+        Location = location;
+    }
+
+    /// <summary>The content folder: EntityData, LevelData, config, localisation, sprites and sounds below it.</summary>
+    public string Root { get; }
+
+    public string Location { get; }
+
+    /// <summary>The location's definitions; nothing when the folder has none or they do not read.</summary>
+    public EntityDataController? Definitions { get; private set; }
+
+    /// <summary>The location's placed entities; nothing when the folder has none or they do not read.</summary>
+    public LevelData? Level { get; private set; }
+
+    public Configs Configs { get; private set; } = new();
+
+    /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
+        new Dictionary<string, IReadOnlyDictionary<string, string>>();
+
+    /// <summary>What could not be read at all; the check reports these first.</summary>
+    public IReadOnlyList<string> ReadingProblems { get; private set; } = [];
+
+    /// <summary>Reads the content of <paramref name="location"/> from <paramref name="root"/>.</summary>
+    public static ShippedContent Read(string root, string location)
+    {
+        var content = new ShippedContent(root, location);
+        var problems = new List<string>();
+
+        var definitionsPath = ResourceFile(root, EntityDataController.ResourcePath("EntityData", location, "EntityData"));
+        var definitions = ReadJson<Dictionary<string, EntityData>>(definitionsPath, problems);
+        content.Definitions = definitions is null ? null : new EntityDataController { EntityData = definitions };
+
+        var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, string.Empty));
+        var level = ReadJson<List<EntityData>>(levelPath, problems);
+        content.Level = level is null ? null : new LevelData { EntityData = level };
+
+        try
+        {
+            content.Configs = ConfigsLoader.Load(Path.Combine(root, "config"));
+        }
+        catch (ConfigurationFileException ex)
+        {
+            problems.Add(ex.Message);
+        }
+
+        content.Tables = ReadTables(Path.Combine(root, "localisation"));
+        content.ReadingProblems = problems;
+        return content;
+    }
+
+    private static string ResourceFile(string root, string resourcePath) =>
+        Path.Combine(root, resourcePath.Replace('/', Path.DirectorySeparatorChar) + ".json");
+
+    private static T? ReadJson<T>(string path, List<string> problems)
+        where T : class
+    {
+        if (!File.Exists(path))
+        {
+            problems.Add($"{path}: the file is missing");
+            return null;
+        }
+        // The reader logs and skips a record it cannot read; here that is a problem of the file, not a gap to pass over.
+        var thread = Environment.CurrentManagedThreadId;
+        void OnLine(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error && Environment.CurrentManagedThreadId == thread
+                && message.StartsWith(ReaderMessage, StringComparison.Ordinal))
+            {
+                problems.Add($"{path}: {message[ReaderMessage.Length..]}");
+            }
+        }
+        T? value;
+        Log.LineWritten += OnLine;
+        try
+        {
+            value = File.ReadAllText(path, Encoding.UTF8).Deserialize<T>();
+        }
+        finally
+        {
+            Log.LineWritten -= OnLine;
+        }
+        if (value is null)
+        {
+            problems.Add($"{path}: the file does not read as {typeof(T).Name}");
+        }
+        return value;
+    }
+
+    private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadTables(string folder)
+    {
+        var tables = new Dictionary<string, IReadOnlyDictionary<string, string>>(StringComparer.Ordinal);
+        var names = Enum.GetNames<LocalizedLangs>();
+        foreach (var (name, text) in LocalizationTableFiles.Read(folder, names))
+        {
+            var controller = new LocalizationController(new FixedLanguage(Enum.Parse<LocalizedLangs>(name)), folder);
+            controller.Init(new Dictionary<string, string> { [name] = text });
+            tables[name] = controller.locals;
+        }
+        return tables;
+    }
+
+    // The check reads every table, whatever language a player has chosen.
+    private sealed class FixedLanguage(LocalizedLangs language) : IChosenLanguageStore
+    {
+        public LocalizedLangs ChosenLanguage { get; set; } = language;
+    }
+}

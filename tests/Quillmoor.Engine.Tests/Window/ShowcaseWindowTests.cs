@@ -1,0 +1,50 @@
+using Quillmoor.Engine.Hosting;
+
+namespace Quillmoor.Engine.Tests.Window;
+
+/// <summary>Opens a real window (a virtual screen on CI), renders the showcase scene and reads its pixels.</summary>
+[Collection(WindowCollection.Name)]
+public class ShowcaseWindowTests
+{
+    [Fact]
+    public void The_showcase_renders_sorted_sprites_a_sliced_image_a_button_wrapped_text_and_a_clipped_scroll_view()
+    {
+        Assert.True(!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display; run them through scripts/test.sh");
+        var folder = Directory.CreateTempSubdirectory("qm-showcase").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+        Assert.True(LaunchOptions.TryParse(["--frames", "4", "--screenshot", shot], out var options, out _));
+        var settings = new HostSettings { Title = "Showcase", ContentRoot = Path.GetDirectoryName(Path.GetDirectoryName(TestContent.PathOf("fonts/DejaVuSans.ttf"))) };
+
+        using (var host = new EngineHost(settings, options, new Application(folder, "test", true), new ShowcaseApp()))
+        {
+            host.Run();
+            Assert.Null(host.Failure);
+        }
+
+        var image = Png.Read(shot);
+        // World: the camera spans 19.2 units over 1920 pixels, so a unit is 100 pixels; y = 5 is pixel row 460.
+        AssertColour(ShowcaseApp.Background, image[540, 1500], "camera background");
+        AssertColour(ShowcaseApp.Red, image[340 - 90, 460], "red square's own strip");
+        AssertColour(ShowcaseApp.Green, image[440, 460], "green over red and blue");
+        AssertColour(ShowcaseApp.Blue, image[440 + 95, 460], "blue strip beyond green");
+        // The sliced image: frame corners keep 10 pixels, the centre stretches.
+        AssertColour(ShowcaseApp.Frame, image[105, 105], "sliced frame");
+        AssertColour(ShowcaseApp.Fill, image[400, 250], "sliced centre");
+        AssertColour(ShowcaseApp.Frame, image[650, 395], "sliced bottom edge");
+        AssertColour(ShowcaseApp.ButtonColour, image[850, 160], "button");
+        // Wrapped text: dark pixels on at least two separate lines of the white box.
+        var inkRows = Enumerable.Range(510, 380).Where(y => Enumerable.Range(110, 480).Any(x => image[x, y].R < 80)).ToList();
+        Assert.True(inkRows.Count > 40, $"only {inkRows.Count} rows of text");
+        var lines = inkRows.Where((y, i) => i == 0 || inkRows[i - 1] != y - 1).Count();
+        Assert.True(lines >= 2, $"the text did not wrap: {lines} line(s) of ink");
+        // Scroll view: items show inside the viewport, the mask hides them below it.
+        AssertColour(ShowcaseApp.Item, image[850, 600], "scroll item");
+        AssertColour(ShowcaseApp.Background, image[850, 830], "below the clipped view");
+        Directory.Delete(folder, true);
+    }
+
+    private static void AssertColour(Microsoft.Xna.Framework.Color expected, (byte R, byte G, byte B, byte A) actual, string what) =>
+        Assert.True(
+            Math.Abs(expected.R - actual.R) < 12 && Math.Abs(expected.G - actual.G) < 12 && Math.Abs(expected.B - actual.B) < 12,
+            $"{what}: expected {expected}, got {actual}");
+}

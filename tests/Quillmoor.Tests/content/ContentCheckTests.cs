@@ -1,0 +1,60 @@
+namespace QMR.Tests.Content;
+
+[Collection(QMR.Tests.Shell.LogCollection.Name)]
+public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
+{
+    private const string Home = "Home";
+    private readonly ShippedContentFolder _copy;
+
+    public ContentCheckTests(ShippedContentFolder copy) => _copy = copy;
+
+    [Fact]
+    public void The_shipped_home_content_holds_together()
+    {
+        var problems = ContentCheck.Run(ShippedContent.Read(ShippedContentFolder.Shipped, Home));
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));
+    }
+
+    public static TheoryData<string, string, string, string> BrokenCopies => new()
+    {
+        // file, text to change, broken text, the broken value the report must name
+        { "LevelData/Home.json", "\"EntityID\": \"House_Rose_1_727\"", "\"EntityID\": \"House_Rose_1_999\"", "House_Rose_1_999" },
+        { "EntityData/HomeEntityData.json", "\"ItemId\": \"House_Rose_3_729\"", "\"ItemId\": \"House_Rose_3_7290\"", "House_Rose_3_7290" },
+        { "EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Hallway_Sector\"", "\"OpenedSectorID\": \"Hallway_Sektor\"", "Hallway_Sektor" },
+        { "EntityData/HomeEntityData.json", "\"DropItemID\": \"Garden_Veg_1_1080\"", "\"DropItemID\": \"Garden_Veg_1_180\"", "Garden_Veg_1_180" },
+        { "EntityData/HomeEntityData.json", "\"TextureLocation\": \"figures/Tea/Tea_4\"", "\"TextureLocation\": \"figures/Tea/Tea_40\"", "figures/Tea/Tea_40" },
+        { "EntityData/HomeEntityData.json", "\"CurrencyType\": \"Keys\"", "\"CurrencyType\": \"keys\"", "keys" },
+        { "config/RoomFinishConfig.json", "\"Kitchen_Sector_3\"", "\"Kitchen_Sector_33\"", "Kitchen_Sector_33" },
+        { "config/FigureExceptionConfig.json", "\"House_Pet_N_726\"", "\"House_Pet_N_762\"", "House_Pet_N_762" },
+        { "config/SoundsConfig.json", "\"Sounds/UIClick\"", "\"Sounds/UIClik\"", "Sounds/General/UIClik" },
+        { "localisation/EN.csv", "Teapot|Teapot\n", string.Empty, "Teapot" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenCopies))]
+    public void A_broken_copy_fails_and_names_what_is_broken(string file, string find, string replace, string broken)
+    {
+        var problems = _copy.WithChange(file, find, replace, root => ContentCheck.Run(ShippedContent.Read(root, Home)));
+
+        Assert.NotEmpty(problems);
+        Assert.All(problems, p => Assert.Contains($"'{broken}'", p));
+    }
+
+    [Fact]
+    public void A_record_the_reader_refuses_is_reported_with_its_file()
+    {
+        var problems = _copy.WithChange("EntityData/HomeEntityData.json", "\"$type\": \"FigureData, Quillmoor\"", "\"$type\": \"FigureDatum, Quillmoor\"",
+            root => ContentCheck.Run(ShippedContent.Read(root, Home)));
+
+        Assert.Contains(problems, p => p.Contains("HomeEntityData.json", StringComparison.Ordinal) && p.Contains("FigureDatum", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_that_does_not_read_is_reported_not_skipped()
+    {
+        var problems = _copy.WithChange("LevelData/Home.json", "[", "{", root => ContentCheck.Run(ShippedContent.Read(root, Home)));
+
+        Assert.Contains(problems, p => p.Contains("Home.json", StringComparison.Ordinal));
+    }
+}

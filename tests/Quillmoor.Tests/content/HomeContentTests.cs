@@ -1,0 +1,76 @@
+namespace QMR.Tests.Content;
+
+/// <summary>The home as the game's own readers load it: the shape the design promises.</summary>
+[Collection(QMR.Tests.Shell.LogCollection.Name)]
+public sealed class HomeContentTests : IDisposable
+{
+    private readonly string _previousRoot = ContentResources.Root;
+
+    public HomeContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+
+    public void Dispose() => ContentResources.Root = _previousRoot;
+
+    [Fact]
+    public void Every_merge_branch_climbs_one_level_at_a_time_to_its_last_figure()
+    {
+        var definitions = EntityDataController.Default(Home)!.EntityData!;
+        var branches = definitions.Values.OfType<FigureData>()
+            .Where(f => f.EntityType == "Figure" && f.JournalCategory is "DecorAndAbsorbers" or "Resources" && f.Salable)
+            .GroupBy(f => f.BranchName)
+            .ToList();
+
+        Assert.True(branches.Count >= 12, $"{branches.Count} merge branches");
+        foreach (var branch in branches)
+        {
+            var levels = branch.OrderBy(f => f.FigureLvl).ToList();
+            Assert.InRange(levels.Count, 6, 12);
+            Assert.Equal(Enumerable.Range(1, levels.Count), levels.Select(f => f.FigureLvl));
+            for (var i = 0; i < levels.Count - 1; i++)
+            {
+                Assert.True(levels[i].Mergable, levels[i].EntityID);
+                Assert.Equal(levels[i + 1].EntityID, Assert.Single(levels[i].MergeData!.MergableData).ItemId);
+            }
+            Assert.True(levels[^1].MaxLevel && !levels[^1].Mergable, levels[^1].EntityID);
+        }
+    }
+
+    [Fact]
+    public void The_level_has_rooms_that_open_in_a_chain_from_the_front_yard()
+    {
+        var level = LevelData.Default(Home)!.EntityData!;
+        var sectors = level.OfType<SectorData>().GroupBy(s => s.EntityID!).ToDictionary(g => g.Key, g => g.ToList());
+
+        Assert.True(sectors.Count >= 8, $"{sectors.Count} sectors");
+        Assert.All(sectors, s => Assert.Single(s.Value, cell => cell.HasIcon));
+        foreach (var id in sectors.Keys)
+        {
+            // Following OpenedSectorID from any room reaches the open front yard without a loop.
+            var seen = new HashSet<string>();
+            var current = id;
+            while (current != ContentCheck.StartSector)
+            {
+                Assert.True(seen.Add(current), $"{id} waits in a loop");
+                current = sectors[current][0].OpenedSectorID!;
+            }
+        }
+        Assert.Contains(level.OfType<TileData>(), t => t.Name == "Basement_Entrance");
+        Assert.Contains(level.OfType<TileData>(), t => t.IsBasement);
+        Assert.Contains(level.OfType<FigureData>(), f => f.UniqueFigure);
+        Assert.Contains(level.OfType<MistData>(), m => m.EntityID == "Mist_1");
+    }
+
+    [Fact]
+    public void Every_shop_sells_something_at_a_price()
+    {
+        var configs = ConfigsLoader.Load(Path.Combine(ShippedContentFolder.Shipped, "config"));
+
+        foreach (var type in Enum.GetValues<ShopType>())
+        {
+            var items = configs.CurrencyShopsConfig.GetShopByType(type).ShopItems;
+            Assert.NotEmpty(items);
+            Assert.All(items, i => Assert.True(i.PurchaseAmount > 0 && (i.Price > 0 || i.FreeItem || i.AdsItem), $"{type}: {i.ItemSpritePath}"));
+        }
+    }
+
+    private const string Home = "Home";
+}
