@@ -17,7 +17,7 @@ public class LevelViewController : Component
     {
         NotYetBuilt.Log("LevelViewController.Start");
         Controllers.GameSystems?.ActivateReactiveSystems();
-        Controllers.Runtime?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+        Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
     }
 
     /// <summary>One frame of the scene's tree: execute, then clean up.</summary>

@@ -1,16 +1,19 @@
 using QMR;
+using Quillmoor.Engine.Scene;
+using EngineCamera = Quillmoor.Engine.Cameras.Camera;
+using EngineCanvas = Quillmoor.Engine.UI.Canvas;
 
 /// <summary>
 /// The service locator: one static field per long-lived service. Start-up fills it once; services are never
 /// replaced while the app runs, except the per-scene system tree and the save manager, which is dropped at quit.
 /// </summary>
-public sealed class Controllers
+public sealed class Controllers : Component
 {
     public static Controllers? _instance;
-    public static object? Camera;
-    public static object? UICamera;
+    public static EngineCamera? Camera;
+    public static EngineCamera? UICamera;
     public static Player? Player;
-    public static object? Canvas;
+    public static EngineCanvas? Canvas;
     public static DynamicCanvas? DynamicCanvas;
     private static readonly List<Action?> _configLoadCallbacks = [];
     public static Configs? Configs;
@@ -82,7 +85,7 @@ public sealed class Controllers
     public static LiveOpsEventController? LiveOpsEventController;
 
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
-    public static ShellRuntime? Runtime;
+    public static ShellRuntime? Shell;
 
     private Controllers()
     {
@@ -106,10 +109,10 @@ public sealed class Controllers
     public static void Init(Player player, MenuNavigationController menuNavigationController, SoundController soundController,
         Configs configs, bool visible, VFXController vfxController, ApiController apiController, SaveManager saveManager,
         QueController queController, InboxController inbox, ExperienceController experienceController,
-        BalloonController balloonController, object? canvas, DynamicCanvas dynamicCanvas,
+        BalloonController balloonController, EngineCanvas? canvas, DynamicCanvas dynamicCanvas,
         DailyQuestController dailyQuestController, RegularQuestController regularQuestController, OffersController offersController,
         AppearPermamentController appearPermamentController, EventQuestController eventQuestController,
-        EventController questIconEventController, EnergyController energyController, object? camera, object? uiCamera,
+        EventController questIconEventController, EnergyController energyController, EngineCamera? camera, EngineCamera? uiCamera,
         RegularWispController regularWispController, AdWispController adWispController, DialogueController dialogueController,
         WorldViewComponents worldViewComponents, SessionController sessionController, CDNController cDNController,
         ABTestController abTestController, CalendarController calendarController, DummyClothCheckController dummyClothCheckController,
@@ -117,11 +120,16 @@ public sealed class Controllers
         RewardTrackBalloonController rewardTrackBalloonController, InputController inputController,
         BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController)
     {
-        if (_instance is not null || Runtime is null)
+        if (_instance is not null || Shell is null)
         {
             return;
         }
         _instance = new Controllers { Visible = visible };
+        // The holder lives in the scene that survives every load, when there is an engine scene to hold it.
+        if (Shell.Persistent is { } persistent)
+        {
+            persistent.CreateObject("Contexts").AddComponent(_instance);
+        }
 
         Player = player;
         MenuNavigationController = menuNavigationController;
@@ -132,7 +140,7 @@ public sealed class Controllers
             callback?.Invoke();
         }
 
-        SceneController = new SceneController(Runtime);
+        SceneController = new SceneController(Shell);
         GameModel = new GameModel();
         VfxController = vfxController;
         QueController = queController;
@@ -219,7 +227,7 @@ public sealed class Controllers
     {
         // The sign-in handler of the translation tables comes with the backend client; the tables live in the data folder.
         _ = api;
-        var controller = new LocalizationController(new PlayerLanguage(player), Runtime!.Preferences.FilePath is { } path
+        var controller = new LocalizationController(new PlayerLanguage(player), Shell!.Preferences.FilePath is { } path
             ? Path.GetDirectoryName(path) ?? "" : "");
         QMR.LocalizationController.Active = controller;
         return controller;

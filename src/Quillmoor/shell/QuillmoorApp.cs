@@ -37,7 +37,10 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             AppVersion = context.Application.Version,
             IsDebugBuild = context.Application.IsDebugBuild,
         };
-        var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions);
+        var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions)
+        {
+            Persistent = context.Runtime.Scenes.Persistent,
+        };
         Runtime = runtime;
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));

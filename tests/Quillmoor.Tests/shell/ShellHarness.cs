@@ -12,7 +12,7 @@ public sealed class ShellHarness : IDisposable
     private readonly string _folder;
     private bool _sceneActivated;
 
-    public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null)
+    public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -26,6 +26,7 @@ public sealed class ShellHarness : IDisposable
         Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes, options ?? new ShellOptions())
         {
             VersionCheck = versionCheck,
+            Persistent = persistent,
         };
         Root = new CompositionRoot(Runtime, new Configs());
         Log = new LogCapture();

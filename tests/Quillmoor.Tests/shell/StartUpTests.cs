@@ -102,4 +102,16 @@ public class StartUpTests
             yield return null;
         }
     }
+
+    [Fact]
+    public void The_locator_lives_on_one_object_named_Contexts_in_the_scene_that_survives_loads()
+    {
+        var engine = new Quillmoor.Engine.Scene.SceneRuntime();
+        using var shell = new ShellHarness(new ShellOptions { ForceOffline = true }, persistent: engine.Scenes.Persistent);
+        shell.Root.Start();
+        new CompositionRoot(shell.Runtime, new Configs()).InstallBindings();
+
+        var holder = Assert.Single(engine.Scenes.Persistent.Roots, r => r.Name == "Contexts");
+        Assert.Same(Controllers._instance, holder.GetComponent<Controllers>());
+    }
 }

@@ -31,7 +31,7 @@ public sealed class CompositionRoot
     /// <summary>Runs the start-up sequence when the first scene starts.</summary>
     public void Start()
     {
-        Controllers.Runtime = _runtime;
+        Controllers.Shell = _runtime;
         AnalyticsController.Start();
         AnalyticsController.SendAppOpened();
         AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));

@@ -34,7 +34,7 @@ public sealed partial class SceneController
 
     /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
     public static void OnSignInFailedDueToBan(string reason, string expiration) =>
-        Controllers.Runtime?.Screens.ShowNotice("BannedPlayerPopup", "", GameModel.BannedPlayerText, fatal: true);
+        Controllers.Shell?.Screens.ShowNotice("BannedPlayerPopup", "", GameModel.BannedPlayerText, fatal: true);
 
     /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
     public void ShowBackgroundFailure(string error)

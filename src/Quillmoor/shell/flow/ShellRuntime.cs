@@ -38,6 +38,9 @@ public sealed class ShellRuntime
     /// <summary>The fixed time step the loading watchdog counts in.</summary>
     public float FixedDeltaTime { get; init; } = 0.02f;
 
+    /// <summary>The engine scene that survives every load, or none when the shell runs without the engine.</summary>
+    public Quillmoor.Engine.Scene.Scene? Persistent { get; init; }
+
     /// <summary>The supported-version check of this run; the save manager's when none is given.</summary>
     public Func<Task<LoadingEnum>>? VersionCheck { get; init; }
 
