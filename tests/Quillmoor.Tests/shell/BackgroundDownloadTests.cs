@@ -19,10 +19,12 @@ public class BackgroundDownloadTests
             AssetManager.Catalog = new AssetCatalog(new AssetCatalogSettings(folder, Path.Combine(folder, "cache"), server));
 
             Controllers.AssetManager!.DownloadCatalog(["Attic_Sector"]);
-            for (var i = 0; i < 8000 && shell.Screens.TopNotice is null; i++)
+            // The copies run on worker threads: give them real time as well as frames.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (shell.Screens.TopNotice is null && clock.Elapsed < TimeSpan.FromSeconds(60))
             {
                 shell.Frames(1, 0.05f);
-                Thread.Sleep(0);
+                Thread.Sleep(1);
             }
 
             Assert.Equal(SceneController.BackgroundDownloadFailedText, shell.Screens.TopNotice?.Text);
