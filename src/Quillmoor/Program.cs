@@ -7,17 +7,24 @@ public static class Program
 {
     public const string AppName = "Quillmoor";
 
+    /// <summary>The game's own options, on top of the host's.</summary>
+    public const string GameUsage = "  --offline            play as if there were no connection (shows the offline notice)";
+
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        var offline = args.Contains("--offline");
+        var hostArgs = args.Where(a => a != "--offline").ToArray();
+        if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             Console.Error.WriteLine($"{AppName}: {error}");
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameUsage);
             return 2;
         }
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(GameUsage);
             return 0;
         }
 
@@ -38,11 +45,17 @@ public static class Program
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
-            using var host = new EngineHost(settings, options, application, new QuillmoorApp());
+            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline });
+            using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)
             {
                 return 1;
+            }
+            if (app.ExitStatus is { } status and not 0)
+            {
+                Log.Info($"{AppName} closed with status {status}");
+                return status;
             }
             Log.Info($"{AppName} closed");
             return 0;

@@ -1,18 +1,68 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Assets;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Preferences;
 
 namespace QMR;
 
-/// <summary>The game as the host sees it: for now the title card the load chain will grow from.</summary>
-public sealed class QuillmoorApp : IGameApp
+/// <summary>The game as the host sees it: starts the shell, which walks the load chain to the home scene.</summary>
+public sealed class QuillmoorApp(ShellOptions options) : IGameApp
 {
-    private TitleCard? _title;
+    /// <summary>The preference that makes the game play offline when it holds 1.</summary>
+    public const string OfflineSettingKey = "ForceOffline";
+
+    private Texture? _logo;
+    private Font? _regular;
+    private Font? _bold;
+
+    public ShellRuntime? Runtime { get; private set; }
+
+    /// <summary>The exit status the game asked for when it closed the window itself, or none.</summary>
+    public int? ExitStatus => Runtime?.QuitRequested;
 
     public void Load(HostContext context)
     {
-        _title = new TitleCard(context.Content, context.Canvas);
-        context.Runtime.Scenes.Register(TitleCard.SceneName, _title.Build);
-        context.Runtime.Scenes.LoadAsync(TitleCard.SceneName);
+        _logo = context.Content.LoadTexture("sprites/logo.png");
+        _regular = context.Content.LoadFont("fonts/DejaVuSans.ttf");
+        _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
+        var look = new ShellLook(_logo, _regular, _bold, new Vector2(context.Canvas.Width, context.Canvas.Height));
+
+        Controllers.Clear();
+        var preferences = PreferenceStore.InDataFolder(context.DataDirectory);
+        var shellOptions = options with
+        {
+            // The offline switch of the settings, beside the one on the command line.
+            ForceOffline = options.ForceOffline || preferences.GetInt(OfflineSettingKey) == 1,
+            AppVersion = context.Application.Version,
+            IsDebugBuild = context.Application.IsDebugBuild,
+        };
+        var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions)
+        {
+            Persistent = context.Runtime.Scenes.Persistent,
+        };
+        Runtime = runtime;
+        context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;
+        runtime.QuitAsked += _ => context.Application.Quit();
+        AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
+        var root = new CompositionRoot(runtime, ConfigsLoader.Load(Path.Combine(context.Content.Root, "config")));
+
+        context.Application.FocusChanged += root.OnApplicationFocus;
+        context.Application.PauseChanged += root.OnApplicationPause;
+        context.Application.Quitting += root.OnApplicationQuit;
+
+        var scenes = context.Runtime.Scenes;
+        LevelScenes.Register(scenes, look, runtime.Screens);
+        var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
+        ShellScreensView.Build(shell, look, runtime.Screens);
+        shell.AddComponent(new ShellDriver(runtime, root));
     }
 
-    public void Unload() => _title?.Dispose();
+    public void Unload()
+    {
+        Runtime?.Preferences.Save();
+        _logo?.Dispose();
+        _regular?.Dispose();
+        _bold?.Dispose();
+    }
 }

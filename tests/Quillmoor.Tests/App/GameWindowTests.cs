@@ -44,6 +44,43 @@ public class GameWindowTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void Offline_the_load_waits_behind_the_offline_notice()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-offline").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+
+        var outcome = GameProcess.Run("--offline", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
+        Assert.Contains("Connected to the internet: False", log);
+        Assert.DoesNotContain("LoadCompleted", log);
+        // The notice's paper panel covers the middle of the loading screen.
+        var panel = Quillmoor.Engine.Graphics.PixelImage.Read(shot)[120, 720];
+        Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 210, $"no notice panel: {panel}");
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void The_load_chain_reaches_the_home_scene_and_logs_each_step_with_its_time()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-home").FullName;
+
+        var outcome = GameProcess.Run("--frames", "40", "--data-dir", folder);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var log = File.ReadAllText(Path.Combine(folder, "quillmoor.log"));
+        foreach (var step in new[] { "InstallBindings", "Loading API", "Loading Level", "OnComplete", "Load Scene", "loading_finish" })
+        {
+            Assert.Matches($@"Loading time [0-9.]+ {step}", log);
+        }
+        Assert.Contains("LoadCompleted", log);
+        Directory.Delete(folder, true);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "none")]

@@ -40,7 +40,10 @@ public class PlayerStats
     public float _lastReportedMinutes;
     public List<string> _trevelGroups = new();
     public List<string> _sectorGroups = new();
-    public HashSet<string> _addressableGroups = new() { "Start", "Sounds", "Wardrobe_Sector", "Kitchen_Sector", "Hallway_Sector" };
+    /// <summary>The asset groups a new player starts with.</summary>
+    public static readonly string[] DefaultAddressableGroups = ["Start", "Sounds", "Wardrobe_Sector", "Kitchen_Sector", "Hallway_Sector"];
+
+    public HashSet<string> _addressableGroups = [.. DefaultAddressableGroups];
     public string? _socialName;
     public bool _socialLoggedIn;
     public List<OffersOnFieldModel> _offersOnField = new();

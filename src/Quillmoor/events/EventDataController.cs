@@ -1,0 +1,35 @@
+/// <summary>The season, global and location events. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class EventDataController
+{
+    public EventDataController()
+    {
+        NotYetBuilt.Log("EventDataController.ctor");
+    }
+
+    public void CheckSeasonEventForActive()
+    {
+        NotYetBuilt.Log("EventDataController.CheckSeasonEventForActive");
+    }
+
+    public void CheckGlobalEventForActive()
+    {
+        NotYetBuilt.Log("EventDataController.CheckGlobalEventForActive");
+    }
+
+    public string? CurrentEventOnDifferentLocation()
+    {
+        NotYetBuilt.Log("EventDataController.CurrentEventOnDifferentLocation");
+        return null;
+    }
+
+    public void OpenEventPopUp(string eventId)
+    {
+        NotYetBuilt.Log("EventDataController.OpenEventPopUp");
+    }
+
+    public bool IsKnownActiveEvent(string eventId)
+    {
+        NotYetBuilt.Log("EventDataController.IsKnownActiveEvent");
+        return false;
+    }
+}

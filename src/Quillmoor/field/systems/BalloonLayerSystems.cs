@@ -1,0 +1,9 @@
+/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+public sealed class BalloonLayerSystems : Feature
+{
+    public BalloonLayerSystems(Contexts contexts)
+        : base("Game Systems")
+    {
+        NotYetBuilt.Log("BalloonLayerSystems.ctor");
+    }
+}

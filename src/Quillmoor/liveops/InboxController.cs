@@ -1,0 +1,13 @@
+/// <summary>The inbox. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class InboxController
+{
+    public InboxController(ApiController api, Player player, BalloonController balloons)
+    {
+        NotYetBuilt.Log("InboxController.ctor");
+    }
+
+    public void CheckChangeLogAppear()
+    {
+        NotYetBuilt.Log("InboxController.CheckChangeLogAppear");
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The saved data of one travel.</summary>
+public sealed class TravelData
+{
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+/// <summary>The process-wide run-time flags, the loading counters and the shared constants.</summary>
+public class GameModel
+{
+    public const int MergeSequenceID = 1000;
+    public const int MoveArrowSequenceID = 1001;
+    public const int NotEnoughSpaceSequenceID = 1002;
+    public const int TextInfoAnimationSequence = 1003;
+    public const int ClickClockAnimationSequence = 1006;
+    public const int PunchScaleAbsorberSequence = 1007;
+    public const int CollectMaterialFromAbsorber = 1008;
+    public const int LoadingScreenSequenceID = 1009;
+    public const int MoveObjectToUISequenceID = 1010;
+    public const int CameraControllerID = 1011;
+    public const int LockShuffleID = 1012;
+    public const int LockOpenID = 1013;
+    public const int MoveConditionArrowSequenceID = 1014;
+    public const int MoveClickableObjectAnimationSequence = 1015;
+
+    public const string FirstLaunchKey = "isFirstLaunch";
+    public const string CurrentLocationKey = "CurrentLocation";
+    public const string MainDataName = "Home";
+    public const string DevelopmentDataName = "Development";
+    public const string LandmarkKeyPhrase = "Landmark";
+
+    /// <summary>The ban notice without its support contact, which is a setting of the build.</summary>
+    public const string BannedPlayerTextStart = "Unfortunatelly, you were banned from the game.\nIf you think it`s mistake, please contact us ";
+
+    // The loading screen's progress: the maximum and the value. Every stage of a load resets them.
+    public static int EntitiesToLoad;
+    public static float LoadedEntities;
+
+    public static readonly string ADInLimit;
+    public static readonly string AdLimitHoursAndMinutesFormat;
+    public static readonly string AdLimitMinutesAndSecondsFormat;
+
+    /// <summary>The support contact shown at the end of the ban notice.</summary>
+    public static string SupportContact { get; set; } = "support@quillmoor.invalid";
+
+    public bool IsMoving;
+    public bool IsCameraScrollingBlocked;
+    public bool IsInputBlocked;
+    public bool IsInputBlockedScenario;
+    public bool IsClickLockActive;
+    public bool IsLevelInited;
+    public bool StopWispMovement;
+    public bool IsCameraMoving;
+    public bool IsGameLoaded;
+    public bool IsLocalizeChanged;
+    public bool IsReturnTravel;
+    public string CurrentOpenedEntity = "";
+    public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
+    public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);
+
+    static GameModel()
+    {
+        ADInLimit = nameof(ADInLimit);
+        AdLimitHoursAndMinutesFormat = nameof(AdLimitHoursAndMinutesFormat);
+        AdLimitMinutesAndSecondsFormat = nameof(AdLimitMinutesAndSecondsFormat);
+    }
+
+    public static string BannedPlayerText => BannedPlayerTextStart + SupportContact;
+
+    /// <summary>Preference key of the camera bounds computed for the current location.</summary>
+    public static string CalculatedBounds => "CalculatedBounds" + CurrentLocationName();
+
+    public static string CalculatedBoundsRect => "CalculatedBoundsRect" + CurrentLocationName();
+
+    private static string CurrentLocationName() => Controllers.Player?.CurrentLocation ?? MainDataName;
+}

@@ -1,0 +1,173 @@
+using Quillmoor.Engine.Assets;
+
+/// <summary>
+/// The game's one client of the asset catalog: makes it ready after each sign-in, downloads the player's groups
+/// with progress on the loading screen, applies newer catalogs and loads assets by key. Failed downloads are
+/// tried again with a growing pause; a group that still fails ends a load, but only gives a notice once the game
+/// has loaded.
+/// </summary>
+public sealed class AssetManager
+{
+    private readonly Action? _onAddressablesLoaded;
+    private readonly ShellRuntime _runtime;
+    private bool _showProgress;
+
+    public AssetManager(ApiController api, Action? onAddressablesLoaded, ShellRuntime runtime)
+    {
+        _onAddressablesLoaded = onAddressablesLoaded;
+        _runtime = runtime;
+        api.SignedIn += OnSignedIn;
+    }
+
+    /// <summary>The catalog of this run; none means nothing can be downloaded or loaded.</summary>
+    public static AssetCatalog? Catalog { get; set; }
+
+    /// <summary>Whether downloads given a loading screen show their progress on it.</summary>
+    public bool ShowProgress
+    {
+        get => _showProgress;
+        set
+        {
+            if (value == _showProgress)
+            {
+                return;
+            }
+            _showProgress = value;
+            if (value)
+            {
+                SetTextLoadinScreen();
+            }
+        }
+    }
+
+    public static float BToKb(long bytes) => bytes / 1000f;
+
+    public void OnSignedIn(object? loginResult)
+    {
+        _ = loginResult;
+        Logging.Log("Addressable initialized");
+        _onAddressablesLoaded?.Invoke();
+    }
+
+    public void SetTextLoadinScreen()
+    {
+        var screen = _runtime.Screens.Loading;
+        if (!screen.IsShown)
+        {
+            Logging.LogError("Loading Screen not find");
+            return;
+        }
+        SetTextLoadinScreen(screen);
+    }
+
+    public static void SetTextLoadinScreen(LoadingScreen screen)
+    {
+        GameModel.EntitiesToLoad = 100;
+        GameModel.LoadedEntities = 0;
+        screen.SetSliderMaxValue();
+        screen.ChangeInfoText("Download images");
+    }
+
+    /// <summary>Whether the game's own catalog has a group of that name.</summary>
+    public bool IsKnownGroup(string group) => Catalog?.Data.Group(group) is not null;
+
+    /// <summary>Downloads every group of <paramref name="keys"/>; true when nothing failed.</summary>
+    public async Task<bool> DownloadCatalog(LoadingScreen? loadingScreen, IEnumerable<string> keys, bool showProgress)
+    {
+        _showProgress = showProgress;
+        if (_showProgress && loadingScreen is not null)
+        {
+            SetTextLoadinScreen(loadingScreen);
+        }
+        var result = await Download(keys, fraction =>
+        {
+            if (_showProgress)
+            {
+                GameModel.LoadedEntities = fraction * 100f;
+            }
+        }).ConfigureAwait(true);
+        if (result is { FailedGroup: { } failed })
+        {
+            Controllers.SceneController?.LoadingFailed(result.Error ?? "Failed loading images key:" + failed);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Downloads the groups in the background after the game has loaded; a failure is a notice, not the end.</summary>
+    public async void DownloadCatalog(IEnumerable<string> keys)
+    {
+        try
+        {
+            var result = await Download(keys, fraction => GameModel.LoadedEntities = fraction * 100f).ConfigureAwait(true);
+            if (result is { FailedGroup: not null })
+            {
+                Controllers.SceneController?.ShowBackgroundFailure(result.Error ?? "Failed loading images");
+            }
+        }
+        catch (Exception ex)
+        {
+            Logging.LogError("Background download failed: " + ex.Message);
+        }
+    }
+
+    public async Task UpdateCatalog(LoadingScreen? loadingScreen)
+    {
+        _ = loadingScreen;
+        if (Catalog is null)
+        {
+            return;
+        }
+        var stale = await Catalog.Downloads.CheckForCatalogUpdatesAsync().ConfigureAwait(true);
+        if (stale.Count == 0)
+        {
+            Logging.Log("Catalogs do not need to be updated");
+            return;
+        }
+        await Catalog.Downloads.UpdateCatalogAsync().ConfigureAwait(true);
+        Logging.Log("Catalogs updated");
+    }
+
+    public static bool AssetExists(string key)
+    {
+        if (Catalog is null || !Catalog.Data.TryLocate(key, out var group, out _))
+        {
+            Logging.LogWarning($"No exists asset at {key}");
+            return false;
+        }
+        if (!group.IsRemote || (Controllers.Player?.Stats._addressableGroups?.Contains(group.Name) ?? false))
+        {
+            return true;
+        }
+        Logging.LogWarning($"Catalogs is not open {key}");
+        return false;
+    }
+
+    public static async Task<T?> LoadAsset<T>(string path) where T : class
+    {
+        if (!AssetExists(path))
+        {
+            return null;
+        }
+        var asset = await Catalog!.LoadAsync<T>(path).ConfigureAwait(true);
+        if (asset is null)
+        {
+            Logging.LogWarning("Failed to load asset at " + path);
+        }
+        return asset;
+    }
+
+    // Groups that the game's catalog does not know (an old save, a friend's data) are reported and skipped; only a
+    // group that failed every attempt is a failure.
+    private static async Task<GroupDownloadResult?> Download(IEnumerable<string> keys, Action<float> progress)
+    {
+        if (Catalog is null)
+        {
+            Logging.Log("Download kbs required: 0");
+            return null;
+        }
+        var known = keys.Where(k => Catalog.Data.Group(k) is not null).ToList();
+        return await Catalog.Downloads.DownloadGroupsAsync(known,
+            p => progress(p.Fraction), RetryPolicy.Default).ConfigureAwait(true);
+    }
+}

@@ -1,0 +1,181 @@
+/// <summary>
+/// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
+/// <see cref="Controllers"/> and hands over to the load chain. Also the app's focus, pause and quit hooks.
+/// </summary>
+public sealed class CompositionRoot
+{
+    private readonly ShellRuntime _runtime;
+    private readonly Configs _configs;
+    private readonly List<string> _built = [];
+    private readonly VFXController _vfxController = new();
+    private readonly WorldViewComponents _worldViewComponents = new();
+    private readonly InputController _inputController = new();
+    private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
+    private readonly DynamicCanvas _dynamicCanvas = new();
+
+    public CompositionRoot(ShellRuntime runtime, Configs configs)
+    {
+        _runtime = runtime;
+        _configs = configs;
+    }
+
+    /// <summary>Whether the debug panel may show; only ever in debug builds.</summary>
+    public static bool EnableDebug { get; private set; }
+
+    /// <summary>True after start-up and while not paused.</summary>
+    public bool GameIsRunning { get; private set; }
+
+    /// <summary>The long-lived services in the order <see cref="InstallBindings"/> built them.</summary>
+    public IReadOnlyList<string> BuiltServices => _built;
+
+    /// <summary>Runs the start-up sequence when the first scene starts.</summary>
+    public void Start()
+    {
+        Controllers.Shell = _runtime;
+        AnalyticsController.Start();
+        AnalyticsController.SendAppOpened();
+        AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
+        ExtensionMethods.OnlineStatusUris = _runtime.Options.OnlineStatusUris.Count > 0 ? _runtime.Options.OnlineStatusUris : null;
+        InstallBindings();
+        GameIsRunning = true;
+        EnableDebug = _runtime.Options.EffectiveEnableDebug;
+    }
+
+    public void InstallBindings()
+    {
+        Logging.Log($"Loading time {Seconds()} InstallBindings");
+        _runtime.Tweens.SetCapacity(1500, 1500);
+        var contexts = Contexts.sharedInstance;
+        var options = _runtime.Options;
+
+        var api = Build(() => new ApiController(options.IsDebugBuild, options.EffectiveDeviceId));
+        var validator = Build(() => new GameValidator(api));
+        var cdn = Build(() => new CDNController(options.TypeCDN));
+        var saveManager = Build(() => new SaveManager(contexts, api, _configs.DataSynchronizationConfig, validator, _configs, cdn));
+        var sound = Build(() => new SoundController(null, null, saveManager.SettingsData, _configs.SoundsConfig));
+        var factory = Build(() => new ShowableFactoryRegular(_configs.MenuConfig));
+        var navigation = Build(() => new MenuNavigationController(factory, null, null, null, null, null, null, null));
+        var player = Build(() => new Player(saveManager, saveManager.SettingsData));
+        var que = Build(() => new QueController(contexts));
+        var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
+        var balloons = Build(() => new BalloonController(contexts));
+        var basement = Build(() => new BasementController(contexts));
+        var inbox = Build(() => new InboxController(api, player, balloons));
+        var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
+        var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
+        var offers = Build(() => new OffersController());
+        var appearPermament = Build(() => new AppearPermamentController());
+        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, new EventVisualsConfig()));
+        var events = Build(() => new EventController(player, contexts, saveManager));
+        var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
+        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
+        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
+        var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime));
+        var abTests = Build(() => new ABTestController(cdn, api, player.Stats, options.ForceGroup));
+        var calendar = Build(() => new CalendarController());
+        var clothCheck = Build(() => new DummyClothCheckController());
+        var friendsTrack = Build(() => new FriendsRewardTrackController());
+        var notes = Build(() => new NotesController(player));
+        var rewardBalloon = Build(() => new RewardTrackBalloonController(null, new RewardTrackBalloonConfig()));
+
+        api.SignInFailedDueToBan += SceneController.OnSignInFailedDueToBan;
+        (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
+        Controllers.Init(player, navigation, sound, _configs, false, _vfxController, api, saveManager, que, inbox, experience,
+            balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
+            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
+            friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+        _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
+        Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    /// <summary>The window gained or lost focus.</summary>
+    public void OnApplicationFocus(bool focus)
+    {
+        Logging.Log("Focus " + (focus ? "True" : "False"));
+        if (Controllers.SaveManager is not { DataReset: false } || Controllers.SessionController is null || Controllers.ADController is null)
+        {
+            return;
+        }
+        if (focus)
+        {
+            Controllers.MenuNavigationController?.SwitchCameraToOrigin();
+        }
+        else
+        {
+            Controllers.MenuNavigationController?.SwitchCameraToUI();
+        }
+        if (!Controllers.ADController.IsADWatch())
+        {
+            ApplicationFocus(focus);
+        }
+    }
+
+    public void ApplicationFocus(bool focus)
+    {
+        var loaded = !Controllers.SceneController!.SceneIsLoading && Controllers.GameModel!.IsGameLoaded;
+        if (focus)
+        {
+            if (loaded)
+            {
+                Logging.Log("Focus Cancel All Notifications");
+                Controllers.PushNotificationController?.CancelAllNotifications();
+            }
+            return;
+        }
+        _runtime.Preferences.Save();
+        Controllers.SessionController!.OnApplicationFocus(false);
+        if (loaded)
+        {
+            Controllers.SaveManager!.Save(true);
+            Logging.Log("Focus CreatedNotification");
+            Controllers.PushNotificationController?.CreatedNotification(Controllers.Player!.CurrentLocation);
+        }
+    }
+
+    /// <summary>The window was minimised (paused) or restored.</summary>
+    public void OnApplicationPause(bool pause)
+    {
+        Logging.Log("Pause " + (pause ? "True" : "False"));
+        // Pausing saves nothing by itself: a minimised window has lost its focus first, and that saves.
+        GameIsRunning = !pause;
+    }
+
+    public void ApplicationPaus()
+    {
+        _runtime.Preferences.Save();
+        if (!Controllers.SceneController!.SceneIsLoading && Controllers.GameModel!.IsGameLoaded)
+        {
+            Controllers.SaveManager!.Save(true);
+        }
+    }
+
+    /// <summary>The window is closing.</summary>
+    public void OnApplicationQuit()
+    {
+        _runtime.Tweens.KillAll();
+        _runtime.Routines.StopAll();
+        if (Controllers.SaveManager is not { DataReset: false } saveManager)
+        {
+            return;
+        }
+        Controllers.RegularWispController?.ClearAllWispRewardData();
+        _runtime.Preferences.Save();
+        if (Controllers.SceneController is { SceneIsLoading: false } && Controllers.GameModel is { IsGameLoaded: true })
+        {
+            Controllers.Player!.IsFirstLaunch = false;
+            saveManager.Save(true);
+        }
+        Controllers.SaveManager = null;
+        Logging.Log("Quit");
+    }
+
+    private T Build<T>(Func<T> create)
+    {
+        var service = create();
+        _built.Add(typeof(T).Name);
+        return service;
+    }
+
+    private string Seconds() => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,137 @@
+using QMR.DataManagement;
+using System.Numerics;
+using QMR;
+
+/// <summary>The close of every load: the level screen, then the completion steps once the field has loaded.</summary>
+public sealed partial class SceneController
+{
+    /// <summary>Shows the level screen of the scene type.</summary>
+    public void LoadSceneUi()
+    {
+        switch (SceneType)
+        {
+            case SceneType.HomeScene:
+                Screens.ShowLevelScreen("HomeLevelScreen");
+                if (Controllers.Player!.ActiveTravelData is not null)
+                {
+                    _runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
+                }
+                break;
+            case SceneType.TravelScene:
+            case SceneType.EventScene:
+                Screens.ShowLevelScreen("TravelLevelScreen");
+                break;
+            case SceneType.FriendHomeScene:
+                Screens.ShowLevelScreen("FriendHomeLevelScreen");
+                break;
+            case SceneType.DevelopmentScene:
+                Screens.ShowLevelScreen("HomeLevelScreen");
+                break;
+        }
+    }
+
+    /// <summary>Ends the loading state and runs the features' post-load checks in their order.</summary>
+    public void LoadCompleted()
+    {
+        var player = Controllers.Player!;
+        MT.l(1, "LoadCompleted");
+        _sceneIsLoading = false;
+        MT.l(2);
+        if (_isGameLoading)
+        {
+            Logging.Log("loading_finish");
+            Logging.Log($"Loading time {SecondsSinceStart} loading_finish");
+            AnalyticsController.SendLoadingFinish(player.CurrentLocation);
+            _isGameLoading = false;
+        }
+        MT.l(3);
+        if (!player.Stats._completedFirstLoading)
+        {
+            AnalyticsController.SendFirstStart(LoadingStep.Finish);
+            player.Stats._completedFirstLoading = true;
+        }
+        MT.l(4);
+        _loadingScreen?.Hide();
+        MT.l(5);
+        _runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
+        MT.l(6);
+        Controllers.InterstitialController!.CheckAfkInterstitial();
+        MT.l(7);
+        Model.IsGameLoaded = true;
+        Model.IsLocalizeChanged = false;
+        TravelController.CheckTravelState();
+        Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
+        Controllers.ButlerController!.FirstInit();
+        Controllers.ButlerController.SecondInit();
+        FirstLaunchController.CheckFirstLaunchActions();
+        Controllers.PushNotificationController?.CancelAllNotifications();
+        Controllers.PushNotificationController?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
+        Model.IsInputBlocked = false;
+        Controllers.IAPController?.DeferredPurchase();
+        Controllers.SaveManager!.OnAutoSave();
+        var pos = Controllers.AppearPermamentController!.CheckSpawnAfterLoading();
+        Controllers.ScenarioController!.StartCamera(pos);
+        if (_firstLoad)
+        {
+            _firstLoad = false;
+            if (player.Stats._connectFBAttempt)
+            {
+                NotYetBuilt.Log("ConnectFBPopup.Init");
+            }
+        }
+        Controllers.AvatarsController!.SetAvatarAfterLoad();
+        Controllers.CalendarController!.CheckForCalendarAction();
+        Controllers.RepeatableRewardController!.CheckForRepeatableRewardAction();
+        Controllers.DummyClothCheckController!.Init();
+        Controllers.ConsumableController!.Init();
+        Controllers.SalesmanController?.CheckForSalesman();
+        Controllers.LiveOpsEventController!.CheckActiveEventsToShowAfterLoading();
+        Controllers.Inbox!.CheckChangeLogAppear();
+        Controllers.IAPController?.CheckSubscriptionAnalyticsEvents();
+        _loadingScreen?.SetDefaultBackImage();
+        if (CurrentSceneName == nameof(SceneType.HomeScene))
+        {
+            Controllers.VfxController!.PlayVFX(VFXname.GarageSaleVFX, new Vector2(-13.5f, 21.687f));
+        }
+        CheckPredicates();
+        ContextExtensions.LoadCompleted();
+        Controllers.MigrationManager!.LastUpgradeData();
+        player.Stats._statsVersion = _runtime.Options.AppVersion;
+        Logging.Log("LoadCompleted");
+        var groups = player.Stats._addressableGroups ??= [.. PlayerStats.DefaultAddressableGroups];
+        if (!groups.Contains("default"))
+        {
+            Logging.Log("Download Catalog default");
+            groups.Add("default");
+            Controllers.AssetManager?.DownloadCatalog(groups);
+        }
+        _runtime.Routines.Run(DelayAfterTravelOFF());
+        _finishLoadAction?.Invoke();
+        _finishLoadAction = null;
+    }
+
+    private static void CheckPredicates()
+    {
+        Controllers.DialogueController!.CheckStartPredicates();
+        PredicateController.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        PredicateController.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
+        PredicateController.ReleaseDeferredPredicates();
+    }
+
+    /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
+    public static IEnumerable<object?> DelayAfterTravelOFF()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.Seconds(2f);
+        Controllers.GameModel!.IsReturnTravel = false;
+    }
+
+    /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
+    public static IEnumerable<object?> DelayAfterTravel()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.Seconds(600f);
+        Controllers.GameModel!.IsReturnTravel = false;
+    }
+}

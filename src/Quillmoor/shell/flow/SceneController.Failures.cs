@@ -1,0 +1,80 @@
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// Fatal load failures: a notice in front of the loading screen, then the app closes 10 seconds later with exit
+/// status 1. The player's state is saved first when there is a loaded game to save.
+/// </summary>
+public sealed partial class SceneController
+{
+    public const float QuitDelaySeconds = 10f;
+    public const int FatalExitStatus = 1;
+    public const string LoadingFailedTitle = "Loading Failed";
+    public const string LoadingFailedText = "Something went wrong. Please try again or contact support.";
+    public const string OfflineTabText = "You’re offline. To open this tab connect to the Internet.";
+
+    public void VersionNotSupported() => Fatal("OutdatedVersionPopup", "", "", "The version is not supported", stopLoading: false);
+
+    public void UpdateConfig() => Fatal("UpdateConfigVersionPopup", "", "", null, stopLoading: false);
+
+    public void LoadingFailed() => Fatal("MessagePopup", LoadingFailedTitle, LoadingFailedText, "Conection Failed", stopLoading: true);
+
+    public void LoadingFailed(string error) =>
+        Fatal("MessagePopup", LoadingFailedTitle, LoadingFailedText + "\n" + error, "Loading Failed " + error, stopLoading: true);
+
+    public void VersionValidatedFailed() => Fatal("MessagePopup", "Version Validated Failed",
+        "You're offline. Connect to the Internet to continue playing.", "Version Validated Failed", stopLoading: false);
+
+    public void DeletePlayer() => Fatal("MessagePopup", "Delete Player",
+        "Your account is currently being deleted. Please try logging in later.", null, stopLoading: false);
+
+    public void NotCorrectSessionID() => Fatal("MessagePopup", "Session ID old", "SessionExpiredNotice", "session id old", stopLoading: true);
+
+    /// <summary>The friend list could not be loaded: a notice the player closes; nothing else happens.</summary>
+    public void FailedLoadMenu() => Screens.ShowNotice("BaseConfirmationPopup", "", OfflineTabText, fatal: false);
+
+    /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
+    public static void OnSignInFailedDueToBan(string reason, string expiration) =>
+        Controllers.Shell?.Screens.ShowNotice("BannedPlayerPopup", "", GameModel.BannedPlayerText, fatal: true);
+
+    /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
+    public void ShowBackgroundFailure(string error)
+    {
+        Logging.LogWarning("Background download failed: " + error);
+        Screens.ShowNotice("BaseConfirmationPopup", "", BackgroundDownloadFailedText, fatal: false);
+    }
+
+    public const string BackgroundDownloadFailedText = "Some pictures could not be downloaded. They will be tried again later.";
+
+    private void Fatal(string popup, string title, string text, string? error, bool stopLoading)
+    {
+        if (stopLoading)
+        {
+            _stoppingGameLoading = true;
+        }
+        Screens.ShowNotice(popup, title, text, fatal: true);
+        if (error is not null)
+        {
+            Logging.LogError(error);
+        }
+        _runtime.Flow.Run(QuitLater());
+    }
+
+    private IEnumerable<object?> QuitLater()
+    {
+        yield return Wait.UnscaledSeconds(QuitDelaySeconds);
+        SaveBeforeQuit();
+        _runtime.Quit(FatalExitStatus);
+    }
+
+    /// <summary>Saves what a loaded game holds before a forced quit; a game that never loaded has nothing new to save.</summary>
+    private void SaveBeforeQuit()
+    {
+        var save = Controllers.SaveManager;
+        if (save is null || save.DataReset || !Model.IsGameLoaded || _sceneIsLoading)
+        {
+            return;
+        }
+        save.Save(true);
+        _runtime.Preferences.Save();
+    }
+}

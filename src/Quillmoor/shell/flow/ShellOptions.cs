@@ -1,0 +1,35 @@
+/// <summary>What this run of the app was configured with: build, command line and settings.</summary>
+public sealed record ShellOptions
+{
+    /// <summary>The app's own version, compared with the lowest supported one.</summary>
+    public string AppVersion { get; init; } = "1.0.0";
+
+    /// <summary>Whether the build is a debug build: only then do the device-id override and the debug panel exist.</summary>
+    public bool IsDebugBuild { get; init; }
+#if DEBUG
+        = true;
+#endif
+
+    /// <summary>Makes the online check answer "offline" whatever the endpoints say.</summary>
+    public bool ForceOffline { get; init; }
+
+    /// <summary>The configured online-check endpoints; the local backend and content folder count as online.</summary>
+    public List<string> OnlineStatusUris { get; init; } = [];
+
+    /// <summary>A device-id override for the backend login; honoured in debug builds only.</summary>
+    public string DeviceId { get; init; } = "";
+
+    public string ForceGroup { get; init; } = "";
+
+    public bool EnableDebugOnPhone { get; init; }
+
+    public int TargetFrameRate { get; init; } = 60;
+
+    public TypeCDN TypeCDN { get; init; } = TypeCDN.Local;
+
+    /// <summary>The device id the backend login uses: the override only in debug builds.</summary>
+    public string EffectiveDeviceId => IsDebugBuild ? DeviceId : "";
+
+    /// <summary>Whether the debug panel may show: never outside debug builds.</summary>
+    public bool EffectiveEnableDebug => IsDebugBuild && EnableDebugOnPhone;
+}

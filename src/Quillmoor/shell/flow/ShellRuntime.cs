@@ -1,0 +1,73 @@
+using QMR.DataManagement;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// The engine services one run of the shell works with. <see cref="Flow"/> carries the shell's own
+/// asynchronous steps (start-up, loads, switches); <see cref="Routines"/> is the game's timed-routine
+/// scheduler, which an unload stops as a whole, so the flow that does the stopping lives apart from it.
+/// </summary>
+public sealed class ShellRuntime
+{
+    public ShellRuntime(PreferenceStore preferences, IEngineScenes scenes, ShellOptions options, TweenEngine? tweens = null)
+    {
+        Preferences = preferences;
+        Scenes = scenes;
+        Options = options;
+        Tweens = tweens ?? TweenEngine.Shared;
+    }
+
+    public RoutineScheduler Flow { get; } = new();
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public TweenEngine Tweens { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public IEngineScenes Scenes { get; }
+
+    public ShellOptions Options { get; }
+
+    /// <summary>The loading screen and the notices of the scene flow.</summary>
+    public ShellScreens Screens { get; } = new();
+
+    /// <summary>Seconds since the app started, for the loading lines.</summary>
+    public double TimeSinceStart { get; private set; }
+
+    /// <summary>The fixed time step the loading watchdog counts in.</summary>
+    public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>The engine scene that survives every load, or none when the shell runs without the engine.</summary>
+    public Quillmoor.Engine.Scene.Scene? Persistent { get; init; }
+
+    /// <summary>The supported-version check of this run; the save manager's when none is given.</summary>
+    public Func<Task<LoadingEnum>>? VersionCheck { get; init; }
+
+    /// <summary>Set once something asked the app to close; the exit status it asked for.</summary>
+    public int? QuitRequested { get; private set; }
+
+    /// <summary>Raised when the app is asked to close, with the exit status.</summary>
+    public event Action<int>? QuitAsked;
+
+    public void Quit(int exitStatus)
+    {
+        if (QuitRequested is not null)
+        {
+            return;
+        }
+        QuitRequested = exitStatus;
+        QuitAsked?.Invoke(exitStatus);
+    }
+
+    /// <summary>Advances one frame: the shell's steps, the game's routines, the tweens and the scene loads.</summary>
+    public void Update(float deltaTime)
+    {
+        TimeSinceStart += deltaTime;
+        Flow.Update(deltaTime, deltaTime);
+        Routines.Update(deltaTime, deltaTime);
+        Tweens.Update(deltaTime, deltaTime);
+        Scenes.Update();
+    }
+}

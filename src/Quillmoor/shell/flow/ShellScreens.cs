@@ -1,0 +1,42 @@
+/// <summary>
+/// The screens the scene flow itself puts up: the loading screen and the notices in front of it, and which level
+/// screen the loaded scene shows. The app draws them.
+/// </summary>
+public sealed class ShellScreens
+{
+    private readonly List<ShellNotice> _notices = [];
+
+    public LoadingScreen Loading { get; } = new();
+
+    /// <summary>The level screen of the loaded scene ("HomeLevelScreen" ...), or empty.</summary>
+    public string LevelScreen { get; private set; } = "";
+
+    public IReadOnlyList<ShellNotice> Notices => _notices;
+
+    /// <summary>The notice on top, or none.</summary>
+    public ShellNotice? TopNotice => _notices.Count == 0 ? null : _notices[^1];
+
+    public void ShowLevelScreen(string name) => LevelScreen = name;
+
+    public void HideAllMenuScreens()
+    {
+        LevelScreen = "";
+        Loading.Hide();
+    }
+
+    public ShellNotice ShowNotice(string popup, string title, string text, bool fatal)
+    {
+        var notice = new ShellNotice(popup, LocalizeText(title), LocalizeText(text), fatal);
+        _notices.Add(notice);
+        return notice;
+    }
+
+    public bool IsShown(ShellNotice notice) => _notices.Contains(notice);
+
+    /// <summary>Closes a notice as its back button would.</summary>
+    public void Close(ShellNotice notice) => _notices.Remove(notice);
+
+    public void CloseAllPopups() => _notices.RemoveAll(n => !n.Fatal);
+
+    private static string LocalizeText(string text) => text.Length == 0 ? text : QMR.LocalizationController.TranslateActive(text) ?? text;
+}

@@ -1,0 +1,31 @@
+using System.Globalization;
+
+/// <summary>The version label: the app version, the player's A/B configuration, the content environment and the player id.</summary>
+public sealed class VersionViews
+{
+    private string _versionText = "";
+    private string _idText = "";
+
+    public VersionViews(TypeCDN typeCdn = TypeCDN.Local)
+    {
+        _typeCDN = typeCdn;
+        instance = this;
+    }
+
+    /// <summary>The last label created.</summary>
+    public static VersionViews? instance { get; private set; }
+
+    public TypeCDN _typeCDN { get; set; }
+
+    /// <summary>The line the label shows.</summary>
+    public string Text => _versionText + _idText;
+
+    public void SetVersion(string version)
+    {
+        _versionText = Controllers.Player is { } player
+            ? string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", version, player.Stats._abConfig, _typeCDN)
+            : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", version, _typeCDN);
+    }
+
+    public void SetID(string id) => _idText = "_ID:" + id;
+}

@@ -1,0 +1,8 @@
+/// <summary>The friends reward track. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class FriendsRewardTrackController
+{
+    public FriendsRewardTrackController()
+    {
+        NotYetBuilt.Log("FriendsRewardTrackController.ctor");
+    }
+}

@@ -1,0 +1,8 @@
+/// <summary>Task states of the common system. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class PredicateStateController
+{
+    public PredicateStateController()
+    {
+        NotYetBuilt.Log("PredicateStateController.ctor");
+    }
+}

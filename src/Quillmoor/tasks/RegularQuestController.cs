@@ -1,0 +1,8 @@
+/// <summary>The regular quests. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+public sealed class RegularQuestController
+{
+    public RegularQuestController(QuestControllerConfig config)
+    {
+        NotYetBuilt.Log("RegularQuestController.ctor");
+    }
+}

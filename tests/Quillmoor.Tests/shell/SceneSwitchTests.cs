@@ -1,0 +1,74 @@
+using QMR.Tests.World;
+
+namespace QMR.Tests.Shell;
+
+[Collection(WorldCollection.Name)]
+public class SceneSwitchTests
+{
+    [Fact]
+    public void A_switch_saves_then_tears_the_scene_down_in_order_and_loads_the_new_scene()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var homeTree = Controllers.GameSystems;
+        Contexts.sharedInstance.game.CreateEntity();
+        shell.Runtime.Routines.CallDelayed(60f, () => { });
+
+        shell.RunUntilNextLoad(() =>
+        {
+            SceneController.ChangeSceneToDevelopment();
+            shell.Frames(1);
+            Assert.True(shell.Screens.Loading.IsShown);
+        });
+
+        Assert.Equal(
+            ["save notifications", "stop autosave", "save", "flush preferences", "stop routines", "stop tweens", "release audio",
+             "close popups", "tear down systems", "deactivate and clear systems", "reset world"],
+            shell.Scene.UnloadTrace);
+        Assert.Empty(Contexts.sharedInstance.game.GetEntities());
+        Assert.NotSame(homeTree, Controllers.GameSystems);
+        Assert.Equal("DevelopmentScene", Controllers.Player!.Stats.CurrentScene);
+        Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
+        Assert.False(shell.Screens.Loading.IsShown);
+    }
+
+    [Fact]
+    public void A_switch_to_the_scene_already_shown_is_refused_before_anything_is_torn_down()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var tree = Controllers.GameSystems;
+        var entity = Contexts.sharedInstance.game.CreateEntity();
+
+        SceneController.ChangeSceneToHome();
+        shell.Frames(30);
+
+        Assert.Equal(SceneController.SceneRefusedText, shell.Screens.TopNotice?.Text);
+        Assert.Contains("The scene cannot be loaded", shell.Log.Errors);
+        Assert.Empty(shell.Scene.UnloadTrace);
+        Assert.Same(tree, Controllers.GameSystems);
+        Assert.Contains(entity, Contexts.sharedInstance.game.GetEntities());
+        Assert.True(shell.Loaded);
+        Assert.False(shell.Screens.Loading.IsShown);
+    }
+
+    [Fact]
+    public void A_reload_after_a_change_of_account_saves_nothing_and_comes_back_home()
+    {
+        using var shell = new ShellHarness().StartHome();
+
+        shell.RunUntilNextLoad(SceneController.ReloadSceneWithNewAccountDataDoNotSave);
+
+        Assert.DoesNotContain("save", shell.Scene.UnloadTrace);
+        Assert.Contains("reset world", shell.Scene.UnloadTrace);
+        Assert.Equal("HomeScene", shell.Scenes.ActiveSceneName);
+        Assert.True(Controllers.GameModel!.IsReturnTravel);
+    }
+
+    [Theory]
+    [InlineData("HomeScene", SceneType.HomeScene)]
+    [InlineData("EventScene", SceneType.EventScene)]
+    [InlineData("homescene", SceneType.None)]
+    [InlineData("Mars", SceneType.None)]
+    [InlineData("6", SceneType.None)]
+    public void Scene_names_map_to_types_by_their_exact_name(string name, SceneType type) =>
+        Assert.Equal(type, SceneController.StringToSceneType(name));
+}

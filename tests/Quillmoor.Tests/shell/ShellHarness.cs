@@ -1,0 +1,104 @@
+using QMR.DataManagement;
+using Quillmoor.Engine.Preferences;
+
+namespace QMR.Tests.Shell;
+
+/// <summary>
+/// One run of the shell without a window: a fresh locator and world, scene loads that take one frame, and a
+/// frame loop that drives the shell and the level view as the app does.
+/// </summary>
+public sealed class ShellHarness : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private readonly string _folder;
+    private bool _sceneActivated;
+
+    public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null)
+    {
+        Controllers.Clear();
+        Contexts.sharedInstance.Reset();
+        _folder = Directory.CreateTempSubdirectory("qm-shell").FullName;
+        Scenes = new FrameSceneLoader(1);
+        Scenes.SceneActivated += _ =>
+        {
+            Level = null;
+            _sceneActivated = true;
+        };
+        Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes, options ?? new ShellOptions())
+        {
+            VersionCheck = versionCheck,
+            Persistent = persistent,
+        };
+        Root = new CompositionRoot(Runtime, new Configs());
+        Log = new LogCapture();
+    }
+
+    public ShellRuntime Runtime { get; }
+
+    public FrameSceneLoader Scenes { get; }
+
+    public CompositionRoot Root { get; }
+
+    public LogCapture Log { get; }
+
+    public LevelViewController? Level { get; private set; }
+
+    public ShellScreens Screens => Runtime.Screens;
+
+    public SceneController Scene => Controllers.SceneController!;
+
+    public bool Loaded => Controllers.GameModel?.IsGameLoaded ?? false;
+
+    public void Frames(int count, float deltaTime = Frame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Update(deltaTime);
+            AssetManager.Catalog?.Update(deltaTime);
+            Screens.Loading.Update(deltaTime);
+            if (_sceneActivated)
+            {
+                _sceneActivated = false;
+                Level = new LevelViewController();
+                Level.Begin();
+            }
+            Level?.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    public void RunUntil(Func<bool> condition, int limit = 600)
+    {
+        for (var i = 0; i < limit && !condition(); i++)
+        {
+            Frames(1);
+        }
+        Assert.True(condition(), "the shell did not get there in " + limit + " frames");
+    }
+
+    /// <summary>Runs frames until one more load has completed than had before the call.</summary>
+    public void RunUntilNextLoad(Action start)
+    {
+        var before = CompletedLoads;
+        start();
+        RunUntil(() => CompletedLoads > before);
+    }
+
+    public int CompletedLoads => Log.All.Count(l => l == "LoadCompleted");
+
+    /// <summary>Starts the app and walks the first load to the home scene.</summary>
+    public ShellHarness StartHome()
+    {
+        Root.Start();
+        RunUntil(() => Loaded);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Controllers.Clear();
+        Contexts.sharedInstance.Reset();
+        Directory.Delete(_folder, true);
+    }
+}
