@@ -43,6 +43,24 @@ internal static class MainThreadTasks
         return source.Task;
     }
 
+    /// <summary>The task's outcome on the main thread, a fault included.</summary>
+    public static Task<T> Resume<T>(this IMainThreadDispatcher dispatcher, Task<T> task)
+    {
+        var source = NewSource<T>();
+        task.ContinueWith(done => dispatcher.Post(() =>
+        {
+            if (done.IsCompletedSuccessfully)
+            {
+                source.TrySetResult(done.Result);
+            }
+            else
+            {
+                source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
+            }
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return source.Task;
+    }
+
     /// <summary>Goes on on the main thread once the time has passed.</summary>
     public static Task AfterDelay(this IMainThreadDispatcher dispatcher, TimeSpan delay) =>
         dispatcher.OnMainThread(Task.Delay(delay).ContinueWith(_ => true, TaskScheduler.Default), _ => true);
