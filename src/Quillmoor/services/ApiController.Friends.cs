@@ -126,13 +126,18 @@ public sealed partial class ApiController
     private void LoggedCall(string function, object? parameter, string success, string failure) =>
         ExecuteCloudScript(function, parameter, answer =>
         {
-            if (answer.IsSuccess)
+            if (!answer.IsSuccess)
             {
-                Log.Info(success);
+                Log.Error(failure + answer.Error!.ReportText);
+            }
+            else if (answer.Value.Error is { } refused)
+            {
+                // A refusal of the server function is no success.
+                Log.Error(failure + ScriptErrorText(refused));
             }
             else
             {
-                Log.Error(failure + answer.Error!.ReportText);
+                Log.Info(success);
             }
         });
 

@@ -327,7 +327,7 @@ public sealed class FBApiController
                 Log.Error("The social-network profile could not be read: " + answer.Error);
                 return;
             }
-            Log.Info(answer.Value);
+            // The answer holds the player's name: it is kept, not logged.
             if (ReadJson(answer.Value)?["name"]?.Value<string>() is { } name)
             {
                 _host.SocialName = name;
@@ -344,7 +344,6 @@ public sealed class FBApiController
                 Log.Error("The social-network friends could not be read: " + answer.Error);
                 return;
             }
-            Log.Info(answer.Value);
             var friends = new Dictionary<string, string>();
             if (ReadJson(answer.Value)?["data"] is JArray data)
             {
@@ -356,6 +355,7 @@ public sealed class FBApiController
                     }
                 }
             }
+            Log.Info($"Social-network friends who play: {friends.Count}");
             action(friends);
         }, e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
 
@@ -412,7 +412,7 @@ public sealed class FBApiController
             Filter = SocialAppRequest.NonUsers,
             MaxRecipients = 1,
             Data = "Nice",
-        }), answer => Log.Info(answer.IsSuccess ? answer.Value : "App request failed: " + answer.Error),
+        }), answer => Log.Info(answer.IsSuccess ? "App request sent" : "App request failed: " + answer.Error),
             e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
 
     /// <summary>Shares the store page; a posted share earns the reward and restarts the share timer.</summary>
@@ -429,7 +429,7 @@ public sealed class FBApiController
                 _host.AddHardCurrency(_host.ShareReward);
                 _host.RestartShareTimer();
             }
-            Log.Info(answer.IsSuccess ? answer.Value : "Share failed: " + answer.Error);
+            Log.Info(answer.IsSuccess ? "Share answered, posted: " + posted : "Share failed: " + answer.Error);
             action(posted, _host.ShareReward);
         }, e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
 

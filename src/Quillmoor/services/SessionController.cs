@@ -95,6 +95,11 @@ public sealed class SessionController
         {
             return;
         }
+        // Time in the background between two sessions is no play time: the count starts again from now.
+        if (_timerEventCoroutineHandle is not null)
+        {
+            _prevTime = _secondsSinceStart();
+        }
         _timerEventCoroutineHandle = _scheduler.CallPeriodically(TickSeconds, SendTimerEvent, "SessionTimer", unscaled: true);
     }
 

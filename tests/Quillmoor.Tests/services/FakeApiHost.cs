@@ -27,5 +27,11 @@ internal sealed class FakeApiHost : IApiHost
 
     public void FailedLoadMenu() => Calls.Add("FailedLoadMenu");
 
-    public void ReportFirstStart() => Calls.Add("FirstStart");
+    public Action? FirstStart { get; set; }
+
+    public void ReportFirstStart()
+    {
+        Calls.Add("FirstStart");
+        FirstStart?.Invoke();
+    }
 }
