@@ -58,7 +58,8 @@ public sealed class FBApiController
     {
         if (_social.IsInitialized)
         {
-            _social.ActivateApp();
+            // Started before by someone else: the sign-in must still follow, or the loading would wait for ever.
+            OnFacebookInitialized();
             return;
         }
         _mainThread.Deliver(_social.InitializeAsync(), _ => OnFacebookInitialized(),

@@ -8,13 +8,14 @@ namespace QMR.Tests.Services;
 /// <summary>One embedded backend in a temporary folder, and game clients of it, each with its own install.</summary>
 internal sealed class OnlineFixture : IDisposable
 {
-    public OnlineFixture(Action<EmbeddedBackendOptions>? configure = null, TimeProvider? clock = null)
+    public OnlineFixture(ISocialTokenVerifier? socialTokens = null, TimeProvider? clock = null)
     {
         Folder = Directory.CreateTempSubdirectory("qmr-online-").FullName;
         var options = new EmbeddedBackendOptions(Path.Combine(Folder, "backend"))
         {
             RequestTimeout = TimeSpan.FromMilliseconds(300),
             Clock = clock ?? TimeProvider.System,
+            SocialTokens = socialTokens,
         };
         Backend = new EmbeddedBackend(options);
     }
