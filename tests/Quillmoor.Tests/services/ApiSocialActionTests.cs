@@ -132,4 +132,22 @@ public sealed class ApiSocialActionTests : IDisposable
         Assert.Equal(7, stored!.SlotNumber);
         Assert.DoesNotContain("LoadingFailed", player.Host.Calls);
     }
+
+    [Fact]
+    public void TheSubmittedLevelIsTheFriendsLeaderboardRowAndTheLevelNeverResets()
+    {
+        var (first, second) = _online.Friends();
+        first.Api.SubmitPlayerLevel(4);
+        second.Api.SubmitPlayerLevel(9);
+        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        Leaderboard? friends = null;
+
+        var own = _online.MainThread.Await(first.Api.GetUserStatistic(first.Id));
+        first.Api.GetAllFriendsFromStatistic(board => friends = board);
+        _online.MainThread.PumpUntil(() => friends is not null);
+
+        Assert.Equal(4, Assert.Single(own!.Entries).StatValue);
+        Assert.Null(own.NextReset);
+        Assert.Equal([9, 4], friends!.Entries.Select(e => e.StatValue));
+    }
 }
