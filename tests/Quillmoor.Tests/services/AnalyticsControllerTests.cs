@@ -23,6 +23,8 @@ public sealed class AnalyticsControllerTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
+        // Events sent at the end of a test are still being written: let them land before the folder goes.
+        AnalyticsController.FlushAsync().GetAwaiter().GetResult();
         Directory.Delete(_folder, recursive: true);
     }
 

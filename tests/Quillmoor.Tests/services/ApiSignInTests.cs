@@ -76,8 +76,7 @@ public sealed class ApiSignInTests : IDisposable
     public void AnAccountBeingDeletedShowsTheDeletionMessage()
     {
         var player = _online.SignedIn();
-        player.Api.ExecuteCloudScript("deleteUser", null, _ => { });
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(100));
+        _online.Call(player, "deleteUser", null);
 
         var again = _online.NewClient();
         again.Api.Init();

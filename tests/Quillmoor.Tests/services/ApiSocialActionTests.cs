@@ -41,9 +41,8 @@ public sealed class ApiSocialActionTests : IDisposable
         var (visitor, host) = _online.Friends();
         bool? sent = null;
         visitor.Api.SendGift(host.Id, "gift-1", answer => sent = answer);
-        BackendResult<FunctionResult>? forged = null;
-        visitor.Api.ExecuteCloudScript("sendGift", new GiftParameter(host.Id, host.Id, "gift-2"), answer => forged = answer);
-        _online.MainThread.PumpUntil(() => sent is not null && forged is not null);
+        _online.MainThread.PumpUntil(() => sent is not null);
+        _online.Call(visitor, "sendGift", new GiftParameter(host.Id, host.Id, "gift-2"));
 
         var data = _online.MainThread.Await(visitor.Api.GetUserData(host.Id, ["SocialInteractions"]));
 
@@ -60,8 +59,7 @@ public sealed class ApiSocialActionTests : IDisposable
         var first = _online.SignedIn("first");
         var second = _online.SignedIn("second");
 
-        second.Api.AcceptRequest(first.Id);
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        _online.Call(second, "AcceptFriendRequest", new FriendAnswerParameter(first.Id));
         var friends = _online.MainThread.Await(second.Api.GetFriendListAsync());
 
         Assert.DoesNotContain(friends!, f => f.Tags.Contains("confirmed"));
@@ -75,13 +73,13 @@ public sealed class ApiSocialActionTests : IDisposable
         var notified = 0;
         second.Api.AddObserver(() => notified++);
 
-        first.Api.SendFriendRequest(second.Id);
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        _online.Call(first, "SendFriendRequest", new FriendRequestParameter(second.Id, "hello"));
         var before = _online.MainThread.Await(second.Api.GetFriendListAsync());
         second.Api.RemoveNewFriendTag();
         _online.MainThread.PumpUntil(() => notified == 1);
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
-        var after = _online.MainThread.Await(second.Api.GetFriendListAsync());
+        IReadOnlyList<FriendInfo>? after = null;
+        _online.MainThread.PumpUntil(() =>
+            !(after = _online.MainThread.Await(second.Api.GetFriendListAsync()))!.Single().Tags.Contains("new"));
 
         Assert.Contains("new", Assert.Single(before!).Tags);
         Assert.Contains("requester", Assert.Single(after!).Tags);
@@ -106,10 +104,9 @@ public sealed class ApiSocialActionTests : IDisposable
     {
         var player = _online.SignedIn();
         player.Api.UploadInternalData(new Dictionary<string, string> { ["msg-1"] = "2026-01-01" }, "ReadMassages");
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
-
-        var one = _online.MainThread.Await(player.Api.DownloadInternalDataAsync("downloadInternalData",
-            new InternalDataQuery(player.Id, "ReadMassages")));
+        Dictionary<string, UserDataRecord>? one = null;
+        _online.MainThread.PumpUntil(() => (one = _online.MainThread.Await(player.Api.DownloadInternalDataAsync(
+            "downloadInternalData", new InternalDataQuery(player.Id, "ReadMassages"))))!.Count > 0);
         var none = _online.MainThread.Await(player.Api.DownloadInternalDataAsync("downloadInternalData",
             new InternalDataQuery(player.Id, new[] { "ShelfData", "TravelDataManger" })));
 
@@ -125,8 +122,8 @@ public sealed class ApiSocialActionTests : IDisposable
         var nothing = _online.MainThread.Await(player.Api.DownloadPlayerStatsAsync<FriendData>());
 
         player.Api.UploadPlayerStats(new FriendData { SlotNumber = 7 });
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
-        var stored = _online.MainThread.Await(player.Api.DownloadPlayerStatsAsync<FriendData>());
+        FriendData? stored = null;
+        _online.MainThread.PumpUntil(() => (stored = _online.MainThread.Await(player.Api.DownloadPlayerStatsAsync<FriendData>())) is not null);
 
         Assert.Null(nothing);
         Assert.Equal(7, stored!.SlotNumber);
@@ -139,10 +136,12 @@ public sealed class ApiSocialActionTests : IDisposable
         var (first, second) = _online.Friends();
         first.Api.SubmitPlayerLevel(4);
         second.Api.SubmitPlayerLevel(9);
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        Leaderboard? own = null;
+        _online.MainThread.PumpUntil(() =>
+            _online.MainThread.Await(second.Api.GetUserStatistic(second.Id))!.Entries.Single().StatValue == 9
+            && (own = _online.MainThread.Await(first.Api.GetUserStatistic(first.Id)))!.Entries.Single().StatValue == 4);
         Leaderboard? friends = null;
 
-        var own = _online.MainThread.Await(first.Api.GetUserStatistic(first.Id));
         first.Api.GetAllFriendsFromStatistic(board => friends = board);
         _online.MainThread.PumpUntil(() => friends is not null);
 

@@ -59,11 +59,18 @@ internal sealed class OnlineFixture : IDisposable
     {
         var first = SignedIn("first");
         var second = SignedIn("second");
-        first.Api.SendFriendRequest(second.Id);
-        MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
-        second.Api.AcceptRequest(first.Id);
-        MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        Call(first, "SendFriendRequest", new FriendRequestParameter(second.Id, first.Id + " wants to be your friend"));
+        Call(second, "AcceptFriendRequest", new FriendAnswerParameter(first.Id));
         return (first, second);
+    }
+
+    /// <summary>Runs a server function and waits for its answer.</summary>
+    public BackendResult<FunctionResult> Call(Client client, string function, object? parameter)
+    {
+        BackendResult<FunctionResult>? answer = null;
+        client.Api.ExecuteCloudScript(function, parameter, reply => answer = reply);
+        MainThread.PumpUntil(() => answer is not null, function + " did not answer");
+        return answer!;
     }
 
     public void Dispose()

@@ -24,7 +24,12 @@ public sealed class SessionControllerTests : IDisposable
             _stats, _scheduler, () => _clock);
     }
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose()
+    {
+        // Events sent at the end of a test are still being written: let them land before the folder goes.
+        AnalyticsController.FlushAsync().GetAwaiter().GetResult();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     [Fact]
     public async Task ASessionEndsFiveMinutesAfterTheFocusWasLostAndReportsItsCounters()

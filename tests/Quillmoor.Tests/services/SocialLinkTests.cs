@@ -20,7 +20,7 @@ public sealed class SocialLinkTests : IDisposable
         var (player, link, host) = Connectable("device-1", "social-1");
 
         _online.MainThread.Await(link.LoginWithFacebook());
-        _online.MainThread.PumpUntil(() => host.Rewards.Count > 0 && host.IsGameLoaded);
+        _online.MainThread.PumpUntil(() => host.Rewards.Count > 0 && host.IsGameLoaded && host.SocialName is not null);
         _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
 
         Assert.Equal([25], host.Rewards);
