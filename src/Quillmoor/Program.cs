@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
+using QMR.Services;
 
 namespace QMR;
 
@@ -8,12 +9,27 @@ public static class Program
     public const string AppName = "Quillmoor";
 
     /// <summary>The game's own options, on top of the host's.</summary>
-    public const string GameUsage = "  --offline            play as if there were no connection (shows the offline notice)";
+    public const string GameUsage =
+        "  --offline            play as if there were no connection (shows the offline notice)\n" +
+        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
+        "                       MODE is none, offline, noanswer or error:CODE";
 
     public static int Main(string[] args)
     {
         var offline = args.Contains("--offline");
-        var hostArgs = args.Where(a => a != "--offline").ToArray();
+        OnlineFailSettings fail;
+        try
+        {
+            fail = OnlineFailSettings.FromArguments(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine($"{AppName}: {ex.Message}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameUsage);
+            return 2;
+        }
+        var hostArgs = args.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             Console.Error.WriteLine($"{AppName}: {error}");
@@ -45,7 +61,7 @@ public static class Program
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
-            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline });
+            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
             using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)

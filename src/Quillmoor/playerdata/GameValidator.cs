@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 /// <summary>The save validator. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class GameValidator
 {

@@ -1,43 +1,293 @@
-/// <summary>The analytics events of the load and the session. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
-public sealed class AnalyticsController
+using System.Globalization;
+using QMR.Services;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Platform.Analytics;
+
+namespace QMR.Root.Controller;
+
+/// <summary>
+/// The one place through which the game reports what the player does. Features call the class-wide operations at
+/// any time; each event goes to the attribution services, the analytics service and the design-event service as
+/// its kind says. Sending never waits and never fails the caller.
+/// </summary>
+public sealed partial class AnalyticsController
 {
-    public AnalyticsController()
+    private const int MaxArgumentLength = 16;
+
+    private static readonly Dictionary<string, string> _adjustTokens = new()
     {
-        NotYetBuilt.Log("AnalyticsController.ctor");
+        ["progress"] = "kt4wza", ["first_load"] = "mh7ybe", ["rv_finish"] = "zq2nuo", ["rw1"] = "ta8rkl",
+        ["rw5"] = "yb3mho", ["rw25"] = "sw6tue", ["rw50"] = "dk1zpa", ["lvl1"] = "ny5qwc", ["lvl5"] = "hu9tzo",
+        ["lvl10"] = "ca4ywm", ["lvl20"] = "rk7uzn", ["ab_test"] = "wz2hyt", ["timer"] = "om5uqk",
+        ["Tutorial"] = "ja6wzu", ["tutorial_finish"] = "by4qtn", ["unique_pu"] = "tn2zoy", ["aff_app_opened"] = "qh8ykt",
+        ["delete_player"] = "zu3wno", ["loading_start"] = "mw9kyt", ["loading_finish"] = "ot6zha",
+        ["zone_unlock"] = "yk1nwu", ["af_player_group_variables"] = "hz5wot", ["af_purchase"] = "kw7ntz",
+    };
+
+    // The design copy of these events takes one parameter as the second part of its identifier.
+    private static readonly Dictionary<string, (string Parameter, string Warning)> KeyedDesignCopies = new()
+    {
+        ["Tutorial"] = ("step", "Event Tutorial have no argument in step"),
+        ["zone_unlock"] = ("sector", "Event zone_unlock have no argument"),
+        ["first_load"] = ("loading_step", "Event first_load have no argument in step"),
+        ["timer"] = ("time", "Event time have no argument in step"),
+        // The level sender adds "level_id"; keying the copy by it lets the design service see level-ups.
+        ["progress"] = ("level_id", "Event progress have no argument"),
+    };
+
+    private static readonly object Gate = new();
+    private static Sinks? _current;
+    private static string? _playerID;
+    private static DateTime _startLoadintTime;
+
+    private bool _analyticsInitialize;
+
+    /// <summary>Makes the analytics of this run; the class-wide operations report through it from now on.</summary>
+    public AnalyticsController(AnalyticsSinks sinks, IPlayerStatsView stats, string buildVersion, bool developmentBuild,
+        ApiController? api = null)
+    {
+        lock (Gate)
+        {
+            _current = new Sinks(sinks, stats, buildVersion, developmentBuild, api);
+            _playerID = null;
+        }
+        _analyticsInitialize = true;
     }
 
-    public static void Start()
+    /// <summary>The loading waits for this before it goes on.</summary>
+    public bool AnalyticsInitialize => _analyticsInitialize;
+
+    /// <summary>The player's answer to tracking: kept, and the attribution services follow it.</summary>
+    public Task OnTrackingConsent(TrackingConsent answer)
     {
-        NotYetBuilt.Log("AnalyticsController.Start");
+        _analyticsInitialize = true;
+        return _current?.Backends.SetConsentAsync(answer) ?? Task.CompletedTask;
     }
 
-    public static void SendAppOpened()
-    {
-        NotYetBuilt.Log("AnalyticsController.SendAppOpened");
-    }
+    /// <summary>Start-up of the services at app start.</summary>
+    public static void Start() => Log.Info("Analytics started");
 
-    public static void SendLoadingStart(string location)
-    {
-        NotYetBuilt.Log("AnalyticsController.SendLoadingStart");
-    }
+    /// <summary>Set-up of the attribution service once the ads are ready.</summary>
+    public static void AdjustInitialization() => Log.Info("Attribution started");
 
+    /// <summary>Reads the signed-in account's player id, then calls back; without an account the callback is not called.</summary>
     public static void Initialization(Action? callback = null)
     {
-        NotYetBuilt.Log("AnalyticsController.Initialization");
+        var api = _current?.Api;
+        if (api is not { IsSignedIn: true, PlayfabID: { } id })
+        {
+            Log.Info("Failed to get user info");
+            return;
+        }
+        _playerID = id;
+        callback?.Invoke();
     }
 
-    public static void SendFirstStart(LoadingStep step)
+    /// <summary>Waits until everything sent so far is written (tests, shut-down).</summary>
+    public static Task FlushAsync() => _current?.Flush() ?? Task.CompletedTask;
+
+    // The router of named events
+
+    public static void SendEvent(string eventName, Dictionary<string, string> parameters)
     {
-        NotYetBuilt.Log("AnalyticsController.SendFirstStart");
+        if (_current is not { } sinks)
+        {
+            return;
+        }
+        var pairs = parameters.ToList();
+        if (eventName is "af_purchase" or "af_player_group_variables" or "rv_finish")
+        {
+            sinks.Send(sinks.Backends.SecondAttribution, AnalyticsRecord.Event(eventName, pairs));
+        }
+        if (eventName is not ("af_purchase" or "rv_finish") && _adjustTokens.TryGetValue(eventName, out var token))
+        {
+            sinks.Send(sinks.Backends.Attribution, AnalyticsRecord.Event(token, pairs));
+        }
+        sinks.Send(sinks.Backends.Analytics, AnalyticsRecord.Event(eventName, pairs));
+        SendDesignCopy(sinks, eventName, parameters);
     }
 
-    public static void SendLoadingFinish(string location)
+    private static void SendDesignCopy(Sinks sinks, string eventName, Dictionary<string, string> parameters)
     {
-        NotYetBuilt.Log("AnalyticsController.SendLoadingFinish");
+        var suffix = SetDefaultArgumentsForGA();
+        string identifier;
+        if (KeyedDesignCopies.TryGetValue(eventName, out var keyed))
+        {
+            if (!parameters.TryGetValue(keyed.Parameter, out var value))
+            {
+                Log.Warning(keyed.Warning);
+                return;
+            }
+            identifier = eventName + ":" + value + suffix;
+        }
+        else
+        {
+            identifier = eventName + suffix;
+        }
+        sinks.Send(sinks.Backends.DesignEvents, new AnalyticsRecord(AnalyticsRecordKind.Design, identifier, parameters));
     }
 
-    public static void AdjustInitialization()
+    // Design events
+
+    public static void SendEvent(EventName eventName, params string?[] arguments) =>
+        SendDesign(Identifier(eventName.ToString(), arguments) + SetDefaultArgumentsForGA(), null);
+
+    public static void SendEvent(EventName eventName, float value, params string?[] arguments) =>
+        SendDesign(Identifier(eventName.ToString(), arguments) + SetDefaultArgumentsForGA(), value);
+
+    public static void SendEventWithNoAddArg(EventName eventName, params string?[] arguments)
     {
-        NotYetBuilt.Log("AnalyticsController.AdjustInitialization");
+        SendDesign(Identifier(eventName.ToString(), arguments), null);
+        if (eventName == EventName.Ads)
+        {
+            SendFinishCountAdEvent();
+        }
+    }
+
+    /// <summary>A design event with the value, then the currency source or sink.</summary>
+    public static void SendResourceEvent(string name, ConsumableType currency, float value, string itemType, string itemId,
+        bool isSource, params string?[] arguments)
+    {
+        var identifier = name + ":" + itemType + ":" + itemId + ":" + string.Concat(arguments.Select(a => ":" + SubStringArgument(a)));
+        SendDesign(identifier, value);
+        if (_current is { } sinks)
+        {
+            sinks.Send(sinks.Backends.DesignEvents, new AnalyticsRecord(AnalyticsRecordKind.Resource, isSource ? "source" : "sink",
+                [new("currency", currency.ToString()), new("item_type", ""), new("item_id", itemType + ":" + itemId)], value));
+        }
+    }
+
+    /// <summary>Custom dimension 2: the level, two digits at least.</summary>
+    public static void SetLevelUpValue(int level) =>
+        SendDimension("custom_dimension_2", level.ToString("00", CultureInfo.InvariantCulture));
+
+    /// <summary>Custom dimension 3: the A/B group in effect.</summary>
+    public static void SetAbGroupDimension(string group) => SendDimension("custom_dimension_3", group);
+
+    private static void SendDimension(string dimension, string value)
+    {
+        if (_current is { } sinks)
+        {
+            sinks.Send(sinks.Backends.DesignEvents,
+                new AnalyticsRecord(AnalyticsRecordKind.Dimension, dimension, [new("value", value)]));
+        }
+    }
+
+    private static void SendDesign(string identifier, float? value)
+    {
+        if (_current is { } sinks)
+        {
+            sinks.Send(sinks.Backends.DesignEvents, new AnalyticsRecord(AnalyticsRecordKind.Design, identifier, null, value));
+        }
+    }
+
+    private static string Identifier(string head, IEnumerable<string?> arguments) =>
+        head + string.Concat(arguments.Select(a => ":" + SubStringArgument(a)));
+
+    // Shared parameters
+
+    /// <summary>A design argument cut to its first 16 characters; none counts as empty text.</summary>
+    public static string SubStringArgument(string? argument) =>
+        argument is null ? "" : argument.Length > MaxArgumentLength ? argument[..MaxArgumentLength] : argument;
+
+    /// <summary>The suffix of design events: the player's level and the remote configuration path.</summary>
+    public static string SetDefaultArgumentsForGA()
+    {
+        var stats = _current?.Stats;
+        var level = stats is { Exists: true } ? ":currentLevel_" + stats.CurrentLevel.ToString(CultureInfo.InvariantCulture) : ": ";
+        var remote = _current?.Backends.RemoteValue("config_path");
+        return level + (remote is null ? ": " : ":" + remote);
+    }
+
+    public static Dictionary<string, string> DefaultArguments(Dictionary<string, string> parameters)
+    {
+        var stats = _current?.Stats;
+        parameters["player_id"] = _playerID ?? "";
+        parameters["build_version"] = _current?.BuildVersion ?? "";
+        parameters["config_version"] = stats?.ConfigVersion ?? "";
+        parameters["level"] = stats is { Exists: true } ? Text(stats.CurrentLevel) : "";
+        SessionID(parameters);
+        DevelopmentBuild(parameters);
+        parameters["time"] = stats is { Exists: true } ? Text(Math.Round(stats.TimeAnalytics)) : "";
+        return parameters;
+    }
+
+    public static Dictionary<string, string> SessionID(Dictionary<string, string> parameters)
+    {
+        parameters["session_id"] = _current?.Stats is { Exists: true } stats ? Text(stats.SessionNumber) : "";
+        return parameters;
+    }
+
+    public static Dictionary<string, string> DevelopmentBuild(Dictionary<string, string> parameters)
+    {
+        parameters["development_build"] = _current?.DevelopmentBuild == true ? "True" : "False";
+        return parameters;
+    }
+
+    private static Dictionary<string, string> GroupArgument(Dictionary<string, string> parameters)
+    {
+        if (_current?.Stats is { Exists: true } stats)
+        {
+            parameters["ab_group"] = stats.AbConfig ?? "";
+        }
+        return parameters;
+    }
+
+    private static Dictionary<string, string> InGameTime(Dictionary<string, string> parameters)
+    {
+        parameters["in_game_time"] = _current?.Stats is { Exists: true } stats ? Text(Math.Round(stats.TimeAnalytics)) : "";
+        return parameters;
+    }
+
+    private static string Text(double number) => number.ToString(CultureInfo.InvariantCulture);
+
+    // The four back-ends of this run; each keeps its records in the order they were sent.
+    private sealed class Sinks(AnalyticsSinks backends, IPlayerStatsView stats, string buildVersion, bool developmentBuild,
+        ApiController? api)
+    {
+        private readonly Dictionary<IAnalyticsSink, Task> _tails = new();
+
+        public AnalyticsSinks Backends { get; } = backends;
+
+        public IPlayerStatsView Stats { get; } = stats;
+
+        public string BuildVersion { get; } = buildVersion;
+
+        public bool DevelopmentBuild { get; } = developmentBuild;
+
+        public ApiController? Api { get; } = api;
+
+        public void Send(IAnalyticsSink sink, AnalyticsRecord record)
+        {
+            lock (_tails)
+            {
+                var tail = _tails.GetValueOrDefault(sink) ?? Task.CompletedTask;
+                _tails[sink] = tail.ContinueWith(_ => Deliver(sink, record), TaskScheduler.Default).Unwrap();
+            }
+        }
+
+        public Task Flush()
+        {
+            lock (_tails)
+            {
+                return Task.WhenAll(_tails.Values);
+            }
+        }
+
+        private static async Task Deliver(IAnalyticsSink sink, AnalyticsRecord record)
+        {
+            try
+            {
+                var result = await sink.SendAsync(record).ConfigureAwait(false);
+                if (!result.IsSuccess)
+                {
+                    Log.Warning($"Analytics {sink.Name} did not take {record.Name}: {result.Error}");
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Analytics {sink.Name} failed: {e.Message}");
+            }
+        }
     }
 }

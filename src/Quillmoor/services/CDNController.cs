@@ -1,8 +1,148 @@
-/// <summary>The content-server client of one environment. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+using System.ComponentModel;
+using System.Globalization;
+using System.Reflection;
+using QMR.Services;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Platform.Content;
+
+namespace QMR.Root.Controller;
+
+/// <summary>
+/// The game's client for content: configuration files from the content server under the current data paths, the
+/// texts of backend player files and pictures by address. Each download has a time-out per request and bounded
+/// retries; a status that is not a success is a failure, so an error page is never taken for a file.
+/// </summary>
 public sealed class CDNController
 {
-    public CDNController(TypeCDN typeCdn)
+    private readonly TypeCDN _type;
+    private readonly ContentDownloader _downloader;
+    private readonly IMainThreadDispatcher _mainThread;
+    private readonly Action<string> _loadingFailed;
+    private readonly string _baseAddress;
+    private readonly HashSet<string> _webRequests = new(StringComparer.Ordinal);
+
+    /// <summary>The current data-path provider; the A/B tests install the second group's.</summary>
+    internal ICDNDataPathsProvider? _dataPathsProvider;
+
+    /// <param name="type">The content environment of the build.</param>
+    /// <param name="downloader">The downloader over the content HTTP client.</param>
+    /// <param name="mainThread">Where the answers are handed back.</param>
+    /// <param name="loadingFailed">The fatal loading failure with its text (<c>SceneController.LoadingFailed</c>).</param>
+    public CDNController(TypeCDN type, ContentDownloader downloader, IMainThreadDispatcher mainThread, Action<string> loadingFailed)
     {
-        NotYetBuilt.Log("CDNController.ctor");
+        _type = type;
+        _downloader = downloader;
+        _mainThread = mainThread;
+        _loadingFailed = loadingFailed;
+        _baseAddress = BaseAddress(type);
+    }
+
+    public TypeCDN Type => _type;
+
+    /// <summary>The provider in use, or none before the first batch download.</summary>
+    public ICDNDataPathsProvider? DataPathsProvider => _dataPathsProvider;
+
+    public void SetActiveCdnDataPathsProvider(ICDNDataPathsProvider provider) => _dataPathsProvider = provider;
+
+    /// <summary>The base address of an environment: its description text, else its name.</summary>
+    public static string BaseAddress(TypeCDN type) =>
+        typeof(TypeCDN).GetField(type.ToString())?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? type.ToString();
+
+    /// <summary>Configuration name to file text; none, after the loading failure, when a file could not be had.</summary>
+    public async Task<Dictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> configNames)
+    {
+        _dataPathsProvider ??= new DefaultDataPathsProvider();
+        var paths = _dataPathsProvider.GetDataPaths(configNames);
+        var results = new List<(string Name, DownloadFiles File)>();
+        foreach (var (name, path) in paths)
+        {
+            // Every file is fetched, also after one failed.
+            results.Add((name, await DownloadTitleFileAsync(path)));
+        }
+        var texts = new Dictionary<string, string>();
+        foreach (var (name, file) in results)
+        {
+            if (!file.isDone)
+            {
+                _loadingFailed(file.name + " " + file.error + " " + file.responseCode.ToString(CultureInfo.InvariantCulture));
+                return null;
+            }
+            texts[name] = file.text ?? "";
+        }
+        return texts;
+    }
+
+    /// <summary>Each name fetched as a path, with whatever text arrived; nothing is reported.</summary>
+    public async Task<Dictionary<string, string?>> DownloadTitleFilesAsyncWithoutError(IReadOnlyList<string> configNames)
+    {
+        var texts = new Dictionary<string, string?>();
+        foreach (var name in configNames)
+        {
+            var file = await DownloadTitleFileAsync(name);
+            texts[name] = file.isDone ? file.text : null;
+        }
+        return texts;
+    }
+
+    /// <summary>One configuration file at base address + data path.</summary>
+    public async Task<DownloadFiles> DownloadTitleFileAsync(string dataPath)
+    {
+        var name = "CDN " + LastSegment(dataPath);
+        var download = await Download(_baseAddress + dataPath, name);
+        return new DownloadFiles(name, download.IsDone, download.IsDone ? download.Text : null,
+            download.Error?.ToString(), download.StatusCode);
+    }
+
+    /// <summary>The text at a full address; none, after the loading failure, when it could not be had.</summary>
+    public async Task<string?> DownloadStringTaskAsync(string address, string name)
+    {
+        var download = await Download(address, "PF " + name);
+        if (download.IsDone)
+        {
+            return download.Text;
+        }
+        _loadingFailed("PF " + name + " " + download.Error + " " + download.StatusCode.ToString(CultureInfo.InvariantCulture));
+        return null;
+    }
+
+    /// <summary>The encoded picture at a full address, for the engine to decode; none with a warning when it could not be had.</summary>
+    public async Task<byte[]?> DownloadTextureTaskAsync(string address, string name)
+    {
+        var download = await Download(address, "Texture2D " + name);
+        if (download.IsDone)
+        {
+            Log.Info("Texture2D " + name);
+            return download.Bytes;
+        }
+        Log.Warning("Texture2D download failed");
+        return null;
+    }
+
+    private async Task<ContentDownload> Download(string address, string key)
+    {
+        lock (_webRequests)
+        {
+            if (!_webRequests.Add(key))
+            {
+                throw new InvalidOperationException($"A download of {key} is already running.");
+            }
+        }
+        try
+        {
+            return await _mainThread.Resume(_downloader.DownloadAsync(address));
+        }
+        finally
+        {
+            lock (_webRequests)
+            {
+                _webRequests.Remove(key);
+            }
+        }
+    }
+
+    private static string LastSegment(string path)
+    {
+        var slash = path.LastIndexOf('/');
+        return slash < 0 ? path : path[(slash + 1)..];
     }
 }

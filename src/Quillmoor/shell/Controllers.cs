@@ -1,3 +1,5 @@
+using Root.Controllers.PushNotifications;
+using QMR.Root.Controller;
 using QMR;
 using Quillmoor.Engine.Scene;
 using EngineCamera = Quillmoor.Engine.Cameras.Camera;
@@ -185,7 +187,6 @@ public sealed class Controllers : Component
         PredicateWithAcionsController = new PredicateWithAcionsController();
         ConsumableController = new ConsumableController();
         SocialController = new SocialController();
-        AnalyticsController = new AnalyticsController();
         UIAppearController = new UIAppearController();
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;

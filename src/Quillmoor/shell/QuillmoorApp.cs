@@ -36,8 +36,10 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             ForceOffline = options.ForceOffline || preferences.GetInt(OfflineSettingKey) == 1,
             AppVersion = context.Application.Version,
             IsDebugBuild = context.Application.IsDebugBuild,
+            DataDirectory = context.DataDirectory,
+            ContentDirectory = context.Content.Root,
         };
-        var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions)
+        var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions, context.Runtime.Tweens, context.Runtime.Routines)
         {
             Persistent = context.Runtime.Scenes.Persistent,
         };

@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 using QMR.DataManagement;
 /// <summary>
 /// The save manager the start-up registers until the player-data services (QMR.DataManagement) are wired in its

@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 namespace QMR.Tests.Shell;
 
 [Collection(QMR.Tests.World.WorldCollection.Name)]
@@ -54,12 +55,12 @@ public class SceneFlowHelpersTests
     public void The_version_label_keeps_the_id_when_the_version_comes_later_and_has_two_parts_before_the_player_exists()
     {
         Controllers.Clear();
-        var label = new VersionViews(TypeCDN.Staging);
+        var label = new VersionViews(TypeCDN.stage);
 
         label.SetID("P42");
         Assert.Equal("_ID:P42", label.Text);
         label.SetVersion("1.4.0_7");
 
-        Assert.Equal("1.4.0_7_Staging_ID:P42", label.Text);
+        Assert.Equal("1.4.0_7_stage_ID:P42", label.Text);
     }
 }

@@ -24,7 +24,8 @@ public sealed class ShellHarness : IDisposable
             Level = null;
             _sceneActivated = true;
         };
-        Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes, options ?? new ShellOptions())
+        Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes,
+            (options ?? new ShellOptions()) with { DataDirectory = _folder, ContentDirectory = Path.Combine(_folder, "content") })
         {
             VersionCheck = versionCheck,
             Persistent = persistent,
@@ -66,12 +67,21 @@ public sealed class ShellHarness : IDisposable
         }
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limit"/> frames. The backend
+    /// answers from a worker thread, so past the first frames each frame also gives it a millisecond of real time,
+    /// and the limit is stretched to at least ten seconds of it.
+    /// </summary>
     public void RunUntil(Func<bool> condition, int limit = 600)
     {
-        for (var i = 0; i < limit && !condition(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; (i < limit || clock.Elapsed < TimeSpan.FromSeconds(10)) && !condition(); i++)
         {
             Frames(1);
+            if (i >= 30)
+            {
+                Thread.Sleep(1);
+            }
         }
         Assert.True(condition(), "the shell did not get there in " + limit + " frames");
     }

@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 using Quillmoor.Engine.Assets;
 
 /// <summary>

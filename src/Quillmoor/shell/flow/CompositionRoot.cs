@@ -1,3 +1,6 @@
+using QMR.Services;
+using Root.Controllers.PushNotifications;
+using QMR.Root.Controller;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
 /// <see cref="Controllers"/> and hands over to the load chain. Also the app's focus, pause and quit hooks.
@@ -48,9 +51,22 @@ public sealed class CompositionRoot
         var contexts = Contexts.sharedInstance;
         var options = _runtime.Options;
 
-        var api = Build(() => new ApiController(options.IsDebugBuild, options.EffectiveDeviceId));
+        var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
+            options.ContentDirectory, options.OnlineFail);
+        var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
+        var stats = new PlayerStatsView(() => Controllers.Player?.Stats);
+        var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(), new ApiSettings
+        {
+            IsDebugBuild = options.IsDebugBuild,
+            InstallId = online.Credentials.InstallId,
+            InstallSecret = online.Credentials.Secret,
+            DataFolder = options.DataDirectory,
+            IsOnline = () => !options.ForceOffline,
+        }, _runtime.Routines));
         var validator = Build(() => new GameValidator(api));
-        var cdn = Build(() => new CDNController(options.TypeCDN));
+        var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
+            error => Controllers.SceneController?.LoadingFailed(error)));
+        api.FileTexts = cdn.DownloadStringTaskAsync;
         var saveManager = Build(() => new SaveManager(contexts, api, _configs.DataSynchronizationConfig, validator, _configs, cdn));
         var sound = Build(() => new SoundController(null, null, saveManager.SettingsData, _configs.SoundsConfig));
         var factory = Build(() => new ShowableFactoryRegular(_configs.MenuConfig));
@@ -71,15 +87,17 @@ public sealed class CompositionRoot
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
-        var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime));
-        var abTests = Build(() => new ABTestController(cdn, api, player.Stats, options.ForceGroup));
+        var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
+            stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
+        var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
         var friendsTrack = Build(() => new FriendsRewardTrackController());
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => new RewardTrackBalloonController(null, new RewardTrackBalloonConfig()));
 
-        api.SignInFailedDueToBan += SceneController.OnSignInFailedDueToBan;
+        api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
+        Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
         Controllers.Init(player, navigation, sound, _configs, false, _vfxController, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,

@@ -1,3 +1,5 @@
+using Root.Controllers.PushNotifications;
+using QMR.Root.Controller;
 using QMR.DataManagement;
 using System.Numerics;
 using QMR;

@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 using Quillmoor.Engine.Routines;
 using QMR;
 
@@ -117,7 +118,7 @@ public sealed partial class SceneController
             RefuseLoad(SceneType.FriendHomeScene, afterUnload: true);
             yield break;
         }
-        Controllers.Api!.VisitedFriendId = friendId;
+        Controllers.Api!.FriendPlayfabID = friendId;
         GameModel.EntitiesToLoad = 5;
         Model.IsGameLoaded = false;
         _sceneIsLoading = true;
@@ -179,16 +180,17 @@ public sealed partial class SceneController
     public IEnumerable<object?> OnCompleteFriend()
     {
         var api = Controllers.Api!;
-        var friendId = api.VisitedFriendId;
+        var friendId = api.FriendPlayfabID ?? "";
         var statistic = api.GetUserStatistic(friendId);
         yield return Wait.ForTask(statistic);
-        if (statistic.IsCompletedSuccessfully && statistic.Result.Count > 0)
+        if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 })
         {
             NotYetBuilt.Log("FriendHomeLevelScreen.Init");
         }
-        var confirmed = api.IsConfirmedFriend(friendId);
-        yield return Wait.ForTask(confirmed);
-        if (confirmed.IsCompletedSuccessfully && confirmed.Result)
+        var friends = api.GetFriendListAsync();
+        yield return Wait.ForTask(friends);
+        if (friends.IsCompletedSuccessfully && friends.Result is { } list
+            && list.Any(f => f.FriendPlayerId == friendId && f.Tags.Contains(Quillmoor.Backend.FriendTags.Confirmed)))
         {
             Controllers.SocialController!.LoadSocialObjects();
         }

@@ -1,3 +1,5 @@
+using Root.Controllers.PushNotifications;
+using QMR.Root.Controller;
 using Quillmoor.Engine.Routines;
 using QMR;
 
@@ -113,7 +115,7 @@ public sealed partial class SceneController
         Model.IsLevelInited = false;
         Trace("stop tweens", () => _runtime.Tweens.KillAll());
         Controllers.RegularWispController!.ClearAllWispRewardData();
-        Controllers.Api!.ClearVisitedFriend();
+        Controllers.Api!.FriendPlayfabID = null;
         Trace("release audio", () =>
         {
             Controllers.SoundController!.DestroyActiveAudioSources();
@@ -151,7 +153,7 @@ public sealed partial class SceneController
         Trace("flush preferences", () => _runtime.Preferences.Save());
         Trace("stop autosave", () => Controllers.SaveManager!.StopAutoSave());
         Controllers.RegularWispController!.ClearAllWispRewardData();
-        Controllers.Api!.ClearVisitedFriend();
+        Controllers.Api!.FriendPlayfabID = null;
         Trace("release audio", () =>
         {
             Controllers.SoundController!.DestroyActiveAudioSources();

@@ -1,3 +1,6 @@
+using QMR.Services;
+using Root.Controllers.PushNotifications;
+using QMR.Root.Controller;
 using QMR.DataManagement;
 using Quillmoor.Engine.Routines;
 using QMR;
@@ -106,7 +109,8 @@ public sealed partial class SceneController
         MT.l(11);
         var provider = CreatePushNotificationProvider(Controllers.Api!);
         MT.l(12);
-        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig());
+        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig(),
+            new PlayerNotificationRecords(() => Controllers.Player?.Stats), new UnbuiltReminderSources());
         MT.l(13);
         Controllers.PushNotificationController = push;
         MT.l(14);
@@ -120,7 +124,8 @@ public sealed partial class SceneController
         MT.l(17);
     }
 
-    public static AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) => new(api);
+    public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
+        new(api, _runtime.Online!.Notifications, _runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(_runtime.MainThread));
 
     /// <summary>Waits until the phone is online, showing the offline notice meanwhile, then starts the login.</summary>
     public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
@@ -166,8 +171,8 @@ public sealed partial class SceneController
         GameModel.EntitiesToLoad += 1;
         MT.l(2);
         Controllers.ADController ??= new ADController();
-        Logging.Log("ID " + Controllers.Api!.PlayerId);
-        VersionViews.instance?.SetID(Controllers.Api.PlayerId);
+        Logging.Log("ID " + Controllers.Api!.PlayfabID);
+        VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
         MT.l(3);
         MT.l(4);
         MT.l(5);

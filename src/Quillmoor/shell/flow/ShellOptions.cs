@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 /// <summary>What this run of the app was configured with: build, command line and settings.</summary>
 public sealed record ShellOptions
 {
@@ -26,6 +27,15 @@ public sealed record ShellOptions
     public int TargetFrameRate { get; init; } = 60;
 
     public TypeCDN TypeCDN { get; init; } = TypeCDN.Local;
+
+    /// <summary>The player's data folder; the backend stand-in keeps its store in a folder inside it.</summary>
+    public string DataDirectory { get; init; } = "";
+
+    /// <summary>The shipped content folder, which the local content server serves.</summary>
+    public string ContentDirectory { get; init; } = "";
+
+    /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
+    public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
 
     /// <summary>The device id the backend login uses: the override only in debug builds.</summary>
     public string EffectiveDeviceId => IsDebugBuild ? DeviceId : "";

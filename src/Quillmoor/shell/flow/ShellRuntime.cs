@@ -10,17 +10,32 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public sealed class ShellRuntime
 {
-    public ShellRuntime(PreferenceStore preferences, IEngineScenes scenes, ShellOptions options, TweenEngine? tweens = null)
+    /// <summary>
+    /// With <paramref name="engineRoutines"/> the routines and tweens belong to the engine's frame, which ticks them;
+    /// without (tests), this runtime ticks its own.
+    /// </summary>
+    public ShellRuntime(PreferenceStore preferences, IEngineScenes scenes, ShellOptions options, TweenEngine? tweens = null,
+        RoutineScheduler? engineRoutines = null)
     {
         Preferences = preferences;
         Scenes = scenes;
         Options = options;
         Tweens = tweens ?? TweenEngine.Shared;
+        Routines = engineRoutines ?? new RoutineScheduler();
+        _ticksFrameServices = engineRoutines is null;
     }
+
+    private readonly bool _ticksFrameServices;
 
     public RoutineScheduler Flow { get; } = new();
 
-    public RoutineScheduler Routines { get; } = new();
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Work handed back to the main thread by the online services, run each frame.</summary>
+    public Quillmoor.Engine.Assets.MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The backend, content server, social network, analytics and notification stand-ins of this run.</summary>
+    public QMR.Services.OnlineStandIns? Online { get; set; }
 
     public TweenEngine Tweens { get; }
 
@@ -66,8 +81,12 @@ public sealed class ShellRuntime
     {
         TimeSinceStart += deltaTime;
         Flow.Update(deltaTime, deltaTime);
-        Routines.Update(deltaTime, deltaTime);
-        Tweens.Update(deltaTime, deltaTime);
+        MainThread.Pump(deltaTime);
+        if (_ticksFrameServices)
+        {
+            Routines.Update(deltaTime, deltaTime);
+            Tweens.Update(deltaTime, deltaTime);
+        }
         Scenes.Update();
     }
 }

@@ -1,3 +1,4 @@
+using QMR.Root.Controller;
 using System.Globalization;
 
 /// <summary>The version label: the app version, the player's A/B configuration, the content environment and the player id.</summary>

@@ -1,0 +1,38 @@
+namespace QMR.Root.Controller;
+
+/// <summary>The design events; a value's name is the first part of the event's identifier.</summary>
+public enum EventName
+{
+    SpendHardCurrency = 0,
+    SpendSoftCurrency = 1,
+    RecHardCurrency = 2,
+    RecSoftCurrency = 3,
+    Travels = 4,
+    Ads = 5,
+    GiftSended = 6,
+    PetFeeded = 7,
+    Dummy = 8,
+    Gardenbed = 9,
+    Facebook = 10,
+    AdImpression = 11,
+    Fortune = 12,
+    FreeItem = 13,
+    EndSP = 14,
+    Quest = 15,
+    BoxOrder = 16,
+    SessionStart = 17,
+    SStSpentSoft = 18,
+    SStSpentHard = 19,
+    SStSpentEnergy = 20,
+    SStDisStarted = 21,
+    SStActualStarted = 22,
+    SStExpRec = 23,
+    SStFriendVis = 24,
+    SStPetFeeded = 25,
+    SStHeartsRec = 26,
+    SStPlWatered = 27,
+    SStMergeCount = 28,
+    EventMilestoneAchived = 29,
+    EventStarted = 30,
+    OfferAppear = 31,
+}

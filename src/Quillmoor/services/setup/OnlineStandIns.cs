@@ -1,0 +1,98 @@
+using Quillmoor.Backend;
+using Quillmoor.Backend.Credentials;
+using Quillmoor.Backend.Embedded;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Platform;
+using Quillmoor.Platform.Analytics;
+using Quillmoor.Platform.Content;
+using Quillmoor.Platform.Notifications;
+using Quillmoor.Platform.Social;
+
+namespace QMR.Services;
+
+/// <summary>
+/// The local stand-ins of the outside services for one run: the embedded backend (its folder may be shared by
+/// several game instances, so their players can be friends), this install's credentials, the social network, the
+/// content server with the backend's file addresses, the analytics files and the notifications, with the fail
+/// switches set as configured.
+/// </summary>
+public sealed class OnlineStandIns : IDisposable
+{
+    private readonly HttpContentClient _web = new();
+
+    public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
+        IReadOnlyDictionary<string, string>? titleData = null)
+    {
+        Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
+        Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
+        {
+            InitialTitleData = titleData ?? new Dictionary<string, string> { ["AutoSaveFrequency"] = "5" },
+            SocialTokens = new SocialTokenVerifier(Social),
+        });
+        Client = Backend.Connect();
+        Credentials = InstallCredentialStore.LoadOrCreate(dataFolder, out var keptAside);
+        if (keptAside is not null)
+        {
+            Log.Warning("The install key could not be read and was kept aside at " + keptAside);
+        }
+        ContentServer = new LocalContentServer(contentFolder);
+        Router = new ContentHttpRouter()
+            .Add(LocalContentServer.DefaultBaseAddress, ContentServer)
+            .Add(BackendFileContentClient.Prefix, new BackendFileContentClient(Client))
+            .Add("https://", _web);
+        Downloader = new ContentDownloader(Router);
+        Analytics = new AnalyticsSinks(dataFolder);
+        Notifications = new LocalNotificationScheduler(dataFolder);
+        CloudMessaging = new LocalCloudMessaging();
+        Apply(fail ?? new OnlineFailSettings());
+    }
+
+    public EmbeddedBackend Backend { get; }
+
+    /// <summary>This game instance's connection to the backend.</summary>
+    public IGameBackend Client { get; }
+
+    public InstallCredentials Credentials { get; }
+
+    public LocalSocialNetwork Social { get; }
+
+    public LocalContentServer ContentServer { get; }
+
+    public ContentHttpRouter Router { get; }
+
+    public ContentDownloader Downloader { get; }
+
+    public AnalyticsSinks Analytics { get; }
+
+    public LocalNotificationScheduler Notifications { get; }
+
+    public LocalCloudMessaging CloudMessaging { get; }
+
+    public void Dispose()
+    {
+        _web.Dispose();
+        Backend.Dispose();
+    }
+
+    private void Apply(OnlineFailSettings fail)
+    {
+        Set("backend", fail, Backend.FailSwitch.TrySet);
+        Set("content", fail, ContentServer.FailSwitch.TrySet);
+        Set("social", fail, Social.FailSwitch.TrySet);
+        Set("notifications", fail, text => Notifications.FailSwitch.TrySet(text) && CloudMessaging.FailSwitch.TrySet(text));
+        Set("analytics", fail, text => Analytics.All.All(sink => sink.FailSwitch.TrySet(text)));
+    }
+
+    private static void Set(string service, OnlineFailSettings fail, Func<string, bool> trySet)
+    {
+        if (fail.ModeOf(service) is not { } mode)
+        {
+            return;
+        }
+        if (!trySet(mode))
+        {
+            throw new ArgumentException($"\"{mode}\" is no fail mode of the {service}: use none, offline, error:CODE or noanswer.");
+        }
+        Log.Warning($"The {service} stand-in fails on purpose: {mode}");
+    }
+}

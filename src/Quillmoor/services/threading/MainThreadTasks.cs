@@ -1,0 +1,67 @@
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.Services;
+
+/// <summary>
+/// Brings the answers of the outside services back to the main thread. A task that faults or is cancelled
+/// (which the services promise never to do) still delivers: its answer is made by <c>onBroken</c>, so no callback
+/// and no awaiting caller is ever left waiting.
+/// </summary>
+internal static class MainThreadTasks
+{
+    public static void Deliver<T>(this IMainThreadDispatcher dispatcher, Task<T> task, Action<T> onAnswer,
+        Func<Exception, T> onBroken)
+    {
+        task.ContinueWith(done =>
+        {
+            T answer;
+            if (done.IsCompletedSuccessfully)
+            {
+                answer = done.Result;
+            }
+            else
+            {
+                var reason = done.Exception?.GetBaseException() ?? new TaskCanceledException();
+                Log.Error("A service call broke instead of answering", reason);
+                answer = onBroken(reason);
+            }
+            dispatcher.Post(() => onAnswer(answer));
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// A completion source for an awaitable twin. It is completed on the main thread, and code awaiting it goes on
+    /// there, inside the completing call, so callers need no synchronisation context of their own.
+    /// </summary>
+    public static TaskCompletionSource<T> NewSource<T>() => new();
+
+    /// <summary>The task's answer, delivered on the main thread (see <see cref="NewSource{T}"/>).</summary>
+    public static Task<T> OnMainThread<T>(this IMainThreadDispatcher dispatcher, Task<T> task, Func<Exception, T> onBroken)
+    {
+        var source = NewSource<T>();
+        dispatcher.Deliver(task, answer => source.TrySetResult(answer), onBroken);
+        return source.Task;
+    }
+
+    /// <summary>The task's outcome on the main thread, a fault included.</summary>
+    public static Task<T> Resume<T>(this IMainThreadDispatcher dispatcher, Task<T> task)
+    {
+        var source = NewSource<T>();
+        task.ContinueWith(done => dispatcher.Post(() =>
+        {
+            if (done.IsCompletedSuccessfully)
+            {
+                source.TrySetResult(done.Result);
+            }
+            else
+            {
+                source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
+            }
+        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return source.Task;
+    }
+
+    /// <summary>Goes on on the main thread once the time has passed.</summary>
+    public static Task AfterDelay(this IMainThreadDispatcher dispatcher, TimeSpan delay) =>
+        dispatcher.OnMainThread(Task.Delay(delay).ContinueWith(_ => true, TaskScheduler.Default), _ => true);
+}

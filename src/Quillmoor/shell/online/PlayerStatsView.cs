@@ -1,0 +1,94 @@
+using QMR.DataManagement;
+using QMR.Services;
+
+/// <summary>The online services' view of the player's statistics record.</summary>
+public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
+{
+    public bool Exists => stats() is not null;
+
+    public int CurrentLevel => stats()?.CurrentLevel ?? 1;
+
+    public int Experience => stats()?.Experience ?? 0;
+
+    public bool FirstLaunch => stats()?.FirstLaunch ?? true;
+
+    public string? AbConfig
+    {
+        get => stats()?._abConfig;
+        set
+        {
+            if (stats() is { } record)
+            {
+                record._abConfig = value;
+            }
+        }
+    }
+
+    public int SessionNumber
+    {
+        get => stats()?._sessionNumber ?? 0;
+        set
+        {
+            if (stats() is { } record)
+            {
+                record._sessionNumber = value;
+            }
+        }
+    }
+
+    public float TimeAnalytics
+    {
+        get => stats()?._timeAnalytics ?? 0f;
+        set
+        {
+            if (stats() is { } record)
+            {
+                record._timeAnalytics = value;
+            }
+        }
+    }
+
+    public float LastReportedMinutes
+    {
+        get => stats()?._lastReportedMinutes ?? 0f;
+        set
+        {
+            if (stats() is { } record)
+            {
+                record._lastReportedMinutes = value;
+            }
+        }
+    }
+
+    public float TimeLastLevelUp
+    {
+        get
+        {
+            NotYetBuilt.Log("PlayerStatsView.TimeLastLevelUp");
+            return 0f;
+        }
+    }
+
+    public int AdWatchCount => stats()?._adWatchCount ?? 0;
+
+    public bool FirstBuy
+    {
+        get => stats()?._firstBuy ?? true;
+        set
+        {
+            if (stats() is { } record)
+            {
+                record._firstBuy = value;
+            }
+        }
+    }
+
+    public string? ConfigVersion
+    {
+        get
+        {
+            NotYetBuilt.Log("PlayerStatsView.ConfigVersion");
+            return null;
+        }
+    }
+}

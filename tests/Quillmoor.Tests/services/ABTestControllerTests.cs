@@ -1,0 +1,63 @@
+using QMR.Root.Controller;
+using QMR.Tests.Shell;
+using Quillmoor.Backend;
+using Quillmoor.Platform.Content;
+
+namespace QMR.Tests.Services;
+
+[Collection(LogCollection.Name)]
+public sealed class ABTestControllerTests : IDisposable
+{
+    private static readonly LoginResult SignIn =
+        new("player-1", "ticket", new EntityToken("token", new EntityKey("entity-1", EntityKey.PlayerType)), true, null);
+
+    private readonly OnlineFixture _online = new();
+    private readonly CDNController _cdn;
+    private readonly FakeStats _stats = new();
+
+    public ABTestControllerTests() =>
+        _cdn = new CDNController(TypeCDN.Local, new ContentDownloader(new ScriptedContentClient()), _online.MainThread, _ => { });
+
+    public void Dispose() => _online.Dispose();
+
+    [Theory]
+    [InlineData("B", true)]
+    [InlineData("A", false)]
+    [InlineData("C", true)]
+    public void AFreshPlayerTakesTheAssignedGroupAndGroupBReadsItsOwnFiles(string assigned, bool groupBPaths)
+    {
+        var abTests = NewController("", [new("Group", assigned)]);
+
+        abTests.OnSignedIn(SignIn);
+
+        Assert.Equal(assigned, _stats.AbConfig);
+        Assert.Equal(groupBPaths, _cdn.DataPathsProvider is GameAnalyticsABTestsDataPathsProvider);
+    }
+
+    [Fact]
+    public void APlayerWhoIsNoLongerFreshKeepsTheSavedGroup()
+    {
+        _stats.CurrentLevel = 2;
+        var abTests = NewController("", [new("Group", "B")]);
+
+        abTests.OnSignedIn(SignIn);
+
+        Assert.Equal("NoAb", _stats.AbConfig);
+        Assert.Null(_cdn.DataPathsProvider);
+    }
+
+    [Fact]
+    public void AForcedGroupUsesItsPathsButLeavesTheSavedGroup()
+    {
+        _stats.AbConfig = "A";
+        var abTests = NewController("B", null);
+
+        abTests.OnSignedIn(SignIn);
+
+        Assert.Equal("A", _stats.AbConfig);
+        Assert.IsType<GameAnalyticsABTestsDataPathsProvider>(_cdn.DataPathsProvider);
+    }
+
+    private ABTestController NewController(string forced, IReadOnlyList<KeyValuePair<string, string>>? variables) =>
+        new(_cdn, _online.NewClient().Api, _stats, forced, _ => variables);
+}

@@ -1,0 +1,71 @@
+using QMR.Services;
+
+namespace QMR.Tests.Services;
+
+public sealed class ApiFailureTests : IDisposable
+{
+    private readonly OnlineFixture _online = new();
+
+    public void Dispose() => _online.Dispose();
+
+    public static TheoryData<string> FailModes => new() { "offline", "error:InternalError", "noanswer" };
+
+    [Theory]
+    [MemberData(nameof(FailModes))]
+    public void EveryAwaitableEndsWithNoneWhenTheBackendFails(string mode)
+    {
+        var player = _online.SignedIn();
+        Assert.True(_online.Backend.FailSwitch.TrySet(mode));
+        var api = player.Api;
+
+        var tasks = new Task[]
+        {
+            api.GetTitleDataAsync(),
+            api.DownloadPlayerStatsAsync<FriendData>(),
+            api.DownloadInternalDataAsync("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
+            api.DownloadInternalDataAsyncWithoutError("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
+            api.DownloadFilesAsync(["SharedData.json"]),
+            api.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = DateTime.UtcNow }),
+            api.DownloadOtherPlayerFilesAsync(player.Id, ["SharedData.json"]),
+            api.GetFriendListAsync(),
+            api.GetUserStatistic(player.Id),
+            api.GetUserData(player.Id, ["FriendData"]),
+            api.DownloadPlayerProfile(player.Id)!,
+        };
+        foreach (var task in tasks)
+        {
+            _online.MainThread.Await(task);
+            Assert.Null(task.GetType().GetProperty("Result")!.GetValue(task));
+        }
+        Assert.False(_online.MainThread.Await(api.AbortFileUploadsAsync(["SharedData.json"])));
+        Assert.Contains("LoadingFailed", player.Host.Calls);
+    }
+
+    [Fact]
+    public void AFailedUploadClearsItsFlagSoTheNextOneRuns()
+    {
+        var player = _online.SignedIn();
+        _online.Backend.FailSwitch.TrySet("offline");
+
+        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "lost" });
+        _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
+        _online.Backend.FailSwitch.Clear();
+        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "kept" });
+        _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
+
+        Assert.Equal("kept", _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
+    }
+
+    [Fact]
+    public void AnOfflineSignInSkipsEveryOperationAndShowsNoFailure()
+    {
+        var player = _online.NewClient();
+        _online.Backend.FailSwitch.TrySet("offline");
+
+        player.Api.Init();
+        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(100));
+
+        Assert.False(player.Api.IsSignedIn);
+        Assert.Empty(player.Host.SessionIds);
+    }
+}

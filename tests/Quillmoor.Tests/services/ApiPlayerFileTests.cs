@@ -1,0 +1,122 @@
+using Quillmoor.Backend;
+
+namespace QMR.Tests.Services;
+
+public sealed class ApiPlayerFileTests : IDisposable
+{
+    private readonly OnlineFixture _online = new();
+
+    public void Dispose() => _online.Dispose();
+
+    [Fact]
+    public void UploadedFilesComeBackAndNamesTheBackendLacksAreLeftOut()
+    {
+        var player = _online.SignedIn();
+
+        Upload(player, new() { ["SharedData.json"] = "{\"shared\":1}", ["EventData.json"] = "{\"events\":[]}" });
+        var files = _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json", "QuestData.json", "EventData.json"]));
+
+        Assert.Equal(new Dictionary<string, string> { ["SharedData.json"] = "{\"shared\":1}", ["EventData.json"] = "{\"events\":[]}" },
+            files);
+    }
+
+    [Fact]
+    public void OnlyCopiesStrictlyNewerThanTheGivenTimeAreFetched()
+    {
+        var player = _online.SignedIn();
+        Upload(player, new() { ["SharedData.json"] = "{}" });
+        var stored = StoredTime(player, "SharedData.json");
+
+        Dictionary<string, string>? NewerThan(DateTime time) =>
+            _online.MainThread.Await(player.Api.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = time }));
+
+        Assert.Empty(NewerThan(stored)!);
+        Assert.Equal(["SharedData.json"], NewerThan(stored.AddTicks(-1))!.Keys);
+    }
+
+    [Fact]
+    public void AnotherPlayersFilesAreReadByTheirIdAndAnUnknownIdGivesNone()
+    {
+        var owner = _online.SignedIn("owner");
+        Upload(owner, new() { ["PlayerModel.json"] = "{\"model\":true}" });
+        var visitor = _online.SignedIn("visitor");
+
+        var files = _online.MainThread.Await(visitor.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["PlayerModel.json"]));
+        var nobody = _online.MainThread.Await(visitor.Api.DownloadOtherPlayerFilesAsync("no-such-player", ["PlayerModel.json"]));
+
+        Assert.Equal("{\"model\":true}", files!["PlayerModel.json"]);
+        Assert.Null(nobody);
+    }
+
+    [Fact]
+    public void ASecondUploadWhileOneRunsIsDropped()
+    {
+        var player = _online.SignedIn();
+
+        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "first" });
+        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "second" });
+        _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
+
+        Assert.Equal("first", _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
+    }
+
+    [Fact]
+    public void DeletingANameTheBackendLacksStillRemovesTheLocalCopyAndCompletes()
+    {
+        var player = _online.SignedIn();
+        var local = Path.Combine(player.DataFolder, "HomePlayerCollections.json");
+        File.WriteAllText(local, "{}");
+        player.Host.ActiveLargeFiles = ["HomePlayerCollections.json", "SharedData.json"];
+        var completed = false;
+
+        player.Api.DeleteFiles(["HomePlayerCollections.json"], () => completed = true, () => Assert.Fail("reported an error"));
+        _online.MainThread.PumpUntil(() => completed);
+
+        Assert.False(File.Exists(local));
+        Assert.Equal(["SharedData.json"], player.Host.ActiveLargeFiles);
+        Assert.True(player.Api.IsFilesDeleted);
+        Assert.False(player.Api.IsDeletingFiles);
+    }
+
+    [Fact]
+    public void StaleRemoteFilesAreDeletedAndTheKeptOnesStay()
+    {
+        var player = _online.SignedIn();
+        Upload(player, new() { ["SharedData.json"] = "{}", ["QuestData.json"] = "{}" });
+        var completed = false;
+
+        player.Api.DeleteNoExistFile(["SharedData.json"], () => completed = true, () => Assert.Fail("reported an error"));
+        _online.MainThread.PumpUntil(() => completed);
+
+        Assert.Equal(["SharedData.json"],
+            _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json", "QuestData.json"]))!.Keys);
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("sub/inner.json")]
+    public void ALocalDeletionNeverLeavesTheDataFolder(string name)
+    {
+        var player = _online.SignedIn();
+        var target = Path.GetFullPath(Path.Combine(player.DataFolder, name));
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, "keep");
+
+        player.Api.DeleteLocalFiles([name]);
+
+        Assert.True(File.Exists(target));
+    }
+
+    private void Upload(OnlineFixture.Client player, Dictionary<string, string> files)
+    {
+        player.Api.UploadFiles(files);
+        _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles, "The upload did not end");
+    }
+
+    private DateTime StoredTime(OnlineFixture.Client player, string name)
+    {
+        var raw = _online.Backend.Connect();
+        Assert.True(raw.LoginWithInstallIdAsync(player.Credentials.InstallId, player.Credentials.Secret, false).Result.IsSuccess);
+        return raw.ListFilesAsync().Result.Value[name].LastModified;
+    }
+}

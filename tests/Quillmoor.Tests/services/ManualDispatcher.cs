@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using QMR.Services;
+
+namespace QMR.Tests.Services;
+
+/// <summary>A main thread for tests: posted work runs only when the test pumps, on the test's own thread.</summary>
+internal sealed class ManualDispatcher : IMainThreadDispatcher
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly ConcurrentQueue<Action> _work = new();
+
+    public void Post(Action action) => _work.Enqueue(action);
+
+    public void RunPending()
+    {
+        while (_work.TryDequeue(out var action))
+        {
+            action();
+        }
+    }
+
+    /// <summary>Pumps until the task has ended; a task that never ends fails the test instead of hanging it.</summary>
+    public T Await<T>(Task<T> task)
+    {
+        PumpUntil(() => task.IsCompleted, "The awaitable never completed");
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Await(Task task)
+    {
+        PumpUntil(() => task.IsCompleted, "The task never completed");
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Pumps until the condition holds.</summary>
+    public void PumpUntil(Func<bool> done, string failure = "The expected answer never arrived")
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!done())
+        {
+            RunPending();
+            if (done())
+            {
+                return;
+            }
+            Assert.True(DateTime.UtcNow < deadline, failure);
+            Thread.Sleep(2);
+        }
+        RunPending();
+    }
+
+    /// <summary>Pumps for a while so that late answers, if any, arrive.</summary>
+    public void PumpFor(TimeSpan time)
+    {
+        var end = DateTime.UtcNow + time;
+        while (DateTime.UtcNow < end)
+        {
+            RunPending();
+            Thread.Sleep(2);
+        }
+        RunPending();
+    }
+}
