@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Audio;
+
 namespace QMR.Tests.Shell;
 
 public sealed class SoundConfigTests
@@ -34,5 +36,69 @@ public sealed class SoundConfigTests
         };
 
         Assert.Equal(pitch, config.GetPitchValueByMergeTypeAndLevel(type, level));
+    }
+}
+
+public sealed class SoundClipLoadingTests
+{
+    private static AudioClip Clip(string name) => new(name, new byte[4], 22050, 1);
+
+    [Fact]
+    public async Task The_table_holds_the_kinds_whose_clips_load_with_their_volume_and_group()
+    {
+        var config = new SoundsConfig
+        {
+            ClipsDictionary =
+            {
+                [SoundType.MergeThree] = new AudioClipConfig { ClipPath = "Sounds/MergeThree", Volume = 0.5f, OutputAudioMixerGroup = "Effects" },
+                [SoundType.MergeFive] = new AudioClipConfig { ClipPath = "Sounds/MergeFive", Volume = 0.7f },
+                [SoundType.OpenChest] = new AudioClipConfig { ClipPath = "Sounds/OpenChest", Volume = 1f },
+            },
+        };
+        var loader = new UiHelperTests.ScriptedAssets { Clips = { ["Sounds/Home/MergeThree"] = Clip("m3"), ["Sounds/Home/MergeFive"] = Clip("m5") } };
+
+        var table = await config.GenerateClipsFromConfig("Home", loader);
+
+        Assert.Equal(["Sounds/Home/MergeThree", "Sounds/Home/MergeFive", "Sounds/Home/OpenChest"], loader.Requested);
+        Assert.Equal([SoundType.MergeThree, SoundType.MergeFive], table.Keys);
+        Assert.Equal(("m3", 0.5f, "Effects"), (table[SoundType.MergeThree].Clip.Name, table[SoundType.MergeThree].Volume, table[SoundType.MergeThree].OutputAudioMixerGroup));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public async Task Ambience_stops_at_the_first_missing_clip(int present, int expected)
+    {
+        var loader = new UiHelperTests.ScriptedAssets();
+        for (var i = 0; i < present; i++)
+        {
+            loader.Clips[SoundClipKeys.AmbientKey("Home", i)] = Clip($"a{i}");
+        }
+
+        var clips = await new SoundsConfig().GenerateAmbientClipsFromConfig("Home", loader);
+
+        Assert.Equal(expected, clips.Count);
+        Assert.All(clips, c => Assert.Equal((0.1f, (string?)null), (c.Volume, c.OutputAudioMixerGroup)));
+        Assert.Equal(Math.Min(present + 1, 2), loader.Requested.Count);
+    }
+
+    [Fact]
+    public async Task A_failing_catalog_fails_the_loader()
+    {
+        var config = new SoundsConfig { ClipsDictionary = { [SoundType.MergeThree] = new AudioClipConfig { ClipPath = "Sounds/MergeThree" } } };
+
+        await Assert.ThrowsAsync<IOException>(() => config.GenerateClipsFromConfig("General", new UiHelperTests.ScriptedAssets { Failure = new IOException("gone") }));
+    }
+
+    [Theory]
+    [InlineData("Sounds/General/MergeThree", "sounds/General/MergeThree.wav")]
+    [InlineData("Ambience/Home/Home_0", "sounds/Ambience/Home/Home_0.wav")]
+    [InlineData("Sounds/../../etc/passwd", null)]
+    [InlineData("Click/General", null)]
+    [InlineData("", null)]
+    public void Clip_keys_name_shipped_sound_files_and_nothing_outside_them(string key, string? file)
+    {
+        Assert.Equal(file, SoundClipFiles.RelativeFile(key));
     }
 }
