@@ -102,6 +102,19 @@ public sealed class FieldDropsTests : IDisposable
         Assert.Null(new List<GameEntity>().GetNearest(Vector3.Zero));
     }
 
+    [Fact]
+    public void The_pedestals_of_a_sector_are_never_stored()
+    {
+        var sector = new SectorData { EntityID = "Garden" };
+        sector.PedestalsSectorData["p1"] = (_world.game.CreateEntity(), sector);
+
+        var text = sector.Serialize();
+        var copy = sector.CloneJson()!;
+
+        Assert.DoesNotContain("PedestalsSectorData", text, StringComparison.Ordinal);
+        Assert.Empty(copy.PedestalsSectorData);
+    }
+
     private GameEntity Standing(float x, float y)
     {
         var entity = _world.game.CreateEntity();
