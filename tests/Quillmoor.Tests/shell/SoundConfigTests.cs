@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Audio;
 
 namespace QMR.Tests.Shell;
@@ -100,5 +101,54 @@ public sealed class SoundClipLoadingTests
     public void Clip_keys_name_shipped_sound_files_and_nothing_outside_them(string key, string? file)
     {
         Assert.Equal(file, SoundClipFiles.RelativeFile(key));
+    }
+}
+
+[Collection(LogCollection.Name)]
+public sealed class ShippedSoundTests : IDisposable
+{
+    private readonly string _cache = Directory.CreateTempSubdirectory("qmr-cache-").FullName;
+    private readonly AssetCatalog _catalog;
+
+    public ShippedSoundTests()
+    {
+        _catalog = new AssetCatalog(new AssetCatalogSettings(Path.Combine(AppContext.BaseDirectory, "content"), _cache, null));
+    }
+
+    public void Dispose() => Directory.Delete(_cache, recursive: true);
+
+    private async Task<T> Pumped<T>(Task<T> task)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            _catalog.Update(0.016f);
+            await Task.Delay(5);
+        }
+        return await task;
+    }
+
+    [Fact]
+    public async Task Every_configured_sound_and_the_general_ambience_load_from_the_shipped_files()
+    {
+        var config = ConfigsLoader.Load(ConfigsLoader.DefaultFolder).SoundsConfig;
+        var loader = new CatalogWorldAssetLoader(_catalog);
+
+        var table = await Pumped(config.GenerateClipsFromConfig(SoundClipKeys.GeneralSet, loader));
+        var ambience = await Pumped(config.GenerateAmbientClipsFromConfig(SoundClipKeys.GeneralSet, loader));
+
+        Assert.NotEmpty(config.ClipsDictionary);
+        Assert.Equal(config.ClipsDictionary.Keys.Order(), table.Keys.Order());
+        Assert.All(table.Values, clip => Assert.True(clip.Clip.Length > 0));
+        Assert.Single(ambience);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Sounds/General/NoSuchSound")]
+    [InlineData("Sounds/../catalog")]
+    public async Task A_key_without_a_shipped_file_is_no_clip(string key)
+    {
+        Assert.Null(await Pumped(new CatalogWorldAssetLoader(_catalog).LoadClipFromAddressable(key)));
     }
 }
