@@ -48,6 +48,17 @@ public sealed class UiHelperTests
     }
 
     [Theory]
+    [InlineData(200f, 100f, 0.5f, 100f, 50f)]
+    [InlineData(200f, 100f, 1.8f, 360f, 180f)]
+    [InlineData(200f, 0f, 1.8f, 0f, 0f)]
+    public void An_image_is_scaled_within_its_own_rectangle(float width, float height, float factor, float fittedWidth, float fittedHeight)
+    {
+        var image = NewImage(Sprite.Blank(4, 4), new Vector2(width, height));
+
+        Assert.Equal(new Vector2(fittedWidth, fittedHeight), image.SizeToParent(factor));
+    }
+
+    [Theory]
     [InlineData(50f, 50f, 50f, 25f)]
     [InlineData(400f, 400f, 400f, 200f)]
     public void ChangeSize_fits_the_native_size_keeping_its_aspect(float boxWidth, float boxHeight, float width, float height)

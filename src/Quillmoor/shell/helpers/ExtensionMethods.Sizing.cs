@@ -40,6 +40,12 @@ public static partial class ExtensionMethods
             return rect.Size;
         }
         var size = rect.Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            // An element without area has no aspect to keep; it stays without area rather than becoming not-a-number.
+            rect.SetSize(Vector2.Zero);
+            return rect.Size;
+        }
         return Fit(rect, size.X / size.Y, size, padding);
     }
 
