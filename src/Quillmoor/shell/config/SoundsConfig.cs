@@ -1,5 +1,53 @@
-/// <summary>The sound effects: each kind's clip key, volume and mixer group.</summary>
+/// <summary>The sound effects: each kind's clip key, volume and mixer group, and the loaders of the playable tables.</summary>
 public class SoundsConfig
 {
+    /// <summary>The volume every ambience clip plays at.</summary>
+    public const float AmbientVolume = 0.1f;
+
     public SoundClipsDictionary ClipsDictionary = new();
+
+    /// <summary>The general sound set, one clip at a time; kinds whose clip is missing are left out.</summary>
+    public Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig() =>
+        GenerateClipsFromConfig(SoundClipKeys.GeneralSet);
+
+    /// <summary>One location's sound set; kinds whose clip is missing are left out.</summary>
+    public Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string locationName) =>
+        GenerateClipsFromConfig(locationName, WorldAssets.Loader);
+
+    /// <summary>The general ambience clips: as many as exist in a row from number 0, at most two.</summary>
+    public Task<List<AudioClipData>> GenerateAmbientClipsFromConfig() =>
+        GenerateAmbientClipsFromConfig(SoundClipKeys.GeneralSet);
+
+    /// <summary>One location's ambience clips: as many as exist in a row from number 0, at most two.</summary>
+    public Task<List<AudioClipData>> GenerateAmbientClipsFromConfig(string locationName) =>
+        GenerateAmbientClipsFromConfig(locationName, WorldAssets.Loader);
+
+    public async Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string setName, IWorldAssetLoader loader)
+    {
+        var clips = new Dictionary<SoundType, AudioClipData>();
+        foreach (var (type, config) in ClipsDictionary)
+        {
+            var clip = await loader.LoadClipFromAddressable(SoundClipKeys.ClipKey(config.ClipPath ?? string.Empty, setName));
+            if (clip is not null)
+            {
+                clips[type] = new AudioClipData(clip, config.Volume, config.OutputAudioMixerGroup);
+            }
+        }
+        return clips;
+    }
+
+    public async Task<List<AudioClipData>> GenerateAmbientClipsFromConfig(string setName, IWorldAssetLoader loader)
+    {
+        var clips = new List<AudioClipData>();
+        for (var number = 0; number < SoundClipKeys.AmbientClipCount; number++)
+        {
+            var clip = await loader.LoadClipFromAddressable(SoundClipKeys.AmbientKey(setName, number));
+            if (clip is null)
+            {
+                break;
+            }
+            clips.Add(new AudioClipData(clip, AmbientVolume, null));
+        }
+        return clips;
+    }
 }

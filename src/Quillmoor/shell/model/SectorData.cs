@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 /// <summary>An area of the location that opens by conditions.</summary>
 public class SectorData : EntityData
 {
@@ -16,6 +18,10 @@ public class SectorData : EntityData
     public string? LockTravelName;
     public string? LockClickMessage;
     public LockOffsetData? lockOffsetData;
+
+    /// <summary>The pedestals of the sector on the field, by id; filled while the game runs and never stored.</summary>
+    [JsonIgnore] public Dictionary<string, (GameEntity Entity, SectorData Sector)> PedestalsSectorData = new();
+
     public Dictionary<OpenSectorConditions, bool> CompletedConditions = new();
 
     public SectorData()

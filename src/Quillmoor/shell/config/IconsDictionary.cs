@@ -1,0 +1,6 @@
+using Quillmoor.Engine.Graphics;
+
+/// <summary>The icons the world views show over field objects.</summary>
+public class IconsDictionary : Dictionary<IconsType, SpriteRenderer>
+{
+}
