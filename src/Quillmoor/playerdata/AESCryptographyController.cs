@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// Enciphers the player's files as Base64 text with AES-GCM. Each text gets a fresh random nonce that is stored
+/// with it, so two saves of the same text differ, and the tag makes any change to a file a reading failure.
+/// The key is made from the crypto random source on first use and kept in a file of its own in the data folder,
+/// readable by the owner only; it is never logged.
+/// </summary>
+public sealed class AESCryptographyController : IAESCryptographyController
+{
+    public const string KeyFileName = "save.key";
+    public const string UnreadableSuffix = ".unreadable";
+
+    private const byte FormatVersion = 1;
+    private const int KeySize = 32;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+    private const int HeaderSize = 1 + NonceSize + TagSize;
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private readonly string _keyPath;
+    private readonly Lazy<byte[]> _key;
+
+    public AESCryptographyController(string dataFolder)
+    {
+        _keyPath = Path.Combine(Path.GetFullPath(dataFolder), KeyFileName);
+        _key = new Lazy<byte[]>(LoadOrCreateKey, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    public string KeyPath => _keyPath;
+
+    public string AESEncryption(string text) => Encrypt(text, _key.Value);
+
+    public Task<string> AESEncryptionAsync(string text)
+    {
+        // The key is read here so the worker only gets values.
+        var key = _key.Value;
+        return Task.Run(() => Encrypt(text, key));
+    }
+
+    /// <exception cref="CryptographicException">The text is not one of ours, was changed, or another key wrote it.</exception>
+    public string AESDecryption(string base64)
+    {
+        byte[] packed;
+        try
+        {
+            packed = Convert.FromBase64String(base64.Trim());
+        }
+        catch (FormatException e)
+        {
+            throw new CryptographicException("The enciphered text is not Base64", e);
+        }
+        if (packed.Length < HeaderSize || packed[0] != FormatVersion)
+        {
+            throw new CryptographicException("The enciphered text has an unknown form");
+        }
+        var nonce = packed.AsSpan(1, NonceSize);
+        var tag = packed.AsSpan(1 + NonceSize, TagSize);
+        var cipher = packed.AsSpan(HeaderSize);
+        var plain = new byte[cipher.Length];
+        using (var gcm = new AesGcm(_key.Value, TagSize))
+        {
+            gcm.Decrypt(nonce, cipher, tag, plain);
+        }
+        try
+        {
+            return Utf8.GetString(plain);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new CryptographicException("The deciphered text is not UTF-8", e);
+        }
+    }
+
+    private static string Encrypt(string text, byte[] key)
+    {
+        var plain = Utf8.GetBytes(text);
+        var packed = new byte[HeaderSize + plain.Length];
+        packed[0] = FormatVersion;
+        var nonce = packed.AsSpan(1, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var gcm = new AesGcm(key, TagSize))
+        {
+            gcm.Encrypt(nonce, plain, packed.AsSpan(HeaderSize), packed.AsSpan(1 + NonceSize, TagSize));
+        }
+        return Convert.ToBase64String(packed);
+    }
+
+    private byte[] LoadOrCreateKey()
+    {
+        if (File.Exists(_keyPath))
+        {
+            var key = TryReadKey();
+            if (key is not null)
+            {
+                return key;
+            }
+            var aside = _keyPath + UnreadableSuffix + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            File.Move(_keyPath, aside);
+            Log.Error($"The save key file could not be read and was kept aside as {Path.GetFileName(aside)}; files it wrote cannot be read");
+        }
+        var created = RandomNumberGenerator.GetBytes(KeySize);
+        WriteKey(created);
+        return created;
+    }
+
+    private byte[]? TryReadKey()
+    {
+        try
+        {
+            var key = Convert.FromBase64String(File.ReadAllText(_keyPath).Trim());
+            return key.Length == KeySize ? key : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    private void WriteKey(byte[] key)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_keyPath)!);
+        var temporary = _keyPath + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+        using (var stream = new FileStream(temporary, options))
+        using (var writer = new StreamWriter(stream, Utf8))
+        {
+            writer.Write(Convert.ToBase64String(key));
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        if (!OperatingSystem.IsWindows())
+        {
+            // A temporary file left by a crash keeps its old mode; make sure of owner-only access.
+            File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+        File.Move(temporary, _keyPath, overwrite: true);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Security.Cryptography;
+using QMR.DataManagement;
+using QMR.Tests.Shell;
+
+namespace QMR.Tests.PlayerData;
+
+[Collection(LogCollection.Name)]
+public sealed class CipherTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-cipher-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Stats\":{\"CurrentLevel\":7}}")]
+    [InlineData("Grüße, 日本語 and 🙂")]
+    public async Task Text_comes_back_from_both_forms(string text)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.Equal(text, cipher.AESDecryption(cipher.AESEncryption(text)));
+        Assert.Equal(text, cipher.AESDecryption(await cipher.AESEncryptionAsync(text)));
+    }
+
+    [Fact]
+    public void Two_saves_of_one_text_differ()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.NotEqual(cipher.AESEncryption("same"), cipher.AESEncryption("same"));
+    }
+
+    [Fact]
+    public void Any_changed_byte_fails_to_read()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var packed = Convert.FromBase64String(cipher.AESEncryption("{\"a\":1}"));
+        for (var i = 0; i < packed.Length; i++)
+        {
+            var tampered = (byte[])packed.Clone();
+            tampered[i] ^= 0x01;
+            Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(Convert.ToBase64String(tampered)));
+        }
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("")]
+    [InlineData("AQID")]
+    public void Text_that_is_not_ours_fails_to_read(string text)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(text));
+    }
+
+    [Fact]
+    public void The_key_is_kept_and_reused_by_a_later_run()
+    {
+        var written = new AESCryptographyController(_folder).AESEncryption("kept");
+        Assert.True(File.Exists(Path.Combine(_folder, AESCryptographyController.KeyFileName)));
+        Assert.Equal("kept", new AESCryptographyController(_folder).AESDecryption(written));
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = File.GetUnixFileMode(Path.Combine(_folder, AESCryptographyController.KeyFileName));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+    }
+
+    [Fact]
+    public void Another_installation_cannot_read_the_file()
+    {
+        var written = new AESCryptographyController(_folder).AESEncryption("mine");
+        var other = new AESCryptographyController(_folder + "-other");
+        try
+        {
+            Assert.ThrowsAny<CryptographicException>(() => other.AESDecryption(written));
+        }
+        finally
+        {
+            Directory.Delete(_folder + "-other", recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_key_file_is_kept_aside_and_never_logged()
+    {
+        Directory.CreateDirectory(_folder);
+        var keyPath = Path.Combine(_folder, AESCryptographyController.KeyFileName);
+        File.WriteAllText(keyPath, "short");
+        using var log = new LogCapture();
+
+        var cipher = new AESCryptographyController(_folder);
+        var text = cipher.AESEncryption("fresh");
+
+        Assert.Equal("fresh", cipher.AESDecryption(text));
+        Assert.Single(Directory.GetFiles(_folder, AESCryptographyController.KeyFileName + AESCryptographyController.UnreadableSuffix + "*"));
+        var key = File.ReadAllText(keyPath);
+        Assert.DoesNotContain(log.All, line => line.Contains(key, StringComparison.Ordinal));
+    }
+}
