@@ -220,6 +220,37 @@ public sealed class CloudSync
         }
     }
 
+    /// <summary>
+    /// Forgets a finished travel or event location: its names leave the large-file list and the cache, its mist
+    /// entries go, its remote collections and both local files are deleted, and its first-launch flag is set again.
+    /// </summary>
+    public async Task RemoveTrevelDataAsync(string location, Quillmoor.Engine.Preferences.PreferenceStore preferences)
+    {
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            Log.Error($"'{location}' is not a location name; nothing is removed");
+            return;
+        }
+        var level = location + SaveFileNames.LevelSuffix;
+        var collections = location + SaveFileNames.PlayerCollectionsSuffix;
+        var stats = _save.PlayerData.Stats!;
+        foreach (var name in new[] { level, collections })
+        {
+            stats.ActiveLargeFiles.RemoveAll(n => n == name);
+            _save.LargePlayerData.Remove(name);
+        }
+        stats.MistLocation.Remove(location);
+        stats.ActiveMistInLocation.Remove(location);
+        var deleted = await _backend.DeleteFilesAsync([collections]);
+        if (!deleted.IsSuccess)
+        {
+            Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
+        }
+        _save.Files.Delete(level);
+        _save.Files.Delete(collections);
+        preferences.SetInt(location, 1);
+    }
+
     private async Task<string?> TryUploadFilesAsync(IReadOnlyDictionary<string, string> files)
     {
         var names = files.Keys.ToList();

@@ -23,6 +23,9 @@ public sealed class PlayerDataLoader
         _backend = backend;
     }
 
+    /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
+    public event Action<string>? LoadingFailed;
+
     /// <summary>Loads a location: its names, the newer backend copies, the local files, the backend's collections and the cache.</summary>
     public async Task LoadAsync(string location)
     {
@@ -56,6 +59,7 @@ public sealed class PlayerDataLoader
         if (!answer.IsSuccess || answer.Value.Error is not null || answer.Value.ResultJson is null)
         {
             Log.Error("Failed loading internal data");
+            LoadingFailed?.Invoke("Failed loading internal data");
             return;
         }
         if (JToken.Parse(answer.Value.ResultJson) is JObject records && records["ReadMassages"] is JObject read

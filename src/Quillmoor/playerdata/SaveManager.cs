@@ -6,15 +6,15 @@ using Quillmoor.Engine.Routines;
 namespace QMR.DataManagement;
 
 /// <summary>
-/// Owner of the player's loaded records and of their files. Saves snapshot every record to JSON text on the main
-/// thread; only enciphering and writing run off it, and a newer save always wins over an older one still writing.
+/// The save flow of the player's records (kept in <see cref="Records"/>) and the autosave. Saves snapshot every
+/// record to JSON text on the main thread; only enciphering and writing run off it, and a newer save always wins
+/// over an older one still writing.
 /// The engine's application events call <see cref="OnFocusLost"/>, <see cref="OnPause"/> and <see cref="OnQuit"/>.
 /// </summary>
 public sealed class SaveManager
 {
     public const string StatsPreferenceKey = "PlayerStats";
     public const string AutoSaveTag = "SaveManager.AutoSave";
-    public const string Development = "Development";
 
     private readonly SaveFileStore _files;
     private readonly ISaveEnvironment _environment;
@@ -23,15 +23,10 @@ public sealed class SaveManager
     private readonly Func<Configs?> _configs;
     private readonly RoutineScheduler _routines;
     private readonly Func<DateTime> _now;
-    private readonly Dictionary<string, LargeRecordSlot> _largeRecords = new(StringComparer.Ordinal);
 
-    private PlayerData? _playerData;
-    private SettingsData? _settingsData;
-    private PlayerModel? _playerModel;
-    private PlayerCollections? _playerCollections;
-    private PlayerCollections? _remotePlayerCollections;
     private DateTime _lastSaveTime = DateTime.MinValue;
     private Routine? _saving;
+    private bool _refused;
 
     internal bool _isSaveInProgress;
     internal bool _saveAndValidate;
@@ -48,6 +43,7 @@ public sealed class SaveManager
         _configs = configs;
         _routines = routines;
         _now = now ?? (() => DateTime.Now);
+        Records = new PlayerRecordCache(files, configs);
     }
 
     /// <summary>Set by the reset and the deletion of the player's data; while set, nothing is saved again this run.</summary>
@@ -58,119 +54,55 @@ public sealed class SaveManager
 
     public SaveFileStore Files => _files;
 
-    public LargeFileCache LargePlayerData { get; } = new();
+    /// <summary>The loaded records, their file names and the large-file cache.</summary>
+    public PlayerRecordCache Records { get; }
 
-    /// <summary>The current location's name; set by <see cref="ChangeData"/>.</summary>
-    public string? DataName { get; private set; }
-
-    public string? LevelDataName => DataName is null ? null : DataName + SaveFileNames.LevelSuffix;
-    public string? PlayerCollectionsName => DataName is null ? null : DataName + SaveFileNames.PlayerCollectionsSuffix;
-    public string? EntityDataName => DataName is null ? null : DataName + SaveFileNames.EntityDataSuffix;
-    public string? DialogueDataName => DataName is null ? null : DataName + SaveFileNames.DialogueDataSuffix;
-
-    public string PlayerDataPath => _files.PathOf(SaveFileNames.PlayerData);
-    public string SettingsDataPath => _files.PathOf(SaveFileNames.SettingsData);
-
-    /// <summary>The root record, read from its file on first use; a new player's defaults when there is none.</summary>
-    public PlayerData PlayerData
-    {
-        get
-        {
-            if (_playerData is null)
-            {
-                var configs = _configs();
-                var loaded = _files.Load<PlayerData>(SaveFileNames.PlayerData);
-                _playerData = loaded is { Stats: not null } ? loaded : PlayerData.Default(configs);
-                _playerData.Stats!.RestoreSceneConsumables();
-                if (configs is not null)
-                {
-                    _playerData.Stats.AdsLimit = configs.AdConfig.DailyAdLimit;
-                }
-            }
-            return _playerData;
-        }
-    }
-
-    public SettingsData SettingsData => _settingsData ??= _files.Load<SettingsData>(SaveFileNames.SettingsData) ?? SettingsData.Default();
+    public LargeFileCache LargePlayerData => Records.LargePlayerData;
+    public string? DataName => Records.DataName;
+    public string? LevelDataName => Records.LevelDataName;
+    public string? PlayerCollectionsName => Records.PlayerCollectionsName;
+    public PlayerData PlayerData => Records.PlayerData;
+    public SettingsData SettingsData => Records.SettingsData;
 
     public PlayerModel PlayerModel
     {
-        get => _playerModel ??= new PlayerModel();
-        set => _playerModel = value;
+        get => Records.PlayerModel;
+        set => Records.PlayerModel = value;
     }
 
-    /// <summary>The collections of the current location; a new record until the load reads them.</summary>
     public PlayerCollections Collections
     {
-        get => _playerCollections ??= new PlayerCollections();
-        set => _playerCollections = value;
+        get => Records.Collections;
+        set => Records.Collections = value;
     }
 
-    /// <summary>The backend's copy of the current location's collections as read at load, or the local record.</summary>
     public PlayerCollections? RemoteCollections
     {
-        get => _remotePlayerCollections;
-        set => _remotePlayerCollections = value;
+        get => Records.RemoteCollections;
+        set => Records.RemoteCollections = value;
     }
 
-    public LevelData? LevelData { get; set; }
+    internal IReadOnlyDictionary<string, LargeRecordSlot> LargeRecords => Records.LargeRecords;
 
-    public EntityDataController? EntityData { get; set; }
+    public void RegisterLargeRecord(string fileName, LargeRecordSlot slot) => Records.RegisterLargeRecord(fileName, slot);
 
-    /// <summary>Registers a large file whose record another subsystem owns (event data, reward tracks, shared data).</summary>
-    public void RegisterLargeRecord(string fileName, LargeRecordSlot slot)
+    public void ChangeData(string location) => Records.ChangeData(location);
+
+    public void LoadLocalData() => Records.LoadLocalData();
+
+    public void UnloadAll() => Records.UnloadAll();
+
+    public bool ExistsFiles(string location) => Records.ExistsFiles(location);
+
+    /// <summary>
+    /// Removes the game's own files from the data folder and empties the preference store, when the account changes
+    /// or the player logs out of the social network. Other files in the folder stay.
+    /// </summary>
+    public void DeletedAllLocalFile()
     {
-        if (!SaveFileNames.IsKnown(fileName))
-        {
-            throw new ArgumentException($"'{fileName}' is not one of the game's file names", nameof(fileName));
-        }
-        _largeRecords[fileName] = slot;
-    }
-
-    internal IReadOnlyDictionary<string, LargeRecordSlot> LargeRecords => _largeRecords;
-
-    /// <summary>Switches the per-location file names to a location and lists its large files.</summary>
-    public void ChangeData(string location)
-    {
-        if (!SaveFileNames.IsValidLocation(location))
-        {
-            throw new ArgumentException($"'{location}' cannot name a location's files", nameof(location));
-        }
-        DataName = location;
-        var active = PlayerData.Stats!.ActiveLargeFiles;
-        if (location != Development && !active.Contains(PlayerCollectionsName!))
-        {
-            active.Add(PlayerCollectionsName!);
-        }
-        foreach (var name in SaveFileNames.SharedLargeFiles)
-        {
-            if (!active.Contains(name))
-            {
-                active.Add(name);
-            }
-        }
-    }
-
-    /// <summary>Reads the current location's records from the local files.</summary>
-    public void LoadLocalData()
-    {
-        RequireLocation();
-        _playerModel = _files.Load<PlayerModel>(SaveFileNames.PlayerModel) ?? new PlayerModel();
-        LevelData = _files.Load<LevelData>(LevelDataName!);
-        _playerCollections = _files.Load<PlayerCollections>(PlayerCollectionsName!) ?? new PlayerCollections();
-        EntityData = _files.Load<EntityDataController>(EntityDataName!);
-        _remotePlayerCollections ??= _playerCollections;
-    }
-
-    /// <summary>Drops the loaded records of the account; the next use reads the files again.</summary>
-    public void UnloadAll()
-    {
-        LargePlayerData.Clear();
-        _playerModel = null;
-        _playerData = null;
-        _playerCollections = null;
-        LevelData = null;
-        EntityData = null;
+        _files.DeleteOwnFiles();
+        _preferences.DeleteAll();
+        _preferences.Save();
     }
 
     public void OnFocusLost() => SaveOnLeaving();
@@ -268,8 +200,6 @@ public sealed class SaveManager
         }
     }
 
-    private bool _refused;
-
     /// <summary>Serialises what this save writes, in writing order; none when the save must not run.</summary>
     private List<KeyValuePair<string, string>>? PrepareSave(bool force)
     {
@@ -291,9 +221,9 @@ public sealed class SaveManager
             Log.Info("Abort saving");
             return null;
         }
-        RequireLocation();
+        Records.RequireLocation();
         _lastSaveTime = _now();
-        var snapshot = FieldSnapshot.Create(_game(), Collections, _remotePlayerCollections, _environment.CurrentActiveMistId);
+        var snapshot = FieldSnapshot.Create(_game(), Collections, RemoteCollections, _environment.CurrentActiveMistId);
         if (snapshot is null)
         {
             _refused = true;
@@ -320,7 +250,7 @@ public sealed class SaveManager
     /// <summary>Refreshes the large-file cache from the records in memory.</summary>
     public void UpdateLargePlayerData()
     {
-        RequireLocation();
+        Records.RequireLocation();
         LargePlayerData.Update(PlayerCollectionsName!, SaveJson.LargeFile(Collections));
         RefreshLargeEntry(SaveFileNames.EventData);
         RefreshLargeEntry(SaveFileNames.RewardTrackData);
@@ -332,7 +262,7 @@ public sealed class SaveManager
     {
         object? record = name == SaveFileNames.PlayerModel
             ? PlayerModel
-            : _largeRecords.TryGetValue(name, out var slot) ? slot.Current() : null;
+            : Records.LargeRecords.TryGetValue(name, out var slot) ? slot.Current() : null;
         if (record is not null)
         {
             LargePlayerData.Update(name, SaveJson.LargeFile(record));
@@ -359,7 +289,7 @@ public sealed class SaveManager
         {
             if (Save(force) && Cloud is { } cloud)
             {
-                _ = cloud.OnGameValidatedAsync(forceUpload);
+                _ = UploadDetachedAsync(cloud, forceUpload);
             }
         }
         catch (Exception ex)
@@ -387,6 +317,10 @@ public sealed class SaveManager
         _saveAndValidateAsync = true;
         try
         {
+            if (_environment.SceneType == SceneType.HomeScene)
+            {
+                await SocialSynchronizationAsync();
+            }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)
             {
@@ -409,6 +343,25 @@ public sealed class SaveManager
     }
 
     public void SaveAndValidateAsync(bool forceSave) => _ = SaveAndValidateTaskAsync(forceSave);
+
+    /// <summary>Merges the friends' traces on the home field into the player's social record before a save at home.</summary>
+    public Task SocialSynchronizationAsync()
+    {
+        NotYetBuilt.Log("SaveManager.SocialSynchronization");
+        return Task.CompletedTask;
+    }
+
+    private static async Task UploadDetachedAsync(CloudSync cloud, bool force)
+    {
+        try
+        {
+            await cloud.OnGameValidatedAsync(force);
+        }
+        catch (Exception ex)
+        {
+            Log.Error("The upload after a save failed: " + ex);
+        }
+    }
 
     /// <summary>Arms the periodic autosave at the end of a level load; arming it again keeps the running routine.</summary>
     public void OnAutoSave()
@@ -462,14 +415,6 @@ public sealed class SaveManager
         catch (Quillmoor.Ecs.EcsException)
         {
             return false;
-        }
-    }
-
-    private void RequireLocation()
-    {
-        if (DataName is null)
-        {
-            throw new InvalidOperationException("No location is chosen: ChangeData comes first");
         }
     }
 

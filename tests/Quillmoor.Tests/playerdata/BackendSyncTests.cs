@@ -150,6 +150,28 @@ public sealed class BackendSyncTests : IDisposable
     }
 
     [Fact]
+    public async Task A_finished_travel_is_forgotten_here_and_on_the_backend()
+    {
+        var client = await SignedInAsync();
+        var cloud = CloudOf(client);
+        _fixture.Save.ChangeData("Egypt");
+        _fixture.Save.LargePlayerData.Update("EgyptPlayerCollections.json", "{}");
+        Assert.True(await cloud.UploadLargePlayerDataAsync());
+        _fixture.Files.WriteText("EgyptPlayerCollections.json", "{}");
+        _fixture.Files.WriteText("EgyptLevel.json", "[]");
+        _fixture.Save.PlayerData.Stats!.ActiveMistInLocation["Egypt"] = new SaveMist();
+
+        await cloud.RemoveTrevelDataAsync("Egypt", _fixture.Preferences);
+
+        Assert.DoesNotContain("EgyptPlayerCollections.json", _fixture.Save.PlayerData.Stats.ActiveLargeFiles);
+        Assert.False(_fixture.Save.LargePlayerData.Contains("EgyptPlayerCollections.json"));
+        Assert.Empty(Directory.GetFiles(_fixture.Folder, "Egypt*"));
+        Assert.Empty(_fixture.Save.PlayerData.Stats.ActiveMistInLocation);
+        Assert.Empty((await client.ListFilesAsync()).Value);
+        Assert.Equal(1, _fixture.Preferences.GetInt("Egypt"));
+    }
+
+    [Fact]
     public async Task Account_deletion_wipes_local_data_only_after_the_backend_confirmed()
     {
         var client = await SignedInAsync();

@@ -69,6 +69,22 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_backend_copy_of_one_location_is_not_compared_with_the_next_location()
+    {
+        var save = HomeLoaded();
+        var remote = new PlayerCollections();
+        remote.OpenedSectors.UnionWith(["Sector_2", "Sector_3"]);
+        save.RemoteCollections = remote;
+
+        save.ChangeData("Egypt");
+        save.LoadLocalData();
+
+        Assert.True(save.Save(force: true));
+        Assert.True(File.Exists(_fixture.PathOf("EgyptPlayerCollections.json")));
+        Assert.Contains("EgyptPlayerCollections.json", save.PlayerData.Stats!.ActiveLargeFiles);
+    }
+
+    [Fact]
     public void A_field_that_lost_every_figure_does_not_overwrite_the_saved_one()
     {
         var save = HomeLoaded();
@@ -223,6 +239,37 @@ public sealed class SaveFlowTests : IDisposable
         save.StopAutoSave();
         _fixture.Routines.Update(0f, 0f);
         Assert.Equal(0, _fixture.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void A_location_has_a_local_save_only_when_every_file_of_it_exists()
+    {
+        foreach (var name in new[] { "PlayerData.json", "HomePlayerCollections.json", "SettingsData.json", "EventData.json", "RewardTrackData.json" })
+        {
+            _fixture.Files.WriteText(name, "{}");
+        }
+        using var log = new LogCapture();
+
+        Assert.False(_fixture.Save.ExistsFiles("Home"));
+        Assert.Contains("Not exists SharedData.json", log.All);
+        _fixture.Files.WriteText("SharedData.json", "{}");
+        Assert.True(_fixture.Save.ExistsFiles("Home"));
+        Assert.False(_fixture.Save.ExistsFiles("../Home"));
+    }
+
+    [Fact]
+    public void Logging_out_removes_the_game_files_and_the_preferences_but_nothing_else()
+    {
+        var save = HomeLoaded();
+        Assert.True(save.Save(force: true));
+        _fixture.Preferences.SetString("key", "value");
+        File.WriteAllText(_fixture.PathOf("backend.sqlite"), "db");
+
+        save.DeletedAllLocalFile();
+
+        Assert.Equal(["preferences.json"], WrittenFiles());
+        Assert.True(File.Exists(_fixture.PathOf("backend.sqlite")));
+        Assert.False(_fixture.Preferences.HasKey("key"));
     }
 
     [Fact]

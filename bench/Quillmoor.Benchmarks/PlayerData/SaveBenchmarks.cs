@@ -1,0 +1,96 @@
+using BenchmarkDotNet.Attributes;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Routines;
+
+namespace Quillmoor.Benchmarks.PlayerData;
+
+/// <summary>
+/// The save of every player file of a mid-game player whose home field holds 3,000 entities: the main-thread part
+/// of the asynchronous save (field snapshot and serialisation of every file), and the whole synchronous save
+/// (the same plus enciphering and writing). The bytes written are printed once at set-up.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private const int FigureCount = 2_600;
+    private const int CharacterCount = 400;
+
+    private string _folder = null!;
+    private SaveManager _save = null!;
+    private Contexts _world = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "qmr-save-bench-" + Guid.NewGuid().ToString("N"));
+        var configs = new Configs();
+        _world = new Contexts();
+        _world.game.SetLevelData(new LevelData());
+        var environment = new BenchEnvironment();
+        _save = new SaveManager(new SaveFileStore(_folder, new BenchCipher()), environment, () => _world.game,
+            PreferenceStore.InDataFolder(_folder), () => configs, new RoutineScheduler());
+        _save.ChangeData("Home");
+        for (var i = 0; i < FigureCount; i++)
+        {
+            var entity = _world.game.CreateEntity();
+            entity.AddFigureParameters("Figure", "figure_" + (i % 300), "Branch" + (i % 40), 1 + (i % 8), false);
+            var data = new FigureData { EntityID = "figure_" + (i % 300), UniqueID = Guid.NewGuid().ToString(), PositionX = i % 97, PositionY = i % 89 };
+            if (i % 50 == 0)
+            {
+                data.Chest = true;
+                data.ChestData = new ChestData { IsChestOpened = true, ChestItemData = [new MergableData(), new MergableData()] };
+            }
+            entity.AddEntityData(data);
+        }
+        for (var i = 0; i < CharacterCount; i++)
+        {
+            var entity = _world.game.CreateEntity();
+            var data = new CharacterData { EntityID = "character_" + i, UniqueID = "c" + i, CurrentRestTime = "00:10:00" };
+            entity.AddCharacterParameters(data);
+            entity.AddEntityData(data);
+        }
+        var collections = _save.Collections;
+        for (var i = 0; i < 40; i++)
+        {
+            collections.OpenedSectors.Add("Sector_" + i);
+            collections.NewInventoryData["figure_" + i] = i;
+            collections.TimeRelatedRewardData["timer_" + i] = TimeRelatedRewardData.DefaultData(false);
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            _save.PlayerModel._offerModel["offer_" + i] = new OfferModel { _id = "offer_" + i, _state = OfferState.Active };
+        }
+        _save.Save(force: true);
+        var bytes = Directory.GetFiles(_folder).Where(f => !f.EndsWith(".bak", StringComparison.Ordinal)).Sum(f => new FileInfo(f).Length);
+        var json = _save.LargePlayerData.Snapshot().Sum(f => (long)f.Value.Length) + SaveJson.PlayerData(_save.PlayerData).Length;
+        Console.WriteLine($"// Save of {FigureCount + CharacterCount} entities: {json:N0} characters of JSON, {bytes:N0} bytes on disk");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>What the asynchronous save does before its first wait: snapshot and text of every file.</summary>
+    [Benchmark(Baseline = true)]
+    public int MainThreadPartOfAsyncSave()
+    {
+        var snapshot = FieldSnapshot.Create(_world.game, _save.Collections, _save.RemoteCollections, null)!;
+        _save.Collections.EntityData = snapshot.EntityData;
+        _save.UpdateLargePlayerData();
+        return SaveJson.PlayerData(_save.PlayerData).Length + SaveJson.LargeFile(_save.SettingsData).Length;
+    }
+
+    /// <summary>The whole synchronous save, as on focus loss and quit.</summary>
+    [Benchmark]
+    public bool SynchronousSave() => _save.Save(force: true);
+
+    private sealed class BenchEnvironment : ISaveEnvironment
+    {
+        public SceneType SceneType => SceneType.HomeScene;
+        public bool SceneIsLoading => false;
+        public bool IsGameLoaded => true;
+        public bool IsSignedIn => true;
+        public string? CurrentActiveMistId => null;
+    }
+}

@@ -1,0 +1,40 @@
+using Quillmoor.Backend;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Routines;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// The player-data services built together, so that the start-up wires them once: the save manager, its cloud
+/// sync, the location load, the reset and the location downloads share one data folder, backend and cache.
+/// </summary>
+public sealed class PlayerDataServices
+{
+    private PlayerDataServices(SaveManager save, CloudSync cloud, PlayerDataLoader loader, PlayerDataReset reset,
+        LocationDataDownloads downloads)
+    {
+        Save = save;
+        Cloud = cloud;
+        Loader = loader;
+        Reset = reset;
+        Downloads = downloads;
+    }
+
+    public SaveManager Save { get; }
+    public CloudSync Cloud { get; }
+    public PlayerDataLoader Loader { get; }
+    public PlayerDataReset Reset { get; }
+    public LocationDataDownloads Downloads { get; }
+
+    public static PlayerDataServices Create(string dataFolder, IAESCryptographyController cipher, ISaveEnvironment environment,
+        Func<GameContext> game, PreferenceStore preferences, Func<Configs?> configs, RoutineScheduler routines,
+        IGameBackend backend, IContentFiles content)
+    {
+        var save = new SaveManager(new SaveFileStore(dataFolder, cipher), environment, game, preferences, configs, routines);
+        var cloud = new CloudSync(backend, save, environment, configs);
+        save.Cloud = cloud;
+        var reset = new PlayerDataReset(save, backend, preferences, () => cloud.IsUploadingFiles, configs);
+        var downloads = new LocationDataDownloads(save, backend, content, environment, new ProgressSynchronizer());
+        return new PlayerDataServices(save, cloud, new PlayerDataLoader(save, backend), reset, downloads);
+    }
+}

@@ -1,0 +1,192 @@
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// The one loaded instance of each player record, read from its file on first use or by the load of a location,
+/// the per-location file names, and the text cache of the large files.
+/// </summary>
+public sealed class PlayerRecordCache
+{
+    public const string Development = "Development";
+
+    private readonly SaveFileStore _files;
+    private readonly Func<Configs?> _configs;
+    private readonly Dictionary<string, LargeRecordSlot> _largeRecords = new(StringComparer.Ordinal);
+    private PlayerData? _playerData;
+    private SettingsData? _settingsData;
+    private PlayerModel? _playerModel;
+    private PlayerCollections? _playerCollections;
+    private PlayerCollections? _remotePlayerCollections;
+
+    public PlayerRecordCache(SaveFileStore files, Func<Configs?> configs)
+    {
+        _files = files;
+        _configs = configs;
+    }
+
+    public LargeFileCache LargePlayerData { get; } = new();
+
+    /// <summary>The current location's name; set by <see cref="ChangeData"/>.</summary>
+    public string? DataName { get; private set; }
+
+    public string? LevelDataName => DataName is null ? null : DataName + SaveFileNames.LevelSuffix;
+    public string? PlayerCollectionsName => DataName is null ? null : DataName + SaveFileNames.PlayerCollectionsSuffix;
+    public string? EntityDataName => DataName is null ? null : DataName + SaveFileNames.EntityDataSuffix;
+    public string? DialogueDataName => DataName is null ? null : DataName + SaveFileNames.DialogueDataSuffix;
+
+    public string PlayerDataPath => _files.PathOf(SaveFileNames.PlayerData);
+    public string SettingsDataPath => _files.PathOf(SaveFileNames.SettingsData);
+
+    /// <summary>The root record, read from its file on first use; a new player's defaults when there is none.</summary>
+    public PlayerData PlayerData
+    {
+        get
+        {
+            if (_playerData is null)
+            {
+                var configs = _configs();
+                var loaded = _files.Load<PlayerData>(SaveFileNames.PlayerData);
+                _playerData = loaded is { Stats: not null } ? loaded : PlayerData.Default(configs);
+                _playerData.Stats!.RestoreSceneConsumables();
+                if (configs is not null)
+                {
+                    _playerData.Stats.AdsLimit = configs.AdConfig.DailyAdLimit;
+                }
+            }
+            return _playerData;
+        }
+    }
+
+    public SettingsData SettingsData => _settingsData ??= _files.Load<SettingsData>(SaveFileNames.SettingsData) ?? SettingsData.Default();
+
+    public PlayerModel PlayerModel
+    {
+        get => _playerModel ??= new PlayerModel();
+        set => _playerModel = value;
+    }
+
+    /// <summary>The collections of the current location; a new record until the load reads them.</summary>
+    public PlayerCollections Collections
+    {
+        get => _playerCollections ??= new PlayerCollections();
+        set => _playerCollections = value;
+    }
+
+    /// <summary>The backend's copy of the current location's collections as read at load, or the local record.</summary>
+    public PlayerCollections? RemoteCollections
+    {
+        get => _remotePlayerCollections;
+        set => _remotePlayerCollections = value;
+    }
+
+    public LevelData? LevelData { get; set; }
+
+    public EntityDataController? EntityData { get; set; }
+
+    /// <summary>Registers a large file whose record another subsystem owns (event data, reward tracks, shared data).</summary>
+    public void RegisterLargeRecord(string fileName, LargeRecordSlot slot)
+    {
+        if (!SaveFileNames.IsKnown(fileName))
+        {
+            throw new ArgumentException($"'{fileName}' is not one of the game's file names", nameof(fileName));
+        }
+        _largeRecords[fileName] = slot;
+    }
+
+    internal IReadOnlyDictionary<string, LargeRecordSlot> LargeRecords => _largeRecords;
+
+    /// <summary>Switches the per-location file names to a location and lists its large files.</summary>
+    public void ChangeData(string location)
+    {
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            throw new ArgumentException($"'{location}' cannot name a location's files", nameof(location));
+        }
+        DataName = location;
+        var active = PlayerData.Stats!.ActiveLargeFiles;
+        if (location != Development && !active.Contains(PlayerCollectionsName!))
+        {
+            active.Add(PlayerCollectionsName!);
+        }
+        foreach (var name in SaveFileNames.SharedLargeFiles)
+        {
+            if (!active.Contains(name))
+            {
+                active.Add(name);
+            }
+        }
+    }
+
+    /// <summary>Reads the current location's records from the local files.</summary>
+    public void LoadLocalData()
+    {
+        RequireLocation();
+        _playerModel = _files.Load<PlayerModel>(SaveFileNames.PlayerModel) ?? new PlayerModel();
+        LevelData = _files.Load<LevelData>(LevelDataName!);
+        _playerCollections = _files.Load<PlayerCollections>(PlayerCollectionsName!) ?? new PlayerCollections();
+        EntityData = _files.Load<EntityDataController>(EntityDataName!);
+        // Until the backend's copy of this location arrives, the local record is the one to compare against.
+        _remotePlayerCollections = _playerCollections;
+    }
+
+    /// <summary>Drops the loaded records of the account; the next use reads the files again.</summary>
+    public void UnloadAll()
+    {
+        LargePlayerData.Clear();
+        _playerModel = null;
+        _playerData = null;
+        _playerCollections = null;
+        LevelData = null;
+        EntityData = null;
+    }
+
+    /// <summary>
+    /// Whether a location has a complete local save: the player's file, the location's collections, the settings
+    /// and the shared large files. The first missing file is logged.
+    /// </summary>
+    public bool ExistsFiles(string location)
+    {
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            return false;
+        }
+        return ExistsFiles([SaveFileNames.PlayerData, location + SaveFileNames.PlayerCollectionsSuffix, SaveFileNames.SettingsData,
+            SaveFileNames.EventData, SaveFileNames.RewardTrackData, SaveFileNames.SharedData]);
+    }
+
+    public bool ExistsFiles(IEnumerable<string> fileNames)
+    {
+        foreach (var name in fileNames)
+        {
+            if (!SaveFileNames.IsKnown(name) || !_files.Exists(name))
+            {
+                Log.Info("Not exists " + name);
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The collections kept in one file of the data folder (another location's, for example), or none.</summary>
+    public PlayerCollections? GetLevelData(string fileName) => SaveFileNames.IsKnown(fileName) ? _files.Load<PlayerCollections>(fileName) : null;
+
+    /// <summary>The entity definitions kept in one file of the data folder, or none.</summary>
+    public EntityDataController? GetLevelEntity(string fileName) => SaveFileNames.IsKnown(fileName) ? _files.Load<EntityDataController>(fileName) : null;
+
+    /// <summary>The current location's entity definitions as its file holds them, not the cached ones.</summary>
+    public EntityDataController? GetLocalEntityData() => EntityDataName is { } name ? _files.Load<EntityDataController>(name) : null;
+
+    /// <summary>The current location's level as its file holds it, not the cached one.</summary>
+    public LevelData? GetLocalLevelData() => LevelDataName is { } name ? _files.Load<LevelData>(name) : null;
+
+    internal void RequireLocation()
+    {
+        if (DataName is null)
+        {
+            throw new InvalidOperationException("No location is chosen: ChangeData comes first");
+        }
+    }
+
+}

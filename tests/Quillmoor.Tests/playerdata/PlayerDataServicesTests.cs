@@ -1,0 +1,74 @@
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using QMR.Tests.Shell;
+using Quillmoor.Backend;
+using Quillmoor.Backend.Embedded;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Routines;
+
+namespace QMR.Tests.PlayerData;
+
+[Collection(LogCollection.Name)]
+public sealed class PlayerDataServicesTests : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "qmr-services-" + Guid.NewGuid().ToString("N"));
+    private readonly EmbeddedBackend _backend;
+
+    public PlayerDataServicesTests()
+    {
+        _backend = new EmbeddedBackend(new EmbeddedBackendOptions(Path.Combine(_root, "backend")));
+    }
+
+    public void Dispose()
+    {
+        _backend.Dispose();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    private async Task<(PlayerDataServices Services, Contexts World, IGameBackend Client)> DeviceAsync(string folder)
+    {
+        var client = _backend.Connect();
+        var login = await client.LoginWithInstallIdAsync("install-0001-0000000000", "secret-of-player-0001", createAccount: true);
+        Assert.True(login.IsSuccess, login.Error?.ReportText);
+        var world = new Contexts();
+        world.game.SetLevelData(new LevelData());
+        var dataFolder = Path.Combine(_root, folder);
+        var environment = new FakeEnvironment();
+        var services = PlayerDataServices.Create(dataFolder, new FakeCipher(), environment, () => world.game,
+            PreferenceStore.InDataFolder(dataFolder), () => new Configs(), new RoutineScheduler(), client, new NoContent());
+        return (services, world, client);
+    }
+
+    [Fact]
+    public async Task A_forced_save_and_upload_brings_the_field_to_a_second_device()
+    {
+        var (first, world, client) = await DeviceAsync("device-a");
+        await first.Loader.LoadAsync("Home");
+        var figure = world.game.CreateEntity();
+        figure.AddFigureParameters("Figure", "figure_a", "Branch", 2, false);
+        figure.AddEntityData(new FigureData { EntityID = "figure_a", PositionX = 5, PositionY = 6 });
+        first.Save.Collections.OpenedSectors.Add("Sector_7");
+
+        first.Save.SaveAndValidate(forceUpload: true, force: true);
+        // The upload after a synchronous save runs on its own; wait until the backend lists the finished files.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!(await client.ListFilesAsync()).Value.ContainsKey("HomePlayerCollections.json") || first.Cloud.IsUploadingFiles)
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the files were not uploaded");
+            await Task.Delay(20);
+        }
+
+        var (second, _, _) = await DeviceAsync("device-b");
+        await second.Loader.LoadAsync("Home");
+
+        Assert.Contains("Sector_7", second.Save.Collections.OpenedSectors);
+        var model = Assert.IsType<FigureModel>(Assert.Single(second.Save.Collections.EntityData!));
+        Assert.Equal(("figure_a", 5f, 6f), (model.EntityID, model.PositionX, model.PositionY));
+    }
+
+    private sealed class NoContent : IContentFiles
+    {
+        public Task<IReadOnlyDictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> remotePaths) =>
+            Task.FromResult<IReadOnlyDictionary<string, string>?>(null);
+    }
+}
