@@ -25,22 +25,22 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly string _keyPath;
-    private readonly Lazy<byte[]> _key;
+    private readonly object _gate = new();
+    private byte[]? _key;
 
     public AESCryptographyController(string dataFolder)
     {
         _keyPath = Path.Combine(Path.GetFullPath(dataFolder), KeyFileName);
-        _key = new Lazy<byte[]>(LoadOrCreateKey, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public string KeyPath => _keyPath;
 
-    public string AESEncryption(string text) => Encrypt(text, _key.Value);
+    public string AESEncryption(string text) => Encrypt(text, Key());
 
     public Task<string> AESEncryptionAsync(string text)
     {
         // The key is read here so the worker only gets values.
-        var key = _key.Value;
+        var key = Key();
         return Task.Run(() => Encrypt(text, key));
     }
 
@@ -64,7 +64,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
         var tag = packed.AsSpan(1 + NonceSize, TagSize);
         var cipher = packed.AsSpan(HeaderSize);
         var plain = new byte[cipher.Length];
-        using (var gcm = new AesGcm(_key.Value, TagSize))
+        using (var gcm = new AesGcm(Key(), TagSize))
         {
             gcm.Decrypt(nonce, cipher, tag, plain);
         }
@@ -90,6 +90,22 @@ public sealed class AESCryptographyController : IAESCryptographyController
             gcm.Encrypt(nonce, plain, packed.AsSpan(HeaderSize), packed.AsSpan(1 + NonceSize, TagSize));
         }
         return Convert.ToBase64String(packed);
+    }
+
+    /// <summary>
+    /// The key, read once; when the key file is gone (all player data was deleted) a new key is made, as for a new
+    /// installation.
+    /// </summary>
+    private byte[] Key()
+    {
+        lock (_gate)
+        {
+            if (_key is null || !File.Exists(_keyPath))
+            {
+                _key = LoadOrCreateKey();
+            }
+            return _key;
+        }
     }
 
     private byte[] LoadOrCreateKey()

@@ -102,4 +102,34 @@ public sealed class CipherTests : IDisposable
         var key = File.ReadAllText(keyPath);
         Assert.DoesNotContain(log.All, line => line.Contains(key, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Deleting_the_data_folder_makes_a_new_key_for_what_is_written_next()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var old = cipher.AESEncryption("before");
+        Directory.Delete(_folder, recursive: true);
+
+        var fresh = cipher.AESEncryption("after");
+
+        Assert.Equal("after", new AESCryptographyController(_folder).AESDecryption(fresh));
+        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(old));
+    }
+
+    [Fact]
+    public void A_tampered_save_file_is_kept_aside_and_the_default_used()
+    {
+        var store = new SaveFileStore(_folder, new AESCryptographyController(_folder));
+        store.WriteText(SaveFileNames.SettingsData, "{\"AudioSettings\":{\"SoundOn\":true}}");
+        var path = store.PathOf(SaveFileNames.SettingsData);
+        var packed = Convert.FromBase64String(File.ReadAllText(path));
+        packed[^1] ^= 0x40;
+        File.WriteAllText(path, Convert.ToBase64String(packed));
+        File.Delete(path + SaveFileStore.BackupSuffix);
+
+        using var log = new LogCapture();
+        Assert.Null(store.Load<SettingsData>(SaveFileNames.SettingsData));
+        Assert.False(File.Exists(path));
+        Assert.Contains(Directory.GetFiles(_folder, SaveFileNames.SettingsData + "*"), f => !f.EndsWith(".bak", StringComparison.Ordinal));
+    }
 }

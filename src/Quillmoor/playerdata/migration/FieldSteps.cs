@@ -68,7 +68,7 @@ internal sealed class FieldSteps
         pedestals.RemoveAll(secondary.Contains);
         var saved = collections.EntityData ?? new List<EntityModel>();
         var needed = pedestals.Any(t => t.PlatformData is { FirstPlatform: true } platform
-            && !saved.OfType<FigureModel>().Any(m => ProgressSynchronizer.PositionComparison(t, m))
+            && !saved.OfType<FigureModel>().Any(m => Sync.ProgressSynchronizer.PositionComparison(t, m))
             && (FinalLocked(collections, platform.FinalFigureOnPlatformData, t.FigureOnPlatformData)
                 || AbsorberOpened(collections, content, platform.FinalFigureOnPlatformData, t.FigureOnPlatformData)));
         if (!needed)
@@ -89,7 +89,7 @@ internal sealed class FieldSteps
     }
 
     public void FixedFigureOnPedestla(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        ProgressSynchronizer.RemoveFromPedestl(collections, level, content, FixedOnPedestal.ToHashSet());
+        Sync.ProgressSynchronizer.RemoveFromPedestl(collections, level, content, FixedOnPedestal.ToHashSet());
 
     public void FixPitahayaActualized() => _player.LockedItemsID.ExceptWith(Pitahaya);
 
@@ -185,9 +185,9 @@ internal sealed class FieldSteps
     private static bool IsAbsorber(EntityDataController content, FigureOnPlatformData entry) =>
         entry.IsFinalFigure && content.GetEntityData(entry.FigureID) is FigureData { Absorber: true };
 
-    private void HomeBalloon(string id) => ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: false);
+    private void HomeBalloon(string id) => Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: false);
 
-    private void HomeBalloonOnce(string id) => ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: true);
+    private void HomeBalloonOnce(string id) => Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: true);
 
     private bool InAnyBalloon(string id) => _player.BalloonData.Values.Any(list => list.Any(b => b.BalloonItems.ContainsKey(id)));
 }

@@ -50,18 +50,28 @@ public sealed class ProgressSynchronizer
     /// Merges the saved progress of a location into its designed layout and returns the same layout. The remote
     /// collections win when they have more opened sectors or when the local saved list is empty.
     /// </summary>
-    public LevelData SynchronizingPlayerProgress(LevelData level, PlayerCollections localPlayerCollections,
-        EntityDataController entityData, string location, PlayerCollections? remotePlayerCollections)
+    [return: System.Diagnostics.CodeAnalysis.NotNullIfNotNull(nameof(level))]
+    public LevelData? SynchronizingPlayerProgress(LevelData? level, PlayerCollections? localPlayerCollections,
+        EntityDataController? entityData, string location, PlayerCollections? remotePlayerCollections)
     {
-        var localEmpty = localPlayerCollections.EntityData is not { Count: > 0 };
+        if (level is null)
+        {
+            return null;
+        }
+        if (entityData is null)
+        {
+            Log.Warning($"No content for {location}; its saved progress is not merged");
+            return level;
+        }
+        var localEmpty = localPlayerCollections?.EntityData is not { Count: > 0 };
         var remoteEmpty = remotePlayerCollections?.EntityData is not { Count: > 0 };
         if (localEmpty && remoteEmpty)
         {
             return level;
         }
-        var collections = localPlayerCollections;
+        var collections = localPlayerCollections ?? remotePlayerCollections!;
         if (remotePlayerCollections is not null
-            && (localPlayerCollections.OpenedSectors.Count < remotePlayerCollections.OpenedSectors.Count || (localEmpty && !remoteEmpty)))
+            && ((localPlayerCollections?.OpenedSectors.Count ?? 0) < remotePlayerCollections.OpenedSectors.Count || (localEmpty && !remoteEmpty)))
         {
             collections = remotePlayerCollections;
         }

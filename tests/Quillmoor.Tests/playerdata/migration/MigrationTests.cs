@@ -3,6 +3,7 @@ using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using QMR.DataManagement.Model;
 using QMR.DataManagement.Sync;
+using ProgressSynchronizer = QMR.DataManagement.Sync.ProgressSynchronizer;
 using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData.Migration;

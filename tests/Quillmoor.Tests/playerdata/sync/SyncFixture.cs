@@ -1,6 +1,7 @@
 using QMR.DataManagement;
 using QMR.DataManagement.Model;
 using QMR.DataManagement.Sync;
+using ProgressSynchronizer = QMR.DataManagement.Sync.ProgressSynchronizer;
 
 namespace QMR.Tests.PlayerData.Sync;
 
