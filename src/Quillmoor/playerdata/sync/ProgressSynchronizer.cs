@@ -88,7 +88,8 @@ public sealed class ProgressSynchronizer
         var designed = context.Designed;
         designed.RemoveAll(e => e is CharacterData);
         designed.RemoveAll(e => e is SalesmanData);
-        designed.RemoveAll(e => context.Saved.Any(m => m.UniqueID == e.UniqueID && PositionComparison(e, m)));
+        var savedPlaces = context.Saved.Select(m => (m.UniqueID, m.PositionX, m.PositionY)).ToHashSet();
+        designed.RemoveAll(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY)));
 
         SavedListCleanup.RemoveFigureFromDisassembledCallout(context);
         SavedListCleanup.RemoveFigureFromChestCallout(context);
