@@ -8,13 +8,28 @@ public sealed class SaveManagerRecords : IPlayerRecords
     private readonly SaveManager _saveManager;
     private SharedData? _sharedData;
 
-    public SaveManagerRecords(SaveManager saveManager) => _saveManager = saveManager;
+    /// <summary>Registers the shared record with the save manager, so every save writes it and a newer backend copy replaces it.</summary>
+    public SaveManagerRecords(SaveManager saveManager)
+    {
+        _saveManager = saveManager;
+        saveManager.RegisterLargeRecord(SaveFileNames.SharedData, new LargeRecordSlot(() => SharedData, ApplySharedData));
+    }
 
     public PlayerData PlayerData => _saveManager.PlayerData;
 
     public PlayerCollections Collections => _saveManager.Collections;
 
     public SharedData SharedData => _sharedData ??= _saveManager.Files.Load<SharedData>(SaveFileNames.SharedData) ?? new SharedData();
+
+    private bool ApplySharedData(string text)
+    {
+        if (text.Deserialize<SharedData>() is not { } newer)
+        {
+            return false;
+        }
+        _sharedData = newer;
+        return true;
+    }
 
     public void SaveAndValidateAsync(bool forceSave) => _saveManager.SaveAndValidateAsync(forceSave);
 
