@@ -115,14 +115,22 @@ public sealed class CloudSync
         {
             return null;
         }
-        if (answer.Value.ResultJson is not { } json || JToken.Parse(json) is not JObject records
-            || records[SessionIdKey] is not JObject stored)
+        try
         {
-            return true;
+            if (answer.Value.ResultJson is not { } json || JToken.Parse(json) is not JObject records
+                || records[SessionIdKey] is not JObject stored)
+            {
+                return true;
+            }
+            var value = stored["Value"]?.Value<string>();
+            var id = value is null ? null : JToken.Parse(value) is { Type: JTokenType.String } text ? text.Value<string>() : value;
+            return id == _sessionID;
         }
-        var value = stored["Value"]?.Value<string>();
-        var id = value is null ? null : JToken.Parse(value).Type == JTokenType.String ? JToken.Parse(value).Value<string>() : value;
-        return id == _sessionID;
+        catch (Newtonsoft.Json.JsonException ex)
+        {
+            Log.Warning("The session check got an answer it cannot read: " + ex.Message);
+            return null;
+        }
     }
 
     /// <summary>Keeps this sign-in's session id and stores it on the backend as the device that plays now.</summary>

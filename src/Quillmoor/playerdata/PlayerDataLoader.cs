@@ -48,11 +48,18 @@ public sealed class PlayerDataLoader
             return;
         }
         var friend = await _backend.GetUserReadOnlyDataAsync(playerId, ["FriendData"]);
-        if (friend.IsSuccess && friend.Value.TryGetValue("FriendData", out var friendRecord)
-            && friendRecord.LastUpdated.ToUniversalTime() > reference
-            && friendRecord.Value.Deserialize<FriendData>() is { } friendData)
+        if (friend.IsSuccess && friend.Value.TryGetValue("FriendData", out var friendRecord))
         {
-            playerData.Stats!.FriendData = friendData;
+            if (friendRecord.LastUpdated.ToUniversalTime() > reference && friendRecord.Value.Deserialize<FriendData>() is { } friendData)
+            {
+                playerData.Stats!.FriendData = friendData;
+            }
+            else
+            {
+                // The local friend slots are the newer ones: the backend keeps them for the friends' view.
+                var upload = new JObject { ["Key"] = "FriendData", ["Value"] = JToken.Parse(playerData.Stats!.FriendData.Serialize()) };
+                await _backend.ExecuteFunctionAsync("uploadReadOnlyData", upload.ToString(Newtonsoft.Json.Formatting.None));
+            }
         }
         var parameters = new JObject { ["playerId"] = playerId, ["keys"] = new JArray("ReadMassages", "TravelDataManger", "ShelfData") };
         var answer = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));

@@ -77,6 +77,19 @@ public sealed class BackendSyncTests : IDisposable
     }
 
     [Fact]
+    public async Task Friend_slots_newer_on_the_backend_replace_the_local_ones()
+    {
+        var client = await SignedInAsync();
+        var upload = await client.ExecuteFunctionAsync("uploadReadOnlyData", """{"Key":"FriendData","Value":{"SlotNumber":4,"FriendsAmount":2}}""");
+        Assert.True(upload.IsSuccess && upload.Value.Error is null);
+
+        var save = _fixture.Restart();
+        await new PlayerDataLoader(save, client).LoadAsync("Home");
+
+        Assert.Equal((4, 2), (save.PlayerData.Stats!.FriendData.SlotNumber, save.PlayerData.Stats.FriendData.FriendsAmount));
+    }
+
+    [Fact]
     public async Task A_backend_copy_that_does_not_parse_leaves_the_local_file()
     {
         var client = await SignedInAsync();
