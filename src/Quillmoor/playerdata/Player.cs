@@ -53,6 +53,8 @@ public sealed class Player
     public HashSet<string> FullyCollectedClothSets => Collections.FullyCollectedClothSet;
     public Dictionary<string, bool> NoteStates => Collections.NoteStates;
 
+    public PlayerLevelRewardDataModel PlayerLevelRewardController => PlayerData.PlayerLevelRewardDataModel ??= new PlayerLevelRewardDataModel();
+
     public PlayerShopFigureData PlayerShopFigureData => PlayerData.PlayerShopFigureData ??= new PlayerShopFigureData();
 
     public string? CurrentOpenedTravel

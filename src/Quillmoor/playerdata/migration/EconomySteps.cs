@@ -8,6 +8,7 @@ internal sealed class EconomySteps
 {
     public const int GiftLimit = 10;
     public const string Butler = "Butler";
+    public const string StartGroup = "Start";
 
     private static readonly string[] Gifts = ["Universal_Gift_1_198", "Universal_Gift_2_199", "Universal_Gift_3_200"];
     private static readonly string[] MothersDayResources = ["HomeEvent_RomanceAdventureSeed_6_2095", "MothersDay_SpringfestGardenBed_7_2017"];
@@ -37,7 +38,12 @@ internal sealed class EconomySteps
 
     public void AutoSaleMist() => NotYetBuilt.Log("MigrationManager.AutoSaleMist");
 
-    public void AddStartBundle() => NotYetBuilt.Log("MigrationManager.AddStartBundle");
+    /// <summary>The start content group is downloaded with the other groups, not as a sector's group.</summary>
+    public void AddStartBundle()
+    {
+        _player.Stats._addressableGroups.Add(StartGroup);
+        _player.Stats._sectorGroups.RemoveAll(g => g == StartGroup);
+    }
 
     public void FixPreStartQuest() => NotYetBuilt.Log("MigrationManager.FixPreStartQuest");
 

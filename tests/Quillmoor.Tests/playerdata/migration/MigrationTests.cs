@@ -156,6 +156,23 @@ public sealed class MigrationTests : IDisposable
     }
 
     [Fact]
+    public void The_level_phase_runs_before_the_merge_so_a_sector_it_opens_loses_its_roof_at_once()
+    {
+        _f.Records.PlayerData.Stats!._statsVersion = "1.00";
+        var config = new MigrationLevelConfig();
+        config.MigrationSector["Livingroom_Sector_3"] = new ListString { Data = ["Attic"] };
+        var manager = new MigrationManager(_f.Player, _world, config, AppVersion);
+        manager.Init();
+        _level.EntityData!.Add(new RoofData { EntityType = "Roof", SectorID = "Attic" });
+
+        new ProgressSynchronizer(_f.Player, manager.UpgradeLevel)
+            .SynchronizingPlayerProgress(_level, _f.Records.Collections, new EntityDataController { EntityData = _definitions }, "Home", null);
+
+        Assert.Contains("Attic", _f.Records.Collections.OpenedSectors);
+        Assert.DoesNotContain(_level.EntityData, e => e is RoofData);
+    }
+
+    [Fact]
     public void The_table_is_filled_once()
     {
         var manager = NewManager();
