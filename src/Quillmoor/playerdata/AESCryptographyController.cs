@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Preferences;
 
 namespace QMR.DataManagement;
 
@@ -15,6 +16,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
 {
     public const string KeyFileName = "save.key";
     public const string UnreadableSuffix = ".unreadable";
+    public const string XorKeyPreference = "XORKey";
 
     private const byte FormatVersion = 1;
     private const int KeySize = 32;
@@ -26,10 +28,13 @@ public sealed class AESCryptographyController : IAESCryptographyController
 
     private readonly string _keyPath;
     private readonly object _gate = new();
+    private readonly PreferenceStore? _preferences;
     private byte[]? _key;
 
-    public AESCryptographyController(string dataFolder)
+    /// <param name="preferences">Keeps the mask of <see cref="XOREncryptDecrypt"/>; the cipher key never goes there.</param>
+    public AESCryptographyController(string dataFolder, PreferenceStore? preferences = null)
     {
+        _preferences = preferences;
         _keyPath = Path.Combine(Path.GetFullPath(dataFolder), KeyFileName);
     }
 
@@ -75,6 +80,35 @@ public sealed class AESCryptographyController : IAESCryptographyController
         catch (DecoderFallbackException e)
         {
             throw new CryptographicException("The deciphered text is not UTF-8", e);
+        }
+    }
+
+    /// <summary>A light per-installation mask over each UTF-16 unit; applying it twice gives the text back. Not a cipher.</summary>
+    public string XOREncryptDecrypt(string text)
+    {
+        var mask = XORKey;
+        var units = text.ToCharArray();
+        for (var i = 0; i < units.Length; i++)
+        {
+            units[i] = (char)((units[i] ^ mask) & 0xFFFF);
+        }
+        return new string(units);
+    }
+
+    /// <summary>The mask, a number from 1000 to 9999 made on first use and kept in the preference store.</summary>
+    public int XORKey
+    {
+        get
+        {
+            if (_preferences is null)
+            {
+                throw new InvalidOperationException("The XOR mask needs the preference store");
+            }
+            if (!_preferences.HasKey(XorKeyPreference))
+            {
+                _preferences.SetInt(XorKeyPreference, RandomNumberGenerator.GetInt32(1000, 10000));
+            }
+            return _preferences.GetInt(XorKeyPreference);
         }
     }
 

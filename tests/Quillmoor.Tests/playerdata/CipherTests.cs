@@ -132,4 +132,21 @@ public sealed class CipherTests : IDisposable
         Assert.False(File.Exists(path));
         Assert.Contains(Directory.GetFiles(_folder, SaveFileNames.SettingsData + "*"), f => !f.EndsWith(".bak", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("mask me: Grüße 🙂")]
+    public void The_xor_mask_is_its_own_inverse_and_kept(string text)
+    {
+        Directory.CreateDirectory(_folder);
+        var preferences = Quillmoor.Engine.Preferences.PreferenceStore.InDataFolder(_folder);
+        var cipher = new AESCryptographyController(_folder, preferences);
+
+        var masked = cipher.XOREncryptDecrypt(text);
+
+        Assert.Equal(text.Length, masked.Length);
+        Assert.Equal(text, cipher.XOREncryptDecrypt(masked));
+        Assert.InRange(cipher.XORKey, 1000, 9999);
+        Assert.Equal(cipher.XORKey, new AESCryptographyController(_folder, preferences).XORKey);
+    }
 }

@@ -185,9 +185,18 @@ internal sealed class FieldSteps
     private static bool IsAbsorber(EntityDataController content, FigureOnPlatformData entry) =>
         entry.IsFinalFigure && content.GetEntityData(entry.FigureID) is FigureData { Absorber: true };
 
-    private void HomeBalloon(string id) => Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: false);
+    private void HomeBalloon(string id) => AddToHomeBalloon(id, ignoreIfExists: false);
 
-    private void HomeBalloonOnce(string id) => Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists: true);
+    private void HomeBalloonOnce(string id) => AddToHomeBalloon(id, ignoreIfExists: true);
+
+    // Nothing is handed out while a friend's home is shown.
+    private void AddToHomeBalloon(string id, bool ignoreIfExists)
+    {
+        if (_player.Hooks.SceneType != SceneType.FriendHomeScene)
+        {
+            Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, id, HomeLocation, ignoreIfExists);
+        }
+    }
 
     private bool InAnyBalloon(string id) => _player.BalloonData.Values.Any(list => list.Any(b => b.BalloonItems.ContainsKey(id)));
 }

@@ -48,9 +48,9 @@ internal static class MistSync
         }
         if (c.Designed.OfType<MistData>().FirstOrDefault(m => m.EntityID == mistId) is { } current)
         {
-            var active2 = c.Synchronizer.Player.CurrentActiveMist;
-            active2.SectorID = current.SectorID;
-            active2.IsOpen = string.IsNullOrEmpty(current.SectorID) || c.Collections.OpenedSectors.Contains(current.SectorID);
+            var activeMist = c.Synchronizer.Player.CurrentActiveMist;
+            activeMist.SectorID = current.SectorID;
+            activeMist.IsOpen = string.IsNullOrEmpty(current.SectorID) || c.Collections.OpenedSectors.Contains(current.SectorID);
         }
     }
 

@@ -8,11 +8,7 @@ public sealed class NotesSynchronizer
 {
     private readonly Player _player;
 
-    public NotesSynchronizer(Player player, ProgressSynchronizer synchronizer)
-    {
-        _player = player;
-        _ = synchronizer;
-    }
+    public NotesSynchronizer(Player player) => _player = player;
 
     public void UpdateNotes(LevelData myLevel, List<EntityData> remoteLevel, string location)
     {

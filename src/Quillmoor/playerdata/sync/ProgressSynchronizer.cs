@@ -35,7 +35,7 @@ public sealed class ProgressSynchronizer
         _upgradeLevel = upgradeLevel;
         _dependentSectors = dependentSectors ?? (() => new Dictionary<string, ListString>());
         _finishedTravels = finishedTravels ?? (() => Array.Empty<string>());
-        _notes = new NotesSynchronizer(player, this);
+        _notes = new NotesSynchronizer(player);
     }
 
     internal Player Player => _player;
