@@ -258,4 +258,22 @@ public sealed class ProgressSynchronizerTests : IDisposable
         Assert.Contains(_f.Designed, e => e.EntityID == "Snow");
         Assert.Same(overlay, _f.Level.SeasonEvenEntityData);
     }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_house_entrance_closes_once_a_second_sector_is_open_and_its_cars_come_from_the_design(int opened, bool closed)
+    {
+        _f.Collections.OpenedSectors.Clear();
+        _f.Collections.OpenedSectors.UnionWith(Enumerable.Range(0, opened).Select(i => "S" + i));
+        var tile = new TileData { Name = "HouseEntrance_Tile_N_926", IsFigureSpaceTile = true };
+        _f.Designed.Add(tile);
+        _f.Figure("HouseEntrance_Cars_N_66");
+        _f.SaveFigure("HouseEntrance_Cars_N_66", 4, 4);
+
+        _f.Merge();
+
+        Assert.Equal((closed, !closed), (tile.IsNonPlayingTile, tile.IsFigureSpaceTile));
+        Assert.DoesNotContain(_f.Saved, m => m.EntityID == "HouseEntrance_Cars_N_66");
+    }
 }
