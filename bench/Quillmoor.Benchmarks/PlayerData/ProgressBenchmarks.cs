@@ -8,7 +8,7 @@ namespace Quillmoor.Benchmarks.PlayerData;
 
 /// <summary>
 /// The load-time merge of a mid-game home location (3,000 saved entities over a 3,000-entity layout with sectors,
-/// pedestals and a mist chain), and the save cipher over a 1 MB record.
+/// pedestals and a mist chain), and the save cipher over a 0.4 MB record.
 /// </summary>
 [MemoryDiagnoser]
 public class ProgressBenchmarks
