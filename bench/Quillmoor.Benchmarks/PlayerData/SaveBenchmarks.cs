@@ -6,9 +6,6 @@ using Quillmoor.Engine.Routines;
 
 namespace Quillmoor.Benchmarks.PlayerData;
 
-// The start-up's placeholder save manager shares the name; these tests drive the real one.
-using SaveManager = QMR.DataManagement.SaveManager;
-
 /// <summary>
 /// The save of every player file of a mid-game player whose home field holds 3,000 entities: the main-thread part
 /// of the asynchronous save (field snapshot and serialisation of every file), and the whole synchronous save

@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 /// <summary>The events: travel, event data and event predicates. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class EventController
 {

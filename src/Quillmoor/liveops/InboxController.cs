@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Root.Controller;
 /// <summary>The inbox. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class InboxController

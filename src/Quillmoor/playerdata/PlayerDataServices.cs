@@ -35,6 +35,9 @@ public sealed class PlayerDataServices
         save.Cloud = cloud;
         var reset = new PlayerDataReset(save, backend, preferences, () => cloud.IsUploadingFiles, configs);
         var downloads = new LocationDataDownloads(save, backend, content, environment, new ProgressSynchronizer());
-        return new PlayerDataServices(save, cloud, new PlayerDataLoader(save, backend), reset, downloads);
+        var loader = new PlayerDataLoader(save, backend);
+        save.Loader = loader;
+        save.Downloads = downloads;
+        return new PlayerDataServices(save, cloud, loader, reset, downloads);
     }
 }

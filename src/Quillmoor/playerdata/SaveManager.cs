@@ -11,7 +11,7 @@ namespace QMR.DataManagement;
 /// over an older one still writing.
 /// The engine's application events call <see cref="OnFocusLost"/>, <see cref="OnPause"/> and <see cref="OnQuit"/>.
 /// </summary>
-public sealed class SaveManager
+public sealed partial class SaveManager
 {
     public const string StatsPreferenceKey = "PlayerStats";
     public const string AutoSaveTag = "SaveManager.AutoSave";

@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 /// <summary>The player's experience. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class ExperienceController
 {

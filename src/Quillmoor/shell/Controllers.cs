@@ -1,3 +1,5 @@
+using QMR.DataManagement.Migration;
+using QMR.DataManagement;
 using Root.Controllers.PushNotifications;
 using QMR.Root.Controller;
 using QMR;
@@ -148,7 +150,7 @@ public sealed class Controllers : Component
         QueController = queController;
         Api = apiController;
         SaveManager = saveManager;
-        MigrationManager = new MigrationManager();
+        MigrationManager = new MigrationManager(player, new UnbuiltMigrationWorld(player, () => saveManager.Records.EntityData));
         Inbox = inbox;
         SectorDataController = new SectorDataController();
         ExperienceController = experienceController;

@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR;
 
 /// <summary>The chosen language, kept in the player's statistics record.</summary>

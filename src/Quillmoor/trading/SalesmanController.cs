@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 /// <summary>The salesmen. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class SalesmanController
 {

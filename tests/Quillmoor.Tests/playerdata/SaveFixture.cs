@@ -5,9 +5,6 @@ using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.PlayerData;
 
-// The start-up's placeholder save manager shares the name; these tests drive the real one.
-using SaveManager = QMR.DataManagement.SaveManager;
-
 /// <summary>The scene flow, game model and backend state as the save flow reads them; all settable.</summary>
 internal sealed class FakeEnvironment : ISaveEnvironment
 {

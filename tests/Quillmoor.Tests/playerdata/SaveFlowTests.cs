@@ -4,9 +4,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
 
-// The start-up's placeholder save manager shares the name; these tests drive the real one.
-using SaveManager = QMR.DataManagement.SaveManager;
-
 [Collection(LogCollection.Name)]
 public sealed class SaveFlowTests : IDisposable
 {

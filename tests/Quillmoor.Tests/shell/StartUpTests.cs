@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Root.Controller;
 using System.Reflection;
 using QMR.Tests.World;

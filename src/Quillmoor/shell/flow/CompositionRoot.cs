@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Services;
 using Root.Controllers.PushNotifications;
 using QMR.Root.Controller;
@@ -63,15 +64,26 @@ public sealed class CompositionRoot
             DataFolder = options.DataDirectory,
             IsOnline = () => !options.ForceOffline,
         }, _runtime.Routines));
-        var validator = Build(() => new GameValidator(api));
+        var validator = Build(() => new GameValidator(new ApiTitleData(api), () => _configs));
         var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
             error => Controllers.SceneController?.LoadingFailed(error)));
         api.FileTexts = cdn.DownloadStringTaskAsync;
-        var saveManager = Build(() => new SaveManager(contexts, api, _configs.DataSynchronizationConfig, validator, _configs, cdn));
+        var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
+        ExtensionMethods.Cipher = cipher;
+        var environment = new SaveEnvironment(
+            () => Enum.TryParse<SceneType>(Controllers.SceneController?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
+            () => Controllers.SceneController?.SceneIsLoading ?? true,
+            () => Controllers.GameModel?.IsGameLoaded ?? false,
+            () => api.IsSignedIn,
+            () => Controllers.Player?.CurrentActiveMist.MistId);
+        var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
+            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
+        var saveManager = Build(() => playerData.Save);
         var sound = Build(() => new SoundController(null, null, saveManager.SettingsData, _configs.SoundsConfig));
         var factory = Build(() => new ShowableFactoryRegular(_configs.MenuConfig));
         var navigation = Build(() => new MenuNavigationController(factory, null, null, null, null, null, null, null));
-        var player = Build(() => new Player(saveManager, saveManager.SettingsData));
+        var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
+            new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
         var que = Build(() => new QueController(contexts));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         var balloons = Build(() => new BalloonController(contexts));

@@ -15,7 +15,7 @@ public sealed partial class SceneController
         }
         Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
         TravelController.CheckAlternativeIconPath();
-        Controllers.SceneController!.SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel, returnHome: false);
+        Controllers.SceneController!.SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
     }
 
     public static void ChangeSceneToHomeFromFriend()

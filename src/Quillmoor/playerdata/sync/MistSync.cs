@@ -1,0 +1,161 @@
+using System.Globalization;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement.Sync;
+
+/// <summary>
+/// Cuts the designed mist chain back to the player's active mist, and merges the mists of another copy of the
+/// layout. Chains are walked with a visited set and stop at an id the layout does not hold.
+/// </summary>
+internal static class MistSync
+{
+    public const string FirstMist = "Mist_1";
+
+    public static void UpdateMist(MergeContext c)
+    {
+        var stats = c.Synchronizer.Player.Stats;
+        var location = c.Synchronizer.Player.CurrentLocation;
+        if (!stats.ActiveMistInLocation.TryGetValue(location, out var active) || active is null)
+        {
+            // A broken chain leaves the active mist as it is: none is stored, and the player facade starts at Mist_1.
+            if (FindLastMists(c.Designed, FirstMist) is { } last)
+            {
+                stats.ActiveMistInLocation[location] = new SaveMist { MistId = last };
+            }
+            else
+            {
+                Log.Warning("The designed mist chain from " + FirstMist + " is broken; the active mist is left as it is");
+            }
+        }
+        var mistId = c.Synchronizer.Player.CurrentActiveMist.MistId;
+        if (c.SavedMist is { } saved && mistId == saved.EntityID)
+        {
+            RemoveMists(c.Designed, saved);
+            c.Designed.Add(saved);
+        }
+        else
+        {
+            if (c.Designed.FirstOrDefault(e => e.EntityID == mistId) is MistData designed)
+            {
+                RemoveMists(c.Designed, designed);
+                c.Designed.Add(designed);
+                return;
+            }
+            if (ChangeNumber(mistId, -1) is { } previous && c.Designed.FirstOrDefault(e => e.EntityID == previous) is MistData earlier)
+            {
+                RemoveMists(c.Designed, earlier);
+            }
+        }
+        if (c.Designed.OfType<MistData>().FirstOrDefault(m => m.EntityID == mistId) is { } current)
+        {
+            var activeMist = c.Synchronizer.Player.CurrentActiveMist;
+            activeMist.SectorID = current.SectorID;
+            activeMist.IsOpen = string.IsNullOrEmpty(current.SectorID) || c.Collections.OpenedSectors.Contains(current.SectorID);
+        }
+    }
+
+    /// <summary>The id one past the last mist of the chain that starts at <paramref name="id"/>; none when the chain breaks.</summary>
+    public static string? FindLastMists(List<EntityData> designed, string id)
+    {
+        var visited = new HashSet<string>();
+        while (visited.Add(id))
+        {
+            if (designed.FirstOrDefault(e => e.EntityID == id) is not MistData mist)
+            {
+                return null;
+            }
+            if (string.IsNullOrEmpty(mist.NextMistID))
+            {
+                return ChangeNumber(mist.EntityID, +1);
+            }
+            id = mist.NextMistID;
+        }
+        return null;
+    }
+
+    public static void RemoveMists(List<EntityData> designed, MistData mist)
+    {
+        RemoveMist(designed, mist.EntityID);
+        designed.RemoveAll(e => e.EntityID == mist.EntityID);
+    }
+
+    /// <summary>Walks the chain backwards from <paramref name="id"/>, clearing every earlier mist and the figures at it.</summary>
+    public static void RemoveMist(List<EntityData> designed, string? id)
+    {
+        var visited = new HashSet<string>();
+        while (id is not null && visited.Add(id))
+        {
+            var target = id;
+            if (designed.OfType<MistData>().FirstOrDefault(m => m.NextMistID == target) is not { } earlier)
+            {
+                return;
+            }
+            designed.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, earlier));
+            designed.Remove(earlier);
+            id = earlier.EntityID;
+        }
+    }
+
+    public static void UpdatingMists(ProgressSynchronizer synchronizer, LevelData myLevel, List<EntityData> remoteLevel, List<MistData> remoteMists)
+    {
+        var mine = myLevel.EntityData!;
+        var activeId = synchronizer.Player.CurrentActiveMist.MistId;
+        var current = mine.FirstOrDefault(e => e.EntityID == activeId) as MistData;
+        mine.RemoveAll(e => e is MistData && e.EntityID != activeId);
+        if (remoteMists.FirstOrDefault(m => m.EntityID == activeId) is not { } remote)
+        {
+            return;
+        }
+        mine.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, remote));
+        var figure = FirstFigureAt(remoteLevel, remote);
+        if (current is not null)
+        {
+            current.NextMistID = remote.NextMistID;
+            current.CurrencyAmountToUnlock = remote.CurrencyAmountToUnlock;
+            current.LockedFigureID = remote.LockedFigureID;
+            current.PositionX = remote.PositionX;
+            current.PositionY = remote.PositionY;
+            if (figure is not null)
+            {
+                mine.Add(figure);
+            }
+        }
+        else
+        {
+            if (figure is not null)
+            {
+                mine.Add(figure);
+            }
+            mine.Add(remote);
+        }
+        var visited = new HashSet<string> { remote.EntityID ?? "" };
+        var next = remoteMists.FirstOrDefault(m => m.EntityID == remote.NextMistID);
+        while (next is not null && visited.Add(next.EntityID ?? ""))
+        {
+            mine.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, next));
+            if (FirstFigureAt(remoteLevel, next) is { } nextFigure)
+            {
+                mine.Add(nextFigure);
+            }
+            mine.Add(next);
+            var nextId = next.NextMistID;
+            next = remoteMists.FirstOrDefault(m => m.EntityID == nextId);
+        }
+        Log.Info("Updating Mist in level data");
+    }
+
+    /// <summary>The id with its trailing number moved by <paramref name="delta"/>; none for an id without one.</summary>
+    public static string? ChangeNumber(string? id, int delta)
+    {
+        var cut = id?.LastIndexOf('_') ?? -1;
+        if (cut < 0 || !int.TryParse(id![(cut + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            return null;
+        }
+        return id[..(cut + 1)] + (number + delta).ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A copy, so the two layouts never share an entity.
+    private static EntityData? FirstFigureAt(List<EntityData> level, EntityData at) =>
+        level.FirstOrDefault(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, at)).CloneJson();
+}

@@ -1,0 +1,121 @@
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement.Sync;
+
+/// <summary>
+/// Brings the untouched layout to the player's stage of sectors: dependent sectors open, designed figures leave
+/// opened sectors, figures saved on closed sectors go back to the player, and roofs and shadows of opened sectors go.
+/// </summary>
+internal static class SectorSync
+{
+    public const string HallDummyId = "Hall_Dummy_N_31";
+    public const string HallDummyUniqueId = "79780500-3402-4860-a875-329f2e286fee";
+    public const string DoorsBranch = "Doors";
+
+    public static void MigrationSector(PlayerCollections collections, IReadOnlyDictionary<string, ListString> dependentSectors)
+    {
+        foreach (var (sector, list) in dependentSectors)
+        {
+            if (collections.OpenedSectors.Contains(sector))
+            {
+                collections.OpenedSectors.UnionWith(list.Data);
+            }
+        }
+    }
+
+    public static void UpdateOpenSector(MergeContext c)
+    {
+        var hasHallDummy = c.Saved.Any(m => m is DummyModel && m.EntityID == HallDummyId);
+        foreach (var sector in c.OpenSectors)
+        {
+            var missingDoor = c.Designed.Any(e => MergeContext.IsNonWallFigure(e) && ((FigureData)e).BranchName == DoorsBranch
+                && ProgressSynchronizer.PositionComparison(e, sector)
+                && !c.Saved.Any(m => ProgressSynchronizer.PositionComparison(sector, m) && m.EntityID == e.EntityID));
+            if (missingDoor)
+            {
+                if (c.Designed.OfType<TileData>().FirstOrDefault(t => ProgressSynchronizer.PositionComparison(t, sector)) is not { } tile)
+                {
+                    continue;
+                }
+                tile.IsNonPlayingTile = true;
+                tile.IsFigureSpaceTile = false;
+            }
+            c.Designed.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, sector) && c.Known(e.EntityID));
+        }
+        // The hall mannequin belongs to the home location only.
+        if (c.Location == ProgressSynchronizer.HomeLocation && !hasHallDummy && !c.Designed.Any(e => e.EntityID == HallDummyId))
+        {
+            c.Saved.Add(new DummyModel
+            {
+                EntityID = HallDummyId,
+                UniqueID = HallDummyUniqueId,
+                PositionX = -3f,
+                PositionY = 25.949f,
+                ClothesOnDummy = new HashSet<EntityData>(),
+                IsOnPlatform = false,
+                LockedByEntityID = "",
+                OnAction = false,
+            });
+        }
+    }
+
+    public static void UpdateCloseSector(MergeContext c)
+    {
+        var pedestals = c.Designed.OfType<TileData>().Where(t => t.IsPedestal).ToList();
+        foreach (var sector in c.ClosedSectors.Where(s => !pedestals.Any(t => ProgressSynchronizer.PositionComparison(t, s))))
+        {
+            foreach (var model in c.FigureModelsAt(sector))
+            {
+                switch (c.Definition(model.EntityID))
+                {
+                    case FigureData { Absorber: true }:
+                        break;
+                    case FigureData { Dummy: true }:
+                        c.Designed.RemoveAll(e => e.EntityID == model.EntityID);
+                        break;
+                    default:
+                        if (c.CanReturn(model))
+                        {
+                            c.ReturnToPlayer(model);
+                        }
+                        c.Saved.Remove(model);
+                        break;
+                }
+            }
+        }
+    }
+
+    public static void UpdateRoof(MergeContext c)
+    {
+        var opened = c.Collections.OpenedSectors;
+        var halfOpened = c.Collections.HalfOpenedSectors;
+        foreach (var roof in c.Designed.OfType<RoofData>().ToList())
+        {
+            var id = roof.SectorID ?? "";
+            var remove = roof.EntityType switch
+            {
+                "Roof" => opened.Contains(id) || halfOpened.Contains(id),
+                "Shadow" => opened.Contains(id),
+                _ => false,
+            };
+            if (remove)
+            {
+                c.Designed.Remove(roof);
+            }
+        }
+        Log.Info("Updating roof in level data");
+    }
+
+    public static void LoadEventFigureInSectorData(MergeContext c)
+    {
+        if (c.Collections.EventFigureInSector is not { } saved || (saved.EntityID is not null && c.Collections.OpenedSectors.Contains(saved.EntityID)))
+        {
+            return;
+        }
+        if (c.Designed.OfType<SectorData>().FirstOrDefault(s => s.EntityID == saved.EntityID && ProgressSynchronizer.PositionComparison(s, saved)) is { } sector)
+        {
+            sector.LockedFigureID = saved.LockedFigureID;
+        }
+    }
+}

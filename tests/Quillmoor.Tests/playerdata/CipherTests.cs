@@ -1,0 +1,152 @@
+using System.Security.Cryptography;
+using QMR.DataManagement;
+using QMR.Tests.Shell;
+
+namespace QMR.Tests.PlayerData;
+
+[Collection(LogCollection.Name)]
+public sealed class CipherTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-cipher-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Stats\":{\"CurrentLevel\":7}}")]
+    [InlineData("Grüße, 日本語 and 🙂")]
+    public async Task Text_comes_back_from_both_forms(string text)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.Equal(text, cipher.AESDecryption(cipher.AESEncryption(text)));
+        Assert.Equal(text, cipher.AESDecryption(await cipher.AESEncryptionAsync(text)));
+    }
+
+    [Fact]
+    public void Two_saves_of_one_text_differ()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.NotEqual(cipher.AESEncryption("same"), cipher.AESEncryption("same"));
+    }
+
+    [Fact]
+    public void Any_changed_byte_fails_to_read()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var packed = Convert.FromBase64String(cipher.AESEncryption("{\"a\":1}"));
+        for (var i = 0; i < packed.Length; i++)
+        {
+            var tampered = (byte[])packed.Clone();
+            tampered[i] ^= 0x01;
+            Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(Convert.ToBase64String(tampered)));
+        }
+    }
+
+    [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("")]
+    [InlineData("AQID")]
+    public void Text_that_is_not_ours_fails_to_read(string text)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(text));
+    }
+
+    [Fact]
+    public void The_key_is_kept_and_reused_by_a_later_run()
+    {
+        var written = new AESCryptographyController(_folder).AESEncryption("kept");
+        Assert.True(File.Exists(Path.Combine(_folder, AESCryptographyController.KeyFileName)));
+        Assert.Equal("kept", new AESCryptographyController(_folder).AESDecryption(written));
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = File.GetUnixFileMode(Path.Combine(_folder, AESCryptographyController.KeyFileName));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+    }
+
+    [Fact]
+    public void Another_installation_cannot_read_the_file()
+    {
+        var written = new AESCryptographyController(_folder).AESEncryption("mine");
+        var other = new AESCryptographyController(_folder + "-other");
+        try
+        {
+            Assert.ThrowsAny<CryptographicException>(() => other.AESDecryption(written));
+        }
+        finally
+        {
+            Directory.Delete(_folder + "-other", recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_damaged_key_file_is_kept_aside_and_never_logged()
+    {
+        Directory.CreateDirectory(_folder);
+        var keyPath = Path.Combine(_folder, AESCryptographyController.KeyFileName);
+        File.WriteAllText(keyPath, "short");
+        using var log = new LogCapture();
+
+        var cipher = new AESCryptographyController(_folder);
+        var text = cipher.AESEncryption("fresh");
+
+        Assert.Equal("fresh", cipher.AESDecryption(text));
+        Assert.Single(Directory.GetFiles(_folder, AESCryptographyController.KeyFileName + AESCryptographyController.UnreadableSuffix + "*"));
+        var key = File.ReadAllText(keyPath);
+        Assert.DoesNotContain(log.All, line => line.Contains(key, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Deleting_the_data_folder_makes_a_new_key_for_what_is_written_next()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var old = cipher.AESEncryption("before");
+        Directory.Delete(_folder, recursive: true);
+
+        var fresh = cipher.AESEncryption("after");
+
+        Assert.Equal("after", new AESCryptographyController(_folder).AESDecryption(fresh));
+        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(old));
+    }
+
+    [Fact]
+    public void A_tampered_save_file_is_kept_aside_and_the_default_used()
+    {
+        var store = new SaveFileStore(_folder, new AESCryptographyController(_folder));
+        store.WriteText(SaveFileNames.SettingsData, "{\"AudioSettings\":{\"SoundOn\":true}}");
+        var path = store.PathOf(SaveFileNames.SettingsData);
+        var packed = Convert.FromBase64String(File.ReadAllText(path));
+        packed[^1] ^= 0x40;
+        File.WriteAllText(path, Convert.ToBase64String(packed));
+        File.Delete(path + SaveFileStore.BackupSuffix);
+
+        using var log = new LogCapture();
+        Assert.Null(store.Load<SettingsData>(SaveFileNames.SettingsData));
+        Assert.False(File.Exists(path));
+        Assert.Contains(Directory.GetFiles(_folder, SaveFileNames.SettingsData + "*"), f => !f.EndsWith(".bak", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("mask me: Grüße 🙂")]
+    public void The_xor_mask_is_its_own_inverse_and_kept(string text)
+    {
+        Directory.CreateDirectory(_folder);
+        var preferences = Quillmoor.Engine.Preferences.PreferenceStore.InDataFolder(_folder);
+        var cipher = new AESCryptographyController(_folder, preferences);
+
+        var masked = cipher.XOREncryptDecrypt(text);
+
+        Assert.Equal(text.Length, masked.Length);
+        Assert.Equal(text, cipher.XOREncryptDecrypt(masked));
+        Assert.InRange(cipher.XORKey, 1000, 9999);
+        Assert.Equal(cipher.XORKey, new AESCryptographyController(_folder, preferences).XORKey);
+    }
+}
