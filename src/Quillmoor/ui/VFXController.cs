@@ -1,0 +1,131 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The UI's effects: currency icons that fly to their HUD counter, the pulsing ad marker of badges and the punch of
+/// a landing. A flight with no target plays nothing, and its finish action runs at once.
+/// </summary>
+public sealed class VFXController
+{
+    public const float FlightSeconds = 0.7f;
+    public const float BurstInterval = 0.1f;
+    public const int MaxIcons = 3;
+
+    private readonly TweenEngine _tweens;
+    private readonly UiLook _look;
+    private readonly Func<ConsumableType, Transform?> _targets;
+
+    /// <param name="targets">The HUD transform a currency flies to, or none (the open level screen's counters).</param>
+    public VFXController(TweenEngine tweens, UiLook look, Func<ConsumableType, Transform?> targets)
+    {
+        _tweens = tweens;
+        _look = look;
+        _targets = targets;
+    }
+
+    /// <summary>The landing effect of a currency's icon; every type has one, <see cref="VFXname.None"/> for none.</summary>
+    public static VFXname TranslateConsumableToVFX(ConsumableType type) => type switch
+    {
+        ConsumableType.Soft => VFXname.UISoft,
+        ConsumableType.Hard => VFXname.UIHard,
+        ConsumableType.Energy => VFXname.UIEnergy,
+        ConsumableType.Keys => VFXname.UIKeys,
+        ConsumableType.Mist => VFXname.UIMist,
+        ConsumableType.GoldenTicket => VFXname.UIGoldenTicket,
+        _ => VFXname.None,
+    };
+
+    /// <summary>The icon picture of a currency.</summary>
+    public static string IconKey(ConsumableType type) => $"currencies/{type}";
+
+    /// <summary>
+    /// Up to three icons of the currency fly from <paramref name="spawnPoint"/> (canvas units) to its counter; the
+    /// finish action runs once, when the last has landed, or at once when there is nothing to fly to.
+    /// </summary>
+    public void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAnimationAction)
+    {
+        var target = _targets(consumableType);
+        if (target is null || amount <= 0 || target.SceneObject.IsDestroyed)
+        {
+            finishAnimationAction?.Invoke();
+            return;
+        }
+        var count = Math.Clamp(amount, 1, MaxIcons);
+        var landed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            Fly(spawnPoint, target, IconKey(consumableType), i * BurstInterval, () =>
+            {
+                landed++;
+                if (landed == count)
+                {
+                    finishAnimationAction?.Invoke();
+                }
+            });
+        }
+    }
+
+    /// <summary>The endless pulse of a badge's ad marker, under the caller's id.</summary>
+    public void PlayAdMarkerAnimation(Transform marker, string sequenceID)
+    {
+        _tweens.Kill(sequenceID);
+        marker.LocalScale = Vector2.One;
+        _tweens.To(() => marker.LocalScale, s => marker.LocalScale = s, new Vector2(1.2f), 0.5f)
+            .SetEase(Ease.InOutSine)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetId(sequenceID);
+    }
+
+    public void StopAdMarkerAnimation(Transform marker, string sequenceID)
+    {
+        _tweens.Kill(sequenceID);
+        marker.LocalScale = Vector2.One;
+    }
+
+    public void PunchScaleEntity(float duration, Transform transform, Vector2 punch)
+    {
+        _tweens.KillTarget(transform);
+        transform.LocalScale = Vector2.One;
+        _tweens.Punch(() => transform.LocalScale, s => transform.LocalScale = s, punch, duration).SetTarget(transform);
+    }
+
+    private void Fly(Vector2 spawnPoint, Transform target, string iconKey, float delay, Action landed)
+    {
+        var icon = new SceneObject("FlyingIcon", target, ui: true);
+        icon.Layer = MenuNavigationController.UiLayer;
+        var rect = icon.RectTransform!;
+        rect.Place(new Vector2(0.5f), new Vector2(96f), Vector2.Zero);
+        var image = icon.AddComponent<Image>();
+        image.Sprite = _look.Sprite(iconKey);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        // The icon starts where the spawn point lies in the target's space and flies onto the target's origin.
+        rect.AnchoredPosition = target.InverseTransformPoint(spawnPoint);
+        var done = false;
+        void Land(bool arrived)
+        {
+            if (done)
+            {
+                return;
+            }
+            done = true;
+            if (!icon.IsDestroyed && !icon.IsDestroying)
+            {
+                icon.Destroy();
+            }
+            if (arrived && !target.SceneObject.IsDestroyed)
+            {
+                PunchScaleEntity(0.25f, target, new Vector2(0.2f));
+            }
+            // A flight stopped on its way still counts as landed, so the caller's finish action always runs.
+            landed();
+        }
+        _tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, Vector2.Zero, FlightSeconds)
+            .SetEase(Ease.InBack)
+            .SetDelay(delay)
+            .OnComplete(() => Land(true))
+            .OnKill(() => Land(false));
+    }
+}
