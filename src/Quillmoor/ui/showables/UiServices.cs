@@ -43,6 +43,12 @@ public sealed class UiServices
 
     public SettingsLinks Links { get; set; } = new();
 
+    /// <summary>The scene flow's loading progress, read by the loading screen.</summary>
+    public ILoadProgress? LoadProgress { get; set; }
+
+    /// <summary>The loading screens' pictures and names by location.</summary>
+    public LoadingScreensConfig? LoadingScreens { get; set; }
+
     /// <summary>The player's currencies, for counters and paid buttons.</summary>
     public IUiWallet? Wallet { get; set; }
 
