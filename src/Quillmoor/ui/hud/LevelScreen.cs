@@ -19,6 +19,8 @@ public abstract class LevelScreen : MenuScreen
 
     public Label LevelText { get; private set; } = null!;
 
+    public MainViewMessager Messager { get; private set; } = null!;
+
     public IReadOnlyDictionary<HudFeature, LevelScreenButtonView> Buttons => _buttons;
 
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
@@ -50,6 +52,10 @@ public abstract class LevelScreen : MenuScreen
     protected override void OnCreated()
     {
         SettingsButton.Clicked += OpenSettings;
+        if (Services is not null)
+        {
+            Messager.Bind(Services);
+        }
         foreach (var (feature, view) in _buttons)
         {
             view.Bind(VfxController);
@@ -60,6 +66,17 @@ public abstract class LevelScreen : MenuScreen
             Consumables.Bind(wallet, Button(HudFeature.Friends)?.Transform, Button(HudFeature.Fortune)?.Transform);
         }
     }
+
+    /// <summary>Queues a speech bubble on the main view.</summary>
+    public MainViewMessager ShowMessage(Message message, Action? onFinishAction = null)
+    {
+        Messager.SceneObject.SetActive(true);
+        return Messager.AddMessageToQueue(message, onFinishAction);
+    }
+
+    public void DelayCurrentMessage() => Messager.DelayMessage();
+
+    public void ShowDelayedMessage() => Messager.ShowDelayedMessage();
 
     public void OpenSettings()
     {
@@ -94,6 +111,7 @@ public abstract class LevelScreen : MenuScreen
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0.4f;
 
+        screen.Messager = MainViewMessager.Build(look, root.Transform);
         screen.SettingsButton = UiKit.IconButton(look, root.Transform, "Settings", "ui/Icon_Settings", new Vector2(1f, 1f), 130f,
             new Vector2(-30f, -200f));
         return screen;
