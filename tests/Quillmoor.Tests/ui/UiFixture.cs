@@ -12,7 +12,7 @@ namespace QMR.Tests.UI;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(Action<ShowableTemplates, UiLook>? register = null)
+    public UiFixture(Action<ShowableTemplates, UiLook>? register = null, Action<ShowableTemplates, UiServices>? registerWithServices = null)
     {
         Runtime = new SceneRuntime();
         var canvasObject = Runtime.DefaultScene.CreateObject("Canvas", ui: true);
@@ -27,6 +27,7 @@ public sealed class UiFixture : IDisposable
         Services = new UiServices(Tweens, Routines, Look) { Translate = text => Translations.GetValueOrDefault(text, text) };
         var templates = new ShowableTemplates();
         register?.Invoke(templates, Look);
+        registerWithServices?.Invoke(templates, Services);
         var config = new MenuConfigRegular();
         config.Showables.AddRange(templates.Names);
         Factory = new ShowableFactoryRegular(config, templates, Services);

@@ -99,6 +99,25 @@ public abstract class Popup : Showable
         Services.Routines.Run(PutWhenLoaded(image, load));
     }
 
+    /// <summary>Tells the player that no more ads can be watched now, and for how long.</summary>
+    public void ADNotAvailable(TimeSpan timeSpanToReset) =>
+        MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(PopupTexts.AdLimitText(timeSpanToReset, Translate));
+
+    /// <summary>Scrolls a horizontal reward track so the point <paramref name="sliderValueNormalized"/> is in view.</summary>
+    public void ScrollToCurrentPoint(float sliderValueNormalized, RectTransform viewport, RectTransform content)
+    {
+        if (Services is null)
+        {
+            return;
+        }
+        var tweens = Services.Tweens;
+        Services.Routines.CallDelayed(0.15f, () =>
+        {
+            var x = PopupTexts.TrackScrollX(sliderValueNormalized, viewport.Size.X, content.Size.X);
+            tweens.To(() => content.AnchoredPosition.X, v => content.AnchoredPosition = new Vector2(v, content.AnchoredPosition.Y), x, 1f);
+        });
+    }
+
     private IEnumerable<object?> PutWhenLoaded(Image image, Task<Sprite?> load)
     {
         yield return Wait.ForTask(load);
