@@ -192,3 +192,26 @@ internal static class LabelLookup
         return labels;
     }
 }
+
+public class TravelLevelScreenTests
+{
+    [Fact]
+    public void The_travel_screen_switches_between_its_travel_and_event_layouts_and_its_home_button_leaves()
+    {
+        using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
+        var screen = ui.Navigator.ShowMenuScreen<TravelLevelScreen>(blockCameraInput: true, asFirstSibling: true);
+        var home = 0;
+        screen.ReturnHomeAction = () => home++;
+
+        screen.SettupForEvent();
+        Assert.All(screen.TravelOnlyElements, e => Assert.False(e.ActiveSelf));
+        Assert.All(screen.EventOnlyElements, e => Assert.True(e.ActiveSelf));
+
+        screen.SettupForTravel();
+        Assert.All(screen.TravelOnlyElements, e => Assert.True(e.ActiveSelf));
+        Assert.All(screen.EventOnlyElements, e => Assert.False(e.ActiveSelf));
+
+        screen.Button(HudFeature.CurrentTravel)!.Button.Click();
+        Assert.Equal(1, home);
+    }
+}

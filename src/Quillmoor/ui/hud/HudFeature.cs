@@ -18,4 +18,5 @@ public enum HudFeature
     Salesman,
     CurrentTravel,
     AdWaterfall,
+    Event,
 }
