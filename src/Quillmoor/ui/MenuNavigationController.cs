@@ -373,6 +373,9 @@ public sealed class MenuNavigationController : IMenuNavigationController
         return true;
     }
 
+    /// <summary>Lets Escape (the phone's back button) close the front popup.</summary>
+    public void BindBackButton(Quillmoor.Engine.Input.PointerGestures gestures) => gestures.BackPressed += () => OnBackPressed();
+
     /// <summary>The active, shown popup drawn in front of the others.</summary>
     public Popup? FrontPopup() => StackOrder()
         .Where(p => p.IsActive && p.TransitionState == ShowableTransitionState.Shown)

@@ -50,7 +50,7 @@ public sealed class UiPreviewApp : IGameApp
             root.Background, new UiInputState(), routines);
         services.Navigator = Navigator;
         services.Vfx = new VFXController(tweens, _look, t => Navigator.TryGetMenuScreen<HomeLevelScreen>(out var s) ? s!.Consumables.GetConsumablePos(t) : null);
-        context.Input.Gestures.BackPressed += () => Navigator.OnBackPressed();
+        Navigator.BindBackButton(context.Input.Gestures);
 
         var hud = Navigator.ShowMenuScreen<HomeLevelScreen>(null, blockCameraInput: true, asFirstSibling: true);
         hud.SetLevel(7, 0.6f);
