@@ -105,7 +105,11 @@ public sealed class MenuNavigationController : IMenuNavigationController
         popup.Hide(() =>
         {
             SetRaycastBlocker(false);
-            popup.IsActive = false;
+            // A popup shown again before its slide-out ended stays open.
+            if (popup.TransitionState == ShowableTransitionState.Hidden)
+            {
+                popup.IsActive = false;
+            }
             onFinish?.Invoke();
             if (popup.IsQueuePopupCall && _activeQueuePopup)
             {

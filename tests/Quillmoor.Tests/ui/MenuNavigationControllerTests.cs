@@ -220,3 +220,58 @@ public class MenuNavigationControllerTests
         Assert.Contains("NoSuchPopup", error.Message);
     }
 }
+
+public class PopupTransitionTests
+{
+    [Fact]
+    public void A_popup_shown_again_during_its_slide_out_stays_open_and_both_finish_actions_run()
+    {
+        using var ui = new UiFixture(UiFixture.RegisterSamples);
+        var popup = ui.Open<PopupA>();
+        var log = new List<string>();
+
+        ui.Navigator.HidePopup(popup, () => log.Add("hidden"));
+        ui.Run(0.1f);
+        ui.Navigator.ShowPopup<PopupA>(() => log.Add("shown")).Init();
+        ui.Run(0.5f);
+
+        Assert.Equal(["hidden", "shown"], log);
+        Assert.True(popup.IsActive);
+        Assert.Equal(0f, popup.MainPanel!.AnchoredPosition.Y, 3);
+        Assert.False(ui.Blocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_popup_hidden_while_it_waits_for_its_pictures_does_not_slide_in()
+    {
+        using var ui = new UiFixture(UiFixture.RegisterSamples);
+        var shown = 0;
+        var popup = ui.Navigator.ShowPopup<PopupA>(() => shown++);
+        var picture = new TaskCompletionSource<Quillmoor.Engine.Graphics.Sprite?>();
+        popup.SetSpite(popup.SceneObject.AddComponent<Quillmoor.Engine.UI.Image>(), picture.Task);
+        popup.Init();
+
+        ui.Navigator.HidePopup(popup);
+        ui.Run(1.5f);
+
+        Assert.Equal(1, shown);
+        Assert.False(popup.IsActive);
+        Assert.Equal(0, popup.Shown);
+    }
+
+    [Fact]
+    public void The_slide_in_waits_about_a_second_at_most_for_pictures()
+    {
+        using var ui = new UiFixture(UiFixture.RegisterSamples);
+        var popup = ui.Navigator.ShowPopup<PopupA>();
+        var picture = new TaskCompletionSource<Quillmoor.Engine.Graphics.Sprite?>();
+        popup.SetSpite(popup.SceneObject.AddComponent<Quillmoor.Engine.UI.Image>(), picture.Task);
+        popup.Init();
+
+        ui.Run(0.8f);
+        Assert.Equal(0, popup.Shown);
+        ui.Run(1f);
+        Assert.Equal(1, popup.Shown);
+        Assert.Equal(1, popup.PendingSprites);
+    }
+}

@@ -11,8 +11,7 @@ using Quillmoor.Engine.UI;
 public abstract class Popup : Showable
 {
     public const float SlideSeconds = 0.3f;
-    private const int MaxSpriteWaits = 100;
-    private const float SpriteWaitSeconds = 0.01f;
+    private const float MaxSpriteWaitSeconds = 1f;
     private const float FallbackHeight = 1920f;
 
     private readonly HashSet<Task> _runingTask = [];
@@ -87,7 +86,7 @@ public abstract class Popup : Showable
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
 
-    /// <summary>Loads a picture into <paramref name="image"/>; the slide-in waits for it, at most about a second.</summary>
+    /// <summary>Loads a picture into <paramref name="image"/>; the slide-in waits for it, at most a second.</summary>
     public void SetSpite(Image image, Task<Sprite?> load)
     {
         _runingTask.Add(load);
@@ -130,16 +129,21 @@ public abstract class Popup : Showable
 
     private IEnumerable<object?> SlideIn(RectTransform panel)
     {
-        for (var waits = 0; _runingTask.Count > 0 && waits < MaxSpriteWaits; waits++)
+        if (_runingTask.Count > 0 && Services is not null)
         {
-            yield return Wait.UnscaledSeconds(SpriteWaitSeconds);
+            var timedOut = false;
+            var timer = Services.Routines.CallDelayed(MaxSpriteWaitSeconds, () => timedOut = true, unscaled: true);
+            yield return Wait.Until(() => _runingTask.Count == 0 || timedOut);
+            timer.Stop();
         }
-        if (Services is null || !IsActive)
+        if (Services is null || !IsActive || TransitionState != ShowableTransitionState.Shown)
         {
+            // Hidden while it waited for its pictures: no slide-in, but the show's finish action still runs.
             RunOnFinish();
             yield break;
         }
-        StopSlide(complete: false);
+        // A slide-out still running ends first, so its finish actions run before the popup comes back.
+        StopSlide(complete: true);
         _slide = Services.Tweens.To(() => panel.AnchoredPosition, v => panel.AnchoredPosition = v, Vector2.Zero, SlideSeconds)
             .SetEase(Ease.OutBack)
             .OnComplete(() =>
