@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Tweening;
@@ -14,6 +13,7 @@ public sealed class UiPreviewApp : IGameApp
 {
     private readonly int _depth;
     private UiLook? _look;
+    private UiSetup? _ui;
 
     /// <param name="depth">0: the HUD; 1: and the settings popup; 2: and a confirmation over it.</param>
     public UiPreviewApp(int depth) => _depth = depth;
@@ -33,24 +33,11 @@ public sealed class UiPreviewApp : IGameApp
         _look = new UiLook(context.Content);
         BuildField(scene);
 
-        var root = UiRoot.Build(scene, _look);
-        var mixer = SoundController.CreateMixer();
-        context.Runtime.Services.Add(mixer);
-        var music = scene.CreateObject("Music").AddComponent<AudioSource>();
-        var sound = new SoundController(music, mixer, new SoundSwitches { MusicOn = false }, new ContentSoundClips(context.Content, new SoundsConfig(), mixer),
-            scene, routines, tweens);
-        sound.GenerateClipsFromConfig("Home");
-        var wallet = new FakeWallet { Amounts = { [ConsumableType.Soft] = 1250, [ConsumableType.Hard] = 42, [ConsumableType.Energy] = 73 } };
-        var services = new UiServices(tweens, routines, _look) { Sound = sound, Wallet = wallet };
-        var templates = UiTemplates.Register(new ShowableTemplates(), services);
-        var config = new MenuConfigRegular();
-        config.Showables.AddRange(templates.Names);
-        var factory = new ShowableFactoryRegular(config, templates, services);
-        Navigator = new MenuNavigationController(factory, root.Screens, root.Popups, root.Blocker, root.TopLevel, root.LoadPopups, null,
-            root.Background, new UiInputState(), routines);
-        services.Navigator = Navigator;
-        services.Vfx = new VFXController(tweens, _look, t => Navigator.TryGetMenuScreen<HomeLevelScreen>(out var s) ? s!.Consumables.GetConsumablePos(t) : null);
-        Navigator.BindBackButton(context.Input.Gestures);
+        var ui = _ui = UiSetup.Build(scene, context.Content, tweens, routines, new MenuConfigRegular(), new SoundsConfig(),
+            new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures);
+        ui.Sound.GenerateClipsFromConfig("Home");
+        ui.Services.Wallet = new FakeWallet { Amounts = { [ConsumableType.Soft] = 1250, [ConsumableType.Hard] = 42, [ConsumableType.Energy] = 73 } };
+        Navigator = ui.Navigator;
 
         var hud = Navigator.ShowMenuScreen<HomeLevelScreen>(null, blockCameraInput: true, asFirstSibling: true);
         hud.SetLevel(7, 0.6f);
@@ -68,7 +55,11 @@ public sealed class UiPreviewApp : IGameApp
         }
     }
 
-    public void Unload() => _look?.Dispose();
+    public void Unload()
+    {
+        _ui?.Dispose();
+        _look?.Dispose();
+    }
 
     /// <summary>A grass field with a few figures standing in for the level under the HUD.</summary>
     private void BuildField(Quillmoor.Engine.Scene.Scene scene)
