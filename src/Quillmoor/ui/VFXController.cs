@@ -56,7 +56,7 @@ public sealed class VFXController
         var landed = 0;
         for (var i = 0; i < count; i++)
         {
-            Fly(spawnPoint, target, IconKey(consumableType), i * BurstInterval, () =>
+            Fly(spawnPoint, target, _look.Sprite(IconKey(consumableType)), i * BurstInterval, () =>
             {
                 landed++;
                 if (landed == count)
@@ -91,14 +91,28 @@ public sealed class VFXController
         _tweens.Punch(() => transform.LocalScale, s => transform.LocalScale = s, punch, duration).SetTarget(transform);
     }
 
-    private void Fly(Vector2 spawnPoint, Transform target, string iconKey, float delay, Action landed)
+    /// <summary>
+    /// One picture flies from <paramref name="spawnPoint"/> (canvas units) onto <paramref name="target"/>; the landing
+    /// action runs when it arrives, or at once when there is no target.
+    /// </summary>
+    public void MoveUIElementToInterface(Vector2 spawnPoint, Quillmoor.Engine.Graphics.Sprite elementSprite, Transform? target, Action? onComplete)
+    {
+        if (target is null || target.SceneObject.IsDestroyed)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        Fly(spawnPoint, target, elementSprite, 0f, () => onComplete?.Invoke());
+    }
+
+    private void Fly(Vector2 spawnPoint, Transform target, Quillmoor.Engine.Graphics.Sprite sprite, float delay, Action landed)
     {
         var icon = new SceneObject("FlyingIcon", target, ui: true);
         icon.Layer = MenuNavigationController.UiLayer;
         var rect = icon.RectTransform!;
         rect.Place(new Vector2(0.5f), new Vector2(96f), Vector2.Zero);
         var image = icon.AddComponent<Image>();
-        image.Sprite = _look.Sprite(iconKey);
+        image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         // The icon starts where the spawn point lies in the target's space and flies onto the target's origin.

@@ -13,8 +13,10 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public sealed class UiSetup : IDisposable
 {
-    private UiSetup(UiRoot root, UiServices services, MenuNavigationController navigator, SoundController sound, AudioMixer mixer)
+    private UiSetup(UiRoot root, UiServices services, MenuNavigationController navigator, SoundController sound, AudioMixer mixer,
+        RewardTrackBalloonController balloon)
     {
+        RewardTrackBalloonController = balloon;
         Root = root;
         Services = services;
         Navigator = navigator;
@@ -31,6 +33,8 @@ public sealed class UiSetup : IDisposable
     public SoundController Sound { get; }
 
     public AudioMixer Mixer { get; }
+
+    public RewardTrackBalloonController RewardTrackBalloonController { get; }
 
     /// <summary>Frees the UI's textures and fonts when the game closes.</summary>
     public void Dispose() => Services.Look.Dispose();
@@ -65,6 +69,7 @@ public sealed class UiSetup : IDisposable
         {
             navigator.BindBackButton(gestures);
         }
-        return new UiSetup(root, services, navigator, sound, mixer);
+        var balloon = new RewardTrackBalloonController(root.Popups, look, tweens, services.Vfx);
+        return new UiSetup(root, services, navigator, sound, mixer, balloon);
     }
 }
