@@ -276,3 +276,23 @@ public class SettingsPopupTests
         }
     }
 }
+
+public class SettingsSwitchLookTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_switch_shows_its_saved_position(bool musicOn)
+    {
+        using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
+        var music = ui.Runtime.DefaultScene.CreateObject("Music").AddComponent<Quillmoor.Engine.Audio.AudioSource>();
+        ui.Services.Sound = new SoundController(music, SoundController.CreateMixer(), new SoundSwitches { MusicOn = musicOn },
+            new ContentSoundClips(new Quillmoor.Engine.Graphics.ContentFiles(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot), new SoundsConfig(),
+                SoundController.CreateMixer()), ui.Runtime.DefaultScene, ui.Routines, ui.Tweens);
+
+        var popup = ui.Navigator.ShowPopup<SettingsPopup>();
+
+        Assert.Equal(musicOn, popup.MusicToggle.IsOn);
+        Assert.Equal(musicOn, popup.MusicToggle.Checkmark!.Enabled);
+    }
+}

@@ -85,7 +85,7 @@ public sealed class SettingsPopup : Popup
             new Vector2(800f, 120f), new Vector2(0f, -600f));
         popup._facebookButtonText = popup._connectToFBButton.SceneObject.GetComponentInChildren<Label>()!;
         popup._facebookStatusText = UiKit.Text(look, panel, "SocialStatus", "Connect", 32f, UiLook.Muted, TextAnchor.MiddleCenter, top,
-            new Vector2(800f, 44f), new Vector2(0f, -685f));
+            new Vector2(800f, 44f), new Vector2(0f, -705f));
 
         popup._helpButton = SmallButton(look, panel, "Help", new Vector2(-200f, -780f));
         popup._privacy = SmallButton(look, panel, "Privacy", new Vector2(200f, -780f));
@@ -248,6 +248,8 @@ public sealed class SettingsPopup : Popup
         var toggle = toggleNode.AddComponent<Toggle>();
         toggle.TargetGraphic = back;
         toggle.Checkmark = check;
+        // The layout's switches start on; the saved settings are applied over them when the popup is created.
+        toggle.SetWithoutNotify(true);
         return toggle;
     }
 
