@@ -12,7 +12,8 @@ namespace QMR.Tests.UI;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(Action<ShowableTemplates, UiLook>? register = null, Action<ShowableTemplates, UiServices>? registerWithServices = null)
+    public UiFixture(Action<ShowableTemplates, UiLook>? register = null, Action<ShowableTemplates, UiServices>? registerWithServices = null,
+        bool withContent = false)
     {
         Runtime = new SceneRuntime();
         var canvasObject = Runtime.DefaultScene.CreateObject("Canvas", ui: true);
@@ -23,7 +24,7 @@ public sealed class UiFixture : IDisposable
         LoadPopups = UiKit.Fill(canvasObject.Transform, "LoadPopups").Transform;
         Blocker = UiKit.Fill(canvasObject.Transform, "Blocker");
         Blocker.SetActive(false);
-        Look = new UiLook(null);
+        Look = new UiLook(withContent ? new Quillmoor.Engine.Graphics.ContentFiles(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot) : null);
         Services = new UiServices(Tweens, Routines, Look) { Translate = text => Translations.GetValueOrDefault(text, text) };
         var templates = new ShowableTemplates();
         register?.Invoke(templates, Look);

@@ -43,6 +43,9 @@ public sealed class UiServices
 
     public SettingsLinks Links { get; set; } = new();
 
+    /// <summary>The store review flow and the review upload the rate-the-game popup uses.</summary>
+    public IRateGameServices? Rating { get; set; }
+
     /// <summary>The scene flow's loading progress, read by the loading screen.</summary>
     public ILoadProgress? LoadProgress { get; set; }
 

@@ -7,6 +7,7 @@ public static class UiTemplates
         templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(services, p));
         templates.Register(nameof(TravelLevelScreen), p => TravelLevelScreen.Build(services, p));
         templates.Register(nameof(LoadingScreen), p => LoadingScreen.Build(look, p));
+        templates.Register(nameof(RateGamePopup), p => RateGamePopup.Build(look, p));
         templates.Register(nameof(SettingsPopup), p => SettingsPopup.Build(services, p));
         templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p));
         templates.Register(nameof(BaseConfirmationPopup), p => BaseConfirmationPopup.Build(look, p));
