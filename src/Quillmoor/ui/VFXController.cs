@@ -16,10 +16,13 @@ public sealed class VFXController
     private readonly TweenEngine _tweens;
     private readonly UiLook _look;
     private readonly Func<ConsumableType, Transform?> _targets;
+    private readonly Dictionary<VFXname, VfxEffect> _effects;
 
     /// <param name="targets">The HUD transform a currency flies to, or none (the open level screen's counters).</param>
-    public VFXController(TweenEngine tweens, UiLook look, Func<ConsumableType, Transform?> targets)
+    public VFXController(TweenEngine tweens, UiLook look, Func<ConsumableType, Transform?> targets,
+        Dictionary<VFXname, VfxEffect>? effects = null)
     {
+        _effects = effects ?? VfxEffects.Default();
         _tweens = tweens;
         _look = look;
         _targets = targets;
@@ -67,15 +70,63 @@ public sealed class VFXController
         }
     }
 
-    /// <summary>The endless pulse of a badge's ad marker, under the caller's id.</summary>
+    /// <summary>Where field effects are placed: the field's effect root, set by the level when it loads.</summary>
+    public Transform? EffectsRoot { get; set; }
+
+    /// <summary>
+    /// Plays a named effect at a field point plus its offset; it removes itself after its lifetime. An unknown name is
+    /// logged and plays nothing.
+    /// </summary>
+    public SceneObject? PlayVFX(VFXname vFXname, Vector2 objectWithVFX)
+    {
+        if (!_effects.TryGetValue(vFXname, out var effect))
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error($"VFX Object with name {vFXname} not found, Check VFX config!");
+            return null;
+        }
+        if (EffectsRoot is null || EffectsRoot.SceneObject.IsDestroyed)
+        {
+            return null;
+        }
+        var node = new SceneObject(vFXname.ToString(), EffectsRoot);
+        node.Transform.LocalPosition = objectWithVFX + effect.Offset;
+        node.Transform.LocalScale = new Vector2(effect.Size);
+        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
+        if (effect.Lifetime > 0f)
+        {
+            _tweens.To(() => node.Transform.LocalScale, s => node.Transform.LocalScale = s, Vector2.Zero, effect.Lifetime)
+                .SetEase(Ease.InBack)
+                .SetTarget(node)
+                .OnComplete(() => node.Destroy());
+        }
+        return node;
+    }
+
+    /// <summary>The pulse of a badge's ad marker under the caller's id: a punch every three seconds.</summary>
     public void PlayAdMarkerAnimation(Transform marker, string sequenceID)
     {
-        _tweens.Kill(sequenceID);
-        marker.LocalScale = Vector2.One;
-        _tweens.To(() => marker.LocalScale, s => marker.LocalScale = s, new Vector2(1.2f), 0.5f)
-            .SetEase(Ease.InOutSine)
-            .SetLoops(-1, LoopType.Yoyo)
+        StopAdMarkerAnimation(marker, sequenceID);
+        _tweens.Sequence()
+            .AppendInterval(3f)
+            .Append(_tweens.Punch(() => marker.LocalScale, s => marker.LocalScale = s, new Vector2(0.8f), 0.8f, 3, 1f))
+            .SetLoops(-1)
             .SetId(sequenceID);
+    }
+
+    /// <summary>An endless float of a callout up and down, under the caller's id.</summary>
+    public void FloatingAnimation(Transform callout, string sequenceID, float maxHeight = 0.5f, float duration = 0.6f)
+    {
+        _tweens.Kill(sequenceID);
+        _tweens.To(() => callout.LocalPosition.Y, y => callout.LocalPosition = new Vector2(callout.LocalPosition.X, y), maxHeight, duration)
+            .SetLoops(-1, LoopType.Yoyo)
+            .SetId(sequenceID)
+            .OnKill(() =>
+            {
+                if (!callout.SceneObject.IsDestroyed)
+                {
+                    callout.LocalPosition = Vector2.Zero;
+                }
+            });
     }
 
     public void StopAdMarkerAnimation(Transform marker, string sequenceID)
