@@ -215,3 +215,26 @@ public class TravelLevelScreenTests
         Assert.Equal(1, home);
     }
 }
+
+[Collection(QMR.Tests.Shell.LogCollection.Name)]
+public class CounterLiftTests
+{
+    [Fact]
+    public void A_counter_is_lifted_above_the_popups_and_put_back_and_one_without_a_holder_is_logged()
+    {
+        UiFixture? fixture = null;
+        fixture = new UiFixture((templates, _) => templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p)));
+        using var ui = fixture;
+        using var log = new QMR.Tests.Shell.LogCapture();
+        var panel = ui.Navigator.ShowMenuScreen<HomeLevelScreen>().Consumables;
+        var holder = panel.Container(ConsumableType.Hard)!;
+
+        panel.ChangeConsumablePanelParent(ConsumableType.Hard, ui.LoadPopups);
+        Assert.Same(ui.LoadPopups, holder.Parent);
+        panel.ChangeConsumablePanelParentToOrigin(ConsumableType.Hard);
+        Assert.Same(panel.Transform, holder.Parent);
+
+        panel.ChangeConsumablePanelParent(ConsumableType.Keys, ui.LoadPopups);
+        Assert.Contains("Consumable Parent is null Keys", log.Errors);
+    }
+}

@@ -82,6 +82,28 @@ public sealed class ConsumablesPanel : Component
     /// <summary>The holder lifted above the popups during a fly-in, or none.</summary>
     public Transform? Container(ConsumableType consumableType) => _containers.GetValueOrDefault(consumableType);
 
+    /// <summary>Lifts a counter above the popups while an icon flies to it; a currency without a counter stays put.</summary>
+    public void ChangeConsumablePanelParent(ConsumableType consumableType, Transform parent)
+    {
+        if (Container(consumableType) is not { } holder)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error($"Consumable Parent is null {consumableType}");
+            return;
+        }
+        holder.SetParent(parent, worldPositionStays: true);
+        holder.SetAsLastSibling();
+    }
+
+    /// <summary>Puts a lifted counter back into the panel.</summary>
+    public void ChangeConsumablePanelParentToOrigin(ConsumableType consumableType)
+    {
+        if (Container(consumableType) is { } holder && holder.Parent != Transform)
+        {
+            holder.SetParent(Transform, worldPositionStays: true);
+            holder.SetAsLastSibling();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (_wallet is not null)
