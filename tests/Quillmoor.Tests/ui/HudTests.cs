@@ -238,3 +238,25 @@ public class CounterLiftTests
         Assert.Contains("Consumable Parent is null Keys", log.Errors);
     }
 }
+
+public class ClickLockTests
+{
+    [Fact]
+    public void Toggling_the_click_lock_twice_returns_the_saved_state_and_the_icon()
+    {
+        UiFixture? fixture = null;
+        fixture = new UiFixture((templates, _) => templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p)));
+        using var ui = fixture;
+        var clickLock = new ClickLock { ClickLockState = true };
+        ui.Services.ClickLock = clickLock;
+        var hud = ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
+        Assert.True(clickLock.IsClickLockActive);
+        Assert.True(hud.ClickLockIconLocked);
+
+        hud.ClickLockButton.Click();
+        Assert.Equal((false, false, false), (clickLock.ClickLockState, clickLock.IsClickLockActive, hud.ClickLockIconLocked));
+
+        hud.ClickLockButton.Click();
+        Assert.Equal((true, true, true), (clickLock.ClickLockState, clickLock.IsClickLockActive, hud.ClickLockIconLocked));
+    }
+}

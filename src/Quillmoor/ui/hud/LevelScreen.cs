@@ -10,10 +10,20 @@ public abstract class LevelScreen : MenuScreen
 {
     private readonly Dictionary<HudFeature, LevelScreenButtonView> _buttons = [];
     private IHudFeatures _features = new UnbuiltHudFeatures();
+    private IClickLock _clickLock = new ClickLock();
+    private Image _lockedIcon = null!;
+    private Image _unlockedIcon = null!;
 
     public ConsumablesPanel Consumables { get; private set; } = null!;
 
     public CustomButton SettingsButton { get; private set; } = null!;
+
+    public CustomButton ClickLockButton { get; private set; } = null!;
+
+    /// <summary>The click-lock button's place; the click-lock shake aims at it.</summary>
+    public Transform ClickClockTransform => ClickLockButton.Transform;
+
+    public bool ClickLockIconLocked => _lockedIcon.SceneObject.ActiveSelf;
 
     public Transform LevelPanel { get; private set; } = null!;
 
@@ -52,6 +62,12 @@ public abstract class LevelScreen : MenuScreen
     protected override void OnCreated()
     {
         SettingsButton.Clicked += OpenSettings;
+        if (Services?.ClickLock is { } clickLock)
+        {
+            _clickLock = clickLock;
+        }
+        ClickLockButton.Clicked += () => ClickLock(false);
+        ClickLock(true);
         if (Services is not null)
         {
             Messager.Bind(Services);
@@ -77,6 +93,19 @@ public abstract class LevelScreen : MenuScreen
     public void DelayCurrentMessage() => Messager.DelayMessage();
 
     public void ShowDelayedMessage() => Messager.ShowDelayedMessage();
+
+    /// <summary>A press turns the lock over and clicks; in every case the field's flag and the icon follow the saved choice.</summary>
+    public void ClickLock(bool firstLoad)
+    {
+        if (!firstLoad)
+        {
+            SoundController?.PlayAudioClip(SoundType.UIClick);
+            _clickLock.ClickLockState = !_clickLock.ClickLockState;
+        }
+        _clickLock.IsClickLockActive = _clickLock.ClickLockState;
+        _lockedIcon.SceneObject.SetActive(_clickLock.ClickLockState);
+        _unlockedIcon.SceneObject.SetActive(!_clickLock.ClickLockState);
+    }
 
     public void OpenSettings()
     {
@@ -112,6 +141,11 @@ public abstract class LevelScreen : MenuScreen
         fillImage.FillAmount = 0.4f;
 
         screen.Messager = MainViewMessager.Build(look, root.Transform);
+        var lockNode = UiKit.Node(root.Transform, "ClickLock", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-190f, -210f));
+        UiKit.Image(lockNode, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
+        screen.ClickLockButton = lockNode.AddComponent<CustomButton>();
+        screen._lockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Lock", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
+        screen._unlockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Check", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
         screen.SettingsButton = UiKit.IconButton(look, root.Transform, "Settings", "ui/Icon_Settings", new Vector2(1f, 1f), 130f,
             new Vector2(-30f, -200f));
         return screen;

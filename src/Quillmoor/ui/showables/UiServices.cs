@@ -43,6 +43,9 @@ public sealed class UiServices
 
     public SettingsLinks Links { get; set; } = new();
 
+    /// <summary>The click lock's saved choice and the field's flag.</summary>
+    public IClickLock? ClickLock { get; set; }
+
     /// <summary>The store review flow and the review upload the rate-the-game popup uses.</summary>
     public IRateGameServices? Rating { get; set; }
 
