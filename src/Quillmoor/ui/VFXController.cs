@@ -102,6 +102,66 @@ public sealed class VFXController
         return node;
     }
 
+    /// <summary>Spawns a named effect under <paramref name="parent"/> (the effect root when none) and hands it to the caller.</summary>
+    public Transform? GetVFX(VFXname vFXname, Transform? parent)
+    {
+        parent ??= EffectsRoot;
+        if (parent is null || !_effects.TryGetValue(vFXname, out var effect))
+        {
+            return null;
+        }
+        var node = new SceneObject(vFXname.ToString(), parent);
+        node.Transform.LocalScale = new Vector2(effect.Size);
+        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
+        return node.Transform;
+    }
+
+    /// <summary>
+    /// Gives a figure that cannot merge any further its glow, once; a figure on a platform loses it. Figures that
+    /// merge, wait, are locked, are pets, doors, neighbours or mannequins get none.
+    /// </summary>
+    public void CheckAndSettupFigureVFX(GameEntity entity)
+    {
+        if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData figure || figure.Mergable || entity.hasDisassembledData
+            || entity.hasLockedBySector || figure.Pet || figure.BranchName is "Neighbour" or "Doors" || entity.hasDummyData
+            || !entity.hasEntityView || entity.entityView.EntityView is null || !entity.hasCurrentTile || entity.hasAvailableAfterTime
+            || entity.hasADLock)
+        {
+            return;
+        }
+        var view = entity.entityView;
+        var glow = view.MaxLevelEffect;
+        var glowAlive = glow is not null && !glow.SceneObject.IsDestroyed && !glow.SceneObject.IsDestroying;
+        if (entity.currentTile.CurrentTileEntity is { isFigureOnPlatform: true })
+        {
+            if (glowAlive)
+            {
+                glow!.SceneObject.Destroy();
+            }
+            return;
+        }
+        if (glowAlive)
+        {
+            return;
+        }
+        var name = entity.hasLongEntity ? VFXname.LongFigureHighlight : entity.isClickable ? VFXname.MaxLevelClickable : VFXname.MaxLevel;
+        var effect = GetVFX(name, view.EntityView.Transform);
+        if (effect is null)
+        {
+            return;
+        }
+        view.MaxLevelEffect = effect;
+        if (entity.hasLongEntity)
+        {
+            effect.LocalPosition = new Vector2(0.35f, 0.115f);
+            effect.LocalScale = Vector2.One;
+        }
+        else
+        {
+            effect.LocalPosition = Vector2.Zero;
+        }
+    }
+
     /// <summary>The pulse of a badge's ad marker under the caller's id: a punch every three seconds.</summary>
     public void PlayAdMarkerAnimation(Transform marker, string sequenceID)
     {

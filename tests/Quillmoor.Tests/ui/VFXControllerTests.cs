@@ -83,3 +83,56 @@ public class VFXControllerTests
     public void Every_currency_has_a_landing_effect(ConsumableType type, VFXname effect) =>
         Assert.Equal(effect, VFXController.TranslateConsumableToVFX(type));
 }
+
+public class FigureGlowTests
+{
+    private static (UiFixture Ui, VFXController Vfx, Contexts World) NewWorld()
+    {
+        var ui = new UiFixture();
+        var vfx = new VFXController(ui.Tweens, ui.Look, _ => null) { EffectsRoot = ui.Runtime.DefaultScene.CreateObject("Effects").Transform };
+        return (ui, vfx, new Contexts());
+    }
+
+    private static GameEntity Figure(UiFixture ui, Contexts world, bool mergable = false)
+    {
+        var entity = world.game.CreateEntity();
+        entity.AddEntityData(new FigureData { Mergable = mergable, BranchName = "Cups" });
+        entity.AddEntityView(ui.Runtime.DefaultScene.CreateObject("Figure"), null!);
+        entity.AddCurrentTile(world.game.CreateEntity());
+        return entity;
+    }
+
+    [Fact]
+    public void A_top_figure_gets_one_glow_and_a_mergeable_one_none()
+    {
+        var (ui, vfx, world) = NewWorld();
+        using var _ = ui;
+        var top = Figure(ui, world);
+        var mergeable = Figure(ui, world, mergable: true);
+
+        vfx.CheckAndSettupFigureVFX(top);
+        var glow = top.entityView.MaxLevelEffect;
+        vfx.CheckAndSettupFigureVFX(top);
+        vfx.CheckAndSettupFigureVFX(mergeable);
+
+        Assert.NotNull(glow);
+        Assert.Same(glow, top.entityView.MaxLevelEffect);
+        Assert.Equal(1, top.entityView.EntityView.Transform.ChildCount);
+        Assert.Null(mergeable.entityView.MaxLevelEffect);
+    }
+
+    [Fact]
+    public void A_figure_on_a_platform_loses_its_glow()
+    {
+        var (ui, vfx, world) = NewWorld();
+        using var _ = ui;
+        var top = Figure(ui, world);
+        vfx.CheckAndSettupFigureVFX(top);
+
+        top.currentTile.CurrentTileEntity.isFigureOnPlatform = true;
+        vfx.CheckAndSettupFigureVFX(top);
+        ui.Runtime.Tick(0.01f);
+
+        Assert.True(top.entityView.MaxLevelEffect.SceneObject.IsDestroyed);
+    }
+}

@@ -19,5 +19,6 @@ public static class VfxEffects
         [VFXname.UIRewardTrackPoints] = new("effects/Fx_Star", Vector2.Zero, 0.4f, 0.6f),
         [VFXname.MaxLevel] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
         [VFXname.MaxLevelClickable] = new("effects/Fx_Star", Vector2.Zero, 0f),
+        [VFXname.LongFigureHighlight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
     };
 }
