@@ -9,7 +9,7 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class MenuNavigationController : IMenuNavigationController
 {
-    public const int QueueCount = 8;
+    public const int QueueCount = PopupQueues.QueueCount;
 
     /// <summary>The layer of UI objects; the camera shows only it while a full-screen shop is open.</summary>
     public const int UiLayer = 5;
@@ -23,10 +23,8 @@ public sealed class MenuNavigationController : IMenuNavigationController
     private readonly IShowableFactory _showableFactory;
     private readonly Camera? _camera;
     private readonly SceneObject? _canvasBackGround;
-    private readonly List<Queue<Action?>> _popupQueue = [];
+    private readonly PopupQueues _popupQueue;
     private readonly IUiInputState _input;
-    private readonly RoutineScheduler _routines;
-    private bool _activeQueuePopup;
 
     public MenuNavigationController(IShowableFactory showableFactory, Transform menuScreensRoot, Transform popupsRoot,
         SceneObject? raycastBlocker, Transform topLevelUIParent, Transform loadPopupRoot, Camera? camera,
@@ -41,11 +39,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         _camera = camera;
         _canvasBackGround = canvasBackGround;
         _input = input;
-        _routines = routines;
-        for (var i = 0; i < QueueCount; i++)
-        {
-            _popupQueue.Add(new Queue<Action?>());
-        }
+        _popupQueue = new PopupQueues(routines);
     }
 
     public Transform PopupsParent { get; }
@@ -57,7 +51,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
     public Transform TopLevelUIParent => _topLevelUIParent;
 
     /// <summary>A popup taken from the queues is open.</summary>
-    public bool HasActiveQueuePopup => _activeQueuePopup;
+    public bool HasActiveQueuePopup => _popupQueue.IsBusy;
 
     public bool IsRaycastBlocked => _raycastBlocker?.ActiveSelf ?? false;
 
@@ -111,7 +105,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
                 popup.IsActive = false;
             }
             onFinish?.Invoke();
-            if (popup.IsQueuePopupCall && _activeQueuePopup)
+            if (popup.IsQueuePopupCall && _popupQueue.IsBusy)
             {
                 popup.IsQueuePopupCall = false;
                 DequeueExactPopup();
@@ -242,48 +236,13 @@ public sealed class MenuNavigationController : IMenuNavigationController
         return animationView is not null;
     }
 
-    /// <summary>
-    /// Queues an action that opens a popup; queue 0 is served first. Each enqueue while no queued popup is open
-    /// schedules its own dequeue; the later ones find the queue busy and do nothing.
-    /// </summary>
-    public void EnqueuePopup(Action? callPopupAction, int order, float delayTime = 0.1f)
-    {
-        if (order is < 0 or >= QueueCount)
-        {
-            throw new ArgumentOutOfRangeException(nameof(order), order, $"there are {QueueCount} popup queues, 0 to {QueueCount - 1}");
-        }
-        _popupQueue[order].Enqueue(callPopupAction);
-        if (!_activeQueuePopup)
-        {
-            _routines.CallDelayed(delayTime, DequeuePopup);
-        }
-    }
+    /// <summary>Queues an action that opens a popup; queue 0 is served first, one queued popup at a time.</summary>
+    public void EnqueuePopup(Action? callPopupAction, int order, float delayTime = 0.1f) => _popupQueue.Enqueue(callPopupAction, order, delayTime);
 
-    public void DequeuePopup()
-    {
-        if (_activeQueuePopup)
-        {
-            return;
-        }
-        foreach (var queue in _popupQueue)
-        {
-            if (queue.Count > 0)
-            {
-                var action = queue.Dequeue();
-                action?.Invoke();
-                _activeQueuePopup = true;
-                return;
-            }
-        }
-        _activeQueuePopup = false;
-    }
+    public void DequeuePopup() => _popupQueue.Dequeue();
 
     /// <summary>Releases the queues: the next queued action, if any, runs at once.</summary>
-    public void DequeueExactPopup()
-    {
-        _activeQueuePopup = false;
-        DequeuePopup();
-    }
+    public void DequeueExactPopup() => _popupQueue.Release();
 
     public void HideAllPopups()
     {
@@ -294,7 +253,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
             popup.IsQueuePopupCall = false;
             HidePopup(popup);
         }
-        if (_activeQueuePopup)
+        if (_popupQueue.IsBusy)
         {
             DequeueExactPopup();
         }
@@ -307,7 +266,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         {
             popup.IsActive = false;
         }
-        if (_activeQueuePopup)
+        if (_popupQueue.IsBusy)
         {
             DequeueExactPopup();
         }
