@@ -42,6 +42,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions, context.Runtime.Tweens, context.Runtime.Routines)
         {
             Persistent = context.Runtime.Scenes.Persistent,
+            Gestures = context.Input.Gestures,
         };
         Runtime = runtime;
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;

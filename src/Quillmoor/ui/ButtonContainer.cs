@@ -1,4 +1,9 @@
-/// <summary>A button and the object that holds it.</summary>
+using Quillmoor.Engine.Scene;
+
+/// <summary>A button and the object that holds it: one state of an object's button set.</summary>
 public class ButtonContainer
 {
+    public SceneObject? _buttonContainer;
+
+    public CustomButton? _btn;
 }

@@ -1,4 +1,99 @@
-/// <summary>A popup shown over a field object.</summary>
-public class WorldPopupController
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// The base of the callouts that open over a field object: it scales in and out, belongs to one game entity and
+/// goes back to the object pool when it closes.
+/// </summary>
+public class WorldPopupController : Component
 {
+    public const float AppearSeconds = 0.2f;
+
+    private Action? _onAnimationCompleteAction;
+    private Tween? _appearanceAnimation;
+
+    /// <summary>Offset of the callout from the object's view.</summary>
+    public Vector2 PopupPosition { get; set; }
+
+    /// <summary>The background the animation scales.</summary>
+    public Transform? BG { get; set; }
+
+    public GameEntity? GameEntity { get; private set; }
+
+    public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
+
+    /// <summary>Gives the callout back to the pool; without a pool it is destroyed.</summary>
+    public Action<WorldPopupController>? ReturnToPool { get; set; }
+
+    public bool IsAnimating => _appearanceAnimation is { IsActive: true, IsComplete: false };
+
+    public virtual void SetGameEntity(GameEntity gameEntity) => GameEntity = gameEntity;
+
+    public void ResetSize()
+    {
+        if (BG is not null)
+        {
+            BG.LocalScale = Vector2.Zero;
+        }
+    }
+
+    public virtual void Show(Action? onComplete)
+    {
+        if (IsAnimating)
+        {
+            return;
+        }
+        _onAnimationCompleteAction = onComplete;
+        ResetSize();
+        _appearanceAnimation = Scale(Vector2.One, Ease.OutBack, () => _onAnimationCompleteAction?.Invoke());
+    }
+
+    /// <summary>
+    /// Scales out and returns to the pool, then runs the finish action; forced, it returns at once and leaves the
+    /// entity marked open. A hide while the callout still scales in is ignored unless forced.
+    /// </summary>
+    public virtual void Hide(Action? onComplete, bool ButlerForceClose)
+    {
+        if (ButlerForceClose)
+        {
+            _appearanceAnimation?.Kill();
+            Return();
+            return;
+        }
+        if (IsAnimating || GameEntity is not { hasOpenedPopup: true } entity)
+        {
+            return;
+        }
+        _onAnimationCompleteAction = onComplete;
+        entity.RemoveOpenedPopup();
+        _appearanceAnimation = Scale(Vector2.Zero, Ease.InBack, () =>
+        {
+            Return();
+            _onAnimationCompleteAction?.Invoke();
+        });
+    }
+
+    private Tween? Scale(Vector2 to, Ease ease, Action done)
+    {
+        if (BG is null)
+        {
+            done();
+            return null;
+        }
+        var bg = BG;
+        return Tweens.To(() => bg.LocalScale, s => bg.LocalScale = s, to, AppearSeconds).SetEase(ease).OnComplete(done);
+    }
+
+    private void Return()
+    {
+        if (ReturnToPool is { } giveBack)
+        {
+            giveBack(this);
+        }
+        else if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying)
+        {
+            SceneObject.Destroy();
+        }
+    }
 }

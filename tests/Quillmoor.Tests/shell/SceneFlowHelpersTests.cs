@@ -32,7 +32,7 @@ public class SceneFlowHelpersTests
     [Fact]
     public void The_loading_bar_creeps_to_ninety_percent_and_real_progress_takes_the_creep_back()
     {
-        var screen = new LoadingScreen();
+        var screen = new ShellLoadingScreen();
         GameModel.EntitiesToLoad = 10;
         GameModel.LoadedEntities = 0;
         screen.SetSliderMaxValue();

@@ -25,7 +25,7 @@ public sealed class ShellHarness : IDisposable
             _sceneActivated = true;
         };
         Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes,
-            (options ?? new ShellOptions()) with { DataDirectory = _folder, ContentDirectory = Path.Combine(_folder, "content") })
+            (options ?? new ShellOptions()) with { DataDirectory = _folder, ContentDirectory = Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot })
         {
             VersionCheck = versionCheck,
             Persistent = persistent,

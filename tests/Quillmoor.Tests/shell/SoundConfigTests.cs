@@ -58,11 +58,11 @@ public sealed class SoundClipLoadingTests
         };
         var loader = new UiHelperTests.ScriptedAssets { Clips = { ["Sounds/Home/MergeThree"] = Clip("m3"), ["Sounds/Home/MergeFive"] = Clip("m5") } };
 
-        var table = await config.GenerateClipsFromConfig("Home", loader);
+        var table = await config.GenerateClipsFromConfig("Home", loader, new Quillmoor.Engine.Audio.AudioMixer("Effects"));
 
         Assert.Equal(["Sounds/Home/MergeThree", "Sounds/Home/MergeFive", "Sounds/Home/OpenChest"], loader.Requested);
         Assert.Equal([SoundType.MergeThree, SoundType.MergeFive], table.Keys);
-        Assert.Equal(("m3", 0.5f, "Effects"), (table[SoundType.MergeThree].Clip.Name, table[SoundType.MergeThree].Volume, table[SoundType.MergeThree].OutputAudioMixerGroup));
+        Assert.Equal(("m3", 0.5f, "Effects"), (table[SoundType.MergeThree].Clip!.Name, table[SoundType.MergeThree].Volume, table[SoundType.MergeThree].OutputAudioMixerGroup?.Name));
     }
 
     [Theory]
@@ -80,7 +80,7 @@ public sealed class SoundClipLoadingTests
         var clips = await new SoundsConfig().GenerateAmbientClipsFromConfig("Home", loader);
 
         Assert.Equal(expected, clips.Count);
-        Assert.All(clips, c => Assert.Equal((0.1f, (string?)null), (c.Volume, c.OutputAudioMixerGroup)));
+        Assert.All(clips, c => Assert.Equal((0.1f, (string?)null), (c.Volume, c.OutputAudioMixerGroup?.Name)));
         Assert.Equal(Math.Min(present + 1, 2), loader.Requested.Count);
     }
 
@@ -139,7 +139,7 @@ public sealed class ShippedSoundTests : IDisposable
 
         Assert.NotEmpty(config.ClipsDictionary);
         Assert.Equal(config.ClipsDictionary.Keys.Order(), table.Keys.Order());
-        Assert.All(table.Values, clip => Assert.True(clip.Clip.Length > 0));
+        Assert.All(table.Values, clip => Assert.True(clip.Clip!.Length > 0));
         Assert.Single(ambience);
     }
 

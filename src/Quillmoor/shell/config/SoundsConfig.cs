@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Audio;
+
 /// <summary>The sound effects: each kind's clip key, volume and mixer group, and the loaders of the playable tables.</summary>
 public class SoundsConfig
 {
@@ -22,7 +24,8 @@ public class SoundsConfig
     public Task<List<AudioClipData>> GenerateAmbientClipsFromConfig(string locationName) =>
         GenerateAmbientClipsFromConfig(locationName, WorldAssets.Loader);
 
-    public async Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string setName, IWorldAssetLoader loader)
+    /// <summary>The sound set <paramref name="setName"/>; group names are looked up in <paramref name="mixer"/> when given.</summary>
+    public async Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string setName, IWorldAssetLoader loader, AudioMixer? mixer = null)
     {
         var clips = new Dictionary<SoundType, AudioClipData>();
         foreach (var (type, config) in ClipsDictionary)
@@ -30,7 +33,7 @@ public class SoundsConfig
             var clip = await loader.LoadClipFromAddressable(SoundClipKeys.ClipKey(config.ClipPath ?? string.Empty, setName));
             if (clip is not null)
             {
-                clips[type] = new AudioClipData(clip, config.Volume, config.OutputAudioMixerGroup);
+                clips[type] = new AudioClipData(clip, config.Volume, GroupOf(mixer, config.OutputAudioMixerGroup));
             }
         }
         return clips;
@@ -50,4 +53,7 @@ public class SoundsConfig
         }
         return clips;
     }
+
+    private static AudioMixerGroup? GroupOf(AudioMixer? mixer, string? name) =>
+        mixer is null || string.IsNullOrEmpty(name) ? null : mixer.FindMatchingGroups(name).FirstOrDefault();
 }

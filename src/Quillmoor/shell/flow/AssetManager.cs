@@ -61,7 +61,7 @@ public sealed class AssetManager
         SetTextLoadinScreen(screen);
     }
 
-    public static void SetTextLoadinScreen(LoadingScreen screen)
+    public static void SetTextLoadinScreen(ShellLoadingScreen screen)
     {
         GameModel.EntitiesToLoad = 100;
         GameModel.LoadedEntities = 0;
@@ -73,7 +73,7 @@ public sealed class AssetManager
     public bool IsKnownGroup(string group) => Catalog?.Data.Group(group) is not null;
 
     /// <summary>Downloads every group of <paramref name="keys"/>; true when nothing failed.</summary>
-    public async Task<bool> DownloadCatalog(LoadingScreen? loadingScreen, IEnumerable<string> keys, bool showProgress)
+    public async Task<bool> DownloadCatalog(ShellLoadingScreen? loadingScreen, IEnumerable<string> keys, bool showProgress)
     {
         _showProgress = showProgress;
         if (_showProgress && loadingScreen is not null)
@@ -112,7 +112,7 @@ public sealed class AssetManager
         }
     }
 
-    public async Task UpdateCatalog(LoadingScreen? loadingScreen)
+    public async Task UpdateCatalog(ShellLoadingScreen? loadingScreen)
     {
         _ = loadingScreen;
         if (Catalog is null)

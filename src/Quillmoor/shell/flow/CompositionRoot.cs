@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Graphics;
 using QMR.DataManagement;
 using QMR.Services;
 using Root.Controllers.PushNotifications;
@@ -11,7 +12,6 @@ public sealed class CompositionRoot
     private readonly ShellRuntime _runtime;
     private readonly Configs _configs;
     private readonly List<string> _built = [];
-    private readonly VFXController _vfxController = new();
     private readonly WorldViewComponents _worldViewComponents = new();
     private readonly InputController _inputController = new();
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
@@ -79,9 +79,12 @@ public sealed class CompositionRoot
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
         var saveManager = Build(() => playerData.Save);
-        var sound = Build(() => new SoundController(null, null, saveManager.SettingsData, _configs.SoundsConfig));
-        var factory = Build(() => new ShowableFactoryRegular(_configs.MenuConfig));
-        var navigation = Build(() => new MenuNavigationController(factory, null, null, null, null, null, null, null));
+        var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
+            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
+            _runtime.Gestures);
+        var sound = Build(() => ui.Sound);
+        Build(() => ui.Factory);
+        var navigation = Build(() => ui.Navigator);
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
             new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
         var que = Build(() => new QueController(contexts));
@@ -106,12 +109,12 @@ public sealed class CompositionRoot
         var clothCheck = Build(() => new DummyClothCheckController());
         var friendsTrack = Build(() => new FriendsRewardTrackController());
         var notes = Build(() => new NotesController(player));
-        var rewardBalloon = Build(() => new RewardTrackBalloonController(null, new RewardTrackBalloonConfig()));
+        var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
-        Controllers.Init(player, navigation, sound, _configs, false, _vfxController, api, saveManager, que, inbox, experience,
+        Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
@@ -199,6 +202,13 @@ public sealed class CompositionRoot
         Controllers.SaveManager = null;
         Logging.Log("Quit");
     }
+
+    // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.
+    private Quillmoor.Engine.Scene.Scene UiScene() =>
+        _runtime.Persistent ?? new Quillmoor.Engine.Scene.SceneRuntime(_runtime.Tweens).Scenes.CreateLoaded("UI");
+
+    private static string UiContentRoot(ShellOptions options) =>
+        Directory.Exists(Path.Combine(options.ContentDirectory, "fonts")) ? options.ContentDirectory : ContentFiles.DefaultRoot;
 
     private T Build<T>(Func<T> create)
     {

@@ -14,6 +14,7 @@ public sealed partial class SceneController
         {
             case SceneType.HomeScene:
                 Screens.ShowLevelScreen("HomeLevelScreen");
+                Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, true, true);
                 if (Controllers.Player!.ActiveTravelData is not null)
                 {
                     _runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
@@ -22,6 +23,7 @@ public sealed partial class SceneController
             case SceneType.TravelScene:
             case SceneType.EventScene:
                 Screens.ShowLevelScreen("TravelLevelScreen");
+                Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true);
                 break;
             case SceneType.FriendHomeScene:
                 Screens.ShowLevelScreen("FriendHomeLevelScreen");

@@ -19,7 +19,7 @@ public sealed partial class SceneController
     private Routine? _loadingSceneCoroutine;
     private Routine? _delayAfterTravelCoroutine;
     private bool _stoppingGameLoading;
-    private LoadingScreen? _loadingScreen;
+    private ShellLoadingScreen? _loadingScreen;
     private bool _isGameLoading;
     private bool _firstLoad;
     private Routine? _loadCatalog;

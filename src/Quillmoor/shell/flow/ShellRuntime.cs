@@ -37,6 +37,12 @@ public sealed class ShellRuntime
     /// <summary>The backend, content server, social network, analytics and notification stand-ins of this run.</summary>
     public QMR.Services.OnlineStandIns? Online { get; set; }
 
+    /// <summary>The screens, popups, sound and effects of this run, once the start-up has built them.</summary>
+    public UiSetup? Ui { get; set; }
+
+    /// <summary>The pointer gestures of the window (Escape as the back button); none in tests.</summary>
+    public Quillmoor.Engine.Input.PointerGestures? Gestures { get; init; }
+
     public TweenEngine Tweens { get; }
 
     public PreferenceStore Preferences { get; }

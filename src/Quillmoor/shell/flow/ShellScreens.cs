@@ -6,7 +6,7 @@ public sealed class ShellScreens
 {
     private readonly List<ShellNotice> _notices = [];
 
-    public LoadingScreen Loading { get; } = new();
+    public ShellLoadingScreen Loading { get; } = new();
 
     /// <summary>The level screen of the loaded scene ("HomeLevelScreen" ...), or empty.</summary>
     public string LevelScreen { get; private set; } = "";

@@ -32,20 +32,5 @@ public static class LevelScenes
         ShellLook.Box(canvas.Transform, "Ground", new Vector2(0, 0), new Vector2(size.X, size.Y - 1100), Vector2.Zero, new Vector2(0, 0))
             .AddComponent(new Image { Color = Grass, RaycastTarget = false });
         look.Logo(canvas.Transform);
-        ShellLook.Box(canvas.Transform, "Hud", new Vector2(0, 1), new Vector2(size.X, 150), Vector2.Zero, new Vector2(0, 1))
-            .AddComponent(new Image { Color = new Color(60, 40, 30, 200), RaycastTarget = false });
-        var title = look.Text(canvas.Transform, "LevelScreen", 42, 56f, look.Bold, Color.White, 80f);
-        var status = look.Text(canvas.Transform, "Status", size.Y - 110, 36f, look.Regular, ShellLook.Ink, 60f);
-        canvas.AddComponent(new LevelHud(controller, screens, title, status));
-    }
-
-    /// <summary>Shows which level screen the scene flow put up and that the system tree runs.</summary>
-    private sealed class LevelHud(LevelViewController level, ShellScreens screens, Label title, Label status) : Component
-    {
-        protected override void LateUpdate()
-        {
-            title.Text = screens.LevelScreen;
-            status.Text = $"{SceneObject.Scene.Name}: systems ran {level.FramesRun} frames";
-        }
     }
 }

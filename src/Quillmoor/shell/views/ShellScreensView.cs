@@ -24,7 +24,7 @@ public sealed class ShellScreensView : Component
         var view = canvas.AddComponent(new ShellScreensView { _screens = screens });
         var size = look.CanvasSize;
 
-        view._loading = ShellLook.Box(canvas.Transform, "LoadingScreen", new Vector2(0, 1), size, Vector2.Zero, new Vector2(0, 1));
+        view._loading = ShellLook.Box(canvas.Transform, "ShellLoadingScreen", new Vector2(0, 1), size, Vector2.Zero, new Vector2(0, 1));
         look.Sky(view._loading.Transform);
         look.Logo(view._loading.Transform).AddComponent(new QMR.Bobbing { Height = 12f, Speed = 2f });
         look.Text(view._loading.Transform, "Title", 1180, 120f, look.Bold, ShellLook.Ink).Text = "Quillmoor";

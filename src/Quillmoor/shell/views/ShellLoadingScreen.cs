@@ -5,7 +5,7 @@ using System.Globalization;
 /// label and a percentage label. Below 90 % of the maximum the bar creeps on by itself, 1 % of the maximum a
 /// second, never past 90 %; every real increase of the value takes back that much of the creep.
 /// </summary>
-public sealed class LoadingScreen
+public sealed class ShellLoadingScreen
 {
     private const float CreepLimit = 0.9f;
     private const float CreepPerSecond = 0.01f;

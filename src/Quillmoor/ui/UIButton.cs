@@ -1,4 +1,0 @@
-/// <summary>A button of the UI.</summary>
-public class UIButton
-{
-}

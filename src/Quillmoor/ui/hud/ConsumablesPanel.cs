@@ -1,0 +1,122 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The row of currency counters on the level screen. It follows the wallet, animates each change and gives the
+/// fly-in effects their targets: every currency has a defined answer, none for those without a counter.
+/// </summary>
+public sealed class ConsumablesPanel : Component
+{
+    private readonly Dictionary<ConsumableType, DynamicCountView> _consumableCounts = [];
+    private readonly Dictionary<ConsumableType, Transform> _containers = [];
+    private IUiWallet? _wallet;
+    private Transform? _friendsTarget;
+    private Transform? _fortuneTarget;
+    private Label? _timeToRefill;
+
+    public IReadOnlyDictionary<ConsumableType, DynamicCountView> Counters => _consumableCounts;
+
+    public string Energy => _timeToRefill?.Text ?? string.Empty;
+
+    /// <summary>The three counters of the top bar: coins, gems and energy, each a pill with its icon.</summary>
+    public static ConsumablesPanel Build(UiLook look, TweenEngine tweens, Transform parent)
+    {
+        var row = UiKit.Node(parent, "Consumables", new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -40f));
+        var panel = row.AddComponent<ConsumablesPanel>();
+        var types = new[] { ConsumableType.Energy, ConsumableType.Soft, ConsumableType.Hard };
+        for (var i = 0; i < types.Length; i++)
+        {
+            var x = (i - 1) * 330f;
+            var pill = UiKit.Panel(look, row.Transform, $"{types[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(300f, 90f),
+                new Vector2(x + 20f, 0f), raycast: false);
+            UiKit.Icon(look, pill.Transform, VFXController.IconKey(types[i]), new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-30f, 0f));
+            var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(200f, 80f), new Vector2(20f, 0f));
+            panel._consumableCounts[types[i]] = DynamicCountView.Build(look, tweens, box.Transform, 46f, $"{types[i]} Count");
+            panel._containers[types[i]] = pill.Transform;
+            if (types[i] == ConsumableType.Energy)
+            {
+                panel._timeToRefill = UiKit.Text(look, pill.Transform, "TimeToRefill", string.Empty, 26f, Color.White, TextAnchor.MiddleCenter,
+                    new Vector2(0.5f, 0f), new Vector2(200f, 34f), new Vector2(20f, -30f), bold: true);
+            }
+        }
+        return panel;
+    }
+
+    /// <summary>Follows the wallet; the home screen's friends and fortune buttons become targets of their currencies.</summary>
+    public void Bind(IUiWallet wallet, Transform? friendsTarget, Transform? fortuneTarget)
+    {
+        if (_wallet is not null)
+        {
+            _wallet.Changed -= OnNotify;
+        }
+        _wallet = wallet;
+        _friendsTarget = friendsTarget;
+        _fortuneTarget = fortuneTarget;
+        wallet.Changed += OnNotify;
+        foreach (var (type, view) in _consumableCounts)
+        {
+            view.UpdateCountWithoutAnim(Format(type));
+        }
+    }
+
+    public void OnNotify()
+    {
+        foreach (var (type, view) in _consumableCounts)
+        {
+            view.ChangeCount(Format(type), null, Ease.OutSine);
+        }
+    }
+
+    /// <summary>Where a fly-in of the currency lands, or none: then the flight does not play.</summary>
+    public Transform? GetConsumablePos(ConsumableType consumableType) => consumableType switch
+    {
+        ConsumableType.Soft or ConsumableType.Hard or ConsumableType.Keys => _consumableCounts.GetValueOrDefault(consumableType)?.Transform,
+        ConsumableType.Energy => _consumableCounts.GetValueOrDefault(consumableType)?.Transform.Parent,
+        ConsumableType.Friend or ConsumableType.PetFood => _friendsTarget,
+        ConsumableType.FortuneTicket => _fortuneTarget,
+        _ => null,
+    };
+
+    /// <summary>The holder lifted above the popups during a fly-in, or none.</summary>
+    public Transform? Container(ConsumableType consumableType) => _containers.GetValueOrDefault(consumableType);
+
+    /// <summary>Lifts a counter above the popups while an icon flies to it; a currency without a counter stays put.</summary>
+    public void ChangeConsumablePanelParent(ConsumableType consumableType, Transform parent)
+    {
+        if (Container(consumableType) is not { } holder)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error($"Consumable Parent is null {consumableType}");
+            return;
+        }
+        holder.SetParent(parent, worldPositionStays: true);
+        holder.SetAsLastSibling();
+    }
+
+    /// <summary>Puts a lifted counter back into the panel.</summary>
+    public void ChangeConsumablePanelParentToOrigin(ConsumableType consumableType)
+    {
+        if (Container(consumableType) is { } holder && holder.Parent != Transform)
+        {
+            holder.SetParent(Transform, worldPositionStays: true);
+            holder.SetAsLastSibling();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_wallet is not null)
+        {
+            _wallet.Changed -= OnNotify;
+        }
+    }
+
+    private string Format(ConsumableType type)
+    {
+        var amount = _wallet?.Amount(type) ?? 0;
+        return type == ConsumableType.Energy
+            ? $"{amount}/{_wallet?.MaxEnergy ?? 0}"
+            : amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,58 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+
+/// <summary>The home HUD: the shared level-screen parts and the buttons that exist only at home.</summary>
+public sealed class HomeLevelScreen : LevelScreen
+{
+    private readonly List<string> _keys = [];
+    private readonly List<Quillmoor.Engine.UI.Label> _labels = [];
+
+    public static HomeLevelScreen Build(UiServices services, Transform parent)
+    {
+        var look = services.Look;
+        var screen = BuildBase<HomeLevelScreen>(services, parent, nameof(HomeLevelScreen));
+        var right = new Vector2(1f, 1f);
+        AddButton(screen, look, HudFeature.Inbox, "ui/Icon_Inbox", "Inbox", right, new Vector2(-40f, -400f));
+        AddButton(screen, look, HudFeature.DailyQuests, "ui/Icon_Quests", "0/0", right, new Vector2(-40f, -610f));
+        AddButton(screen, look, HudFeature.Journal, "ui/Icon_Journal", "Journal", right, new Vector2(-40f, -820f));
+        var left = new Vector2(0f, 1f);
+        AddButton(screen, look, HudFeature.FigureShop, "ui/Icon_Shop", "Shop", left, new Vector2(40f, -400f));
+        AddButton(screen, look, HudFeature.Fortune, "ui/Icon_Wheel", "Wheel", left, new Vector2(40f, -610f));
+        AddButton(screen, look, HudFeature.PiggyBank, "ui/Icon_PiggyBank", "Piggy bank", left, new Vector2(40f, -820f));
+        var bottom = new Vector2(0.5f, 0f);
+        AddButton(screen, look, HudFeature.Friends, "ui/Icon_Friends", "Friends", bottom, new Vector2(-380f, 80f), 170f);
+        AddButton(screen, look, HudFeature.Leaderboard, "ui/Icon_Leaderboard", "Ranking", bottom, new Vector2(-190f, 80f), 170f);
+        AddButton(screen, look, HudFeature.TravelHub, "ui/Icon_Travel", "Travel", bottom, new Vector2(0f, 80f), 170f);
+        AddButton(screen, look, HudFeature.Characters, "characters/CharacterIcons/MotherIcon", "Family", bottom, new Vector2(190f, 80f), 170f);
+        AddButton(screen, look, HudFeature.Salesman, "characters/CharacterIcons/SalesmanIcon", "Salesman", bottom, new Vector2(380f, 80f), 170f);
+        return screen;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // The layout's texts are keys: remember them so each activation translates from the key, not from the
+        // translation of an earlier language.
+        _labels.AddRange(AllLabels());
+        _keys.AddRange(_labels.Select(l => l.Text));
+        Setloc();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Setloc();
+    }
+
+    /// <summary>Passes every text of the screen through the translation again.</summary>
+    public void Setloc()
+    {
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            if (!_labels[i].IsDestroyed && _keys[i].Length > 0 && !char.IsDigit(_keys[i][0]))
+            {
+                _labels[i].Text = Translate(_keys[i]);
+            }
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The HUD over the field: the top bar with the currency counters, the avatar and level panel, and the feature
+/// buttons with their badges. The home and travel screens derive from it.
+/// </summary>
+public abstract class LevelScreen : MenuScreen
+{
+    private readonly Dictionary<HudFeature, LevelScreenButtonView> _buttons = [];
+    private IHudFeatures _features = new UnbuiltHudFeatures();
+    private IClickLock _clickLock = new ClickLock();
+    private Image _lockedIcon = null!;
+    private Image _unlockedIcon = null!;
+
+    public ConsumablesPanel Consumables { get; private set; } = null!;
+
+    public CustomButton SettingsButton { get; private set; } = null!;
+
+    public CustomButton ClickLockButton { get; private set; } = null!;
+
+    /// <summary>The click-lock button's place; the click-lock shake aims at it.</summary>
+    public Transform ClickClockTransform => ClickLockButton.Transform;
+
+    public bool ClickLockIconLocked => _lockedIcon.SceneObject.ActiveSelf;
+
+    public Transform LevelPanel { get; private set; } = null!;
+
+    public Label LevelText { get; private set; } = null!;
+
+    public MainViewMessager Messager { get; private set; } = null!;
+
+    public IReadOnlyDictionary<HudFeature, LevelScreenButtonView> Buttons => _buttons;
+
+    public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
+
+    public void SetFeatures(IHudFeatures features) => _features = features;
+
+    /// <summary>The daily-quest counter: finished of all; red while a finished quest waits to be collected.</summary>
+    public void SetQuestCounter(int finished, int total, bool anyWaitingForCollect)
+    {
+        if (Button(HudFeature.DailyQuests) is not { Label: { } label } view)
+        {
+            return;
+        }
+        view.SettupText(QuestCounterText(finished, total), static t => t);
+        label.Color = anyWaitingForCollect ? new Color(255, 96, 80) : Color.White;
+    }
+
+    public static string QuestCounterText(int finished, int total) => $"{finished}/{total}";
+
+    public void SetLevel(int level, float progress)
+    {
+        LevelText.Text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LevelPanel.Find("Bar/Fill")?.SceneObject.GetComponent<Image>() is { } fill)
+        {
+            fill.FillAmount = Math.Clamp(progress, 0f, 1f);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        SettingsButton.Clicked += OpenSettings;
+        if (Services?.ClickLock is { } clickLock)
+        {
+            _clickLock = clickLock;
+        }
+        ClickLockButton.Clicked += () => ClickLock(false);
+        ClickLock(true);
+        if (Services is not null)
+        {
+            Messager.Bind(Services);
+        }
+        foreach (var (feature, view) in _buttons)
+        {
+            view.Bind(VfxController);
+            view.Init(() => _features.Open(feature));
+        }
+        if (Services?.Wallet is { } wallet)
+        {
+            Consumables.Bind(wallet, Button(HudFeature.Friends)?.Transform, Button(HudFeature.Fortune)?.Transform);
+        }
+    }
+
+    /// <summary>Queues a speech bubble on the main view.</summary>
+    public MainViewMessager ShowMessage(Message message, Action? onFinishAction = null)
+    {
+        Messager.SceneObject.SetActive(true);
+        return Messager.AddMessageToQueue(message, onFinishAction);
+    }
+
+    public void DelayCurrentMessage() => Messager.DelayMessage();
+
+    public void ShowDelayedMessage() => Messager.ShowDelayedMessage();
+
+    /// <summary>A press turns the lock over and clicks; in every case the field's flag and the icon follow the saved choice.</summary>
+    public void ClickLock(bool firstLoad)
+    {
+        if (!firstLoad)
+        {
+            SoundController?.PlayAudioClip(SoundType.UIClick);
+            _clickLock.ClickLockState = !_clickLock.ClickLockState;
+        }
+        _clickLock.IsClickLockActive = _clickLock.ClickLockState;
+        _lockedIcon.SceneObject.SetActive(_clickLock.ClickLockState);
+        _unlockedIcon.SceneObject.SetActive(!_clickLock.ClickLockState);
+    }
+
+    public void OpenSettings()
+    {
+        if (MenuNavigationController is null)
+        {
+            return;
+        }
+        MenuNavigationController.ShowPopup<SettingsPopup>(null, blockCameraInput: true, order: 4).Init();
+    }
+
+    /// <summary>The parts every level screen has: the top bar, the level panel and the settings button.</summary>
+    protected static T BuildBase<T>(UiServices services, Transform parent, string name) where T : LevelScreen, new()
+    {
+        var look = services.Look;
+        var root = UiKit.Fill(parent, name);
+        var screen = root.AddComponent<T>();
+        var top = UiKit.Node(root.Transform, "TopBar", new Vector2(0.5f, 1f), new Vector2(1080f, 180f), Vector2.Zero);
+        UiKit.Image(top, new Color(60, 40, 70, 110), look.Blank);
+        screen.Consumables = ConsumablesPanel.Build(look, services.Tweens, top.Transform);
+
+        var level = UiKit.Node(root.Transform, "LevelPanel", new Vector2(0f, 1f), new Vector2(330f, 130f), new Vector2(30f, -200f));
+        screen.LevelPanel = level.Transform;
+        UiKit.Panel(look, level.Transform, "Back", "ui/Panel_Blue", new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(50f, 0f),
+            raycast: false);
+        var star = UiKit.Icon(look, level.Transform, "currencies/Experience", new Vector2(0f, 0.5f), new Vector2(130f), Vector2.Zero);
+        screen.LevelText = UiKit.CenteredText(look, star.Transform, "1", 48f, Color.White, outline: 4f);
+        var bar = UiKit.Node(level.Transform, "Bar", new Vector2(0f, 0.5f), new Vector2(170f, 40f), new Vector2(140f, 0f));
+        UiKit.Image(bar, Color.White, look.Sprite("ui/ProgressBar_Frame"), sliced: true);
+        var fill = UiKit.Fill(bar.Transform, "Fill");
+        var fillImage = UiKit.Image(fill, Color.White, look.Sprite("ui/ProgressBar_Fill_Gold"));
+        fillImage.Type = ImageType.Filled;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 0.4f;
+
+        screen.Messager = MainViewMessager.Build(look, root.Transform);
+        var lockNode = UiKit.Node(root.Transform, "ClickLock", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-190f, -210f));
+        UiKit.Image(lockNode, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
+        screen.ClickLockButton = lockNode.AddComponent<CustomButton>();
+        screen._lockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Lock", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
+        screen._unlockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Check", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
+        screen.SettingsButton = UiKit.IconButton(look, root.Transform, "Settings", "ui/Icon_Settings", new Vector2(1f, 1f), 130f,
+            new Vector2(-30f, -200f));
+        return screen;
+    }
+
+    /// <summary>A feature button with its caption and badge, placed on one of the screen's columns or rows.</summary>
+    protected static LevelScreenButtonView AddButton(LevelScreen screen, UiLook look, HudFeature feature, string icon, string caption,
+        Vector2 anchor, Vector2 position, float size = 150f)
+    {
+        var button = UiKit.IconButton(look, screen.Transform, feature.ToString(), icon, anchor, size, position, caption);
+        var view = LevelScreenButtonView.Attach(button, look, feature.ToString(), button.ButtonText.FirstOrDefault());
+        screen._buttons[feature] = view;
+        return view;
+    }
+}

@@ -1,0 +1,82 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The HUD of the travel and event scenes: the shared level-screen parts, a home button, and a switch between the
+/// travel layout and the event layout.
+/// </summary>
+public sealed class TravelLevelScreen : LevelScreen
+{
+    private readonly List<SceneObject> _disableEventButtons = [];
+    private readonly List<SceneObject> _enableEventElements = [];
+    private LevelScreenButtonView _homeButton = null!;
+
+    /// <summary>What the home button does: asks to finish the travel or goes home; start-up wires it.</summary>
+    public Action? ReturnHomeAction { get; set; }
+
+    public Transform HomeButton => _homeButton.Transform;
+
+    public bool IsEventLayout { get; private set; }
+
+    public IReadOnlyList<SceneObject> TravelOnlyElements => _disableEventButtons;
+
+    public IReadOnlyList<SceneObject> EventOnlyElements => _enableEventElements;
+
+    public static TravelLevelScreen Build(UiServices services, Transform parent)
+    {
+        var look = services.Look;
+        var screen = BuildBase<TravelLevelScreen>(services, parent, nameof(TravelLevelScreen));
+        var bottom = new Vector2(0.5f, 0f);
+        screen._homeButton = AddButton(screen, look, HudFeature.CurrentTravel, "objects/Landmark_House", "Home", bottom, new Vector2(-300f, 80f), 170f);
+        var hub = AddButton(screen, look, HudFeature.TravelHub, "ui/Icon_Travel", "Travel", bottom, new Vector2(-100f, 80f), 170f);
+        var quests = AddButton(screen, look, HudFeature.DailyQuests, "ui/Icon_Quests", "0/0", new Vector2(1f, 1f), new Vector2(-40f, -400f));
+        var events = AddButton(screen, look, HudFeature.Event, "ui/Icon_Event", "Event", bottom, new Vector2(100f, 80f), 170f);
+        AddButton(screen, look, HudFeature.MonthlyPack, "ui/Icon_Gift", "Pack", bottom, new Vector2(300f, 80f), 170f);
+        screen._disableEventButtons.Add(hub.SceneObject);
+        screen._disableEventButtons.Add(quests.SceneObject);
+        screen._enableEventElements.Add(events.SceneObject);
+        events.SceneObject.SetActive(false);
+        return screen;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        // The home button leaves the travel, not a feature popup.
+        _homeButton.Init(ReturnHome);
+    }
+
+    public void ReturnHome()
+    {
+        if (ReturnHomeAction is { } action)
+        {
+            action();
+        }
+        else
+        {
+            NotYetBuilt.Log("TravelLevelScreen.ReturnHome");
+        }
+    }
+
+    public void SettupForTravel()
+    {
+        IsEventLayout = false;
+        SetAll(_disableEventButtons, true);
+        SetAll(_enableEventElements, false);
+    }
+
+    public void SettupForEvent()
+    {
+        IsEventLayout = true;
+        SetAll(_disableEventButtons, false);
+        SetAll(_enableEventElements, true);
+    }
+
+    private static void SetAll(List<SceneObject> objects, bool active)
+    {
+        foreach (var item in objects)
+        {
+            item.SetActive(active);
+        }
+    }
+}

@@ -1,0 +1,173 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// Shown while the game starts or changes scene: a progress bar that advances smoothly between the real loading
+/// steps, the current step's text and a picture with the destination's names.
+/// </summary>
+public sealed class LoadingScreen : MenuScreen
+{
+    private readonly LoadingBarProgress _bar = new();
+    private Image _loadingScreenBackground = null!;
+    private Image _destinationPicture = null!;
+    private Slider _loadingSlider = null!;
+    private Label _infoText = null!;
+    private Label _loadingPercentage = null!;
+    private Slider _downloadSlider = null!;
+    private RectTransform _journeyNameContainer = null!;
+    private Label _journeyFirstName = null!;
+    private Label _journeySecondName = null!;
+    private string _loadingText = string.Empty;
+    private Routine? _routineHandle;
+    private ILoadProgress _progress = new LoadProgress();
+    private LoadingScreensConfig _config = new();
+
+    public bool IsDefaultLoadingImage { get; private set; }
+
+    public SceneType CurrentLoadScreenScene { get; private set; }
+
+    public float BarValue => _loadingSlider.Value;
+
+    public float BarMaximum => _loadingSlider.MaxValue;
+
+    public string InfoText => _infoText.Text;
+
+    public string Percentage => _loadingPercentage.Text;
+
+    public bool NamesShown => _journeyNameContainer.SceneObject.ActiveSelf;
+
+    public (string First, string Second) DestinationNames => (_journeyFirstName.Text, _journeySecondName.Text);
+
+    public static LoadingScreen Build(UiLook look, Transform parent)
+    {
+        var root = UiKit.Fill(parent, nameof(LoadingScreen));
+        var screen = root.AddComponent<LoadingScreen>();
+        screen._loadingScreenBackground = UiKit.Image(root, new Color(118, 176, 214), look.Blank, raycast: true);
+        var glow = UiKit.Node(root.Transform, "Horizon", new Vector2(0.5f, 0f), new Vector2(1080f, 900f), Vector2.Zero);
+        UiKit.Image(glow, new Color(250, 224, 186), look.Blank);
+        screen._destinationPicture = UiKit.Icon(look, root.Transform, "logo", new Vector2(0.5f), new Vector2(560f), new Vector2(0f, 180f));
+
+        var names = UiKit.Node(root.Transform, "JourneyNames", new Vector2(0.5f), new Vector2(1000f, 220f), new Vector2(0f, -260f));
+        screen._journeyNameContainer = names.RectTransform!;
+        screen._journeyFirstName = UiKit.Text(look, names.Transform, "FirstName", string.Empty, 72f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(1000f, 100f), Vector2.Zero, bold: true);
+        screen._journeySecondName = UiKit.Text(look, names.Transform, "SecondName", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 0f), new Vector2(1000f, 100f), Vector2.Zero);
+
+        screen._loadingSlider = Bar(look, root.Transform, "LoadingBar", new Vector2(0f, 260f));
+        screen._infoText = UiKit.Text(look, root.Transform, "Info", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleRight,
+            new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(-60f, 350f), bold: true);
+        screen._loadingPercentage = UiKit.Text(look, root.Transform, "Percentage", "0%", 40f, UiLook.Ink, TextAnchor.MiddleLeft,
+            new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(160f, 350f), bold: true);
+        screen._downloadSlider = Bar(look, root.Transform, "DownloadBar", new Vector2(0f, 160f));
+        screen._downloadSlider.SceneObject.SetActive(false);
+        return screen;
+    }
+
+    protected override void OnCreated()
+    {
+        if (Services?.LoadProgress is { } progress)
+        {
+            _progress = progress;
+        }
+        if (Services?.LoadingScreens is { } config)
+        {
+            _config = config;
+        }
+        SetDefaultBackImage();
+    }
+
+    public void SetSliderMaxValue()
+    {
+        _loadingSlider.MaxValue = MathF.Max(_progress.EntitiesToLoad, 0f);
+        _bar.Restart(_progress.EntitiesToLoad, _progress.LoadedEntities);
+        _routineHandle?.Stop();
+        _routineHandle = Services?.Routines.CallPeriodically(1f, _bar.Tick);
+    }
+
+    public void ChangeInfoText(string text)
+    {
+        _loadingText = text;
+        _infoText.Text = text + ":";
+    }
+
+    public void SetDefaultBackImage()
+    {
+        CurrentLoadScreenScene = SceneType.HomeScene;
+        ShowDefaultBackground();
+    }
+
+    /// <summary>Picks the picture and the names of the destination; the same scene again changes nothing.</summary>
+    public void SetLoadScreenSprite(string locationName, SceneType sceneType)
+    {
+        if (sceneType == CurrentLoadScreenScene)
+        {
+            return;
+        }
+        CurrentLoadScreenScene = sceneType;
+        if (sceneType is SceneType.HomeScene or SceneType.FriendHomeScene)
+        {
+            ShowDefaultBackground();
+        }
+        if (_config.LoadingScreenDatas.TryGetValue(locationName, out var data) && !_progress.SceneIsLoading)
+        {
+            ShowDestination(data);
+        }
+    }
+
+    public override void Hide(Action? onFinish = null)
+    {
+        _routineHandle?.Stop();
+        _routineHandle = null;
+        base.Hide(onFinish);
+    }
+
+    protected override void Update()
+    {
+        var shown = _bar.Shown(_progress.LoadedEntities, _progress.EntitiesToLoad);
+        _loadingSlider.Value = shown;
+        _infoText.Text = _loadingText + ":";
+        _loadingPercentage.Text = LoadingBarProgress.PercentText(shown, _loadingSlider.MaxValue);
+    }
+
+    private void ShowDefaultBackground()
+    {
+        if (Services?.Look is { } look)
+        {
+            _destinationPicture.Sprite = look.Sprite("logo");
+        }
+        IsDefaultLoadingImage = true;
+        _journeyNameContainer.SceneObject.SetActive(false);
+    }
+
+    private void ShowDestination(LoadingScreenData data)
+    {
+        // The names belong to the destination's own entry, found by its location key, not by its picture's name.
+        if (!string.IsNullOrEmpty(data.LoadingScreenSpritePath) && Services?.Look is { } look)
+        {
+            _destinationPicture.Sprite = look.Sprite(data.LoadingScreenSpritePath);
+        }
+        _journeyNameContainer.SceneObject.SetActive(true);
+        _journeyFirstName.Text = Translate(data.LoadingScreenFirstName ?? string.Empty);
+        _journeySecondName.Text = Translate(data.LoadingScreenSecondName ?? string.Empty);
+        _journeyFirstName.Color = data.TextColor;
+        _journeySecondName.Color = data.TextColor;
+        IsDefaultLoadingImage = false;
+    }
+
+    private static Slider Bar(UiLook look, Transform parent, string name, Vector2 position)
+    {
+        var node = UiKit.Node(parent, name, new Vector2(0.5f, 0f), new Vector2(860f, 64f), position);
+        UiKit.Image(node, Color.White, look.Sprite("ui/ProgressBar_Frame"), sliced: true);
+        var fillArea = UiKit.Fill(node.Transform, "FillArea");
+        fillArea.RectTransform!.Stretch(new Quillmoor.Engine.Mathematics.Thickness(8f));
+        var fill = UiKit.Fill(fillArea.Transform, "Fill");
+        UiKit.Image(fill, Color.White, look.Sprite("ui/ProgressBar_Fill_Green"), sliced: true);
+        var slider = node.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        return slider;
+    }
+}

@@ -1,0 +1,16 @@
+/// <summary>
+/// A full-screen transition view whose animation the subclass supplies. The subclass must run the finish action
+/// when its animation ends: the navigator's input blocker stays on until then.
+/// </summary>
+public abstract class FullscreenAnimationView : Showable
+{
+    public override ShowableTransitionState TransitionState { get; set; }
+
+    public override void Show(Action? onFinish = null) => OnShow(onFinish);
+
+    public override void Hide(Action? onFinish = null) => OnHide(onFinish);
+
+    protected abstract void OnShow(Action? onFinish);
+
+    protected abstract void OnHide(Action? onFinish);
+}

@@ -1,0 +1,5 @@
+/// <summary>Closes every callout open over the field; every shown popup and menu screen asks for it.</summary>
+public interface IWorldPopupCloser
+{
+    void HideAllWorldPopups();
+}

@@ -1,0 +1,15 @@
+/// <summary>An input state of its own, for screens shown without the field (tests, the preview host).</summary>
+public sealed class UiInputState : IUiInputState
+{
+    public bool IsInputBlocked { get; set; }
+
+    public bool HoldsFigure { get; set; }
+
+    public int CancelledTouches { get; private set; }
+
+    public void CancelTouch()
+    {
+        CancelledTouches++;
+        HoldsFigure = false;
+    }
+}

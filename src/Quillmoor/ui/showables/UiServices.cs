@@ -1,0 +1,63 @@
+using QMR;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// The services every screen and popup reads, handed over by the factory when it creates a view. Start-up fills it
+/// once; the navigator sets itself in when it is built over the factory.
+/// </summary>
+public sealed class UiServices
+{
+    public UiServices(TweenEngine tweens, RoutineScheduler routines, UiLook look)
+    {
+        Tweens = tweens;
+        Routines = routines;
+        Look = look;
+    }
+
+    public TweenEngine Tweens { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Fonts, sprites and colours the views are built from.</summary>
+    public UiLook Look { get; }
+
+    public MenuNavigationController? Navigator { get; set; }
+
+    public SoundController? Sound { get; set; }
+
+    public VFXController? Vfx { get; set; }
+
+    public IWorldPopupCloser? WorldPopups { get; set; }
+
+    /// <summary>The field controls' on/off switch the standard buttons follow.</summary>
+    public ControlsSwitch Controls { get; set; } = new();
+
+    /// <summary>Reports a standard button's click under its id (the quest predicates listen).</summary>
+    public Action<string>? ButtonClicked { get; set; }
+
+    /// <summary>What the settings popup asks of the account, social, live-ops and language services.</summary>
+    public ISettingsActions Settings { get; set; } = new UnbuiltSettingsActions();
+
+    public IUrlOpener Urls { get; set; } = new DesktopUrlOpener();
+
+    public SettingsLinks Links { get; set; } = new();
+
+    /// <summary>The click lock's saved choice and the field's flag.</summary>
+    public IClickLock? ClickLock { get; set; }
+
+    /// <summary>The store review flow and the review upload the rate-the-game popup uses.</summary>
+    public IRateGameServices? Rating { get; set; }
+
+    /// <summary>The scene flow's loading progress, read by the loading screen.</summary>
+    public ILoadProgress? LoadProgress { get; set; }
+
+    /// <summary>The loading screens' pictures and names by location.</summary>
+    public LoadingScreensConfig? LoadingScreens { get; set; }
+
+    /// <summary>The player's currencies, for counters and paid buttons.</summary>
+    public IUiWallet? Wallet { get; set; }
+
+    /// <summary>Turns a translation key into the player's language; a text that is no key comes back unchanged.</summary>
+    public Func<string, string> Translate { get; set; } = static text => text.Tr();
+}

@@ -1,0 +1,78 @@
+using Quillmoor.Engine.Audio;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// Builds the UI subsystem's services in their order over one scene: the canvas and its parents, the mixer and the
+/// sound controller, the view factory, the navigator and the effects. Start-up passes what the other subsystems
+/// serve (the player's wallet and sound switches, the input state, the settings actions) through the arguments and
+/// the returned <see cref="Services"/>.
+/// </summary>
+public sealed class UiSetup : IDisposable
+{
+    private UiSetup(UiRoot root, UiServices services, ShowableFactoryRegular factory, MenuNavigationController navigator, SoundController sound,
+        AudioMixer mixer, RewardTrackBalloonController balloon)
+    {
+        Factory = factory;
+        RewardTrackBalloonController = balloon;
+        Root = root;
+        Services = services;
+        Navigator = navigator;
+        Sound = sound;
+        Mixer = mixer;
+    }
+
+    public UiRoot Root { get; }
+
+    public UiServices Services { get; }
+
+    public ShowableFactoryRegular Factory { get; }
+
+    public MenuNavigationController Navigator { get; }
+
+    public SoundController Sound { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public RewardTrackBalloonController RewardTrackBalloonController { get; }
+
+    /// <summary>Frees the UI's textures and fonts when the game closes.</summary>
+    public void Dispose() => Services.Look.Dispose();
+
+    public static UiSetup Build(Scene scene, ContentFiles content, TweenEngine tweens, RoutineScheduler routines, MenuConfigRegular menuConfig,
+        SoundsConfig soundsConfig, ISoundSwitches switches, IUiInputState input, PointerGestures? gestures = null)
+    {
+        var look = new UiLook(content);
+        var root = UiRoot.Build(scene, look);
+        var mixer = SoundController.CreateMixer();
+        scene.Runtime.Services.Add(mixer);
+        var music = scene.CreateObject("Music").AddComponent<AudioSource>();
+        music.Loop = true;
+        music.Group = mixer.Group(SoundController.MusicGroup);
+        var sound = new SoundController(music, mixer, switches, new ContentSoundClips(content, soundsConfig, mixer), scene, routines, tweens);
+        var services = new UiServices(tweens, routines, look) { Sound = sound };
+        var templates = UiTemplates.Register(new ShowableTemplates(), services);
+        if (menuConfig.Showables.Count == 0)
+        {
+            // A configuration that lists no views gets every view this subsystem has.
+            menuConfig = new MenuConfigRegular { Showables = templates.Names.ToList() };
+        }
+        var factory = new ShowableFactoryRegular(menuConfig, templates, services);
+        var navigator = new MenuNavigationController(factory, root.Screens, root.Popups, root.Blocker, root.TopLevel, root.LoadPopups, null,
+            root.Background, input, routines);
+        services.Navigator = navigator;
+        services.Vfx = new VFXController(tweens, look,
+            type => navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
+                : navigator.TryGetMenuScreen<TravelLevelScreen>(out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
+                : null);
+        if (gestures is not null)
+        {
+            navigator.BindBackButton(gestures);
+        }
+        var balloon = new RewardTrackBalloonController(root.Popups, look, tweens, services.Vfx);
+        return new UiSetup(root, services, factory, navigator, sound, mixer, balloon);
+    }
+}

@@ -1,0 +1,80 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// Opens a callout over the entity of each open request, after closing the callouts of every other entity; at most
+/// one callout per entity is open.
+/// </summary>
+public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
+{
+    private readonly Contexts _contexts;
+    private readonly Func<string, Transform, WorldPopupController?> _spawn;
+
+    /// <param name="spawn">Takes the callout template of that name from the pool under the object's view.</param>
+    public OpenWorldPopupSystem(Contexts contexts, Func<string, Transform, WorldPopupController?> spawn)
+        : base(contexts.worldPopup)
+    {
+        _contexts = contexts;
+        _spawn = spawn;
+    }
+
+    protected override ICollector<WorldPopupEntity> GetTrigger(IContext<WorldPopupEntity> context) =>
+        context.CreateCollector(WorldPopupMatcher.OpenPopup);
+
+    protected override bool Filter(WorldPopupEntity entity) => entity.hasOpenPopup;
+
+    protected override void Execute(List<WorldPopupEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            var target = request.openPopup.EntityWithPopup;
+            if (target is null)
+            {
+                continue;
+            }
+            var kind = target.isInQue ? PopupType.Queue : target.hasWorldPopupType ? target.worldPopupType.PopupType : PopupType.None;
+            CloseOthers(target);
+            Spawn(kind, target);
+        }
+        foreach (var request in entities)
+        {
+            request.Destroy();
+        }
+    }
+
+    private void CloseOthers(GameEntity target)
+    {
+        var id = target.hasEntityData ? target.entityData.EntityData?.UniqueID : null;
+        foreach (var other in _contexts.game.GetGroup(GameMatcher.OpenedPopup).GetEntities().ToList())
+        {
+            var otherId = other.hasEntityData ? other.entityData.EntityData?.UniqueID : null;
+            var popup = other.openedPopup.PopupController;
+            if (!ReferenceEquals(other, target) && otherId != id && popup is { IsAttached: true } && popup.SceneObject.ActiveSelf)
+            {
+                popup.Hide(null, false);
+            }
+        }
+    }
+
+    private void Spawn(PopupType kind, GameEntity target)
+    {
+        if (!Enum.IsDefined(kind))
+        {
+            throw new ArgumentOutOfRangeException("popupType", kind, "There is no such popup type");
+        }
+        if (target.hasOpenedPopup || !target.hasEntityView || target.entityView.EntityView is null)
+        {
+            return;
+        }
+        var popup = _spawn(kind.ToString(), target.entityView.EntityView.Transform);
+        if (popup is null)
+        {
+            return;
+        }
+        popup.Transform.LocalPosition = new Vector2(popup.PopupPosition.X, popup.PopupPosition.Y);
+        popup.SetGameEntity(target);
+        popup.Show(null);
+        target.AddOpenedPopup(popup);
+    }
+}

@@ -1,0 +1,95 @@
+namespace QMR.Tests.UI;
+
+public class PopupQueueTests
+{
+    private static UiFixture NewUi() => new(UiFixture.RegisterSamples);
+
+    private static Action OpenQueued<T>(UiFixture ui, List<string> log) where T : Popup => () =>
+    {
+        log.Add(typeof(T).Name);
+        ui.Navigator.ShowPopup<T>().Init(isQueuePopupCall: true);
+    };
+
+    [Fact]
+    public void Queued_popups_wait_their_delay_and_come_one_at_a_time_lower_queue_first()
+    {
+        using var ui = NewUi();
+        var log = new List<string>();
+
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupC>(ui, log), 3, 0.1f);
+        ui.Run(0.05f);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 1, 0.1f);
+        ui.Run(0.03f);
+        Assert.Empty(log);
+
+        ui.Run(0.3f);
+        Assert.Equal(["PopupA"], log);
+        Assert.True(ui.Navigator.HasActiveQueuePopup);
+
+        var order = new List<string>();
+        ui.Navigator.HidePopup<PopupA>(() => order.Add("hide finished"));
+        ui.Run(0.5f);
+        Assert.Equal(["PopupA", "PopupC"], log);
+        Assert.Equal(["hide finished"], order);
+    }
+
+    [Fact]
+    public void An_empty_dequeue_clears_the_busy_flag()
+    {
+        using var ui = NewUi();
+        ui.Navigator.EnqueuePopup(() => { }, 0);
+        ui.Run(0.2f);
+        Assert.True(ui.Navigator.HasActiveQueuePopup);
+
+        ui.Navigator.DequeueExactPopup();
+
+        Assert.False(ui.Navigator.HasActiveQueuePopup);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(8)]
+    public void There_are_exactly_eight_queues(int order)
+    {
+        using var ui = NewUi();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => ui.Navigator.EnqueuePopup(() => { }, order));
+    }
+
+    [Fact]
+    public void Hiding_all_popups_releases_the_queue_once()
+    {
+        using var ui = NewUi();
+        var log = new List<string>();
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 0);
+        ui.Run(0.5f);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), 1);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupC>(ui, log), 2);
+
+        ui.Navigator.HideAllPopups();
+        ui.Run(0.5f);
+
+        // B comes next; the slide-out of A that ends later must not release the queue over B as well.
+        Assert.Equal(["PopupA", "PopupB"], log);
+        Assert.True(ui.Navigator.TryGetPopup<PopupB>(out var b) && b!.IsActive);
+        Assert.False(ui.Input.IsInputBlocked);
+
+        ui.Navigator.HidePopup(b!);
+        ui.Run(0.5f);
+        Assert.Equal(["PopupA", "PopupB", "PopupC"], log);
+    }
+
+    [Fact]
+    public void Deactivating_all_popups_releases_the_queue_without_animation()
+    {
+        using var ui = NewUi();
+        var log = new List<string>();
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 0);
+        ui.Run(0.5f);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), 5);
+
+        ui.Navigator.DeactivateAllPopups();
+
+        Assert.Equal(["PopupA", "PopupB"], log);
+    }
+}
