@@ -10,13 +10,14 @@ internal sealed class BackendFixture : IDisposable
 
     private int _players;
 
-    public BackendFixture(TimeSpan? requestTimeout = null, int maxFiles = 16)
+    public BackendFixture(TimeSpan? requestTimeout = null, int maxFiles = 16, TimeSpan? noAnswerTimeout = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "qmr-backend-tests", Guid.NewGuid().ToString("N"));
         Options = new EmbeddedBackendOptions(Folder)
         {
             Clock = Clock,
             RequestTimeout = requestTimeout ?? TimeSpan.FromSeconds(10),
+            NoAnswerTimeout = noAnswerTimeout,
             MaxFilesPerPlayer = maxFiles,
             DeletionGrace = TimeSpan.FromMinutes(10),
             SocialTokens = new FakeSocialNetwork(),

@@ -5,9 +5,11 @@ namespace Quillmoor.Backend.Tests;
 public sealed class FailSwitchTests : IDisposable
 {
     // Long enough to notice a hang, short enough to keep the suite quick.
-    private static readonly TimeSpan Guard = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Guard = TimeSpan.FromSeconds(30);
 
-    private readonly BackendFixture _fixture = new(requestTimeout: TimeSpan.FromMilliseconds(100));
+    // Only the unanswered calls wait briefly; real calls keep the normal time-out, so a loaded machine cannot
+    // turn the players' sign-ins into time-outs.
+    private readonly BackendFixture _fixture = new(noAnswerTimeout: TimeSpan.FromMilliseconds(100));
 
     public void Dispose() => _fixture.Dispose();
 

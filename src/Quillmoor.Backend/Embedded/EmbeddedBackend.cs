@@ -82,8 +82,9 @@ public sealed class EmbeddedBackend : IDisposable
                 var code = FailSwitch.ErrorCode;
                 return fail(new BackendError(code, $"The backend is set to fail with {code}."));
             case BackendFailMode.NoAnswer:
-                await Task.Delay(Options.RequestTimeout).ConfigureAwait(false);
-                return fail(TimedOut());
+                var wait = Options.NoAnswerTimeout ?? Options.RequestTimeout;
+                await Task.Delay(wait).ConfigureAwait(false);
+                return fail(TimedOut(wait));
         }
 
         var task = Task.Run(() =>
@@ -105,12 +106,12 @@ public sealed class EmbeddedBackend : IDisposable
         }
         catch (TimeoutException)
         {
-            return fail(TimedOut());
+            return fail(TimedOut(Options.RequestTimeout));
         }
     }
 
-    private BackendError TimedOut() =>
-        new(BackendErrorCode.RequestTimeout, $"The backend did not answer within {Options.RequestTimeout.TotalSeconds:0.###} s.");
+    private static BackendError TimedOut(TimeSpan after) =>
+        new(BackendErrorCode.RequestTimeout, $"The backend did not answer within {after.TotalSeconds:0.###} s.");
 
     private void Operate(Action<SqliteConnection> work) => _store.Run(db =>
     {

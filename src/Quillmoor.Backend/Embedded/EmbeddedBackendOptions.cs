@@ -13,6 +13,9 @@ public sealed class EmbeddedBackendOptions
     /// <summary>How long a call may take before it fails with RequestTimeout.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a call waits, with the fail switch on "no answer", before it fails; the request time-out when unset.</summary>
+    public TimeSpan? NoAnswerTimeout { get; init; }
+
     /// <summary>How many files one player may keep.</summary>
     public int MaxFilesPerPlayer { get; init; } = 16;
 
