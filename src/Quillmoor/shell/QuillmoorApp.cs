@@ -42,6 +42,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             Persistent = context.Runtime.Scenes.Persistent,
         };
         Runtime = runtime;
+        context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         var root = new CompositionRoot(runtime, ConfigsLoader.Load(Path.Combine(context.Content.Root, "config")));

@@ -117,4 +117,19 @@ public class LoadChainTests
         Assert.Contains(shell.Log.All, l => l.Contains("Deep link names no active event: Summer", StringComparison.Ordinal));
         Assert.DoesNotContain(shell.Log.All, l => l == "Open Event: Summer");
     }
+
+    [Theory]
+    [InlineData(true, "First Loading files")]
+    [InlineData(false, "Loading files")]
+    public void A_first_launch_without_home_files_takes_the_first_launch_load_any_other_the_normal_one(bool firstLaunch, string stage)
+    {
+        using var shell = new ShellHarness();
+        shell.Root.Start();
+        Controllers.Player!.Stats.FirstLaunch = firstLaunch;
+
+        shell.RunUntil(() => shell.Loaded);
+
+        Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" " + stage, StringComparison.Ordinal));
+        Assert.Equal(firstLaunch, shell.Log.All.Any(l => l.EndsWith(" First Loading files", StringComparison.Ordinal)));
+    }
 }

@@ -11,7 +11,7 @@ public class SceneFlowHelpersTests
     [InlineData("10.0.0", "9.99", true)]
     [InlineData("1.9.", "1.0", true)]
     public void Versions_compare_part_by_part_as_numbers(string installed, string lowest, bool supported) =>
-        Assert.Equal(supported, AppVersion.IsSupported(installed, lowest));
+        Assert.Equal(supported, SupportedVersion.IsSupported(installed, lowest));
 
     [Theory]
     [InlineData("https://quillmoor.invalid/event/Summer/", "Summer")]

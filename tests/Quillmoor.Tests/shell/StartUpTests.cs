@@ -114,4 +114,37 @@ public class StartUpTests
         var holder = Assert.Single(engine.Scenes.Persistent.Roots, r => r.Name == "Contexts");
         Assert.Same(Controllers._instance, holder.GetComponent<Controllers>());
     }
+
+    [Fact]
+    public void Losing_focus_before_the_first_level_load_only_logs_and_once_loaded_flushes_the_preferences()
+    {
+        using var early = new ShellHarness(new ShellOptions { ForceOffline = true });
+        early.Root.Start();
+        early.Runtime.Preferences.SetInt("probe", 1);
+        early.Root.OnApplicationFocus(false);
+        Assert.False(File.Exists(early.Runtime.Preferences.FilePath));
+        Assert.Contains("Focus False", early.Log.All);
+
+        using var loaded = new ShellHarness().StartHome();
+        loaded.Runtime.Preferences.SetInt("probe", 1);
+        loaded.Root.OnApplicationFocus(false);
+        Assert.True(File.Exists(loaded.Runtime.Preferences.FilePath));
+        Assert.Contains("Focus CreatedNotification", loaded.Log.All);
+    }
+
+    [Fact]
+    public void A_fatal_failure_in_a_loaded_game_saves_before_it_closes_the_app()
+    {
+        using var shell = new ShellHarness().StartHome();
+        shell.Runtime.Preferences.SetInt("probe", 1);
+
+        shell.Scene.NotCorrectSessionID();
+        shell.Frames(9 * 60);
+        Assert.False(File.Exists(shell.Runtime.Preferences.FilePath));
+        shell.Frames(2 * 60);
+
+        Assert.Equal(1, shell.Runtime.QuitRequested);
+        Assert.True(File.Exists(shell.Runtime.Preferences.FilePath));
+        Assert.Equal(("Session ID old", "SessionExpiredNotice"), (shell.Screens.TopNotice!.Title, shell.Screens.TopNotice.Text));
+    }
 }

@@ -20,7 +20,6 @@ public sealed partial class SceneController
     private bool _firstLoad;
     private Routine? _loadCatalog;
     private Action? _finishLoadAction;
-    private Configs? _configs;
 
     public SceneController(ShellRuntime runtime)
     {
@@ -64,7 +63,6 @@ public sealed partial class SceneController
 
     private IEnumerable<object?> StartLoadSteps(Configs configs, object? logo)
     {
-        _configs = configs;
         _isGameLoading = true;
         Model.IsGameLoaded = false;
         MT.SL("1", "StartLoad", "appOpen");

@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>Dotted version numbers ("1.10.2"), compared part by part as numbers.</summary>
-public static class AppVersion
+public static class SupportedVersion
 {
     /// <summary>
     /// Whether <paramref name="installed"/> is at least <paramref name="lowestSupported"/>. Missing parts count as 0;
