@@ -88,4 +88,19 @@ public class FrameOrderTests
 
         Assert.Equal(new[] { "a", "b", "b" }, calls);
     }
+
+    [Fact]
+    public void A_level_handed_to_the_world_is_built_by_the_trees_next_run()
+    {
+        var tree = HomeTree();
+        var view = new LevelViewController();
+        var level = new LevelData { EntityData = new List<EntityData> { new TileData { Name = "tile", EntityType = "Tile" } } };
+
+        view.StartLevel(_world, level, new Dictionary<string, EntityData>(), null);
+        Assert.Same(view, _world.game.levelView.LevelViewController);
+        Assert.Equal(0, _world.game.GetGroup(GameMatcher.EntityData).count);
+
+        tree.Execute();
+        Assert.Equal(1, _world.game.GetGroup(GameMatcher.EntityData).count);
+    }
 }
