@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
 
 namespace Quillmoor.Benchmarks.Field;
 
@@ -15,6 +17,10 @@ public class FieldFrameBenchmarks
     private Contexts _world = null!;
     private Feature _tree = null!;
     private string _lastUniqueId = "";
+    private readonly RoutineScheduler _routines = new();
+    private DragSystem _drag = null!;
+    private GameEntity[] _gliding = null!;
+    private int _frame;
 
     [GlobalSetup]
     public void Setup()
@@ -41,6 +47,34 @@ public class FieldFrameBenchmarks
                 entity.isLockedTile = entity.entityData.EntityData.UniqueID != "t" + (Count / 2 - 1);
             }
         }
+
+        // The tree's own glide reaches the shell's scheduler, which a benchmark has not; this one has its own.
+        _drag = new DragSystem(_world, () => _routines);
+        _drag.Activate();
+        var scene = new SceneRuntime().Scenes.CreateLoaded("Field");
+        _gliding = _world.game.GetGroup(GameMatcher.EntityData).GetEntities()
+            .Where(e => e.entityData.EntityData is FigureData).Take(50).ToArray();
+        foreach (var figure in _gliding)
+        {
+            figure.AddEntityView(scene.CreateObject("figure"), null!);
+            figure.isMovable = true;
+            figure.isMoving = true;
+        }
+    }
+
+    /// <summary>Fifty figures get a new target every frame and glide toward it: the tree, the glide starts and one routine step.</summary>
+    [Benchmark]
+    public void FrameWith50Gliding()
+    {
+        _frame++;
+        for (var i = 0; i < _gliding.Length; i++)
+        {
+            _gliding[i].ReplaceTilePosition(new Vector2((i + _frame) % 40, i % 37));
+        }
+        _tree.Execute();
+        _drag.Execute();
+        _tree.Cleanup();
+        _routines.Update(1f / 60f, 1f / 60f);
     }
 
     [Benchmark]
