@@ -1,4 +1,4 @@
-/// <summary>What a friend's home observes and cleans up; the destruction of flagged entities runs here.</summary>
+/// <summary>What a friend's home observes and cleans up: destruction and positions run here.</summary>
 public sealed class FriendHomeObserverSystems : Feature
 {
     public FriendHomeObserverSystems(Contexts contexts)
@@ -6,5 +6,6 @@ public sealed class FriendHomeObserverSystems : Feature
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
         Add(new DestroyEntitySystem(contexts));
+        Add(new PositionObserverSystem(contexts));
     }
 }
