@@ -82,9 +82,4 @@ public static partial class ContextExtensions
             entity.isMaxLevel = true;
         }
     }
-
-    public static void LoadCompleted()
-    {
-        NotYetBuilt.Log("ContextExtensions.LoadCompleted");
-    }
 }
