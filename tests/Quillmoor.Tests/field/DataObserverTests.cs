@@ -48,4 +48,25 @@ public class DataObserverTests
         observer.Execute();
         Assert.False(assembled.IsReadyForCollect || garden.IsReadyForCollect);
     }
+
+    [Fact]
+    public void An_incomplete_assembled_figure_shows_half_transparent_and_opaque_once_complete()
+    {
+        var system = new SetFigureActualizedSystem(_world);
+        system.Activate();
+        var scene = new Quillmoor.Engine.Scene.SceneRuntime().Scenes.CreateLoaded("Field");
+        var view = scene.CreateObject("figure");
+        var renderer = view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer());
+        var figure = new FieldFixture(_world.game).Figure("hut_1");
+        figure.AddEntityView(view, renderer);
+        figure.AddAssembledData(new AssembledData());
+
+        figure.isNonActualizedFigure = true;
+        system.Execute();
+        Assert.Equal(SetFigureActualizedSystem.Incomplete, renderer.Color);
+
+        figure.isNonActualizedFigure = false;
+        system.Execute();
+        Assert.Equal(Microsoft.Xna.Framework.Color.White, renderer.Color);
+    }
 }

@@ -8,7 +8,7 @@ public sealed class TileEntitySystems : Feature
         Add(new CreateEntitySystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.PlaceEntitySystem");
         NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
-        NotYetBuilt.Log("TileEntitySystems.SetFigureActualizedSystem");
+        Add(new SetFigureActualizedSystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.PlaceLongFigureSystem");
     }
 }
