@@ -94,10 +94,11 @@ public class DestructionTests
     }
 
     [Fact]
-    public void A_fading_view_is_left_to_the_fade_and_the_first_figure_of_a_merge_stays()
+    public void A_view_taken_by_a_fade_is_left_to_it_and_the_first_figure_of_a_merge_stays()
     {
         var fading = Viewed(_field.Figure("cup_1"));
         fading.isFadeAndDestroy = true;
+        FieldViewRelease.MarkFading(fading.entityView.EntityView);
         var merging = Viewed(_field.Figure("cup_2"));
         merging.isFirstMergeItem = true;
 

@@ -80,27 +80,16 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         var keepChildren = entity.hasBalloonOnField || entity.hasFlyingReward;
         entity.Destroy();
 
-        if (view == null || fading)
+        if (view == null || (fading && FieldViewRelease.IsFading(view)))
         {
-            // A fading view is handed back by the fade once it has faded out.
+            // A fading view is handed back by the fade once it has faded out; where no fade took it, it goes now.
             return;
-        }
-        var renderer = view.GetComponent<SpriteRenderer>();
-        if (renderer != null)
-        {
-            // A pooled view must come back blank: no sprite of its last owner, no tint of a fade.
-            renderer.Sprite = null;
-            renderer.Color = Color.White;
-        }
-        if (view.Transform.LocalScale.LengthSquared() < 1e-10f)
-        {
-            view.Transform.LocalScale = Vector2.One;
         }
         if (!keepChildren)
         {
             NotYetBuilt.Log("DestroyEntitySystem.DespawnChildren");
         }
-        Release(view);
+        FieldViewRelease.Release(view, _releaseView);
     }
 
     /// <summary>Frees the tile a figure stood on, and the tiles of a multi-cell figure's parts.</summary>
@@ -154,16 +143,5 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             }
         }
         tile.isFigureOnPlatform = false;
-    }
-
-    private void Release(SceneObject view)
-    {
-        if (_releaseView != null)
-        {
-            _releaseView(view);
-            return;
-        }
-        NotYetBuilt.Log("DestroyEntitySystem.ReleaseToPool");
-        view.SetActive(false);
     }
 }
