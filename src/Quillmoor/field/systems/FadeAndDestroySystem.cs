@@ -38,7 +38,8 @@ public sealed class FadeAndDestroySystem : ReactiveSystem<GameEntity>
             }
             FieldViewRelease.MarkFading(view);
             FieldTweens.FadeOut(_tweens(), renderer, FadeSystem.Seconds)
-                .OnComplete(() => FieldViewRelease.Release(view, _releaseView));
+                .OnComplete(() => FieldViewRelease.Release(view, _releaseView))
+                .OnKill(() => FieldViewRelease.Forget(view));
         }
     }
 }

@@ -12,6 +12,9 @@ public static class FieldViewRelease
 
     public static void MarkFading(SceneObject view) => _fading.Add(view);
 
+    /// <summary>Forgets a fade that stopped, for instance when a scene unload killed its tween.</summary>
+    public static void Forget(SceneObject view) => _fading.Remove(view);
+
     /// <summary>A pooled view must come back blank: no sprite of its last owner, no tint or fade, a visible scale.</summary>
     public static void Clean(SceneObject view)
     {
