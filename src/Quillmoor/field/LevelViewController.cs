@@ -6,24 +6,41 @@ public class LevelViewController : Component
     /// <summary>How often the texture step looks whether every entity picture has loaded.</summary>
     public const float TexturePollSeconds = 0.1f;
 
+    private Feature? _systems;
+
     /// <summary>Frames the system tree has run in this scene.</summary>
     public int FramesRun { get; private set; }
 
     /// <summary>
-    /// The level view's start. The level's entities and their pictures come with the field; a level without
-    /// entities has all its pictures loaded at the texture step's first look, which completes the load.
+    /// The level view's start: hands the saved level to the world, which builds it at the tree's next run, starts
+    /// the location's services and switches on the tree's reactive systems.
     /// </summary>
-    public void Begin()
+    public virtual void Begin()
     {
-        NotYetBuilt.Log("LevelViewController.Start");
-        Controllers.GameSystems?.ActivateReactiveSystems();
+        _systems = Controllers.GameSystems;
+        NotYetBuilt.Log("SaveManager.LevelData");
+        NotYetBuilt.Log("SectorDataController.Init");
+        NotYetBuilt.Log("FigureADShopController.Init");
+        NotYetBuilt.Log("RegularWispController.Init");
+        NotYetBuilt.Log("AdWispController.Init");
+        NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
+        _systems?.ActivateReactiveSystems();
+        // Until the sprite loading reports the end of loading, the texture step's first look completes it.
         Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+    }
+
+    /// <summary>Hands a level to the world as the unique level components; its build starts at the tree's next run.</summary>
+    public void StartLevel(Contexts contexts, LevelData levelData, Dictionary<string, EntityData> definitions,
+        Dictionary<string, EntityData>? seasonDefinitions)
+    {
+        contexts.game.CreateLevelViewEntity(this, levelData, definitions, seasonDefinitions);
     }
 
     /// <summary>One frame of the scene's tree: execute, then clean up.</summary>
     public void RunFrame()
     {
-        if (Controllers.GameSystems is not { } systems)
+        var systems = _systems ?? Controllers.GameSystems;
+        if (systems == null)
         {
             return;
         }

@@ -1,13 +1,85 @@
-/// <summary>The entity world's helpers for creating and looking up field objects. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
-public static class ContextExtensions
+using Microsoft.Xna.Framework;
+using QMR.Components;
+
+/// <summary>
+/// The entity world's helpers for creating and looking up field objects. They run on the main thread and keep
+/// no index: every look-up walks one group of the game context.
+/// </summary>
+public static partial class ContextExtensions
 {
-    public static void LoadCompleted()
+    /// <summary>Sets the unique level components of a home or travel level; season data is set only once.</summary>
+    public static void CreateLevelViewEntity(this GameContext context, LevelViewController viewController, LevelData levelData,
+        Dictionary<string, EntityData> allFigureData, Dictionary<string, EntityData>? eventsData)
     {
-        NotYetBuilt.Log("ContextExtensions.LoadCompleted");
+        context.SetLevelView(viewController);
+        context.SetAllFigureData(allFigureData);
+        context.SetLevelData(levelData);
+        if (eventsData != null && !context.hasSeasonEventData)
+        {
+            context.SetSeasonEventData(eventsData, levelData.SeasonEvenEntityData!);
+        }
     }
 
-    public static void ResetAllEntityData()
+    /// <summary>Sets the unique level components of a friend's level, which never shows season data.</summary>
+    public static void CreateFriendLevelViewEntity(this GameContext context, LevelViewController viewController, LevelData levelData,
+        Dictionary<string, EntityData> allFigureData)
     {
-        NotYetBuilt.Log("ContextExtensions.ResetAllEntityData");
+        context.SetLevelView(viewController);
+        context.SetLevelData(levelData);
+        context.SetAllFigureData(allFigureData);
+    }
+
+    /// <summary>A new entity at the record's own position. The record is shared, not copied, so the level data sees its changes.</summary>
+    public static GameEntity CreateEntity(this GameContext context, EntityData entityData, bool isLoading)
+    {
+        var entity = context.CreateEntity();
+        entity.AddTilePosition(new Vector2(entityData.PositionX, entityData.PositionY));
+        entity.AddEntityType(entityData.EntityType!);
+        entity.AddEntityName(entityData.Name!);
+        entity.AddEntityLayer(entityData.Layer);
+        entity.AddPathToTexture(entityData.TextureLocation!);
+        entity.AddEntityData(entityData);
+        entity.itsDropOnLoad = isLoading;
+        return entity;
+    }
+
+    /// <summary>A new entity at a given position, remembering where a figure came from unless that is none.</summary>
+    public static GameEntity CreateEntity(this GameContext context, EntityData entityData, Vector2 position, bool isLoading,
+        FigureSourceType figureSource)
+    {
+        var entity = context.CreateEntity();
+        entity.AddTilePosition(position);
+        entity.AddEntityType(entityData.EntityType!);
+        entity.AddEntityName(entityData.Name!);
+        if (figureSource != FigureSourceType.None)
+        {
+            entity.AddFigureSource(figureSource);
+        }
+        entity.AddEntityLayer(entityData.Layer);
+        entity.AddPathToTexture(entityData.TextureLocation!);
+        entity.AddEntityData(entityData);
+        entity.itsDropOnLoad = isLoading;
+        return entity;
+    }
+
+    /// <summary>Adds the press and release callbacks, or swaps both in an existing component.</summary>
+    public static void AddReactiveOnField(this GameEntity entity, Action<Vector2> onPointerDown, Action<Vector2> onPointerUp)
+    {
+        if (entity.hasReactiveOnField)
+        {
+            entity.reactiveOnField.OnPointerDown = onPointerDown;
+            entity.reactiveOnField.OnPointerUp = onPointerUp;
+            return;
+        }
+        entity.AddReactiveOnField(onPointerDown, onPointerUp);
+    }
+
+    /// <summary>Marks a figure of its branch's highest level; never clears the mark.</summary>
+    public static void MaxLevelSettup(this GameEntity entity, FigureData figureData)
+    {
+        if (figureData.MaxLevel)
+        {
+            entity.isMaxLevel = true;
+        }
     }
 }

@@ -1,9 +1,11 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
 public sealed class EventOnDifferentLocationObserverSystems : Feature
 {
     public EventOnDifferentLocationObserverSystems(Contexts contexts)
         : base("Travel Observer Systems")
     {
+        Add(new ReadyForCollectItemObserver(contexts));
+        Add(new PositionObserverSystem(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
     }
 }

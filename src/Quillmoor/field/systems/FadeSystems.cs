@@ -1,9 +1,12 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Fades, fade-outs before destruction, and blinking markers; runs before merging so a flagged view is faded first.</summary>
 public sealed class FadeSystems : Feature
 {
     public FadeSystems(Contexts contexts)
         : base("Fade Systems")
     {
-        NotYetBuilt.Log("FadeSystems.ctor");
+        Add(new FadeSystem(contexts));
+        Add(new FadeAndDestroySystem(contexts));
+        Add(new AddBlinkSystem(contexts));
+        Add(new RemovedBlinkSystem(contexts));
     }
 }

@@ -1,9 +1,11 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Figures gliding to their tiles, snapping back, and the tile locks that follow them.</summary>
 public sealed class FigureMovementSystems : Feature
 {
     public FigureMovementSystems(Contexts contexts)
         : base("FigureMovement Systems")
     {
-        NotYetBuilt.Log("FigureMovementSystems.ctor");
+        Add(new DragSystem(contexts));
+        NotYetBuilt.Log("FigureMovementSystems.SnappingSystem");
+        Add(new SetTileLockedSystem(contexts));
     }
 }

@@ -1,9 +1,9 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>The first group of every tree: steps deferred to the start of the next frame.</summary>
 public sealed class FirstSystems : Feature
 {
     public FirstSystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("FirstSystems.ctor");
+        Add(new AddFirstActionSystem(contexts));
     }
 }

@@ -1,9 +1,11 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>What a friend's home observes and cleans up: destruction and positions run here.</summary>
 public sealed class FriendHomeObserverSystems : Feature
 {
     public FriendHomeObserverSystems(Contexts contexts)
         : base("Friend Observer Systems")
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
+        Add(new DestroyEntitySystem(contexts));
+        Add(new PositionObserverSystem(contexts));
     }
 }

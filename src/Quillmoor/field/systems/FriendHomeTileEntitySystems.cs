@@ -1,9 +1,12 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Builds a friend's level and brings its entities onto the field.</summary>
 public sealed class FriendHomeTileEntitySystems : Feature
 {
     public FriendHomeTileEntitySystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("FriendHomeTileEntitySystems.ctor");
+        Add(new CreateEntitySystem(contexts));
+        NotYetBuilt.Log("FriendHomeTileEntitySystems.PlaceEntitySystem");
+        NotYetBuilt.Log("FriendHomeTileEntitySystems.CreateTextureSystem");
+        NotYetBuilt.Log("FriendHomeTileEntitySystems.PlaceLongFigureSystem");
     }
 }

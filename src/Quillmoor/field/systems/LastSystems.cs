@@ -1,9 +1,9 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>The last group of every tree: steps deferred to the end of a frame.</summary>
 public sealed class LastSystems : Feature
 {
     public LastSystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("LastSystems.ctor");
+        Add(new AddLastActionSystem(contexts));
     }
 }

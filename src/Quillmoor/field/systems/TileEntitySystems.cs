@@ -1,9 +1,14 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Builds the level and brings its entities onto the field: creation, placement, sprites and multi-cell figures.</summary>
 public sealed class TileEntitySystems : Feature
 {
     public TileEntitySystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("TileEntitySystems.ctor");
+        NotYetBuilt.Log("TileEntitySystems.JournalDataObserver");
+        Add(new CreateEntitySystem(contexts));
+        NotYetBuilt.Log("TileEntitySystems.PlaceEntitySystem");
+        NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
+        Add(new SetFigureActualizedSystem(contexts));
+        NotYetBuilt.Log("TileEntitySystems.PlaceLongFigureSystem");
     }
 }

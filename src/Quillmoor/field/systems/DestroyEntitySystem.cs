@@ -1,0 +1,147 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// Takes entities flagged for destruction off the field: frees their tiles, drops what placement attached,
+/// destroys the entity and hands its view object back, cleaned. On tear-down every viewed entity goes.
+/// </summary>
+public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownSystem
+{
+    private readonly Contexts _contexts;
+    private readonly Action<SceneObject>? _releaseView;
+
+    public DestroyEntitySystem(Contexts contexts)
+        : this(contexts, null)
+    {
+    }
+
+    /// <param name="releaseView">Returns a cleaned view object to its pool; without one, the object is switched off.</param>
+    public DestroyEntitySystem(Contexts contexts, Action<SceneObject>? releaseView)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+        _releaseView = releaseView;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.ToDestroy.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasEntityView && !entity.isFirstMergeItem;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            DestroyEntity(entity);
+        }
+    }
+
+    public void TearDown()
+    {
+        foreach (var entity in _contexts.game.GetGroup(GameMatcher.EntityView).GetEntities())
+        {
+            DestroyEntity(entity);
+        }
+    }
+
+    public void DestroyEntity(GameEntity entity)
+    {
+        entity.itsDropOnLoad = false;
+        if (!entity.hasEntityView)
+        {
+            return;
+        }
+        var view = entity.entityView.EntityView;
+        if (entity.hasFigureParameters && view != null)
+        {
+            view.Transform.LocalScale = Vector2.One;
+        }
+        if (entity.hasCharacterOnObject && entity.isOnAction)
+        {
+            NotYetBuilt.Log("FinishCharacterWorkSystem.FinishCharacterWork");
+        }
+        if (entity.hasEntitySprite)
+        {
+            entity.RemoveEntitySprite();
+        }
+        if (entity.hasClickableCollider)
+        {
+            entity.RemoveClickableCollider();
+        }
+        RemoveFigureFromTile(_contexts.game, entity);
+        if (entity.hasItemCallout || entity.hasIcon || entity.hasDisassembledProgressBar || (entity.hasDummyData && entity.hasDummyView))
+        {
+            NotYetBuilt.Log("WorldViewComponents.Hide");
+        }
+        var fading = entity.isFadeAndDestroy;
+        var keepChildren = entity.hasBalloonOnField || entity.hasFlyingReward;
+        entity.Destroy();
+
+        if (view == null || (fading && FieldViewRelease.IsFading(view)))
+        {
+            // A fading view is handed back by the fade once it has faded out; where no fade took it, it goes now.
+            return;
+        }
+        if (!keepChildren)
+        {
+            NotYetBuilt.Log("DestroyEntitySystem.DespawnChildren");
+        }
+        FieldViewRelease.Release(view, _releaseView);
+    }
+
+    /// <summary>Frees the tile a figure stood on, and the tiles of a multi-cell figure's parts.</summary>
+    public static void RemoveFigureFromTile(GameContext context, GameEntity entity)
+    {
+        if (entity.hasPreviousTile)
+        {
+            var tile = entity.previousTile.PreviousTile;
+            if (tile == null)
+            {
+                // The parts below are still freed: a missing anchor tile must not leave them claimed.
+                Log.Warning("PreviousTile is null");
+            }
+            else
+            {
+                FreeTile(entity, tile);
+            }
+        }
+        if (entity.hasLongFigureParts && entity.longFigureParts.LongFigureParts != null)
+        {
+            foreach (var part in entity.longFigureParts.LongFigureParts.Values)
+            {
+                var partTile = part?.CurrentTile == null ? null : context.GetGameEntityByUniqueID(part.CurrentTile, GameMatcher.TileID);
+                if (partTile == null)
+                {
+                    continue;
+                }
+                if (partTile.hasFigureOnTile)
+                {
+                    partTile.RemoveFigureOnTile();
+                }
+                partTile.isFigureOnPlatform = false;
+            }
+        }
+    }
+
+    private static void FreeTile(GameEntity entity, GameEntity tile)
+    {
+        if (tile.hasFigureOnTile)
+        {
+            var tileData = tile.hasEntityData ? tile.entityData.EntityData : null;
+            if (tileData == null || !tileData.IsSpawned)
+            {
+                tile.RemoveFigureOnTile();
+            }
+            else if (entity.hasDisassembledData && tile.hasPedestalParameters
+                     && !tile.pedestalParameters.Lists(entity.disassembledData.DisassembledData?.FigureIDAfterDisassembling))
+            {
+                tile.RemoveFigureOnTile();
+                tileData.IsSpawned = false;
+            }
+        }
+        tile.isFigureOnPlatform = false;
+    }
+}

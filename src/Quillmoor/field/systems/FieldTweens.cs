@@ -1,0 +1,14 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>The tween engine of the field and the sprite tweens its systems share.</summary>
+public static class FieldTweens
+{
+    public static TweenEngine Engine() => Controllers.Shell?.Tweens ?? TweenEngine.Shared;
+
+    public static Tweener<float> FadeOut(TweenEngine tweens, SpriteRenderer renderer, float seconds) =>
+        tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = WithAlpha(renderer.Color, a), 0f, seconds);
+
+    public static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, (byte)Math.Round(Math.Clamp(alpha, 0f, 1f) * 255f));
+}

@@ -1,0 +1,123 @@
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
+
+/// <summary>
+/// Sprites by asset key through one process-wide cache, with one load per key at a time. Only loaded sprites are
+/// cached: a key that gave nothing is loaded again on the next request. Both tables empty at the end of a scene load.
+/// </summary>
+public static partial class ContextExtensions
+{
+    private static readonly Dictionary<string, Sprite> _spriteFromTexture = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task> _spriteTask = new(StringComparer.Ordinal);
+
+    /// <summary>Where sprites come from: the shell's asset manager.</summary>
+    internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);
+
+    /// <summary>
+    /// Whether a key built from content stays inside the asset root: relative, "/"-separated, without "." or ".."
+    /// steps, so that no record can make the game read a file elsewhere.
+    /// </summary>
+    public static bool IsSafeAssetKey(string? key)
+    {
+        if (string.IsNullOrWhiteSpace(key) || key.Contains('\\') || key.Contains(':') || key.StartsWith('/') || Path.IsPathRooted(key))
+        {
+            return false;
+        }
+        foreach (var part in key.Split('/'))
+        {
+            if (part.Length == 0 || part == "." || part == "..")
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The sprite of an asset key, loaded once however many ask at the same time; none for an unknown or unsafe key.</summary>
+    public static async Task<Sprite?> LoadSpriteFromAddressables(string? key, string? entityType = null)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            return null;
+        }
+        if (_spriteFromTexture.TryGetValue(key, out var cached))
+        {
+            return cached;
+        }
+        if (_spriteTask.TryGetValue(key, out var running) && !running.IsCompleted)
+        {
+            try
+            {
+                await running.ConfigureAwait(true);
+            }
+            catch (Exception)
+            {
+                // The request that started the load reports its failure; this one loads afresh below.
+            }
+            if (_spriteFromTexture.TryGetValue(key, out cached))
+            {
+                return cached;
+            }
+        }
+        var load = LoadAndCreateSprite(key, entityType);
+        _spriteTask[key] = load;
+        await load.ConfigureAwait(true);
+        return _spriteFromTexture.TryGetValue(key, out cached) ? cached : null;
+    }
+
+    /// <summary>The sprite of an entity's texture path (or of an absorber's current level); none with a log line when the entity has no path or type.</summary>
+    public static Task<Sprite?> LoadSpriteFromAddressables(GameEntity entity)
+    {
+        if (!entity.hasPathToTexture)
+        {
+            return Task.FromResult<Sprite?>(null);
+        }
+        var name = entity.hasEntityName ? entity.entityName.Name : string.Empty;
+        if (string.IsNullOrEmpty(entity.pathToTexture.PathToTexture))
+        {
+            Log.Error(name + " Path To Texture is null");
+            return Task.FromResult<Sprite?>(null);
+        }
+        if (!entity.hasEntityType)
+        {
+            Log.Error(name + " Type is null");
+            return Task.FromResult<Sprite?>(null);
+        }
+        var key = entity.pathToTexture.PathToTexture;
+        if (entity.hasAbsorberData && entity.absorberData.AbsorberData is { } absorber
+            && absorber.AbsorberLevels.TryGetValue(absorber.CurrentLevel, out var level) && !string.IsNullOrEmpty(level.CurrentLevelPicPath))
+        {
+            key = level.CurrentLevelPicPath;
+        }
+        return LoadSpriteFromAddressables(key, entity.entityType.Type);
+    }
+
+    /// <summary>Loads a sprite and caches it when there is one.</summary>
+    public static async Task LoadAndCreateSprite(string key, string? entityType)
+    {
+        if (!IsSafeAssetKey(key))
+        {
+            Log.Warning($"Asset key {key} leaves the asset folder; nothing is loaded");
+            return;
+        }
+        var sprite = await SpriteSource(key).ConfigureAwait(true);
+        if (sprite != null)
+        {
+            _spriteFromTexture[key] = sprite;
+        }
+    }
+
+    /// <summary>Stores a sprite in the cache under a key and gives it back.</summary>
+    public static Sprite LoadSprite(Sprite sprite, string key)
+    {
+        _spriteFromTexture[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>Empties the sprite cache and the table of running loads at the end of a scene load.</summary>
+    public static void LoadCompleted()
+    {
+        _spriteFromTexture.Clear();
+        _spriteTask.Clear();
+    }
+}
