@@ -17,17 +17,20 @@ public sealed class LocationDataDownloads
     private readonly IGameBackend _backend;
     private readonly IContentFiles _content;
     private readonly ISaveEnvironment _environment;
-    private readonly ProgressSynchronizer _progress;
 
-    public LocationDataDownloads(SaveManager save, IGameBackend backend, IContentFiles content, ISaveEnvironment environment,
-        ProgressSynchronizer progress)
+    public LocationDataDownloads(SaveManager save, IGameBackend backend, IContentFiles content, ISaveEnvironment environment)
     {
         _save = save;
         _backend = backend;
         _content = content;
         _environment = environment;
-        _progress = progress;
     }
+
+    /// <summary>
+    /// Merges the saved progress into the designed level. It needs the player and the migration, which the start-up
+    /// builds after the player data, so it is set then; without it the designed level is kept as it is.
+    /// </summary>
+    public Sync.ProgressSynchronizer? Progress { get; set; }
 
     /// <summary>The designed home and the friend's saved progress of it, for a visit. Throws when the friend has no collections.</summary>
     public async Task DownloadPlayerLevelAsync(string friendId)
@@ -75,7 +78,12 @@ public sealed class LocationDataDownloads
             }
             return;
         }
-        _save.Records.LevelData = _progress.SynchronizingPlayerProgress(_save.Records.LevelData, collections, _save.Records.EntityData,
+        if (Progress is null)
+        {
+            Log.Warning("No progress synchronizer: the designed level is kept without the saved progress");
+            return;
+        }
+        _save.Records.LevelData = Progress.SynchronizingPlayerProgress(_save.Records.LevelData, collections, _save.Records.EntityData,
             _save.DataName!, collections);
     }
 

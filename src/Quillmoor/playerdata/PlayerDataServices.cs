@@ -34,7 +34,7 @@ public sealed class PlayerDataServices
         var cloud = new CloudSync(backend, save, environment, configs);
         save.Cloud = cloud;
         var reset = new PlayerDataReset(save, backend, preferences, () => cloud.IsUploadingFiles, configs);
-        var downloads = new LocationDataDownloads(save, backend, content, environment, new ProgressSynchronizer());
+        var downloads = new LocationDataDownloads(save, backend, content, environment);
         var loader = new PlayerDataLoader(save, backend);
         save.Loader = loader;
         save.Downloads = downloads;

@@ -34,7 +34,7 @@ public sealed class LocationDataDownloadsTests : IDisposable
     }
 
     private LocationDataDownloads DownloadsOf(IGameBackend client) =>
-        new(_fixture.Save, client, _content, _fixture.Environment, new ProgressSynchronizer());
+        new(_fixture.Save, client, _content, _fixture.Environment);
 
     [Fact]
     public async Task An_event_level_that_reads_is_kept_in_the_data_folder()
