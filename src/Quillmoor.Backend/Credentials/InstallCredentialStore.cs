@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using System.Security.Cryptography;
 
 namespace Quillmoor.Backend.Credentials;
@@ -28,8 +29,7 @@ public static class InstallCredentialStore
                 RestrictToOwner(path);
                 return stored;
             }
-            keptAside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            File.Move(path, keptAside);
+            keptAside = AtomicFile.KeepAside(path);
         }
 
         var created = new InstallCredentials(
@@ -55,21 +55,9 @@ public static class InstallCredentialStore
         }
     }
 
-    // Written to a temporary file that is owner-only from its creation, then moved into place, so the
-    // secret is never readable by others and a crash leaves either the old file or the new one.
-    private static void Write(string path, InstallCredentials credentials)
-    {
-        var temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temporary, options))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write($"{Header}\n{credentials.InstallId}\n{credentials.Secret}\n");
-        }
-        RestrictToOwner(temporary);
-        File.Move(temporary, path, overwrite: true);
-    }
+    // Owner-only from the temporary file on, so the secret is never readable by others.
+    private static void Write(string path, InstallCredentials credentials) =>
+        AtomicFile.WriteAllText(path, $"{Header}\n{credentials.InstallId}\n{credentials.Secret}\n", ownerOnly: true);
 
     private static void RestrictToOwner(string path)
     {

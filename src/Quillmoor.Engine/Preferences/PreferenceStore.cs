@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -35,7 +36,7 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
-    private string TempPath => FilePath + ".tmp";
+    private string TempPath => FilePath + AtomicFile.TemporarySuffix;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -88,19 +89,12 @@ public sealed class PreferenceStore
         }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var bytes = JsonSerializer.SerializeToUtf8Bytes(ToJson(), new JsonSerializerOptions { WriteIndented = true });
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
+            AtomicFile.WriteAllBytes(FilePath, bytes, createFolder: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences could not be saved to {FilePath}: {exception.Message}");
-            TryDelete(TempPath);
             return false;
         }
         _dirty = false;
@@ -181,16 +175,9 @@ public sealed class PreferenceStore
 
     private string KeepAside()
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{FilePath}.damaged-{stamp}-{n}";
-        }
         try
         {
-            File.Move(FilePath, aside);
-            return aside;
+            return AtomicFile.KeepAside(FilePath, "damaged");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using Newtonsoft.Json.Linq;
 
 namespace Quillmoor.Platform.Analytics;
@@ -25,10 +26,10 @@ public sealed class TrackingConsentStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Newtonsoft.Json.JsonException)
         {
         }
-        keptAside = DataFiles.KeepAside(FilePath);
+        keptAside = AtomicFile.KeepAside(FilePath);
         return TrackingConsent.NotDetermined;
     }
 
     public void Save(TrackingConsent answer) =>
-        DataFiles.WriteAllTextAtomic(FilePath, new JObject { ["answer"] = answer.ToString() }.ToString());
+        AtomicFile.WriteAllText(FilePath, new JObject { ["answer"] = answer.ToString() }.ToString(), createFolder: true);
 }

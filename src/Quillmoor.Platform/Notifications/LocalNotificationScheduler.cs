@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
 
@@ -132,7 +133,7 @@ public sealed class LocalNotificationScheduler : ILocalNotificationService
     {
         try
         {
-            DataFiles.WriteAllTextAtomic(FilePath, JsonConvert.SerializeObject(next, Json));
+            AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(next, Json), createFolder: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -157,7 +158,7 @@ public sealed class LocalNotificationScheduler : ILocalNotificationService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
         }
-        keptAside = DataFiles.KeepAside(path);
+        keptAside = AtomicFile.KeepAside(path);
         return new NotificationRecordFile();
     }
 }

@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
 
@@ -27,11 +28,11 @@ internal sealed class SocialSessionStore
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
             {
             }
-            keptAside = DataFiles.KeepAside(FilePath);
+            keptAside = AtomicFile.KeepAside(FilePath);
         }
         return new SocialSession { ProfileId = "local-" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8)).ToLowerInvariant() };
     }
 
     public void Save(SocialSession session) =>
-        DataFiles.WriteAllTextAtomic(FilePath, JsonConvert.SerializeObject(session, Formatting.Indented));
+        AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(session, Formatting.Indented), createFolder: true);
 }

@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -151,8 +152,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
             {
                 return key;
             }
-            var aside = _keyPath + UnreadableSuffix + "-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            File.Move(_keyPath, aside);
+            var aside = AtomicFile.KeepAside(_keyPath);
             Log.Error($"The save key file could not be read and was kept aside as {Path.GetFileName(aside)}; files it wrote cannot be read");
         }
         var created = RandomNumberGenerator.GetBytes(KeySize);
@@ -173,27 +173,5 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private void WriteKey(byte[] key)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(_keyPath)!);
-        var temporary = _keyPath + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-        using (var stream = new FileStream(temporary, options))
-        using (var writer = new StreamWriter(stream, Utf8))
-        {
-            writer.Write(Convert.ToBase64String(key));
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        if (!OperatingSystem.IsWindows())
-        {
-            // A temporary file left by a crash keeps its old mode; make sure of owner-only access.
-            File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
-        File.Move(temporary, _keyPath, overwrite: true);
-    }
+    private void WriteKey(byte[] key) => AtomicFile.WriteAllText(_keyPath, Convert.ToBase64String(key), ownerOnly: true, createFolder: true);
 }

@@ -1,3 +1,4 @@
+using Quillmoor.IO;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
@@ -286,15 +287,9 @@ public sealed class SaveFileStore
 
     private static void SetAside(string path)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = $"{path}.unreadable-{stamp}-{n}";
-        }
         try
         {
-            File.Move(path, target);
+            var target = AtomicFile.KeepAside(path);
             Log.Error($"{Path.GetFileName(path)} could not be read and was kept aside as {Path.GetFileName(target)}; the game goes on without it");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -95,7 +95,7 @@ public static partial class ExtensionMethods
     {
         var text = source.Serialize(settings);
         var encrypted = RequireCipher().AESEncryption(text);
-        AtomicFileWriter.WriteAllText(path, encrypted);
+        Quillmoor.IO.AtomicFile.WriteAllText(path, encrypted);
     }
 
     /// <summary>
@@ -107,14 +107,14 @@ public static partial class ExtensionMethods
     {
         var text = source.Serialize(settings);
         var encrypted = await RequireCipher().AESEncryptionAsync(text);
-        AtomicFileWriter.WriteAllText(path, encrypted);
+        Quillmoor.IO.AtomicFile.WriteAllText(path, encrypted);
     }
 
     /// <summary>Writes the record as plain JSON, replacing the file atomically.</summary>
     public static void SerializeToFileWithoutEncryption<T>(this T source, string path,
         JsonSerializerSettings? settings = null, IList<JsonConverter>? converters = null)
     {
-        AtomicFileWriter.WriteAllText(path, source.Serialize(settings));
+        Quillmoor.IO.AtomicFile.WriteAllText(path, source.Serialize(settings));
     }
 
     private static T? ReadHandled<T>(string text, JsonSerializerSettings settings)

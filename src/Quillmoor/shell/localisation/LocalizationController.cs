@@ -132,6 +132,6 @@ public sealed class LocalizationController
             text.Append(key.Replace("\n", "{n}", StringComparison.Ordinal)).Append('\n');
         }
         Directory.CreateDirectory(DataFolder);
-        AtomicFileWriter.WriteAllText(Path.Combine(DataFolder, UntranslatedKeysFile), text.ToString());
+        Quillmoor.IO.AtomicFile.WriteAllText(Path.Combine(DataFolder, UntranslatedKeysFile), text.ToString());
     }
 }
