@@ -52,6 +52,30 @@ public sealed class Font : IDisposable
         }
     }
 
+    /// <summary>Distance from a line's top to its baseline at <paramref name="size"/>.</summary>
+    public float Ascent(float size)
+    {
+        lock (_gate)
+        {
+            // A capital sits on the baseline with nothing below it.
+            var glyphs = AtSize(size).GetGlyphs("H", Microsoft.Xna.Framework.Vector2.Zero);
+            return glyphs.Count == 0 ? AtSize(size).LineHeight : glyphs[0].Bounds.Bottom;
+        }
+    }
+
+    /// <summary>The letters of one line at <paramref name="size"/>: each box with the line's top-left at the origin (y down).</summary>
+    internal void Glyphs(string line, float size, List<(int Codepoint, Microsoft.Xna.Framework.Rectangle Bounds)> into)
+    {
+        into.Clear();
+        lock (_gate)
+        {
+            foreach (var glyph in AtSize(size).GetGlyphs(line, Microsoft.Xna.Framework.Vector2.Zero))
+            {
+                into.Add((glyph.Codepoint, glyph.Bounds));
+            }
+        }
+    }
+
     internal SpriteFontBase AtSize(float size)
     {
         lock (_gate)

@@ -27,5 +27,13 @@ public interface IDrawTarget
     /// <summary>Draws one line of text with its top-left at <paramref name="position"/>.</summary>
     void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale);
 
+    /// <summary>
+    /// Draws text turned by <paramref name="rotation"/> (radians, clockwise on screen) about <paramref name="origin"/>, a point
+    /// in the text's own unscaled units from its top-left, which lands on <paramref name="position"/>. Targets that cannot
+    /// turn text draw it unturned.
+    /// </summary>
+    void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale, float rotation, Vector2 origin) =>
+        DrawText(font, size, text, position - (origin * scale), color, scale);
+
     void End();
 }

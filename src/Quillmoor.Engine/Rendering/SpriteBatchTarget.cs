@@ -60,6 +60,9 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale) =>
         font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), scale: new Vector2(scale));
 
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale, float rotation, Vector2 origin) =>
+        font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), rotation: rotation, origin: origin, scale: new Vector2(scale));
+
     public void End()
     {
         if (_open)

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Mathematics;
 
 namespace Quillmoor.Engine.UI;
 
@@ -11,6 +12,8 @@ public sealed class Label : Graphic, ILayoutSource
 {
     private readonly List<string> _lines = [];
     private readonly List<string> _scratch = [];
+    private readonly List<(int Codepoint, Rectangle Bounds)> _boxes = [];
+    private readonly List<LabelGlyph> _glyphs = [];
     private (string Text, float Size, float Width, float Height, bool Wrap, bool BestFit, int Min, int Max, Font? Font) _laidOut;
     private float _fittedSize;
 
@@ -44,6 +47,9 @@ public sealed class Label : Graphic, ILayoutSource
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
+
+    /// <summary>When set, the label draws letter by letter wherever the placer puts each one.</summary>
+    public IGlyphPlacer? GlyphPlacer { get; set; }
 
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the best fit.</summary>
     public float DrawnSize
@@ -102,32 +108,108 @@ public sealed class Label : Graphic, ILayoutSource
             return;
         }
         Refresh();
-        var rect = RectTransform.Rect;
         var toScreen = pass.ToScreen(RectTransform);
         var pixels = toScreen.Scale.X;
-        var size = _fittedSize;
-        var lineStep = Font.LineHeight(size) * LineSpacing;
-        var blockHeight = TextLayout.Height(Font, size, _lines.Count, LineSpacing);
-        var top = rect.YMax - ((rect.Height - blockHeight) * Alignment.Vertical());
         var color = DrawColor(Color, alpha);
         var outline = DrawColor(OutlineColor, alpha * (Color.A / 255f));
+        if (GlyphPlacer is { } placer)
+        {
+            DrawPlaced(pass, placer, toScreen, pixels, color, outline);
+            return;
+        }
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
-            var width = Font.Measure(line, size).X;
-            var left = rect.X + ((rect.Width - width) * Alignment.Horizontal());
-            var at = toScreen.TransformPoint(new Vector2(left, top - (i * lineStep)));
+            var (left, top, _) = LinePlace(i);
+            var at = toScreen.TransformPoint(new Vector2(left, top));
             if (OutlineWidth > 0f)
             {
                 var o = OutlineWidth * pixels;
                 for (var k = 0; k < 8; k++)
                 {
-                    var angle = k * MathF.PI / 4f;
-                    pass.Target.DrawText(Font, size, line, at + new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o), outline, pixels);
+                    pass.Target.DrawText(Font, _fittedSize, line, at + OutlineOffset(k, o), outline, pixels);
                 }
             }
-            pass.Target.DrawText(Font, size, line, at, color, pixels);
+            pass.Target.DrawText(Font, _fittedSize, line, at, color, pixels);
         }
+    }
+
+    /// <summary>Fills <paramref name="glyphs"/> with the letters as the label lays them out, and returns the text's layout.</summary>
+    public LabelTextInfo GetGlyphs(List<LabelGlyph> glyphs)
+    {
+        glyphs.Clear();
+        if (Font is null || Text.Length == 0)
+        {
+            return default;
+        }
+        Refresh();
+        var ascent = Font.Ascent(_fittedSize);
+        float x0 = float.PositiveInfinity, x1 = float.NegativeInfinity;
+        var index = 0;
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var (left, top, width) = LinePlace(i);
+            x0 = MathF.Min(x0, left);
+            x1 = MathF.Max(x1, left + width);
+            Font.Glyphs(_lines[i], _fittedSize, _boxes);
+            foreach (var (codepoint, bounds) in _boxes)
+            {
+                var letter = char.ConvertFromUtf32(codepoint);
+                var visible = bounds.Width > 0 && !(letter.Length == 1 && char.IsWhiteSpace(letter[0]));
+                var mid = new Vector2(left + ((bounds.Left + bounds.Right) / 2f), top - ascent);
+                glyphs.Add(new LabelGlyph(index++, i, letter, mid, visible));
+            }
+        }
+        return new LabelTextInfo(index, _lines.Count, x0 <= x1 ? x0 : 0f, x0 <= x1 ? x1 : 0f, ascent);
+    }
+
+    private void DrawPlaced(UiPass pass, IGlyphPlacer placer, Affine toScreen, float pixels, Color color, Color outline)
+    {
+        var font = Font!;
+        var text = GetGlyphs(_glyphs);
+        var ascent = text.Ascent;
+        foreach (var glyph in _glyphs)
+        {
+            if (!glyph.Visible)
+            {
+                continue;
+            }
+            var m = placer.PlaceGlyph(glyph, text);
+            // Local space is y up, the screen y down: a turn against the clock here is one with it there.
+            var rotation = -MathF.Atan2(m.M12, m.M11);
+            var scale = new Vector2(m.M11, m.M12).Length() * pixels;
+            var at = toScreen.TransformPoint(new Vector2(m.Translation.X, m.Translation.Y));
+            font.Glyphs(glyph.Text, _fittedSize, _boxes);
+            var origin = _boxes.Count == 0 ? new Vector2(0f, ascent) : new Vector2((_boxes[0].Bounds.Left + _boxes[0].Bounds.Right) / 2f, ascent);
+            if (OutlineWidth > 0f)
+            {
+                var o = OutlineWidth * pixels;
+                for (var k = 0; k < 8; k++)
+                {
+                    pass.Target.DrawText(font, _fittedSize, glyph.Text, at + OutlineOffset(k, o), outline, scale, rotation, origin);
+                }
+            }
+            pass.Target.DrawText(font, _fittedSize, glyph.Text, at, color, scale, rotation, origin);
+        }
+    }
+
+    /// <summary>Top-left corner of line <paramref name="i"/> in local space, and its width.</summary>
+    private (float Left, float Top, float Width) LinePlace(int i)
+    {
+        var font = Font!;
+        var rect = RectTransform.Rect;
+        var lineStep = font.LineHeight(_fittedSize) * LineSpacing;
+        var blockHeight = TextLayout.Height(font, _fittedSize, _lines.Count, LineSpacing);
+        var top = rect.YMax - ((rect.Height - blockHeight) * Alignment.Vertical());
+        var width = font.Measure(_lines[i], _fittedSize).X;
+        var left = rect.X + ((rect.Width - width) * Alignment.Horizontal());
+        return (left, top - (i * lineStep), width);
+    }
+
+    private static Vector2 OutlineOffset(int k, float o)
+    {
+        var angle = k * MathF.PI / 4f;
+        return new Vector2(MathF.Cos(angle) * o, MathF.Sin(angle) * o);
     }
 
     private void Refresh()

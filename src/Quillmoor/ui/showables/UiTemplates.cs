@@ -9,6 +9,7 @@ public static class UiTemplates
         templates.Register(nameof(LoadingScreen), p => LoadingScreen.Build(look, p));
         templates.Register(nameof(RateGamePopup), p => RateGamePopup.Build(look, p));
         templates.Register(nameof(SettingsPopup), p => SettingsPopup.Build(services, p));
+        templates.Register(nameof(QMR.LocalizationPopup), p => QMR.LocalizationPopup.Build(services, p));
         templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p));
         templates.Register(nameof(BaseConfirmationPopup), p => BaseConfirmationPopup.Build(look, p));
         templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p));
