@@ -92,6 +92,17 @@ public sealed class FieldCameraController : Component
         Camera.Transform.Position = new Vector2(ClampAxis(p.X, bounds.X, bounds.XMax, halfWidth), ClampAxis(p.Y, bounds.Y, bounds.YMax, halfHeight));
     }
 
+    /// <summary>The farthest zoom for a level: the view then spans half the level in its limiting direction.</summary>
+    public static float MaxSizeFor(Rect bounds, float screenAspect)
+    {
+        if (!(bounds.Height > 0f) || !(screenAspect > 0f))
+        {
+            return 1f;
+        }
+        var levelAspect = bounds.Width / bounds.Height;
+        return screenAspect >= levelAspect ? bounds.Height * 0.25f : levelAspect / screenAspect * bounds.Height * 0.25f;
+    }
+
     private static float ClampAxis(float value, float min, float max, float half) =>
         max - min <= half * 2f ? (min + max) / 2f : Math.Clamp(value, min + half, max - half);
 
@@ -103,6 +114,7 @@ public sealed class FieldCameraController : Component
         if (!_placedOnce && Camera is not null && Bounds is not null && Bounds() is { Width: > 1f } bounds)
         {
             _placedOnce = true;
+            MaxSize = Math.Max(MinSize, MaxSizeFor(bounds, Camera.Aspect));
             Camera.OrthographicSize = Math.Clamp(StartSize, MinSize, MaxSize);
             Camera.Transform.Position = bounds.Center;
             Clamp();

@@ -35,6 +35,7 @@ public sealed class PlacementTests : IDisposable
         tree.ActivateReactiveSystems();
         var level = Level();
         var entries = new List<EntityData> { Entry("Tile", -3, 1), Entry("Figure", 2.5f, 4), Entry("Roof", 0, 6) };
+        entries[1].Layer = 3;
 
         level.StartLevel(_world, new LevelData { EntityData = entries }, new Dictionary<string, EntityData>(), null);
         tree.Execute();
@@ -44,18 +45,73 @@ public sealed class PlacementTests : IDisposable
         foreach (var entity in placed)
         {
             var view = entity.entityView.EntityView;
-            Assert.Same(level.FieldRoot, view.Transform.Parent);
+            Assert.Same(level.FieldRoot, view.Transform.Parent!.Parent);
+            Assert.Equal("Layer " + entity.entityLayer.Layer, view.Transform.Parent.SceneObject.Name);
+            Assert.False(string.IsNullOrEmpty(entity.entityData.EntityData.UniqueID));
+            Assert.True(entity.hasFigureSource);
             Assert.Equal(entity.tilePosition.Position, view.Transform.Position);
             Assert.Same(view.GetComponent<SpriteRenderer>(), entity.entityView.SpriteRenderer);
             Assert.NotNull(entity.entityView.SpriteRenderer.Sprite);
         }
         Assert.Equal(3f, GameModel.LoadedEntities);
         var bounds = level.Bounds.Rect;
-        Assert.True(bounds.X < -3 && bounds.XMax > 2.5f && bounds.Y < 1 && bounds.YMax > 6, bounds.ToString());
+        // Only the tiles make the camera's range.
+        Assert.True(bounds.X < -3 && bounds.XMax > -3 && bounds.XMax < 2.5f && bounds.YMax < 6, bounds.ToString());
 
-        // A second run places nothing twice.
+        // A second run places nothing twice; one holder per layer number.
         tree.Execute();
-        Assert.Equal(3, level.FieldRoot!.Children.Count);
+        Assert.Equal(2, level.FieldRoot!.Children.Count);
+        Assert.Equal(3, level.FieldRoot.Children.Sum(c => c.Children.Count));
+    }
+
+    [Fact]
+    public void The_first_placed_batch_initialises_the_tree_once_and_later_batches_do_not()
+    {
+        var saved = (Controllers.GameModel, Controllers.GameSystems);
+        try
+        {
+            Controllers.GameModel = new GameModel();
+            var tree = new CountingFeature(_world);
+            Controllers.GameSystems = tree;
+            tree.ActivateReactiveSystems();
+            var level = Level();
+            level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);
+
+            tree.Execute();
+            Assert.True(Controllers.GameModel.IsLevelInited);
+            Assert.Equal(1, tree.Initialised);
+
+            _world.game.CreateEntity(Entry("Figure", 1, 1), false);
+            tree.Execute();
+            Assert.Equal(1, tree.Initialised);
+            Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
+        }
+        finally
+        {
+            (Controllers.GameModel, Controllers.GameSystems) = saved;
+        }
+    }
+
+    [Fact]
+    public void A_figure_gets_the_components_of_its_kind_and_a_wall_none()
+    {
+        var figure = new FigureData { EntityType = "Figure", EntityID = "cup_1", FigureName = "Cup", BranchName = "Cups", FigureLvl = 2, Movable = true, Clickable = true };
+        var entity = _world.game.CreateEntity(figure, false);
+        ContextExtensions.AddParameters(figure, entity);
+        Assert.Equal(("Cups", 2), (entity.figureParameters.BranchName, entity.figureParameters.FigureLvl));
+        Assert.Equal("cup_1", entity.entityID.EntityID);
+        Assert.True(entity.isMovable && entity.isClickable);
+
+        var tile = new TileData { EntityType = "Tile", IsFigureSpaceTile = false, IsBorder = true };
+        var tileEntity = _world.game.CreateEntity(tile, false);
+        ContextExtensions.AddParameters(tile, tileEntity);
+        Assert.True(tileEntity.isNonPlayable && tileEntity.hasTileParameters);
+
+        var wrong = new TileData { EntityType = "Figure" };
+        var wall = _world.game.CreateEntity(wrong, false);
+        var before = wall.GetComponents().Length;
+        ContextExtensions.AddParameters(wrong, wall);
+        Assert.Equal(before, wall.GetComponents().Length);
     }
 
     [Theory]
@@ -153,6 +209,24 @@ public sealed class PlacementTests : IDisposable
         camera.Transform.Position = bounds.Center;
         var control = obj.AddComponent(new FieldCameraController { Camera = camera, Bounds = () => bounds, MinSize = 2f, MaxSize = 12f });
         return (control, camera);
+    }
+
+    private sealed class CountingFeature : Feature
+    {
+        public CountingFeature(Contexts contexts)
+            : base("Counting")
+        {
+            Add(new CreateEntitySystem(contexts));
+            Add(new PlaceEntitySystem(contexts));
+        }
+
+        public int Initialised { get; private set; }
+
+        public override void Initialize()
+        {
+            Initialised++;
+            base.Initialize();
+        }
     }
 
     private static void CopyShippedPicture(string path)

@@ -3,13 +3,15 @@ using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 /// <summary>
-/// Gives every new entity on the field its view: a scene object under the level's field root at the entity's
-/// position, with a sprite renderer drawing its picture in the field's order. The level's bounds grow with each
-/// placed entity so the camera knows how far it may go.
+/// Gives every new entity on the field its view: a scene object under the holder of its layer at the entity's
+/// position, with a sprite renderer drawing its picture in the field's order, and completes its data (a unique id,
+/// the components of its kind). The first placed batch of a level initialises the scene's tree once and fixes the
+/// camera's range from the tiles.
 /// </summary>
 public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext _context;
+    private readonly Dictionary<int, Transform> _layerParents = new();
 
     public PlaceEntitySystem(Contexts contexts)
         : base(contexts.game)
@@ -28,14 +30,48 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             return;
         }
+        // Sectors first, so that what they cover finds them placed.
+        entities.Sort(static (a, b) => IsSector(b).CompareTo(IsSector(a)));
         foreach (var entity in entities)
         {
-            Place(entity, root, level);
+            Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level);
         }
+        var model = Controllers.GameModel;
+        if (model is null || model.IsLevelInited)
+        {
+            return;
+        }
+        model.IsLevelInited = true;
+        Controllers.GameSystems?.Initialize();
+    }
+
+    private static bool IsSector(GameEntity entity) => entity.entityData.EntityData?.EntityType == "Sector";
+
+    private Transform LayerParent(Transform root, int layer)
+    {
+        if (!_layerParents.TryGetValue(layer, out var holder) || holder.SceneObject.IsDestroyed)
+        {
+            var obj = root.SceneObject.Scene.CreateObject("Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            obj.Transform.SetParent(root, false);
+            holder = obj.Transform;
+            _layerParents[layer] = holder;
+        }
+        return holder;
     }
 
     private static void Place(GameEntity entity, Transform root, LevelViewController level)
     {
+        var data = entity.entityData.EntityData;
+        if (string.IsNullOrEmpty(data.UniqueID))
+        {
+            // Written into the record, so the id is saved with the level.
+            data.UniqueID = Guid.NewGuid().ToString("D");
+        }
+        ContextExtensions.AddParameters(data, entity);
+        if (!entity.hasFigureSource)
+        {
+            entity.AddFigureSource(QMR.Components.FigureSourceType.None);
+        }
         var type = entity.hasEntityType ? entity.entityType.Type : null;
         var position = entity.tilePosition.Position;
         var name = entity.hasEntityName ? entity.entityName.Name : "Entity";
@@ -48,7 +84,10 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y),
         });
         entity.AddEntityView(view, renderer);
-        level.Bounds.Include(renderer.WorldBounds);
+        if (type == "Tile")
+        {
+            level.Bounds.Include(renderer.WorldBounds);
+        }
         if (entity.itsDropOnLoad)
         {
             GameModel.LoadedEntities++;
