@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 
 /// <summary>The view controller of the loaded level: a component of every level scene that runs the scene's system tree every frame.</summary>
@@ -7,6 +8,18 @@ public class LevelViewController : Component
     public const float TexturePollSeconds = 0.1f;
 
     private Feature? _systems;
+
+    /// <summary>The location whose shipped level is built on a first launch, before the player has a saved one.</summary>
+    public string Location { get; set; } = "Home";
+
+    /// <summary>The parent of every entity view of the level.</summary>
+    public Transform? FieldRoot { get; set; }
+
+    /// <summary>Where the entity views get their pictures.</summary>
+    public FieldSpriteLoader Sprites { get; set; } = new(Path.Combine(ContentResources.Root, "sprites"));
+
+    /// <summary>The box around everything placed so far.</summary>
+    public FieldBounds Bounds { get; } = new();
 
     /// <summary>Frames the system tree has run in this scene.</summary>
     public int FramesRun { get; private set; }
@@ -18,15 +31,32 @@ public class LevelViewController : Component
     public virtual void Begin()
     {
         _systems = Controllers.GameSystems;
-        NotYetBuilt.Log("SaveManager.LevelData");
         NotYetBuilt.Log("SectorDataController.Init");
         NotYetBuilt.Log("FigureADShopController.Init");
         NotYetBuilt.Log("RegularWispController.Init");
         NotYetBuilt.Log("AdWispController.Init");
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();
+        StartSavedLevel(Contexts.sharedInstance);
         // Until the sprite loading reports the end of loading, the texture step's first look completes it.
         Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+    }
+
+    /// <summary>
+    /// Builds the level the save manager loaded, or on a first launch (no saved level yet) the location's shipped
+    /// level, with the saved or else the shipped entity definitions.
+    /// </summary>
+    public void StartSavedLevel(Contexts contexts)
+    {
+        var records = Controllers.SaveManager?.Records;
+        var level = records?.LevelData ?? LevelData.Default(Location);
+        if (level?.EntityData is null)
+        {
+            Log.Warning($"There is no level to build for {Location}");
+            return;
+        }
+        var definitions = records?.EntityData ?? EntityDataController.Default(Location);
+        StartLevel(contexts, level, definitions?.EntityData ?? new Dictionary<string, EntityData>(), definitions?.SeasonEvenEntityData);
     }
 
     /// <summary>Hands a level to the world as the unique level components; its build starts at the tree's next run.</summary>

@@ -24,7 +24,8 @@ public class SceneSwitchTests
             ["save notifications", "stop autosave", "save", "flush preferences", "stop routines", "stop tweens", "release audio",
              "close popups", "tear down systems", "deactivate and clear systems", "reset world"],
             shell.Scene.UnloadTrace);
-        Assert.Empty(Contexts.sharedInstance.game.GetEntities());
+        // The world was reset: the bare entity made above is gone, and what is there is the new scene's own level.
+        Assert.All(Contexts.sharedInstance.game.GetEntities(), e => Assert.True(e.hasEntityData || e.hasLevelView || e.hasLevelData || e.hasAllFigureData, e.ToString()));
         Assert.NotSame(homeTree, Controllers.GameSystems);
         Assert.Equal("DevelopmentScene", Controllers.Player!.Stats.CurrentScene);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);

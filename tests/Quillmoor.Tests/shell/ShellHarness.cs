@@ -109,6 +109,23 @@ public sealed class ShellHarness : IDisposable
         Log.Dispose();
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        Directory.Delete(_folder, true);
+        DeleteFolder(_folder);
+    }
+
+    // A save of a whole built level may still be finishing on a worker thread when a test ends.
+    private static void DeleteFolder(string folder)
+    {
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(folder, true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
     }
 }

@@ -5,7 +5,7 @@ public sealed class FriendHomeTileEntitySystems : Feature
         : base("Game Systems")
     {
         Add(new CreateEntitySystem(contexts));
-        NotYetBuilt.Log("FriendHomeTileEntitySystems.PlaceEntitySystem");
+        Add(new PlaceEntitySystem(contexts));
         NotYetBuilt.Log("FriendHomeTileEntitySystems.CreateTextureSystem");
         NotYetBuilt.Log("FriendHomeTileEntitySystems.PlaceLongFigureSystem");
     }

@@ -6,7 +6,7 @@ public sealed class TileEntitySystems : Feature
     {
         NotYetBuilt.Log("TileEntitySystems.JournalDataObserver");
         Add(new CreateEntitySystem(contexts));
-        NotYetBuilt.Log("TileEntitySystems.PlaceEntitySystem");
+        Add(new PlaceEntitySystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
         Add(new SetFigureActualizedSystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.PlaceLongFigureSystem");

@@ -1,36 +1,42 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Scene;
-using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The engine scene of every scene type: the level view that runs the system tree, and the level screen the
-/// scene flow shows. The field's own objects come with the field.
+/// The engine scene of every scene type: the level view that runs the system tree, the root its entity views hang
+/// from, and the field camera over a grass background.
 /// </summary>
 public static class LevelScenes
 {
     public static readonly SceneType[] Loaded =
         [SceneType.HomeScene, SceneType.TravelScene, SceneType.FriendHomeScene, SceneType.DevelopmentScene, SceneType.EventScene];
 
-    private static readonly Color Grass = new(126, 184, 92);
+    private static readonly Color Grass = new(116, 180, 82);
 
     public static void Register(SceneManager scenes, ShellLook look, ShellScreens screens)
     {
         foreach (var type in Loaded)
         {
-            scenes.Register(type.ToString(), scene => Build(scene, look, screens));
+            scenes.Register(type.ToString(), scene => Build(scene, look, type));
         }
     }
 
-    private static void Build(Scene scene, ShellLook look, ShellScreens screens)
+    private static void Build(Scene scene, ShellLook look, SceneType type)
     {
         var level = scene.CreateObject("LevelView");
-        var controller = level.AddComponent(new LevelViewController());
+        var field = scene.CreateObject("Field");
+        var controller = level.AddComponent(new LevelViewController { FieldRoot = field.Transform, Location = LocationOf(type) });
 
-        var canvas = look.Canvas(scene, "LevelCanvas", 0);
-        look.Sky(canvas.Transform);
-        var size = look.CanvasSize;
-        ShellLook.Box(canvas.Transform, "Ground", new Vector2(0, 0), new Vector2(size.X, size.Y - 1100), Vector2.Zero, new Vector2(0, 0))
-            .AddComponent(new Image { Color = Grass, RaycastTarget = false });
-        look.Logo(canvas.Transform);
+        var cameraObject = scene.CreateObject("FieldCamera");
+        var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
+        cameraObject.AddComponent(new FieldCameraController { Camera = camera, Bounds = () => controller.Bounds.Rect });
     }
+
+    private static string LocationOf(SceneType type) => type switch
+    {
+        SceneType.TravelScene => "Travel",
+        SceneType.FriendHomeScene => "FriendHome",
+        SceneType.EventScene => "Event",
+        _ => "Home",
+    };
 }

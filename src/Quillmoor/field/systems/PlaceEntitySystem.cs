@@ -1,0 +1,96 @@
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// Gives every new entity on the field its view: a scene object under the holder of its layer at the entity's
+/// position, with a sprite renderer drawing its picture in the field's order, and completes its data (a unique id,
+/// the components of its kind). The first placed batch of a level initialises the scene's tree once and fixes the
+/// camera's range from the tiles.
+/// </summary>
+public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext _context;
+    private readonly Dictionary<int, Transform> _layerParents = new();
+
+    public PlaceEntitySystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _context = contexts.game;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.EntityData.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasEntityData && entity.hasTilePosition && !entity.hasEntityView;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (!_context.hasLevelView || _context.levelView.LevelViewController is not { } level || level.FieldRoot is not { } root)
+        {
+            return;
+        }
+        // Sectors first, so that what they cover finds them placed.
+        entities.Sort(static (a, b) => IsSector(b).CompareTo(IsSector(a)));
+        foreach (var entity in entities)
+        {
+            Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level);
+        }
+        var model = Controllers.GameModel;
+        if (model is null || model.IsLevelInited)
+        {
+            return;
+        }
+        model.IsLevelInited = true;
+        Controllers.GameSystems?.Initialize();
+    }
+
+    private static bool IsSector(GameEntity entity) => entity.entityData.EntityData?.EntityType == "Sector";
+
+    private Transform LayerParent(Transform root, int layer)
+    {
+        if (!_layerParents.TryGetValue(layer, out var holder) || holder.SceneObject.IsDestroyed)
+        {
+            var obj = root.SceneObject.Scene.CreateObject("Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            obj.Transform.SetParent(root, false);
+            holder = obj.Transform;
+            _layerParents[layer] = holder;
+        }
+        return holder;
+    }
+
+    private static void Place(GameEntity entity, Transform root, LevelViewController level)
+    {
+        var data = entity.entityData.EntityData;
+        if (string.IsNullOrEmpty(data.UniqueID))
+        {
+            // Written into the record, so the id is saved with the level.
+            data.UniqueID = Guid.NewGuid().ToString("D");
+        }
+        ContextExtensions.AddParameters(data, entity);
+        if (!entity.hasFigureSource)
+        {
+            entity.AddFigureSource(QMR.Components.FigureSourceType.None);
+        }
+        var type = entity.hasEntityType ? entity.entityType.Type : null;
+        var position = entity.tilePosition.Position;
+        var name = entity.hasEntityName ? entity.entityName.Name : "Entity";
+        var view = root.SceneObject.Scene.CreateObject(name);
+        view.Transform.SetParent(root, false);
+        view.Transform.LocalPosition = position;
+        var renderer = view.AddComponent(new SpriteRenderer
+        {
+            Sprite = level.Sprites.Load(entity.hasPathToTexture ? entity.pathToTexture.PathToTexture : null, type),
+            OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y),
+        });
+        entity.AddEntityView(view, renderer);
+        if (type == "Tile")
+        {
+            level.Bounds.Include(renderer.WorldBounds);
+        }
+        if (entity.itsDropOnLoad)
+        {
+            GameModel.LoadedEntities++;
+        }
+    }
+}
