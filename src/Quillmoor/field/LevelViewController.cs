@@ -1,4 +1,6 @@
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
 
 /// <summary>The view controller of the loaded level: a component of every level scene that runs the scene's system tree every frame.</summary>
@@ -14,6 +16,12 @@ public class LevelViewController : Component
 
     /// <summary>The parent of every entity view of the level.</summary>
     public Transform? FieldRoot { get; set; }
+
+    /// <summary>The pooled view object every entity view is an instance of.</summary>
+    public const string ReferenceObject = "ReferenceObject";
+
+    /// <summary>The pool entity views come from and go back to; without one each view is a new object.</summary>
+    public ViewPool? Pool { get; private set; }
 
     /// <summary>Where the entity views get their pictures.</summary>
     public FieldSpriteLoader Sprites { get; set; } = new(Path.Combine(ContentResources.Root, "sprites"));
@@ -79,7 +87,24 @@ public class LevelViewController : Component
         FramesRun++;
     }
 
+    /// <summary>Takes entity views from a pool of the scene's runtime, registering the view template once.</summary>
+    public void UsePool(Scene scene)
+    {
+        var templates = scene.Runtime.Templates;
+        if (!templates.Contains(ReferenceObject))
+        {
+            templates.Register(ReferenceObject, view => view.AddComponent(new SpriteRenderer()));
+        }
+        Pool = new ViewPool(scene.Runtime);
+    }
+
     protected override void Start() => Begin();
+
+    protected override void OnDestroy()
+    {
+        Pool?.Clear();
+        Pool = null;
+    }
 
     protected override void Update() => RunFrame();
 }

@@ -93,6 +93,55 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_entitys_view_goes_back_to_the_pool_clean_and_the_next_placed_entity_reuses_it()
+    {
+        var tree = SceneController.CreateGameSystems(_world);
+        tree.ActivateReactiveSystems();
+        var level = Level();
+        level.UsePool(_scene);
+        level.StartLevel(_world, new LevelData { EntityData = [Entry("Figure", 1, 1)] }, new Dictionary<string, EntityData>(), null);
+        tree.Execute();
+        tree.Cleanup();
+        var first = _world.game.GetGroup(GameMatcher.EntityView).GetSingleEntity()!;
+        var view = first.entityView.EntityView;
+
+        first.isToDestroy = true;
+        tree.Execute();
+        tree.Cleanup();
+        Assert.False(view.ActiveSelf);
+        Assert.Null(view.GetComponent<SpriteRenderer>()!.Sprite);
+
+        var second = _world.game.CreateEntity(Entry("Figure", 4, 2), false);
+        tree.Execute();
+        Assert.Same(view, second.entityView.EntityView);
+        Assert.True(view.ActiveSelf);
+        Assert.Equal(new Vector2(4, 2), view.Transform.Position);
+        Assert.NotNull(second.entityView.SpriteRenderer.Sprite);
+    }
+
+    [Fact]
+    public void On_a_first_launch_without_a_saved_level_the_shipped_level_of_the_location_is_built()
+    {
+        var saved = Controllers.SaveManager;
+        try
+        {
+            Controllers.SaveManager = null;
+            var level = Level();
+            level.StartSavedLevel(_world);
+            Assert.True(_world.game.hasLevelData);
+            Assert.Equal(LevelData.Default("Home")!.EntityData!.Count, _world.game.levelData.LevelData.EntityData!.Count);
+
+            var unknown = new Contexts();
+            new LevelViewController { Location = "Nowhere" }.StartSavedLevel(unknown);
+            Assert.False(unknown.game.hasLevelData);
+        }
+        finally
+        {
+            Controllers.SaveManager = saved;
+        }
+    }
+
+    [Fact]
     public void A_figure_gets_the_components_of_its_kind_and_a_wall_none()
     {
         var figure = new FigureData { EntityType = "Figure", EntityID = "cup_1", FigureName = "Cup", BranchName = "Cups", FigureLvl = 2, Movable = true, Clickable = true };

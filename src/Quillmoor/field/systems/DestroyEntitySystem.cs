@@ -26,6 +26,10 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         _releaseView = releaseView;
     }
 
+    // Without a release of its own the system hands views back to the level's pool.
+    private Action<SceneObject>? LevelPool() =>
+        _contexts.game.hasLevelView && _contexts.game.levelView.LevelViewController?.Pool is { } pool ? pool.Despawn : null;
+
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.ToDestroy.Added());
 
@@ -89,7 +93,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         {
             NotYetBuilt.Log("DestroyEntitySystem.DespawnChildren");
         }
-        FieldViewRelease.Release(view, _releaseView);
+        FieldViewRelease.Release(view, _releaseView ?? LevelPool());
     }
 
     /// <summary>Frees the tile a figure stood on, and the tiles of a multi-cell figure's parts.</summary>

@@ -45,6 +45,14 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         Controllers.GameSystems?.Initialize();
     }
 
+    private static SceneObject NewView(Transform root)
+    {
+        var view = root.SceneObject.Scene.CreateObject(LevelViewController.ReferenceObject);
+        view.Transform.SetParent(root, false);
+        view.AddComponent(new SpriteRenderer());
+        return view;
+    }
+
     private static bool IsSector(GameEntity entity) => entity.entityData.EntityData?.EntityType == "Sector";
 
     private Transform LayerParent(Transform root, int layer)
@@ -75,14 +83,18 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         var type = entity.hasEntityType ? entity.entityType.Type : null;
         var position = entity.tilePosition.Position;
         var name = entity.hasEntityName ? entity.entityName.Name : "Entity";
-        var view = root.SceneObject.Scene.CreateObject(name);
-        view.Transform.SetParent(root, false);
-        view.Transform.LocalPosition = position;
-        var renderer = view.AddComponent(new SpriteRenderer
+        var view = level.Pool?.Spawn(LevelViewController.ReferenceObject, root) ?? NewView(root);
+        if (view.GetComponent<SpriteRenderer>() is not { } renderer)
         {
-            Sprite = level.Sprites.Load(entity.hasPathToTexture ? entity.pathToTexture.PathToTexture : null, type),
-            OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y),
-        });
+            // A view without a renderer cannot show the entity; it stays without a view.
+            return;
+        }
+        view.Name = name;
+        view.Transform.LocalPosition = position;
+        renderer.Enabled = true;
+        renderer.FlipY = false;
+        renderer.Sprite = level.Sprites.Load(entity.hasPathToTexture ? entity.pathToTexture.PathToTexture : null, type);
+        renderer.OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y);
         entity.AddEntityView(view, renderer);
         if (type == "Tile")
         {

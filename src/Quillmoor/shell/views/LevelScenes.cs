@@ -26,6 +26,7 @@ public static class LevelScenes
         var level = scene.CreateObject("LevelView");
         var field = scene.CreateObject("Field");
         var controller = level.AddComponent(new LevelViewController { FieldRoot = field.Transform, Location = LocationOf(type) });
+        controller.UsePool(scene);
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
