@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Graphics;
+using QMR;
 using QMR.DataManagement;
 using QMR.Services;
 using Root.Controllers.PushNotifications;
@@ -118,6 +119,7 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+        WireUi(ui.Services, player, api, contexts, options);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -201,6 +203,18 @@ public sealed class CompositionRoot
         }
         Controllers.SaveManager = null;
         Logging.Log("Quit");
+    }
+
+    // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
+    {
+        services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        services.LoadingScreens = _configs.LoadingScreensConfig;
+        services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
+        services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
+        services.WorldPopups = new WorldPopupCloser(contexts);
+        services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
+            () => api.IsSignedIn ? api.PlayfabID : null, SceneController.ReloadScene, [LocalizedLangs.EN, LocalizedLangs.DE]);
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.
