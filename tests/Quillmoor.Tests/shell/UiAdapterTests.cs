@@ -60,7 +60,7 @@ public sealed class UiAdapterTests : IDisposable
         var localization = new LocalizationController(store, "");
         var reloads = 0;
         var actions = new GameSettingsActions("1.0", store, () => localization, () => null, () => reloads++,
-            [LocalizedLangs.EN, LocalizedLangs.DE]);
+            [LocalizedLangs.EN, LocalizedLangs.DE], LocalizationTableFiles.DefaultFolder);
 
         actions.ChooseLanguage(LocalizedLangs.EN);
         Assert.Equal(0, reloads);
@@ -69,6 +69,7 @@ public sealed class UiAdapterTests : IDisposable
         Assert.Equal(LocalizedLangs.DE, store.ChosenLanguage);
         Assert.Equal(LocalizedLangs.DE, actions.ChosenLanguage);
         Assert.Equal(1, reloads);
+        Assert.Equal("Einstellungen", localization.Translate("Settings"));
     }
 
     [Fact]

@@ -208,13 +208,29 @@ public sealed class CompositionRoot
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
     private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
     {
+        var shipped = Path.Combine(options.ContentDirectory, "localisation");
+        var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
-            () => api.IsSignedIn ? api.PlayfabID : null, SceneController.ReloadScene, [LocalizedLangs.EN, LocalizedLangs.DE]);
+            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables);
+        if (Controllers.LocalizationController is { } localization)
+        {
+            GameSettingsActions.LoadTable(localization, tables);
+        }
+    }
+
+    private static void ReloadInNewLanguage()
+    {
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsLocalizeChanged = true;
+        }
+        Controllers.MenuNavigationController?.HideAllPopups();
+        SceneController.ReloadScene();
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.

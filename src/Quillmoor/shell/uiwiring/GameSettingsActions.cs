@@ -10,10 +10,12 @@ public sealed class GameSettingsActions : ISettingsActions
     private readonly Func<string?> _accountId;
     private readonly Action _reloadScene;
     private readonly IChosenLanguageStore _language;
+    private readonly string _tablesFolder;
 
     public GameSettingsActions(string appVersion, IChosenLanguageStore language, Func<LocalizationController?> localization,
-        Func<string?> accountId, Action reloadScene, IReadOnlyList<LocalizedLangs> languages)
+        Func<string?> accountId, Action reloadScene, IReadOnlyList<LocalizedLangs> languages, string tablesFolder)
     {
+        _tablesFolder = tablesFolder;
         AppVersion = appVersion;
         _language = language;
         _localization = localization;
@@ -47,6 +49,7 @@ public sealed class GameSettingsActions : ISettingsActions
         if (_localization() is { } localization)
         {
             localization.ChangeLanguage(language);
+            LoadTable(localization, _tablesFolder);
         }
         else
         {
@@ -54,6 +57,10 @@ public sealed class GameSettingsActions : ISettingsActions
         }
         _reloadScene();
     }
+
+    /// <summary>Reads the chosen language's shipped table into <paramref name="localization"/>; a missing table keeps the current one.</summary>
+    public static void LoadTable(LocalizationController localization, string folder) =>
+        localization.Init(LocalizationTableFiles.Read(folder, localization.GetAllLocs()));
 
     public void LogIn() => NotYetBuilt.Log("SettingsPopup.LogIn");
 
