@@ -87,4 +87,19 @@ public sealed class UiAdapterTests : IDisposable
         Assert.False(before.ClickLockState);
         before.ClickLockState = true;
     }
+
+    [Fact]
+    public void A_newer_review_replaces_the_one_waiting_for_upload()
+    {
+        var queued = new Dictionary<string, object>();
+        var rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (key, record) => queued[key] = record);
+        var first = new FeedBackBody();
+        var second = new FeedBackBody();
+
+        rating.QueuePlayerReview(first);
+        rating.QueuePlayerReview(second);
+
+        Assert.Same(second, Assert.Single(queued, pair => pair.Key == "PlayerReview").Value);
+        Assert.Equal("", rating.AccountId);
+    }
 }
