@@ -31,7 +31,7 @@ public sealed class NavigatorScreensViewTests
         Assert.True(navigator.TryGetPopup<MessagePopup>(out var popup) && popup!.IsActive);
         Assert.Equal(notice.Text, popup.Text);
 
-        popup.OnBackButtonClick();
+        Assert.True(navigator.OnBackPressed());
         Run(shell, engine, 30);
 
         Assert.DoesNotContain(shell.Screens.Notices, n => ReferenceEquals(n, notice));
@@ -49,8 +49,7 @@ public sealed class NavigatorScreensViewTests
         Run(shell, engine, 30);
 
         var navigator = Controllers.MenuNavigationController!;
-        Assert.True(navigator.TryGetPopup<MessagePopup>(out var shown));
-        shown!.OnBackButtonClick();
+        navigator.OnBackPressed();
         Run(shell, engine, 30);
 
         Assert.Same(notice, shell.Screens.TopNotice);

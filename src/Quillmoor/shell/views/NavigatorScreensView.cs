@@ -84,5 +84,6 @@ public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
         _popup.SetTitle(top.Title);
         _popup.SetText(top.Text.Length > 0 ? top.Text : top.Popup);
         _popup.SetStateBackButton(!top.Fatal);
+        _popup.Init();
     }
 }
