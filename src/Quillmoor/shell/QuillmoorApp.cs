@@ -57,7 +57,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         var scenes = context.Runtime.Scenes;
         LevelScenes.Register(scenes, look, runtime.Screens);
         var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
-        ShellScreensView.Build(shell, look, runtime.Screens);
+        shell.AddComponent(new NavigatorScreensView(runtime));
         shell.AddComponent(new ShellDriver(runtime, root));
     }
 

@@ -5,10 +5,10 @@ namespace QMR.Tests.App;
 public class GameWindowTests
 {
     [Fact]
-    public void Renders_the_canvas_with_the_sprite_and_the_text()
+    public void Five_frames_give_a_canvas_sized_picture_that_is_not_one_flat_colour()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        var folder = Directory.CreateTempSubdirectory("qm-smoke").FullName;
+        var folder = Directory.CreateTempSubdirectory("qm-smoke5").FullName;
         var shot = Path.Combine(folder, "shot.png");
 
         var outcome = GameProcess.Run("--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
@@ -24,10 +24,44 @@ public class GameWindowTests
                 colours.Add(image[x, y]);
             }
         }
+        // Whether the loading screen or already the home shows, its pictures and texts give many colours.
         Assert.True(colours.Count > 50, $"the canvas has only {colours.Count} colours");
-        // The logo's red roof sits in the middle of the canvas; the title's dark letters below it.
-        var roof = image[540, 740];
-        Assert.True(roof.R > 150 && roof.G < 110, $"no roof at the centre: {roof}");
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Arrives_at_the_home_field_under_its_hud()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-smoke").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+
+        // Two seconds of frames: the load chain reaches the home scene well within them.
+        var outcome = GameProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        int roof = 0, grass = 0, samples = 0;
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < image.Width; x += 8)
+            {
+                var (r, g, b, a) = image[x, y];
+                colours.Add((r, g, b, a));
+                samples++;
+                roof += r > 150 && g < 110 && b < 110 ? 1 : 0;
+                grass += g > 140 && r < 160 && b < 120 ? 1 : 0;
+            }
+        }
+        Assert.True(colours.Count > 500, $"the canvas has only {colours.Count} colours");
+        // The closed rooms' red roofs and the garden's grass fill a good part of the field.
+        Assert.True(roof > samples / 50, $"only {roof} of {samples} samples are roof red");
+        Assert.True(grass > samples / 20, $"only {grass} of {samples} samples are grass green");
+        // The HUD's dark top bar (half transparent over the grass) runs across the top of the canvas.
+        var bar = image[540, 20];
+        Assert.True(bar.R + bar.G + bar.B < 330, $"no HUD bar at the top: {bar}");
         Assert.Contains(Path.Combine(folder, "data"), File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log")));
         Directory.Delete(folder, true);
     }

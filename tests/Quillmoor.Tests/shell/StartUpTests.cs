@@ -147,6 +147,8 @@ public class StartUpTests
 
         Assert.Equal(1, shell.Runtime.QuitRequested);
         Assert.True(File.Exists(shell.Runtime.Preferences.FilePath));
-        Assert.Equal(("Session ID old", "SessionExpiredNotice"), (shell.Screens.TopNotice!.Title, shell.Screens.TopNotice.Text));
+        // The notice's text comes from the shipped table in the player's language.
+        Assert.Equal("Session ID old", shell.Screens.TopNotice!.Title);
+        Assert.StartsWith("Your session has expired", shell.Screens.TopNotice.Text);
     }
 }

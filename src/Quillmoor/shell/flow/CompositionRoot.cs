@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Graphics;
+using QMR;
 using QMR.DataManagement;
 using QMR.Services;
 using Root.Controllers.PushNotifications;
@@ -119,6 +120,7 @@ public sealed class CompositionRoot
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
+        WireUi(ui.Services, player, api, contexts, options);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -202,6 +204,36 @@ public sealed class CompositionRoot
         }
         Controllers.SaveManager = null;
         Logging.Log("Quit");
+    }
+
+    // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
+    {
+        var shipped = Path.Combine(options.ContentDirectory, "localisation");
+        var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
+        services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        services.LoadingScreens = _configs.LoadingScreensConfig;
+        services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
+        services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
+        services.WorldPopups = new WorldPopupCloser(contexts);
+        services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
+            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record));
+        services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
+            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables);
+        if (Controllers.LocalizationController is { } localization)
+        {
+            GameSettingsActions.LoadTable(localization, tables);
+        }
+    }
+
+    private static void ReloadInNewLanguage()
+    {
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsLocalizeChanged = true;
+        }
+        Controllers.MenuNavigationController?.HideAllPopups();
+        SceneController.ReloadScene();
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.

@@ -10,6 +10,15 @@ public sealed partial class SceneController
     /// <summary>Shows the level screen of the scene type.</summary>
     public void LoadSceneUi()
     {
+        if (Model.IsLocalizeChanged && Controllers.MenuNavigationController is { } navigator)
+        {
+            // Views built in the old language are built again when next shown; a screen that stays up re-reads its texts.
+            navigator.DestroyInactiveShowables();
+            if (navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive)
+            {
+                home.Setloc();
+            }
+        }
         switch (SceneType)
         {
             case SceneType.HomeScene:

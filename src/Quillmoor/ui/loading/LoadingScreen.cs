@@ -14,6 +14,7 @@ public sealed class LoadingScreen : MenuScreen
     private Image _destinationPicture = null!;
     private Slider _loadingSlider = null!;
     private Label _infoText = null!;
+    private Label _version = null!;
     private Label _loadingPercentage = null!;
     private Slider _downloadSlider = null!;
     private RectTransform _journeyNameContainer = null!;
@@ -60,7 +61,9 @@ public sealed class LoadingScreen : MenuScreen
         screen._infoText = UiKit.Text(look, root.Transform, "Info", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleRight,
             new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(-60f, 350f), bold: true);
         screen._loadingPercentage = UiKit.Text(look, root.Transform, "Percentage", "0%", 40f, UiLook.Ink, TextAnchor.MiddleLeft,
-            new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(160f, 350f), bold: true);
+            new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(400f, 350f), bold: true);
+        screen._version = UiKit.Text(look, root.Transform, "Version", string.Empty, 28f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 0f), new Vector2(1000f, 50f), new Vector2(0f, 60f));
         screen._downloadSlider = Bar(look, root.Transform, "DownloadBar", new Vector2(0f, 160f));
         screen._downloadSlider.SceneObject.SetActive(false);
         return screen;
@@ -86,6 +89,11 @@ public sealed class LoadingScreen : MenuScreen
         _routineHandle?.Stop();
         _routineHandle = Services?.Routines.CallPeriodically(1f, _bar.Tick);
     }
+
+    /// <summary>The build's version line under the bars.</summary>
+    public void SetVersion(string text) => _version.Text = text;
+
+    public string VersionText => _version.Text;
 
     public void ChangeInfoText(string text)
     {

@@ -1,0 +1,28 @@
+using QMR.DataManagement;
+
+/// <summary>The click lock over the player's saved choice and the run-time flag the field reads.</summary>
+public sealed class GameClickLock(Func<Player?> player, Func<GameModel?> model) : IClickLock
+{
+    public bool ClickLockState
+    {
+        get => player()?.Stats.ClickLockState ?? false;
+        set
+        {
+            if (player() is { } current)
+            {
+                current.Stats.ClickLockState = value;
+            }
+        }
+    }
+
+    public bool IsClickLockActive
+    {
+        set
+        {
+            if (model() is { } current)
+            {
+                current.IsClickLockActive = value;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+/// <summary>The scene flow's loading counters as the loading screen reads them.</summary>
+public sealed class GameLoadProgress(Func<SceneController?> scenes) : ILoadProgress
+{
+    public int EntitiesToLoad => GameModel.EntitiesToLoad;
+
+    public float LoadedEntities => GameModel.LoadedEntities;
+
+    public bool SceneIsLoading => scenes()?.SceneIsLoading ?? true;
+}

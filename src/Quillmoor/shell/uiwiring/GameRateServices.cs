@@ -1,0 +1,16 @@
+using Quillmoor.Engine.Platform;
+
+/// <summary>The rate-the-game popup's store flow, account and review upload over the running game.</summary>
+public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, Action<string, object> queueUpload) : IRateGameServices
+{
+    public const string ReviewKey = "PlayerReview";
+
+    public ReviewFlow Store { get; } = store;
+
+    public string AccountId => accountId() ?? string.Empty;
+
+    // The upload queue keeps one record per key, so a newer review replaces one not sent yet.
+    public void QueuePlayerReview(FeedBackBody review) => queueUpload(ReviewKey, review);
+
+    public void RaiseSendGameRate() => NotYetBuilt.Log("PredicateStateController.SendGameRate");
+}
