@@ -20,5 +20,6 @@ public static class VfxEffects
         [VFXname.MaxLevel] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
         [VFXname.MaxLevelClickable] = new("effects/Fx_Star", Vector2.Zero, 0f),
         [VFXname.LongFigureHighlight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
+        [VFXname.GarageSaleVFX] = new("effects/Fx_Sparkles", Vector2.Zero, 0.6f, 0f),
     };
 }
