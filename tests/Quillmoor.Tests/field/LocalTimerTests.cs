@@ -73,6 +73,19 @@ public class LocalTimerTests
         Assert.Empty(_world.game.GetGroup(GameMatcher.LocalTimer).GetEntities());
     }
 
+    [Fact]
+    public void A_finish_action_that_throws_still_fires_once_and_leaves_no_timer_behind()
+    {
+        var calls = 0;
+        var failing = Timed(0.1f, () => { calls++; throw new InvalidOperationException("boom"); });
+
+        Assert.Throws<InvalidOperationException>(_system.Execute);
+        _system.Execute();
+
+        Assert.Equal(1, calls);
+        Assert.False(failing.hasLocalTimer);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -21,29 +21,36 @@ public sealed class UpdateLocalTimersSystem : IExecuteSystem
     public void Execute()
     {
         var delta = _deltaTime();
-        foreach (var entity in _timers.GetEntities())
+        try
         {
-            if (!entity.hasLocalTimer)
+            foreach (var entity in _timers.GetEntities())
             {
-                continue;
-            }
-            var timer = entity.localTimer;
-            var left = timer.TimerLifetimeSeconds - delta;
-            entity.ReplaceLocalTimer(timer.OnFinishAction, left);
-            if (left <= 0f)
-            {
-                timer.OnFinishAction?.Invoke();
-                _finished.Add(entity);
+                if (!entity.hasLocalTimer)
+                {
+                    continue;
+                }
+                var timer = entity.localTimer;
+                var left = timer.TimerLifetimeSeconds - delta;
+                entity.ReplaceLocalTimer(timer.OnFinishAction, left);
+                if (left <= 0f)
+                {
+                    // Noted before it runs, so an action that throws still fires only once.
+                    _finished.Add(entity);
+                    timer.OnFinishAction?.Invoke();
+                }
             }
         }
-        // Removed only after the walk, so the group is not changed under the loop.
-        foreach (var entity in _finished)
+        finally
         {
-            if (entity.hasLocalTimer)
+            // Removed only after the walk, so the group is not changed under the loop.
+            foreach (var entity in _finished)
             {
-                entity.RemoveLocalTimer();
+                if (entity.hasLocalTimer)
+                {
+                    entity.RemoveLocalTimer();
+                }
             }
+            _finished.Clear();
         }
-        _finished.Clear();
     }
 }
