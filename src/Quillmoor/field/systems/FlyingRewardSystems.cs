@@ -1,9 +1,10 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>Flying rewards over the field and the frame-time timers that collect them when nobody taps.</summary>
 public sealed class FlyingRewardSystems : Feature
 {
     public FlyingRewardSystems(Contexts contexts)
         : base("Game systems")
     {
-        NotYetBuilt.Log("FlyingRewardSystems.ctor");
+        NotYetBuilt.Log("FlyingRewardSystems.AddFlyingRewardSystem");
+        Add(new UpdateLocalTimersSystem(contexts));
     }
 }
