@@ -31,6 +31,9 @@ public sealed class ObjectPool<T> where T : class
 
     public bool IsRegistered(string key) => _factories.ContainsKey(key);
 
+    /// <summary>True while <paramref name="instance"/> is out of this pool (spawned and not despawned since).</summary>
+    public bool IsSpawned(T instance) => _keyOf.ContainsKey(instance) && !_despawned.Contains(instance);
+
     /// <summary>Objects of <paramref name="key"/> waiting to be reused.</summary>
     public int FreeCount(string key) => _free.TryGetValue(key, out var stack) ? stack.Count : 0;
 

@@ -25,6 +25,9 @@ public sealed class ViewPool
 
     public void Despawn(SceneObject instance) => _pool.Despawn(instance);
 
+    /// <summary>True while <paramref name="instance"/> is out of the pool.</summary>
+    public bool IsSpawned(SceneObject instance) => _pool.IsSpawned(instance);
+
     public void Prewarm(string template, int count)
     {
         EnsureRegistered(template);

@@ -1,9 +1,11 @@
 /// <summary>The player's travels. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public static class TravelController
 {
-    public static void CheckTravelState()
+    /// <summary>Whether a travel is going on.</summary>
+    public static bool CheckTravelState()
     {
         NotYetBuilt.Log("TravelController.CheckTravelState");
+        return false;
     }
 
     public static void FinishTravel()

@@ -10,4 +10,14 @@ public sealed class BalloonController
     {
         NotYetBuilt.Log("BalloonController.BalloonSpawn");
     }
+
+    public void AddItemToBalloon(string figureId)
+    {
+        NotYetBuilt.Log("BalloonController.AddItemToBalloon");
+    }
+
+    public void CreateBalloon(bool isEvent, Action? animationListener)
+    {
+        NotYetBuilt.Log("BalloonController.CreateBalloon");
+    }
 }

@@ -41,8 +41,8 @@ public class LevelViewController : Component
         _systems = Controllers.GameSystems;
         NotYetBuilt.Log("SectorDataController.Init");
         NotYetBuilt.Log("FigureADShopController.Init");
-        NotYetBuilt.Log("RegularWispController.Init");
-        NotYetBuilt.Log("AdWispController.Init");
+        Controllers.RegularWispController?.Init();
+        Controllers.AdWispController?.Init();
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();
         StartSavedLevel(Contexts.sharedInstance);

@@ -1,5 +1,5 @@
 /// <summary>The ad network. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
-public sealed class ADController
+public sealed class ADController : IRewardedAds
 {
     public ADController()
     {
@@ -15,5 +15,27 @@ public sealed class ADController
     {
         NotYetBuilt.Log("ADController.IsADWatch");
         return false;
+    }
+
+    /// <summary>
+    /// Shows a rewarded ad for <paramref name="placement"/>: <paramref name="onStart"/> when it starts,
+    /// <paramref name="onFinished"/> when it was watched to the end, otherwise <paramref name="onSkipped"/> or
+    /// <paramref name="onFailed"/>.
+    /// </summary>
+    public void ShowRewardedVideo(Action? onFinished, ADSPlacement placement, Action? onStart, Action? onSkipped, Action? onFailed)
+    {
+        NotYetBuilt.Log("ADController.ShowRewardedVideo");
+        // Without an ad network no ad can be watched: the request fails.
+        onFailed?.Invoke();
+    }
+
+    /// <summary>How many ad wisps a day the player's current ad limit allows.</summary>
+    public int WispDailyLimit
+    {
+        get
+        {
+            NotYetBuilt.Log("ADController.WispDailyLimit");
+            return 0;
+        }
     }
 }

@@ -11,6 +11,14 @@ public static class PredicateController
         NotYetBuilt.Log("PredicateController.CheckPredicates");
     }
 
+    /// <summary>Whether a raised event completes <paramref name="condition"/>; it also counts the condition's progress.</summary>
+    public static bool CheckPredicate(object? task, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
+        PredicateData condition, object? payload)
+    {
+        NotYetBuilt.Log("PredicateController.CheckPredicate");
+        return false;
+    }
+
     public static void ReleaseDeferredPredicates()
     {
         NotYetBuilt.Log("PredicateController.ReleaseDeferredPredicates");

@@ -195,6 +195,24 @@ public sealed class VFXController
         marker.LocalScale = Vector2.One;
     }
 
+    /// <summary>
+    /// The field is full: shakes <paramref name="transform"/> for 0.3 s, says "Not enough space" and reports the game
+    /// event; <paramref name="onComplete"/> gets <paramref name="gameEntity"/> when the shake ends.
+    /// </summary>
+    public void ShowNotEnoughSpaceAnimation(Transform transform, Action<GameEntity?>? onComplete, GameEntity? gameEntity)
+    {
+        _tweens.Kill(GameModel.NotEnoughSpaceSequenceID);
+        _tweens.Kill(transform.SceneObject.GetHashCode());
+        _tweens.Shake(() => transform.LocalPosition, v => transform.LocalPosition = v, 0.3f, new Vector2(0.1f, 0.1f), 50, fadeOut: true)
+            .SetId(transform.SceneObject.GetHashCode())
+            .SetTarget(transform)
+            .OnComplete(() => onComplete?.Invoke(gameEntity));
+        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, false, PredicateGameEvent.NotEnoughSpaceForFigure);
+    }
+
+    public const string NotEnoughSpaceText = "Not enough space";
+
     public void PunchScaleEntity(float duration, Transform transform, Vector2 punch)
     {
         _tweens.KillTarget(transform);

@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework;
+
+/// <summary>Brings the flocks of one ad wisp index.</summary>
+public sealed class AdWispAppearanceController : WispAppearanceController<AdWispData>
+{
+    public AdWispAppearanceController(string key, TimeSpan creationTime, List<AdWispData> wispData, int squadIndex,
+        Action? onWispCreated, bool isForced)
+        : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced)
+    {
+    }
+
+    public override void CreateWisp(AdWispData data, Vector2 position)
+    {
+        var view = WispViews.Spawn<AdWispViewController>(WispViews.AdPool, position);
+        view?.Init(data, WispID, SquadIndex, WispDataType.None, null);
+    }
+}

@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>The edge of the level: a wisp that crosses it leaves the field and its flock.</summary>
+public static class LevelBorderView
+{
+    /// <summary>How far past the placed field a wisp may drift before it counts as gone, in world units.</summary>
+    public const float Margin = 2f;
+
+    /// <summary>The level's rectangle; the current level's bounds unless a test hands in others.</summary>
+    public static Func<Rect?> Bounds { get; set; } = CurrentBounds;
+
+    public static bool IsOutside(Vector2 position)
+    {
+        var bounds = Bounds();
+        if (bounds is not { } rect)
+        {
+            return false;
+        }
+        return position.X < rect.X - Margin || position.X > rect.XMax + Margin
+            || position.Y < rect.Y - Margin || position.Y > rect.YMax + Margin;
+    }
+
+    /// <summary>A wisp object left the level: its flock forgets it and the object goes back to the pool.</summary>
+    public static void OnLeft(SceneObject wisp)
+    {
+        if (!WispViews.IsSpawned(wisp))
+        {
+            return;
+        }
+        if (wisp.Tag == WispViews.AdTag)
+        {
+            if (wisp.GetComponent<AdWispViewController>() is { } ad)
+            {
+                Controllers.AdWispController?.RemoveWispFromFlock(ad.WispType, ad.SquadIndex);
+            }
+            WispViews.Despawn(wisp);
+        }
+        else if (wisp.Tag == WispViews.RegularTag)
+        {
+            if (wisp.GetComponent<RegularWispViewController>() is { } regular)
+            {
+                Controllers.RegularWispController?.RemoveWispFromFlock(regular.WispType, regular.SquadIndex);
+            }
+            WispViews.Despawn(wisp);
+        }
+    }
+
+    private static Rect? CurrentBounds()
+    {
+        var game = Contexts.sharedInstance.game;
+        var level = game.hasLevelView ? game.levelView.LevelViewController : null;
+        return level == null || level.Bounds.IsEmpty ? null : level.Bounds.Rect;
+    }
+}

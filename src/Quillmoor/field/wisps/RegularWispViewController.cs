@@ -1,0 +1,73 @@
+using QMR.Components;
+using Microsoft.Xna.Framework;
+
+/// <summary>A regular wisp on screen: a tap puts its item on the free cell nearest to it.</summary>
+public sealed class RegularWispViewController : WispViewController<WispData>
+{
+    public const string PropellerEntityPrefix = "House_Package_N_531";
+
+    public bool PropellerOn { get; private set; }
+
+    /// <summary>Set when the last tap found the field full.</summary>
+    public bool IsNotEnoughSpace { get; private set; }
+
+    public RegularWispViewController()
+    {
+        // Every road off the field takes the view off the clothes list, so a stale entry never acts on a reused view.
+        OnLeftField(v => RegularWispAppearanceController.RemoveWispFromList((RegularWispViewController)v));
+    }
+
+    protected override void OnInit(WispData data)
+    {
+        base.OnInit(data);
+        SetStatePropeller(data.EntityID?.StartsWith(PropellerEntityPrefix, StringComparison.Ordinal) == true);
+    }
+
+    public void SetStatePropeller(bool state) => PropellerOn = state;
+
+    public override void OnButtonClick()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.GetFreeCells(false).Count > 0)
+        {
+            base.OnButtonClick();
+        }
+        CollectItem();
+    }
+
+    public void CollectItem()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.GetFreeCells(false).Count == 0)
+        {
+            IsNotEnoughSpace = true;
+            Controllers.VfxController?.ShowNotEnoughSpaceAnimation(Transform, null, null);
+            Controllers.SoundController?.PlayAudioClip(SoundType.WispFull, 1f);
+            return;
+        }
+        IsNotEnoughSpace = false;
+        var reward = ContextExtensions.GetEntityData(WispData?.RewardID).CloneJson();
+        if (reward != null)
+        {
+            var position = Transform.Position;
+            game.MarkFreeCellForPlacement(position);
+            game.CreateEntityAtClosestCell(reward, position, FigureSourceType.None);
+        }
+        DestroyWisp(true);
+    }
+
+    public override void DestroyWisp(bool removeWispFromList)
+    {
+        var data = WispData;
+        base.DestroyWisp(removeWispFromList);
+        if (removeWispFromList)
+        {
+            RegularWispAppearanceController.RemoveWispFromList(this);
+        }
+        if (data != null)
+        {
+            SetStatePropeller(false);
+            Controllers.RegularWispController?.RemoveWispFromFlock(data.WispType, SquadIndex);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Physics;
+using Quillmoor.Engine.Pooling;
+using Quillmoor.Engine.Scene;
+
+/// <summary>The pooled view objects of wisps: the pool and parent of the current level, and the two templates.</summary>
+public static class WispViews
+{
+    public const string RegularPool = "RegularWisp";
+    public const string AdPool = "ADWisp";
+    public const string RegularTag = "Wisp";
+    public const string AdTag = "ADWisp";
+
+    /// <summary>Wisps fly over everything on the field, the mist included.</summary>
+    public const int DrawOrderBase = 600_000;
+
+    /// <summary>How far a tap may be from a wisp's centre, in world units.</summary>
+    public const float TapRadius = 0.45f;
+
+    /// <summary>The current level's pool and the parent of its views; tests hand in their own.</summary>
+    public static Func<(ViewPool? Pool, Transform? Parent)> Source { get; set; } = CurrentLevel;
+
+    /// <summary>A wisp view from the pool at <paramref name="position"/>, or null without a level.</summary>
+    public static T? Spawn<T>(string template, Microsoft.Xna.Framework.Vector2 position) where T : Component, new()
+    {
+        var (pool, parent) = Source();
+        if (pool == null || parent == null)
+        {
+            return null;
+        }
+        var templates = parent.SceneObject.Runtime.Templates;
+        if (!templates.Contains(template))
+        {
+            templates.Register(template, view => Build<T>(view, template == AdPool ? AdTag : RegularTag));
+        }
+        var instance = pool.Spawn(template, parent);
+        instance.Transform.Position = position;
+        instance.Transform.LocalRotation = 0f;
+        return instance.GetComponent<T>();
+    }
+
+    public static void Despawn(SceneObject view)
+    {
+        var (pool, _) = Source();
+        if (pool != null && pool.IsSpawned(view))
+        {
+            pool.Despawn(view);
+        }
+    }
+
+    public static bool IsSpawned(SceneObject view) => Source().Pool?.IsSpawned(view) ?? false;
+
+    private static void Build<T>(SceneObject view, string tag) where T : Component, new()
+    {
+        view.Tag = tag;
+        view.AddComponent(new SpriteRenderer { OrderInLayer = DrawOrderBase });
+        view.AddComponent(new CircleCollider2D { Radius = TapRadius });
+        view.AddComponent(new T());
+    }
+
+    private static (ViewPool?, Transform?) CurrentLevel()
+    {
+        var game = Contexts.sharedInstance.game;
+        var level = game.hasLevelView ? game.levelView.LevelViewController : null;
+        return (level?.Pool, level?.FieldRoot);
+    }
+}

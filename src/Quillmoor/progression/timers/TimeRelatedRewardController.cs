@@ -1,0 +1,148 @@
+using Quillmoor.Engine.UI;
+using QMR.DataManagement;
+
+/// <summary>
+/// Watches one countdown record: runs <see cref="CheckForRewardAvailable"/> on every recalculation of the record and
+/// writes the remaining time into its labels and the elapsed part into its sliders.
+/// </summary>
+public class TimeRelatedRewardController
+{
+    private readonly List<Label> _timerTillNextReward = new();
+    private readonly List<Slider> _sliderTillNextReward = new();
+    private TimeRelatedRewardData? _observed;
+
+    public string ControllerId { get; set; } = "";
+
+    /// <summary>The watched record; it lives in a player store (or only here for unsaved timers).</summary>
+    public TimeRelatedRewardData? RewardData { get; protected set; }
+
+    public bool RewardAvailable => RewardData?.RewardAvailable ?? false;
+
+    /// <summary>Starts watching <paramref name="record"/> (and stops watching the previous one).</summary>
+    protected void Observe(TimeRelatedRewardData record)
+    {
+        RemoveObservedObject();
+        RewardData = record;
+        _observed = record;
+        record.Changed += OnNotify;
+    }
+
+    public void RemoveObservedObject()
+    {
+        if (_observed != null)
+        {
+            _observed.Changed -= OnNotify;
+            _observed = null;
+        }
+    }
+
+    public virtual void OnNotify(TimeRelatedRewardData record)
+    {
+        CheckForRewardAvailable();
+        if (record.RewardAvailable)
+        {
+            // A finished countdown keeps the last texts its labels showed.
+            return;
+        }
+        var end = record.LastTimeRewardCollected + record.RewardDelay;
+        if (string.IsNullOrEmpty(ControllerId) || string.IsNullOrEmpty(record.EntityKey) || record.EntityKey != ControllerId)
+        {
+            return;
+        }
+        if (_timerTillNextReward.Count == 0)
+        {
+            return;
+        }
+        var text = ExtensionMethods.GetConvertedTimeFormat(end - DateTime.Now);
+        foreach (var label in GetTextTimer())
+        {
+            label.Text = text;
+        }
+        if (RewardData != null)
+        {
+            var elapsed = (float)(DateTime.Now - RewardData.LastTimeRewardCollected).Ticks;
+            foreach (var slider in _sliderTillNextReward)
+            {
+                slider.Value = elapsed;
+            }
+        }
+    }
+
+    public virtual void SetTime()
+    {
+    }
+
+    public virtual void CheckForRewardAvailable()
+    {
+    }
+
+    public void SetTimer(Label label)
+    {
+        _timerTillNextReward.Add(label);
+        RefreshFromLocationRecord();
+    }
+
+    public void OnlySetTimer(Label label)
+    {
+        _timerTillNextReward.Add(label);
+        NotifyOwnRecord();
+    }
+
+    public void SetOneTimer(Label label)
+    {
+        _timerTillNextReward.Clear();
+        _timerTillNextReward.Add(label);
+        NotifyOwnRecord();
+    }
+
+    public void RemoveTimer(Label label) => _timerTillNextReward.Remove(label);
+
+    public void RemoveAllTimers() => _timerTillNextReward.Clear();
+
+    /// <summary>The labels whose views still exist.</summary>
+    public List<Label> GetTextTimer() =>
+        _timerTillNextReward.Where(label => !label.IsDestroyed).ToList();
+
+    public void SetSlider(Slider slider)
+    {
+        slider.MaxValue = (float)(RewardData?.RewardDelay.Ticks ?? 0);
+        _sliderTillNextReward.Add(slider);
+        RefreshFromLocationRecord();
+    }
+
+    public void RemoveSlider(Slider slider) => _sliderTillNextReward.Remove(slider);
+
+    public void SetRewardCollected() => RewardData?.SetRewardCollected();
+
+    public void SetRewardAvailable()
+    {
+        RewardData?.SetRewardAvailable();
+        RefreshFromLocationRecord();
+    }
+
+    public void DropReward() => RewardData?.SetRewardAvailable();
+
+    /// <summary>The moment the countdown ends.</summary>
+    public DateTime GetRewardTime() =>
+        RewardData == null ? DateTime.Now : RewardData.LastTimeRewardCollected + RewardData.RewardDelay;
+
+    private void NotifyOwnRecord()
+    {
+        if (RewardData != null)
+        {
+            OnNotify(RewardData);
+        }
+    }
+
+    // A refresh looks at the location's record under the controller's id: for timers over a shared or unsaved
+    // record that one carries no key, so their new label is filled by the next tick instead.
+    private void RefreshFromLocationRecord()
+    {
+        var player = Controllers.Player;
+        var record = player?.TimeRelatedRewardData(ControllerId) ?? RewardData;
+        if (record != null)
+        {
+            OnNotify(record);
+        }
+    }
+}

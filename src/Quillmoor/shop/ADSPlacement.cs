@@ -1,0 +1,5 @@
+/// <summary>Where in the game a rewarded ad is shown.</summary>
+public enum ADSPlacement
+{
+    ADWisp,
+}

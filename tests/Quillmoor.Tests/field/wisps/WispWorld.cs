@@ -1,0 +1,152 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Pooling;
+using Quillmoor.Engine.Scene;
+using QMR.DataManagement;
+using QMR.Tests.PlayerData;
+
+namespace QMR.Tests.Field.Wisps;
+
+/// <summary>
+/// A frame for wisps without a window: a scene with a view pool, the timed routines, a player, and a level
+/// rectangle for the border; everything it swaps in is put back when it is disposed.
+/// </summary>
+internal sealed class WispWorld : IDisposable
+{
+    private readonly PlayerFixture _player = new();
+    private readonly Player? _previousPlayer = Controllers.Player;
+    private readonly GameModel? _previousModel = Controllers.GameModel;
+    private readonly RegularWispController? _previousRegular = Controllers.RegularWispController;
+    private readonly AdWispController? _previousAd = Controllers.AdWispController;
+    private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
+    private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
+    private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
+
+    public WispWorld()
+    {
+        Runtime = new SceneRuntime();
+        Scene = Runtime.Scenes.CreateLoaded("Field");
+        Root = Scene.CreateObject("FieldRoot").Transform;
+        Pool = new ViewPool(Runtime);
+        Controllers.Player = _player.Player;
+        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        Regular = new RegularWispController(new QuestControllerConfig()) { Random = new SeededDraws(7) };
+        Ad = new AdWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Ads = () => Ads };
+        Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
+        Controllers.RegularWispController = Regular;
+        Controllers.AdWispController = Ad;
+        TimerRoutines.Source = () => Runtime.Routines;
+        WispViews.Source = () => (Pool, Root);
+        LevelBorderView.Bounds = () => new Rect(-10, -10, 20, 20);
+        Contexts.sharedInstance.Reset();
+    }
+
+    public SceneRuntime Runtime { get; }
+    public Scene Scene { get; }
+    public Transform Root { get; }
+    public ViewPool Pool { get; }
+    public Player Player => _player.Player;
+    public RegularWispController Regular { get; }
+    public AdWispController Ad { get; }
+    public FakeAds Ads { get; } = new();
+
+    /// <summary>The level's figures as the item choice sees them.</summary>
+    public List<FigureData> Figures { get; } = new()
+    {
+        new FigureData { EntityID = "cup_1", Name = "cup_1", EntityType = "Figure", BranchName = "Cups", FigureLvl = 1 },
+        new FigureData { EntityID = "cup_3", Name = "cup_3", EntityType = "Figure", BranchName = "Cups", FigureLvl = 3 },
+    };
+
+    public void Frames(int count, float delta = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Tick(delta);
+        }
+    }
+
+    /// <summary>The wisp views out of the pool now.</summary>
+    public List<T> Views<T>() where T : Component
+    {
+        var found = new List<T>();
+        foreach (var child in Root.Children)
+        {
+            if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<T>() is { } view)
+            {
+                found.Add(view);
+            }
+        }
+        return found;
+    }
+
+    public static WispData Record(string id, string type = "Decor", int min = 1, int max = 1, int dailyLimit = 1,
+        string minTime = "00:00:00", string maxTime = "00:00:00") => new()
+    {
+        EntityID = id, EntityType = "Wisp", Name = id, WispType = type, MinFlockSize = min, MaxFlockSize = max,
+        WispDailyLimit = dailyLimit, MinAppearanceTime = minTime, MaxAppearanceTime = maxTime,
+        PossibleBranches = new List<string> { "Cups" }, FilterItems = new List<RequiredItem> { new() { ItemID = "3", Amount = 1 } },
+    };
+
+    public void Dispose()
+    {
+        Controllers.Player = _previousPlayer;
+        Controllers.GameModel = _previousModel;
+        Controllers.RegularWispController = _previousRegular;
+        Controllers.AdWispController = _previousAd;
+        TimerRoutines.Source = _previousRoutines;
+        WispViews.Source = _previousViews;
+        LevelBorderView.Bounds = _previousBounds;
+        AdWispViewController.Offers = null;
+        Contexts.sharedInstance.Reset();
+        _player.Dispose();
+    }
+}
+
+/// <summary>A seeded random source for draws that must repeat from run to run.</summary>
+internal sealed class SeededDraws : IRandomSource
+{
+    private readonly Random _random;
+
+    public SeededDraws(int seed) => _random = new Random(seed);
+
+    public float Value => (float)_random.NextDouble();
+
+    public float Range(float min, float max) => min + ((max - min) * Value);
+
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+}
+
+/// <summary>An ad facade whose ads end the way the test says.</summary>
+internal sealed class FakeAds : IRewardedAds
+{
+    public enum Outcome
+    {
+        Finished,
+        Skipped,
+        Failed,
+    }
+
+    public Outcome Next { get; set; } = Outcome.Finished;
+    public int WispDailyLimit { get; set; } = 10;
+    public List<ADSPlacement> Requests { get; } = new();
+    public Action? BeforeFinish { get; set; }
+
+    public void ShowRewardedVideo(Action? onFinished, ADSPlacement placement, Action? onStart, Action? onSkipped, Action? onFailed)
+    {
+        Requests.Add(placement);
+        onStart?.Invoke();
+        switch (Next)
+        {
+            case Outcome.Finished:
+                BeforeFinish?.Invoke();
+                onFinished?.Invoke();
+                break;
+            case Outcome.Skipped:
+                onSkipped?.Invoke();
+                break;
+            default:
+                onFailed?.Invoke();
+                break;
+        }
+    }
+}
