@@ -117,7 +117,7 @@ internal sealed class SeededDraws : IRandomSource
 }
 
 /// <summary>An ad facade whose ads end the way the test says.</summary>
-internal sealed class FakeAds : IRewardedAds
+public sealed class FakeAds : IRewardedAds
 {
     public enum Outcome
     {

@@ -16,6 +16,9 @@ public sealed class ADWispRewardPopup : Popup
 
     public IReadOnlyList<ADWispRewardView> Views => _views;
 
+    /// <summary>The figure taken from the current filling, if any.</summary>
+    public FigureData? Claimed { get; private set; }
+
     public static ADWispRewardPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(ADWispRewardPopup), new Vector2(900f, 640f), "Choose a gift");
@@ -82,6 +85,7 @@ public sealed class ADWispRewardPopup : Popup
             return;
         }
         _claimed = true;
+        Claimed = view.ItemData;
         foreach (var other in _views)
         {
             other.TurnOffClaimButton();
@@ -109,6 +113,7 @@ public sealed class ADWispRewardPopup : Popup
     {
         ClearViews();
         _claimed = false;
+        Claimed = null;
         _claimOnBack = claimOnBack;
         for (var i = 0; i < figures.Count; i++)
         {

@@ -1,0 +1,91 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Field.Wisps;
+
+[Collection(WorldCollection.Name)]
+public sealed class RegularWispTapTests : IDisposable
+{
+    private readonly WispWorld _world = new();
+    private readonly FieldFixture _field = new(Contexts.sharedInstance.game);
+
+    public RegularWispTapTests()
+    {
+        ContextExtensions.ForgetMergedEntityData();
+        var definitions = _world.Figures.ToDictionary(f => f.EntityID!, f => (EntityData)f);
+        Contexts.sharedInstance.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), definitions, null);
+    }
+
+    public void Dispose()
+    {
+        ContextExtensions.ForgetMergedEntityData();
+        _world.Dispose();
+    }
+
+    private RegularWispViewController OneWisp(string reward)
+    {
+        _world.Player.ActiveRegularWisps.Add(WispWorld.Record("decor_wisp"));
+        _world.Regular.CreateWispData(_world.Player.ActiveRegularWisps[0], new List<string> { reward }, 0, false, false);
+        _world.Frames(1);
+        return Assert.Single(_world.Views<RegularWispViewController>());
+    }
+
+    [Fact]
+    public void A_tap_puts_the_carried_item_on_the_free_cell_nearest_the_wisp_and_the_wisp_goes()
+    {
+        var far = _field.Tile(5, 5);
+        var near = _field.Tile(1, 0);
+        var wisp = OneWisp("cup_3");
+        wisp.Transform.Position = new Vector2(1.2f, 0.3f);
+
+        wisp.Tap();
+
+        Assert.True(near.isMarkedForPlacement);
+        Assert.False(far.isMarkedForPlacement);
+        var item = Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        Assert.Equal("cup_3", ((FigureData)item.entityData.EntityData).EntityID);
+        Assert.False(item.hasFigureSource);
+        Assert.False(wisp.SceneObject.ActiveSelf);
+        Assert.False(_world.Regular.CreatedWisps.ContainsKey(0));
+    }
+
+    [Fact]
+    public void A_tap_on_a_full_field_keeps_the_wisp_and_its_timer_and_a_later_tap_places_the_item()
+    {
+        var tile = _field.Tile(0, 0);
+        tile.isLockedTile = true;
+        var wisp = OneWisp("cup_1");
+        var timer = wisp.DisappearTimer;
+
+        wisp.Tap();
+
+        Assert.True(wisp.IsNotEnoughSpace);
+        Assert.True(wisp.SceneObject.ActiveSelf);
+        Assert.Same(timer, wisp.DisappearTimer);
+        Assert.Empty(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+
+        tile.isLockedTile = false;
+        wisp.Tap();
+
+        Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        Assert.False(wisp.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Selling_a_travel_location_s_clothes_takes_its_clothes_wisps_off_the_field()
+    {
+        var egypt = WispWorld.Record("egypt_wisp", type: "Clothes");
+        egypt.PossibleBranches = new List<string> { "Clothes_Egypt_Hats" };
+        var decor = WispWorld.Record("decor_wisp", type: "Seeds");
+        _world.Regular.CreateWispData(egypt, new List<string> { "cup_1" }, 0, false, false);
+        _world.Regular.CreateWispData(decor, new List<string> { "cup_1" }, 1, false, false);
+        _world.Frames(1);
+        var views = _world.Views<RegularWispViewController>();
+        Assert.Equal(WispDataType.EgyptClothes, views.Single(v => v.WispData!.EntityID == "egypt_wisp").DataType);
+
+        RegularWispAppearanceController.CheckClothWispToDestroy(WispDataType.EgyptClothes);
+
+        Assert.Equal("decor_wisp", Assert.Single(_world.Views<RegularWispViewController>()).WispData!.EntityID);
+        Assert.Empty(RegularWispAppearanceController.ActiveClothWisps);
+    }
+}
