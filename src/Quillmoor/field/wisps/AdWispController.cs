@@ -15,8 +15,19 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
     /// <summary>The ad facade; the game's ad controller unless a test hands in another.</summary>
     public Func<IRewardedAds?> Ads { get; set; } = () => Controllers.ADController;
 
+    /// <summary>All ad records share one wisp type; a record that cannot offer three figures is skipped with a log line.</summary>
     protected override void PrepareRecords(List<AdWispData> records)
     {
+        base.PrepareRecords(records);
+        records.RemoveAll(record =>
+        {
+            if (record.PossibleItems.Count(i => i != null) >= AdWispOffer.OfferSize)
+            {
+                return false;
+            }
+            Log.Error($"Ad wisp {record.EntityID} skipped: it needs {AdWispOffer.OfferSize} or more possible items");
+            return true;
+        });
         foreach (var record in records)
         {
             record.WispType = AdWispType;
@@ -66,7 +77,8 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
     public void CreateWispData(AdWispData data, int index, bool randomizeCreationTime, bool isDebug) =>
         Create(data, index, SelectRandomAppearanceTime(data), isDebug);
 
-    public void CreateWispDataZeroTime(AdWispData data) => Create(data, ZeroTimeIndex(), TimeSpan.Zero, false);
+    public void CreateWispDataZeroTime(AdWispData data) =>
+        Create(data, ZeroTimeIndex(Player?.ActiveAdWisps.Count ?? 0), TimeSpan.Zero, false);
 
     public void DebugCreateWispData(AdWispData data, int i)
     {
@@ -88,8 +100,7 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
         {
             return;
         }
-        CreatedWisps[index] = copies.Count;
-        AppearanceControllers[index] = new AdWispAppearanceController(data.WispType ?? AdWispType, interval, copies, index,
-            () => OnWispCreated(index, data), forced);
+        AddAppearanceController(index, new AdWispAppearanceController(data.WispType ?? AdWispType, interval, copies, index,
+            () => OnWispCreated(index, data), forced));
     }
 }

@@ -67,7 +67,7 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
         {
             return;
         }
-        Create(data, items, ZeroTimeIndex(), TimeSpan.Zero, false);
+        Create(data, items, ZeroTimeIndex(Player?.ActiveRegularWisps.Count ?? 0), TimeSpan.Zero, false);
     }
 
     public void DebugCreateWispData(WispData data, List<string> possibleItems, int i) =>
@@ -123,9 +123,7 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
         {
             return;
         }
-        CreatedWisps[index] = copies.Count;
-        var appearance = new RegularWispAppearanceController(data.WispType ?? "", interval, copies, index,
-            () => OnWispCreated(index, data), forced);
-        AppearanceControllers[index] = appearance;
+        AddAppearanceController(index, new RegularWispAppearanceController(data.WispType ?? "", interval, copies, index,
+            () => OnWispCreated(index, data), forced));
     }
 }

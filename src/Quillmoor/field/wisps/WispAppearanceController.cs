@@ -46,6 +46,9 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
 
     public IReadOnlyList<TData> WispData => _wispData;
 
+    /// <summary>Told just before each wisp of a flock is made; the owner counts the wisps alive with it.</summary>
+    public Action? WispSpawning { get; set; }
+
     /// <summary>Where the flocks start: the world point of the camera view's top-left corner.</summary>
     public Func<Vector2> TopLeftCorner { get; set; } = DefaultCorner;
 
@@ -87,6 +90,8 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
             yield return null;
         }
         CreateWisp();
+        // This flock is done: the callback may make the next one due at once.
+        _flockRoutine = null;
         _onWispCreated?.Invoke();
     }
 
@@ -95,6 +100,7 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
     {
         foreach (var record in _wispData)
         {
+            WispSpawning?.Invoke();
             CreateWisp(record, WispPosition(WispID));
             WispID++;
         }

@@ -57,9 +57,26 @@ public abstract class WispController<TData, TAppearance> : QuestController
         _periodicCheck = TimerRoutines.Current?.CallPeriodically(CreationCheckSeconds, () => CheckWispForCreation(false));
     }
 
-    /// <summary>A hook for kinds that adjust their records in memory at the start of a level.</summary>
+    /// <summary>
+    /// Checks the kind's records at the start of a level: one whose appearance times do not allow a draw (the
+    /// maximum below the minimum) is skipped with a log line and the others go on. Kinds adjust the rest in memory.
+    /// </summary>
     protected virtual void PrepareRecords(List<TData> records)
     {
+        records.RemoveAll(record =>
+        {
+            if (record == null)
+            {
+                return true;
+            }
+            if (TimeSpan.TryParse(record.MinAppearanceTime, CultureInfo.CurrentCulture, out var min)
+                && TimeSpan.TryParse(record.MaxAppearanceTime, CultureInfo.CurrentCulture, out var max) && max < min)
+            {
+                Log.Error($"Wisp {record.EntityID} skipped: its longest appearance time is below its shortest");
+                return true;
+            }
+            return false;
+        });
     }
 
     public abstract void CheckWispForCreation(bool debug);
@@ -190,9 +207,23 @@ public abstract class WispController<TData, TAppearance> : QuestController
         }
     }
 
-    /// <summary>The index a flock of a zero-time record takes: clear of every active position and flock index in use.</summary>
-    protected int ZeroTimeIndex() =>
-        Math.Max(Player?.ActiveRegularWisps.Count ?? 0, AppearanceControllers.Count == 0 ? 0 : AppearanceControllers.Keys.Max() + 1) + 10;
+    /// <summary>
+    /// The index a flock of a zero-time record takes: clear of every position of the kind's own active list and of
+    /// every flock index in use.
+    /// </summary>
+    protected int ZeroTimeIndex(int activeCount) =>
+        Math.Max(activeCount, AppearanceControllers.Count == 0 ? 0 : AppearanceControllers.Keys.Max() + 1) + 10;
+
+    /// <summary>
+    /// Files a new appearance controller under its index. The index counts the wisps that are alive: each wisp adds
+    /// one when it appears, whichever flock it belongs to, and each one that leaves takes one off.
+    /// </summary>
+    protected void AddAppearanceController(int index, TAppearance appearance)
+    {
+        CreatedWisps[index] = 0;
+        appearance.WispSpawning = () => CreatedWisps[index] = CreatedWisps.GetValueOrDefault(index) + 1;
+        AppearanceControllers[index] = appearance;
+    }
 
     /// <summary>Forgets the controller at an index without stopping it, for the debug panel's fresh flock.</summary>
     protected void ForgetAppearanceController(TData data, int index)

@@ -66,7 +66,26 @@ public sealed class AdWispTests : IDisposable
 
         _world.Ad.CreateWispData(record, 0, true, false);
 
-        Assert.Equal(expected, _world.Ad.CreatedWisps.GetValueOrDefault(0));
+        Assert.Equal(expected, _world.Ad.AppearanceControllers.GetValueOrDefault(0)?.WispData.Count ?? 0);
+    }
+
+    [Fact]
+    public void Records_that_cannot_work_are_skipped_at_the_level_start_and_the_rest_take_the_shared_ad_type()
+    {
+        var good = Record();
+        good.WispType = "Decor";
+        var fewItems = Record();
+        fewItems.EntityID = "few";
+        fewItems.PossibleItems.RemoveAt(0);
+        var backwards = Record();
+        backwards.EntityID = "backwards";
+        backwards.MinAppearanceTime = "01:00:00";
+        _world.Ad.RecordSource = () => [good, fewItems, backwards];
+
+        _world.Ad.Init();
+
+        Assert.Same(good, Assert.Single(_world.Ad.OriginData));
+        Assert.Equal(AdWispController.AdWispType, good.WispType);
     }
 
     [Fact]

@@ -81,27 +81,42 @@ public sealed class WispFlockTests : IDisposable
 
         Regular.CreateWispData(record, new List<string> { "cup_1" }, 0, false, false);
 
-        Assert.Equal(expected, Regular.CreatedWisps.GetValueOrDefault(0));
-        Assert.Equal(expected > 0, Regular.AppearanceControllers.ContainsKey(0));
+        Assert.Equal(expected, Regular.AppearanceControllers.GetValueOrDefault(0)?.WispData.Count ?? 0);
     }
 
     [Fact]
-    public void The_last_wisp_of_a_flock_to_leave_frees_its_index_and_its_timer_for_a_new_cycle()
+    public void The_count_of_an_index_follows_the_wisps_alive_across_its_flocks()
     {
-        var record = WispWorld.Record("w", min: 2, max: 2, minTime: "01:00:00", maxTime: "01:00:00");
+        var record = WispWorld.Record("w", dailyLimit: 2);
         StartFlock(record, "cup_1");
-        Assert.True(_world.Player.HasRewardData("Decor"));
+        var appearance = Regular.AppearanceControllers[0];
+
+        _world.Frames(4);
+        Assert.Equal(2, _world.Views<RegularWispViewController>().Count);
+        Assert.Equal(2, Regular.CreatedWisps[0]);
 
         Regular.RemoveWispFromFlock("Decor", 0);
+        Assert.Same(appearance, Regular.AppearanceControllers[0]);
         Assert.Equal(1, Regular.CreatedWisps[0]);
+        Regular.RemoveWispFromFlock("Decor", 7);
+    }
 
+    [Fact]
+    public void The_last_wisp_to_leave_frees_its_index_and_its_timer_for_a_new_cycle()
+    {
+        var record = WispWorld.Record("w", min: 2, max: 2);
+        StartFlock(record, "cup_1");
+        _world.Frames(2);
+        Assert.Equal(2, Regular.CreatedWisps[0]);
         var first = Regular.AppearanceControllers[0];
+
+        _world.Player.ClickedWisp.Clear();
+        Regular.RemoveWispFromFlock("Decor", 0);
         Regular.RemoveWispFromFlock("Decor", 0);
 
+        Assert.False(_world.Player.HasRewardData("Decor") && Regular.AppearanceControllers.GetValueOrDefault(0) == first);
         // The creation check that follows schedules the index again with a fresh controller.
         Assert.NotSame(first, Regular.AppearanceControllers[0]);
-        Assert.Equal(2, Regular.CreatedWisps[0]);
-        Regular.RemoveWispFromFlock("Decor", 7);
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public sealed class ADWispRewardPopup : Popup
             return;
         }
         _claimed = true;
+        _picked = null;
         Claimed = view.ItemData;
         foreach (var other in _views)
         {
