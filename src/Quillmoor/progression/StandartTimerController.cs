@@ -9,56 +9,78 @@ using QMR.DataManagement;
 /// </summary>
 public class StandartTimerController : TimeRelatedRewardController
 {
-    private static readonly TimeSpan FallbackDelay = TimeSpan.FromHours(24);
+    /// <summary>The countdown of a text that does not read as a time span.</summary>
+    public static readonly TimeSpan FallbackDelay = TimeSpan.FromHours(24);
 
-    private string? _cooldownTime;
     private readonly TimeSpan _cooldownTimeFormat;
+    private readonly RoutineScheduler? _routines;
+    private string? _cooldownTime;
     private Action? _onFinishAction;
     private Routine? _tick;
 
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
         bool isNeedToReset)
+        : this(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, isNeedToReset, PlayerTimerRecords.Instance,
+            TimerRoutines.Current)
+    {
+    }
+
+    /// <summary>
+    /// The countdown over the record <paramref name="records"/> keeps under the id. It starts watching the record
+    /// only after the first recalculation: a countdown found over when the timer is made is its creator's to handle
+    /// (<see cref="CheckTimerIfTimerOver"/>), not a finish of this run, so the finish action never runs twice.
+    /// </summary>
+    public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
+        bool isNeedToReset, ITimerRecordSource records, RoutineScheduler? routines)
     {
         _onFinishAction = onFinishAction;
-        ControllerId = controllerId;
         _cooldownTime = cooldownTime;
-        Observe(SharedRecord(controllerId, isRewardOnSpawn, isNeedToReset));
-        SetTime();
+        _routines = routines;
+        ControllerId = controllerId;
+        RewardData = records.Take(controllerId, isRewardOnSpawn, isNeedToReset);
+        RewardData.RewardDelay = ParseCooldown(cooldownTime);
+        RewardData.Init(controllerId);
+        Observe(RewardData);
+        RestartTick();
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, DateTime startTime,
         bool isRewardOnSpawn)
     {
         _onFinishAction = onFinishAction;
-        ControllerId = controllerId;
         _cooldownTime = cooldownTime;
+        _routines = TimerRoutines.Current;
+        ControllerId = controllerId;
         var record = TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
         record.LastTimeRewardCollected = startTime;
-        Observe(record);
+        RewardData = record;
+        record.RewardDelay = ParseCooldown(cooldownTime);
         record.Init(controllerId);
-        SetTime();
+        Observe(record);
+        RestartTick();
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, TimeSpan cooldownTime, bool isRewardOnSpawn,
         bool isNeedToReset)
     {
         _onFinishAction = onFinishAction;
-        ControllerId = controllerId;
         _cooldownTimeFormat = cooldownTime;
-        Observe(SharedRecord(controllerId, isRewardOnSpawn, isNeedToReset));
-        SetTime(cooldownTime);
+        _routines = TimerRoutines.Current;
+        ControllerId = controllerId;
+        RewardData = PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset);
+        RewardData.RewardDelay = cooldownTime;
+        RewardData.Init(controllerId);
+        Observe(RewardData);
+        RestartTick();
     }
 
-    public TimeRelatedRewardData? RewardDataP => RewardData;
+    public TimeRelatedRewardData RewardDataP => RewardData;
 
+    /// <summary>Arms the countdown again from the cooldown text.</summary>
     public override void SetTime() => SetTime(ParseCooldown(_cooldownTime));
 
     public void SetTime(TimeSpan delay)
     {
-        if (RewardData == null)
-        {
-            return;
-        }
         RewardData.RewardDelay = delay;
         RewardData.Init(ControllerId);
         RestartTick();
@@ -68,17 +90,15 @@ public class StandartTimerController : TimeRelatedRewardController
 
     public bool CheckTimerIfTimerOver() => RewardAvailable;
 
-    public string GetTimeRemaning() => RewardData?.OldFormatTimeRemainig ?? "";
+    /// <summary>The remaining time as a plain time-span text.</summary>
+    public string GetTimeRemaning() => RewardData.OldFormatTimeRemainig ?? string.Empty;
 
     /// <summary>Stops the countdown and marks it finished without running the finish action.</summary>
     public void Cancel()
     {
         StopTick();
-        if (RewardData != null)
-        {
-            RewardData.RewardDelay = _cooldownTimeFormat;
-            RewardData.SetRewardAvailable();
-        }
+        RewardData.RewardDelay = _cooldownTimeFormat;
+        RewardData.SetRewardAvailable();
     }
 
     public void AddAction(Action action) => _onFinishAction += action;
@@ -89,6 +109,12 @@ public class StandartTimerController : TimeRelatedRewardController
         {
             _onFinishAction?.Invoke();
         }
+    }
+
+    public override void RemoveObservedObject()
+    {
+        base.RemoveObservedObject();
+        StopTick();
     }
 
     /// <summary>A time-span text as the delay; one that does not parse is logged and counts as a day.</summary>
@@ -102,32 +128,15 @@ public class StandartTimerController : TimeRelatedRewardController
         return FallbackDelay;
     }
 
-    protected void RestartTick()
+    private void RestartTick()
     {
         StopTick();
-        var record = RewardData;
-        var routines = TimerRoutines.Current;
-        if (record != null && routines != null)
-        {
-            _tick = routines.Run(record.Tick());
-        }
+        _tick = (_routines ?? TimerRoutines.Current)?.Run(RewardData.Tick(), "Timer" + ControllerId);
     }
 
-    protected void StopTick()
+    private void StopTick()
     {
         _tick?.Stop();
         _tick = null;
-    }
-
-    private static TimeRelatedRewardData SharedRecord(string controllerId, bool isRewardOnSpawn, bool isNeedToReset)
-    {
-        var player = Controllers.Player;
-        if (player == null)
-        {
-            return TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
-        }
-        return isNeedToReset
-            ? player.CreateSharedRewardData(controllerId, isRewardOnSpawn)
-            : player.SharedRewardData(controllerId, isRewardOnSpawn) ?? TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
     }
 }

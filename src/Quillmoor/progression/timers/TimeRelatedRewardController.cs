@@ -14,9 +14,12 @@ public class TimeRelatedRewardController
     public string ControllerId { get; set; } = "";
 
     /// <summary>The watched record; it lives in a player store (or only here for unsaved timers).</summary>
-    public TimeRelatedRewardData? RewardData { get; protected set; }
+    public TimeRelatedRewardData RewardData { get; protected set; } = TimeRelatedRewardData.DefaultData(false);
 
-    public bool RewardAvailable => RewardData?.RewardAvailable ?? false;
+    public bool RewardAvailable => RewardData.RewardAvailable;
+
+    /// <summary>The labels that show this controller's remaining time.</summary>
+    public IReadOnlyList<Label> Labels => _timerTillNextReward;
 
     /// <summary>Starts watching <paramref name="record"/> (and stops watching the previous one).</summary>
     protected void Observe(TimeRelatedRewardData record)
@@ -27,7 +30,7 @@ public class TimeRelatedRewardController
         record.Changed += OnNotify;
     }
 
-    public void RemoveObservedObject()
+    public virtual void RemoveObservedObject()
     {
         if (_observed != null)
         {
@@ -58,13 +61,10 @@ public class TimeRelatedRewardController
         {
             label.Text = text;
         }
-        if (RewardData != null)
+        var elapsed = (float)(DateTime.Now - RewardData.LastTimeRewardCollected).Ticks;
+        foreach (var slider in _sliderTillNextReward)
         {
-            var elapsed = (float)(DateTime.Now - RewardData.LastTimeRewardCollected).Ticks;
-            foreach (var slider in _sliderTillNextReward)
-            {
-                slider.Value = elapsed;
-            }
+            slider.Value = elapsed;
         }
     }
 
@@ -78,9 +78,15 @@ public class TimeRelatedRewardController
 
     public void SetTimer(Label label)
     {
-        _timerTillNextReward.Add(label);
+        if (!_timerTillNextReward.Contains(label))
+        {
+            _timerTillNextReward.Add(label);
+        }
         RefreshFromLocationRecord();
     }
+
+    /// <summary>Writes the remaining time into every label that still exists.</summary>
+    protected void RefreshLabels() => NotifyOwnRecord();
 
     public void OnlySetTimer(Label label)
     {
@@ -105,44 +111,33 @@ public class TimeRelatedRewardController
 
     public void SetSlider(Slider slider)
     {
-        slider.MaxValue = (float)(RewardData?.RewardDelay.Ticks ?? 0);
+        slider.MaxValue = RewardData.RewardDelay.Ticks;
         _sliderTillNextReward.Add(slider);
         RefreshFromLocationRecord();
     }
 
     public void RemoveSlider(Slider slider) => _sliderTillNextReward.Remove(slider);
 
-    public void SetRewardCollected() => RewardData?.SetRewardCollected();
+    public void SetRewardCollected() => RewardData.SetRewardCollected();
 
     public void SetRewardAvailable()
     {
-        RewardData?.SetRewardAvailable();
+        RewardData.SetRewardAvailable();
         RefreshFromLocationRecord();
     }
 
-    public void DropReward() => RewardData?.SetRewardAvailable();
+    public void DropReward() => RewardData.SetRewardAvailable();
 
     /// <summary>The moment the countdown ends.</summary>
-    public DateTime GetRewardTime() =>
-        RewardData == null ? DateTime.Now : RewardData.LastTimeRewardCollected + RewardData.RewardDelay;
+    public DateTime GetRewardTime() => RewardData.LastTimeRewardCollected + RewardData.RewardDelay;
 
-    private void NotifyOwnRecord()
-    {
-        if (RewardData != null)
-        {
-            OnNotify(RewardData);
-        }
-    }
+    private void NotifyOwnRecord() => OnNotify(RewardData);
 
     // A refresh looks at the location's record under the controller's id: for timers over a shared or unsaved
     // record that one carries no key, so their new label is filled by the next tick instead.
     private void RefreshFromLocationRecord()
     {
         var player = Controllers.Player;
-        var record = player?.TimeRelatedRewardData(ControllerId) ?? RewardData;
-        if (record != null)
-        {
-            OnNotify(record);
-        }
+        OnNotify(player?.TimeRelatedRewardData(ControllerId) ?? RewardData);
     }
 }
