@@ -14,6 +14,8 @@ public class TileController : Component
     private GameEntity? _tileEntity;
     private PedestalRules? _pedestals;
     private TileFeatureRules? _features;
+    private CharacterTileRules? _characters;
+    private MergeRequestRule? _merge;
 
     public TileController()
         : this(Contexts.sharedInstance)
@@ -39,6 +41,8 @@ public class TileController : Component
         _tileEntity = tile;
         _pedestals = new PedestalRules(_contexts, tile, this);
         _features = new TileFeatureRules(_contexts, tile);
+        _characters = new CharacterTileRules(_contexts, tile);
+        _merge = new MergeRequestRule(_contexts, tile);
     }
 
     private static bool IsHover => TileDragState.IsHover;
@@ -58,7 +62,7 @@ public class TileController : Component
             {
                 return;
             }
-            if (TeleportThroughElevator(tile, figure))
+            if (CharacterTileRules.TeleportThroughElevator(tile, figure))
             {
                 return;
             }
@@ -213,147 +217,22 @@ public class TileController : Component
     }
 
     /// <summary>The merge request of a dropped figure with the figure on this tile.</summary>
-    public void MergeEntity(GameEntity figure)
-    {
-        if (_tileEntity is not { hasFigureOnTile: true } tile || tile.figureOnTile.FigureOnTileEntity is not { } target)
-        {
-            return;
-        }
-        var hover = IsHover;
-        if (!target.isMovable)
-        {
-            SendBackOnRelease(figure, hover);
-            return;
-        }
-        if (target.hasMergableParameters)
-        {
-            if (!target.hasItemCallout && !figure.hasItemCallout)
-            {
-                if (figure.isNonActualizedFigure)
-                {
-                    SendBackOnRelease(figure, hover);
-                    return;
-                }
-                figure.isReadyForMerge = true;
-                figure.isFirstMergeItem = true;
-                if (figure.isJoker)
-                {
-                    CopyMergeData(target.mergableParameters, figure);
-                }
-                target.isReadyForMerge = true;
-                _contexts.merge.CreateEntity().AddSearchForMerge(figure);
-                return;
-            }
-            if (hover)
-            {
-                return;
-            }
-        }
-        else
-        {
-            if (hover)
-            {
-                return;
-            }
-            if (target.isOnAction)
-            {
-                SnapEntityToPosition(figure);
-                return;
-            }
-            if (target.isMaxLevel && target.isClickable)
-            {
-                TileInfoPopup.Show(TileInfoPopup.CannotBeMerged);
-            }
-        }
-        _contexts.game.FindFreeCellAndSnap(target, figure);
-    }
-
-    private static void CopyMergeData(MergableParametersComponent from, GameEntity joker) =>
-        joker.ReplaceMergableParameters(from.PoolSpawn, from.MinAmountOfExtra, from.MaxAmountOfExtra, from.MergableDataList,
-            from.ExtraMergableDataList, from.ChanceDropADLockFigure, from.ADLockTime);
+    public void MergeEntity(GameEntity figure) => _merge?.MergeEntity(figure);
 
     /// <summary>The rule for a character or the butler at a position over this tile.</summary>
-    public void CheckTileForCharacterAction(Vector2 position, bool isFigureMoving)
-    {
-        if (_tileEntity is not { } tile)
-        {
-            return;
-        }
-        var matcher = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
-        var entity = _contexts.game.GetGameEntityByPosition(position, isFigureMoving, matcher, true);
-        if (entity == null || !(entity.hasCharacterParameters || entity.hasButlerParameters))
-        {
-            return;
-        }
-        entity.ReplaceCurrentTile(tile);
-        if (IsHover)
-        {
-            return;
-        }
-        if (!tile.isLockedByMist && !tile.hasLockedBySector)
-        {
-            var standing = tile.hasFigureOnTile ? tile.figureOnTile.FigureOnTileEntity : null;
-            if (standing is { hasBedData: true })
-            {
-                PlaceCharacterOnBed(entity, standing);
-                return;
-            }
-            if (TakesCharacter(tile, standing))
-            {
-                entity.ReplacePreviousTile(tile);
-                return;
-            }
-        }
-        SnapEntityToPosition(entity);
-    }
-
-    private static bool TakesCharacter(GameEntity tile, GameEntity? standing) =>
-        !tile.hasPedestalParameters
-        && !(tile.hasTileParameters && (tile.tileParameters.IsBorder || tile.tileParameters.IsNonPlayingTile || tile.tileParameters.IsGarageSale))
-        && standing is not { isDummy: true };
+    public void CheckTileForCharacterAction(Vector2 position, bool isFigureMoving) =>
+        _characters?.CheckTileForCharacterAction(position, isFigureMoving);
 
     /// <summary>A sleeping character let go on a bed with room for it goes to bed; others go back.</summary>
-    public void PlaceCharacterOnBed(GameEntity character, GameEntity bed)
-    {
-        if (!character.hasCharacterParameters || !character.isSleeping)
-        {
-            return;
-        }
-        var data = bed.hasBedData ? bed.bedData.BedData : null;
-        var id = character.characterParameters.CharacterData?.EntityID;
-        var welcome = data != null && !data.FullBed
-                      && (data.RequiredCharacters == null || data.RequiredCharacters.Count == 0 || data.RequiredCharacters.Contains(id!));
-        if (!welcome || !bed.hasCurrentTile)
-        {
-            SnapEntityToPosition(character);
-            return;
-        }
-        character.ReplacePreviousTile(bed.currentTile.CurrentTileEntity);
-        character.isSnapping = true;
-        _contexts.character.CreateEntity().AddPlaceCharacterOnBed(character, bed);
-    }
+    public void PlaceCharacterOnBed(GameEntity character, GameEntity bed) => _characters?.PlaceCharacterOnBed(character, bed);
 
     /// <summary>On release, sends a character through this tile's elevator when it is ready.</summary>
     public void ElevatorAction(GameEntity entity)
     {
-        if (IsHover || _tileEntity is not { hasElevator: true } tile || !tile.elevator._isReady)
+        if (!IsHover && _tileEntity is { hasElevator: true } tile && tile.elevator._isReady)
         {
-            return;
+            CharacterTileRules.TeleportThroughElevator(tile, entity);
         }
-        TeleportThroughElevator(tile, entity);
-    }
-
-    private static bool TeleportThroughElevator(GameEntity tile, GameEntity entity)
-    {
-        if (tile.hasEntityData && tile.entityData.EntityData is TileData data)
-        {
-            data.IsFigureSpaceTile = false;
-        }
-        if (tile.hasTileParameters)
-        {
-            tile.tileParameters.IsFigureSpaceTile = false;
-        }
-        return TileNeighbourServices.TryTeleportFigure(tile, entity);
     }
 
     /// <summary>After a tap, sends the entity back unless this tile takes figures or a drag is in progress.</summary>

@@ -86,8 +86,9 @@ public static class LongFigureRules
             return;
         }
         var current = game.GetGameEntityByUniqueID(part.CurrentTile, GameMatcher.TileID);
-        if (current == null)
+        if (current == null || (current.hasFigureOnTile && current.figureOnTile.FigureOnTileEntity is { } other && other != figure))
         {
+            // A cell that another figure holds is never claimed a second time; the part stays where it was.
             return;
         }
         current.ReplaceFigureOnTile(figure);

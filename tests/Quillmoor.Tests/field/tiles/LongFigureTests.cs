@@ -214,4 +214,20 @@ public sealed class LongFigureTests : IDisposable
         Assert.False(right.hasFigureOnTile);
         Assert.Equal("tile(0.5,0.286)", part.PreviousTile);
     }
+
+    [Fact]
+    public void A_part_never_takes_a_cell_that_another_figure_holds()
+    {
+        var anchor = _f.Tile(0, 0);
+        var held = _f.Tile(0.5f, 0.286f);
+        var cup = _f.FigureOn(held, "cup_1");
+        var (figure, part) = HeldFigureWithOnePart(anchor);
+        part.PreviousTile = "elsewhere";
+        part.CurrentTile = "tile(0.5,0.286)";
+
+        LongFigureRules.PlaceLongFigurePartOnUnlockedTile(_f.Game, part, figure);
+
+        Assert.Same(cup, held.figureOnTile.FigureOnTileEntity);
+        Assert.Equal("elsewhere", part.PreviousTile);
+    }
 }

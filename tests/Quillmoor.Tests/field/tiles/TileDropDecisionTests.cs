@@ -94,6 +94,10 @@ public sealed class TileDropDecisionTests : IDisposable
                 Drop();
                 _target.ReplaceTileParameters(false, false, false, false, false);
                 break;
+            case "ready elevator":
+                Drop();
+                _target.AddElevator("basement_lift");
+                break;
             case "on a shelf":
                 Drop();
                 _dropped.isOnShelf = true;
@@ -145,6 +149,8 @@ public sealed class TileDropDecisionTests : IDisposable
     [InlineData("reserved", false, "back")]
     [InlineData("no figure space", false, "back")]
     [InlineData("on a shelf", false, "nothing")]
+    [InlineData("ready elevator", true, "nothing")]
+    [InlineData("ready elevator", false, "back")]
     public void A_drop_ends_as_the_tile_decides(string scenario, bool hover, string expected)
     {
         Arrange(scenario);
@@ -154,6 +160,22 @@ public sealed class TileDropDecisionTests : IDisposable
         TileFixture.Controller(_target).CheckTileForAction(_dropped, hover ? InputType.Default : InputType.OnPointerUp);
 
         Assert.Equal(expected, Outcome());
+    }
+
+    [Fact]
+    public void A_ready_elevator_is_left_alone_on_hover_and_stops_being_a_figure_cell_on_release()
+    {
+        Arrange("ready elevator");
+
+        _f.Hover = true;
+        TileFixture.Controller(_target).CheckTileForAction(_dropped, InputType.Default);
+        Assert.Same(_home, _dropped.currentTile.CurrentTileEntity);
+        Assert.True(_target.tileParameters.IsFigureSpaceTile);
+
+        _f.Hover = false;
+        TileFixture.Controller(_target).CheckTileForAction(_dropped, InputType.OnPointerUp);
+        Assert.False(_target.tileParameters.IsFigureSpaceTile);
+        Assert.False(((TileData)_target.entityData.EntityData).IsFigureSpaceTile);
     }
 
     [Fact]
