@@ -25,6 +25,7 @@ public sealed class AddClickableColliderSystem : ReactiveSystem<GameEntity>
             var view = entity.entityView.EntityView;
             if (view == null || view.IsDestroyed)
             {
+                Log.Warning("Click collider asked for by an entity whose view is gone");
                 continue;
             }
             var shape = entity.clickableCollider;

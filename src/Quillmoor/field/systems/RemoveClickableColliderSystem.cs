@@ -1,4 +1,5 @@
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Physics;
 
 /// <summary>
@@ -23,6 +24,7 @@ public sealed class RemoveClickableColliderSystem : ReactiveSystem<GameEntity>
         {
             if (!entity.hasEntityView || entity.entityView.EntityView is not { IsDestroyed: false } view)
             {
+                Log.Warning("Click collider removed from an entity without a view");
                 continue;
             }
             NotYetBuilt.Log("RemoveClickableColliderSystem.InputReactionView");
