@@ -7,6 +7,6 @@ public sealed class FriendHomeTileEntitySystems : Feature
         Add(new CreateEntitySystem(contexts));
         Add(new PlaceEntitySystem(contexts));
         NotYetBuilt.Log("FriendHomeTileEntitySystems.CreateTextureSystem");
-        NotYetBuilt.Log("FriendHomeTileEntitySystems.PlaceLongFigureSystem");
+        Add(new PlaceLongFigureSystem(contexts));
     }
 }

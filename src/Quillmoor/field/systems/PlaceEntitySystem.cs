@@ -10,12 +10,14 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
 {
+    private readonly Contexts _contexts;
     private readonly GameContext _context;
     private readonly Dictionary<int, Transform> _layerParents = new();
 
     public PlaceEntitySystem(Contexts contexts)
         : base(contexts.game)
     {
+        _contexts = contexts;
         _context = contexts.game;
     }
 
@@ -32,9 +34,11 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         // Sectors first, so that what they cover finds them placed.
         entities.Sort(static (a, b) => IsSector(b).CompareTo(IsSector(a)));
+        var index = 0;
         foreach (var entity in entities)
         {
             Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level);
+            TilePlacement.Settle(_contexts, entity, entity.hasEntityView ? index++ : index);
         }
         var model = Controllers.GameModel;
         if (model is null || model.IsLevelInited)

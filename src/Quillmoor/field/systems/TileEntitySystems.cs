@@ -9,6 +9,6 @@ public sealed class TileEntitySystems : Feature
         Add(new PlaceEntitySystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
         Add(new SetFigureActualizedSystem(contexts));
-        NotYetBuilt.Log("TileEntitySystems.PlaceLongFigureSystem");
+        Add(new PlaceLongFigureSystem(contexts));
     }
 }
