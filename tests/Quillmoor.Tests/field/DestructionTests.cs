@@ -37,6 +37,7 @@ public class DestructionTests
         FieldFixture.Seat(figure, tile);
         figure.AddClickableCollider(Vector2.Zero, Vector2.One, default);
         var view = figure.entityView.EntityView;
+        view.AddComponent(new Quillmoor.Engine.Physics.BoxCollider2D());
         view.Transform.LocalScale = Vector2.Zero;
 
         figure.isToDestroy = true;
@@ -47,6 +48,8 @@ public class DestructionTests
         Assert.Same(view, Assert.Single(_released));
         Assert.Equal(Color.White, view.GetComponent<SpriteRenderer>()!.Color);
         Assert.Equal(Vector2.One, view.Transform.LocalScale);
+        _scene.Runtime.Tick(0.016f);
+        Assert.Null(view.GetComponent<Quillmoor.Engine.Physics.Collider2D>());
     }
 
     [Theory]

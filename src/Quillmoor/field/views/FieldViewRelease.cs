@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Scene;
 
 /// <summary>Cleans a field view before it goes back to the pool, and remembers which views a fade is about to hand back.</summary>
@@ -15,10 +16,19 @@ public static class FieldViewRelease
     /// <summary>Forgets a fade that stopped, for instance when a scene unload killed its tween.</summary>
     public static void Forget(SceneObject view) => _fading.Remove(view);
 
-    /// <summary>A pooled view must come back blank: no sprite of its last owner, no tint or fade, a visible scale.</summary>
+    /// <summary>
+    /// A pooled view must come back blank: no sprite of its last owner, no tint or fade, a visible scale, and no click
+    /// collider, which would otherwise catch taps for whatever entity the view serves next.
+    /// </summary>
     public static void Clean(SceneObject view)
     {
         _fading.Remove(view);
+        var colliders = new List<Collider2D>();
+        view.GetComponents(colliders);
+        foreach (var collider in colliders)
+        {
+            collider.Destroy();
+        }
         var renderer = view.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {
