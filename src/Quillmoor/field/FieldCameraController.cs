@@ -1,4 +1,3 @@
-using System.Collections;
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
@@ -19,16 +18,16 @@ public sealed class FieldCameraController : Component, ICameraController
     private readonly CameraZoom _zoom = new();
     private readonly CameraJumps _jumps = new();
     private readonly LevelBackground _background = new();
-    private PointerGestures? _gestures;
+
+    public FieldCameraController() => _gestures = new CameraGestures(this);
+    private readonly CameraGestures _gestures;
     private TouchControlHandler? _touch;
     private Vector2 _objectPos;
     private Transform? _followingTarget;
-    private bool _isTouching;
     private bool _lookingAtPoint;
     private Vector2 _pointLookAt;
     private Rect? _bound;
     private bool _boundsChecked;
-    private Vector2? _heldPointer;
 
     /// <summary>The camera this controller moves.</summary>
     public Camera? Camera { get; set; }
@@ -55,7 +54,11 @@ public sealed class FieldCameraController : Component, ICameraController
     public float DecelerationMultiplier { get; set; } = 1f;
 
     /// <summary>Glide rate of dragged figures.</summary>
-    public float ObjectMovingTime { get; set; } = 0.1f;
+    public float ObjectMovingTime
+    {
+        get => DragSystem.ObjectMovingTime;
+        set => DragSystem.ObjectMovingTime = value;
+    }
 
     /// <summary>Zoom units per wheel notch.</summary>
     public float DesktopScrollSpeed { get; set; } = 0.25f;
@@ -74,6 +77,11 @@ public sealed class FieldCameraController : Component, ICameraController
 
     /// <summary>A finger (the mouse) pans, two fingers pinch.</summary>
     public bool TouchControl { get; set; } = true;
+
+    /// <summary>Whether the wheel zooms; the desktop build always allows the switch.</summary>
+    public void EnableMouseControl(bool enabled) => MouseControl = enabled;
+
+    public void EnableTouchControl(bool enabled) => TouchControl = enabled;
 
     public bool AllowFollow { get; set; } = true;
 
@@ -129,7 +137,7 @@ public sealed class FieldCameraController : Component, ICameraController
 
     public bool IsJumping => _jumps.IsJumping;
 
-    public bool IsTouching => _isTouching;
+    public bool IsTouching => _gestures.IsTouching;
 
     /// <summary>The level rectangle the camera stays in, once known.</summary>
     public Rect? LevelRect => _bound;
@@ -138,58 +146,21 @@ public sealed class FieldCameraController : Component, ICameraController
     public LevelBackground Background => _background;
 
     /// <summary>Follows a pointer's presses and releases (touch start and end) and its wheel or pinch.</summary>
-    public void Attach(PointerGestures? gestures)
-    {
-        Detach();
-        _gestures = gestures;
-        _touch?.Attach(gestures);
-        if (_gestures is null)
-        {
-            return;
-        }
-        _gestures.Pressed += OnPressed;
-        _gestures.Released += OnReleased;
-        _gestures.Zoomed += OnZoomed;
-    }
+    public void Attach(PointerGestures? gestures) => _gestures.Attach(gestures, _touch);
 
-    public void Detach()
-    {
-        if (_gestures is null)
-        {
-            return;
-        }
-        _gestures.Pressed -= OnPressed;
-        _gestures.Released -= OnReleased;
-        _gestures.Zoomed -= OnZoomed;
-        _gestures = null;
-    }
+    public void Detach() => _gestures.Detach();
 
     /// <summary>
     /// Where the pointer holding a figure is, in output pixels: the input modes report it while they drag a figure,
     /// and edge scrolling reads it (the pointer's own position when nothing was reported).
     /// </summary>
-    public void ReportHeldPointer(Vector2? screenPosition) => _heldPointer = screenPosition;
+    public void ReportHeldPointer(Vector2? screenPosition) => _gestures.HeldPointer = screenPosition;
 
     /// <summary>A finger came down on the field (not on the interface): the gesture routines start.</summary>
-    public void TouchStart()
-    {
-        _isTouching = true;
-        Routines()?.StopByTag(CameraController.RoutineTag);
-        Routines()?.Run(UpdateTouchControl(), CameraController.RoutineTag);
-        Routines()?.Run(CameraScrolling(), CameraController.RoutineTag);
-    }
+    public void TouchStart() => _gestures.TouchStart();
 
     /// <summary>The finger went up; while following a transform the gesture goes on.</summary>
-    public void TouchEnd()
-    {
-        if (_followingTarget is not null)
-        {
-            return;
-        }
-        _isTouching = false;
-        _heldPointer = null;
-        Routines()?.StopByTag(CameraController.RoutineTag);
-    }
+    public void TouchEnd() => _gestures.TouchEnd();
 
     /// <summary>Manual pan: a move of the pointer in output pixels times a speed; the ground follows the pointer.</summary>
     public void Move(Vector2 direction, float speed)
@@ -408,7 +379,7 @@ public sealed class FieldCameraController : Component, ICameraController
         UpdatePan(force: true);
         if (spawnBack)
         {
-            _ = _background.Show(rect, location, isBasement, SpawnBackgroundView, ReleaseBackgroundView);
+            _ = _background.Show(rect, location, isBasement, () => LevelBackground.SpawnView(SceneObject.Scene), LevelBackground.ReleaseView);
         }
     }
 
@@ -436,10 +407,10 @@ public sealed class FieldCameraController : Component, ICameraController
         if (Camera is not null)
         {
             _objectPos = Camera.Transform.Position;
-            Controllers.Camera ??= Camera;
+            Controllers.Camera = Camera;
         }
         _zoom.ScrollValue = Math.Clamp(_zoom.ScrollValue, 0f, 1f);
-        if (_gestures is null)
+        if (!_gestures.IsAttached)
         {
             Attach(Controllers.Shell?.Gestures);
         }
@@ -459,10 +430,7 @@ public sealed class FieldCameraController : Component, ICameraController
         LookAtStep();
     }
 
-    protected override void OnDisable()
-    {
-        TouchEnd();
-    }
+    protected override void OnDisable() => _gestures.Stop();
 
     protected override void OnDestroy()
     {
@@ -482,7 +450,7 @@ public sealed class FieldCameraController : Component, ICameraController
         {
             return;
         }
-        if (_zoom.IsZooming && !_isTouching && TouchControlHandler.CurrentScaleValue == 0f)
+        if (_zoom.IsZooming && !_gestures.IsTouching && TouchControlHandler.CurrentScaleValue == 0f)
         {
             _zoom.IsZooming = false;
         }
@@ -548,67 +516,6 @@ public sealed class FieldCameraController : Component, ICameraController
         Camera.Transform.Position = _objectPos;
     }
 
-    private IEnumerator UpdateTouchControl()
-    {
-        if (!TouchControl || Controllers.GameModel is null)
-        {
-            yield break;
-        }
-        while (_isTouching)
-        {
-            var model = Controllers.GameModel;
-            if (model is null || model.IsCameraScrollingBlocked || model.IsInputBlockedScenario)
-            {
-                yield break;
-            }
-            // A held figure drags itself, not the view.
-            if (!model.IsMoving)
-            {
-                Move(TouchControlHandler.CurrentDragValue, TouchMoveSpeed);
-            }
-            var scale = TouchControlHandler.CurrentScaleValue;
-            if (scale != 0f)
-            {
-                _zoom.IsZooming = true;
-                _zoom.Scroll(scale * TouchScrollSpeed);
-            }
-            yield return null;
-        }
-    }
-
-    private IEnumerator CameraScrolling()
-    {
-        while (_isTouching)
-        {
-            var model = Controllers.GameModel;
-            if (Camera is not null && model is { IsInputBlockedScenario: false, IsInputBlocked: false, IsCameraScrollingBlocked: false, IsMoving: true })
-            {
-                var pointer = _heldPointer ?? _touch?.Position0 ?? _gestures?.Position ?? Vector2.Zero;
-                var direction = EdgeScrolling.Direction(pointer, Camera.OutputSize, EdgeScrollingSpeed);
-                if (direction != Vector2.Zero)
-                {
-                    Move(direction, TouchMoveSpeed * Runtime.Clock.DeltaTime);
-                }
-            }
-            yield return null;
-        }
-    }
-
-    private void OnPressed(Vector2 position) => TouchStart();
-
-    private void OnReleased(Vector2 position) => TouchEnd();
-
-    // The wheel stands in for a pinch: it zooms about the pointer whenever the field has the pointer.
-    private void OnZoomed(float factor, Vector2 point)
-    {
-        var model = Controllers.GameModel;
-        if (!MouseControl || model is { IsInputBlocked: true } or { IsInputBlockedScenario: true } or { IsCameraScrollingBlocked: true })
-        {
-            return;
-        }
-        Zoom(factor, point);
-    }
-
     private void SetMaxOrthographicSize(float size)
     {
         _zoom.MaxOrthographicSize = size;
@@ -627,43 +534,16 @@ public sealed class FieldCameraController : Component, ICameraController
         return global.CameraRadius;
     }
 
-    private Quillmoor.Engine.Routines.RoutineScheduler? Routines() => SceneObject.IsDestroyed ? null : Runtime.Routines;
+    /// <summary>The scheduler the gesture routines run in, while the camera lives.</summary>
+    internal Quillmoor.Engine.Routines.RoutineScheduler? Routines() => IsDestroyed || SceneObject.IsDestroyed ? null : Runtime.Routines;
+
+    internal float FrameTime => Runtime.Clock.DeltaTime;
+
+    internal CameraZoom ZoomModel => _zoom;
 
     private void DisableControls() => CameraControlsLock.Disable(Controls);
 
     private void EnableControls() => CameraControlsLock.Enable(Controls);
-
-    private SceneObject? SpawnBackgroundView()
-    {
-        var level = Contexts.sharedInstance.game.hasLevelView ? Contexts.sharedInstance.game.levelView.LevelViewController : null;
-        if (level?.FieldRoot is { } root && level.Pool is { } pool)
-        {
-            return pool.Spawn(LevelViewController.ReferenceObject, root);
-        }
-        var view = SceneObject.Scene.CreateObject(LevelBackground.EntityType);
-        view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer());
-        return view;
-    }
-
-    // The view goes back clean: the next entity that gets it must not inherit the stretched picture.
-    private static void ReleaseBackgroundView(SceneObject view)
-    {
-        view.Transform.LocalScale = Vector2.One;
-        if (view.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>() is { } renderer)
-        {
-            renderer.Sprite = null;
-            renderer.OrderInLayer = 0;
-        }
-        var level = Contexts.sharedInstance.game.hasLevelView ? Contexts.sharedInstance.game.levelView.LevelViewController : null;
-        if (level?.Pool is { } pool)
-        {
-            pool.Despawn(view);
-        }
-        else
-        {
-            view.Destroy();
-        }
-    }
 
     private static long DeviceMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 }

@@ -72,4 +72,41 @@ public sealed class LevelBackground
             view.Transform.Position = bounds.Center;
         }
     }
+
+    /// <summary>A view for the background: pooled under the level's field when a level view is up, else a new object.</summary>
+    public static SceneObject SpawnView(Scene scene)
+    {
+        if (LevelView() is { FieldRoot: { } root, Pool: { } pool })
+        {
+            return pool.Spawn(LevelViewController.ReferenceObject, root);
+        }
+        var view = scene.CreateObject(EntityType);
+        view.AddComponent(new SpriteRenderer());
+        return view;
+    }
+
+    /// <summary>Gives a background view back clean, so the entity that gets it next does not inherit the stretched picture.</summary>
+    public static void ReleaseView(SceneObject view)
+    {
+        view.Transform.LocalScale = Vector2.One;
+        if (view.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = null;
+            renderer.OrderInLayer = 0;
+        }
+        if (LevelView()?.Pool is { } pool)
+        {
+            pool.Despawn(view);
+        }
+        else
+        {
+            view.Destroy();
+        }
+    }
+
+    private static LevelViewController? LevelView()
+    {
+        var game = Contexts.sharedInstance.game;
+        return game.hasLevelView ? game.levelView.LevelViewController : null;
+    }
 }

@@ -14,7 +14,7 @@ internal sealed class CameraRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly (GameModel?, Configs?) _saved = (Controllers.GameModel, Controllers.Configs);
+    private readonly (GameModel?, Configs?, Quillmoor.Engine.Cameras.Camera?) _saved = (Controllers.GameModel, Controllers.Configs, Controllers.Camera);
     private InputSample _pointer;
 
     public CameraRig(Rect level, float radius = 0.05f)
@@ -90,5 +90,5 @@ internal sealed class CameraRig : IDisposable
         return insideX && insideY;
     }
 
-    public void Dispose() => (Controllers.GameModel, Controllers.Configs) = _saved;
+    public void Dispose() => (Controllers.GameModel, Controllers.Configs, Controllers.Camera) = _saved;
 }
