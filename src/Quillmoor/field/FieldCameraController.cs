@@ -94,7 +94,7 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>The scene's own fixed house rectangle, used in place of the tile rectangle in the home scene.</summary>
     public Rect? HomeSceneBounds { get; set; }
 
-    /// <summary>Where the camera opens once the level's bounds are known; the middle of the level when none.</summary>
+    /// <summary>Where the camera opens once the level's bounds are known (the level's start position); its middle when none.</summary>
     public Vector2? StartPosition { get; set; }
 
     /// <summary>Where the stored level bounds live; the shell's preference store when none is set.</summary>
@@ -373,7 +373,9 @@ public sealed class FieldCameraController : Component, ICameraController
         SetMaxOrthographicSize(LevelBounds.GetMaxOrthographicSize(rect, Camera.Aspect));
         if (first)
         {
+            // A level opens at its start position, zoomed out as far as the standard range goes.
             _objectPos = StartPosition ?? rect.Center;
+            JumpZoom(StandartMaxZoom);
         }
         UpdateCameraBounds();
         UpdatePan(force: true);

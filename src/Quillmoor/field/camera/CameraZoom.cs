@@ -21,7 +21,7 @@ public sealed class CameraZoom
     private float _maxZoom = MaxZoomConst;
 
     /// <summary>Orthographic sizes: <c>min</c> at zoom position 0, one zoom unit is its length.</summary>
-    public ISRange ZoomRange { get; set; } = new(7f, 10f);
+    public ISRange ZoomRange { get; set; } = new(4f, 7f);
 
     /// <summary>The zoom position.</summary>
     public float ScrollValue { get; set; }

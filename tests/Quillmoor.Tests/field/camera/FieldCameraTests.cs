@@ -11,18 +11,27 @@ public sealed class FieldCameraTests : IDisposable
     private static readonly Vector2 Middle = new(540, 960);
     private readonly CameraRig _rig = new(Level);
 
-    public FieldCameraTests() => _rig.Run();
+    public FieldCameraTests()
+    {
+        _rig.Run();
+        // Closer than the opening zoom, so the level leaves room to pan.
+        _rig.Control.JumpZoom(0f);
+    }
 
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void The_placed_level_fixes_the_range_and_the_camera_opens_on_its_middle()
+    public void The_placed_level_fixes_the_range_and_the_camera_opens_on_its_middle_zoomed_out_to_the_standard_range()
     {
-        Assert.Equal(Level, _rig.Control.LevelRect);
+        using var rig = new CameraRig(Level);
+        rig.Run();
+        Assert.Equal(Level, rig.Control.LevelRect);
         // A portrait screen on a wide level: the widest view is limited by the level's width.
-        Assert.Equal(Level.Width / Level.Height / _rig.Camera.Aspect * Level.Height * 0.25f, _rig.Control.MaxOrthographicSize, 3);
-        Assert.True(Vector2.Distance(Level.Center, _rig.Position) < 1.01f, _rig.Position.ToString());
-        Assert.True(_rig.ViewInsideLevel());
+        Assert.Equal(Level.Width / Level.Height / rig.Camera.Aspect * Level.Height * 0.25f, rig.Control.MaxOrthographicSize, 3);
+        Assert.Equal(rig.Control.StandartMaxZoom, rig.Control.ScrollValue);
+        Assert.Equal(5f + (rig.Control.StandartMaxZoom * 3f), rig.Camera.OrthographicSize, 3);
+        Assert.True(Vector2.Distance(Level.Center, rig.Position) < 0.01f, rig.Position.ToString());
+        Assert.True(rig.ViewInsideLevel());
     }
 
     [Fact]
