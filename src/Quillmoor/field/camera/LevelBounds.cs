@@ -9,7 +9,7 @@ using Quillmoor.Engine.Preferences;
 /// </summary>
 public sealed class LevelBounds
 {
-    /// <summary>The house of the authored home scene layout this game was designed with.</summary>
+    /// <summary>The house of a home scene laid out on these coordinates; a scene opts in through the camera's home bounds.</summary>
     public static readonly Rect House = new(-28.5f, 7.415f, 63f, 37.07f);
 
     /// <summary>How far the basement's centre lies from the house's.</summary>

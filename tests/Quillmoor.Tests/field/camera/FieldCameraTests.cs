@@ -55,6 +55,21 @@ public sealed class FieldCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_that_starts_on_the_interface_does_not_pan()
+    {
+        var start = _rig.Position;
+        var pointer = new Quillmoor.Engine.Input.InputSample { Pointer = Middle, PointerDown = true };
+        for (var i = 0; i < 30; i++)
+        {
+            _rig.Gestures.Process(pointer, CameraRig.Frame, takenByUi: true);
+            _rig.Runtime.Tick(CameraRig.Frame);
+            pointer = pointer with { Pointer = pointer.Pointer + new Vector2(20, 0) };
+        }
+        Assert.False(_rig.Control.IsTouching);
+        Assert.Equal(start, _rig.Position);
+    }
+
+    [Fact]
     public void While_a_figure_is_held_a_drag_does_not_pan()
     {
         var start = _rig.Position;
