@@ -13,6 +13,7 @@ import shutil
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+import backdrops  # noqa: E402
 import figures  # noqa: E402
 import items  # noqa: E402
 import ui  # noqa: E402
@@ -21,7 +22,7 @@ from iconset import IconSet, PACKAGE, SET_LICENCE, SET_NAME, VERSION  # noqa: E4
 from svgkit import rasterise  # noqa: E402
 
 ROOT = os.path.join("content", "sprites")
-GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects"]
+GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects"] + backdrops.FOLDERS
 DRAWN = "drawn by our own script"
 
 
@@ -217,6 +218,7 @@ def main():
         build_characters(b)
         build_world(b)
         build_ui(b)
+        backdrops.add_to(b)
     finally:
         icons.close()
     with open(os.path.join(ROOT, "manifest.json"), "w", encoding="utf-8") as f:

@@ -48,6 +48,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
+        AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
         var root = new CompositionRoot(runtime, ConfigsLoader.Load(Path.Combine(context.Content.Root, "config")));
 
         context.Application.FocusChanged += root.OnApplicationFocus;

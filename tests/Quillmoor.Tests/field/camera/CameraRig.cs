@@ -1,0 +1,94 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Scene;
+
+namespace QMR.Tests.Field.FieldCamera;
+
+/// <summary>
+/// A field camera in a scene of its own over a level rectangle, with a game model and configuration in the locator
+/// (restored on dispose) and a pointer to drive it frame by frame.
+/// </summary>
+internal sealed class CameraRig : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly (GameModel?, Configs?, Quillmoor.Engine.Cameras.Camera?) _saved = (Controllers.GameModel, Controllers.Configs, Controllers.Camera);
+    private InputSample _pointer;
+
+    public CameraRig(Rect level, float radius = 0.05f)
+    {
+        Controllers.GameModel = new GameModel { IsLevelInited = true };
+        var configs = new Configs();
+        configs.GlobalGameConfig.CameraRadius = radius;
+        Controllers.Configs = configs;
+        Level = level;
+        Scene = Runtime.Scenes.CreateLoaded("Field");
+        var obj = Scene.CreateObject("FieldCamera");
+        Camera = obj.AddComponent(new Quillmoor.Engine.Cameras.Camera { OutputSize = new Vector2(1080, 1920) });
+        Control = obj.AddComponent(new FieldCameraController { Camera = Camera, Bounds = () => Level, ZoomRange = new ISRange(5f, 8f) });
+        Control.Background.LoadSprite = (_, _) => Task.FromResult<Quillmoor.Engine.Graphics.Sprite?>(null);
+        Control.Attach(Gestures);
+    }
+
+    public SceneRuntime Runtime { get; } = new();
+
+    public Scene Scene { get; }
+
+    public Rect Level { get; set; }
+
+    public Quillmoor.Engine.Cameras.Camera Camera { get; }
+
+    public FieldCameraController Control { get; }
+
+    public PointerGestures Gestures { get; } = new();
+
+    public GameModel Model => Controllers.GameModel!;
+
+    public Vector2 Position => Camera.Transform.Position;
+
+    /// <summary>Runs frames with the pointer where it is.</summary>
+    public void Run(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Gestures.Process(_pointer, Frame, false);
+            Runtime.Tick(Frame);
+        }
+    }
+
+    public void Press(Vector2 at)
+    {
+        _pointer = new InputSample { Pointer = at, PointerDown = true };
+        Run();
+    }
+
+    /// <summary>Moves the held pointer by a step each frame.</summary>
+    public void Drag(Vector2 step, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _pointer = _pointer with { Pointer = _pointer.Pointer + step };
+            Run();
+        }
+    }
+
+    public void Release()
+    {
+        _pointer = _pointer with { PointerDown = false };
+        Run();
+    }
+
+    /// <summary>Whether the whole view lies in the level rectangle (a view larger than the level is centred on it).</summary>
+    public bool ViewInsideLevel()
+    {
+        var view = Camera.WorldView;
+        const float e = 0.001f;
+        var insideX = view.Width > Level.Width ? MathF.Abs(view.Center.X - Level.Center.X) < e : view.X >= Level.X - e && view.XMax <= Level.XMax + e;
+        var insideY = view.Height > Level.Height ? MathF.Abs(view.Center.Y - Level.Center.Y) < e : view.Y >= Level.Y - e && view.YMax <= Level.YMax + e;
+        return insideX && insideY;
+    }
+
+    public void Dispose() => (Controllers.GameModel, Controllers.Configs, Controllers.Camera) = _saved;
+}
