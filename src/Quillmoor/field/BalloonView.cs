@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.Arrivals;
+using QMR.MonoViews;
+using Quillmoor.Engine.Physics;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
@@ -75,6 +77,15 @@ public class BalloonView : Component
         component._balloonView = balloonRenderer;
         component._itemIcon = iconRenderer;
         view.Tag = BalloonTag;
+        view.AddComponent(new CircleCollider2D { Radius = 0.6f });
+        // The field's input reaches the balloon through its pointer events.
+        var input = view.GetComponent<InputReactionView>() ?? view.AddComponent(new InputReactionView());
+        input.ClearAll();
+        input.OnPointerDown += component.OnPointerDown;
+        input.OnPointerUp += component.OnPointerUp;
+        input.OnBeginDrag += component.OnBeginDrag;
+        input.OnDrag += component.OnDrag;
+        input.OnEndDrag += component.OnEndDrag;
         return component;
     }
 
@@ -216,9 +227,9 @@ public class BalloonView : Component
             _velocity = camera.Transform.Position - Transform.Position;
             WritePosition();
         }
-        foreach (var other in _active)
+        foreach (var other in _active.ToArray())
         {
-            if (other == this)
+            if (other == this || other.SceneObject.Scene != SceneObject.Scene || !other.IsActiveAndEnabled)
             {
                 continue;
             }

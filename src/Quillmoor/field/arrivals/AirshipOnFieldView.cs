@@ -91,6 +91,7 @@ public sealed class AirshipOnFieldView : Component
         component._buttonContainer = buttons;
         component._buyButton = buy;
         component._freeButton = free;
+        view.AddComponent(new Quillmoor.Engine.Physics.CircleCollider2D { Radius = 1.2f });
         var input = view.GetComponent<InputReactionView>() ?? view.AddComponent(new InputReactionView());
         input.ClearAll();
         input.OnPointerUp += _ => component._airshipButton.Click();

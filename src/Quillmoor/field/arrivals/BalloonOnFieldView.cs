@@ -56,6 +56,7 @@ public sealed class BalloonOnFieldView : Component
         component._balloonView = balloonRenderer;
         component._itemIcon = iconRenderer;
         component._timerHandler = timer;
+        view.AddComponent(new Quillmoor.Engine.Physics.CircleCollider2D { Radius = 0.5f });
         component.inputReactionView = view.GetComponent<InputReactionView>() ?? view.AddComponent(new InputReactionView());
         return component;
     }

@@ -98,7 +98,19 @@ public sealed class AirshipTests : IDisposable
         var view = Arrive();
         _f.Now += TimeSpan.FromMinutes(30);
 
-        view.GetNow();
+        var clicks = 0;
+        void Clicked() => clicks++;
+        Controllers.LevelEventsController.AddListener(LevelEventType.onClickGameObj, Clicked);
+        try
+        {
+            view.GetNow();
+            view.GetNow();
+        }
+        finally
+        {
+            Controllers.LevelEventsController.RemoveListener(LevelEventType.onClickGameObj, Clicked);
+        }
+        Assert.Equal(1, clicks);
         Assert.True(ui.Navigator.TryGetPopup<ActionAirshipPopup>(out var popup));
         popup!.NeedsConfirmation = false;
         Assert.True(popup.ShowsHurry);

@@ -167,15 +167,42 @@ public sealed class BalloonCollectionTests : IDisposable
     {
         _f.Tiles(2);
         var view = _f.ViewOf(Shown("cup"));
+        var input = view.SceneObject.GetComponent<QMR.MonoViews.InputReactionView>()!;
+        var requests = _f.World.balloon.GetGroup(BalloonMatcher.CollectBalloonItems);
 
-        view.OnPointerDown(ArrivalsFixture.V(100, 100));
-        view.OnDrag(ArrivalsFixture.V(200, 100));
-        view.OnPointerUp(ArrivalsFixture.V(200, 100));
-        view.OnEndDrag(ArrivalsFixture.V(200, 100));
-        Assert.Equal(0, _f.World.balloon.GetGroup(BalloonMatcher.CollectBalloonItems).count);
+        input.RaisePointerDown(ArrivalsFixture.V(100, 100));
+        Assert.True(view.IsHolding);
+        input.RaiseDrag(ArrivalsFixture.V(200, 100));
+        input.RaisePointerUp(ArrivalsFixture.V(200, 100));
+        input.RaiseEndDrag(ArrivalsFixture.V(200, 100));
+        Assert.False(view.IsHolding);
+        Assert.Equal(0, requests.count);
 
-        view.OnPointerDown(ArrivalsFixture.V(100, 100));
-        view.OnPointerUp(ArrivalsFixture.V(100, 100));
-        Assert.Equal(1, _f.World.balloon.GetGroup(BalloonMatcher.CollectBalloonItems).count);
+        input.RaisePointerDown(ArrivalsFixture.V(100, 100));
+        input.RaisePointerUp(ArrivalsFixture.V(100, 100));
+        Assert.Equal(1, requests.count);
+    }
+
+    [Fact]
+    public void A_balloon_near_a_screen_edge_is_thrown_back_towards_the_camera_and_touching_balloons_push_apart()
+    {
+        var camera = _f.Scene.CreateObject("Camera").AddComponent(new Quillmoor.Engine.Cameras.Camera());
+        var edge = Shown("cup");
+        var left = Shown("plate");
+        var right = Shown("bowl");
+        var edgeView = _f.ViewOf(edge);
+        edgeView.Transform.Position = camera.ScreenToWorld(ArrivalsFixture.V(30f, 960f));
+        var leftView = _f.ViewOf(left);
+        var rightView = _f.ViewOf(right);
+        leftView.Transform.Position = ArrivalsFixture.V(-0.1f, 0f);
+        rightView.Transform.Position = ArrivalsFixture.V(0.1f, 0f);
+
+        edgeView.Step(camera, 1f / 60f);
+        leftView.Step(camera, 1f / 60f);
+        rightView.Step(camera, 1f / 60f);
+
+        Assert.True(edgeView.Velocity.X > 0f, edgeView.Velocity.ToString());
+        Assert.Equal(edgeView.Transform.Position, edge.BalloonPos);
+        Assert.True(leftView.Velocity.X < 0f && rightView.Velocity.X > 0f, $"{leftView.Velocity} {rightView.Velocity}");
     }
 }
