@@ -102,11 +102,12 @@ public sealed class ActionAirshipPopup : Popup
     /// <summary>Pays the current price and gives the gift; with too few jewels nothing is paid or given.</summary>
     public bool PayAndGive()
     {
-        if (Controllers.Player is not { } player || _action is not { } give)
+        if (Controllers.Player is not { } player || _action is not { } give || AirshipView() is not { State: AirshipOnFieldView.ViewState.CountingDown })
         {
+            // Only a countdown can be skipped: a gift that is ready or given is never paid for.
             return false;
         }
-        RefreshPrice();
+        RefreshPrice(writeEntity: true);
         if (!AirshipHurry.TryPay(player, Price, give))
         {
             return false;
@@ -123,18 +124,29 @@ public sealed class ActionAirshipPopup : Popup
         MenuNavigationController?.HidePopup(this, null, true);
     }
 
-    private void Countdown()
+    /// <summary>While shown, the time left and the price follow the countdown.</summary>
+    protected override void Update()
     {
-        RefreshPrice();
-        _dropdownTimer.Text = _entity?.entityView.EntityView?.GetComponent<AirshipOnFieldView>()?.Countdown?.Text ?? string.Empty;
+        if (IsActive && _finishWithHardCurrency.SceneObject.ActiveSelf && _entity is { isEnabled: true })
+        {
+            RefreshPrice(writeEntity: false);
+            _dropdownTimer.Text = AirshipView()?.Countdown?.Text ?? string.Empty;
+        }
     }
 
-    private void RefreshPrice()
+    private AirshipOnFieldView? AirshipView() =>
+        _entity is { isEnabled: true, hasEntityView: true } entity ? entity.entityView.EntityView?.GetComponent<AirshipOnFieldView>() : null;
+
+    private void Countdown()
     {
-        var remaining = _entity is { hasEntityView: true } entity
-            ? entity.entityView.EntityView?.GetComponent<AirshipOnFieldView>()?.Countdown?.Remaining ?? AirshipCountdown.FallbackLength
-            : AirshipCountdown.FallbackLength;
-        if (_entity is { isEnabled: true } airship)
+        RefreshPrice(writeEntity: true);
+        _dropdownTimer.Text = AirshipView()?.Countdown?.Text ?? string.Empty;
+    }
+
+    private void RefreshPrice(bool writeEntity)
+    {
+        var remaining = AirshipView()?.Countdown?.Remaining ?? AirshipCountdown.FallbackLength;
+        if (writeEntity && _entity is { isEnabled: true } airship)
         {
             airship.ReplaceTotalMinutesToReset(remaining.TotalMinutes);
         }

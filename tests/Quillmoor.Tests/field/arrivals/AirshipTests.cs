@@ -130,6 +130,24 @@ public sealed class AirshipTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_left_open_after_the_gift_was_given_takes_no_jewels()
+    {
+        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)));
+        Controllers.MenuNavigationController = ui.Navigator;
+        Jewels.Quantity = 100;
+        var view = Arrive();
+        view.GetNow();
+        ui.Navigator.TryGetPopup<ActionAirshipPopup>(out var popup);
+        popup!.NeedsConfirmation = false;
+
+        view.GiveReward();
+        popup.Hurry();
+
+        Assert.Equal(100, Jewels.Quantity);
+        Assert.Equal(2, CupsInBalloons());
+    }
+
+    [Fact]
     public void The_gift_is_given_once_whatever_is_tapped_or_ends_during_the_departure()
     {
         var view = Arrive();
@@ -182,6 +200,34 @@ public sealed class AirshipTests : IDisposable
         var view = Airship().entityView.EntityView.GetComponent<AirshipOnFieldView>()!;
         Assert.Equal(TimeSpan.FromMinutes(40), view.Countdown!.Remaining);
         Assert.Equal(AirshipOnFieldView.ViewState.CountingDown, view.State);
+    }
+
+    [Fact]
+    public void The_started_airship_and_its_countdown_are_written_with_the_player_and_read_back_after_a_restart()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qmr-airship-save-" + Guid.NewGuid().ToString("N"));
+        using var save = new QMR.Tests.PlayerData.SaveFixture(new AESCryptographyController(folder), folder);
+        Controllers.Player = HomePlayer(save.Save, save);
+        Arrive();
+        _f.Now += TimeSpan.FromMinutes(15);
+        Assert.True(save.Save.Save(force: true));
+
+        var again = HomePlayer(save.Restart(), save);
+
+        Assert.True(again.Stats._airshipExistOnField);
+        var active = again.AirshipDataController._activeTasks.Single();
+        Assert.Equal("Airship_1", active.ID);
+        Assert.Equal(2, active._rewards.Count);
+        Assert.Equal("cup", active._rewards[0].FigureId);
+        var countdown = AirshipCountdown.For(again, active, restart: false);
+        Assert.Equal(TimeSpan.FromMinutes(45), countdown.Remaining);
+    }
+
+    private static Player HomePlayer(SaveManager save, QMR.Tests.PlayerData.SaveFixture fixture)
+    {
+        save.ChangeData("Home");
+        save.LoadLocalData();
+        return new Player(new SaveManagerRecords(save), fixture.Preferences, new QMR.Tests.PlayerData.FakeHooks());
     }
 
     [Fact]
