@@ -13,6 +13,7 @@ public sealed class BalloonPlacement
     private readonly GameContext _context;
     private readonly BalloonView _view;
     private readonly GameEntity _balloonEntity;
+    private readonly int _balloonIndex;
     private readonly BalloonData _record;
     private readonly Vector2 _position;
     private readonly Queue<EntityData> _entries;
@@ -24,6 +25,7 @@ public sealed class BalloonPlacement
         _context = context;
         _view = view;
         _balloonEntity = balloonEntity;
+        _balloonIndex = balloonEntity.creationIndex;
         _record = record;
         _position = position;
         _entries = new Queue<EntityData>(entries);
@@ -37,7 +39,7 @@ public sealed class BalloonPlacement
 
     private void Step()
     {
-        if (!_balloonEntity.isEnabled)
+        if (!_balloonEntity.isEnabled || _balloonEntity.creationIndex != _balloonIndex)
         {
             // The level was left; what was not placed yet stays in the saved record.
             _onDone(this);

@@ -14,7 +14,7 @@ public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, I
 
     private readonly Contexts _context;
     private readonly IGroup<BalloonEntity> _requests;
-    private readonly HashSet<BalloonView> _placing = new();
+    private readonly Dictionary<BalloonView, int> _placing = new();
 
     public CollectBalloonItemsSystem(Contexts contexts)
         : base(contexts.balloon)
@@ -85,10 +85,15 @@ public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, I
         {
             return;
         }
-        if (_placing.Contains(view))
+        if (_placing.TryGetValue(view, out var placing))
         {
-            // Its items are on their way already; a second tap must not plan them twice.
-            return;
+            if (placing == balloon.creationIndex)
+            {
+                // Its items are on their way already; a second tap must not plan them twice.
+                return;
+            }
+            // A placement of a balloon that has gone with its level; the pooled view now shows another.
+            _placing.Remove(view);
         }
         var game = _context.game;
         var freeCells = game.GetFreeCells(false).Count(t => t.hasTilePosition && t.tileParameters.IsFigureSpaceTile);
@@ -107,7 +112,7 @@ public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, I
         }
         var position = view.BalloonTransform.Position;
         game.MarkFreeCellForPlacement(position, chosen.Count);
-        _placing.Add(view);
+        _placing[view] = balloon.creationIndex;
         new BalloonPlacement(game, view, balloon, record, position, chosen, placement => _placing.Remove(placement.View)).Start();
     }
 
