@@ -134,13 +134,23 @@ public static partial class ContextExtensions
         entity.AddEntityName("AirshipFigure");
         entity.AddEntityLayer(0);
         entity.AddEntityType(FlyingFieldObjectsType);
-        entity.AddTimer(() => AirshipTimerEnded(entity), AirshipTimerId, airshipData._finishTime!, false, null!, null!, false);
+        // A countdown found over when the timer is bound (it ran out while the game was closed) means the gift is
+        // ready; without this action the timer would start the countdown again.
+        entity.AddTimer(() => AirshipTimerEnded(entity), AirshipTimerId, airshipData._finishTime!, false, null!, AirshipGiftReady, false);
         entity.AddAirshipOnField(position, airshipData, isFirstSpawn, finishAction, spawnAfterLoading);
         return entity;
     }
 
     private static void NoPointerAction(Vector2 _)
     {
+    }
+
+    private static void AirshipGiftReady()
+    {
+        if (Controllers.Player is { } player)
+        {
+            player.Stats._airshipTimeOut = true;
+        }
     }
 
     private static void AirshipTimerEnded(GameEntity entity)

@@ -203,6 +203,27 @@ public sealed class AirshipTests : IDisposable
     }
 
     [Fact]
+    public void An_airship_whose_time_ran_out_while_the_game_was_closed_comes_back_with_its_gift_ready()
+    {
+        Arrive();
+        _f.World.Reset();
+        _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
+        _f.Now += TimeSpan.FromHours(3);
+
+        new AppearPermamentController { SceneName = () => AppearPermamentController.HomeSceneName }.CheckSpawnAirship();
+        // The timer systems find the countdown over: they run the ready action and start the record again.
+        var timer = Airship().timer;
+        timer.onAddedWhenRewardReady();
+        _f.Player.GetSharedRewardData(ContextExtensions.AirshipTimerId)!.LastTimeRewardCollected = _f.Now;
+        _spawn.Execute();
+
+        var view = Airship().entityView.EntityView.GetComponent<AirshipOnFieldView>()!;
+        Assert.Equal(AirshipOnFieldView.ViewState.GiftReady, view.State);
+        Assert.True(view.AirshipButton.Click());
+        Assert.Equal(2, CupsInBalloons());
+    }
+
+    [Fact]
     public void The_started_airship_and_its_countdown_are_written_with_the_player_and_read_back_after_a_restart()
     {
         var folder = Path.Combine(Path.GetTempPath(), "qmr-airship-save-" + Guid.NewGuid().ToString("N"));
