@@ -272,6 +272,22 @@ public sealed class AirshipTests : IDisposable
         Assert.Equal(System.Numerics.Vector3.Zero, _controller.CheckSpawnAfterLoading());
     }
 
+    [Fact]
+    public void The_reward_callout_lists_the_figures_only_and_blocks_the_field_while_the_pointer_is_over_it()
+    {
+        Arrive();
+        var callout = AirshipRewardPopup.Build(_f.Scene.CreateObject("Callout"));
+
+        callout.SetGameEntity(Airship());
+        callout.Init();
+        callout.OnPointerEnter();
+        Assert.True(Controllers.GameModel!.IsInputBlocked);
+        callout.OnPointerExit();
+
+        Assert.Single(callout.Rows);
+        Assert.False(Controllers.GameModel.IsInputBlocked);
+    }
+
     [Theory]
     [InlineData(10, 10)]
     [InlineData(59.9, 10)]
