@@ -1,14 +1,169 @@
-/// <summary>The airship that brings gifts. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+using Microsoft.Xna.Framework;
+using QMR.Arrivals;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+
+/// <summary>
+/// The airship's task side: an airship whose start condition holds comes to a fixed point of the home field, at once
+/// or when the level has loaded, and comes back after a restart until its gift has been collected. One airship at a
+/// time, and only at home.
+/// </summary>
 public sealed class AppearPermamentController
 {
+    public const string HomeSceneName = "HomeScene";
+    public const string FirstAppearMessage = "Whoa! Something is happening in the backyard!";
+    public static readonly Vector2 AppearEffectPosition = new(-5.61f, 27.88f);
+
+    private readonly Vector3 _airshipPos = new(-5.4f, 27.4f, 0f);
+    private bool _spawnAfterLoading;
+    private AirshipData? _airshipData;
+
     public AppearPermamentController()
     {
-        NotYetBuilt.Log("AppearPermamentController.ctor");
     }
 
+    /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
+    internal Func<string?> SceneName { get; set; } = () => Controllers.SceneController?.CurrentSceneName;
+
+    /// <summary>The world the airship lives in.</summary>
+    internal Func<Contexts> World { get; set; } = () => Contexts.sharedInstance;
+
+    public Vector2 AirshipPosition => new(_airshipPos.X, _airshipPos.Y);
+
+    public bool IsSpawnPending => _spawnAfterLoading;
+
+    public AirshipDataModel? AirshipDataModel => Controllers.Player?.AirshipDataController;
+
+    public AirshipDataModel? GetDataModel() => AirshipDataModel;
+
+    /// <summary>Called by the home level screen each time it wakes.</summary>
+    public void Init() => CheckSpawnAirship();
+
+    /// <summary>Brings back the airship that was on the field when the game closed or the player left home.</summary>
+    public void CheckSpawnAirship()
+    {
+        if (Controllers.Player is not { } player || !player.Stats._airshipExistOnField)
+        {
+            return;
+        }
+        if (player.AirshipDataController._activeTasks.FirstOrDefault(t => t is not null) is { } airship)
+        {
+            SpawnOrWait(airship);
+        }
+    }
+
+    /// <summary>An airship's start condition is looked at only at home; the predicate engine that checks it is not there yet.</summary>
+    public bool CheckStartPredicate(PredicateType predicateType, GameEntity? entity, string? actionName, EntityData? entityData, object? payload)
+    {
+        if (SceneName() != HomeSceneName)
+        {
+            return false;
+        }
+        NotYetBuilt.Log("PredicateDataController.CheckStartPredicate");
+        return false;
+    }
+
+    /// <summary>An airship task whose start condition held: it becomes active and comes to the field.</summary>
+    public void AddQuestToStarted(IBasePredicates task)
+    {
+        if (task is not AirshipData airship || Controllers.Player is not { } player)
+        {
+            return;
+        }
+        var model = player.AirshipDataController;
+        if (airship.ID is { } id && model._completedTasks.Contains(id) && !airship._disposable)
+        {
+            return;
+        }
+        airship.QuestState = QuestState.Started;
+        if (!model._activeTasks.Contains(airship))
+        {
+            model._activeTasks.Add(airship);
+        }
+        if (!model._activeAirshipData.Contains(airship))
+        {
+            model._activeAirshipData.Add(airship);
+        }
+        SpawnOrWait(airship);
+    }
+
+    /// <summary>Creates the airship entity, unless one is there already or this is not the home scene.</summary>
+    public void SpawnAirship(AirshipData airshipData, bool firstSpawn, bool spawnAfterLoading)
+    {
+        var game = World().game;
+        if (SceneName() != HomeSceneName || game.GetGroup(GameMatcher.AirshipOnField).count > 0)
+        {
+            return;
+        }
+        if (Controllers.Player is { } player && !player.Stats._airshipExistOnField)
+        {
+            // A new airship counts its own time, not what an earlier one left in the record.
+            AirshipCountdown.For(player, airshipData, restart: true);
+        }
+        game.CreateAirshipOnField(airshipData, end => Finish(airshipData, end), AirshipPosition, firstSpawn, spawnAfterLoading);
+    }
+
+    /// <summary>Runs a spawn that waited for the end of loading; the point for the opening camera when the airship is new, else zero.</summary>
     public System.Numerics.Vector3 CheckSpawnAfterLoading()
     {
-        NotYetBuilt.Log("AppearPermamentController.CheckSpawnAfterLoading");
-        return System.Numerics.Vector3.Zero;
+        if (!_spawnAfterLoading || _airshipData is null)
+        {
+            return System.Numerics.Vector3.Zero;
+        }
+        _spawnAfterLoading = false;
+        SpawnAirship(_airshipData, false, true);
+        var isNew = Controllers.Player is { } player && !player.Stats._airshipExistOnField;
+        return isNew ? new System.Numerics.Vector3(_airshipPos.X, _airshipPos.Y, 0f) : System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Announces the airship: the report of a spawn after loading, the pointer, and the speech bubble of a live arrival.</summary>
+    public void SpawnFlow(GameEntity entity, AirshipOnFieldView view, string message)
+    {
+        var afterLoading = entity.hasAirshipOnField && entity.airshipOnField._spawnAfterLoading;
+        if (afterLoading)
+        {
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "AirshipAppear");
+        }
+        NotYetBuilt.Log("WorldViewComponents.ShowPointerConditionArrow");
+        if (!afterLoading && Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var screen) == true && screen is not null)
+        {
+            var target = view.AirshipTransform.Position;
+            screen.ShowMessage(new Message(message, CharacterName.Mother, CharEmotion.idle,
+                () => ExtensionMethods.MoveCameraToPosition(target, null, false, false, false), 15f));
+        }
+        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+    }
+
+    /// <summary>
+    /// The airship's gift was given: the task is finished at once, so a restart during the departure never brings
+    /// the same airship back, and the end action takes the airship off the field when its departure ends.
+    /// </summary>
+    private static void Finish(AirshipData airshipData, Action endAction)
+    {
+        airshipData.QuestState = QuestState.Finished;
+        if (Controllers.Player is { } player)
+        {
+            var model = player.AirshipDataController;
+            if (airshipData.ID is { } id)
+            {
+                model._completedTasks.Add(id);
+            }
+            player.Stats._airshipExistOnField = false;
+            model._activeAirshipData.RemoveAll(a => a is null || a.ID == airshipData.ID);
+            model._activeTasks.RemoveAll(a => a is null || a.ID == airshipData.ID);
+            player.ClearTimeRewardData(ContextExtensions.AirshipTimerId);
+        }
+        endAction();
+    }
+
+    private void SpawnOrWait(AirshipData airship)
+    {
+        if (Controllers.GameModel?.IsGameLoaded == true)
+        {
+            SpawnAirship(airship, true, false);
+            return;
+        }
+        _airshipData = airship;
+        _spawnAfterLoading = true;
     }
 }

@@ -55,6 +55,8 @@ public sealed partial class Player
 
     public PlayerLevelRewardDataModel PlayerLevelRewardController => PlayerData.PlayerLevelRewardDataModel ??= new PlayerLevelRewardDataModel();
 
+    public QMR.DataManagement.Model.AirshipDataModel AirshipDataController => PlayerData.AirshipDataModel ??= new QMR.DataManagement.Model.AirshipDataModel();
+
     public PlayerShopFigureData PlayerShopFigureData => PlayerData.PlayerShopFigureData ??= new PlayerShopFigureData();
 
     public string? CurrentOpenedTravel

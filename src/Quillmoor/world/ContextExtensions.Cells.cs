@@ -250,4 +250,40 @@ public static partial class ContextExtensions
             figure.ReplaceCurrentTile(current);
         }
     }
+
+    /// <summary>An item that appears on the free cell nearest a cell; the cell is reserved here and placement moves the item onto it.</summary>
+    public static GameEntity CreateEntity(this GameContext context, EntityData entityData, GameEntity closestCell)
+    {
+        var position = closestCell.tilePosition.Position;
+        context.MarkFreeCellForPlacement(position);
+        var entity = context.CreateEntity();
+        entity.AddTilePosition(position);
+        AddDefinition(entity, entityData);
+        entity.isSearchingForFreeCell = true;
+        return entity;
+    }
+
+    /// <summary>An item that appears at a point and goes to the nearest cell its caller has reserved beforehand.</summary>
+    public static GameEntity CreateEntityAtClosestCell(this GameContext context, EntityData entityData, Vector2 position,
+        QMR.Components.FigureSourceType figureSource)
+    {
+        var entity = context.CreateEntity();
+        entity.AddTilePosition(position);
+        AddDefinition(entity, entityData);
+        entity.isSearchingForFreeCell = true;
+        if (figureSource != QMR.Components.FigureSourceType.None)
+        {
+            entity.AddFigureSource(figureSource);
+        }
+        return entity;
+    }
+
+    private static void AddDefinition(GameEntity entity, EntityData entityData)
+    {
+        entity.AddEntityType(entityData.EntityType!);
+        entity.AddEntityName(entityData.Name!);
+        entity.AddEntityLayer(entityData.Layer);
+        entity.AddPathToTexture(entityData.TextureLocation!);
+        entity.AddEntityData(entityData);
+    }
 }

@@ -5,5 +5,8 @@ public sealed class BalloonLayerSystems : Feature
         : base("Game Systems")
     {
         NotYetBuilt.Log("BalloonLayerSystems.ctor");
+        Add(new SpawnBalloonFieldSystem(contexts));
+        Add(new SpawnAirshipOnFieldSystem(contexts));
+        Add(new SpawnInputRecieverSystem(contexts));
     }
 }

@@ -5,5 +5,6 @@ public sealed class CollectMaterialsSystems : Feature
         : base("Collect Systems")
     {
         NotYetBuilt.Log("CollectMaterialsSystems.ctor");
+        Add(new CollectBalloonItemsSystem(contexts));
     }
 }

@@ -6,6 +6,7 @@ public sealed class GameObserverSystems : Feature
     {
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new BalloonDataObserver(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");

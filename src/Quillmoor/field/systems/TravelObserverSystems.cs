@@ -6,6 +6,7 @@ public sealed class TravelObserverSystems : Feature
     {
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new BalloonDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
     }
 }

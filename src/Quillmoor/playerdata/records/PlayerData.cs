@@ -17,6 +17,7 @@ public class PlayerData
     public PlayerShopFigureData? PlayerShopFigureData;
     public PlayerLevelRewardDataModel? PlayerLevelRewardDataModel;
     public Dictionary<string, DateTime>? ReadMessages;
+    public QMR.DataManagement.Model.AirshipDataModel? AirshipDataModel;
 
     /// <summary>A new player's record. Without a configuration only the counters that need none are made.</summary>
     public static PlayerData Default(Configs? configs)

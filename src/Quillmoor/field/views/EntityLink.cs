@@ -18,4 +18,7 @@ public sealed class EntityLink : Component
 
     /// <summary>The entity of a view, or none when the view was never linked.</summary>
     public static GameEntity? Of(SceneObject view) => view.GetComponent<EntityLink>()?.Entity;
+
+    /// <summary>The entity of a view while that entity is still alive.</summary>
+    public static GameEntity? EntityOf(SceneObject view) => Of(view) is { isEnabled: true } entity ? entity : null;
 }

@@ -1,0 +1,110 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+namespace QMR.Arrivals;
+
+/// <summary>
+/// A callout over the airship that lists the figures it brings, one picture a row; currencies are not listed.
+/// While the pointer is over it the field takes no input.
+/// </summary>
+public sealed class AirshipRewardPopup : WorldPopupController
+{
+    public const float RowSpacing = 0.7f;
+
+    private readonly List<SceneObject> _itemViews = new();
+    private List<AirshipData.AirshipRewards> _airshipRewards = new();
+    private Transform? _content;
+
+    public IReadOnlyList<SceneObject> Rows => _itemViews;
+
+    public static AirshipRewardPopup Build(SceneObject view)
+    {
+        var content = view.Scene.CreateObject("Content");
+        content.Transform.SetParent(view.Transform, false);
+        var popup = view.AddComponent(new AirshipRewardPopup());
+        popup._content = content.Transform;
+        popup.BG = content.Transform;
+        return popup;
+    }
+
+    /// <summary>Keeps the entity; for an airship, lists the figures it brings.</summary>
+    public override void SetGameEntity(GameEntity gameEntity)
+    {
+        base.SetGameEntity(gameEntity);
+        if (gameEntity.hasAirshipOnField)
+        {
+            _airshipRewards = gameEntity.airshipOnField._airshipData._rewards;
+            List();
+        }
+    }
+
+    /// <summary>Lists the kept rewards again.</summary>
+    public void Init() => List();
+
+    public void OnPointerEnter()
+    {
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsInputBlocked = true;
+        }
+    }
+
+    public void OnPointerExit() => ReleaseInput();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Clear();
+        ReleaseInput();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ReleaseInput();
+    }
+
+    private void List()
+    {
+        Clear();
+        if (_content is null)
+        {
+            return;
+        }
+        foreach (var reward in _airshipRewards)
+        {
+            if (string.IsNullOrEmpty(reward.FigureId) || ContextExtensions.GetEntityData(reward.FigureId) is not { } definition)
+            {
+                continue;
+            }
+            var row = SceneObject.Scene.CreateObject("Reward");
+            row.Transform.SetParent(_content, false);
+            row.Transform.LocalPosition = new Vector2(RowSpacing * _itemViews.Count, 0f);
+            row.AddComponent(new SpriteRenderer
+            {
+                SortingLayer = ContextExtensions.FlyingFieldObjectsType,
+                OrderInLayer = BalloonView.DrawOrder + 10,
+                Sprite = ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(definition.TextureLocation, ContextExtensions.FlyingFieldObjectsType),
+            });
+            _itemViews.Add(row);
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var row in _itemViews)
+        {
+            row.Destroy();
+        }
+        _itemViews.Clear();
+    }
+
+    private static void ReleaseInput()
+    {
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsInputBlocked = false;
+        }
+    }
+}

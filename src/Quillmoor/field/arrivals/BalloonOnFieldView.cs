@@ -1,0 +1,113 @@
+using Microsoft.Xna.Framework;
+using QMR.Arrivals;
+using QMR.Components;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+namespace QMR.MonoViews;
+
+/// <summary>
+/// A balloon over the field that carries an offer with its countdown, or shows a gift figure. The player can drag
+/// it; while dragged it blocks the camera and its presses are not forwarded.
+/// </summary>
+public sealed class BalloonOnFieldView : Component
+{
+    public const string BalloonSpriteKey = "objects/Balloon_Red";
+
+    private SpriteRenderer _itemIcon = null!;
+    private SpriteRenderer _balloonView = null!;
+    private Transform _balloonTransform = null!;
+    private SceneObject _timerHandler = null!;
+    private Transform _animatedRoot = null!;
+    private GameEntity? _entity;
+
+    public InputReactionView inputReactionView = null!;
+
+    public Transform AnimatedRoot => _animatedRoot;
+
+    public Transform BalloonTransform => _balloonTransform;
+
+    /// <summary>Whether the countdown's container shows.</summary>
+    public bool ShowsTimer => _timerHandler.ActiveSelf;
+
+    public Sprite? Icon => _itemIcon.Sprite;
+
+    /// <summary>Where the icon comes from; the level's sprite loader unless a caller sets another.</summary>
+    public Func<string?, Sprite?>? SpriteSource { get; set; }
+
+    public static BalloonOnFieldView Build(SceneObject view)
+    {
+        var root = view.Scene.CreateObject("AnimatedRoot");
+        root.Transform.SetParent(view.Transform, false);
+        var balloon = view.Scene.CreateObject("Balloon");
+        balloon.Transform.SetParent(root.Transform, false);
+        var balloonRenderer = balloon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = BalloonView.DrawOrder });
+        var icon = view.Scene.CreateObject("Icon");
+        icon.Transform.SetParent(balloon.Transform, false);
+        icon.Transform.LocalPosition = new Vector2(0f, 0.15f);
+        icon.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        var iconRenderer = icon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = BalloonView.DrawOrder + 1 });
+        var timer = view.Scene.CreateObject("Timer");
+        timer.Transform.SetParent(root.Transform, false);
+        timer.Transform.LocalPosition = new Vector2(0f, -0.4f);
+        var component = view.AddComponent(new BalloonOnFieldView());
+        component._animatedRoot = root.Transform;
+        component._balloonTransform = balloon.Transform;
+        component._balloonView = balloonRenderer;
+        component._itemIcon = iconRenderer;
+        component._timerHandler = timer;
+        view.AddComponent(new Quillmoor.Engine.Physics.CircleCollider2D { Radius = 0.5f });
+        component.inputReactionView = view.GetComponent<InputReactionView>() ?? view.AddComponent(new InputReactionView());
+        return component;
+    }
+
+    /// <summary>Shows the figure's icon, takes the drag, and shows the countdown when the entity has one.</summary>
+    public void Init(GameEntity entity, BalloonOnField balloon)
+    {
+        _entity = entity;
+        _balloonView.Sprite = LoadSprite(BalloonSpriteKey);
+        _itemIcon.Sprite = LoadSprite(balloon._figureData?.TextureLocation);
+        inputReactionView.ClearAll();
+        inputReactionView.OnBeginDrag += _ => BeginDrag();
+        inputReactionView.OnDrag += Drag;
+        inputReactionView.OnEndDrag += _ => EndDrag();
+        // The countdown's text is the timer label's, bound to the entity's timer by the timer systems.
+        _timerHandler.SetActive(entity.hasTimer);
+    }
+
+    private void BeginDrag()
+    {
+        if (_entity is not { isEnabled: true } entity)
+        {
+            return;
+        }
+        entity.isDragged = true;
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsCameraScrollingBlocked = true;
+        }
+    }
+
+    private void Drag(Vector2 screen)
+    {
+        if (Controllers.Camera is { } camera)
+        {
+            Transform.Position = camera.ScreenToWorld(screen);
+        }
+    }
+
+    private void EndDrag()
+    {
+        if (_entity is { isEnabled: true } entity)
+        {
+            entity.isDragged = false;
+        }
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsCameraScrollingBlocked = false;
+        }
+    }
+
+    private Sprite? LoadSprite(string? key) =>
+        SpriteSource is { } source ? source(key) : ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);
+}

@@ -1,0 +1,30 @@
+using Quillmoor.Ecs;
+
+/// <summary>Shows the saved gift balloons of the location once its level has been built.</summary>
+public sealed class BalloonDataObserver : IInitializeSystem
+{
+    private readonly Func<BalloonController?> _controller;
+
+    public BalloonDataObserver(Contexts contexts)
+        : this(() => Controllers.BalloonController)
+    {
+    }
+
+    public BalloonDataObserver(Func<BalloonController?> controller)
+    {
+        _controller = controller;
+    }
+
+    public void Initialize()
+    {
+        if (_controller() is not { } controller || BalloonController.GetBalloonData() is not { } saved)
+        {
+            return;
+        }
+        // A copy: showing a balloon may tidy the saved list.
+        foreach (var balloon in saved.ToList())
+        {
+            controller.CreateBalloon(balloon);
+        }
+    }
+}

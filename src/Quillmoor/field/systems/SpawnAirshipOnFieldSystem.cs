@@ -1,0 +1,64 @@
+using QMR.Arrivals;
+using Quillmoor.Ecs;
+
+/// <summary>Gives the airship its view at its point; a new airship is announced, and from then on it is on the field across restarts.</summary>
+public sealed class SpawnAirshipOnFieldSystem : ReactiveSystem<GameEntity>
+{
+    public const float FloatHeight = 0.05f;
+    public const float FloatSeconds = 0.6f;
+
+    private readonly GameContext _context;
+
+    public SpawnAirshipOnFieldSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _context = contexts.game;
+    }
+
+    /// <summary>Who announces the airship and points at it; the airship controller unless a test sets another.</summary>
+    internal Func<AppearPermamentController?> Controller { get; set; } = () => Controllers.AppearPermamentController;
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.AirshipOnField.Added());
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            if (!entity.hasAirshipOnField || entity.hasEntityView)
+            {
+                continue;
+            }
+            var airship = entity.airshipOnField;
+            var view = ArrivalViews.Spawn(_context, ArrivalViews.AirshipOnField, airship._position);
+            if (view is null)
+            {
+                continue;
+            }
+            entity.AddEntityView(view, null!);
+            if (view.GetComponent<AirshipOnFieldView>() is not { } airshipView)
+            {
+                continue;
+            }
+            view.Name = entity.hasEntityName ? entity.entityName.Name : view.Name;
+            view.Layer = SpawnBalloonFieldSystem.LayerOf(entity.hasEntityType ? entity.entityType.Type : null);
+            EntityLink.Link(view, entity);
+            var controller = Controller();
+            airshipView.Init(entity, airship, controller is null ? null : controller.SpawnFlow);
+            var player = Controllers.Player;
+            if (player is not null && !player.Stats._airshipExistOnField)
+            {
+                controller?.SpawnFlow(entity, airshipView, AppearPermamentController.FirstAppearMessage);
+                Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
+            }
+            if (player is not null)
+            {
+                player.Stats._airshipExistOnField = true;
+            }
+            FloatingMotion.Start(airshipView.AnimatedRoot, FloatHeight, FloatSeconds);
+            airshipView.FinishSpawn();
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using QMR.Arrivals;
+using QMR.MonoViews;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
+
+/// <summary>Gives every balloon over the field its view: a pooled balloon object under the one balloon layer, floating.</summary>
+public sealed class SpawnBalloonFieldSystem : ReactiveSystem<GameEntity>
+{
+    public const float FloatHeight = 0.05f;
+    public const float FloatSeconds = 0.6f;
+
+    private readonly GameContext _context;
+    private Transform? _balloonLayer;
+
+    public SpawnBalloonFieldSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _context = contexts.game;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.BalloonOnField.Added());
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            if (!entity.hasBalloonOnField || entity.hasEntityView)
+            {
+                continue;
+            }
+            var balloon = entity.balloonOnField;
+            var view = ArrivalViews.Spawn(_context, ArrivalViews.BalloonOnField, balloon._position, LayerParent(entity));
+            if (view is null)
+            {
+                continue;
+            }
+            entity.AddEntityView(view, null!);
+            if (view.GetComponent<BalloonOnFieldView>() is not { } balloonView)
+            {
+                continue;
+            }
+            view.Name = entity.hasEntityName ? entity.entityName.Name : view.Name;
+            view.Transform.Position = balloon._position;
+            view.Layer = LayerOf(entity.hasEntityType ? entity.entityType.Type : null);
+            EntityLink.Link(view, entity);
+            balloonView.Init(entity, balloon);
+            FloatingMotion.Start(balloonView.AnimatedRoot, FloatHeight, FloatSeconds);
+        }
+    }
+
+    /// <summary>The engine layer named like an entity type; the default layer when there is none of that name.</summary>
+    public static int LayerOf(string? entityType) => entityType == ContextExtensions.FlyingFieldObjectsType ? FlyingLayer : 0;
+
+    /// <summary>The engine layer of things flying over the field.</summary>
+    public const int FlyingLayer = 8;
+
+    private Transform? LayerParent(GameEntity entity)
+    {
+        if (_balloonLayer is { SceneObject.IsDestroyed: false })
+        {
+            return _balloonLayer;
+        }
+        if (ArrivalViews.Level(_context) is not { } level)
+        {
+            return null;
+        }
+        var layer = entity.hasEntityLayer ? entity.entityLayer.Layer : 0;
+        var holder = level.FieldRoot!.SceneObject.Scene.CreateObject("Balloon Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        holder.Transform.SetParent(level.FieldRoot, false);
+        _balloonLayer = holder.Transform;
+        return _balloonLayer;
+    }
+}
