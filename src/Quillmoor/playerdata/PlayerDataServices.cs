@@ -38,6 +38,9 @@ public sealed class PlayerDataServices
         var loader = new PlayerDataLoader(save, backend);
         save.Loader = loader;
         save.Downloads = downloads;
+        save.Versions = new ContentVersions(save.Files, content,
+            () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()],
+            label => VersionViews.instance?.SetVersion(label));
         return new PlayerDataServices(save, cloud, loader, reset, downloads);
     }
 }
