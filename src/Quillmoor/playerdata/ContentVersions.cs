@@ -27,6 +27,8 @@ public sealed class ContentVersions
     private readonly IContentFiles _content;
     private readonly Func<IEnumerable<string>> _languages;
     private readonly Action<string> _setLabel;
+    private readonly Func<string, Task<string?>>? _quietDownload;
+    private readonly Func<DateTime> _now;
     private VersionData? _versionData;
     private VersionData? _remoteVersionData;
 
@@ -35,17 +37,27 @@ public sealed class ContentVersions
     /// <param name="languages">The languages whose tables are kept (the chosen one).</param>
     /// <param name="setLabel">Shows a text on the version label.</param>
     /// <param name="appVersion">This app's version text; the build's own by default.</param>
+    /// <param name="quietDownload">One content file without the failure report (none when it failed), for the version poll.</param>
+    /// <param name="now">The phone's local clock.</param>
     public ContentVersions(SaveFileStore files, IContentFiles content, Func<IEnumerable<string>> languages, Action<string> setLabel,
-        string? appVersion = null)
+        string? appVersion = null, Func<string, Task<string?>>? quietDownload = null, Func<DateTime>? now = null)
     {
         _files = files;
         _content = content;
         _languages = languages;
         _setLabel = setLabel;
         AppVersionText = appVersion ?? AppVersion.Text;
+        _quietDownload = quietDownload;
+        _now = now ?? (() => DateTime.Now);
     }
 
     public string AppVersionText { get; }
+
+    /// <summary>Set by the version poll when the remote content version differs from the one this device holds.</summary>
+    public bool UpdateConfig { get; private set; }
+
+    /// <summary>Set by the version poll when this app version is older than the remote game version.</summary>
+    public bool VersionUnsupported { get; private set; }
 
     /// <summary>The local version record; a new one for this build when the file is missing or unreadable.</summary>
     public VersionData VersionData
@@ -176,6 +188,68 @@ public sealed class ContentVersions
         _files.WriteText(SaveFileNames.VersionData, SaveJson.LargeFile(local));
         ShowLocalVersion();
         return announced;
+    }
+
+    /// <summary>
+    /// The lighter poll of the mandatory synchronisation: the version file without the failure report. When it reads,
+    /// the synchronisation time moves to now and the two flags are set from it; otherwise nothing changes.
+    /// </summary>
+    public async Task FetchVersionDataFromRemote(PlayerStats stats)
+    {
+        if (_quietDownload is null)
+        {
+            return;
+        }
+        var text = await _quietDownload(RemoteVersionPath);
+        UpdateConfig = false;
+        if (text?.Deserialize<VersionData>() is not { } remote)
+        {
+            Log.Warning("version Data not Loading");
+            return;
+        }
+        var now = _now();
+        stats._lastSynchronization = now;
+        Log.Info("syncing has passed " + now.ToString(CultureInfo.InvariantCulture));
+        if (AppVersion.Compare(AppVersionText, remote._versionGame) < 0)
+        {
+            VersionUnsupported = true;
+            return;
+        }
+        if (remote._versionConfig != VersionData._versionConfig)
+        {
+            UpdateConfig = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether the game may go on uploading: a supported version, unchanged content, and a synchronisation within the
+    /// mandatory interval. Each refusal starts its own reaction (the popup that closes the app) and answers false.
+    /// </summary>
+    public async Task<bool> IsVersionValidated(PlayerStats stats, bool sceneReady, TimeSpan mandatory, VersionReactions reactions)
+    {
+        if (!sceneReady)
+        {
+            return true;
+        }
+        await FetchVersionDataFromRemote(stats);
+        if (VersionUnsupported)
+        {
+            reactions.NotSupported();
+            return false;
+        }
+        if (UpdateConfig)
+        {
+            reactions.UpdateConfig();
+            return false;
+        }
+        var now = _now();
+        if (now - stats._lastSynchronization > mandatory)
+        {
+            Log.Warning($"Last synchronization {stats._lastSynchronization.ToString(CultureInfo.InvariantCulture)}, now {now.ToString(CultureInfo.InvariantCulture)}");
+            reactions.ValidatedFailed();
+            return false;
+        }
+        return true;
     }
 
     private void ShowLocalVersion() =>

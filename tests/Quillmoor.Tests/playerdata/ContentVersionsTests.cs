@@ -130,4 +130,38 @@ public sealed class ContentVersionsTests : IDisposable
         Assert.Equal(locations, kept.LocationName!.Order());
         Assert.Equal("2.70.3_" + remote.ToString(System.Globalization.CultureInfo.InvariantCulture), _labels[^1]);
     }
+
+    public static TheoryData<string, string?, bool, string, bool> PollCases => new()
+    {
+        // case, remote version file, scene ready, reaction, result
+        { "same content, supported", """{"_versionGame":"2.70","_versionConfig":3}""", true, "", true },
+        { "newer game version", """{"_versionGame":"2.71","_versionConfig":3}""", true, "not supported", false },
+        { "new content", """{"_versionGame":"2.70","_versionConfig":4}""", true, "update config", false },
+        { "no answer for two hours", null, true, "overdue", false },
+        { "an error page for two hours", "<html>404</html>", true, "overdue", false },
+        { "while a scene loads", null, false, "", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PollCases))]
+    public async Task The_mandatory_synchronisation_refuses_an_old_app_new_content_or_an_overdue_sync(string name, string? remote,
+        bool sceneReady, string reaction, bool expected)
+    {
+        KeepLocal(3, "Home");
+        var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        var asked = 0;
+        var versions = new ContentVersions(_fixture.Files, _content, () => ["FR"], _labels.Add, "2.70.3",
+            _ => { asked++; return Task.FromResult(remote); }, () => now);
+        var stats = DataManagement.PlayerData.Default(new Configs()).Stats!;
+        stats._lastSynchronization = now.AddHours(-2);
+        var reactions = new List<string>();
+
+        var result = await versions.IsVersionValidated(stats, sceneReady, TimeSpan.FromHours(1),
+            new VersionReactions(() => reactions.Add("not supported"), () => reactions.Add("update config"), () => reactions.Add("overdue")));
+
+        Assert.True(expected == result, name);
+        Assert.Equal(reaction == "" ? [] : [reaction], reactions);
+        Assert.Equal(sceneReady ? 1 : 0, asked);
+        Assert.Equal(remote?.StartsWith('{') == true ? now : now.AddHours(-2), stats._lastSynchronization);
+    }
 }

@@ -53,7 +53,7 @@ public class LoadChainTests
     {
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
-        shell.RunUntil(() => shell.Screens.Notices.Count > 0);
+        shell.Frames(3);
 
         var notice = Assert.Single(shell.Screens.Notices);
         Assert.Equal("You appear to be offline. \nPlease try again.", notice.Text);
