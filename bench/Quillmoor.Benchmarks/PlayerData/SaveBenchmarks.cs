@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using QMR.DataManagement;
-using QMR.DataManagement.Model;
 using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Routines;
 
@@ -9,7 +8,8 @@ namespace Quillmoor.Benchmarks.PlayerData;
 /// <summary>
 /// The save of every player file of a mid-game player whose home field holds 3,000 entities: the main-thread part
 /// of the asynchronous save (field snapshot and serialisation of every file), and the whole synchronous save
-/// (the same plus enciphering and writing). The bytes written are printed once at set-up.
+/// (the same plus enciphering and writing). The player model carries 100 offers, 80 dialogues and 120 quests. The
+/// bytes written are printed once at set-up.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -32,6 +32,7 @@ public class SaveBenchmarks
         _save = new SaveManager(new SaveFileStore(_folder, new BenchCipher()), environment, () => _world.game,
             PreferenceStore.InDataFolder(_folder), () => configs, new RoutineScheduler());
         _save.ChangeData("Home");
+        _save.LoadLocalData();
         for (var i = 0; i < FigureCount; i++)
         {
             var entity = _world.game.CreateEntity();
@@ -58,14 +59,52 @@ public class SaveBenchmarks
             collections.NewInventoryData["figure_" + i] = i;
             collections.TimeRelatedRewardData["timer_" + i] = TimeRelatedRewardData.DefaultData(false);
         }
-        for (var i = 0; i < 60; i++)
-        {
-            _save.PlayerModel._offerModel["offer_" + i] = new OfferModel { _id = "offer_" + i, _state = OfferState.Active };
-        }
+        AddTasks();
         _save.Save(force: true);
         var bytes = Directory.GetFiles(_folder).Where(f => !f.EndsWith(".bak", StringComparison.Ordinal)).Sum(f => new FileInfo(f).Length);
         var json = _save.LargePlayerData.Snapshot().Sum(f => (long)f.Value.Length) + SaveJson.PlayerData(_save.PlayerData).Length;
         Console.WriteLine($"// Save of {FigureCount + CharacterCount} entities: {json:N0} characters of JSON, {bytes:N0} bytes on disk");
+    }
+
+    // A mid-game player's offers, dialogues and quests, each with conditions that carry progress.
+    private void AddTasks()
+    {
+        static PredicateData Condition(int i) => new() { PredicateType = "MergeItems", PredicateValue = new PredicateValues { AmountOfActions = i % 7, GoalScore = 10 } };
+        var offers = _save.OfferData;
+        for (var i = 0; i < 100; i++)
+        {
+            var offer = new OfferData { ID = "offer_" + i, _startData = Condition(i), _failData = Condition(i), _narrative = "Narrative " + i };
+            offers._taskStorage.Add(offer);
+            if (i < 60)
+            {
+                offers._activeTasks.Add(offer);
+            }
+        }
+        var common = _save.CommonSystemsTaskData;
+        for (var i = 0; i < 80; i++)
+        {
+            var dialogue = new DialogueData
+            {
+                ID = "dialogue_" + i,
+                TriggerQuest = new QuestData { ID = "trigger_" + i, PredicateData = Condition(i) },
+                _predicateDataSet = new PredicateDataSet { _preStartData = Condition(i) },
+            };
+            common._taskStorage.Add(dialogue);
+            if (i < 20)
+            {
+                common._activeTasks.Add(dialogue);
+            }
+        }
+        var quests = _save.QuestData!;
+        for (var i = 0; i < 120; i++)
+        {
+            var quest = new RegularQuestData { ID = "quest_" + i, QuestName = "Quest " + i, PredicateData = Condition(i), PreStartData = Condition(i) };
+            quests.RegularQuestData.Add(quest);
+            if (i < 10)
+            {
+                quests.ActiveQuests.Add(quest);
+            }
+        }
     }
 
     [GlobalCleanup]
@@ -77,6 +116,8 @@ public class SaveBenchmarks
     {
         var snapshot = FieldSnapshot.Create(_world.game, _save.Collections, _save.RemoteCollections, null)!;
         _save.Collections.EntityData = snapshot.EntityData;
+        _save.PlayerModel = _save.CreateQuestModelSave(_save.CreateTaskModelSave(_save.CreateOfferModelSave(_save.PlayerModel), "Home"),
+            "Home", _save.QuestData);
         _save.UpdateLargePlayerData();
         return SaveJson.PlayerData(_save.PlayerData).Length + SaveJson.LargeFile(_save.SettingsData).Length;
     }

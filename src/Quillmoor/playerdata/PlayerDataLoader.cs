@@ -33,6 +33,8 @@ public sealed class PlayerDataLoader
         await CheckAndUpdatePlayerDataAsync();
         await CheckAndUpdateLargeFilesAsync();
         _save.LoadLocalData();
+        // The content download is not part of this load yet: the kept copies of the last one are used.
+        _save.LoadSaveData();
         await LoadRemoteCollectionsAsync();
         AddDataToLargePlayerData();
     }

@@ -38,6 +38,23 @@ public sealed class PlayerDataServices
         var loader = new PlayerDataLoader(save, backend);
         save.Loader = loader;
         save.Downloads = downloads;
+        var versions = new ContentVersions(save.Files, content,
+            () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()],
+            label => VersionViews.instance?.SetVersion(label), quietDownload: QuietDownloadAsync);
+        save.Versions = versions;
+        cloud.VersionCheck = () => versions.IsVersionValidated(save.PlayerData.Stats!,
+            !environment.SceneIsLoading && environment.IsGameLoaded,
+            configs()?.DataSynchronizationConfig.MandatorySynchronization ?? TimeSpan.FromHours(1),
+            new VersionReactions(
+                () => Controllers.SceneController?.VersionNotSupported(),
+                () => Controllers.SceneController?.UpdateConfig(),
+                () => Controllers.SceneController?.VersionValidatedFailed()));
         return new PlayerDataServices(save, cloud, loader, reset, downloads);
     }
+
+    // The version poll must not raise the loading failure: it asks the content client for the quiet form.
+    private static async Task<string?> QuietDownloadAsync(string path) =>
+        Controllers.CDNController is { } cdn && (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text)
+            ? text
+            : null;
 }

@@ -10,6 +10,7 @@ namespace QMR.DataManagement;
 public sealed class PlayerRecordCache
 {
     public const string Development = "Development";
+    public const string HomeLocation = "Home";
 
     private readonly SaveFileStore _files;
     private readonly Func<Configs?> _configs;
@@ -85,6 +86,9 @@ public sealed class PlayerRecordCache
 
     public EntityDataController? EntityData { get; set; }
 
+    /// <summary>The quests of the current location, built from the player model by <see cref="LoadLocalData"/>.</summary>
+    public QuestDataController? QuestData { get; set; }
+
     /// <summary>Registers a large file whose record another subsystem owns (event data, reward tracks, shared data).</summary>
     public void RegisterLargeRecord(string fileName, LargeRecordSlot slot)
     {
@@ -124,11 +128,20 @@ public sealed class PlayerRecordCache
     {
         RequireLocation();
         _playerModel = _files.Load<PlayerModel>(SaveFileNames.PlayerModel) ?? new PlayerModel();
+        QuestData = LoadQuestData(_playerModel);
         LevelData = _files.Load<LevelData>(LevelDataName!);
         _playerCollections = _files.Load<PlayerCollections>(PlayerCollectionsName!) ?? new PlayerCollections();
         EntityData = _files.Load<EntityDataController>(EntityDataName!);
         // Until the backend's copy of this location arrives, the local record is the one to compare against.
         _remotePlayerCollections = _playerCollections;
+    }
+
+    /// <summary>Drops the current location's level, entity definitions and collections.</summary>
+    public void ClearLocationCache()
+    {
+        LevelData = null;
+        EntityData = null;
+        _playerCollections = null;
     }
 
     /// <summary>Drops the loaded records of the account; the next use reads the files again.</summary>
@@ -140,6 +153,25 @@ public sealed class PlayerRecordCache
         _playerCollections = null;
         LevelData = null;
         EntityData = null;
+        QuestData = null;
+    }
+
+    /// <summary>
+    /// The location's quests from the player model. An older save kept the home's quests in a file of their own:
+    /// that file is taken over into the model once, and then no longer listed among the large files.
+    /// </summary>
+    private QuestDataController LoadQuestData(PlayerModel model)
+    {
+        var location = DataName!;
+        var active = PlayerData.Stats!.ActiveLargeFiles;
+        if (!model._questsData._regularQuestData.ContainsKey(location) && location == HomeLocation
+            && active.Contains(SaveFileNames.QuestData) && _files.Load<QuestDataController>(SaveFileNames.QuestData) is { } older)
+        {
+            TaskModelSaves.CreateQuestModelSave(model, location, older);
+            active.Remove(SaveFileNames.QuestData);
+            Log.Info("The older quest file was taken over into the player model");
+        }
+        return TaskModelLoads.LoadQuest(model._questsData, location);
     }
 
     /// <summary>

@@ -19,12 +19,15 @@ public sealed partial class SaveManager
     public IReadOnlyDictionary<string, EntityData> EntityDefinitions =>
         Records.EntityData?.EntityData ?? (IReadOnlyDictionary<string, EntityData>)new Dictionary<string, EntityData>();
 
-    /// <summary>Whether the running version is still served; the remote version data is not downloaded yet.</summary>
-    public Task<LoadingEnum> FetchVersionDataSupported()
-    {
-        NotYetBuilt.Log("SaveManager.FetchVersionDataSupported");
-        return Task.FromResult(LoadingEnum.Proceed);
-    }
+    /// <summary>The content version records and checks; set with <see cref="Loader"/>.</summary>
+    public ContentVersions? Versions { get; set; }
+
+    /// <summary>The home location's entity definitions, kept while another scene is shown (for the icons of home items).</summary>
+    public EntityDataController? BufferEntityData { get; private set; }
+
+    /// <summary>Whether this app version is still served, from the remote version file; an error when it did not arrive.</summary>
+    public Task<LoadingEnum> FetchVersionDataSupported() =>
+        Versions?.FetchVersionDataSupported() ?? Task.FromResult(LoadingEnum.Erorr);
 
     /// <summary>Loads the records of <paramref name="dataName"/>: local files, then newer copies from the backend.</summary>
     public Task Load(string dataName, bool unused = false) =>
@@ -42,13 +45,13 @@ public sealed partial class SaveManager
 
     public Task Social() => SocialSynchronizationAsync();
 
-    public Task DownloadPlayerLevelAsync(string friendId)
-    {
-        NotYetBuilt.Log("SaveManager.DownloadPlayerLevelAsync");
-        return Task.CompletedTask;
-    }
+    /// <summary>A friend's home for a visit: the designed home and the friend's saved progress of it.</summary>
+    public Task DownloadPlayerLevelAsync(string friendId) =>
+        Downloads?.DownloadPlayerLevelAsync(friendId) ?? throw new InvalidOperationException("The location downloads are not set up");
 
-    public void KeepEntityDataBuffered(bool keep) => NotYetBuilt.Log("SaveManager.KeepEntityDataBuffered");
+    /// <summary>At a scene's unload: the home's entity definitions are kept when the home is left, dropped otherwise.</summary>
+    public void KeepEntityDataBuffered(bool keep) => BufferEntityData = keep ? Records.EntityData : null;
 
-    public void ClearLocationCache() => NotYetBuilt.Log("SaveManager.ClearLocationCache");
+    /// <summary>Drops the current location's level, entity definitions and collections; the next load reads them again.</summary>
+    public void ClearLocationCache() => Records.ClearLocationCache();
 }

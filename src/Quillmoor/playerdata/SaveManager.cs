@@ -234,6 +234,7 @@ public sealed partial class SaveManager
         collections.SalesmanData = snapshot.SalesmanData;
         collections.CurrentMist = snapshot.CurrentMist;
         collections.DeliveryModels = snapshot.DeliveryModels;
+        CreateFeatureModelSaves();
         UpdateLargePlayerData();
 
         var files = new List<KeyValuePair<string, string>>();

@@ -1,6 +1,9 @@
 namespace QMR.DataManagement;
 
-/// <summary>The player facade's hooks until the features behind them exist; the scene comes from the caller.</summary>
+/// <summary>
+/// The player facade's hooks: the energy regain, and markers for the features not built yet; the scene comes from
+/// the caller.
+/// </summary>
 public sealed class UnbuiltPlayerHooks : IPlayerHooks
 {
     private readonly Func<SceneType> _sceneType;
@@ -18,14 +21,8 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public Configs? Configs => _configs();
 
-    public bool IsEnergyFull
-    {
-        get
-        {
-            NotYetBuilt.Log("EnergyController.IsFull");
-            return true;
-        }
-    }
+    /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
+    public bool IsEnergyFull => EnergyRegain.Game.IsFull();
 
     public void RaiseGameEvent(PlayerGameEvent gameEvent) => NotYetBuilt.Log("PredicateController.CheckPredicates");
 
@@ -40,7 +37,8 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void OpenHardCurrencyShop() => NotYetBuilt.Log("HardShopPopup.Init");
 
-    public void RecalculateEnergy() => NotYetBuilt.Log("Energy.SetRewardCollected");
+    /// <summary>Restarts the regain after energy was spent below the cap.</summary>
+    public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();
 
     public void UploadFriendData(FriendData friendData) => NotYetBuilt.Log("ApiController.UploadReadOnlyData");
 }

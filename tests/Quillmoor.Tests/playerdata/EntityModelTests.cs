@@ -104,4 +104,35 @@ public sealed class EntityModelTests
         Assert.Equal("00:04:59", countdown.OldFormatTimeRemainig);
         Assert.Equal("04m 59s", countdown.TimeRemaining);
     }
+
+    [Theory]
+    [InlineData(65 * 60.0, "01h 05m", "01:05:00", false)]
+    [InlineData((2 * 24 + 3) * 3600.0, "02d 03h", "2.03:00:00", false)]
+    [InlineData(299.5, "04m 59s", "00:04:59.5000000", false)]
+    [InlineData(-0.5, "00m 00s", "-00:00:00.5000000", true)]
+    public void The_remaining_time_shows_days_hours_or_minutes_and_the_standard_form_keeps_sign_and_fraction(double remainingSeconds,
+        string shown, string standard, bool available)
+    {
+        var start = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        var countdown = new TimeRelatedRewardData { RewardDelay = TimeSpan.FromDays(3), LastTimeRewardCollected = start };
+
+        countdown.Recalculate(start + TimeSpan.FromDays(3) - TimeSpan.FromSeconds(remainingSeconds));
+
+        Assert.Equal((shown, standard, available), (countdown.TimeRemaining, countdown.OldFormatTimeRemainig, countdown.RewardAvailable));
+    }
+
+    [Fact]
+    public void A_dropped_countdown_is_frozen_and_tells_nobody()
+    {
+        var countdown = new TimeRelatedRewardData { RewardDelay = TimeSpan.FromMinutes(5), LastTimeRewardCollected = DateTime.Now };
+        countdown.Init("chest_1");
+        var before = countdown.TimeRemaining;
+        countdown.RewardDropped = true;
+        var notified = 0;
+        countdown.Changed += _ => notified++;
+
+        countdown.Recalculate(DateTime.Now.AddHours(1));
+
+        Assert.Equal(("chest_1", before, false, 0), (countdown.EntityKey, countdown.TimeRemaining, countdown.RewardAvailable, notified));
+    }
 }

@@ -11,7 +11,7 @@ public sealed class LocationDataDownloadsTests : IDisposable
     private readonly SaveFixture _fixture = new();
     private readonly string _backendFolder = Path.Combine(Path.GetTempPath(), "qmr-backend-" + Guid.NewGuid().ToString("N"));
     private readonly EmbeddedBackend _backend;
-    private readonly FakeContent _content = new();
+    private readonly FakeContentFiles _content = new();
 
     public LocationDataDownloadsTests()
     {
@@ -97,13 +97,5 @@ public sealed class LocationDataDownloadsTests : IDisposable
         Assert.Contains("Sector_3", _fixture.Save.Collections.OpenedSectors);
         Assert.Equal("friend_figure", Assert.Single(_fixture.Save.Records.LevelData!.EntityData!).EntityID);
         Assert.Equal(["HomePlayerCollections.json"], _fixture.Save.LargePlayerData.Snapshot().Keys);
-    }
-
-    private sealed class FakeContent : IContentFiles
-    {
-        public Dictionary<string, string> Files { get; } = new();
-
-        public Task<IReadOnlyDictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> remotePaths) =>
-            Task.FromResult<IReadOnlyDictionary<string, string>?>(remotePaths.Where(Files.ContainsKey).ToDictionary(p => p, p => Files[p]));
     }
 }

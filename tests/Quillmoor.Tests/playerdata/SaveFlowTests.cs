@@ -298,4 +298,23 @@ public sealed class SaveFlowTests : IDisposable
 
         public string AESDecryption(string base64) => inner.AESDecryption(base64);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_a_scene_keeps_the_home_definitions_only_when_the_home_is_left_and_drops_the_location_records(bool leavingHome)
+    {
+        var save = HomeLoaded();
+        var definitions = new EntityDataController { EntityData = new() { ["f1"] = new FigureData { EntityID = "f1" } } };
+        save.Records.EntityData = definitions;
+        save.Records.LevelData = new LevelData();
+        save.Collections.OpenedSectors.Add("Sector_9");
+
+        save.KeepEntityDataBuffered(leavingHome);
+        save.ClearLocationCache();
+
+        Assert.Same(leavingHome ? definitions : null, save.BufferEntityData);
+        Assert.Equal((null, null), (save.Records.EntityData, save.Records.LevelData));
+        Assert.DoesNotContain("Sector_9", save.Collections.OpenedSectors);
+    }
 }

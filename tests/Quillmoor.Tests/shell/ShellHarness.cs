@@ -27,7 +27,7 @@ public sealed class ShellHarness : IDisposable
         Runtime = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), Scenes,
             (options ?? new ShellOptions()) with { DataDirectory = _folder, ContentDirectory = Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot })
         {
-            VersionCheck = versionCheck,
+            VersionCheck = versionCheck ?? (() => Task.FromResult(LoadingEnum.Proceed)), // frames here are instant; the window tests read the real version file
             Persistent = persistent,
         };
         Root = new CompositionRoot(Runtime, new Configs());

@@ -24,6 +24,7 @@ public static partial class SaveFileNames
     public const string EntityDataSuffix = "EntityData.json";
     public const string DialogueDataSuffix = "DialogueData.json";
     public const string AdLimitSuffix = "ADLimit.json";
+    public const string LocalizationSuffix = ".csv";
 
     /// <summary>The fixed names, the player's records and the content copies.</summary>
     public static readonly IReadOnlySet<string> Fixed = new HashSet<string>(StringComparer.Ordinal)
@@ -44,6 +45,10 @@ public static partial class SaveFileNames
     [GeneratedRegex(@"^[A-Za-z0-9_\-]{1,64}(Level|PlayerCollections|EntityData|DialogueData|ADLimit)\.json$", RegexOptions.CultureInvariant)]
     private static partial Regex LocationFilePattern();
 
+    /// <summary>The kept translation table of one language ("EN.csv").</summary>
+    [GeneratedRegex(@"^[A-Z]{2}\.csv$", RegexOptions.CultureInvariant)]
+    private static partial Regex LocalizationFilePattern();
+
     [GeneratedRegex(@"^[A-Za-z0-9_\-]{1,64}$", RegexOptions.CultureInvariant)]
     private static partial Regex LocationNamePattern();
 
@@ -52,7 +57,7 @@ public static partial class SaveFileNames
 
     /// <summary>Whether <paramref name="name"/> is a bare name of one of the game's files.</summary>
     public static bool IsKnown(string? name) =>
-        !string.IsNullOrEmpty(name) && (Fixed.Contains(name) || LocationFilePattern().IsMatch(name));
+        !string.IsNullOrEmpty(name) && (Fixed.Contains(name) || LocationFilePattern().IsMatch(name) || LocalizationFilePattern().IsMatch(name));
 
     /// <summary>Whether a location name can be part of a file name.</summary>
     public static bool IsValidLocation(string? location) => !string.IsNullOrEmpty(location) && LocationNamePattern().IsMatch(location);

@@ -1,8 +1,10 @@
 namespace QMR.DataManagement.Model;
 
-/// <summary>The saved quest state: the daily quests' start time and reward track. The task lists come with the tasks.</summary>
+/// <summary>The saved quests: the daily quests' lists, start time and reward track, and each location's regular quests.</summary>
 public class QuestDataModel
 {
+    public TasksModel? _dailyQuestData;
     public DateTime _dailyQuestStartTime;
     public RewardTrackData? _dailyQuestRewardTrack;
+    public Dictionary<string, TasksModel> _regularQuestData = new();
 }

@@ -1,8 +1,10 @@
+using Quillmoor.Engine.Routines;
+
 namespace QMR.DataManagement;
 
 /// <summary>
-/// The regain clock of the player's energy. The regain itself needs the energy controller and the player facade;
-/// it arrives with them, so this record holds the clock and tells its observers when the clock moves.
+/// The regain clock of the player's energy. A recalculation adds energy for every whole refill interval since the
+/// last refill, up to the cap, through the game's <see cref="EnergyRegain"/>; observers hear of every recalculation.
 /// </summary>
 public class Energy
 {
@@ -26,4 +28,26 @@ public class Energy
     public int RefillDelayInMinutes => ConfiguredRefillDelayInMinutes;
 
     public static Energy DefaultData() => new() { _lastTimeRefilled = DateTime.Now.ToBinary() };
+
+    public void Init() => Recalculate();
+
+    /// <summary>Called after energy was spent below the cap.</summary>
+    public void SetRewardCollected() => Recalculate();
+
+    /// <summary>Regains what the time since the last refill is worth, then tells the observers, every time.</summary>
+    public void Recalculate()
+    {
+        EnergyRegain.Game.Recalculate(this);
+        Changed?.Invoke(this);
+    }
+
+    /// <summary>Recalculates once a second until the scheduler stops the routine.</summary>
+    public IEnumerable<object?> Tick()
+    {
+        while (true)
+        {
+            Recalculate();
+            yield return Wait.Seconds(1);
+        }
+    }
 }

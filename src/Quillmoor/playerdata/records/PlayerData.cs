@@ -15,7 +15,14 @@ public class PlayerData
 
     public PlayerStats? Stats;
     public PlayerShopFigureData? PlayerShopFigureData;
+    public OfferDataModel? OfferDataModel;
+    public AirshipDataModel? AirshipDataModel;
+    public TasksModel? CommonSystemsTaskModel;
     public PlayerLevelRewardDataModel? PlayerLevelRewardDataModel;
+    public TravelDataManger? TravelDataManger;
+    public ShelfDataManager? ShelfDataManager;
+    public CalendarDataModel? CalendarDataModel;
+    public NotesDataModel? NotesDataModel;
     public Dictionary<string, DateTime>? ReadMessages;
     public QMR.DataManagement.Model.AirshipDataModel? AirshipDataModel;
 
@@ -29,8 +36,13 @@ public class PlayerData
                 _completedFirstLoading = false,
             },
             PlayerShopFigureData = new PlayerShopFigureData { isShopChecked = true, isAdReady = true, IsFreeItemReady = true },
+            TravelDataManger = new TravelDataManger(),
+            OfferDataModel = new OfferDataModel(),
+            AirshipDataModel = new AirshipDataModel(),
+            CommonSystemsTaskModel = new TasksModel(),
             PlayerLevelRewardDataModel = new PlayerLevelRewardDataModel(),
             ReadMessages = new Dictionary<string, DateTime>(),
+            ShelfDataManager = new ShelfDataManager(),
         };
         var consumables = data.Stats.Consumables;
         var energy = configs?.GlobalGameConfig.EnergyPerLevel is { Count: > 0 } levels ? levels[0] : 0;

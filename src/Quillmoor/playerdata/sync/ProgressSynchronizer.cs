@@ -34,7 +34,7 @@ public sealed class ProgressSynchronizer
         _player = player;
         _upgradeLevel = upgradeLevel;
         _dependentSectors = dependentSectors ?? (() => new Dictionary<string, ListString>());
-        _finishedTravels = finishedTravels ?? (() => Array.Empty<string>());
+        _finishedTravels = finishedTravels ?? (() => player.FinishedTravelsData.Keys);
         _notes = new NotesSynchronizer(player);
     }
 

@@ -1,0 +1,97 @@
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Diagnostics;
+
+namespace QMR.DataManagement;
+
+/// <summary>
+/// The feature models kept inside the player's records, and how each save and load carries the state of the
+/// task-like features (offers, dialogue tasks, quests) through the player model.
+/// </summary>
+public sealed partial class SaveManager
+{
+    public const string OffersDataFile = "OffersData.json";
+    public const string AirshipDataFile = "AirshipData.json";
+    public const string CalendarDataFile = "CalendarData.json";
+    public const string PlayerLevelRewardDataFile = "PlayerLevelRewardData.json";
+    public const string NotesDataFile = "NotesData.json";
+
+    public OfferDataModel OfferData => PlayerData.OfferDataModel ??= new OfferDataModel();
+
+    public AirshipDataModel AirshipData => PlayerData.AirshipDataModel ??= new AirshipDataModel();
+
+    public TasksModel CommonSystemsTaskData => PlayerData.CommonSystemsTaskModel ??= new TasksModel();
+
+    public PlayerLevelRewardDataModel PLayerLevelRewardData => PlayerData.PlayerLevelRewardDataModel ??= new PlayerLevelRewardDataModel();
+
+    public NotesDataModel NotesData => PlayerData.NotesDataModel ??= new NotesDataModel();
+
+    public CalendarDataModel CalendarData => PlayerData.CalendarDataModel ??= new CalendarDataModel();
+
+    /// <summary>The quests of the current location, built by the load from the player model.</summary>
+    public QuestDataController? QuestData => Records.QuestData;
+
+    public static bool IsValidPredicate(PredicateData? data) => TaskConditions.IsValidPredicate(data);
+
+    public PlayerModel CreateOfferModelSave(PlayerModel model) => TaskModelSaves.CreateOfferModelSave(model, OfferData);
+
+    public PlayerModel CreateTaskModelSave(PlayerModel model, string location) =>
+        TaskModelSaves.CreateTaskModelSave(model, location, CommonSystemsTaskData);
+
+    public PlayerModel CreateQuestModelSave(PlayerModel model, string location, QuestDataController? quests) =>
+        TaskModelSaves.CreateQuestModelSave(model, location, quests);
+
+    public void LoadOfferModel(PlayerModel model) => TaskModelLoads.LoadOfferModel(model, OfferData);
+
+    public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
+
+    /// <summary>Fills the player model from the run-time task lists, in the order offers, dialogue tasks, quests.</summary>
+    private void CreateFeatureModelSaves()
+    {
+        var location = DataName!;
+        PlayerModel = CreateQuestModelSave(CreateTaskModelSave(CreateOfferModelSave(PlayerModel), location), location, QuestData);
+    }
+
+    /// <summary>
+    /// Reads the kept copies of downloaded content into their models and lays the saved offer and dialogue state over
+    /// them. A copy that is missing or unreadable leaves what the model already holds, so nothing is emptied by a
+    /// damaged copy; the next content download brings it back.
+    /// </summary>
+    public void LoadSaveData()
+    {
+        Records.RequireLocation();
+        var location = DataName!;
+        if (_files.Load<List<IBasePredicates>>(OffersDataFile) is { } offers)
+        {
+            OfferData._taskStorage = offers;
+        }
+        if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
+        {
+            AirshipData._taskStorage = airships;
+        }
+        var common = CommonSystemsTaskData;
+        var dialogueFile = Records.DialogueDataName!;
+        if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)
+        {
+            common._taskStorage.RemoveAll(task => task is DialogueData);
+            common._taskStorage.AddRange(dialogues);
+        }
+        else if (_files.Exists(dialogueFile))
+        {
+            Log.Warning($"The kept dialogues of {location} could not be read; the dialogues in memory stay");
+        }
+        LoadTaskModel(PlayerModel, location);
+        if (_files.Load<List<CalendarData>>(CalendarDataFile) is { } calendar)
+        {
+            CalendarData.CalendarData = calendar;
+        }
+        if (_files.Load<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile) is { } levelRewards)
+        {
+            PLayerLevelRewardData._activePlayerLevelRewardData = levelRewards;
+        }
+        if (_files.Load<NotesData>(NotesDataFile) is { } notes)
+        {
+            NotesData.NotesData = notes;
+        }
+        LoadOfferModel(PlayerModel);
+    }
+}
