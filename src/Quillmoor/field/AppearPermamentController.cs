@@ -46,7 +46,7 @@ public sealed class AppearPermamentController
         {
             return;
         }
-        if (player.AirshipDataController._activeTasks.FirstOrDefault(t => t is not null) is { } airship)
+        if (player.AirshipDataController._activeTasks.OfType<AirshipData>().FirstOrDefault() is { } airship)
         {
             SpawnOrWait(airship);
         }
@@ -150,7 +150,7 @@ public sealed class AppearPermamentController
             }
             player.Stats._airshipExistOnField = false;
             model._activeAirshipData.RemoveAll(a => a is null || a.ID == airshipData.ID);
-            model._activeTasks.RemoveAll(a => a is null || a.ID == airshipData.ID);
+            model._activeTasks.RemoveAll(a => a is null || (a is AirshipData active && active.ID == airshipData.ID));
             player.ClearTimeRewardData(ContextExtensions.AirshipTimerId);
         }
         endAction();

@@ -55,7 +55,7 @@ public sealed partial class Player
 
     public PlayerLevelRewardDataModel PlayerLevelRewardController => PlayerData.PlayerLevelRewardDataModel ??= new PlayerLevelRewardDataModel();
 
-    public QMR.DataManagement.Model.AirshipDataModel AirshipDataController => PlayerData.AirshipDataModel ??= new QMR.DataManagement.Model.AirshipDataModel();
+    public AirshipDataModel AirshipDataController => PlayerData.AirshipDataModel ??= new AirshipDataModel();
 
     public PlayerShopFigureData PlayerShopFigureData => PlayerData.PlayerShopFigureData ??= new PlayerShopFigureData();
 

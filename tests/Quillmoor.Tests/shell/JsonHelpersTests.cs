@@ -161,6 +161,19 @@ public sealed class JsonHelpersTests
     }
 
     [Fact]
+    public void A_list_of_a_game_interface_reads_back_with_each_element_as_its_own_class()
+    {
+        using var log = new LogCapture();
+        var tasks = new TasksModel { _activeTasks = { new AirshipData { ID = "Airship_1" } } };
+
+        var text = tasks.Serialize(JsonSettingsSets.DefaultWriter());
+        var back = text.Deserialize<TasksModel>()!;
+
+        Assert.Equal("Airship_1", Assert.IsType<AirshipData>(Assert.Single(back._activeTasks)).ID);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Members_the_record_lacks_are_skipped_and_nulls_keep_the_constructor_values()
     {
         using var log = new LogCapture();

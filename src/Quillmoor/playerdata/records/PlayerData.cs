@@ -24,7 +24,6 @@ public class PlayerData
     public CalendarDataModel? CalendarDataModel;
     public NotesDataModel? NotesDataModel;
     public Dictionary<string, DateTime>? ReadMessages;
-    public QMR.DataManagement.Model.AirshipDataModel? AirshipDataModel;
 
     /// <summary>A new player's record. Without a configuration only the counters that need none are made.</summary>
     public static PlayerData Default(Configs? configs)

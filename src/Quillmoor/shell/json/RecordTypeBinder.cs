@@ -79,7 +79,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
             {
                 return false;
             }
-            return arguments.All(IsAllowed);
+            return arguments.All(IsAllowedElement);
         }
         if (PlainValues.Contains(type))
         {
@@ -87,6 +87,13 @@ public sealed class RecordTypeBinder : ISerializationBinder
         }
         return IsGameRecord(type);
     }
+
+    /// <summary>
+    /// What a collection may hold: anything allowed on its own, and the game's own interfaces, since every element
+    /// then names its class, which is checked by itself when it is read.
+    /// </summary>
+    private static bool IsAllowedElement(Type element) =>
+        IsAllowed(element) || (element.IsInterface && !element.IsGenericType && element.Assembly == GameAssembly);
 
     private static bool IsAllowedKey(Type key) =>
         key == typeof(string) || key == typeof(int) || key == typeof(long) || key == typeof(short) || key == typeof(byte)

@@ -236,7 +236,7 @@ public sealed class AirshipTests : IDisposable
         var again = HomePlayer(save.Restart(), save);
 
         Assert.True(again.Stats._airshipExistOnField);
-        var active = again.AirshipDataController._activeTasks.Single();
+        var active = Assert.IsType<AirshipData>(again.AirshipDataController._activeTasks.Single());
         Assert.Equal("Airship_1", active.ID);
         Assert.Equal(2, active._rewards.Count);
         Assert.Equal("cup", active._rewards[0].FigureId);
