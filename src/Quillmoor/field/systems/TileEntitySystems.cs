@@ -7,7 +7,7 @@ public sealed class TileEntitySystems : Feature
         NotYetBuilt.Log("TileEntitySystems.JournalDataObserver");
         Add(new CreateEntitySystem(contexts));
         Add(new PlaceEntitySystem(contexts));
-        NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
+        Add(new CreateTextureSystem(contexts));
         Add(new SetFigureActualizedSystem(contexts));
         NotYetBuilt.Log("TileEntitySystems.PlaceLongFigureSystem");
     }
