@@ -34,6 +34,10 @@ public sealed class QueDataObserver : IInitializeSystem
 
     private void Restore(WorkQueue queue)
     {
+        if (queue.queSlots.Count == 0)
+        {
+            return;
+        }
         if (_contexts.game.GetGameEntityByID(queue.ID, GameMatcher.CharacterParameters) is not { } character)
         {
             RecordBatch.Skip(nameof(QueDataObserver), $"the character {queue.ID} of a work queue is not on the field");

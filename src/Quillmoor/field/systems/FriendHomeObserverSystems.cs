@@ -5,6 +5,7 @@ public sealed class FriendHomeObserverSystems : Feature
         : base("Friend Observer Systems")
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
+        Add(new DummyDataObserverSystem(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
     }

@@ -4,7 +4,7 @@ public sealed class TileEntitySystems : Feature
     public TileEntitySystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("TileEntitySystems.JournalDataObserver");
+        Add(new JournalDataObserver(contexts));
         Add(new CreateEntitySystem(contexts));
         Add(new PlaceEntitySystem(contexts));
         Add(new CreateTextureSystem(contexts));

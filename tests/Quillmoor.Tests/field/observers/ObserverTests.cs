@@ -197,11 +197,17 @@ public sealed class ObserverTests : IDisposable
             new() { ID = "Father", queSlots = ["gone-1", "saw-1"] },
         };
 
+        using var log = new QMR.Tests.Shell.LogCapture();
+        queues.Add(new WorkQueue { ID = "Son" });
+
         new QueDataObserver(_world, () => queues).Initialize();
 
         Assert.True(saw.isInQue);
         Assert.False(loom.isInQue);
         Assert.Equal(["queue Father saw-1"], _views.Calls);
+        // An empty queue has nothing to bring back, whoever it belongs to.
+        Assert.Contains(log.All, l => l.Contains("character Grandma", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.All, l => l.Contains("character Son", StringComparison.Ordinal));
     }
 
     private sealed class RecordingViews : FieldObjectViews
