@@ -70,8 +70,8 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        TakeLevelCount();
         var views = entities.Where(e => e.hasEntityView).ToList();
+        TakeLevelCount(views);
         CreateSpritesForEntities(views);
     }
 
@@ -89,9 +89,9 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     }
 
     // The level build leaves in the level's list exactly the entries it created, and this step runs right behind the
-    // build and the placement: the entities of those entries that got a view are the ones whose sprites are awaited.
-    // One the placement could not give a view never gets a sprite, so it does not hold the load.
-    private void TakeLevelCount()
+    // build and the placement, in the same run: the entities of those entries that got a view now are the ones whose
+    // sprites are awaited. One the placement could not give a view never gets a sprite, so it does not hold the load.
+    private void TakeLevelCount(List<GameEntity> views)
     {
         if (!_context.hasLevelData || ReferenceEquals(_context.levelData.LevelData, _countedLevel))
         {
@@ -101,9 +101,9 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         _toCount.Clear();
         _counted = 0;
         var listed = new HashSet<EntityData>(_countedLevel.EntityData?.OfType<EntityData>() ?? [], ReferenceEqualityComparer.Instance);
-        foreach (var entity in _context.GetGroup(GameMatcher.AllOf(GameMatcher.EntityData, GameMatcher.EntityView)).GetEntities())
+        foreach (var entity in views)
         {
-            if (listed.Contains(entity.entityData.EntityData))
+            if (entity.hasEntityData && listed.Contains(entity.entityData.EntityData))
             {
                 _toCount.Add(entity.entityData.EntityData);
             }

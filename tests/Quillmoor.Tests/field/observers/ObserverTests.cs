@@ -128,6 +128,22 @@ public sealed class ObserverTests : IDisposable
     }
 
     [Fact]
+    public void A_record_whose_restore_fails_is_logged_and_the_rest_of_the_batch_is_restored()
+    {
+        using var log = new QMR.Tests.Shell.LogCapture();
+        _views.FailFor = "cracked";
+        var observer = new ChestDataObserverSystem(_world);
+        Place(new FigureData { EntityID = "cracked", Chest = true, ChestData = new ChestData { IsChestOpened = true } }, false);
+        var sound = Place(new FigureData { EntityID = "sound", Chest = true, ChestData = new ChestData { IsChestOpened = true, ChestItemData = Items("coin") } }, false);
+
+        observer.Execute();
+
+        Assert.True(sound.isRandomItemsSelected);
+        Assert.Contains("next sound coin", _views.Calls);
+        Assert.Contains(log.Errors, l => l.Contains("ChestDataObserverSystem", StringComparison.Ordinal) && l.Contains("cracked", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_garden_bed_saved_with_nothing_left_gets_one_harvest_of_its_drop_and_one_collecting_shows_it_and_its_reward()
     {
         var observer = new GardenBedDataObserver(_world);
@@ -214,6 +230,8 @@ public sealed class ObserverTests : IDisposable
     {
         public List<string> Calls { get; } = [];
 
+        public string? FailFor { get; set; }
+
         private static string Id(GameEntity entity) => entity.entityData.EntityData.EntityID!;
 
         public override void SetTime(GameEntity entity) => Calls.Add("time " + Id(entity));
@@ -227,7 +245,13 @@ public sealed class ObserverTests : IDisposable
         public override void ShowCharacterInQue(GameEntity character, GameEntity workObject) =>
             Calls.Add("queue " + Id(character) + " " + workObject.entityData.EntityData.UniqueID);
 
-        public override void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) =>
+        public override void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem)
+        {
+            if (Id(entity) == FailFor)
+            {
+                throw new InvalidOperationException("no callout for " + FailFor);
+            }
             Calls.Add("next " + Id(entity) + " " + string.Join("+", items.Select(i => i.ItemId)) + (isFirstItem ? " first" : ""));
+        }
     }
 }
