@@ -14,6 +14,7 @@ public static class KindSetup
     /// <summary>Runs every step for an entity placed with a view object and its renderer, as the index-th of its batch.</summary>
     public static void Run(GameContext context, GameEntity entity, SceneObject view, SpriteRenderer renderer, int index)
     {
+        // The index numbers the tiles of the batch; the tile rules' own set-up takes it.
         _ = index;
         if (entity.isSearchingForFreeCell)
         {
@@ -69,13 +70,22 @@ public static class KindSetup
         NotYetBuilt.Log("ContextExtensions.CheckMaxLevelClothForPointer");
     }
 
+    /// <summary>Schedules the late step of a placed entity; it is dropped when the entity has left the field by then.</summary>
+    public static void ScheduleLate(GameEntity entity)
+    {
+        var stamp = EntityStamp.Of(entity);
+        Controllers.Shell?.Routines.CallDelayed(LateStepSeconds, () =>
+        {
+            if (stamp.Lives)
+            {
+                RunLate(entity);
+            }
+        });
+    }
+
     /// <summary>The step that follows a quarter of a second after placement.</summary>
     public static void RunLate(GameEntity entity)
     {
-        if (!entity.isEnabled)
-        {
-            return;
-        }
         NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
         // Event figures in a locked sector stay hidden until the sector opens.
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { EventEntity: true } && entity.hasLockedBySector

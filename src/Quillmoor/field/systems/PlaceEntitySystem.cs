@@ -38,7 +38,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             if (Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level))
             {
                 KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index++);
-                Controllers.Shell?.Routines.CallDelayed(KindSetup.LateStepSeconds, () => KindSetup.RunLate(entity));
+                KindSetup.ScheduleLate(entity);
             }
         }
         var model = Controllers.GameModel;

@@ -237,6 +237,60 @@ public sealed class KindSetupTests : IDisposable
         Assert.Equal(visible, car.entityView.EntityView.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void On_the_first_launch_the_family_car_and_the_mother_wait_hidden_and_later_they_stand_from_the_start(bool firstLaunch, bool shown)
+    {
+        var saved = Controllers.Player;
+        using var player = new QMR.Tests.PlayerData.PlayerFixture();
+        try
+        {
+            Controllers.Player = player.Player;
+            player.Player.IsFirstLaunch = firstLaunch;
+            var car = WithView(Placed(new FigureData { EntityID = FirstLaunchSetup.MomCarID }));
+            var mother = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = FirstLaunchSetup.MotherID }));
+            var cup = WithView(Placed(new FigureData { EntityID = "cup_1" }));
+            foreach (var entity in new[] { car, mother, cup })
+            {
+                FirstLaunchSetup.Run(_world.game, entity, entity.entityView.EntityView);
+            }
+            Assert.Equal((shown, shown, true), (car.entityView.EntityView.ActiveSelf, mother.entityView.EntityView.ActiveSelf, cup.entityView.EntityView.ActiveSelf));
+        }
+        finally
+        {
+            Controllers.Player = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void An_absorber_created_while_playing_unlocks_the_branch_it_feeds_on_and_one_loaded_with_the_level_does_not(bool fromLevel, bool stillLocked)
+    {
+        var saved = Controllers.Player;
+        using var player = new QMR.Tests.PlayerData.PlayerFixture();
+        try
+        {
+            Controllers.Player = player.Player;
+            player.Player.LockedItemsID.Add("milk_1");
+            _world.game.SetAllFigureData(new Dictionary<string, EntityData> { ["milk_1"] = new FigureData { EntityID = "milk_1", BranchName = "Milk" } });
+            var levels = new Dictionary<int, AbsorberLevel>
+            {
+                [1] = new() { AbsorberFigures = new Dictionary<string, AbsorberFigure> { ["milk"] = new() { FigureID = "milk_1", Amount = 3 } } },
+            };
+            var absorber = Placed(new FigureData { EntityID = "cow", Absorber = true, AbsorberData = new AbsorberData { AbsorberLevels = levels } }, fromLevel);
+
+            RewardControllerSetup.Run(absorber);
+
+            Assert.Equal(stillLocked, player.Player.LockedItemsID.Contains("milk_1"));
+        }
+        finally
+        {
+            Controllers.Player = saved;
+        }
+    }
+
     private GameEntity WithView(GameEntity entity)
     {
         var view = _scene.CreateObject(entity.entityName.Name);
