@@ -66,6 +66,8 @@ public static partial class ContextExtensions
         {
             entity.isDummy = true;
             entity.AddDummyData(string.Empty, new Dictionary<string, DummyClothData>());
+            // Components come from a pool: the glow of the mannequin that used this one before must not come along.
+            entity.dummyData._maxLevelVFX = null!;
         }
         if (figure.Clothes && figure.ClothesData is { } clothes)
         {

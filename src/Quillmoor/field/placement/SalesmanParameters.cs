@@ -34,6 +34,8 @@ public static class SalesmanParameters
             AddRewardDataByChecstId(look, salesman);
         }
         entity.AddSalesmanData(salesman);
+        // Components come from a pool: the timer view of an earlier salesman must not come along.
+        entity.salesmanData._timer = null!;
         if (!entity.itsDropOnLoad)
         {
             Greet(salesman);

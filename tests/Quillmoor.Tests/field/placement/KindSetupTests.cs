@@ -95,6 +95,21 @@ public sealed class KindSetupTests : IDisposable
     }
 
     [Fact]
+    public void A_mannequin_or_salesman_placed_on_a_reused_component_does_not_inherit_the_last_ones_views()
+    {
+        var scene = _scene.CreateObject("old");
+        var first = Placed(new FigureData { EntityID = "dummy_a", Dummy = true });
+        first.dummyData._maxLevelVFX = scene.Transform;
+        var seller = Placed(new SalesmanData { EntityType = "Salesman", EntityID = "baker" });
+        seller.salesmanData._timer = scene.Transform;
+        first.Destroy();
+        seller.Destroy();
+
+        Assert.Null(Placed(new FigureData { EntityID = "dummy_b", Dummy = true }).dummyData._maxLevelVFX);
+        Assert.Null(Placed(new SalesmanData { EntityType = "Salesman", EntityID = "tinker" }).salesmanData._timer);
+    }
+
+    [Fact]
     public void A_garden_bed_takes_its_harvest_limit_once_and_without_saved_items_offers_one_harvest_of_its_drop()
     {
         var garden = new GardenBedData { HarvestAmount = 4, DropItemID = "carrot", DropItemAmount = 3 };
