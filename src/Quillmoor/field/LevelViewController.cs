@@ -45,26 +45,29 @@ public class LevelViewController : Component
         Controllers.AdWispController?.Init();
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();
-        StartSavedLevel(Contexts.sharedInstance);
-        // Until the sprite loading reports the end of loading, the texture step's first look completes it.
-        Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+        if (!StartSavedLevel(Contexts.sharedInstance))
+        {
+            // Without a level nothing will get a sprite to wait for, so the load ends at the texture step's first look.
+            Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+        }
     }
 
     /// <summary>
     /// Builds the level the save manager loaded, or on a first launch (no saved level yet) the location's shipped
-    /// level, with the saved or else the shipped entity definitions.
+    /// level, with the saved or else the shipped entity definitions; false when there is no level to build.
     /// </summary>
-    public void StartSavedLevel(Contexts contexts)
+    public bool StartSavedLevel(Contexts contexts)
     {
         var records = Controllers.SaveManager?.Records;
         var level = records?.LevelData ?? LevelData.Default(Location);
         if (level?.EntityData is null)
         {
             Log.Warning($"There is no level to build for {Location}");
-            return;
+            return false;
         }
         var definitions = records?.EntityData ?? EntityDataController.Default(Location);
         StartLevel(contexts, level, definitions?.EntityData ?? new Dictionary<string, EntityData>(), definitions?.SeasonEvenEntityData);
+        return true;
     }
 
     /// <summary>Hands a level to the world as the unique level components; its build starts at the tree's next run.</summary>

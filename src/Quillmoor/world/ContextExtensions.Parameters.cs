@@ -1,3 +1,7 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
+
 /// <summary>The components that belong to an entity's kind, given once when the entity is placed.</summary>
 public static partial class ContextExtensions
 {
@@ -33,6 +37,10 @@ public static partial class ContextExtensions
                 entity.AddMistData(mist);
                 AddId(entity, mist);
                 break;
+            case ("Salesman", SalesmanData salesman):
+                SalesmanParameters.Add(salesman, entity);
+                AddId(entity, salesman);
+                break;
             case ("Roof" or "Shadow", RoofData roof):
                 entity.AddRoofData(roof);
                 break;
@@ -43,6 +51,7 @@ public static partial class ContextExtensions
     {
         entity.AddFigureParameters(figure.FigureName!, figure.EntityID!, figure.BranchName!, figure.FigureLvl, figure.MaxLevel);
         AddId(entity, figure);
+        var adFigureTime = Controllers.Configs?.GlobalGameConfig?._adFigureTime;
         if (figure.Movable)
         {
             entity.isMovable = true;
@@ -50,17 +59,138 @@ public static partial class ContextExtensions
         if (figure.Mergable && figure.MergeData is { } merge)
         {
             entity.AddMergableParameters(merge.PoolSpawn, merge.MinItemAmount, merge.MaxItemAmount, merge.MergableData, merge.ExtraMergableData,
-                merge.ChanceDropADLockFigure, Controllers.Configs?.GlobalGameConfig?._adFigureTime ?? string.Empty);
+                merge.ChanceDropADLockFigure, adFigureTime ?? string.Empty);
         }
         entity.MaxLevelSettup(figure);
+        if (figure.Dummy)
+        {
+            entity.isDummy = true;
+            entity.AddDummyData(string.Empty, new Dictionary<string, DummyClothData>());
+            // Components come from a pool: the glow of the mannequin that used this one before must not come along.
+            entity.dummyData._maxLevelVFX = null!;
+        }
+        if (figure.Clothes && figure.ClothesData is { } clothes)
+        {
+            entity.AddClothesParameters(clothes.DummyID!, clothes.DummyPart!, clothes.ItemIDOnDummy!);
+        }
+        if (figure.LongFigure && figure.LongFigureData is { } size)
+        {
+            entity.AddLongEntity(size.Width, size.Height);
+        }
         if (figure.Currency && figure.CurrencyData is { } currency)
         {
             entity.AddCurrencyData(currency);
+        }
+        if (figure.Chest && figure.ChestData is { } chest)
+        {
+            entity.AddChestData(chest.MinItemAmount, chest.MaxItemAmount, chest.ChestItemData);
+            if (figure.AvailableAfterTime)
+            {
+                // The countdown itself is run by the timer systems; here it is only requested, switched off.
+                entity.AddAvailableAfterTime(figure.AvailableAfterTimeData?.Time!, () => PlayAppearVFX(entity), null!,
+                    AvailableAfterTimeComponent.CurrentState.TimerOff);
+            }
         }
         if (figure.Clickable)
         {
             entity.isClickable = true;
         }
+        if (figure.IsADLock && TimeSpan.TryParseExact(adFigureTime, @"h\:m\:s", CultureInfo.InvariantCulture, out var adLock))
+        {
+            entity.AddADLock(adLock);
+        }
+        if (figure.Resource)
+        {
+            entity.AddResource(figure.ResourceData?.IsTravelStuff ?? false);
+        }
+        if (figure.Salable && figure.SalableData is { } sale)
+        {
+            entity.AddSalableData(sale.Price, sale.IsAutoSale);
+        }
+        if (figure.Assembled && figure.AssembledData is { } assembled)
+        {
+            entity.AddAssembledData(assembled);
+            if (!assembled.IsItemsCollected)
+            {
+                entity.isNonActualizedFigure = true;
+            }
+            entity.isReadyForCollect = assembled.IsReadyForCollect;
+        }
+        if (figure.Disassembled && figure.DisassembledData is { } disassembled)
+        {
+            entity.AddDisassembledData(disassembled);
+            entity.isReadyForCollect = disassembled.IsReadyForCollect;
+        }
+        if (figure.Pet && !entity.hasLockedBySector)
+        {
+            entity.AddPet(figure.PetData!);
+        }
+        if (figure.EventEntity)
+        {
+            entity.isEventEntity = true;
+        }
+        if (figure.Absorber)
+        {
+            if (figure.AbsorberData?.AbsorberLevels is null)
+            {
+                Log.Warning("Cant get absorber level data");
+                return;
+            }
+            entity.AddAbsorberData(figure.AbsorberData.CurrentLevel, figure.AbsorberData);
+        }
+        AddLaterFigureParameters(figure, entity);
+    }
+
+    // The figure steps behind the absorber, which a record without absorber levels never reaches.
+    private static void AddLaterFigureParameters(FigureData figure, GameEntity entity)
+    {
+        if (figure.IsArtifact)
+        {
+            entity.isArtifact = true;
+        }
+        if (figure.Bed && figure.BedData is { } bed)
+        {
+            entity.AddBedData(bed);
+        }
+        if (figure.Joker)
+        {
+            entity.isJoker = true;
+        }
+        if (figure.Helper && figure.HelperData is { } helper)
+        {
+            entity.AddHelper(helper);
+        }
+        if (figure.GardenBed && figure.GardenBedData is { } garden)
+        {
+            if (!garden.Inited)
+            {
+                garden.MaxHarvestAmount = garden.HarvestAmount;
+                garden.Inited = true;
+            }
+            entity.AddGardenBedData(garden);
+            entity.isReadyForCollect = garden.IsReadyForCollect;
+        }
+        if (figure.Note && figure.NoteData is { } note)
+        {
+            entity.AddNoteData(note.NoteId!);
+        }
+        if (figure.OnAction)
+        {
+            entity.isOnAction = true;
+        }
+        // Whether a figure gets a placement icon, and which, is answered by the pedestal helpers, and the icon is a world view.
+        NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
+    }
+
+    /// <summary>The glow of a chest that has become available, under the chest's view.</summary>
+    public static void PlayAppearVFX(GameEntity entity)
+    {
+        if (!entity.hasEntityView || Controllers.VfxController?.GetVFX(VFXname.MaxLevelClickable, entity.entityView.EntityView.Transform) is not { } effect)
+        {
+            return;
+        }
+        effect.LocalScale = new Vector2(0.8f);
+        effect.LocalPosition = Vector2.Zero;
     }
 
     private static void AddTileParameters(TileData tile, GameEntity entity)
@@ -69,15 +199,30 @@ public static partial class ContextExtensions
         {
             entity.isBasement = true;
         }
-        if (tile.IsPedestal)
+        // The elevator's end points and control panels may turn into non-playable tiles here once the basement exists.
+        NotYetBuilt.Log("BasementController.SettupElevatorTiles");
+        if (!tile.IsPedestal)
         {
+            if (!tile.IsFigureSpaceTile)
+            {
+                entity.isNonPlayable = true;
+            }
+            entity.AddTileParameters(tile.IsNonPlayingTile, tile.IsFigureSpaceTile, tile.IsNonPlayingFigureTile, tile.IsBorder, tile.GarageSale);
             return;
         }
-        if (!tile.IsFigureSpaceTile)
+        var sector = Contexts.sharedInstance.game.GetGameEntityByPosition(new Vector2(tile.PositionX, tile.PositionY), false,
+            GameMatcher.SectorData, false);
+        var nonActualize = tile.IsPlatform && tile.PlatformData is { IsNonActualize: true };
+        entity.AddPedestalParameters(tile.FigureOnPlatformData, tile.PathToPalletTexture!, sector?.sectorData.SectorData!, nonActualize);
+        entity.isMainEventPedestal = tile.MainEventPedestal;
+        if (tile.IsPlatform && tile.PlatformData is { } platform)
         {
-            entity.isNonPlayable = true;
+            entity.AddPlatformData(platform);
+            if (!entity.hasEntityID && platform.PlatformID is { } id)
+            {
+                entity.AddEntityID(id);
+            }
         }
-        entity.AddTileParameters(tile.IsNonPlayingTile, tile.IsFigureSpaceTile, tile.IsNonPlayingFigureTile, tile.IsBorder, tile.GarageSale);
     }
 
     private static void AddId(GameEntity entity, EntityData data)

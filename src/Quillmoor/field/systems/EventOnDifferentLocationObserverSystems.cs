@@ -6,6 +6,11 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
     {
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new MergeDataObserver(contexts));
+        Add(new ChestDataObserverSystem(contexts));
+        Add(new AssembledObserver(contexts));
+        Add(new DisassemblingObserver(contexts));
+        Add(new GardenBedDataObserver(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
     }
 }

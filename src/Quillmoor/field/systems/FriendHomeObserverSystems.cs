@@ -6,6 +6,7 @@ public sealed class FriendHomeObserverSystems : Feature
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
         Add(new SpawnBalloonFieldSystem(contexts));
+        Add(new DummyDataObserverSystem(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
     }

@@ -6,7 +6,7 @@ public sealed class FriendHomeTileEntitySystems : Feature
     {
         Add(new CreateEntitySystem(contexts));
         Add(new PlaceEntitySystem(contexts));
-        NotYetBuilt.Log("FriendHomeTileEntitySystems.CreateTextureSystem");
+        Add(new CreateTextureSystem(contexts));
         Add(new PlaceLongFigureSystem(contexts));
     }
 }

@@ -6,6 +6,13 @@ public sealed class GameObserverSystems : Feature
     {
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new MergeDataObserver(contexts));
+        Add(new DummyDataObserverSystem(contexts));
+        Add(new ChestDataObserverSystem(contexts));
+        Add(new QueDataObserver(contexts));
+        Add(new AssembledObserver(contexts));
+        Add(new DisassemblingObserver(contexts));
+        Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));

@@ -37,8 +37,13 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         var index = 0;
         foreach (var entity in entities)
         {
-            Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level);
-            TilePlacement.Settle(_contexts, entity, entity.hasEntityView ? index++ : index);
+            if (Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level))
+            {
+                KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index);
+                KindSetup.ScheduleLate(entity);
+                TilePlacement.Settle(_contexts, entity, index);
+                index++;
+            }
         }
         var model = Controllers.GameModel;
         if (model is null || model.IsLevelInited)
@@ -71,7 +76,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         return holder;
     }
 
-    private static void Place(GameEntity entity, Transform root, LevelViewController level)
+    private static bool Place(GameEntity entity, Transform root, LevelViewController level)
     {
         var data = entity.entityData.EntityData;
         if (string.IsNullOrEmpty(data.UniqueID))
@@ -91,22 +96,15 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         if (view.GetComponent<SpriteRenderer>() is not { } renderer)
         {
             // A view without a renderer cannot show the entity; it stays without a view.
-            return;
+            return false;
         }
         view.Name = name;
         view.Transform.LocalPosition = position;
         renderer.Enabled = true;
         renderer.FlipY = false;
-        renderer.Sprite = level.Sprites.Load(entity.hasPathToTexture ? entity.pathToTexture.PathToTexture : null, type);
         renderer.OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y);
+        // The picture comes from the texture step right behind this one.
         entity.AddEntityView(view, renderer);
-        if (type == "Tile")
-        {
-            level.Bounds.Include(renderer.WorldBounds);
-        }
-        if (entity.itsDropOnLoad)
-        {
-            GameModel.LoadedEntities++;
-        }
+        return true;
     }
 }

@@ -4,10 +4,10 @@ public sealed class TileEntitySystems : Feature
     public TileEntitySystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("TileEntitySystems.JournalDataObserver");
+        Add(new JournalDataObserver(contexts));
         Add(new CreateEntitySystem(contexts));
         Add(new PlaceEntitySystem(contexts));
-        NotYetBuilt.Log("TileEntitySystems.CreateTextureSystem");
+        Add(new CreateTextureSystem(contexts));
         Add(new SetFigureActualizedSystem(contexts));
         Add(new PlaceLongFigureSystem(contexts));
     }

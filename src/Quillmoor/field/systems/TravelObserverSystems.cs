@@ -6,6 +6,12 @@ public sealed class TravelObserverSystems : Feature
     {
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new MergeDataObserver(contexts));
+        Add(new DummyDataObserverSystem(contexts));
+        Add(new ChestDataObserverSystem(contexts));
+        Add(new AssembledObserver(contexts));
+        Add(new DisassemblingObserver(contexts));
+        Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
     }

@@ -1,0 +1,31 @@
+using Quillmoor.Ecs;
+
+/// <summary>A chest saved open has its items drawn already: it shows the next one to collect.</summary>
+public sealed class ChestDataObserverSystem : ReactiveSystem<GameEntity>
+{
+    public ChestDataObserverSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+    }
+
+    /// <summary>Marks a chest whose random items have been drawn.</summary>
+    public static void AddComponents(GameEntity entity) => entity.isRandomItemsSelected = true;
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.ChestData.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasChestData && entity.hasEntityData;
+
+    protected override void Execute(List<GameEntity> entities) =>
+        RecordBatch.Each(entities, nameof(ChestDataObserverSystem), RecordBatch.NameOf, Restore);
+
+    private static void Restore(GameEntity entity)
+    {
+        if (entity.entityData.EntityData is not FigureData { ChestData.IsChestOpened: true })
+        {
+            return;
+        }
+        AddComponents(entity);
+        FieldObjectViews.Current.ShowNextItem(entity, entity.chestData.ChestData, false);
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>
+/// What the observers show over field objects and tell their reward controllers when a saved state comes back. The
+/// world views and the reward controllers come with their own features; until then each call reaches its marker.
+/// </summary>
+public class FieldObjectViews
+{
+    /// <summary>The views the observers use.</summary>
+    public static FieldObjectViews Current { get; set; } = new();
+
+    /// <summary>Resumes the work timer of an object whose work was running when the level was saved.</summary>
+    public virtual void SetTime(GameEntity entity) => NotYetBuilt.Log("EntitiesRewardController.SetTime");
+
+    /// <summary>Tells the object's reward controller that its reward waits.</summary>
+    public virtual void SetRewardAvailable(GameEntity entity) => NotYetBuilt.Log("EntitiesRewardController.SetRewardAvailable");
+
+    public virtual void ShowActionCallout(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.ShowActionCallout");
+
+    public virtual void ShowDisassembledBar(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.ShowDisassembledBar");
+
+    public virtual void ShowCharacterInQue(GameEntity character, GameEntity workObject) =>
+        NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+
+    /// <summary>The callout of the next item to collect from an object.</summary>
+    public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) =>
+        NotYetBuilt.Log("ContextExtensions.ShowNextItem");
+}

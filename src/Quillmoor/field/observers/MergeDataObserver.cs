@@ -1,0 +1,35 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Once the level's first batch is placed, plain figures that still had merge results to hand out show the next one.
+/// Chests, assemblies, absorbers and disassemblies have observers of their own.
+/// </summary>
+public sealed class MergeDataObserver : IInitializeSystem
+{
+    private readonly Contexts _contexts;
+
+    public MergeDataObserver(Contexts contexts)
+    {
+        _contexts = contexts;
+    }
+
+    public void Initialize()
+    {
+        var figures = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.EntityData, GameMatcher.EntityView)
+            .NoneOf(GameMatcher.ChestData, GameMatcher.AssembledData, GameMatcher.AbsorberData, GameMatcher.DisassembledData)).GetEntities();
+        RecordBatch.Each(figures, nameof(MergeDataObserver), RecordBatch.NameOf, Restore);
+    }
+
+    private static void Restore(GameEntity entity)
+    {
+        if (entity.entityData.EntityData is not FigureData { MergeData.LeftItemsToCollect: { Count: > 0 } items })
+        {
+            return;
+        }
+        if (!entity.hasLeftItemsToCollect)
+        {
+            entity.AddLeftItemsToCollect(items);
+        }
+        FieldObjectViews.Current.ShowNextItem(entity, items, false);
+    }
+}

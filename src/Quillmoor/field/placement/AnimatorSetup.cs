@@ -1,0 +1,112 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The animations a placed entity plays: the idle animation of resources, and the controller of characters, the
+/// butler, helpers, pets and the grown-up figures of three animal branches. Loads run in the background; an entity
+/// destroyed before its animation arrives is left alone.
+/// </summary>
+public static class AnimatorSetup
+{
+    public const string Folder = "AnimatorControllers";
+    public const string ResourceIdle = "ResourceIdleAnimationController";
+    public const int AnimalLevel = 5;
+
+    private static readonly string[] AnimatedBranches = ["Hawaii Parrot", "Alpine Sheep", "Greece Unicorn"];
+
+    /// <summary>Loads an animation controller by asset key; none when there is none.</summary>
+    public static Func<string, Task<AnimatorController?>> Loader { get; set; } = static _ =>
+    {
+        NotYetBuilt.Log("ContextExtensions.LoadAnimatorControllerFromAddressable");
+        return Task.FromResult<AnimatorController?>(null);
+    };
+
+    /// <summary>
+    /// The key of an entity's animation controller in a scene, or none for an entity that has no animation: the travel
+    /// scene has controllers of its own.
+    /// </summary>
+    public static string? KeyFor(GameEntity entity, SceneType scene)
+    {
+        if (!entity.hasEntityType || !entity.hasEntityID)
+        {
+            return null;
+        }
+        var type = entity.entityType.Type;
+        var animated = type is "Character" or "Butler" || entity.hasHelper
+            || (entity.hasFigureParameters && !string.IsNullOrEmpty(entity.figureParameters.BranchName)
+                && (entity.hasPet || (AnimatedBranches.Contains(entity.figureParameters.BranchName) && entity.figureParameters.FigureLvl >= AnimalLevel)));
+        if (!animated)
+        {
+            return null;
+        }
+        var suffix = scene == SceneType.TravelScene ? "AnimatorControllerTravel" : "AnimatorController";
+        return Folder + "/" + type + "/" + entity.entityID.EntityID + suffix;
+    }
+
+    /// <summary>Starts loading the entity's animation, if it has one.</summary>
+    public static void Start(GameEntity entity, SceneObject view)
+    {
+        if (KeyFor(entity, Controllers.SceneController?.SceneType ?? SceneType.None) is { } key)
+        {
+            _ = LoadAndAttach(entity, view, key, characterStates: true);
+        }
+    }
+
+    /// <summary>
+    /// A resource in an open area starts its idle animation at once; one in a locked sector gets it when the sector
+    /// opens, which the condition listeners of the tasks report.
+    /// </summary>
+    public static void StartResourceIdle(GameEntity entity, SceneObject view)
+    {
+        if (entity.hasLockedBySector)
+        {
+            NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+            return;
+        }
+        if (entity.hasEntityType)
+        {
+            _ = LoadAndAttach(entity, view, Folder + "/" + entity.entityType.Type + "/" + ResourceIdle, characterStates: false);
+        }
+    }
+
+    /// <summary>Gives the view an animator playing the controller; a character resumes lying or working.</summary>
+    public static Animator Attach(GameEntity entity, SceneObject view, AnimatorController controller, bool characterStates)
+    {
+        // A pooled view may still carry the animator of an earlier entity.
+        var animator = view.GetComponent<Animator>() ?? view.AddComponent(new Animator());
+        animator.Controller = controller;
+        entity.ReplaceAnimator(animator);
+        if (characterStates && entity.hasCharacterParameters)
+        {
+            if (entity.isSleeping)
+            {
+                NotYetBuilt.Log("BaseAnimatorController.SetLayDownState");
+            }
+            else if (entity.hasWorkingObject)
+            {
+                NotYetBuilt.Log("BaseAnimatorController.SetWorkState");
+            }
+        }
+        return animator;
+    }
+
+    private static async Task LoadAndAttach(GameEntity entity, SceneObject view, string key, bool characterStates)
+    {
+        var stamp = EntityStamp.Of(entity);
+        try
+        {
+            var controller = await Loader(key).ConfigureAwait(true);
+            // The entity may have left the field, and its view gone to another entity, while the load ran.
+            if (controller is null || !stamp.Lives || !entity.hasEntityView || !ReferenceEquals(entity.entityView.EntityView, view))
+            {
+                return;
+            }
+            Attach(entity, view, controller, characterStates);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The animation {key} could not be attached: {e.Message}");
+        }
+    }
+}

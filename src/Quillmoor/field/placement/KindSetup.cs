@@ -1,0 +1,115 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The row of small set-up steps a placed entity goes through once it has its view, each acting only on entities of
+/// one kind, in a fixed order. Tiles get their controller from the tile rules, not here.
+/// </summary>
+public static class KindSetup
+{
+    /// <summary>Seconds after placement at which the furniture icon and the hiding of locked event figures follow.</summary>
+    public const float LateStepSeconds = 0.25f;
+
+    /// <summary>Runs every step for an entity placed with a view object and its renderer, as the index-th of its batch.</summary>
+    public static void Run(GameContext context, GameEntity entity, SceneObject view, SpriteRenderer renderer, int index)
+    {
+        // The index numbers the tiles of the batch; the tile rules' own set-up takes it.
+        _ = index;
+        if (entity.isSearchingForFreeCell)
+        {
+            context.SnapToMarkedCell(entity);
+        }
+        if (entity.hasResource)
+        {
+            AnimatorSetup.StartResourceIdle(entity, view);
+        }
+        RewardControllerSetup.Run(entity);
+        if (entity.hasEntityType && entity.entityType.Type == "Character")
+        {
+            NotYetBuilt.Log("FamilyMemberController.ctor");
+        }
+        AnimatorSetup.Start(entity, view);
+        OpenInJournal(entity);
+        if (entity.hasHelper)
+        {
+            NotYetBuilt.Log("HelperMemberController.ctor");
+            if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
+            {
+                NotYetBuilt.Log("WorldViewComponents.ShowHelperBar");
+            }
+        }
+        if (entity.hasFigureParameters && entity.hasPet)
+        {
+            NotYetBuilt.Log("PetController.ctor");
+        }
+        if (entity.hasDummyData)
+        {
+            NotYetBuilt.Log("WorldViewComponents.CreateDummyView");
+        }
+        if (entity.hasTileParameters && entity.tileParameters.IsBorder)
+        {
+            // Border tiles take part in the field's rules but are never seen.
+            renderer.Color = new Color(0, 0, 0, 0);
+        }
+        if (entity.isFinalLandmark)
+        {
+            NotYetBuilt.Log("FinishTravelFlowController.StartFinishTravelFlow");
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "FinalLandmarkPlaced");
+        }
+        if (entity.isEntityToCenterCameraOn)
+        {
+            if (ExtensionMethods.CameraServices is not null)
+            {
+                ExtensionMethods.MoveCameraToPosition(entity.tilePosition.Position, null, false, false, true);
+            }
+            entity.isEntityToCenterCameraOn = false;
+        }
+        FirstLaunchSetup.Run(context, entity, view);
+        MineVehicleSetup.Run(context, entity, view);
+        NotYetBuilt.Log("ContextExtensions.CheckMaxLevelClothForPointer");
+    }
+
+    /// <summary>Schedules the late step of a placed entity; it is dropped when the entity has left the field by then.</summary>
+    public static void ScheduleLate(GameEntity entity)
+    {
+        var stamp = EntityStamp.Of(entity);
+        Controllers.Shell?.Routines.CallDelayed(LateStepSeconds, () =>
+        {
+            if (stamp.Lives)
+            {
+                RunLate(entity);
+            }
+        });
+    }
+
+    /// <summary>The step that follows a quarter of a second after placement.</summary>
+    public static void RunLate(GameEntity entity)
+    {
+        NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
+        // Event figures in a locked sector stay hidden until the sector opens.
+        if (entity.hasEntityData && entity.entityData.EntityData is FigureData { EventEntity: true } && entity.hasLockedBySector
+            && entity.hasEntityView && entity.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.Enabled = false;
+        }
+    }
+
+    private static void OpenInJournal(GameEntity entity)
+    {
+        if (entity.hasLockedBySector || !entity.hasTilePosition)
+        {
+            return;
+        }
+        var id = entity.hasEntityID ? entity.entityID.EntityID : null;
+        var position = entity.tilePosition.Position;
+        if (entity.hasCharacterParameters)
+        {
+            FieldJournal.Current.OpenItemInJournal(entity.characterParameters.CharacterData?.BranchName, id, position, false, false);
+        }
+        if (entity.hasFigureParameters)
+        {
+            FieldJournal.Current.OpenItemInJournal(entity.figureParameters.BranchName, entity.figureParameters.FigureId, position, false, false);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The mine vehicle drives to its side parking place the first time it is placed and stays parked on later loads; in
+/// the development scene it stands where it was put.
+/// </summary>
+public static class MineVehicleSetup
+{
+    public const string MineVehicleID = "HouseEntrance_Cars_N_66";
+    public const string SideParkingRootID = "SideParking";
+
+    public static void Run(GameContext context, GameEntity entity, SceneObject view)
+    {
+        if (!entity.hasEntityData || entity.entityData.EntityData.EntityID != MineVehicleID)
+        {
+            return;
+        }
+        // A moving car keeps sorting itself by its top edge once the layer sorter exists.
+        NotYetBuilt.Log("LayerSorter.SortingSelector");
+        var data = entity.entityData.EntityData;
+        if (data.IsSpawned)
+        {
+            return;
+        }
+        view.SetActive(false);
+        if (!context.hasLevelView)
+        {
+            return;
+        }
+        if (Controllers.SceneController?.SceneType == SceneType.DevelopmentScene)
+        {
+            view.SetActive(true);
+            return;
+        }
+        // The drive ends with the record's IsSpawned set, so it happens once.
+        NotYetBuilt.Log("VehicleRootController.MoveCarToDestinationPoint");
+    }
+}

@@ -1,0 +1,67 @@
+/// <summary>
+/// The reward controllers of producing objects (absorbers, assembled and disassembled objects, garden beds and the
+/// salesman), with what each needs at placement: the absorber's stars and branch, the garden bed's items to collect
+/// and the salesman's callout. The controllers are the timer features' own and come with them.
+/// </summary>
+public static class RewardControllerSetup
+{
+    public static void Run(GameEntity entity)
+    {
+        if (entity.hasAbsorberData)
+        {
+            NotYetBuilt.Log("WorldViewComponents.SetLevelStars");
+            NotYetBuilt.Log("AbsorberRewardController.ctor");
+            if (!entity.itsDropOnLoad && Controllers.Player is { } player)
+            {
+                ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.absorberData.AbsorberData), player.LockedItemsID);
+            }
+        }
+        if (entity.hasAssembledData && entity.assembledData.AssembledData is { IsItemsCollected: false })
+        {
+            NotYetBuilt.Log("AssembledRewardController.ctor");
+        }
+        if (entity.hasDisassembledData)
+        {
+            NotYetBuilt.Log("DisassembledRewardController.ctor");
+        }
+        if (entity.hasGardenBedData)
+        {
+            SetUpGardenBed(entity);
+        }
+        if (entity.hasSalesmanData)
+        {
+            if (!entity.isReadyToLeave && !entity.isIsGoalCompleted)
+            {
+                NotYetBuilt.Log("WorldViewComponents.ShowSalesmanCallout");
+            }
+            NotYetBuilt.Log("SalesmanRewardController.ctor");
+        }
+    }
+
+    /// <summary>
+    /// The branch an absorber feeds on: that of the first figure its first level asks for, or none when that level asks
+    /// for no figure.
+    /// </summary>
+    public static string? AbsorberBranch(AbsorberData? absorber)
+    {
+        if (absorber?.AbsorberLevels.Values.FirstOrDefault() is not { } level || level.AbsorberFigures.Values.FirstOrDefault() is not { } figure)
+        {
+            return null;
+        }
+        return (ContextExtensions.GetEntityData(figure.FigureID) as FigureData)?.BranchName;
+    }
+
+    // A garden bed with nothing saved to collect offers one harvest of its drop.
+    private static void SetUpGardenBed(GameEntity entity)
+    {
+        NotYetBuilt.Log("GardenBedRewardController.ctor");
+        if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData { GardenBedData: { } garden })
+        {
+            return;
+        }
+        var items = garden.LeftItemsToCollect.Count > 0
+            ? garden.LeftItemsToCollect
+            : [new MergableData { ItemId = garden.DropItemID, RandomedAmount = garden.DropItemAmount }];
+        entity.ReplaceLeftItemsToCollect(items);
+    }
+}

@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The salesman's components at placement: its flags, the reward chest of its look drawn once into its record, and
+/// the greeting of a salesman that arrives while the player is on the field.
+/// </summary>
+public static class SalesmanParameters
+{
+    public const string GreetingText = "Hello, I want to buy something!";
+    public const float GreetingDelay = 15f;
+
+    /// <summary>Where the camera goes when the player taps the greeting.</summary>
+    public static readonly Vector2 SalesmanPoint = new(-4.5f, 19.7f);
+
+    public static void Add(SalesmanData salesman, GameEntity entity)
+    {
+        if (salesman.IsGoalCompleted)
+        {
+            entity.isIsGoalCompleted = true;
+        }
+        if (salesman.ReadyToLeave)
+        {
+            entity.isReadyToLeave = true;
+        }
+        var look = Controllers.Configs?.SalesmanConfig.salesManDatas.FirstOrDefault(d => d.IconPath == salesman.IconTexturePath);
+        if (look is null)
+        {
+            // Without a look there is no chest to draw from; the salesman keeps what its record holds.
+            Log.Warning($"No salesman look has the icon {salesman.IconTexturePath}; the salesman gets no reward chest");
+        }
+        else
+        {
+            AddRewardDataByChecstId(look, salesman);
+        }
+        entity.AddSalesmanData(salesman);
+        // Components come from a pool: the timer view of an earlier salesman must not come along.
+        entity.salesmanData._timer = null!;
+        if (!entity.itsDropOnLoad)
+        {
+            Greet(salesman);
+        }
+    }
+
+    /// <summary>
+    /// Gives a salesman record without a chest of its own the chest of its look, keeping only the items that may drop
+    /// now, and draws its rewards from it. A record that already has a chest keeps it and its rewards.
+    /// </summary>
+    public static void AddRewardDataByChecstId(SalesSpriteData look, SalesmanData salesman)
+    {
+        if (ContextExtensions.GetEntityData(look.ChestId) is not FigureData { ChestData: { } source } || salesman.ChestData is not null)
+        {
+            return;
+        }
+        var chest = new ChestData
+        {
+            MinItemAmount = source.MinItemAmount,
+            MaxItemAmount = source.MaxItemAmount,
+            ChestItemData = source.ChestItemData.Where(item => ExtensionMethods.IsItemActualized(item.ItemId)).ToList(),
+        };
+        salesman.ChestData = chest;
+        // The draw takes the drawn entries out of the list it is given, so it gets a copy and the record keeps its chest.
+        var draw = new ChestData { MinItemAmount = chest.MinItemAmount, MaxItemAmount = chest.MaxItemAmount, ChestItemData = [.. chest.ChestItemData] };
+        var drawn = ExtensionMethods.PickRandomFromChestData(draw);
+        salesman.RewardItems.Clear();
+        foreach (var item in drawn)
+        {
+            salesman.RewardItems.Add(new RequiredItem { ItemID = item.ItemId, Amount = item.RandomedAmount });
+        }
+    }
+
+    private static void Greet(SalesmanData salesman)
+    {
+        if (ExtensionMethods.GetCurrentLevelScreen() is not { } screen
+            || !Enum.GetNames<CharacterName>().Contains(salesman.Name) || !Enum.TryParse<CharacterName>(salesman.Name, out var character))
+        {
+            return;
+        }
+        screen.ShowMessage(new Message(GreetingText, character, CharEmotion.None, JumpToSalesman, GreetingDelay));
+    }
+
+    private static void JumpToSalesman() =>
+        ExtensionMethods.CameraServices?.Camera.JumpToTargetForMain(SalesmanPoint, static () => { }, false, false, true);
+}
