@@ -35,6 +35,25 @@ public sealed class HomeContentTests : IDisposable
     }
 
     [Fact]
+    public void The_home_s_wisps_carry_figures_of_its_branches_and_the_ad_wisp_can_always_offer_three()
+    {
+        var figures = EntityDataController.Default(Home)!.EntityData!.Values.OfType<FigureData>().ToList();
+        var definitions = EntityDataController.Default(Home)!.EntityData!.Values.ToList();
+        var regular = Assert.Single(definitions.OfType<WispData>());
+        var ad = Assert.Single(definitions.OfType<AdWispData>());
+        var random = new QMR.Tests.Field.Wisps.SeededDraws(4);
+
+        var carried = new RegularWispItems(null, () => figures, _ => true, () => false, () => true, random).GetWispItems(regular);
+        Assert.NotEmpty(carried);
+        Assert.All(carried, id => Assert.Contains(figures.Single(f => f.EntityID == id).BranchName, regular.PossibleBranches));
+        for (var i = 0; i < 20; i++)
+        {
+            var offer = new AdWispOffer([], () => figures, () => null, _ => true, random).CreateRewards(ad);
+            Assert.Equal(3, offer.Select(f => f.EntityID).Distinct().Count());
+        }
+    }
+
+    [Fact]
     public void The_level_has_rooms_that_open_in_a_chain_from_the_front_yard()
     {
         var level = LevelData.Default(Home)!.EntityData!;
