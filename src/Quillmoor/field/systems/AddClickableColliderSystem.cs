@@ -1,3 +1,4 @@
+using QMR.MonoViews;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 
@@ -29,7 +30,10 @@ public sealed class AddClickableColliderSystem : ReactiveSystem<GameEntity>
                 continue;
             }
             var shape = entity.clickableCollider;
-            NotYetBuilt.Log("AddClickableColliderSystem.InputReactionView");
+            if (view.GetComponent<InputReactionView>() == null)
+            {
+                view.AddComponent(new InputReactionView());
+            }
             if (ClickableColliderShapes.Add(view, shape.ColliderType, shape.Offset, shape.Size) == null)
             {
                 Log.Error("Unknown collider type");

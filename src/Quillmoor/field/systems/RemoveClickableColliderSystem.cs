@@ -1,3 +1,4 @@
+using QMR.MonoViews;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Physics;
@@ -27,7 +28,10 @@ public sealed class RemoveClickableColliderSystem : ReactiveSystem<GameEntity>
                 Log.Warning("Click collider removed from an entity without a view");
                 continue;
             }
-            NotYetBuilt.Log("RemoveClickableColliderSystem.InputReactionView");
+            if (view.GetComponent<InputReactionView>() is { } receiver)
+            {
+                receiver.Destroy();
+            }
             if (view.GetComponent<Collider2D>() is { } collider)
             {
                 collider.Destroy();

@@ -29,6 +29,7 @@ public static class FieldViewRelease
         {
             collider.Destroy();
         }
+        view.GetComponent<QMR.MonoViews.InputReactionView>()?.ClearAll();
         var renderer = view.GetComponent<SpriteRenderer>();
         if (renderer != null)
         {

@@ -7,7 +7,7 @@ using Quillmoor.Engine.Scene;
 /// One wisp on screen: its picture, the slow drift right and down, dragging with a finger, the tap, and the
 /// disappear timer that takes it away when nobody taps it.
 /// </summary>
-public abstract class WispViewController<TData> : Component, IRoutineOwner
+public abstract class WispViewController<TData> : Component, IRoutineOwner, IWispPointer
     where TData : WispDataBase
 {
     /// <summary>The share of the remaining way to the finger covered per frame while dragged.</summary>
@@ -104,6 +104,26 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner
         }
     }
 
+    /// <summary>A press on the wisp from the field's pointer.</summary>
+    public void PressStarted()
+    {
+        _draggedSincePress = false;
+        OnPointerDown();
+    }
+
+    /// <summary>The release of that press: a press and release without a drag between them is a tap.</summary>
+    public void PressEnded()
+    {
+        var tapped = !_draggedSincePress;
+        OnPointerUp();
+        if (tapped)
+        {
+            Tap();
+        }
+    }
+
+    private bool _draggedSincePress;
+
     public void OnPointerDown()
     {
         if (Controllers.GameModel != null)
@@ -121,13 +141,12 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner
         StopDrag();
     }
 
-    public void OnBeginDrag()
-    {
-    }
+    public void OnBeginDrag() => _draggedSincePress = true;
 
     /// <summary>Follows the finger at <paramref name="screenPosition"/>.</summary>
     public void OnDrag(Vector2 screenPosition)
     {
+        _draggedSincePress = true;
         IsDragging = true;
         var camera = Controllers.Camera;
         var target = camera == null ? screenPosition : camera.ScreenToWorld(screenPosition);

@@ -55,7 +55,16 @@ public static class WispViews
         view.Tag = tag;
         view.AddComponent(new SpriteRenderer { OrderInLayer = DrawOrderBase });
         view.AddComponent(new CircleCollider2D { Radius = TapRadius });
-        view.AddComponent(new T());
+        var input = view.AddComponent(new QMR.MonoViews.InputReactionView());
+        var wisp = view.AddComponent(new T());
+        if (wisp is IWispPointer pointer)
+        {
+            input.OnPointerDown += _ => pointer.PressStarted();
+            input.OnBeginDrag += _ => pointer.OnBeginDrag();
+            input.OnDrag += pointer.OnDrag;
+            input.OnEndDrag += _ => pointer.OnEndDrag();
+            input.OnPointerUp += _ => pointer.PressEnded();
+        }
     }
 
     private static (ViewPool?, Transform?) CurrentLevel()

@@ -43,6 +43,7 @@ public sealed class ClickableColliderTests : IDisposable
 
         var collider = artifact.entityView.EntityView.GetComponent<Collider2D>();
         Assert.IsType(shape, collider);
+        Assert.NotNull(artifact.entityView.EntityView.GetComponent<QMR.MonoViews.InputReactionView>());
         var at = artifact.entityView.EntityView.Transform.Position;
         Assert.True(collider!.OverlapPoint(at + new Vector2(0, 0.5f)));
         Assert.Equal(hasCorners, collider.OverlapPoint(at + new Vector2(0.45f, 0.6f)));

@@ -50,6 +50,26 @@ public sealed class RegularWispTapTests : IDisposable
     }
 
     [Fact]
+    public void The_field_pointer_taps_a_wisp_with_a_press_and_release_but_not_when_it_dragged_between()
+    {
+        _field.Tile(0, 0);
+        var wisp = OneWisp("cup_1");
+        var pointer = wisp.SceneObject.GetComponent<QMR.MonoViews.InputReactionView>()!;
+
+        pointer.RaisePointerDown(Vector2.Zero);
+        pointer.RaiseBeginDrag(Vector2.Zero);
+        pointer.RaiseDrag(new Vector2(10, 10));
+        pointer.RaiseEndDrag(new Vector2(10, 10));
+        pointer.RaisePointerUp(new Vector2(10, 10));
+        Assert.True(wisp.SceneObject.ActiveSelf);
+
+        pointer.RaisePointerDown(Vector2.Zero);
+        pointer.RaisePointerUp(Vector2.Zero);
+        Assert.False(wisp.SceneObject.ActiveSelf);
+        Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+    }
+
+    [Fact]
     public void A_tap_on_a_full_field_keeps_the_wisp_and_its_timer_and_a_later_tap_places_the_item()
     {
         var tile = _field.Tile(0, 0);
