@@ -36,7 +36,14 @@ public class MergeBenchmarks
         _world = new Contexts();
         var records = new Dictionary<string, EntityData>
         {
-            [Result] = new FigureData { EntityID = Result, EntityType = "Figure", Name = Result, TextureLocation = "figures/vase", Mergable = true },
+            // Shaped like a record of the shipped content.
+            [Result] = new FigureData
+            {
+                EntityID = Result, EntityLocation = "Home", Name = Result, EntityType = "Figure", Layer = 3, TextureLocation = "figures/Vase_2",
+                FigureName = "Vase", BranchName = "Vases", FigureLvl = 2, JournalCategory = "DecorAndAbsorbers", Movable = true, Mergable = true,
+                FigureDescription = "Merge it to get a finer vase.",
+                MergeData = new MergeData { MergableData = { new MergableData { DropRate = 100, ItemId = "merge_vase_3", MinAmount = 1, MaxAmount = 1 } } },
+            },
         };
         var services = new MergeServices
         {
@@ -126,6 +133,16 @@ public class MergeBenchmarks
         _world.merge.CreateEntity().AddAfterMerge(_dragged);
         _spawn.Execute();
         _spawn.Cleanup();
+        PutBack();
+    }
+
+    /// <summary>The search and the rule without the spawn, then the field put back.</summary>
+    [Benchmark]
+    public void SearchAndRuleOfThree()
+    {
+        Drop();
+        _search.Execute();
+        _rule.Execute();
         PutBack();
     }
 

@@ -16,6 +16,27 @@ public sealed class MergeResultPicker
         _services = services;
     }
 
+    // Made once: building the clone settings anew for every merge costs more than the copy itself.
+    private static readonly Newtonsoft.Json.JsonSerializerSettings CloneSettings = JsonSettingsSets.Guarded(JsonSettingsSets.Clone());
+
+    /// <summary>A deep copy of a content record for a new figure.</summary>
+    public static T? CopyRecord<T>(T? record) where T : class => record?.CloneJson(CloneSettings);
+
+    /// <summary>A copy of a merge result; its fields are all values, so a field-wise copy is a deep one.</summary>
+    public static MergableData Copy(MergableData data) => new()
+    {
+        DropRate = data.DropRate,
+        ItemId = data.ItemId,
+        MinAmount = data.MinAmount,
+        MaxAmount = data.MaxAmount,
+        RandomedAmount = data.RandomedAmount,
+        LeftItem = data.LeftItem,
+    };
+
+    /// <summary>A copy of a list of merge results that shares no entry with it; an absent list gives an empty one.</summary>
+    public static List<MergableData> Copy(List<MergableData>? list) =>
+        list == null ? new List<MergableData>() : list.Where(d => d != null).Select(Copy).ToList();
+
     /// <summary>Set from the moment a merge gives an ad-locked figure until the ad lock clears it; no second one meanwhile.</summary>
     public static bool IsActiveAdFigure { get; set; }
 
@@ -24,7 +45,7 @@ public sealed class MergeResultPicker
     {
         var info = new MergableInfo();
         var parameters = firstItem.mergableParameters;
-        var source = _services.SortForMerge(parameters.MergableDataList.CloneJson() ?? new List<MergableData>());
+        var source = _services.SortForMerge(Copy(parameters.MergableDataList));
         var necessary = source.Count > 1 ? _game.GetNecessaryFigures(source) : new Queue<string>();
         for (var unit = 0; unit < bonus; unit++)
         {
@@ -45,7 +66,7 @@ public sealed class MergeResultPicker
                 return info;
             }
             entry.RandomedAmount = ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount);
-            info._mergableData.Add(entry.CloneJson()!);
+            info._mergableData.Add(Copy(entry));
             if (_services.EntityData(entry.ItemId) is FigureData { UniqueFigure: true })
             {
                 return info;
@@ -63,7 +84,7 @@ public sealed class MergeResultPicker
         {
             return;
         }
-        var source = _services.SortForMerge(parameters.ExtraMergableDataList.CloneJson() ?? new List<MergableData>());
+        var source = _services.SortForMerge(Copy(parameters.ExtraMergableDataList));
         for (var unit = 0; unit < bonus; unit++)
         {
             var draws = ExtensionMethods.RangeInclusive(parameters.MinAmountOfExtra, parameters.MaxAmountOfExtra);
@@ -72,7 +93,7 @@ public sealed class MergeResultPicker
                 var index = ExtensionMethods.GetRandomWeightedIndex(source.Select(e => (float)e.DropRate).ToList());
                 var entry = source[index >= 0 ? index : 0];
                 entry.RandomedAmount = ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount);
-                results.Add(entry.CloneJson()!);
+                results.Add(Copy(entry));
             }
         }
     }
@@ -110,7 +131,7 @@ public sealed class MergeResultPicker
             return;
         }
         var id = necessary.Count > 0 ? necessary.Dequeue() : info._mergableData[0].ItemId;
-        if (_services.EntityData(id).CloneJson() is not FigureData figure)
+        if (CopyRecord(_services.EntityData(id)) is not FigureData figure)
         {
             return;
         }

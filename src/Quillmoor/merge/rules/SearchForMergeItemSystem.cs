@@ -21,6 +21,7 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     private readonly GameContext _game;
     private readonly MergeContext _merge;
     private readonly IGroup<GameEntity> _candidates;
+    private readonly MergeCandidateIndex _byFigureId;
     private readonly IGroup<GameEntity> _earlierMarks;
     private readonly IGroup<GameEntity> _figuresUnderJoker;
     private List<GameEntity> _figureEntities = new();
@@ -31,9 +32,10 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     {
         _game = contexts.game;
         _merge = contexts.merge;
-        _candidates = _game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.MergableParameters)
-            .NoneOf(GameMatcher.ReadyForMerge, GameMatcher.Clicked, GameMatcher.ItemCallout, GameMatcher.ADLock,
-                GameMatcher.LockedBySector, GameMatcher.LockedByMist, GameMatcher.NonActualizedFigure));
+        // The mergeable figures, whose set hardly changes; the marks that exclude one are read per figure, so that
+        // marking a group does not make the world rebuild a list of the whole field.
+        _candidates = _game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.MergableParameters));
+        _byFigureId = new MergeCandidateIndex(_candidates);
         _earlierMarks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.ReadyForMerge).NoneOf(GameMatcher.FirstMergeItem, GameMatcher.ADLock));
         _figuresUnderJoker = _game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters).NoneOf(GameMatcher.Joker));
     }
@@ -48,7 +50,7 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
         _figureEntities.Clear();
         var candidates = _candidates.GetEntities();
         var earlierMarks = new List<GameEntity>(_earlierMarks.GetEntities());
-        if (candidates.Length == 0)
+        if (Array.FindIndex(candidates, IsFreeToMerge) < 0)
         {
             Cleanup();
             return;
@@ -62,7 +64,7 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
                 Log.Warning("A merge search names a figure that is no longer on the field");
                 continue;
             }
-            var sameFigures = _mergingEntity.isJoker ? MergeWithJoker(candidates) : MergeEntities(candidates);
+            var sameFigures = _mergingEntity.isJoker ? MergeWithJoker() : MergeEntities();
             if (sameFigures == null || _mergingEntity.hasADLock)
             {
                 return;
@@ -86,14 +88,14 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     }
 
     /// <summary>The candidates that are the same figure as the one being dropped.</summary>
-    public List<GameEntity> MergeEntities(GameEntity[] candidates) => SameFigures(candidates, _mergingEntity!.figureParameters.FigureId);
+    public List<GameEntity> MergeEntities() => SameFigures(_mergingEntity!.figureParameters.FigureId);
 
     /// <summary>The candidates that are the same figure as the one under the joker; none when the joker is over nothing.</summary>
-    public List<GameEntity>? MergeWithJoker(GameEntity[] candidates)
+    public List<GameEntity>? MergeWithJoker()
     {
         var position = _mergingEntity!.tilePosition.Position;
         var under = _game.GetGameEntityByPosition(position, false, _figuresUnderJoker.matcher, true);
-        return under is { hasFigureParameters: true } ? SameFigures(candidates, under.figureParameters.FigureId) : null;
+        return under is { hasFigureParameters: true } ? SameFigures(under.figureParameters.FigureId) : null;
     }
 
     /// <summary>Extends the group from a reached figure into each of its four neighbours, depth first.</summary>
@@ -115,12 +117,17 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
         }
     }
 
-    private static List<GameEntity> SameFigures(GameEntity[] candidates, string? figureId)
+    /// <summary>Whether a mergeable figure may join a group: not already in one, not tapped, locked or showing a callout.</summary>
+    public static bool IsFreeToMerge(GameEntity figure) =>
+        !figure.isReadyForMerge && !figure.isClicked && !figure.hasItemCallout && !figure.hasADLock
+        && !figure.hasLockedBySector && !figure.isLockedByMist && !figure.isNonActualizedFigure;
+
+    private List<GameEntity> SameFigures(string? figureId)
     {
         var result = new List<GameEntity>();
-        foreach (var candidate in candidates)
+        foreach (var candidate in _byFigureId.Of(figureId))
         {
-            if (candidate.hasTilePosition && string.Equals(candidate.figureParameters.FigureId, figureId, StringComparison.Ordinal))
+            if (candidate.hasTilePosition && IsFreeToMerge(candidate))
             {
                 result.Add(candidate);
             }

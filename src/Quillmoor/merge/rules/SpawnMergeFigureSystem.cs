@@ -89,12 +89,12 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         {
             results.RemoveAt(0);
         }
-        if (_services.EntityData(first.ItemId).CloneJson() is not { } data)
+        if (MergeResultPicker.CopyRecord(_services.EntityData(first.ItemId)) is not { } data)
         {
             Log.Error("Cant find item on FigureData with ID " + first.ItemId);
             return;
         }
-        var leftToCollect = results.CloneJson() ?? new List<MergableData>();
+        var leftToCollect = MergeResultPicker.Copy(results);
         var mergeCell = firstItem.tilePosition.Position;
         var figure = _game.CreateEntityAtClosestCell(data, mergeCell, FigureSourceType.None);
         if (!figure.hasEntityData || figure.entityData.EntityData is not FigureData figureData)

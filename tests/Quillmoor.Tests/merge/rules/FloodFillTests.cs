@@ -97,4 +97,20 @@ public sealed class FloodFillTests
         Search();
         Assert.Single(_world.World.merge.GetGroup(MergeMatcher.SearchForMerge).GetEntities());
     }
+
+    [Fact]
+    public void A_figure_that_changed_its_kind_joins_by_the_new_one_and_a_figure_taken_off_the_field_joins_nothing()
+    {
+        var target = _world.Figure(0, 0);
+        var changed = _world.Figure(1, 0, "plate_1");
+        var gone = _world.Figure(0, 1);
+        changed.ReplaceFigureParameters(MergeWorld.Cup, MergeWorld.Cup, "Cups", 1, false);
+        gone.Destroy();
+
+        _world.HoldOver(_world.Figure(5, 5), target);
+        Search();
+
+        Assert.True(changed.isReadyForMerge);
+        Assert.Equal(3, _world.Game.GetGroup(GameMatcher.ReadyForMerge).count);
+    }
 }

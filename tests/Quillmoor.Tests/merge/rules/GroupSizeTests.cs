@@ -98,7 +98,8 @@ public sealed class GroupSizeTests : IDisposable
         Assert.Same(targetCell, dragged.currentTile.CurrentTileEntity);
         Assert.Same(dragged, targetCell.figureOnTile.FigureOnTileEntity);
         var newCell = target.currentTile.CurrentTileEntity;
-        Assert.NotSame(targetCell, newCell);
+        // The nearest free cell of the target's; of the two as near, the first of the field.
+        Assert.Same(_world.Tile(0, 1), newCell);
         Assert.Same(target, newCell.figureOnTile.FigureOnTileEntity);
         Assert.False(draggedCell.hasFigureOnTile && draggedCell.figureOnTile.FigureOnTileEntity == dragged);
 
@@ -124,5 +125,26 @@ public sealed class GroupSizeTests : IDisposable
 
         Assert.Equal(3, world.Hints.Count);
         Assert.Equal(new[] { SoundType.BetterMergeFive, SoundType.BetterMergeFive }, world.Sounds);
+    }
+
+    [Fact]
+    public void A_joker_merges_with_the_group_under_it_and_the_merge_is_reported_for_a_figure_of_that_group()
+    {
+        var lying = new[] { _world.Figure(0, 0), _world.Figure(1, 0) };
+        var joker = _world.Figure(5, 5, "joker");
+        joker.isJoker = true;
+        _world.HoldOver(joker, lying[0]);
+
+        _world.Frame();
+
+        var reported = _world.ReportedEntities[_world.Reports.FindIndex(r => r.Action == MergeSystem.MergeThreeAction)];
+        Assert.Contains(reported, lying);
+        Assert.All(lying.Append(joker), member => Assert.True(member.isMerged && member.previousTile.PreviousTile == reported));
+
+        _world.Settle();
+
+        var created = Assert.Single(_world.Game.GetEntities(), e => e.hasFigureSource && e.figureSource.figureSourceType == QMR.Components.FigureSourceType.Merge);
+        Assert.Equal(NextCup, created.entityData.EntityData.EntityID);
+        Assert.Equal(reported!.tilePosition.Position, created.tilePosition.Position);
     }
 }

@@ -37,7 +37,11 @@ internal sealed class MergeWorld
             IsMoving = () => Moving,
             PlaySound = (type, pitch) => Sounds.Add(type),
             ShowInfoText = Hints.Add,
-            Report = (type, _, action, _, _) => Reports.Add((type, action)),
+            Report = (type, entity, action, _, _) =>
+            {
+                Reports.Add((type, action));
+                ReportedEntities.Add(entity);
+            },
             Pitch = (_, _) => 1f,
             RecordMerge = () => MergesRecorded++,
             Tweens = () => Tweens,
@@ -83,6 +87,8 @@ internal sealed class MergeWorld
     public List<string> Hints { get; } = new();
 
     public List<(PredicateType Type, string? Action)> Reports { get; } = new();
+
+    public List<GameEntity?> ReportedEntities { get; } = new();
 
     public List<(VFXname Name, Vector2 At)> Effects { get; } = new();
 
