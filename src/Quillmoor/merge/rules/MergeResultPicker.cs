@@ -16,11 +16,8 @@ public sealed class MergeResultPicker
         _services = services;
     }
 
-    // Made once: building the clone settings anew for every merge costs more than the copy itself.
-    private static readonly Newtonsoft.Json.JsonSerializerSettings CloneSettings = JsonSettingsSets.Guarded(JsonSettingsSets.Clone());
-
     /// <summary>A deep copy of a content record for a new figure.</summary>
-    public static T? CopyRecord<T>(T? record) where T : class => record?.CloneJson(CloneSettings);
+    public static T? CopyRecord<T>(T? record) where T : class => MergeRecordCopier.Copy(record);
 
     /// <summary>A copy of a merge result; its fields are all values, so a field-wise copy is a deep one.</summary>
     public static MergableData Copy(MergableData data) => new()
