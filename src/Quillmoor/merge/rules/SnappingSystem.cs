@@ -17,6 +17,7 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
 
     private readonly GameContext _game;
     private readonly MergeContext _merge;
+    private readonly ShelfContext _shelf;
     private readonly MergeServices _services;
 
     public SnappingSystem(Contexts contexts)
@@ -29,6 +30,7 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     {
         _game = contexts.game;
         _merge = contexts.merge;
+        _shelf = contexts.shelf;
         _services = services;
     }
 
@@ -65,7 +67,10 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
             }
             SnapObjectSequence(tweens, figure, view, target);
         }
-        NotYetBuilt.Log("ShelfController.HideHighlight");
+        if (_shelf.hasShelfController)
+        {
+            NotYetBuilt.Log("ShelfController.HideHighlight");
+        }
     }
 
     /// <summary>Builds and starts the snap tween of a figure's view to the target cell.</summary>

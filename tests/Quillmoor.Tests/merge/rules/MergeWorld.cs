@@ -19,8 +19,9 @@ internal sealed class MergeWorld
     private readonly Dictionary<(int, int), GameEntity> _tiles = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
 
-    public MergeWorld(int size = 6)
+    public MergeWorld(int size = 6, Contexts? world = null)
     {
+        World = world ?? new Contexts();
         _field = new FieldFixture(World.game);
         for (var i = 0; i < size; i++)
         {
@@ -66,7 +67,7 @@ internal sealed class MergeWorld
         FirstActions = new AddFirstActionSystem(World);
     }
 
-    public Contexts World { get; } = new();
+    public Contexts World { get; }
 
     public GameContext Game => World.game;
 
