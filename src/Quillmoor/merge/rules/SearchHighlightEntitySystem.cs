@@ -150,6 +150,10 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
         var reference = held;
         if (held.isJoker)
         {
+            if (!held.hasTilePosition)
+            {
+                return;
+            }
             var position = held.tilePosition.Position;
             reference = Array.Find(_figuresAtRest.GetEntities(), e => e.StandsAt(position)) ?? _game.TryToGetEntityOnTile(position)!;
             if (reference is not { hasFigureParameters: true })

@@ -34,21 +34,30 @@ public sealed class GroupSizeTests : IDisposable
 
     private List<MergableData> HandedOver(GameEntity created) => ((FigureData)created.entityData.EntityData).MergeData!.LeftItemsToCollect;
 
+    // Units 0: no merge. Otherwise the units of results, the bonus, the reports of five and the leftover of the merged kind (-1: none).
     [Theory]
+    [InlineData(2, 0, 0, 0, -1)]
     [InlineData(3, 1, 0, 0, -1)]
+    [InlineData(4, 0, 0, 0, -1)]
     [InlineData(5, 2, 2, 1, -1)]
     [InlineData(7, 2, 2, 1, 2)]
     [InlineData(9, 2, 2, 1, 4)]
     [InlineData(10, 4, 4, 2, 0)]
     [InlineData(12, 4, 4, 2, 2)]
-    public void A_group_of_three_or_more_but_four_merges_into_one_unit_per_bonus_on_the_merge_cell(
-        int n, int units, int bonusAmount, int fiveReports, int leftOver)
+    public void A_drop_on_an_equal_figure_merges_or_not_by_the_size_of_its_group(int n, int units, int bonusAmount, int fiveReports, int leftOver)
     {
         var (dragged, target, group) = DropGroupOf(n);
         var mergeCell = target.tilePosition.Position;
+        var targetCell = target.currentTile.CurrentTileEntity;
+        var draggedCell = dragged.previousTile.PreviousTile;
 
         _world.Frame();
 
+        if (units == 0)
+        {
+            NoMerge(n, dragged, target, group, targetCell, draggedCell);
+            return;
+        }
         Assert.All(group, member => Assert.True(member.isMerged && member.previousTile.PreviousTile == dragged));
         var bonus = _world.World.merge.GetGroup(MergeMatcher.BonusAmount).GetEntities().SingleOrDefault();
         Assert.Equal(bonusAmount, bonus?.bonusAmount.BonusAmount ?? 0);
@@ -56,6 +65,7 @@ public sealed class GroupSizeTests : IDisposable
         Assert.Equal(fiveReports == 0 ? 1 : 0, _world.Reports.Count(r => r.Action == MergeSystem.MergeThreeAction));
         Assert.Equal(new[] { n > 4 ? SoundType.MergeFive : SoundType.MergeThree }, _world.Sounds);
         Assert.Equal(n > 4 ? 1 : 0, _world.Bonuses.Count);
+        Assert.Empty(_world.Hints);
 
         _world.Settle();
 
@@ -80,17 +90,10 @@ public sealed class GroupSizeTests : IDisposable
         Assert.Equal(1, _world.MergesRecorded);
     }
 
-    [Theory]
-    [InlineData(2, false)]
-    [InlineData(4, true)]
-    public void A_group_of_two_or_four_does_not_merge_and_the_two_figures_change_places(int n, bool hint)
+    // Two or four: the marks go, the dropped figure takes the target's cell and the target the nearest free one.
+    private void NoMerge(int n, GameEntity dragged, GameEntity target, List<GameEntity> group, GameEntity targetCell, GameEntity draggedCell)
     {
-        var (dragged, target, group) = DropGroupOf(n);
-        var targetCell = target.currentTile.CurrentTileEntity;
-        var draggedCell = dragged.previousTile.PreviousTile;
-
-        _world.Frame();
-
+        var hint = n == 4;
         Assert.All(group, member => Assert.False(member.isReadyForMerge || member.isFirstMergeItem || member.isMerged));
         Assert.Empty(_world.Reports);
         Assert.Equal(hint ? new[] { MergeSystem.BetterMergeFiveText } : Array.Empty<string>(), _world.Hints);
@@ -98,7 +101,7 @@ public sealed class GroupSizeTests : IDisposable
         Assert.Same(targetCell, dragged.currentTile.CurrentTileEntity);
         Assert.Same(dragged, targetCell.figureOnTile.FigureOnTileEntity);
         var newCell = target.currentTile.CurrentTileEntity;
-        // The nearest free cell of the target's; of the two as near, the first of the field.
+        // Of the two cells as near as any, the one that comes first in the field.
         Assert.Same(_world.Tile(0, 1), newCell);
         Assert.Same(target, newCell.figureOnTile.FigureOnTileEntity);
         Assert.False(draggedCell.hasFigureOnTile && draggedCell.figureOnTile.FigureOnTileEntity == dragged);

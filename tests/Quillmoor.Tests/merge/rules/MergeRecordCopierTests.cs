@@ -17,13 +17,12 @@ public sealed class MergeRecordCopierTests
     {
         var records = ShippedRecords();
         Assert.NotEmpty(records);
-        foreach (var (id, record) in records)
+        foreach (var record in records.Values)
         {
             var copy = MergeRecordCopier.Copy(record)!;
             Assert.Equal(record.GetType(), copy.GetType());
             Assert.Equal(JsonConvert.SerializeObject(record.CloneJson(), Text), JsonConvert.SerializeObject(copy, Text));
             Assert.NotSame(record, copy);
-            _ = id;
         }
     }
 
