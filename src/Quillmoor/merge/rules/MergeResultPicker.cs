@@ -34,9 +34,6 @@ public sealed class MergeResultPicker
     public static List<MergableData> Copy(List<MergableData>? list) =>
         list == null ? new List<MergableData>() : list.Where(d => d != null).Select(Copy).ToList();
 
-    /// <summary>Set from the moment a merge gives an ad-locked figure until the ad lock clears it; no second one meanwhile.</summary>
-    public static bool IsActiveAdFigure { get; set; }
-
     /// <summary>The main results, one per bonus unit, and the ad-locked extra of a big merge.</summary>
     public MergableInfo SelectMainFigure(GameEntity firstItem, int bonus, int groupSize)
     {
@@ -117,7 +114,7 @@ public sealed class MergeResultPicker
 
     private void SelectAdFigure(GameEntity firstItem, int groupSize, MergableInfo info, Queue<string> necessary)
     {
-        if (groupSize <= 4 || info._mergableData.Count == 0 || IsActiveAdFigure || firstItem.mergableParameters.ChanceDropADLockFigure <= 0)
+        if (groupSize <= 4 || info._mergableData.Count == 0 || SpawnMergeFigureSystem.IsActiveAdFigure || firstItem.mergableParameters.ChanceDropADLockFigure <= 0)
         {
             return;
         }

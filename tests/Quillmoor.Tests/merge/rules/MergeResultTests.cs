@@ -93,7 +93,7 @@ public sealed class MergeResultTests : IDisposable
     [Fact]
     public void A_big_merge_with_the_allowance_open_adds_one_ad_locked_extra_until_the_limit_is_reached()
     {
-        MergeResultPicker.IsActiveAdFigure = false;
+        SpawnMergeFigureSystem.IsActiveAdFigure = false;
         try
         {
             _world.AdFigures = new AdFigureAllowance(1, TimeSpan.FromHours(24), 0, _world.Clock.AddDays(-2));
@@ -111,13 +111,13 @@ public sealed class MergeResultTests : IDisposable
             Assert.Equal("00:10:00", ((FigureData)extra.entityData.EntityData).ADLockTime);
             Assert.Equal(new[] { Vase }, _world.AdFiguresReported);
             Assert.Contains(SpawnMergeFigureSystem.SuperBonusText, _world.Hints);
-            Assert.True(MergeResultPicker.IsActiveAdFigure);
+            Assert.True(SpawnMergeFigureSystem.IsActiveAdFigure);
             Assert.Equal(1, _world.AdFigures.Count);
             Assert.False(_world.AdFigures.IsOpen(_world.Clock));
         }
         finally
         {
-            MergeResultPicker.IsActiveAdFigure = false;
+            SpawnMergeFigureSystem.IsActiveAdFigure = false;
         }
     }
 }
