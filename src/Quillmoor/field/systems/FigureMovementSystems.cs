@@ -5,7 +5,7 @@ public sealed class FigureMovementSystems : Feature
         : base("FigureMovement Systems")
     {
         Add(new DragSystem(contexts));
-        NotYetBuilt.Log("FigureMovementSystems.SnappingSystem");
+        Add(new SnappingSystem(contexts));
         Add(new SetTileLockedSystem(contexts));
     }
 }

@@ -1,9 +1,12 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>The colours of the field while an object is held: cleared tiles first, then the new colours, then the clearing at the drop.</summary>
 public sealed class HighlightSystems : Feature
 {
     public HighlightSystems(Contexts contexts)
         : base("Highlight Systems")
     {
-        NotYetBuilt.Log("HighlightSystems.ctor");
+        Add(new RemoveHighlightSystem(contexts));
+        Add(new SearchHighlightEntitySystem(contexts));
+        Add(new SetHighlightSystem(contexts));
+        Add(new RemoveAllHighlightSystem(contexts));
     }
 }

@@ -4,13 +4,13 @@ public sealed class MergeSystems : Feature
     public MergeSystems(Contexts contexts)
         : base("Merge Systems")
     {
-        NotYetBuilt.Log("MergeSystems.SearchForMergeItemSystem");
-        NotYetBuilt.Log("MergeSystems.MergeSystem");
-        NotYetBuilt.Log("MergeSystems.AddAfterMergeActionSystem");
-        NotYetBuilt.Log("MergeSystems.SpawnMergeFigureSystem");
+        Add(new SearchForMergeItemSystem(contexts));
+        Add(new MergeSystem(contexts));
+        Add(new AddAfterMergeActionSystem(contexts));
+        Add(new SpawnMergeFigureSystem(contexts));
         Add(new DestroyEntitySystem(contexts));
-        NotYetBuilt.Log("MergeSystems.MergeAnimationSystem");
-        NotYetBuilt.Log("MergeSystems.MergeBonusSystem");
+        Add(new MergeAnimationSystem(contexts));
+        Add(new MergeBonusSystem(contexts));
         NotYetBuilt.Log("MergeSystems.AddADFigureSystem");
         NotYetBuilt.Log("MergeSystems.RemoveADFigureSystem");
     }

@@ -1,0 +1,154 @@
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+using QMR.Components;
+
+/// <summary>
+/// Puts the results of a merge on the field once its members have snapped together: the first unit of the first
+/// result on the merge cell, every further one handed to the collection of materials as the new figure's items
+/// to collect.
+/// </summary>
+public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, ICleanupSystem
+{
+    public const string SuperBonusText = "Super Bonus";
+
+    /// <summary>Set from the moment a merge gives an ad-locked figure until the ad lock clears it; no second one meanwhile.</summary>
+    public static bool IsActiveAdFigure { get; set; }
+
+    private readonly GameContext _game;
+    private readonly MergeContext _merge;
+    private readonly CollectMaterialsContext _collectMaterials;
+    private readonly MergeServices _services;
+    private readonly MergeResultPicker _picker;
+    private readonly IGroup<GameEntity> _groupMembers;
+    private readonly IGroup<MergeEntity> _bonuses;
+    private readonly IGroup<MergeEntity> _requests;
+
+    public SpawnMergeFigureSystem(Contexts contexts)
+        : this(contexts, MergeServices.Game)
+    {
+    }
+
+    public SpawnMergeFigureSystem(Contexts contexts, MergeServices services)
+        : base(contexts.merge)
+    {
+        _game = contexts.game;
+        _merge = contexts.merge;
+        _collectMaterials = contexts.collectMaterials;
+        _services = services;
+        _picker = new MergeResultPicker(_game, services);
+        _groupMembers = _game.GetGroup(GameMatcher.ReadyForMerge);
+        _bonuses = _merge.GetGroup(MergeMatcher.BonusAmount);
+        _requests = _merge.GetGroup(MergeMatcher.AfterMerge);
+    }
+
+    protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
+        context.CreateCollector(MergeMatcher.AfterMerge.Added());
+
+    protected override bool Filter(MergeEntity entity) => entity.hasAfterMerge;
+
+    protected override void Execute(List<MergeEntity> entities)
+    {
+        var bonuses = _bonuses.GetEntities();
+        var bonus = bonuses.Length > 0 ? bonuses[^1].bonusAmount.BonusAmount : 1;
+        foreach (var request in entities)
+        {
+            var groupSize = _groupMembers.count;
+            var firstItem = request.afterMerge.MergeEntity;
+            if (firstItem is not { isEnabled: true, hasMergableParameters: true, hasTilePosition: true })
+            {
+                Log.Warning("A merge has no first item with merge data to take its results from");
+                continue;
+            }
+            var info = _picker.SelectMainFigure(firstItem, bonus, groupSize);
+            _picker.SelectExtraFigure(firstItem, bonus, info._mergableData);
+            _picker.AddLeftItems(firstItem, info._mergableData, groupSize);
+            SpawnSelectedFigures(firstItem, info, groupSize);
+        }
+        foreach (var entity in _bonuses.GetEntities())
+        {
+            entity.Destroy();
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    /// <summary>Creates the first unit on the merge cell and leaves the rest, and any ad-locked extra, to the next frames.</summary>
+    public void SpawnSelectedFigures(GameEntity firstItem, MergableInfo info, int groupSize)
+    {
+        var results = info._mergableData;
+        if (results.Count == 0)
+        {
+            return;
+        }
+        var first = results[0];
+        first.RandomedAmount--;
+        if (first.RandomedAmount <= 0)
+        {
+            results.RemoveAt(0);
+        }
+        if (MergeResultPicker.CopyRecord(_services.EntityData(first.ItemId)) is not { } data)
+        {
+            Log.Error("Cant find item on FigureData with ID " + first.ItemId);
+            return;
+        }
+        var leftToCollect = MergeResultPicker.Copy(results);
+        var mergeCell = firstItem.tilePosition.Position;
+        var figure = _game.CreateEntityAtClosestCell(data, mergeCell, FigureSourceType.None);
+        if (!figure.hasEntityData || figure.entityData.EntityData is not FigureData figureData)
+        {
+            return;
+        }
+        figureData.MergeData ??= new MergeData();
+
+        if (info._adFigure is { } adFigure)
+        {
+            Later(() => Later(() =>
+            {
+                _services.PlaySound(SoundType.DoubleLevelUpRewards, 1f);
+                _services.ReportAdFigure(adFigure);
+                _services.ShowInfoText(SuperBonusText);
+                IsActiveAdFigure = true;
+                _game.CreateEntityAtClosestCell(adFigure, mergeCell, FigureSourceType.None);
+                Later(() => HandOver(figure, leftToCollect));
+            }));
+        }
+        else
+        {
+            Later(() => HandOver(figure, leftToCollect));
+        }
+        figure.AddFigureSource(FigureSourceType.Merge);
+        if (figure.hasTilePosition)
+        {
+            _services.PlayVfx(groupSize > 4 ? VFXname.Merge5 : VFXname.Merge3, figure.tilePosition.Position);
+        }
+    }
+
+    // The rest of a merge's results goes to the collection of materials, which spreads them around the new figure.
+    private void HandOver(GameEntity figure, List<MergableData> leftToCollect)
+    {
+        if (!figure.isEnabled || !figure.hasEntityData || figure.entityData.EntityData is not FigureData figureData)
+        {
+            return;
+        }
+        figureData.MergeData ??= new MergeData();
+        figureData.MergeData.LeftItemsToCollect = leftToCollect;
+        if (figure.hasLeftItemsToCollect)
+        {
+            figure.ReplaceLeftItemsToCollect(leftToCollect);
+        }
+        else if (leftToCollect.Count > 0)
+        {
+            figure.AddLeftItemsToCollect(leftToCollect);
+        }
+        figure.isMerging = true;
+        _collectMaterials.CreateEntity().AddSelectItemsToCollect(figure);
+    }
+
+    private void Later(Action action) => _game.CreateEntity().AddFirstAction(action);
+}

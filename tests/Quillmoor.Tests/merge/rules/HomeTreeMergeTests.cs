@@ -1,0 +1,52 @@
+using Quillmoor.Engine.Tweening;
+using QMR.Tests.Shell;
+using static QMR.Tests.Merge.Rules.MergeWorld;
+
+namespace QMR.Tests.Merge.Rules;
+
+/// <summary>A drop of three equal figures run through the home scene's own system tree and the game's own services.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class HomeTreeMergeTests : IDisposable
+{
+    private readonly RandomScope _random = new(new SystemRandomSource(3));
+
+    public HomeTreeMergeTests()
+    {
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ForgetMergedEntityData();
+    }
+
+    public void Dispose()
+    {
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ForgetMergedEntityData();
+        TweenEngine.Shared.KillAll();
+        _random.Dispose();
+    }
+
+    [Fact]
+    public void The_merge_groups_of_the_home_tree_turn_three_dropped_figures_into_one_result_on_the_merge_cell()
+    {
+        var world = new MergeWorld(world: Contexts.sharedInstance);
+        world.Game.SetAllFigureData(world.Records);
+        var tree = SceneController.CreateGameSystems(world.World);
+        tree.ActivateReactiveSystems();
+        var lying = new[] { world.Figure(0, 0), world.Figure(1, 0) };
+        var dragged = world.Figure(5, 5);
+
+        world.HoldOver(dragged, lying[0]);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            tree.Execute();
+            tree.Cleanup();
+            TweenEngine.Shared.Update(0.05f, 0.05f);
+        }
+
+        var result = Assert.Single(world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData.EntityID == NextCup);
+        Assert.Equal(Cell(0, 0), result.tilePosition.Position);
+        Assert.True(result.isMerging);
+        Assert.All(lying.Append(dragged), member => Assert.False(member.isEnabled));
+        Assert.Single(world.World.collectMaterials.GetGroup(CollectMaterialsMatcher.SelectItemsToCollect).GetEntities());
+        Assert.Empty(world.World.merge.GetEntities());
+    }
+}

@@ -1,0 +1,123 @@
+using QMR.Tests.Shell;
+using static QMR.Tests.Merge.Rules.MergeWorld;
+
+namespace QMR.Tests.Merge.Rules;
+
+/// <summary>What a merge of three or five gives: pedestal needs first, weighted draws, unique results and the ad-locked extra.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class MergeResultTests : IDisposable
+{
+    private const string Vase = "vase_1";
+    private const string Lamp = "lamp_1";
+
+    private readonly RandomScope _random = new(new SystemRandomSource(7));
+    private readonly MergeWorld _world = new();
+
+    public MergeResultTests()
+    {
+        _world.Records[Vase] = Record(Vase, 2);
+        _world.Records[Lamp] = Record(Lamp, 2);
+    }
+
+    public void Dispose() => _random.Dispose();
+
+    private void MergeOf(int n, params MergableData[] results)
+    {
+        var lying = Enumerable.Range(0, n - 1).Select(k => _world.Figure(k, 0, results: results)).ToList();
+        _world.HoldOver(_world.Figure(5, 5, results: results), lying[0]);
+        _world.Settle();
+    }
+
+    private List<GameEntity> Results() =>
+        _world.Game.GetEntities().Where(e => e.hasFigureSource && e.figureSource.figureSourceType == QMR.Components.FigureSourceType.Merge).ToList();
+
+    private static List<MergableData> HandedOver(GameEntity created) => ((FigureData)created.entityData.EntityData).MergeData!.LeftItemsToCollect;
+
+    private GameEntity Pedestal(int i, int j, string wants, SectorData? sector = null)
+    {
+        var pedestal = _world.Game.CreateEntity();
+        pedestal.AddTilePosition(Cell(i, j));
+        pedestal.AddPedestalParameters(new List<FigureOnPlatformData> { new() { FigureID = wants } }, string.Empty, sector!, false);
+        pedestal.AddEntityView(new Quillmoor.Engine.Scene.SceneRuntime().Scenes.CreateLoaded("Pedestals").CreateObject("pedestal"), null!);
+        return pedestal;
+    }
+
+    [Fact]
+    public void Empty_pedestals_get_what_they_wait_for_before_any_weighted_draw_and_a_full_sector_waits_for_nothing()
+    {
+        Pedestal(5, 0, Lamp);
+        var full = new SectorData { EntityID = "Sector_2", DecorLimitData = { new DecorLimitData { FigureID = Vase, Amount = 1, PlacedFigures = 1 } } };
+        Pedestal(5, 1, Vase, full);
+
+        // Neither the lamp nor the vase is ever drawn by weight.
+        MergeOf(5, Result(NextCup, dropRate: 1), Result(Lamp, dropRate: 0), Result(Vase, dropRate: 0));
+
+        var created = Assert.Single(Results());
+        Assert.Equal(Lamp, created.entityData.EntityData.EntityID);
+        Assert.Equal(new[] { NextCup }, HandedOver(created).Select(r => r.ItemId));
+    }
+
+    [Fact]
+    public void A_unique_result_ends_the_draws_even_with_a_bonus()
+    {
+        ((FigureData)_world.Records[Vase]).UniqueFigure = true;
+
+        MergeOf(5, Result(Vase, dropRate: 1));
+
+        var created = Assert.Single(Results());
+        Assert.Equal(Vase, created.entityData.EntityData.EntityID);
+        Assert.Empty(HandedOver(created));
+    }
+
+    [Fact]
+    public void A_result_of_two_to_three_units_puts_one_on_the_merge_cell_and_hands_the_rest_on()
+    {
+        MergeOf(3, Result(Vase, min: 2, max: 3));
+
+        var created = Assert.Single(Results());
+        var rest = Assert.Single(HandedOver(created));
+        Assert.Equal(Vase, rest.ItemId);
+        Assert.InRange(rest.RandomedAmount, 1, 2);
+        Assert.True(created.hasLeftItemsToCollect && created.isMerging);
+    }
+
+    [Fact]
+    public void A_result_without_a_record_creates_nothing()
+    {
+        MergeOf(3, Result("missing_1"));
+
+        Assert.Empty(Results());
+        Assert.Empty(_world.World.collectMaterials.GetEntities());
+    }
+
+    [Fact]
+    public void A_big_merge_with_the_allowance_open_adds_one_ad_locked_extra_until_the_limit_is_reached()
+    {
+        SpawnMergeFigureSystem.IsActiveAdFigure = false;
+        try
+        {
+            _world.AdFigures = new AdFigureAllowance(1, TimeSpan.FromHours(24), 0, _world.Clock.AddDays(-2));
+            var lying = Enumerable.Range(0, 4).Select(k => _world.Figure(k, 0, results: Result(Vase))).ToList();
+            foreach (var figure in lying)
+            {
+                figure.mergableParameters.ChanceDropADLockFigure = 10;
+            }
+            var dragged = _world.Figure(5, 5, results: Result(Vase));
+            dragged.mergableParameters.ChanceDropADLockFigure = 10;
+            _world.HoldOver(dragged, lying[0]);
+            _world.Settle();
+
+            var extra = Assert.Single(_world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData is FigureData { IsADLock: true });
+            Assert.Equal("00:10:00", ((FigureData)extra.entityData.EntityData).ADLockTime);
+            Assert.Equal(new[] { Vase }, _world.AdFiguresReported);
+            Assert.Contains(SpawnMergeFigureSystem.SuperBonusText, _world.Hints);
+            Assert.True(SpawnMergeFigureSystem.IsActiveAdFigure);
+            Assert.Equal(1, _world.AdFigures.Count);
+            Assert.False(_world.AdFigures.IsOpen(_world.Clock));
+        }
+        finally
+        {
+            SpawnMergeFigureSystem.IsActiveAdFigure = false;
+        }
+    }
+}
