@@ -6,6 +6,7 @@ public enum PredicateType
     PlayerLevel = 4,
     OpenSector = 6,
     TimeAfterRegistration = 12,
+    Merge = 16,
     CheckDate = 39,
     PredicateXTime = 42,
 }

@@ -8,27 +8,6 @@ public static partial class ContextExtensions
     public const int NoSectorLimit = 100;
 
     /// <summary>
-    /// A new figure at a point that still has to find its cell: the placement moves it to the nearest cell reserved
-    /// for placement, and it stays at the point when none is. The origin is remembered unless it is none.
-    /// </summary>
-    public static GameEntity CreateEntityAtClosestCell(this GameContext context, EntityData entityData, Vector2 position, FigureSourceType figureSource)
-    {
-        var entity = context.CreateEntity();
-        entity.AddTilePosition(position);
-        entity.AddEntityType(entityData.EntityType!);
-        entity.AddEntityName(entityData.Name!);
-        entity.AddEntityLayer(entityData.Layer);
-        entity.AddPathToTexture(entityData.TextureLocation!);
-        entity.AddEntityData(entityData);
-        entity.isSearchingForFreeCell = true;
-        if (figureSource != FigureSourceType.None)
-        {
-            entity.AddFigureSource(figureSource);
-        }
-        return entity;
-    }
-
-    /// <summary>
     /// The ids among the merge results that empty pedestals still need, at most one per pedestal: pedestals in open
     /// sectors first, then those in locked sectors, each sector within its limits. May be empty.
     /// </summary>

@@ -13,7 +13,7 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
     public const string MergeFiveAction = "MergeFive";
 
     // The predicate engine's merge report; its enumeration does not name it yet.
-    public const PredicateType MergePredicate = (PredicateType)16;
+    public const PredicateType MergePredicate = PredicateType.Merge;
 
     /// <summary>How long the four-figure hint stays silent after it has played its sound.</summary>
     public static readonly TimeSpan HintSoundPause = TimeSpan.FromSeconds(5);

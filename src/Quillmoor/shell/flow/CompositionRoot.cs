@@ -71,6 +71,11 @@ public sealed class CompositionRoot
         api.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
         ExtensionMethods.Cipher = cipher;
+        ExtensionMethods.DropServices = new FigureDropServices
+        {
+            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new UnbuiltJournal(),
+            Player = new PlayerLockedItems(),
+        };
         var environment = new SaveEnvironment(
             () => Enum.TryParse<SceneType>(Controllers.SceneController?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
             () => Controllers.SceneController?.SceneIsLoading ?? true,
