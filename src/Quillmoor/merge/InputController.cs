@@ -89,7 +89,7 @@ public sealed class InputController
         {
             return;
         }
-        UiEvents ??= new UiEventSystem(persistent.Runtime);
+        UiEvents = new UiEventSystem(persistent.Runtime);
         try
         {
             SetUp(InputSystem.LoadShipped());
