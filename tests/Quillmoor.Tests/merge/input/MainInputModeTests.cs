@@ -230,6 +230,77 @@ public sealed class MainInputModeTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_reaction_view_raises_its_event_and_grabs_nothing_and_a_release_over_it_still_drops_what_is_held()
+    {
+        var figure = _f.Figure(_tiles[0]);
+        var flying = _f.Scene.CreateObject("flying");
+        flying.Transform.Position = InputFixture.Cell(2);
+        flying.AddComponent(new Quillmoor.Engine.Physics.BoxCollider2D { Size = new Vector2(0.4f, 0.4f) });
+        var view = flying.AddComponent(new QMR.MonoViews.InputReactionView());
+        var events = new List<string>();
+        view.OnPointerDown += _ => events.Add("down");
+        view.OnPointerUp += _ => events.Add("up");
+
+        Press(2);
+        Assert.Equal(["down"], events);
+        Assert.Null(_f.Main.GrabbedEntity);
+
+        Press(0);
+        DragTo(At(2));
+        Release(At(2));
+        Assert.Equal(["down"], events);
+        Assert.False(figure.isGrabbed);
+        Assert.Equal("OnPointerUp@1,0.571", _f.Rules.Calls[^1]);
+    }
+
+    [Fact]
+    public void Off_the_grid_a_marker_shows_under_the_finger_and_goes_at_the_release()
+    {
+        var markers = new List<Transform>();
+        _f.Main.Effects = name =>
+        {
+            var marker = _f.Scene.CreateObject(name.ToString()).Transform;
+            markers.Add(marker);
+            return marker;
+        };
+        _f.Figure(_tiles[0]);
+        Press(0);
+        var off = new Vector2(-2.5f, -1.4275f);
+
+        DragTo(_f.Screen(off));
+        DragTo(_f.Screen(off) + new Vector2(0, -3));
+
+        var marker = markers.Single(m => m.SceneObject.Name == nameof(VFXname.HoverTileLocked));
+        Assert.True(Vector2.Distance(off + new Vector2(0, MainInputMode.HoverMarkerLift), marker.Position) < 0.01f);
+        Release(_f.Screen(off) + new Vector2(0, -3));
+        Assert.True(marker.SceneObject.IsDestroyed);
+        Assert.Null(_f.Main.HighlightTile);
+    }
+
+    [Fact]
+    public void A_decor_figure_released_near_a_pedestal_that_lists_it_goes_onto_the_nearest_one()
+    {
+        var figure = _f.Figure(_tiles[0], "vase_1");
+        ((FigureData)figure.entityData.EntityData).JournalCategory = "DecorAndAbsorbers";
+        var far = _f.Field.Tile(InputFixture.Cell(3).X, InputFixture.Cell(3).Y);
+        var near = _f.Field.Tile(InputFixture.Cell(1, 1).X, InputFixture.Cell(1, 1).Y);
+        foreach (var pedestal in new[] { far, near })
+        {
+            pedestal.AddPedestalParameters([new FigureOnPlatformData { FigureID = "vase_1" }], "", new SectorData(), false);
+        }
+        Press(0);
+        _f.Main.OnBeginDrag(At(0));
+        Assert.Equal(2, figure.pedestalNear.Pedestals.Count);
+        DragTo(At(1));
+
+        Release(At(1));
+
+        Assert.False(figure.hasPedestalNear);
+        Assert.Equal(near.tilePosition.Position, figure.tilePosition.Position);
+        Assert.Equal("OnPointerUp@0,0.571", _f.Rules.Calls[^1]);
+    }
+
+    [Fact]
     public void The_drag_effect_is_forgotten_when_its_removal_is_scheduled_so_a_later_drag_end_cannot_remove_it_again()
     {
         var routines = new RoutineScheduler();
