@@ -238,6 +238,10 @@ public sealed class InputController
         {
             yield break;
         }
+        if (Controllers.InterstitialController != null)
+        {
+            NotYetBuilt.Log("InterstitialController.ResetPlayerInactiveTimer");
+        }
         var last = TouchPosition;
         currentInputMode.OnBeginDrag(last);
         currentInputMode.OnDrag(last);

@@ -277,9 +277,14 @@ public abstract class BaseInputMode
     protected static string DropLayer(GameEntity entity) =>
         entity.hasEntityType && entity.entityType.Type is "Character" or "Butler" ? entity.entityType.Type : FigureLayer;
 
-    /// <summary>Lets go of the held entity.</summary>
+    /// <summary>Lets go of the held entity; the arrows a grab showed go with it.</summary>
     protected void ReleaseHeld()
     {
+        NotYetBuilt.Log("WorldViewComponents.HidePointerArrow");
+        if (_grabbedGameEntity is { hasButlerParameters: true })
+        {
+            NotYetBuilt.Log("ButlerController.EndButlerDrag");
+        }
         if (_grabbedGameEntity != null)
         {
             _grabbedGameEntity.isGrabbed = false;
@@ -291,7 +296,7 @@ public abstract class BaseInputMode
     // rather than being taken from the field.
     private void DropOnShelf(GameEntity entity)
     {
-        NotYetBuilt.Log("BaseInputMode.ShelfDrop");
+        NotYetBuilt.Log("Player.ShelfDataManager");
         entity.isSnapping = true;
         if (entity.isFirstMergeItem)
         {

@@ -65,6 +65,10 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
+        if (candidate.hasButlerParameters)
+        {
+            NotYetBuilt.Log("ButlerController.StartButlerDrag");
+        }
         Grab(candidate, cell);
     }
 
