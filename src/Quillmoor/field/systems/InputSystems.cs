@@ -1,9 +1,11 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>The field's input requests of a frame: grab arrows, taps, clicks.</summary>
 public sealed class InputSystems : Feature
 {
     public InputSystems(Contexts contexts)
         : base("Input Systems")
     {
-        NotYetBuilt.Log("InputSystems.ctor");
+        Add(new TouchDownInputSystem(contexts));
+        Add(new TouchUpInputSystem(contexts));
+        Add(new ClickInputSystem(contexts));
     }
 }

@@ -1,0 +1,22 @@
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>Keeps the field camera from scrolling while the finger is down on the UI element that carries it.</summary>
+public sealed class InputBlocker : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public void OnPointerDown(PointerEventData data) => SetBlocked(true);
+
+    public void OnPointerUp(PointerEventData data) => SetBlocked(false);
+
+    protected override void OnDisable() => SetBlocked(false);
+
+    protected override void OnDestroy() => SetBlocked(false);
+
+    private static void SetBlocked(bool blocked)
+    {
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsCameraScrollingBlocked = blocked;
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Input;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Merge.Input;
+
+/// <summary>The whole road from the window's pointer to the field: gestures, the frame driver, the controller and the main mode.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class FieldDragTests : IDisposable
+{
+    private readonly Func<Camera?> _savedCamera = InputController.FieldCamera;
+    private readonly InputFixture _f = new();
+    private readonly PointerGestures _gestures = new();
+    private readonly InputController _controller;
+    private readonly FieldCameraController _cameraControl;
+    private readonly List<GameEntity> _tiles;
+
+    public FieldDragTests()
+    {
+        _tiles = _f.Tiles(4);
+        InputController.FieldCamera = () => _f.Camera;
+        _controller = new InputController(_f.Main) { Routines = () => _f.Scene.Runtime.Routines };
+        _controller.SetUp(InputSystem.LoadShipped());
+        _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController { Camera = _f.Camera });
+        _cameraControl.Attach(_gestures);
+        _f.Scene.CreateObject("FieldInput").AddComponent(new InputFrameDriver(_controller, _gestures));
+    }
+
+    public void Dispose()
+    {
+        InputController.FieldCamera = _savedCamera;
+        _f.Dispose();
+    }
+
+    private void Frame(Vector2 screen, bool down)
+    {
+        _gestures.Process(new InputSample { Pointer = screen, PointerDown = down }, 1f / 60f, takenByUi: false);
+        _f.Scene.Runtime.Tick(1f / 60f);
+    }
+
+    private void Drag(Vector2 from, Vector2 to, int steps = 8)
+    {
+        for (var i = 0; i <= steps; i++)
+        {
+            Frame(Vector2.Lerp(from, to, i / (float)steps), true);
+        }
+    }
+
+    [Fact]
+    public void Dragging_a_figure_moves_it_under_the_finger_without_panning_and_an_empty_drag_pans_again()
+    {
+        var figure = _f.Figure(_tiles[0]);
+        var from = _f.Screen(InputFixture.Cell(0));
+        var to = _f.Screen(InputFixture.Cell(2));
+        var cameraAt = _f.Camera.Transform.Position;
+
+        Drag(from, to);
+
+        Assert.True(figure.isGrabbed);
+        Assert.True(_f.Model.IsMoving);
+        Assert.Equal(cameraAt, _f.Camera.Transform.Position);
+        Assert.True(Vector2.Distance(InputFixture.Cell(2), figure.entityView.EntityView.Transform.Position) < 0.01f);
+        Assert.Equal(["Default@0.5,0.286", "Default@1,0.571"], _f.Rules.Calls);
+
+        Frame(to, false);
+        Frame(to, false);
+        Assert.Equal("OnPointerUp@1,0.571", _f.Rules.Calls[^1]);
+        Assert.False(figure.isGrabbed);
+        Assert.False(_f.Model.IsMoving);
+
+        var empty = _f.Screen(new Vector2(-3, -3));
+        Drag(empty, empty + new Vector2(200, 0));
+        Assert.NotEqual(cameraAt, _f.Camera.Transform.Position);
+    }
+}
