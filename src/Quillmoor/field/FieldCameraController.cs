@@ -179,6 +179,15 @@ public sealed class FieldCameraController : Component, ICameraController
         UpdateCameraBounds();
     }
 
+    /// <summary>Stops the view where it stands now: the eased move towards an earlier target ends.</summary>
+    public void HoldView()
+    {
+        if (Camera is not null)
+        {
+            _objectPos = Camera.Transform.Position;
+        }
+    }
+
     /// <summary>Moves the view at once by a pointer move in output pixels, kept in the bounds.</summary>
     public void Pan(Vector2 screenDelta)
     {

@@ -10,7 +10,7 @@ using Quillmoor.Engine.UI;
 /// runs the drag routine that turns finger movement into begin-drag and drag calls, and forwards them all to the
 /// current input mode. In front of the modes sit its gates: controls on, game loaded, and the touch not on the UI.
 /// </summary>
-public sealed class InputController
+public sealed class InputController : IInputControls
 {
     /// <summary>Pixels the finger must move on one axis before a press becomes a drag.</summary>
     public const float DragStartPixels = 10f;

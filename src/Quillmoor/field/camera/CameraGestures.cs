@@ -82,6 +82,7 @@ public sealed class CameraGestures
         {
             yield break;
         }
+        var wasMoving = false;
         while (IsTouching)
         {
             var model = Controllers.GameModel;
@@ -89,11 +90,17 @@ public sealed class CameraGestures
             {
                 yield break;
             }
-            // A held figure drags itself, not the view.
+            // A held figure drags itself, not the view: at the grab the view stops where it is, even when the press
+            // had begun to pan it before the finger went far enough to grab.
             if (!model.IsMoving)
             {
                 _camera.Move(TouchControlHandler.CurrentDragValue, _camera.TouchMoveSpeed);
             }
+            else if (!wasMoving)
+            {
+                _camera.HoldView();
+            }
+            wasMoving = model.IsMoving;
             var scale = TouchControlHandler.CurrentScaleValue;
             if (scale != 0f)
             {

@@ -10,13 +10,9 @@ namespace QMR.MonoViews;
 public sealed class InputReactionView : Component
 {
     public event Action<Vector2>? OnBeginDrag;
-
     public event Action<Vector2>? OnDrag;
-
     public event Action<Vector2>? OnEndDrag;
-
     public event Action<Vector2>? OnPointerDown;
-
     public event Action<Vector2>? OnPointerUp;
 
     public void RaiseBeginDrag(Vector2 screen) => OnBeginDrag?.Invoke(screen);
@@ -28,4 +24,20 @@ public sealed class InputReactionView : Component
     public void RaisePointerDown(Vector2 screen) => OnPointerDown?.Invoke(screen);
 
     public void RaisePointerUp(Vector2 screen) => OnPointerUp?.Invoke(screen);
+
+    /// <summary>Drops every press and release listener, as a pooled object must before its next owner.</summary>
+    public void ClearPointerListeners()
+    {
+        OnPointerDown = null;
+        OnPointerUp = null;
+    }
+
+    /// <summary>Drops every listener.</summary>
+    public void ClearAll()
+    {
+        ClearPointerListeners();
+        OnBeginDrag = null;
+        OnDrag = null;
+        OnEndDrag = null;
+    }
 }

@@ -124,6 +124,11 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+        ExtensionMethods.CameraServices = new CameraMoveServices
+        {
+            Camera = MainFieldCamera.Instance, Input = _inputController, Popups = new CharacterPopupHiding(),
+            Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
+        };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);

@@ -13,14 +13,7 @@ public sealed class GameInputState : IUiInputState
         }
     }
 
-    public bool HoldsFigure
-    {
-        get
-        {
-            NotYetBuilt.Log("GameInputState.HoldsFigure");
-            return false;
-        }
-    }
+    public bool HoldsFigure => Controllers.InputController?.HoldsEntity ?? false;
 
-    public void CancelTouch() => NotYetBuilt.Log("GameInputState.CancelTouch");
+    public void CancelTouch() => Controllers.InputController?.OnTouchCanceled();
 }

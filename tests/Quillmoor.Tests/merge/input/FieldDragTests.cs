@@ -22,9 +22,15 @@ public sealed class FieldDragTests : IDisposable
         InputController.FieldCamera = () => _f.Camera;
         _controller = new InputController(_f.Main) { Routines = () => _f.Scene.Runtime.Routines };
         _controller.SetUp(InputSystem.LoadShipped());
-        _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController { Camera = _f.Camera });
+        // The small field lies partly off this camera's picture; edge scrolling would move the view under a held figure.
+        _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController { Camera = _f.Camera, EdgeScrollingSpeed = 0f });
         _cameraControl.Attach(_gestures);
         _f.Scene.CreateObject("FieldInput").AddComponent(new InputFrameDriver(_controller, _gestures));
+        // The camera settles into its zoom range first, so screen points keep their field points during the drag.
+        for (var i = 0; i < 180; i++)
+        {
+            _f.Scene.Runtime.Tick(1f / 60f);
+        }
     }
 
     public void Dispose()
@@ -59,8 +65,15 @@ public sealed class FieldDragTests : IDisposable
 
         Assert.True(figure.isGrabbed);
         Assert.True(_f.Model.IsMoving);
-        Assert.Equal(cameraAt, _f.Camera.Transform.Position);
-        Assert.True(Vector2.Distance(InputFixture.Cell(2), figure.entityView.EntityView.Transform.Position) < 0.01f);
+        // Until the finger has gone far enough to grab (one step here), the press is the camera's; after the grab
+        // the view holds still.
+        var preGrabPan = Vector2.Distance(from, to) / 8f / _f.Camera.PixelsPerUnit;
+        Assert.InRange(Vector2.Distance(cameraAt, _f.Camera.Transform.Position), 0f, preGrabPan);
+        var heldCamera = _f.Camera.Transform.Position;
+        Frame(to, true);
+        Frame(to, true);
+        Assert.Equal(heldCamera, _f.Camera.Transform.Position);
+        Assert.True(Vector2.Distance(_f.Camera.ScreenToWorld(to), figure.entityView.EntityView.Transform.Position) < 0.01f);
         Assert.Equal(["Default@0.5,0.286", "Default@1,0.571"], _f.Rules.Calls);
 
         Frame(to, false);
