@@ -1,4 +1,4 @@
 /// <summary>A controller over one countdown record.</summary>
-public class StandartTimerController
+public partial class StandartTimerController
 {
 }

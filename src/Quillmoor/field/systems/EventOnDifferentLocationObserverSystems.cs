@@ -7,5 +7,6 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

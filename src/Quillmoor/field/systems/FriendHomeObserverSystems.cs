@@ -5,7 +5,9 @@ public sealed class FriendHomeObserverSystems : Feature
         : base("Friend Observer Systems")
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
+        Add(new AddTimerSystem(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new AddTimerViewSystem(contexts));
     }
 }

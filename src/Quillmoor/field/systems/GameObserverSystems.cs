@@ -7,5 +7,6 @@ public sealed class GameObserverSystems : Feature
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

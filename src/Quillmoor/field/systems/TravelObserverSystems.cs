@@ -7,5 +7,6 @@ public sealed class TravelObserverSystems : Feature
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

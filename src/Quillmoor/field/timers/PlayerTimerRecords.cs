@@ -1,0 +1,24 @@
+using QMR.DataManagement;
+
+/// <summary>
+/// The player's shared countdown records. In a friend's home the player model hands out fresh records that are not
+/// stored; before the player exists a fresh record keeps the countdown going for this run only.
+/// </summary>
+public sealed class PlayerTimerRecords : ITimerRecordSource
+{
+    public static readonly PlayerTimerRecords Instance = new();
+
+    public TimeRelatedRewardData Take(string key, bool rewardAvailable, bool reset)
+    {
+        var player = Controllers.Player;
+        if (player == null)
+        {
+            return TimeRelatedRewardData.DefaultData(rewardAvailable);
+        }
+        if (reset)
+        {
+            return player.CreateSharedRewardData(key, rewardAvailable);
+        }
+        return player.SharedRewardData(key, rewardAvailable) ?? TimeRelatedRewardData.DefaultData(rewardAvailable);
+    }
+}
