@@ -9,9 +9,10 @@ using QMR.Views.Field;
 /// <summary>
 /// Puts the small world views over field entities: timer labels, callouts, bars, icons, the mannequin picture and
 /// the floating merge bonus. Each view is created under the entity's view object, so it follows the entity, and is
-/// recorded in a component of the entity, so a second show creates nothing and a hide finds it.
+/// recorded in a component of the entity, so a second show creates nothing and a hide finds it. The service lives as
+/// long as the app; each level scene's <see cref="WorldViewHost"/> connects it to the level events while the scene runs.
 /// </summary>
-public sealed class WorldViewComponents : Component
+public sealed class WorldViewComponents
 {
     public const string IconsLayer = "Icons";
     public const float DisassembledBarAppearDelay = 0.1f;
@@ -160,13 +161,13 @@ public sealed class WorldViewComponents : Component
         }
         if (entity.hasAbsorberStars && entity.absorberStars.AbsorberStarsView is { IsDestroyed: false } existing)
         {
-            existing.Init(absorber.CurrentLevel);
+            existing.Init(entity.absorberData.CurrentLevel);
             return;
         }
         var anchor = Anchor("AbsorberStars", view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
         var stars = anchor.SceneObject.AddComponent(new AbsorberStarsView());
         stars.Build(anchor);
-        stars.Init(absorber.CurrentLevel);
+        stars.Init(entity.absorberData.CurrentLevel);
         entity.ReplaceAbsorberStars(stars);
     }
 
@@ -378,10 +379,6 @@ public sealed class WorldViewComponents : Component
     public static string MergeBonusText(int amount) => amount > 0 ? "Bonus +" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : MergeBonusView.BonusText;
 
     // ---- lifecycle ----
-
-    protected override void Start() => Listen();
-
-    protected override void OnDestroy() => StopListening();
 
     /// <summary>Re-evaluates the pedestal icons when a figure is put on a pedestal or a sector opens.</summary>
     public void Listen()

@@ -27,7 +27,8 @@ public class FlyingRewardView : Component
         }
     }
 
-    public async void Init(string pathToTexture)
+    /// <summary>Hides the picture and shows it again once the picture of <paramref name="pathToTexture"/> has loaded.</summary>
+    public void Init(string pathToTexture)
     {
         var renderer = Picture;
         if (renderer == null)
@@ -35,7 +36,11 @@ public class FlyingRewardView : Component
             return;
         }
         renderer.Enabled = false;
-        var load = ++_loads;
+        _ = LoadAsync(renderer, pathToTexture, ++_loads);
+    }
+
+    private async Task LoadAsync(SpriteRenderer renderer, string pathToTexture, int load)
+    {
         try
         {
             var sprite = await SpriteSource(pathToTexture).ConfigureAwait(true);
