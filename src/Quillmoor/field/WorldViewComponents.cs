@@ -67,7 +67,7 @@ public sealed class WorldViewComponents
         {
             return null;
         }
-        var anchor = Anchor("TimerView", view, TimerView.Offset, TimerView.Size);
+        var anchor = Anchor("TimerView", entity, view, TimerView.Offset, TimerView.Size);
         var timer = anchor.SceneObject.AddComponent(new TimerView());
         timer.Build(anchor);
         timer.Init(entity);
@@ -80,7 +80,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("ActionCallout", view, ActionCalloutView.Offset, ActionCalloutView.Size);
+        var anchor = Anchor("ActionCallout", entity, view, ActionCalloutView.Offset, ActionCalloutView.Size);
         var callout = anchor.SceneObject.AddComponent(new ActionCalloutView());
         callout.Build(anchor);
         callout.Init(entity);
@@ -108,7 +108,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("ButlerTimer", view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
+        var anchor = Anchor("ButlerTimer", entity, view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
         var callout = anchor.SceneObject.AddComponent(new ButlerTimerCallout());
         callout.Build(anchor);
         callout.InitTimer(entity, timer);
@@ -133,7 +133,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("SalesmanCallout", view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
+        var anchor = Anchor("SalesmanCallout", entity, view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
         var callout = anchor.SceneObject.AddComponent(new SalesmanCalloutView());
         callout.Build(anchor);
         callout.Init(entity);
@@ -150,6 +150,47 @@ public sealed class WorldViewComponents
         entity.RemoveSalesmanCallout();
     }
 
+    // ---- callouts whose views come with their features ----
+
+    public void ShowMaterialCallout(GameEntity entity, Sprite? sprite, bool isFirstItem, Vector2 offset, Action? onClick) =>
+        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+
+    public void ShowMaterialCallout(GameEntity entity, string? spritePath, bool isFirstItem, Vector2 offset, Action? onClick) =>
+        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+
+    /// <summary>Takes the next-item callout off an entity, with the tweens running under the entity's unique id.</summary>
+    public static void HideMaterialCallaut(GameEntity entity, TweenEngine? tweens = null)
+    {
+        if (!entity.hasItemCallout)
+        {
+            return;
+        }
+        if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)
+        {
+            (tweens ?? FieldTweens.Engine()).Kill(id);
+        }
+        DestroyObject(entity.itemCallout.ItemCallout);
+        entity.RemoveItemCallout();
+    }
+
+    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level) => NotYetBuilt.Log("WorldViewComponents.ShowAbsorberCallout");
+
+    public static void HideAbsorberCallout(GameEntity entity)
+    {
+        if (!entity.hasAbsorberReward)
+        {
+            return;
+        }
+        DestroyObject(entity.absorberReward.Callout);
+        entity.RemoveAbsorberReward();
+    }
+
+    public void ShowCharacterInQue(GameEntity character, GameEntity target) => NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+
+    public void ShowLockedSectorIcon(GameEntity sector) => NotYetBuilt.Log("WorldViewComponents.ShowLockedSectorIcon");
+
+    public static void HideLockedSectorIcon(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.HideLockedSectorIcon");
+
     // ---- bars and stars ----
 
     public void SetLevelStars(GameEntity entity)
@@ -164,7 +205,7 @@ public sealed class WorldViewComponents
             existing.Init(entity.absorberData.CurrentLevel);
             return;
         }
-        var anchor = Anchor("AbsorberStars", view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
+        var anchor = Anchor("AbsorberStars", entity, view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
         var stars = anchor.SceneObject.AddComponent(new AbsorberStarsView());
         stars.Build(anchor);
         stars.Init(entity.absorberData.CurrentLevel);
@@ -177,7 +218,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("HelperBar", view, HelperBarView.Offset, HelperBarView.Size);
+        var anchor = Anchor("HelperBar", entity, view, HelperBarView.Offset, HelperBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new HelperBarView());
         bar.Build(anchor);
         bar.Init(entity);
@@ -201,7 +242,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("DisassembledBar", view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
+        var anchor = Anchor("DisassembledBar", entity, view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
         var bar = anchor.SceneObject.AddComponent(new DisassembledProgressBar());
         bar.Build(anchor, Tweens);
         bar._isChangeValueAnimDisabled = true;
@@ -233,7 +274,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var anchor = Anchor("MistBar", view, MistBarView.Offset, MistBarView.Size);
+        var anchor = Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new MistBarView());
         bar.Build(anchor, Tweens);
         bar.Init(mist);
@@ -259,6 +300,7 @@ public sealed class WorldViewComponents
             return;
         }
         var picture = new SceneObject("DummyView", view.Transform);
+        WorldViewOwner.Tie(picture, entity, view);
         picture.Transform.LocalPosition = DummyView.Offset;
         var renderer = picture.AddComponent(new SpriteRenderer { SortingLayer = IconsLayer });
         var dummy = picture.AddComponent(new DummyView());
@@ -285,6 +327,7 @@ public sealed class WorldViewComponents
             return;
         }
         var icon = new SceneObject("Icon" + type, view.Transform);
+        WorldViewOwner.Tie(icon, entity, view);
         icon.Transform.LocalPosition = IconOffset;
         var size = Math.Max(sprite.Size.X, sprite.Size.Y);
         icon.Transform.LocalScale = new Vector2(size > 0f ? IconWorldSize / size : 1f);
@@ -407,6 +450,8 @@ public sealed class WorldViewComponents
     /// <summary>Takes every recorded world view off an entity, for its destruction.</summary>
     public static void HideAll(GameEntity entity)
     {
+        HideMaterialCallaut(entity);
+        HideAbsorberCallout(entity);
         HideIcon(entity);
         HideDisassembledBar(entity);
         RemoveDummyView(entity);
@@ -495,8 +540,12 @@ public sealed class WorldViewComponents
         return false;
     }
 
-    private static WorldUiAnchor Anchor(string name, SceneObject view, Vector2 offset, Vector2 size) =>
-        WorldUiAnchor.Create(name, view.Scene, view.Transform, offset, size);
+    private static WorldUiAnchor Anchor(string name, GameEntity entity, SceneObject view, Vector2 offset, Vector2 size)
+    {
+        var anchor = WorldUiAnchor.Create(name, view.Scene, view.Transform, offset, size);
+        WorldViewOwner.Tie(anchor.SceneObject, entity, view);
+        return anchor;
+    }
 
     private static SceneObject? ViewOf(GameEntity entity) =>
         entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view ? view : null;

@@ -277,4 +277,33 @@ public class WorldViewTests
         Assert.False(entity.hasHelperBar || entity.hasMistBar || entity.hasIcon || entity.hasDummyView);
         Assert.Empty(WorldViewCanvas.For(_f.Scene).Transform.Children);
     }
+
+    [Fact]
+    public void A_world_view_left_on_a_released_view_goes_when_the_pool_hands_the_view_to_another_entity()
+    {
+        var pool = new Quillmoor.Engine.Pooling.ViewPool(_f.Runtime);
+        var root = _f.Scene.CreateObject("Field");
+        _f.Runtime.Templates.Register(LevelViewController.ReferenceObject, v => v.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer()));
+        var destroy = new DestroyEntitySystem(_f.World, pool.Despawn);
+        destroy.Activate();
+        var view = pool.Spawn(LevelViewController.ReferenceObject, root.Transform);
+        var first = new FieldFixture(_f.World.game).Figure("cup_1");
+        first.AddEntityView(view, view.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>()!);
+        first.AddHelper(new HelperData { HelpTime = "00:10:00", CurrentHelpTime = "00:05:00" });
+        _f.Views.ShowHelperBar(first);
+        var anchor = AnchorOf(first.helperBar.HelperBar);
+
+        first.isToDestroy = true;
+        destroy.Execute();
+        Assert.False(anchor.UiObject.ActiveSelf);
+
+        var again = pool.Spawn(LevelViewController.ReferenceObject, root.Transform);
+        Assert.Same(view, again);
+        var second = new FieldFixture(_f.World.game).Figure("cup_2");
+        second.AddEntityView(again, again.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>()!);
+        _f.Run(0.1f);
+
+        Assert.True(anchor.SceneObject.IsDestroyed);
+        Assert.Empty(WorldViewCanvas.For(_f.Scene).Transform.Children);
+    }
 }
