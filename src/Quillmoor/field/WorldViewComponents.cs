@@ -16,58 +16,55 @@ public sealed class WorldViewComponents
 {
     public const string IconsLayer = "Icons";
     public const float DisassembledBarAppearDelay = 0.1f;
-    public const float MergeBonusRoutineSeconds = 0.3f;
-    public const float IconWorldSize = 0.45f;
-    public static readonly Vector2 IconOffset = new(0.35f, 0.9f);
-    public static readonly Vector2 MergeBonusSize = MergeBonusView.Size;
 
     private readonly LevelEventsController _levelEvents = new();
-    private Routine? _mergeCoroutineHandle;
     private bool _listening;
 
-    /// <summary>The icon picture of each icon type; the shipped UI pictures unless the scene sets its own.</summary>
-    public IconsDictionary Icons { get; } = new();
-
-    /// <summary>The sprite keys of the icons that have no picture of the scene.</summary>
-    public Dictionary<IconsType, string> IconKeys { get; } = new()
+    public Func<TweenEngine> Tweens
     {
-        [IconsType.ReadyToCollect] = "ui/Icon_Check",
-        [IconsType.Sleeping] = "effects/Fx_Zzz",
-        [IconsType.DisassemblingFigure] = "ui/Icon_Hint",
-        [IconsType.OnThePedestalFigure] = "objects/Pedestal_Stone",
-        [IconsType.None] = "ui/Icon_Hint",
-    };
+        get => MergeBonus.Tweens;
+        set => MergeBonus.Tweens = value;
+    }
 
-    public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
-
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines
+    {
+        get => MergeBonus.Routines;
+        set => MergeBonus.Routines = value;
+    }
 
     /// <summary>The scene free-standing views (the merge bonus) are made in; the level's field scene by default.</summary>
     public Func<Scene?> FieldScene { get; set; } = DefaultFieldScene;
 
+    public WorldViewIcons IconViews { get; } = new();
+
+    public MergeBonusAnimation MergeBonus { get; } = new();
+
     /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
-    public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; } = _ =>
+    public Func<GameEntity, bool> CheckFreePedestalIcon
     {
-        NotYetBuilt.Log("ContextExtensions.CheckFreePedestalIcon");
-        return false;
-    };
+        get => IconViews.CheckFreePedestalIcon;
+        set => IconViews.CheckFreePedestalIcon = value;
+    }
 
     /// <summary>The game entities that icons are re-evaluated for; the shared world's by default.</summary>
-    public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;
+    public Func<GameContext> Game
+    {
+        get => IconViews.Game;
+        set => IconViews.Game = value;
+    }
 
-    /// <summary>The merge bonuses shown so far and still playing, newest last.</summary>
-    public List<MergeBonusView> MergeBonuses { get; } = new();
+    public List<MergeBonusView> MergeBonuses => MergeBonus.MergeBonuses;
 
     // ---- timer labels and callouts ----
 
     /// <summary>A countdown label over the entity, bound to its timer; callers record it themselves.</summary>
     public TimerView? ShowTimer(GameEntity entity)
     {
-        if (ViewOf(entity) is not { } view)
+        if (WorldViewParts.ViewOf(entity) is not { } view)
         {
             return null;
         }
-        var anchor = Anchor("TimerView", entity, view, TimerView.Offset, TimerView.Size);
+        var anchor = WorldViewParts.Anchor("TimerView", entity, view, TimerView.Offset, TimerView.Size);
         var timer = anchor.SceneObject.AddComponent(new TimerView());
         timer.Build(anchor);
         timer.Init(entity);
@@ -76,11 +73,11 @@ public sealed class WorldViewComponents
 
     public void ShowActionCallout(GameEntity entity)
     {
-        if (entity.hasActionCallout || ViewOf(entity) is not { } view)
+        if (entity.hasActionCallout || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("ActionCallout", entity, view, ActionCalloutView.Offset, ActionCalloutView.Size);
+        var anchor = WorldViewParts.Anchor("ActionCallout", entity, view, ActionCalloutView.Offset, ActionCalloutView.Size);
         var callout = anchor.SceneObject.AddComponent(new ActionCalloutView());
         callout.Build(anchor);
         callout.Init(entity);
@@ -98,17 +95,17 @@ public sealed class WorldViewComponents
             Log.Info("There is no callout in this entity");
             return;
         }
-        DestroyView(callout);
+        WorldViewParts.DestroyView(callout);
         entity.RemoveActionCallout();
     }
 
     public void ShowButlerTimerCallout(GameEntity entity, StandartTimerController timer)
     {
-        if (entity.hasButlerTimer || !(entity.hasButlerParameters || entity.hasChargeButlerStation) || ViewOf(entity) is not { } view)
+        if (entity.hasButlerTimer || !(entity.hasButlerParameters || entity.hasChargeButlerStation) || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("ButlerTimer", entity, view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
+        var anchor = WorldViewParts.Anchor("ButlerTimer", entity, view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
         var callout = anchor.SceneObject.AddComponent(new ButlerTimerCallout());
         callout.Build(anchor);
         callout.InitTimer(entity, timer);
@@ -116,24 +113,24 @@ public sealed class WorldViewComponents
 
     public void RemoveButlerTimerCallout(GameEntity entity)
     {
-        if (!entity.hasButlerParameters || ViewOf(entity) == null || !entity.hasButlerTimer)
+        if (!entity.hasButlerParameters || WorldViewParts.ViewOf(entity) == null || !entity.hasButlerTimer)
         {
             return;
         }
         if (entity.butlerTimer.timerCallout is { } callout)
         {
-            DestroyView(callout);
+            WorldViewParts.DestroyView(callout);
             entity.RemoveButlerTimer();
         }
     }
 
     public void ShowSalesmanCallout(GameEntity entity)
     {
-        if (entity.hasSalesmanCallout || ViewOf(entity) is not { } view)
+        if (entity.hasSalesmanCallout || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("SalesmanCallout", entity, view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
+        var anchor = WorldViewParts.Anchor("SalesmanCallout", entity, view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
         var callout = anchor.SceneObject.AddComponent(new SalesmanCalloutView());
         callout.Build(anchor);
         callout.Init(entity);
@@ -146,7 +143,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyView(entity.salesmanCallout.SalesmanCalloutView);
+        WorldViewParts.DestroyView(entity.salesmanCallout.SalesmanCalloutView);
         entity.RemoveSalesmanCallout();
     }
 
@@ -169,7 +166,7 @@ public sealed class WorldViewComponents
         {
             (tweens ?? FieldTweens.Engine()).Kill(id);
         }
-        DestroyObject(entity.itemCallout.ItemCallout);
+        WorldViewParts.DestroyObject(entity.itemCallout.ItemCallout);
         entity.RemoveItemCallout();
     }
 
@@ -181,7 +178,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyObject(entity.absorberReward.Callout);
+        WorldViewParts.DestroyObject(entity.absorberReward.Callout);
         entity.RemoveAbsorberReward();
     }
 
@@ -196,7 +193,7 @@ public sealed class WorldViewComponents
     public void SetLevelStars(GameEntity entity)
     {
         if (!entity.hasAbsorberData || entity.absorberData.AbsorberData is not { } absorber
-            || absorber.AbsorberLevels.Count <= 1 || absorber.RewardOnFeed || ViewOf(entity) is not { } view)
+            || absorber.AbsorberLevels.Count <= 1 || absorber.RewardOnFeed || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
@@ -205,7 +202,7 @@ public sealed class WorldViewComponents
             existing.Init(entity.absorberData.CurrentLevel);
             return;
         }
-        var anchor = Anchor("AbsorberStars", entity, view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
+        var anchor = WorldViewParts.Anchor("AbsorberStars", entity, view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
         var stars = anchor.SceneObject.AddComponent(new AbsorberStarsView());
         stars.Build(anchor);
         stars.Init(entity.absorberData.CurrentLevel);
@@ -214,11 +211,11 @@ public sealed class WorldViewComponents
 
     public void ShowHelperBar(GameEntity entity)
     {
-        if (entity.hasHelperBar || ViewOf(entity) is not { } view)
+        if (entity.hasHelperBar || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("HelperBar", entity, view, HelperBarView.Offset, HelperBarView.Size);
+        var anchor = WorldViewParts.Anchor("HelperBar", entity, view, HelperBarView.Offset, HelperBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new HelperBarView());
         bar.Build(anchor);
         bar.Init(entity);
@@ -231,18 +228,18 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyView(entity.helperBar.HelperBar);
+        WorldViewParts.DestroyView(entity.helperBar.HelperBar);
         entity.RemoveHelperBar();
     }
 
     public void ShowDisassembledBar(GameEntity entity)
     {
         if (entity.hasDisassembledProgressBar || !entity.hasDisassembledData || entity.disassembledData.DisassembledData is not { } data
-            || data.InfiniteDisassembling || ViewOf(entity) is not { } view)
+            || data.InfiniteDisassembling || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("DisassembledBar", entity, view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
+        var anchor = WorldViewParts.Anchor("DisassembledBar", entity, view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
         var bar = anchor.SceneObject.AddComponent(new DisassembledProgressBar());
         bar.Build(anchor, Tweens);
         bar._isChangeValueAnimDisabled = true;
@@ -264,17 +261,17 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyView(entity.disassembledProgressBar.DisassembledProgressBar);
+        WorldViewParts.DestroyView(entity.disassembledProgressBar.DisassembledProgressBar);
         entity.RemoveDisassembledProgressBar();
     }
 
     public void ShowMistBar(GameEntity entity)
     {
-        if (entity.hasMistBar || !entity.hasMistData || entity.mistData.MistData is not { } mist || ViewOf(entity) is not { } view)
+        if (entity.hasMistBar || !entity.hasMistData || entity.mistData.MistData is not { } mist || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
-        var anchor = Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
+        var anchor = WorldViewParts.Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new MistBarView());
         bar.Build(anchor, Tweens);
         bar.Init(mist);
@@ -287,7 +284,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyView(entity.mistBar.MistBarView);
+        WorldViewParts.DestroyView(entity.mistBar.MistBarView);
         entity.RemoveMistBar();
     }
 
@@ -295,7 +292,7 @@ public sealed class WorldViewComponents
 
     public void CreateDummyView(GameEntity entity)
     {
-        if (entity.hasDummyView || ViewOf(entity) is not { } view)
+        if (entity.hasDummyView || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
@@ -314,90 +311,19 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        DestroyView(entity.dummyView.DummyView);
+        WorldViewParts.DestroyView(entity.dummyView.DummyView);
         entity.RemoveDummyView();
     }
 
     // ---- icons ----
 
-    public void ShowIcon(GameEntity entity, IconsType type, string sortingLayer)
-    {
-        if (entity.hasIcon || ViewOf(entity) is not { } view || IconSprite(type) is not { } sprite)
-        {
-            return;
-        }
-        var icon = new SceneObject("Icon" + type, view.Transform);
-        WorldViewOwner.Tie(icon, entity, view);
-        icon.Transform.LocalPosition = IconOffset;
-        var size = Math.Max(sprite.Size.X, sprite.Size.Y);
-        icon.Transform.LocalScale = new Vector2(size > 0f ? IconWorldSize / size : 1f);
-        icon.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = sortingLayer });
-        // An icon of no type still counts as shown, so nothing else takes its place.
-        icon.SetActive(type != IconsType.None);
-        entity.AddIcon(icon);
-    }
+    public void ShowIcon(GameEntity entity, IconsType type, string sortingLayer) => IconViews.ShowIcon(entity, type, sortingLayer);
 
-    /// <summary>The icon of a figure that belongs on a pedestal, or that is being taken apart.</summary>
-    public void ShowFurnitureIcon(GameEntity entity)
-    {
-        if (entity.isInQue)
-        {
-            return;
-        }
-        HideIcon(entity);
-        var disassembling = entity.hasDisassembledData;
-        IconsType? type;
-        if (entity.hasEntityData && entity.entityData.EntityData is FigureData)
-        {
-            var listed = ListedByEmptyPedestal(entity);
-            if (listed)
-            {
-                type = CheckFreePedestalIcon(entity) ? IconsType.OnThePedestalFigure : disassembling ? IconsType.DisassemblingFigure : null;
-            }
-            else
-            {
-                type = disassembling ? IconsType.DisassemblingFigure : IconsType.None;
-            }
-        }
-        else
-        {
-            type = disassembling ? IconsType.DisassemblingFigure : null;
-        }
-        if (type is { } shown)
-        {
-            ShowIcon(entity, shown, IconsLayer);
-        }
-    }
+    public void ShowFurnitureIcon(GameEntity entity) => IconViews.ShowFurnitureIcon(entity);
 
-    public static void HideIcon(GameEntity entity)
-    {
-        if (!entity.hasIcon)
-        {
-            return;
-        }
-        DestroyObject(entity.icon.IconObject);
-        entity.RemoveIcon();
-    }
+    public static void HideIcon(GameEntity entity) => WorldViewIcons.HideIcon(entity);
 
-    /// <summary>Looks at the pedestal icons again, for every figure that shows an icon; characters keep theirs.</summary>
-    public void UpdateArrowIconState()
-    {
-        foreach (var entity in Game().GetGroup(GameMatcher.Icon).GetEntities())
-        {
-            if (entity.hasCharacterParameters)
-            {
-                continue;
-            }
-            try
-            {
-                ShowFurnitureIcon(entity);
-            }
-            catch (Exception exception)
-            {
-                Log.Error("The icon of a figure could not be updated", exception);
-            }
-        }
-    }
+    public void UpdateArrowIconState() => IconViews.UpdateArrowIconState();
 
     // ---- the merge bonus ----
 
@@ -405,21 +331,10 @@ public sealed class WorldViewComponents
     /// The floating bonus text of a merge, at a field position: it grows in, rises and fades out in 2.9 seconds.
     /// Bonuses started close together all play to the end.
     /// </summary>
-    public MergeBonusView? ShowMergeBonus(Vector2 position, int amount)
-    {
-        var scene = FieldScene();
-        if (scene == null)
-        {
-            return null;
-        }
-        _mergeCoroutineHandle?.Stop();
-        var bonus = CreateMergeBonus(scene, position, amount);
-        var routines = Routines();
-        _mergeCoroutineHandle = routines?.Run(MergeBonusRoutine());
-        return bonus;
-    }
+    public MergeBonusView? ShowMergeBonus(Vector2 position, int amount) =>
+        FieldScene() is { } scene ? MergeBonus.Show(scene, position, amount) : null;
 
-    public static string MergeBonusText(int amount) => amount > 0 ? "Bonus +" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : MergeBonusView.BonusText;
+    public static string MergeBonusText(int amount) => MergeBonusAnimation.MergeBonusText(amount);
 
     // ---- lifecycle ----
 
@@ -461,112 +376,21 @@ public sealed class WorldViewComponents
         HideSalesmanCallout(entity);
         if (entity.hasButlerTimer)
         {
-            DestroyView(entity.butlerTimer.timerCallout);
+            WorldViewParts.DestroyView(entity.butlerTimer.timerCallout);
             entity.RemoveButlerTimer();
         }
         if (entity.hasTimerView && entity.timerView.timerView is { } label)
         {
-            DestroyView(label);
+            WorldViewParts.DestroyView(label);
             entity.timerView.timerView = null!;
         }
         if (entity.hasAbsorberStars)
         {
-            DestroyView(entity.absorberStars.AbsorberStarsView);
+            WorldViewParts.DestroyView(entity.absorberStars.AbsorberStarsView);
             entity.RemoveAbsorberStars();
         }
     }
 
-    private MergeBonusView CreateMergeBonus(Scene scene, Vector2 position, int amount)
-    {
-        var anchor = WorldUiAnchor.Create("MergeBonus", scene, null, position, MergeBonusSize);
-        anchor.Transform.LocalScale = new Vector2(0.4f);
-        var bonus = anchor.SceneObject.AddComponent(new MergeBonusView());
-        bonus.Build(anchor, MergeBonusText(amount));
-        MergeBonuses.Add(bonus);
-        var tweens = Tweens();
-        var text = bonus.Text;
-        var transform = anchor.Transform;
-        var startY = position.Y;
-        var sequence = tweens.Sequence();
-        sequence.Append(Fade(tweens, text, 1f, 0.7f));
-        sequence.Join(ScaleTo(tweens, transform, 1.2f, 0.7f).SetEase(Ease.InSine));
-        sequence.Append(ScaleTo(tweens, transform, 1f, 0.5f).SetEase(Ease.OutSine));
-        sequence.Join(tweens.To(() => transform.LocalPosition.Y, y => transform.LocalPosition = new Vector2(transform.LocalPosition.X, y), startY + 0.5f, 1.5f));
-        sequence.Append(Fade(tweens, text, 0f, 0.6f));
-        sequence.Join(ScaleTo(tweens, transform, 0.7f, 0.7f).SetEase(Ease.InSine));
-        sequence.OnComplete(() =>
-        {
-            MergeBonuses.Remove(bonus);
-            DestroyObject(anchor.SceneObject);
-        });
-        return bonus;
-    }
-
-    private static IEnumerable<object?> MergeBonusRoutine()
-    {
-        yield return Wait.Seconds(MergeBonusRoutineSeconds);
-    }
-
-    private static Tween Fade(TweenEngine tweens, Quillmoor.Engine.UI.Label text, float alpha, float seconds) =>
-        tweens.To(() => text.Color.A / 255f, a => text.Color = FieldTweens.WithAlpha(text.Color, a), alpha, seconds);
-
-    private static Tweener<Vector2> ScaleTo(TweenEngine tweens, Transform transform, float scale, float seconds) =>
-        tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Vector2(scale), seconds);
-
-    private Sprite? IconSprite(IconsType type)
-    {
-        if (Icons.TryGetValue(type, out var template) && template?.Sprite is { } own)
-        {
-            return own;
-        }
-        var look = Controllers.Shell?.Ui?.Services.Look;
-        return IconKeys.TryGetValue(type, out var key) ? look?.Sprite(key) ?? look?.Blank ?? FallbackIcon() : null;
-    }
-
-    private static Sprite? _fallbackIcon;
-
-    private static Sprite FallbackIcon() => _fallbackIcon ??= Sprite.FromPixels(1, 1, [255, 255, 255, 255], 1f, "icon");
-
-    private bool ListedByEmptyPedestal(GameEntity entity)
-    {
-        var id = entity.hasEntityID ? entity.entityID.EntityID : entity.entityData.EntityData.EntityID;
-        foreach (var pedestal in Game().GetGroup(GameMatcher.PedestalParameters).GetEntities())
-        {
-            if (pedestal.hasEntityView && !pedestal.hasFigureOnTile && pedestal.pedestalParameters.Lists(id))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static WorldUiAnchor Anchor(string name, GameEntity entity, SceneObject view, Vector2 offset, Vector2 size)
-    {
-        var anchor = WorldUiAnchor.Create(name, view.Scene, view.Transform, offset, size);
-        WorldViewOwner.Tie(anchor.SceneObject, entity, view);
-        return anchor;
-    }
-
-    private static SceneObject? ViewOf(GameEntity entity) =>
-        entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view ? view : null;
-
-    private static void DestroyView(Component? view)
-    {
-        if (view != null && view.IsAttached)
-        {
-            DestroyObject(view.SceneObject);
-        }
-    }
-
-    private static void DestroyObject(SceneObject? view)
-    {
-        if (view is { IsDestroyed: false, IsDestroying: false })
-        {
-            // Hidden at once: the object itself goes at the end of the frame.
-            view.SetActive(false);
-            view.Destroy();
-        }
-    }
 
     private static Scene? DefaultFieldScene()
     {
