@@ -299,7 +299,8 @@ public sealed class WorldViewComponents
         var picture = new SceneObject("DummyView", view.Transform);
         WorldViewOwner.Tie(picture, entity, view);
         picture.Transform.LocalPosition = DummyView.Offset;
-        var renderer = picture.AddComponent(new SpriteRenderer { SortingLayer = IconsLayer });
+        var order = entity.entityView.SpriteRenderer?.OrderInLayer ?? 0;
+        var renderer = picture.AddComponent(new SpriteRenderer { SortingLayer = IconsLayer, OrderInLayer = order + 1 });
         var dummy = picture.AddComponent(new DummyView());
         dummy.Build(renderer);
         entity.AddDummyView(dummy);

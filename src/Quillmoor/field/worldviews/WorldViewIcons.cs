@@ -48,7 +48,9 @@ public sealed class WorldViewIcons
         icon.Transform.LocalPosition = IconOffset;
         var size = Math.Max(sprite.Size.X, sprite.Size.Y);
         icon.Transform.LocalScale = new Vector2(size > 0f ? IconWorldSize / size : 1f);
-        icon.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = sortingLayer });
+        // Drawn just in front of the object it belongs to.
+        var order = entity.entityView.SpriteRenderer?.OrderInLayer ?? view.GetComponent<SpriteRenderer>()?.OrderInLayer ?? 0;
+        icon.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = sortingLayer, OrderInLayer = order + 1 });
         // An icon of no type still counts as shown, so nothing else takes its place.
         icon.SetActive(type != IconsType.None);
         entity.AddIcon(icon);

@@ -178,9 +178,13 @@ public class WorldViewTests
         Assert.Same(icon, entity.icon.IconObject);
 
         WorldViewComponents.HideIcon(entity);
+        entity.entityView.SpriteRenderer.OrderInLayer = 300_000;
         _f.Views.ShowIcon(entity, IconsType.ReadyToCollect, WorldViewComponents.IconsLayer);
         Assert.True(entity.icon.IconObject.ActiveSelf);
-        Assert.Equal(WorldViewComponents.IconsLayer, entity.icon.IconObject.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>()!.SortingLayer);
+        var renderer = entity.icon.IconObject.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>()!;
+        Assert.Equal(WorldViewComponents.IconsLayer, renderer.SortingLayer);
+        // In front of the object it stands over.
+        Assert.Equal(300_001, renderer.OrderInLayer);
     }
 
     public static TheoryData<bool, bool, bool, IconsType?> FurnitureCases => new()
