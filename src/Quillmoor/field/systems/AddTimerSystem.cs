@@ -59,7 +59,7 @@ public sealed class AddTimerSystem : ReactiveSystem<GameEntity>
         {
             var creation = entity.creationIndex;
             timer.EventDataLiveTimeController = new StandartTimerController(() => ScheduleEnd(entity, creation),
-                timer.controllerId, timer.Time, timer.isRewardOnSpawn, timer.isNeedToReset, _records, _routines());
+                timer.controllerId, timer.Time, timer.isRewardOnSpawn, timer.isNeedToReset, _records, _routines(), new TimerOwner(entity, timer));
         }
         var controller = timer.EventDataLiveTimeController;
         if (!controller.CheckTimerIfTimerOver())

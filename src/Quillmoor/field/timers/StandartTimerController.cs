@@ -16,6 +16,7 @@ public partial class StandartTimerController : TimeRelatedRewardController
     private readonly Action? _finishAction;
     private readonly string? _cooldownTime;
     private readonly RoutineScheduler? _routines;
+    private readonly IRoutineOwner? _owner;
     private Routine? _tick;
 
     public StandartTimerController(Action? finishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn, bool isNeedToReset)
@@ -23,12 +24,14 @@ public partial class StandartTimerController : TimeRelatedRewardController
     {
     }
 
+    /// <param name="owner">What the countdown belongs to: once it is gone, the controller stops ticking and lets go of the record.</param>
     public StandartTimerController(Action? finishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn, bool isNeedToReset,
-        ITimerRecordSource records, RoutineScheduler? routines)
+        ITimerRecordSource records, RoutineScheduler? routines, IRoutineOwner? owner = null)
     {
         _finishAction = finishAction;
         _cooldownTime = cooldownTime;
         _routines = routines;
+        _owner = owner;
         ControllerId = controllerId;
         RewardData = records.Take(controllerId, isRewardOnSpawn, isNeedToReset);
         RewardData.RewardDelay = ParseCooldown(cooldownTime);
@@ -87,7 +90,20 @@ public partial class StandartTimerController : TimeRelatedRewardController
     private void RestartTick()
     {
         StopTick();
-        _tick = _routines?.Run(RewardData.Tick(), "Timer" + ControllerId);
+        _tick = _routines?.Run(TickWhileOwned(), "Timer" + ControllerId);
+    }
+
+    private IEnumerable<object?> TickWhileOwned()
+    {
+        foreach (var step in RewardData.Tick())
+        {
+            if (_owner is { IsAlive: false })
+            {
+                RemoveObservedObject();
+                yield break;
+            }
+            yield return step;
+        }
     }
 
     private void StopTick()

@@ -187,4 +187,28 @@ public class TimerSystemsTests
         Frame();
         Assert.Null(entity.timerView.timerView);
     }
+
+    [Fact]
+    public void The_countdown_of_a_destroyed_entity_stops_ticking_and_lets_go_of_its_record()
+    {
+        var record = _f.Records.Started("balloon", TimeSpan.FromMinutes(5), TimeSpan.Zero);
+        var finished = 0;
+        var entity = Timed("balloon", "00:05:00", () => finished++);
+        Frame();
+        var controller = entity.timer.EventDataLiveTimeController;
+        Assert.Equal(1, _f.Runtime.Routines.RunningCount);
+
+        entity.Destroy();
+        _f.Run(1.1f);
+        var watcher = new Quillmoor.Engine.UI.Label { Text = "unchanged" };
+        controller.SetTimer(watcher);
+        watcher.Text = "unchanged";
+        record.LastTimeRewardCollected = DateTime.Now - TimeSpan.FromMinutes(6);
+        record.Recalculate();
+        _f.Run(0.5f);
+
+        Assert.Equal(0, _f.Runtime.Routines.RunningCount);
+        Assert.Equal("unchanged", watcher.Text);
+        Assert.Equal(0, finished);
+    }
 }
