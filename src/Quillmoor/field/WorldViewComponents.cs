@@ -363,7 +363,19 @@ public sealed class WorldViewComponents
         _listening = false;
     }
 
-    /// <summary>Takes every recorded world view off an entity, for its destruction.</summary>
+    /// <summary>What the destruction of an entity takes off it: the mannequin picture, the next-item callout, the icon and the disassembly bar.</summary>
+    public static void HideForDestruction(GameEntity entity)
+    {
+        if (entity.hasDummyData)
+        {
+            RemoveDummyView(entity);
+        }
+        HideMaterialCallaut(entity);
+        HideIcon(entity);
+        HideDisassembledBar(entity);
+    }
+
+    /// <summary>Takes every recorded world view off an entity.</summary>
     public static void HideAll(GameEntity entity)
     {
         HideMaterialCallaut(entity);

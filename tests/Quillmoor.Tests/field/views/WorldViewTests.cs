@@ -310,4 +310,28 @@ public class WorldViewTests
         Assert.True(anchor.SceneObject.IsDestroyed);
         Assert.Empty(WorldViewCanvas.For(_f.Scene).Transform.Children);
     }
+
+    [Fact]
+    public void Destroying_an_entity_takes_its_icon_disassembly_bar_and_mannequin_picture_off()
+    {
+        var destroy = new DestroyEntitySystem(_f.World, _ => { });
+        destroy.Activate();
+        var entity = _f.Viewed("wardrobe");
+        entity.AddDisassembledData(new DisassembledData { AmountOfDisassembling = 2, LeftToDisassemble = 2 });
+        entity.AddDummyData("Summer", new Dictionary<string, DummyClothData>());
+        _f.Views.ShowIcon(entity, IconsType.DisassemblingFigure, WorldViewComponents.IconsLayer);
+        _f.Views.ShowDisassembledBar(entity);
+        _f.Views.CreateDummyView(entity);
+        var icon = entity.icon.IconObject;
+        var bar = entity.disassembledProgressBar.DisassembledProgressBar;
+        var picture = entity.dummyView.DummyView;
+
+        entity.isToDestroy = true;
+        destroy.Execute();
+        _f.Run(0.1f);
+
+        Assert.True(icon.IsDestroyed);
+        Assert.True(bar.SceneObject.IsDestroyed);
+        Assert.True(picture.SceneObject.IsDestroyed);
+    }
 }
