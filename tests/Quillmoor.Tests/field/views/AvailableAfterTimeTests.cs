@@ -126,4 +126,23 @@ public class AvailableAfterTimeTests
         Assert.Same(label, chest.timerView.timerView);
         Assert.Equal(State.TimerOn, chest.availableAfterTime.State);
     }
+
+    [Fact]
+    public void A_chest_whose_record_cannot_be_read_is_logged_and_the_others_resume()
+    {
+        using var log = new LogCapture();
+        string? badKey = null;
+        var system = new AvailableAfterTimeSystem(_f.World, key => key == badKey ? throw new InvalidOperationException("broken record") : null);
+        system.Activate();
+        var bad = Chest(out _);
+        badKey = Key(bad);
+        var good = _f.Viewed("chest_2");
+        good.AddAvailableAfterTime("00:10:00", null!, null!, State.TimerOff);
+
+        system.Execute();
+
+        Assert.Null(bad.availableAfterTime.StartTimeTrigger);
+        Assert.NotNull(good.availableAfterTime.StartTimeTrigger);
+        Assert.Contains(log.Errors, e => e.Contains("broken record"));
+    }
 }

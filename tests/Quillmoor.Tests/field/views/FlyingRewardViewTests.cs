@@ -97,4 +97,21 @@ public sealed class FlyingRewardViewTests : IDisposable
         later.SetResult(second);
         Assert.Same(second, view.Picture.Sprite);
     }
+
+    [Fact]
+    public void A_reward_whose_view_cannot_be_made_is_skipped_and_the_next_one_is_shown()
+    {
+        var calls = 0;
+        var views = new AddFlyingRewardSystem(_f.World.game, _ => ++calls == 1
+            ? throw new InvalidOperationException("no view")
+            : _pool.Spawn(FlyingRewardView.PoolEntry, _root.Transform));
+        views.Activate();
+        var first = _f.World.game.CreateFlyingReward("EventReward", "a", null, 5f, Vector2.Zero);
+        var second = _f.World.game.CreateFlyingReward("EventReward", "b", null, 5f, Vector2.One);
+
+        views.Execute();
+
+        Assert.False(first.hasEntityView);
+        Assert.True(second.hasEntityView);
+    }
 }
