@@ -14,6 +14,7 @@ public class StandartTimerController : TimeRelatedRewardController
 
     private readonly TimeSpan _cooldownTimeFormat;
     private readonly RoutineScheduler? _routines;
+    private readonly IRoutineOwner? _owner;
     private string? _cooldownTime;
     private Action? _onFinishAction;
     private Routine? _tick;
@@ -29,13 +30,15 @@ public class StandartTimerController : TimeRelatedRewardController
     /// The countdown over the record <paramref name="records"/> keeps under the id. It starts watching the record
     /// only after the first recalculation: a countdown found over when the timer is made is its creator's to handle
     /// (<see cref="CheckTimerIfTimerOver"/>), not a finish of this run, so the finish action never runs twice.
+    /// Once <paramref name="owner"/> is gone the controller stops ticking and lets go of the record.
     /// </summary>
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
-        bool isNeedToReset, ITimerRecordSource records, RoutineScheduler? routines)
+        bool isNeedToReset, ITimerRecordSource records, RoutineScheduler? routines, IRoutineOwner? owner = null)
     {
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
         _routines = routines;
+        _owner = owner;
         ControllerId = controllerId;
         RewardData = records.Take(controllerId, isRewardOnSpawn, isNeedToReset);
         RewardData.RewardDelay = ParseCooldown(cooldownTime);
@@ -131,7 +134,20 @@ public class StandartTimerController : TimeRelatedRewardController
     private void RestartTick()
     {
         StopTick();
-        _tick = (_routines ?? TimerRoutines.Current)?.Run(RewardData.Tick(), "Timer" + ControllerId);
+        _tick = (_routines ?? TimerRoutines.Current)?.Run(TickWhileOwned(), "Timer" + ControllerId);
+    }
+
+    private IEnumerable<object?> TickWhileOwned()
+    {
+        foreach (var step in RewardData.Tick())
+        {
+            if (_owner is { IsAlive: false })
+            {
+                RemoveObservedObject();
+                yield break;
+            }
+            yield return step;
+        }
     }
 
     private void StopTick()

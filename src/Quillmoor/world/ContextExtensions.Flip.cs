@@ -46,7 +46,7 @@ public static partial class ContextExtensions
         entity.ReplaceLongEntity(entity.longEntity.Height, entity.longEntity.Width);
         if (checkForAction)
         {
-            NotYetBuilt.Log("InputController.CheckLongEntityForAction");
+            Controllers.InputController?.CheckLongEntityForAction();
         }
     }
 }

@@ -65,6 +65,22 @@ public sealed class TimerControllerTests : IDisposable
     }
 
     [Fact]
+    public void Binding_a_label_to_a_finished_countdown_shows_it_without_finishing_again_but_ending_it_early_does()
+    {
+        var finished = 0;
+        var timer = new StandartTimerController(() => finished++, "ready_timer", "00:10:00", true, true);
+        Assert.True(timer.CheckTimerIfTimerOver());
+
+        timer.SetTimer(NewLabel());
+        Assert.Equal(0, finished);
+        Assert.False(_player.Player.HasRewardData("ready_timer"));
+
+        var running = new StandartTimerController(() => finished++, "running_timer", "00:10:00", false, true);
+        running.SetRewardAvailable();
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
     public void A_stored_countdown_goes_on_across_controllers_unless_told_to_start_again()
     {
         var first = new StandartTimerController(null, "shared_timer", "01:00:00", false, false);

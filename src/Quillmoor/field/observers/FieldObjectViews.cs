@@ -1,6 +1,6 @@
 /// <summary>
 /// What the observers show over field objects and tell their reward controllers when a saved state comes back. The
-/// world views and the reward controllers come with their own features; until then each call reaches its marker.
+/// reward controllers come with their own feature; until then those calls reach their marker.
 /// </summary>
 public class FieldObjectViews
 {
@@ -13,12 +13,12 @@ public class FieldObjectViews
     /// <summary>Tells the object's reward controller that its reward waits.</summary>
     public virtual void SetRewardAvailable(GameEntity entity) => NotYetBuilt.Log("EntitiesRewardController.SetRewardAvailable");
 
-    public virtual void ShowActionCallout(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.ShowActionCallout");
+    public virtual void ShowActionCallout(GameEntity entity) => Controllers.WorldViewComponents?.ShowActionCallout(entity);
 
-    public virtual void ShowDisassembledBar(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.ShowDisassembledBar");
+    public virtual void ShowDisassembledBar(GameEntity entity) => Controllers.WorldViewComponents?.ShowDisassembledBar(entity);
 
     public virtual void ShowCharacterInQue(GameEntity character, GameEntity workObject) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+        Controllers.WorldViewComponents?.ShowCharacterInQue(character, workObject);
 
     /// <summary>The callout of the next item to collect from an object.</summary>
     public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) =>

@@ -36,7 +36,7 @@ public static class KindSetup
             NotYetBuilt.Log("HelperMemberController.ctor");
             if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
             {
-                NotYetBuilt.Log("WorldViewComponents.ShowHelperBar");
+                Controllers.WorldViewComponents?.ShowHelperBar(entity);
             }
         }
         if (entity.hasFigureParameters && entity.hasPet)
@@ -45,7 +45,7 @@ public static class KindSetup
         }
         if (entity.hasDummyData)
         {
-            NotYetBuilt.Log("WorldViewComponents.CreateDummyView");
+            Controllers.WorldViewComponents?.CreateDummyView(entity);
         }
         if (entity.hasTileParameters && entity.tileParameters.IsBorder)
         {

@@ -9,7 +9,7 @@ public static class RewardControllerSetup
     {
         if (entity.hasAbsorberData)
         {
-            NotYetBuilt.Log("WorldViewComponents.SetLevelStars");
+            Controllers.WorldViewComponents?.SetLevelStars(entity);
             NotYetBuilt.Log("AbsorberRewardController.ctor");
             if (!entity.itsDropOnLoad && Controllers.Player is { } player)
             {
@@ -32,7 +32,7 @@ public static class RewardControllerSetup
         {
             if (!entity.isReadyToLeave && !entity.isIsGoalCompleted)
             {
-                NotYetBuilt.Log("WorldViewComponents.ShowSalesmanCallout");
+                Controllers.WorldViewComponents?.ShowSalesmanCallout(entity);
             }
             NotYetBuilt.Log("SalesmanRewardController.ctor");
         }

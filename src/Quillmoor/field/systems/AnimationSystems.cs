@@ -1,9 +1,10 @@
-/// <summary>A system group of the field; its systems come with the field's own work.</summary>
+/// <summary>The idle animations of animated field objects: equipped when asked for, taken off when the request goes.</summary>
 public sealed class AnimationSystems : Feature
 {
     public AnimationSystems(Contexts contexts)
         : base("Animation Systems")
     {
-        NotYetBuilt.Log("AnimationSystems.ctor");
+        Add(new AddAnimatorControllerSystem(contexts));
+        Add(new RemovedAnimatorControllerSystem(contexts));
     }
 }

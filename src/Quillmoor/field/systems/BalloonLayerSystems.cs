@@ -4,6 +4,8 @@ public sealed class BalloonLayerSystems : Feature
     public BalloonLayerSystems(Contexts contexts)
         : base("Game Systems")
     {
+        Add(new AddTimerSystem(contexts));
+        Add(new AddTimerViewSystem(contexts));
         NotYetBuilt.Log("BalloonLayerSystems.ctor");
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new SpawnAirshipOnFieldSystem(contexts));

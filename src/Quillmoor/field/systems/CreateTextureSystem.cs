@@ -197,7 +197,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         }
         else if (entity.isMovable)
         {
-            NotYetBuilt.Log("MovingFigureView.SetMovingView");
+            MovingFigureView.Attach(entity.entityView.EntityView!).SetMovingView(renderer.Sprite, Microsoft.Xna.Framework.Color.White);
             Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
         }
     }

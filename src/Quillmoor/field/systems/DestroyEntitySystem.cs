@@ -78,7 +78,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         RemoveFigureFromTile(_contexts.game, entity);
         if (entity.hasItemCallout || entity.hasIcon || entity.hasDisassembledProgressBar || (entity.hasDummyData && entity.hasDummyView))
         {
-            NotYetBuilt.Log("WorldViewComponents.Hide");
+            WorldViewComponents.HideForDestruction(entity);
         }
         var fading = entity.isFadeAndDestroy;
         var keepChildren = entity.hasBalloonOnField || entity.hasFlyingReward;

@@ -12,5 +12,6 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

@@ -4,7 +4,7 @@ public sealed class FlyingRewardSystems : Feature
     public FlyingRewardSystems(Contexts contexts)
         : base("Game systems")
     {
-        NotYetBuilt.Log("FlyingRewardSystems.AddFlyingRewardSystem");
+        Add(new AddFlyingRewardSystem(contexts.game));
         Add(new UpdateLocalTimersSystem(contexts));
     }
 }

@@ -5,9 +5,11 @@ public sealed class FriendHomeObserverSystems : Feature
         : base("Friend Observer Systems")
     {
         NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
+        Add(new AddTimerSystem(contexts));
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new DummyDataObserverSystem(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
+        Add(new AddTimerViewSystem(contexts));
     }
 }

@@ -17,5 +17,6 @@ public sealed class GameObserverSystems : Feature
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

@@ -29,7 +29,7 @@ public sealed class SetFigureActualizedSystem : ReactiveSystem<GameEntity>
             renderer.Color = entity.isNonActualizedFigure ? Incomplete : Color.White;
             if (!entity.isNonActualizedFigure)
             {
-                NotYetBuilt.Log("MovingFigureView.SetSprite");
+                entity.entityView.EntityView!.GetComponent<MovingFigureView>()?.SetMovingView(renderer.Sprite, Color.White);
             }
         }
     }

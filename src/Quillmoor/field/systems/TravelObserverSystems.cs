@@ -14,5 +14,6 @@ public sealed class TravelObserverSystems : Feature
         Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
+        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

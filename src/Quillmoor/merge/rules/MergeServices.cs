@@ -45,7 +45,7 @@ public sealed class MergeServices
     public Func<VFXname, Transform, Transform?> GetVfx { get; init; } = (name, parent) => Controllers.VfxController?.GetVFX(name, parent);
 
     /// <summary>The rising bonus view over a merge of five or more.</summary>
-    public Action<Vector2> ShowMergeBonus { get; init; } = _ => NotYetBuilt.Log("WorldViewComponents.ShowMergeBonus");
+    public Action<Vector2> ShowMergeBonus { get; init; } = at => Controllers.WorldViewComponents?.ShowMergeBonus(at, 0);
 
     /// <summary>The content record of an entity id, or none.</summary>
     public Func<string?, EntityData?> EntityData { get; init; } = ContextExtensions.GetEntityData;

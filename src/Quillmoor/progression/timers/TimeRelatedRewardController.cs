@@ -42,6 +42,12 @@ public class TimeRelatedRewardController
     public virtual void OnNotify(TimeRelatedRewardData record)
     {
         CheckForRewardAvailable();
+        WriteLabels(record);
+    }
+
+    /// <summary>Writes the remaining time into the labels and the elapsed part into the sliders.</summary>
+    private void WriteLabels(TimeRelatedRewardData record)
+    {
         if (record.RewardAvailable)
         {
             // A finished countdown keeps the last texts its labels showed.
@@ -82,23 +88,23 @@ public class TimeRelatedRewardController
         {
             _timerTillNextReward.Add(label);
         }
-        RefreshFromLocationRecord();
+        ShowTime();
     }
 
     /// <summary>Writes the remaining time into every label that still exists.</summary>
-    protected void RefreshLabels() => NotifyOwnRecord();
+    protected void RefreshLabels() => WriteLabels(RewardData);
 
     public void OnlySetTimer(Label label)
     {
         _timerTillNextReward.Add(label);
-        NotifyOwnRecord();
+        ShowTime();
     }
 
     public void SetOneTimer(Label label)
     {
         _timerTillNextReward.Clear();
         _timerTillNextReward.Add(label);
-        NotifyOwnRecord();
+        ShowTime();
     }
 
     public void RemoveTimer(Label label) => _timerTillNextReward.Remove(label);
@@ -113,17 +119,18 @@ public class TimeRelatedRewardController
     {
         slider.MaxValue = RewardData.RewardDelay.Ticks;
         _sliderTillNextReward.Add(slider);
-        RefreshFromLocationRecord();
+        ShowTime();
     }
 
     public void RemoveSlider(Slider slider) => _sliderTillNextReward.Remove(slider);
 
     public void SetRewardCollected() => RewardData.SetRewardCollected();
 
+    /// <summary>Ends the countdown now: the owner's finish action runs as at the end of the time.</summary>
     public void SetRewardAvailable()
     {
         RewardData.SetRewardAvailable();
-        RefreshFromLocationRecord();
+        OnNotify(RewardData);
     }
 
     public void DropReward() => RewardData.SetRewardAvailable();
@@ -131,13 +138,7 @@ public class TimeRelatedRewardController
     /// <summary>The moment the countdown ends.</summary>
     public DateTime GetRewardTime() => RewardData.LastTimeRewardCollected + RewardData.RewardDelay;
 
-    private void NotifyOwnRecord() => OnNotify(RewardData);
-
-    // A refresh looks at the location's record under the controller's id: for timers over a shared or unsaved
-    // record that one carries no key, so their new label is filled by the next tick instead.
-    private void RefreshFromLocationRecord()
-    {
-        var player = Controllers.Player;
-        OnNotify(player?.TimeRelatedRewardData(ControllerId) ?? RewardData);
-    }
+    // A new label or slider only shows the time: binding a view to a finished countdown must not run its finish
+    // action again, and it must not leave an empty record under the id in the player's location data.
+    private void ShowTime() => WriteLabels(RewardData);
 }

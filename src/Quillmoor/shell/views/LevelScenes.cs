@@ -27,6 +27,7 @@ public static class LevelScenes
         var field = scene.CreateObject("Field");
         var controller = level.AddComponent(new LevelViewController { FieldRoot = field.Transform, Location = LocationOf(type) });
         controller.UsePool(scene);
+        level.AddComponent(new WorldViewHost());
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });

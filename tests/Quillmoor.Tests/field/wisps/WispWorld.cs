@@ -21,6 +21,7 @@ internal sealed class WispWorld : IDisposable
     private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
     private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
+    private readonly Quillmoor.Engine.Cameras.Camera? _previousCamera = Controllers.Camera;
 
     public WispWorld()
     {
@@ -30,6 +31,8 @@ internal sealed class WispWorld : IDisposable
         Pool = new ViewPool(Runtime);
         Controllers.Player = _player.Player;
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        // Without a field camera, screen points are field points and flocks start at the origin.
+        Controllers.Camera = null;
         Regular = new RegularWispController(new QuestControllerConfig()) { Random = new SeededDraws(7) };
         Ad = new AdWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Ads = () => Ads };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
@@ -90,6 +93,7 @@ internal sealed class WispWorld : IDisposable
     public void Dispose()
     {
         Controllers.Player = _previousPlayer;
+        Controllers.Camera = _previousCamera;
         Controllers.GameModel = _previousModel;
         Controllers.RegularWispController = _previousRegular;
         Controllers.AdWispController = _previousAd;

@@ -1,0 +1,86 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scene;
+
+/// <summary>Gives every new flying reward its pooled view at its position and starts loading its picture.</summary>
+public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext _game;
+    private readonly Func<Vector2, SceneObject?> _spawn;
+
+    public AddFlyingRewardSystem(GameContext game)
+        : this(game, null)
+    {
+    }
+
+    /// <param name="spawn">Takes a view from the pool at a position; the level's pool when none is given.</param>
+    public AddFlyingRewardSystem(GameContext game, Func<Vector2, SceneObject?>? spawn)
+        : base(game)
+    {
+        _game = game;
+        _spawn = spawn ?? SpawnFromLevelPool;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.FlyingReward.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasPathToTexture && entity.hasFlyingReward;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            try
+            {
+                Show(entity);
+            }
+            catch (Exception exception)
+            {
+                Log.Error("A flying reward could not be shown", exception);
+            }
+        }
+    }
+
+    private void Show(GameEntity entity)
+    {
+        var position = entity.flyingReward.Position;
+        var view = _spawn(position);
+        if (view == null)
+        {
+            Log.Warning("There is no field to show a flying reward on");
+            return;
+        }
+        view.Transform.Position = position;
+        view.Transform.LocalRotation = 0f;
+        if (entity.hasEntityView)
+        {
+            entity.ReplaceEntityView(view);
+        }
+        else
+        {
+            entity.AddEntityView(view, null!);
+        }
+        EntityLink.Link(view, entity);
+        if (view.GetComponent<FlyingRewardView>() is { } reward && entity.hasPathToTexture)
+        {
+            reward.Init(entity.pathToTexture.PathToTexture);
+        }
+    }
+
+    private SceneObject? SpawnFromLevelPool(Vector2 position)
+    {
+        if (!_game.hasLevelView || _game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+        {
+            return null;
+        }
+        if (level.Pool is { } pool)
+        {
+            FlyingRewardView.Register(root.SceneObject.Runtime.Templates);
+            return pool.Spawn(FlyingRewardView.PoolEntry, root);
+        }
+        var templates = root.SceneObject.Runtime.Templates;
+        FlyingRewardView.Register(templates);
+        return templates.Instantiate(FlyingRewardView.PoolEntry, root);
+    }
+}
