@@ -9,18 +9,24 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 1
 fi
 
+# The window tests need a screen, and the play tests a window manager (for focus) and a mouse driver.
+needs=()
+if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then needs+=(xvfb xauth libgl1 libgl1-mesa-dri); fi
+command -v xdotool >/dev/null 2>&1 || needs+=(xdotool)
+command -v openbox >/dev/null 2>&1 || needs+=(openbox)
+if [ ${#needs[@]} -gt 0 ]; then
+  if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing what the window tests need: ${needs[*]}..."
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${needs[@]}" >/dev/null
+  else
+    echo "Missing for the window tests: ${needs[*]} (apt-get install ${needs[*]})." >&2
+    exit 1
+  fi
+fi
+
 wrap=()
 if [ -z "${DISPLAY:-}" ]; then
-  if ! command -v xvfb-run >/dev/null 2>&1; then
-    if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
-      echo "Installing a virtual screen (xvfb) for the window tests..."
-      apt-get update -qq
-      DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth libgl1 libgl1-mesa-dri >/dev/null
-    else
-      echo "No display and no xvfb-run: install xvfb (apt-get install xvfb) to run the window tests." >&2
-      exit 1
-    fi
-  fi
   wrap=(xvfb-run -a -s "-screen 0 1280x1024x24")
 fi
 

@@ -480,6 +480,13 @@ C0, C1, R0, R1 = -5, 16, -4, 14
 occupied = {}
 
 
+def in_closed_area(c, r):
+    for _id, *_rest, (x0, y0, w, h) in [(room[0], room[5]) for room in ROOMS] + [(GARDEN[0], GARDEN[5]), (BASEMENT[0], BASEMENT[5])]:
+        if x0 <= c < x0 + w and y0 <= r < y0 + h:
+            return True
+    return False
+
+
 def floor_at(c, r):
     for room in ROOMS:
         x0, y0, w, h = room[5]
@@ -555,6 +562,15 @@ for sector_id, _n, _a, _l, _c, (c0, r0, w, h), *rest in ROOMS + [GARDEN + (None,
 for c in range(-4, 0):
     for r in range(-3, 14):
         place(MIST[0 if r < 2 else (1 if r < 7 else 2)], c, r)
+
+# The front yard and the orchard behind the mist are the first area, open from the start. Its record on every cell
+# ties the figures standing there to the player's saved field: what the player merged away or moved stays so.
+FRONT_YARD = define("SectorData", "Sector_1", Name="Front yard", EntityType="Sector", Layer=2,
+                    TextureLocation="roofs/Shadow_None", PlayerLvl=1)
+for c in range(C0, C1 + 1):
+    for r in range(R0, R1 + 1):
+        if not in_closed_area(c, r) and floor_at(c, r) not in (None, "Basement_Entrance"):
+            place(FRONT_YARD, c, r)
 
 
 def put(entity_id, c, r, **instance):

@@ -121,6 +121,8 @@ def build_world(b):
           "dark cover over one cell of a closed room", DRAWN + " (world.py)")
     b.add("roofs/Shadow_Soft", world.shadow_svg(True), (world.TW, world.TH), "shadow",
           "soft-edged dark cover over one cell", DRAWN + " (world.py)")
+    b.add("roofs/Shadow_None", world.clear_svg(), (world.TW, world.TH), "shadow",
+          "no cover: the look of a cell of an open area", DRAWN + " (world.py)")
     for v in (1, 2, 3):
         b.add(f"effects/Mist_{v}", world.mist_svg(v), (256, 256), "mist", f"a patch of mist, variant {v}",
               DRAWN + " (world.py)")

@@ -350,3 +350,8 @@ def fence_svg(piece):
             out.append(f'<path d="M{x - 4:.1f},{y + 2:.1f} L{x + 4:.1f},{y + 2:.1f} L{x + 4:.1f},{y - 50:.1f} '
                        f'L{x:.1f},{y - 56:.1f} L{x - 4:.1f},{y - 50:.1f} Z" fill="{shade(wood, 0.85)}"/>')
     return document(WW, WH, "".join(out))
+
+
+def clear_svg():
+    """A fully transparent cell: what an open area puts over its cells."""
+    return f'<svg xmlns="http://www.w3.org/2000/svg" width="{TW}" height="{TH}" viewBox="0 0 {TW} {TH}"></svg>'

@@ -36,7 +36,26 @@ public sealed class PlayerDataLoader
         // The content download is not part of this load yet: the kept copies of the last one are used.
         _save.LoadSaveData();
         await LoadRemoteCollectionsAsync();
+        MergeProgressIntoLevel(location);
         AddDataToLargePlayerData();
+    }
+
+    /// <summary>
+    /// Lays the location's saved progress over its designed layout, so the level that is built is the player's. The
+    /// content download does not keep its copies of the designed layout in the data folder yet; until it does, the
+    /// layout shipped with the game is the one the progress goes into.
+    /// </summary>
+    public void MergeProgressIntoLevel(string location)
+    {
+        var records = _save.Records;
+        records.LevelData ??= LevelData.Default(location);
+        records.EntityData ??= EntityDataController.Default(location);
+        if (records.LevelData is null || _save.Downloads?.Progress is not { } progress)
+        {
+            return;
+        }
+        records.LevelData = progress.SynchronizingPlayerProgress(records.LevelData, _save.Collections, records.EntityData, location,
+            _save.RemoteCollections);
     }
 
     /// <summary>Takes newer small records kept as the player's internal and read-only data.</summary>

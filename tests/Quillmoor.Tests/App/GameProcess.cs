@@ -7,7 +7,10 @@ internal static class GameProcess
 {
     public sealed record Outcome(int ExitCode, string Output);
 
-    public static Outcome Run(params string[] args)
+    public static Outcome Run(params string[] args) => Finish(Start(args));
+
+    /// <summary>Starts the game without waiting; <see cref="Finish"/> waits for it and collects what it printed.</summary>
+    public static (Process Process, Task<string> Stdout, Task<string> Stderr) Start(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -20,9 +23,14 @@ internal static class GameProcess
         {
             start.ArgumentList.Add(arg);
         }
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        return (process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    public static Outcome Finish((Process Process, Task<string> Stdout, Task<string> Stderr) run)
+    {
+        var (process, stdout, stderr) = run;
+        using var _ = process;
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);

@@ -60,8 +60,11 @@ public sealed class HomeContentTests : IDisposable
         var sectors = level.OfType<SectorData>().GroupBy(s => s.EntityID!).ToDictionary(g => g.Key, g => g.ToList());
 
         Assert.True(sectors.Count >= 8, $"{sectors.Count} sectors");
-        Assert.All(sectors, s => Assert.Single(s.Value, cell => cell.HasIcon));
-        foreach (var id in sectors.Keys)
+        // The front yard is open from the start: no lock, and its record on every cell around the house.
+        Assert.DoesNotContain(sectors[ContentCheck.StartSector], cell => cell.HasIcon);
+        Assert.True(sectors[ContentCheck.StartSector].Count > 100, $"{sectors[ContentCheck.StartSector].Count} front-yard cells");
+        Assert.All(sectors.Where(s => s.Key != ContentCheck.StartSector), s => Assert.Single(s.Value, cell => cell.HasIcon));
+        foreach (var id in sectors.Keys.Where(k => k != ContentCheck.StartSector))
         {
             // Following OpenedSectorID from any room reaches the open front yard without a loop.
             var seen = new HashSet<string>();

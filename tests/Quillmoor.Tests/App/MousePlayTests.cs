@@ -1,0 +1,89 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+
+namespace QMR.Tests.App;
+
+/// <summary>The real game in its window, played with the mouse, and started again over the same data folder.</summary>
+[Collection(WindowCollection.Name)]
+public class MousePlayTests
+{
+    private const string Bolts = "HouseEntrance_Tools_1_1094";
+    private const string Screwdriver = "HouseEntrance_Tools_2_1095";
+
+    // The shipped front yard as the opening view shows it: 158 canvas pixels a field unit, the field's origin at
+    // (396, 1331). Three bolts stand there at touching cells.
+    private static readonly Vector2 BoltA = Canvas(3.0f, 0.574f);
+    private static readonly Vector2 BoltB = Canvas(3.5f, 0.289f);
+
+    private static Vector2 Canvas(float x, float y) => new(396f + (158f * x), 1331f - (158f * y));
+
+    [Fact]
+    public void Three_bolts_dragged_together_merge_and_the_result_and_its_new_place_survive_a_restart()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
+        var data = Path.Combine(folder, "data");
+
+        var game = GameProcess.Start("--frames", "2400", "--data-dir", data);
+        using (var mouse = new MouseSession())
+        {
+            WaitForLoad(data);
+            mouse.FindWindow();
+            // A bolt dropped on the bolt beside the third: a group of three merges into the next figure.
+            mouse.Drag(BoltA, BoltB);
+            // The new figure is carried to the cell the third bolt left.
+            mouse.Drag(BoltB, Canvas(3.0f, 0.003f));
+        }
+        var first = GameProcess.Finish(game);
+        Assert.True(first.ExitCode == 0, first.Output);
+
+        var afterPlay = SavedField(data);
+        Assert.DoesNotContain(afterPlay, e => e.EntityID == Bolts);
+        var made = afterPlay.Where(e => e.EntityID == Screwdriver).ToList();
+        Assert.Equal(2, made.Count);
+        Assert.DoesNotContain(made, e => Near(e, 3.5f, 0.289f));
+
+        var second = GameProcess.Run("--frames", "240", "--data-dir", data);
+        Assert.True(second.ExitCode == 0, second.Output);
+        var afterRestart = SavedField(data);
+        Assert.Equal(made.Select(Place).Order(), afterRestart.Where(e => e.EntityID == Screwdriver).Select(Place).Order());
+        Assert.DoesNotContain(afterRestart, e => e.EntityID == Bolts);
+        Directory.Delete(folder, true);
+    }
+
+    private static void WaitForLoad(string data)
+    {
+        var log = Path.Combine(data, "quillmoor.log");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(90))
+        {
+            if (File.Exists(log) && ReadShared(log).Contains("LoadCompleted", StringComparison.Ordinal))
+            {
+                Thread.Sleep(1000);
+                return;
+            }
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException("the home did not finish loading");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static List<EntityModel> SavedField(string data)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json");
+        Assert.NotNull(collections?.EntityData);
+        return collections!.EntityData!;
+    }
+
+    private static bool Near(EntityModel e, float x, float y) => Math.Abs(e.PositionX - x) < 0.1f && Math.Abs(e.PositionY - y) < 0.1f;
+
+    private static string Place(EntityModel e) => $"{e.PositionX:0.0},{e.PositionY:0.0}";
+}
