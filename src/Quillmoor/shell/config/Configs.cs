@@ -37,4 +37,5 @@ public class Configs
     public LiveOpsConfig LiveOpsConfig = new();
     public AdWispFilterItems AdWispFilterItems = new();
     public FigureExceptionConfig FigureExceptionConfig = new();
+    public TileHighlightVFXConfig TileHighlightVFXConfig = new();
 }

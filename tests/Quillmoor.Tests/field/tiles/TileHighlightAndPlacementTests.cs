@@ -18,6 +18,18 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
     }
 
     [Fact]
+    public void The_shipped_effects_give_every_kind_of_highlight_a_colour_of_its_own()
+    {
+        TileHighlight.Config = ConfigsLoader.Load(Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "config")).TileHighlightVFXConfig;
+
+        var kinds = Enum.GetValues<TileHighlightType>().Where(t => t != TileHighlightType.None).ToList();
+        var colours = kinds.Select(t => TileHighlight.ColorOf(t, Color.White)).ToList();
+
+        Assert.Equal(kinds.Count, colours.Distinct().Count());
+        Assert.DoesNotContain(Color.White, colours);
+    }
+
+    [Fact]
     public void A_highlight_tints_the_tile_with_the_last_matching_colour_and_switching_it_off_gives_the_sprite_its_own_colour()
     {
         TileHighlight.Config = new TileHighlightVFXConfig
