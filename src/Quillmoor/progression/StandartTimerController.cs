@@ -39,12 +39,7 @@ public class StandartTimerController : TimeRelatedRewardController
         _cooldownTime = cooldownTime;
         _routines = routines;
         _owner = owner;
-        ControllerId = controllerId;
-        RewardData = records.Take(controllerId, isRewardOnSpawn, isNeedToReset);
-        RewardData.RewardDelay = ParseCooldown(cooldownTime);
-        RewardData.Init(controllerId);
-        Observe(RewardData);
-        RestartTick();
+        Start(controllerId, records.Take(controllerId, isRewardOnSpawn, isNeedToReset), ParseCooldown(cooldownTime));
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, DateTime startTime,
@@ -53,14 +48,9 @@ public class StandartTimerController : TimeRelatedRewardController
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
         _routines = TimerRoutines.Current;
-        ControllerId = controllerId;
         var record = TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
         record.LastTimeRewardCollected = startTime;
-        RewardData = record;
-        record.RewardDelay = ParseCooldown(cooldownTime);
-        record.Init(controllerId);
-        Observe(record);
-        RestartTick();
+        Start(controllerId, record, ParseCooldown(cooldownTime));
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, TimeSpan cooldownTime, bool isRewardOnSpawn,
@@ -69,15 +59,21 @@ public class StandartTimerController : TimeRelatedRewardController
         _onFinishAction = onFinishAction;
         _cooldownTimeFormat = cooldownTime;
         _routines = TimerRoutines.Current;
-        ControllerId = controllerId;
-        RewardData = PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset);
-        RewardData.RewardDelay = cooldownTime;
-        RewardData.Init(controllerId);
-        Observe(RewardData);
-        RestartTick();
+        Start(controllerId, PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset), cooldownTime);
     }
 
     public TimeRelatedRewardData RewardDataP => RewardData;
+
+    // Every constructor ends here: the delay is set and the record recalculated before it is watched.
+    private void Start(string controllerId, TimeRelatedRewardData record, TimeSpan delay)
+    {
+        ControllerId = controllerId;
+        RewardData = record;
+        record.RewardDelay = delay;
+        record.Init(controllerId);
+        Observe(record);
+        RestartTick();
+    }
 
     /// <summary>Arms the countdown again from the cooldown text.</summary>
     public override void SetTime() => SetTime(ParseCooldown(_cooldownTime));

@@ -82,7 +82,7 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
 
     public void DebugCreateWispData(AdWispData data, int i)
     {
-        ForgetAppearanceController(data, i);
+        DebugClearAllWispData(data.WispType, i);
         CreateWispData(data, i, false, true);
     }
 

@@ -46,7 +46,7 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
         var items = GetWispItems(data);
         if (debug)
         {
-            DebugClearAllWispData(data.WispType ?? "", index);
+            DebugClearAllWispData(data.WispType, index);
             CreateWispData(data, items, index, randomizeCreationTime, true);
             return;
         }
@@ -72,13 +72,6 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
 
     public void DebugCreateWispData(WispData data, List<string> possibleItems, int i) =>
         CreateWispData(data, possibleItems, i, false, true);
-
-    public void DebugClearAllWispData(string wispType, int index)
-    {
-        AppearanceControllers.Remove(index);
-        Player?.ClearTimeRewardData(wispType);
-        TimerRoutines.Current?.StopByTag(wispType);
-    }
 
     public void SpawnWisps(bool debug) => CheckWispForCreation(debug);
 

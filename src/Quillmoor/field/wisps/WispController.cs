@@ -226,13 +226,13 @@ public abstract class WispController<TData, TAppearance> : QuestController
     }
 
     /// <summary>Forgets the controller at an index without stopping it, for the debug panel's fresh flock.</summary>
-    protected void ForgetAppearanceController(TData data, int index)
+    public void DebugClearAllWispData(string? wispType, int index)
     {
         AppearanceControllers.Remove(index);
-        if (data.WispType != null)
+        if (wispType != null)
         {
-            Player?.ClearTimeRewardData(data.WispType);
-            TimerRoutines.Current?.StopByTag(data.WispType);
+            Player?.ClearTimeRewardData(wispType);
+            TimerRoutines.Current?.StopByTag(wispType);
         }
     }
 
