@@ -1,4 +1,4 @@
-/// <summary>The predicate engine that reports game events to the tasks. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The hub through which the game reports what happened to the tasks. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public static class PredicateController
 {
     public static void Init()
@@ -6,21 +6,53 @@ public static class PredicateController
         NotYetBuilt.Log("PredicateController.Init");
     }
 
-    public static void CheckPredicates(PredicateType type, GameEntity? entity, string? actionName, EntityData? data, bool checkDailyQuestPredicates, object? payload)
+    public static void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
+        bool checkDailyQuestPredicates, object? predicateData)
     {
         NotYetBuilt.Log("PredicateController.CheckPredicates");
     }
 
-    /// <summary>Whether a raised event completes <paramref name="condition"/>; it also counts the condition's progress.</summary>
-    public static bool CheckPredicate(object? task, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
-        PredicateData condition, object? payload)
+    /// <summary>Whether a report makes <paramref name="pData"/> hold now; it also counts the condition's progress.</summary>
+    public static bool CheckPredicate(PredicateData pData, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData) =>
+        PredicateEvaluation.Check(pData, selectedEntity, actionType, entityData, predicateData);
+
+    public static void AddListener(PredicateType predicateType, Action<object?> callback)
     {
-        NotYetBuilt.Log("PredicateController.CheckPredicate");
-        return false;
+        NotYetBuilt.Log("PredicateController.AddListener");
+    }
+
+    public static void RemoveListener(PredicateType predicateType, Action<object?> callback)
+    {
+        NotYetBuilt.Log("PredicateController.RemoveListener");
+    }
+
+    public static void RemoveListener(PredicateData condition)
+    {
+        NotYetBuilt.Log("PredicateController.RemoveListener");
+    }
+
+    public static void AddPredicateDataListener(PredicateData condition, Action callback, bool isRepeatable)
+    {
+        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+    }
+
+    public static void AddPredicateDataListener(PredicateData condition, Action<GameEntity?, string?, EntityData?, object?> callback, bool isRepeatable)
+    {
+        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+    }
+
+    public static void AddDeferredPredicates(Action action)
+    {
+        NotYetBuilt.Log("PredicateController.AddDeferredPredicates");
     }
 
     public static void ReleaseDeferredPredicates()
     {
         NotYetBuilt.Log("PredicateController.ReleaseDeferredPredicates");
+    }
+
+    public static void CheckRepeatableRewardForAction()
+    {
+        NotYetBuilt.Log("PredicateController.CheckRepeatableRewardForAction");
     }
 }
