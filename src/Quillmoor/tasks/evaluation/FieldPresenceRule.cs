@@ -4,12 +4,9 @@
 /// </summary>
 public static class FieldPresenceRule
 {
-    /// <summary>The world searched; the shared one unless a test sets another.</summary>
-    internal static Func<Contexts> World { get; set; } = () => Contexts.sharedInstance;
-
     public static bool ExistsOnField(FigurePredicateValues values)
     {
-        var game = World().game;
+        var game = Contexts.sharedInstance.game;
         var matching = game.GetFigureEntitiesByParameters(values.BranchName, values.FigureID, values.Level);
         if (values.Amount == 0)
         {

@@ -1,9 +1,6 @@
 /// <summary>Counts the entities of the world in the state a game event names (pets wanting food, beds wanting water) against the goal.</summary>
 public sealed class StateXPredicateHandler : PredicateHandlerBase
 {
-    /// <summary>The world counted; the shared one unless a test sets another.</summary>
-    internal static Func<Contexts> World { get; set; } = () => Contexts.sharedInstance;
-
     public override Type PredicateValuesTypeToHandle => typeof(GameEventPredicateValues);
 
     public override Type PredicateDataTypeToHandle => typeof(PredicateGameEvent);
@@ -16,7 +13,7 @@ public sealed class StateXPredicateHandler : PredicateHandlerBase
         {
             return false;
         }
-        var game = World().game;
+        var game = Contexts.sharedInstance.game;
         int searched;
         int count;
         switch (reported)
