@@ -31,7 +31,8 @@ public class PredicateData
         }
     }
 
-    // Enum.TryParse also accepts numbers outside the enumeration and comma lists of names; neither is a type.
+    // Enum.TryParse also accepts numbers outside the enumeration, comma lists of names and blanks around the name;
+    // none of them is a type, and tasks are also selected by comparing the text with the name.
     private static bool IsKnown(string text, PredicateType parsed) =>
-        Enum.IsDefined(parsed) && !text.Contains(',');
+        Enum.IsDefined(parsed) && !text.Contains(',') && text.Length == text.Trim().Length;
 }

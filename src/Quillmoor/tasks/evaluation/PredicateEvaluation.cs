@@ -19,7 +19,7 @@ public static class PredicateEvaluation
         }
         if (PredicateHandlers.Table.TryGetValue(type, out var handler))
         {
-            return values != null && handler.HandlePredicate(values, selectedEntity, payload);
+            return handler.HandlePredicate(values, selectedEntity, payload);
         }
         return type switch
         {

@@ -14,9 +14,9 @@ public abstract class PredicateHandlerBase
 
     public abstract bool OnPredicateHandle(PredicateValues values, GameEntity? entity, object? payload);
 
-    public bool HandlePredicate(PredicateValues values, GameEntity? entity, object? payload)
+    public bool HandlePredicate(PredicateValues? values, GameEntity? entity, object? payload)
     {
-        if (values.GetType() != PredicateValuesTypeToHandle)
+        if (values == null || values.GetType() != PredicateValuesTypeToHandle)
         {
             Log.Error("Wrong predicateValues type configured in predicate");
             return false;
