@@ -1,6 +1,10 @@
 /// <summary>Conditions on taps and purchases reported from screens: shop lots, buttons and the mannequin's cloth level.</summary>
 public static class InteractionRules
 {
+    /// <remarks>
+    /// The soft-currency spend of a purchase is not sent from here: every pending purchase condition is evaluated
+    /// for one purchase, so the event would be sent once per condition. The purchase sends it once.
+    /// </remarks>
     public static bool CheckBuyOnStorePredicate(BuyOnStoreValues values, object? payload)
     {
         if (values.buyOnStoreType != BuyOnStoreType.AnyCost
