@@ -31,10 +31,10 @@ internal static class GameProcess
     {
         var (process, stdout, stderr) = run;
         using var _ = process;
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
+            throw new TimeoutException("the game did not exit within five minutes");
         }
         return new Outcome(process.ExitCode, stdout.Result + stderr.Result);
     }

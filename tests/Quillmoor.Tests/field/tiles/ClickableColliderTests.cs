@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Physics;
 using QMR.Components;
+using QMR.Tests.Shell;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Tiles;
@@ -59,29 +60,21 @@ public sealed class ClickableColliderTests : IDisposable
     [Fact]
     public void An_unknown_shape_is_logged_and_the_rest_of_the_batch_is_still_equipped()
     {
-        var lines = new List<string>();
-        void OnLine(LogLevel level, string line) => lines.Add(line);
-        Log.LineWritten += OnLine;
-        try
-        {
-            var log = new List<string>();
-            var bad = Artifact(log, "bad");
-            var good = Artifact(log, "good");
-            bad.AddClickableCollider(Vector2.Zero, Vector2.One, ColliderType.None);
-            good.AddClickableCollider(Vector2.Zero, Vector2.One, ColliderType.BoxColliser);
+        // Other collections log from their own threads while this runs; the capture takes their lines safely.
+        using var capture = new LogCapture();
+        var log = new List<string>();
+        var bad = Artifact(log, "bad");
+        var good = Artifact(log, "good");
+        bad.AddClickableCollider(Vector2.Zero, Vector2.One, ColliderType.None);
+        good.AddClickableCollider(Vector2.Zero, Vector2.One, ColliderType.BoxColliser);
 
-            _add.Execute();
+        _add.Execute();
 
-            Assert.Contains(lines, l => l.Contains("Unknown collider type", StringComparison.Ordinal));
-            Assert.Null(bad.entityView.EntityView.GetComponent<Collider2D>());
-            Assert.False(bad.hasReactiveOnField);
-            Assert.NotNull(good.entityView.EntityView.GetComponent<Collider2D>());
-            Assert.True(good.hasReactiveOnField);
-        }
-        finally
-        {
-            Log.LineWritten -= OnLine;
-        }
+        Assert.Contains(capture.All, l => l.Contains("Unknown collider type", StringComparison.Ordinal));
+        Assert.Null(bad.entityView.EntityView.GetComponent<Collider2D>());
+        Assert.False(bad.hasReactiveOnField);
+        Assert.NotNull(good.entityView.EntityView.GetComponent<Collider2D>());
+        Assert.True(good.hasReactiveOnField);
     }
 
     [Fact]
