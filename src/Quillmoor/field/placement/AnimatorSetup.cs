@@ -61,7 +61,12 @@ public static class AnimatorSetup
     {
         if (entity.hasLockedBySector)
         {
-            NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+            var opened = new PredicateData
+            {
+                PredicateType = nameof(PredicateType.OpenSector),
+                PredicateValue = new IdBasedPredicateValues { ID = entity.lockedBySector.SectorID, GoalScore = 1, Amount = 0 },
+            };
+            PredicateController.AddPredicateDataListener(opened, () => StartResourceIdle(entity, view), false);
             return;
         }
         if (entity.hasEntityType)
