@@ -5,4 +5,10 @@ public sealed class SectorDataController
     {
         NotYetBuilt.Log("SectorDataController.ctor");
     }
+
+    public bool IsSectorOpened(string sectorId)
+    {
+        NotYetBuilt.Log("SectorDataController.IsSectorOpened");
+        return false;
+    }
 }

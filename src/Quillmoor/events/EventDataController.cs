@@ -32,4 +32,14 @@ public sealed class EventDataController
         NotYetBuilt.Log("EventDataController.IsKnownActiveEvent");
         return false;
     }
+
+    /// <summary>The IDs of the events the player finished.</summary>
+    public IReadOnlyCollection<string> FinishedEvents
+    {
+        get
+        {
+            NotYetBuilt.Log("EventDataController.FinishedEvents");
+            return Array.Empty<string>();
+        }
+    }
 }
