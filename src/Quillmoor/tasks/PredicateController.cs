@@ -8,12 +8,16 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public static class PredicateController
 {
+    private static readonly IReadOnlyDictionary<PredicateType, PredicateHandlerBase> _predicateHandlers = PredicateHandlers.Table;
     private static Dictionary<PredicateType, List<Action<object?>>> predicateEvent = new();
     private static Dictionary<PredicateType, List<Action<(GameEntity? entity, string? action, EntityData? data, object? payload)>>> predicateEventWithArgs = new();
     private static List<Action> _deferredPredicates = new();
 
     // What each condition's listeners were registered as, so that removing them touches no one else's.
     private static Dictionary<PredicateData, List<Delegate>> _conditionListeners = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The condition types that handlers decide; the evaluation of one condition looks them up here.</summary>
+    public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Handlers => _predicateHandlers;
 
     /// <summary>Told the name of each receiver a report reaches, in order; for the debug panel and tests.</summary>
     internal static event Action<string>? ReceiverReached;
