@@ -136,7 +136,11 @@ public sealed class AppearPermamentController : PredicateDataController
             PredicateValue = new GameEventPredicateValues { GoalScore = 1, PredicateGameEvent = PredicateGameEvent.ClickOnAirship },
         };
         // Opening the airship's popup reports the click; the pointer screen that would then hide the pointer is not there yet.
-        PredicateController.AddPredicateDataListener(click, () => NotYetBuilt.Log("PointerConditionScreen.HidePointerByID"), false);
+        PredicateController.AddPredicateDataListener(click, () =>
+        {
+            PredicateController.RemoveListener(click);
+            NotYetBuilt.Log("PointerConditionScreen.HidePointerByID");
+        }, false);
     }
 
     /// <summary>

@@ -66,7 +66,12 @@ public static class AnimatorSetup
                 PredicateType = nameof(PredicateType.OpenSector),
                 PredicateValue = new IdBasedPredicateValues { ID = entity.lockedBySector.SectorID, GoalScore = 1, Amount = 0 },
             };
-            PredicateController.AddPredicateDataListener(opened, () => StartResourceIdle(entity, view), false);
+            // Once is enough: the listener goes before the resource case runs again.
+            PredicateController.AddPredicateDataListener(opened, () =>
+            {
+                PredicateController.RemoveListener(opened);
+                StartResourceIdle(entity, view);
+            }, false);
             return;
         }
         if (entity.hasEntityType)

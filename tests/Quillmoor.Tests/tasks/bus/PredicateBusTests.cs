@@ -136,6 +136,24 @@ public sealed class PredicateBusTests : IDisposable
     }
 
     [Fact]
+    public void A_data_listener_that_removes_its_own_condition_fires_once_and_leaves_the_others_in_place()
+    {
+        var once = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
+        var other = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
+        PredicateController.AddPredicateDataListener(once, () =>
+        {
+            PredicateController.RemoveListener(once);
+            _f.Trace.Add("once");
+        }, false);
+        PredicateController.AddPredicateDataListener(other, () => _f.Trace.Add("other"), false);
+
+        BusFixture.Report(PredicateGameEvent.ADWatched);
+        BusFixture.Report(PredicateGameEvent.ADWatched);
+
+        Assert.Equal(["once", "other", "other"], _f.Trace.Where(t => !Receivers.Contains(t)));
+    }
+
+    [Fact]
     public void A_report_made_by_a_listener_runs_to_its_end_before_the_outer_report_goes_on()
     {
         PredicateController.AddListener(PredicateType.Merge, _ =>
