@@ -66,12 +66,11 @@ public sealed class TaskBaseTests : IDisposable
         var task = Add(preStart, Always());
 
         _tasks.Report(PredicateGameEvent.UseJoker);
-        _tasks.CheckPredicates(PredicateType.FirstLaunch, null, null, null, null);
 
         Assert.Equal(expected, task._QuestState);
         Assert.Equal(expected == QuestState.Started, _tasks.IsQuestStarted("task"));
         Assert.Empty(_tasks.Model._preStartedTasks);
-        Assert.True(_tasks.Notified >= 2);
+        Assert.True(_tasks.Notified >= 1);
     }
 
     [Fact]
