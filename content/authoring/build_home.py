@@ -629,18 +629,18 @@ for sector_id, items in ROOM_ITEMS.items():
 
 
 # ---------------------------------------------------------------- wisps
-# A flock of wisps drifts over the field once the player has reached level 2; each carries a low-level figure of
+# A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
 define("WispData", "House_Wisp_N_950", Name="House_Wisp_N_950", EntityType="Wisp", Layer=5,
        TextureLocation="objects/Wisp", MinFlockSize=2, MaxFlockSize=4, WispDailyLimit=3,
        MinAppearanceTime="00:05:00", MaxAppearanceTime="00:15:00", WispType="Decor",
-       PredicateData={"PredicateType": "PlayerLevel", "PredicateValue": {"GoalScore": 2}},
+       PredicateData={"PredicateType": "PlayerLevel", "PredicateValue": {"$type": "LevelPredicateValues" + ASM, "Level": 1}},
        PossibleBranches=["Plants", "Furniture", "Lights", "Toys"],
        FilterItems=[{"ItemID": "1", "Amount": 70}, {"ItemID": "2", "Amount": 25}, {"ItemID": "3", "Amount": 5}])
 define("AdWispData", "Universal_AdWisp_N_951", Name="Universal_AdWisp_N_951", EntityType="Wisp", Layer=5,
        TextureLocation="objects/Wisp", MinFlockSize=1, MaxFlockSize=1, WispDailyLimit=2,
        MinAppearanceTime="00:20:00", MaxAppearanceTime="00:40:00", WispType="AdWisp",
-       PredicateData={"PredicateType": "PlayerLevel", "PredicateValue": {"GoalScore": 3}},
+       PredicateData={"PredicateType": "PlayerLevel", "PredicateValue": {"$type": "LevelPredicateValues" + ASM, "Level": 3}},
        PossibleItems=[
            {"$type": "AdWispBranchItem" + ASM, "Weight": 3, "BranchName": "Furniture", "Level": 3},
            {"$type": "AdWispBranchItem" + ASM, "Weight": 3, "BranchName": "Plants", "Level": 3},

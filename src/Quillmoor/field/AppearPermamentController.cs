@@ -8,7 +8,7 @@ using QMR.DataManagement.Model;
 /// or when the level has loaded, and comes back after a restart until its gift has been collected. One airship at a
 /// time, and only at home.
 /// </summary>
-public sealed class AppearPermamentController
+public sealed class AppearPermamentController : PredicateDataController
 {
     public const string HomeSceneName = "HomeScene";
     public const string FirstAppearMessage = "Whoa! Something is happening in the backyard!";
@@ -34,7 +34,7 @@ public sealed class AppearPermamentController
 
     public AirshipDataModel? AirshipDataModel => Controllers.Player?.AirshipDataController;
 
-    public AirshipDataModel? GetDataModel() => AirshipDataModel;
+    public override AirshipDataModel? GetDataModel() => AirshipDataModel;
 
     /// <summary>Called by the home level screen each time it wakes.</summary>
     public void Init() => CheckSpawnAirship();
@@ -52,19 +52,18 @@ public sealed class AppearPermamentController
         }
     }
 
-    /// <summary>An airship's start condition is looked at only at home; the predicate engine that checks it is not there yet.</summary>
-    public bool CheckStartPredicate(PredicateType predicateType, GameEntity? entity, string? actionName, EntityData? entityData, object? payload)
+    /// <summary>An airship's start condition is looked at only at home; elsewhere it waits for a report made there.</summary>
+    public override void CheckStartPredicate(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
+        object? predicateData)
     {
-        if (SceneName() != HomeSceneName)
+        if (SceneName() == HomeSceneName)
         {
-            return false;
+            base.CheckStartPredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
         }
-        NotYetBuilt.Log("PredicateDataController.CheckStartPredicate");
-        return false;
     }
 
     /// <summary>An airship task whose start condition held: it becomes active and comes to the field.</summary>
-    public void AddQuestToStarted(IBasePredicates task)
+    public override void AddQuestToStarted(IBasePredicates task)
     {
         if (task is not AirshipData airship || Controllers.Player is not { } player)
         {
@@ -78,7 +77,7 @@ public sealed class AppearPermamentController
         airship.QuestState = QuestState.Started;
         if (!model._activeTasks.Contains(airship))
         {
-            model._activeTasks.Add(airship);
+            base.AddQuestToStarted(airship);
         }
         if (!model._activeAirshipData.Contains(airship))
         {
@@ -122,7 +121,7 @@ public sealed class AppearPermamentController
         var afterLoading = entity.hasAirshipOnField && entity.airshipOnField._spawnAfterLoading;
         if (afterLoading)
         {
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "AirshipAppear");
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear);
         }
         NotYetBuilt.Log("WorldViewComponents.ShowPointerConditionArrow");
         if (!afterLoading && Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var screen) == true && screen is not null)
@@ -131,7 +130,17 @@ public sealed class AppearPermamentController
             screen.ShowMessage(new Message(message, CharacterName.Mother, CharEmotion.idle,
                 () => ExtensionMethods.MoveCameraToPosition(target, null, false, false, false), 15f));
         }
-        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+        var click = new PredicateData
+        {
+            PredicateType = nameof(PredicateType.PredicateXTime),
+            PredicateValue = new GameEventPredicateValues { GoalScore = 1, PredicateGameEvent = PredicateGameEvent.ClickOnAirship },
+        };
+        // Opening the airship's popup reports the click; the pointer screen that would then hide the pointer is not there yet.
+        PredicateController.AddPredicateDataListener(click, () =>
+        {
+            PredicateController.RemoveListener(click);
+            NotYetBuilt.Log("PointerConditionScreen.HidePointerByID");
+        }, false);
     }
 
     /// <summary>

@@ -44,6 +44,27 @@ public sealed partial class SaveManager
 
     public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
 
+    /// <summary>
+    /// Without a kept copy of the downloaded airships, the location's airships shipped with the game are the ones that
+    /// come. A shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
+    /// </summary>
+    private void AddShippedAirships(string location)
+    {
+        var text = ContentResources.LoadText(EntityDataController.ResourcePath("AirshipData", location, string.Empty));
+        if (text?.Deserialize<List<IBasePredicates>>() is not { } shipped)
+        {
+            return;
+        }
+        var storage = AirshipData._taskStorage;
+        foreach (var airship in shipped)
+        {
+            if (airship?._ID is { } id && !storage.Any(task => task?._ID == id))
+            {
+                storage.Add(airship);
+            }
+        }
+    }
+
     /// <summary>Fills the player model from the run-time task lists, in the order offers, dialogue tasks, quests.</summary>
     private void CreateFeatureModelSaves()
     {
@@ -67,6 +88,10 @@ public sealed partial class SaveManager
         if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
         {
             AirshipData._taskStorage = airships;
+        }
+        else
+        {
+            AddShippedAirships(location);
         }
         var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;

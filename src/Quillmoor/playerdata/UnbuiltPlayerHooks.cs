@@ -1,7 +1,7 @@
 namespace QMR.DataManagement;
 
 /// <summary>
-/// The player facade's hooks: the energy regain, and markers for the features not built yet; the scene comes from
+/// The player facade's hooks: the energy regain, the currency reports, and markers for the features not built yet; the scene comes from
 /// the caller.
 /// </summary>
 public sealed class UnbuiltPlayerHooks : IPlayerHooks
@@ -24,7 +24,10 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
     public bool IsEnergyFull => EnergyRegain.Game.IsFull();
 
-    public void RaiseGameEvent(PlayerGameEvent gameEvent) => NotYetBuilt.Log("PredicateController.CheckPredicates");
+    /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
+    public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
+        PredicateController.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
+            null, null, null, true, null);
 
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
         NotYetBuilt.Log("PlayerActivityLeaderboardController.UpdateLeaderBoardScore");

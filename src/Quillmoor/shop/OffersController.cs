@@ -16,4 +16,9 @@ public sealed class OffersController
         NotYetBuilt.Log("OffersController.OfferDataModel");
         return [];
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("OffersController.CheckPredicates");
+    }
 }

@@ -5,4 +5,9 @@ public sealed class FriendsRewardTrackController
     {
         NotYetBuilt.Log("FriendsRewardTrackController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("FriendsRewardTrackController.CheckPredicates");
+    }
 }

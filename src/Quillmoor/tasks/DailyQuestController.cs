@@ -5,4 +5,9 @@ public sealed class DailyQuestController
     {
         NotYetBuilt.Log("DailyQuestController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("DailyQuestController.CheckPredicates");
+    }
 }

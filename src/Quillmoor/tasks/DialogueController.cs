@@ -10,4 +10,9 @@ public sealed class DialogueController
     {
         NotYetBuilt.Log("DialogueController.CheckStartPredicates");
     }
+
+    public void CheckDialoguePredicate()
+    {
+        NotYetBuilt.Log("DialogueController.CheckDialoguePredicate");
+    }
 }

@@ -5,4 +5,9 @@ public sealed class EventQuestController
     {
         NotYetBuilt.Log("EventQuestController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("EventQuestController.CheckPredicates");
+    }
 }

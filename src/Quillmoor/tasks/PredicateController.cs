@@ -1,58 +1,224 @@
-/// <summary>The hub through which the game reports what happened to the tasks. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The hub through which the game reports what happened. A report first reaches the listeners registered for its
+/// type, then every task receiver in a fixed order. Reports made while the game is loading are dropped; code that
+/// runs during loading queues its report with <see cref="AddDeferredPredicates"/>. Main thread only; a report raised
+/// by a receiver runs to its end before the outer one goes on.
+/// </summary>
 public static class PredicateController
 {
+    private static readonly IReadOnlyDictionary<PredicateType, PredicateHandlerBase> _predicateHandlers = PredicateHandlers.Table;
+    private static Dictionary<PredicateType, List<Action<object?>>> predicateEvent = new();
+    private static Dictionary<PredicateType, List<Action<(GameEntity? entity, string? action, EntityData? data, object? payload)>>> predicateEventWithArgs = new();
+    private static List<Action> _deferredPredicates = new();
+
+    // What each condition's listeners were registered as, so that removing them touches no one else's.
+    private static Dictionary<PredicateData, List<Delegate>> _conditionListeners = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The condition types that handlers decide; the evaluation of one condition looks them up here.</summary>
+    public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Handlers => _predicateHandlers;
+
+    /// <summary>Told the name of each receiver a report reaches, in order; for the debug panel and tests.</summary>
+    internal static event Action<string>? ReceiverReached;
+
+    /// <summary>Drops every listener: each scene load starts with none and the controllers register theirs again.</summary>
     public static void Init()
     {
-        NotYetBuilt.Log("PredicateController.Init");
+        predicateEvent = new();
+        predicateEventWithArgs = new();
+        _conditionListeners = new(ReferenceEqualityComparer.Instance);
+        foreach (var type in Enum.GetValues<PredicateType>())
+        {
+            predicateEvent[type] = new();
+            predicateEventWithArgs[type] = new();
+        }
     }
 
+    /// <summary>Reports one action. Nothing happens before the game has loaded.</summary>
     public static void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
         bool checkDailyQuestPredicates, object? predicateData)
     {
-        NotYetBuilt.Log("PredicateController.CheckPredicates");
+        if (Controllers.GameModel?.IsGameLoaded != true)
+        {
+            return;
+        }
+        Raise(predicateEvent, predicateType, predicateData);
+        Raise(predicateEventWithArgs, predicateType, (selectedEntity, actionType, entityData, predicateData));
+        if (checkDailyQuestPredicates)
+        {
+            Reached(nameof(DailyQuestController));
+            Controllers.DailyQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        }
+        Reached(nameof(RegularQuestController));
+        Controllers.RegularQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(EventQuestController));
+        Controllers.EventQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(RegularWispController));
+        Controllers.RegularWispController?.CheckWispAppearancePredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(AdWispController));
+        Controllers.AdWispController?.CheckWispAppearancePredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(OffersController));
+        Controllers.OffersController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(AppearPermamentController));
+        Controllers.AppearPermamentController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(DialogueController));
+        Controllers.DialogueController?.CheckDialoguePredicate();
+        Reached(nameof(FriendsRewardTrackController));
+        Controllers.FriendsRewardTrackController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(PredicateStateController));
+        Controllers.PredicateStateController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(PredicateWithAcionsController));
+        Controllers.PredicateWithAcionsController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+        Reached(nameof(RepeatableRewardController));
+        CheckRepeatableRewardForAction();
     }
 
     /// <summary>Whether a report makes <paramref name="pData"/> hold now; it also counts the condition's progress.</summary>
     public static bool CheckPredicate(PredicateData pData, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData) =>
         PredicateEvaluation.Check(pData, selectedEntity, actionType, entityData, predicateData);
 
-    public static void AddListener(PredicateType predicateType, Action<object?> callback)
-    {
-        NotYetBuilt.Log("PredicateController.AddListener");
-    }
+    /// <summary>Calls <paramref name="callback"/> with the payload of every report of the type.</summary>
+    public static void AddListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Add(callback);
 
-    public static void RemoveListener(PredicateType predicateType, Action<object?> callback)
-    {
-        NotYetBuilt.Log("PredicateController.RemoveListener");
-    }
+    public static void RemoveListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Remove(callback);
 
+    /// <summary>
+    /// Removes the listeners registered for this very condition, of either kind. Listeners of other callers for the
+    /// same type stay: one feature finishing with its condition must not silence another's.
+    /// </summary>
     public static void RemoveListener(PredicateData condition)
     {
-        NotYetBuilt.Log("PredicateController.RemoveListener");
+        if (!_conditionListeners.Remove(condition, out var registered))
+        {
+            return;
+        }
+        foreach (var listener in registered)
+        {
+            switch (listener)
+            {
+                case Action<object?> payload:
+                    foreach (var list in predicateEvent.Values)
+                    {
+                        list.Remove(payload);
+                    }
+                    break;
+                case Action<(GameEntity?, string?, EntityData?, object?)> withArgs:
+                    foreach (var list in predicateEventWithArgs.Values)
+                    {
+                        list.Remove(withArgs);
+                    }
+                    break;
+            }
+        }
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> on every report of the condition's type for which the condition holds,
+    /// judged on the payload alone. Progress adds up in the caller's own condition; a repeatable one counts again
+    /// from 0 after each time it held.
+    /// </summary>
     public static void AddPredicateDataListener(PredicateData condition, Action callback, bool isRepeatable)
     {
-        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+        void Listener(object? payload)
+        {
+            if (!CheckPredicate(condition, null, null, null, payload))
+            {
+                return;
+            }
+            callback();
+            ResetIfRepeatable(condition, isRepeatable);
+        }
+        Action<object?> listener = Listener;
+        Listeners(predicateEvent, condition.Predicate).Add(listener);
+        Remember(condition, listener);
     }
 
+    /// <summary>The same as the other overload, judged on the whole report and handing it to the callback.</summary>
     public static void AddPredicateDataListener(PredicateData condition, Action<GameEntity?, string?, EntityData?, object?> callback, bool isRepeatable)
     {
-        NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+        void Listener((GameEntity? entity, string? action, EntityData? data, object? payload) report)
+        {
+            if (!CheckPredicate(condition, report.entity, report.action, report.data, report.payload))
+            {
+                return;
+            }
+            callback(report.entity, report.action, report.data, report.payload);
+            ResetIfRepeatable(condition, isRepeatable);
+        }
+        Action<(GameEntity?, string?, EntityData?, object?)> listener = Listener;
+        Listeners(predicateEventWithArgs, condition.Predicate).Add(listener);
+        Remember(condition, listener);
     }
 
-    public static void AddDeferredPredicates(Action action)
-    {
-        NotYetBuilt.Log("PredicateController.AddDeferredPredicates");
-    }
+    /// <summary>Queues a report made during loading; it is made when the load completes.</summary>
+    public static void AddDeferredPredicates(Action action) => _deferredPredicates.Add(action);
 
+    /// <summary>
+    /// Makes the queued reports in the order they came. The queue is emptied first and a failing report is logged
+    /// and passed over, so the load completes and no report is made twice at the next release.
+    /// </summary>
     public static void ReleaseDeferredPredicates()
     {
-        NotYetBuilt.Log("PredicateController.ReleaseDeferredPredicates");
+        var deferred = _deferredPredicates;
+        _deferredPredicates = new();
+        foreach (var action in deferred)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Log.Error("A deferred report failed: " + e);
+            }
+        }
     }
 
-    public static void CheckRepeatableRewardForAction()
+    public static void CheckRepeatableRewardForAction() => Controllers.RepeatableRewardController?.CheckForRepeatableRewardAction();
+
+    private static void ResetIfRepeatable(PredicateData condition, bool isRepeatable)
     {
-        NotYetBuilt.Log("PredicateController.CheckRepeatableRewardForAction");
+        if (isRepeatable && condition.PredicateValue is { } values)
+        {
+            values.AmountOfActions = 0;
+        }
     }
+
+    private static void Remember(PredicateData condition, Delegate listener)
+    {
+        if (!_conditionListeners.TryGetValue(condition, out var registered))
+        {
+            _conditionListeners[condition] = registered = new();
+        }
+        registered.Add(listener);
+    }
+
+    // A listener added before the first Init works until that Init drops it with the others.
+    private static List<T> Listeners<T>(Dictionary<PredicateType, List<T>> events, PredicateType type)
+    {
+        if (!events.TryGetValue(type, out var list))
+        {
+            events[type] = list = new();
+        }
+        return list;
+    }
+
+    // Listeners added during a raise wait for the next report; one removed during it is not called any more.
+    private static void Raise<T>(Dictionary<PredicateType, List<Action<T>>> events, PredicateType type, T argument)
+    {
+        if (!events.TryGetValue(type, out var list) || list.Count == 0)
+        {
+            return;
+        }
+        foreach (var listener in list.ToArray())
+        {
+            if (list.Contains(listener))
+            {
+                listener(argument);
+            }
+        }
+    }
+
+    private static void Reached(string receiver) => ReceiverReached?.Invoke(receiver);
 }

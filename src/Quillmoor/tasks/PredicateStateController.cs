@@ -5,4 +5,9 @@ public sealed class PredicateStateController
     {
         NotYetBuilt.Log("PredicateStateController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("PredicateStateController.CheckPredicates");
+    }
 }

@@ -5,4 +5,9 @@ public sealed class PredicateWithAcionsController
     {
         NotYetBuilt.Log("PredicateWithAcionsController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("PredicateWithAcionsController.CheckPredicates");
+    }
 }

@@ -5,4 +5,9 @@ public sealed class RegularQuestController
     {
         NotYetBuilt.Log("RegularQuestController.ctor");
     }
+
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)
+    {
+        NotYetBuilt.Log("RegularQuestController.CheckPredicates");
+    }
 }

@@ -69,7 +69,7 @@ public sealed class ActionAirshipPopup : Popup
         _checkPredicate = closeAction;
         _finishWithHardCurrency.SceneObject.SetActive(!free);
         _freeButton.SceneObject.SetActive(free);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "ClickOnAirship");
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ClickOnAirship);
         if (!free)
         {
             Countdown();

@@ -182,7 +182,7 @@ public sealed class AirshipOnFieldView : Component
         _firstClick = false;
         var popup = PopupSource is { } source ? source() : Controllers.MenuNavigationController?.ShowPopup<ActionAirshipPopup>(null, true, order: 5);
         popup?.Init(entity, GiveReward, false,
-            () => PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "AirshipAppear"));
+            () => PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear));
     }
 
     /// <summary>Gives the rewards, once, and starts the departure.</summary>
@@ -213,7 +213,7 @@ public sealed class AirshipOnFieldView : Component
                 Controllers.Player?.AddConsumables(reward.consumableType, reward.Amount, true);
             }
         }
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "AirshipDissappear");
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipDissappear);
         if (Controllers.Player is { } player)
         {
             player.Stats._airshipTimeOut = false;

@@ -61,7 +61,17 @@ public static class AnimatorSetup
     {
         if (entity.hasLockedBySector)
         {
-            NotYetBuilt.Log("PredicateController.AddPredicateDataListener");
+            var opened = new PredicateData
+            {
+                PredicateType = nameof(PredicateType.OpenSector),
+                PredicateValue = new IdBasedPredicateValues { ID = entity.lockedBySector.SectorID, GoalScore = 1, Amount = 0 },
+            };
+            // Once is enough: the listener goes before the resource case runs again.
+            PredicateController.AddPredicateDataListener(opened, () =>
+            {
+                PredicateController.RemoveListener(opened);
+                StartResourceIdle(entity, view);
+            }, false);
             return;
         }
         if (entity.hasEntityType)

@@ -55,7 +55,7 @@ public static class KindSetup
         if (entity.isFinalLandmark)
         {
             NotYetBuilt.Log("FinishTravelFlowController.StartFinishTravelFlow");
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "FinalLandmarkPlaced");
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FinalLandmarkPlaced);
         }
         if (entity.isEntityToCenterCameraOn)
         {

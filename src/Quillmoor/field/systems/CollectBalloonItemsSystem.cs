@@ -127,6 +127,6 @@ public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, I
                 .SetId(GameModel.NotEnoughSpaceSequenceID);
         }
         Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "NotEnoughSpaceForFigure");
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class SceneController
 
     private IEnumerable<object?> FriendVisitSteps(string friendId, bool reload)
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, "VisitFriend");
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
         foreach (var step in UnloadCurrentSceneData())
         {
             yield return step;

@@ -1,0 +1,122 @@
+using QMR.DataManagement;
+using QMR.Tests.PlayerData;
+using QMR.Tests.Tasks.Bus;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Field.Arrivals;
+
+/// <summary>The shipped home airship brought by merges reported through the bus, with its progress kept across restarts.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class AirshipConditionTests : IDisposable
+{
+    private readonly ArrivalsFixture _f = new();
+    private readonly BusFixture _bus = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-airship-bus-" + Guid.NewGuid().ToString("N"));
+    private readonly SaveFixture _save;
+    private readonly AppearPermamentController _controller = new() { SceneName = () => AppearPermamentController.HomeSceneName };
+    private readonly SpawnAirshipOnFieldSystem _spawn;
+
+    public AirshipConditionTests()
+    {
+        _save = new SaveFixture(new AESCryptographyController(_folder), _folder);
+        Controllers.Player = Load(_save.Save);
+        Controllers.AppearPermamentController = _controller;
+        _spawn = new SpawnAirshipOnFieldSystem(_f.World) { Controller = () => _controller };
+    }
+
+    public void Dispose()
+    {
+        _bus.Dispose();
+        _save.Dispose();
+        _f.Dispose();
+    }
+
+    private Player Load(SaveManager save)
+    {
+        save.ChangeData("Home");
+        save.LoadLocalData();
+        save.LoadSaveData();
+        return new Player(new SaveManagerRecords(save), _save.Preferences, new FakeHooks());
+    }
+
+    private int Airships() => _f.World.game.GetGroup(GameMatcher.AirshipOnField).count;
+
+    private static void Merge() => PredicateController.CheckPredicates(PredicateType.Merge, null, "MergeThree", null, true, null);
+
+    [Theory]
+    [InlineData(AppearPermamentController.HomeSceneName, 1)]
+    [InlineData("TravelScene", 0)]
+    public void The_shipped_airship_comes_home_after_the_third_merge_and_nowhere_else(string scene, int expected)
+    {
+        _controller.SceneName = () => scene;
+        var airship = Assert.IsType<AirshipData>(Controllers.Player!.AirshipDataController._taskStorage.Single());
+        Assert.Equal("00:05:00", airship._finishTime);
+
+        Merge();
+        Merge();
+        Assert.Equal(0, Airships());
+        Merge();
+
+        Assert.Equal(expected, Airships());
+        Assert.Equal(expected == 1 ? QuestState.Started : QuestState.Passive, airship.QuestState);
+        if (expected == 1)
+        {
+            var figure = airship._rewards.Single(r => r.FigureId is not null).FigureId!;
+            Assert.NotNull(EntityDataController.Default("Home")!.GetEntityData(figure));
+            Assert.Contains(airship._rewards, r => r.FigureId is null && r.consumableType == ConsumableType.Soft && r.Amount > 0);
+        }
+    }
+
+    [Fact]
+    public void Merges_counted_before_a_restart_still_count_after_it()
+    {
+        Merge();
+        Merge();
+        Assert.True(_save.Save.Save(force: true));
+
+        Controllers.Player = Load(_save.Restart());
+        Merge();
+
+        Assert.Equal(1, Airships());
+        Assert.Equal("Home_Airship_1", Assert.IsType<AirshipData>(Controllers.Player.AirshipDataController._activeTasks.Single()).ID);
+    }
+
+    [Fact]
+    public void An_airship_on_the_field_at_a_restart_is_brought_back_once_loading_completes_without_a_second_announcement()
+    {
+        Merge();
+        Merge();
+        Merge();
+        _spawn.Execute();
+        Assert.True(Controllers.Player!.Stats._airshipExistOnField);
+        Assert.True(_save.Save.Save(force: true));
+        _f.World.Reset();
+        _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
+
+        Controllers.Player = Load(_save.Restart());
+        var again = new AppearPermamentController { SceneName = () => AppearPermamentController.HomeSceneName };
+        Controllers.AppearPermamentController = again;
+        _spawn.Controller = () => again;
+        PredicateController.Init();
+        var appeared = 0;
+        PredicateController.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.AirshipAppear), () => appeared++, false);
+        _bus.Model.IsGameLoaded = false;
+        again.Init();
+        Assert.Equal(0, Airships());
+
+        _bus.Model.IsGameLoaded = true;
+        var camera = again.CheckSpawnAfterLoading();
+        _spawn.Execute();
+
+        Assert.Equal(1, Airships());
+        Assert.Equal(System.Numerics.Vector3.Zero, camera);
+        // It counts down again where it was; its appearance is reported when its gift becomes ready.
+        Assert.Equal(0, appeared);
+        Assert.Equal("Home_Airship_1", _f.World.game.GetGroup(GameMatcher.AirshipOnField).GetSingleEntity()!.airshipOnField._airshipData.ID);
+        // Merges after its return do not bring a second one.
+        Merge();
+        Merge();
+        Merge();
+        Assert.Equal(1, Airships());
+    }
+}
