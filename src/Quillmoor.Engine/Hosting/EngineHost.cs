@@ -64,6 +64,11 @@ public sealed class EngineHost : Game
     {
         Window.Title = _settings.Title;
         Window.AllowUserResizing = true;
+        if (_options.LastFrame is not null)
+        {
+            // A run of a counted number of frames (a check or a screenshot) must not slow down when it loses focus.
+            InactiveSleepTime = TimeSpan.Zero;
+        }
         Activated += (_, _) => Application.SetFocus(true);
         Deactivated += (_, _) =>
         {

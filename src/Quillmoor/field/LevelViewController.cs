@@ -41,11 +41,13 @@ public class LevelViewController : Component
         _systems = Controllers.GameSystems;
         NotYetBuilt.Log("SectorDataController.Init");
         NotYetBuilt.Log("FigureADShopController.Init");
-        Controllers.RegularWispController?.Init();
-        Controllers.AdWispController?.Init();
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();
-        if (!StartSavedLevel(Contexts.sharedInstance))
+        var started = StartSavedLevel(Contexts.sharedInstance);
+        // The wisp kinds read their records from the level's definitions, which the level hands to the world.
+        Controllers.RegularWispController?.Init();
+        Controllers.AdWispController?.Init();
+        if (!started)
         {
             // Without a level nothing will get a sprite to wait for, so the load ends at the texture step's first look.
             Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());

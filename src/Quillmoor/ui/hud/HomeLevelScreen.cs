@@ -42,6 +42,8 @@ public sealed class HomeLevelScreen : LevelScreen
     {
         base.OnEnable();
         Setloc();
+        // An airship that was on the field when the game closed or the player left home comes back.
+        Controllers.AppearPermamentController?.Init();
     }
 
     /// <summary>Passes every text of the screen through the translation again.</summary>
