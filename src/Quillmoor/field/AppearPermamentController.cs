@@ -12,9 +12,10 @@ public sealed class AppearPermamentController : PredicateDataController
 {
     public const string HomeSceneName = "HomeScene";
     public const string FirstAppearMessage = "Whoa! Something is happening in the backyard!";
-    public static readonly Vector2 AppearEffectPosition = new(-5.61f, 27.88f);
+    // The airship hovers over the yard behind the house, inside the opening view; the effect puffs just above it.
+    public static readonly Vector2 AppearEffectPosition = new(1.39f, 7.28f);
 
-    private readonly Vector3 _airshipPos = new(-5.4f, 27.4f, 0f);
+    private readonly Vector3 _airshipPos = new(1.6f, 6.8f, 0f);
     private bool _spawnAfterLoading;
     private AirshipData? _airshipData;
 

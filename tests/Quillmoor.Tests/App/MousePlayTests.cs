@@ -53,7 +53,7 @@ public class MousePlayTests
         Directory.Delete(folder, true);
     }
 
-    private static void WaitForLoad(string data)
+    internal static void WaitForLoad(string data)
     {
         var log = Path.Combine(data, "quillmoor.log");
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -75,7 +75,7 @@ public class MousePlayTests
         return new StreamReader(stream).ReadToEnd();
     }
 
-    private static List<EntityModel> SavedField(string data)
+    internal static List<EntityModel> SavedField(string data)
     {
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json");

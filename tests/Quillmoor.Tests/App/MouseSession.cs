@@ -51,6 +51,17 @@ internal sealed class MouseSession : IDisposable
         Thread.Sleep(1500);
     }
 
+    /// <summary>Presses and releases at one canvas point, then gives the game a moment to answer.</summary>
+    public void Click(Vector2 at)
+    {
+        Move(at);
+        Thread.Sleep(300);
+        Run("mousedown", "1");
+        Thread.Sleep(150);
+        Run("mouseup", "1");
+        Thread.Sleep(1500);
+    }
+
     public void Dispose()
     {
         try

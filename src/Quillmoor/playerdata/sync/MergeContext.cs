@@ -63,6 +63,20 @@ internal sealed class MergeContext
         return model;
     }
 
+    private readonly HashSet<(string?, float, float)> _designedInPlace = new();
+
+    /// <summary>Notes the designed entities whose saved model stands where they were designed (the save replaces them).</summary>
+    public void RememberDesignedInPlace(IEnumerable<EntityData> designed)
+    {
+        foreach (var entity in designed)
+        {
+            _designedInPlace.Add((entity.UniqueID, entity.PositionX, entity.PositionY));
+        }
+    }
+
+    /// <summary>Whether a saved model is the layout's own entity, still at the place it was designed.</summary>
+    public bool IsDesignedInPlace(EntityModel model) => _designedInPlace.Contains((model.UniqueID, model.PositionX, model.PositionY));
+
     public bool IsLocked(string? id) => id is not null && Collections.LockedItemsID.Contains(id);
 
     /// <summary>A figure may go back to the player when it is not locked and the content defines it as a figure.</summary>

@@ -89,6 +89,7 @@ public sealed class ProgressSynchronizer
         designed.RemoveAll(e => e is CharacterData);
         designed.RemoveAll(e => e is SalesmanData);
         var savedPlaces = context.Saved.Select(m => (m.UniqueID, m.PositionX, m.PositionY)).ToHashSet();
+        context.RememberDesignedInPlace(designed.Where(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY))));
         designed.RemoveAll(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY)));
 
         SavedListCleanup.RemoveFigureFromDisassembledCallout(context);

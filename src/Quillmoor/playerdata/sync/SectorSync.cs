@@ -74,6 +74,10 @@ internal static class SectorSync
                     case FigureData { Dummy: true }:
                         c.Designed.RemoveAll(e => e.EntityID == model.EntityID);
                         break;
+                    case FigureData when c.IsDesignedInPlace(model):
+                        // The closed area's own figure, where it was designed: it stays there. Giving it to the
+                        // player would empty the area into the balloon at every load.
+                        break;
                     default:
                         if (c.CanReturn(model))
                         {

@@ -21,5 +21,6 @@ public static class VfxEffects
         [VFXname.MaxLevelClickable] = new("effects/Fx_Star", Vector2.Zero, 0f),
         [VFXname.LongFigureHighlight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
         [VFXname.GarageSaleVFX] = new("effects/Fx_Sparkles", Vector2.Zero, 0.6f, 0f),
+        [VFXname.AirshipAppear] = new("effects/Fx_Confetti", Vector2.Zero, 1.0f, 1.8f),
     };
 }

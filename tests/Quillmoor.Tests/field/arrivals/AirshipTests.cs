@@ -265,7 +265,7 @@ public sealed class AirshipTests : IDisposable
         Assert.Empty(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());
 
         var camera = _controller.CheckSpawnAfterLoading();
-        Assert.Equal(new System.Numerics.Vector3(-5.4f, 27.4f, 0f), camera);
+        Assert.Equal(new System.Numerics.Vector3(1.6f, 6.8f, 0f), camera);
         Assert.True(Airship().airshipOnField._spawnAfterLoading);
         _controller.SpawnAirship(_airship, true, false);
         Assert.Single(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());

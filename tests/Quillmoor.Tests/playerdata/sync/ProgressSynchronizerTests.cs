@@ -141,6 +141,24 @@ public sealed class ProgressSynchronizerTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_areas_own_figure_saved_where_it_was_designed_stays_there_and_is_not_copied_to_the_balloon()
+    {
+        _f.Figure("Junk");
+        _f.Figure("Rose");
+        _f.Sector("Kitchen", 5, 5, opened: false);
+        _f.Designed.Add(new FigureData { EntityID = "Junk", UniqueID = "j", PositionX = 5, PositionY = 5 });
+        _f.SaveFigure("Junk", 5, 5, unique: "j");
+        _f.SaveFigure("Rose", 5, 5);
+
+        _f.Merge();
+
+        Assert.Single(_f.Designed, e => e.EntityID == "Junk");
+        Assert.Single(_f.Saved, m => m.EntityID == "Junk");
+        Assert.DoesNotContain(_f.Saved, m => m.EntityID == "Rose");
+        Assert.Equal(new Dictionary<string, int> { ["Rose"] = 1 }, _f.Balloon());
+    }
+
+    [Fact]
     public void Opened_sectors_lose_designed_figures_roofs_and_shadows()
     {
         _f.Figure("Bush");

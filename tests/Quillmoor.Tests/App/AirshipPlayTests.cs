@@ -1,0 +1,85 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The home's airship in the real window: brought by the player's third merge, hurried with jewels, and its figure
+/// handed over through the gift balloon, which lets it out onto the field when tapped.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class AirshipPlayTests
+{
+    private const string Airship = "Home_Airship_1";
+    private const string Gift = "Garden_Plant_1_1001";
+
+    // The opening view looks at (0.25, 3.0) of the field with 126.3 canvas pixels a field unit.
+    private static readonly Vector2 BoltA = Canvas(3.0f, 0.7f);
+    private static readonly Vector2 BoltB = Canvas(3.5f, 0.4f);
+
+    // The middle of the airship's picture, a little above the point it hovers at.
+    private static readonly Vector2 AirshipOnField = Canvas(1.6f, 7.0f);
+
+    // The airship's popup and the question before paying, both centred on the 1080x1920 canvas.
+    private static readonly Vector2 GetNow = new(540f, 1260f);
+    private static readonly Vector2 Yes = new(729f, 1154f);
+
+    // A new balloon comes where the view looks.
+    private static readonly Vector2 Balloon = Canvas(0.25f, 3.2f);
+
+    private static Vector2 Canvas(float x, float y) => new(540f + (126.3f * (x - 0.25f)), 960f - (126.3f * (y - 3.0f)));
+
+    [Fact]
+    public void The_third_merge_brings_the_airship_whose_hurried_gift_comes_out_of_the_balloon_onto_the_field()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
+        var data = Path.Combine(folder, "data");
+        var shot = Path.Combine(folder, "end.png");
+
+        var first = GameProcess.Run("--frames", "240", "--data-dir", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        // Two merges were made in an earlier session: the one in this window is the third.
+        var waiting = before.AirshipDataModel!._taskStorage.OfType<AirshipData>().Single(a => a.ID == Airship);
+        waiting._startData!.PredicateValue!.AmountOfActions = 2;
+        store.WriteText(SaveFileNames.PlayerData, before.Serialize());
+        var jewels = Quantity(before, ConsumableType.Hard);
+        var coins = Quantity(before, ConsumableType.Soft);
+
+        // The first start's log must not pass for this start's end of loading.
+        File.Delete(Path.Combine(data, "quillmoor.log"));
+        var game = GameProcess.Start("--frames", "3000", "--data-dir", data, "--screenshot", shot);
+        using (var mouse = new MouseSession())
+        {
+            MousePlayTests.WaitForLoad(data);
+            mouse.FindWindow();
+            mouse.Drag(BoltA, BoltB);
+            Thread.Sleep(1500);
+            mouse.Click(AirshipOnField);
+            mouse.Click(GetNow);
+            mouse.Click(Yes);
+            // The airship leaves; the gift balloon floats in the middle of the view.
+            Thread.Sleep(2000);
+            mouse.Click(Balloon);
+        }
+        var played = GameProcess.Finish(game);
+        Assert.True(played.ExitCode == 0, played.Output);
+
+        var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        Assert.Contains(Airship, after.AirshipDataModel!._completedTasks);
+        Assert.True(Quantity(after, ConsumableType.Hard) < jewels, "the hurry was not paid with jewels");
+        Assert.True(Quantity(after, ConsumableType.Soft) >= coins + 50, "the airship's coins were not given");
+        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == Gift);
+        var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();
+        Assert.DoesNotContain(balloons, b => b.BalloonItems.Count > 0);
+        Directory.Delete(folder, true);
+    }
+
+    private static int Quantity(PlayerRecord data, ConsumableType type) =>
+        data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
+}
