@@ -65,6 +65,20 @@ public static partial class ContextExtensions
         return _spriteFromTexture.TryGetValue(key, out cached) ? cached : null;
     }
 
+    /// <summary>
+    /// A field picture: through the asset catalog and its shared cache where the catalog knows the key, else from the
+    /// level's sprite folder, which stands a placeholder in for a missing picture.
+    /// </summary>
+    public static Task<Sprite?> LoadFieldSprite(this GameContext context, string? key, string? entityType)
+    {
+        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true)
+        {
+            return LoadSpriteFromAddressables(key, entityType);
+        }
+        var level = context.hasLevelView ? context.levelView.LevelViewController : null;
+        return Task.FromResult<Sprite?>(level?.Sprites.Load(key, entityType));
+    }
+
     /// <summary>The sprite of an entity's texture path (or of an absorber's current level); none with a log line when the entity has no path or type.</summary>
     public static Task<Sprite?> LoadSpriteFromAddressables(GameEntity entity)
     {

@@ -154,19 +154,8 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    // Through the asset catalog and its shared cache where the catalog knows the key, else the level's sprite folder,
-    // which stands a placeholder in for a missing picture.
-    private Task<Sprite?> LoadSprite(GameEntity entity) => LoadSprite(TextureKey(entity), entity.hasEntityType ? entity.entityType.Type : null);
-
-    private Task<Sprite?> LoadSprite(string? key, string? entityType)
-    {
-        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true)
-        {
-            return ContextExtensions.LoadSpriteFromAddressables(key, entityType);
-        }
-        var level = _context.hasLevelView ? _context.levelView.LevelViewController : null;
-        return Task.FromResult<Sprite?>(level?.Sprites.Load(key, entityType));
-    }
+    private Task<Sprite?> LoadSprite(GameEntity entity) =>
+        _context.LoadFieldSprite(TextureKey(entity), entity.hasEntityType ? entity.entityType.Type : null);
 
     /// <summary>The asset key of an entity's picture: an absorber shows the picture of its current level.</summary>
     public static string? TextureKey(GameEntity entity)
@@ -228,7 +217,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         }
         var stamp = EntityStamp.Of(bed);
         var key = string.Format(System.Globalization.CultureInfo.InvariantCulture, PathToFullBedTexture, bed.figureParameters.FigureId);
-        var sleeping = await LoadSprite(key, bed.hasEntityType ? bed.entityType.Type : null).ConfigureAwait(true);
+        var sleeping = await _context.LoadFieldSprite(key, bed.hasEntityType ? bed.entityType.Type : null).ConfigureAwait(true);
         if (stamp.Lives && bed.hasEntityView && ReferenceEquals(bed.entityView.SpriteRenderer, renderer))
         {
             renderer.Sprite = sleeping;

@@ -239,7 +239,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         Sprite? sprite;
         try
         {
-            sprite = await ContextExtensions.LoadSpriteFromAddressables(key);
+            sprite = await Contexts.sharedInstance.game.LoadFieldSprite(key, WispData?.EntityType);
         }
         catch (Exception e)
         {
