@@ -15,27 +15,20 @@ public class AirshipPlayTests
     private const string Airship = "Home_Airship_1";
     private const string Gift = "Garden_Plant_1_1001";
 
-    // The opening view looks at (0.25, 3.0) of the field with 126.3 canvas pixels a field unit.
-    private static readonly Vector2 BoltA = Canvas(3.0f, 0.7f);
-    private static readonly Vector2 BoltB = Canvas(3.5f, 0.4f);
-
     // The middle of the airship's picture, a little above the point it hovers at.
-    private static readonly Vector2 AirshipOnField = Canvas(1.6f, 7.0f);
+    private static readonly Vector2 AirshipOnField = OpeningView.Canvas(1.6f, 7.0f);
 
     // The airship's popup and the question before paying, both centred on the 1080x1920 canvas.
     private static readonly Vector2 GetNow = new(540f, 1260f);
     private static readonly Vector2 Yes = new(729f, 1154f);
 
     // A new balloon comes where the view looks.
-    private static readonly Vector2 Balloon = Canvas(0.25f, 3.2f);
-
-    private static Vector2 Canvas(float x, float y) => new(540f + (126.3f * (x - 0.25f)), 960f - (126.3f * (y - 3.0f)));
+    private static readonly Vector2 Balloon = OpeningView.Canvas(0.25f, 3.2f);
 
     [Fact]
     public void The_third_merge_brings_the_airship_whose_hurried_gift_comes_out_of_the_balloon_onto_the_field()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
         var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, "end.png");
@@ -58,7 +51,7 @@ public class AirshipPlayTests
         {
             MousePlayTests.WaitForLoad(data);
             mouse.FindWindow();
-            mouse.Drag(BoltA, BoltB);
+            mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             Thread.Sleep(1500);
             mouse.Click(AirshipOnField);
             mouse.Click(GetNow);

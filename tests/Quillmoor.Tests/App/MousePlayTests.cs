@@ -11,18 +11,14 @@ public class MousePlayTests
     private const string Bolts = "HouseEntrance_Tools_1_1094";
     private const string Screwdriver = "HouseEntrance_Tools_2_1095";
 
-    // The shipped front yard as the opening view shows it: 158 canvas pixels a field unit, the field's origin at
-    // (396, 1331). Three bolts stand there at touching cells.
-    private static readonly Vector2 BoltA = Canvas(3.0f, 0.574f);
-    private static readonly Vector2 BoltB = Canvas(3.5f, 0.289f);
-
-    private static Vector2 Canvas(float x, float y) => new(396f + (158f * x), 1331f - (158f * y));
+    // Three bolts stand in the shipped front yard at touching cells, at (3.0, 0.574), (3.5, 0.289) and (3.0, 0.003).
+    internal static readonly Vector2 BoltA = OpeningView.Canvas(3.0f, 0.7f);
+    internal static readonly Vector2 BoltB = OpeningView.Canvas(3.5f, 0.4f);
 
     [Fact]
     public void Three_bolts_dragged_together_merge_and_the_result_and_its_new_place_survive_a_restart()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
         var data = Path.Combine(folder, "data");
 
@@ -34,7 +30,7 @@ public class MousePlayTests
             // A bolt dropped on the bolt beside the third: a group of three merges into the next figure.
             mouse.Drag(BoltA, BoltB);
             // The new figure is carried to the cell the third bolt left.
-            mouse.Drag(BoltB, Canvas(3.0f, 0.003f));
+            mouse.Drag(BoltB, OpeningView.Canvas(3.0f, 0.13f));
         }
         var first = GameProcess.Finish(game);
         Assert.True(first.ExitCode == 0, first.Output);
@@ -51,6 +47,13 @@ public class MousePlayTests
         Assert.Equal(made.Select(Place).Order(), afterRestart.Where(e => e.EntityID == Screwdriver).Select(Place).Order());
         Assert.DoesNotContain(afterRestart, e => e.EntityID == Bolts);
         Directory.Delete(folder, true);
+    }
+
+    /// <summary>Fails with the reason when this machine cannot play the game in a window.</summary>
+    internal static void RequirePlay()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
     }
 
     internal static void WaitForLoad(string data)

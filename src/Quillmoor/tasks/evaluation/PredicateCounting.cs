@@ -8,6 +8,16 @@ public static class PredicateCounting
         return values.AmountOfActions >= goal;
     }
 
+    /// <summary>One more action when the report's argument matches; either way, whether the counter has reached the goal.</summary>
+    public static bool CountWhenMatching(PredicateValues values, bool matches)
+    {
+        if (matches)
+        {
+            values.AmountOfActions++;
+        }
+        return values.AmountOfActions >= values.GoalScore;
+    }
+
     /// <summary>One more action against a goal above 1; with a goal of 0 or 1 every matching report holds and the counter stays 1.</summary>
     public static bool CountSingleBelowTwo(PredicateValues values, int goal)
     {

@@ -17,11 +17,7 @@ public sealed class PredicateXTimeArgHandler : PredicateHandlerBase
         {
             return false;
         }
-        if (SameArgument(reported._arg, condition._arg))
-        {
-            condition.AmountOfActions++;
-        }
-        return condition.AmountOfActions >= condition.GoalScore;
+        return PredicateCounting.CountWhenMatching(condition, SameArgument(reported._arg, condition._arg));
     }
 
     internal static bool SameArgument(object? reported, object? stored) =>

@@ -12,10 +12,6 @@ public sealed class PredicateXTimeIDHandler : PredicateHandlerBase
         {
             return false;
         }
-        if (string.Equals(reported.arg, condition.arg, StringComparison.Ordinal))
-        {
-            condition.AmountOfActions++;
-        }
-        return condition.AmountOfActions >= condition.GoalScore;
+        return PredicateCounting.CountWhenMatching(condition, string.Equals(reported.arg, condition.arg, StringComparison.Ordinal));
     }
 }

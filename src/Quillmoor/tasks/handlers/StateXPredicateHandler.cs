@@ -1,18 +1,9 @@
 /// <summary>Counts the entities of the world in the state a game event names (pets wanting food, beds wanting water) against the goal.</summary>
-public sealed class StateXPredicateHandler : PredicateHandlerBase
+public sealed class StateXPredicateHandler : GameEventHandler
 {
-    public override Type PredicateValuesTypeToHandle => typeof(GameEventPredicateValues);
-
-    public override Type PredicateDataTypeToHandle => typeof(PredicateGameEvent);
-
-    public override bool OnPredicateHandle(PredicateValues values, GameEntity? entity, object? payload)
+    // A condition waits for the state it names; the base lets only reports about that state through.
+    protected override bool OnEvent(GameEventPredicateValues condition, PredicateGameEvent reported)
     {
-        var condition = (GameEventPredicateValues)values;
-        // A condition waits for the state it names; a report about another state does not count towards it.
-        if (payload is not PredicateGameEvent reported || reported != condition.PredicateGameEvent)
-        {
-            return false;
-        }
         var game = Contexts.sharedInstance.game;
         int searched;
         int count;
