@@ -16,7 +16,6 @@ public static class TaskModelSaves
         {
             return model;
         }
-        var saved = new Dictionary<string, OfferModel>(StringComparer.Ordinal);
         var lists = new (IEnumerable<IBasePredicates> List, OfferState State)[]
         {
             (offers._activeExistOnFieldData, OfferState.ActiveExistOnFieldData),
@@ -27,25 +26,15 @@ public static class TaskModelSaves
             (offers._preStartedTasks, OfferState.PreStart),
             (offers._taskStorage, OfferState.None),
         };
-        foreach (var (list, state) in lists)
+        var saved = Walk<OfferData, OfferState, OfferModel>(lists, offers, (id, state, offer) => new OfferModel
         {
-            foreach (var offer in list.OfType<OfferData>())
-            {
-                if (offer.ID is not { } id || saved.ContainsKey(id) || offers._completedTasks.Contains(id) || offers._failedTasks.Contains(id))
-                {
-                    continue;
-                }
-                saved[id] = new OfferModel
-                {
-                    _id = id,
-                    _state = state,
-                    _questState = offer.QuestState,
-                    _preStartData = Valid(offer, Slot.PreStart),
-                    _startData = Valid(offer, Slot.Start),
-                    _failData = Valid(offer, Slot.Fail),
-                };
-            }
-        }
+            _id = id,
+            _state = state,
+            _questState = offer._QuestState,
+            _preStartData = Valid(offer, Slot.PreStart),
+            _startData = Valid(offer, Slot.Start),
+            _failData = Valid(offer, Slot.Fail),
+        });
         model._offerModel = saved;
         model._completedOffer = offers._completedTasks;
         model._failedOffer = offers._failedTasks;
@@ -59,7 +48,7 @@ public static class TaskModelSaves
             entry = new DialogueTaskModel();
             model._dialogueTaskModel[location] = entry;
         }
-        var lists = new (List<IBasePredicates> List, TaskState State)[]
+        var lists = new (IEnumerable<IBasePredicates> List, TaskState State)[]
         {
             (tasks._activeTasks, TaskState.Active),
             (tasks._tasksQueue, TaskState.Queue),
@@ -70,27 +59,15 @@ public static class TaskModelSaves
         {
             return model;
         }
-        var saved = new Dictionary<string, DialogueModel>(StringComparer.Ordinal);
-        foreach (var (list, state) in lists)
+        var saved = Walk<DialogueData, TaskState, DialogueModel>(lists, tasks, (id, state, dialogue) => new DialogueModel
         {
-            foreach (var dialogue in list.OfType<DialogueData>())
-            {
-                IBasePredicates task = dialogue;
-                if (dialogue.ID is not { } id || saved.ContainsKey(id) || tasks._completedTasks.Contains(id) || tasks._failedTasks.Contains(id))
-                {
-                    continue;
-                }
-                saved[id] = new DialogueModel
-                {
-                    _id = id,
-                    _state = state,
-                    _questState = task._QuestState,
-                    _preStartData = Valid(task, Slot.PreStart),
-                    _startData = Valid(task, Slot.Start),
-                    _failData = Valid(task, Slot.Fail),
-                };
-            }
-        }
+            _id = id,
+            _state = state,
+            _questState = dialogue._QuestState,
+            _preStartData = Valid(dialogue, Slot.PreStart),
+            _startData = Valid(dialogue, Slot.Start),
+            _failData = Valid(dialogue, Slot.Fail),
+        });
         entry._dialogueModel = saved;
         entry._completedTask = tasks._completedTasks;
         entry._failedTask = tasks._failedTasks;
@@ -126,6 +103,29 @@ public static class TaskModelSaves
             _failedTasks = quests.FailedQuests,
         };
         return model;
+    }
+
+    /// <summary>
+    /// One saved model per record of the kind, taken from the first list that holds it (the lists come in order of
+    /// precedence); completed and failed records are kept only in their id sets.
+    /// </summary>
+    private static Dictionary<string, TModel> Walk<TRecord, TState, TModel>(
+        IEnumerable<(IEnumerable<IBasePredicates> List, TState State)> lists, TasksModel tasks, Func<string, TState, IBasePredicates, TModel> create)
+        where TRecord : IBasePredicates
+    {
+        var saved = new Dictionary<string, TModel>(StringComparer.Ordinal);
+        foreach (var (list, state) in lists)
+        {
+            foreach (IBasePredicates record in list.OfType<TRecord>())
+            {
+                if (record._ID is not { } id || saved.ContainsKey(id) || tasks._completedTasks.Contains(id) || tasks._failedTasks.Contains(id))
+                {
+                    continue;
+                }
+                saved[id] = create(id, state, record);
+            }
+        }
+        return saved;
     }
 
     private static List<IBasePredicates> Regular(List<QuestData> quests) => quests.OfType<RegularQuestData>().Cast<IBasePredicates>().ToList();

@@ -4,12 +4,9 @@ public static class FigureActionRules
     public const string Assembled = "Assembled";
     public const string Disassembled = "Disassembled";
 
-    /// <summary>Whether the entity is a figure of that branch, ID and level; an empty text or a negative level matches any.</summary>
+    /// <summary>Whether the entity is a figure of that branch, ID and level, by the world's one figure-criteria rule.</summary>
     public static bool FigureCheck(GameEntity? entity, string? branchName, string? figureId, int level) =>
-        entity is { hasEntityData: true } && entity.entityData.EntityData is FigureData figure
-        && (string.IsNullOrEmpty(figureId) || figureId == figure.EntityID)
-        && (string.IsNullOrEmpty(branchName) || branchName == figure.BranchName)
-        && (level < 0 || level == figure.FigureLvl);
+        entity.IsGameEntityFitToParameters(branchName, figureId, level);
 
     public static bool ActionOnFigure(FigurePredicateValues values, GameEntity? selectedEntity, string? actionType, object? payload)
     {
