@@ -8,7 +8,7 @@ public sealed class CatalogFixture : IDisposable
     public const string Catalog = """
         { "version": 1,
           "groups": {
-            "Start": { "assets": { "Ui/Logo": "sprites/logo.png", "Ui/Gone": "sprites/gone.png", "Texts/Levels": "data/levels.json" } },
+            "Start": { "assets": { "Ui/Logo": "sprites/logo.png", "Ui/Gone": "sprites/gone.png", "Ui/Unpainted": "sprites/unpainted.png", "Texts/Levels": "data/levels.json" } },
             "Kitchen_Sector": { "remote": true, "assets": { "Kitchen/Table": "table.png", "Kitchen/Chair": "chairs/chair.png" } },
             "Attic_Sector": { "remote": true, "assets": { "Attic/Box": "box.png" } }
           } }

@@ -88,7 +88,7 @@ public class SceneServicesTests
         var catalog = files.Open();
         catalog.RegisterLoader(new SpriteAssetLoader());
 
-        var sprite = CatalogFixture.Pump(catalog, catalog.LoadAsync<Sprite>("Ui/Gone"));
+        var sprite = CatalogFixture.Pump(catalog, catalog.LoadAsync<Sprite>("Ui/Unpainted"));
 
         Assert.NotNull(sprite);
         Assert.Equal((PlaceholderImage.Size, PlaceholderImage.Size), (sprite.Region.Width, sprite.Region.Height));
