@@ -32,6 +32,35 @@ public static class ArrivalViews
         return view;
     }
 
+    /// <summary>
+    /// Spawns an entity's view of one template and ties the two together: the entity holds the view, and the view
+    /// takes the entity's name, the flying layer when the entity flies, and a link back. Gives the view's behaviour,
+    /// or none without a level or when the template has no such behaviour.
+    /// </summary>
+    public static TView? SpawnFor<TView>(GameContext context, GameEntity entity, string template, Vector2 position, Transform? parent = null)
+        where TView : class
+    {
+        if (Spawn(context, template, position, parent) is not { } view)
+        {
+            return null;
+        }
+        entity.AddEntityView(view, null!);
+        if (view.GetComponent<TView>() is not { } behaviour)
+        {
+            return null;
+        }
+        view.Name = entity.hasEntityName ? entity.entityName.Name : view.Name;
+        view.Layer = LayerOf(entity.hasEntityType ? entity.entityType.Type : null);
+        EntityLink.Link(view, entity);
+        return behaviour;
+    }
+
+    /// <summary>The engine layer named like an entity type; the default layer when there is none of that name.</summary>
+    public static int LayerOf(string? entityType) => entityType == ContextExtensions.FlyingFieldObjectsType ? FlyingLayer : 0;
+
+    /// <summary>The engine layer of things flying over the field.</summary>
+    public const int FlyingLayer = 8;
+
     /// <summary>Hands a view back to the level's pool, or destroys it when the level has none.</summary>
     public static void Release(GameContext context, SceneObject view)
     {

@@ -32,19 +32,11 @@ public sealed class SpawnAirshipOnFieldSystem : ReactiveSystem<GameEntity>
                 continue;
             }
             var airship = entity.airshipOnField;
-            var view = ArrivalViews.Spawn(_context, ArrivalViews.AirshipOnField, airship._position);
-            if (view is null)
+            var airshipView = ArrivalViews.SpawnFor<AirshipOnFieldView>(_context, entity, ArrivalViews.AirshipOnField, airship._position);
+            if (airshipView is null)
             {
                 continue;
             }
-            entity.AddEntityView(view, null!);
-            if (view.GetComponent<AirshipOnFieldView>() is not { } airshipView)
-            {
-                continue;
-            }
-            view.Name = entity.hasEntityName ? entity.entityName.Name : view.Name;
-            view.Layer = SpawnBalloonFieldSystem.LayerOf(entity.hasEntityType ? entity.entityType.Type : null);
-            EntityLink.Link(view, entity);
             var controller = Controller();
             airshipView.Init(entity, airship, controller is null ? null : controller.SpawnFlow);
             var player = Controllers.Player;

@@ -32,30 +32,15 @@ public sealed class SpawnBalloonFieldSystem : ReactiveSystem<GameEntity>
                 continue;
             }
             var balloon = entity.balloonOnField;
-            var view = ArrivalViews.Spawn(_context, ArrivalViews.BalloonOnField, balloon._position, LayerParent(entity));
-            if (view is null)
+            var balloonView = ArrivalViews.SpawnFor<BalloonOnFieldView>(_context, entity, ArrivalViews.BalloonOnField, balloon._position, LayerParent(entity));
+            if (balloonView is null)
             {
                 continue;
             }
-            entity.AddEntityView(view, null!);
-            if (view.GetComponent<BalloonOnFieldView>() is not { } balloonView)
-            {
-                continue;
-            }
-            view.Name = entity.hasEntityName ? entity.entityName.Name : view.Name;
-            view.Transform.Position = balloon._position;
-            view.Layer = LayerOf(entity.hasEntityType ? entity.entityType.Type : null);
-            EntityLink.Link(view, entity);
             balloonView.Init(entity, balloon);
             FloatingMotion.Start(balloonView.AnimatedRoot, FloatHeight, FloatSeconds);
         }
     }
-
-    /// <summary>The engine layer named like an entity type; the default layer when there is none of that name.</summary>
-    public static int LayerOf(string? entityType) => entityType == ContextExtensions.FlyingFieldObjectsType ? FlyingLayer : 0;
-
-    /// <summary>The engine layer of things flying over the field.</summary>
-    public const int FlyingLayer = 8;
 
     private Transform? LayerParent(GameEntity entity)
     {
