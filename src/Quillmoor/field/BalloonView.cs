@@ -58,19 +58,26 @@ public class BalloonView : Component
     /// <summary>Where the sprites come from; the level's loader unless a caller sets another.</summary>
     public Func<string?, Sprite?>? SpriteSource { get; set; }
 
+    /// <summary>
+    /// A balloon sprite with its item's icon in front, flying over the field; both kinds of balloon look like this.
+    /// The icon draws just after the balloon.
+    /// </summary>
+    internal static (SceneObject Balloon, SpriteRenderer BalloonRenderer, SpriteRenderer IconRenderer) AddBalloonWithIcon(Transform parent)
+    {
+        var balloon = new SceneObject("Balloon", parent);
+        var balloonRenderer = balloon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = DrawOrder });
+        var icon = new SceneObject("Icon", balloon.Transform);
+        icon.Transform.LocalPosition = new Vector2(0f, 0.15f);
+        icon.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+        var iconRenderer = icon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = DrawOrder + 1 });
+        return (balloon, balloonRenderer, iconRenderer);
+    }
+
     /// <summary>The balloon view object's parts, under <paramref name="view"/>.</summary>
     public static BalloonView Build(SceneObject view)
     {
-        var canvas = view.Scene.CreateObject("BalloonCanvas");
-        canvas.Transform.SetParent(view.Transform, false);
-        var balloon = view.Scene.CreateObject("Balloon");
-        balloon.Transform.SetParent(canvas.Transform, false);
-        var balloonRenderer = balloon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType });
-        var icon = view.Scene.CreateObject("Icon");
-        icon.Transform.SetParent(balloon.Transform, false);
-        icon.Transform.LocalPosition = new Vector2(0f, 0.15f);
-        icon.Transform.LocalScale = new Vector2(0.5f, 0.5f);
-        var iconRenderer = icon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType });
+        var canvas = new SceneObject("BalloonCanvas", view.Transform);
+        var (balloon, balloonRenderer, iconRenderer) = AddBalloonWithIcon(canvas.Transform);
         var component = view.AddComponent(new BalloonView());
         component._balloonCanvas = canvas.Transform;
         component._balloonTransform = balloon.Transform;

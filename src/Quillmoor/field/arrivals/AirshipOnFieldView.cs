@@ -72,16 +72,16 @@ public sealed class AirshipOnFieldView : Component
 
     public static AirshipOnFieldView Build(SceneObject view)
     {
-        var root = Child(view.Transform, "AnimatedRoot");
-        var airship = Child(root.Transform, "Airship");
+        var root = new SceneObject("AnimatedRoot", view.Transform);
+        var airship = new SceneObject("Airship", root.Transform);
         var image = airship.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = BalloonView.DrawOrder });
         var airshipButton = airship.AddComponent(new FieldButton());
-        var timer = Child(root.Transform, "Timer");
+        var timer = new SceneObject("Timer", root.Transform);
         timer.Transform.LocalPosition = new Vector2(0f, -0.9f);
-        var buttons = Child(root.Transform, "Buttons");
+        var buttons = new SceneObject("Buttons", root.Transform);
         buttons.Transform.LocalPosition = new Vector2(0f, -1.3f);
-        var buy = Child(buttons.Transform, "BuyButton").AddComponent(new FieldButton());
-        var free = Child(buttons.Transform, "FreeButton").AddComponent(new FieldButton());
+        var buy = new SceneObject("BuyButton", buttons.Transform).AddComponent(new FieldButton());
+        var free = new SceneObject("FreeButton", buttons.Transform).AddComponent(new FieldButton());
         var component = view.AddComponent(new AirshipOnFieldView());
         component._animatedRoot = root.Transform;
         component._airshipTransform = airship.Transform;
@@ -262,11 +262,4 @@ public sealed class AirshipOnFieldView : Component
     }
 
     protected override void Update() => Tick(Runtime.Clock.DeltaTime);
-
-    private static SceneObject Child(Transform parent, string name)
-    {
-        var child = parent.SceneObject.Scene.CreateObject(name);
-        child.Transform.SetParent(parent, false);
-        return child;
-    }
 }

@@ -20,8 +20,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
 
     public static AirshipRewardPopup Build(SceneObject view)
     {
-        var content = view.Scene.CreateObject("Content");
-        content.Transform.SetParent(view.Transform, false);
+        var content = new SceneObject("Content", view.Transform);
         var popup = view.AddComponent(new AirshipRewardPopup());
         popup._content = content.Transform;
         popup.BG = content.Transform;
@@ -78,8 +77,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
             {
                 continue;
             }
-            var row = SceneObject.Scene.CreateObject("Reward");
-            row.Transform.SetParent(_content, false);
+            var row = new SceneObject("Reward", _content);
             row.Transform.LocalPosition = new Vector2(RowSpacing * _itemViews.Count, 0f);
             row.AddComponent(new SpriteRenderer
             {

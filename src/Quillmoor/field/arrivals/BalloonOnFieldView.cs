@@ -37,18 +37,9 @@ public sealed class BalloonOnFieldView : Component
 
     public static BalloonOnFieldView Build(SceneObject view)
     {
-        var root = view.Scene.CreateObject("AnimatedRoot");
-        root.Transform.SetParent(view.Transform, false);
-        var balloon = view.Scene.CreateObject("Balloon");
-        balloon.Transform.SetParent(root.Transform, false);
-        var balloonRenderer = balloon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = BalloonView.DrawOrder });
-        var icon = view.Scene.CreateObject("Icon");
-        icon.Transform.SetParent(balloon.Transform, false);
-        icon.Transform.LocalPosition = new Vector2(0f, 0.15f);
-        icon.Transform.LocalScale = new Vector2(0.5f, 0.5f);
-        var iconRenderer = icon.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = BalloonView.DrawOrder + 1 });
-        var timer = view.Scene.CreateObject("Timer");
-        timer.Transform.SetParent(root.Transform, false);
+        var root = new SceneObject("AnimatedRoot", view.Transform);
+        var (balloon, balloonRenderer, iconRenderer) = BalloonView.AddBalloonWithIcon(root.Transform);
+        var timer = new SceneObject("Timer", root.Transform);
         timer.Transform.LocalPosition = new Vector2(0f, -0.4f);
         var component = view.AddComponent(new BalloonOnFieldView());
         component._animatedRoot = root.Transform;

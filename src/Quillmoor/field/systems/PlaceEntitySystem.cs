@@ -56,8 +56,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
 
     private static SceneObject NewView(Transform root)
     {
-        var view = root.SceneObject.Scene.CreateObject(LevelViewController.ReferenceObject);
-        view.Transform.SetParent(root, false);
+        var view = new SceneObject(LevelViewController.ReferenceObject, root);
         view.AddComponent(new SpriteRenderer());
         return view;
     }
@@ -68,9 +67,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     {
         if (!_layerParents.TryGetValue(layer, out var holder) || holder.SceneObject.IsDestroyed)
         {
-            var obj = root.SceneObject.Scene.CreateObject("Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            obj.Transform.SetParent(root, false);
-            holder = obj.Transform;
+            holder = new SceneObject("Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture), root).Transform;
             _layerParents[layer] = holder;
         }
         return holder;

@@ -53,9 +53,7 @@ public sealed class SpawnBalloonFieldSystem : ReactiveSystem<GameEntity>
             return null;
         }
         var layer = entity.hasEntityLayer ? entity.entityLayer.Layer : 0;
-        var holder = level.FieldRoot!.SceneObject.Scene.CreateObject("Balloon Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        holder.Transform.SetParent(level.FieldRoot, false);
-        _balloonLayer = holder.Transform;
+        _balloonLayer = new SceneObject("Balloon Layer " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture), level.FieldRoot!).Transform;
         return _balloonLayer;
     }
 }
