@@ -32,6 +32,11 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Quillmoor.slnx -c Debug -nologo -v quiet
+# Whitespace, import order and the style rules of .editorconfig.
+if ! dotnet format Quillmoor.slnx --verify-no-changes --no-restore -v quiet; then
+  echo "The code is not formatted: run 'dotnet format Quillmoor.slnx' and commit the result." >&2
+  exit 1
+fi
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT

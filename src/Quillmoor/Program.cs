@@ -1,6 +1,6 @@
+using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
-using QMR.Services;
 
 namespace QMR;
 

@@ -51,8 +51,11 @@ public sealed class FailSwitchTests : IDisposable
     {
         var data = new TheoryData<string, BackendFailMode>();
         foreach (var name in Calls.Keys)
+        {
             foreach (var mode in new[] { BackendFailMode.Offline, BackendFailMode.Error, BackendFailMode.NoAnswer })
                 data.Add(name, mode);
+        }
+
         return data;
     }
 

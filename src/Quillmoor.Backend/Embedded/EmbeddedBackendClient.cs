@@ -126,8 +126,11 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             var current = FriendRepository.TagsOf(db, player, friendPlayerId);
             if (current is null) return BackendResult.Fail(BackendErrorCode.InvalidRequest, "This player is not on the friend list.");
             if (!FriendRepository.OnlyDropsNewTags(current, tags))
+            {
                 return BackendResult.Fail(BackendErrorCode.NotAllowed,
                     "Only the \"new\" tag can be removed here; relations change through the friend functions.");
+            }
+
             FriendRepository.SetTags(db, player, friendPlayerId, tags);
             return BackendResult.Ok;
         });
@@ -154,7 +157,10 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
         {
             if (PlayerFileRepository.ParseDownloadUrl(downloadUrl) is not var (entityId, name)
                 || Accounts.PlayerOfEntity(db, entityId) is not { } owner)
+            {
                 return BackendResult<string>.Fail(BackendErrorCode.InvalidRequest, "Not a download address of this backend.");
+            }
+
             return _repos.Files.Text(db, owner, name) is { } text
                 ? BackendResult<string>.Success(text)
                 : BackendResult<string>.Fail(BackendErrorCode.FileNotFound, "The file is not stored.");
@@ -179,9 +185,14 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             var listing = _repos.Files.List(db, player, Accounts.EntityIdOf(db, player)!);
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var (name, time) in newerThan)
+            {
                 if (listing.TryGetValue(name, out var file) && file.LastModified > AsUtc(time)
                     && _repos.Files.Text(db, player, name) is { } text)
+                {
                     texts[name] = text;
+                }
+            }
+
             return BackendResult<IReadOnlyDictionary<string, string>>.Success(texts);
         });
 

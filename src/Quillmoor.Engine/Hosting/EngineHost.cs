@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;

@@ -1,9 +1,9 @@
-using Quillmoor.IO;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Preferences;
+using Quillmoor.IO;
 
 namespace QMR.DataManagement;
 

@@ -49,7 +49,7 @@ public sealed partial class SaveManager
     /// <summary>Set by the reset and the deletion of the player's data; while set, nothing is saved again this run.</summary>
     public bool DataReset { get; set; }
 
-    /// <summary>The upload that follows a save-and-validate; the lead wires the cloud sync here.</summary>
+    /// <summary>The upload that follows a save-and-validate; start-up sets the cloud sync here.</summary>
     public CloudSync? Cloud { get; set; }
 
     public SaveFileStore Files => _files;

@@ -1,9 +1,9 @@
-using QMR.DataManagement.Migration;
-using QMR.DataManagement;
-using Root.Controllers.PushNotifications;
-using QMR.Root.Controller;
 using QMR;
+using QMR.DataManagement;
+using QMR.DataManagement.Migration;
+using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
+using Root.Controllers.PushNotifications;
 using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 using EngineCanvas = Quillmoor.Engine.UI.Canvas;
 

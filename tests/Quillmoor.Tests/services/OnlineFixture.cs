@@ -1,7 +1,7 @@
 using QMR.Services;
 using Quillmoor.Backend;
-using Quillmoor.Backend.Embedded;
 using Quillmoor.Backend.Credentials;
+using Quillmoor.Backend.Embedded;
 
 namespace QMR.Tests.Services;
 

@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Hosting;
 using QMR.Tests.App;
+using Quillmoor.Engine.Hosting;
 
 namespace QMR.Tests.UI;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
-using QMR.DataManagement;
 
 /// <summary>
 /// One long-lived controller per kind of wisp: knows the kind's records of the level, turns met appearance

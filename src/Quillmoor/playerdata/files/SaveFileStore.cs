@@ -1,7 +1,7 @@
-using Quillmoor.IO;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.IO;
 
 namespace QMR.DataManagement;
 

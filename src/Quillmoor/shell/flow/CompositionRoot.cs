@@ -1,9 +1,9 @@
-using Quillmoor.Engine.Graphics;
 using QMR;
 using QMR.DataManagement;
-using QMR.Services;
-using Root.Controllers.PushNotifications;
 using QMR.Root.Controller;
+using QMR.Services;
+using Quillmoor.Engine.Graphics;
+using Root.Controllers.PushNotifications;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
 /// <see cref="Controllers"/> and hands over to the load chain. Also the app's focus, pause and quit hooks.

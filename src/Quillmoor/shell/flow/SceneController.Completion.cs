@@ -1,8 +1,8 @@
-using Root.Controllers.PushNotifications;
-using QMR.Root.Controller;
-using QMR.DataManagement;
 using System.Numerics;
 using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using Root.Controllers.PushNotifications;
 
 /// <summary>The close of every load: the level screen, then the completion steps once the field has loaded.</summary>
 public sealed partial class SceneController

@@ -1,9 +1,9 @@
-using QMR.Services;
-using Root.Controllers.PushNotifications;
-using QMR.Root.Controller;
-using QMR.DataManagement;
-using Quillmoor.Engine.Routines;
 using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using QMR.Services;
+using Quillmoor.Engine.Routines;
+using Root.Controllers.PushNotifications;
 
 /// <summary>
 /// Walks the app from start-up to a loaded scene and between scenes. Its asynchronous steps run on the shell's
