@@ -217,7 +217,8 @@ public sealed class FeatureModelTests : IDisposable
 
         var again = SaveAndRestart(save).QuestData!;
 
-        Assert.Equal(["r1"], again.RegularQuestData.Select(q => q.ID));
+        // The quests shipped with the game are there beside the saved ones.
+        Assert.Equal(["r1"], again.RegularQuestData.Select(q => q.ID).Where(id => id?.StartsWith("Home_", StringComparison.Ordinal) != true));
         Assert.Equal(2, Assert.IsType<RegularQuestData>(Assert.Single(again.ActiveQuests)).PredicateData!.PredicateValue!.AmountOfActions);
         Assert.Equal(["daily1"], again._activeTasks.Select(q => q._ID));
         Assert.Equal(["r0"], again.CompletedQuests);

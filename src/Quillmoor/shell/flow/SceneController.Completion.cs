@@ -108,6 +108,10 @@ public sealed partial class SceneController
         }
         CheckPredicates();
         ContextExtensions.LoadCompleted();
+        if (CurrentSceneName != nameof(SceneType.FriendHomeScene))
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
+        }
         Controllers.MigrationManager!.LastUpgradeData();
         player.Stats._statsVersion = _runtime.Options.AppVersion;
         Logging.Log("LoadCompleted");

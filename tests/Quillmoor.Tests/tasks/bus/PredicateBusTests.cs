@@ -1,3 +1,4 @@
+using QMR.Predicates;
 using QMR.Tests.Shell;
 using QMR.Tests.World;
 

@@ -1,0 +1,44 @@
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The daily quests' button on a level screen: its counter of collected over drawn quests, and its badge while a
+/// quest waits for collection or a new draw has come.
+/// </summary>
+public sealed class DailyQuestHud : Component, Observer
+{
+    private LevelScreen _screen = null!;
+
+    public static DailyQuestHud Attach(LevelScreen screen)
+    {
+        var hud = screen.SceneObject.AddComponent<DailyQuestHud>();
+        hud._screen = screen;
+        Controllers.DailyQuestController?.AddObserver(hud);
+        return hud;
+    }
+
+    protected override void OnDestroy() => Controllers.DailyQuestController?.RemoveObserver(this);
+
+    public void OnNotify(Observable observable)
+    {
+        if (observable is not DailyQuestController daily)
+        {
+            return;
+        }
+        SetCounter(_screen);
+        _screen.Button(HudFeature.DailyQuests)?.SetEventActive(daily.IsAnyDailyQuestCompleted() || daily.IsNewQuestGenerated);
+    }
+
+    /// <summary>The badge as the popup leaves it: on only while a quest waits for collection.</summary>
+    public static void Refresh(LevelScreen screen)
+    {
+        SetCounter(screen);
+        screen.Button(HudFeature.DailyQuests)?.SetEventActive(Controllers.DailyQuestController?.IsAnyDailyQuestCompleted() == true);
+    }
+
+    private static void SetCounter(LevelScreen screen)
+    {
+        var quests = Controllers.Player?.QuestDataController?._activeTasks.OfType<RegularQuestData>().ToList() ?? [];
+        screen.SetQuestCounter(quests.Count(q => q.QuestState == QuestState.Finished), quests.Count,
+            quests.Any(q => q.QuestState == QuestState.WaitingForCollect));
+    }
+}
