@@ -12,6 +12,9 @@ import os
 import sys
 
 sys.dont_write_bytecode = True
+sys.path.insert(0, os.path.dirname(__file__))
+from writing import merge_tables, write_json  # noqa: E402
+
 ASM = ", Quillmoor"
 ROOT = "content"
 
@@ -257,34 +260,11 @@ for en, de in {
     show(en, de)
 
 
-def write_json(path, value):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        json.dump(value, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-
-
-def merge_table(path, pick):
-    lines, keys = [], set()
-    if os.path.exists(path):
-        with open(path, encoding="utf-8") as f:
-            lines = [line.rstrip("\n") for line in f]
-        keys = {line.split("|")[0] for line in lines if "|" in line}
-    for en, de in shown.items():
-        assert "|" not in en and "|" not in de, en
-        if en not in keys:
-            lines.append(f"{en}|{pick(en, de)}")
-            keys.add(en)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write("\n".join(lines) + "\n")
-
-
 write_json(os.path.join(ROOT, "QuestData", "RegularQuestData.json"), regular)
 write_json(os.path.join(ROOT, "QuestData", "DailyQuestData.json"), daily)
 write_json(os.path.join(ROOT, "RewardTrackData", "RewardTrackData.json"), tracks)
 write_json(os.path.join(ROOT, "EventData", "EventData.json"), events)
 write_json(os.path.join(ROOT, "UIAppearData", "UIAppearData.json"), tutorial)
-merge_table(os.path.join(ROOT, "localisation", "EN.csv"), lambda en, de: en)
-merge_table(os.path.join(ROOT, "localisation", "DE.csv"), lambda en, de: de)
+merge_tables(shown)
 print(f"{len(regular)} regular quests, {len(daily)} daily quests, {len(tracks)} tracks, {len(events)} event, "
       f"{len(tutorial)} tutorial tasks, {len(shown)} shown texts")

@@ -226,6 +226,27 @@ public sealed class FeatureModelTests : IDisposable
     }
 
     [Fact]
+    public void A_save_from_before_the_quests_loads_with_the_shipped_quests_and_tutorial_tasks_and_keeps_its_own_tasks()
+    {
+        var save = Start();
+        save.CommonSystemsTaskData._taskStorage.RemoveAll(t => t is UITutorialData);
+        save.QuestData!.RegularQuestData.Clear();
+        save.QuestData._taskStorage.Clear();
+        // What the player model of such a save holds: no quests of any location.
+        save.PlayerModel._questsData = new QuestDataModel();
+        _fixture.Files.WriteText(SaveFileNames.PlayerModel, save.PlayerModel.Serialize());
+
+        var again = SaveAndRestart(save);
+
+        Assert.Contains(again.QuestData!.RegularQuestData, q => q.ID == "Home_Q_1");
+        Assert.Contains(again.QuestData._taskStorage, q => q._ID == "Daily_Q_1");
+        Assert.Contains(again.CommonSystemsTaskData._taskStorage, t => t is UITutorialData { _uiElementID: "DailyQuests" });
+        Assert.Contains(again.CommonSystemsTaskData._taskStorage, t => t._ID == "d1");
+        Assert.Empty(again.QuestData.ActiveQuests);
+        Assert.Empty(again.QuestData.CompletedQuests);
+    }
+
+    [Fact]
     public void The_records_of_features_not_built_yet_are_written_and_read_back_intact()
     {
         var save = Start();

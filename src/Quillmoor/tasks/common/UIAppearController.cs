@@ -58,7 +58,7 @@ public sealed class UIAppearController : IPredicateReaction
             }
             Hide(element);
         }
-        if (ExtensionMethods.GetCurrentLevelScreen() is not null)
+        if (LevelScreenQuests.Current() is not null)
         {
             NotYetBuilt.Log("LevelScreen.TurnOffUIButtonVFX");
         }
@@ -116,7 +116,7 @@ public sealed class UIAppearController : IPredicateReaction
         foreach (var graphic in Graphics(element))
         {
             var target = graphic;
-            sequence.Join(tweens.To(() => target.Color.A / 255f, a => target.Color = WithAlpha(target.Color, a), 1f, AppearSeconds));
+            sequence.Join(tweens.To(() => target.Color.A / 255f, a => target.Color = QuestWidgets.WithAlpha(target.Color, a), 1f, AppearSeconds));
         }
         sequence.OnComplete(Done);
     }
@@ -152,7 +152,7 @@ public sealed class UIAppearController : IPredicateReaction
         }
         foreach (var text in element.texts.Where(t => !t.IsDestroyed))
         {
-            text.Color = WithAlpha(text.Color, 0f);
+            text.Color = QuestWidgets.WithAlpha(text.Color, 0f);
         }
     }
 
@@ -160,14 +160,12 @@ public sealed class UIAppearController : IPredicateReaction
     {
         foreach (var graphic in Graphics(element))
         {
-            graphic.Color = WithAlpha(graphic.Color, alpha);
+            graphic.Color = QuestWidgets.WithAlpha(graphic.Color, alpha);
         }
     }
 
     private static IEnumerable<Quillmoor.Engine.UI.Graphic> Graphics(UIElemetsFields element) =>
         element.texts.Cast<Quillmoor.Engine.UI.Graphic>().Concat(element.images).Where(g => !g.IsDestroyed);
-
-    private static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
 
     // An appearance date that does not read hides nothing for nobody: every player then gets the tutorial.
     private static DateTime UiAppearDate(GlobalGameConfig config)

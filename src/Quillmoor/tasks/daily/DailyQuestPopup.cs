@@ -72,6 +72,7 @@ public sealed class DailyQuestPopup : Popup
 
     protected override void OnShowAnimationComplete()
     {
+        Logging.Log($"Daily quests popup open with {_itemViews.Count} quests");
         var first = _itemViews.FirstOrDefault(p => p.Value.Quest?.QuestState == QuestState.WaitingForCollect);
         if (first.Value is { } row && first.Key.Index != 0)
         {
@@ -159,7 +160,8 @@ public sealed class DailyQuestPopup : Popup
     private static (int Count, TimeSpan Reset) Limit() =>
         Controllers.ADController?._aDLimit is { } limit ? (limit._boostDailyQuestLimit, limit._boostDailyQuestTimeReset) : (0, TimeSpan.Zero);
 
-    private static QMR.DataManagement.Model.ADLogModel? AdLog() => Controllers.SaveManager?.PlayerModel._aDLogModel;
+    /// <summary>The player's ad log, where the boosts of the window are counted; tests hand in their own.</summary>
+    public static Func<QMR.DataManagement.Model.ADLogModel?> AdLog { get; set; } = () => Controllers.SaveManager?.PlayerModel._aDLogModel;
 
     // A window that has passed starts the count again.
     private static void ResetPassedWindow(QMR.DataManagement.Model.ADLogModel log, TimeSpan reset)

@@ -106,7 +106,7 @@ public sealed class QuestItemView : Component
         _travelButton.Clicked += () => NotYetBuilt.Log("TravelHubPopup.Init");
         _eventButton.Clicked += () =>
         {
-            if (ExtensionMethods.GetCurrentLevelScreen() is not null && _eventID is not null)
+            if (LevelScreenQuests.Current() is not null && _eventID is not null)
             {
                 NotYetBuilt.Log("EventViewController.OpenEvenPopup");
             }
@@ -285,14 +285,7 @@ public sealed class QuestItemView : Component
         Controllers.DailyQuestController?.FinishQuest(quest, Transform.Position);
         if (QuestRewards.Currency(quest.RewardID) is { } currency)
         {
-            if (_services.Vfx is { } vfx)
-            {
-                vfx.PlayConsumableAnimation(_rewardObjectContainer.Position, quest.RewardAmount, currency, () => Controllers.Player?.Notify());
-            }
-            else
-            {
-                Controllers.Player?.Notify();
-            }
+            QuestWidgets.FlyCurrency(_services, _rewardObjectContainer.Position, quest.RewardAmount, currency);
         }
         CheckCollectButton();
         _onCollectButtonClick?.Invoke();

@@ -40,7 +40,7 @@ public sealed class AddRegularQuestPopup : Popup
         _questPool.AddRange(quests);
         if (wasEmpty)
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.DissolveQuests();
+            LevelScreenQuests.Current()?.DissolveQuests();
             _currentFlow = 0;
             ShowStep();
         }
@@ -48,9 +48,11 @@ public sealed class AddRegularQuestPopup : Popup
         Init();
     }
 
+    protected override void OnShowAnimationComplete() => Logging.Log($"New quest popup open: {_questData.FirstOrDefault()?.QuestData?.ID}");
+
     public override void OnBackButtonClick()
     {
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        var screen = LevelScreenQuests.Current();
         if (Services is { } services)
         {
             foreach (var card in _questData)

@@ -57,9 +57,12 @@ public static class QuestCardFlight
     }
 
     /// <summary>Tells the tasks that the quest's row has landed on the list.</summary>
-    public static void ReportLanded(QuestData? quest) =>
+    public static void ReportLanded(QuestData? quest)
+    {
+        Logging.Log($"Quest {quest?.ID} landed on the list");
         PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.QuestAppearAnimationFinish, quest?.ID ?? string.Empty));
+    }
 
     public static void DestroyIfAlive(SceneObject sceneObject)
     {

@@ -50,6 +50,12 @@ public abstract class QuestController : Observable
     /// <summary>The player collects a quest; the reward and the experience fly from <paramref name="from"/> (canvas units).</summary>
     public void FinishQuest(QuestData questData, Vector2 from)
     {
+        // A regular quest is paid once: only while it waits for its collection.
+        if (questData is RegularQuestData && questData.QuestState != QuestState.WaitingForCollect)
+        {
+            Logging.LogWarning($"Quest {questData.ID} is not waiting for its collection; nothing is paid");
+            return;
+        }
         if (questData is RegularQuestData)
         {
             AddQuestToFinished(questData);
@@ -59,6 +65,7 @@ public abstract class QuestController : Observable
             track.Score += 1;
         }
         CollectReward(questData, from.X, from.Y, false);
+        Logging.Log($"Quest {questData.ID} collected");
         NotifyObservers();
     }
 

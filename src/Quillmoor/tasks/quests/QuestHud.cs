@@ -20,6 +20,9 @@ public sealed class QuestHud : Component
         LevelScreen.Created += Attach;
     }
 
+    /// <summary>Stops adding the quests' parts to new level screens.</summary>
+    public static void Unregister() => LevelScreen.Created -= Attach;
+
     public static void Attach(LevelScreen screen)
     {
         if (screen.Services is not { } services || screen.SceneObject.GetComponent<QuestHud>() is not null)

@@ -14,7 +14,7 @@ public sealed class RegularQuestController : QuestController
     }
 
     /// <summary>The open level screen's quest list; none outside a scene with one.</summary>
-    public Func<RegularQuestViewController?> QuestList { get; set; } = () => ExtensionMethods.GetCurrentLevelScreen()?.QuestList();
+    public Func<RegularQuestViewController?> QuestList { get; set; } = () => LevelScreenQuests.Current()?.QuestList();
 
     /// <summary>Active quests, waiting ones and invisible ones included, have reached the limit.</summary>
     public bool IsQuestLimitReached =>
@@ -55,6 +55,7 @@ public sealed class RegularQuestController : QuestController
                 continue;
             }
             quest.QuestState = QuestState.WaitingForCollect;
+            Logging.Log($"Quest {quest.ID} is done");
             if (quest.isInvisibleQuest)
             {
                 invisible.Add(quest);
@@ -149,6 +150,7 @@ public sealed class RegularQuestController : QuestController
             quest.QuestState = QuestState.Started;
             if (AddQuestToStarted(quest) is not null && !string.IsNullOrEmpty(quest.QuestIconTexturePath))
             {
+                Logging.Log($"Quest {quest.ID} started");
                 started.Add(quest);
                 AnalyticsController.SendEvent(EventName.Quest, "Received", quest.ID, FirstOpenedSector());
             }

@@ -48,10 +48,7 @@ public sealed class RegularQuestItemView : Component, Observer
         view._button = node.AddComponent<UIButton>();
         view._button.TargetGraphic = back;
         view._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0.5f, 0.58f), new Vector2(104f), Vector2.Zero);
-        view._amountText = UiKit.Text(look, node.Transform, "Amount", string.Empty, 34f, Color.White, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 6f), bold: true);
-        view._amountText.OutlineWidth = 3f;
-        view._amountText.OutlineColor = UiLook.Shadow;
+        view._amountText = QuestWidgets.OutlinedText(look, node.Transform, "Amount", 34f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 6f));
         view._images.AddRange([back, view._questIcon]);
         view._elementsToFade.AddRange([back, view._questIcon, view._amountText]);
         node.SetActive(true);

@@ -66,7 +66,7 @@ public sealed class RegularQuestLevelScreenView : Component
         _backButton.Clicked += OnBackButtonClick;
         foreach (var graphic in _elementsToFade)
         {
-            graphic.Color = WithAlpha(graphic.Color, 0f);
+            graphic.Color = QuestWidgets.WithAlpha(graphic.Color, 0f);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class RegularQuestLevelScreenView : Component
         QuestRewardView.Show(_mainRewardView, quest.RewardID, quest.RewardAmount);
         foreach (var graphic in _currentQuestItem.GetElementsToFade())
         {
-            graphic.Color = WithAlpha(graphic.Color, 0f);
+            graphic.Color = QuestWidgets.WithAlpha(graphic.Color, 0f);
         }
         var fade = _services.Tweens.Sequence();
         foreach (var graphic in _currentElementsToFade)
@@ -145,7 +145,7 @@ public sealed class RegularQuestLevelScreenView : Component
             return;
         }
         _closeImage.RaycastTarget = false;
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        var screen = LevelScreenQuests.Current();
         screen?.DissolveQuests();
         var target = screen?.RegularQuestsViews().FirstOrDefault(r => r.QuestID == quest.ID);
         var row = card.RegularQuestItemView;
@@ -197,7 +197,7 @@ public sealed class RegularQuestLevelScreenView : Component
         {
             _isActiveShowQuestFlow = false;
             _closing = false;
-            ExtensionMethods.GetCurrentLevelScreen()?.AppearQuests();
+            LevelScreenQuests.Current()?.AppearQuests();
             _regularQuestData = null;
             if (_currentQuestItem is { } card)
             {
@@ -216,7 +216,5 @@ public sealed class RegularQuestLevelScreenView : Component
     }
 
     private Tween Fade(Graphic graphic, float alpha, float seconds) =>
-        _services.Tweens.To(() => graphic.Color.A / 255f, a => graphic.Color = WithAlpha(graphic.Color, a), alpha, seconds);
-
-    private static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
+        _services.Tweens.To(() => graphic.Color.A / 255f, a => graphic.Color = QuestWidgets.WithAlpha(graphic.Color, a), alpha, seconds);
 }

@@ -63,13 +63,7 @@ public sealed class RegularQuestPopup : Popup
             new Vector2(240f, 70f), new Vector2(30f, -250f), bold: true);
         UiKit.Text(look, quest, "Rewards", "Rewards", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(1f, 1f), new Vector2(480f, 60f),
             new Vector2(-20f, 0f));
-        var experience = ItemView.Build<ItemView>(look, quest, new Vector2(200f));
-        experience.SceneObject.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(200f), new Vector2(-270f, -80f));
-        experience.Init("currencies/Experience", 0);
-        popup._experienceAmount = UiKit.Text(look, experience.Transform, "Experience", string.Empty, 44f, Color.White, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(200f, 60f), new Vector2(0f, 10f), bold: true);
-        popup._experienceAmount.OutlineWidth = 3f;
-        popup._experienceAmount.OutlineColor = UiLook.Shadow;
+        popup._experienceAmount = QuestWidgets.ExperienceView(look, quest, new Vector2(1f, 1f), new Vector2(-270f, -80f));
         popup._rewardView = ItemView.Build<ItemView>(look, quest, new Vector2(200f));
         popup._rewardView.SceneObject.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(200f), new Vector2(-40f, -80f));
         popup._questLineGO = UiKit.Node(panel, "RoadMap", new Vector2(0.5f, 0f), new Vector2(860f, 230f), new Vector2(0f, 60f));

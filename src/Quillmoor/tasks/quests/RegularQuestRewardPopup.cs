@@ -35,6 +35,9 @@ public sealed class RegularQuestRewardPopup : Popup
 
     public CustomButton CollectButton => _collect;
 
+    /// <summary>The family member who hands the reward over.</summary>
+    public Image Character => _character;
+
     public bool AvatarShown => _avatarRewardContainer.ActiveSelf;
 
     public static RegularQuestRewardPopup Build(UiServices services, Transform parent)
@@ -52,13 +55,7 @@ public sealed class RegularQuestRewardPopup : Popup
         UiKit.Text(look, panel, "Rewards", "Rewards", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(600f, 60f),
             new Vector2(0f, -540f));
         var rewards = UiKit.Node(panel, "RewardRow", new Vector2(0.5f, 1f), new Vector2(600f, 230f), new Vector2(0f, -600f)).Transform;
-        var experience = ItemView.Build<ItemView>(look, rewards, new Vector2(200f));
-        experience.SceneObject.RectTransform!.AnchoredPosition = new Vector2(-130f, -115f);
-        experience.Init("currencies/Experience", 0);
-        popup._experienceAmount = UiKit.Text(look, experience.Transform, "Experience", string.Empty, 44f, Color.White, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(200f, 60f), new Vector2(0f, 10f), bold: true);
-        popup._experienceAmount.OutlineWidth = 3f;
-        popup._experienceAmount.OutlineColor = UiLook.Shadow;
+        popup._experienceAmount = QuestWidgets.ExperienceView(look, rewards, new Vector2(0.5f, 1f), new Vector2(-130f, -115f));
         popup._defaultRewardContainer = UiKit.Node(rewards, "Reward", new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(130f, -115f));
         popup._mainRewardView = ItemView.Build<ItemView>(look, popup._defaultRewardContainer.Transform, new Vector2(200f));
         popup._avatarRewardContainer = UiKit.Node(rewards, "Avatar", new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(130f, -115f));
@@ -100,6 +97,7 @@ public sealed class RegularQuestRewardPopup : Popup
             _questGoalText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", values.AmountOfActions, values.GoalScore);
         }
         CharacterPick();
+        Logging.Log($"Reward popup open: {questData.ID}");
     }
 
     /// <summary>The collect button: the row goes, the popup closes, and the quest is paid from the button.</summary>

@@ -68,10 +68,12 @@ public sealed class RegularQuestViewController : Component, Observer
         Controllers.RegularQuestController?.AddObserver(this);
     }
 
-    // A screen shown again (coming home from a travel) starts from the quests of the location it shows now.
+    // A screen shown again (coming home from a travel) starts from the quests of the location it shows now, and the
+    // quests still waiting raise their reward popups again.
     protected override void OnEnable()
     {
         ClearView();
+        _readyForCollectQuests.Clear();
         OnNotify(null);
         OnNotify(null);
     }
@@ -114,7 +116,7 @@ public sealed class RegularQuestViewController : Component, Observer
         _complitedQuestQueue.Clear();
         foreach (var quest in waiting)
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
+            LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
             _services.Routines.CallDelayed(DialogueDelay, () => EnqueueReward(quest, q => RemoveView(q)));
         }
     }
@@ -220,8 +222,11 @@ public sealed class RegularQuestViewController : Component, Observer
     private void UpdateQuestList(List<QuestData> quests, Action? callback) => _services.Routines.Run(BuildRows(quests, callback), owner: SceneObject);
 
     // Two of these may run at once; each looks for the quest's row just before it adds one, so no quest gets two.
+    // Rows come from the next frame on: a notification sent in the middle of a quest's start must not start further
+    // quests from inside it through the checks a new row makes, or they would be announced before the first.
     private IEnumerable<object?> BuildRows(List<QuestData> quests, Action? callback)
     {
+        yield return null;
         foreach (var quest in quests)
         {
             if (_itemViews.Any(r => r.QuestID == quest.ID))
@@ -261,7 +266,7 @@ public sealed class RegularQuestViewController : Component, Observer
             _complitedQuestQueue.Add(quest);
             return;
         }
-        ExtensionMethods.GetCurrentLevelScreen()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
+        LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
         Controllers.InputController?.DisableControllByTime(DialogueDelay, true);
         _services.Routines.CallDelayed(DialogueDelay, () => EnqueueReward(quest, q =>
         {

@@ -3,14 +3,11 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// An event's track in its popup: each milestone is 285 units wide and the bar fills from the points the screen
-/// shows, which catch up with the score as the point flights land. A point or a payout of the event rebuilds it.
+/// An event's track in its popup: the bar fills from the points the screen shows, which catch up with the score as
+/// the point flights land. A point or a payout of the event rebuilds it.
 /// </summary>
-public sealed class EventRewardTrackView : RewardTrackView
+public sealed class EventRewardTrackView : WideRewardTrackView
 {
-    public const float ScoreMult = 285f;
-    public const float ScoreOffset = 50f;
-
     private Dictionary<int, RewardItemView> _milestoneRewardItems = new();
     private Action? _onRewardCollected;
     private Action<Action>? _baloonAnimationListener;
@@ -20,16 +17,12 @@ public sealed class EventRewardTrackView : RewardTrackView
 
     public float NextSliderNormalizedValue => _nextSliderNormalizedValue;
 
+    protected override Action? RewardCollected => _onRewardCollected;
+
+    protected override Action<Action>? BalloonListener => _baloonAnimationListener;
+
     public static EventRewardTrackView Build(UiServices services, Transform parent, Vector2 position) =>
         Build<EventRewardTrackView>(services, parent, new Vector2(900f, 220f), position);
-
-    protected override void Awake() => Controllers.EventQuestController?.AddObserver(this);
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        Controllers.EventQuestController?.RemoveObserver(this);
-    }
 
     public void Init(RewardTrackData? rewardTrackData, string popupId, bool needSliderAnimation, EventModelView? eventModelView,
         Action? onRewardCollected, Action<Action>? baloonAnimationListener)
@@ -48,36 +41,15 @@ public sealed class EventRewardTrackView : RewardTrackView
             return;
         }
         _rewardTrackData = rewardTrackData;
-        var count = rewardTrackData.MilestoneData.Count;
-        if (count > 0)
-        {
-            _rewardItemContainer.SceneObject.RectTransform!.SizeDelta = new Vector2(count * ScoreMult, RewardItemView.Size);
-        }
+        SizeForMilestones(rewardTrackData);
         SetSliderMaxValue();
+        _milestoneRewardItems = new Dictionary<int, RewardItemView>();
         CreateItemView();
-        _slider.MaxValue = count * ScoreMult;
+        SetWideMaxValue(rewardTrackData);
         _isInited = true;
         if (!needSliderAnimation)
         {
             PlaySliderAnimation();
-        }
-    }
-
-    public override void CreateItemView()
-    {
-        ClearItemView();
-        _milestoneRewardItems = new Dictionary<int, RewardItemView>();
-        if (_rewardTrackData is not { } track)
-        {
-            return;
-        }
-        for (var k = 1; k <= track.MilestoneData.Count; k++)
-        {
-            var item = RewardItemView.Build(_services, _rewardItemContainer);
-            item.SceneObject.RectTransform!.AnchoredPosition = new Vector2((k * ScoreMult) - (RewardItemView.Size / 2f), 0f);
-            item.Init(track.MilestoneData[k - 1], track, _onRewardCollected, _baloonAnimationListener, false, string.Empty);
-            _milestoneRewardItems[k] = item;
-            _rewardItemViews.Add(item);
         }
     }
 
@@ -112,11 +84,5 @@ public sealed class EventRewardTrackView : RewardTrackView
     public RectTransform? GetMilestoneItemIconTransform(int milestoneIndex) =>
         _milestoneRewardItems.TryGetValue(milestoneIndex, out var item) ? item.RewardIconTransform : null;
 
-    public override void OnNotify(Observable observable)
-    {
-        if (observable is QuestController)
-        {
-            _isInited = false;
-        }
-    }
+    protected override void OnItemMade(int milestoneIndex, RewardItemView item) => _milestoneRewardItems[milestoneIndex] = item;
 }

@@ -67,10 +67,7 @@ public sealed class RewardItemView : Component, Observer
         view._button.UIButtonID = "RewardTrackItem";
         view._iconImage = UiKit.Icon(look, root.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.55f), new Vector2(110f), Vector2.Zero);
         view._hiddenState = UiKit.Icon(look, root.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.55f), new Vector2(110f), Vector2.Zero).SceneObject;
-        view._amount = UiKit.Text(look, root.Transform, "Amount", string.Empty, 36f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
-            new Vector2(Size, 44f), new Vector2(0f, 10f), bold: true);
-        view._amount.OutlineWidth = 3f;
-        view._amount.OutlineColor = UiLook.Shadow;
+        view._amount = QuestWidgets.OutlinedText(look, root.Transform, "Amount", 36f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 10f));
         view._greenCheckmark = UiKit.Icon(look, root.Transform, "ui/Icon_Check", new Vector2(1f, 1f), new Vector2(64f), new Vector2(6f, 6f)).SceneObject;
         node.SetActive(true);
         return view;
@@ -174,15 +171,7 @@ public sealed class RewardItemView : Component, Observer
             Controllers.Player?.AddConsumables(currency, reward.ItemAmount, false);
             QuestRewards.SendCurrencyEvent(currency, reward.ItemAmount, "RewardTrack", _rewardTrackData?.ID ?? string.Empty);
             reward.RewardCollected = true;
-            var vfx = _services.Vfx;
-            if (vfx is null)
-            {
-                Controllers.Player?.Notify();
-            }
-            else
-            {
-                vfx.PlayConsumableAnimation(from, reward.ItemAmount, currency, () => Controllers.Player?.Notify());
-            }
+            QuestWidgets.FlyCurrency(_services, from, reward.ItemAmount, currency);
         }
         else
         {
@@ -208,7 +197,7 @@ public sealed class RewardItemView : Component, Observer
                 balloons.AddItemToBalloon(itemId);
             }
             balloons.AddBalloonDataToOtherLocation(Player.HomeLocation);
-            if (ExtensionMethods.GetCurrentLevelScreen() is TravelLevelScreen travel && _iconImage.Sprite is { } sprite)
+            if (LevelScreenQuests.Current() is TravelLevelScreen travel && _iconImage.Sprite is { } sprite)
             {
                 _services.Vfx?.MoveUIElementToInterface(from, sprite, travel.HomeButton, null);
             }

@@ -36,6 +36,39 @@ public static class QuestWidgets
         return (scroll, content.RectTransform!, viewport);
     }
 
+    /// <summary>White bold text with the dark outline the quest views write numbers in.</summary>
+    public static Label OutlinedText(UiLook look, Transform parent, string name, float size, Vector2 anchor, Vector2 box, Vector2 position)
+    {
+        var label = UiKit.Text(look, parent, name, string.Empty, size, Color.White, TextAnchor.MiddleCenter, anchor, box, position, bold: true);
+        label.OutlineWidth = 3f;
+        label.OutlineColor = UiLook.Shadow;
+        return label;
+    }
+
+    /// <summary>The experience a quest pays, as a reward tile with the star; the returned label takes the amount.</summary>
+    public static Label ExperienceView(UiLook look, Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var tile = ItemView.Build<ItemView>(look, parent, new Vector2(200f));
+        tile.SceneObject.RectTransform!.Place(anchor, new Vector2(200f), position);
+        tile.Init("currencies/Experience", 0);
+        return OutlinedText(look, tile.Transform, "Experience", 44f, new Vector2(0.5f, 0f), new Vector2(200f, 60f), new Vector2(0f, 10f));
+    }
+
+    /// <summary>A currency just paid flies to its counter, which shows the new amount when it lands.</summary>
+    public static void FlyCurrency(UiServices services, Vector2 from, int amount, ConsumableType currency)
+    {
+        if (services.Vfx is { } vfx)
+        {
+            vfx.PlayConsumableAnimation(from, amount, currency, () => Controllers.Player?.Notify());
+        }
+        else
+        {
+            Controllers.Player?.Notify();
+        }
+    }
+
+    public static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
+
     /// <summary>The scroll of a content that brings a child into view, held within the content's reach.</summary>
     public static float ScrollYToElement(RectTransform content, RectTransform viewport, RectTransform child)
     {

@@ -94,6 +94,7 @@ public sealed class RegularQuestTests : IDisposable
         Assert.Empty(finished);
 
         _f.Regular.FinishQuest(first, default);
+        _f.Regular.FinishQuest(first, default);
 
         Assert.Equal(20, _f.Coins);
         Assert.Equal(QuestState.Finished, first.QuestState);
