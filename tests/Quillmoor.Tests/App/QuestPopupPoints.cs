@@ -9,7 +9,7 @@ internal static class QuestPopupPoints
     public static readonly Vector2 LetsGo = new(540f, 1250f);
 
     /// <summary>The reward popup's "Collect".</summary>
-    public static readonly Vector2 Collect = new(540f, 1365f);
+    public static readonly Vector2 Collect = new(540f, 1395f);
 
     /// <summary>The daily quests' button in the home screen's right column.</summary>
     public static readonly Vector2 DailyQuests = new(965f, 685f);

@@ -35,10 +35,17 @@ public sealed class DailyQuestHud : Component, Observer
         screen.Button(HudFeature.DailyQuests)?.SetEventActive(Controllers.DailyQuestController?.IsAnyDailyQuestCompleted() == true);
     }
 
+    // The counter keeps the transparency the tutorial gave the button: a hidden button shows no number either.
     private static void SetCounter(LevelScreen screen)
     {
         var quests = Controllers.Player?.QuestDataController?._activeTasks.OfType<RegularQuestData>().ToList() ?? [];
+        var label = screen.Button(HudFeature.DailyQuests)?.Label;
+        var alpha = label?.Color.A ?? 255;
         screen.SetQuestCounter(quests.Count(q => q.QuestState == QuestState.Finished), quests.Count,
             quests.Any(q => q.QuestState == QuestState.WaitingForCollect));
+        if (label is not null)
+        {
+            label.Color = new Microsoft.Xna.Framework.Color(label.Color, alpha);
+        }
     }
 }

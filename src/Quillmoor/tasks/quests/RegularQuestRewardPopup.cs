@@ -53,15 +53,15 @@ public sealed class RegularQuestRewardPopup : Popup
         popup._questGoalText = UiKit.Text(look, panel, "Goal", string.Empty, 44f, UiLook.Muted, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(400f, 60f), new Vector2(0f, -450f), bold: true);
         UiKit.Text(look, panel, "Rewards", "Rewards", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(600f, 60f),
-            new Vector2(0f, -540f));
-        var rewards = UiKit.Node(panel, "RewardRow", new Vector2(0.5f, 1f), new Vector2(600f, 230f), new Vector2(0f, -600f)).Transform;
+            new Vector2(0f, -520f));
+        var rewards = UiKit.Node(panel, "RewardRow", new Vector2(0.5f, 1f), new Vector2(600f, 230f), new Vector2(0f, -560f)).Transform;
         popup._experienceAmount = QuestWidgets.ExperienceView(look, rewards, new Vector2(0.5f, 1f), new Vector2(-130f, -115f));
         popup._defaultRewardContainer = UiKit.Node(rewards, "Reward", new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(130f, -115f));
         popup._mainRewardView = ItemView.Build<ItemView>(look, popup._defaultRewardContainer.Transform, new Vector2(200f));
         popup._avatarRewardContainer = UiKit.Node(rewards, "Avatar", new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(130f, -115f));
         popup._avatarReward = UiKit.Icon(look, popup._avatarRewardContainer.Transform, "ui/Slot", new Vector2(0.5f), new Vector2(180f), Vector2.Zero);
         popup._collect = UiKit.TextButton(look, panel, "Collect", "ui/Button_Green", "Collect", new Vector2(0.5f, 0f), new Vector2(380f, 130f),
-            new Vector2(0f, 70f));
+            new Vector2(0f, 40f));
         popup.AddBackButton = popup._collect;
         return popup;
     }
