@@ -247,6 +247,20 @@ public sealed class FeatureModelTests : IDisposable
     }
 
     [Fact]
+    public void An_older_home_save_whose_quest_file_is_gone_starts_from_the_built_in_quests_and_keeps_the_file_listed()
+    {
+        var save = _fixture.Save;
+        save.PlayerData.Stats!.ActiveLargeFiles.Add(SaveFileNames.QuestData);
+        save.ChangeData("Home");
+
+        save.LoadLocalData();
+
+        Assert.Equal(QuestDataController.Default().RegularQuestData.Select(q => q.ID), save.QuestData!.RegularQuestData.Select(q => q.ID));
+        Assert.Contains(SaveFileNames.QuestData, save.PlayerData.Stats.ActiveLargeFiles);
+        Assert.Contains("Home", save.PlayerModel._questsData._regularQuestData.Keys);
+    }
+
+    [Fact]
     public void The_records_of_features_not_built_yet_are_written_and_read_back_intact()
     {
         var save = Start();
