@@ -220,3 +220,22 @@ public sealed class LoadCompletionReportTests : IDisposable
         ], seen);
     }
 }
+
+[Collection(WorldCollection.Name)]
+public sealed class GameRateReportTests : IDisposable
+{
+    private readonly BusFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Rating_the_game_is_reported_as_its_game_event()
+    {
+        var seen = new List<object?>();
+        PredicateController.AddListener(PredicateType.PredicateXTime, seen.Add);
+
+        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }).RaiseSendGameRate();
+
+        Assert.Equal([PredicateGameEvent.SendGameRate], seen);
+    }
+}
