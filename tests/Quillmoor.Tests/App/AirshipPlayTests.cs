@@ -14,6 +14,7 @@ public class AirshipPlayTests
 {
     private const string Airship = "Home_Airship_1";
     private const string Gift = "Garden_Plant_1_1001";
+    private const string GiftLanded = "InputLog OnKill id " + Gift;
 
     // The middle of the airship's picture, a little above the point it hovers at.
     private static readonly Vector2 AirshipOnField = OpeningView.Canvas(1.6f, 7.0f);
@@ -31,7 +32,6 @@ public class AirshipPlayTests
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
         var data = Path.Combine(folder, "data");
-        var shot = Path.Combine(folder, "end.png");
 
         var first = GameProcess.Run("--frames", "240", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
@@ -46,19 +46,27 @@ public class AirshipPlayTests
 
         // The first start's log must not pass for this start's end of loading.
         File.Delete(Path.Combine(data, "quillmoor.log"));
-        var game = GameProcess.Start("--frames", "3000", "--data-dir", data, "--screenshot", shot);
+        // The session ends when the player closes the window, whatever the machine's frame rate.
+        var game = GameProcess.Start("--frames", "1000000", "--data-dir", data);
         using (var mouse = new MouseSession())
         {
             MousePlayTests.WaitForLoad(data);
             mouse.FindWindow();
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
+            // The merge also finishes the first quest, which was under way since the first start.
+            QuestPlayTests.Collected(mouse, data, "Home_Q_1");
+            QuestPlayTests.Announced(mouse, data, "Home_Q_2");
             Thread.Sleep(1500);
             mouse.Click(AirshipOnField);
             mouse.Click(GetNow);
             mouse.Click(Yes);
             // The airship leaves; the gift balloon floats in the middle of the view.
             Thread.Sleep(2000);
+            var placed = MousePlayTests.LogCount(data, GiftLanded);
             mouse.Click(Balloon);
+            // The gift comes out of the balloon and glides onto its cell.
+            MousePlayTests.WaitForLog(data, GiftLanded, placed + 1);
+            mouse.CloseWindow();
         }
         var played = GameProcess.Finish(game);
         Assert.True(played.ExitCode == 0, played.Output);

@@ -51,8 +51,9 @@ public class GameWindowTests
                 var (r, g, b, a) = image[x, y];
                 colours.Add((r, g, b, a));
                 samples++;
-                roof += r > 150 && g < 110 && b < 110 ? 1 : 0;
-                grass += g > 140 && r < 160 && b < 120 ? 1 : 0;
+                // By their hue, so they count also where the first quest's announcement dims the field.
+                roof += r > g + 40 && r > b + 40 ? 1 : 0;
+                grass += g > r + 10 && g > b + 30 ? 1 : 0;
             }
         }
         Assert.True(colours.Count > 500, $"the canvas has only {colours.Count} colours");

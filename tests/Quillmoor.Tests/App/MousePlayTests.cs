@@ -22,15 +22,21 @@ public class MousePlayTests
         var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
         var data = Path.Combine(folder, "data");
 
-        var game = GameProcess.Start("--frames", "2400", "--data-dir", data);
+        // The session ends when the player closes the window, whatever the machine's frame rate.
+        var game = GameProcess.Start("--frames", "1000000", "--data-dir", data);
         using (var mouse = new MouseSession())
         {
             WaitForLoad(data);
             mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, data, "Home_Q_1");
             // A bolt dropped on the bolt beside the third: a group of three merges into the next figure.
             mouse.Drag(BoltA, BoltB);
+            // The merge was the first quest's goal: its reward is collected and the next quest sent on.
+            QuestPlayTests.Collected(mouse, data, "Home_Q_1");
+            QuestPlayTests.Announced(mouse, data, "Home_Q_2");
             // The new figure is carried to the cell the third bolt left.
             mouse.Drag(BoltB, OpeningView.Canvas(3.0f, 0.13f));
+            mouse.CloseWindow();
         }
         var first = GameProcess.Finish(game);
         Assert.True(first.ExitCode == 0, first.Output);
@@ -70,6 +76,39 @@ public class MousePlayTests
             Thread.Sleep(200);
         }
         throw new TimeoutException("the home did not finish loading");
+    }
+
+    /// <summary>Waits until the game's log holds <paramref name="line"/> at least <paramref name="times"/> times.</summary>
+    internal static void WaitForLog(string data, string line, int times = 1)
+    {
+        var log = Path.Combine(data, "quillmoor.log");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromMinutes(3))
+        {
+            if (File.Exists(log) && CountOf(ReadShared(log), line) >= times)
+            {
+                return;
+            }
+            Thread.Sleep(200);
+        }
+        throw new TimeoutException($"the game never logged '{line}'");
+    }
+
+    /// <summary>How often the game's log holds <paramref name="line"/> so far.</summary>
+    internal static int LogCount(string data, string line)
+    {
+        var log = Path.Combine(data, "quillmoor.log");
+        return File.Exists(log) ? CountOf(ReadShared(log), line) : 0;
+    }
+
+    private static int CountOf(string text, string line)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+        return count;
     }
 
     private static string ReadShared(string path)

@@ -62,6 +62,14 @@ internal sealed class MouseSession : IDisposable
         Thread.Sleep(1500);
     }
 
+    /// <summary>Asks the window to close, as the player's close button does; the game saves and quits.</summary>
+    public void CloseWindow()
+    {
+        var window = Run("search", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("windowactivate", "--sync", window);
+        Run("key", "--window", window, "alt+F4");
+    }
+
     public void Dispose()
     {
         try

@@ -2,6 +2,7 @@ using QMR;
 using QMR.DataManagement;
 using QMR.Root.Controller;
 using QMR.Services;
+using QMR.UI;
 using Quillmoor.Engine.Graphics;
 using Root.Controllers.PushNotifications;
 /// <summary>
@@ -87,7 +88,7 @@ public sealed class CompositionRoot
         var saveManager = Build(() => playerData.Save);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures);
+            _runtime.Gestures, QuestViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
@@ -132,6 +133,7 @@ public sealed class CompositionRoot
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options);
+        QuestHud.Register();
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -223,6 +225,8 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "localisation");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        // A standard button's click reaches the tasks under the button's id.
+        services.ButtonClicked = id => PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);

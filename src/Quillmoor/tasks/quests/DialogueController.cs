@@ -1,7 +1,8 @@
 /// <summary>The dialogues. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
-public sealed class DialogueController
+public sealed class DialogueController : QuestController, IPredicateReaction
 {
     public DialogueController(QuestControllerConfig config)
+        : base(config)
     {
         NotYetBuilt.Log("DialogueController.ctor");
     }
@@ -14,5 +15,20 @@ public sealed class DialogueController
     public void CheckDialoguePredicate()
     {
         NotYetBuilt.Log("DialogueController.CheckDialoguePredicate");
+    }
+
+    public void PreStartReaction(object task)
+    {
+        NotYetBuilt.Log("DialogueController.PreStartReaction");
+    }
+
+    public void StartReaction(object task)
+    {
+        NotYetBuilt.Log("DialogueController.StartReaction");
+    }
+
+    public void FailReaction(object task)
+    {
+        NotYetBuilt.Log("DialogueController.FailReaction");
     }
 }
