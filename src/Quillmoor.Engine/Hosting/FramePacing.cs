@@ -1,0 +1,91 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// How frames follow real time. Paced (the default): MonoGame runs one frame each frame length of real time, and a
+/// frame is one picture drawn. Fixed step (<c>--fixed-step</c>): each frame moves the clock on by exactly one frame
+/// length however long it took, frames do not wait for their turn in real time, and only a few are drawn (two a
+/// second of real time, and those the run needs to see), so a run of many frames takes the time of its updates.
+/// The game's clock still runs at most <see cref="FixedStepSpeed"/> times as fast as the real one: the autosave,
+/// the session and the loading watchdog count game time, and must not race real files and threads.
+/// </summary>
+internal sealed class FramePacing
+{
+    /// <summary>Every this many fixed-step frames the log says how far the run is, for scripts that wait on game time.</summary>
+    public const int ReportEvery = 10;
+
+    /// <summary>How many times faster than real time a fixed-step run may go at most.</summary>
+    public const int FixedStepSpeed = 8;
+
+    private static readonly TimeSpan DrawInterval = TimeSpan.FromMilliseconds(500);
+    private readonly bool _fixedStep;
+    private readonly TimeProvider _clock;
+    private long _lastDraw = long.MinValue;
+
+    public FramePacing(bool fixedStep, TimeProvider? clock = null)
+    {
+        _fixedStep = fixedStep;
+        _clock = clock ?? TimeProvider.System;
+    }
+
+    /// <summary>Frames run so far: pictures drawn when paced, updates in fixed step.</summary>
+    public int Frames { get; private set; }
+
+    public void Start(Game game, GraphicsDeviceManager graphics, int framesPerSecond)
+    {
+        graphics.SynchronizeWithVerticalRetrace = !_fixedStep;
+        game.IsFixedTimeStep = true;
+        game.TargetElapsedTime = TurnLength(framesPerSecond);
+        if (_fixedStep)
+        {
+            // A window in the background would otherwise sleep between frames.
+            game.InactiveSleepTime = TimeSpan.Zero;
+        }
+    }
+
+    /// <summary>The seconds this frame moves the clock on; follows a change of the target frame rate.</summary>
+    public float Delta(Game game, GameTime time, int framesPerSecond)
+    {
+        var turn = TurnLength(framesPerSecond);
+        if (game.TargetElapsedTime != turn)
+        {
+            game.TargetElapsedTime = turn;
+        }
+        return _fixedStep ? (float)FrameLength(framesPerSecond).TotalSeconds : (float)time.ElapsedGameTime.TotalSeconds;
+    }
+
+    /// <summary>Called after each update: in fixed step it is a frame, and every few the log says how many have run.</summary>
+    public void Updated()
+    {
+        if (!_fixedStep)
+        {
+            return;
+        }
+        Frames++;
+        if (Frames % ReportEvery == 0)
+        {
+            Log.Info($"Frame {Frames}");
+        }
+    }
+
+    /// <summary>Whether the frame just updated is drawn; <paramref name="mustDraw"/> when the run needs its picture.</summary>
+    public bool ShouldDraw(bool mustDraw) =>
+        !_fixedStep || mustDraw || _lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval;
+
+    /// <summary>Called after each picture drawn: when paced it is a frame.</summary>
+    public void Drawn()
+    {
+        if (!_fixedStep)
+        {
+            Frames++;
+        }
+        _lastDraw = _clock.GetTimestamp();
+    }
+
+    private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));
+
+    // The real time MonoGame gives a frame at the least: the frame length, or a share of it in fixed step.
+    private TimeSpan TurnLength(int framesPerSecond) => FrameLength(framesPerSecond) / (_fixedStep ? FixedStepSpeed : 1);
+}
