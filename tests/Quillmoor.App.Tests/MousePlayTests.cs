@@ -5,7 +5,6 @@ using QMR.DataManagement.Model;
 namespace QMR.Tests.App;
 
 /// <summary>The real game in its window, played with the mouse, and started again over the same data folder.</summary>
-[Collection(WindowCollection.Name)]
 public class MousePlayTests
 {
     private const string Bolts = "HouseEntrance_Tools_1_1094";
@@ -22,18 +21,19 @@ public class MousePlayTests
         var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
         var data = Path.Combine(folder, "data");
 
-        var game = GameProcess.Start("--frames", "2400", "--data-dir", data);
-        using (var mouse = new MouseSession())
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
         {
-            WaitForLoad(data);
+            var mouse = new MouseSession(game);
+            WaitForLoad(game);
             mouse.FindWindow();
             // A bolt dropped on the bolt beside the third: a group of three merges into the next figure.
             mouse.Drag(BoltA, BoltB);
             // The new figure is carried to the cell the third bolt left.
             mouse.Drag(BoltB, OpeningView.Canvas(3.0f, 0.13f));
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
         }
-        var first = GameProcess.Finish(game);
-        Assert.True(first.ExitCode == 0, first.Output);
 
         var afterPlay = SavedField(data);
         Assert.DoesNotContain(afterPlay, e => e.EntityID == Bolts);
@@ -41,7 +41,7 @@ public class MousePlayTests
         Assert.Equal(2, made.Count);
         Assert.DoesNotContain(made, e => Near(e, 3.5f, 0.289f));
 
-        var second = GameProcess.Run("--frames", "240", "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         var afterRestart = SavedField(data);
         Assert.Equal(made.Select(Place).Order(), afterRestart.Where(e => e.EntityID == Screwdriver).Select(Place).Order());
@@ -52,30 +52,16 @@ public class MousePlayTests
     /// <summary>Fails with the reason when this machine cannot play the game in a window.</summary>
     internal static void RequirePlay()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool, xprop and openbox; run them through the README's test command");
     }
 
-    internal static void WaitForLoad(string data)
+    /// <summary>Waits until the home has loaded and the opening view has come to rest over it.</summary>
+    internal static void WaitForLoad(GameProcess game)
     {
-        var log = Path.Combine(data, "quillmoor.log");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(90))
-        {
-            if (File.Exists(log) && ReadShared(log).Contains("LoadCompleted", StringComparison.Ordinal))
-            {
-                Thread.Sleep(1000);
-                return;
-            }
-            Thread.Sleep(200);
-        }
-        throw new TimeoutException("the home did not finish loading");
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
+        game.WaitForLine("LoadCompleted");
+        // The loading screen fades out and the camera settles within a second of game time.
+        game.WaitFrames(60);
     }
 
     internal static List<EntityModel> SavedField(string data)

@@ -1,107 +1,94 @@
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 
 namespace QMR.Tests.App;
 
 /// <summary>
-/// A player's mouse on the game's window: a window manager gives the window its focus, and the X mouse driver
-/// presses, moves and releases in the window's pixels. Points are given on the game's 1080x1920 canvas.
+/// A player's mouse on the game's window: the X mouse driver presses, moves and releases in the window's pixels on
+/// the game's own screen, whose window manager gives the window its focus. Between the steps the session waits for
+/// frames of the game's fixed-step clock, not for real time, so a busy machine plays the same game. Points are given
+/// on the game's 1080x1920 canvas.
 /// </summary>
-internal sealed class MouseSession : IDisposable
+internal sealed class MouseSession
 {
-    private readonly Process? _windowManager;
+    // Frames the game gets to see a press or a release before the next step: a few frames of game time.
+    private const int Beat = 3;
+
+    // Frames a view gets to answer a click or a drop: one and a half seconds of game time.
+    private const int Settle = 90;
+
+    private readonly GameProcess _game;
+    private string _window = "";
     private Vector2 _origin;
     private float _scale = 0.5f;
+    private (int X, int Y)? _pointer;
 
-    public MouseSession()
-    {
-        _windowManager = Start("openbox");
-        Thread.Sleep(500);
-    }
+    public MouseSession(GameProcess game) => _game = game;
 
-    public static bool IsAvailable => OnPath("xdotool") && OnPath("openbox");
+    public static bool IsAvailable => Tools.OnPath("xdotool") && Tools.OnPath("openbox") && Tools.OnPath("xprop");
+
+    private string Display => _game.Screen.Display;
 
     /// <summary>Waits for the game's window, gives it the focus and learns where it lies.</summary>
     public void FindWindow()
     {
-        var window = Run("search", "--sync", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Run("windowactivate", "--sync", window);
-        var geometry = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        _window = Tools.Run(Display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "Quillmoor")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+        var geometry = Tools.Run(Display, "xdotool", "getwindowgeometry", "--shell", _window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('=')).Where(p => p.Length == 2)
             .ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
         _origin = new Vector2(geometry["X"], geometry["Y"]);
         _scale = geometry["WIDTH"] / 1080f;
     }
 
-    /// <summary>Presses at one canvas point, moves to another in small steps and releases there.</summary>
+    /// <summary>Presses at one canvas point, moves to another in small steps, releases there and lets the game answer.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         Move(from);
-        Thread.Sleep(300);
-        Run("mousedown", "1");
-        Thread.Sleep(300);
+        _game.WaitFrames(Beat);
+        Xdotool("mousedown", "1");
+        _game.WaitFrames(Beat);
         for (var i = 1; i <= 10; i++)
         {
             Move(Vector2.Lerp(from, to, i / 10f));
-            Thread.Sleep(50);
+            _game.WaitFrames(1);
         }
-        Thread.Sleep(300);
-        Run("mouseup", "1");
-        Thread.Sleep(1500);
+        _game.WaitFrames(Beat);
+        Xdotool("mouseup", "1");
+        _game.WaitFrames(Settle);
     }
 
-    /// <summary>Presses and releases at one canvas point, then gives the game a moment to answer.</summary>
+    /// <summary>Presses and releases at one canvas point, then lets the game answer.</summary>
     public void Click(Vector2 at)
     {
         Move(at);
-        Thread.Sleep(300);
-        Run("mousedown", "1");
-        Thread.Sleep(150);
-        Run("mouseup", "1");
-        Thread.Sleep(1500);
+        _game.WaitFrames(Beat);
+        Xdotool("mousedown", "1");
+        _game.WaitFrames(Beat);
+        Xdotool("mouseup", "1");
+        _game.WaitFrames(Settle);
     }
 
-    public void Dispose()
+    /// <summary>Closes the window the way a player does (Alt+F4 to the window manager); the game saves as it quits.</summary>
+    public void CloseWindow()
     {
-        try
-        {
-            _windowManager?.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        _windowManager?.Dispose();
+        Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+        Xdotool("key", "alt+F4");
     }
 
     private void Move(Vector2 canvas)
     {
         var screen = _origin + (canvas * _scale);
-        Run("mousemove", "--sync", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
-    }
-
-    private static string Run(params string[] args)
-    {
-        using var process = Start("xdotool", args) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        var pixel = ((int)screen.X, (int)screen.Y);
+        // A synchronous move waits for the pointer to move, which it never does when it is there already.
+        if (pixel == _pointer)
         {
-            process.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+            return;
         }
-        return output;
+        _pointer = pixel;
+        Xdotool("mousemove", "--sync", pixel.Item1.ToString(CultureInfo.InvariantCulture), pixel.Item2.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static Process? Start(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-        return Process.Start(start);
-    }
-
-    private static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
+    private void Xdotool(params string[] args) => Tools.Run(Display, "xdotool", args);
 }
