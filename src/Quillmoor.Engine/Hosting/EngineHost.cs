@@ -111,7 +111,7 @@ public sealed class EngineHost : Game
             }
             Runtime.Tick(delta);
         });
-        _pacing.Updated();
+        _pacing.Updated(Runtime.Clock.TargetFrameRate);
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;
