@@ -8,7 +8,7 @@ namespace QMR.Tests.App;
 /// The built game run as its own process, the way a player or a script starts it, on a screen of its own; what it
 /// prints is followed line by line, so a test can wait for a step of the game or for frames of its fixed-step clock.
 /// </summary>
-internal sealed partial class GameProcess : IDisposable
+public sealed partial class GameProcess : IDisposable
 {
     // How often a fixed-step run says its frame count: every ten frames.
     private const int FrameReportEvery = 10;

@@ -7,7 +7,7 @@ namespace QMR.Tests.App;
 /// the mouse plays, so windows of tests that run side by side neither cover nor take the focus of each other.
 /// Without Xvfb the process's own display is used, and the windows on it take their turns.
 /// </summary>
-internal sealed class VirtualScreen : IDisposable
+public sealed class VirtualScreen : IDisposable
 {
     private static readonly SemaphoreSlim SharedDisplayTurn = new(1, 1);
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);

@@ -1,34 +1,23 @@
 using QMR.Tests.App;
-using Quillmoor.Engine.Hosting;
 
 namespace QMR.Tests.UI;
 
 /// <summary>
-/// Renders the home HUD with the settings popup opened from its button and a confirmation over it, in the engine's
-/// window, and looks at the screenshot. One engine window per test process, so one picture holds all three.
+/// The home HUD with the settings popup over it and the account-deletion question over both, shown by the game's
+/// preview in its window, and the screenshot looked at.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class UiWindowTests
 {
-    public static string ShotFolder => Path.Combine(Path.GetTempPath(), "quillmoor-ui-shots");
-
     [Fact]
     public void The_home_hud_a_popup_and_a_dialog_over_it_render()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        Directory.CreateDirectory(ShotFolder);
-        var shot = Path.Combine(ShotFolder, "hud-settings-confirmation.png");
-        var data = Directory.CreateTempSubdirectory("qm-ui").FullName;
-        var options = new LaunchOptions { Frames = 60, ScreenshotPath = shot, DataDirectory = data };
-        var app = new UiPreviewApp(depth: 2);
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-ui").FullName;
+        var shot = Path.Combine(folder, "hud-settings-confirmation.png");
 
-        using (var host = new EngineHost(new HostSettings { Title = "UI preview" }, options, new Application(data, "test", true), app))
-        {
-            host.Run();
-            Assert.Null(host.Failure);
-        }
-        Directory.Delete(data, true);
+        var outcome = GameProcess.Run("--fixed-step", "--preview", "HomeLevelScreen,SettingsPopup,ConfirmationPopup", "--screenshot", shot);
 
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
         var colours = new HashSet<(byte, byte, byte, byte)>();
@@ -45,6 +34,6 @@ public class UiWindowTests
         Assert.True(dialog.R > 200 && dialog.G > 190 && dialog.B > 160, $"no confirmation panel in the middle: {dialog}");
         var dimmedSettings = image[540, 300];
         Assert.True(dimmedSettings.R < dialog.R, $"the settings panel behind is not dimmed: {dimmedSettings}");
-        Assert.True(app.Navigator!.FrontPopup() is ConfirmationPopup);
+        Directory.Delete(folder, true);
     }
 }
