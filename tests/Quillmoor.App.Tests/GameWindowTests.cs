@@ -15,16 +15,9 @@ public class GameWindowTests
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (var y = 0; y < image.Height; y += 16)
-        {
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                colours.Add(image[x, y]);
-            }
-        }
         // Whether the loading screen or already the home shows, its pictures and texts give many colours.
-        Assert.True(colours.Count > 50, $"the canvas has only {colours.Count} colours");
+        var colours = Pictures.Colours(image, 16);
+        Assert.True(colours > 50, $"the canvas has only {colours} colours");
         Directory.Delete(folder, true);
     }
 

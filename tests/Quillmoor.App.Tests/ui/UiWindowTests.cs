@@ -20,15 +20,8 @@ public class UiWindowTests
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (var y = 0; y < image.Height; y += 12)
-        {
-            for (var x = 0; x < image.Width; x += 12)
-            {
-                colours.Add(image[x, y]);
-            }
-        }
-        Assert.True(colours.Count > 200, $"the picture has only {colours.Count} colours");
+        var colours = Pictures.Colours(image, 12);
+        Assert.True(colours > 200, $"the picture has only {colours} colours");
         // The confirmation's cream panel lies in the middle, in front of the dimmed settings panel and HUD.
         var dialog = image[540, 1000];
         Assert.True(dialog.R > 200 && dialog.G > 190 && dialog.B > 160, $"no confirmation panel in the middle: {dialog}");
