@@ -137,7 +137,9 @@ public sealed class PreviewDriver : Component
             _report.Add(entry.Name, PreviewReport.NotShownAlone, reason);
             yield break;
         }
-        if (!TryStep(entry, () => opening.View = Show(entry, () => opening.Opened = true)) || opening.View is not { } view)
+        // Shown first and filled after, so that a view whose filling fails is still known, and closed again.
+        if (!TryStep(entry, () => opening.View = Show(entry, () => opening.Opened = true)) || opening.View is not { } view
+            || !TryStep(entry, () => Fill(entry, view)))
         {
             yield break;
         }
@@ -191,12 +193,15 @@ public sealed class PreviewDriver : Component
         return entry.Sample?.CannotShowAlone;
     }
 
-    /// <summary>Shows the view through the navigator and fills it: from its sample, or a popup with its plain slide-in.</summary>
-    private Showable Show(PreviewEntry entry, Action onOpened)
-    {
-        var view = (Showable)(entry.IsPopup
+    /// <summary>Shows the view through the navigator, as the game does.</summary>
+    private Showable Show(PreviewEntry entry, Action onOpened) =>
+        (Showable)(entry.IsPopup
             ? ShowPopupMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, true, false, false, (byte)4, false])
             : ShowMenuScreenMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, true, false, false]))!;
+
+    /// <summary>Fills the view from its sample; without one a popup gets its plain slide-in.</summary>
+    private void Fill(PreviewEntry entry, Showable view)
+    {
         if (entry.Sample is { } sample)
         {
             sample.Fill(view, _ui.Services);
@@ -205,7 +210,6 @@ public sealed class PreviewDriver : Component
         {
             popup.Init();
         }
-        return view;
     }
 
     private void Hide(Showable view, Action onHidden)
