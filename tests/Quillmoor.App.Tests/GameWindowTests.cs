@@ -110,6 +110,8 @@ public class GameWindowTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "none")]
+    [InlineData("--preview", "NoSuchView")]
+    [InlineData("--preview-all", "shots", "--screenshot", "shot.png")]
     public void Unknown_or_broken_options_print_the_usage_and_exit_2(params string[] args)
     {
         var outcome = GameProcess.Run(args);

@@ -12,7 +12,8 @@ public sealed record LaunchOptions
         "  --frames N           run N frames, then exit\n" +
         "  --screenshot FILE    save the rendered canvas as PNG after the last frame, then exit\n" +
         "  --after-load         count the frames of --frames and --screenshot from the end of the first load\n" +
-        "  --fixed-step         run frames back to back without waiting for real time, each one frame length of game time\n" +
+        "  --fixed-step         each frame is one frame length of game time however long it takes; frames do not wait\n" +
+        "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +
         "  --help               show this text";
 
     /// <summary>Frames run before a screenshot is taken when only <c>--screenshot</c> is given.</summary>
