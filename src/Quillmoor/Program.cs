@@ -16,32 +16,36 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var offline = args.Contains("--offline");
+        var preview = PreviewOptions.Take(args, out var gameArgs, out var previewError);
+        if (previewError is not null)
+        {
+            return UsageError(previewError);
+        }
+        var offline = gameArgs.Contains("--offline");
         OnlineFailSettings fail;
         try
         {
-            fail = OnlineFailSettings.FromArguments(args);
+            fail = OnlineFailSettings.FromArguments(gameArgs);
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine($"{AppName}: {ex.Message}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(GameUsage);
-            return 2;
+            return UsageError(ex.Message);
         }
-        var hostArgs = args.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
-            Console.Error.WriteLine($"{AppName}: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(GameUsage);
-            return 2;
+            return UsageError(error);
         }
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine(GameUsage);
+            Console.WriteLine(PreviewOptions.Usage);
             return 0;
+        }
+        if (preview is not null)
+        {
+            return PreviewProgram.Run(preview, options);
         }
 
         var dataDirectory = options.DataDirectory ?? DataFolder.Default(AppName);
@@ -85,5 +89,15 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>Says what was wrong with the command line, shows the options and gives the status for it.</summary>
+    public static int UsageError(string? message)
+    {
+        Console.Error.WriteLine($"{AppName}: {message}");
+        Console.Error.WriteLine(LaunchOptions.Usage);
+        Console.Error.WriteLine(GameUsage);
+        Console.Error.WriteLine(PreviewOptions.Usage);
+        return 2;
     }
 }

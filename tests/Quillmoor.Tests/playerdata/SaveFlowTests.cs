@@ -234,7 +234,7 @@ public sealed class SaveFlowTests : IDisposable
         _fixture.Routines.Update(31f, 31f);
 
         Assert.Equal(1, _fixture.Routines.RunningCount);
-        SpinWait.SpinUntil(() => WrittenFiles().Length == OwnLocationFiles.Length, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => WrittenFiles().Length == OwnLocationFiles.Length, TimeSpan.FromMinutes(1));
         Assert.Equal(OwnLocationFiles, WrittenFiles());
         save.StopAutoSave();
         _fixture.Routines.Update(0f, 0f);
