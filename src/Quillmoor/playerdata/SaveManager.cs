@@ -15,6 +15,10 @@ public sealed partial class SaveManager
 {
     public const string StatsPreferenceKey = "PlayerStats";
     public const string AutoSaveTag = "SaveManager.AutoSave";
+    public const string RetryTag = "SaveManager.Retry";
+
+    /// <summary>How long after a failed save (a full disk, say) it is tried again.</summary>
+    public const float RetrySeconds = 15f;
 
     private readonly SaveFileStore _files;
     private readonly ISaveEnvironment _environment;
@@ -26,7 +30,9 @@ public sealed partial class SaveManager
 
     private DateTime _lastSaveTime = DateTime.MinValue;
     private Routine? _saving;
+    private Routine? _retry;
     private bool _refused;
+    private int _failuresInARow;
 
     internal bool _isSaveInProgress;
     internal bool _saveAndValidate;
@@ -48,6 +54,15 @@ public sealed partial class SaveManager
 
     /// <summary>Set by the reset and the deletion of the player's data; while set, nothing is saved again this run.</summary>
     public bool DataReset { get; set; }
+
+    /// <summary>
+    /// Raised once when saving starts failing (a full disk, a folder that may not be written), with the reason; the
+    /// previous files stay and the save is tried again until one succeeds.
+    /// </summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>Whether the last save failed and a retry is pending.</summary>
+    public bool IsFailing => _failuresInARow > 0;
 
     /// <summary>The upload that follows a save-and-validate; the lead wires the cloud sync here.</summary>
     public CloudSync? Cloud { get; set; }
@@ -137,23 +152,31 @@ public sealed partial class SaveManager
         return true;
     }
 
-    /// <summary>The synchronous save. Returns whether the files were written.</summary>
+    /// <summary>
+    /// The synchronous save, as on focus loss, pause and quit. Returns whether the files were written; a failure is
+    /// reported and retried, never thrown, and leaves the previous files.
+    /// </summary>
     public bool Save(bool force)
     {
         if (!GameReady || _environment.SceneType == SceneType.None)
         {
             return false;
         }
-        var files = PrepareSave(force);
-        if (files is null)
+        try
         {
+            var files = PrepareSave(force);
+            if (files is null)
+            {
+                return false;
+            }
+            _files.WriteAll(files);
+        }
+        catch (Exception ex)
+        {
+            OnSaveFailed(ex);
             return false;
         }
-        _files.WriteAll(files);
-        if (!InFriendHome)
-        {
-            Log.Info("Data saved");
-        }
+        OnSaved();
         return true;
     }
 
@@ -183,15 +206,12 @@ public sealed partial class SaveManager
                 return _refused ? SaveResult.Failed : SaveResult.Skipped;
             }
             await _files.WriteAllAsync(files);
-            if (!InFriendHome)
-            {
-                Log.Info("Data saved");
-            }
+            OnSaved();
             return SaveResult.Saved;
         }
         catch (Exception ex)
         {
-            Log.Error("The save failed: " + ex);
+            OnSaveFailed(ex);
             return SaveResult.Failed;
         }
         finally
@@ -396,14 +416,47 @@ public sealed partial class SaveManager
         {
             return;
         }
-        try
+        Save(true);
+    }
+
+    private void OnSaved()
+    {
+        if (_failuresInARow > 0)
         {
-            Save(true);
+            Log.Info($"The game saves again, after {_failuresInARow} failed {(_failuresInARow == 1 ? "try" : "tries")}");
+            _failuresInARow = 0;
         }
-        catch (Exception ex)
+        _retry?.Stop();
+        _retry = null;
+        if (!InFriendHome)
         {
-            // The app is leaving; a failed write must not take the rest of the shutdown with it.
-            Log.Error("The save on leaving failed: " + ex);
+            Log.Info("Data saved");
+        }
+    }
+
+    /// <summary>The previous files are all still in place (a save replaces none unless all of it is written); says so once and tries again.</summary>
+    private void OnSaveFailed(Exception ex)
+    {
+        // The next save must not wait out the interval between saves because of this one.
+        _lastSaveTime = DateTime.MinValue;
+        if (_failuresInARow++ == 0)
+        {
+            var reason = ex is IOException or UnauthorizedAccessException ? ex.Message : ex.ToString();
+            Log.Error($"The save failed, the previous save is kept and the game tries again every {RetrySeconds:0} s: {reason}");
+            SaveFailed?.Invoke(ex.Message);
+        }
+        if (_retry is not { IsRunning: true })
+        {
+            _retry = _routines.CallDelayed(RetrySeconds, RetrySave, RetryTag, unscaled: true);
+        }
+    }
+
+    private void RetrySave()
+    {
+        _retry = null;
+        if (GameReady && IsFailing)
+        {
+            _ = SaveAsync(force: true);
         }
     }
 

@@ -104,16 +104,17 @@ public sealed class CipherTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_the_data_folder_makes_a_new_key_for_what_is_written_next()
+    public void The_key_is_never_replaced_while_the_game_runs_and_a_vanished_key_file_is_written_back()
     {
         var cipher = new AESCryptographyController(_folder);
         var old = cipher.AESEncryption("before");
         Directory.Delete(_folder, recursive: true);
 
         var fresh = cipher.AESEncryption("after");
+        var nextStart = new AESCryptographyController(_folder);
 
-        Assert.Equal("after", new AESCryptographyController(_folder).AESDecryption(fresh));
-        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(old));
+        Assert.Equal("after", nextStart.AESDecryption(fresh));
+        Assert.Equal("before", nextStart.AESDecryption(old));
     }
 
     [Fact]

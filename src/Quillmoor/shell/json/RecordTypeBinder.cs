@@ -1,10 +1,15 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Serialization;
 
 /// <summary>
-/// Resolves the "$type" names of JSON texts. Only the game's own record classes, the plain values they hold and
-/// the standard collections of them are ever created; any other name is refused with a reading error, so a file
-/// or a download can never make the reader build a framework or foreign object.
+/// Resolves the "$type" names of JSON texts. Only the game's own records, the plain values they hold and the
+/// standard collections of them are ever created; any other name is refused with a reading error, so a file or a
+/// download can never make the reader build a framework or foreign object, nor one of the game's services.
+/// The records are the classes reachable from the record types the game reads (<see cref="RecordRoots"/> and every
+/// type a shared reader is asked for) through their JSON members, with the game's subclasses of each member type.
+/// A member typed as a plain object reaches no record.
 /// </summary>
 public sealed class RecordTypeBinder : ISerializationBinder
 {
@@ -29,6 +34,24 @@ public sealed class RecordTypeBinder : ISerializationBinder
         typeof(uint), typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(decimal), typeof(char),
         typeof(DateTime), typeof(DateTimeOffset), typeof(TimeSpan), typeof(Guid),
     ];
+
+    /// <summary>The record types the game's files are read as: the saves, the content and the configuration.</summary>
+    public static readonly IReadOnlyList<Type> RecordRoots =
+    [
+        typeof(QMR.DataManagement.PlayerData), typeof(QMR.DataManagement.PlayerCollections), typeof(QMR.DataManagement.SettingsData),
+        typeof(QMR.DataManagement.Model.PlayerModel), typeof(QMR.DataManagement.SharedData), typeof(QMR.DataManagement.VersionData),
+        typeof(QMR.DataManagement.PlayerStats), typeof(QuestDataController), typeof(LevelData),
+        typeof(EntityDataController), typeof(Dictionary<string, EntityData>), typeof(List<EntityData>), typeof(List<IBasePredicates>),
+        typeof(List<DialogueData>), typeof(List<CalendarData>), typeof(List<PlayerLevelRewardData>), typeof(NotesData),
+        typeof(FriendData), typeof(MergableData), typeof(Configs),
+    ];
+
+    private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
+    private static readonly DefaultContractResolver Members = new();
+    private static Dictionary<Type, List<Type>>? _derived;
+    private static volatile HashSet<Type> _records = [];
+    private static volatile bool _rootsAdmitted;
 
     private RecordTypeBinder()
     {
@@ -60,6 +83,23 @@ public sealed class RecordTypeBinder : ISerializationBinder
         typeName = serializedType.FullName;
     }
 
+    /// <summary>
+    /// Makes <paramref name="type"/> and what its members reach records, as the shared readers do for the type they are
+    /// asked to read. Cheap once a type is known.
+    /// </summary>
+    public static void Admit(Type type)
+    {
+        if (Admitted.ContainsKey(type))
+        {
+            return;
+        }
+        lock (Gate)
+        {
+            EnsureRoots();
+            AdmitLocked(type);
+        }
+    }
+
     /// <summary>Whether a type may be created from a "$type" name.</summary>
     public static bool IsAllowed(Type type)
     {
@@ -88,6 +128,23 @@ public sealed class RecordTypeBinder : ISerializationBinder
         return IsGameRecord(type);
     }
 
+    /// <summary>Whether a game type is one of the records; false for the game's services, controllers and views.</summary>
+    public static bool IsRecord(Type type)
+    {
+        if (type.Assembly != GameAssembly)
+        {
+            return false;
+        }
+        if (!_rootsAdmitted)
+        {
+            lock (Gate)
+            {
+                EnsureRoots();
+            }
+        }
+        return _records.Contains(type);
+    }
+
     /// <summary>
     /// What a collection may hold: anything allowed on its own, and the game's own interfaces, since every element
     /// then names its class, which is checked by itself when it is read.
@@ -114,7 +171,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
             return false;
         }
         if (typeof(Delegate).IsAssignableFrom(type) || typeof(IDisposable).IsAssignableFrom(type)
-            || typeof(Task).IsAssignableFrom(type))
+            || typeof(Task).IsAssignableFrom(type) || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
         {
             return false;
         }
@@ -137,10 +194,143 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return false;
         }
-        // Services take what they need in their constructors; records can be made empty and filled.
-        return type.IsValueType || type.IsAbstract
+        // Records can be made empty and filled; services take what they need in their constructors.
+        var constructible = type.IsValueType || type.IsAbstract
             || type.GetConstructor(Type.EmptyTypes) is not null
             || type.GetConstructors().Any(c => c.IsDefined(typeof(Newtonsoft.Json.JsonConstructorAttribute), false));
+        return constructible && IsRecord(type);
+    }
+
+    private static void EnsureRoots()
+    {
+        if (_derived is not null)
+        {
+            return;
+        }
+        _derived = IndexSubtypes();
+        foreach (var root in RecordRoots)
+        {
+            AdmitLocked(root);
+        }
+        _rootsAdmitted = true;
+    }
+
+    // Called under the gate: walks the JSON members of the type and adds every game type they reach.
+    private static void AdmitLocked(Type type)
+    {
+        if (Admitted.ContainsKey(type))
+        {
+            return;
+        }
+        var records = new HashSet<Type>(_records);
+        var pending = new Stack<Type>();
+        pending.Push(type);
+        while (pending.Count > 0)
+        {
+            Visit(pending.Pop(), records, pending);
+        }
+        _records = records;
+        Admitted[type] = true;
+    }
+
+    private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending)
+    {
+        if (type.IsArray)
+        {
+            pending.Push(type.GetElementType()!);
+            return;
+        }
+        if (type.IsGenericType)
+        {
+            foreach (var argument in type.GetGenericArguments())
+            {
+                pending.Push(argument);
+            }
+        }
+        if (type.Assembly != GameAssembly || type.ContainsGenericParameters || !records.Add(type) || type.IsEnum)
+        {
+            return;
+        }
+        if (!type.IsSealed && _derived!.TryGetValue(type, out var subtypes))
+        {
+            foreach (var subtype in subtypes)
+            {
+                pending.Push(subtype);
+            }
+        }
+        if (type.IsInterface)
+        {
+            return;
+        }
+        JsonContract contract;
+        try
+        {
+            contract = Members.ResolveContract(type);
+        }
+        catch (Exception ex) when (ex is Newtonsoft.Json.JsonException or ArgumentException or InvalidOperationException)
+        {
+            // A type the serializer cannot describe has no members a file could fill.
+            return;
+        }
+        switch (contract)
+        {
+            case JsonObjectContract members:
+                foreach (var member in members.Properties)
+                {
+                    if (!member.Ignored && member.PropertyType is { } memberType)
+                    {
+                        pending.Push(memberType);
+                    }
+                }
+                break;
+            case JsonArrayContract list when list.CollectionItemType is { } item:
+                pending.Push(item);
+                break;
+            case JsonDictionaryContract map:
+                if (map.DictionaryKeyType is { } key)
+                {
+                    pending.Push(key);
+                }
+                if (map.DictionaryValueType is { } value)
+                {
+                    pending.Push(value);
+                }
+                break;
+        }
+    }
+
+    /// <summary>For every game class and interface, the game's concrete or abstract classes that derive from it.</summary>
+    private static Dictionary<Type, List<Type>> IndexSubtypes()
+    {
+        var index = new Dictionary<Type, List<Type>>();
+        foreach (var type in GameAssembly.GetTypes())
+        {
+            if (type.IsInterface || type.IsGenericTypeDefinition || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            {
+                continue;
+            }
+            for (var baseType = type.BaseType; baseType is not null && baseType.Assembly == GameAssembly; baseType = baseType.BaseType)
+            {
+                Add(index, baseType, type);
+            }
+            foreach (var contract in type.GetInterfaces())
+            {
+                if (contract.Assembly == GameAssembly)
+                {
+                    Add(index, contract, type);
+                }
+            }
+        }
+        return index;
+    }
+
+    private static void Add(Dictionary<Type, List<Type>> index, Type key, Type subtype)
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            index[key] = list = [];
+        }
+        list.Add(subtype);
     }
 
     private static Assembly? ResolveAssembly(AssemblyName name)
