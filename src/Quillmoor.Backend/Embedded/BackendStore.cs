@@ -35,6 +35,9 @@ internal sealed class BackendStore : IDisposable
     /// <summary>Why the store cannot be opened now, or none once it is open.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Whether the store cannot be opened because its disk is full, which trying again does not mend.</summary>
+    public bool DiskIsFull { get; private set; }
+
     /// <summary>Tries to open the store now if it is not open; answers whether it is.</summary>
     public bool EnsureOpen()
     {
@@ -87,6 +90,7 @@ internal sealed class BackendStore : IDisposable
                 transaction.Commit();
             }
             Problem = null;
+            DiskIsFull = false;
             return true;
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -94,6 +98,7 @@ internal sealed class BackendStore : IDisposable
             _db?.Dispose();
             _db = null;
             Problem = $"The backend's store {_path} cannot be opened: {Reason(e)}";
+            DiskIsFull = e is SqliteException { SqliteErrorCode: 13 } || (e is IOException && IsDiskFull(e.HResult));
             return false;
         }
     }
@@ -143,8 +148,12 @@ internal sealed class BackendStore : IDisposable
         }
     }
 
+    // ENOSPC on Unix; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(int result) => result == 28 || (result & 0xFFFF) is 112 or 39;
+
     private static string Reason(Exception e) => e switch
     {
+        SqliteException { SqliteErrorCode: 13 } => "its disk is full",
         SqliteException { SqliteErrorCode: 5 or 6 } => "another program holds it locked",
         SqliteException { SqliteErrorCode: 14 } => "it is not a file that can be opened (" + e.Message + ")",
         SqliteException { SqliteErrorCode: 3 or 8 or 23 } => "it may not be read or written (" + e.Message + ")",

@@ -28,6 +28,9 @@ public sealed class EmbeddedBackend : IDisposable
     /// <summary>Why the store cannot be opened now (locked by another program, unreadable), or none when it is open.</summary>
     public string? StoreProblem => _store.Problem;
 
+    /// <summary>Whether the store cannot be opened because its disk is full.</summary>
+    public bool StoreDiskIsFull => _store.DiskIsFull;
+
     /// <summary>Tries to open the store again now; answers whether it is open.</summary>
     public bool RetryStore() => _store.EnsureOpen();
 

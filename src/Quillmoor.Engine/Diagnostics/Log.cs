@@ -95,12 +95,13 @@ public static class Log
         }
         try
         {
-            if (_fileBytes + line.Length + 1 > MaxFileBytes && _filePath is not null)
+            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes + bytes > MaxFileBytes && _filePath is not null)
             {
                 Rotate(_filePath);
             }
             _file!.WriteLine(line);
-            _fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            _fileBytes += bytes;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
@@ -121,7 +122,9 @@ public static class Log
         CloseQuietly();
         File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
         _file = Open(path);
-        _file.WriteLine($"The log goes on here; its earlier lines are in {PreviousFileName}");
+        var continued = $"The log goes on here; its earlier lines are in {PreviousFileName}";
+        _file.WriteLine(continued);
+        _fileBytes = Encoding.UTF8.GetByteCount(continued) + 1;
     }
 
     private static StreamWriter Open(string path)

@@ -118,6 +118,9 @@ public class GameWindowTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "none")]
+    [InlineData("--fail-backend=sometimes")]
+    [InlineData("--fail-content=")]
+    [InlineData("--fail-social")]
     public void Unknown_or_broken_options_print_the_usage_and_exit_2(params string[] args)
     {
         var outcome = GameProcess.Run(args);

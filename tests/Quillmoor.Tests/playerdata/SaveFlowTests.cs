@@ -285,6 +285,47 @@ public sealed class SaveFlowTests : IDisposable
         Assert.NotEmpty(log.Errors);
     }
 
+    [Fact]
+    public void A_full_disk_during_a_save_keeps_every_old_file_says_so_once_and_the_save_is_tried_again()
+    {
+        var save = HomeLoaded();
+        _fixture.AddFigure("figure_a", 1, 1);
+        save.PlayerData.Stats!.CurrentLevel = 3;
+        Assert.True(save.Save(force: true));
+        var before = Directory.GetFiles(_fixture.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        var written = 0;
+        // The disk fills up in the middle of the save: two of its files fit, the third does not.
+        save.Files.BeforeTemporaryWritten = _ =>
+        {
+            if (++written > 2)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        var notices = new List<string>();
+        save.SaveFailed += notices.Add;
+        using var log = new LogCapture();
+        save.PlayerData.Stats.CurrentLevel = 4;
+
+        Assert.False(save.Save(force: true));
+        save.OnFocusLost();
+        _fixture.Routines.Update(SaveManager.RetrySeconds + 1, SaveManager.RetrySeconds + 1);
+        SpinWait.SpinUntil(() => !save._isSaveInProgress, TimeSpan.FromMinutes(1));
+
+        Assert.Equal(before, Directory.GetFiles(_fixture.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes));
+        Assert.Equal(["No space left on device"], notices);
+        Assert.Single(log.Errors, line => line.StartsWith("The save failed", StringComparison.Ordinal));
+        Assert.True(save.IsFailing);
+
+        save.Files.BeforeTemporaryWritten = null;
+        _fixture.Routines.Update(SaveManager.RetrySeconds + 1, SaveManager.RetrySeconds + 1);
+        SpinWait.SpinUntil(() => !save.IsFailing, TimeSpan.FromMinutes(1));
+
+        Assert.False(save.IsFailing);
+        Assert.Contains(log.All, line => line.StartsWith("The game saves again", StringComparison.Ordinal));
+        Assert.Equal(4, _fixture.Restart().PlayerData.Stats!.CurrentLevel);
+    }
+
     /// <summary>A cipher whose asynchronous form finishes only when the test says so.</summary>
     private sealed class DelayedCipher(IAESCryptographyController inner, Task gate) : IAESCryptographyController
     {

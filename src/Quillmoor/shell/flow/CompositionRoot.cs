@@ -48,8 +48,10 @@ public sealed class CompositionRoot
         catch (Exception ex)
         {
             // Without its services the game could only show an empty window: it says why and closes instead.
-            Logging.LogError("The game could not start: " + ex);
-            _runtime.Quit(SceneController.FatalExitStatus);
+            var reason = ex is IOException or UnauthorizedAccessException ? ex.Message : ex.ToString();
+            Logging.LogError("The game could not start: " + reason);
+            _runtime.Screens.ShowNotice("MessagePopup", SceneController.LoadingFailedTitle, "The game could not start.\n" + ex.Message, fatal: true);
+            _runtime.Flow.Run(QuitAfterNotice());
             return;
         }
         GameIsRunning = true;
@@ -146,6 +148,12 @@ public sealed class CompositionRoot
         WireUi(ui.Services, player, api, contexts, options);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    private IEnumerable<object?> QuitAfterNotice()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(SceneController.QuitDelaySeconds);
+        _runtime.Quit(SceneController.FatalExitStatus);
     }
 
     public const string SaveFailedText = "Your progress could not be saved. The last save is kept, and the game tries again.";

@@ -162,6 +162,8 @@ public sealed partial class SceneController
 
     public const string OfflineText = "You appear to be offline. \nPlease try again.";
 
+    public const string DiskFullText = "The disk of the game's data folder is full. Free some space, then start the game again.";
+
     public const string StoreUnavailableText = "The game's local account store cannot be opened. Close any other program that uses it; the game tries again.";
 
     private IEnumerable<object?> WaitForBackendStore()
@@ -169,6 +171,15 @@ public sealed partial class SceneController
         if (_runtime.Online?.Backend is not { } backend || backend.StoreProblem is not { } problem)
         {
             yield break;
+        }
+        if (backend.StoreDiskIsFull)
+        {
+            // Waiting does not free a disk: the player is told, and the game closes as after any failed load.
+            Fatal("MessagePopup", LoadingFailedTitle, DiskFullText + "\n" + problem, problem, stopLoading: true);
+            while (true)
+            {
+                yield return null;
+            }
         }
         Logging.LogError(problem + "; it is tried again every second");
         var notice = Screens.ShowNotice("MessagePopup", LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
