@@ -30,6 +30,7 @@ public sealed class DamagedSaveTests : IDisposable
     private static readonly Dictionary<string, Func<string, IAESCryptographyController, byte[]>> DamageOf = new()
     {
         ["a value of the wrong type"] = Json(root => root["Stats"]!["CurrentLevel"] = "five"),
+        ["a number written as text"] = Json(root => root["Stats"]!["CurrentLevel"] = "5"),
         ["a number out of range"] = Json(root => root["Stats"]!["CurrentLevel"] = new JRaw("99999999999999999999")),
         ["a null where a number stands"] = Json(root => root["Stats"]!["Experience"] = JValue.CreateNull()),
         ["a null record"] = Json(root => root["Stats"] = JValue.CreateNull()),

@@ -25,8 +25,11 @@ public class PlayerData : ICompleteRecord
     public NotesDataModel? NotesDataModel;
     public Dictionary<string, DateTime>? ReadMessages;
 
-    /// <summary>Without its statistics a record holds none of the player's progress.</summary>
-    public string? MissingPart() => Stats is null ? nameof(Stats) : null;
+    /// <summary>Without its statistics, or with a currency counter that is not there, a record does not hold the player's progress.</summary>
+    public string? MissingPart() =>
+        Stats is null ? nameof(Stats)
+        : Stats.Consumables is null || Stats.Consumables.Contains(null!) ? "counter of " + nameof(Stats.Consumables)
+        : null;
 
     /// <summary>A new player's record. Without a configuration only the counters that need none are made.</summary>
     public static PlayerData Default(Configs? configs)

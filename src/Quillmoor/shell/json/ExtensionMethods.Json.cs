@@ -33,7 +33,7 @@ public static partial class ExtensionMethods
         var settings = JsonSettingsSets.FullReader((_, args) =>
         {
             args.ErrorContext.Handled = true;
-            Log.Error("Deserialize error: Message " + args.ErrorContext.Error.Message);
+            Log.Error("Deserialize error: Message " + OneLine(args.ErrorContext.Error.Message));
         });
         return ReadHandled<T>(text, settings);
     }
@@ -52,7 +52,7 @@ public static partial class ExtensionMethods
         var settings = JsonSettingsSets.TargetReader((_, args) =>
         {
             args.ErrorContext.Handled = true;
-            Log.Error("Deserialize 2 error: " + args.ErrorContext.Error.Message);
+            Log.Error("Deserialize 2 error: " + OneLine(args.ErrorContext.Error.Message));
         });
         return ReadHandled<T>(text, settings);
     }
@@ -74,7 +74,7 @@ public static partial class ExtensionMethods
         {
             // A record's own code (a setter, a constructor) may throw on a strange value too: that is a reading error
             // of this text like any other, never a crash of the caller.
-            return RecordRead<T>.Failed(ex.Message);
+            return RecordRead<T>.Failed(OneLine(ex.Message));
         }
     }
 
@@ -147,6 +147,11 @@ public static partial class ExtensionMethods
             return default;
         }
     }
+
+    /// <summary>A reader's message on one line, without the advice to programmers some of them carry.</summary>
+    private static string OneLine(string message) =>
+        string.Join(" ", message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => !line.StartsWith("To fix this error", StringComparison.Ordinal)));
 
     private static IAESCryptographyController RequireCipher() =>
         Cipher ?? throw new InvalidOperationException("No save cipher is set: start-up sets ExtensionMethods.Cipher before the first save");

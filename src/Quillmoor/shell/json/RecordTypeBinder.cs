@@ -46,6 +46,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
         typeof(FriendData), typeof(MergableData), typeof(Configs),
     ];
 
+    private const int MaxBoundNames = 4096;
+    private static readonly ConcurrentDictionary<string, Type> Bound = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
     private static readonly DefaultContractResolver Members = new();
@@ -60,6 +62,12 @@ public sealed class RecordTypeBinder : ISerializationBinder
     public Type BindToType(string? assemblyName, string typeName)
     {
         var qualified = string.IsNullOrEmpty(assemblyName) ? typeName : $"{typeName}, {assemblyName}";
+        // Names repeat on every record of a file; a name already bound is only looked up. A refused name is never
+        // kept, since a type may become a record later in the run (a reader asked for a new root).
+        if (Bound.TryGetValue(qualified, out var known))
+        {
+            return known;
+        }
         Type? type;
         try
         {
@@ -72,6 +80,10 @@ public sealed class RecordTypeBinder : ISerializationBinder
         if (type is null || !IsAllowed(type))
         {
             throw new Newtonsoft.Json.JsonSerializationException($"Type '{qualified}' is not a record type of the game");
+        }
+        if (Bound.Count < MaxBoundNames)
+        {
+            Bound[qualified] = type;
         }
         return type;
     }
