@@ -11,6 +11,7 @@ namespace QMR.Tests.App;
 internal sealed class MouseSession : IDisposable
 {
     private readonly Process? _windowManager;
+    private string? _window;
     private Vector2 _origin;
     private float _scale = 0.5f;
 
@@ -25,7 +26,7 @@ internal sealed class MouseSession : IDisposable
     /// <summary>Waits for the game's window, gives it the focus and learns where it lies.</summary>
     public void FindWindow()
     {
-        var window = Run("search", "--sync", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = _window = Run("search", "--sync", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         Run("windowactivate", "--sync", window);
         var geometry = Run("getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('=')).Where(p => p.Length == 2)
@@ -61,6 +62,16 @@ internal sealed class MouseSession : IDisposable
         Run("mouseup", "1");
         Thread.Sleep(1500);
     }
+
+    /// <summary>Gives the focus to the desktop, as a player who turns to another program: the game loses its focus.</summary>
+    public void FocusElsewhere()
+    {
+        var desktop = Run("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("windowfocus", "--sync", desktop);
+    }
+
+    /// <summary>Gives the game's window the focus again.</summary>
+    public void FocusGame() => Run("windowactivate", "--sync", _window ?? throw new InvalidOperationException("FindWindow comes first"));
 
     public void Dispose()
     {

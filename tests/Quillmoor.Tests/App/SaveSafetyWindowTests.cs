@@ -90,4 +90,58 @@ public sealed class SaveSafetyWindowTests : IDisposable
         Assert.Contains("disk is full", outcome.Output);
         Assert.DoesNotContain("Unhandled exception", outcome.Output);
     }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_keeps_the_old_files_and_says_so_in_the_game()
+    {
+        Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
+        var first = GameProcess.Run("--frames", "60", "--data-dir", Data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        var playerFile = Path.Combine(Data, "PlayerData.json");
+        var saved = File.ReadAllBytes(playerFile);
+        // Something stands where the save's temporary file must go, so no save can be written (as on a full disk).
+        Directory.CreateDirectory(playerFile + ".tmp");
+        var shot = Path.Combine(_folder, "save-failed.png");
+
+        using var mouse = new MouseSession();
+        using var game = LiveGame.Start("--frames", "600", "--screenshot", shot, "--data-dir", Data);
+        Assert.True(game.WaitFor("Start Auto Save", Patience), "the home did not load:\n" + game.Output);
+        mouse.FindWindow();
+        mouse.FocusElsewhere();
+
+        Assert.True(game.WaitFor("The save failed", Patience), "losing the focus did not save:\n" + game.Output);
+        mouse.FocusGame();
+        var outcome = game.Finish(Patience);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        Assert.Single(outcome.Output.Split('\n'), line => line.Contains("The save failed, the previous save is kept", StringComparison.Ordinal));
+        Assert.Equal(saved, File.ReadAllBytes(playerFile));
+        // The notice's paper panel covers the middle of the field.
+        var panel = Quillmoor.Engine.Graphics.PixelImage.Read(shot)[120, 720];
+        Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 210, $"no notice panel: {panel}");
+    }
+
+    [Fact]
+    public void A_backend_store_held_by_another_program_is_shown_in_the_window_instead_of_a_black_screen()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        var store = Path.Combine(Data, "backend", "backend.sqlite");
+        Directory.CreateDirectory(Path.GetDirectoryName(store)!);
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; CREATE TABLE held (x); BEGIN EXCLUSIVE;";
+            hold.ExecuteNonQuery();
+        }
+        var shot = Path.Combine(_folder, "store-locked.png");
+
+        var outcome = GameProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", Data);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        Assert.Contains("another program holds it locked; it is tried again every second", outcome.Output);
+        Assert.DoesNotContain("LoadCompleted", outcome.Output);
+        var panel = Quillmoor.Engine.Graphics.PixelImage.Read(shot)[120, 720];
+        Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 210, $"no notice panel: {panel}");
+    }
 }

@@ -183,8 +183,18 @@ public sealed partial class SceneController
         }
         Logging.LogError(problem + "; it is tried again every second");
         var notice = Screens.ShowNotice("MessagePopup", LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
-        while (!backend.RetryStore())
+        while (true)
         {
+            // Opening may wait on the other program's lock for a few seconds: the window goes on drawing meanwhile.
+            var retry = Task.Run(backend.RetryStore);
+            while (!retry.IsCompleted)
+            {
+                yield return null;
+            }
+            if (retry.Result)
+            {
+                break;
+            }
             yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(1f);
         }
         Logging.Log("The backend's store is open again");
