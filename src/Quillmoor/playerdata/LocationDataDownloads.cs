@@ -129,13 +129,15 @@ public sealed class LocationDataDownloads
         {
             return null;
         }
-        if (text.Deserialize<T>() is not { } record)
+        // Kept only when it reads completely, as every file in the data folder must for its next load.
+        var read = text.DeserializeStrict<T>();
+        if (!read.IsRead)
         {
-            Log.Error($"The downloaded {fileName} could not be read; it is not kept");
+            Log.Error($"The downloaded {fileName} does not read completely; it is not kept: {read.Error}");
             return null;
         }
         _save.Files.WriteText(fileName, text);
-        return record;
+        return read.Value;
     }
 
     /// <summary>Whether this app version may run against the remote game version; versions compare as dotted numbers.</summary>
