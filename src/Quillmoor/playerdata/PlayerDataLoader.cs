@@ -193,11 +193,7 @@ public sealed class PlayerDataLoader
     /// </summary>
     internal static T? ReadCopy<T>(string name, string text) where T : class
     {
-        var read = text.DeserializeStrict<T>();
-        if (read.IsRead && read.Value is ICompleteRecord record && record.MissingPart() is { } missing)
-        {
-            read = RecordRead<T>.Failed($"the required {missing} is missing");
-        }
+        var read = SaveJson.ReadComplete<T>(text);
         if (!read.IsRead)
         {
             Log.Error($"The backend's copy of {name} does not read completely and is not used; the local one stays: {read.Error}");

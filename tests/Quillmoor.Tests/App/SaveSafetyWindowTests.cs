@@ -59,8 +59,7 @@ public sealed class SaveSafetyWindowTests : IDisposable
     public void A_save_key_that_cannot_be_read_stops_the_start_with_a_message_and_renames_nothing()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        var first = GameProcess.Run("--frames", "60", "--data-dir", Data);
-        Assert.True(first.ExitCode == 0, first.Output);
+        PlayOnce();
         var key = Path.Combine(Data, "save.key");
         File.Delete(key);
         Directory.CreateDirectory(key);
@@ -95,8 +94,7 @@ public sealed class SaveSafetyWindowTests : IDisposable
     public void A_save_that_cannot_be_written_keeps_the_old_files_and_says_so_in_the_game()
     {
         Assert.True(MouseSession.IsAvailable, "the play tests need xdotool and openbox; run them through the README's test command");
-        var first = GameProcess.Run("--frames", "60", "--data-dir", Data);
-        Assert.True(first.ExitCode == 0, first.Output);
+        PlayOnce();
         var playerFile = Path.Combine(Data, "PlayerData.json");
         var saved = File.ReadAllBytes(playerFile);
         // Something stands where the save's temporary file must go, so no save can be written (as on a full disk).
@@ -125,15 +123,7 @@ public sealed class SaveSafetyWindowTests : IDisposable
     public void A_backend_store_held_by_another_program_is_shown_in_the_window_instead_of_a_black_screen()
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
-        var store = Path.Combine(Data, "backend", "backend.sqlite");
-        Directory.CreateDirectory(Path.GetDirectoryName(store)!);
-        using var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={store};Pooling=False");
-        holder.Open();
-        using (var hold = holder.CreateCommand())
-        {
-            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; CREATE TABLE held (x); BEGIN EXCLUSIVE;";
-            hold.ExecuteNonQuery();
-        }
+        using var holder = Shell.HeldStore.Lock(Data);
         var shot = Path.Combine(_folder, "store-locked.png");
 
         var outcome = GameProcess.Run("--frames", "150", "--screenshot", shot, "--data-dir", Data);
@@ -143,5 +133,12 @@ public sealed class SaveSafetyWindowTests : IDisposable
         Assert.DoesNotContain("LoadCompleted", outcome.Output);
         var panel = Quillmoor.Engine.Graphics.PixelImage.Read(shot)[120, 720];
         Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 210, $"no notice panel: {panel}");
+    }
+
+    /// <summary>A first short run that leaves a save in the data folder.</summary>
+    private void PlayOnce()
+    {
+        var first = GameProcess.Run("--frames", "60", "--data-dir", Data);
+        Assert.True(first.ExitCode == 0, first.Output);
     }
 }

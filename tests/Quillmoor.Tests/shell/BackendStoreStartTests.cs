@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
@@ -11,15 +10,7 @@ public sealed class BackendStoreStartTests
     public void A_store_held_locked_by_another_program_is_shown_and_tried_again_until_the_load_goes_on()
     {
         using var shell = new ShellHarness();
-        var store = Path.Combine(shell.Runtime.Options.DataDirectory, "backend", "backend.sqlite");
-        Directory.CreateDirectory(Path.GetDirectoryName(store)!);
-        using var holder = new SqliteConnection($"Data Source={store};Pooling=False");
-        holder.Open();
-        using (var hold = holder.CreateCommand())
-        {
-            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; CREATE TABLE held (x); BEGIN EXCLUSIVE;";
-            hold.ExecuteNonQuery();
-        }
+        using var holder = HeldStore.Lock(shell.Runtime.Options.DataDirectory);
 
         shell.Root.Start();
         shell.RunUntil(() => shell.Screens.TopNotice is not null);

@@ -329,13 +329,9 @@ public sealed class SaveFileStore
         var text = Decipher(path, out var reason);
         if (text is not null)
         {
-            var read = text.DeserializeStrict<T>();
+            var read = SaveJson.ReadComplete<T>(text);
             reason = read.Error;
-            if (read.IsRead && read.Value is ICompleteRecord record && record.MissingPart() is { } missing)
-            {
-                reason = $"the required {missing} is missing";
-            }
-            else if (read.IsRead)
+            if (read.IsRead)
             {
                 lock (_gate)
                 {

@@ -28,6 +28,18 @@ public static class SaveJson
     /// <summary>"SettingsData.json" and the large files: type names only where the actual type differs from the declared one.</summary>
     public static string LargeFile(object record) => JsonConvert.SerializeObject(record, LargeFileSettings);
 
+    /// <summary>
+    /// A player record from a save file or a backend copy: it must read without any error and have every part it
+    /// cannot be without (<see cref="ICompleteRecord"/>), or it is not the record.
+    /// </summary>
+    public static RecordRead<T> ReadComplete<T>(string text) where T : class
+    {
+        var read = text.DeserializeStrict<T>();
+        return read.Value is ICompleteRecord record && record.MissingPart() is { } missing
+            ? RecordRead<T>.Failed($"the required {missing} is missing")
+            : read;
+    }
+
     /// <summary>The statistics as compact JSON without type names, as kept in the preference store.</summary>
     public static string CompactStats(PlayerStats stats) => stats.Serialize(Array.Empty<JsonConverter>());
 }
