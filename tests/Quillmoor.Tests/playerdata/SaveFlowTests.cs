@@ -286,6 +286,33 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     [Fact]
+    public async Task An_asynchronous_save_writes_the_state_it_was_asked_for_while_the_game_goes_on_changing_it()
+    {
+        var save = HomeLoaded();
+        _fixture.AddFigure("figure_a", 1, 1);
+        save.Collections.OpenedSectors.Add("Sector_2");
+        save.PlayerData.Stats!.CurrentLevel = 4;
+
+        var saving = save.SaveAsync(force: true);
+        // The game goes on while the texts are made on a worker.
+        save.Collections.OpenedSectors.Add("Sector_3");
+        save.PlayerData.Stats.CurrentLevel = 9;
+        save.Collections.EntityData!.Clear();
+        Assert.True(await saving);
+
+        var again = _fixture.Restart();
+        again.ChangeData("Home");
+        again.LoadLocalData();
+        Assert.Equal(4, again.PlayerData.Stats!.CurrentLevel);
+        Assert.Contains("Sector_2", again.Collections.OpenedSectors);
+        Assert.DoesNotContain("Sector_3", again.Collections.OpenedSectors);
+        Assert.Single(again.Collections.EntityData!);
+        Assert.True(save.LargePlayerData.TryGet("HomePlayerCollections.json", out var cached));
+        Assert.DoesNotContain("Sector_3", cached);
+        Assert.DoesNotContain('\n', _fixture.Cipher.AESDecryption(File.ReadAllText(_fixture.PathOf("PlayerData.json"))));
+    }
+
+    [Fact]
     public void A_full_disk_during_a_save_keeps_every_old_file_says_so_once_and_the_save_is_tried_again()
     {
         var save = HomeLoaded();
@@ -309,7 +336,7 @@ public sealed class SaveFlowTests : IDisposable
 
         Assert.False(save.Save(force: true));
         save.OnFocusLost();
-        _fixture.Routines.Update(SaveManager.RetrySeconds + 1, SaveManager.RetrySeconds + 1);
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
         SpinWait.SpinUntil(() => !save._isSaveInProgress, TimeSpan.FromMinutes(1));
 
         Assert.Equal(before, Directory.GetFiles(_fixture.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes));
@@ -318,7 +345,7 @@ public sealed class SaveFlowTests : IDisposable
         Assert.True(save.IsFailing);
 
         save.Files.BeforeTemporaryWritten = null;
-        _fixture.Routines.Update(SaveManager.RetrySeconds + 1, SaveManager.RetrySeconds + 1);
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
         SpinWait.SpinUntil(() => !save.IsFailing, TimeSpan.FromMinutes(1));
 
         Assert.False(save.IsFailing);

@@ -105,6 +105,27 @@ public sealed class SaveFileStore
         return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Writes a batch whose texts are made off the calling thread by <paramref name="makeTexts"/>, one for each name in
+    /// order. The generations are taken now, when the save is asked for, so a save asked for while these texts are
+    /// being made (a focus-loss save) is never overwritten by them.
+    /// </summary>
+    public async Task<bool> WriteAllAsync(IReadOnlyList<string> fileNames, Func<IReadOnlyList<string>> makeTexts)
+    {
+        var issued = IssueAll(fileNames.Select(name => new KeyValuePair<string, string>(name, "")).ToList());
+        var texts = await Task.Run(makeTexts).ConfigureAwait(false);
+        if (texts.Count != issued.Count)
+        {
+            throw new ArgumentException("One text is needed for each file", nameof(makeTexts));
+        }
+        var enciphered = new List<PendingWrite>(issued.Count);
+        for (var i = 0; i < issued.Count; i++)
+        {
+            enciphered.Add(issued[i] with { Text = await _cipher.AESEncryptionAsync(texts[i]).ConfigureAwait(false) });
+        }
+        return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
+    }
+
     private List<PendingWrite> IssueAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var paths = files.Select(f => PathOf(f.Key)).ToList();

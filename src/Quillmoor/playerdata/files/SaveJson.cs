@@ -10,7 +10,7 @@ public static class SaveJson
         NullValueHandling = NullValueHandling.Include,
         TypeNameHandling = TypeNameHandling.All,
         TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
-        Formatting = Formatting.Indented,
+        Formatting = Formatting.None,
     });
 
     private static readonly JsonSerializerSettings LargeFileSettings = JsonSettingsSets.Guarded(new JsonSerializerSettings
@@ -19,10 +19,13 @@ public static class SaveJson
         ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
         TypeNameHandling = TypeNameHandling.Auto,
         TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
-        Formatting = Formatting.Indented,
+        Formatting = Formatting.None,
     });
 
-    /// <summary>"PlayerData.json": nulls written, a type name on every object and collection, indented.</summary>
+    /// <summary>
+    /// "PlayerData.json": nulls written, a type name on every object and collection. Written without indentation,
+    /// which every reader of the game, older builds too, reads alike, at a good part less cost and size.
+    /// </summary>
     public static string PlayerData(PlayerData data) => JsonConvert.SerializeObject(data, PlayerDataSettings);
 
     /// <summary>"SettingsData.json" and the large files: type names only where the actual type differs from the declared one.</summary>
