@@ -94,16 +94,8 @@ public sealed class SaveFileStore
     /// Completes with false when any of its files was dropped as stale; a failed write faults the task and leaves
     /// every old file in place.
     /// </summary>
-    public async Task<bool> WriteAllAsync(IReadOnlyList<KeyValuePair<string, string>> files)
-    {
-        var issued = IssueAll(files);
-        var enciphered = new List<PendingWrite>(issued.Count);
-        foreach (var file in issued)
-        {
-            enciphered.Add(file with { Text = await _cipher.AESEncryptionAsync(file.Text).ConfigureAwait(false) });
-        }
-        return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
-    }
+    public Task<bool> WriteAllAsync(IReadOnlyList<KeyValuePair<string, string>> files) =>
+        WriteAllAsync(files.Select(file => file.Key).ToList(), () => files.Select(file => file.Value).ToList());
 
     /// <summary>
     /// Writes a batch whose texts are made off the calling thread by <paramref name="makeTexts"/>, one for each name in
