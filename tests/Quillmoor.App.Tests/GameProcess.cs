@@ -21,15 +21,19 @@ public sealed partial class GameProcess : IDisposable
     private int _lastFrame;
 
     private GameProcess(VirtualScreen screen, IEnumerable<string> args)
+        : this(screen, "dotnet", [GameDll, .. args])
+    {
+    }
+
+    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args)
     {
         _screen = screen;
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillmoor.dll"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -47,6 +51,8 @@ public sealed partial class GameProcess : IDisposable
     }
 
     public sealed record Outcome(int ExitCode, string Output);
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quillmoor.dll");
 
     /// <summary>True when a window can be opened: on a virtual screen, or on the display there is.</summary>
     public static bool HasDisplay => VirtualScreen.IsAvailable;
@@ -74,6 +80,27 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>Starts the game on a screen of its own without waiting for it.</summary>
     public static GameProcess Start(params string[] args) => new(VirtualScreen.Start(), args);
+
+    /// <summary>
+    /// Starts the game inside a command that prepares its world first (a small disk mounted for it, say); the
+    /// command runs <see cref="GameCommand"/>.
+    /// </summary>
+    public static GameProcess StartWrapped(string program, params string[] args) => new(VirtualScreen.Start(), program, args);
+
+    /// <summary>The shell command line that starts the game, for a wrapper to run.</summary>
+    public static string GameCommand(params string[] args) =>
+        string.Join(" ", new[] { "dotnet", GameDll }.Concat(args).Select(a => "'" + a + "'"));
+
+    /// <summary>Sends a signal (TERM, INT) to the game's process, as a service manager or a terminal's Ctrl+C does.</summary>
+    public void Signal(string signal)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, _process.Id.ToString(CultureInfo.InvariantCulture) } })!;
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"SIG{signal} could not be sent to the game");
+        }
+    }
 
     /// <summary>Starts the game on a screen with a window manager, for a mouse to play it.</summary>
     public static GameProcess StartForPlay(params string[] args) => new(VirtualScreen.Start(windowManager: true), args);

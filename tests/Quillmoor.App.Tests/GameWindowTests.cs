@@ -113,6 +113,9 @@ public class GameWindowTests
     [InlineData("--frames", "none")]
     [InlineData("--preview", "NoSuchView")]
     [InlineData("--preview-all", "shots", "--screenshot", "shot.png")]
+    [InlineData("--fail-backend=sometimes")]
+    [InlineData("--fail-content=")]
+    [InlineData("--fail-social")]
     public void Unknown_or_broken_options_print_the_usage_and_exit_2(params string[] args)
     {
         var outcome = GameProcess.Run(args);

@@ -77,6 +77,16 @@ internal sealed class MouseSession
         Xdotool("key", "alt+F4");
     }
 
+    /// <summary>Gives the focus to the desktop, as a player who turns to another program: the game loses its focus.</summary>
+    public void FocusElsewhere()
+    {
+        var desktop = Tools.Run(Display, "xdotool", "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Tools.Run(Display, "xdotool", "windowfocus", "--sync", desktop);
+    }
+
+    /// <summary>Gives the game's window the focus again.</summary>
+    public void FocusGame() => Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+
     private void Move(Vector2 canvas)
     {
         var screen = _origin + (canvas * _scale);
