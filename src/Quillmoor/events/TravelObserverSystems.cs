@@ -13,6 +13,7 @@ public sealed class TravelObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
+        Add(new SectorDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

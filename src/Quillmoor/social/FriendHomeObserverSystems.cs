@@ -8,6 +8,7 @@ public sealed class FriendHomeObserverSystems : Feature
         Add(new AddTimerSystem(contexts));
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new DummyDataObserverSystem(contexts));
+        Add(new SectorDataObserver(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
         Add(new AddTimerViewSystem(contexts));

@@ -106,8 +106,7 @@ public sealed partial class TouchUpInputSystem : ReactiveSystem<InputEntity>, IC
         {
             return false;
         }
-        NotYetBuilt.Log("LockedSectorIcon.CheckSectorStatus");
-        return false;
+        return withIcon.lockedSectorIcon.LockedSectorIcon.CheckSectorStatus();
     }
 
     private static bool TryADLockAction(GameEntity e)
