@@ -628,6 +628,11 @@ for sector_id, items in ROOM_ITEMS.items():
     for entity_id, c, r in items:
         put(entity_id, c, r)
 
+# Mist drops in the front yard: enough to clear the first mist over the orchard and start on the second. Placed
+# after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(MIST_DROPS[2], 2, -3)
+put(MIST_DROPS[1], 2, -2)
+
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

@@ -4,6 +4,7 @@ public static class AreaViews
     public static void Register(ShowableTemplates templates, UiServices services)
     {
         var look = services.Look;
+        templates.Register(nameof(MistPopup), p => MistPopup.Build(look, p));
         templates.Register(nameof(OpenWithHardPopup), p => OpenWithHardPopup.Build(look, p));
         templates.Register(nameof(PremZoneInfoPopup), p => PremZoneInfoPopup.Build(look, p));
         templates.Register(nameof(PremStoreInfoPopup), p => PremStoreInfoPopup.Build(look, p));

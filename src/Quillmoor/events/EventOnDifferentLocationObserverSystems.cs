@@ -12,6 +12,7 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

@@ -14,6 +14,7 @@ public sealed class TravelObserverSystems : Feature
         Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

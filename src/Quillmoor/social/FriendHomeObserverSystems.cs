@@ -9,6 +9,7 @@ public sealed class FriendHomeObserverSystems : Feature
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new DummyDataObserverSystem(contexts));
         Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
         Add(new AddTimerViewSystem(contexts));

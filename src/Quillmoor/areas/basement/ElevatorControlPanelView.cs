@@ -20,7 +20,7 @@ public sealed class ElevatorControlPanelView : Component
         node.Transform.Position = position;
         var view = node.AddComponent(new ElevatorControlPanelView());
         view._view = node.AddComponent(new SpriteRenderer { SortingLayer = "Wall", Color = new Color(140, 140, 140) });
-        view._view.Sprite = Contexts.sharedInstance.game.LoadFieldSprite(PanelTexture, "Figure").Result;
+        SectorLooks.ShowSprite(Contexts.sharedInstance.game, view._view, PanelTexture, "Figure");
         view.Init(onTap);
         return view;
     }

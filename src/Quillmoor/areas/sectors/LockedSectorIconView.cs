@@ -138,7 +138,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return null;
         }
-        return look?.Sprite(key) ?? _contexts.game.LoadFieldSprite(key, null).Result;
+        return look?.Sprite(key);
     }
 
     private string? PedestalPicture()

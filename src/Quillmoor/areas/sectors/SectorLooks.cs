@@ -29,7 +29,13 @@ public static class SectorLooks
             Log.Warning("Cant get SpriteRenderer component from sector entity");
             return;
         }
-        var sprite = game.LoadFieldSprite(PathToGreyTexture, entity.hasEntityType ? entity.entityType.Type : null);
+        ShowSprite(game, renderer, PathToGreyTexture, entity.hasEntityType ? entity.entityType.Type : null);
+    }
+
+    /// <summary>Puts a field picture on a renderer as soon as it has loaded, never waiting for it on the main thread.</summary>
+    public static void ShowSprite(GameContext game, Quillmoor.Engine.Graphics.SpriteRenderer renderer, string key, string? entityType)
+    {
+        var sprite = game.LoadFieldSprite(key, entityType);
         if (sprite.IsCompletedSuccessfully)
         {
             renderer.Sprite = sprite.Result;
