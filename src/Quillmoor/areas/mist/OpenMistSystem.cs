@@ -17,6 +17,9 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         _contexts = contexts;
     }
 
+    /// <summary>The camera jump to an opened mist.</summary>
+    public Action<Microsoft.Xna.Framework.Vector2> JumpCamera { get; set; } = point => ExtensionMethods.ForceCameraJumpWithDurationTo(point, 0.5f, null);
+
     protected override ICollector<MistEntity> GetTrigger(IContext<MistEntity> context) => context.CreateCollector(MistMatcher.MistToOpen.Added());
 
     protected override bool Filter(MistEntity entity) => entity.hasMistToOpen;
@@ -99,7 +102,7 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         }
         if (mist.hasTilePosition)
         {
-            ExtensionMethods.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
+            JumpCamera(mist.tilePosition.Position);
         }
         if (data.EntityID != null)
         {

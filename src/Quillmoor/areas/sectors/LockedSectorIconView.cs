@@ -138,7 +138,12 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return null;
         }
-        return look?.Sprite(key);
+        if (look != null)
+        {
+            return look.Sprite(key);
+        }
+        // Without the UI set (a field on its own) the level's sprite folder stands in.
+        return _contexts.game.hasLevelView ? _contexts.game.levelView.LevelViewController.Sprites.Load(key, null) : null;
     }
 
     private string? PedestalPicture()
