@@ -2,4 +2,7 @@
 public enum ADSPlacement
 {
     ADWisp,
+    LevelUpDoubleReward,
+    QuickDisassemblyFigureInPopUp,
+    WakeUpCharacter,
 }

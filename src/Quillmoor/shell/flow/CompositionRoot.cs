@@ -73,7 +73,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new UnbuiltJournal(),
+            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(

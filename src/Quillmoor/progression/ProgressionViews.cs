@@ -1,0 +1,9 @@
+/// <summary>The templates of the progression's popups, by the names the menu configuration uses.</summary>
+public static class ProgressionViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(LevelUpPopup), p => LevelUpPopup.Build(look, p));
+    }
+}
