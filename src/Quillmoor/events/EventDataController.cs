@@ -16,6 +16,16 @@ public sealed class EventDataController
         NotYetBuilt.Log("EventDataController.CheckGlobalEventForActive");
     }
 
+    /// <summary>Whether a seasonal event runs now.</summary>
+    public bool IsSeasonalEventActive
+    {
+        get
+        {
+            NotYetBuilt.Log("EventDataController.IsSeasonalEventActive");
+            return false;
+        }
+    }
+
     public string? CurrentEventOnDifferentLocation()
     {
         NotYetBuilt.Log("EventDataController.CurrentEventOnDifferentLocation");
