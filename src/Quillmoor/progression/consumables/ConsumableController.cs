@@ -21,6 +21,9 @@ public sealed class ConsumableController
 
     public AdvancedTimerController? EndlessEnergyTimer => _endlessEnergyTimer;
 
+    /// <summary>The name of the scene being played.</summary>
+    public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
+
     /// <summary>The HUD's remaining-time label of the boost, when a level screen shows one.</summary>
     public Func<Label?> BoostLabel { get; set; } = static () => null;
 
@@ -28,7 +31,7 @@ public sealed class ConsumableController
     public void Init()
     {
         InitWaterTimer();
-        var scene = Controllers.SceneController?.CurrentSceneName;
+        var scene = SceneName();
         if (scene is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene))
         {
             InitEndlessEnergyTimer();
