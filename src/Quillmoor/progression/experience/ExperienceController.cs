@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.Root.Controller;
+using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// The player's experience and level. Experience comes for notable actions and quest rewards; when it reaches what
@@ -36,6 +37,9 @@ public sealed class ExperienceController : Observable
 
     /// <summary>The flight of experience icons to the level panel; the running game's by default.</summary>
     public IExperienceFlight Flight { get; set; } = new ExperienceFlight();
+
+    /// <summary>Where the pause between two level-up popups runs; the running game's timed routines by default.</summary>
+    public Func<RoutineScheduler?> Routines { get; set; } = static () => Controllers.Shell?.Routines;
 
     /// <summary>Opens the popup of a level that was reached; by default through the popup queue.</summary>
     public Action<int, Action> ShowLevelUpPopup { get; set; } = EnqueueLevelUpPopup;
@@ -195,7 +199,7 @@ public sealed class ExperienceController : Observable
             }
             ShowNextPopup();
         }
-        if (Controllers.Shell?.Routines is { } routines)
+        if (Routines() is { } routines)
         {
             routines.CallDelayed(NextPopupDelay, Next);
         }

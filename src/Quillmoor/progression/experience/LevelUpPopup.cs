@@ -32,6 +32,9 @@ public sealed class LevelUpPopup : Popup
 
     public float AnimationDuration { get; set; } = DefaultAnimationDuration;
 
+    /// <summary>The name of the scene being played; figures go to a balloon on the field only at home.</summary>
+    public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
+
     /// <summary>The rewarded-ad facade; the running game's ad controller by default.</summary>
     public Func<IRewardedAds?> Ads { get; set; } = () => Controllers.ADController;
 
@@ -148,7 +151,7 @@ public sealed class LevelUpPopup : Popup
         {
             return;
         }
-        LevelUpRewards.HandOut(_rewardList, _level, CurrencyFlights());
+        LevelUpRewards.HandOut(_rewardList, _level, SceneName() == LevelUpRewards.HomeScene, CurrencyFlights());
         _rewardList.Clear();
         SlideFiguresOut();
         MenuNavigationController?.HidePopup(this, null, false);

@@ -11,12 +11,11 @@ public static class LevelUpRewards
     public const string HomeScene = "HomeScene";
     public const string HomeLocation = "Home";
 
-    public static void HandOut(IEnumerable<PlayerLevelRewardData.LevelRewards> rewards, int level,
+    public static void HandOut(IEnumerable<PlayerLevelRewardData.LevelRewards> rewards, int level, bool atHome,
         IReadOnlyList<(ConsumableType Type, int Count, Vector2 From)> flights)
     {
         var player = Controllers.Player;
         var balloons = Controllers.BalloonController;
-        var atHome = Controllers.SceneController?.CurrentSceneName == HomeScene;
         var sentHome = false;
         foreach (var reward in rewards)
         {

@@ -1,5 +1,5 @@
-using QMR;
 using Microsoft.Xna.Framework;
+using QMR;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 

@@ -17,6 +17,8 @@ public sealed class NotesController
 
     private readonly Player _player;
     private readonly HashSet<GameEntity> _reading = new();
+    private readonly Queue<NoteReading> _waiting = new();
+    private NoteReading? _shown;
     private NotesData? _notesData;
     private bool _needToAnimateSlider;
     private bool _inited;
@@ -100,11 +102,24 @@ public sealed class NotesController
         }
         model.MarkNoteAsRead(reading.Note);
         Controllers.SaveManager?.SaveAndValidateAsync(false);
-        NotePopup.Open(reading.Note, () => OnNoteClosed(reading));
+        // One note at a time on the paper: a note picked up while another is read waits for it to close.
+        _waiting.Enqueue(reading);
+        ShowNextReading();
+    }
+
+    private void ShowNextReading()
+    {
+        if (_shown is not null || !_waiting.TryDequeue(out var next))
+        {
+            return;
+        }
+        _shown = next;
+        NotePopup.Open(next.Note, () => OnNoteClosed(next));
     }
 
     private void OnNoteClosed(NoteReading reading)
     {
+        _shown = null;
         _reading.Remove(reading.Figure);
         if (reading.Figure.isEnabled)
         {
@@ -115,6 +130,7 @@ public sealed class NotesController
             navigation.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).OpenNotes();
         }
         PredicateController.CheckPredicates(PredicateType.ReadNote, null, null, null, true, null);
+        ShowNextReading();
     }
 
     private static NotesData Shipped() =>

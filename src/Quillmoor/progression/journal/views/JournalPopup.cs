@@ -44,6 +44,13 @@ public sealed class JournalPopup : Popup
     private bool _slidIn;
     private Routine? _scrollRoutine;
 
+    /// <summary>The type of the scene being played; it decides which tabs the journal has.</summary>
+    public Func<SceneType> Scene { get; set; } = static () => Controllers.SceneController?.SceneType ?? SceneType.HomeScene;
+
+    /// <summary>Whether a seasonal event runs; its tab shows only then.</summary>
+    public Func<bool> SeasonalEventActive { get; set; } =
+        static () => Controllers.EventController?.EventDataController.IsSeasonalEventActive ?? false;
+
     public JournalCategory CurrentCategory => _currentCategory;
 
     public bool NotesOpened => _notesOpened;
@@ -121,13 +128,13 @@ public sealed class JournalPopup : Popup
     /// <summary>Decides the tabs for the scene and the running events, then opens the first tab.</summary>
     public override void Init()
     {
-        var scene = Controllers.SceneController?.SceneType ?? SceneType.HomeScene;
+        var scene = Scene();
         var away = scene is SceneType.TravelScene or SceneType.EventScene;
         foreach (var tab in _categoryButtons)
         {
             var shown = tab.Category switch
             {
-                JournalCategory.Event => !away && IsSeasonalEventActive(),
+                JournalCategory.Event => !away && SeasonalEventActive(),
                 JournalCategory.Character or JournalCategory.ClothesAndTravelItems => !away,
                 JournalCategory.Resources => scene != SceneType.EventScene,
                 _ => true,
@@ -246,8 +253,6 @@ public sealed class JournalPopup : Popup
             _scrollRoutine = services.Routines.Run(ScrollRoutine(row, services.Tweens));
         }
     }
-
-    private static bool IsSeasonalEventActive() => Controllers.EventController?.EventDataController.IsSeasonalEventActive ?? false;
 
     private void ShowNote(Note note) => NotePopup.Open(note, null);
 
