@@ -133,7 +133,8 @@ public sealed class NotesController
         ShowNextReading();
     }
 
-    private static NotesData Shipped() =>
+    /// <summary>The notes shipped with the game.</summary>
+    public static NotesData Shipped() =>
         ContentResources.LoadText(ShippedResource)?.Deserialize<NotesData>() ?? new NotesData();
 
     /// <summary>One tap's reading: its own figure and note.</summary>
