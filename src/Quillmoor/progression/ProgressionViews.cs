@@ -5,6 +5,7 @@ public static class ProgressionViews
     {
         var look = services.Look;
         templates.Register(nameof(LevelUpPopup), p => LevelUpPopup.Build(look, p));
+        templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p));
         templates.Register(nameof(JournalPopup), p => JournalPopup.Build(services, p));
         templates.Register(nameof(NotePopup), p => NotePopup.Build(look, p));
         templates.Register(nameof(EndlessEnergyPopup), p => EndlessEnergyPopup.Build(look, p));

@@ -52,14 +52,31 @@ internal sealed class MouseSession : IDisposable
     }
 
     /// <summary>Presses and releases at one canvas point, then gives the game a moment to answer.</summary>
-    public void Click(Vector2 at)
+    public void Click(Vector2 at) => Click(at, 150);
+
+    /// <summary>
+    /// A click held for <paramref name="holdMilliseconds"/>: long enough to span a frame on a busy machine, where a
+    /// press and release within one frame would go unseen.
+    /// </summary>
+    public void Click(Vector2 at, int holdMilliseconds)
     {
         Move(at);
         Thread.Sleep(300);
         Run("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(holdMilliseconds);
         Run("mouseup", "1");
         Thread.Sleep(1500);
+    }
+
+    /// <summary>Closes the game's window the way a player does; the game saves and exits.</summary>
+    public void CloseWindow()
+    {
+        var window = Run("search", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+        if (window is not null)
+        {
+            Run("windowactivate", "--sync", window);
+            Run("key", "--window", window, "alt+F4");
+        }
     }
 
     public void Dispose()

@@ -8,7 +8,11 @@ namespace QMR.Tests.Progression;
 public sealed class LevelUpPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
-    private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(LevelUpPopup), p => LevelUpPopup.Build(look, p)));
+    private readonly UiFixture _ui = new((templates, look) =>
+    {
+        templates.Register(nameof(LevelUpPopup), p => LevelUpPopup.Build(look, p));
+        templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p));
+    });
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly BalloonController? _balloons0 = Controllers.BalloonController;
 
@@ -125,5 +129,29 @@ public sealed class LevelUpPopupTests : IDisposable
 
         Assert.Equal([LevelRewards.DefaultChest, LevelRewards.DefaultJoker], popup.Rewards.Select(r => r.figureID));
         Assert.False(popup.ShowsDoubleReward);
+    }
+
+    [Fact]
+    public void A_finished_room_shows_its_name_leaves_out_locked_figures_and_hands_out_its_rewards_on_closing()
+    {
+        _f.Player.LockedItemsID.Add("vase_1");
+        var popup = _ui.Navigator.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4);
+        popup.Init(new RoomData { RoomName = "Kitchen", RoomImagePath = "tiles/Floor_Checker" },
+        [
+            new DataLot { lotType = LotType.FigureLot, _figureId = "vase_1", _quantity = 1 },
+            new DataLot { lotType = LotType.FigureLot, _figureId = "rose_1", _quantity = 2 },
+            new DataLot { lotType = LotType.ConsumableLot, _consumableType = ConsumableType.Hard, _quantity = 7 },
+            new DataLot { lotType = LotType.FigureDataLot, _figureId = "cup_1", _quantity = 1 },
+        ]);
+        _ui.Run(0.5f);
+
+        Assert.Equal("Kitchen", popup.RoomName);
+        Assert.Equal(2, popup.RewardViews.Count);
+        Assert.True(popup.IsQueuePopupCall);
+
+        popup.CollectButton.Click();
+
+        Assert.Equal(7, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Equal(["rose_1 2"], HomeBalloonItems());
     }
 }

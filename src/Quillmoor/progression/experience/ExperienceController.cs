@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.Root.Controller;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
@@ -147,6 +148,7 @@ public sealed class ExperienceController : Observable
         Experience = Experience > next ? Experience - next : 0;
         CurrentLevel += 1;
         var level = CurrentLevel;
+        Log.Info($"Level up: {level}");
         var configs = Controllers.Configs;
         if (configs is not null && level == configs.CharacterConfig.AdditionalQueueSlotLevel)
         {

@@ -109,7 +109,7 @@ public sealed class LevelUpPopup : Popup
                 _itemsView.Add(view);
             }
         }
-        LayOutItems();
+        RewardRow.LayOut(_itemsView);
         foreach (var (rect, resting) in _figures)
         {
             Services?.Tweens.KillTarget(rect);
@@ -117,6 +117,9 @@ public sealed class LevelUpPopup : Popup
         }
         Init();
     }
+
+    protected override void OnShowAnimationComplete() =>
+        Quillmoor.Engine.Diagnostics.Log.Info($"Level-up popup shows level {_level}");
 
     /// <summary>The double-reward button: a rewarded ad, after which every reward is listed twice.</summary>
     public void WatchAD()
@@ -193,16 +196,6 @@ public sealed class LevelUpPopup : Popup
             return ContextExtensions.GetEntityData(reward.figureID)?.TextureLocation ?? reward.figureID;
         }
         return reward.consumableType is ConsumableType.None or ConsumableType.Mist ? null : VFXController.IconKey(reward.consumableType);
-    }
-
-    private void LayOutItems()
-    {
-        const float step = 205f;
-        var start = -(_itemsView.Count - 1) * step / 2f;
-        for (var i = 0; i < _itemsView.Count; i++)
-        {
-            _itemsView[i].SceneObject.RectTransform!.AnchoredPosition = new Vector2(start + (i * step), 0f);
-        }
     }
 
     private void SlideFiguresOut()

@@ -48,6 +48,7 @@ public static class LevelUpRewards
         {
             balloons!.AddBalloonDataToOtherLocation(HomeLocation);
         }
+        Quillmoor.Engine.Diagnostics.Log.Info($"Level-up rewards handed out for level {level}");
         var vfx = Controllers.VfxController;
         if (vfx is null || flights.Count == 0)
         {

@@ -29,12 +29,7 @@ public sealed class AssembledRewardController : EntitiesRewardController
             }
             delay = parsed;
         }
-        base.SetTime(entity);
-        Restart(delay.Value);
-        if (!RewardData.RewardAvailable)
-        {
-            Controllers.WorldViewComponents?.ShowActionCallout(entity);
-        }
+        StartWork(entity, delay.Value);
     }
 
     public override bool CheckForRewardAvailable(bool rewardAvailable)
@@ -49,12 +44,7 @@ public sealed class AssembledRewardController : EntitiesRewardController
         }
         var entity = CurrentEntity;
         var data = _assembledData ?? entity.assembledData.AssembledData;
-        entity.SelectRandomItems(out var picked);
-        if (data.LeftItemsToCollect.Count == 0)
-        {
-            data.LeftItemsToCollect = picked;
-        }
-        entity.ReplaceLeftItemsToCollect(data.LeftItemsToCollect);
+        GiveResultItems(data.LeftItemsToCollect, items => data.LeftItemsToCollect = items);
         Controllers.WorldViewComponents?.ShowIcon(entity, IconsType.ReadyToCollect, WorldViewComponents.IconsLayer);
         WorldViewComponents.HideActionCallout(entity);
         Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_End, 1f);

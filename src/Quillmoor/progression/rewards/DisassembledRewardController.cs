@@ -34,13 +34,8 @@ public sealed class DisassembledRewardController : EntitiesRewardController
             }
             delay = parsed;
         }
-        base.SetTime(entity);
         data.IsItemsCollected = false;
-        Restart(delay.Value);
-        if (!RewardData.RewardAvailable)
-        {
-            Controllers.WorldViewComponents?.ShowActionCallout(entity);
-        }
+        StartWork(entity, delay.Value);
     }
 
     public override bool CheckForRewardAvailable(bool rewardAvailable)
@@ -56,12 +51,7 @@ public sealed class DisassembledRewardController : EntitiesRewardController
         var entity = CurrentEntity;
         var data = _disassembledData ?? entity.disassembledData.DisassembledData;
         WorldViewComponents.HideActionCallout(entity);
-        entity.SelectRandomItems(out var picked);
-        if (data.LeftItemsToCollect.Count == 0)
-        {
-            data.LeftItemsToCollect = picked;
-        }
-        entity.ReplaceLeftItemsToCollect(data.LeftItemsToCollect);
+        GiveResultItems(data.LeftItemsToCollect, items => data.LeftItemsToCollect = items);
         WorldViewComponents.HideDisassembledBar(entity);
         var views = FieldObjectViews.Current;
         if (data.LeftItemsToCollect.Count == 0)

@@ -137,7 +137,10 @@ public abstract class EntitiesRewardController : Observer
     }
 
     /// <summary>Starts the object's work countdown.</summary>
-    public virtual void SetTime(GameEntity entity)
+    public virtual void SetTime(GameEntity entity) => StartCommon(entity);
+
+    // The common start of work: the countdown is no longer dropped and the entity is working.
+    private void StartCommon(GameEntity entity)
     {
         _readyHandled = false;
         if (entity.isOnAction)
@@ -262,6 +265,36 @@ public abstract class EntitiesRewardController : Observer
         }
         delay = default;
         return false;
+    }
+
+    /// <summary>
+    /// Starts the work of a figure being assembled or taken apart: the countdown runs from now for
+    /// <paramref name="delay"/>, and the figure shows its work callout while it counts.
+    /// </summary>
+    protected void StartWork(GameEntity entity, TimeSpan delay)
+    {
+        StartCommon(entity);
+        Restart(delay);
+        if (!RewardData.RewardAvailable)
+        {
+            Controllers.WorldViewComponents?.ShowActionCallout(entity);
+        }
+    }
+
+    /// <summary>
+    /// The items a finished work gives: those rolled earlier and not yet collected, else a new roll, which is kept
+    /// with the figure; the entity is given them.
+    /// </summary>
+    protected List<MergableData> GiveResultItems(List<MergableData> leftItems, Action<List<MergableData>> keep)
+    {
+        CurrentEntity.SelectRandomItems(out var picked);
+        if (leftItems.Count == 0)
+        {
+            leftItems = picked;
+            keep(picked);
+        }
+        CurrentEntity.ReplaceLeftItemsToCollect(leftItems);
+        return leftItems;
     }
 
     /// <summary>Observes the record and ticks it once a second.</summary>

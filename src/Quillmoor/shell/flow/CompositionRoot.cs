@@ -110,6 +110,7 @@ public sealed class CompositionRoot
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
+        experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());

@@ -100,7 +100,7 @@ public sealed class JournalPopup : Popup
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 24f;
         column.ChildAlignment = TextAnchor.UpperCenter;
-        column.Padding = new Quillmoor.Engine.Mathematics.Thickness(10f, 10f, 10f, 40f);
+        column.Padding = new Quillmoor.Engine.Mathematics.Thickness(10f, 40f, 10f, 10f);
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         popup._content = content.RectTransform!;
         popup._scroll = viewport.AddComponent(new ScrollRect { Content = popup._content, Horizontal = false });
@@ -128,6 +128,19 @@ public sealed class JournalPopup : Popup
     /// <summary>Decides the tabs for the scene and the running events, then opens the first tab.</summary>
     public override void Init()
     {
+        DecideTabs();
+        if (_categoryButtons.FirstOrDefault(t => t.SceneObject.ActiveSelf) is { } first)
+        {
+            _previousJournalCategoryButton?.SetActiveState(false, false);
+            _previousJournalCategoryButton = null;
+            ChangeCategory(first.Tab);
+        }
+        SlideIn();
+    }
+
+    // Which tabs show follows the scene and whether a seasonal event runs, decided anew at every opening.
+    private void DecideTabs()
+    {
         var scene = Scene();
         var away = scene is SceneType.TravelScene or SceneType.EventScene;
         foreach (var tab in _categoryButtons)
@@ -144,13 +157,6 @@ public sealed class JournalPopup : Popup
         }
         _notesTabButton.SceneObject.SetActive(!away);
         LayOutTabs();
-        if (_categoryButtons.FirstOrDefault(t => t.SceneObject.ActiveSelf) is { } first)
-        {
-            _previousJournalCategoryButton?.SetActiveState(false, false);
-            _previousJournalCategoryButton = null;
-            ChangeCategory(first.Tab);
-        }
-        SlideIn();
     }
 
     /// <summary>Builds the rows of a tab's category.</summary>
@@ -185,6 +191,7 @@ public sealed class JournalPopup : Popup
         }
         tab.SetActiveState(true, false);
         _previousJournalCategoryButton = tab;
+        Quillmoor.Engine.Diagnostics.Log.Info($"Journal shows {_currentCategory}");
         if (_savedScroll is { } row)
         {
             ScrollToElement(row);
@@ -194,6 +201,10 @@ public sealed class JournalPopup : Popup
     /// <summary>The notes tab: the category rows go and the notes show, with the notes' reward track.</summary>
     public void OpenNotes()
     {
+        if (!_slidIn)
+        {
+            DecideTabs();
+        }
         ClearRows();
         _notesOpened = true;
         _content.SceneObject.SetActive(false);
