@@ -113,4 +113,34 @@ public sealed class ConsumableTimerTests : IDisposable
         AtHome().Init();
         Assert.False(_f.Player.Stats._boostData.IsEndlessEnergyActive);
     }
+
+    [Fact]
+    public void Accepting_the_endless_energy_popup_starts_the_boost_and_takes_the_item_off_the_field()
+    {
+        using var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
+        var navigation0 = Controllers.MenuNavigationController;
+        var consumables0 = Controllers.ConsumableController;
+        Controllers.MenuNavigationController = ui.Navigator;
+        Controllers.ConsumableController = _consumables;
+        try
+        {
+            var item = Contexts.sharedInstance.game.CreateEntity();
+            EndlessEnergyPopup.Offer(item);
+            ui.Run(0.5f);
+            Assert.True(ui.Navigator.TryGetPopup<EndlessEnergyPopup>(out var popup) && popup!.IsActive);
+            Assert.False(_f.Player.Stats._boostData.IsEndlessEnergyActive);
+
+            popup.EnableButton.Click();
+            ui.Run(0.5f);
+
+            Assert.True(_f.Player.Stats._boostData.IsEndlessEnergyActive);
+            Assert.True(item.isToDestroy);
+            Assert.False(popup.IsActive);
+        }
+        finally
+        {
+            Controllers.MenuNavigationController = navigation0;
+            Controllers.ConsumableController = consumables0;
+        }
+    }
 }

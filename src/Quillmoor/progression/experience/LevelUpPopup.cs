@@ -71,7 +71,7 @@ public sealed class LevelUpPopup : Popup
             new Vector2(0.5f, 1f), new Vector2(800f, 70f), new Vector2(0f, -390f), bold: true);
         UiKit.Text(look, panel, "RewardsTitle", "Your rewards", UiKit.BodySize, UiLook.Muted, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 60f), new Vector2(0f, -470f));
-        popup._itemContainer = UiKit.Node(panel, "Items", new Vector2(0.5f), new Vector2(820f, 220f), new Vector2(0f, -60f)).Transform;
+        popup._itemContainer = UiKit.Node(panel, "Items", new Vector2(0.5f), new Vector2(820f, 220f), new Vector2(0f, -140f)).Transform;
         popup._watchAD = UiKit.TextButton(look, panel, "WatchAD", "ui/Button_Purple", "Double", new Vector2(0.5f, 0f),
             new Vector2(340f, 130f), new Vector2(-190f, 90f));
         popup._collect = UiKit.TextButton(look, panel, "Collect", "ui/Button_Green", "Collect", new Vector2(0.5f, 0f),

@@ -23,13 +23,13 @@ public sealed class NotePopup : Popup
     {
         var root = UiKit.Fill(parent, nameof(NotePopup));
         UiKit.Image(root, UiLook.Dim, look.Blank, raycast: true);
-        var panel = UiKit.Node(root.Transform, "MainPanel", new Vector2(0.5f), new Vector2(880f, 1180f), Vector2.Zero);
+        var panel = UiKit.Node(root.Transform, "MainPanel", new Vector2(0.5f), new Vector2(880f, 820f), Vector2.Zero);
         var popup = root.AddComponent<NotePopup>();
         popup._look = look;
         popup.MainPanel = panel.RectTransform;
         popup._backGround = UiKit.Image(panel, Color.White, look.Sprite("ui/Panel"), sliced: true);
-        popup._noteText = UiKit.Text(look, panel.Transform, "NoteText", string.Empty, 42f, UiLook.Ink, TextAnchor.UpperLeft,
-            new Vector2(0.5f), new Vector2(720f, 900f), new Vector2(0f, 40f));
+        popup._noteText = UiKit.Text(look, panel.Transform, "NoteText", string.Empty, 46f, UiLook.Ink, TextAnchor.MiddleLeft,
+            new Vector2(0.5f), new Vector2(720f, 640f), new Vector2(10f, 0f));
         popup._noteText.LineSpacing = 1.2f;
         var close = UiKit.Node(panel.Transform, "Close", new Vector2(1f, 1f), new Vector2(110f), new Vector2(20f, 20f));
         var closeImage = UiKit.Image(close, Color.White, look.Sprite("ui/Button_Close"), raycast: true);

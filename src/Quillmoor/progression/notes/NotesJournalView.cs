@@ -108,6 +108,8 @@ public sealed class NotesJournalView : Component
         _nextRewardRect.SceneObject.SetActive(true);
         var milestones = track?.MilestoneData ?? new List<MilestoneData>();
         var score = track?.Score ?? 0;
+        // A track without milestones has nothing to show along it.
+        _sliderContentRect.SceneObject.SetActive(milestones.Count > 0);
         _sliderFill.FillAmount = milestones.Count == 0 ? 0f : Math.Clamp(score / (float)milestones[^1].Goal, 0f, 1f);
         if (milestones.Count == 0 || score == milestones[^1].Goal)
         {

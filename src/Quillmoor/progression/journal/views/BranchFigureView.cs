@@ -49,6 +49,8 @@ public sealed class BranchFigureView : Component
         back.BorderScale = 1.5f;
         view._button = slot.AddComponent<CustomButton>();
         view._button.TargetGraphic = back;
+        // A figure without a waiting reward cannot be pressed, but it looks like any other slot.
+        view._button.Look = view._button.Look with { Disabled = Color.White };
         view._button.Interactable = false;
         view._figureImage = UiKit.Icon(look, slot.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(104f), Vector2.Zero);
         view._unknownItemObject = UiKit.Node(slot.Transform, "Unknown", new Vector2(0.5f), new Vector2(130f), Vector2.Zero);

@@ -42,7 +42,7 @@ public sealed class JournalCharacterBioView : Component
             new Vector2(0.5f, 1f), new Vector2(860f, 80f), new Vector2(0f, -350f), bold: true);
         view._characterName.OutlineWidth = 3f;
         view._characterName.OutlineColor = UiLook.Shadow;
-        view._characterBio = UiKit.Text(look, node.Transform, "Bio", string.Empty, UiKit.BodySize, Color.White, TextAnchor.UpperCenter,
+        view._characterBio = UiKit.Text(look, node.Transform, "Bio", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.UpperCenter,
             new Vector2(0.5f, 1f), new Vector2(820f, 560f), new Vector2(0f, -450f));
         var figures = UiKit.Node(node.Transform, "Figures", new Vector2(0.5f, 1f), new Vector2(860f, 560f), new Vector2(0f, -450f));
         var grid = figures.AddComponent<GridLayoutGroup>();
