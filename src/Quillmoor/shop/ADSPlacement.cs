@@ -2,6 +2,7 @@
 public enum ADSPlacement
 {
     ADWisp,
+    GetDailyQuestPoints,
     LevelUpDoubleReward,
     QuickDisassemblyFigureInPopUp,
     WakeUpCharacter,

@@ -56,6 +56,13 @@ public class TimeRelatedRewardData : Observable
         Recalculate();
     }
 
+    /// <summary>The same on a clock of the caller's.</summary>
+    internal void Init(string key, DateTime now)
+    {
+        _entityKey = key;
+        Recalculate(now);
+    }
+
     public void Recalculate() => Recalculate(LocalClock.Now);
 
     internal void Recalculate(DateTime now)
