@@ -57,6 +57,8 @@ public class ProgressionPlayTests
             game.WaitFrames(30);
             mouse.Click(Collect);
             game.WaitForLine("Level-up rewards handed out");
+            // The second quest is announced next; level 2 also brought the journal's button onto the screen.
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
             mouse.Click(Journal);
             game.WaitForLine("Journal shows Resources");
             mouse.CloseWindow();
@@ -74,7 +76,34 @@ public class ProgressionPlayTests
         Assert.True(journal is { IsOpened: true, RecentlyOpened: true, RewardCollected: false });
         var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();
         Assert.Contains(balloons, b => b.BalloonItems.ContainsKey("House_ChestFurniture_1_169"));
+
+        // Started again, the level panel shows the level reached with the bar at the experience kept, and the journal's
+        // button its badge for the screwdriver's waiting reward.
+        var shot = Path.Combine(folder, "home.png");
+        var again = GameProcess.Run("--fixed-step", "--after-load", "--frames", "90", "--data-dir", data, "--screenshot", shot);
+        Assert.True(again.ExitCode == 0, again.Output);
+        var picture = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
+        Assert.True(GoldFill(picture) > 0, "the level bar shows no experience");
+        Assert.True(Count(picture, 1010, 1045, 815, 850, (r, g, b) => r > 200 && g < 100 && b < 100) > 20, "the journal's badge is not shown");
         Directory.Delete(folder, true);
+    }
+
+    // Pixels of the bar's gold fill, in the bar's left part on the 1080x1920 canvas (the panel lies at the top left).
+    private static int GoldFill(Quillmoor.Engine.Graphics.PixelImage picture) =>
+        Count(picture, 175, 215, 250, 290, (r, g, b) => r > 200 && g > 150 && b < 110);
+
+    private static int Count(Quillmoor.Engine.Graphics.PixelImage picture, int x0, int x1, int y0, int y1, Func<byte, byte, byte, bool> colour)
+    {
+        var count = 0;
+        for (var x = x0; x < x1; x++)
+        {
+            for (var y = y0; y < y1; y++)
+            {
+                var (r, g, b, _) = picture[x, y];
+                count += colour(r, g, b) ? 1 : 0;
+            }
+        }
+        return count;
     }
 
     private static int LevelRewardsOf(int level) =>

@@ -11,6 +11,8 @@ public sealed class JournalButton : IPlayerObserver
     {
         var button = new JournalButton();
         HudFeatureActions.Register(HudFeature.Journal, OpenJournal);
+        LevelScreen.Created -= JournalBadge.AttachTo;
+        LevelScreen.Created += JournalBadge.AttachTo;
         player.AddObserver(button);
         return button;
     }
