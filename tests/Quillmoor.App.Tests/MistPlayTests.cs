@@ -7,9 +7,9 @@ namespace QMR.Tests.App;
 /// <summary>Mist drops tapped in the front yard fly into the first mist, which opens and hands its surplus on.</summary>
 public class MistPlayTests
 {
-    // The two drops stand at (2.5, -0.283) holding 8 and at (2.0, 0.002) holding 3; the first mist takes 10.
+    // The two drops stand at (2.5, -0.283) holding 8 and at (1.5, -0.284) holding 3; the first mist takes 10.
     private static readonly Microsoft.Xna.Framework.Vector2 BigDrop = OpeningView.Canvas(2.5f, -0.15f);
-    private static readonly Microsoft.Xna.Framework.Vector2 SmallDrop = OpeningView.Canvas(2.0f, 0.13f);
+    private static readonly Microsoft.Xna.Framework.Vector2 SmallDrop = OpeningView.Canvas(1.5f, -0.15f);
 
     [Fact]
     public void Two_drops_fill_the_first_mist_which_opens_and_the_second_keeps_the_surplus_after_a_restart()
