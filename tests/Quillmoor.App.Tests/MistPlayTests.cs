@@ -14,15 +14,10 @@ public class MistPlayTests
     [Fact]
     public void Two_drops_fill_the_first_mist_which_opens_and_the_second_keeps_the_surplus_after_a_restart()
     {
-        MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-mist").FullName;
         var data = Path.Combine(folder, "data");
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
             mouse.Click(BigDrop);
             game.WaitForLine("Angle = ");
             // The flight lasts one to three seconds of game time; the next drop waits for it to land.
@@ -30,10 +25,7 @@ public class MistPlayTests
             mouse.Click(SmallDrop);
             game.WaitForLine("Mist opened: Mist_1");
             game.WaitFrames(60);
-            mouse.CloseWindow();
-            var first = game.Finish();
-            Assert.True(first.ExitCode == 0, first.Output);
-        }
+        });
 
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var stats = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!;

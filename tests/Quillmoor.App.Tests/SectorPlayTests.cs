@@ -16,22 +16,14 @@ public class SectorPlayTests
     [Fact]
     public void The_first_room_opens_when_its_price_is_paid_by_a_tap_on_its_lock_and_stays_open_after_a_restart()
     {
-        MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-sector").FullName;
         var data = Path.Combine(folder, "data");
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
             mouse.Click(EntranceLock);
             game.WaitForLine("Sector opened: " + Entrance);
             game.WaitFrames(30);
-            mouse.CloseWindow();
-            var first = game.Finish();
-            Assert.True(first.ExitCode == 0, first.Output);
-        }
+        });
 
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
