@@ -658,6 +658,11 @@ for note_id, sprite, (c, r), title in NOTES:
     put(fid, c, r)
     NOTE_RECORDS.append({"$type": "Note" + ASM, "ID": note_id, "NoteText": text})
 
+# Mist drops in the front yard: enough to clear the first mist over the orchard and start on the second. Placed
+# after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(MIST_DROPS[2], 2, -3)
+put(MIST_DROPS[1], 1, -2)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.

@@ -101,7 +101,11 @@ public sealed class CompositionRoot
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures, QuestViews.Register);
+            _runtime.Gestures, (templates, services) =>
+            {
+                QuestViews.Register(templates, services);
+                AreaViews.Register(templates, services);
+            });
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);

@@ -73,6 +73,7 @@ public sealed partial class SceneController
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
         TravelController.CheckTravelState();
+        Controllers.BasementController?.OnLevelLoaded();
         Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
         Controllers.ButlerController!.FirstInit();
         Controllers.ButlerController.SecondInit();
