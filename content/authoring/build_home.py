@@ -352,6 +352,25 @@ LANDMARK = define("FigureData", f"HouseEntrance_Landmark_N_{number}", Name="Land
                   BranchPlaceInCategory=30, UniqueFigure=True, MaxLevel=True, Clickable=True,
                   FigureDescription=show("The family home, waiting to be repaired."))
 number += 1
+# Decor for the front yard's pedestals: a garden urn for the stone pedestal by the path, and two wind chimes for the
+# porch platform, which turns them into a garden statue once both stand on it.
+show("It belongs on a pedestal: set it there for good.")
+
+
+DECOR_NUMBERS = iter(range(1701, 1721))  # a range of its own, so no id shipped before moves
+
+
+def decor(sprite, name, place_in_category):
+    fid = f"HouseEntrance_{sprite.replace('_', '')}_N_{next(DECOR_NUMBERS)}"
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=show(name), BranchName=show(name), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=place_in_category, Movable=True, MaxLevel=True,
+                  FigureDescription="It belongs on a pedestal: set it there for good.")
+
+
+DECOR_URN = decor("Decor_Amphora", "Garden urn", 31)
+DECOR_CHIME = decor("Decor_WindChime", "Wind chime", 32)
+DECOR_STATUE = decor("Decor_Statue", "Garden statue", 33)
 # The visiting salesman, for trading: what he asks for and what he pays.
 SALESMAN = define("SalesmanData", f"HouseEntrance_Salesman_N_{number}", Name="Salesman", EntityType="Salesman", Layer=3,
                   TextureLocation="characters/Salesman", IconTexturePath="characters/CharacterIcons/SalesmanIcon",
@@ -400,6 +419,21 @@ T["Border"] = define("TileData", f"House_TileBorder_N_{number}", Name="Border_Gr
                      TextureLocation="tiles/Grass", IsNonPlayingTile=True, IsBorder=True)
 number += 1
 T["Empty"] = define("TileData", "Empty_Tile", Name="Empty_Tile", EntityType="Tile", Layer=0)
+
+# Pedestals of the front yard: the stone one at the front takes the urn; the porch platform's two cells take a wind
+# chime each and, both filled, make the garden statue on the first cell.
+PEDESTALS = {
+    (0, -3): define("TileData", f"House_TilePedestalUrn_N_{next(DECOR_NUMBERS)}", Name="Pedestal_Urn", EntityType="Tile", Layer=0,
+                    TextureLocation="tiles/Grass", IsPedestal=True, PathToPalletTexture="Stone",
+                    FigureOnPlatformData=[{"FigureID": DECOR_URN}]),
+}
+for n, c in enumerate((9, 10)):
+    PEDESTALS[(c, -1)] = define(
+        "TileData", f"House_TilePorchPlatform{n + 1}_N_{next(DECOR_NUMBERS)}", Name=f"Porch_Platform_{n + 1}", EntityType="Tile",
+        Layer=0, TextureLocation="tiles/Path_Gravel", IsPedestal=True, IsPlatform=True,
+        FigureOnPlatformData=[{"FigureID": DECOR_CHIME}, {"FigureID": DECOR_STATUE, "IsFinalFigure": True}],
+        PlatformData={"PlatformID": "Porch_Platform", "FirstPlatform": n == 0,
+                      "FinalFigureOnPlatformData": [{"FigureID": DECOR_STATUE, "IsFinalFigure": True}]})
 
 WALLS = {}
 
@@ -525,7 +559,7 @@ def floor_at(c, r):
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         kind = floor_at(c, r)
-        place(T[kind] if kind else T["Border"], c, r)
+        place(PEDESTALS.get((c, r)) or (T[kind] if kind else T["Border"]), c, r)
 
 # Walls: the back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
 # edges get low walls standing on the cell in front; doors join rooms that open into each other.
@@ -575,7 +609,8 @@ for c in range(-4, 0):
 # The front yard and the orchard behind the mist are the first area, open from the start. Its record on every cell
 # ties the figures standing there to the player's saved field: what the player merged away or moved stays so.
 FRONT_YARD = define("SectorData", "Sector_1", Name="Front yard", EntityType="Sector", Layer=2,
-                    TextureLocation="roofs/Shadow_None", PlayerLvl=1)
+                    TextureLocation="roofs/Shadow_None", PlayerLvl=1,
+                    DecorLimitData=[{"FigureID": DECOR_URN, "Amount": 1}, {"FigureID": DECOR_CHIME, "Amount": 2}])
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         if not in_closed_area(c, r) and floor_at(c, r) not in (None, "Basement_Entrance"):
@@ -662,6 +697,11 @@ for note_id, sprite, (c, r), title in NOTES:
 # after everything else, so the unique ids of what was placed before stay as they were shipped.
 put(MIST_DROPS[2], 2, -3)
 put(MIST_DROPS[1], 1, -2)
+
+# The decor for the front yard's pedestals.
+put(DECOR_URN, 0, -2)
+put(DECOR_CHIME, 10, -2)
+put(DECOR_CHIME, 12, -2)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

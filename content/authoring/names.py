@@ -49,6 +49,10 @@ BRANCHES = {
 
 # Other shown texts: English key -> German.
 TEXTS = {
+    "It belongs on a pedestal: set it there for good.": "Es gehört auf einen Sockel: Stell es dort für immer auf.",
+    "Garden urn": "Gartenurne",
+    "Wind chime": "Windspiel",
+    "Garden statue": "Gartenstatue",
     "Soft coins": "Münzen",
     "Gems": "Edelsteine",
     "Energy": "Energie",

@@ -38,6 +38,22 @@ public static partial class ContextExtensions
     public static bool IsPossiblePedestalPlacement(this GameEntity entity, GardenBedData gardenBed) =>
         !string.IsNullOrEmpty(gardenBed.FigureAfterSouring) && CurrentPedestalLists(entity, gardenBed.FigureAfterSouring);
 
+    /// <summary>
+    /// Whether a free pedestal would take the figure now: one that lists its id, stands open, holds nothing and lies in
+    /// a sector whose decor limit allows one more. A figure already fixed on a pedestal wants no other.
+    /// </summary>
+    public static bool CheckFreePedestalIcon(this GameEntity figure)
+    {
+        if (!figure.hasFigureParameters || figure.hasEntityData && figure.entityData.EntityData is FigureData { IsOnPlatform: true })
+        {
+            return false;
+        }
+        var id = figure.figureParameters.FigureId;
+        return Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters)
+                .NoneOf(GameMatcher.FigureOnTile, GameMatcher.LockedTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist))
+            .GetEntities().Any(p => p.pedestalParameters.Lists(id) && CanPlaceFigureOnSector(p.pedestalParameters.Sector, id));
+    }
+
     /// <summary>Whether a pedestal's list holds the figure id.</summary>
     public static bool Lists(this PedestalParameters pedestal, string? figureId) =>
         pedestal.FigureDataList != null && pedestal.FigureDataList.Any(f => f != null && string.Equals(f.FigureID, figureId, StringComparison.Ordinal));
