@@ -32,7 +32,7 @@ public sealed class RemoveAllHighlightSystem : ReactiveSystem<GameEntity>
             HoverEffects.Clear(entity, controller);
             if (_shelf.hasShelfController)
             {
-                NotYetBuilt.Log("ShelfController.HideHighlight");
+                _shelf.shelfController.ShelfController.HideHighlight();
             }
         }
         foreach (var request in _requests.GetEntities())
