@@ -18,7 +18,13 @@ public sealed class PedestalTests : IDisposable
 
     public PedestalTests() => _world.Player.OpenedSectors.Add("Yard");
 
-    public void Dispose() => _world.Dispose();
+    private readonly Action<GameEntity, Action> _savedOpenPopup = ArtifactProduction.OpenPopup;
+
+    public void Dispose()
+    {
+        ArtifactProduction.OpenPopup = _savedOpenPopup;
+        _world.Dispose();
+    }
 
     private static FigureData Decor(string id, string branch = "Garden urn", float x = 0, bool onPedestal = false) => new()
     {
@@ -127,5 +133,38 @@ public sealed class PedestalTests : IDisposable
 
         Assert.Contains(Urn, _world.Player.Collections.LockedItemsID);
         Assert.DoesNotContain(OtherUrn, _world.Player.Collections.LockedItemsID);
+    }
+
+    [Fact]
+    public void An_artifact_on_its_pedestal_counts_down_the_boost_readies_its_materials_and_a_tap_sends_them_in_one_balloon()
+    {
+        var ball = Decor("Yard_Ball_1", "Crystal ball");
+        ball.IsArtifact = true;
+        ball.ArtifactData = new ArtifactData
+        {
+            DroppedMaterials = [new AbsorberFigure { FigureID = "Yard_Drop_1", Amount = 2 }], MaterialDropTime = "00:02:00",
+        };
+        (GameEntity Entity, Action Boost)? opened = null;
+        ArtifactProduction.OpenPopup = (entity, boost) => opened = (entity, boost);
+        Load(Cell(0), Pedestal(1, "Yard_Ball_1"), ball, Cell(2));
+        var figure = FigureOf("Yard_Ball_1");
+
+        Drop(figure, 1);
+
+        Assert.True(figure.hasArtifactData);
+        Assert.True(figure.hasTimer);
+        Assert.Equal(figure.entityData.EntityData.UniqueID, figure.timer.controllerId);
+        figure.inputReactive.OnPointerUp();
+        Assert.Same(figure, opened?.Entity);
+        Assert.Empty(figure.artifactData.ArtifactData.LeftMaterialsToCollect);
+
+        opened!.Value.Boost();
+        var ready = Assert.Single(figure.artifactData.ArtifactData.LeftMaterialsToCollect);
+        Assert.Equal(("Yard_Drop_1", 2), (ready.FigureID, ready.Amount));
+
+        figure.inputReactive.OnPointerUp();
+        Assert.Empty(figure.artifactData.ArtifactData.LeftMaterialsToCollect);
+        Assert.True(figure.timer.isNeedToReset);
+        Assert.Equal(2, _world.Saved().Sum(b => b.BalloonItems.GetValueOrDefault("Yard_Drop_1")));
     }
 }

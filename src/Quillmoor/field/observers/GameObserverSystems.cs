@@ -16,6 +16,8 @@ public sealed class GameObserverSystems : Feature
         Add(new BalloonDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
+        Add(new AddArtifactDataSystem(contexts));
+        Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");
