@@ -57,6 +57,9 @@ public sealed class EngineHost : Game
 
     public InputHub Input { get; } = new();
 
+    /// <summary>The frames' times and the last frame's draw calls and texture switches.</summary>
+    public FrameReport Frames { get; } = new();
+
     /// <summary>Set when the run ended because of an error rather than a quit.</summary>
     public Exception? Failure { get; private set; }
 
@@ -94,6 +97,7 @@ public sealed class EngineHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        Frames.UpdateStarts();
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var wanted = FrameLength(Runtime.Clock.TargetFrameRate);
         if (wanted != TargetElapsedTime)
@@ -115,6 +119,7 @@ public sealed class EngineHost : Game
             Exit();
         }
         base.Update(gameTime);
+        Frames.UpdateEnds();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -123,10 +128,12 @@ public sealed class EngineHost : Game
         {
             return;
         }
+        Frames.DrawStarts();
         GraphicsDevice.SetRenderTarget(_canvasTarget);
         GraphicsDevice.Clear(Color.Black);
-        _target.ResetCounters();
+        _target.Counter.Reset();
         Run(() => _renderer.Render(Runtime, _target));
+        Frames.DrawEnds(_target.Counter.Stats);
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
@@ -135,10 +142,24 @@ public sealed class EngineHost : Game
         _present.Draw(_canvasTarget, _settings.Canvas.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight), Color.White);
         _present.End();
         base.Draw(gameTime);
-
         _framesDrawn++;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Frames.Presented();
+        // Debug builds and counted runs (checks, measurements) report the frames every few seconds and at the end.
+        if ((Application.IsDebugBuild || _options.LastFrame is not null) && Frames.Frames >= FrameReport.Window)
+        {
+            Log.Info(Frames.TakeLine());
+        }
         if (_options.LastFrame is { } last && _framesDrawn >= last)
         {
+            if (Frames.Frames > 0)
+            {
+                Log.Info(Frames.TakeLine());
+            }
             if (_options.ScreenshotPath is { } path)
             {
                 SaveScreenshot(path);

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// Times the window's frames (update, draw, and the whole frame to the end of presenting, sleeping left out) and keeps
+/// the last frame's draw counts, for the log: one line per <see cref="Window"/> frames on request.
+/// </summary>
+public sealed class FrameReport
+{
+    /// <summary>Frames one line of the log sums up.</summary>
+    public const int Window = 600;
+
+    private long _frameStart;
+    private long _drawStart;
+    private double _update;
+    private double _draw;
+    private double _frame;
+    private int _frames;
+
+    /// <summary>What the last frame drew.</summary>
+    public DrawStats LastDraws { get; private set; }
+
+    /// <summary>Frames timed since the last line.</summary>
+    public int Frames => _frames;
+
+    public void UpdateStarts() => _frameStart = Stopwatch.GetTimestamp();
+
+    public void UpdateEnds() => _update += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+
+    public void DrawStarts() => _drawStart = Stopwatch.GetTimestamp();
+
+    public void DrawEnds(DrawStats draws)
+    {
+        _draw += Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
+        LastDraws = draws;
+    }
+
+    /// <summary>The frame has been presented.</summary>
+    public void Presented()
+    {
+        _frame += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _frames++;
+    }
+
+    /// <summary>The line for the frames since the last one (means per frame), and a fresh start.</summary>
+    public string TakeLine()
+    {
+        var n = Math.Max(1, _frames);
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"Frames: {LastDraws}; update {_update / n:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms (mean of {_frames} frames)");
+        _update = _draw = _frame = 0;
+        _frames = 0;
+        return line;
+    }
+}
