@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 using QMR.Services;
 
@@ -62,6 +63,7 @@ public static class Program
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
             var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+            app.StartLoading(ContentFiles.DefaultRoot);
             using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)

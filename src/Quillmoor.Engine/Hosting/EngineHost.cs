@@ -27,6 +27,7 @@ public sealed class EngineHost : Game
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
     private IInputSource? _input;
+    private Task<AudioOutput>? _audioProbe;
     private int _framesDrawn;
     private bool _loaded;
 
@@ -88,7 +89,9 @@ public sealed class EngineHost : Game
         _target = new SpriteBatchTarget(GraphicsDevice);
         _canvasTarget = new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _input = new MouseInputSource(this, _settings.Canvas);
-        Runtime.Audio = AudioOutput.Device();
+        // Opening the sound device can take a while (or time out without one): it happens beside the start, and
+        // sounds play silently until it is known.
+        _audioProbe = Task.Run(AudioOutput.Device);
         var content = new ContentFiles(_settings.ContentRoot ?? ContentFiles.DefaultRoot);
         var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input);
         Run(() => _app.Load(context));
@@ -98,6 +101,7 @@ public sealed class EngineHost : Game
     protected override void Update(GameTime gameTime)
     {
         Frames.UpdateStarts();
+        TakeAudioDevice();
         var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
         var wanted = FrameLength(Runtime.Clock.TargetFrameRate);
         if (wanted != TargetElapsedTime)
@@ -176,6 +180,15 @@ public sealed class EngineHost : Game
 
     protected override void UnloadContent()
     {
+        // The device must not be opening on a worker thread while MonoGame shuts its audio down.
+        try
+        {
+            _audioProbe?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // A probe that failed leaves nothing open.
+        }
         if (_loaded)
         {
             Run(_app.Unload);
@@ -191,6 +204,16 @@ public sealed class EngineHost : Game
         _target?.Dispose();
         _present?.Dispose();
         base.UnloadContent();
+    }
+
+    private void TakeAudioDevice()
+    {
+        if (_audioProbe is not { IsCompleted: true } probe)
+        {
+            return;
+        }
+        _audioProbe = null;
+        Runtime.Audio = probe.IsCompletedSuccessfully ? probe.Result : AudioOutput.Silent;
     }
 
     private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));

@@ -15,14 +15,30 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     private Texture? _logo;
     private Font? _regular;
     private Font? _bold;
+    private string? _preparedContent;
+    private Task<Configs>? _configs;
 
     public ShellRuntime? Runtime { get; private set; }
 
     /// <summary>The exit status the game asked for when it closed the window itself, or none.</summary>
     public int? ExitStatus => Runtime?.QuitRequested;
 
+    /// <summary>
+    /// Starts the loads that need no window on worker threads, side by side, so that they run while the window opens:
+    /// the configuration and the sprite atlas (whose pages go on decoding through the start). <see cref="Load"/> takes
+    /// what they made when it is given the same content folder.
+    /// </summary>
+    public void StartLoading(string contentRoot)
+    {
+        _preparedContent = Path.GetFullPath(contentRoot);
+        _configs = Task.Run(() => ConfigsLoader.Load(Path.Combine(contentRoot, "config")));
+        _ = Task.Run(() => SpriteAtlas.For(Path.Combine(contentRoot, "sprites")));
+    }
+
     public void Load(HostContext context)
     {
+        // Opening the atlas sets its pages decoding on worker threads while the rest of the start goes on.
+        _ = SpriteAtlas.For(context.Content.PathOf("sprites"));
         _logo = context.Content.LoadTexture("sprites/logo.png");
         _regular = context.Content.LoadFont("fonts/DejaVuSans.ttf");
         _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
@@ -49,7 +65,10 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
-        var root = new CompositionRoot(runtime, ConfigsLoader.Load(Path.Combine(context.Content.Root, "config")));
+        var configs = _configs is { } loading && _preparedContent == context.Content.Root
+            ? loading.GetAwaiter().GetResult()
+            : ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
+        var root = new CompositionRoot(runtime, configs);
 
         context.Application.FocusChanged += root.OnApplicationFocus;
         context.Application.PauseChanged += root.OnApplicationPause;

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Hosting;
 using QMR;
 using QMR.DataManagement;
 using QMR.Services;
@@ -48,7 +49,7 @@ public sealed class CompositionRoot
 
     public void InstallBindings()
     {
-        Logging.Log($"Loading time {Seconds()} InstallBindings");
+        Logging.Log($"Loading time {ProcessClock.Stamp} InstallBindings");
         _runtime.Tweens.SetCapacity(1500, 1500);
         var contexts = Contexts.sharedInstance;
         var options = _runtime.Options;
@@ -261,5 +262,4 @@ public sealed class CompositionRoot
         return service;
     }
 
-    private string Seconds() => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }
