@@ -62,9 +62,25 @@ public class GameWindowTests
         // The HUD's dark top bar (half transparent over the grass) runs across the top of the canvas.
         var bar = image[540, 20];
         Assert.True(bar.R + bar.G + bar.B < 330, $"no HUD bar at the top: {bar}");
+        // The pictures look as they did when each was drawn from its own file, before they were packed into atlas pages.
+        foreach (var (what, x, y, colour) in HomeAsItLooked)
+        {
+            var (r, g, b, _) = image[x, y];
+            Assert.True(Math.Abs(r - colour.R) <= 6 && Math.Abs(g - colour.G) <= 6 && Math.Abs(b - colour.B) <= 6, $"{what} at ({x}, {y}): {(r, g, b)}, was {colour}");
+        }
         Assert.Contains(Path.Combine(folder, "data"), File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log")));
         Directory.Delete(folder, true);
     }
+
+    // Points of the home after 120 frames of a first launch, read from a screenshot taken while every sprite was its own texture.
+    private static readonly (string What, int X, int Y, (int R, int G, int B) Colour)[] HomeAsItLooked =
+    [
+        ("shop bag", 77, 460, (0, 166, 237)), ("inbox tray", 945, 450, (239, 227, 203)), ("piggy bank", 95, 898, (255, 134, 135)),
+        ("wheel", 113, 678, (249, 194, 60)), ("journal", 945, 918, (252, 213, 63)), ("quests tick", 815, 245, (0, 210, 106)),
+        ("settings gear", 965, 245, (180, 172, 188)), ("energy bar", 280, 115, (72, 59, 78)), ("coin", 429, 77, (249, 194, 60)),
+        ("gem", 745, 75, (0, 132, 206)), ("slate roof", 666, 750, (90, 100, 120)), ("grass", 180, 1492, (120, 179, 87)),
+        ("toolbox", 740, 1365, (248, 49, 47)), ("travel map", 524, 1758, (0, 116, 186)), ("family portrait", 710, 1766, (255, 200, 61)),
+    ];
 
     [Fact]
     public void Runs_one_frame_without_a_sound_device()
