@@ -1,4 +1,4 @@
-"""Tiny PNG writer for the art scripts: RGBA rows in, a valid PNG file out. Standard library only."""
+"""Tiny PNG writer and reader for the art scripts: RGBA rows in, a valid PNG file out, and back. Standard library only."""
 import struct
 import zlib
 
@@ -10,17 +10,7 @@ def write_png(path, width, height, pixel):
         raw.append(0)
         for x in range(width):
             raw.extend(bytes(pixel(x, y)))
-
-    def chunk(kind, data):
-        body = kind + data
-        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
-
-    header = struct.pack(">IIBBBBB", width, height, 8, 6, 0, 0, 0)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n")
-        f.write(chunk(b"IHDR", header))
-        f.write(chunk(b"IDAT", zlib.compress(bytes(raw), 9)))
-        f.write(chunk(b"IEND", b""))
+    _write(path, width, height, raw)
 
 
 def write_png_rows(path, width, height, rgba):
@@ -33,7 +23,11 @@ def write_png_rows(path, width, height, rgba):
         raw.append(2)
         raw.extend(map(_minus, row, previous))
         previous = row
+    _write(path, width, height, raw)
 
+
+def _write(path, width, height, filtered_rows):
+    """Writes 8-bit RGBA rows, each led by its filter byte, as one compressed data chunk."""
     def chunk(kind, data):
         body = kind + data
         return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
@@ -42,7 +36,7 @@ def write_png_rows(path, width, height, rgba):
     with open(path, "wb") as f:
         f.write(b"\x89PNG\r\n\x1a\n")
         f.write(chunk(b"IHDR", header))
-        f.write(chunk(b"IDAT", zlib.compress(bytes(raw), 9)))
+        f.write(chunk(b"IDAT", zlib.compress(bytes(filtered_rows), 9)))
         f.write(chunk(b"IEND", b""))
 
 
