@@ -2,7 +2,8 @@
 
 Part of build_all.py; run alone after changing sprites by hand: python3 tools/art/atlas.py
 Each page is a PNG under content/sprites/atlas/; each packed sprite's manifest entry gets "atlas" (the page's file)
-and "region" ([x, y, width, height] in the page, rows from the top). The sprite PNGs themselves stay where they are.
+and "region" ([x, y, width, height] in the page, rows from the top), and one whose every pixel is transparent also
+"empty": true, so the game need not draw it. The sprite PNGs themselves stay where they are.
 Field pictures share one page, so the field draws in very few batches; the interface pieces, icons and currency piles
 share another. Big pictures drawn alone (backgrounds, splashes, the logo) are left out.
 Every sprite is extruded by PAD pixels (its edge pixels repeated outwards), so that smooth sampling at its edge
@@ -70,6 +71,7 @@ def pack(manifest):
     for entry in manifest.values():
         entry.pop("atlas", None)
         entry.pop("region", None)
+        entry.pop("empty", None)
     written = []
     for name, width, height, _ in PAGES:
         keys = sorted(k for k, e in manifest.items() if page_of(e) == name)
@@ -89,6 +91,8 @@ def pack(manifest):
             w, h, _ = images[k]
             manifest[k]["atlas"] = f"sprites/{FOLDER}/{name}.png"
             manifest[k]["region"] = [x + PAD, y + PAD, w, h]
+            if not any(images[k][2][3::4]):
+                manifest[k]["empty"] = True
         path = os.path.join(folder, name + ".png")
         write_png_rows(path, width, used, page)
         written.append(f"{name}.png {width}x{used}, {len(keys)} sprites")

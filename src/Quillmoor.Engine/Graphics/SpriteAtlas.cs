@@ -21,6 +21,7 @@ public sealed class SpriteAtlas
 
     private readonly Dictionary<string, (Texture Page, Rectangle Region)> _regions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Thickness> _borders = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _empty = new(StringComparer.Ordinal);
     private readonly List<Texture> _pages = [];
     private readonly List<Task> _decoding = [];
 
@@ -60,6 +61,21 @@ public sealed class SpriteAtlas
 
     /// <summary>The nine-slice border of a sprite in pixels, packed or not; none when the manifest gives none.</summary>
     public Thickness BorderOf(string key) => _borders.GetValueOrDefault(key);
+
+    /// <summary>
+    /// The sprite of a packed key: its region of its page, drawn at <paramref name="pixelsPerUnit"/> about
+    /// <paramref name="pivot"/>, with its border, and marked empty when the manifest says no pixel of it shows.
+    /// </summary>
+    public bool TryGetSprite(string key, Vector2 pivot, float pixelsPerUnit, out Sprite sprite)
+    {
+        if (!TryGetRegion(key, out var page, out var region))
+        {
+            sprite = null!;
+            return false;
+        }
+        sprite = new Sprite(page, region, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = _empty.Contains(key) };
+        return true;
+    }
 
     /// <summary>Reads a folder's manifest; the sprites' paths in it are relative to the folder above (the content folder).</summary>
     internal static SpriteAtlas Open(string folder)
@@ -107,6 +123,10 @@ public sealed class SpriteAtlas
                 if (page is not null && x >= 0 && y >= 0 && x + w <= page.Width && y + h <= page.Height)
                 {
                     _regions[sprite.Name] = (page, new Rectangle((int)x, (int)y, (int)w, (int)h));
+                    if (entry.TryGetProperty("empty", out var empty) && empty.ValueKind == JsonValueKind.True)
+                    {
+                        _empty.Add(sprite.Name);
+                    }
                 }
             }
         }

@@ -20,7 +20,7 @@ public sealed class SpriteAtlasTests : IDisposable
         WriteManifest("""
             {
               "ui/Panel": { "file": "sprites/ui/Panel.png", "atlas": "sprites/atlas/ui.png", "region": [0, 0, 4, 4], "border": [1, 2, 3, 0] },
-              "ui/Icon": { "file": "sprites/ui/Icon.png", "atlas": "sprites/atlas/ui.png", "region": [4, 1, 4, 3] },
+              "ui/Icon": { "file": "sprites/ui/Icon.png", "atlas": "sprites/atlas/ui.png", "region": [4, 1, 4, 3], "empty": true },
               "ui/Loose": { "file": "sprites/ui/Loose.png", "border": [5, 5, 5, 5] },
               "ui/Outside": { "file": "sprites/ui/Outside.png", "atlas": "sprites/atlas/ui.png", "region": [6, 0, 4, 4] },
               "ui/Escaping": { "file": "sprites/x.png", "atlas": "../elsewhere.png", "region": [0, 0, 1, 1] }
@@ -44,6 +44,12 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.False(atlas.TryGetRegion("ui/Escaping", out _, out _));
         Assert.Equal(2, atlas.PackedCount);
         Assert.Single(atlas.Pages);
+        // As sprites: a region with its border, and one the manifest knows to show nothing.
+        Assert.True(atlas.TryGetSprite("ui/Panel", new Vector2(0.5f), 100f, out var sprite));
+        Assert.Equal((panel, new Thickness(1, 0, 3, 2), false), (sprite.Region, sprite.Border, sprite.IsEmpty));
+        Assert.True(atlas.TryGetSprite("ui/Icon", new Vector2(0.5f), 100f, out var blank));
+        Assert.True(blank.IsEmpty);
+        Assert.False(atlas.TryGetSprite("ui/Loose", new Vector2(0.5f), 100f, out _));
     }
 
     [Fact]

@@ -59,6 +59,18 @@ public class DrawCounterTests
     }
 
     [Fact]
+    public void A_sprite_with_no_visible_pixel_keeps_its_bounds_but_is_not_sent()
+    {
+        _f.Create("camera").AddComponent(new Camera { OrthographicSize = 5f });
+        var atlas = Texture.Blank(128, 64, "atlas");
+        var shown = AddSprite(Region(atlas, 0), Vector2.Zero, order: 0);
+        var clear = AddSprite(new Sprite(atlas, new Rectangle(64, 0, 64, 64), new Vector2(0.5f)) { IsEmpty = true }, Vector2.One, order: 1);
+
+        Assert.Equal(1, Frame().Quads);
+        Assert.Equal(shown.WorldBounds.Width, clear.WorldBounds.Width, 4);
+    }
+
+    [Fact]
     public void A_run_longer_than_a_batch_holds_takes_more_than_one_call()
     {
         var counter = new DrawCounter();

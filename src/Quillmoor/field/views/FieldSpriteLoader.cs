@@ -48,9 +48,8 @@ public sealed class FieldSpriteLoader
         {
             return sprite;
         }
-        if (_atlas.TryGetRegion(key, out var page, out var region))
+        if (_atlas.TryGetRegion(key, out _, out var region) && _atlas.TryGetSprite(key, FootPivot(region.Height, ppu), ppu, out sprite))
         {
-            sprite = new Sprite(page, region, FootPivot(region.Height, ppu), ppu, default, key);
             _loaded[cacheKey] = sprite;
             return sprite;
         }

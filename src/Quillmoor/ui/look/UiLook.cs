@@ -74,17 +74,16 @@ public sealed class UiLook : IDisposable
         {
             return null;
         }
-        var border = _atlas.BorderOf(key);
         // The atlas owns its pages; only the textures of loose files are this look's to dispose.
-        if (_atlas.TryGetRegion(key, out var page, out var region))
+        if (_atlas.TryGetSprite(key, new Vector2(0.5f), 100f, out var packed))
         {
-            return new Sprite(page, region, new Vector2(0.5f), 100f, border, key);
+            return packed;
         }
         try
         {
             var texture = _content.LoadTexture($"sprites/{key}.png");
             _textures.Add(texture);
-            return new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f, border, key);
+            return new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f, _atlas.BorderOf(key), key);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
