@@ -68,7 +68,14 @@ public class GameWindowTests
             var (r, g, b, _) = image[x, y];
             Assert.True(Math.Abs(r - colour.R) <= 6 && Math.Abs(g - colour.G) <= 6 && Math.Abs(b - colour.B) <= 6, $"{what} at ({x}, {y}): {(r, g, b)}, was {colour}");
         }
-        Assert.Contains(Path.Combine(folder, "data"), File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log")));
+        var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
+        Assert.Contains(Path.Combine(folder, "data"), log);
+        // The last frame's draw calls, as the log has them: the field and the HUD come from a few atlas pages and fonts.
+        var frames = System.Text.RegularExpressions.Regex.Matches(log, @"Frames: (\d+) draw calls, (\d+) texture switches");
+        Assert.NotEmpty(frames);
+        var (calls, switches) = (int.Parse(frames[^1].Groups[1].Value), int.Parse(frames[^1].Groups[2].Value));
+        Assert.InRange(calls, 1, 60);
+        Assert.InRange(switches, 1, calls);
         Directory.Delete(folder, true);
     }
 
