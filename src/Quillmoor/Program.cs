@@ -63,7 +63,7 @@ public static class Program
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
             var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
-            app.StartLoading(ContentFiles.DefaultRoot);
+            app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
             using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)

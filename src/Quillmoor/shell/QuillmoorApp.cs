@@ -15,8 +15,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     private Texture? _logo;
     private Font? _regular;
     private Font? _bold;
-    private string? _preparedContent;
-    private Task<Configs>? _configs;
+    private StartLoads? _started;
 
     public ShellRuntime? Runtime { get; private set; }
 
@@ -24,16 +23,10 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     public int? ExitStatus => Runtime?.QuitRequested;
 
     /// <summary>
-    /// Starts the loads that need no window on worker threads, side by side, so that they run while the window opens:
-    /// the configuration and the sprite atlas (whose pages go on decoding through the start). <see cref="Load"/> takes
-    /// what they made when it is given the same content folder.
+    /// Starts the loads that need no window on worker threads (see <see cref="StartLoads"/>), so that they run while the
+    /// window opens; <see cref="Load"/> takes what they made when it is given the same folders.
     /// </summary>
-    public void StartLoading(string contentRoot)
-    {
-        _preparedContent = Path.GetFullPath(contentRoot);
-        _configs = Task.Run(() => ConfigsLoader.Load(Path.Combine(contentRoot, "config")));
-        _ = Task.Run(() => SpriteAtlas.For(Path.Combine(contentRoot, "sprites")));
-    }
+    public void StartLoading(string contentRoot, string dataDirectory) => _started = new StartLoads(contentRoot, dataDirectory, options.OnlineFail);
 
     public void Load(HostContext context)
     {
@@ -59,15 +52,14 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         {
             Persistent = context.Runtime.Scenes.Persistent,
             Gestures = context.Input.Gestures,
+            Online = _started?.Online(context.DataDirectory, context.Content.Root),
         };
         Runtime = runtime;
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
-        var configs = _configs is { } loading && _preparedContent == context.Content.Root
-            ? loading.GetAwaiter().GetResult()
-            : ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
+        var configs = _started?.Configs(context.Content.Root) ?? ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
         var root = new CompositionRoot(runtime, configs);
 
         context.Application.FocusChanged += root.OnApplicationFocus;
