@@ -23,7 +23,11 @@ start_time() {
   local t0 finish
   t0=$(date +%s.%N)
   dotnet "$dll" --data-dir "$data" --frames 400 >/dev/null 2>&1
-  finish=$(grep -m1 'loading_finish$' "$data/quillmoor.log" | cut -c1-12)
+  finish=$(grep -m1 'loading_finish$' "$data/quillmoor.log" | cut -c1-12 || true)
+  if [ -z "$finish" ]; then
+    echo "  $dll did not reach the home in its frames; that run is left out" >&2
+    return
+  fi
   python3 - "$t0" "$finish" <<'PY'
 import sys, datetime
 t0 = float(sys.argv[1])
@@ -56,7 +60,8 @@ for ((r = 1; r <= runs; r++)); do
   done
 done
 
-median() { python3 -c "import sys, statistics; v = [float(x) for x in sys.argv[1:]]; print(f'{statistics.median(v):.3f} (min {min(v):.3f}, max {max(v):.3f})')" "$@"; }
+# The median and the least of the runs: on a busy machine the least is the run the others disturbed least.
+median() { python3 -c "import sys, statistics; v = [float(x) for x in sys.argv[1:]]; print(f'median {statistics.median(v):.3f}, least {min(v):.3f}, most {max(v):.3f} over {len(v)} runs')" "$@"; }
 n=0
 for build in "$@"; do
   n=$((n + 1))

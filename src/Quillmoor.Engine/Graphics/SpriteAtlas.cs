@@ -144,10 +144,9 @@ public sealed class SpriteAtlas
         try
         {
             var (width, height) = PixelImage.ReadPngSize(path);
-            var pixels = Task.Run(() => Decode(path, width, height));
-            var page = Texture.Coming(width, height, pixels, file);
+            var page = Texture.Coming(width, height, () => Decode(path, width, height), file);
             _pages.Add(page);
-            _decoding.Add(pixels);
+            _decoding.Add(page.Pixels);
             return page;
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)

@@ -11,6 +11,7 @@ public sealed class Texture : IDisposable
 {
     private byte[]? _pending;
     private Task<byte[]>? _coming;
+    private Func<byte[]>? _remake;
     private Texture2D? _native;
 
     private Texture(string name, int width, int height, byte[]? premultipliedRgba)
@@ -52,17 +53,22 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
-    /// A texture of a known size whose pixels (premultiplied, see <see cref="Premultiply"/>) another thread is making;
-    /// the first draw waits for them. A failed task leaves a texture that draws nothing.
+    /// A texture of a known size whose pixels (premultiplied, see <see cref="Premultiply"/>) <paramref name="make"/> makes
+    /// on a worker thread from now on; the first draw waits for them. They are made again should the texture be drawn on
+    /// another graphics device than the one they went to (a texture shared by the whole process, such as an atlas page).
+    /// A failure leaves a texture that draws nothing.
     /// </summary>
-    public static Texture Coming(int width, int height, Task<byte[]> premultipliedRgba, string name)
+    public static Texture Coming(int width, int height, Func<byte[]> make, string name)
     {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
         }
-        return new Texture(name, width, height, null) { _coming = premultipliedRgba };
+        return new Texture(name, width, height, null) { _coming = Task.Run(make), _remake = make };
     }
+
+    /// <summary>The pixels of a texture made by <see cref="Coming"/> as a task, completed once they are made.</summary>
+    internal Task Pixels => _coming ?? Task.CompletedTask;
 
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
@@ -96,6 +102,15 @@ public sealed class Texture : IDisposable
     /// <summary>The device texture, uploaded on first use; null for a blank texture or after disposal.</summary>
     internal Texture2D? GetNative(GraphicsDevice device)
     {
+        if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
+        {
+            // Uploaded to a device that is gone: never hand that one out again; pixels that can be made again are.
+            _native = null;
+            if (_remake is { } remake && !IsDisposed)
+            {
+                _coming = Task.FromResult(remake());
+            }
+        }
         if (_coming is not null && !IsDisposed)
         {
             TakeComingPixels();
@@ -142,6 +157,7 @@ public sealed class Texture : IDisposable
     {
         IsDisposed = true;
         _coming = null;
+        _remake = null;
         _pending = null;
         _native?.Dispose();
         _native = null;

@@ -86,8 +86,7 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public void A_page_that_fails_to_decode_draws_nothing_instead_of_failing_the_frame()
     {
-        var pixels = Task.FromException<byte[]>(new InvalidDataException("truncated"));
-        var page = Texture.Coming(4, 4, pixels, "broken");
+        var page = Texture.Coming(4, 4, () => throw new InvalidDataException("truncated"), "broken");
 
         Assert.False(page.TakeComingPixels());
         Assert.False(page.TakeComingPixels());
