@@ -17,7 +17,8 @@ public sealed class SpriteAtlas
     /// <summary>Name of the manifest in a sprite folder.</summary>
     public const string ManifestFileName = "manifest.json";
 
-    private static readonly ConcurrentDictionary<string, SpriteAtlas> Opened = new(StringComparer.Ordinal);
+    // Lazily made so that two threads asking at once open (and decode) a folder's pages once.
+    private static readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> Opened = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, (Texture Page, Rectangle Region)> _regions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Thickness> _borders = new(StringComparer.Ordinal);
@@ -44,7 +45,7 @@ public sealed class SpriteAtlas
 
     /// <summary>The atlas of a sprite folder, opened (and its pages set decoding) on first use.</summary>
     public static SpriteAtlas For(string spriteFolder) =>
-        Opened.GetOrAdd(Path.TrimEndingDirectorySeparator(Path.GetFullPath(spriteFolder)), Open);
+        Opened.GetOrAdd(Path.TrimEndingDirectorySeparator(Path.GetFullPath(spriteFolder)), static folder => new Lazy<SpriteAtlas>(() => Open(folder))).Value;
 
     /// <summary>The page and region of a packed sprite.</summary>
     public bool TryGetRegion(string key, out Texture page, out Rectangle region)

@@ -84,6 +84,19 @@ public sealed class SpriteAtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_asked_for_by_many_threads_at_once_is_opened_once()
+    {
+        WritePage("sprites/atlas/ui.png", 8, 4);
+        WriteManifest("""{ "ui/Panel": { "atlas": "sprites/atlas/ui.png", "region": [0, 0, 4, 4] } }""");
+
+        var opened = new SpriteAtlas[16];
+        Parallel.For(0, opened.Length, i => opened[i] = SpriteAtlas.For(Sprites + Path.DirectorySeparatorChar));
+
+        Assert.All(opened, a => Assert.Same(opened[0], a));
+        Assert.Single(opened[0].Pages);
+    }
+
+    [Fact]
     public void A_page_that_fails_to_decode_draws_nothing_instead_of_failing_the_frame()
     {
         var page = Texture.Coming(4, 4, () => throw new InvalidDataException("truncated"), "broken");
