@@ -28,6 +28,9 @@ public sealed class EngineHost : Game
     private RenderTarget2D? _canvasTarget;
     private IInputSource? _input;
     private Task<AudioOutput>? _audioProbe;
+    private readonly Action _updateStep;
+    private readonly Action _drawStep;
+    private float _delta;
     private int _framesDrawn;
     private bool _loaded;
 
@@ -48,6 +51,9 @@ public sealed class EngineHost : Game
         IsFixedTimeStep = true;
         TargetElapsedTime = FrameLength(settings.TargetFrameRate);
         IsMouseVisible = true;
+        // Made once: a lambda per frame would leave garbage every frame.
+        _updateStep = UpdateFrame;
+        _drawStep = DrawFrame;
     }
 
     public Application Application { get; }
@@ -108,16 +114,8 @@ public sealed class EngineHost : Game
         {
             TargetElapsedTime = wanted;
         }
-        Run(() =>
-        {
-            if (_input is not null)
-            {
-                var sample = _input.Sample();
-                var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
-                Input.Process(sample, delta, takenByUi);
-            }
-            Runtime.Tick(delta);
-        });
+        _delta = delta;
+        Run(_updateStep);
         if (Application.QuitRequested)
         {
             Exit();
@@ -136,7 +134,7 @@ public sealed class EngineHost : Game
         GraphicsDevice.SetRenderTarget(_canvasTarget);
         GraphicsDevice.Clear(Color.Black);
         _target.Counter.Reset();
-        Run(() => _renderer.Render(Runtime, _target));
+        Run(_drawStep);
         Frames.DrawEnds(_target.Counter.Stats);
 
         GraphicsDevice.SetRenderTarget(null);
@@ -205,6 +203,19 @@ public sealed class EngineHost : Game
         _present?.Dispose();
         base.UnloadContent();
     }
+
+    private void UpdateFrame()
+    {
+        if (_input is not null)
+        {
+            var sample = _input.Sample();
+            var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
+            Input.Process(sample, _delta, takenByUi);
+        }
+        Runtime.Tick(_delta);
+    }
+
+    private void DrawFrame() => _renderer.Render(Runtime, _target!);
 
     private void TakeAudioDevice()
     {

@@ -5,8 +5,9 @@ using Quillmoor.Engine.Rendering;
 namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
-/// Times the window's frames (update, draw, and the whole frame to the end of presenting, sleeping left out) and keeps
-/// the last frame's draw counts, for the log: one line per <see cref="Window"/> frames on request.
+/// Times the window's frames (update, draw, and the whole frame to the end of presenting, sleeping left out), counts
+/// what the main thread allocates in them and keeps the last frame's draw counts, for the log: one line per
+/// <see cref="Window"/> frames on request.
 /// </summary>
 public sealed class FrameReport
 {
@@ -15,6 +16,8 @@ public sealed class FrameReport
 
     private long _frameStart;
     private long _drawStart;
+    private long _allocatedAtStart;
+    private long _allocated;
     private double _update;
     private double _draw;
     private double _frame;
@@ -26,7 +29,11 @@ public sealed class FrameReport
     /// <summary>Frames timed since the last line.</summary>
     public int Frames => _frames;
 
-    public void UpdateStarts() => _frameStart = Stopwatch.GetTimestamp();
+    public void UpdateStarts()
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     public void UpdateEnds() => _update += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
 
@@ -42,6 +49,7 @@ public sealed class FrameReport
     public void Presented()
     {
         _frame += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _frames++;
     }
 
@@ -50,8 +58,9 @@ public sealed class FrameReport
     {
         var n = Math.Max(1, _frames);
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {LastDraws}; update {_update / n:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms (mean of {_frames} frames)");
+            $"Frames: {LastDraws}; update {_update / n:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / n} B allocated (means of {_frames} frames)");
         _update = _draw = _frame = 0;
+        _allocated = 0;
         _frames = 0;
         return line;
     }
