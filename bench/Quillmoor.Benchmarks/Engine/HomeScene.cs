@@ -29,7 +29,7 @@ internal sealed class HomeScene : IDisposable
         Runtime = new SceneRuntime(TweenEngine.Shared);
         var application = new Application(_folder, "0.1.0", isDebugBuild: false);
         var content = new ContentFiles(ContentFiles.DefaultRoot);
-        var context = new HostContext(new LaunchOptions(), application, content, ReferenceCanvas.Portrait, Runtime, new UiEventSystem(Runtime), new InputHub());
+        var context = new HostContext(new LaunchOptions(), application, content, ReferenceCanvas.Portrait, Runtime, new UiEventSystem(Runtime), new InputHub(), new CanvasCapture());
         _app = new QuillmoorApp(new ShellOptions());
         _app.Load(context);
     }

@@ -19,6 +19,10 @@ if [ ! -f "$old/src/Quillmoor.Engine/Rendering/CountingDrawTarget.cs" ]; then
   # The older engine's own counting target would clash with nothing, but its benchmark now uses the new one.
   rm -f "$old/$bench/Engine/CountingTarget.cs"
 fi
+if [ ! -f "$old/src/Quillmoor.Engine/Hosting/CanvasCapture.cs" ]; then
+  # Older hosts take no canvas capture in their context.
+  sed -i 's/, new CanvasCapture())/)/' "$old/$bench/Engine/HomeScene.cs"
+fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 for checkout in "$old" "$here"; do
   echo "== $checkout ($(git -C "$checkout" rev-parse --short HEAD))"

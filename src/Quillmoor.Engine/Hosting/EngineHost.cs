@@ -1,5 +1,5 @@
-using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
@@ -23,6 +23,7 @@ public sealed class EngineHost : Game
     private readonly LaunchOptions _options;
     private readonly IGameApp _app;
     private readonly SceneRenderer _renderer = new();
+    private readonly FramePacing _pacing;
     private SpriteBatch? _present;
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
@@ -30,15 +31,20 @@ public sealed class EngineHost : Game
     private Task<AudioOutput>? _audioProbe;
     private readonly Action _updateStep;
     private readonly Action _drawStep;
+    private readonly Action _captureStep;
     private float _delta;
-    private int _framesDrawn;
     private bool _loaded;
+
+    // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
+    private int? _countFrom;
 
     public EngineHost(HostSettings settings, LaunchOptions options, Application application, IGameApp app)
     {
         _settings = settings;
         _options = options;
         _app = app;
+        _pacing = new FramePacing(options.FixedStep);
+        _countFrom = options.AfterLoad ? null : 0;
         Application = application;
         Runtime.Clock.TargetFrameRate = settings.TargetFrameRate;
         Ui = new UiEventSystem(Runtime);
@@ -46,14 +52,13 @@ public sealed class EngineHost : Game
         {
             PreferredBackBufferWidth = settings.WindowWidth,
             PreferredBackBufferHeight = settings.WindowHeight,
-            SynchronizeWithVerticalRetrace = true,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = FrameLength(settings.TargetFrameRate);
+        _pacing.Start(this, _graphics, settings.TargetFrameRate);
         IsMouseVisible = true;
         // Made once: a lambda per frame would leave garbage every frame.
         _updateStep = UpdateFrame;
         _drawStep = DrawFrame;
+        _captureStep = CaptureFrame;
     }
 
     public Application Application { get; }
@@ -66,6 +71,9 @@ public sealed class EngineHost : Game
 
     /// <summary>The frames' times and the last frame's draw calls and texture switches.</summary>
     public FrameReport Frames { get; } = new();
+
+    /// <summary>Pictures of the canvas the game asks for while it runs.</summary>
+    public CanvasCapture Capture { get; } = new();
 
     /// <summary>Set when the run ended because of an error rather than a quit.</summary>
     public Exception? Failure { get; private set; }
@@ -99,7 +107,7 @@ public sealed class EngineHost : Game
         // sounds play silently until it is known.
         _audioProbe = Task.Run(AudioOutput.Device);
         var content = new ContentFiles(_settings.ContentRoot ?? ContentFiles.DefaultRoot);
-        var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input);
+        var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input, Capture);
         Run(() => _app.Load(context));
         _loaded = true;
     }
@@ -108,20 +116,23 @@ public sealed class EngineHost : Game
     {
         Frames.UpdateStarts();
         TakeAudioDevice();
-        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var wanted = FrameLength(Runtime.Clock.TargetFrameRate);
-        if (wanted != TargetElapsedTime)
-        {
-            TargetElapsedTime = wanted;
-        }
-        _delta = delta;
+        _delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
         Run(_updateStep);
+        Frames.UpdateEnds();
+        _pacing.Updated(Runtime.Clock.TargetFrameRate);
+        if (_countFrom is null && _app.IsLoaded)
+        {
+            _countFrom = _pacing.Frames;
+        }
+        if (!_pacing.ShouldDraw(RunIsOver || Capture.IsPending))
+        {
+            SuppressDraw();
+        }
         if (Application.QuitRequested)
         {
             Exit();
         }
         base.Update(gameTime);
-        Frames.UpdateEnds();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -144,7 +155,12 @@ public sealed class EngineHost : Game
         _present.Draw(_canvasTarget, _settings.Canvas.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight), Color.White);
         _present.End();
         base.Draw(gameTime);
-        _framesDrawn++;
+
+        _pacing.Drawn();
+        if (Capture.IsPending)
+        {
+            Run(_captureStep);
+        }
     }
 
     protected override void EndDraw()
@@ -156,19 +172,22 @@ public sealed class EngineHost : Game
         {
             Log.Info(Frames.TakeLine());
         }
-        if (_options.LastFrame is { } last && _framesDrawn >= last)
+        if (RunIsOver && _canvasTarget is not null)
         {
             if (Frames.Frames > 0)
             {
                 Log.Info(Frames.TakeLine());
             }
-            if (_options.ScreenshotPath is { } path)
+            if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
             {
-                SaveScreenshot(path);
+                Fail(error);
             }
             Exit();
         }
     }
+
+    /// <summary>A counted run has reached its last frame.</summary>
+    private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -217,6 +236,8 @@ public sealed class EngineHost : Game
 
     private void DrawFrame() => _renderer.Render(Runtime, _target!);
 
+    private void CaptureFrame() => Capture.SaveRequested(_canvasTarget!);
+
     private void TakeAudioDevice()
     {
         if (_audioProbe is not { IsCompleted: true } probe)
@@ -225,31 +246,6 @@ public sealed class EngineHost : Game
         }
         _audioProbe = null;
         Runtime.Audio = probe.IsCompletedSuccessfully ? probe.Result : AudioOutput.Silent;
-    }
-
-    private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));
-
-    private void SaveScreenshot(string path)
-    {
-        if (_canvasTarget is null)
-        {
-            return;
-        }
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using var file = File.Create(path);
-            _canvasTarget.SaveAsPng(file, _canvasTarget.Width, _canvasTarget.Height);
-            Log.Info($"Screenshot saved to {path}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail(new IOException($"Could not save the screenshot to {path}: {ex.Message}", ex));
-        }
     }
 
     // A failure in game code ends the run cleanly with the reason logged, instead of tearing down

@@ -28,6 +28,9 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// </summary>
     public void StartLoading(string contentRoot, string dataDirectory) => _started = new StartLoads(contentRoot, dataDirectory, options.OnlineFail);
 
+    /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
+    public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
+
     public void Load(HostContext context)
     {
         // Opening the atlas sets its pages decoding on worker threads while the rest of the start goes on.

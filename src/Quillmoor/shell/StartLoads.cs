@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Graphics;
 using QMR.Services;
+using Quillmoor.Engine.Graphics;
 
 namespace QMR;
 
