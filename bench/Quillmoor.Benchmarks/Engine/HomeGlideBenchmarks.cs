@@ -31,6 +31,8 @@ public class HomeGlideBenchmarks
             figure.isMovable = true;
             figure.isMoving = true;
         }
+        NextCells();
+        Console.WriteLine($"// Home scene main thread (50 gliding): {_home.AllocatedOver(30)} B allocated in 30 frames of the glide");
     }
 
     [GlobalCleanup]

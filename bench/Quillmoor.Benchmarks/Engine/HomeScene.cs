@@ -38,6 +38,12 @@ internal sealed class HomeScene : IDisposable
 
     public CountingDrawTarget Target { get; } = new();
 
+    /// <summary>The frame of the load that made the most entities (the level build): its time and what the main thread allocated in it.</summary>
+    public (TimeSpan Time, long Allocated, int Entities) LevelFrame { get; private set; }
+
+    /// <summary>The longest frame of the load.</summary>
+    public TimeSpan LongestLoadFrame { get; private set; }
+
     /// <summary>Frames until the home is interactive (the loading screen gone), then a few more to settle.</summary>
     public HomeScene RunToHome(int settleFrames = 120)
     {
@@ -48,7 +54,20 @@ internal sealed class HomeScene : IDisposable
             {
                 throw new TimeoutException("the home did not load within two minutes");
             }
+            var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var entities = Contexts.sharedInstance.game.count;
             Tick();
+            var frame = Stopwatch.GetElapsedTime(start);
+            var made = Contexts.sharedInstance.game.count - entities;
+            if (made > LevelFrame.Entities)
+            {
+                LevelFrame = (frame, GC.GetAllocatedBytesForCurrentThread() - allocated, made);
+            }
+            if (frame > LongestLoadFrame)
+            {
+                LongestLoadFrame = frame;
+            }
             // The backend answers from a worker thread; give it a moment between frames.
             Thread.Sleep(1);
         }
@@ -100,6 +119,20 @@ internal sealed class HomeScene : IDisposable
     }
 
     public void Update() => Runtime.Tick(Frame);
+
+    /// <summary>
+    /// Runs whole frames and gives what this thread allocated in them: the main thread's own garbage, which the
+    /// benchmarks' figures (counted over every thread) mix with the workers'.
+    /// </summary>
+    public long AllocatedOver(int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            Tick();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     public void Draw()
     {

@@ -25,6 +25,9 @@ public class HomeSceneBenchmarks
         {
             _home.Populate(Entities);
         }
+        _home.Draw();
+        Console.WriteLine($"// Home scene draws ({Entities} entities): {_home.Target.Stats}");
+        Console.WriteLine($"// Home scene main thread ({Entities} entities): {_home.AllocatedOver(600)} B allocated in 600 steady frames");
     }
 
     [GlobalCleanup]

@@ -26,5 +26,5 @@ fi
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 for checkout in "$old" "$here"; do
   echo "== $checkout ($(git -C "$checkout" rev-parse --short HEAD))"
-  (cd "$checkout" && dotnet run -c Release --project "$bench" -- --memory --join "$@" 2>&1 | grep -E '^\|' || true)
+  (cd "$checkout" && dotnet run -c Release --project "$bench" -- --memory --join "$@" 2>&1 | grep -E '^(\||// (Level build|Home scene))' || true)
 done
