@@ -4,7 +4,9 @@
 #   - cold start: wall clock from the moment the process is started to the "loading_finish" line of its log, the
 #     moment the home is interactive; a first launch (empty data folder) and a second one (the first one's save);
 #   - frame time: the wall clock of a run of 600 frames minus that of a run of 120, over the 480 frames between,
-#     on the home field (so start and exit cancel out).
+#     on the home field (so start and exit cancel out); paced at 60 a second, so no less than 16.7 ms;
+#   - for builds that log their frames, the last such line of a 600-frame run: draw calls and texture switches, and
+#     update, draw and frame times without the wait between frames.
 # Runs alternate between the builds so that the machine's noise falls on both alike.
 # Usage: measure-window.sh [-n RUNS] BUILD_DIR...
 set -euo pipefail
@@ -45,7 +47,7 @@ run_frames() {
   python3 -c "import sys; print(f'{float(sys.argv[2]) - float(sys.argv[1]):.3f}')" "$t0" "$(date +%s.%N)"
 }
 
-declare -A first second frame
+declare -A first second frame frames_line
 for ((r = 1; r <= runs; r++)); do
   n=0
   for build in "$@"; do
@@ -55,6 +57,9 @@ for ((r = 1; r <= runs; r++)); do
     first[$n]+="$(start_time "$dll" "$data") "
     second[$n]+="$(start_time "$dll" "$data") "
     long=$(run_frames "$dll" "$data" 600)
+    # Builds that report their frames in the log (draw calls, update, draw and frame times without the sleep between).
+    report=$(grep 'Frames: ' "$data/quillmoor.log" | tail -n 1 | sed 's/^.*Frames: //' || true)
+    [ -n "$report" ] && frames_line[$n]="$report"
     short=$(run_frames "$dll" "$data" 120)
     frame[$n]+="$(python3 -c "import sys; print(f'{(float(sys.argv[1]) - float(sys.argv[2])) / 480 * 1000:.2f}')" "$long" "$short") "
   done
@@ -69,4 +74,5 @@ for build in "$@"; do
   echo "  first start to the interactive home, s:  $(median ${first[$n]})"
   echo "  second start to the interactive home, s: $(median ${second[$n]})"
   echo "  frame time on the home field, ms:        $(median ${frame[$n]})"
+  [ -z "${frames_line[$n]:-}" ] || echo "  the log's last frame line:               ${frames_line[$n]}"
 done
