@@ -38,10 +38,16 @@ public static class Wait
             return this;
         }
 
+        // Once over it counts from zero again, so a routine can yield the same wait every period of a loop.
         public bool KeepWaiting(float scaledDelta, float unscaledDelta)
         {
             _elapsed += unscaled ? unscaledDelta : scaledDelta;
-            return _elapsed < seconds;
+            if (_elapsed < seconds)
+            {
+                return true;
+            }
+            _elapsed = 0f;
+            return false;
         }
     }
 
