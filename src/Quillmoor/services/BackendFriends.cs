@@ -3,13 +3,15 @@ using QMR.Services;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 
-// Friends, friend requests and the social actions at a friend's home. The backend checks each action against the
-// signed-in session and the friendship; the client only sends and reads the answers.
-public sealed partial class ApiController
+/// <summary>
+/// Friends, friend requests and the social actions at a friend's home. The backend checks each action against the
+/// signed-in session and the friendship; the client only sends and reads the answers.
+/// </summary>
+internal sealed class BackendFriends(ApiController api)
 {
     public void WateringGarden(string friendId, string gardenUniqueId, Action<bool>? action, Action? fail)
     {
-        ExecuteCloudScript("wateringGarden", new GardenWateringParameter(_playFabID, friendId, gardenUniqueId), answer =>
+        api.ExecuteCloudScript("wateringGarden", new GardenWateringParameter(api.PlayfabID, friendId, gardenUniqueId), answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -46,7 +48,7 @@ public sealed partial class ApiController
         Action<WateringbagsResponse[]>? action, Action? fail)
     {
         var ids = beds.Keys.ToArray();
-        ExecuteCloudScript("wateringGardens", new GardenWateringParameter(_playFabID, friendId, ids), answer =>
+        api.ExecuteCloudScript("wateringGardens", new GardenWateringParameter(api.PlayfabID, friendId, ids), answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -62,7 +64,7 @@ public sealed partial class ApiController
             var text = result.ResultJson;
             if (!string.IsNullOrWhiteSpace(text) && text.Trim() != "\"\"")
             {
-                var answers = ReadReply<WateringbagsResponse[]>(text);
+                var answers = BackendPlayerData.ReadReply<WateringbagsResponse[]>(text);
                 if (answers is not null)
                 {
                     action?.Invoke(answers);
@@ -73,16 +75,16 @@ public sealed partial class ApiController
     }
 
     public void FeedPet(string friendId, string petUniqueId, Action<bool>? action) =>
-        YesNoAction("feedingPets", new PetFeedingParameter(_playFabID, friendId, petUniqueId), action,
+        YesNoAction("feedingPets", new PetFeedingParameter(api.PlayfabID, friendId, petUniqueId), action,
             "Failed feeding pet", "Feeding pet complited", "Pet is already feeded");
 
     public void SendGift(string friendId, string giftId, Action<bool>? action) =>
-        YesNoAction("sendGift", new GiftParameter(_playFabID, friendId, giftId), action,
+        YesNoAction("sendGift", new GiftParameter(api.PlayfabID, friendId, giftId), action,
             "Failed send gift", "Gift sended", "Gift cannot be sended");
 
     private void YesNoAction(string function, object parameter, Action<bool>? action, string failure, string yes, string no)
     {
-        ExecuteCloudScript(function, parameter, answer =>
+        api.ExecuteCloudScript(function, parameter, answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -105,7 +107,7 @@ public sealed partial class ApiController
     }
 
     public void SendFriendRequest(string playerId) =>
-        LoggedCall("SendFriendRequest", new FriendRequestParameter(playerId, _playFabID + " wants to be your friend"),
+        LoggedCall("SendFriendRequest", new FriendRequestParameter(playerId, api.PlayfabID + " wants to be your friend"),
             "Request successfully send", "Failed to send friend request ");
 
     public void AddConfirmedFriend(string playerId) =>
@@ -124,7 +126,7 @@ public sealed partial class ApiController
         LoggedCall("sendWelcomeMessage", null, "Request successfully send", "Failed to send welcome message ");
 
     private void LoggedCall(string function, object? parameter, string success, string failure) =>
-        ExecuteCloudScript(function, parameter, answer =>
+        api.ExecuteCloudScript(function, parameter, answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -133,7 +135,7 @@ public sealed partial class ApiController
             else if (answer.Value.Error is { } refused)
             {
                 // A refusal of the server function is no success.
-                Log.Error(failure + ScriptErrorText(refused));
+                Log.Error(failure + BackendPlayerData.ScriptErrorText(refused));
             }
             else
             {
@@ -144,17 +146,17 @@ public sealed partial class ApiController
     // Friend list
 
     public void GetFriendList(Action<IReadOnlyList<FriendInfo>> callback) =>
-        _mainThread.Deliver(_backend.GetFriendListAsync(), answer => ResultOrFailure(answer, callback, null));
+        api.MainThread.Deliver(api.Backend.GetFriendListAsync(), answer => BackendPlayerData.ResultOrFailure(answer, callback, null));
 
     /// <summary>The friend list; none on an error.</summary>
     public Task<IReadOnlyList<FriendInfo>?> GetFriendListAsync()
     {
         var source = MainThreadTasks.NewSource<IReadOnlyList<FriendInfo>?>();
-        _mainThread.Deliver(_backend.GetFriendListAsync(), answer =>
+        api.MainThread.Deliver(api.Backend.GetFriendListAsync(), answer =>
         {
             if (!answer.IsSuccess)
             {
-                FailureCallback(answer.Error!);
+                ApiController.FailureCallback(answer.Error!);
             }
             source.TrySetResult(answer.IsSuccess ? answer.Value : null);
         });
@@ -162,7 +164,7 @@ public sealed partial class ApiController
     }
 
     public void GetFriendListHidePopup(Action<IReadOnlyList<FriendInfo>> callback) =>
-        _mainThread.Deliver(_backend.GetFriendListAsync(), answer =>
+        api.MainThread.Deliver(api.Backend.GetFriendListAsync(), answer =>
         {
             if (answer.IsSuccess)
             {
@@ -176,8 +178,8 @@ public sealed partial class ApiController
 
     public void FailureLoadingFriendList(BackendError error)
     {
-        _host.HideProcessingPopup();
-        _host.FailedLoadMenu();
+        api.Host.HideProcessingPopup();
+        api.Host.FailedLoadMenu();
         Log.Warning("Something went wrong with your API call. Here's some debug information:");
         Log.Error(error.ReportText);
     }
@@ -206,25 +208,25 @@ public sealed partial class ApiController
             }
             ChangeFriendTag(friend.FriendPlayerId, changed);
         }
-        NotifyObservers();
+        api.NotifyObservers();
     }
 
     public void ChangeFriendTag(string friendId, IReadOnlyList<string> tags) =>
-        _mainThread.Deliver(_backend.SetFriendTagsAsync(friendId, tags), answer =>
+        api.MainThread.Deliver(api.Backend.SetFriendTagsAsync(friendId, tags), answer =>
         {
             if (!answer.IsSuccess)
             {
-                FailureCallback(answer.Error!);
+                ApiController.FailureCallback(answer.Error!);
             }
         });
 
     /// <summary>Maps social-network ids to the backend ids of the players linked to them.</summary>
     public void GetPlayfabIDInFB(Action<Dictionary<string, string>> callback, IReadOnlyList<string> socialIds) =>
-        _mainThread.Deliver(_backend.GetPlayerIdsFromSocialIdsAsync(socialIds.ToList()), answer =>
+        api.MainThread.Deliver(api.Backend.GetPlayerIdsFromSocialIdsAsync(socialIds.ToList()), answer =>
         {
             if (!answer.IsSuccess)
             {
-                FailureCallback(answer.Error!);
+                ApiController.FailureCallback(answer.Error!);
                 return;
             }
             var map = new Dictionary<string, string>();
@@ -240,7 +242,7 @@ public sealed partial class ApiController
     {
         if (error is not null)
         {
-            Log.Error(prefix + ScriptErrorText(error));
+            Log.Error(prefix + BackendPlayerData.ScriptErrorText(error));
         }
     }
 }

@@ -4,7 +4,7 @@ using Quillmoor.Engine.Routines;
 /// Fatal load failures: a notice in front of the loading screen, then the app closes 10 seconds later with exit
 /// status 1. The player's state is saved first when there is a loaded game to save.
 /// </summary>
-public sealed partial class SceneController
+internal sealed class FailureNotices(SceneController scene)
 {
     public const float QuitDelaySeconds = 10f;
     public const int FatalExitStatus = 1;
@@ -30,7 +30,7 @@ public sealed partial class SceneController
     public void NotCorrectSessionID() => Fatal("MessagePopup", "Session ID old", "SessionExpiredNotice", "session id old", stopLoading: true);
 
     /// <summary>The friend list could not be loaded: a notice the player closes; nothing else happens.</summary>
-    public void FailedLoadMenu() => Screens.ShowNotice("BaseConfirmationPopup", "", OfflineTabText, fatal: false);
+    public void FailedLoadMenu() => scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineTabText, fatal: false);
 
     /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
     public static void OnSignInFailedDueToBan(string reason, string expiration) =>
@@ -40,7 +40,7 @@ public sealed partial class SceneController
     public void ShowBackgroundFailure(string error)
     {
         Logging.LogWarning("Background download failed: " + error);
-        Screens.ShowNotice("BaseConfirmationPopup", "", BackgroundDownloadFailedText, fatal: false);
+        scene.Screens.ShowNotice("BaseConfirmationPopup", "", BackgroundDownloadFailedText, fatal: false);
     }
 
     public const string BackgroundDownloadFailedText = "Some pictures could not be downloaded. They will be tried again later.";
@@ -49,32 +49,32 @@ public sealed partial class SceneController
     {
         if (stopLoading)
         {
-            _stoppingGameLoading = true;
+            scene.StoppingGameLoading = true;
         }
-        Screens.ShowNotice(popup, title, text, fatal: true);
+        scene.Screens.ShowNotice(popup, title, text, fatal: true);
         if (error is not null)
         {
             Logging.LogError(error);
         }
-        _runtime.Flow.Run(QuitLater());
+        scene.Runtime.Flow.Run(QuitLater());
     }
 
     private IEnumerable<object?> QuitLater()
     {
         yield return Wait.UnscaledSeconds(QuitDelaySeconds);
         SaveBeforeQuit();
-        _runtime.Quit(FatalExitStatus);
+        scene.Runtime.Quit(FatalExitStatus);
     }
 
     /// <summary>Saves what a loaded game holds before a forced quit; a game that never loaded has nothing new to save.</summary>
     private void SaveBeforeQuit()
     {
         var save = Controllers.SaveManager;
-        if (save is null || save.DataReset || !Model.IsGameLoaded || _sceneIsLoading)
+        if (save is null || save.DataReset || !SceneController.Model.IsGameLoaded || scene.SceneIsLoading)
         {
             return;
         }
         save.Save(true);
-        _runtime.Preferences.Save();
+        scene.Runtime.Preferences.Save();
     }
 }

@@ -3,8 +3,8 @@ using QMR.Services;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 
-// The player's large files mirrored in the backend's file storage: list, download, upload, delete.
-public sealed partial class ApiController
+/// <summary>The player's large files mirrored in the backend's file storage: list, download, upload, delete.</summary>
+internal sealed class BackendPlayerFiles(ApiController api)
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 
@@ -23,7 +23,7 @@ public sealed partial class ApiController
 
     public void DownloadFiles(IEnumerable<string> filenames, Action<Dictionary<string, string>?>? callback)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -37,7 +37,7 @@ public sealed partial class ApiController
     /// <summary>Downloads the own files whose backend copy is strictly newer than the given time.</summary>
     public void DownloadFilesDataTime(IReadOnlyDictionary<string, DateTime> filenames, Action<Dictionary<string, string>?>? callback)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -50,11 +50,11 @@ public sealed partial class ApiController
     /// <summary>Downloads another player's files of those names; none when the player has no entity.</summary>
     public void DownloadOtherPlayerFiles(string playfabID, Action<Dictionary<string, string>?> callback, string[] filenames)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
-        _mainThread.Deliver(_backend.GetEntityKeyAsync(playfabID), answer =>
+        api.MainThread.Deliver(api.Backend.GetEntityKeyAsync(playfabID), answer =>
         {
             if (answer.IsSuccess)
             {
@@ -66,7 +66,7 @@ public sealed partial class ApiController
                 callback(null);
                 return;
             }
-            FailureCallback(answer.Error);
+            ApiController.FailureCallback(answer.Error);
             callback(null);
         });
     }
@@ -76,7 +76,7 @@ public sealed partial class ApiController
 
     public void DownloadFiles(EntityKey entityKey, Action<Dictionary<string, string>?>? callback, string[] filenames)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -89,7 +89,7 @@ public sealed partial class ApiController
     {
         try
         {
-            var listing = await _mainThread.OnMainThread(_backend.ListFilesAsync(entity ?? OwnEntity));
+            var listing = await api.MainThread.OnMainThread(api.Backend.ListFilesAsync(entity ?? api.OwnEntity));
             if (!listing.IsSuccess)
             {
                 Log.Error(listing.Error!.ReportText);
@@ -123,9 +123,9 @@ public sealed partial class ApiController
     {
         if (FileTexts is { } fetch)
         {
-            return await _mainThread.OnMainThread(fetch(address, name), _ => null);
+            return await api.MainThread.OnMainThread(fetch(address, name), _ => null);
         }
-        var answer = await _mainThread.OnMainThread(_backend.DownloadFileAsync(address));
+        var answer = await api.MainThread.OnMainThread(api.Backend.DownloadFileAsync(address));
         if (answer.IsSuccess)
         {
             return answer.Value;
@@ -139,7 +139,7 @@ public sealed partial class ApiController
     /// <summary>Uploads the files, replacing the backend's copies; dropped while another upload runs.</summary>
     public void UploadFiles(IReadOnlyDictionary<string, string> files)
     {
-        if (!IsSignedIn || IsUploadingFiles)
+        if (!api.IsSignedIn || IsUploadingFiles)
         {
             return;
         }
@@ -156,7 +156,7 @@ public sealed partial class ApiController
         try
         {
             var names = texts.Select(t => t.Name).ToList();
-            var initiated = await _mainThread.OnMainThread(_backend.InitiateFileUploadsAsync(names));
+            var initiated = await api.MainThread.OnMainThread(api.Backend.InitiateFileUploadsAsync(names));
             if (!initiated.IsSuccess)
             {
                 await OnUploadFailed(initiated.Error!, files);
@@ -182,7 +182,7 @@ public sealed partial class ApiController
         {
             sent[i]++;
             var bytes = Utf8.GetBytes(texts[i].Text);
-            _mainThread.Deliver(_backend.PutFileAsync(details[i].UploadUrl, bytes), answer =>
+            api.MainThread.Deliver(api.Backend.PutFileAsync(details[i].UploadUrl, bytes), answer =>
             {
                 if (answer.IsSuccess)
                 {
@@ -200,11 +200,11 @@ public sealed partial class ApiController
         }
         while (processed < details.Count)
         {
-            await _mainThread.AfterDelay(_settings.UploadTurn);
+            await api.MainThread.AfterDelay(api.Settings.UploadTurn);
             while (resends.Count > 0)
             {
                 var i = resends.Dequeue();
-                if (sent[i] > _settings.MaxPutResends)
+                if (sent[i] > api.Settings.MaxPutResends)
                 {
                     // The address keeps refusing: give the upload up rather than hold every caller that waits for it.
                     Log.Error("Level upload failed. " + details[i].FileName + " could not be sent");
@@ -220,7 +220,7 @@ public sealed partial class ApiController
     }
 
     public void FinalizeUpload(IReadOnlyList<string> filenames) =>
-        _mainThread.Deliver(_backend.FinalizeFileUploadsAsync(filenames), answer =>
+        api.MainThread.Deliver(api.Backend.FinalizeFileUploadsAsync(filenames), answer =>
         {
             IsUploadingFiles = false;
             if (answer.IsSuccess)
@@ -241,11 +241,11 @@ public sealed partial class ApiController
         {
             case BackendErrorCode.FileOperationPending:
                 await AbortFileUploadsAsync(files.Keys.ToList());
-                await _mainThread.AfterDelay(_settings.PendingUploadPause);
+                await api.MainThread.AfterDelay(api.Settings.PendingUploadPause);
                 UploadFiles(files);
                 return;
             case BackendErrorCode.FileLimitExceeded
-                when _host.ActiveLargeFiles is { Count: < 11 } active && _fileLimitRetries < _settings.MaxFileLimitRetries:
+                when api.Host.ActiveLargeFiles is { Count: < 11 } active && _fileLimitRetries < api.Settings.MaxFileLimitRetries:
                 _fileLimitRetries++;
                 DeleteNoExistFile(active.ToList(), () => UploadFiles(files), () => Log.Error("Fatal Upload Error"));
                 return;
@@ -257,7 +257,7 @@ public sealed partial class ApiController
     }
 
     public void AbortFileUploads(IEnumerable<string> filenames, Action<bool> result) =>
-        _mainThread.Deliver(_backend.AbortFileUploadsAsync(filenames.ToList()), answer =>
+        api.MainThread.Deliver(api.Backend.AbortFileUploadsAsync(filenames.ToList()), answer =>
         {
             if (answer.IsSuccess || answer.Error!.Code == BackendErrorCode.NoFileOperationPending
                 || answer.Error.Message.Contains("does not have an operation pending to finalize.", StringComparison.Ordinal))
@@ -282,7 +282,7 @@ public sealed partial class ApiController
     /// <summary>Deletes the remote files and then their local copies, reporting the end.</summary>
     public void DeleteFiles(IReadOnlyList<string> fileNames, Action? complited, Action? actionError)
     {
-        if (!IsSignedIn || IsDeletingFiles)
+        if (!api.IsSignedIn || IsDeletingFiles)
         {
             actionError?.Invoke();
             return;
@@ -291,7 +291,7 @@ public sealed partial class ApiController
         IsDeletingFiles = true;
         IsFilesDeleted = false;
         var names = fileNames.ToList();
-        _mainThread.Deliver(_backend.DeleteFilesAsync(names), answer =>
+        api.MainThread.Deliver(api.Backend.DeleteFilesAsync(names), answer =>
         {
             if (answer.IsSuccess)
             {
@@ -315,12 +315,12 @@ public sealed partial class ApiController
     /// <summary>Deletes every remote file whose name is not among those to keep.</summary>
     public void DeleteNoExistFile(IReadOnlyList<string> fileNames, Action complited, Action actionError)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             actionError();
             return;
         }
-        _mainThread.Deliver(_backend.ListFilesAsync(), answer =>
+        api.MainThread.Deliver(api.Backend.ListFilesAsync(), answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -360,7 +360,7 @@ public sealed partial class ApiController
                 Log.Warning("A file name that is not a plain name was not deleted: " + name);
                 continue;
             }
-            var path = Path.Combine(_settings.DataFolder, name);
+            var path = Path.Combine(api.Settings.DataFolder, name);
             try
             {
                 if (File.Exists(path))
@@ -373,7 +373,7 @@ public sealed partial class ApiController
             {
                 Log.Error(e.ToString());
             }
-            _host.ActiveLargeFiles?.Remove(name);
+            api.Host.ActiveLargeFiles?.Remove(name);
         }
         IsFilesDeleted = true;
     }
@@ -381,7 +381,7 @@ public sealed partial class ApiController
     // The twin of an operation that sends nothing while not signed in online: it then ends with the given answer.
     private Task<T> SignedTwin<T>(Action<Action<T>> start, T notSignedIn)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return Task.FromResult(notSignedIn);
         }

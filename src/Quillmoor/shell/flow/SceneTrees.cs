@@ -1,5 +1,5 @@
 /// <summary>The system tree of each scene type; the order of adding is the order of running.</summary>
-public sealed partial class SceneController
+internal static class SceneTrees
 {
     /// <summary>The home tree, also used for the development location.</summary>
     public static Feature CreateGameSystems(Contexts contexts) => Tree(
@@ -36,6 +36,24 @@ public sealed partial class SceneController
         new WorldPopupSystems(contexts), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
         new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
+
+    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
+    public static void CreateEntitySystems(SceneType scene)
+    {
+        var contexts = Contexts.sharedInstance;
+        Feature? tree = scene switch
+        {
+            SceneType.TravelScene => CreateTravelSystems(contexts),
+            SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts),
+            SceneType.EventScene => CreateEventOnDifferentLocationSystems(contexts),
+            SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts),
+            _ => null,
+        };
+        if (tree is not null)
+        {
+            Controllers.GameSystems = tree;
+        }
+    }
 
     private static Feature Tree(params Feature[] groups)
     {

@@ -5,8 +5,10 @@ using QMR.Root.Controller;
 using Root.Controllers.PushNotifications;
 
 /// <summary>The close of every load: the level screen, then the completion steps once the field has loaded.</summary>
-public sealed partial class SceneController
+internal sealed class LoadCompletion(SceneController scene)
 {
+    private static GameModel Model => SceneController.Model;
+
     /// <summary>Shows the level screen of the scene type.</summary>
     public void LoadSceneUi()
     {
@@ -19,26 +21,26 @@ public sealed partial class SceneController
                 home.Setloc();
             }
         }
-        switch (SceneType)
+        switch (scene.SceneType)
         {
             case SceneType.HomeScene:
-                Screens.ShowLevelScreen("HomeLevelScreen");
+                scene.Screens.ShowLevelScreen("HomeLevelScreen");
                 Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, true, true);
                 if (Controllers.Player!.ActiveTravelData is not null)
                 {
-                    _runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
+                    scene.Runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
                 }
                 break;
             case SceneType.TravelScene:
             case SceneType.EventScene:
-                Screens.ShowLevelScreen("TravelLevelScreen");
+                scene.Screens.ShowLevelScreen("TravelLevelScreen");
                 Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true);
                 break;
             case SceneType.FriendHomeScene:
-                Screens.ShowLevelScreen("FriendHomeLevelScreen");
+                scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");
                 break;
             case SceneType.DevelopmentScene:
-                Screens.ShowLevelScreen("HomeLevelScreen");
+                scene.Screens.ShowLevelScreen("HomeLevelScreen");
                 break;
         }
     }
@@ -48,14 +50,14 @@ public sealed partial class SceneController
     {
         var player = Controllers.Player!;
         MT.l(1, "LoadCompleted");
-        _sceneIsLoading = false;
+        scene.SceneIsLoading = false;
         MT.l(2);
-        if (_isGameLoading)
+        if (scene.IsGameLoading)
         {
             Logging.Log("loading_finish");
-            Logging.Log($"Loading time {SecondsSinceStart} loading_finish");
+            Logging.Log($"Loading time {scene.SecondsSinceStart} loading_finish");
             AnalyticsController.SendLoadingFinish(player.CurrentLocation);
-            _isGameLoading = false;
+            scene.IsGameLoading = false;
         }
         MT.l(3);
         if (!player.Stats._completedFirstLoading)
@@ -64,9 +66,9 @@ public sealed partial class SceneController
             player.Stats._completedFirstLoading = true;
         }
         MT.l(4);
-        _loadingScreen?.Hide();
+        scene.LoadingScreen?.Hide();
         MT.l(5);
-        _runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
+        scene.Runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
         MT.l(6);
         Controllers.InterstitialController!.CheckAfkInterstitial();
         MT.l(7);
@@ -84,9 +86,9 @@ public sealed partial class SceneController
         Controllers.SaveManager!.OnAutoSave();
         var pos = Controllers.AppearPermamentController!.CheckSpawnAfterLoading();
         Controllers.ScenarioController!.StartCamera(pos);
-        if (_firstLoad)
+        if (scene.FirstLoad)
         {
-            _firstLoad = false;
+            scene.FirstLoad = false;
             if (player.Stats._connectFBAttempt)
             {
                 NotYetBuilt.Log("ConnectFBPopup.Init");
@@ -101,15 +103,15 @@ public sealed partial class SceneController
         Controllers.LiveOpsEventController!.CheckActiveEventsToShowAfterLoading();
         Controllers.Inbox!.CheckChangeLogAppear();
         Controllers.IAPController?.CheckSubscriptionAnalyticsEvents();
-        _loadingScreen?.SetDefaultBackImage();
-        if (CurrentSceneName == nameof(SceneType.HomeScene))
+        scene.LoadingScreen?.SetDefaultBackImage();
+        if (scene.CurrentSceneName == nameof(SceneType.HomeScene))
         {
             Controllers.VfxController!.PlayVFX(VFXname.GarageSaleVFX, new Vector2(-13.5f, 21.687f));
         }
         CheckPredicates();
         ContextExtensions.LoadCompleted();
         Controllers.MigrationManager!.LastUpgradeData();
-        player.Stats._statsVersion = _runtime.Options.AppVersion;
+        player.Stats._statsVersion = scene.Runtime.Options.AppVersion;
         Logging.Log("LoadCompleted");
         var groups = player.Stats._addressableGroups ??= [.. PlayerStats.DefaultAddressableGroups];
         if (!groups.Contains("default"))
@@ -118,9 +120,9 @@ public sealed partial class SceneController
             groups.Add("default");
             Controllers.AssetManager?.DownloadCatalog(groups);
         }
-        _runtime.Routines.Run(DelayAfterTravelOFF());
-        _finishLoadAction?.Invoke();
-        _finishLoadAction = null;
+        scene.Runtime.Routines.Run(DelayAfterTravelOFF());
+        scene.FinishLoadAction?.Invoke();
+        scene.FinishLoadAction = null;
     }
 
     private static void CheckPredicates()

@@ -1,6 +1,41 @@
-/// <summary>Asset group downloads of the scene flow.</summary>
-public sealed partial class SceneController
+using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
+
+/// <summary>Asset group downloads of the scene flow: the background download after a load, and the downloads a load or the player asks for.</summary>
+internal sealed class AssetGroupLoads(SceneController scene)
 {
+    /// <summary>
+    /// The background download after a load: promotes at most one waiting group into the player's set, then fetches
+    /// the whole set and updates the catalog.
+    /// </summary>
+    public IEnumerable<object?> LoadCatalog()
+    {
+        var stats = Controllers.Player!.Stats;
+        if (stats._addressableGroups is null || stats._trevelGroups is null)
+        {
+            stats._trevelGroups = [];
+            stats._sectorGroups = [];
+            stats._addressableGroups = [.. PlayerStats.DefaultAddressableGroups];
+        }
+        stats._sectorGroups ??= [];
+        if (stats._sectorGroups.Count > 0)
+        {
+            AddGroup(stats._sectorGroups[0]);
+        }
+        else if (stats._trevelGroups.Count > 0)
+        {
+            AddGroup(stats._trevelGroups[0]);
+        }
+        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
+        yield return Wait.ForTask(download);
+        if (download.IsCompletedSuccessfully && download.Result)
+        {
+            var update = Controllers.AssetManager.UpdateCatalog(scene.LoadingScreen);
+            yield return Wait.ForTask(update);
+            Logging.Log("LoadCatalog Complited");
+        }
+    }
+
     /// <summary>Moves "default" from the waiting sector groups into the player's set.</summary>
     public static void CheckAndAddDefaulBundle()
     {
@@ -18,8 +53,8 @@ public sealed partial class SceneController
     }
 
     /// <summary>Whether a travel or event load must download its group first.</summary>
-    public static bool CheckAddressable(SceneType scene, string groupId) =>
-        scene is SceneType.TravelScene or SceneType.EventScene
+    public static bool CheckAddressable(SceneType type, string groupId) =>
+        type is SceneType.TravelScene or SceneType.EventScene
         && !(Controllers.Player!.Stats._addressableGroups ?? []).Contains(groupId);
 
     /// <summary>
@@ -29,28 +64,29 @@ public sealed partial class SceneController
     public void DownloadAddressable(string groupId, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _runtime.Flow.Run(InteractiveDownload(groupId, action));
+        scene.Runtime.Flow.Run(InteractiveDownload(groupId, action));
     }
 
     private IEnumerable<object?> InteractiveDownload(string groupId, Action action)
     {
-        ShowLoadingScreen();
+        var model = SceneController.Model;
+        scene.ShowLoadingScreen();
         Controllers.SaveManager!.SaveAndValidate(false, true);
-        _isGameLoading = true;
-        Model.IsGameLoaded = false;
-        Model.IsInputBlocked = true;
+        scene.IsGameLoading = true;
+        model.IsGameLoaded = false;
+        model.IsInputBlocked = true;
         CheckAndAddDefaulBundle();
         AddGroup(groupId);
-        var download = Controllers.AssetManager!.DownloadCatalog(_loadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
-        yield return Quillmoor.Engine.Routines.Wait.ForTask(download);
+        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        yield return Wait.ForTask(download);
         if (!download.IsCompletedSuccessfully || !download.Result)
         {
             yield break;
         }
-        Model.IsGameLoaded = true;
-        Model.IsInputBlocked = false;
-        _isGameLoading = false;
-        _loadingScreen?.Hide();
+        model.IsGameLoaded = true;
+        model.IsInputBlocked = false;
+        scene.IsGameLoading = false;
+        scene.LoadingScreen?.Hide();
         // The pictures that were missing come with the field's sprite loading.
         NotYetBuilt.Log("SceneController.RefreshMissingSprites");
         action();
@@ -61,7 +97,7 @@ public sealed partial class SceneController
     {
         CheckAndAddDefaulBundle();
         AddGroup(groupId);
-        return Controllers.AssetManager!.DownloadCatalog(_loadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        return Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
     }
 
     /// <summary>
@@ -75,7 +111,7 @@ public sealed partial class SceneController
         var own = Controllers.Player!.Stats._addressableGroups ?? [];
         var groups = new HashSet<string>(own, StringComparer.Ordinal);
         groups.UnionWith(FriendGroups(friendOpenedSectors, friendEntityData, own, assets.IsKnownGroup));
-        return Negate(assets.DownloadCatalog(_loadingScreen, groups, showProgress: true));
+        return Negate(assets.DownloadCatalog(scene.LoadingScreen, groups, showProgress: true));
     }
 
     /// <summary>The groups of a friend's opened sectors that the player lacks and the game's own catalog has.</summary>
@@ -96,7 +132,7 @@ public sealed partial class SceneController
             }
             else
             {
-                LogWarning("A friend's sector names an asset group the game does not have: " + group);
+                SceneController.LogWarning("A friend's sector names an asset group the game does not have: " + group);
             }
         }
         return groups;

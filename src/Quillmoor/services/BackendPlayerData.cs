@@ -3,9 +3,14 @@ using QMR.Services;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 
-// Server functions, statistics, keyed player data, title data, profiles and the level leaderboards.
-public sealed partial class ApiController
+/// <summary>Server functions, statistics, keyed player data, title data, profiles and the level leaderboards.</summary>
+internal sealed class BackendPlayerData(ApiController api)
 {
+    private Dictionary<string, string> _titleData = new();
+
+    /// <summary>The title data of the last successful fetch.</summary>
+    public IReadOnlyDictionary<string, string> TitleData => _titleData;
+
     private const string PlayerLevelStatistic = "PlayerLevel";
 
     // Parameters travel as plain JSON: no type names, so the backend stores exactly the record's members.
@@ -25,12 +30,12 @@ public sealed partial class ApiController
     public void ExecuteCloudScript(string functionName, object? parameter, Action<BackendResult<FunctionResult>>? callback,
         FunctionRevision revision = FunctionRevision.Live, bool generatePlayStreamEvent = false)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
         var json = parameter is null ? null : JsonConvert.SerializeObject(parameter, ParameterWriter);
-        _mainThread.Deliver(_backend.ExecuteFunctionAsync(functionName, json, revision, generatePlayStreamEvent),
+        api.MainThread.Deliver(api.Backend.ExecuteFunctionAsync(functionName, json, revision, generatePlayStreamEvent),
             answer => callback?.Invoke(answer));
     }
 
@@ -39,7 +44,7 @@ public sealed partial class ApiController
     /// <summary>Uploads the player's statistics record as "uploadPlayerStats".</summary>
     public void UploadPlayerStats<TStats>(TStats stats) where TStats : class
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -62,7 +67,7 @@ public sealed partial class ApiController
     /// <summary>Downloads the stored statistics record; none when there is none, on a script error or a backend error.</summary>
     public void DownloadPlayerStats<TStats>(Action<TStats?> callback) where TStats : class
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -70,7 +75,7 @@ public sealed partial class ApiController
         {
             if (!answer.IsSuccess)
             {
-                _host.LoadingFailed(answer.Error!.Message);
+                api.Host.LoadingFailed(answer.Error!.Message);
                 Log.Error(answer.Error.ReportText);
                 callback(null);
                 return;
@@ -99,7 +104,7 @@ public sealed partial class ApiController
     public Task<TStats?> DownloadPlayerStatsAsync<TStats>() where TStats : class
     {
         var source = MainThreadTasks.NewSource<TStats?>();
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             source.SetResult(null);
             return source.Task;
@@ -130,7 +135,7 @@ public sealed partial class ApiController
     private Task<Dictionary<string, UserDataRecord>?> DownloadInternalDataTask(string functionName, object parameter, bool fatal)
     {
         var source = MainThreadTasks.NewSource<Dictionary<string, UserDataRecord>?>();
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             source.SetResult(null);
             return source.Task;
@@ -142,7 +147,7 @@ public sealed partial class ApiController
     private void DownloadInternalData(Action<Dictionary<string, UserDataRecord>?> callback, string functionName,
         object parameter, bool fatal)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
@@ -150,7 +155,7 @@ public sealed partial class ApiController
         {
             if (fatal)
             {
-                DownloadInternalDataResult(callback, answer, _host);
+                DownloadInternalDataResult(callback, answer, api.Host);
             }
             else
             {
@@ -247,11 +252,11 @@ public sealed partial class ApiController
 
     public void GetTitleData(Action<Dictionary<string, string>?> callback)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return;
         }
-        _mainThread.Deliver(_backend.GetTitleDataAsync(), answer =>
+        api.MainThread.Deliver(api.Backend.GetTitleDataAsync(), answer =>
         {
             if (answer.IsSuccess)
             {
@@ -268,7 +273,7 @@ public sealed partial class ApiController
     public Task<Dictionary<string, string>?> GetTitleDataAsync()
     {
         var source = MainThreadTasks.NewSource<Dictionary<string, string>?>();
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             source.SetResult(null);
             return source.Task;
@@ -278,20 +283,20 @@ public sealed partial class ApiController
     }
 
     public void UpdateSocialNamePlayer(string name) =>
-        _mainThread.Deliver(_backend.UpdateDisplayNameAsync(name), _ => { });
+        api.MainThread.Deliver(api.Backend.UpdateDisplayNameAsync(name), _ => { });
 
     public void UpdateAvatarUrlRequest(string url) =>
-        _mainThread.Deliver(_backend.UpdateAvatarUrlAsync(url), _ => { });
+        api.MainThread.Deliver(api.Backend.UpdateAvatarUrlAsync(url), _ => { });
 
     /// <summary>A player's profile, none on an error; no task at all while not signed in online.</summary>
     public Task<PlayerProfile?>? DownloadPlayerProfile(string playerId)
     {
-        if (!IsSignedIn)
+        if (!api.IsSignedIn)
         {
             return null;
         }
         var source = MainThreadTasks.NewSource<PlayerProfile?>();
-        _mainThread.Deliver(_backend.GetPlayerProfileAsync(playerId),
+        api.MainThread.Deliver(api.Backend.GetPlayerProfileAsync(playerId),
             answer => source.TrySetResult(answer.IsSuccess ? answer.Value : null));
         return source.Task;
     }
@@ -299,13 +304,13 @@ public sealed partial class ApiController
     // Level leaderboards and other players' read-only data
 
     public void GetAllFriendsFromStatistic(Action<Leaderboard> callback) =>
-        _mainThread.Deliver(_backend.GetFriendLeaderboardAsync(PlayerLevelStatistic, 0, 100, ProfileFields.AvatarUrl),
+        api.MainThread.Deliver(api.Backend.GetFriendLeaderboardAsync(PlayerLevelStatistic, 0, 100, ProfileFields.AvatarUrl),
             answer => ResultOrFailure(answer, callback, null));
 
     public void GetUserStatistic(string userID, Action<Leaderboard> callback, int maxResultCount,
         Action<BackendError>? failureCallback = null) =>
-        _mainThread.Deliver(
-            _backend.GetLeaderboardAroundPlayerAsync(PlayerLevelStatistic, userID, maxResultCount, ProfileFields.AvatarUrl),
+        api.MainThread.Deliver(
+            api.Backend.GetLeaderboardAroundPlayerAsync(PlayerLevelStatistic, userID, maxResultCount, ProfileFields.AvatarUrl),
             answer => ResultOrFailure(answer, callback, failureCallback));
 
     /// <summary>The leaderboard row of one player; none on an error.</summary>
@@ -314,21 +319,21 @@ public sealed partial class ApiController
         var source = MainThreadTasks.NewSource<Leaderboard?>();
         GetUserStatistic(userID, board => source.TrySetResult(board), 1, error =>
         {
-            FailureCallback(error);
+            ApiController.FailureCallback(error);
             source.TrySetResult(null);
         });
         return source.Task;
     }
 
     public void GetUserData(Action<IReadOnlyDictionary<string, UserDataRecord>> callback, string playfabID, Action? error = null) =>
-        _mainThread.Deliver(_backend.GetUserReadOnlyDataAsync(playfabID), answer =>
+        api.MainThread.Deliver(api.Backend.GetUserReadOnlyDataAsync(playfabID), answer =>
         {
             if (answer.IsSuccess)
             {
                 callback(answer.Value);
                 return;
             }
-            FailureCallback(answer.Error!);
+            ApiController.FailureCallback(answer.Error!);
             error?.Invoke();
         });
 
@@ -336,18 +341,18 @@ public sealed partial class ApiController
     public Task<IReadOnlyDictionary<string, UserDataRecord>?> GetUserData(string playfabID, IReadOnlyList<string> keys)
     {
         var source = MainThreadTasks.NewSource<IReadOnlyDictionary<string, UserDataRecord>?>();
-        _mainThread.Deliver(_backend.GetUserReadOnlyDataAsync(playfabID, keys), answer =>
+        api.MainThread.Deliver(api.Backend.GetUserReadOnlyDataAsync(playfabID, keys), answer =>
         {
             if (!answer.IsSuccess)
             {
-                FailureCallback(answer.Error!);
+                ApiController.FailureCallback(answer.Error!);
             }
             source.TrySetResult(answer.IsSuccess ? answer.Value : null);
         });
         return source.Task;
     }
 
-    private static void ResultOrFailure<T>(BackendResult<T> answer, Action<T> callback, Action<BackendError>? failure)
+    internal static void ResultOrFailure<T>(BackendResult<T> answer, Action<T> callback, Action<BackendError>? failure)
     {
         if (answer.IsSuccess)
         {
@@ -359,14 +364,14 @@ public sealed partial class ApiController
         }
         else
         {
-            FailureCallback(answer.Error!);
+            ApiController.FailureCallback(answer.Error!);
         }
     }
 
     // Sends a parameter that is already JSON text.
     private void ExecuteRaw(string functionName, string? json, FunctionRevision revision, bool logEvent,
         Action<BackendResult<FunctionResult>> callback) =>
-        _mainThread.Deliver(_backend.ExecuteFunctionAsync(functionName, json, revision, logEvent), callback);
+        api.MainThread.Deliver(api.Backend.ExecuteFunctionAsync(functionName, json, revision, logEvent), callback);
 
     internal static T? ReadReply<T>(string? json) where T : class
     {
@@ -385,6 +390,6 @@ public sealed partial class ApiController
         }
     }
 
-    private static string ScriptErrorText(ScriptError error) =>
+    internal static string ScriptErrorText(ScriptError error) =>
         error.Error + " \n " + error.StackTrace + "\n " + error.Message;
 }

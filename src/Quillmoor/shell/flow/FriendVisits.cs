@@ -2,39 +2,26 @@ using QMR;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Routines;
 
-/// <summary>Visits to a friend's home and the way back, and the switch to a travel location.</summary>
-public sealed partial class SceneController
+/// <summary>Visits to a friend's home and the way back.</summary>
+internal sealed class FriendVisits(SceneController scene)
 {
-    public static void ChangeSceneToTravel()
+    private static GameModel Model => SceneController.Model;
+
+    public void ToHomeFromFriend()
     {
-        var player = Controllers.Player!;
-        var travel = player.ActiveTravelData;
-        if (travel is null)
+        if (!scene.SceneCanBeLoaded(SceneType.HomeScene, false))
         {
+            scene.Switches.RefuseLoad(SceneType.HomeScene, afterUnload: false);
             return;
         }
-        Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
-        TravelController.CheckAlternativeIconPath();
-        Controllers.SceneController!.SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
+        scene.Runtime.Flow.Run(HomeFromFriendSteps());
     }
 
-    public static void ChangeSceneToHomeFromFriend()
+    public void ToFriendsHome(string friendId, bool reload)
     {
-        var controller = Controllers.SceneController!;
-        if (!controller.SceneCanBeLoaded(SceneType.HomeScene, false))
+        if (!scene.SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
         {
-            controller.RefuseLoad(SceneType.HomeScene, afterUnload: false);
-            return;
-        }
-        controller._runtime.Flow.Run(controller.HomeFromFriendSteps());
-    }
-
-    public static void ChangeSceneToFriendsHome(string friendId, bool reload)
-    {
-        var controller = Controllers.SceneController!;
-        if (!controller.SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
-        {
-            controller.RefuseLoad(SceneType.FriendHomeScene, afterUnload: false);
+            scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: false);
             return;
         }
         if (Controllers.ButlerController!.CheckConfirmationButlerPopup())
@@ -43,12 +30,12 @@ public sealed partial class SceneController
             NotYetBuilt.Log("ButlerConfirmationPopup.Init");
             return;
         }
-        controller._runtime.Flow.Run(controller.FriendVisitSteps(friendId, reload));
+        scene.Runtime.Flow.Run(FriendVisitSteps(friendId, reload));
     }
 
     private IEnumerable<object?> HomeFromFriendSteps()
     {
-        foreach (var step in UnloadCurrentSceneData())
+        foreach (var step in scene.Unload.Run(save: true))
         {
             yield return step;
         }
@@ -58,44 +45,44 @@ public sealed partial class SceneController
         {
             yield return step;
         }
-        RestartDelayAfterTravel();
+        scene.Switches.RestartDelayAfterTravel();
     }
 
     private IEnumerable<object?> FriendVisitSteps(string friendId, bool reload)
     {
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
-        foreach (var step in UnloadCurrentSceneData())
+        foreach (var step in scene.Unload.Run(save: true))
         {
             yield return step;
         }
-        foreach (var step in LoadFriendScene(friendId, () => _runtime.Flow.Run(OnCompleteFriend()), reload))
+        foreach (var step in LoadFriendScene(friendId, () => scene.Runtime.Flow.Run(OnCompleteFriend()), reload))
         {
             yield return step;
         }
     }
 
     /// <summary>The return from a friend's home: the player's own records from the local files only.</summary>
-    public IEnumerable<object?> LoadHouseFromFriend(SceneType scene, string dataName, Action? action, bool reload)
+    public IEnumerable<object?> LoadHouseFromFriend(SceneType type, string dataName, Action? action, bool reload)
     {
-        if (!SceneCanBeLoaded(scene, reload))
+        if (!scene.SceneCanBeLoaded(type, reload))
         {
-            RefuseLoad(scene, afterUnload: true);
+            scene.Switches.RefuseLoad(type, afterUnload: true);
             yield break;
         }
         Model.IsGameLoaded = false;
-        _sceneIsLoading = true;
+        scene.SceneIsLoading = true;
         MT.SL("1", "LoadHouseFromFriend", dataName);
-        ShowLoadingScreen();
-        SetLoadingStage("Loading files");
-        _loadingScreen!.SetLoadScreenSprite(dataName, SceneType.FriendHomeScene);
+        scene.ShowLoadingScreen();
+        scene.SetLoadingStage("Loading files");
+        scene.LoadingScreen!.SetLoadScreenSprite(dataName, SceneType.FriendHomeScene);
         Logging.Log("loading files");
         MT.l(2);
-        foreach (var step in WaitForUploads())
+        foreach (var step in scene.Switches.WaitForUploads())
         {
             yield return step;
         }
-        _sceneLoadAction = action;
-        SceneType = scene;
+        scene.SceneLoadAction = action;
+        scene.SceneType = type;
         MT.l(4);
         Controllers.InputController!.SwitchInputMode(InputController.InputMode.Main);
         GameModel.EntitiesToLoad = 5;
@@ -104,7 +91,7 @@ public sealed partial class SceneController
         MT.l(6);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(7);
-        foreach (var step in LoadSceneRecords(scene, dataName, Controllers.SaveManager!.LocalLoad(dataName)))
+        foreach (var step in scene.Switches.LoadSceneRecords(type, dataName, Controllers.SaveManager!.LocalLoad(dataName)))
         {
             yield return step;
         }
@@ -113,25 +100,25 @@ public sealed partial class SceneController
     /// <summary>A visit to a friend's home: the friend's level and collections, and the groups of the friend's sectors.</summary>
     public IEnumerable<object?> LoadFriendScene(string friendId, Action? action, bool reload)
     {
-        if (!SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
+        if (!scene.SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
         {
-            RefuseLoad(SceneType.FriendHomeScene, afterUnload: true);
+            scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: true);
             yield break;
         }
         Controllers.Api!.FriendPlayfabID = friendId;
         GameModel.EntitiesToLoad = 5;
         Model.IsGameLoaded = false;
-        _sceneIsLoading = true;
+        scene.SceneIsLoading = true;
         MT.SL("1", "LoadFriendScene", friendId);
-        ShowLoadingScreen();
-        SetLoadingStage("Loading files");
+        scene.ShowLoadingScreen();
+        scene.SetLoadingStage("Loading files");
         MT.l(2);
-        foreach (var step in WaitForUploads())
+        foreach (var step in scene.Switches.WaitForUploads())
         {
             yield return step;
         }
-        _sceneLoadAction = action;
-        SceneType = SceneType.FriendHomeScene;
+        scene.SceneLoadAction = action;
+        scene.SceneType = SceneType.FriendHomeScene;
         MT.l(4);
         Controllers.InputController!.SwitchInputMode(InputController.InputMode.Friends);
         GameModel.LoadedEntities = 2;
@@ -147,7 +134,7 @@ public sealed partial class SceneController
         yield return Wait.ForTask(records);
         if (records.IsFaulted)
         {
-            LoadingFailed(records.Exception!.GetBaseException().Message);
+            scene.LoadingFailed(records.Exception!.GetBaseException().Message);
             MT.StopL();
             yield break;
         }
@@ -155,9 +142,9 @@ public sealed partial class SceneController
         MT.l(9);
         Controllers.SessionController!.StartTimer();
         MT.l(10);
-        _loadingSceneCoroutine?.Stop();
+        scene.StopSceneLoad();
         MT.l(11);
-        var failed = DownloadAddressable(saveManager.OpenedSectors, saveManager.EntityDefinitions);
+        var failed = scene.Groups.DownloadAddressable(saveManager.OpenedSectors, saveManager.EntityDefinitions);
         yield return Wait.ForTask(failed);
         if (!failed.IsCompletedSuccessfully || failed.Result)
         {
@@ -170,10 +157,10 @@ public sealed partial class SceneController
         MT.l(13);
         var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(ambient);
-        CreateEntitySystems(SceneType.FriendHomeScene);
+        SceneTrees.CreateEntitySystems(SceneType.FriendHomeScene);
         GameModel.LoadedEntities += 1;
         MT.l(14);
-        _loadingSceneCoroutine = _runtime.Routines.Run(LoadSceneAsync());
+        scene.StartSceneLoad();
     }
 
     /// <summary>The scene-load action of a friend visit: the friend's level on the HUD, and the social objects of a confirmed friend.</summary>
@@ -193,16 +180,6 @@ public sealed partial class SceneController
             && list.Any(f => f.FriendPlayerId == friendId && f.Tags.Contains(Quillmoor.Backend.FriendTags.Confirmed)))
         {
             Controllers.SocialController!.LoadSocialObjects();
-        }
-    }
-
-    private IEnumerable<object?> WaitForUploads()
-    {
-        var saveManager = Controllers.SaveManager!;
-        while (Controllers.Api!.IsUploadingFiles || saveManager.IsSavingAndValidating)
-        {
-            MT.l(3);
-            yield return Wait.UnscaledSeconds(UploadPollSeconds);
         }
     }
 }

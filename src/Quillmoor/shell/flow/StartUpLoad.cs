@@ -1,0 +1,242 @@
+using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using QMR.Services;
+using Quillmoor.Engine.Routines;
+using Root.Controllers.PushNotifications;
+
+/// <summary>
+/// The first load after start-up: the loading screen, the version check, the asset manager and the push
+/// controller, the sign-in, and, once the catalog is ready, the first-launch or the normal load of "Home".
+/// </summary>
+internal sealed class StartUpLoad(SceneController scene)
+{
+    public const string OfflineText = "You appear to be offline. \nPlease try again.";
+
+    private ShellRuntime Runtime => scene.Runtime;
+
+    private static GameModel Model => SceneController.Model;
+
+    public void Start(Configs configs, object? logo) => Runtime.Flow.Run(StartLoadSteps(configs, logo));
+
+    private IEnumerable<object?> StartLoadSteps(Configs configs, object? logo)
+    {
+        scene.IsGameLoading = true;
+        Model.IsGameLoaded = false;
+        MT.SL("1", "StartLoad", "appOpen");
+        MT.l(2);
+        MT.l(3);
+        scene.ShowLoadingScreen();
+        MT.l(4);
+        GameModel.EntitiesToLoad = 3;
+        GameModel.LoadedEntities = 0;
+        MT.l(5);
+        scene.SetLoadingStage("Loading API");
+        Logging.Log("Loading API");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} Loading API");
+        MT.l(6);
+        MT.l(7);
+        GameModel.EntitiesToLoad += 1;
+        _ = logo;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(8);
+
+        var check = scene.VersionCheck();
+        yield return Wait.ForTask(check);
+        MT.l(9);
+        var result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
+        if (result == LoadingEnum.MessageErorr)
+        {
+            scene.VersionNotSupported();
+            MT.StopL();
+            yield break;
+        }
+        if (result == LoadingEnum.Erorr)
+        {
+            MT.StopL();
+            yield break;
+        }
+
+        MT.l(10);
+        GameModel.EntitiesToLoad += 1;
+        Controllers.AssetManager = new AssetManager(Controllers.Api!, () => LoadLevel(configs), Runtime);
+        MT.l(11);
+        var provider = CreatePushNotificationProvider(Controllers.Api!);
+        MT.l(12);
+        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig(),
+            new PlayerNotificationRecords(() => Controllers.Player?.Stats), new UnbuiltReminderSources());
+        MT.l(13);
+        Controllers.PushNotificationController = push;
+        MT.l(14);
+        foreach (var step in SignIn(Controllers.Api!, Controllers.MenuNavigationController!))
+        {
+            yield return step;
+        }
+        MT.l(15);
+        Controllers.IAPController ??= new IAPController(configs.CurrencyShopsConfig);
+        MT.l(16);
+        MT.l(17);
+    }
+
+    public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
+        new(api, Runtime.Online!.Notifications, Runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(Runtime.MainThread));
+
+    /// <summary>Waits until the phone is online, showing the offline notice meanwhile, then starts the login.</summary>
+    public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
+    {
+        _ = navigation;
+        Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
+        ShellNotice? offline = null;
+        while (true)
+        {
+            if (IsOnline())
+            {
+                if (offline is not null)
+                {
+                    scene.Screens.Close(offline);
+                }
+                api.Init();
+                yield break;
+            }
+            if (offline is null || !scene.Screens.IsShown(offline))
+            {
+                offline = scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineText, fatal: false);
+            }
+            yield return null;
+        }
+    }
+
+    private bool IsOnline() => !Runtime.Options.ForceOffline && scene.OnlineCheck();
+
+    /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
+    public void LoadLevel(Configs configs)
+    {
+        MT.l(1, "LoadLevel");
+        GameModel.EntitiesToLoad = 2;
+        GameModel.LoadedEntities = 0;
+        scene.SetLoadingStage("Loading Level");
+        Logging.Log("Loading Level");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
+        GameModel.EntitiesToLoad += 1;
+        MT.l(2);
+        Controllers.ADController ??= new ADController();
+        Logging.Log("ID " + Controllers.Api!.PlayfabID);
+        VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
+        MT.l(3);
+        MT.l(4);
+        MT.l(5);
+        MT.l(6);
+        Loading(configs);
+    }
+
+    private void Loading(Configs configs)
+    {
+        var player = Controllers.Player!;
+        player.CurrentLocation = GameModel.MainDataName;
+        player.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        GameModel.EntitiesToLoad += 1;
+        if (player.Stats.FirstLaunch)
+        {
+            player.Stats.FirstLaunch = !Controllers.SaveManager!.ExistsFiles(GameModel.MainDataName);
+        }
+        Action action = () =>
+        {
+            Controllers.SoundController!.GenerateClipsFromConfig(player.CurrentLocation);
+            Controllers.SoundController.GenerateAmbientClipsFromConfig(player.CurrentLocation);
+            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player);
+        };
+        Runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
+    }
+
+    /// <summary>The first load after start-up: the normal one, or the first-launch one, which also picks the language.</summary>
+    private IEnumerable<object?> FirstLoadSteps(bool first, string sceneName, string dataName, Action action)
+    {
+        var step = first ? 2 : 1;
+        MT.l(1, first ? "LoadFirst" : "Load");
+        scene.FirstLoad |= first;
+        GameModel.EntitiesToLoad = 9;
+        GameModel.LoadedEntities = 0;
+        scene.SetLoadingStage(first ? "First Loading files" : "Loading files");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} {(first ? "First Loading files" : "Loading files")}");
+        GameModel.EntitiesToLoad += 1;
+        if (first)
+        {
+            MT.l(step++);
+        }
+        var type = SceneController.StringToSceneType(sceneName);
+        MT.l(step++);
+        AnalyticsController.Initialization();
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        if (!scene.SceneCanBeLoaded(type, false))
+        {
+            scene.Switches.RefuseLoad(type, afterUnload: false);
+            yield break;
+        }
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneIsLoading = true;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneType = type;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneLoadAction = action;
+        MT.l(step++);
+        Controllers.MigrationManager!.Init();
+        MT.l(step++);
+        PredicateController.Init();
+        MT.l(step++);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(step++);
+        if (first)
+        {
+            Controllers.LocalizationController!.FindAndSetLanguage();
+            MT.l(step++);
+        }
+        var load = Controllers.SaveManager!.Load(dataName);
+        yield return Wait.ForTask(load);
+        if (first)
+        {
+            MT.l(step++);
+        }
+        GameModel.LoadedEntities += 1;
+        if (load.IsFaulted)
+        {
+            scene.LoadingFailed(load.Exception!.GetBaseException().Message);
+        }
+        if (scene.StoppingGameLoading)
+        {
+            MT.StopL();
+            yield break;
+        }
+        if (!first)
+        {
+            GameModel.EntitiesToLoad += 1;
+        }
+        MT.l(step++);
+        Controllers.MigrationManager.UpgradeData();
+        if (first)
+        {
+            GameModel.LoadedEntities += 1;
+        }
+        else
+        {
+            GameModel.EntitiesToLoad += 1;
+        }
+        MT.l(step++);
+        Controllers.SessionController!.Start();
+        if (!first && scene.StoppingGameLoading)
+        {
+            MT.StopL();
+            yield break;
+        }
+        GameModel.EntitiesToLoad += 1;
+        if (first)
+        {
+            GameModel.LoadedEntities += 1;
+        }
+        MT.l(step);
+        scene.OnComplete(type, dataName);
+    }
+}
