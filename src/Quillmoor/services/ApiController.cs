@@ -52,6 +52,12 @@ public sealed class ApiController
     /// <summary>Raised when the backend refuses a sign-in because the account is banned: reason and expiry (each may be none).</summary>
     public event Action<string?, string?>? SignInFailedDueToBan;
 
+    /// <summary>
+    /// Raised when a sign-in failed, after the client's own reaction to the error (the deletion notice): the scene
+    /// flow then offers the player a retry, so a failed sign-in never leaves the loading screen waiting.
+    /// </summary>
+    public event Action<BackendError>? SignInFailed;
+
     /// <summary>Makes the social-network link at <see cref="Init"/>; none signs in with the install id only.</summary>
     public Func<ApiController, FBApiController>? SocialLinkFactory { get; set; }
 
@@ -141,6 +147,17 @@ public sealed class ApiController
 
     /// <summary>Device sign-in with this installation's id and secret; creates the account when none exists.</summary>
     public void Login() => SignInWithDeviceId(createAccount: true);
+
+    /// <summary>Tries the sign-in again the way <see cref="Init"/> chose: through the social-network link when there is one.</summary>
+    public void RetrySignIn()
+    {
+        if (_fbApiController is { } link)
+        {
+            link.Start();
+            return;
+        }
+        Login();
+    }
 
 #if DEBUG
     /// <summary>Debug sign-in into the account of another install id, without its secret. Debug builds only.</summary>
@@ -258,6 +275,7 @@ public sealed class ApiController
                 break;
         }
         Log.Error(error.ReportText);
+        SignInFailed?.Invoke(error);
     }
 
     /// <summary>Reads the ban's reason and expiry and tells the listeners.</summary>

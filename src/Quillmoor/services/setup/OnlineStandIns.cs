@@ -74,7 +74,8 @@ public sealed class OnlineStandIns : IDisposable
         Backend.Dispose();
     }
 
-    private void Apply(OnlineFailSettings fail)
+    /// <summary>Sets the fail switches of the services the settings name; the others keep theirs.</summary>
+    public void Apply(OnlineFailSettings fail)
     {
         Set("backend", fail, Backend.FailSwitch.TrySet);
         Set("content", fail, ContentServer.FailSwitch.TrySet);

@@ -55,6 +55,8 @@ public sealed class CompositionRoot
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
             options.ContentDirectory, options.OnlineFail);
+        var failSwitches = new FailSwitchFile(options.DataDirectory);
+        _runtime.Flow.CallPeriodically(1f, () => failSwitches.ApplyIfChanged(online), "FailSwitchFile", unscaled: true);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
         var stats = new PlayerStatsView(() => Controllers.Player?.Stats);
         var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(), new ApiSettings
@@ -87,7 +89,7 @@ public sealed class CompositionRoot
         var saveManager = Build(() => playerData.Save);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures);
+            _runtime.Gestures, (templates, services) => ShellTemplates.Register(templates, services));
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);

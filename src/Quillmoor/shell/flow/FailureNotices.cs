@@ -12,9 +12,11 @@ internal sealed class FailureNotices(SceneController scene)
     public const string LoadingFailedText = "Something went wrong. Please try again or contact support.";
     public const string OfflineTabText = "You’re offline. To open this tab connect to the Internet.";
 
-    public void VersionNotSupported() => Fatal("OutdatedVersionPopup", "", "", "The version is not supported", stopLoading: false);
+    public void VersionNotSupported() => Fatal(nameof(OutdatedVersionPopup), OutdatedVersionPopup.Title, OutdatedVersionPopup.Text,
+        "The version is not supported", stopLoading: false);
 
-    public void UpdateConfig() => Fatal("UpdateConfigVersionPopup", "", "", null, stopLoading: false);
+    public void UpdateConfig() => Fatal(nameof(UpdateConfigVersionPopup), UpdateConfigVersionPopup.Title, UpdateConfigVersionPopup.Text,
+        null, stopLoading: false);
 
     public void LoadingFailed() => Fatal("MessagePopup", LoadingFailedTitle, LoadingFailedText, "Conection Failed", stopLoading: true);
 
@@ -34,7 +36,7 @@ internal sealed class FailureNotices(SceneController scene)
 
     /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
     public static void OnSignInFailedDueToBan(string reason, string expiration) =>
-        Controllers.Shell?.Screens.ShowNotice("BannedPlayerPopup", "", GameModel.BannedPlayerText, fatal: true);
+        Controllers.Shell?.Screens.ShowNotice(nameof(BannedPlayerPopup), BannedPlayerPopup.Title, GameModel.BannedPlayerText, fatal: true);
 
     /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
     public void ShowBackgroundFailure(string error)

@@ -2,6 +2,7 @@ using QMR;
 using QMR.DataManagement;
 using QMR.Root.Controller;
 using QMR.Services;
+using Quillmoor.Backend;
 using Quillmoor.Engine.Routines;
 using Root.Controllers.PushNotifications;
 
@@ -81,28 +82,98 @@ internal sealed class StartUpLoad(SceneController scene)
     public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
         new(api, Runtime.Online!.Notifications, Runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(Runtime.MainThread));
 
-    /// <summary>Waits until the phone is online, showing the offline notice meanwhile, then starts the login.</summary>
+    /// <summary>
+    /// Signs in: waits until the phone is online (the offline notice meanwhile), starts the login and waits for its
+    /// outcome. A failed sign-in, or one that gets no answer within <see cref="SignInWatchdogSeconds"/>, shows a notice
+    /// with a retry (the offline notice when the backend could not be reached); the retry signs in again. A refused
+    /// account (banned, being deleted) ends here behind its own notice.
+    /// </summary>
     public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
     {
         _ = navigation;
         Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
-        ShellNotice? offline = null;
-        while (true)
+        using var watch = new SignInWatch(api);
+        var started = false;
+        while (!watch.SignedIn)
         {
-            if (IsOnline())
+            foreach (var step in WaitUntilOnline())
             {
-                if (offline is not null)
-                {
-                    scene.Screens.Close(offline);
-                }
+                yield return step;
+            }
+            watch.Reset();
+            if (started)
+            {
+                api.RetrySignIn();
+            }
+            else
+            {
                 api.Init();
+                started = true;
+            }
+            var waited = 0f;
+            while (!watch.HasOutcome && waited < SignInWatchdogSeconds)
+            {
+                yield return Wait.UnscaledSeconds(PollSeconds);
+                waited += PollSeconds;
+            }
+            if (watch.SignedIn)
+            {
                 yield break;
             }
+            if (watch.Refused)
+            {
+                MT.StopL();
+                yield break;
+            }
+            var retry = false;
+            var notice = ShowSignInFailure(watch.Failure, () => retry = true);
+            while (!retry && !watch.SignedIn)
+            {
+                yield return null;
+            }
+            // A late answer can still sign in while the notice is up: then the notice has nothing left to offer.
+            scene.Screens.Close(notice);
+        }
+    }
+
+    public const float SignInWatchdogSeconds = 30f;
+    public const string SignInFailedTitle = "Sign-in failed";
+    public const string SignInFailedText = "The game could not sign in to its server ({0}).\nPlease try again.";
+    public const string NoAnswerText = "The game's server did not answer.\nPlease try again.";
+
+    private const float PollSeconds = 0.1f;
+
+    private ShellNotice ShowSignInFailure(BackendError? error, Action retry)
+    {
+        if (error is null)
+        {
+            Logging.LogWarning("The sign-in got no answer within " + SignInWatchdogSeconds + " seconds");
+            return scene.Screens.ShowRetryNotice(SignInFailedTitle, NoAnswerText, retry);
+        }
+        return error.Code switch
+        {
+            BackendErrorCode.ConnectionError => scene.Screens.ShowRetryNotice("", OfflineText, retry),
+            BackendErrorCode.RequestTimeout => scene.Screens.ShowRetryNotice(SignInFailedTitle, NoAnswerText, retry),
+            _ => scene.Screens.ShowRetryNotice(SignInFailedTitle,
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, SignInFailedText, "error " + (int)error.Code), retry),
+        };
+    }
+
+    /// <summary>Waits until the online check passes, showing the offline notice meanwhile.</summary>
+    private IEnumerable<object?> WaitUntilOnline()
+    {
+        ShellNotice? offline = null;
+        while (!IsOnline())
+        {
             if (offline is null || !scene.Screens.IsShown(offline))
             {
                 offline = scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineText, fatal: false);
             }
             yield return null;
+        }
+        if (offline is not null)
+        {
+            scene.Screens.Close(offline);
         }
     }
 
