@@ -63,14 +63,21 @@ public sealed class CloudSync
         }
     }
 
-    /// <summary>When the autosave is armed: the upload clock restarts and the small records are queued.</summary>
+    /// <summary>
+    /// When the autosave is armed: the upload clock restarts and the small records are queued. The shelves go up with
+    /// every upload, and the load takes the statistics back from the backend when they are newer there.
+    /// </summary>
     public void OnAutoSaveArmed(PlayerData playerData)
     {
         _lastUploadTime = _now();
+        playerData.ShelfDataManager ??= new ShelfDataManager();
+        playerData.TravelDataManger ??= new TravelDataManger();
         if (playerData.ReadMessages is not null)
         {
-            AddUploadingInternalObject("ReadMassages", playerData.ReadMessages);
+            AddUploadingInternalObject(PlayerDataLoader.ReadMessagesKey, playerData.ReadMessages);
         }
+        AddUploadingInternalObject(PlayerDataLoader.TravelDataKey, playerData.TravelDataManger);
+        AddUploadingInternalObject(PlayerDataLoader.ShelfDataKey, playerData.ShelfDataManager);
     }
 
     public void AddUploadingInternalObject(string key, object record) => _uploadingInternalObject[key] = record;

@@ -70,6 +70,9 @@ public sealed class ContentVersions
         }
     }
 
+    /// <summary>Forgets the local version record (a change of account); the next use reads the file again.</summary>
+    public void Forget() => _versionData = null;
+
     /// <summary>The remote version record, fetched once and kept; none when it did not arrive or did not read.</summary>
     public async Task<VersionData?> GetRemoteVersionData()
     {

@@ -100,10 +100,18 @@ public sealed partial class SaveManager
     /// </summary>
     public void DeletedAllLocalFile()
     {
+        // The records in memory are the old account's: until the next load reads the new account's, nothing is saved.
+        StopAutoSave();
+        AccountChanging = true;
+        Versions?.Forget();
         _files.DeleteOwnFiles();
         _preferences.DeleteAll();
         _preferences.Save();
+        Records.UnloadAll();
     }
+
+    /// <summary>Set between the deletion of an old account's files and the next load; saves wait for that load.</summary>
+    public bool AccountChanging { get; internal set; }
 
     public void OnFocusLost() => SaveOnLeaving();
 
@@ -111,7 +119,7 @@ public sealed partial class SaveManager
 
     public void OnQuit() => SaveOnLeaving();
 
-    private bool GameReady => !_environment.SceneIsLoading && _environment.IsGameLoaded && !DataReset;
+    private bool GameReady => !_environment.SceneIsLoading && _environment.IsGameLoaded && !DataReset && !AccountChanging;
 
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 

@@ -425,7 +425,11 @@ public sealed class ApiController
 
     // Player files
 
-    public bool IsUploadingFiles => _files.IsUploadingFiles;
+    /// <summary>
+    /// The one "uploading files" flag the loads and reloads wait on: an upload of this client or of the save flow's
+    /// cloud sync is running.
+    /// </summary>
+    public bool IsUploadingFiles => _files.IsUploadingFiles || _host.IsUploadingFiles;
 
     public bool IsDeletingFiles => _files.IsDeletingFiles;
 

@@ -52,6 +52,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         model.IsLevelInited = true;
         Controllers.GameSystems?.Initialize();
+        model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)

@@ -68,6 +68,8 @@ public sealed class CompositionRoot
             IsOnline = () => !options.ForceOffline,
         }, _runtime.Routines));
         var validator = Build(() => new GameValidator(new ApiTitleData(api), () => _configs));
+        // Sign-in handlers run in the order they subscribe: the title data first, then the save manager's periods.
+        api.SignedIn += validator.OnSignedIn;
         var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
             error => Controllers.SceneController?.LoadingFailed(error)));
         api.FileTexts = cdn.DownloadStringTaskAsync;
@@ -87,6 +89,9 @@ public sealed class CompositionRoot
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
         var saveManager = Build(() => playerData.Save);
+        api.SignedIn += _ => playerData.Cloud.OnSignedIn();
+        playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
+        playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
             _runtime.Gestures, (templates, services) => ShellTemplates.Register(templates, services));
@@ -104,7 +109,7 @@ public sealed class CompositionRoot
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController());
-        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, new EventVisualsConfig()));
+        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));

@@ -111,7 +111,8 @@ internal sealed class LoadCompletion(SceneController scene)
         CheckPredicates();
         ContextExtensions.LoadCompleted();
         Controllers.MigrationManager!.LastUpgradeData();
-        player.Stats._statsVersion = scene.Runtime.Options.AppVersion;
+        // The save's version moves on only past the migration entries whose steps all succeeded.
+        Controllers.MigrationManager.CompleteLoad();
         Logging.Log("LoadCompleted");
         var groups = player.Stats._addressableGroups ??= [.. PlayerStats.DefaultAddressableGroups];
         if (!groups.Contains("default"))

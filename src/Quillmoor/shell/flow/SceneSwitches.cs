@@ -164,7 +164,13 @@ internal sealed class SceneSwitches(SceneController scene)
             MT.StopL();
             yield break;
         }
+        MT.l(8);
+        // Another account's records, or a reload after a language change, can be of an older save version.
+        Controllers.MigrationManager!.UpgradeData();
+        MT.l(9);
         Controllers.SessionController!.StartTimer();
+        GameModel.LoadedEntities += 1;
+        MT.l(10);
         scene.OnComplete(type, dataName);
     }
 

@@ -64,7 +64,7 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(11);
         var provider = CreatePushNotificationProvider(Controllers.Api!);
         MT.l(12);
-        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig(),
+        var push = new PushNotificationController(Controllers.Api!, provider, configs.PushNotificationConfig,
             new PlayerNotificationRecords(() => Controllers.Player?.Stats), new UnbuiltReminderSources());
         MT.l(13);
         Controllers.PushNotificationController = push;
