@@ -1,6 +1,6 @@
 """Writes the home's content in the forms the game reads: the entity definitions
 (content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
-(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+(content/LevelData/HomeLevel.json, a list of records) and the keys it shows into content/Localization/EN.csv
 and DE.csv (lines already there are kept). Run from the repository root after changing the design:
     python3 content/authoring/build_home.py
 The output is the same on every run; the content check in the tests loads it back through the game's readers.
@@ -676,7 +676,7 @@ def merge_table(path, pick):
 
 
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
-write_json(os.path.join("content", "LevelData", "Home.json"), level)
-merge_table(os.path.join("content", "localisation", "EN.csv"), lambda en, de: en)
-merge_table(os.path.join("content", "localisation", "DE.csv"), lambda en, de: de)
+write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
+merge_table(os.path.join("content", "Localization", "EN.csv"), lambda en, de: en)
+merge_table(os.path.join("content", "Localization", "DE.csv"), lambda en, de: de)
 print(f"{len(defs)} definitions, {len(level)} placed entities, {len(shown)} shown texts")

@@ -11,6 +11,8 @@ public static class Program
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
+        "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
+        "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
         "                       MODE is none, offline, noanswer or error:CODE";
 
@@ -25,6 +27,13 @@ public static class Program
         catch (ArgumentException ex)
         {
             Console.Error.WriteLine($"{AppName}: {ex.Message}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(GameUsage);
+            return 2;
+        }
+        if (!TryTakeValue(ref args, "--content-server", out var contentServer) || !TryTakeValue(ref args, "--force-group", out var forceGroup))
+        {
+            Console.Error.WriteLine($"{AppName}: --content-server and --force-group need a value");
             Console.Error.WriteLine(LaunchOptions.Usage);
             Console.Error.WriteLine(GameUsage);
             return 2;
@@ -61,7 +70,13 @@ public static class Program
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
-            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+            var app = new QuillmoorApp(new ShellOptions
+            {
+                ForceOffline = offline,
+                OnlineFail = fail,
+                ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
+                ForceGroup = forceGroup ?? "",
+            });
             using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)
@@ -85,5 +100,23 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    // Takes "--name VALUE" out of the arguments; false when the name is there without a value.
+    private static bool TryTakeValue(ref string[] args, string name, out string? value)
+    {
+        value = null;
+        var at = Array.IndexOf(args, name);
+        if (at < 0)
+        {
+            return true;
+        }
+        if (at + 1 >= args.Length || args[at + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        value = args[at + 1];
+        args = [.. args[..at], .. args[(at + 2)..]];
+        return true;
     }
 }

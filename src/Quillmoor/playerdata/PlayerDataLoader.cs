@@ -26,7 +26,11 @@ public sealed class PlayerDataLoader
     /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
     public event Action<string>? LoadingFailed;
 
-    /// <summary>Loads a location: its names, the newer backend copies, the local files, the backend's collections and the cache.</summary>
+    /// <summary>
+    /// Loads a location: its names, the newer backend copies, the local files, the backend's collections and the merge
+    /// of the progress into the level; then the content: downloaded anew when the content version changed or a kept
+    /// copy is missing, else read from the kept copies.
+    /// </summary>
     public async Task LoadAsync(string location)
     {
         _save.AccountChanging = false;
@@ -34,17 +38,31 @@ public sealed class PlayerDataLoader
         await CheckAndUpdatePlayerDataAsync();
         await CheckAndUpdateLargeFilesAsync();
         _save.LoadLocalData();
-        // The content download is not part of this load yet: the kept copies of the last one are used.
-        _save.LoadSaveData();
         await LoadRemoteCollectionsAsync();
         MergeProgressIntoLevel(location);
+        await LoadContentAsync(location);
         AddDataToLargePlayerData();
     }
 
+    /// <summary>The content of the location: the download when the version check asks for it, else the kept copies.</summary>
+    public async Task LoadContentAsync(string location)
+    {
+        if (_save.Versions is { } versions && _save.Content is { } content)
+        {
+            var remote = await versions.GetRemoteVersionData();
+            if (versions.FetchVersionDataFromRemote(location, remote))
+            {
+                await content.FetchDataFromRemote(location, new EventPack());
+                return;
+            }
+            content.ApplyKeptLanguageTables();
+        }
+        _save.LoadSaveData();
+    }
+
     /// <summary>
-    /// Lays the location's saved progress over its designed layout, so the level that is built is the player's. The
-    /// content download does not keep its copies of the designed layout in the data folder yet; until it does, the
-    /// layout shipped with the game is the one the progress goes into.
+    /// Lays the location's saved progress over its designed layout, so the level that is built is the player's: the
+    /// kept copy of the last content download, or the layout shipped with the game before the first one.
     /// </summary>
     public void MergeProgressIntoLevel(string location)
     {

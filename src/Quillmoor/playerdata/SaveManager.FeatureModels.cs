@@ -45,12 +45,12 @@ public sealed partial class SaveManager
     public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
 
     /// <summary>
-    /// Without a kept copy of the downloaded airships, the location's airships shipped with the game are the ones that
-    /// come. A shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
+    /// Without a kept copy of the downloaded airships, the airships shipped with the game are the ones that come. A
+    /// shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
     /// </summary>
-    private void AddShippedAirships(string location)
+    private void AddShippedAirships()
     {
-        var text = ContentResources.LoadText(EntityDataController.ResourcePath("AirshipData", location, string.Empty));
+        var text = ContentResources.LoadText("AirshipData/AirshipData");
         if (text?.Deserialize<List<IBasePredicates>>() is not { } shipped)
         {
             return;
@@ -91,7 +91,7 @@ public sealed partial class SaveManager
         }
         else
         {
-            AddShippedAirships(location);
+            AddShippedAirships();
         }
         var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;

@@ -22,6 +22,16 @@ public sealed partial class SaveManager
     /// <summary>The content version records and checks; set with <see cref="Loader"/>.</summary>
     public ContentVersions? Versions { get; set; }
 
+    /// <summary>The content download of a location and its kept copies; set with <see cref="Loader"/>.</summary>
+    public RemoteContent? Content { get; set; }
+
+    /// <summary>Downloads the location's content and applies it, keeping the copies (see <see cref="RemoteContent"/>).</summary>
+    public Task FetchDataFromRemote(string location, EventPack pack) =>
+        Content?.FetchDataFromRemote(location, pack) ?? Task.CompletedTask;
+
+    /// <summary>Whether the location's content must be fetched again (see <see cref="ContentVersions"/>).</summary>
+    public bool FetchVersionDataFromRemote(string location, VersionData? remote) => Versions?.FetchVersionDataFromRemote(location, remote) ?? true;
+
     /// <summary>The home location's entity definitions, kept while another scene is shown (for the icons of home items).</summary>
     public EntityDataController? BufferEntityData { get; private set; }
 

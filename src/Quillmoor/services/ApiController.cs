@@ -394,6 +394,9 @@ public sealed class ApiController
     /// <summary>Uploads a value as read-only data under the key, which other players can read.</summary>
     public void UploadReadOnlyData<T>(T value, string key) => _playerData.UploadReadOnlyData(value, key);
 
+    /// <summary>Stores a value as an object of the signed-in player's entity.</summary>
+    public void UploadObjectData<T>(T value, string objectName) => _playerData.UploadObjectData(value, objectName);
+
     /// <summary>Removes an inbox message that has outlived its time.</summary>
     public void RemoveMessageFromData(string messageId) => _playerData.RemoveMessageFromData(messageId);
 

@@ -231,6 +231,27 @@ internal sealed class BackendPlayerData(ApiController api)
         });
     }
 
+    /// <summary>Stores a value as an object of the signed-in player's entity, under the object name.</summary>
+    public void UploadObjectData<T>(T value, string objectName)
+    {
+        if (!api.IsSignedIn)
+        {
+            return;
+        }
+        var json = value.Serialize();
+        api.MainThread.Deliver(api.Backend.SetObjectsAsync(new Dictionary<string, string> { [objectName] = json }), answer =>
+        {
+            if (answer.IsSuccess)
+            {
+                Log.Info("Object data updated!");
+            }
+            else
+            {
+                ApiController.FailureCallback(answer.Error!);
+            }
+        });
+    }
+
     /// <summary>Removes an inbox message that has outlived its time.</summary>
     public void RemoveMessageFromData(string messageId)
     {

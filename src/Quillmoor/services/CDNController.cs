@@ -93,6 +93,22 @@ public sealed class CDNController
             download.Error?.ToString(), download.StatusCode);
     }
 
+    /// <summary>The size in bytes of one configuration file at base address + data path, from a HEAD request; 0 when unknown.</summary>
+    public async Task<long> GetSizeTitleFileAsync(string dataPath) =>
+        await _mainThread.Resume(_downloader.SizeAsync(_baseAddress + dataPath));
+
+    /// <summary>The total size of the configuration files of the names under the current data paths, asked one after another.</summary>
+    public async Task<long> GetSizeFilesAsync(IReadOnlyList<string> configNames)
+    {
+        _dataPathsProvider ??= new DefaultDataPathsProvider();
+        var total = 0L;
+        foreach (var (_, path) in _dataPathsProvider.GetDataPaths(configNames))
+        {
+            total += await GetSizeTitleFileAsync(path);
+        }
+        return total;
+    }
+
     /// <summary>The text at a full address; none, after the loading failure, when it could not be had.</summary>
     public async Task<string?> DownloadStringTaskAsync(string address, string name)
     {

@@ -87,7 +87,8 @@ public sealed class ShellHarness : IDisposable
                 Thread.Sleep(1);
             }
         }
-        Assert.True(condition(), "the shell did not get there in " + limit + " frames");
+        Assert.True(condition(), "the shell did not get there in " + limit + " frames; the log ends:\n"
+            + string.Join("\n", Log.All.Where(l => !l.StartsWith("Not built yet", StringComparison.Ordinal)).TakeLast(25)));
     }
 
     /// <summary>Runs frames until one more load has completed than had before the call.</summary>

@@ -20,8 +20,9 @@ public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
 
+    /// <param name="downloads">How patiently content downloads try; the standard ten attempts when none.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
-        IReadOnlyDictionary<string, string>? titleData = null)
+        IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null)
     {
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
@@ -40,7 +41,7 @@ public sealed class OnlineStandIns : IDisposable
             .Add(LocalContentServer.DefaultBaseAddress, ContentServer)
             .Add(BackendFileContentClient.Prefix, new BackendFileContentClient(Client))
             .Add("https://", _web);
-        Downloader = new ContentDownloader(Router);
+        Downloader = new ContentDownloader(Router, downloads);
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();

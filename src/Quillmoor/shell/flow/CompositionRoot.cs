@@ -54,7 +54,7 @@ public sealed class CompositionRoot
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
-            options.ContentDirectory, options.OnlineFail);
+            options.EffectiveContentServerDirectory, options.OnlineFail);
         var failSwitches = new FailSwitchFile(options.DataDirectory);
         _runtime.Flow.CallPeriodically(1f, () => failSwitches.ApplyIfChanged(online), "FailSwitchFile", unscaled: true);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
@@ -92,6 +92,7 @@ public sealed class CompositionRoot
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
         playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
         playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
+        WireContentDownload(saveManager.Content!);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
             _runtime.Gestures, (templates, services) => ShellTemplates.Register(templates, services));
@@ -141,6 +142,23 @@ public sealed class CompositionRoot
         WireUi(ui.Services, player, api, contexts, options);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    // The content download's results reach the scene flow, the translations and the loading screen.
+    private void WireContentDownload(RemoteContent content)
+    {
+        content.LoadingFailed += _ => Controllers.SceneController?.LoadingFailed();
+        content.LanguageTables += tables => Controllers.LocalizationController?.Init(new Dictionary<string, string>(tables));
+        content.UpdatedVersion += _ => NotYetBuilt.Log("InboxController.UpdatedVersion");
+        content.ForgetCameraBounds = location => _runtime.Preferences.DeleteKey("CalculatedBounds" + location);
+        content.Downloading += bytes =>
+        {
+            var screen = _runtime.Screens.Loading;
+            if (screen.IsShown)
+            {
+                screen.ChangeInfoText("Downloading content " + (bytes / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture) + " KB");
+            }
+        };
     }
 
     /// <summary>The window gained or lost focus.</summary>
@@ -227,7 +245,7 @@ public sealed class CompositionRoot
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
     private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
     {
-        var shipped = Path.Combine(options.ContentDirectory, "localisation");
+        var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
         services.LoadingScreens = _configs.LoadingScreensConfig;

@@ -42,18 +42,28 @@ internal sealed class StartUpLoad(SceneController scene)
         GameModel.EntitiesToLoad += 1;
         MT.l(8);
 
-        var check = scene.VersionCheck();
-        yield return Wait.ForTask(check);
-        MT.l(9);
-        var result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
+        LoadingEnum result;
+        while (true)
+        {
+            var check = scene.VersionCheck();
+            yield return Wait.ForTask(check);
+            MT.l(9);
+            result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
+            if (result != LoadingEnum.Erorr)
+            {
+                break;
+            }
+            // The version file did not come: the content server cannot be reached. The player may try again.
+            var retry = false;
+            scene.Screens.ShowRetryNotice(ContentUnreachableTitle, ContentUnreachableText, () => retry = true);
+            while (!retry)
+            {
+                yield return null;
+            }
+        }
         if (result == LoadingEnum.MessageErorr)
         {
             scene.VersionNotSupported();
-            MT.StopL();
-            yield break;
-        }
-        if (result == LoadingEnum.Erorr)
-        {
             MT.StopL();
             yield break;
         }
@@ -137,6 +147,8 @@ internal sealed class StartUpLoad(SceneController scene)
     }
 
     public const float SignInWatchdogSeconds = 30f;
+    public const string ContentUnreachableTitle = "No connection";
+    public const string ContentUnreachableText = "The game could not reach its content server.\nPlease try again.";
     public const string SignInFailedTitle = "Sign-in failed";
     public const string SignInFailedText = "The game could not sign in to its server ({0}).\nPlease try again.";
     public const string NoAnswerText = "The game's server did not answer.\nPlease try again.";
