@@ -123,19 +123,7 @@ public sealed class LocationDataDownloads
             return null;
         }
         var fileName = id + suffix;
-        var path = folder + "/" + fileName;
-        var files = await _content.DownloadTitleFilesAsync([path]);
-        if (files is null || !files.TryGetValue(path, out var text))
-        {
-            return null;
-        }
-        if (text.Deserialize<T>() is not { } record)
-        {
-            Log.Error($"The downloaded {fileName} could not be read; it is not kept");
-            return null;
-        }
-        _save.Files.WriteText(fileName, text);
-        return record;
+        return await RemoteContent.DownloadData<T>(_content, _save.Files, RemoteContent.RemotePath(folder, fileName), fileName);
     }
 
     /// <summary>Whether this app version may run against the remote game version; versions compare as dotted numbers.</summary>

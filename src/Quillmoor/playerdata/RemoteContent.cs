@@ -182,15 +182,19 @@ public sealed class RemoteContent
     }
 
     /// <summary>One content file for an event location, kept as downloaded; none when it does not arrive or read.</summary>
-    public async Task<T?> DownloadData<T>(string remotePath, string localName) where T : class
+    public Task<T?> DownloadData<T>(string remotePath, string localName) where T : class =>
+        DownloadData<T>(_content, _save.Files, remotePath, localName);
+
+    /// <summary>One content file, kept in the data folder under the local name once it reads as <typeparamref name="T"/>.</summary>
+    public static async Task<T?> DownloadData<T>(IContentFiles content, SaveFileStore files, string remotePath, string localName) where T : class
     {
         if (!SaveFileNames.IsKnown(localName))
         {
             Log.Error($"'{localName}' is not one of the game's file names; nothing is downloaded");
             return null;
         }
-        var files = await _content.DownloadTitleFilesAsync([remotePath]);
-        if (files is null || !files.TryGetValue(remotePath, out var text))
+        var texts = await content.DownloadTitleFilesAsync([remotePath]);
+        if (texts is null || !texts.TryGetValue(remotePath, out var text))
         {
             return null;
         }
@@ -199,7 +203,7 @@ public sealed class RemoteContent
             Log.Error($"The downloaded {localName} could not be read; it is not kept");
             return null;
         }
-        _save.Files.WriteText(localName, text);
+        files.WriteText(localName, text);
         return record;
     }
 
