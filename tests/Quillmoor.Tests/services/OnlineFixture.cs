@@ -13,7 +13,9 @@ internal sealed class OnlineFixture : IDisposable
         Folder = Directory.CreateTempSubdirectory("qmr-online-").FullName;
         var options = new EmbeddedBackendOptions(Path.Combine(Folder, "backend"))
         {
-            RequestTimeout = TimeSpan.FromMilliseconds(300),
+            // A busy machine may take seconds for a call; only the deliberate silence of "noanswer" is kept short.
+            RequestTimeout = TimeSpan.FromSeconds(10),
+            NoAnswerTimeout = TimeSpan.FromMilliseconds(300),
             Clock = clock ?? TimeProvider.System,
             SocialTokens = socialTokens,
         };

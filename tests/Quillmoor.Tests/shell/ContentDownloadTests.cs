@@ -105,4 +105,34 @@ public sealed class ContentDownloadTests : IDisposable
         shell.Screens.PressRetry(shell.Screens.TopNotice);
         shell.RunUntil(() => shell.Loaded);
     }
+
+    [Theory]
+    [InlineData("B", "")]
+    [InlineData("A", "B")]
+    public void The_group_the_backend_deals_out_or_the_forced_one_reads_its_content_from_its_own_folder(string dealt, string forced)
+    {
+        var groupB = Path.Combine(_server, "GroupB");
+        foreach (var folder in Directory.GetDirectories(_server).Where(d => d != groupB))
+        {
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                var target = Path.Combine(groupB, Path.GetFileName(folder), Path.GetFileName(file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+        var level = JArray.Parse(File.ReadAllText(Path.Combine(groupB, "LevelData", "HomeLevel.json")));
+        var bolt = (JObject)level.First(e => (string?)e["EntityID"] == "HouseEntrance_Tools_1_1094").DeepClone();
+        bolt["UniqueID"] = "Group_B_Figure";
+        level.Add(bolt);
+        File.WriteAllText(Path.Combine(groupB, "LevelData", "HomeLevel.json"), level.ToString());
+
+        using var shell = new ShellHarness(new ShellOptions { ContentServerDirectory = _server, ForceGroup = forced }, dataFolder: _data);
+        shell.Runtime.Online = new QMR.Services.OnlineStandIns(_data, Path.Combine(_data, "backend"), _server,
+            titleData: new Dictionary<string, string> { ["ABTestGroups"] = dealt });
+        shell.StartHome();
+
+        Assert.Equal(dealt, Controllers.Player!.Stats._abConfig);
+        Assert.Contains(Controllers.SaveManager!.Records.LevelData!.EntityData!, e => e.UniqueID == "Group_B_Figure");
+    }
 }

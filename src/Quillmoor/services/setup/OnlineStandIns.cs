@@ -27,7 +27,12 @@ public sealed class OnlineStandIns : IDisposable
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
         {
-            InitialTitleData = titleData ?? new Dictionary<string, string> { ["AutoSaveFrequency"] = "5" },
+            InitialTitleData = titleData ?? new Dictionary<string, string>
+            {
+                ["AutoSaveFrequency"] = "5",
+                // The running A/B test: every fresh player is in group A until the title data deals out more groups.
+                [EmbeddedBackendOptions.ABTestGroupsKey] = "A",
+            },
             SocialTokens = new SocialTokenVerifier(Social),
         });
         Client = Backend.Connect();

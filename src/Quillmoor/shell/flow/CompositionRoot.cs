@@ -118,6 +118,7 @@ public sealed class CompositionRoot
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
+        player.ConsumableChanged += session.OnConsumableChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
@@ -193,6 +194,8 @@ public sealed class CompositionRoot
                 Logging.Log("Focus Cancel All Notifications");
                 Controllers.PushNotificationController?.CancelAllNotifications();
             }
+            // The session goes on, or a new one starts when the old one ended while the game was away.
+            Controllers.SessionController!.OnApplicationFocus(true);
             return;
         }
         _runtime.Preferences.Save();

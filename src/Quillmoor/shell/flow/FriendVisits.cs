@@ -87,7 +87,7 @@ internal sealed class FriendVisits(SceneController scene)
         Controllers.InputController!.SwitchInputMode(InputController.InputMode.Main);
         GameModel.EntitiesToLoad = 5;
         MT.l(5);
-        PredicateController.Init();
+        SceneController.InitPredicates();
         MT.l(6);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(7);
@@ -123,7 +123,7 @@ internal sealed class FriendVisits(SceneController scene)
         Controllers.InputController!.SwitchInputMode(InputController.InputMode.Friends);
         GameModel.LoadedEntities = 2;
         MT.l(5);
-        PredicateController.Init();
+        SceneController.InitPredicates();
         MT.l(6);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(7);

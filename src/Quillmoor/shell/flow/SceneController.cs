@@ -89,6 +89,13 @@ public sealed class SceneController
 
     public static void LogWarning(string text) => Logging.LogWarning(LogPrefix + text);
 
+    /// <summary>Sets the predicate engine up for a load; its listeners start anew, so the session's counters register again.</summary>
+    internal static void InitPredicates()
+    {
+        PredicateController.Init();
+        Controllers.SessionController?.ListenForCounters();
+    }
+
     public static string SceneTypeToString(SceneType type) => type is SceneType.None or SceneType.All ? "" : type.ToString();
 
     /// <summary>The scene type of exactly that name; None for any other text.</summary>

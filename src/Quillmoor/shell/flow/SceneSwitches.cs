@@ -118,7 +118,7 @@ internal sealed class SceneSwitches(SceneController scene)
         scene.SceneType = type;
         GameModel.EntitiesToLoad = 5;
         MT.l(4);
-        PredicateController.Init();
+        SceneController.InitPredicates();
         MT.l(5);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(6);
@@ -146,7 +146,7 @@ internal sealed class SceneSwitches(SceneController scene)
         scene.ShowLoadingScreen();
         scene.SetLoadingStage("Loading files");
         MT.l(4);
-        PredicateController.Init();
+        SceneController.InitPredicates();
         MT.l(5);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(6);

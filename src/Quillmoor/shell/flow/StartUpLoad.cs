@@ -75,7 +75,8 @@ internal sealed class StartUpLoad(SceneController scene)
         var provider = CreatePushNotificationProvider(Controllers.Api!);
         MT.l(12);
         var push = new PushNotificationController(Controllers.Api!, provider, configs.PushNotificationConfig,
-            new PlayerNotificationRecords(() => Controllers.Player?.Stats), new UnbuiltReminderSources());
+            new PlayerNotificationRecords(() => Controllers.Player?.Stats),
+            new GameReminderSources(() => Controllers.Player, () => Controllers.Configs, () => Contexts.sharedInstance.game));
         MT.l(13);
         Controllers.PushNotificationController = push;
         MT.l(14);
@@ -268,7 +269,7 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(step++);
         Controllers.MigrationManager!.Init();
         MT.l(step++);
-        PredicateController.Init();
+        SceneController.InitPredicates();
         MT.l(step++);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(step++);
