@@ -70,6 +70,12 @@ public sealed class CloudSync
     public void OnAutoSaveArmed(PlayerData playerData)
     {
         _lastUploadTime = _now();
+        QueueOwnRecords(playerData);
+    }
+
+    /// <summary>Queues the player's small records for the next upload, which puts them on the backend again.</summary>
+    public void QueueOwnRecords(PlayerData playerData)
+    {
         playerData.ShelfDataManager ??= new ShelfDataManager();
         playerData.TravelDataManger ??= new TravelDataManger();
         if (playerData.ReadMessages is not null)

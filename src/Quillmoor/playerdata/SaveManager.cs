@@ -100,14 +100,21 @@ public sealed partial class SaveManager
     /// </summary>
     public void DeletedAllLocalFile()
     {
-        // The records in memory are the old account's: until the next load reads the new account's, nothing is saved.
-        StopAutoSave();
-        AccountChanging = true;
-        Versions?.Forget();
         _files.DeleteOwnFiles();
         _preferences.DeleteAll();
         _preferences.Save();
-        Records.UnloadAll();
+    }
+
+    /// <summary>
+    /// A sign-in reached another account: the remembered version data and the old account's local files go. The records
+    /// in memory are the old account's, so until the next load reads the new account's nothing is saved.
+    /// </summary>
+    public void ForgetOldAccount()
+    {
+        StopAutoSave();
+        AccountChanging = true;
+        Versions?.Forget();
+        DeletedAllLocalFile();
     }
 
     /// <summary>Set between the deletion of an old account's files and the next load; saves wait for that load.</summary>

@@ -43,6 +43,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         {
             Persistent = context.Runtime.Scenes.Persistent,
             Gestures = context.Input.Gestures,
+            SetTimeScale = scale => context.Runtime.Clock.TimeScale = scale,
         };
         Runtime = runtime;
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;

@@ -140,7 +140,12 @@ public sealed class CompositionRoot
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
-        WireUi(ui.Services, player, api, contexts, options);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
+            _runtime.Preferences, mainThread);
+        playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
+        playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
+        playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -246,7 +251,7 @@ public sealed class CompositionRoot
     }
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
@@ -258,7 +263,11 @@ public sealed class CompositionRoot
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
             (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record));
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
-            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables);
+            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
+        {
+            SocialLink = () => api.FbApiController,
+            DeleteAccount = reset.DeletePlayerDataAsync,
+        };
         if (Controllers.LocalizationController is { } localization)
         {
             GameSettingsActions.LoadTable(localization, tables);

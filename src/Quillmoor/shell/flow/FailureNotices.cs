@@ -31,6 +31,15 @@ internal sealed class FailureNotices(SceneController scene)
 
     public void NotCorrectSessionID() => Fatal("MessagePopup", "Session ID old", "SessionExpiredNotice", "session id old", stopLoading: true);
 
+    public const string AccountDeletedTitle = "Account deleted";
+    public const string AccountDeletedText = "Your account was deleted.\nPlease restart your application to complete.";
+
+    /// <summary>The account was deleted on the backend and here: the notice, then the app closes; nothing is saved.</summary>
+    public void AccountDeleted() => Fatal("MessagePopup", AccountDeletedTitle, AccountDeletedText, null, stopLoading: false);
+
+    /// <summary>A notice the player reads and closes; the game goes on.</summary>
+    public void ShowNotice(string text) => scene.Screens.ShowNotice("BaseConfirmationPopup", "", text, fatal: false);
+
     /// <summary>The friend list could not be loaded: a notice the player closes; nothing else happens.</summary>
     public void FailedLoadMenu() => scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineTabText, fatal: false);
 

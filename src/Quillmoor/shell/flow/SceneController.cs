@@ -213,6 +213,9 @@ public sealed class SceneController
 
     public void NotCorrectSessionID() => Failures.NotCorrectSessionID();
 
+    /// <summary>The account was deleted: the notice, then the app closes.</summary>
+    public void AccountDeleted() => Failures.AccountDeleted();
+
     /// <summary>The friend list could not be loaded: a notice the player closes; nothing else happens.</summary>
     public void FailedLoadMenu() => Failures.FailedLoadMenu();
 

@@ -21,7 +21,7 @@ public sealed class ShellApiHost : IApiHost
         _ = Upload(cloud, sessionId);
     }
 
-    public void DeleteLocalDataOfOldAccount() => Controllers.SaveManager?.DeletedAllLocalFile();
+    public void DeleteLocalDataOfOldAccount() => Controllers.SaveManager?.ForgetOldAccount();
 
     public void ReloadSceneWithNewAccountDataDoNotSave() => SceneController.ReloadSceneWithNewAccountDataDoNotSave();
 
