@@ -55,6 +55,10 @@ public sealed partial class SaveManager
 
     public Task Social() => SocialSynchronizationAsync();
 
+    /// <summary>A player's social interactions as the backend keeps them (see <see cref="LocationDataDownloads"/>).</summary>
+    public Task<Newtonsoft.Json.Linq.JToken?> DownloadSocialInteractions(string playerId) =>
+        Downloads?.DownloadSocialInteractions(playerId) ?? Task.FromResult<Newtonsoft.Json.Linq.JToken?>(null);
+
     /// <summary>A friend's home for a visit: the designed home and the friend's saved progress of it.</summary>
     public Task DownloadPlayerLevelAsync(string friendId) =>
         Downloads?.DownloadPlayerLevelAsync(friendId) ?? throw new InvalidOperationException("The location downloads are not set up");

@@ -135,4 +135,19 @@ public sealed class ContentDownloadTests : IDisposable
         Assert.Equal(dealt, Controllers.Player!.Stats._abConfig);
         Assert.Contains(Controllers.SaveManager!.Records.LevelData!.EntityData!, e => e.UniqueID == "Group_B_Figure");
     }
+
+    [Fact]
+    public void The_background_group_download_takes_the_groups_of_the_opened_sectors()
+    {
+        var definitions = JObject.Parse(File.ReadAllText(Path.Combine(_server, "EntityData", "HomeEntityData.json")));
+        definitions["HouseDoor_Sector"]!["BundlesID"] = "HouseDoor_Group";
+        File.WriteAllText(Path.Combine(_server, "EntityData", "HomeEntityData.json"), definitions.ToString());
+        using var shell = Start();
+        Assert.DoesNotContain("HouseDoor_Group", Controllers.Player!.Stats._addressableGroups);
+
+        Controllers.Player.OpenedSectors.Add("HouseDoor_Sector");
+        shell.RunUntilNextLoad(SceneController.ReloadScene);
+
+        Assert.Contains("HouseDoor_Group", Controllers.Player.Stats._addressableGroups);
+    }
 }

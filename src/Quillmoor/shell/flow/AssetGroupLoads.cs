@@ -26,6 +26,8 @@ internal sealed class AssetGroupLoads(SceneController scene)
         {
             AddGroup(stats._trevelGroups[0]);
         }
+        stats._addressableGroups = QMR.DataManagement.Sync.ProgressSynchronizer.SynchronizerAddressableGroups(stats._addressableGroups,
+            Controllers.Player!.OpenedSectors, Controllers.SaveManager?.Records.EntityData);
         var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
         yield return Wait.ForTask(download);
         if (download.IsCompletedSuccessfully && download.Result)

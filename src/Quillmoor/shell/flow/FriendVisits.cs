@@ -5,6 +5,9 @@ using Quillmoor.Engine.Routines;
 /// <summary>Visits to a friend's home and the way back.</summary>
 internal sealed class FriendVisits(SceneController scene)
 {
+    /// <summary>The visited friend's social interactions as the backend keeps them, for the visit; none without any.</summary>
+    public Newtonsoft.Json.Linq.JToken? FriendSocialInteractions { get; private set; }
+
     private static GameModel Model => SceneController.Model;
 
     public void ToHomeFromFriend()
@@ -157,9 +160,19 @@ internal sealed class FriendVisits(SceneController scene)
         MT.l(13);
         var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(ambient);
+        MT.l(14);
+        var interactions = saveManager.DownloadSocialInteractions(friendId);
+        yield return Wait.ForTask(interactions);
+        FriendSocialInteractions = interactions.IsCompletedSuccessfully ? interactions.Result : null;
+        if (FriendSocialInteractions is not null)
+        {
+            // What the player did at the friend's before: the social controller shows it on the friend's field.
+            NotYetBuilt.Log("SocialController.friendSocialInteractionsData");
+        }
+        MT.l(15);
         SceneTrees.CreateEntitySystems(SceneType.FriendHomeScene);
         GameModel.LoadedEntities += 1;
-        MT.l(14);
+        MT.l(16);
         scene.StartSceneLoad();
     }
 

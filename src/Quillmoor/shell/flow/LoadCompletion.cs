@@ -104,12 +104,21 @@ internal sealed class LoadCompletion(SceneController scene)
         Controllers.Inbox!.CheckChangeLogAppear();
         Controllers.IAPController?.CheckSubscriptionAnalyticsEvents();
         scene.LoadingScreen?.SetDefaultBackImage();
+        if (scene.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.FriendHomeScene))
+        {
+            SettupGarageSign();
+        }
         if (scene.CurrentSceneName == nameof(SceneType.HomeScene))
         {
             Controllers.VfxController!.PlayVFX(VFXname.GarageSaleVFX, new Vector2(-13.5f, 21.687f));
         }
         CheckPredicates();
         ContextExtensions.LoadCompleted();
+        if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
+        {
+            // The regular quests' view on the level screen shows the rewards that wait; it comes with the quests.
+            NotYetBuilt.Log("RegularQuestViewController.CheckRewardQueue");
+        }
         Controllers.MigrationManager!.LastUpgradeData();
         // The save's version moves on only past the migration entries whose steps all succeeded.
         Controllers.MigrationManager.CompleteLoad();
@@ -122,8 +131,24 @@ internal sealed class LoadCompletion(SceneController scene)
             Controllers.AssetManager?.DownloadCatalog(groups);
         }
         scene.Runtime.Routines.Run(DelayAfterTravelOFF());
+        if (scene.SceneType == SceneType.HomeScene)
+        {
+            SettupBasementBack(player);
+        }
         scene.FinishLoadAction?.Invoke();
         scene.FinishLoadAction = null;
+    }
+
+    // The garage-sale sign stands at the home's garage; the sign and its sale come with the trading feature.
+    private static void SettupGarageSign() => NotYetBuilt.Log("GarageSaleSign.Init");
+
+    // A player who left the game in the basement comes back there; the basement comes with the areas feature.
+    private static void SettupBasementBack(Player player)
+    {
+        if (player.Stats._isBasementOpened)
+        {
+            NotYetBuilt.Log("BasementController.SpawnBasementBack");
+        }
     }
 
     private static void CheckPredicates()

@@ -14,7 +14,15 @@ internal sealed class SceneSwitches(SceneController scene)
 
     private static GameModel Model => SceneController.Model;
 
-    public void ToHome() => SwitchTo(SceneType.HomeScene, GameModel.MainDataName, returnHome: true);
+    public void ToHome()
+    {
+        if (Controllers.Player?.ActiveTravelData is not null)
+        {
+            // The moment the travel ended goes into its statistics, which come with the travel feature.
+            NotYetBuilt.Log("TravelStats.EndTime");
+        }
+        SwitchTo(SceneType.HomeScene, GameModel.MainDataName, returnHome: true);
+    }
 
     public void ToDevelopment() => SwitchTo(SceneType.DevelopmentScene, GameModel.DevelopmentDataName, returnHome: false);
 
@@ -31,6 +39,8 @@ internal sealed class SceneSwitches(SceneController scene)
         Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
         TravelController.CheckAlternativeIconPath();
         SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
+        // The decor placed on the way starts at none; the travel's statistics come with the travel feature.
+        NotYetBuilt.Log("TravelStats.PlacedDecor");
     }
 
     private void SwitchTo(SceneType type, string dataName, bool returnHome, bool reload = false)

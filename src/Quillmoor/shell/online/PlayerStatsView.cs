@@ -83,12 +83,7 @@ public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
         }
     }
 
-    public string? ConfigVersion
-    {
-        get
-        {
-            NotYetBuilt.Log("PlayerStatsView.ConfigVersion");
-            return null;
-        }
-    }
+    /// <summary>The content version this device holds, as the analytics report it.</summary>
+    public string? ConfigVersion =>
+        Controllers.SaveManager?.Versions?.VersionData._versionConfig.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
