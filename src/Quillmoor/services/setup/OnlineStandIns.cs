@@ -100,6 +100,11 @@ public sealed class OnlineStandIns : IDisposable
         {
             throw new ArgumentException($"\"{mode}\" is no fail mode of the {service}: use none, offline, error:CODE or noanswer.");
         }
+        if (mode.Trim().Equals("none", StringComparison.OrdinalIgnoreCase) || mode.Trim().Length == 0)
+        {
+            Log.Info($"The {service} stand-in works normally");
+            return;
+        }
         Log.Warning($"The {service} stand-in fails on purpose: {mode}");
     }
 }

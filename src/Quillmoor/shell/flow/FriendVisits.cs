@@ -72,11 +72,7 @@ internal sealed class FriendVisits(SceneController scene)
             scene.Switches.RefuseLoad(type, afterUnload: true);
             yield break;
         }
-        Model.IsGameLoaded = false;
-        scene.SceneIsLoading = true;
-        MT.SL("1", "LoadHouseFromFriend", dataName);
-        scene.ShowLoadingScreen();
-        scene.SetLoadingStage("Loading files");
+        scene.BeginSceneLoad("LoadHouseFromFriend", dataName);
         scene.LoadingScreen!.SetLoadScreenSprite(dataName, SceneType.FriendHomeScene);
         Logging.Log("loading files");
         MT.l(2);
@@ -110,11 +106,7 @@ internal sealed class FriendVisits(SceneController scene)
         }
         Controllers.Api!.FriendPlayfabID = friendId;
         GameModel.EntitiesToLoad = 5;
-        Model.IsGameLoaded = false;
-        scene.SceneIsLoading = true;
-        MT.SL("1", "LoadFriendScene", friendId);
-        scene.ShowLoadingScreen();
-        scene.SetLoadingStage("Loading files");
+        scene.BeginSceneLoad("LoadFriendScene", friendId);
         MT.l(2);
         foreach (var step in scene.Switches.WaitForUploads())
         {

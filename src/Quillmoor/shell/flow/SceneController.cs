@@ -426,6 +426,31 @@ public sealed class SceneController
         return true;
     }
 
+    /// <summary>The start of a scene-change load: not loaded, a load running, its log and the loading screen.</summary>
+    internal void BeginSceneLoad(string phase, string logName)
+    {
+        Model.IsGameLoaded = false;
+        SceneIsLoading = true;
+        MT.SL("1", phase, logName);
+        ShowLoadingScreen();
+        SetLoadingStage("Loading files");
+    }
+
+    /// <summary>The records' load has ended: a failure is the loading-failure notice; true when the load stops here.</summary>
+    internal bool LoadStopped(Task records)
+    {
+        if (records.IsFaulted)
+        {
+            LoadingFailed(records.Exception!.GetBaseException().Message);
+        }
+        if (!StoppingGameLoading)
+        {
+            return false;
+        }
+        MT.StopL();
+        return true;
+    }
+
     internal void ShowLoadingScreen()
     {
         Screens.Loading.Show();

@@ -113,11 +113,7 @@ internal sealed class SceneSwitches(SceneController scene)
             RefuseLoad(type, afterUnload: true);
             yield break;
         }
-        Model.IsGameLoaded = false;
-        scene.SceneIsLoading = true;
-        MT.SL("1", "Load", dataName);
-        scene.ShowLoadingScreen();
-        scene.SetLoadingStage("Loading files");
+        scene.BeginSceneLoad("Load", dataName);
         scene.LoadingScreen!.SetLoadScreenSprite(dataName, type);
         MT.l(2);
         foreach (var step in WaitForUploads())
@@ -165,13 +161,8 @@ internal sealed class SceneSwitches(SceneController scene)
         var records = Controllers.SaveManager!.Load(dataName);
         yield return Wait.ForTask(records);
         GameModel.LoadedEntities += 1;
-        if (records.IsFaulted)
+        if (scene.LoadStopped(records))
         {
-            scene.LoadingFailed(records.Exception!.GetBaseException().Message);
-        }
-        if (scene.StoppingGameLoading)
-        {
-            MT.StopL();
             yield break;
         }
         MT.l(8);
@@ -189,13 +180,8 @@ internal sealed class SceneSwitches(SceneController scene)
     {
         yield return Wait.ForTask(records);
         GameModel.LoadedEntities += 1;
-        if (records.IsFaulted)
+        if (scene.LoadStopped(records))
         {
-            scene.LoadingFailed(records.Exception!.GetBaseException().Message);
-        }
-        if (scene.StoppingGameLoading)
-        {
-            MT.StopL();
             yield break;
         }
         GameModel.LoadedEntities = 3;

@@ -285,13 +285,8 @@ internal sealed class StartUpLoad(SceneController scene)
             MT.l(step++);
         }
         GameModel.LoadedEntities += 1;
-        if (load.IsFaulted)
+        if (scene.LoadStopped(load))
         {
-            scene.LoadingFailed(load.Exception!.GetBaseException().Message);
-        }
-        if (scene.StoppingGameLoading)
-        {
-            MT.StopL();
             yield break;
         }
         if (!first)
