@@ -62,6 +62,14 @@ internal sealed class MouseSession : IDisposable
         Thread.Sleep(1500);
     }
 
+    /// <summary>Closes the game's window as the player would, through the window manager (Alt+F4); the game quits as on any close.</summary>
+    public void CloseWindow()
+    {
+        var window = Run("search", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Run("windowactivate", "--sync", window);
+        Run("key", "--clearmodifiers", "alt+F4");
+    }
+
     public void Dispose()
     {
         try
