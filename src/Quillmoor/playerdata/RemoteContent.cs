@@ -326,7 +326,7 @@ public sealed class RemoteContent
             if (Text(AirshipDataFolder, SaveManager.AirshipDataFile) is { } text)
             {
                 var airships = text.Deserialize<List<IBasePredicates>>();
-                _save.AirshipData._taskStorage = airships ?? [];
+                _save.TakeContentAirships(airships ?? []);
                 Files.WriteText(SaveManager.AirshipDataFile, ContentText(airships));
             }
             return true;

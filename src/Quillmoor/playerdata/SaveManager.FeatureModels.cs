@@ -45,23 +45,27 @@ public sealed partial class SaveManager
     public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
 
     /// <summary>
-    /// Without a kept copy of the downloaded airships, the airships shipped with the game are the ones that come. A
-    /// shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
+    /// Takes the airships of the content (the kept copy of the last download, or the list shipped with the game before
+    /// the first one) into the player's airships. An airship already in the saved list keeps its saved record, with the
+    /// progress of its conditions; the content's new ones join it.
     /// </summary>
-    private void AddShippedAirships()
+    public void TakeContentAirships(IEnumerable<IBasePredicates?> content)
     {
-        var text = ContentResources.LoadText("AirshipData/AirshipData");
-        if (text?.Deserialize<List<IBasePredicates>>() is not { } shipped)
-        {
-            return;
-        }
         var storage = AirshipData._taskStorage;
-        foreach (var airship in shipped)
+        foreach (var airship in content)
         {
             if (airship?._ID is { } id && !storage.Any(task => task?._ID == id))
             {
                 storage.Add(airship);
             }
+        }
+    }
+
+    private void AddShippedAirships()
+    {
+        if (ContentResources.LoadText("AirshipData/AirshipData")?.Deserialize<List<IBasePredicates>>() is { } shipped)
+        {
+            TakeContentAirships(shipped);
         }
     }
 
@@ -87,7 +91,7 @@ public sealed partial class SaveManager
         }
         if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
         {
-            AirshipData._taskStorage = airships;
+            TakeContentAirships(airships);
         }
         else
         {

@@ -150,4 +150,23 @@ public sealed class ContentDownloadTests : IDisposable
 
         Assert.Contains("HouseDoor_Group", Controllers.Player.Stats._addressableGroups);
     }
+
+    [Fact]
+    public void The_progress_of_an_airships_condition_outlives_the_kept_copy_of_the_airship_list()
+    {
+        string id;
+        using (var first = Start())
+        {
+            var airship = Controllers.Player!.AirshipDataController._taskStorage.OfType<AirshipData>().First();
+            id = airship.ID!;
+            airship._startData!.PredicateValue!.AmountOfActions = 2;
+            Assert.True(Controllers.SaveManager!.Save(true));
+        }
+
+        using var second = Start();
+
+        Assert.DoesNotContain(second.Log.All, l => l.StartsWith("Downloading the content", StringComparison.Ordinal));
+        var kept = Controllers.Player!.AirshipDataController._taskStorage.OfType<AirshipData>().Single(a => a.ID == id);
+        Assert.Equal(2, kept._startData!.PredicateValue!.AmountOfActions);
+    }
 }
