@@ -147,7 +147,7 @@ public sealed class PlayerDataLoader
         {
             return;
         }
-        if (friendRecord.LastUpdated.ToUniversalTime() > reference && friendRecord.Value.Deserialize<FriendData>() is { } friendData)
+        if (friendRecord.LastUpdated.ToUniversalTime() > reference && ReadCopy<FriendData>("FriendData", friendRecord.Value) is { } friendData)
         {
             playerData.Stats!.FriendData = friendData;
             return;
@@ -170,7 +170,7 @@ public sealed class PlayerDataLoader
             Log.Info("No PlayerStats found on server");
             return null;
         }
-        var stats = json.Deserialize<PlayerStats>();
+        var stats = ReadCopy<PlayerStats>("PlayerStats", json);
         stats?.RestoreSceneConsumables();
         return stats;
     }
@@ -191,12 +191,12 @@ public sealed class PlayerDataLoader
         }
     }
 
-    // The record under the key when the backend's copy is newer than the reference and reads as T.
+    // The record under the key when the backend's copy is newer than the reference and reads completely as T.
     private static T? Newer<T>(JObject records, string key, DateTime reference) where T : class =>
         records[key] is JObject record
         && record["LastUpdated"]?.Value<DateTime>().ToUniversalTime() > reference
         && record["Value"]?.Value<string>() is { } text
-            ? text.Deserialize<T>()
+            ? ReadCopy<T>(key, text)
             : null;
 
     private void Fail(string reason)
@@ -242,10 +242,6 @@ public sealed class PlayerDataLoader
             {
                 _save.LargePlayerData.Update(name, text);
             }
-            else
-            {
-                Log.Error($"The backend's copy of {name} could not be read; the local file stays");
-            }
         }
     }
 
@@ -253,7 +249,7 @@ public sealed class PlayerDataLoader
     {
         if (name == _save.PlayerCollectionsName)
         {
-            if (text.Deserialize<PlayerCollections>() is not { } collections)
+            if (ReadCopy<PlayerCollections>(name, text) is not { } collections)
             {
                 return false;
             }
@@ -263,7 +259,7 @@ public sealed class PlayerDataLoader
         }
         if (name == SaveFileNames.PlayerModel)
         {
-            if (text.Deserialize<PlayerModel>() is not { } model)
+            if (ReadCopy<PlayerModel>(name, text) is not { } model)
             {
                 return false;
             }
@@ -275,6 +271,7 @@ public sealed class PlayerDataLoader
         {
             if (!slot.Apply(text))
             {
+                Log.Error($"The backend's copy of {name} does not read completely; the local file stays");
                 return false;
             }
             _save.Files.WriteText(name, text);
@@ -283,7 +280,7 @@ public sealed class PlayerDataLoader
         if (name.EndsWith(SaveFileNames.PlayerCollectionsSuffix, StringComparison.Ordinal))
         {
             // Another location's progress: kept for its next visit unless a local file is already there.
-            if (text.Deserialize<PlayerCollections>() is null)
+            if (ReadCopy<PlayerCollections>(name, text) is null)
             {
                 return false;
             }
@@ -293,7 +290,23 @@ public sealed class PlayerDataLoader
             }
             return true;
         }
+        Log.Warning($"The backend's copy of {name} is not one the game takes over; the local file stays");
         return false;
+    }
+
+    /// <summary>
+    /// A copy from the backend, read as strictly as a save file: one that does not read completely is never applied
+    /// over the local record, and one line says which copy and why.
+    /// </summary>
+    internal static T? ReadCopy<T>(string name, string text) where T : class
+    {
+        var read = SaveJson.ReadComplete<T>(text);
+        if (!read.IsRead)
+        {
+            Log.Error($"The backend's copy of {name} does not read completely and is not used; the local one stays: {read.Error}");
+            return null;
+        }
+        return read.Value;
     }
 
     /// <summary>The backend's collections of the location; the one with more opened sectors wins.</summary>
@@ -304,7 +317,7 @@ public sealed class PlayerDataLoader
         PlayerCollections? remote = null;
         if (answer.IsSuccess && answer.Value.TryGetValue(name, out var text))
         {
-            remote = text.Deserialize<PlayerCollections>();
+            remote = ReadCopy<PlayerCollections>(name, text);
         }
         _save.RemoteCollections = remote ?? _save.Collections;
         if (_save.Collections.OpenedSectors.Count < _save.RemoteCollections.OpenedSectors.Count)

@@ -198,13 +198,15 @@ public sealed class RemoteContent
         {
             return null;
         }
-        if (text.Deserialize<T>() is not { } record)
+        // Kept only when it reads completely, as every file in the data folder must for its next load.
+        var read = text.DeserializeStrict<T>();
+        if (!read.IsRead)
         {
-            Log.Error($"The downloaded {localName} could not be read; it is not kept");
+            Log.Error($"The downloaded {localName} does not read completely; it is not kept: {read.Error}");
             return null;
         }
         files.WriteText(localName, text);
-        return record;
+        return read.Value;
     }
 
     private static readonly JsonSerializerSettings ContentSettings = JsonSettingsSets.Guarded(new JsonSerializerSettings

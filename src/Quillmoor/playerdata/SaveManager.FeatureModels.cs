@@ -15,6 +15,9 @@ public sealed partial class SaveManager
     public const string PlayerLevelRewardDataFile = "PlayerLevelRewardData.json";
     public const string NotesDataFile = "NotesData.json";
 
+    /// <summary>The built-in tutorial tasks that reveal the home screen's elements.</summary>
+    public const string UIAppearDataResource = "UIAppearData/UIAppearData";
+
     public OfferDataModel OfferData => PlayerData.OfferDataModel ??= new OfferDataModel();
 
     public AirshipDataModel AirshipData => PlayerData.AirshipDataModel ??= new AirshipDataModel();
@@ -49,25 +52,53 @@ public sealed partial class SaveManager
     /// the first one) into the player's airships. An airship already in the saved list keeps its saved record, with the
     /// progress of its conditions; the content's new ones join it.
     /// </summary>
-    public void TakeContentAirships(IEnumerable<IBasePredicates?> content)
+    public void TakeContentAirships(IEnumerable<IBasePredicates?> content) => AddNew(AirshipData._taskStorage, content);
+
+    private void AddShippedAirships() => AddShipped(AirshipData._taskStorage, "AirshipData/AirshipData");
+
+    /// <summary>
+    /// Until the content download brings them, the quests and the tutorial tasks shipped with the game are the ones
+    /// that run. A shipped record the player's saved lists already hold keeps its saved state and progress, so a
+    /// save made before a quest was added simply gains it.
+    /// </summary>
+    private void AddShippedTasks(string location)
     {
-        var storage = AirshipData._taskStorage;
-        foreach (var airship in content)
+        if (QuestData is { } quests)
         {
-            if (airship?._ID is { } id && !storage.Any(task => task?._ID == id))
+            AddShipped(quests.RegularQuestData, QuestDataController.RegularQuestResource(location));
+            AddShipped(quests._taskStorage, QuestDataController.DailyQuestResource, task => task is RegularQuestData);
+        }
+        AddShipped(CommonSystemsTaskData._taskStorage, UIAppearDataResource, task => task is UITutorialData);
+    }
+
+    private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
+        where T : class
+    {
+        if (ContentResources.LoadText(resourcePath)?.Deserialize<List<T>>() is { } shipped)
+        {
+            AddNew(storage, shipped, accept);
+        }
+    }
+
+    // The records whose id the list does not hold yet join it; a record already there keeps its saved state.
+    private static void AddNew<T>(List<T> storage, IEnumerable<T?> records, Func<T, bool>? accept = null)
+        where T : class
+    {
+        foreach (var record in records)
+        {
+            if (record is not null && (accept?.Invoke(record) ?? true) && IdOf(record) is { } id && !storage.Any(known => IdOf(known) == id))
             {
-                storage.Add(airship);
+                storage.Add(record);
             }
         }
     }
 
-    private void AddShippedAirships()
+    private static string? IdOf(object? record) => record switch
     {
-        if (ContentResources.LoadText("AirshipData/AirshipData")?.Deserialize<List<IBasePredicates>>() is { } shipped)
-        {
-            TakeContentAirships(shipped);
-        }
-    }
+        IBasePredicates task => task._ID,
+        ExternalToolData content => content.ID,
+        _ => null,
+    };
 
     /// <summary>Fills the player model from the run-time task lists, in the order offers, dialogue tasks, quests.</summary>
     private void CreateFeatureModelSaves()
@@ -97,6 +128,7 @@ public sealed partial class SaveManager
         {
             AddShippedAirships();
         }
+        AddShippedTasks(location);
         var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;
         if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)

@@ -29,6 +29,11 @@ internal sealed class FailureNotices(SceneController scene)
     public void DeletePlayer() => Fatal("MessagePopup", "Delete Player",
         "Your account is currently being deleted. Please try logging in later.", null, stopLoading: false);
 
+    public const string DiskFullText = "The disk of the game's data folder is full. Free some space, then start the game again.";
+
+    /// <summary>The backend's store is on a full disk: waiting does not free it, so the game closes as after any failed load.</summary>
+    public void DiskFull(string problem) => Fatal("MessagePopup", LoadingFailedTitle, DiskFullText + "\n" + problem, problem, stopLoading: true);
+
     public void NotCorrectSessionID() => Fatal("MessagePopup", "Session ID old", "SessionExpiredNotice", "session id old", stopLoading: true);
 
     public const string AccountDeletedTitle = "Account deleted";

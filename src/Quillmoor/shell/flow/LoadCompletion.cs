@@ -116,8 +116,7 @@ internal sealed class LoadCompletion(SceneController scene)
         ContextExtensions.LoadCompleted();
         if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
         {
-            // The regular quests' view on the level screen shows the rewards that wait; it comes with the quests.
-            NotYetBuilt.Log("RegularQuestViewController.CheckRewardQueue");
+            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
         }
         Controllers.MigrationManager!.LastUpgradeData();
         // The save's version moves on only past the migration entries whose steps all succeeded.
@@ -151,9 +150,13 @@ internal sealed class LoadCompletion(SceneController scene)
         }
     }
 
-    private static void CheckPredicates()
+    /// <summary>
+    /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted
+    /// for the daily quests too), then the reports that waited for the load.
+    /// </summary>
+    internal static void CheckPredicates(Action? dialogueStartChecks = null)
     {
-        Controllers.DialogueController!.CheckStartPredicates();
+        (dialogueStartChecks ?? Controllers.DialogueController!.CheckStartPredicates)();
         PredicateController.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
         PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
         PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);

@@ -107,10 +107,17 @@ public sealed class SceneController
     /// <summary>Starts the first load after start-up; nothing awaits it.</summary>
     public void StartLoad(Configs configs, object? canvas, object? dynamicCanvas, object? logo) => StartUp.Start(configs, logo);
 
-    /// <summary>Waits until the phone is online, showing the offline notice meanwhile, then starts the login.</summary>
+    /// <summary>
+    /// Waits until the backend's store opens and the phone is online, showing why meanwhile, then starts the login
+    /// and waits for its outcome, with a retry after a failure.
+    /// </summary>
     public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation) => StartUp.SignIn(api, navigation);
 
     public const string OfflineText = StartUpLoad.OfflineText;
+
+    public const string DiskFullText = FailureNotices.DiskFullText;
+
+    public const string StoreUnavailableText = StartUpLoad.StoreUnavailableText;
 
     /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
     public void LoadLevel(Configs configs) => StartUp.LoadLevel(configs);
@@ -232,6 +239,9 @@ public sealed class SceneController
 
     /// <summary>Ends the loading state and runs the features' post-load checks in their order.</summary>
     public void LoadCompleted() => Completion.LoadCompleted();
+
+    /// <summary>The reports of a completed load, in their order.</summary>
+    internal static void CheckPredicates(Action? dialogueStartChecks = null) => LoadCompletion.CheckPredicates(dialogueStartChecks);
 
     /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
     public static IEnumerable<object?> DelayAfterTravelOFF() => LoadCompletion.DelayAfterTravelOFF();

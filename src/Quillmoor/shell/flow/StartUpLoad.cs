@@ -97,11 +97,17 @@ internal sealed class StartUpLoad(SceneController scene)
     /// Signs in: waits until the phone is online (the offline notice meanwhile), starts the login and waits for its
     /// outcome. A failed sign-in, or one that gets no answer within <see cref="SignInWatchdogSeconds"/>, shows a notice
     /// with a retry (the offline notice when the backend could not be reached); the retry signs in again. A refused
-    /// account (banned, being deleted) ends here behind its own notice.
+    /// account (banned, being deleted) ends here behind its own notice. Before all that, a backend store that cannot be
+    /// opened (another program holds it locked, it may not be read) is shown with its reason and tried again every
+    /// second, so the load never runs on against a backend that cannot answer.
     /// </summary>
     public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
     {
         _ = navigation;
+        foreach (var step in WaitForBackendStore())
+        {
+            yield return step;
+        }
         Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
         using var watch = new SignInWatch(api);
         var started = false;
@@ -170,6 +176,42 @@ internal sealed class StartUpLoad(SceneController scene)
             _ => scene.Screens.ShowRetryNotice(SignInFailedTitle,
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, SignInFailedText, "error " + (int)error.Code), retry),
         };
+    }
+
+    public const string StoreUnavailableText = "The game's local account store cannot be opened. Close any other program that uses it; the game tries again.";
+
+    private IEnumerable<object?> WaitForBackendStore()
+    {
+        if (Runtime.Online?.Backend is not { } backend || backend.StoreProblem is not { } problem)
+        {
+            yield break;
+        }
+        if (backend.StoreDiskIsFull)
+        {
+            scene.Failures.DiskFull(problem);
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        Logging.LogError(problem + "; it is tried again every second");
+        var notice = scene.Screens.ShowNotice("MessagePopup", SceneController.LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
+        while (true)
+        {
+            // Opening may wait on the other program's lock for a few seconds: the window goes on drawing meanwhile.
+            var retry = Task.Run(backend.RetryStore);
+            while (!retry.IsCompleted)
+            {
+                yield return null;
+            }
+            if (retry.Result)
+            {
+                break;
+            }
+            yield return Wait.UnscaledSeconds(1f);
+        }
+        Logging.Log("The backend's store is open again");
+        scene.Screens.Close(notice);
     }
 
     /// <summary>Waits until the online check passes, showing the offline notice meanwhile.</summary>
