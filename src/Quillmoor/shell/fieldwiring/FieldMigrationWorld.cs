@@ -4,7 +4,8 @@ using Quillmoor.Ecs;
 
 /// <summary>
 /// The save migration's view of the running field: figures counted and marked to destroy in the entity world, gifts
-/// spawned into the location's balloon by the balloon controller, the journal and the location's definitions.
+/// spawned into the location's balloon by the balloon controller, the journal, the location's definitions and all
+/// the game's records, and the quests' conditions and failures.
 /// </summary>
 public sealed class FieldMigrationWorld : IMigrationWorld
 {
@@ -52,4 +53,27 @@ public sealed class FieldMigrationWorld : IMigrationWorld
         branchName is not null && _player.JournalData.TryGetValue(branchName, out var items) && items.Any(i => i.ItemID == figureId && i.IsOpened);
 
     public EntityData? GetEntityData(string figureId) => _content()?.GetEntityData(figureId);
+
+    public EntityData? GetAnyEntityData(string id) => _game().GetAllEntityData()?.GetValueOrDefault(id);
+
+    public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => SetGameEvent(values, gameEvent);
+
+    public string? SoldDecorBranch(PredicateValues? values) => DecorBranchOfSale(values);
+
+    /// <summary>Sets the game event of a game-event condition; false for any other condition.</summary>
+    public static bool SetGameEvent(PredicateValues? values, int gameEvent)
+    {
+        if (values is not GameEventPredicateValues gameEventValues)
+        {
+            return false;
+        }
+        gameEventValues.PredicateGameEvent = (PredicateGameEvent)gameEvent;
+        return true;
+    }
+
+    /// <summary>The branch of a decor-branch sale condition; none for any other condition.</summary>
+    public static string? DecorBranchOfSale(PredicateValues? values) =>
+        values is GameEventWithString { PredicateGameEvent: PredicateGameEvent.DecorBranchSold } sale ? sale.arg : null;
+
+    public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
 }
