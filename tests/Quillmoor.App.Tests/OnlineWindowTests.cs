@@ -100,6 +100,67 @@ public class OnlineWindowTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_player_whose_save_files_are_deleted_gets_the_coins_and_the_field_back_from_the_backend_at_the_next_start()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-restore").FullName;
+        var data = Path.Combine(folder, "data");
+
+        List<string> field;
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            // Three bolts merge, which finishes the first quest: its coins are collected.
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
+            QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            // The autosave puts the progress on the backend once its upload period has passed.
+            game.WaitForLine("The player's progress is on the backend");
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+            field = Places(MousePlayTests.SavedField(data));
+        }
+        var coins = SoftCoins(data);
+        Assert.Equal(StartCoins + 20, coins);
+
+        // The player's own files go; the installation's sign-in secret and the backend's store stay.
+        foreach (var file in Directory.GetFiles(data))
+        {
+            var name = Path.GetFileName(file);
+            if (name.EndsWith(".json", StringComparison.Ordinal) || name.EndsWith(".bak", StringComparison.Ordinal) || name == "save.key")
+            {
+                File.Delete(file);
+            }
+        }
+
+        var restored = Path.Combine(folder, "restored.png");
+        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--screenshot", restored, "--data-dir", data);
+
+        Assert.True(second.ExitCode == 0, second.Output);
+        Assert.Contains("The statistics were taken from the backend", second.Output);
+        Assert.Equal(coins, SoftCoins(data));
+        Assert.Equal(field, Places(MousePlayTests.SavedField(data)));
+        File.Copy(restored, Path.Combine(Path.GetTempPath(), "qm-restored-home.png"), overwrite: true);
+        Directory.Delete(folder, true);
+    }
+
+    private const int StartCoins = 400;
+
+    private static int SoftCoins(string data)
+    {
+        var store = new QMR.DataManagement.SaveFileStore(data, new QMR.DataManagement.AESCryptographyController(data));
+        var player = store.Load<QMR.DataManagement.PlayerData>(QMR.DataManagement.SaveFileNames.PlayerData);
+        Assert.NotNull(player?.Stats);
+        return player!.Stats!.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity;
+    }
+
+    private static List<string> Places(List<QMR.DataManagement.Model.EntityModel> field) =>
+        field.Select(e => $"{e.EntityID} {e.PositionX:0.0},{e.PositionY:0.0}").Order().ToList();
+
     private static readonly string[] ServedFolders =
     [
         "EntityData", "LevelData", "AirshipData", "Version", "Localization", "QuestData", "OffersData", "UIAppearData",

@@ -166,9 +166,12 @@ public sealed class CloudSync
         }
         if (SignedInOnline)
         {
-            await UploadPlayerStatsAsync();
+            var stats = await UploadPlayerStatsAsync();
             await UploadInternalDataAsync();
-            await UploadLargePlayerDataAsync();
+            if (await UploadLargePlayerDataAsync() && stats)
+            {
+                Log.Info("The player's progress is on the backend");
+            }
         }
         _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
         _lastUploadTime = _now();
