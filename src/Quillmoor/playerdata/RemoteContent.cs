@@ -310,29 +310,15 @@ public sealed class RemoteContent
         }
 
         // Row 4: the offers, kept, with the player's saved offer state laid over them.
-        private bool Offers()
+        private bool Offers() => Kept<List<IBasePredicates>>(OffersDataFolder, SaveManager.OffersDataFile, offers =>
         {
-            if (Text(OffersDataFolder, SaveManager.OffersDataFile) is { } text)
-            {
-                var offers = text.Deserialize<List<IBasePredicates>>();
-                _save.OfferData._taskStorage = offers ?? [];
-                Files.WriteText(SaveManager.OffersDataFile, ContentText(offers));
-                _save.LoadOfferModel(_save.PlayerModel);
-            }
-            return true;
-        }
+            _save.OfferData._taskStorage = offers ?? [];
+            _save.LoadOfferModel(_save.PlayerModel);
+        });
 
         // Row 5: the airships, kept.
-        private bool Airships()
-        {
-            if (Text(AirshipDataFolder, SaveManager.AirshipDataFile) is { } text)
-            {
-                var airships = text.Deserialize<List<IBasePredicates>>();
-                _save.TakeContentAirships(airships ?? []);
-                Files.WriteText(SaveManager.AirshipDataFile, ContentText(airships));
-            }
-            return true;
-        }
+        private bool Airships() =>
+            Kept<List<IBasePredicates>>(AirshipDataFolder, SaveManager.AirshipDataFile, airships => _save.TakeContentAirships(airships ?? []));
 
         // Rows 6 to 8: the UI appearance, character message and live-ops tasks of the common systems.
         private bool CommonTasks()
@@ -369,25 +355,21 @@ public sealed class RemoteContent
         }
 
         // Row 10: the player-level rewards, kept.
-        private bool LevelRewards()
-        {
-            if (Text(PlayerLevelRewardDataFolder, SaveManager.PlayerLevelRewardDataFile) is { } text)
-            {
-                var rewards = text.Deserialize<List<PlayerLevelRewardData>>();
-                _save.PLayerLevelRewardData._activePlayerLevelRewardData = rewards ?? [];
-                Files.WriteText(SaveManager.PlayerLevelRewardDataFile, ContentText(rewards));
-            }
-            return true;
-        }
+        private bool LevelRewards() => Kept<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFolder, SaveManager.PlayerLevelRewardDataFile,
+            rewards => _save.PLayerLevelRewardData._activePlayerLevelRewardData = rewards ?? []);
 
         // Row 11: the calendar, kept.
-        private bool Calendar()
+        private bool Calendar() =>
+            Kept<List<CalendarData>>(CalendarDataFolder, SaveManager.CalendarDataFile, calendar => _save.CalendarData.CalendarData = calendar ?? []);
+
+        // A row whose file is applied as it reads (none when it does not) and kept in the form of the local copies.
+        private bool Kept<T>(string folder, string file, Action<T?> apply) where T : class
         {
-            if (Text(CalendarDataFolder, SaveManager.CalendarDataFile) is { } text)
+            if (Text(folder, file) is { } text)
             {
-                var calendar = text.Deserialize<List<CalendarData>>();
-                _save.CalendarData.CalendarData = calendar ?? [];
-                Files.WriteText(SaveManager.CalendarDataFile, ContentText(calendar));
+                var record = text.Deserialize<T>();
+                apply(record);
+                Files.WriteText(file, ContentText(record));
             }
             return true;
         }

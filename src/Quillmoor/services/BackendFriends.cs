@@ -13,15 +13,8 @@ internal sealed class BackendFriends(ApiController api)
     {
         api.ExecuteCloudScript("wateringGarden", new GardenWateringParameter(api.PlayfabID, friendId, gardenUniqueId), answer =>
         {
-            if (!answer.IsSuccess)
+            if (WateringAnswer(answer, fail) is not { } result)
             {
-                Log.Error("Failed watering garden");
-                return;
-            }
-            var result = answer.Value;
-            if (result.ResultJson is null)
-            {
-                fail?.Invoke();
                 return;
             }
             if (result.AsBool() is not { } watered)
@@ -50,15 +43,8 @@ internal sealed class BackendFriends(ApiController api)
         var ids = beds.Keys.ToArray();
         api.ExecuteCloudScript("wateringGardens", new GardenWateringParameter(api.PlayfabID, friendId, ids), answer =>
         {
-            if (!answer.IsSuccess)
+            if (WateringAnswer(answer, fail) is not { } result)
             {
-                Log.Error("Failed watering garden");
-                return;
-            }
-            var result = answer.Value;
-            if (result.ResultJson is null)
-            {
-                fail?.Invoke();
                 return;
             }
             var text = result.ResultJson;
@@ -72,6 +58,22 @@ internal sealed class BackendFriends(ApiController api)
             }
             LogScriptError("Failed watering garden ", result.Error);
         });
+    }
+
+    // The answer of a watering call with something in it; none after a failed call (logged) or an empty answer (the refusal).
+    private static FunctionResult? WateringAnswer(BackendResult<FunctionResult> answer, Action? fail)
+    {
+        if (!answer.IsSuccess)
+        {
+            Log.Error("Failed watering garden");
+            return null;
+        }
+        if (answer.Value.ResultJson is null)
+        {
+            fail?.Invoke();
+            return null;
+        }
+        return answer.Value;
     }
 
     public void FeedPet(string friendId, string petUniqueId, Action<bool>? action) =>
