@@ -9,7 +9,7 @@ namespace QMR.Tests.Shell;
 public class ReminderStartUpTests
 {
     [Fact]
-    public void Losing_the_focus_posts_the_energy_and_airship_reminders_with_the_configured_texts()
+    public void Losing_the_focus_posts_the_energy_airship_and_free_chest_reminders_with_the_configured_texts()
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
@@ -30,10 +30,17 @@ public class ReminderStartUpTests
         player.Stats._airshipExistOnField = true;
         player.CreateSharedRewardData(ContextExtensions.AirshipTimerId).LastTimeRewardCollected = DateTime.Now;
         Contexts.sharedInstance.game.CreateEntity().AddAirshipOnField(Vector2.Zero, coming, false, _ => { }, false);
+        // The shop's free chest was taken an hour ago and comes back after three.
+        var chest = new FigureItemBlueprint { _lotName = GameReminderSources.FreeChestLot };
+        player.PlayerShopFigureData.GetShopTypeList(FigureShopType.Special, player.CurrentLocation).Add(new SaveItemSlot(0, chest));
+        var shop = player.CreateSharedRewardData(GameReminderSources.FigureShopCountdown);
+        shop.RewardDelay = TimeSpan.FromHours(3);
+        shop.LastTimeRewardCollected = DateTime.Now - TimeSpan.FromHours(1);
+        player.Collections.TimeRelatedRewardData[GameReminderSources.FigureShopCountdown] = shop;
 
         shell.Root.OnApplicationFocus(false);
         var scheduler = shell.Runtime.Online!.Notifications;
-        shell.RunUntil(() => scheduler.Scheduled.Count >= 4);
+        shell.RunUntil(() => scheduler.Scheduled.Count >= 5);
 
         var titles = scheduler.Scheduled.Select(s => s.Notification.Title).ToList();
         Assert.Contains("Energy is full", titles);
@@ -42,6 +49,8 @@ public class ReminderStartUpTests
         Assert.Contains("We miss you", titles);
         var appear = scheduler.Scheduled.Single(s => s.Notification.Title == "The airship is here").Notification.FireTime;
         Assert.InRange(appear - DateTimeOffset.Now, TimeSpan.FromMinutes(115), TimeSpan.FromMinutes(125));
+        var freeChest = scheduler.Scheduled.Single(s => s.Notification.Title == "A free chest").Notification.FireTime;
+        Assert.InRange(freeChest - DateTimeOffset.Now, TimeSpan.FromMinutes(115), TimeSpan.FromMinutes(125));
         Assert.True(File.Exists(Path.Combine(shell.Runtime.Options.DataDirectory, "notifications.json")));
     }
 }

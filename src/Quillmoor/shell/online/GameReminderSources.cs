@@ -5,7 +5,8 @@ using Quillmoor.Engine.Diagnostics;
 using Root.Controllers.PushNotifications;
 
 /// <summary>
-/// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds.
+/// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds,
+/// and the figure shop's free chest.
 /// The reminders of features the game does not have yet keep their neutral defaults.
 /// </summary>
 public sealed class GameReminderSources : IReminderSources
@@ -76,13 +77,29 @@ public sealed class GameReminderSources : IReminderSources
 
     public bool AirshipTimedOut => _player()?.Stats._airshipTimeOut ?? false;
 
+    public const string FreeChestLot = "Free Chest";
+    public const string FigureShopCountdown = "FigureShop";
+
+    /// <summary>
+    /// When the figure shop's free chest is taken (its slot in the special tab has no purchase left) and its
+    /// countdown runs: the moment the countdown ends, also when it has passed.
+    /// </summary>
     public DateTime? FreeChestReady
     {
         get
         {
-            // The free chest is a lot of the figure shop's special tab, which comes with the shop.
-            NotYetBuilt.Log("PlayerShopFigureData.GetShopTypeList");
-            return null;
+            if (_player() is not { } player)
+            {
+                return null;
+            }
+            var special = player.PlayerShopFigureData.GetShopTypeList(FigureShopType.Special, player.CurrentLocation);
+            var countdown = player.SharedRewardData(FigureShopCountdown);
+            if (countdown is null || !player.HasRewardData(FigureShopCountdown)
+                || !special.Any(slot => slot.FigureItemBlueprint?.LotName == FreeChestLot && slot.PurchaseLimit == 0))
+            {
+                return null;
+            }
+            return countdown.LastTimeRewardCollected + countdown.RewardDelay;
         }
     }
 }
