@@ -190,14 +190,15 @@ internal sealed class EconomySteps
     public void UpdateConsumable1020()
     {
         _player.GetOrCreateConsumableByType(ConsumableType.Friend, PlayerData.FriendCurrency);
-        var global = _player.Hooks.Configs?.GlobalGameConfig;
-        if (global is null)
+        // The start amounts come from the configuration: at once when it is loaded, else as soon as it is.
+        _world.WhenConfigsLoaded(() =>
         {
-            NotYetBuilt.Log("Controllers.TryGetConfig");
-            return;
-        }
-        AddCounterIfMissing(ConsumableType.Water, PlayerData.WaterCurrency, global.StartWaterCurrency);
-        AddCounterIfMissing(ConsumableType.PetFood, PlayerData.PetFoodCurrency, global.StartPetFoodCurrency);
+            if (_player.Hooks.Configs?.GlobalGameConfig is { } global)
+            {
+                AddCounterIfMissing(ConsumableType.Water, PlayerData.WaterCurrency, global.StartWaterCurrency);
+                AddCounterIfMissing(ConsumableType.PetFood, PlayerData.PetFoodCurrency, global.StartPetFoodCurrency);
+            }
+        });
     }
 
     public void UpdateInventory101()

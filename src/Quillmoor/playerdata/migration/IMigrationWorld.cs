@@ -25,6 +25,9 @@ public interface IMigrationWorld
     /// <summary>The branch a condition names when it waits for the sale of a decor branch; none for any other condition.</summary>
     string? SoldDecorBranch(PredicateValues? values);
 
+    /// <summary>Runs <paramref name="action"/> now when the game's configuration is loaded, else once it is.</summary>
+    void WhenConfigsLoaded(Action action);
+
     /// <summary>Fails quests an old save still has running although they can no longer be done.</summary>
     void FailOldQuest(List<QuestData> quests);
 }

@@ -75,5 +75,7 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     public static string? DecorBranchOfSale(PredicateValues? values) =>
         values is GameEventWithString { PredicateGameEvent: PredicateGameEvent.DecorBranchSold } sale ? sale.arg : null;
 
+    public void WhenConfigsLoaded(Action action) => Controllers.TryGetConfig(action);
+
     public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
 }

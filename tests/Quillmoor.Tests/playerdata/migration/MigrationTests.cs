@@ -232,6 +232,8 @@ public sealed class MigrationTests : IDisposable
 
         public EntityData? GetEntityData(string figureId) => null;
 
+        public void WhenConfigsLoaded(Action action) => action();
+
         public EntityData? GetAnyEntityData(string id) => null;
 
         public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => FieldMigrationWorld.SetGameEvent(values, gameEvent);

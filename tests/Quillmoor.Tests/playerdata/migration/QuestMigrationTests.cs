@@ -115,6 +115,8 @@ public sealed class QuestMigrationTests : IDisposable
 
         public EntityData? GetEntityData(string figureId) => null;
 
+        public void WhenConfigsLoaded(Action action) => action();
+
         public EntityData? GetAnyEntityData(string id) => AllRecords.GetValueOrDefault(id);
 
         public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => FieldMigrationWorld.SetGameEvent(values, gameEvent);
