@@ -32,4 +32,20 @@ public class SessionStartUpTests
 
         Assert.Equal(sessions + 1, player.Stats._sessionNumber);
     }
+
+    [Fact]
+    public async Task A_level_up_reports_the_play_time_since_the_last_one()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var stats = Controllers.Player!.Stats;
+        stats._timeAnalytics = 100f;
+        stats._timeLastLvlUp = 40f;
+
+        AnalyticsController.SendPlayerLevelEvent(3);
+        await AnalyticsController.FlushAsync();
+
+        var lines = File.ReadAllLines(Path.Combine(shell.Runtime.Options.DataDirectory, "analytics", "analytics.jsonl"));
+        var progress = Newtonsoft.Json.Linq.JObject.Parse(lines.Last(l => l.Contains("\"progress\"", StringComparison.Ordinal)));
+        Assert.Contains("\"00:01:00\"", progress.ToString(Newtonsoft.Json.Formatting.None));
+    }
 }

@@ -60,14 +60,7 @@ public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
         }
     }
 
-    public float TimeLastLevelUp
-    {
-        get
-        {
-            NotYetBuilt.Log("PlayerStatsView.TimeLastLevelUp");
-            return 0f;
-        }
-    }
+    public float TimeLastLevelUp => stats()?._timeLastLvlUp ?? -1f;
 
     public int AdWatchCount => stats()?._adWatchCount ?? 0;
 
