@@ -109,11 +109,7 @@ public sealed class CompositionRoot
         WireContentDownload(saveManager.Content!);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures, (templates, services) =>
-            {
-                ShellTemplates.Register(templates, services);
-                QuestViews.Register(templates, services);
-            });
+            _runtime.Gestures, GameViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
