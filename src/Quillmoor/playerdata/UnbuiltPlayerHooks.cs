@@ -32,7 +32,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
         NotYetBuilt.Log("PlayerActivityLeaderboardController.UpdateLeaderBoardScore");
 
-    public void CheckOpenedSectorCondition() => NotYetBuilt.Log("SectorDataController.CheckOpenedSectorCondition");
+    public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
 
     public void CheckOpenedTravelStatus() => NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
 

@@ -90,7 +90,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new UnbuiltJournal(),
+            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(
@@ -133,6 +133,7 @@ public sealed class CompositionRoot
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
         player.ConsumableChanged += session.OnConsumableChanged;
+        experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
@@ -148,6 +149,8 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+        JournalButton.Install(player);
+        LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {

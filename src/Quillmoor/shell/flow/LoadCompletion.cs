@@ -75,6 +75,7 @@ internal sealed class LoadCompletion(SceneController scene)
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
         TravelController.CheckTravelState();
+        Controllers.BasementController?.OnLevelLoaded();
         Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
         Controllers.ButlerController!.FirstInit();
         Controllers.ButlerController.SecondInit();

@@ -8,5 +8,6 @@ public static class GameViews
     {
         ShellTemplates.Register(templates, services);
         QuestViews.Register(templates, services);
+        AreaViews.Register(templates, services);
     }
 }
