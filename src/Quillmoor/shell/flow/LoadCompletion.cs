@@ -75,7 +75,6 @@ internal sealed class LoadCompletion(SceneController scene)
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
         TravelController.CheckTravelState();
-        Controllers.BasementController?.OnLevelLoaded();
         Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
         Controllers.ButlerController!.FirstInit();
         Controllers.ButlerController.SecondInit();
@@ -133,7 +132,8 @@ internal sealed class LoadCompletion(SceneController scene)
         scene.Runtime.Routines.Run(DelayAfterTravelOFF());
         if (scene.SceneType == SceneType.HomeScene)
         {
-            SettupBasementBack(player);
+            // A player who left the game in the basement comes back there.
+            Controllers.BasementController?.OnLevelLoaded();
         }
         scene.FinishLoadAction?.Invoke();
         scene.FinishLoadAction = null;
@@ -141,15 +141,6 @@ internal sealed class LoadCompletion(SceneController scene)
 
     // The garage-sale sign stands at the home's garage; the sign and its sale come with the trading feature.
     private static void SettupGarageSign() => NotYetBuilt.Log("GarageSaleSign.Init");
-
-    // A player who left the game in the basement comes back there; the basement comes with the areas feature.
-    private static void SettupBasementBack(Player player)
-    {
-        if (player.Stats._isBasementOpened)
-        {
-            NotYetBuilt.Log("BasementController.SpawnBasementBack");
-        }
-    }
 
     /// <summary>
     /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted
