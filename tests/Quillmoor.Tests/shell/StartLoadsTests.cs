@@ -12,7 +12,7 @@ public sealed class StartLoadsTests : IDisposable
     [Fact]
     public void A_start_over_the_same_folders_takes_the_stand_ins_and_configuration_made_beforehand()
     {
-        var loads = new StartLoads(ContentFiles.DefaultRoot, _data, null);
+        var loads = new StartLoads(ContentFiles.DefaultRoot, _data, ContentFiles.DefaultRoot, null);
 
         using var online = loads.Online(_data, ContentFiles.DefaultRoot);
         var configs = loads.Configs(ContentFiles.DefaultRoot);
@@ -27,13 +27,13 @@ public sealed class StartLoadsTests : IDisposable
     public void A_start_over_other_folders_makes_its_own_and_one_that_failed_beforehand_is_left_to_the_start()
     {
         var elsewhere = Directory.CreateDirectory(Path.Combine(_data, "elsewhere")).FullName;
-        var loads = new StartLoads(ContentFiles.DefaultRoot, elsewhere, null);
+        var loads = new StartLoads(ContentFiles.DefaultRoot, elsewhere, ContentFiles.DefaultRoot, null);
         Assert.Null(loads.Online(_data, ContentFiles.DefaultRoot));
         Assert.NotSame(loads.Configs(Path.Combine(_data, "no-content")), loads.Configs(ContentFiles.DefaultRoot));
 
         // A data folder that is a file: the stand-ins cannot be made, and the start is left to try and report it.
         var file = Path.Combine(_data, "not-a-folder");
         File.WriteAllText(file, "");
-        Assert.Null(new StartLoads(ContentFiles.DefaultRoot, file, null).Online(file, ContentFiles.DefaultRoot));
+        Assert.Null(new StartLoads(ContentFiles.DefaultRoot, file, ContentFiles.DefaultRoot, null).Online(file, ContentFiles.DefaultRoot));
     }
 }
