@@ -27,6 +27,13 @@ public interface IEntity : IAERC
     /// <summary>The number the context gave the entity when it was created.</summary>
     int creationIndex { get; }
 
+    /// <summary>
+    /// The entity object's number in its context: given once, when the context makes the object, and kept through
+    /// destruction and reuse. The context's entity objects are numbered from 0 without gaps, so sets of entities
+    /// (<see cref="EntitySet{TEntity}"/>) index arrays by it.
+    /// </summary>
+    int slotIndex { get; }
+
     /// <summary>False once the entity was destroyed, until the context hands it out again.</summary>
     bool isEnabled { get; }
 
@@ -39,8 +46,19 @@ public interface IEntity : IAERC
     /// <summary>The entity's reference count.</summary>
     IAERC aerc { get; }
 
-    /// <summary>Prepares a new entity object; called once by the context.</summary>
-    void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IAERC aerc);
+    /// <summary>
+    /// Prepares a new entity object; called once by the context. <paramref name="componentColumns"/> are the
+    /// context's components, one column per index, each indexed by slot: the entity keeps its components in the
+    /// cells of <paramref name="slotIndex"/> and grows a column (in place in the shared table) that is too short.
+    /// </summary>
+    void Initialize(
+        int creationIndex,
+        int totalComponents,
+        Stack<IComponent>[] componentPools,
+        ContextInfo contextInfo,
+        IAERC aerc,
+        IComponent?[][] componentColumns,
+        int slotIndex);
 
     /// <summary>Hands a reused entity out again with a new creation index.</summary>
     void Reactivate(int creationIndex);
