@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Quillmoor.Ecs;
 
 /// <summary>
-/// The runtime's context. It creates entities through the factory it is given, reuses destroyed ones once
-/// every owner has released them, and keeps its groups up to date on each component change.
+/// The runtime's context. It creates entities through the factory it is given, numbering each new entity object
+/// with a slot; keeps their components in one column per component index, indexed by slot; reuses destroyed
+/// entities once every owner has released them, and keeps its groups up to date on each component change.
 /// </summary>
 public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 {
@@ -206,7 +207,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         var typed = Unsafe.As<TEntity>(entity);
         if (groups.Length == 1)
         {
-            groups[0].HandleEntity(typed, index, component);
+            groups[0].HandleEntity(typed)?.Invoke(groups[0], typed, index, component);
             return;
         }
 

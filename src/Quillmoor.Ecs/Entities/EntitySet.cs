@@ -72,17 +72,12 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     /// <summary>Removes the entity; false when it is not a member.</summary>
     public bool Remove(TEntity entity)
     {
-        var slot = entity.slotIndex;
-        var places = _places;
-        if ((uint)slot < (uint)places.Length)
+        var place = SlotPlaceOf(entity, out var slot);
+        if (place >= 0)
         {
-            var place = places[slot];
-            if (place != 0 && ReferenceEquals(_entries[place - 1], entity))
-            {
-                places[slot] = 0;
-                Free(place - 1);
-                return true;
-            }
+            _places[slot] = 0;
+            Free(place);
+            return true;
         }
 
         if (_strays != null && _strays.Remove(entity, out var strayPlace))
@@ -95,21 +90,8 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     }
 
     /// <summary>Whether the entity is a member.</summary>
-    public bool Contains(TEntity entity)
-    {
-        var slot = entity.slotIndex;
-        var places = _places;
-        if ((uint)slot < (uint)places.Length)
-        {
-            var place = places[slot];
-            if (place != 0 && ReferenceEquals(_entries[place - 1], entity))
-            {
-                return true;
-            }
-        }
-
-        return _strays != null && _strays.ContainsKey(entity);
-    }
+    public bool Contains(TEntity entity) =>
+        SlotPlaceOf(entity, out _) >= 0 || (_strays != null && _strays.ContainsKey(entity));
 
     /// <summary>Removes every member.</summary>
     public void Clear()
@@ -177,6 +159,23 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    // The entity's place when it is the member on its slot, else -1.
+    private int SlotPlaceOf(TEntity entity, out int slot)
+    {
+        slot = entity.slotIndex;
+        var places = _places;
+        if ((uint)slot < (uint)places.Length)
+        {
+            var place = places[slot] - 1;
+            if (place >= 0 && ReferenceEquals(_entries[place], entity))
+            {
+                return place;
+            }
+        }
+
+        return -1;
+    }
 
     private int Store(TEntity entity)
     {
