@@ -32,6 +32,7 @@ internal static class WorldEmitter
         w.Line("public const global::Quillmoor.Ecs.ReferenceCountMode DefaultReferenceCountMode = global::Quillmoor.Ecs.ReferenceCountMode.Unsafe;");
         w.Line("#endif");
         w.Line();
+        w.Line("/// <summary>A world whose contexts give their entities the build's reference count.</summary>");
         w.Line("public Contexts()");
         w.Line("    : this(DefaultReferenceCountMode)");
         w.Line("{");

@@ -12,7 +12,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     private readonly int _totalComponents;
     private readonly int _startCreationIndex;
     private readonly Stack<IComponent>[] _componentPools;
-    private readonly IComponent?[][] _componentColumns;
+    private readonly ComponentColumns _componentColumns;
     private readonly ContextInfo _contextInfo;
     private readonly Func<IEntity, IAERC> _aercFactory;
     private readonly Func<TEntity> _entityFactory;
@@ -54,8 +54,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _aercFactory = aercFactory;
         _entityFactory = entityFactory;
         _componentPools = new Stack<IComponent>[totalComponents];
-        _componentColumns = new IComponent?[totalComponents][];
-        Array.Fill(_componentColumns, Array.Empty<IComponent?>());
+        _componentColumns = new ComponentColumns(totalComponents);
         _groupsForIndex = new Group<TEntity>[]?[totalComponents];
 
         _onComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;

@@ -7,8 +7,9 @@ namespace Quillmoor.Ecs;
 
 /// <summary>
 /// The runtime's entity; each context derives its own entity class from it. Its components live in its context's
-/// component columns, in the row of its slot, and a bit per component index says which it has: so walking many
-/// entities reads a few dense arrays instead of one large array per entity, and membership tests read the bits alone.
+/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index says which it has: so
+/// walking many entities reads a few dense arrays instead of one large array per entity, and matching reads the
+/// bits alone.
 /// </summary>
 public class Entity : IEntity
 {
@@ -21,7 +22,7 @@ public class Entity : IEntity
     private int _slotIndex;
     private bool _isEnabled;
     private int _totalComponents;
-    private IComponent?[][] _columns = Array.Empty<IComponent?[]>();
+    private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
     private ulong[] _present = Array.Empty<ulong>();
     private Stack<IComponent>[] _componentPools = Array.Empty<Stack<IComponent>>();
     private ContextInfo _contextInfo = NoContext;
@@ -100,17 +101,17 @@ public class Entity : IEntity
         Stack<IComponent>[] componentPools,
         ContextInfo contextInfo,
         IAERC aerc,
-        IComponent?[][] componentColumns,
+        ComponentColumns componentColumns,
         int slotIndex)
     {
-        if (componentColumns.Length != totalComponents)
+        if (componentColumns.count != totalComponents)
         {
             throw new ArgumentException("The context needs one component column per component index.", nameof(componentColumns));
         }
 
         _slotIndex = slotIndex;
         _totalComponents = totalComponents;
-        _columns = componentColumns;
+        _cells = componentColumns.cells;
         _present = new ulong[(totalComponents + 63) >> 6];
         _componentPools = componentPools;
         _contextInfo = contextInfo;
@@ -135,7 +136,7 @@ public class Entity : IEntity
             ThrowPresent(index);
         }
 
-        RowOf(index) = component;
+        ComponentColumns.CellOf(_cells, index, _slotIndex) = component;
         _present[index >> 6] |= 1UL << index;
         ChangedComponents();
         _onComponentAdded?.Invoke(this, index, component);
@@ -172,7 +173,7 @@ public class Entity : IEntity
     {
         if (HasComponent(index))
         {
-            return _columns[index][_slotIndex]!;
+            return _cells[index][_slotIndex].component!;
         }
 
         ThrowAbsent("get", "getting", index);
@@ -188,7 +189,7 @@ public class Entity : IEntity
             var components = new IComponent[indices.Length];
             for (var i = 0; i < indices.Length; i++)
             {
-                components[i] = _columns[indices[i]][_slotIndex]!;
+                components[i] = _cells[indices[i]][_slotIndex].component!;
             }
 
             _componentsCache = components;
@@ -222,8 +223,13 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
-    public bool HasComponent(int index) =>
-        (uint)index < (uint)_totalComponents && (_present[index >> 6] & (1UL << index)) != 0;
+    public bool HasComponent(int index)
+    {
+        // The words cover a few indices past the last; their bits are never set, as adding there fails.
+        var present = _present;
+        var word = index >> 6;
+        return (uint)word < (uint)present.Length && (present[word] & (1UL << index)) != 0;
+    }
 
     /// <inheritdoc />
     public bool HasComponents(int[] indices)
@@ -345,11 +351,11 @@ public class Entity : IEntity
 
     private void Swap(int index, IComponent? replacement)
     {
-        ref var row = ref RowOf(index);
-        var previous = row!;
+        ref var cell = ref ComponentColumns.CellOf(_cells, index, _slotIndex);
+        var previous = cell!;
         if (!ReferenceEquals(replacement, previous))
         {
-            row = replacement;
+            cell = replacement;
             if (replacement != null)
             {
                 ChangedComponents();
@@ -368,27 +374,6 @@ public class Entity : IEntity
         {
             _onComponentReplaced?.Invoke(this, index, previous, replacement!);
         }
-    }
-
-    // The entity's cell of a component column; the column grows when the entity's slot lies beyond it.
-    private ref IComponent? RowOf(int index)
-    {
-        var column = _columns[index];
-        if ((uint)_slotIndex >= (uint)column.Length)
-        {
-            column = GrowColumn(index);
-        }
-
-        return ref column[_slotIndex];
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private IComponent?[] GrowColumn(int index)
-    {
-        var column = _columns[index];
-        Array.Resize(ref column, Math.Max(_slotIndex + 1, Math.Max(16, column.Length * 2)));
-        _columns[index] = column;
-        return column;
     }
 
     // The lowest present index from `from` on, or -1.

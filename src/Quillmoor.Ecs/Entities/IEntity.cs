@@ -47,9 +47,8 @@ public interface IEntity : IAERC
     IAERC aerc { get; }
 
     /// <summary>
-    /// Prepares a new entity object; called once by the context. <paramref name="componentColumns"/> are the
-    /// context's components, one column per index, each indexed by slot: the entity keeps its components in the
-    /// cells of <paramref name="slotIndex"/> and grows a column (in place in the shared table) that is too short.
+    /// Prepares a new entity object; called once by the context, which gives it its slot and the columns in which
+    /// the context keeps its entities' components.
     /// </summary>
     void Initialize(
         int creationIndex,
@@ -57,7 +56,7 @@ public interface IEntity : IAERC
         Stack<IComponent>[] componentPools,
         ContextInfo contextInfo,
         IAERC aerc,
-        IComponent?[][] componentColumns,
+        ComponentColumns componentColumns,
         int slotIndex);
 
     /// <summary>Hands a reused entity out again with a new creation index.</summary>
