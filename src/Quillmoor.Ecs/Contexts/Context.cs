@@ -129,10 +129,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     public bool HasEntity(TEntity entity) => _entities.Contains(entity);
 
     /// <inheritdoc />
-    public TEntity[] GetEntities()
-    {
-        return _entitiesCache ??= _entities.ToArray();
-    }
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     /// <inheritdoc />
     public TEntity[] GetEntities(IMatcher<TEntity> matcher)

@@ -91,10 +91,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
 
     /// <inheritdoc />
-    public TEntity[] GetEntities()
-    {
-        return _entitiesCache ??= _entities.ToArray();
-    }
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     /// <inheritdoc />
     public List<TEntity> GetEntities(List<TEntity> buffer)
