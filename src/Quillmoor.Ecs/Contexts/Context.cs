@@ -11,7 +11,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 {
     private readonly int _totalComponents;
     private readonly int _startCreationIndex;
-    private readonly Stack<IComponent>[] _componentPools;
+    private readonly ComponentPool[] _componentPools;
     private readonly ComponentColumns _componentColumns;
     private readonly ContextInfo _contextInfo;
     private readonly Func<IEntity, IAERC> _aercFactory;
@@ -53,7 +53,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _contextInfo = contextInfo;
         _aercFactory = aercFactory;
         _entityFactory = entityFactory;
-        _componentPools = new Stack<IComponent>[totalComponents];
+        _componentPools = new ComponentPool[totalComponents];
         _componentColumns = new ComponentColumns(totalComponents);
         _groupsForIndex = new Group<TEntity>[]?[totalComponents];
 
@@ -72,7 +72,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     public int totalComponents => _totalComponents;
 
     /// <inheritdoc />
-    public Stack<IComponent>[] componentPools => _componentPools;
+    public ComponentPool[] componentPools => _componentPools;
 
     /// <inheritdoc />
     public ContextInfo contextInfo => _contextInfo;

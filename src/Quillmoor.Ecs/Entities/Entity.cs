@@ -24,7 +24,7 @@ public class Entity : IEntity
     private int _totalComponents;
     private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
     private ulong[] _present = Array.Empty<ulong>();
-    private Stack<IComponent>[] _componentPools = Array.Empty<Stack<IComponent>>();
+    private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
     private ContextInfo _contextInfo = NoContext;
     private IAERC _aerc = NoCount;
 
@@ -83,7 +83,7 @@ public class Entity : IEntity
     public bool isEnabled => _isEnabled;
 
     /// <inheritdoc />
-    public Stack<IComponent>[] componentPools => _componentPools;
+    public ComponentPool[] componentPools => _componentPools;
 
     /// <inheritdoc />
     public ContextInfo contextInfo => _contextInfo;
@@ -98,7 +98,7 @@ public class Entity : IEntity
     public void Initialize(
         int creationIndex,
         int totalComponents,
-        Stack<IComponent>[] componentPools,
+        ComponentPool[] componentPools,
         ContextInfo contextInfo,
         IAERC aerc,
         ComponentColumns componentColumns,
@@ -274,7 +274,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index] ??= new Stack<IComponent>();
+    public ComponentPool GetComponentPool(int index) => _componentPools[index] ??= new ComponentPool();
 
     /// <inheritdoc />
     public IComponent CreateComponent(int index, Type type)

@@ -38,7 +38,7 @@ public interface IEntity : IAERC
     bool isEnabled { get; }
 
     /// <summary>The spare component instances of each index, shared with the context.</summary>
-    Stack<IComponent>[] componentPools { get; }
+    ComponentPool[] componentPools { get; }
 
     /// <summary>The description of the entity's context.</summary>
     ContextInfo contextInfo { get; }
@@ -53,7 +53,7 @@ public interface IEntity : IAERC
     void Initialize(
         int creationIndex,
         int totalComponents,
-        Stack<IComponent>[] componentPools,
+        ComponentPool[] componentPools,
         ContextInfo contextInfo,
         IAERC aerc,
         ComponentColumns componentColumns,
@@ -93,7 +93,7 @@ public interface IEntity : IAERC
     void RemoveAllComponents();
 
     /// <summary>The pool of spare instances of one index.</summary>
-    Stack<IComponent> GetComponentPool(int index);
+    ComponentPool GetComponentPool(int index);
 
     /// <summary>A spare instance of the index's pool, or a new instance of <paramref name="type"/>.</summary>
     IComponent CreateComponent(int index, Type type);
