@@ -1,5 +1,5 @@
-using Quillmoor.IO;
 using System.Security.Cryptography;
+using Quillmoor.IO;
 
 namespace Quillmoor.Backend.Credentials;
 

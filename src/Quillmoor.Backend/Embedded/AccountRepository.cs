@@ -73,11 +73,17 @@ internal sealed class AccountRepository(EmbeddedBackendOptions options)
         var owner = db.Scalar("SELECT player_id FROM social_links WHERE social_id = $id", ("$id", socialId)) as string;
         if (owner == playerId) return BackendResult.Ok;
         if (owner is not null)
+        {
             return BackendResult.Fail(BackendErrorCode.LinkedAccountAlreadyClaimed,
                 "This social-network identity is linked to another account.");
+        }
+
         if (db.Scalar("SELECT social_id FROM social_links WHERE player_id = $p", ("$p", playerId)) is not null)
+        {
             return BackendResult.Fail(BackendErrorCode.NotAllowed,
                 "The account is linked to another social-network identity; unlink it first.");
+        }
+
         db.Exec("INSERT INTO social_links (social_id, player_id) VALUES ($id, $p)", ("$id", socialId), ("$p", playerId));
         return BackendResult.Ok;
     }
@@ -85,8 +91,11 @@ internal sealed class AccountRepository(EmbeddedBackendOptions options)
     public BackendResult UnlinkSocial(SqliteConnection db, string playerId)
     {
         if (!HasInstallLink(db, playerId))
+        {
             return BackendResult.Fail(BackendErrorCode.NotAllowed,
                 "The social-network link is the account's only sign-in; it cannot be removed.");
+        }
+
         db.Exec("DELETE FROM social_links WHERE player_id = $p", ("$p", playerId));
         return BackendResult.Ok;
     }
@@ -97,8 +106,11 @@ internal sealed class AccountRepository(EmbeddedBackendOptions options)
         if (owner != playerId)
             return BackendResult.Fail(BackendErrorCode.InvalidRequest, "This install id is not linked to the account.");
         if (db.Scalar("SELECT social_id FROM social_links WHERE player_id = $p", ("$p", playerId)) is null)
+        {
             return BackendResult.Fail(BackendErrorCode.NotAllowed,
                 "The install id is the account's only sign-in; it cannot be removed.");
+        }
+
         db.Exec("DELETE FROM install_links WHERE install_id = $id", ("$id", installId));
         return BackendResult.Ok;
     }

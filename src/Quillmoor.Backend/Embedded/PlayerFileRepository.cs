@@ -48,12 +48,17 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         var pending = db.Query("SELECT name FROM pending_uploads WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
         var busy = names.Where(pending.Contains).ToList();
         if (busy.Count > 0)
+        {
             return UploadFail(BackendErrorCode.FileOperationPending,
                 "An earlier upload is still pending for: " + string.Join(",", busy));
+        }
+
         var stored = db.Query("SELECT name FROM files WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
         if (stored.Union(names, StringComparer.Ordinal).Count() > options.MaxFilesPerPlayer)
+        {
             return UploadFail(BackendErrorCode.FileLimitExceeded,
                 $"A player may keep at most {options.MaxFilesPerPlayer} files.");
+        }
 
         var details = new List<FileUploadDetail>();
         foreach (var name in names)
@@ -92,8 +97,11 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
             r => r.GetString(0), ("$p", playerId));
         var missing = names.Where(name => !ready.Contains(name)).ToList();
         if (names.Count == 0 || missing.Count > 0)
+        {
             return BackendResult.Fail(BackendErrorCode.NoFileOperationPending,
                 $"The entity does not have an operation pending to finalize. ({string.Join(",", missing)})");
+        }
+
         foreach (var name in names)
         {
             db.Exec("""

@@ -49,7 +49,9 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
             var definition = Current(db, now, name);
             if (db.Scalar("SELECT value FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
                     ("$p", playerId), ("$n", name), ("$v", definition.Version)) is long value)
+            {
                 values.Add(new StatisticValue(name, (int)value, definition.Version));
+            }
         }
         return values;
     }
@@ -120,8 +122,11 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
         while (rolled.NextReset is { } next && now >= next)
             rolled = rolled with { Version = rolled.Version + 1, PeriodStart = next };
         if (rolled != stored)
+        {
             db.Exec("UPDATE statistic_definitions SET version = $v, period_start = $s WHERE name = $n",
                 ("$v", rolled.Version), ("$s", rolled.PeriodStart.Ticks), ("$n", name));
+        }
+
         return rolled;
     }
 }

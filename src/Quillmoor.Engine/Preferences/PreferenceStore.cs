@@ -1,8 +1,8 @@
-using Quillmoor.IO;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.IO;
 
 namespace Quillmoor.Engine.Preferences;
 

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quillmoor.Engine.Graphics;
-using Texture = Quillmoor.Engine.Graphics.Texture;
 using Quillmoor.Engine.Mathematics;
+using Texture = Quillmoor.Engine.Graphics.Texture;
 
 namespace Quillmoor.Engine.Rendering;
 

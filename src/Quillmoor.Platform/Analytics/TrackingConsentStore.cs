@@ -1,5 +1,5 @@
-using Quillmoor.IO;
 using Newtonsoft.Json.Linq;
+using Quillmoor.IO;
 
 namespace Quillmoor.Platform.Analytics;
 

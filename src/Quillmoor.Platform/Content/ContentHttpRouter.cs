@@ -25,8 +25,11 @@ public sealed class ContentHttpRouter : IContentHttpClient
     {
         IContentHttpClient? client;
         lock (_routes)
+        {
             client = _routes.Where(r => address.StartsWith(r.Prefix, StringComparison.Ordinal))
                 .OrderByDescending(r => r.Prefix.Length).Select(r => r.Client).FirstOrDefault();
+        }
+
         return client is null
             ? Task.FromResult(ContentResponse.NoResponse("No server answers for that address."))
             : client.GetAsync(address, cancellationToken);

@@ -1,6 +1,6 @@
-using Quillmoor.IO;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
+using Quillmoor.IO;
 
 namespace Quillmoor.Platform.Notifications;
 
@@ -90,8 +90,11 @@ public sealed class LocalNotificationScheduler : ILocalNotificationService
         {
             // As on a phone, a notification on a channel that was never registered is not shown.
             if (_record.Channels.All(c => c.Id != notification.ChannelId))
+            {
                 return PlatformResult<int>.Fail(PlatformErrorCode.InvalidRequest,
                     $"No channel \"{notification.ChannelId}\" is registered.");
+            }
+
             var now = _clock.GetUtcNow();
             var next = _record.Copy();
             var id = next.NextId++;
@@ -114,8 +117,11 @@ public sealed class LocalNotificationScheduler : ILocalNotificationService
             var now = _clock.GetUtcNow();
             var next = _record.Copy();
             foreach (var scheduled in next.Scheduled)
+            {
                 AddHistory(next, new NotificationHistoryEntry(now, NotificationAction.Cancelled, scheduled.Id,
                     scheduled.Notification.ChannelId, scheduled.Notification.Location, scheduled.Notification.FireTime));
+            }
+
             next.Scheduled.Clear();
             var saved = Commit(next);
             return saved.IsSuccess ? PlatformResult<int>.Success(count) : PlatformResult<int>.Fail(saved.Error!);
@@ -153,7 +159,9 @@ public sealed class LocalNotificationScheduler : ILocalNotificationService
             if (record is { Channels: not null, Scheduled: not null, History: not null } && record.NextId > 0
                 && record.Scheduled.All(s => s?.Notification?.ChannelId is not null)
                 && record.Channels.All(c => c?.Id is not null) && record.History.All(h => h is not null))
+            {
                 return record;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -170,8 +170,11 @@ public sealed class LocalSocialNetwork : ISocialNetwork
                 return Json(new JObject { ["data"] = Picture(Profile.PictureUrl) });
             case "/me/friends":
                 if (!GrantedPermissions.Contains(SocialPermissions.UserFriends))
+                {
                     return PlatformResult<string>.Fail(PlatformErrorCode.PermissionDenied,
                         "The friends list needs the \"user_friends\" permission.");
+                }
+
                 var players = await _friends.PlayingAsync().ConfigureAwait(false);
                 if (!players.IsSuccess) return PlatformResult<string>.Fail(players.Error!);
                 var data = new JArray(players.Value.Select(p => new JObject
@@ -193,7 +196,9 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         if (!IsLoggedIn) return PlatformResult<string>.Fail(PlatformErrorCode.NotLoggedIn, "No user is logged in.");
         if (string.IsNullOrWhiteSpace(request.Message) || request.MaxRecipients < 0
             || request.Filter is not (null or SocialAppRequest.NonUsers or SocialAppRequest.Users))
+        {
             return PlatformResult<string>.Fail(PlatformErrorCode.InvalidRequest, "The app request needs a message, a known filter and a limit of 0 or more.");
+        }
 
         var candidates = await _friends.RecipientsAsync(request).ConfigureAwait(false);
         if (!candidates.IsSuccess) return PlatformResult<string>.Fail(candidates.Error!);

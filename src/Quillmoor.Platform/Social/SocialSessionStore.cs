@@ -1,6 +1,6 @@
-using Quillmoor.IO;
 using System.Security.Cryptography;
 using Newtonsoft.Json;
+using Quillmoor.IO;
 
 namespace Quillmoor.Platform.Social;
 
@@ -23,7 +23,9 @@ internal sealed class SocialSessionStore
                 var session = JsonConvert.DeserializeObject<SocialSession>(File.ReadAllText(FilePath));
                 if (session is { Granted: not null } && !string.IsNullOrWhiteSpace(session.ProfileId)
                     && session.Granted.All(SocialPermissions.All.Contains))
+                {
                     return session;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
             {

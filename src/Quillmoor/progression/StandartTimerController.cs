@@ -1,7 +1,7 @@
 using System.Globalization;
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
-using QMR.DataManagement;
 
 /// <summary>
 /// The general countdown: a shared record under the controller id, a delay from a time-span text, a once-a-second

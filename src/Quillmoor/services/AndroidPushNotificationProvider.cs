@@ -1,5 +1,5 @@
-using QMR.DataManagement;
 using QMR;
+using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform;

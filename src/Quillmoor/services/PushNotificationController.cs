@@ -1,5 +1,5 @@
-using QMR.DataManagement;
 using System.Globalization;
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 using Root.Controllers.PushNotifications;
 

@@ -1,9 +1,11 @@
-using QMR.DataManagement.Migration;
-using QMR.DataManagement;
-using Root.Controllers.PushNotifications;
-using QMR.Root.Controller;
 using QMR;
+using QMR.DataManagement;
+using QMR.DataManagement.Migration;
+using QMR.Predicates;
+using QMR.Root.Controller;
+using QMR.UI;
 using Quillmoor.Engine.Scene;
+using Root.Controllers.PushNotifications;
 using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 using EngineCanvas = Quillmoor.Engine.UI.Canvas;
 

@@ -208,7 +208,7 @@ public sealed class VFXController
             .SetTarget(transform)
             .OnComplete(() => onComplete?.Invoke(gameEntity));
         Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, false, PredicateGameEvent.NotEnoughSpaceForFigure);
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 
     public const string NotEnoughSpaceText = "Not enough space";

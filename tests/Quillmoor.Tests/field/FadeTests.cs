@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 

@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 

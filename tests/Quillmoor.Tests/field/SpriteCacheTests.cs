@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Graphics;
 using QMR.Tests.World;
+using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.Field;
 

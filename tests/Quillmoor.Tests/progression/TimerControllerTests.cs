@@ -1,9 +1,9 @@
-using Quillmoor.Engine.Routines;
-using Quillmoor.Engine.Scene;
-using Quillmoor.Engine.UI;
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
 using QMR.Tests.World;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Progression;
 

@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Assets;
 using QMR.Tests.World;
+using Quillmoor.Engine.Assets;
 
 namespace QMR.Tests.Shell;
 

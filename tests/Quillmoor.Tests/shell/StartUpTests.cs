@@ -1,6 +1,6 @@
+using System.Reflection;
 using QMR.DataManagement;
 using QMR.Root.Controller;
-using System.Reflection;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;

@@ -1,9 +1,8 @@
+using QMR.Tests.Shell;
 using Quillmoor.Engine.Audio;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
-
-using QMR.Tests.Shell;
 
 namespace QMR.Tests.UI;
 

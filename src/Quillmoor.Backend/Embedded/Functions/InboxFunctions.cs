@@ -60,7 +60,10 @@ internal static class InboxFunctions
     {
         if (call.Parameter is not JValue { Type: JTokenType.String or JTokenType.Integer } key
             || !long.TryParse(key.ToString(), out var id))
+        {
             return call.InvalidArguments("The parameter must be the record's id.", false);
+        }
+
         var removed = call.Db.Exec("DELETE FROM inbox WHERE id = $i AND player_id = $p", ("$i", id), ("$p", call.CallerId));
         return call.Return(removed == 1);
     }

@@ -78,12 +78,15 @@ internal static class PlayerDataFunctions
         var records = UserDataRepository.GetMany(call.Db, call.CallerId, UserDataStore.Internal, keys);
         var answer = new JObject();
         foreach (var (key, record) in records)
+        {
             answer[key] = new JObject
             {
                 ["Value"] = record.Value,
                 ["LastUpdated"] = record.LastUpdated,
                 ["Permission"] = record.Permission.ToString(),
             };
+        }
+
         return call.Return(answer);
     }
 

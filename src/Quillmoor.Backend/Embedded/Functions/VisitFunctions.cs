@@ -98,7 +98,10 @@ internal static class VisitFunctions
             if (bed.Value is not JObject entry || storedBeds[bed.Name] is not JObject before
                 || !JToken.DeepEquals(entry["_disassemblyNumber"], before["_disassemblyNumber"])
                 || before["_playersId"] is not JObject earlier)
+            {
                 continue;
+            }
+
             var visitors = Child(entry, "_playersId");
             foreach (var visitor in earlier.Properties())
                 if (!visitors.ContainsKey(visitor.Name)) visitors[visitor.Name] = visitor.Value.DeepClone();

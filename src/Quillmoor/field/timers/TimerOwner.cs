@@ -1,5 +1,5 @@
-using Timer = QMR.Components.Timer;
 using Quillmoor.Engine.Routines;
+using Timer = QMR.Components.Timer;
 
 /// <summary>An entity's timer as the owner of its countdown: alive while the same entity still carries the same timer.</summary>
 public sealed class TimerOwner : IRoutineOwner

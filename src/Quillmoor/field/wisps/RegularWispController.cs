@@ -1,6 +1,6 @@
 using System.Globalization;
-using Quillmoor.Engine.Diagnostics;
 using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>The regular wisps: each carries one field item, chosen by its record's kind, filters and branches.</summary>
 public sealed class RegularWispController : WispController<WispData, RegularWispAppearanceController>

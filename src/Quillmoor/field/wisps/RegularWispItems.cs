@@ -1,6 +1,6 @@
 using System.Globalization;
-using Quillmoor.Engine.Diagnostics;
 using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>What a regular wisp may carry: one figure, figures of a branch by level or id, or clothes of a cloth set.</summary>
 public sealed class RegularWispItems

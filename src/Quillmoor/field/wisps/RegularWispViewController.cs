@@ -1,5 +1,5 @@
-using QMR.Components;
 using Microsoft.Xna.Framework;
+using QMR.Components;
 
 /// <summary>A regular wisp on screen: a tap puts its item on the free cell nearest to it.</summary>
 public sealed class RegularWispViewController : WispViewController<WispData>

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Routines;
 using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// The countdown that brings the flocks of one flock index: it shares the location's timer record of its wisp type

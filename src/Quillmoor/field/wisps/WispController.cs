@@ -1,7 +1,7 @@
 using System.Globalization;
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
-using QMR.DataManagement;
 
 /// <summary>
 /// One long-lived controller per kind of wisp: knows the kind's records of the level, turns met appearance
@@ -37,8 +37,6 @@ public abstract class WispController<TData, TAppearance> : QuestController
     public IRandomSource? Random { get; set; }
 
     protected IRandomSource Draws => Random ?? ExtensionMethods.Random;
-
-    protected static Player? Player => Controllers.Player;
 
     /// <summary>The start of every level: takes the kind's records and schedules flocks now and every minute.</summary>
     public override void Init()

@@ -1,6 +1,6 @@
+using QMR.Components;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
-using QMR.Components;
 
 /// <summary>
 /// Puts the results of a merge on the field once its members have snapped together: the first unit of the first

@@ -11,7 +11,7 @@ internal static class MistSync
 {
     public const string FirstMist = "Mist_1";
 
-    public static void UpdateMist(MergeContext c)
+    public static void UpdateMist(ProgressMergeState c)
     {
         var stats = c.Synchronizer.Player.Stats;
         var location = c.Synchronizer.Player.CurrentLocation;
@@ -90,7 +90,7 @@ internal static class MistSync
             {
                 return;
             }
-            designed.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, earlier));
+            designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, earlier));
             designed.Remove(earlier);
             id = earlier.EntityID;
         }
@@ -106,7 +106,7 @@ internal static class MistSync
         {
             return;
         }
-        mine.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, remote));
+        mine.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, remote));
         var figure = FirstFigureAt(remoteLevel, remote);
         if (current is not null)
         {
@@ -132,7 +132,7 @@ internal static class MistSync
         var next = remoteMists.FirstOrDefault(m => m.EntityID == remote.NextMistID);
         while (next is not null && visited.Add(next.EntityID ?? ""))
         {
-            mine.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, next));
+            mine.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, next));
             if (FirstFigureAt(remoteLevel, next) is { } nextFigure)
             {
                 mine.Add(nextFigure);
@@ -157,5 +157,5 @@ internal static class MistSync
 
     // A copy, so the two layouts never share an entity.
     private static EntityData? FirstFigureAt(List<EntityData> level, EntityData at) =>
-        level.FirstOrDefault(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, at)).CloneJson();
+        level.FirstOrDefault(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, at)).CloneJson();
 }

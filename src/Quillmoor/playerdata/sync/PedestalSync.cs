@@ -21,7 +21,7 @@ internal static class PedestalSync
         ("Greece", "Greece_GreeceLandmark_7_2148"),
     ];
 
-    public static void UpdateFigureOnPedestal(MergeContext c)
+    public static void UpdateFigureOnPedestal(ProgressMergeState c)
     {
         var finished = c.Synchronizer.FinishedTravels.ToHashSet();
         var landmarks = Landmarks.Where(l => finished.Contains(l.Travel)).Select(l => l.Landmark).ToHashSet();
@@ -93,7 +93,7 @@ internal static class PedestalSync
     /// Puts each saved absorber that is not in place on the first pedestal that accepts it, clearing only that
     /// pedestal; the absorber itself is never taken for a figure in its way.
     /// </summary>
-    public static void UpdateAbsorber(MergeContext c)
+    public static void UpdateAbsorber(ProgressMergeState c)
     {
         var absorbers = c.Saved.Where(m => c.Definition(m.EntityID) is FigureData { Absorber: true }).ToList();
         foreach (var absorber in absorbers)
@@ -135,9 +135,9 @@ internal static class PedestalSync
         }
         var pedestals = (level.EntityData ?? new List<EntityData>()).OfType<TileData>().Where(t => t.IsPedestal).ToList();
         var candidates = saved.Where(m => content.GetEntityData(m.EntityID) is FigureData
-            {
-                Movable: false, JournalCategory: DecorAndAbsorbers, LongFigure: true,
-            }
+        {
+            Movable: false, JournalCategory: DecorAndAbsorbers, LongFigure: true,
+        }
             && !pedestals.Any(t => ProgressSynchronizer.PositionComparison(t, m))).ToList();
         foreach (var model in candidates)
         {
@@ -184,10 +184,10 @@ internal static class PedestalSync
     /// <summary>The steps of one pedestal pass, with its landmarks and the secondary tiles set aside.</summary>
     private sealed class Pedestals
     {
-        private readonly MergeContext _c;
+        private readonly ProgressMergeState _c;
         private readonly HashSet<string> _landmarks;
 
-        public Pedestals(MergeContext context, HashSet<string> landmarks)
+        public Pedestals(ProgressMergeState context, HashSet<string> landmarks)
         {
             _c = context;
             _landmarks = landmarks;

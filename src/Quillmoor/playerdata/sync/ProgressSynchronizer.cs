@@ -81,7 +81,7 @@ public sealed class ProgressSynchronizer
         }
 
         _upgradeLevel?.Invoke(collections, level, entityData);
-        var context = new MergeContext(this, collections, level, entityData, location);
+        var context = new ProgressMergeState(this, collections, level, entityData, location);
         SectorSync.MigrationSector(collections, DependentSectors);
         context.TakeSectorEntries();
 

@@ -18,7 +18,7 @@ internal static partial class SavedListCleanup
     [GeneratedRegex("........-....-....-....-............")]
     private static partial Regex InstanceIdShape();
 
-    public static void RemoveFigureFromDisassembledCallout(MergeContext c)
+    public static void RemoveFigureFromDisassembledCallout(ProgressMergeState c)
     {
         var models = c.Saved.OfType<DisassembledModel>()
             .Where(d => d.LeftItemsToCollect is { Count: > 0 } && c.Known(d.EntityID)).ToList();
@@ -38,7 +38,7 @@ internal static partial class SavedListCleanup
         }
     }
 
-    public static void RemoveFigureFromChestCallout(MergeContext c)
+    public static void RemoveFigureFromChestCallout(ProgressMergeState c)
     {
         var chests = c.Saved.OfType<ChestModel>()
             .Where(m => m.IsChestOpened && m.ChestItemData is { Count: > 0 } && c.Known(m.EntityID)).ToList();
@@ -53,7 +53,7 @@ internal static partial class SavedListCleanup
     }
 
     /// <summary>Each entity stored more than once (same instance id at the same place) stays once, at the end of the list.</summary>
-    public static void RemoveCopyingFigure(MergeContext c)
+    public static void RemoveCopyingFigure(ProgressMergeState c)
     {
         var keep = new List<EntityModel>();
         var seen = new Dictionary<(string?, float, float), int>();
@@ -79,7 +79,7 @@ internal static partial class SavedListCleanup
         c.Saved.AddRange(keep);
     }
 
-    public static void RemoveCopyingDummy(MergeContext c)
+    public static void RemoveCopyingDummy(ProgressMergeState c)
     {
         foreach (var dummy in c.Saved.OfType<DummyModel>().ToList())
         {
@@ -96,7 +96,7 @@ internal static partial class SavedListCleanup
     }
 
     /// <summary>Saved deliveries become entities built from the content; matching a designed delivery comes with trading.</summary>
-    public static void HomeLoadDelivery(MergeContext c)
+    public static void HomeLoadDelivery(ProgressMergeState c)
     {
         if (c.SceneType != SceneType.HomeScene || c.Collections.DeliveryModels is not { } deliveries)
         {
@@ -112,7 +112,7 @@ internal static partial class SavedListCleanup
         }
     }
 
-    public static void RemoveDuplicateAbsorber(MergeContext c)
+    public static void RemoveDuplicateAbsorber(ProgressMergeState c)
     {
         foreach (var absorber in c.Saved.OfType<AbsorberModel>().ToList())
         {
@@ -125,7 +125,7 @@ internal static partial class SavedListCleanup
         }
     }
 
-    public static void HomePetRecovery(MergeContext c, Dictionary<string, EntityData> definitions)
+    public static void HomePetRecovery(ProgressMergeState c, Dictionary<string, EntityData> definitions)
     {
         if (c.SceneType != SceneType.HomeScene)
         {
@@ -147,7 +147,7 @@ internal static partial class SavedListCleanup
         }
     }
 
-    public static void HomeCharactersRecovery(MergeContext c)
+    public static void HomeCharactersRecovery(ProgressMergeState c)
     {
         if (c.SceneType != SceneType.HomeScene)
         {
@@ -163,7 +163,7 @@ internal static partial class SavedListCleanup
     }
 
     /// <summary>Drops timers keyed by an instance id that no entity of the merged level carries.</summary>
-    public static void CheckAndRemoveTimer(MergeContext c)
+    public static void CheckAndRemoveTimer(ProgressMergeState c)
     {
         var ids = c.Designed.Select(e => e.UniqueID).OfType<string>().ToHashSet();
         var stale = c.Collections.TimeRelatedRewardData.Keys.Where(k => InstanceIdShape().IsMatch(k) && !ids.Contains(k)).ToList();
@@ -173,7 +173,7 @@ internal static partial class SavedListCleanup
         }
     }
 
-    private static void Recover(MergeContext c, string? id)
+    private static void Recover(ProgressMergeState c, string? id)
     {
         if (!c.Known(id) || c.Saved.Any(m => m.EntityID == id))
         {

@@ -24,12 +24,12 @@ internal static class SectorSync
         }
     }
 
-    public static void UpdateOpenSector(MergeContext c)
+    public static void UpdateOpenSector(ProgressMergeState c)
     {
         var hasHallDummy = c.Saved.Any(m => m is DummyModel && m.EntityID == HallDummyId);
         foreach (var sector in c.OpenSectors)
         {
-            var missingDoor = c.Designed.Any(e => MergeContext.IsNonWallFigure(e) && ((FigureData)e).BranchName == DoorsBranch
+            var missingDoor = c.Designed.Any(e => ProgressMergeState.IsNonWallFigure(e) && ((FigureData)e).BranchName == DoorsBranch
                 && ProgressSynchronizer.PositionComparison(e, sector)
                 && !c.Saved.Any(m => ProgressSynchronizer.PositionComparison(sector, m) && m.EntityID == e.EntityID));
             if (missingDoor)
@@ -41,7 +41,7 @@ internal static class SectorSync
                 tile.IsNonPlayingTile = true;
                 tile.IsFigureSpaceTile = false;
             }
-            c.Designed.RemoveAll(e => MergeContext.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, sector) && c.Known(e.EntityID));
+            c.Designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, sector) && c.Known(e.EntityID));
         }
         // The hall mannequin belongs to the home location only.
         if (c.Location == ProgressSynchronizer.HomeLocation && !hasHallDummy && !c.Designed.Any(e => e.EntityID == HallDummyId))
@@ -60,7 +60,7 @@ internal static class SectorSync
         }
     }
 
-    public static void UpdateCloseSector(MergeContext c)
+    public static void UpdateCloseSector(ProgressMergeState c)
     {
         var pedestals = c.Designed.OfType<TileData>().Where(t => t.IsPedestal).ToList();
         foreach (var sector in c.ClosedSectors.Where(s => !pedestals.Any(t => ProgressSynchronizer.PositionComparison(t, s))))
@@ -90,7 +90,7 @@ internal static class SectorSync
         }
     }
 
-    public static void UpdateRoof(MergeContext c)
+    public static void UpdateRoof(ProgressMergeState c)
     {
         var opened = c.Collections.OpenedSectors;
         var halfOpened = c.Collections.HalfOpenedSectors;
@@ -111,7 +111,7 @@ internal static class SectorSync
         Log.Info("Updating roof in level data");
     }
 
-    public static void LoadEventFigureInSectorData(MergeContext c)
+    public static void LoadEventFigureInSectorData(ProgressMergeState c)
     {
         if (c.Collections.EventFigureInSector is not { } saved || (saved.EntityID is not null && c.Collections.OpenedSectors.Contains(saved.EntityID)))
         {

@@ -1,5 +1,5 @@
-using Quillmoor.Engine.UI;
 using QMR.DataManagement;
+using Quillmoor.Engine.UI;
 
 /// <summary>
 /// Watches one countdown record: runs <see cref="CheckForRewardAvailable"/> on every recalculation of the record and

@@ -1,5 +1,5 @@
-using QMR.DataManagement;
 using QMR;
+using QMR.DataManagement;
 
 namespace Root.Controllers.PushNotifications;
 
@@ -45,13 +45,13 @@ public abstract class PushNotificationProvider
 
     private static NotificationStruct Record(Notification entry, string title, string text, DateTime time, string scen,
         string location) => new()
-    {
-        ID = entry.ID.ToString(),
-        Title = title,
-        Text = text,
-        FireTime = time,
-        LargeIcon = entry.LargeIcon,
-        LocationName = location,
-        ScenName = scen,
-    };
+        {
+            ID = entry.ID.ToString(),
+            Title = title,
+            Text = text,
+            FireTime = time,
+            LargeIcon = entry.LargeIcon,
+            LocationName = location,
+            ScenName = scen,
+        };
 }

@@ -1,6 +1,6 @@
+using QMR;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Routines;
-using QMR;
 
 /// <summary>Visits to a friend's home and the way back, and the switch to a travel location.</summary>
 public sealed partial class SceneController

@@ -1,7 +1,7 @@
-using Root.Controllers.PushNotifications;
+using QMR;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Routines;
-using QMR;
+using Root.Controllers.PushNotifications;
 
 /// <summary>Scene switches: unload the current scene (with or without saving), then load the next one.</summary>
 public sealed partial class SceneController

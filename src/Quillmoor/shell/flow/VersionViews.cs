@@ -1,5 +1,5 @@
-using QMR.Root.Controller;
 using System.Globalization;
+using QMR.Root.Controller;
 
 /// <summary>The version label: the app version, the player's A/B configuration, the content environment and the player id.</summary>
 public sealed class VersionViews

@@ -33,6 +33,9 @@ public abstract class LevelScreen : MenuScreen
 
     public IReadOnlyDictionary<HudFeature, LevelScreenButtonView> Buttons => _buttons;
 
+    /// <summary>Raised once for each level screen when it has been built; features add their parts to it then.</summary>
+    public static event Action<LevelScreen>? Created;
+
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
 
     public void SetFeatures(IHudFeatures features) => _features = features;
@@ -81,6 +84,7 @@ public abstract class LevelScreen : MenuScreen
         {
             Consumables.Bind(wallet, Button(HudFeature.Friends)?.Transform, Button(HudFeature.Fortune)?.Transform);
         }
+        Created?.Invoke(this);
     }
 
     /// <summary>Queues a speech bubble on the main view.</summary>

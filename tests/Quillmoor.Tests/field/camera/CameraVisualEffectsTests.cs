@@ -1,8 +1,8 @@
+using QMR.Root.Controller;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
-using QMR.Root.Controller;
 
 namespace QMR.Tests.Field.FieldCamera;
 

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Mathematics;
 using QMR.Tests.World;
+using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 

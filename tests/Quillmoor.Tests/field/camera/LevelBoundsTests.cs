@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Preferences;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.FieldCamera;
 

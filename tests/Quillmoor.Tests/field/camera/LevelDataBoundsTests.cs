@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Mathematics;
 using QMR.Tests.World;
+using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Mathematics;
 using QMR.Root.Controller;
 using QMR.Tests.World;
+using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.PlacementSetup;
 

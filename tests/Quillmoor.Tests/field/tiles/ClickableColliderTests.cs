@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Diagnostics;
-using Quillmoor.Engine.Physics;
 using QMR.Components;
 using QMR.Tests.Shell;
 using QMR.Tests.World;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Physics;
 
 namespace QMR.Tests.Field.Tiles;
 

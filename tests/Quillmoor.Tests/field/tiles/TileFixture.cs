@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.UI;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.UI;
 
 namespace QMR.Tests.Field.Tiles;
 

@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Scene;
 using QMR.Tests.World;
+using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.Tiles;
 

@@ -1,6 +1,6 @@
+using QMR.Tests.Shell;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
-using QMR.Tests.Shell;
 using EngineController = Quillmoor.Engine.Animation.AnimatorController;
 using IdleAnimator = QMR.Root.Controller.AnimatorController;
 

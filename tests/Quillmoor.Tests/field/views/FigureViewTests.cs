@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Graphics;
 using QMR.DataManagement;
 using QMR.Tests.World;
+using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.Field.Views;
 

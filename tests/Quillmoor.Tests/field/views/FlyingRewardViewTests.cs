@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.World;
 using Root.Extensions;
 
 namespace QMR.Tests.Field.Views;

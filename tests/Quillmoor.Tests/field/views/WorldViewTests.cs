@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.UI;
 using QMR.Tests.World;
+using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Field.Views;
 

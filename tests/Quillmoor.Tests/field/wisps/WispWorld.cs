@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.Tests.PlayerData;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
-using QMR.DataManagement;
-using QMR.Tests.PlayerData;
 
 namespace QMR.Tests.Field.Wisps;
 
@@ -84,11 +84,11 @@ internal sealed class WispWorld : IDisposable
 
     public static WispData Record(string id, string type = "Decor", int min = 1, int max = 1, int dailyLimit = 1,
         string minTime = "00:00:00", string maxTime = "00:00:00") => new()
-    {
-        EntityID = id, EntityType = "Wisp", Name = id, WispType = type, MinFlockSize = min, MaxFlockSize = max,
-        WispDailyLimit = dailyLimit, MinAppearanceTime = minTime, MaxAppearanceTime = maxTime,
-        PossibleBranches = new List<string> { "Cups" }, FilterItems = new List<RequiredItem> { new() { ItemID = "3", Amount = 1 } },
-    };
+        {
+            EntityID = id, EntityType = "Wisp", Name = id, WispType = type, MinFlockSize = min, MaxFlockSize = max,
+            WispDailyLimit = dailyLimit, MinAppearanceTime = minTime, MaxAppearanceTime = maxTime,
+            PossibleBranches = new List<string> { "Cups" }, FilterItems = new List<RequiredItem> { new() { ItemID = "3", Amount = 1 } },
+        };
 
     public void Dispose()
     {

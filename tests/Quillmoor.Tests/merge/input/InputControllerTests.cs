@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 

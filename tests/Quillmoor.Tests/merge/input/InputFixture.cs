@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.Field;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.Field;
 
 namespace QMR.Tests.Merge.Input;
 

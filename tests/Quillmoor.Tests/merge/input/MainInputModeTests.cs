@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 

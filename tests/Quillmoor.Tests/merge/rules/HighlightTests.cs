@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Scene;
 using QMR.Tests.World;
+using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Merge.Rules;
 

@@ -1,5 +1,5 @@
-using Quillmoor.Engine.Tweening;
 using QMR.Tests.Shell;
+using Quillmoor.Engine.Tweening;
 using static QMR.Tests.Merge.Rules.MergeWorld;
 
 namespace QMR.Tests.Merge.Rules;

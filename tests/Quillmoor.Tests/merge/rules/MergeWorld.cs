@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.Field;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
-using QMR.Tests.Field;
 
 namespace QMR.Tests.Merge.Rules;
 

@@ -3,8 +3,8 @@ using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using QMR.DataManagement.Model;
 using QMR.DataManagement.Sync;
-using ProgressSynchronizer = QMR.DataManagement.Sync.ProgressSynchronizer;
 using QMR.Tests.Shell;
+using ProgressSynchronizer = QMR.DataManagement.Sync.ProgressSynchronizer;
 
 namespace QMR.Tests.PlayerData.Migration;
 

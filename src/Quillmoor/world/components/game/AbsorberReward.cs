@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Scene;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 
 /// <summary>The callout shown above an absorber.</summary>
 [Game(1)]

@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Animation;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Animation;
 
 /// <summary>The animator of the object's view.</summary>
 [Game(9)]

@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Animation;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Animation;
 
 /// <summary>The idle-animation set-up of an animated object.</summary>
 [Game(10)]

@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Scene;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 
 /// <summary>A mannequin: its clothes set, its clothes by part, and the effect shown when all are at their top level (set by the mannequin view, not by add or replace).</summary>
 [Game(41), AccessorArguments("CurrentSet", "DummyData")]

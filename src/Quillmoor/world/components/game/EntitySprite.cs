@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Graphics;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Graphics;
 
 /// <summary>The sprite loaded for the object.</summary>
 [Game(49)]

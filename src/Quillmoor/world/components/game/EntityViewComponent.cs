@@ -1,7 +1,6 @@
+using Quillmoor.Ecs;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
-
-using Quillmoor.Ecs;
 
 /// <summary>The object's view: its scene object, the hover effect, an attached effect and its sprite renderer. Add writes the view and the renderer, replace the view alone; the effects are written in place.</summary>
 [Game(52), WorldPopup(2), AccessorArguments("EntityView", "SpriteRenderer"), ReplaceArguments("EntityView")]

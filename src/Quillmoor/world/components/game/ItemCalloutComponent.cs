@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Scene;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 
 /// <summary>The material callout shown above the object.</summary>
 [Game(75)]

@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Graphics;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Graphics;
 
 /// <summary>The fog renderer of a mist area.</summary>
 [Game(99)]

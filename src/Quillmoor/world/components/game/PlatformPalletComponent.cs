@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Scene;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 
 /// <summary>The pallet object on a platform.</summary>
 [Game(117)]

@@ -1,6 +1,5 @@
-using Quillmoor.Engine.Scene;
-
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 
 /// <summary>A ready-to-collect icon; nothing uses it yet.</summary>
 [Game(123)]

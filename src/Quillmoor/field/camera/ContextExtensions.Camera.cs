@@ -1,0 +1,56 @@
+using System.Collections;
+using Microsoft.Xna.Framework;
+
+/// <summary>The camera move that flies the field camera to a position with the controls locked.</summary>
+public static partial class ContextExtensions
+{
+    /// <summary>The zoom position the camera move starts from: as far out as the camera allows.</summary>
+    public const float MoveCameraStartZoom = 5f;
+
+    /// <summary>
+    /// A routine that flies the field camera to a field position: with the controls and camera scrolling locked, the
+    /// camera jumps there zoomed out, then eases back to the standard zoom at one unit a second of fixed time steps,
+    /// and the controls come back before <paramref name="action"/> runs.
+    /// </summary>
+    public static IEnumerator MoveCamera(Vector2 position, Action? action) => MoveCameraTo(position, MoveCameraStartZoom, action);
+
+    /// <summary>The camera move from a given zoom position (clamped by the camera).</summary>
+    public static IEnumerator MoveCameraTo(Vector2 position, float startZoom, Action? action)
+    {
+        var camera = CameraController.GetInstantiated();
+        if (camera is null)
+        {
+            Logging.LogWarning("There is no field camera to move");
+            yield break;
+        }
+        CameraControlsLock.Disable(camera.Controls);
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsCameraScrollingBlocked = true;
+        }
+        try
+        {
+            camera.Teleport(position);
+            camera.JumpZoom(startZoom);
+            camera.SetPointLookAt(position);
+            var step = Controllers.Shell?.FixedDeltaTime ?? 0.02f;
+            while (!camera.IsDestroyed && camera.ScrollValue >= camera.StandartMaxZoom + 0.1f)
+            {
+                camera.ScrollValue -= step;
+                yield return null;
+            }
+            camera.ScrollValue = camera.StandartMaxZoom;
+        }
+        finally
+        {
+            // Also when the routine is stopped early (a scene unload): the controls never stay locked.
+            camera.ResetPointLookAt();
+            CameraControlsLock.Enable(camera.Controls);
+            if (Controllers.GameModel is { } unlocked)
+            {
+                unlocked.IsCameraScrollingBlocked = false;
+            }
+        }
+        action?.Invoke();
+    }
+}

@@ -1,0 +1,413 @@
+using Microsoft.Xna.Framework;
+using QMR.Views.Field;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// Puts the small world views over field entities: timer labels, callouts, bars, icons, the mannequin picture and
+/// the floating merge bonus. Each view is created under the entity's view object, so it follows the entity, and is
+/// recorded in a component of the entity, so a second show creates nothing and a hide finds it. The service lives as
+/// long as the app; each level scene's <see cref="WorldViewHost"/> connects it to the level events while the scene runs.
+/// </summary>
+public sealed class WorldViewComponents
+{
+    public const string IconsLayer = "Icons";
+    public const float DisassembledBarAppearDelay = 0.1f;
+
+    private readonly LevelEventsController _levelEvents = new();
+    private bool _listening;
+
+    public Func<TweenEngine> Tweens
+    {
+        get => MergeBonus.Tweens;
+        set => MergeBonus.Tweens = value;
+    }
+
+    public Func<RoutineScheduler?> Routines
+    {
+        get => MergeBonus.Routines;
+        set => MergeBonus.Routines = value;
+    }
+
+    /// <summary>The scene free-standing views (the merge bonus) are made in; the level's field scene by default.</summary>
+    public Func<Scene?> FieldScene { get; set; } = DefaultFieldScene;
+
+    public WorldViewIcons IconViews { get; } = new();
+
+    public MergeBonusAnimation MergeBonus { get; } = new();
+
+    /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
+    public Func<GameEntity, bool> CheckFreePedestalIcon
+    {
+        get => IconViews.CheckFreePedestalIcon;
+        set => IconViews.CheckFreePedestalIcon = value;
+    }
+
+    /// <summary>The game entities that icons are re-evaluated for; the shared world's by default.</summary>
+    public Func<GameContext> Game
+    {
+        get => IconViews.Game;
+        set => IconViews.Game = value;
+    }
+
+    public List<MergeBonusView> MergeBonuses => MergeBonus.MergeBonuses;
+
+    // ---- timer labels and callouts ----
+
+    /// <summary>A countdown label over the entity, bound to its timer; callers record it themselves.</summary>
+    public TimerView? ShowTimer(GameEntity entity)
+    {
+        if (WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return null;
+        }
+        var anchor = WorldViewParts.Anchor("TimerView", entity, view, TimerView.Offset, TimerView.Size);
+        var timer = anchor.SceneObject.AddComponent(new TimerView());
+        timer.Build(anchor);
+        timer.Init(entity);
+        return timer;
+    }
+
+    public void ShowActionCallout(GameEntity entity)
+    {
+        if (entity.hasActionCallout || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("ActionCallout", entity, view, ActionCalloutView.Offset, ActionCalloutView.Size);
+        var callout = anchor.SceneObject.AddComponent(new ActionCalloutView());
+        callout.Build(anchor);
+        callout.Init(entity);
+    }
+
+    public static void HideActionCallout(GameEntity entity)
+    {
+        if (!entity.hasActionCallout)
+        {
+            return;
+        }
+        entity.isReadyForFreeTimerDrop = false;
+        if (entity.actionCallout.ActionCallout is not { } callout)
+        {
+            Log.Info("There is no callout in this entity");
+            return;
+        }
+        WorldViewParts.DestroyView(callout);
+        entity.RemoveActionCallout();
+    }
+
+    public void ShowButlerTimerCallout(GameEntity entity, StandartTimerController timer)
+    {
+        if (entity.hasButlerTimer || !(entity.hasButlerParameters || entity.hasChargeButlerStation) || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("ButlerTimer", entity, view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
+        var callout = anchor.SceneObject.AddComponent(new ButlerTimerCallout());
+        callout.Build(anchor);
+        callout.InitTimer(entity, timer);
+    }
+
+    public void RemoveButlerTimerCallout(GameEntity entity)
+    {
+        if (!entity.hasButlerParameters || WorldViewParts.ViewOf(entity) == null || !entity.hasButlerTimer)
+        {
+            return;
+        }
+        if (entity.butlerTimer.timerCallout is { } callout)
+        {
+            WorldViewParts.DestroyView(callout);
+            entity.RemoveButlerTimer();
+        }
+    }
+
+    public void ShowSalesmanCallout(GameEntity entity)
+    {
+        if (entity.hasSalesmanCallout || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("SalesmanCallout", entity, view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
+        var callout = anchor.SceneObject.AddComponent(new SalesmanCalloutView());
+        callout.Build(anchor);
+        callout.Init(entity);
+        entity.AddSalesmanCallout(callout);
+    }
+
+    public static void HideSalesmanCallout(GameEntity entity)
+    {
+        if (!entity.hasSalesmanCallout)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.salesmanCallout.SalesmanCalloutView);
+        entity.RemoveSalesmanCallout();
+    }
+
+    // ---- callouts whose views come with their features ----
+
+    public void ShowMaterialCallout(GameEntity entity, Sprite? sprite, bool isFirstItem, Vector2 offset, Action? onClick) =>
+        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+
+    public void ShowMaterialCallout(GameEntity entity, string? spritePath, bool isFirstItem, Vector2 offset, Action? onClick) =>
+        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+
+    /// <summary>Takes the next-item callout off an entity, with the tweens running under the entity's unique id.</summary>
+    public static void HideMaterialCallaut(GameEntity entity, TweenEngine? tweens = null)
+    {
+        if (!entity.hasItemCallout)
+        {
+            return;
+        }
+        if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)
+        {
+            (tweens ?? FieldTweens.Engine()).Kill(id);
+        }
+        WorldViewParts.DestroyObject(entity.itemCallout.ItemCallout);
+        entity.RemoveItemCallout();
+    }
+
+    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level) => NotYetBuilt.Log("WorldViewComponents.ShowAbsorberCallout");
+
+    public static void HideAbsorberCallout(GameEntity entity)
+    {
+        if (!entity.hasAbsorberReward)
+        {
+            return;
+        }
+        WorldViewParts.DestroyObject(entity.absorberReward.Callout);
+        entity.RemoveAbsorberReward();
+    }
+
+    public void ShowCharacterInQue(GameEntity character, GameEntity target) => NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+
+    public void ShowLockedSectorIcon(GameEntity sector) => NotYetBuilt.Log("WorldViewComponents.ShowLockedSectorIcon");
+
+    public static void HideLockedSectorIcon(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.HideLockedSectorIcon");
+
+    // ---- bars and stars ----
+
+    public void SetLevelStars(GameEntity entity)
+    {
+        if (!entity.hasAbsorberData || entity.absorberData.AbsorberData is not { } absorber
+            || absorber.AbsorberLevels.Count <= 1 || absorber.RewardOnFeed || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        if (entity.hasAbsorberStars && entity.absorberStars.AbsorberStarsView is { IsDestroyed: false } existing)
+        {
+            existing.Init(entity.absorberData.CurrentLevel);
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("AbsorberStars", entity, view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
+        var stars = anchor.SceneObject.AddComponent(new AbsorberStarsView());
+        stars.Build(anchor);
+        stars.Init(entity.absorberData.CurrentLevel);
+        entity.ReplaceAbsorberStars(stars);
+    }
+
+    public void ShowHelperBar(GameEntity entity)
+    {
+        if (entity.hasHelperBar || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("HelperBar", entity, view, HelperBarView.Offset, HelperBarView.Size);
+        var bar = anchor.SceneObject.AddComponent(new HelperBarView());
+        bar.Build(anchor);
+        bar.Init(entity);
+        entity.AddHelperBar(bar);
+    }
+
+    public static void HideHelperBar(GameEntity entity)
+    {
+        if (!entity.hasHelperBar)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.helperBar.HelperBar);
+        entity.RemoveHelperBar();
+    }
+
+    public void ShowDisassembledBar(GameEntity entity)
+    {
+        if (entity.hasDisassembledProgressBar || !entity.hasDisassembledData || entity.disassembledData.DisassembledData is not { } data
+            || data.InfiniteDisassembling || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("DisassembledBar", entity, view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
+        var bar = anchor.SceneObject.AddComponent(new DisassembledProgressBar());
+        bar.Build(anchor, Tweens);
+        bar._isChangeValueAnimDisabled = true;
+        bar.Init();
+        bar.CreateValues(data.AmountOfDisassembling, data.LeftToDisassemble);
+        entity.AddDisassembledProgressBar(bar);
+        var routines = Routines();
+        if (routines == null)
+        {
+            bar.PlayAppearAnimation();
+            return;
+        }
+        routines.CallDelayed(DisassembledBarAppearDelay, bar.PlayAppearAnimation, owner: anchor.SceneObject);
+    }
+
+    public static void HideDisassembledBar(GameEntity entity)
+    {
+        if (!entity.hasDisassembledProgressBar)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.disassembledProgressBar.DisassembledProgressBar);
+        entity.RemoveDisassembledProgressBar();
+    }
+
+    public void ShowMistBar(GameEntity entity)
+    {
+        if (entity.hasMistBar || !entity.hasMistData || entity.mistData.MistData is not { } mist || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var anchor = WorldViewParts.Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
+        var bar = anchor.SceneObject.AddComponent(new MistBarView());
+        bar.Build(anchor, Tweens);
+        bar.Init(mist);
+        entity.AddMistBar(bar);
+    }
+
+    public static void HideMistBar(GameEntity entity)
+    {
+        if (!entity.hasMistBar)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.mistBar.MistBarView);
+        entity.RemoveMistBar();
+    }
+
+    // ---- the mannequin ----
+
+    public void CreateDummyView(GameEntity entity)
+    {
+        if (entity.hasDummyView || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var picture = new SceneObject("DummyView", view.Transform);
+        WorldViewOwner.Tie(picture, entity, view);
+        picture.Transform.LocalPosition = DummyView.Offset;
+        var order = entity.entityView.SpriteRenderer?.OrderInLayer ?? 0;
+        var renderer = picture.AddComponent(new SpriteRenderer { SortingLayer = IconsLayer, OrderInLayer = order + 1 });
+        var dummy = picture.AddComponent(new DummyView());
+        dummy.Build(renderer);
+        entity.AddDummyView(dummy);
+    }
+
+    public static void RemoveDummyView(GameEntity entity)
+    {
+        if (!entity.hasDummyView)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.dummyView.DummyView);
+        entity.RemoveDummyView();
+    }
+
+    // ---- icons ----
+
+    public void ShowIcon(GameEntity entity, IconsType type, string sortingLayer) => IconViews.ShowIcon(entity, type, sortingLayer);
+
+    public void ShowFurnitureIcon(GameEntity entity) => IconViews.ShowFurnitureIcon(entity);
+
+    public static void HideIcon(GameEntity entity) => WorldViewIcons.HideIcon(entity);
+
+    public void UpdateArrowIconState() => IconViews.UpdateArrowIconState();
+
+    // ---- the merge bonus ----
+
+    /// <summary>
+    /// The floating bonus text of a merge, at a field position: it grows in, rises and fades out in 2.9 seconds.
+    /// Bonuses started close together all play to the end.
+    /// </summary>
+    public MergeBonusView? ShowMergeBonus(Vector2 position, int amount) =>
+        FieldScene() is { } scene ? MergeBonus.Show(scene, position, amount) : null;
+
+    public static string MergeBonusText(int amount) => MergeBonusAnimation.MergeBonusText(amount);
+
+    // ---- lifecycle ----
+
+    /// <summary>Re-evaluates the pedestal icons when a figure is put on a pedestal or a sector opens.</summary>
+    public void Listen()
+    {
+        if (_listening)
+        {
+            return;
+        }
+        _levelEvents.AddListener(LevelEventType.placeOnPedestal, UpdateArrowIconState);
+        _levelEvents.AddListener(LevelEventType.OpenSector, UpdateArrowIconState);
+        _listening = true;
+    }
+
+    /// <summary>The bus outlives the scene: a destroyed view must not be called by it.</summary>
+    public void StopListening()
+    {
+        if (!_listening)
+        {
+            return;
+        }
+        _levelEvents.RemoveListener(LevelEventType.placeOnPedestal, UpdateArrowIconState);
+        _levelEvents.RemoveListener(LevelEventType.OpenSector, UpdateArrowIconState);
+        _listening = false;
+    }
+
+    /// <summary>What the destruction of an entity takes off it: the mannequin picture, the next-item callout, the icon and the disassembly bar.</summary>
+    public static void HideForDestruction(GameEntity entity)
+    {
+        if (entity.hasDummyData)
+        {
+            RemoveDummyView(entity);
+        }
+        HideMaterialCallaut(entity);
+        HideIcon(entity);
+        HideDisassembledBar(entity);
+    }
+
+    /// <summary>Takes every recorded world view off an entity.</summary>
+    public static void HideAll(GameEntity entity)
+    {
+        HideMaterialCallaut(entity);
+        HideAbsorberCallout(entity);
+        HideIcon(entity);
+        HideDisassembledBar(entity);
+        RemoveDummyView(entity);
+        HideActionCallout(entity);
+        HideHelperBar(entity);
+        HideMistBar(entity);
+        HideSalesmanCallout(entity);
+        if (entity.hasButlerTimer)
+        {
+            WorldViewParts.DestroyView(entity.butlerTimer.timerCallout);
+            entity.RemoveButlerTimer();
+        }
+        if (entity.hasTimerView && entity.timerView.timerView is { } label)
+        {
+            WorldViewParts.DestroyView(label);
+            entity.timerView.timerView = null!;
+        }
+        if (entity.hasAbsorberStars)
+        {
+            WorldViewParts.DestroyView(entity.absorberStars.AbsorberStarsView);
+            entity.RemoveAbsorberStars();
+        }
+    }
+
+
+    private static Scene? DefaultFieldScene()
+    {
+        var game = Contexts.sharedInstance.game;
+        return game.hasLevelView && game.levelView.LevelViewController?.FieldRoot is { } root ? root.SceneObject.Scene : null;
+    }
+}

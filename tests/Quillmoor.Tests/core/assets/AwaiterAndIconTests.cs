@@ -1,0 +1,131 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+namespace QMR.Tests.Shell;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class AwaiterAndIconTests : IDisposable
+{
+    private readonly SceneRuntime _runtime = new();
+    private readonly FigureDropServices? _previousDrops = ExtensionMethods.DropServices;
+    private readonly ISceneState? _previousScene = ExtensionMethods.SceneState;
+    private readonly IBufferedHomeEntityData? _previousBuffer = ExtensionMethods.BufferedHomeData;
+    private readonly Definitions _definitions = new();
+
+    public AwaiterAndIconTests()
+    {
+        var empty = new FakeLookups(_definitions);
+        ExtensionMethods.DropServices = new FigureDropServices { EntityData = empty, Travel = empty, Journal = empty, Player = empty };
+        ExtensionMethods.SceneState = _definitions;
+        ExtensionMethods.BufferedHomeData = _definitions;
+    }
+
+    public void Dispose()
+    {
+        ExtensionMethods.DropServices = _previousDrops;
+        ExtensionMethods.SceneState = _previousScene;
+        ExtensionMethods.BufferedHomeData = _previousBuffer;
+    }
+
+    [Fact]
+    public async Task Awaiting_a_load_resumes_when_it_is_done_and_at_once_when_it_already_was()
+    {
+        _runtime.Scenes.Register("Level", scene => scene.CreateObject("root"));
+        var load = _runtime.Scenes.LoadAsync("Level");
+        var waiting = AwaitLoad(load);
+        Assert.False(waiting.IsCompleted);
+
+        while (!load.IsDone)
+        {
+            _runtime.Tick(0.016f);
+        }
+
+        await waiting.WaitAsync(TimeSpan.FromSeconds(30));
+        await load;
+    }
+
+    [Fact]
+    public async Task Awaiting_a_failed_load_throws_its_error()
+    {
+        _runtime.Scenes.Register("Broken", Failing);
+        var load = _runtime.Scenes.LoadAsync("Broken");
+        while (!load.IsDone)
+        {
+            _runtime.Tick(0.016f);
+        }
+
+        var error = await Assert.ThrowsAsync<InvalidOperationException>(async () => await load);
+        Assert.Equal("no tiles", error.Message);
+    }
+
+    [Theory]
+    [InlineData("Cup_1", SceneType.HomeScene, "Icons/Cup")]
+    [InlineData("Cup\r\n_1", SceneType.TravelScene, "Icons/Cup")]
+    [InlineData("Hut", SceneType.HomeScene, null)]
+    [InlineData("Hut", SceneType.TravelScene, "Icons/Hut")]
+    [InlineData("Nowhere", SceneType.TravelScene, null)]
+    public void An_icon_comes_from_the_location_then_the_kept_home_definitions_outside_home(string id, SceneType scene, string? texture)
+    {
+        _definitions.SceneType = scene;
+
+        Assert.Equal(texture, ExtensionMethods.FindIconData(id)?.TextureLocation);
+    }
+
+    [Fact]
+    public void Without_kept_home_definitions_an_unknown_id_has_no_icon()
+    {
+        _definitions.SceneType = SceneType.EventScene;
+        _definitions._bufferEntityData = null;
+        var image = new SceneObject("Icon", _runtime.Scenes.CreateLoaded("Ui"), ui: true).AddComponent(new Image());
+
+        ExtensionMethods.SetIconFromData("Hut", image);
+
+        Assert.Null(image.Sprite);
+    }
+
+    private static IEnumerable<float> Failing(Scene scene)
+    {
+        yield return 0.5f;
+        throw new InvalidOperationException("no tiles");
+    }
+
+    private static async Task AwaitLoad(SceneLoadOperation load) => await load;
+
+    private sealed class Definitions : ISceneState, IBufferedHomeEntityData
+    {
+        public SceneType SceneType { get; set; }
+
+        public EntityDataController? _bufferEntityData { get; set; } = new()
+        {
+            EntityData = new Dictionary<string, EntityData> { ["Hut"] = new FigureData { EntityID = "Hut", TextureLocation = "Icons/Hut" } },
+        };
+
+        public EntityData? Location(string? id) =>
+            id == "Cup_1" ? new FigureData { EntityID = id, TextureLocation = "Icons/Cup" } : null;
+    }
+
+    private sealed class FakeLookups(Definitions definitions) : IEntityDataLookup, ITravelClothSets, IJournalLookup, IPlayerItems
+    {
+        public ISet<string> LockedItemsID { get; } = new HashSet<string>();
+
+        public EntityData? GetEntityData(string? entityId) => definitions.Location(entityId);
+
+        public IEnumerable<EntityData> GetAllEntityData() => [];
+
+        public IEnumerable<string> ClothListFilter(IEnumerable<string> entityIds, string setName) => entityIds;
+
+        public bool IsClothSetUsed(string? setName) => false;
+
+        public bool IsClothSetFullyCollected(string? setName) => false;
+
+        public bool CheckActiveClothSet(string? setName) => false;
+
+        public bool IsItemOpenedInJournal(string? branchName, string? itemId) => false;
+
+        public IEnumerable<JournalItemData> GetOpenedItems(JournalCategory category) => [];
+
+        public IEnumerable<JournalItemData> GetFullJournal() => [];
+    }
+}
