@@ -171,13 +171,13 @@ public class Entity : IEntity
     /// <inheritdoc />
     public IComponent GetComponent(int index)
     {
-        if (HasComponent(index))
+        var component = Peek(index);
+        if (component == null)
         {
-            return _cells[index][_slotIndex].component!;
+            ThrowAbsent("get", "getting", index);
         }
 
-        ThrowAbsent("get", "getting", index);
-        return null!;
+        return component;
     }
 
     /// <inheritdoc />
@@ -223,13 +223,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
-    public bool HasComponent(int index)
-    {
-        // The words cover a few indices past the last; their bits are never set, as adding there fails.
-        var present = _present;
-        var word = index >> 6;
-        return (uint)word < (uint)present.Length && (present[word] & (1UL << index)) != 0;
-    }
+    public bool HasComponent(int index) => Peek(index) != null;
 
     /// <inheritdoc />
     public bool HasComponents(int[] indices)
@@ -374,6 +368,25 @@ public class Entity : IEntity
         {
             _onComponentReplaced?.Invoke(this, index, previous, replacement!);
         }
+    }
+
+    // The entity's component of an index, or null. The cell alone answers, and a walk over many entities reads
+    // the cells of one column one after the other; the bits, which always agree with the cells, serve matchers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private IComponent? Peek(int index)
+    {
+        var cells = _cells;
+        if ((uint)index < (uint)cells.Length)
+        {
+            var column = cells[index];
+            var slot = _slotIndex;
+            if ((uint)slot < (uint)column.Length)
+            {
+                return column[slot].component;
+            }
+        }
+
+        return null;
     }
 
     // The lowest present index from `from` on, or -1.
