@@ -7,7 +7,7 @@ namespace Quillmoor.Ecs;
 
 /// <summary>
 /// The runtime's entity; each context derives its own entity class from it. Its components live in its context's
-/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index says which it has: so
+/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index mirrors which it has: so
 /// walking many entities reads a few dense arrays instead of one large array per entity, and matching reads the
 /// bits alone.
 /// </summary>
