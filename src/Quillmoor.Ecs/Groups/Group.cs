@@ -71,6 +71,12 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
+        // A replace changes no membership, so a group that nobody listens to has nothing to do.
+        if (OnEntityRemoved == null && OnEntityAdded == null && OnEntityUpdated == null)
+        {
+            return;
+        }
+
         if (_entities.Contains(entity))
         {
             OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
