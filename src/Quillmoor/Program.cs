@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.IO;
 
@@ -106,6 +107,7 @@ public static class Program
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
         var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+        app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
         using var host = new EngineHost(settings, options, application, app);
         try
         {

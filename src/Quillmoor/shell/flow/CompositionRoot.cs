@@ -4,6 +4,7 @@ using QMR.Root.Controller;
 using QMR.Services;
 using QMR.UI;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Hosting;
 using Root.Controllers.PushNotifications;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
@@ -61,7 +62,7 @@ public sealed class CompositionRoot
 
     public void InstallBindings()
     {
-        Logging.Log($"Loading time {Seconds()} InstallBindings");
+        Logging.Log($"Loading time {ProcessClock.Stamp} InstallBindings");
         _runtime.Tweens.SetCapacity(1500, 1500);
         var contexts = Contexts.sharedInstance;
         var options = _runtime.Options;
@@ -304,5 +305,4 @@ public sealed class CompositionRoot
         return service;
     }
 
-    private string Seconds() => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }
