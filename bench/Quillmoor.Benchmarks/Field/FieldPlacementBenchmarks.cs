@@ -31,7 +31,7 @@ public class FieldPlacementBenchmarks
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(candidate, "LevelData", "Home.json")))
+            if (File.Exists(Path.Combine(candidate, "LevelData", "HomeLevel.json")))
             {
                 return candidate;
             }

@@ -26,7 +26,9 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// Starts the loads that need no window on worker threads (see <see cref="StartLoads"/>), so that they run while the
     /// window opens; <see cref="Load"/> takes what they made when it is given the same folders.
     /// </summary>
-    public void StartLoading(string contentRoot, string dataDirectory) => _started = new StartLoads(contentRoot, dataDirectory, options.OnlineFail);
+    public void StartLoading(string contentRoot, string dataDirectory) =>
+        _started = new StartLoads(contentRoot, dataDirectory, options.ContentServerDirectory.Length > 0 ? options.ContentServerDirectory : contentRoot,
+            options.OnlineFail);
 
     /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
     public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
@@ -55,7 +57,8 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         {
             Persistent = context.Runtime.Scenes.Persistent,
             Gestures = context.Input.Gestures,
-            Online = _started?.Online(context.DataDirectory, context.Content.Root),
+            Online = _started?.Online(context.DataDirectory, shellOptions.EffectiveContentServerDirectory),
+            SetTimeScale = scale => context.Runtime.Clock.TimeScale = scale,
         };
         Runtime = runtime;
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;

@@ -6,22 +6,24 @@ namespace QMR;
 /// <summary>
 /// The loads of a start that need no window, begun side by side on worker threads before it opens: the configuration,
 /// the sprite atlas (whose pages go on decoding through the start) and the local stand-ins of the online services (the
-/// backend opens its store). The start takes what they made when it runs over the same folders.
+/// backend opens its store, the content server serves its folder). The start takes what they made when it runs over the same folders.
 /// </summary>
 public sealed class StartLoads
 {
     private readonly string _contentRoot;
     private readonly string _dataDirectory;
+    private readonly string _contentServer;
     private readonly Task<Configs> _configs;
     private readonly Task<OnlineStandIns> _online;
 
-    public StartLoads(string contentRoot, string dataDirectory, OnlineFailSettings? fail)
+    public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail)
     {
         _contentRoot = Path.GetFullPath(contentRoot);
         _dataDirectory = Path.GetFullPath(dataDirectory);
+        _contentServer = Path.GetFullPath(contentServer);
         _configs = Task.Run(() => ConfigsLoader.Load(Path.Combine(_contentRoot, "config")));
         _ = Task.Run(() => SpriteAtlas.For(Path.Combine(_contentRoot, "sprites")));
-        _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentRoot, fail));
+        _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentServer, fail));
     }
 
     /// <summary>The configuration of <paramref name="contentRoot"/>: the one loaded beforehand, or read now.</summary>
@@ -33,9 +35,9 @@ public sealed class StartLoads
     /// The stand-ins made beforehand for these folders, or none: then the start makes them itself, and a failure to
     /// make them is reported where it always was.
     /// </summary>
-    public OnlineStandIns? Online(string dataDirectory, string contentRoot)
+    public OnlineStandIns? Online(string dataDirectory, string contentServer)
     {
-        if (!Same(dataDirectory, _dataDirectory) || !Same(contentRoot, _contentRoot))
+        if (!Same(dataDirectory, _dataDirectory) || !Same(contentServer, _contentServer))
         {
             // Made for other folders: not this run's to use.
             _online.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);

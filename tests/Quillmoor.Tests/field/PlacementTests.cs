@@ -71,6 +71,8 @@ public sealed class PlacementTests : IDisposable
         try
         {
             Controllers.GameModel = new GameModel();
+            var levelInitialized = 0;
+            Controllers.GameModel.LevelInitialized += () => levelInitialized++;
             var tree = new CountingFeature(_world);
             Controllers.GameSystems = tree;
             tree.ActivateReactiveSystems();
@@ -84,6 +86,7 @@ public sealed class PlacementTests : IDisposable
             _world.game.CreateEntity(Entry("Figure", 1, 1), false);
             tree.Execute();
             Assert.Equal(1, tree.Initialised);
+            Assert.Equal(1, levelInitialized);
             Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
         }
         finally
