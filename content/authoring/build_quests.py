@@ -37,11 +37,12 @@ def figure(branch, level):
     raise KeyError((branch, level))
 
 
-def named(name):
-    """The id of the one definition with this shown figure name (producers, junk and chests)."""
-    found = [k for k, r in DEFS.items() if r.get("FigureName") == name]
-    assert len(found) >= 1, name
-    return sorted(found)[0]
+def named(name, branch=None):
+    """The id of the one definition with this shown figure name (producers, junk and chests), within a branch when
+    the name is also a figure's elsewhere (the toolbox producer and the toolbox of the tools branch)."""
+    found = [k for k, r in DEFS.items() if r.get("FigureName") == name and branch in (None, r.get("BranchName"))]
+    assert len(found) == 1, (name, found)
+    return found[0]
 
 
 def icon(fid):
@@ -101,6 +102,11 @@ def tapped(button_id):
     return condition("ClickOnButton", values("ClickOnButtonPredicateValues", ButtonId=button_id, GoalScore=1))
 
 
+def tapped_figure(figure_id):
+    """Holds when the player taps a field object of this kind."""
+    return condition("ClickOnFigure", values("ClickOnFigureValues", FigureID=figure_id, Amount=1, GoalScore=1))
+
+
 def sell(goal):
     return condition("SaleItem", values("IdBasedPredicateValues", Amount=goal, GoalScore=goal))
 
@@ -126,7 +132,7 @@ BOLT, SCREWDRIVER, WRENCH, HAMMER = (figure("Tools", n) for n in (1, 2, 3, 4))
 SEEDLING, SPRIG, TULIP = (figure("Rose", n) for n in (1, 2, 3))
 LEAF, LEAVES, GREENS = (figure("Plants", n) for n in (1, 2, 3))
 COBWEB, PLANKS, RUBBLE = named("Cobweb"), named("Old planks"), named("Rubble")
-TOOLBOX = named("Toolbox")
+TOOLBOX = named("Toolbox", "Producers")
 FURNITURE_CHEST = figure("Furniture chest", 1)
 UNIVERSAL_CHEST = figure("Universal chest", 1)
 
@@ -240,8 +246,10 @@ events = [{
 }]
 
 # ---------------------------------------------------------------- the home screen's buttons, one after the other
+# The daily quests' button comes with the first-play tutorial's step that points at it (content/DialogueData/): when
+# the player has tapped the toolbox.
 TUTORIAL = [
-    ("DailyQuests", finished("Home_Q_2")),
+    ("DailyQuests", tapped_figure(TOOLBOX)),
     ("Inbox", level(2)), ("Journal", level(2)), ("Characters", level(2)),
     ("FigureShop", level(3)), ("Salesman", level(3)),
     ("Fortune", level(4)), ("Friends", level(4)),

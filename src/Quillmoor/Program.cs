@@ -7,16 +7,19 @@ namespace QMR;
 public static class Program
 {
     public const string AppName = "Quillmoor";
+    public const string SkipDialoguesOption = "--skip-dialogues";
 
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
+        "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
         "                       MODE is none, offline, noanswer or error:CODE";
 
     public static int Main(string[] args)
     {
         var offline = args.Contains("--offline");
+        var skipDialogues = args.Contains(SkipDialoguesOption);
         OnlineFailSettings fail;
         try
         {
@@ -29,7 +32,7 @@ public static class Program
             Console.Error.WriteLine(GameUsage);
             return 2;
         }
-        var hostArgs = args.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = args.Where(a => a != "--offline" && a != SkipDialoguesOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             Console.Error.WriteLine($"{AppName}: {error}");
@@ -61,7 +64,7 @@ public static class Program
             var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
             var (version, debug) = Application.Describe(typeof(Program));
             var application = new Application(dataDirectory, version, debug);
-            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail, SkipDialogues = skipDialogues });
             using var host = new EngineHost(settings, options, application, app);
             host.Run();
             if (host.Failure is not null)

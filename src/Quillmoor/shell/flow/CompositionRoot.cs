@@ -88,7 +88,11 @@ public sealed class CompositionRoot
         var saveManager = Build(() => playerData.Save);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures, QuestViews.Register);
+            _runtime.Gestures, (templates, services) =>
+            {
+                QuestViews.Register(templates, services);
+                DialogueViews.Register(templates, services);
+            });
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
@@ -108,7 +112,7 @@ public sealed class CompositionRoot
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
-        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
@@ -134,6 +138,7 @@ public sealed class CompositionRoot
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options);
         QuestHud.Register();
+        DialogueHud.Register();
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -225,8 +230,12 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "localisation");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
-        // A standard button's click reaches the tasks under the button's id.
-        services.ButtonClicked = id => PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
+        services.ButtonClicked = id =>
+        {
+            WorldViewComponents.HidePointerArrow();
+            PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        };
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
