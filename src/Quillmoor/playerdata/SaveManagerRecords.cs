@@ -68,7 +68,7 @@ public sealed class SaveManagerRecords : IPlayerRecords
 
     private bool ApplySharedData(string text)
     {
-        if (text.Deserialize<SharedData>() is not { } newer)
+        if (PlayerDataLoader.ReadCopy<SharedData>(SaveFileNames.SharedData, text) is not { } newer)
         {
             return false;
         }

@@ -42,7 +42,19 @@ public sealed class CompositionRoot
         AnalyticsController.SendAppOpened();
         AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
         ExtensionMethods.OnlineStatusUris = _runtime.Options.OnlineStatusUris.Count > 0 ? _runtime.Options.OnlineStatusUris : null;
-        InstallBindings();
+        try
+        {
+            InstallBindings();
+        }
+        catch (Exception ex)
+        {
+            // Without its services the game could only show an empty window: it says why and closes instead.
+            var reason = ex is IOException or UnauthorizedAccessException ? ex.Message : ex.ToString();
+            Logging.LogError("The game could not start: " + reason);
+            _runtime.Screens.ShowNotice("MessagePopup", SceneController.LoadingFailedTitle, "The game could not start.\n" + ex.Message, fatal: true);
+            _runtime.Flow.Run(QuitAfterNotice());
+            return;
+        }
         GameIsRunning = true;
         EnableDebug = _runtime.Options.EffectiveEnableDebug;
     }
@@ -86,6 +98,7 @@ public sealed class CompositionRoot
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
         var saveManager = Build(() => playerData.Save);
+        saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
             _runtime.Gestures, (templates, services) =>
@@ -122,6 +135,7 @@ public sealed class CompositionRoot
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
+        api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
@@ -141,6 +155,28 @@ public sealed class CompositionRoot
         DialogueHud.Register();
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    private IEnumerable<object?> QuitAfterNotice()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(SceneController.QuitDelaySeconds);
+        _runtime.Quit(SceneController.FatalExitStatus);
+    }
+
+    public const string SaveFailedText = "Your progress could not be saved. The last save is kept, and the game tries again.";
+
+    public const string NewAccountText = "The game's account store knew no account for this game, so a new one was made. Your progress on this computer is kept; friends start afresh.";
+
+    /// <summary>A new account for an installation that had one means the backend's store was reset: the player is told, never left to find out.</summary>
+    private void ReportNewAccount(OnlineStandIns online, Quillmoor.Backend.LoginResult result)
+    {
+        if (!result.NewlyCreated || (!online.HadInstallCredentials && online.Backend.KeptAsideStore is null))
+        {
+            return;
+        }
+        var why = online.Backend.KeptAsideStore is { } aside ? $"the unreadable store was kept aside as {Path.GetFileName(aside)}" : "the store was reset";
+        Logging.LogWarning($"The backend made a new account {result.PlayerId} for this installation: {why}");
+        _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", $"{NewAccountText}\n{why}; new account id {result.PlayerId}", fatal: false);
     }
 
     /// <summary>The window gained or lost focus.</summary>

@@ -1,16 +1,15 @@
 namespace QMR.Tests.App;
 
 /// <summary>Runs the real game twice over one data folder, damaging a save file in between.</summary>
-[Collection(WindowCollection.Name)]
 public class DamagedSaveWindowTests
 {
     [Fact]
     public void A_damaged_player_file_is_kept_aside_and_the_game_still_reaches_its_home()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-damaged").FullName;
         var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--frames", "120", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var playerFile = Path.Combine(data, "PlayerData.json");
         Assert.True(File.Exists(playerFile), "the first run saved no player file:\n" + first.Output);
@@ -21,7 +20,7 @@ public class DamagedSaveWindowTests
         {
             File.WriteAllText(playerFile + ".bak", damaged);
         }
-        var second = GameProcess.Run("--frames", "120", "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
 
         Assert.True(second.ExitCode == 0, second.Output);
         var keptAside = Assert.Single(Directory.GetFiles(data, "PlayerData.json.unreadable-*"));

@@ -9,7 +9,6 @@ namespace QMR.Tests.App;
 /// The home's airship in the real window: brought by the player's third merge, hurried with jewels, and its figure
 /// handed over through the gift balloon, which lets it out onto the field when tapped.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class AirshipPlayTests
 {
     private const string Airship = "Home_Airship_1";
@@ -33,7 +32,7 @@ public class AirshipPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
         var data = Path.Combine(folder, "data");
 
-        var first = GameProcess.Run("--frames", "240", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
@@ -44,32 +43,30 @@ public class AirshipPlayTests
         var jewels = Quantity(before, ConsumableType.Hard);
         var coins = Quantity(before, ConsumableType.Soft);
 
-        // The first start's log must not pass for this start's end of loading.
-        File.Delete(Path.Combine(data, "quillmoor.log"));
-        // The session ends when the player closes the window, whatever the machine's frame rate.
-        var game = GameProcess.Start("--frames", "1000000", "--data-dir", data);
-        using (var mouse = new MouseSession())
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
         {
-            MousePlayTests.WaitForLoad(data);
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             // The merge also finishes the first quest, which was under way since the first start.
-            QuestPlayTests.Collected(mouse, data, "Home_Q_1");
-            QuestPlayTests.Announced(mouse, data, "Home_Q_2");
-            Thread.Sleep(1500);
+            QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
+            // The airship flies in over the field.
+            game.WaitFrames(90);
             mouse.Click(AirshipOnField);
             mouse.Click(GetNow);
             mouse.Click(Yes);
             // The airship leaves; the gift balloon floats in the middle of the view.
-            Thread.Sleep(2000);
-            var placed = MousePlayTests.LogCount(data, GiftLanded);
+            game.WaitFrames(120);
+            var placed = game.CountLines(GiftLanded);
             mouse.Click(Balloon);
             // The gift comes out of the balloon and glides onto its cell.
-            MousePlayTests.WaitForLog(data, GiftLanded, placed + 1);
+            game.WaitForLine(GiftLanded, placed + 1);
             mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
         }
-        var played = GameProcess.Finish(game);
-        Assert.True(played.ExitCode == 0, played.Output);
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Contains(Airship, after.AirshipDataModel!._completedTasks);

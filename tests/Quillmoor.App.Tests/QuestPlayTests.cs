@@ -10,7 +10,6 @@ namespace QMR.Tests.App;
 /// it, its reward popup pays it, and after the second the daily quests' button comes and opens the day's quests.
 /// Started again over the same data, the list, the progress and the paid coins are as they were.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class QuestPlayTests
 {
     // Three seedlings stand side by side in the front yard at cells (6, -1), (7, -1) and (8, -1).
@@ -25,19 +24,19 @@ public class QuestPlayTests
         var data = Path.Combine(folder, "data");
         var daily = Path.Combine(folder, "daily.png");
 
-        // The first session ends when the player closes the window, whatever the machine's frame rate.
-        var game = GameProcess.Start("--frames", "1000000", "--data-dir", data);
-        using (var mouse = new MouseSession())
+        // The first session ends when the player closes the window.
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
         {
-            MousePlayTests.WaitForLoad(data);
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            PlayQuest(mouse, data, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
-            PlayQuest(mouse, data, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
-            Announced(mouse, data, "Home_Q_3");
+            PlayQuest(mouse, game, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
+            PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
+            Announced(mouse, game, "Home_Q_3");
             mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
         }
-        var first = GameProcess.Finish(game);
-        Assert.True(first.ExitCode == 0, first.Output);
 
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var quests = Quests(store);
@@ -52,17 +51,17 @@ public class QuestPlayTests
 
         // Started again: the list shows the third quest, and the daily quests' button, there since the second quest,
         // opens the day's quests.
-        File.Delete(Path.Combine(data, "quillmoor.log"));
-        var second = GameProcess.Start("--frames", "1200", "--data-dir", data, "--screenshot", daily);
-        using (var mouse = new MouseSession())
+        using (var second = GameProcess.StartForPlay("--fixed-step", "--after-load", "--frames", "3000", "--data-dir", data, "--screenshot", daily))
         {
-            MousePlayTests.WaitForLoad(data);
+            var mouse = new MouseSession(second);
+            MousePlayTests.WaitForLoad(second);
             mouse.FindWindow();
             mouse.Click(QuestPopupPoints.DailyQuests);
-            MousePlayTests.WaitForLog(data, "Daily quests popup open with 3 quests");
+            second.WaitForLine("Daily quests popup open with 3 quests");
+            // The run ends by its count of frames, with the popup open in the last picture.
+            var restarted = second.Finish();
+            Assert.True(restarted.ExitCode == 0, restarted.Output);
         }
-        var restarted = GameProcess.Finish(second);
-        Assert.True(restarted.ExitCode == 0, restarted.Output);
         Assert.Equal(["Home_Q_3", "Home_Q_Welcome"], Quests(store)._activeTasks.Select(q => q._ID).Order());
         Assert.Equal(coins, Coins(store));
         var picture = Quillmoor.Engine.Graphics.PixelImage.Read(daily);
@@ -71,29 +70,31 @@ public class QuestPlayTests
     }
 
     // A quest's announcement is dismissed, its goal is played, and its reward popup collects it.
-    private static void PlayQuest(MouseSession mouse, string data, string quest, Action play)
+    private static void PlayQuest(MouseSession mouse, GameProcess game, string quest, Action play)
     {
-        Announced(mouse, data, quest);
+        Announced(mouse, game, quest);
         play();
-        Collected(mouse, data, quest);
+        Collected(mouse, game, quest);
     }
 
     /// <summary>The reward popup of a finished quest is up: the player collects it.</summary>
-    internal static void Collected(MouseSession mouse, string data, string quest)
+    internal static void Collected(MouseSession mouse, GameProcess game, string quest)
     {
-        MousePlayTests.WaitForLog(data, "Reward popup open: " + quest);
-        Thread.Sleep(500);
+        game.WaitForLine("Reward popup open: " + quest);
+        // The popup slides in before its button takes a click.
+        game.WaitFrames(30);
         mouse.Click(QuestPopupPoints.Collect);
-        MousePlayTests.WaitForLog(data, $"Quest {quest} collected");
+        game.WaitForLine($"Quest {quest} collected");
     }
 
     /// <summary>The new-quest popup has slid in: the player sends it on, and its card's row flies to the list.</summary>
-    internal static void Announced(MouseSession mouse, string data, string quest)
+    internal static void Announced(MouseSession mouse, GameProcess game, string quest)
     {
-        MousePlayTests.WaitForLog(data, "New quest popup open: " + quest);
+        game.WaitForLine("New quest popup open: " + quest);
         mouse.Click(QuestPopupPoints.LetsGo);
-        MousePlayTests.WaitForLog(data, $"Quest {quest} landed on the list");
-        Thread.Sleep(1500);
+        game.WaitForLine($"Quest {quest} landed on the list");
+        // The popup has gone and the view is free for the next gesture.
+        game.WaitFrames(90);
     }
 
     private static TasksModel Quests(SaveFileStore store) =>

@@ -1,43 +1,35 @@
 namespace QMR.Tests.App;
 
 /// <summary>Starts the real game in a window (a virtual screen on CI) and looks at what it drew.</summary>
-[Collection(WindowCollection.Name)]
 public class GameWindowTests
 {
     [Fact]
     public void Five_frames_give_a_canvas_sized_picture_that_is_not_one_flat_colour()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-smoke5").FullName;
         var shot = Path.Combine(folder, "shot.png");
 
-        var outcome = GameProcess.Run("--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var outcome = GameProcess.Run("--fixed-step", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.Equal((1080, 1920), (image.Width, image.Height));
-        var colours = new HashSet<(byte, byte, byte, byte)>();
-        for (var y = 0; y < image.Height; y += 16)
-        {
-            for (var x = 0; x < image.Width; x += 16)
-            {
-                colours.Add(image[x, y]);
-            }
-        }
         // Whether the loading screen or already the home shows, its pictures and texts give many colours.
-        Assert.True(colours.Count > 50, $"the canvas has only {colours.Count} colours");
+        var colours = Pictures.Colours(image, 16);
+        Assert.True(colours > 50, $"the canvas has only {colours} colours");
         Directory.Delete(folder, true);
     }
 
     [Fact]
     public void Arrives_at_the_home_field_under_its_hud()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-smoke").FullName;
         var shot = Path.Combine(folder, "shot.png");
 
-        // Two seconds of frames: the load chain reaches the home scene well within them.
-        var outcome = GameProcess.Run("--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        // The picture is taken half a second of game time after the load, however long the load took.
+        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
@@ -70,7 +62,7 @@ public class GameWindowTests
     [Fact]
     public void Runs_one_frame_without_a_sound_device()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-frame").FullName;
 
         var outcome = GameProcess.Run("--frames", "1", "--data-dir", folder);
@@ -82,11 +74,11 @@ public class GameWindowTests
     [Fact]
     public void Offline_the_load_waits_behind_the_offline_notice()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-offline").FullName;
         var shot = Path.Combine(folder, "shot.png");
 
-        var outcome = GameProcess.Run("--offline", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var outcome = GameProcess.Run("--offline", "--fixed-step", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
@@ -101,10 +93,10 @@ public class GameWindowTests
     [Fact]
     public void The_load_chain_reaches_the_home_scene_and_logs_each_step_with_its_time()
     {
-        Assert.True(GameProcess.HasDisplay, "window tests need a display; run them through the README's test command");
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-home").FullName;
 
-        var outcome = GameProcess.Run("--frames", "40", "--data-dir", folder);
+        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var log = File.ReadAllText(Path.Combine(folder, "quillmoor.log"));
@@ -119,6 +111,11 @@ public class GameWindowTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "none")]
+    [InlineData("--preview", "NoSuchView")]
+    [InlineData("--preview-all", "shots", "--screenshot", "shot.png")]
+    [InlineData("--fail-backend=sometimes")]
+    [InlineData("--fail-content=")]
+    [InlineData("--fail-social")]
     public void Unknown_or_broken_options_print_the_usage_and_exit_2(params string[] args)
     {
         var outcome = GameProcess.Run(args);
