@@ -108,14 +108,14 @@ def action(object_id, pointers, unique=False):
     return entry
 
 
-def dialogue(did, participants, entries, start, pre_start=None, fail=None):
+def dialogue(did, participants, entries, start, pre_start=None, fail=None, have_delay=True):
     data_set = {"$type": "PredicateDataSet" + ASM, "QuestState": 0}
     if pre_start is not None:
         data_set["_preStartData"] = pre_start
     if fail is not None:
         data_set["_failData"] = fail
     return {
-        "$type": "DialogueData" + ASM, "ID": did, "DisposableDialogue": True, "HaveDelay": True,
+        "$type": "DialogueData" + ASM, "ID": did, "DisposableDialogue": True, "HaveDelay": have_delay,
         "DialogParticipants": [{"$type": "DialogueParticipantData" + ASM, "Position": i + 1, "Participant": p}
                                for i, p in enumerate(participants)],
         "DialogueEntries": entries,
@@ -139,12 +139,14 @@ STEPS = [
         line(MOTHER, "Neutral", "Drag a bolt onto the bolt beside it: three that touch make a screwdriver.",
              "Zieh eine Schraube auf die Schraube daneben: Drei, die sich berühren, werden ein Schraubenzieher."),
         action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merged(BOLT))], unique=True),
-    ], start=on_field(BOLT, 3), fail=merged(BOLT)),
+    # The greeting comes at once, before the first quest's announcement.
+    ], start=on_field(BOLT, 3), fail=merged(BOLT), have_delay=False),
     dialogue("Tutorial_Producer", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Well done! Merging makes better things.", "Gut gemacht! Aus Verbinden wird Besseres."),
         line(MOTHER, "Neutral", "New things come from the toolbox. Tap it to put it to work.",
              "Neues kommt aus dem Werkzeugkasten. Tipp ihn an, damit er arbeitet."),
-        action(TOOLBOX, [pointer(TOOLBOX, hand=True, until=tapped_figure(TOOLBOX))]),
+        # The hand taps the toolbox from below, where it hides no part of it.
+        action(TOOLBOX, [pointer(TOOLBOX, hand=True, until=tapped_figure(TOOLBOX), offset_y=-0.9)]),
     ], start=any_level(), pre_start=merged(BOLT), fail=tapped_figure(TOOLBOX)),
     dialogue("Tutorial_Quests", [MOTHER, FATHER], [
         line(MOTHER, "Happy", "The family keeps a list of jobs for every day.", "Die Familie hat für jeden Tag eine Liste mit Aufgaben."),

@@ -83,6 +83,26 @@ public sealed partial class SaveManager
         common._taskStorage.AddRange(dialogues.Where(d => d is not null));
     }
 
+    /// <summary>
+    /// A dialogue read back in a working list is a copy of its record in the storage: the list takes the stored record
+    /// in its place, so that the dialogue controller and the conditions see one record with one state.
+    /// </summary>
+    private void ShareDialogueRecords()
+    {
+        var common = CommonSystemsTaskData;
+        var stored = common._taskStorage.OfType<DialogueData>().Where(d => d.ID is not null).GroupBy(d => d.ID!).ToDictionary(g => g.Key, g => g.First());
+        foreach (var list in new[] { common._preStartedTasks, common._tasksQueue, common._activeTasks })
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is DialogueData { ID: { } id } copy && stored.TryGetValue(id, out var record) && !ReferenceEquals(copy, record))
+                {
+                    list[i] = record;
+                }
+            }
+        }
+    }
+
     private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
         where T : class
     {
@@ -150,6 +170,7 @@ public sealed partial class SaveManager
             // Until the content download keeps a copy, the dialogues shipped with the game are the location's dialogues.
             ReplaceDialogues(shipped.Cast<IBasePredicates>());
         }
+        ShareDialogueRecords();
         LoadTaskModel(PlayerModel, location);
         if (_files.Load<List<CalendarData>>(CalendarDataFile) is { } calendar)
         {

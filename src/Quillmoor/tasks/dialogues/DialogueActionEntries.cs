@@ -36,7 +36,7 @@ public sealed class DialogueActionEntries
         if (own >= 0 && GetPointerData(entry, entry.Pointers[own]) is (var data, true))
         {
             // The object the pointer stands on: the dialogue stays on screen while the camera goes there.
-            MoveCamera(data.Position, entry.MaxZoomIn, entry.MaxZoomOut, _popup.ShowEntry);
+            MoveCamera(data.Position, entry.MaxZoomIn, entry.MaxZoomOut, Arrived);
             return;
         }
         var target = FindCameraObject(entry);
@@ -47,7 +47,18 @@ public sealed class DialogueActionEntries
         }
         Controllers.DialogueController?.IsDialogueRunning.Set(false);
         _popup.DialogueView.SetActive(false);
-        MoveCamera(target.tilePosition.Position, entry.MaxZoomIn, entry.MaxZoomOut, _popup.ShowEntry);
+        MoveCamera(target.tilePosition.Position, entry.MaxZoomIn, entry.MaxZoomOut, Arrived);
+    }
+
+    // The camera stands where the field's bounds let it come: the log says where, then the dialogue goes on.
+    private void Arrived()
+    {
+        if (Controllers.Camera is { IsDestroyed: false } camera)
+        {
+            var at = camera.Transform.Position;
+            Logging.Log(FormattableString.Invariant($"Dialogue camera at {at.X:0.###}, {at.Y:0.###}"));
+        }
+        _popup.ShowEntry();
     }
 
     /// <summary>Shows the entry's pointers: those without a condition on the pointer screen, the others on the condition screen.</summary>

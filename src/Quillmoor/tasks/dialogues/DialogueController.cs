@@ -233,7 +233,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         {
             IBasePredicates task = dialogue;
             var id = dialogue.ID!;
-            if (player.DisposableDialogues.Contains(id) || IsPending(id) || !model._activeTasks.Contains(task)
+            if (player.DisposableDialogues.Contains(id) || IsPending(id) || !model._activeTasks.Any(t => t?._ID == id)
                 || model._failedTasks.Contains(id) || model._completedTasks.Contains(id))
             {
                 continue;
@@ -291,6 +291,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
                 yield return Wait.Seconds(SkipReportSeconds);
                 // Passed unseen, the dialogue counts as seen: it is used and reports its end like a shown one.
                 AddDialogueToDisposable(dialogue);
+                Logging.Log($"Dialogue passed unseen: {dialogue.ID}");
                 PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, dialogue.ID, null, true, dialogue.ID);
                 onFinish?.Invoke();
                 continue;
@@ -325,6 +326,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
             return;
         }
         OnDialogueShown(dialogue);
+        Logging.Log($"Dialogue shown: {dialogue.ID}");
         navigation.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: PopupLayer).Init(dialogue, finish);
     }
 

@@ -312,6 +312,7 @@ public sealed class DialoguePopup : Popup
         yield return Wait.ForTask(speaker.LoadEmotion(entry.EmotionType));
         ShowDialogue(entry);
         _previousActor = speaker;
+        Logging.Log($"Dialogue line: {entry.Participant}: {entry.Dialogue}");
     }
 
     // The text box leans to the speaker's side: its background and the name plate.
@@ -358,6 +359,7 @@ public sealed class DialoguePopup : Popup
         while (_idPredecate.Count > 0)
         {
             var id = _idPredecate.Dequeue();
+            Logging.Log($"Dialogue finished: {id}");
             PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, id, null, true, id);
         }
         var finishes = _onFinishDialogue.ToList();

@@ -68,6 +68,7 @@ public sealed class PointerConditionScreen : PointerScreen
         }
         kept.HideTimer?.Stop();
         DestroyPointer(kept._gameObject);
+        Logging.Log($"Pointer removed: {id}");
         CheckActiveArrows();
     }
 
@@ -89,6 +90,7 @@ public sealed class PointerConditionScreen : PointerScreen
         }
         var kept = new ConditionsPointersObj { _gameObject = drawn, WithoutSidePointer = record.FigureArrow };
         _pointerList[id] = kept;
+        Logging.Log($"Pointer kept: {id}{(drawn is null ? " (nothing to draw it on)" : string.Empty)}");
         if (Services?.Routines is { } routines)
         {
             kept.HideTimer = routines.CallDelayed(PonterHideTime, () =>
