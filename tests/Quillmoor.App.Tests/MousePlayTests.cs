@@ -21,7 +21,7 @@ public class MousePlayTests
         var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
         var data = Path.Combine(folder, "data");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             WaitForLoad(game);
@@ -45,7 +45,7 @@ public class MousePlayTests
         Assert.Equal(2, made.Count);
         Assert.DoesNotContain(made, e => Near(e, 3.5f, 0.289f));
 
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         var afterRestart = SavedField(data);
         Assert.Equal(made.Select(Place).Order(), afterRestart.Where(e => e.EntityID == Screwdriver).Select(Place).Order());

@@ -94,6 +94,9 @@ public partial class TutorialPlayTests
             mouse.Click(TapLine);
             game.WaitForLine("Pointer kept: DailyQuests");
             game.WaitForLine("Dialogue finished: Tutorial_Quests");
+            var arrow = Shot(game, mouse, folder, "quests");
+            // The arrow stands left of the daily quests' button and points at it.
+            Assert.True(Pictures.Count(arrow, 415, 262, 470, 310, IsArrow) > 200, "no arrow at the daily quests' button");
             mouse.Click(QuestPopupPoints.DailyQuests);
             game.WaitForLine("Pointer removed: DailyQuests");
             game.WaitForLine("Daily quests popup open with 3 quests");
@@ -162,6 +165,8 @@ public partial class TutorialPlayTests
 
     // The yellow of the family's faces and of the pointing hand.
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100;
+
+    private static bool IsArrow((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 130 && p.G < 200 && p.B < 90;
 
     private static bool IsTextBox((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 225 && p.B > 200;
 
