@@ -69,11 +69,11 @@ public partial class TutorialPlayTests
             game.WaitForLine("Dialogue finished: Tutorial_Producer");
             camera = CameraAt(game);
             QuestPlayTests.Announced(mouse, game, "Home_Q_2");
-            var below = Box(camera, 1.75f, -0.5f, 2.25f, -1.5f);
-            var handAtToolbox = Yellow(Shot(game, mouse, folder, "toolbox"), below);
+            var atToolbox = Box(camera, 1.7f, 0.45f, 2.33f, -0.95f);
+            var handAtToolbox = Yellow(Shot(game, mouse, folder, "toolbox"), atToolbox);
             mouse.Click(Field(camera, 2.0f, -0.3f));
             game.WaitForLine("Pointer removed: " + Toolbox);
-            var handGone = Yellow(Shot(game, mouse, folder, "tapped"), below);
+            var handGone = Yellow(Shot(game, mouse, folder, "tapped"), atToolbox);
             Assert.True(handAtToolbox > handGone + 100, $"no hand at the toolbox: {handAtToolbox} against {handGone} without it");
             mouse.CloseWindow();
             var first = game.Finish();
@@ -95,8 +95,8 @@ public partial class TutorialPlayTests
             game.WaitForLine("Pointer kept: DailyQuests");
             game.WaitForLine("Dialogue finished: Tutorial_Quests");
             var arrow = Shot(game, mouse, folder, "quests");
-            // The arrow stands left of the daily quests' button and points at it.
-            Assert.True(Pictures.Count(arrow, 415, 262, 470, 310, IsArrow) > 200, "no arrow at the daily quests' button");
+            // The arrow stands below and left of the daily quests' button and points up at it from the middle of the screen.
+            Assert.True(Pictures.Count(arrow, 410, 295, 480, 365, IsArrow) > 200, "no arrow at the daily quests' button");
             mouse.Click(QuestPopupPoints.DailyQuests);
             game.WaitForLine("Pointer removed: DailyQuests");
             game.WaitForLine("Daily quests popup open with 3 quests");

@@ -213,7 +213,7 @@ public class PointerScreen : MenuScreen
     public void RotatePointerTowardsTargetPosition(Vector2 target)
     {
         var from = Projection.CameraPosition;
-        _pointerPlaceholderRect.LocalRotation = MathF.Atan2(target.Y - from.Y, target.X - from.X);
+        _pointerPlaceholderRect.LocalRotation = AngleDegrees(from, target);
     }
 
     /// <summary>The border arrow bobs back and forth along its direction.</summary>
@@ -268,11 +268,14 @@ public class PointerScreen : MenuScreen
         image.PreserveAspect = true;
         PlaceOnCanvas(pointer.RectTransform!, record.Position);
         var from = parent.Position;
-        pointer.Transform.LocalRotation = MathF.Atan2(record.Position.Y - from.Y, record.Position.X - from.X);
+        pointer.Transform.LocalRotation = AngleDegrees(from, record.Position);
         MovePointerHorizontal(image);
         _createdPointers.Add(pointer);
         return pointer;
     }
+
+    /// <summary>The direction from one point to another, in the degrees the transforms turn by.</summary>
+    public static float AngleDegrees(Vector2 from, Vector2 to) => MathHelper.ToDegrees(MathF.Atan2(to.Y - from.Y, to.X - from.X));
 
     /// <summary>Stops this screen's animations and takes every drawn pointer away.</summary>
     public void HideExtraPointerArrow()
@@ -317,7 +320,7 @@ public class PointerScreen : MenuScreen
         var transform = picture.Transform;
         var start = new Vector2(_handStartPos.X + record.Offset.X, _handStartPos.Y + record.Offset.Y);
         transform.LocalPosition = start;
-        transform.LocalRotation = MathHelper.ToRadians(HandAngleDegrees);
+        transform.LocalRotation = HandAngleDegrees;
         var end = new Vector2(record.SecondTargetPosition.X, record.SecondTargetPosition.Y - 0.15f);
         var tweens = Tweens();
         var sequence = tweens.Sequence()
