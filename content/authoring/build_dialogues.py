@@ -16,34 +16,10 @@ import sys
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
 from writing import merge_tables, write_json  # noqa: E402
+from conditions import ASM, ROOT, condition, figure, level, merge, named, show, shown, tapped, tapped_figure, values  # noqa: E402
 
-ASM = ", Quillmoor"
-ROOT = "content"
-
-with open(os.path.join(ROOT, "EntityData", "HomeEntityData.json"), encoding="utf-8") as f:
-    DEFS = json.load(f)
 with open(os.path.join(ROOT, "LevelData", "Home.json"), encoding="utf-8") as f:
     LEVEL = json.load(f)
-
-shown = {}  # English key -> German text
-
-
-def show(en, de):
-    shown.setdefault(en, de)
-    return en
-
-
-def figure(branch, level):
-    for key, record in DEFS.items():
-        if record.get("BranchName") == branch and record.get("FigureLvl") == level and record.get("EntityType") == "Figure":
-            return key
-    raise KeyError((branch, level))
-
-
-def named(name, branch):
-    found = [k for k, r in DEFS.items() if r.get("FigureName") == name and r.get("BranchName") == branch]
-    assert len(found) == 1, (name, found)
-    return found[0]
 
 
 def placed(entity_id, x, y):
@@ -54,34 +30,8 @@ def placed(entity_id, x, y):
     raise KeyError((entity_id, x, y))
 
 
-def values(kind, **fields):
-    return {"$type": kind + ASM, **fields}
-
-
-def condition(kind, value):
-    return {"$type": "PredicateData" + ASM, "PredicateType": kind, "PredicateValue": value}
-
-
-def merged(figure_id):
-    return condition("Merge", values("MergePredicateValues", MergeThree=True, MergeFive=True, FigureID=figure_id, Amount=1, GoalScore=1))
-
-
-def tapped_figure(figure_id):
-    """A tap on a field object of this kind (the field reports it when the object's callout opens)."""
-    return condition("ClickOnFigure", values("ClickOnFigureValues", FigureID=figure_id, Amount=1, GoalScore=1))
-
-
-def tapped_button(button_id):
-    return condition("ClickOnButton", values("ClickOnButtonPredicateValues", ButtonId=button_id, GoalScore=1))
-
-
 def on_field(figure_id, amount):
     return condition("ExistsOnField", values("FigurePredicateValues", FigureID=figure_id, Amount=amount, GoalScore=amount))
-
-
-def any_level():
-    """Holds whenever it is looked at: a step whose earlier step is done starts at once, and again after a restart."""
-    return condition("PlayerLevel", values("LevelPredicateValues", Level=1, GoalScore=1))
 
 
 def line(who, emotion, en, de):
@@ -138,26 +88,26 @@ STEPS = [
         line(FATHER, "Surprised", "What a mess! Let's tidy up together.", "Was für ein Durcheinander! Lass uns zusammen aufräumen."),
         line(MOTHER, "Neutral", "Drag a bolt onto the bolt beside it: three that touch make a screwdriver.",
              "Zieh eine Schraube auf die Schraube daneben: Drei, die sich berühren, werden ein Schraubenzieher."),
-        action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merged(BOLT))], unique=True),
+        action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merge(1, BOLT))], unique=True),
     # The greeting comes at once, before the first quest's announcement.
-    ], start=on_field(BOLT, 3), fail=merged(BOLT), have_delay=False),
+    ], start=on_field(BOLT, 3), fail=merge(1, BOLT), have_delay=False),
     dialogue("Tutorial_Producer", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Well done! Merging makes better things.", "Gut gemacht! Aus Verbinden wird Besseres."),
         line(MOTHER, "Neutral", "New things come from the toolbox. Tap it to put it to work.",
              "Neues kommt aus dem Werkzeugkasten. Tipp ihn an, damit er arbeitet."),
         # The hand taps the toolbox from below, where it hides no part of it.
         action(TOOLBOX, [pointer(TOOLBOX, hand=True, until=tapped_figure(TOOLBOX), offset_y=-0.9)]),
-    ], start=any_level(), pre_start=merged(BOLT), fail=tapped_figure(TOOLBOX)),
+    ], start=level(1), pre_start=merge(1, BOLT), fail=tapped_figure(TOOLBOX)),
     dialogue("Tutorial_Quests", [MOTHER, FATHER], [
         line(MOTHER, "Happy", "The family keeps a list of jobs for every day.", "Die Familie hat für jeden Tag eine Liste mit Aufgaben."),
         line(FATHER, "Neutral", "Tap the clipboard to see today's quests.", "Tipp auf das Klemmbrett, um die Aufgaben von heute zu sehen."),
-        action("", [pointer(DAILY_BUTTON, ui=True, until=tapped_button(DAILY_BUTTON))]),
-    ], start=any_level(), pre_start=tapped_figure(TOOLBOX), fail=tapped_button(DAILY_BUTTON)),
+        action("", [pointer(DAILY_BUTTON, ui=True, until=tapped(DAILY_BUTTON))]),
+    ], start=level(1), pre_start=tapped_figure(TOOLBOX), fail=tapped(DAILY_BUTTON)),
     dialogue("Tutorial_Done", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Finish quests to earn coins and open the rooms of the house.",
              "Erledige Aufgaben, um Münzen zu verdienen und die Zimmer des Hauses zu öffnen."),
         line(MOTHER, "Happy", "Off you go. We'll be right here if you need us!", "Auf geht's. Wir sind hier, wenn du uns brauchst!"),
-    ], start=any_level(), pre_start=tapped_button(DAILY_BUTTON)),
+    ], start=level(1), pre_start=tapped(DAILY_BUTTON)),
 ]
 
 # The names the dialogue shows for its speakers (config/dialogueConfig.json names their keys).

@@ -68,6 +68,15 @@ public class MousePlayTests
         game.WaitFrames(60);
     }
 
+    /// <summary>The player's mouse on a game whose home has loaded, its window found and focused.</summary>
+    internal static MouseSession Loaded(GameProcess game)
+    {
+        var mouse = new MouseSession(game);
+        WaitForLoad(game);
+        mouse.FindWindow();
+        return mouse;
+    }
+
     internal static List<EntityModel> SavedField(string data)
     {
         var store = new SaveFileStore(data, new AESCryptographyController(data));

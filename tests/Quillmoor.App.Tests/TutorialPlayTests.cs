@@ -19,6 +19,9 @@ public partial class TutorialPlayTests
     private const string FirstBolt = "cb80cdc4-dbb9-57cf-8b7e-53e947ca4903";
     private const string Toolbox = "House_Producer_Toolbox_N_1201";
 
+    // Frames of the fixed-step clock past the half second in which a new line takes no tap.
+    private const int LineDelayFrames = 45;
+
     // Anywhere on the dialogue: the whole popup is its tap area.
     private static readonly Vector2 TapLine = new(540f, 700f);
 
@@ -32,9 +35,7 @@ public partial class TutorialPlayTests
 
         using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
         {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
+            var mouse = MousePlayTests.Loaded(game);
 
             // The greeting comes first, before the first quest.
             game.WaitForLine("Dialogue shown: Tutorial_Welcome");
@@ -43,8 +44,8 @@ public partial class TutorialPlayTests
             Assert.True(IsTextBox(greeting[270, 880]), "the dialogue's text box is not on screen");
             Assert.True(IsNamePlate(greeting[60, 700]), "the speaker's name plate is not on screen");
             Assert.True(Pictures.Count(greeting, 60, 480, 240, 660, IsSkin) > 2000, "the mother's picture is not on screen");
-            PlayLines(mouse, game, "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
             mouse.Click(TapLine);
+            TapLines(mouse, game, "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
 
             // The last entry brings the camera to the bolts and leaves the drag hand on them.
             game.WaitForLine("Pointer kept: " + FirstBolt);
@@ -62,9 +63,7 @@ public partial class TutorialPlayTests
 
             // The merge started the second step: the toolbox.
             game.WaitForLine("Dialogue shown: Tutorial_Producer");
-            game.WaitForLine("Dialogue line: Character_Father: Well done!");
-            PlayLines(mouse, game, "Character_Mother: New things");
-            mouse.Click(TapLine);
+            TapLines(mouse, game, "Character_Father: Well done!", "Character_Mother: New things");
             game.WaitForLine("Pointer kept: " + Toolbox);
             game.WaitForLine("Dialogue finished: Tutorial_Producer");
             camera = CameraAt(game);
@@ -85,13 +84,9 @@ public partial class TutorialPlayTests
         // Started again, the tutorial goes on with the quest list: the arrow at the daily quests' button.
         using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
         {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
+            var mouse = MousePlayTests.Loaded(game);
             game.WaitForLine("Dialogue shown: Tutorial_Quests");
-            game.WaitForLine("Dialogue line: Character_Mother: The family keeps");
-            PlayLines(mouse, game, "Character_Father: Tap the clipboard");
-            mouse.Click(TapLine);
+            TapLines(mouse, game, "Character_Mother: The family keeps", "Character_Father: Tap the clipboard");
             game.WaitForLine("Pointer kept: DailyQuests");
             game.WaitForLine("Dialogue finished: Tutorial_Quests");
             var arrow = Shot(game, mouse, folder, "quests");
@@ -101,9 +96,7 @@ public partial class TutorialPlayTests
             game.WaitForLine("Pointer removed: DailyQuests");
             game.WaitForLine("Daily quests popup open with 3 quests");
             game.WaitForLine("Dialogue shown: Tutorial_Done");
-            game.WaitForLine("Dialogue line: Character_Father: Finish quests");
-            PlayLines(mouse, game, "Character_Mother: Off you go.");
-            mouse.Click(TapLine);
+            TapLines(mouse, game, "Character_Father: Finish quests", "Character_Mother: Off you go.");
             game.WaitForLine("Dialogue finished: Tutorial_Done");
             mouse.CloseWindow();
             var second = game.Finish();
@@ -120,13 +113,14 @@ public partial class TutorialPlayTests
         Directory.Delete(folder, true);
     }
 
-    // Each line is tapped away once it has been shown; the next line's log says it has come.
-    private static void PlayLines(MouseSession mouse, GameProcess game, params string[] lines)
+    // Each line is tapped away once it has come and may be left: a line takes no tap for its first half second.
+    private static void TapLines(MouseSession mouse, GameProcess game, params string[] lines)
     {
         foreach (var line in lines)
         {
-            mouse.Click(TapLine);
             game.WaitForLine("Dialogue line: " + line);
+            game.WaitFrames(LineDelayFrames);
+            mouse.Click(TapLine);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     private LevelScreen? _levelScreen;
 
     // Dialogues started and not yet handed to the popup, oldest first, each with its caller's finish action.
-    private readonly Queue<(DialogueData? Dialogue, Action? Finish)> _pending = new();
+    private readonly Queue<(DialogueData? Dialogue, Action? Finish, bool Debug)> _pending = new();
 
     public DialogueController(QuestControllerConfig config)
         : base(config)
@@ -123,7 +123,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     {
         CheckDialogueData();
         IsDialogueRunning.Set(true);
-        Enqueue(_dialogueData!.FirstOrDefault(d => d.ID == id), null);
+        Enqueue(_dialogueData!.FirstOrDefault(d => d.ID == id), null, debug: true);
     }
 
     /// <summary>Marks a one-time dialogue as used; it stays on offer until the next reported game event.</summary>
@@ -254,13 +254,13 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         }
     }
 
-    private void Enqueue(DialogueData? dialogue, Action? onFinish)
+    private void Enqueue(DialogueData? dialogue, Action? onFinish, bool debug = false)
     {
         if (dialogue is not null && _pending.Any(p => ReferenceEquals(p.Dialogue, dialogue)))
         {
             return;
         }
-        _pending.Enqueue((dialogue, onFinish));
+        _pending.Enqueue((dialogue, onFinish, debug));
         if (_dialogueRoutine is { IsRunning: true })
         {
             return;
@@ -279,7 +279,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         while (_pending.Count > 0)
         {
             yield return Wait.Until(() => Controllers.GameModel?.IsGameLoaded == true);
-            var (dialogue, onFinish) = _pending.Dequeue();
+            var (dialogue, onFinish, debug) = _pending.Dequeue();
             if (dialogue is null)
             {
                 Logging.LogError("Dialogue data is null");
@@ -301,7 +301,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
                 start.AmountOfActions = 0;
             }
             var finish = onFinish + ShowDelayedMessage;
-            void CallPopup() => ShowPopup(dialogue, finish);
+            void CallPopup() => ShowPopup(dialogue, finish, debug);
             if (!dialogue.HaveDelay)
             {
                 Controllers.MenuNavigationController?.EnqueuePopup(CallPopup, PopupQueue, QueueDelay);
@@ -318,14 +318,18 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         }
     }
 
-    private void ShowPopup(DialogueData dialogue, Action finish)
+    // A debug start shows the dialogue without using it up.
+    private void ShowPopup(DialogueData dialogue, Action finish, bool debug)
     {
         if (Controllers.MenuNavigationController is not { } navigation)
         {
             finish();
             return;
         }
-        OnDialogueShown(dialogue);
+        if (!debug)
+        {
+            OnDialogueShown(dialogue);
+        }
         Logging.Log($"Dialogue shown: {dialogue.ID}");
         navigation.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: PopupLayer).Init(dialogue, finish);
     }

@@ -61,6 +61,22 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_start_shows_a_dialogue_without_using_it_up()
+    {
+        _s.Add("d1", Line(Mother, "first"));
+
+        _s.Dialogues.CallDialogueByID("d1");
+        _s.Run(1f);
+        Assert.True(_s.Dialogues.IsDialogueRunning.Get());
+        Assert.Equal("first", _s.Popup.DialogueText);
+        _s.TapThrough();
+
+        Assert.Equal(["d1"], _s.Finished);
+        Assert.Empty(_s.Used);
+        Assert.False(_s.Dialogues.IsDialogueRunning.Get());
+    }
+
+    [Fact]
     public void A_dialogue_appended_while_another_plays_follows_it_reports_both_ends_in_order_and_runs_every_finish_action()
     {
         var first = _s.Add("d1", Line(Mother, "one"), Line(Father, "two"));
