@@ -161,6 +161,12 @@ tracks = [
         milestone(30, reward("Hard", 10, 1)),
         milestone(60, reward(UNIVERSAL_CHEST, 1, 1)),
     ]},
+    # One point per story note read: the home has four notes.
+    {"$type": "RewardTrackData" + ASM, "ID": "NotesRewardTrack", "Score": 0, "MilestoneData": [
+        milestone(1, reward("Soft", 25, 1)),
+        milestone(2, reward("Hard", 5, 1)),
+        milestone(4, reward(UNIVERSAL_CHEST, 1, 1)),
+    ]},
 ]
 
 

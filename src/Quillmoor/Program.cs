@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.IO;
 
@@ -109,6 +110,7 @@ public static class Program
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
         var app = new QuillmoorApp(shellOptions);
+        app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
         using var host = new EngineHost(settings, options, application, app);
         try
         {

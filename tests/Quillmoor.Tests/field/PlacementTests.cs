@@ -196,6 +196,25 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(3, loader.Misses);
     }
 
+    [Fact]
+    public void A_shipped_picture_is_a_region_of_the_world_page_placed_like_its_own_file()
+    {
+        var shipped = new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
+        var ownFolder = Path.Combine(_sprites, "figures", "Flower");
+        Directory.CreateDirectory(ownFolder);
+        File.Copy(Path.Combine(ContentResources.Root, "sprites", "figures", "Flower", "Flower_3.png"), Path.Combine(ownFolder, "Flower_3.png"));
+
+        var packed = shipped.Load("figures/Flower/Flower_3", "Figure");
+        var own = new FieldSpriteLoader(_sprites).Load("figures/Flower/Flower_3", "Figure");
+
+        Assert.Equal("sprites/atlas/world.png", packed.Texture!.Name);
+        Assert.NotEqual(new Rectangle(0, 0, packed.Texture.Width, packed.Texture.Height), packed.Region);
+        // A level's own folder has no atlas: its picture is its own texture, placed the same way.
+        Assert.Equal(new Rectangle(0, 0, 256, 256), own.Region);
+        Assert.Equal((own.Size, own.Pivot, own.PixelsPerUnit), (packed.Size, packed.Pivot, packed.PixelsPerUnit));
+        Assert.Equal(0, shipped.Misses);
+    }
+
     [Theory]
     [InlineData(500f, 0f)]
     [InlineData(-500f, 0f)]

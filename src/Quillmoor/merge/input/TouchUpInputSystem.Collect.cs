@@ -72,7 +72,7 @@ public sealed partial class TouchUpInputSystem
             ShowInfo("All characters are sleeping");
             return;
         }
-        NotYetBuilt.Log("EndlessEnergyPopup.Init");
+        EndlessEnergyPopup.Offer(e);
     }
 
     private static void FirstLaunchKeyCase(GameEntity e)

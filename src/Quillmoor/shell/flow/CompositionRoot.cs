@@ -4,6 +4,7 @@ using QMR.Root.Controller;
 using QMR.Services;
 using QMR.UI;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Hosting;
 using Root.Controllers.PushNotifications;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
@@ -61,7 +62,7 @@ public sealed class CompositionRoot
 
     public void InstallBindings()
     {
-        Logging.Log($"Loading time {Seconds()} InstallBindings");
+        Logging.Log($"Loading time {ProcessClock.Stamp} InstallBindings");
         _runtime.Tweens.SetCapacity(1500, 1500);
         var contexts = Contexts.sharedInstance;
         var options = _runtime.Options;
@@ -86,7 +87,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new UnbuiltJournal(),
+            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(
@@ -128,6 +129,7 @@ public sealed class CompositionRoot
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
+        experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
@@ -143,6 +145,8 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+        JournalButton.Install(player);
+        LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
@@ -310,5 +314,4 @@ public sealed class CompositionRoot
         return service;
     }
 
-    private string Seconds() => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

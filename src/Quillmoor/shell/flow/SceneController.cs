@@ -2,6 +2,7 @@ using QMR;
 using QMR.DataManagement;
 using QMR.Root.Controller;
 using QMR.Services;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Root.Controllers.PushNotifications;
 
@@ -51,7 +52,8 @@ public sealed partial class SceneController
 
     private ShellScreens Screens => _runtime.Screens;
 
-    private string SecondsSinceStart => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+    // Every loading line reads the wall clock since the process started, the clock a start is timed by.
+    private static string SecondsSinceStart => ProcessClock.Stamp;
 
     public static void LogWarning(string text) => Logging.LogWarning(LogPrefix + text);
 
