@@ -19,7 +19,10 @@ public sealed class UiLookTests : IDisposable
 
         Assert.Equal("sprites/atlas/ui.png", button.Texture!.Name);
         Assert.Same(button.Texture, icon.Texture);
-        Assert.Equal(new Rectangle(658, 1698, 128, 64), button.Region);
+        // Where the packer put it: the manifest's region, which a repack of the page moves.
+        var region = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "sprites", "manifest.json")))
+            .RootElement.GetProperty("ui/Button_Green").GetProperty("region").EnumerateArray().Select(v => v.GetInt32()).ToArray();
+        Assert.Equal(new Rectangle(region[0], region[1], 128, 64), button.Region);
         Assert.Equal(new Thickness(26), button.Border);
         Assert.Same(button, _look.Sprite("ui/Button_Green"));
         // Drawn at 100 pixels a unit, like a sprite read from its own file.
