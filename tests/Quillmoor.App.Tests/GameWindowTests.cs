@@ -29,7 +29,7 @@ public class GameWindowTests
         var shot = Path.Combine(folder, "shot.png");
 
         // The picture is taken half a second of game time after the load, however long the load took.
-        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var outcome = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
