@@ -1,6 +1,6 @@
 """Writes the home's content in the forms the game reads: the entity definitions
 (content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
-(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+(content/LevelData/HomeLevel.json, a list of records) and the keys it shows into content/Localization/EN.csv
 and DE.csv (lines already there are kept). Run from the repository root after changing the design:
     python3 content/authoring/build_home.py
 The output is the same on every run; the content check in the tests loads it back through the game's readers.
@@ -770,7 +770,7 @@ PREM_ZONES = {zone: {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS[zone] if "
 write_json(os.path.join("content", "config", "PremZoneItemsConfig.json"),
            {"PremZoneData": {zone: {"premZoneItem": items} for zone, items in PREM_ZONES.items()}})
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
-write_json(os.path.join("content", "LevelData", "Home.json"), level)
+write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
 write_json(os.path.join("content", "NotesData", "NotesData.json"), {"Notes": NOTE_RECORDS, "RewardTrackId": "NotesRewardTrack"})
 write_json(os.path.join("content", "PlayerLevelRewardData", "PlayerLevelRewardData.json"), LEVEL_REWARDS)
 merge_tables(shown)

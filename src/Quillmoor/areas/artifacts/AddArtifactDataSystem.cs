@@ -33,9 +33,10 @@ public sealed class AddArtifactDataSystem : ReactiveSystem<GameEntity>
             {
                 ArtifactProduction.Reward(entity);
             }
-            Controllers.Shell?.Routines.StopByTag(DragSystem.TagPrefix + entity.entityData.EntityData.UniqueID);
             if (entity.hasEntityView && entity.hasTilePosition && entity.entityView.EntityView is { IsDestroyed: false } view)
             {
+                // A glide still under way would carry the view off its raised place.
+                FigureGlide.Stop(view);
                 var at = entity.tilePosition.Position;
                 view.Transform.LocalPosition = new Vector2(at.X, at.Y + ViewLift);
                 view.Transform.LocalScale = new Vector2(ViewScale);

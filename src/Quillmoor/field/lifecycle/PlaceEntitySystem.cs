@@ -57,6 +57,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             player.IsLevelFirstLaunch = false;
         }
+        model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)

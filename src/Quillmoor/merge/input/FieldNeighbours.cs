@@ -1,15 +1,16 @@
 using Microsoft.Xna.Framework;
 
 /// <summary>
-/// What the input systems ask of neighbouring features: the pointer arrows (not on this field yet: reported as not
-/// built), the sectors' figure limits and the basement. Tests put their own answers in place.
+/// What the input systems ask of neighbouring features: the pointer arrows, the sectors' figure limits and the
+/// basement. Tests put their own answers in place.
 /// </summary>
 public class FieldNeighbours
 {
     public static readonly FieldNeighbours Default = new();
 
+    /// <summary>Arrows at the targets, from the grabbed entity's place.</summary>
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
     /// <summary>Whether the sector at a position takes one more of a figure; a position in no sector, or a figure it sets no limit for, does.</summary>
     public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);

@@ -136,9 +136,14 @@ public sealed partial class TouchUpInputSystem
             _contexts.mist.CreateEntity().AddCollectedCurrency(e);
             return;
         }
+        if (_contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault(m => m.hasTilePosition) is { } mist)
+        {
+            var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
+            WorldViewComponents.ShowPointerArrow([at], at);
+            return;
+        }
         if (_contexts.game.GetGroup(GameMatcher.CurrentActiveMist).count > 0)
         {
-            NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
             return;
         }
         ShowInfo("Play further to open mysterious zones");
@@ -221,7 +226,25 @@ public sealed partial class TouchUpInputSystem
             NotYetBuilt.Log("ActionPopup.Init");
             return;
         }
+        FirstLaunchEntrancePointer(e);
         ShowCallout(e, PopupType.AssembledDisassembled);
+        // The tap on a producer or a piece of junk is a click on the figure, as the mannequin's and the absorber's are:
+        // the tutorial's step that points at the toolbox waits for it.
+        PredicateController.CheckPredicates(PredicateType.ClickOnFigure, e, null, null, true, e);
+    }
+
+    // In the first launch the intro's pointer leads to the entrance; the tap on the car or the door that it led to takes it away.
+    private void FirstLaunchEntrancePointer(GameEntity e)
+    {
+        if (Controllers.Player?.IsFirstLaunch != true || !e.hasEntityID)
+        {
+            return;
+        }
+        var id = e.entityID.EntityID;
+        if ((id == EntranceCarsId && _contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null) || id == EntranceDoorId)
+        {
+            WorldViewComponents.HidePointerArrow();
+        }
     }
 
     private static void ResetWorkTime(GameEntity e)
