@@ -21,7 +21,7 @@ public class PedestalPlayTests
         });
 
         // At the next start the saved urn goes back on its pedestal and is counted once again, not twice.
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", placed, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", placed, "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 0/1", second.Output, StringComparison.Ordinal);

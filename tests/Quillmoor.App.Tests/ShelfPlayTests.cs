@@ -35,7 +35,7 @@ public class ShelfPlayTests
         Picture(data, "qm-shelf-parked.png");
 
         MousePlayTests.RequirePlay();
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -59,7 +59,7 @@ public class ShelfPlayTests
     private static void Picture(string data, string name)
     {
         var picture = Path.Combine(Path.GetTempPath(), name);
-        var run = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
+        var run = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
         Assert.True(run.ExitCode == 0, run.Output);
     }
 
