@@ -724,7 +724,7 @@ put(MIST_DROPS[1], 1, -2)
 put(DECOR_URN, 0, -2)
 put(DECOR_CHIME, 10, -2)
 put(DECOR_CHIME, 12, -2)
-put(ARTIFACT[0], 6, -2)
+put(ARTIFACT[0], 7, -2)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

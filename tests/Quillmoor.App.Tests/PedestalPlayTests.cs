@@ -18,6 +18,7 @@ public class PedestalPlayTests
             mouse.Drag(Urn, Pedestal);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
             game.WaitFrames(30);
+            AreaPlay.Look(mouse, "qm-pedestal-placed.png");
         });
 
         // At the next start the saved urn goes back on its pedestal and is counted once again, not twice.

@@ -30,9 +30,9 @@ public class ShelfPlayTests
             mouse.Drag(NutOnField, OpenPanel);
             game.WaitForLine("Shelf holds 1: parked " + Nut);
             game.WaitFrames(30);
+            AreaPlay.Look(mouse, "qm-shelf-parked.png");
         });
         Assert.Equal([Nut], Shelf(data).Select(i => i.EntityID));
-        Picture(data, "qm-shelf-parked.png");
 
         MousePlayTests.RequirePlay();
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
@@ -46,21 +46,13 @@ public class ShelfPlayTests
             mouse.Drag(FirstPlace, FreeCell);
             game.WaitForLine("Shelf item back on the field: " + Nut);
             game.WaitFrames(60);
+            AreaPlay.Look(mouse, "qm-shelf-back.png");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);
         }
         Assert.Empty(Shelf(data));
-        Picture(data, "qm-shelf-back.png");
         Directory.Delete(folder, true);
-    }
-
-    // A picture of the home as the save holds it, to look at.
-    private static void Picture(string data, string name)
-    {
-        var picture = Path.Combine(Path.GetTempPath(), name);
-        var run = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
-        Assert.True(run.ExitCode == 0, run.Output);
     }
 
     private static List<FigureData> Shelf(string data)

@@ -50,20 +50,12 @@ public sealed class ArtifactInfoSecondPopup : Popup
 
     private void Show(FigureData figure, bool placed)
     {
-        SetImage(_currentImage, figure.TextureLocation);
-        SetImage(_material, ContextExtensions.GetEntityData(figure.ArtifactData?.DroppedMaterials.FirstOrDefault()?.FigureID)?.TextureLocation);
+        ArtifactPictures.Show(_look, _currentImage, figure.TextureLocation);
+        ArtifactPictures.Show(_look, _material, ContextExtensions.GetEntityData(figure.ArtifactData?.DroppedMaterials.FirstOrDefault()?.FigureID)?.TextureLocation);
         _upgrade.SceneObject.SetActive(placed && figure.Mergable);
         _name.Text = Translate(figure.FigureName ?? string.Empty);
         _timer.Text = figure.ArtifactData?.MaterialDropTime ?? string.Empty;
         Init();
-    }
-
-    private void SetImage(Image image, string? key)
-    {
-        if (ContextExtensions.IsSafeAssetKey(key))
-        {
-            image.Sprite = _look.Sprite(key!);
-        }
     }
 
     public void OpenenUpgradePopUp()

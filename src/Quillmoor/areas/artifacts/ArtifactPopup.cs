@@ -76,10 +76,7 @@ public sealed class ArtifactPopup : Popup
         _gameEntity = entity;
         var figure = (FigureData)entity.entityData.EntityData;
         _timer.Text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
-        if (ContextExtensions.IsSafeAssetKey(figure.TextureLocation))
-        {
-            _figureImage.Sprite = _look.Sprite(figure.TextureLocation!);
-        }
+        ArtifactPictures.Show(_look, _figureImage, figure.TextureLocation);
         _finishController.Init(entity, () =>
         {
             OnBackButtonClick();

@@ -53,8 +53,8 @@ public sealed class ArtifactUpgradePopup : Popup
         }
         _currentEntity = entity;
         _nextEntity = next;
-        SetImage(_currentImage, artifact.TextureLocation);
-        SetImage(_nextImage, next.TextureLocation);
+        ArtifactPictures.Show(_look, _currentImage, artifact.TextureLocation);
+        ArtifactPictures.Show(_look, _nextImage, next.TextureLocation);
         if (_buy.ButtonText.FirstOrDefault() is { } price)
         {
             price.Text = (next.ArtifactData?.Price ?? 0).ToString(CultureInfo.InvariantCulture);
@@ -65,14 +65,6 @@ public sealed class ArtifactUpgradePopup : Popup
         _nextTimer.Text = next.ArtifactData?.MaterialDropTime ?? string.Empty;
         _buy.Interactable = true;
         Init();
-    }
-
-    private void SetImage(Image image, string? key)
-    {
-        if (ContextExtensions.IsSafeAssetKey(key))
-        {
-            image.Sprite = _look.Sprite(key!);
-        }
     }
 
     /// <summary>Pays the next level's price; with too few gems the gem shop opens and the artifact stays as it is.</summary>

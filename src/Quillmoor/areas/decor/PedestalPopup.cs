@@ -4,9 +4,6 @@ using Quillmoor.Engine.Scene;
 /// <summary>The figures a pedestal may still take, as icons: those its sector's decor limit allows and that have a record.</summary>
 public sealed class PedestalPopup : Popup
 {
-    public const int RowsPerLine = 4;
-    public static readonly Vector2 RowSize = new(200f, 200f);
-
     private readonly List<PopupItemView> _itemViews = new();
     private UiLook _look = null!;
     private Transform _content = null!;
@@ -20,7 +17,7 @@ public sealed class PedestalPopup : Popup
         var popup = frame.Root.AddComponent<PedestalPopup>();
         frame.Attach(popup);
         popup._look = look;
-        popup._content = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(RowsPerLine * RowSize.X, 420f), new Vector2(0f, -20f)).Transform;
+        popup._content = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(AreaItemGrid.RowsPerLine * AreaItemGrid.RowSize.X, 420f), new Vector2(0f, -20f)).Transform;
         return popup;
     }
 
@@ -44,11 +41,7 @@ public sealed class PedestalPopup : Popup
             {
                 continue;
             }
-            var index = _itemViews.Count;
-            var row = PopupItemView.Build(_look, _content);
-            var rect = row.SceneObject.RectTransform!;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-            rect.AnchoredPosition = new Vector2((index % RowsPerLine + 0.5f) * RowSize.X, -(index / RowsPerLine + 0.5f) * RowSize.Y);
+            var row = AreaItemGrid.Add(_look, _content, _itemViews.Count);
             row.Init(texture, 0);
             row.SetDropChance(null);
             _itemViews.Add(row);
