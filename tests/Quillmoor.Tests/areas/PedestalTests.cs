@@ -167,4 +167,46 @@ public sealed class PedestalTests : IDisposable
         Assert.True(figure.timer.isNeedToReset);
         Assert.Equal(2, _world.Saved().Sum(b => b.BalloonItems.GetValueOrDefault("Yard_Drop_1")));
     }
+
+    private static TileData PlatformTile(float x, bool first, string accepts, params string[] finals) => new()
+    {
+        EntityID = "Porch_" + x, Name = "Porch", EntityType = "Tile", PositionX = x, IsPedestal = true, IsPlatform = true,
+        FigureOnPlatformData = [new FigureOnPlatformData { FigureID = accepts }],
+        PlatformData = new PlatformData
+        {
+            PlatformID = "Porch_Platform", FirstPlatform = first,
+            FinalFigureOnPlatformData = finals.Select(f => new FigureOnPlatformData { FigureID = f, IsFinalFigure = true }).ToList(),
+        },
+    };
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_full_platform_gives_up_its_figures_for_its_final_figure_on_the_first_tile_unless_it_has_none(bool withFinal)
+    {
+        var finals = withFinal ? new[] { "Yard_Statue_N_3" } : [];
+        Load(Cell(0), PlatformTile(1, true, "Yard_Chime_N_2", finals), PlatformTile(2, false, "Yard_Chime_N_2", finals),
+            Decor("Yard_Chime_N_2", "Wind chime"), Decor("Yard_Chime_N_2", "Wind chime", 3), Cell(3), Decor("Yard_Statue_N_3", "Garden statue", 4), Cell(4));
+        var chimes = _world.World.game.GetGroup(GameMatcher.FigureParameters).GetEntities().Where(f => f.figureParameters.FigureId == "Yard_Chime_N_2").ToList();
+
+        Drop(chimes[0], 1);
+        Assert.True(TileAt(1).isFigureOnPlatform);
+        Assert.All(chimes, c => Assert.True(c.isEnabled));
+
+        Drop(chimes[1], 2);
+        Frames(3);
+
+        // The world reuses the objects of destroyed entities, so what stands where is asked of the field anew.
+        var standing = _world.World.game.GetGroup(GameMatcher.FigureParameters).GetEntities()
+            .Where(f => !f.isToDestroy).Select(f => f.figureParameters.FigureId).ToList();
+        if (withFinal)
+        {
+            Assert.DoesNotContain("Yard_Chime_N_2", standing);
+            Assert.Equal("Yard_Statue_N_3", TileAt(1).figureOnTile.FigureOnTileEntity.figureParameters.FigureId);
+        }
+        else
+        {
+            Assert.Equal(2, standing.Count(id => id == "Yard_Chime_N_2"));
+        }
+    }
 }
