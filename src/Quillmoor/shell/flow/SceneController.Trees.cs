@@ -5,7 +5,7 @@ public sealed partial class SceneController
     public static Feature CreateGameSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
         new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts),
-        new InputSystems(contexts), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
@@ -15,7 +15,7 @@ public sealed partial class SceneController
 
     public static Feature CreateTravelSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts), new InputSystems(contexts),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts), new InputSystems(contexts, FieldTaps.Create(contexts)),
         new FigureMovementSystems(contexts), new PedestalSystems(contexts), new PalletSystems(contexts),
         new FinishTravelSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
@@ -25,7 +25,7 @@ public sealed partial class SceneController
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
         new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts),
-        new InputSystems(contexts), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),

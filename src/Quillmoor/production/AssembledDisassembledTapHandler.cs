@@ -1,0 +1,65 @@
+using QMR.Root.Controller;
+
+/// <summary>
+/// An object that is assembled or disassembled over time: when its work is done a tap collects what it yields (once,
+/// and its work time starts again); while idle it opens the callout that starts the work.
+/// </summary>
+public sealed class AssembledDisassembledTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public AssembledDisassembledTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity e)
+    {
+        if ((!e.hasAssembledData && !e.hasDisassembledData) || e.isClicked || (e.hasAssembledData && e.assembledData.AssembledData is { IsItemsCollected: true }))
+        {
+            return false;
+        }
+        if (e.isReadyForFreeTimerDrop)
+        {
+            NotYetBuilt.Log("RewardController.SetRewardAvailable");
+            return false;
+        }
+        if (e.isReadyForCollect || e.hasItemCallout)
+        {
+            var ready = e.isReadyForCollect;
+            e.isClicked = true;
+            ResetWorkTime(e);
+            _actions.SelectItemsToCollect(e);
+            if (ready && e.hasEntityData && e.entityData.EntityData is FigureData { JournalCategory: nameof(JournalCategory.Resources) })
+            {
+                AnalyticsController.SendEvent(EventName.Gardenbed, "Destructed", TapActions.IdOf(e));
+            }
+            return false;
+        }
+        if (TapActions.IsDragging || e.isHelperWorking)
+        {
+            return false;
+        }
+        if (e.isInQue)
+        {
+            _actions.OpenPopup(e);
+            return false;
+        }
+        if (e.isOnAction)
+        {
+            NotYetBuilt.Log("ActionPopup.Init");
+            return false;
+        }
+        _actions.ShowCallout(e, PopupType.AssembledDisassembled);
+        return false;
+    }
+
+    private static void ResetWorkTime(GameEntity e)
+    {
+        if (e.hasDisassembledData && e.disassembledData.DisassembledData is { } disassembled)
+        {
+            disassembled.CurrentTimeToWork = disassembled.TimeToAssemble;
+        }
+        if (e.hasAssembledData && e.assembledData.AssembledData is { } assembled)
+        {
+            assembled.CurrentTimeToWork = assembled.TimeToAssemble;
+        }
+    }
+}
