@@ -405,7 +405,7 @@ def wall(material, piece):
         number += 1
         WALLS[key] = define("WallData", fid, Name=f"Wall_{material}_{piece}", EntityType="Wall", Layer=3,
                             TextureLocation=sprite, FigureLvl=1, DontShowInJournal=True, CannotBeActualized=True,
-                            wallLayer=0 if "Low" not in piece else 1)
+                            wallLayer=2)
     return WALLS[key]
 
 
@@ -518,7 +518,8 @@ for c in range(C0, C1 + 1):
         kind = floor_at(c, r)
         place(T[kind] if kind else T["Border"], c, r)
 
-# Walls: the back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
+# Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
+# front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
 # edges get low walls standing on the cell in front; doors join rooms that open into each other.
 DOORS = {("Right", 3, 1), ("Right", 7, 2), ("Left", 2, 3), ("Left", 9, 3), ("Left", 6, 7), ("Left", 2, 7),
          ("Left", 10, 7), ("Right", 11, 1), ("Right", 4, 5)}

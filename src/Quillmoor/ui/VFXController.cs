@@ -91,7 +91,7 @@ public sealed class VFXController
         var node = new SceneObject(vFXname.ToString(), EffectsRoot);
         node.Transform.LocalPosition = objectWithVFX + effect.Offset;
         node.Transform.LocalScale = new Vector2(effect.Size);
-        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
+        node.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer { SortingLayer = FieldSortingLayers.Effects }).Sprite = _look.Sprite(effect.SpriteKey);
         if (effect.Lifetime > 0f)
         {
             _tweens.To(() => node.Transform.LocalScale, s => node.Transform.LocalScale = s, Vector2.Zero, effect.Lifetime)
@@ -112,7 +112,7 @@ public sealed class VFXController
         }
         var node = new SceneObject(vFXname.ToString(), parent);
         node.Transform.LocalScale = new Vector2(effect.Size);
-        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
+        node.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer { SortingLayer = FieldSortingLayers.Effects }).Sprite = _look.Sprite(effect.SpriteKey);
         return node.Transform;
     }
 

@@ -24,9 +24,12 @@ public sealed class PlacementTests : IDisposable
         Sprites = new FieldSpriteLoader(_sprites),
     };
 
-    private static EntityData Entry(string type, float x, float y, string key = "tiles/Grass") => type == "Figure"
-        ? new FigureData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key }
-        : new TileData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key };
+    private static EntityData Entry(string type, float x, float y, string key = "tiles/Grass") => type switch
+    {
+        "Figure" => new FigureData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key },
+        "Wall" => new WallData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key, wallLayer = WallLayer.Figure },
+        _ => new TileData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key },
+    };
 
     [Fact]
     public void Every_built_entity_gets_a_view_at_its_position_under_the_field_root_and_the_bounds_take_it_in()
@@ -169,13 +172,27 @@ public sealed class PlacementTests : IDisposable
     [InlineData("Sector", -9f, "Wall", 9f)]
     [InlineData("Figure", 3f, "Figure", 2f)]
     [InlineData("Wall", 2f, "Character", 1.9f)]
+    [InlineData("Figure", 2f, "Wall", 1.9f)]
     [InlineData("Figure", -2.6f, "Roof", 8.6f)]
     [InlineData("Roof", 2f, "Roof", 1f)]
     [InlineData("Roof", -3f, "Mist", 9f)]
-    public void Things_on_the_field_draw_in_bands_and_from_the_back_to_the_front(string behindType, float behindY, string frontType, float frontY)
+    public void Things_placed_on_the_field_draw_in_layers_and_from_the_back_to_the_front(string behindType, float behindY, string frontType, float frontY)
     {
-        Assert.True(FieldDrawOrder.OrderOf(behindType, behindY) < FieldDrawOrder.OrderOf(frontType, frontY));
+        var tree = SceneController.CreateGameSystems(_world);
+        tree.ActivateReactiveSystems();
+        var entries = new List<EntityData> { Entry(behindType, 0, behindY), Entry(frontType, 1, frontY) };
+        Level().StartLevel(_world, new LevelData { EntityData = entries }, new Dictionary<string, EntityData>(), null);
+
+        tree.Execute();
+
+        var placed = _world.game.GetGroup(GameMatcher.EntityView).GetEntities();
+        var behind = DrawKey(placed.Single(e => ReferenceEquals(e.entityData.EntityData, entries[0])));
+        var front = DrawKey(placed.Single(e => ReferenceEquals(e.entityData.EntityData, entries[1])));
+        Assert.True(behind.CompareTo(front) < 0, $"{behindType} at {behindY} draws at {behind}, {frontType} at {frontY} at {front}");
     }
+
+    private static (int Layer, int Order) DrawKey(GameEntity entity) =>
+        (Array.IndexOf(FieldSortingLayers.BackToFront, entity.entityView.SpriteRenderer.SortingLayer), entity.entityView.SpriteRenderer.OrderInLayer);
 
     [Fact]
     public void A_missing_or_unsafe_picture_gives_a_placeholder_and_a_file_added_later_is_found()

@@ -98,10 +98,22 @@ public class LevelViewController : Component
         var templates = scene.Runtime.Templates;
         if (!templates.Contains(ReferenceObject))
         {
-            templates.Register(ReferenceObject, view => view.AddComponent(new SpriteRenderer()));
+            templates.Register(ReferenceObject, BuildReferenceObject);
         }
         Pool = new ViewPool(scene.Runtime);
     }
+
+    /// <summary>
+    /// The parts of an entity view: its picture and the sorter that orders it by its height on the field, a hundred
+    /// orders a field unit. The sorter waits switched off until the placement sorts the view.
+    /// </summary>
+    public static void BuildReferenceObject(SceneObject view)
+    {
+        view.AddComponent(new SpriteRenderer());
+        view.AddComponent(new LayerSorter { Precision = 0.1f }).Enabled = false;
+    }
+
+    protected override void Awake() => Runtime.SortingLayers.Define(FieldSortingLayers.BackToFront);
 
     protected override void Start() => Begin();
 

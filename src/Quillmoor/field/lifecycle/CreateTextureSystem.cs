@@ -130,6 +130,20 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         {
             _context.levelView.LevelViewController.Bounds.Include(renderer.WorldBounds);
         }
+        if (entity.entityView.EntityView?.GetComponent<LayerSorter>() is { } sorter)
+        {
+            if (entity.hasLongEntity)
+            {
+                sorter.Long = Math.Max(entity.longEntity.Width, entity.longEntity.Height);
+                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            }
+            sorter.ManualUpdateSortOrder();
+            if (entity.hasNoteData)
+            {
+                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+                return;
+            }
+        }
         if (entity.hasBedData)
         {
             _ = ChangeBedView(entity);

@@ -57,7 +57,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     private static SceneObject NewView(Transform root)
     {
         var view = new SceneObject(LevelViewController.ReferenceObject, root);
-        view.AddComponent(new SpriteRenderer());
+        LevelViewController.BuildReferenceObject(view);
         return view;
     }
 
@@ -86,7 +86,6 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);
         }
-        var type = entity.hasEntityType ? entity.entityType.Type : null;
         var position = entity.tilePosition.Position;
         var name = entity.hasEntityName ? entity.entityName.Name : "Entity";
         var view = level.Pool?.Spawn(LevelViewController.ReferenceObject, root) ?? NewView(root);
@@ -99,7 +98,15 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         view.Transform.LocalPosition = position;
         renderer.Enabled = true;
         renderer.FlipY = false;
-        renderer.OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y);
+        renderer.SortingLayer = FieldSortingLayers.Of(entity);
+        renderer.OrderInLayer = entity.hasEntityLayer ? entity.entityLayer.Layer : 0;
+        if (view.GetComponent<LayerSorter>() is { } sorter)
+        {
+            sorter.RunOnlyOnce = true;
+            sorter.Enabled = true;
+            sorter.ChangesReferences = entity.hasRoofData && entity.roofData.RoofData is { } roof ? roof.OrderInLayer : 0;
+            sorter.ManualUpdateSortOrder();
+        }
         // The picture comes from the texture step right behind this one.
         entity.AddEntityView(view, renderer);
         return true;

@@ -54,8 +54,11 @@ public sealed class DragSystem : ReactiveSystem<GameEntity>
         }
     }
 
+    // The view takes the drawing order of where it is at every step, so it passes in front of and behind the
+    // figures on its way as it should and ends with the order of its cell.
     private static IEnumerable<object?> Glide(SceneObject view, Vector2 target, string tag, RoutineScheduler routines)
     {
+        var sorter = view.GetComponent<LayerSorter>();
         while (true)
         {
             var position = view.Transform.Position;
@@ -68,6 +71,7 @@ public sealed class DragSystem : ReactiveSystem<GameEntity>
             yield return step;
             var t = Math.Clamp(ObjectMovingTime * step.DeltaTime, 0f, 1f);
             view.Transform.Position = view.Transform.Position + (target - view.Transform.Position) * t;
+            sorter?.ManualUpdateSortOrder();
         }
     }
 }

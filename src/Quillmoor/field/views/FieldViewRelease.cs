@@ -40,6 +40,15 @@ public static class FieldViewRelease
         {
             view.Transform.LocalScale = Vector2.One;
         }
+        if (view.GetComponent<LayerSorter>() is { } sorter)
+        {
+            // Off until the next placement sorts the view for its new entity.
+            sorter.Enabled = false;
+            sorter.RunOnlyOnce = true;
+            sorter.SortingSelector = SortingOrigin.Pivot;
+            sorter.Long = 1;
+            sorter.ChangesReferences = 0;
+        }
     }
 
     /// <summary>Cleans the view and hands it to the pool, or switches it off until the field has its pool.</summary>

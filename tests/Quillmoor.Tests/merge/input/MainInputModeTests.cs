@@ -145,7 +145,7 @@ public sealed class MainInputModeTests : IDisposable
 
         var expected = _f.Camera.ScreenToWorld(finger);
         Assert.True(Vector2.Distance(expected, figure.entityView.EntityView.Transform.Position) < 1e-4f);
-        Assert.Equal(BaseInputMode.MovingOrder, figure.entityView.SpriteRenderer.OrderInLayer);
+        Assert.Equal(BaseInputMode.MovingLayer, figure.entityView.SpriteRenderer.SortingLayer);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class MainInputModeTests : IDisposable
         Assert.False(_f.Model.IsCameraMoving);
         Assert.Equal(1, _f.GameRequests(GameMatcher.RemoveAllHighlight));
         Assert.Equal(0, _f.Requests(InputMatcher.TouchUpInput) - 0);
-        Assert.NotEqual(BaseInputMode.MovingOrder, figure.entityView.SpriteRenderer.OrderInLayer);
+        Assert.Equal(FieldSortingLayers.Figure, figure.entityView.SpriteRenderer.SortingLayer);
     }
 
     [Fact]
