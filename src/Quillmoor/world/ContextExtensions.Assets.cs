@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Tweening;
 
 /// <summary>
 /// Sprites by asset key through one process-wide cache, with one load per key at a time. Only loaded sprites are
@@ -133,5 +134,48 @@ public static partial class ContextExtensions
     {
         _spriteFromTexture.Clear();
         _spriteTask.Clear();
+    }
+
+    /// <summary>Seconds the appear effect of a new figure stays before it goes.</summary>
+    public const float AppearEffectSeconds = 5f;
+
+    /// <summary>
+    /// A figure that comes onto the field grows from 0.8 past its size back to it, with the appear effect, or the merge
+    /// effect above it when a merge made it; an entity without figure parameters only grows.
+    /// </summary>
+    public static void PlayAppearAnimation(GameEntity entity)
+    {
+        if (!entity.hasEntityView || entity.entityView.EntityView is not { IsDestroyed: false } view)
+        {
+            return;
+        }
+        var transform = view.Transform;
+        var tweens = FieldTweens.Engine();
+        transform.LocalScale = new Microsoft.Xna.Framework.Vector2(0.8f);
+        tweens.Sequence()
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Microsoft.Xna.Framework.Vector2(1.2f), 0.7f)
+                .SetEase(Quillmoor.Engine.Tweening.Ease.InSine))
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, Microsoft.Xna.Framework.Vector2.One, 0.7f)
+                .SetEase(Quillmoor.Engine.Tweening.Ease.OutSine))
+            .SetTarget(transform);
+        if (!entity.hasFigureParameters)
+        {
+            return;
+        }
+        var merged = entity.hasFigureSource && entity.figureSource.figureSourceType == QMR.Components.FigureSourceType.Merge;
+        if (Controllers.VfxController?.GetVFX(merged ? VFXname.NewMergeEffect : VFXname.FigureAppear, transform) is not { } effect)
+        {
+            return;
+        }
+        effect.LocalScale = new Microsoft.Xna.Framework.Vector2(0.5f);
+        effect.LocalPosition = merged ? new Microsoft.Xna.Framework.Vector2(0f, 0.5f) : Microsoft.Xna.Framework.Vector2.Zero;
+        var node = effect.SceneObject;
+        Controllers.Shell?.Routines.CallDelayed(AppearEffectSeconds, () =>
+        {
+            if (!node.IsDestroyed && !node.IsDestroying)
+            {
+                node.Destroy();
+            }
+        }, owner: node);
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Scene;
@@ -22,8 +23,8 @@ internal sealed class FieldScene : IDisposable
         ContextExtensions.ResetAllEntityData();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
-        Controllers.Shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
-            new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
+        Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+        Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Tree = SceneController.CreateGameSystems(World);
         Controllers.GameSystems = Tree;
@@ -37,6 +38,18 @@ internal sealed class FieldScene : IDisposable
     }
 
     public SceneRuntime Runtime { get; }
+
+    /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Gives the world a player over in-memory records and the scene's preferences.</summary>
+    public Player AddPlayer(bool firstLaunch = false)
+    {
+        var records = new QMR.Tests.PlayerData.FakeRecords();
+        records.PlayerData.Stats!.FirstLaunch = firstLaunch;
+        Controllers.Player = new Player(records, Preferences, new QMR.Tests.PlayerData.FakeHooks());
+        return Controllers.Player;
+    }
 
     public Scene Scene { get; }
 

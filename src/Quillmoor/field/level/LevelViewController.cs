@@ -14,6 +14,9 @@ public class LevelViewController : Component
     /// <summary>The location whose shipped level is built on a first launch, before the player has a saved one.</summary>
     public string Location { get; set; } = "Home";
 
+    /// <summary>Where the camera goes once the level is built, except on the player's very first launch.</summary>
+    public Microsoft.Xna.Framework.Vector2? CameraStartPos { get; set; }
+
     /// <summary>The parent of every entity view of the level.</summary>
     public Transform? FieldRoot { get; set; }
 
