@@ -1,9 +1,10 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The sectors of the field: half-opened ones wait locked; opening one frees what it held.</summary>
 public sealed class SectorSystems : Feature
 {
     public SectorSystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("SectorSystems.ctor");
+        Add(new SetSectorHalfOpenedSystem(contexts));
+        NotYetBuilt.Log("SectorSystems.SetSectorOpened");
     }
 }

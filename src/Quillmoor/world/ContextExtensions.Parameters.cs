@@ -44,6 +44,10 @@ public static partial class ContextExtensions
             case ("Roof" or "Shadow", RoofData roof):
                 entity.AddRoofData(roof);
                 break;
+            case ("Delivery", QMR.Entity.Delivery.DeliveryData delivery):
+                entity.AddDeliveryData(delivery);
+                AddId(entity, delivery);
+                break;
         }
     }
 

@@ -1,8 +1,8 @@
 using Microsoft.Xna.Framework;
 
 /// <summary>
-/// What the input systems ask of neighbouring features whose operations are not on this field yet: the pointer arrows,
-/// the sectors' figure limits and the basement. Each default reports itself as not built and answers neutrally.
+/// What the input systems ask of neighbouring features: the pointer arrows, the sectors' figure limits and the
+/// basement. The defaults of the features not built yet report themselves and answer neutrally.
 /// </summary>
 public class FieldNeighbours
 {
@@ -11,12 +11,8 @@ public class FieldNeighbours
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
         NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
 
-    /// <summary>Whether the sector at a position takes one more of a figure; with no limits known, it does.</summary>
-    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId)
-    {
-        NotYetBuilt.Log("SectorDataController.CanPlaceFigureOnSector");
-        return true;
-    }
+    /// <summary>Whether the sector at a position takes one more of a figure.</summary>
+    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()
     {

@@ -96,4 +96,51 @@ public sealed class NewFigureTests : IDisposable
         Assert.True(seen.Max() > 1.05f, "it grows past its size");
         Assert.Equal(1f, entity.entityView.EntityView.Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void A_pet_placed_on_the_field_gets_its_animation_from_the_catalog_and_so_does_its_held_picture()
+    {
+        var saved = AnimatorControllerLoader.Source;
+        var controller = new Quillmoor.Engine.Animation.AnimatorController();
+        var asked = new List<string>();
+        AnimatorControllerLoader.Source = key =>
+        {
+            asked.Add(key);
+            return Task.FromResult<Quillmoor.Engine.Animation.AnimatorController?>(controller);
+        };
+        try
+        {
+            var pet = Figure("House_Pet_N_726", Cell(0, 0).X, Cell(0, 0).Y);
+            pet.Pet = true;
+            pet.PetData = new PetData();
+            _field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), pet]);
+            _field.Tick();
+
+            var entity = _field.Of(pet);
+            Assert.Equal(["AnimatorControllers/Figure/House_Pet_N_726AnimatorController"], asked);
+            Assert.Same(controller, entity.animator.Animator.Controller);
+            var held = entity.entityView.EntityView.GetComponent<MovingFigureView>()!.SpriteRenderer!.SceneObject;
+            Assert.Same(controller, held.GetComponent<Quillmoor.Engine.Animation.Animator>()!.Controller);
+        }
+        finally
+        {
+            AnimatorControllerLoader.Source = saved;
+        }
+    }
+
+    [Fact]
+    public void A_delivery_placed_on_the_field_gets_its_record_and_id_and_draws_among_the_figures()
+    {
+        var delivery = new QMR.Entity.Delivery.DeliveryData
+        {
+            EntityID = "HouseEntrance_Delivery_N_1", Name = "Delivery", EntityType = "Delivery", Layer = 3, PositionX = 0, PositionY = 0,
+        };
+
+        _field.Build([Tile(0, 0), delivery]);
+
+        var entity = _field.Of(delivery);
+        Assert.Same(delivery, entity.deliveryData.DeliveryData);
+        Assert.Equal("HouseEntrance_Delivery_N_1", entity.entityID.EntityID);
+        Assert.Equal(FieldSortingLayers.Figure, entity.entityView.SpriteRenderer.SortingLayer);
+    }
 }

@@ -1,0 +1,40 @@
+using QMR.Tests.Field;
+using QMR.Tests.Shell;
+using static QMR.Tests.Field.FieldScene;
+
+namespace QMR.Tests.Areas;
+
+/// <summary>The cells of a room that is not open take no figure: neither a drop nor an item let out of a balloon.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class ClosedSectorTests : IDisposable
+{
+    private readonly FieldScene _field = new();
+
+    public void Dispose() => _field.Dispose();
+
+    private static SectorData Sector(string id, float x, float y, string? after = null) =>
+        new() { EntityID = id, Name = id, EntityType = "Sector", Layer = 2, PositionX = x, PositionY = y, OpenedSectorID = after };
+
+    [Fact]
+    public void The_cells_of_closed_and_waiting_rooms_are_locked_and_left_out_of_the_free_cells()
+    {
+        Controllers.SectorDataController = new SectorDataController();
+        var player = _field.AddPlayer();
+        var yard = Cell(0, 0);
+        var entrance = Cell(1, 0);
+        var kitchen = Cell(2, 0);
+        _field.Build([
+            Tile(yard.X, yard.Y), Tile(entrance.X, entrance.Y), Tile(kitchen.X, kitchen.Y),
+            Sector("Sector_1", yard.X, yard.Y), Sector("Entrance", entrance.X, entrance.Y, after: "Sector_1"),
+            Sector("Kitchen", kitchen.X, kitchen.Y, after: "Entrance"),
+        ]);
+        _field.Tick();
+
+        var free = _field.Game.GetFreeCells(false).Select(t => t.tilePosition.Position).ToList();
+        Assert.Equal([yard], free);
+        Assert.Contains("Entrance", player.HalfOpenedSectors);
+        Assert.Equal("Kitchen", _field.Game.GetTileAt(kitchen)!.lockedBySector.SectorID);
+        Assert.Equal("Entrance", _field.Game.GetTileAt(entrance)!.lockedBySector.SectorID);
+        Assert.False(_field.Game.GetTileAt(yard)!.hasLockedBySector);
+    }
+}
