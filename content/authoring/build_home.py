@@ -208,7 +208,7 @@ def producer(sprite, name, results):
                   FigureName=name, BranchName=show("Producers"), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=20, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="A family member works here to make new things.",
-                  DisassembledData={"TimeToAssemble": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:20", "CurrentTimeToWork": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
@@ -241,7 +241,7 @@ def junk(sprite, name, times, results):
                   FigureName=name, BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=21, DontShowInJournal=True, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="Clear it away to make room.",
-                  DisassembledData={"TimeToAssemble": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:10", "CurrentTimeToWork": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": times, "LeftToDisassemble": times, "DestroyOnFade": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 

@@ -4,7 +4,7 @@ public sealed partial class SceneController
     /// <summary>The home tree, also used for the development location.</summary>
     public static Feature CreateGameSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts),
+        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
         new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
@@ -15,7 +15,7 @@ public sealed partial class SceneController
 
     public static Feature CreateTravelSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts), new InputSystems(contexts, FieldTaps.Create(contexts)),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()), new InputSystems(contexts, FieldTaps.Create(contexts)),
         new FigureMovementSystems(contexts), new PedestalSystems(contexts), new PalletSystems(contexts),
         new FinishTravelSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
@@ -24,7 +24,7 @@ public sealed partial class SceneController
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts),
+        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
         new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
@@ -33,7 +33,7 @@ public sealed partial class SceneController
 
     public static Feature CreateFriendHomeSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new WorldPopupSystems(contexts), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
+        new WorldPopupSystems(contexts, FieldCallouts.Create()), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
         new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
 
