@@ -16,6 +16,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
         {
             return false;
         }
+        TapActions.Report(PredicateType.Clicked, tapped, tapped);
         if (Controllers.Player?.Stats._boostData.IsEndlessEnergyActive == true)
         {
             TapActions.ShowInfo("Endless Energy already activated!");

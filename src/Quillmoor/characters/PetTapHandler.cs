@@ -25,6 +25,7 @@ public sealed class PetTapHandler : ITapHandler
             return false;
         }
         AnalyticsController.SendEvent(EventName.PetFeeded, "Self", TapActions.IdOf(e));
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
         player.RemoveConsumable(ConsumableType.PetFood, price);
         Controllers.SoundController?.PlayAudioClip(SoundType.PetFeeded, 1f);
         if (e.pet.PetData is { } pet)

@@ -5,6 +5,7 @@ public sealed class DummyTapHandler : ITapHandler
     {
         if (tapped.isDummy && tapped.hasDummyData)
         {
+            TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
             NotYetBuilt.Log("DummyPopup.Init");
         }
         return false;

@@ -3,15 +3,27 @@ public sealed class TravelStuffTapHandler : ITapHandler
 {
     public bool OnTap(GameEntity tapped)
     {
-        if (!tapped.hasResource || !tapped.resource.IsTravelStuff || tapped.isClicked || Controllers.Player is not { } player)
+        if (!tapped.hasResource || !tapped.resource.IsTravelStuff)
+        {
+            return false;
+        }
+        TapActions.Report(PredicateType.Clicked, tapped, null);
+        if (tapped.isClicked || Controllers.Player is not { } player)
         {
             return false;
         }
         tapped.isClicked = true;
         var id = TapActions.IdOf(tapped);
         player.Stats.TravelStuff[id] = player.Stats.TravelStuff.GetValueOrDefault(id) + 1;
-        NotYetBuilt.Log("VFXController.MoveTravelStaffToInterface");
-        player.Notify();
+        if (Controllers.VfxController is { } vfx)
+        {
+            vfx.MoveTravelStaffToInterface(tapped, player.Notify);
+        }
+        else
+        {
+            tapped.isToDestroy = true;
+            player.Notify();
+        }
         return false;
     }
 }

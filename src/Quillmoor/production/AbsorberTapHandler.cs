@@ -17,6 +17,7 @@ public sealed class AbsorberTapHandler : ITapHandler
             _actions.Contexts.absorber.CreateEntity().AddCollectMaterials(tapped);
             return false;
         }
+        TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
         NotYetBuilt.Log("AbsorberPopup.Init");
         return false;
     }

@@ -6,6 +6,8 @@ using QMR.Root.Controller;
 /// </summary>
 public sealed class AssembledDisassembledTapHandler : ITapHandler
 {
+    public const string Assembled = "Assembled";
+
     private readonly TapActions _actions;
 
     public AssembledDisassembledTapHandler(TapActions actions) => _actions = actions;
@@ -26,6 +28,10 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             var ready = e.isReadyForCollect;
             e.isClicked = true;
             ResetWorkTime(e);
+            if (ready && e.hasAssembledData)
+            {
+                TapActions.Report(PredicateType.ActionOnFigure, e, new ActionOnFigureData { ojb = e, actionType = Assembled }, Assembled);
+            }
             _actions.SelectItemsToCollect(e);
             if (ready && e.hasEntityData && e.entityData.EntityData is FigureData { JournalCategory: nameof(JournalCategory.Resources) })
             {

@@ -12,7 +12,12 @@ public sealed class ResourceTapHandler : ITapHandler
 
     public bool OnTap(GameEntity e)
     {
-        if (!e.hasResource || e.resource.IsTravelStuff || e.isClicked)
+        if (!e.hasResource || e.resource.IsTravelStuff)
+        {
+            return false;
+        }
+        TapActions.Report(PredicateType.Clicked, e, null);
+        if (e.isClicked)
         {
             return false;
         }
@@ -29,7 +34,16 @@ public sealed class ResourceTapHandler : ITapHandler
         }
         e.isClicked = true;
         NotYetBuilt.Log("SalesmanController.AddItemToInventory");
-        NotYetBuilt.Log("VFXController.MoveCickableToInterface");
+        TapActions.Report(PredicateType.CollectResource, e, null);
+        var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
+        if (Controllers.VfxController is { } vfx)
+        {
+            vfx.MoveCickableToInterface(e, salesman, null);
+        }
+        else
+        {
+            e.isToDestroy = true;
+        }
         Controllers.SalesmanController?.CheckForSalesman();
         return false;
     }

@@ -15,8 +15,10 @@ internal sealed class FieldScene : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-field").FullName;
+    private readonly UiLook? _look;
 
-    public FieldScene()
+    /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
+    public FieldScene(bool effects = false)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -26,6 +28,11 @@ internal sealed class FieldScene : IDisposable
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        if (effects)
+        {
+            _look = new UiLook(null);
+            Controllers.VfxController = new VFXController(Runtime.Tweens, _look, _ => null);
+        }
         Tree = SceneController.CreateGameSystems(World);
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
@@ -113,6 +120,7 @@ internal sealed class FieldScene : IDisposable
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();
+        _look?.Dispose();
         Directory.Delete(_folder, true);
     }
 }

@@ -42,6 +42,11 @@ public class LevelViewController : Component
     public virtual void Begin()
     {
         _systems = Controllers.GameSystems;
+        if (Controllers.VfxController is { } effects && FieldRoot is { } root)
+        {
+            // The field's effects play among the views of the level and go with it.
+            effects.EffectsRoot = new SceneObject("Effects", root).Transform;
+        }
         NotYetBuilt.Log("SectorDataController.Init");
         NotYetBuilt.Log("FigureADShopController.Init");
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");

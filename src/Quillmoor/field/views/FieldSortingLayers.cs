@@ -6,6 +6,7 @@ public static class FieldSortingLayers
 {
     public const string Background = "Background";
     public const string FigureUnderSector = "FigureUnderSector";
+    public const string Highlight = "Highlight";
     public const string Figure = "Figure";
     public const string LowRoof = "LowRoof";
     public const string Effects = "Effects";
@@ -14,7 +15,7 @@ public static class FieldSortingLayers
     /// <summary>Back to front. A name not listed draws as "Default", which stands among the figures.</summary>
     public static readonly string[] BackToFront =
     [
-        Background, "Tile", "Shadow", FigureUnderSector, "Sector", ContextExtensions.PalletSortingLayer, "Wall", "WallULR",
+        Background, "Tile", "Shadow", FigureUnderSector, "Sector", Highlight, ContextExtensions.PalletSortingLayer, "Wall", "WallULR",
         Figure, "Salesman", "Butler", Quillmoor.Engine.Graphics.SortingLayers.Default, Effects, LowRoof, "Roof", "Mist",
         WorldViewComponents.IconsLayer, ContextExtensions.FlyingFieldObjectsType, MovingFigure,
     ];

@@ -2,8 +2,9 @@ using QMR.Root.Controller;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
-/// A tapped currency figure pays its amount into the player's counters, once. While the click lock is on, a currency
-/// made by a merge is refused and the clickable part of the dispatch ends. Mist currencies are left to the mist's handler.
+/// A tapped currency figure pays its amount into the player's counters, once, and flies off the field to its counter.
+/// While the click lock is on, a currency made by a merge is refused and the clickable part of the dispatch ends. Mist
+/// currencies are left to the mist's handler.
 /// </summary>
 public sealed class CurrencyTapHandler : ITapHandler
 {
@@ -15,10 +16,12 @@ public sealed class CurrencyTapHandler : ITapHandler
         }
         if (Controllers.GameModel is { IsClickLockActive: true } && tapped.hasMergableParameters)
         {
-            NotYetBuilt.Log("VFXController.ShowClickClockAnimation");
+            Controllers.VfxController?.ShowClickClockAnimation();
             TapActions.ShowInfo("Unlock click lock");
             return true;
         }
+        TapActions.Report(PredicateType.Clicked, tapped, tapped);
+        TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
         Collect(tapped);
         return false;
     }
@@ -56,8 +59,15 @@ public sealed class CurrencyTapHandler : ITapHandler
             Controllers.SoundController?.PlayAudioClip(SoundType.CollectSoftFromField, 1f);
         }
         e.isClicked = true;
-        // The fly to the counter is not on this field yet; the counters are told at once instead of after it.
-        NotYetBuilt.Log("VFXController.MoveConsumableToInterface");
-        player.Notify();
+        // The figure flies to its counter and leaves the field; the counters show the new amount when it lands.
+        if (Controllers.VfxController is { } vfx)
+        {
+            vfx.MoveConsumableToInterface(e, type, player.Notify);
+        }
+        else
+        {
+            e.isToDestroy = true;
+            player.Notify();
+        }
     }
 }
