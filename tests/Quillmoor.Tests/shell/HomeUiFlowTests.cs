@@ -25,6 +25,32 @@ public sealed class HomeUiFlowTests
     }
 
     [Fact]
+    public void The_level_panel_shows_the_player_s_level_and_experience_and_the_energy_counts_down_to_its_refill()
+    {
+        using var shell = new ShellHarness().StartHome();
+        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        var player = Controllers.Player!;
+        var configs = Controllers.Configs!;
+        configs.PlayerExperienceConfig.ExperienceToNextLevel = [10, 20, 30];
+        configs.GlobalGameConfig._energyPerLevel = [100, 100, 100];
+        configs.GlobalGameConfig._timeToReset = 2;
+        var table = configs.PlayerExperienceConfig.ExperienceToNextLevel;
+
+        player.Stats.CurrentLevel = 2;
+        player.Stats.Experience = table[1] / 2;
+        var energy = player.GetConsumableByType(ConsumableType.Energy)!;
+        energy.Quantity = 0;
+        player.Stats.Energy.LastTimeRefilled = DateTime.Now;
+        player.Notify();
+        shell.Frames(2);
+
+        Assert.Equal("2", home!.LevelText.Text);
+        Assert.Equal(table[1] / 2 / (float)table[1], home.LevelFill, 3);
+        Assert.Matches(@"^\d\d:\d\d$", home.Consumables.Energy);
+        Assert.Equal("0/0", home.Button(HudFeature.DailyQuests)!.Label!.Text);
+    }
+
+    [Fact]
     public void The_settings_switches_keep_sound_and_music_in_the_player_settings()
     {
         using var shell = new ShellHarness().StartHome();

@@ -223,6 +223,7 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "localisation");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => Controllers.SaveManager?.QuestData, () => _runtime.Routines);
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);

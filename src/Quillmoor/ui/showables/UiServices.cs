@@ -58,6 +58,9 @@ public sealed class UiServices
     /// <summary>The player's currencies, for counters and paid buttons.</summary>
     public IUiWallet? Wallet { get; set; }
 
+    /// <summary>The player's level, daily quests and energy refill, for the HUD.</summary>
+    public IHudProgress? Progress { get; set; }
+
     /// <summary>Turns a translation key into the player's language; a text that is no key comes back unchanged.</summary>
     public Func<string, string> Translate { get; set; } = static text => text.Tr();
 }
