@@ -37,4 +37,32 @@ public sealed class ClosedSectorTests : IDisposable
         Assert.Equal("Entrance", _field.Game.GetTileAt(entrance)!.lockedBySector.SectorID);
         Assert.False(_field.Game.GetTileAt(yard)!.hasLockedBySector);
     }
+
+    [Fact]
+    public void A_figure_dropped_on_a_closed_room_s_cell_goes_back_to_its_own_with_a_wobble()
+    {
+        Controllers.SectorDataController = new SectorDataController();
+        _field.AddPlayer();
+        var yard = Cell(0, 0);
+        var room = Cell(1, 0);
+        var cup = Figure("cup_1", yard.X, yard.Y);
+        _field.Build([Tile(yard.X, yard.Y), Tile(room.X, room.Y), Sector("Sector_1", yard.X, yard.Y), Sector("Room", room.X, room.Y, after: "Other"), cup]);
+        _field.Tick();
+        var figure = _field.Of(cup);
+        var closed = _field.Game.GetTileAt(room)!;
+
+        figure.isMoving = true;
+        figure.ReplaceTilePosition(room);
+        closed.tileController.TileController.CheckTileForAction(figure, InputType.OnPointerUp);
+        var turns = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            _field.Tick();
+            turns.Add(figure.entityView.EntityView.Transform.LocalRotation);
+        }
+
+        Assert.Equal(yard, figure.tilePosition.Position);
+        Assert.Contains(turns, t => Math.Abs(t) > 1f);
+        Assert.Equal(0f, turns[^1]);
+    }
 }

@@ -30,6 +30,32 @@ public sealed class MainInputModeTests : IDisposable
         _f.Main.OnEndDrag(screen);
     }
 
+    // A picture one cell wide and two tall, standing on its cell: it covers the cell behind too.
+    private static void Tall(GameEntity figure, int order)
+    {
+        var renderer = figure.entityView.SpriteRenderer;
+        renderer.Sprite = new Quillmoor.Engine.Graphics.Sprite(Quillmoor.Engine.Graphics.Texture.White(), new Rectangle(0, 0, 100, 200),
+            new Vector2(0.5f, 0.1f));
+        renderer.OrderInLayer = order;
+    }
+
+    [Fact]
+    public void A_press_on_a_figure_s_picture_above_its_cell_grabs_it_rather_than_the_figure_behind_and_a_release_there_taps_it()
+    {
+        var front = _f.Figure(_tiles[0]);
+        var behind = _f.Figure(_tiles[1], "plate_1");
+        Tall(front, 90);
+        Tall(behind, 60);
+
+        Press(1);
+        Assert.Same(front, _f.Main.GrabbedEntity);
+        Release(At(1));
+
+        var tap = Assert.Single(_f.World.input.GetGroup(InputMatcher.TouchUpInput).GetEntities());
+        Assert.Same(front, tap.touchUpInput.GameEntity);
+        Assert.Equal(_tiles[0].tilePosition.Position, front.tilePosition.Position);
+    }
+
     public static TheoryData<string, bool, bool, int> Grabs => new()
     {
         // what the entity under the finger is, whether it ends up held, GameModel.IsMoving, touch-down requests
