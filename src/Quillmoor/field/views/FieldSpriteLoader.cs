@@ -1,12 +1,14 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Mathematics;
 
 /// <summary>
 /// Field sprites straight from the sprite folder: the key is the path under it without ".png". Figures and tiles are
 /// drawn at 256 px a unit, walls and roofs at 128; every sprite stands on a point 74/256 of a unit above its bottom
 /// edge, where the art puts the foot. A missing or unreadable picture gives a placeholder that is not cached, so a
-/// later request tries the file again.
+/// later request tries the file again. Each loaded picture keeps a mask of where it is drawn, so a press is matched
+/// against the figure as seen rather than against its picture's clear margin.
 /// </summary>
 public sealed class FieldSpriteLoader
 {
@@ -15,6 +17,7 @@ public sealed class FieldSpriteLoader
     public const float FootUnits = 74f / 256f;
 
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, OpacityMask> _masks = new(ReferenceEqualityComparer.Instance);
     private Sprite? _placeholder;
 
     public FieldSpriteLoader(string spriteRoot) => SpriteRoot = spriteRoot;
@@ -50,9 +53,11 @@ public sealed class FieldSpriteLoader
         }
         try
         {
-            var texture = Texture.FromImageBytes(File.ReadAllBytes(path), key);
+            var image = PixelImage.Decode(File.ReadAllBytes(path), key);
+            var texture = Texture.FromPixels(image.Width, image.Height, image.Rgba, key);
             var pivot = new Vector2(0.5f, Math.Clamp(FootUnits * ppu / texture.Height, 0f, 1f));
             sprite = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), pivot, ppu, default, key);
+            _masks[sprite] = OpacityMask.Of(image);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -63,6 +68,33 @@ public sealed class FieldSpriteLoader
         _loaded[cacheKey] = sprite;
         return sprite;
     }
+
+    /// <summary>
+    /// Whether a renderer shows its picture at a world point: inside its bounds and, for a picture this loader read,
+    /// where the picture is drawn rather than clear.
+    /// </summary>
+    public bool Shows(SpriteRenderer renderer, Vector2 world)
+    {
+        if (renderer.Sprite is not { } sprite || !renderer.WorldBounds.Contains(world))
+        {
+            return false;
+        }
+        if (!_masks.TryGetValue(sprite, out var mask))
+        {
+            return true;
+        }
+        var matrix = renderer.Transform.WorldMatrix;
+        if (renderer.FlipX || renderer.FlipY)
+        {
+            matrix = Affine.Multiply(matrix, new Affine(renderer.FlipX ? -1 : 1, 0, 0, renderer.FlipY ? -1 : 1, 0, 0));
+        }
+        var local = matrix.Invert().TransformPoint(world);
+        var bounds = sprite.LocalBounds;
+        return mask.IsDrawnAt((local.X - bounds.X) / bounds.Width, (bounds.YMax - local.Y) / bounds.Height);
+    }
+
+    /// <summary>The name of the picture that stands in for a missing one.</summary>
+    public const string PlaceholderName = "placeholder";
 
     private Sprite Placeholder()
     {
@@ -80,7 +112,7 @@ public sealed class FieldSpriteLoader
             rgba[(i * 4) + 2] = checker ? (byte)200 : (byte)60;
             rgba[(i * 4) + 3] = 255;
         }
-        _placeholder = Sprite.FromPixels(size, size, rgba, FigurePixelsPerUnit, "placeholder");
+        _placeholder = Sprite.FromPixels(size, size, rgba, FigurePixelsPerUnit, PlaceholderName);
         return _placeholder;
     }
 }

@@ -56,6 +56,26 @@ public sealed class MainInputModeTests : IDisposable
         Assert.Equal(_tiles[0].tilePosition.Position, front.tilePosition.Position);
     }
 
+    [Fact]
+    public void A_press_on_the_clear_margin_of_a_figure_s_picture_does_not_grab_it()
+    {
+        var sprites = new FieldSpriteLoader(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+        _f.World.game.SetLevelView(new LevelViewController { Sprites = sprites });
+        const string key = "figures/Flower/Flower_1";
+        var picture = Quillmoor.Engine.Graphics.PixelImage.Read(Path.Combine(sprites.SpriteRoot, key + ".png"));
+        Assert.Equal(0, picture[4, 4].A);
+        var figure = _f.Figure(_tiles[0]);
+        figure.entityView.SpriteRenderer.Sprite = sprites.Load(key, "Figure");
+        var bounds = figure.entityView.SpriteRenderer.WorldBounds;
+
+        _f.Main.OnPointerDown(default, _f.Screen(new Vector2(bounds.X + (bounds.Width * 0.02f), bounds.YMax - (bounds.Height * 0.02f))));
+        Assert.Null(_f.Main.GrabbedEntity);
+        _f.Main.OnPointerUp(default, default);
+
+        _f.Main.OnPointerDown(default, _f.Screen(bounds.Center));
+        Assert.Same(figure, _f.Main.GrabbedEntity);
+    }
+
     public static TheoryData<string, bool, bool, int> Grabs => new()
     {
         // what the entity under the finger is, whether it ends up held, GameModel.IsMoving, touch-down requests
