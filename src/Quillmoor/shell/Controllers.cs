@@ -150,7 +150,7 @@ public sealed class Controllers : Component
         QueController = queController;
         Api = apiController;
         SaveManager = saveManager;
-        MigrationManager = new MigrationManager(player, new UnbuiltMigrationWorld(player, () => saveManager.Records.EntityData));
+        MigrationManager = new MigrationManager(player, new FieldMigrationWorld(player, () => saveManager.Records.EntityData, () => Contexts.sharedInstance.game));
         Inbox = inbox;
         SectorDataController = new SectorDataController();
         ExperienceController = experienceController;

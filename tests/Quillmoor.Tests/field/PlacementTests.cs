@@ -213,6 +213,29 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(3, loader.Misses);
     }
 
+    [Fact]
+    public async Task A_tile_shown_without_its_picture_gets_it_when_the_pictures_have_come()
+    {
+        var tree = SceneController.CreateGameSystems(_world);
+        tree.ActivateReactiveSystems();
+        Level().StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0), Entry("Figure", 1, 0)] }, new Dictionary<string, EntityData>(), null);
+        tree.Execute();
+        var placed = _world.game.GetGroup(GameMatcher.EntityView).GetEntities();
+        var tile = placed.Single(e => e.hasTileParameters);
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, tile.entityView.SpriteRenderer.Sprite!.Name);
+
+        await MissingSprites.RefreshMissingSprites(_world.game);
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, tile.entityView.SpriteRenderer.Sprite!.Name);
+
+        CopyShippedPicture(Path.Combine(_sprites, "tiles", "Grass.png"));
+        await MissingSprites.RefreshMissingSprites(_world.game);
+
+        Assert.Equal("tiles/Grass", tile.entityView.SpriteRenderer.Sprite!.Name);
+        Assert.Same(tile.entityView.SpriteRenderer.Sprite, tile.entitySprite.Sprite);
+        // Figures wait for their own picture loading, not for this pass.
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, placed.Single(e => e.hasFigureParameters).entityView.SpriteRenderer.Sprite!.Name);
+    }
+
     [Theory]
     [InlineData(500f, 0f)]
     [InlineData(-500f, 0f)]

@@ -195,6 +195,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         // The picture comes from the texture step right behind this one.
         entity.AddEntityView(view, renderer);
+        entity.AddPlacementIcon();
         return true;
     }
 }

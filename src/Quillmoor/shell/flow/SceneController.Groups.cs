@@ -51,8 +51,7 @@ public sealed partial class SceneController
         Model.IsInputBlocked = false;
         _isGameLoading = false;
         _loadingScreen?.Hide();
-        // The pictures that were missing come with the field's sprite loading.
-        NotYetBuilt.Log("SceneController.RefreshMissingSprites");
+        _ = MissingSprites.RefreshMissingSprites(Contexts.sharedInstance.game);
         action();
     }
 
