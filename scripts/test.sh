@@ -9,9 +9,13 @@ if ! command -v dotnet >/dev/null 2>&1; then
   exit 1
 fi
 
-# The window tests need a screen, and the play tests a window manager (for focus) and a mouse driver.
+# The window tests need screens (each game gets a virtual one of its own), and the play tests a window manager
+# (for focus, looked for with xprop) and a mouse driver.
 needs=()
-if [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; then needs+=(xvfb xauth libgl1 libgl1-mesa-dri); fi
+if ! command -v Xvfb >/dev/null 2>&1 || { [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; }; then
+  needs+=(xvfb xauth libgl1 libgl1-mesa-dri)
+fi
+command -v xprop >/dev/null 2>&1 || needs+=(x11-utils)
 command -v xdotool >/dev/null 2>&1 || needs+=(xdotool)
 command -v openbox >/dev/null 2>&1 || needs+=(openbox)
 if [ ${#needs[@]} -gt 0 ]; then

@@ -13,6 +13,7 @@ import uuid
 sys.dont_write_bytecode = True  # nothing but content lands in the shipped folder
 sys.path.insert(0, os.path.dirname(__file__))
 from names import BRANCHES, TEXTS  # noqa: E402
+from writing import merge_tables, write_json  # noqa: E402
 
 LOCATION = "Home"
 ASM = ", Quillmoor"
@@ -653,31 +654,7 @@ define("AdWispData", "Universal_AdWisp_N_951", Name="Universal_AdWisp_N_951", En
 for key in TEXTS:
     show(key)
 
-# ---------------------------------------------------------------- writing
-def write_json(path, value):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        json.dump(value, f, ensure_ascii=False, indent=1)
-        f.write("\n")
-
-
-def merge_table(path, pick):
-    lines, keys = [], set()
-    if os.path.exists(path):
-        with open(path, encoding="utf-8") as f:
-            lines = [line.rstrip("\n") for line in f]
-        keys = {line.split("|")[0] for line in lines if "|" in line}
-    for en, de in shown.items():
-        assert "|" not in en and "|" not in de, en
-        if en not in keys:
-            lines.append(f"{en}|{pick(en, de)}")
-            keys.add(en)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write("\n".join(lines) + "\n")
-
-
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
 write_json(os.path.join("content", "LevelData", "Home.json"), level)
-merge_table(os.path.join("content", "localisation", "EN.csv"), lambda en, de: en)
-merge_table(os.path.join("content", "localisation", "DE.csv"), lambda en, de: de)
+merge_tables(shown)
 print(f"{len(defs)} definitions, {len(level)} placed entities, {len(shown)} shown texts")

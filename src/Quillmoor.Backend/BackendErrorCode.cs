@@ -30,6 +30,8 @@ public enum BackendErrorCode
     NoFileOperationPending = 11,
     /// <summary>The file is too large.</summary>
     FileTooLarge = 12,
+    /// <summary>The backend's store cannot be opened (another program holds it locked, it may not be read); it is tried again.</summary>
+    StoreUnavailable = 13,
 
     /// <summary>No account exists for the given social-network identity.</summary>
     AccountNotFound = 1001,

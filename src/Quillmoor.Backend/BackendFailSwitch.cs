@@ -30,35 +30,40 @@ public sealed class BackendFailSwitch
     public void Clear() => Set(BackendFailMode.None);
 
     /// <summary>
-    /// Reads a setting text: "offline", "noanswer", "error:CODE" (a code name or number), or "none".
+    /// Reads a setting text: "offline", "noanswer", "error:CODE" (a code name, or any code number: numbers the enum
+    /// does not name are answered as they are), or "none"; an empty text is "none" too.
     /// Answers false and changes nothing when the text is not one of these.
     /// </summary>
     public bool TrySet(string? setting)
     {
+        if (Parse(setting) is not { } parsed) return false;
+        Set(parsed.Mode, parsed.Code);
+        return true;
+    }
+
+    /// <summary>Whether a text names a mode; an empty text does not (on the command line it is a mistake).</summary>
+    public static bool IsMode(string? setting) => !string.IsNullOrWhiteSpace(setting) && Parse(setting) is not null;
+
+    private static (BackendFailMode Mode, BackendErrorCode Code)? Parse(string? setting)
+    {
         var text = (setting ?? "").Trim();
         if (text.Length == 0 || text.Equals("none", StringComparison.OrdinalIgnoreCase))
-        {
-            Clear();
-            return true;
-        }
+            return (BackendFailMode.None, BackendErrorCode.InternalError);
         if (text.Equals("offline", StringComparison.OrdinalIgnoreCase))
-        {
-            Set(BackendFailMode.Offline);
-            return true;
-        }
+            return (BackendFailMode.Offline, BackendErrorCode.InternalError);
         if (text.Equals("noanswer", StringComparison.OrdinalIgnoreCase))
-        {
-            Set(BackendFailMode.NoAnswer);
-            return true;
-        }
+            return (BackendFailMode.NoAnswer, BackendErrorCode.InternalError);
         const string errorPrefix = "error:";
-        if (text.StartsWith(errorPrefix, StringComparison.OrdinalIgnoreCase)
-            && Enum.TryParse<BackendErrorCode>(text[errorPrefix.Length..], true, out var code)
-            && Enum.IsDefined(code))
+        if (!text.StartsWith(errorPrefix, StringComparison.OrdinalIgnoreCase)) return null;
+        var code = text[errorPrefix.Length..].Trim();
+        if (int.TryParse(code, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            && number > 0)
         {
-            Set(BackendFailMode.Error, code);
-            return true;
+            return (BackendFailMode.Error, (BackendErrorCode)number);
         }
-        return false;
+
+        if (code.Length > 0 && char.IsLetter(code[0]) && Enum.TryParse<BackendErrorCode>(code, true, out var named) && Enum.IsDefined(named))
+            return (BackendFailMode.Error, named);
+        return null;
     }
 }

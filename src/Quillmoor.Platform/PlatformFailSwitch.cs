@@ -55,42 +55,37 @@ public sealed class PlatformFailSwitch
     public void Clear() => Set(PlatformFailMode.None);
 
     /// <summary>
-    /// Reads a setting text: "offline", "noanswer", "none", or "error:CODE" where CODE is an error code
-    /// name or number, or an HTTP status from 400 to 599 (which the other stand-ins answer as HttpError).
+    /// Reads a setting text: "offline", "noanswer", "none" (or an empty text), or "error:CODE" where CODE is an error
+    /// code name or number, or an HTTP status from 400 to 599 (which the other stand-ins answer as HttpError).
     /// Answers false and changes nothing when the text is not one of these.
     /// </summary>
     public bool TrySet(string? setting)
     {
+        if (Parse(setting) is not { } parsed) return false;
+        Set(parsed.Mode, parsed.Code, parsed.Status);
+        return true;
+    }
+
+    /// <summary>Whether a text names a mode; an empty text does not (on the command line it is a mistake).</summary>
+    public static bool IsMode(string? setting) => !string.IsNullOrWhiteSpace(setting) && Parse(setting) is not null;
+
+    private static (PlatformFailMode Mode, PlatformErrorCode Code, int Status)? Parse(string? setting)
+    {
         var text = (setting ?? "").Trim();
         if (text.Length == 0 || text.Equals("none", StringComparison.OrdinalIgnoreCase))
-        {
-            Clear();
-            return true;
-        }
+            return (PlatformFailMode.None, PlatformErrorCode.InternalError, 500);
         if (text.Equals("offline", StringComparison.OrdinalIgnoreCase))
-        {
-            Set(PlatformFailMode.Offline);
-            return true;
-        }
+            return (PlatformFailMode.Offline, PlatformErrorCode.InternalError, 500);
         if (text.Equals("noanswer", StringComparison.OrdinalIgnoreCase))
-        {
-            Set(PlatformFailMode.NoAnswer);
-            return true;
-        }
+            return (PlatformFailMode.NoAnswer, PlatformErrorCode.InternalError, 500);
         const string errorPrefix = "error:";
-        if (!text.StartsWith(errorPrefix, StringComparison.OrdinalIgnoreCase)) return false;
+        if (!text.StartsWith(errorPrefix, StringComparison.OrdinalIgnoreCase)) return null;
         var code = text[errorPrefix.Length..].Trim();
         if (int.TryParse(code, NumberStyles.None, CultureInfo.InvariantCulture, out var status) && status is >= 400 and <= 599)
-        {
-            Set(PlatformFailMode.Error, PlatformErrorCode.HttpError, status);
-            return true;
-        }
-        if (Enum.TryParse<PlatformErrorCode>(code, true, out var named) && Enum.IsDefined(named))
-        {
-            Set(PlatformFailMode.Error, named);
-            return true;
-        }
-        return false;
+            return (PlatformFailMode.Error, PlatformErrorCode.HttpError, status);
+        if (code.Length > 0 && Enum.TryParse<PlatformErrorCode>(code, true, out var named) && Enum.IsDefined(named))
+            return (PlatformFailMode.Error, named, 500);
+        return null;
     }
 
     /// <summary>

@@ -1,12 +1,21 @@
+using System.Runtime.InteropServices;
+using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Hosting;
+using Quillmoor.IO;
 
 namespace QMR;
 
 public static class Program
 {
     public const string AppName = "Quillmoor";
+
+    /// <summary>The lock file that keeps a second game off the same data folder.</summary>
+    public const string LockFileName = "quillmoor.lock";
+
+    /// <summary>The exit status of a start that cannot go on (the data folder, the save key, a second game).</summary>
+    public const int StartFailedStatus = 1;
 
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
@@ -16,74 +25,180 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var offline = args.Contains("--offline");
+        var preview = PreviewOptions.Take(args, out var gameArgs, out var previewError);
+        if (previewError is not null)
+        {
+            return UsageError(previewError);
+        }
+        var offline = gameArgs.Contains("--offline");
         OnlineFailSettings fail;
         try
         {
-            fail = OnlineFailSettings.FromArguments(args);
+            fail = OnlineFailSettings.FromArguments(gameArgs);
+            CheckFailModes(fail);
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine($"{AppName}: {ex.Message}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(GameUsage);
-            return 2;
+            return UsageError(ex.Message);
         }
-        var hostArgs = args.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
-            Console.Error.WriteLine($"{AppName}: {error}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(GameUsage);
-            return 2;
+            return UsageError(error);
         }
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
             Console.WriteLine(GameUsage);
+            Console.WriteLine(PreviewOptions.Usage);
             return 0;
+        }
+        if (preview is not null)
+        {
+            return PreviewProgram.Run(preview, options);
         }
 
         var dataDirectory = options.DataDirectory ?? DataFolder.Default(AppName);
+        FolderLock? folderLock;
         try
         {
+            folderLock = FolderLock.TryTake(dataDirectory, LockFileName);
+            if (folderLock is null)
+            {
+                // Its log file is the other game's: nothing is written there.
+                return StartFailed($"another {AppName} is already running with the data folder {dataDirectory}; close it first, so that the two never overwrite each other's progress", logged: false);
+            }
             Log.OpenFile(dataDirectory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"{AppName}: cannot write to the data folder {dataDirectory}: {ex.Message}");
-            return 1;
+            return StartFailed($"cannot write to the data folder {dataDirectory}: {ex.Message}", logged: false);
         }
 
+        using (folderLock)
+        {
+            try
+            {
+                Log.Info($"{AppName} starting, data folder {dataDirectory}");
+                new AESCryptographyController(dataDirectory).Open();
+                return Run(options, dataDirectory, offline, fail);
+            }
+            catch (SaveKeyException ex)
+            {
+                return StartFailed(ex.Message, logged: true);
+            }
+            catch (Exception ex)
+            {
+                Log.Error("The game could not start", ex);
+                return StartFailed("the game could not start: " + ex.Message, logged: false);
+            }
+            finally
+            {
+                Log.CloseFile();
+            }
+        }
+    }
+
+    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail)
+    {
+        var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
+        var (version, debug) = Application.Describe(typeof(Program));
+        var application = new Application(dataDirectory, version, debug);
+        var signals = QuitOnSignals(application);
+        var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+        using var host = new EngineHost(settings, options, application, app);
         try
         {
-            Log.Info($"{AppName} starting, data folder {dataDirectory}");
-            var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
-            var (version, debug) = Application.Describe(typeof(Program));
-            var application = new Application(dataDirectory, version, debug);
-            var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
-            using var host = new EngineHost(settings, options, application, app);
             host.Run();
-            if (host.Failure is not null)
-            {
-                return 1;
-            }
-            if (app.ExitStatus is { } status and not 0)
-            {
-                Log.Info($"{AppName} closed with status {status}");
-                return status;
-            }
-            Log.Info($"{AppName} closed");
-            return 0;
-        }
-        catch (Exception ex)
-        {
-            Log.Error("The game could not start", ex);
-            return 1;
         }
         finally
         {
-            Log.CloseFile();
+            foreach (var signal in signals)
+            {
+                signal.Dispose();
+            }
         }
+        if (host.Failure is not null)
+        {
+            return 1;
+        }
+        if (app.ExitStatus is { } status and not 0)
+        {
+            Log.Info($"{AppName} closed with status {status}");
+            return status;
+        }
+        Log.Info($"{AppName} closed");
+        return 0;
+    }
+
+    /// <summary>
+    /// The first SIGTERM or SIGINT asks the game to quit as the window's close does, which saves; a second one ends
+    /// the process at once.
+    /// </summary>
+    private static List<PosixSignalRegistration> QuitOnSignals(Application application)
+    {
+        var registrations = new List<PosixSignalRegistration>();
+        var asked = 0;
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+        {
+            try
+            {
+                registrations.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    if (Interlocked.Exchange(ref asked, 1) == 1)
+                    {
+                        return;
+                    }
+                    context.Cancel = true;
+                    Log.Info($"{context.Signal} received: the game saves and quits");
+                    application.Quit();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Systems without this signal close the game through its window only.
+            }
+        }
+        return registrations;
+    }
+
+    /// <summary>A "--fail-" option whose mode is empty or unknown is a mistake of the command line, said before the game starts.</summary>
+    private static void CheckFailModes(OnlineFailSettings fail)
+    {
+        foreach (var service in OnlineFailSettings.Services)
+        {
+            if (fail.ModeOf(service) is not { } mode)
+            {
+                continue;
+            }
+            var known = service == "backend" ? Quillmoor.Backend.BackendFailSwitch.IsMode(mode) : Quillmoor.Platform.PlatformFailSwitch.IsMode(mode);
+            if (!known)
+            {
+                throw new ArgumentException($"--fail-{service}={mode} names no fail mode: use none, offline, noanswer or error:CODE (a code name or number)");
+            }
+        }
+    }
+
+    /// <summary>Says what was wrong with the command line, shows the options and gives the status for it.</summary>
+    public static int UsageError(string? message)
+    {
+        Console.Error.WriteLine($"{AppName}: {message}");
+        Console.Error.WriteLine(LaunchOptions.Usage);
+        Console.Error.WriteLine(GameUsage);
+        Console.Error.WriteLine(PreviewOptions.Usage);
+        return 2;
+    }
+
+    /// <summary>Says why the start ends on the error output, and in the log file when it is the game's own.</summary>
+    private static int StartFailed(string message, bool logged)
+    {
+        Console.Error.WriteLine($"{AppName}: {message}");
+        if (logged)
+        {
+            Log.RedirectConsole(TextWriter.Null);
+            Log.Error(message);
+            Log.RedirectConsole(Console.Out);
+        }
+        return StartFailedStatus;
     }
 }

@@ -99,7 +99,10 @@ public sealed class FailSwitchTests : IDisposable
     [InlineData("error:1002", true, BackendFailMode.Error, BackendErrorCode.AccountBanned)]
     [InlineData("error:AccountDeleted", true, BackendFailMode.Error, BackendErrorCode.AccountDeleted)]
     [InlineData("none", true, BackendFailMode.None, BackendErrorCode.InternalError)]
-    [InlineData("error:99999", false, BackendFailMode.Offline, BackendErrorCode.InternalError)]
+    [InlineData("error:503", true, BackendFailMode.Error, (BackendErrorCode)503)]
+    [InlineData("error:-1", false, BackendFailMode.Offline, BackendErrorCode.InternalError)]
+    [InlineData("error:", false, BackendFailMode.Offline, BackendErrorCode.InternalError)]
+    [InlineData("error:Nonsense", false, BackendFailMode.Offline, BackendErrorCode.InternalError)]
     [InlineData("sometimes", false, BackendFailMode.Offline, BackendErrorCode.InternalError)]
     public void ASettingTextChoosesTheFailMode(string setting, bool accepted, BackendFailMode mode, BackendErrorCode code)
     {

@@ -46,17 +46,21 @@ public sealed class PlayerDataFunctionTests : IDisposable
     [InlineData("SocialInteractions", true)]
     [InlineData("SessionID", false)]
     [InlineData("PlayerLevel", false)]
-    public async Task ReadOnlyDataTakesOnlyItsAllowedKeysAndOthersCanReadIt(string key, bool allowed)
+    public async Task ReadOnlyDataTakesOnlyItsAllowedKeysAndOnlyFriendsCanReadIt(string key, bool allowed)
     {
-        var owner = await _fixture.NewPlayerAsync();
-        var reader = await _fixture.NewPlayerAsync();
+        var (owner, friend) = await _fixture.FriendsAsync();
+        var stranger = await _fixture.NewPlayerAsync();
 
         var result = Ok(await owner.Call("uploadReadOnlyData", new { Key = key, Value = new { SlotNumber = 1, FriendsAmount = 2 } }));
-        var seen = Ok(await reader.Client.GetUserReadOnlyDataAsync(owner.Id));
+        var seen = Ok(await friend.Client.GetUserReadOnlyDataAsync(owner.Id));
+        var own = Ok(await owner.Client.GetUserReadOnlyDataAsync(owner.Id));
+        var refused = await stranger.Client.GetUserReadOnlyDataAsync(owner.Id);
 
         Assert.Equal(allowed, result.Error is null);
         Assert.Equal(allowed ? [key] : [], seen.Keys);
+        Assert.Equal(seen.Keys, own.Keys);
         if (allowed) Assert.Equal(UserDataPermission.Public, seen[key].Permission);
+        Assert.Equal(BackendErrorCode.NotAllowed, refused.Error?.Code);
     }
 
     [Fact]

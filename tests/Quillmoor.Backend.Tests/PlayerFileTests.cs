@@ -124,19 +124,29 @@ public sealed class PlayerFileTests : IDisposable
     }
 
     [Fact]
-    public async Task OthersCanReadAPlayersFilesButNotWriteThem()
+    public async Task AFriendReadsOnlyThePlayersHomeAndNobodyElseReadsOrWritesItsFiles()
     {
-        var owner = await _fixture.NewPlayerAsync();
-        var visitor = await _fixture.NewPlayerAsync();
-        await UploadAsync(owner, ("HomePlayerCollections.json", "home"));
+        var (owner, friend) = await _fixture.FriendsAsync();
+        var stranger = await _fixture.NewPlayerAsync();
+        await UploadAsync(owner, ("HomePlayerCollections.json", "home"), ("PlayerModel.json", "quests"));
         var pending = Ok(await owner.Client.InitiateFileUploadsAsync(["SharedData.json"]))[0];
+        var key = Ok(await friend.Client.GetEntityKeyAsync(owner.Id));
+        var ownListing = Ok(await owner.Client.ListFilesAsync());
 
-        var key = Ok(await visitor.Client.GetEntityKeyAsync(owner.Id));
-        var files = Ok(await visitor.Client.DownloadFilesAsync(["HomePlayerCollections.json"], key));
-        var put = await visitor.Client.PutFileAsync(pending.UploadUrl, "forged"u8.ToArray());
+        var files = Ok(await friend.Client.DownloadFilesAsync(["HomePlayerCollections.json", "PlayerModel.json"], key));
+        var listing = Ok(await friend.Client.ListFilesAsync(key));
+        var byAddress = await friend.Client.DownloadFileAsync(ownListing["PlayerModel.json"].DownloadUrl);
+        var put = await friend.Client.PutFileAsync(pending.UploadUrl, "forged"u8.ToArray());
 
+        Assert.Equal(["HomePlayerCollections.json"], files.Keys);
         Assert.Equal("home", files["HomePlayerCollections.json"]);
+        Assert.Equal(["HomePlayerCollections.json"], listing.Keys);
+        Assert.Equal(BackendErrorCode.NotAllowed, byAddress.Error?.Code);
         Assert.Equal(BackendErrorCode.NoFileOperationPending, put.Error?.Code);
+        Assert.Equal(BackendErrorCode.NotAllowed, (await stranger.Client.DownloadFilesAsync(["HomePlayerCollections.json"], key)).Error?.Code);
+        Assert.Equal(BackendErrorCode.NotAllowed, (await stranger.Client.ListFilesAsync(key)).Error?.Code);
+        Assert.Equal(BackendErrorCode.NotAllowed,
+            (await stranger.Client.DownloadFileAsync(ownListing["HomePlayerCollections.json"].DownloadUrl)).Error?.Code);
     }
 
     private static async Task UploadAsync(Player player, params (string Name, string Text)[] files)

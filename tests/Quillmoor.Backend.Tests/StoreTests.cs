@@ -80,4 +80,60 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(garbage, File.ReadAllText(backend.KeptAsideStore));
         Assert.True(login.NewlyCreated);
     }
+
+    [Fact]
+    public async Task AStoreLockedByAnotherProgramAnswersWhyAndOpensOnceItIsFree()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "backend.sqlite");
+        using (new EmbeddedBackend(new EmbeddedBackendOptions(_folder))) { }
+        var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            hold.ExecuteNonQuery();
+        }
+
+        using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(_folder));
+        var client = backend.Connect();
+        var refused = await client.LoginWithInstallIdAsync("install-a-000000000", "secret-a-0000000000", true);
+        var problem = backend.StoreProblem;
+        holder.Dispose();
+
+        Assert.Equal(BackendErrorCode.StoreUnavailable, refused.Error?.Code);
+        Assert.Contains("locked", problem);
+        Assert.True(backend.RetryStore());
+        Assert.Null(backend.StoreProblem);
+        Ok(await client.LoginWithInstallIdAsync("install-a-000000000", "secret-a-0000000000", true));
+    }
+
+    [Fact]
+    public async Task AStoreThatIsNoFileIsReportedAndNothingIsMoved()
+    {
+        var path = Path.Combine(_folder, "backend.sqlite");
+        Directory.CreateDirectory(path);
+
+        using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(_folder));
+        var refused = await backend.Connect().LoginWithInstallIdAsync("install-a-000000000", "secret-a-0000000000", true);
+
+        Assert.Equal(BackendErrorCode.StoreUnavailable, refused.Error?.Code);
+        Assert.Contains(path, backend.StoreProblem);
+        Assert.Null(backend.KeptAsideStore);
+        Assert.True(Directory.Exists(path));
+    }
+
+    [Fact]
+    public async Task TheStoresFilesAreReadableByTheirOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(_folder));
+        Ok(await backend.Connect().LoginWithInstallIdAsync("install-a-000000000", "secret-a-0000000000", true));
+
+        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(_folder));
+        foreach (var file in Directory.GetFiles(_folder))
+            Assert.Equal(owner, File.GetUnixFileMode(file));
+        Assert.Contains(Directory.GetFiles(_folder), file => file.EndsWith("-wal", StringComparison.Ordinal));
+    }
 }

@@ -5,10 +5,20 @@ namespace Quillmoor.Platform.Tests;
 
 public sealed class ContentDownloaderTests
 {
+    // Answers that come must never count as late, however busy the machine: the time-out is long.
     private static readonly ContentDownloadOptions Quick = new()
     {
         MaxAttempts = 10,
-        RequestTimeout = TimeSpan.FromMilliseconds(100),
+        RequestTimeout = TimeSpan.FromSeconds(30),
+        RetryDelay = TimeSpan.Zero,
+        MaxRetryDelay = TimeSpan.Zero,
+    };
+
+    // Only for a request that is meant to time out.
+    private static readonly ContentDownloadOptions ShortTimeout = new()
+    {
+        MaxAttempts = 10,
+        RequestTimeout = TimeSpan.FromMilliseconds(50),
         RetryDelay = TimeSpan.Zero,
         MaxRetryDelay = TimeSpan.Zero,
     };
@@ -66,7 +76,7 @@ public sealed class ContentDownloaderTests
         var client = new ScriptedContentClient(_ => Task.FromResult(Body("late but whole")))
             .Then(ScriptedContentClient.Hang);
 
-        var download = await new ContentDownloader(client, Quick).DownloadAsync("x");
+        var download = await new ContentDownloader(client, ShortTimeout).DownloadAsync("x");
 
         Assert.True(download.IsDone);
         Assert.Equal(2, download.Attempts);

@@ -93,6 +93,12 @@ public class ProgressBenchmarks
         public PlayerCollections Collections { get; } = new();
         public SharedData SharedData { get; } = new();
 
+        public QuestDataController? QuestData => throw new NotImplementedException();
+
+        public TasksModel CommonSystemsTask => throw new NotImplementedException();
+
+        public RewardTrackDataController RewardTracks => throw new NotImplementedException();
+
         public void SaveAndValidateAsync(bool forceSave)
         {
         }

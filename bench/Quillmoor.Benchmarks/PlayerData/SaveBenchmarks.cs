@@ -7,8 +7,9 @@ namespace Quillmoor.Benchmarks.PlayerData;
 
 /// <summary>
 /// The save of every player file of a mid-game player whose home field holds 3,000 entities: the main-thread part
-/// of the asynchronous save (field snapshot and serialisation of every file), and the whole synchronous save
-/// (the same plus enciphering and writing). The player model carries 100 offers, 80 dialogues and 120 quests. The
+/// of the asynchronous save (field snapshot and a copy of every record it writes), the part a worker then does (the
+/// copy and the text of every file), and the whole synchronous save (the texts made from the records themselves,
+/// enciphered and written). The player model carries 100 offers, 80 dialogues and 120 quests. The
 /// bytes written are printed once at set-up.
 /// </summary>
 [MemoryDiagnoser]
@@ -110,17 +111,16 @@ public class SaveBenchmarks
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
-    /// <summary>What the asynchronous save does before its first wait: snapshot and text of every file.</summary>
+    /// <summary>
+    /// What the asynchronous save does on the main thread, before its first wait: the field snapshot, the feature
+    /// models and the copies of every record it writes.
+    /// </summary>
     [Benchmark(Baseline = true)]
-    public int MainThreadPartOfAsyncSave()
-    {
-        var snapshot = FieldSnapshot.Create(_world.game, _save.Collections, _save.RemoteCollections, null)!;
-        _save.Collections.EntityData = snapshot.EntityData;
-        _save.PlayerModel = _save.CreateQuestModelSave(_save.CreateTaskModelSave(_save.CreateOfferModelSave(_save.PlayerModel), "Home"),
-            "Home", _save.QuestData);
-        _save.UpdateLargePlayerData();
-        return SaveJson.PlayerData(_save.PlayerData).Length + SaveJson.LargeFile(_save.SettingsData).Length;
-    }
+    public int MainThreadPartOfAsyncSave() => _save.PrepareSave(force: true, snapshot: true)!.Count;
+
+    /// <summary>What then runs on a worker: the text of every file from the copies.</summary>
+    [Benchmark]
+    public int WorkerPartOfAsyncSave() => _save.PrepareSave(force: true, snapshot: true)!.Texts().Sum(file => file.Value.Length);
 
     /// <summary>The whole synchronous save, as on focus loss and quit.</summary>
     [Benchmark]

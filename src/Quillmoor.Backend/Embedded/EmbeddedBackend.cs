@@ -15,20 +15,24 @@ public sealed class EmbeddedBackend : IDisposable
     public EmbeddedBackend(EmbeddedBackendOptions options)
     {
         Options = options;
-        _store = new BackendStore(options);
         _repositories = new BackendRepositories(options);
         Functions = new ServerFunctions(_repositories);
-        _store.Run(db =>
-        {
-            TitleDataRepository.Seed(db, options.InitialTitleData);
-            return 0;
-        });
+        _store = new BackendStore(options, db => TitleDataRepository.Seed(db, options.InitialTitleData));
     }
 
     public EmbeddedBackendOptions Options { get; }
 
     /// <summary>Where an unreadable store file was moved when this backend opened, or none; the caller logs it.</summary>
     public string? KeptAsideStore => _store.KeptAside;
+
+    /// <summary>Why the store cannot be opened now (locked by another program, unreadable), or none when it is open.</summary>
+    public string? StoreProblem => _store.Problem;
+
+    /// <summary>Whether the store cannot be opened because its disk is full.</summary>
+    public bool StoreDiskIsFull => _store.DiskIsFull;
+
+    /// <summary>Tries to open the store again now; answers whether it is open.</summary>
+    public bool RetryStore() => _store.EnsureOpen();
 
     /// <summary>Makes every call of every client fail while set.</summary>
     public BackendFailSwitch FailSwitch { get; } = new();
@@ -92,6 +96,10 @@ public sealed class EmbeddedBackend : IDisposable
             try
             {
                 return _store.Run(db => work(db, Now));
+            }
+            catch (StoreUnavailableException e)
+            {
+                return fail(new BackendError(BackendErrorCode.StoreUnavailable, e.Message));
             }
             catch (Exception e)
             {

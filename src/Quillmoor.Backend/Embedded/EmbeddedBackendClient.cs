@@ -5,7 +5,9 @@ namespace Quillmoor.Backend.Embedded;
 /// <summary>
 /// One client of the in-process backend. Once signed in, every call acts for the account of its own
 /// session; calls that need a session fail with NotAuthenticated before that, and with the ban or
-/// deletion answer once the account is banned or deleted.
+/// deletion answer once the account is banned or deleted. Another account's files and read-only data
+/// are read only by its confirmed friends, and of its files only those of its home
+/// (<see cref="EmbeddedBackendOptions.FriendVisibleFiles"/>); anyone else is answered NotAllowed.
 /// </summary>
 internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBackend
 {
@@ -79,10 +81,15 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     public Task<BackendResult<IReadOnlyDictionary<string, UserDataRecord>>> GetUserReadOnlyDataAsync(string playerId,
         IReadOnlyList<string>? keys = null) =>
-        Signed((db, _, _) => Accounts.Exists(db, playerId)
-            ? BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Success(
-                UserDataRepository.GetMany(db, playerId, UserDataStore.ReadOnly, keys))
-            : BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.PlayerNotFound, "No such player."));
+        Signed((db, _, player) =>
+        {
+            if (!Accounts.Exists(db, playerId))
+                return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.PlayerNotFound, "No such player.");
+            if (playerId != player && !FriendRepository.AreConfirmedFriends(db, player, playerId))
+                return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.NotAllowed, NotAFriend);
+            return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Success(
+                UserDataRepository.GetMany(db, playerId, UserDataStore.ReadOnly, keys));
+        });
 
     // Statistics and leaderboards
 
@@ -148,17 +155,28 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             : BackendResult<EntityKey>.Fail(BackendErrorCode.PlayerNotFound, "No such player."));
 
     public Task<BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>> ListFilesAsync(EntityKey? entity = null) =>
-        Signed((db, _, player) => FileOwner(db, player, entity) is { } owner
-            ? BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Success(_repos.Files.List(db, owner.Player, owner.Entity))
-            : BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Fail(BackendErrorCode.PlayerNotFound, "No such entity."));
+        Signed((db, _, player) =>
+        {
+            if (FileOwner(db, player, entity) is not { } owner)
+                return BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Fail(BackendErrorCode.PlayerNotFound, "No such entity.");
+            if (!MayReadFilesOf(db, player, owner.Player))
+                return BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Fail(BackendErrorCode.NotAllowed, NotAFriend);
+            var listing = _repos.Files.List(db, owner.Player, owner.Entity);
+            return BackendResult<IReadOnlyDictionary<string, PlayerFileInfo>>.Success(owner.Player == player ? listing
+                : listing.Where(file => FriendMayRead(file.Key)).ToDictionary(file => file.Key, file => file.Value, StringComparer.Ordinal));
+        });
 
     public Task<BackendResult<string>> DownloadFileAsync(string downloadUrl) =>
-        Signed((db, _, _) =>
+        Signed((db, _, player) =>
         {
             if (PlayerFileRepository.ParseDownloadUrl(downloadUrl) is not var (entityId, name)
                 || Accounts.PlayerOfEntity(db, entityId) is not { } owner)
             {
                 return BackendResult<string>.Fail(BackendErrorCode.InvalidRequest, "Not a download address of this backend.");
+            }
+            if (owner != player && !(FriendMayRead(name) && MayReadFilesOf(db, player, owner)))
+            {
+                return BackendResult<string>.Fail(BackendErrorCode.NotAllowed, NotAFriend);
             }
 
             return _repos.Files.Text(db, owner, name) is { } text
@@ -172,9 +190,15 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
         {
             if (FileOwner(db, player, entity) is not { } owner)
                 return BackendResult<IReadOnlyDictionary<string, string>>.Fail(BackendErrorCode.PlayerNotFound, "No such entity.");
+            if (!MayReadFilesOf(db, player, owner.Player))
+                return BackendResult<IReadOnlyDictionary<string, string>>.Fail(BackendErrorCode.NotAllowed, NotAFriend);
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var name in fileNames.Where(PlayerFileRepository.ValidName))
-                if (_repos.Files.Text(db, owner.Player, name) is { } text) texts[name] = text;
+            {
+                if ((owner.Player == player || FriendMayRead(name)) && _repos.Files.Text(db, owner.Player, name) is { } text)
+                    texts[name] = text;
+            }
+
             return BackendResult<IReadOnlyDictionary<string, string>>.Success(texts);
         });
 
@@ -248,6 +272,13 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             return BackendResult<Leaderboard>.Success(
                 _repos.Statistics.Read(db, now, Accounts, name, circle, start, max, around, profile));
         });
+
+    private const string NotAFriend = "Only a confirmed friend may read another player's data, and only that of the player's home.";
+
+    private static bool MayReadFilesOf(SqliteConnection db, string caller, string owner) =>
+        owner == caller || FriendRepository.AreConfirmedFriends(db, caller, owner);
+
+    private bool FriendMayRead(string fileName) => backend.Options.FriendVisibleFiles.Contains(fileName);
 
     private (string Player, string Entity)? FileOwner(SqliteConnection db, string caller, EntityKey? entity)
     {

@@ -25,6 +25,13 @@ public sealed class EmbeddedBackendOptions
     /// <summary>How long a deleted account answers "being deleted" before its install id may start afresh.</summary>
     public TimeSpan DeletionGrace { get; init; } = TimeSpan.FromMinutes(10);
 
+    /// <summary>
+    /// The files of a player that a confirmed friend may read, to visit the player's home; every other file, and
+    /// every file of a player who is not a confirmed friend, only its owner reads.
+    /// </summary>
+    public IReadOnlySet<string> FriendVisibleFiles { get; init; } =
+        new HashSet<string>(StringComparer.Ordinal) { "HomePlayerCollections.json", "HomeLevel.json" };
+
     /// <summary>How many presents a visitor may leave that the host has not opened yet.</summary>
     public int GiftLimit { get; init; } = 10;
 

@@ -1,19 +1,30 @@
 using System.Globalization;
+using System.Text;
 
 namespace Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The process-wide log: every line goes to standard output and, once <see cref="OpenFile"/> has been
-/// called, to a log file in the player's data folder. Safe to call from any thread.
+/// called, to a log file in the player's data folder. Safe to call from any thread. Writing a line never
+/// throws: a log file that cannot be written (a full disk) is given up with one line on the console, and a
+/// log file that reaches <see cref="MaxFileBytes"/> is moved to <see cref="PreviousFileName"/> and begun anew.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileBytes;
     private static TextWriter _console = Console.Out;
 
     /// <summary>Name of the log file inside the data folder.</summary>
     public const string FileName = "quillmoor.log";
+
+    /// <summary>Where the earlier lines go when the log file grows past its cap.</summary>
+    public const string PreviousFileName = "quillmoor.log.1";
+
+    /// <summary>The size at which the log file is moved aside and begun anew.</summary>
+    public static long MaxFileBytes { get; set; } = 10L * 1024 * 1024;
 
     /// <summary>Raised after a line is written; lets tests and the debug panel watch the log.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -23,10 +34,10 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            CloseQuietly();
             Directory.CreateDirectory(dataDirectory);
-            var stream = new FileStream(Path.Combine(dataDirectory, FileName), FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
+            _filePath = Path.Combine(dataDirectory, FileName);
+            _file = Open(_filePath);
         }
     }
 
@@ -35,8 +46,8 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseQuietly();
+            _filePath = null;
         }
     }
 
@@ -62,10 +73,78 @@ public static class Log
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {message}");
         lock (Gate)
         {
-            _console.WriteLine(line);
-            _file?.WriteLine(line);
+            try
+            {
+                _console.WriteLine(line);
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            {
+                // Nobody reads the console any more (a closed pipe); the file still gets the line.
+            }
+            WriteToFile(line);
         }
         LineWritten?.Invoke(level, message);
+    }
+
+    // Under the gate.
+    private static void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes + bytes > MaxFileBytes && _filePath is not null)
+            {
+                Rotate(_filePath);
+            }
+            _file!.WriteLine(line);
+            _fileBytes += bytes;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            CloseQuietly();
+            try
+            {
+                _console.WriteLine($"The log file {_filePath} cannot be written any more ({ex.Message}); the log goes on on the console only");
+            }
+            catch (Exception console) when (console is IOException or ObjectDisposedException)
+            {
+                // Nowhere left to say it.
+            }
+        }
+    }
+
+    private static void Rotate(string path)
+    {
+        CloseQuietly();
+        File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+        _file = Open(path);
+        var continued = $"The log goes on here; its earlier lines are in {PreviousFileName}";
+        _file.WriteLine(continued);
+        _fileBytes = Encoding.UTF8.GetByteCount(continued) + 1;
+    }
+
+    private static StreamWriter Open(string path)
+    {
+        var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = 0;
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    private static void CloseQuietly()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            // Its last lines could not be flushed; the file is given up either way.
+        }
+        _file = null;
     }
 
     private static string Tag(LogLevel level) => level switch

@@ -23,18 +23,23 @@ public sealed class EngineHost : Game
     private readonly LaunchOptions _options;
     private readonly IGameApp _app;
     private readonly SceneRenderer _renderer = new();
+    private readonly FramePacing _pacing;
     private SpriteBatch? _present;
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
     private IInputSource? _input;
-    private int _framesDrawn;
     private bool _loaded;
+
+    // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
+    private int? _countFrom;
 
     public EngineHost(HostSettings settings, LaunchOptions options, Application application, IGameApp app)
     {
         _settings = settings;
         _options = options;
         _app = app;
+        _pacing = new FramePacing(options.FixedStep);
+        _countFrom = options.AfterLoad ? null : 0;
         Application = application;
         Runtime.Clock.TargetFrameRate = settings.TargetFrameRate;
         Ui = new UiEventSystem(Runtime);
@@ -42,10 +47,8 @@ public sealed class EngineHost : Game
         {
             PreferredBackBufferWidth = settings.WindowWidth,
             PreferredBackBufferHeight = settings.WindowHeight,
-            SynchronizeWithVerticalRetrace = true,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = FrameLength(settings.TargetFrameRate);
+        _pacing.Start(this, _graphics, settings.TargetFrameRate);
         IsMouseVisible = true;
     }
 
@@ -56,6 +59,9 @@ public sealed class EngineHost : Game
     public UiEventSystem Ui { get; }
 
     public InputHub Input { get; } = new();
+
+    /// <summary>Pictures of the canvas the game asks for while it runs.</summary>
+    public CanvasCapture Capture { get; } = new();
 
     /// <summary>Set when the run ended because of an error rather than a quit.</summary>
     public Exception? Failure { get; private set; }
@@ -87,19 +93,14 @@ public sealed class EngineHost : Game
         _input = new MouseInputSource(this, _settings.Canvas);
         Runtime.Audio = AudioOutput.Device();
         var content = new ContentFiles(_settings.ContentRoot ?? ContentFiles.DefaultRoot);
-        var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input);
+        var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input, Capture);
         Run(() => _app.Load(context));
         _loaded = true;
     }
 
     protected override void Update(GameTime gameTime)
     {
-        var delta = (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var wanted = FrameLength(Runtime.Clock.TargetFrameRate);
-        if (wanted != TargetElapsedTime)
-        {
-            TargetElapsedTime = wanted;
-        }
+        var delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
         Run(() =>
         {
             if (_input is not null)
@@ -110,6 +111,15 @@ public sealed class EngineHost : Game
             }
             Runtime.Tick(delta);
         });
+        _pacing.Updated(Runtime.Clock.TargetFrameRate);
+        if (_countFrom is null && _app.IsLoaded)
+        {
+            _countFrom = _pacing.Frames;
+        }
+        if (!_pacing.ShouldDraw(RunIsOver || Capture.IsPending))
+        {
+            SuppressDraw();
+        }
         if (Application.QuitRequested)
         {
             Exit();
@@ -136,16 +146,21 @@ public sealed class EngineHost : Game
         _present.End();
         base.Draw(gameTime);
 
-        _framesDrawn++;
-        if (_options.LastFrame is { } last && _framesDrawn >= last)
+        _pacing.Drawn();
+        var canvas = _canvasTarget;
+        Run(() => Capture.SaveRequested(canvas));
+        if (RunIsOver)
         {
-            if (_options.ScreenshotPath is { } path)
+            if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
             {
-                SaveScreenshot(path);
+                Fail(error);
             }
             Exit();
         }
     }
+
+    /// <summary>A counted run has reached its last frame.</summary>
+    private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -170,31 +185,6 @@ public sealed class EngineHost : Game
         _target?.Dispose();
         _present?.Dispose();
         base.UnloadContent();
-    }
-
-    private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));
-
-    private void SaveScreenshot(string path)
-    {
-        if (_canvasTarget is null)
-        {
-            return;
-        }
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            using var file = File.Create(path);
-            _canvasTarget.SaveAsPng(file, _canvasTarget.Width, _canvasTarget.Height);
-            Log.Info($"Screenshot saved to {path}");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail(new IOException($"Could not save the screenshot to {path}: {ex.Message}", ex));
-        }
     }
 
     // A failure in game code ends the run cleanly with the reason logged, instead of tearing down

@@ -13,7 +13,8 @@ public sealed record HostContext(
     ReferenceCanvas Canvas,
     SceneRuntime Runtime,
     UiEventSystem Ui,
-    InputHub Input)
+    InputHub Input,
+    CanvasCapture Capture)
 {
     public string DataDirectory => Application.PersistentDataPath;
 }

@@ -8,4 +8,7 @@ public interface IGameApp
 
     /// <summary>Called once when the window closes.</summary>
     void Unload();
+
+    /// <summary>Whether the game has finished its first load; a run counted <c>--after-load</c> counts from then.</summary>
+    bool IsLoaded => true;
 }

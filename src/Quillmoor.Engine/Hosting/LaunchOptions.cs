@@ -11,6 +11,9 @@ public sealed record LaunchOptions
         "  --data-dir DIR       where the player's files go (default: the per-user data folder)\n" +
         "  --frames N           run N frames, then exit\n" +
         "  --screenshot FILE    save the rendered canvas as PNG after the last frame, then exit\n" +
+        "  --after-load         count the frames of --frames and --screenshot from the end of the first load\n" +
+        "  --fixed-step         each frame is one frame length of game time however long it takes; frames do not wait\n" +
+        "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +
         "  --help               show this text";
 
     /// <summary>Frames run before a screenshot is taken when only <c>--screenshot</c> is given.</summary>
@@ -24,6 +27,15 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// Frames run back to back, each moving the clock on by one frame length, and few are drawn: for checks and
+    /// scripts that need the game's time, not the real one.
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>The frames of a counted run are counted from the end of the game's first load.</summary>
+    public bool AfterLoad { get; init; }
 
     /// <summary>The frame after which the run ends, or null to run until quit.</summary>
     public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
@@ -41,6 +53,12 @@ public sealed record LaunchOptions
                 case "--help":
                 case "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--fixed-step":
+                    options = options with { FixedStep = true };
+                    break;
+                case "--after-load":
+                    options = options with { AfterLoad = true };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error))
@@ -72,6 +90,11 @@ public sealed record LaunchOptions
                     error = $"unknown option '{arg}'";
                     return false;
             }
+        }
+        if (options.AfterLoad && options.LastFrame is null)
+        {
+            error = "--after-load needs --frames or --screenshot";
+            return false;
         }
         return true;
     }

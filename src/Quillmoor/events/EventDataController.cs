@@ -16,6 +16,29 @@ public sealed class EventDataController
         NotYetBuilt.Log("EventDataController.CheckGlobalEventForActive");
     }
 
+    /// <summary>The player's saved events: the active ones and the actions they run.</summary>
+    public EventDataManager? EventDataManager
+    {
+        get
+        {
+            NotYetBuilt.Log("EventDataController.EventDataManager");
+            return null;
+        }
+    }
+
+    /// <summary>The active events that take place on another location.</summary>
+    public List<EventData> GetActiveEventOnDifferentLocation()
+    {
+        NotYetBuilt.Log("EventDataController.GetActiveEventOnDifferentLocation");
+        return [];
+    }
+
+    /// <summary>Starts the local event that a finished regular quest triggers, when it is ready.</summary>
+    public void CheckLocalEventsForActive(string? questId, QuestData? questData, bool debug)
+    {
+        NotYetBuilt.Log("EventDataController.CheckLocalEventsForActive");
+    }
+
     public string? CurrentEventOnDifferentLocation()
     {
         NotYetBuilt.Log("EventDataController.CurrentEventOnDifferentLocation");

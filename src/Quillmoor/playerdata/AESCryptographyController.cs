@@ -128,16 +128,31 @@ public sealed class AESCryptographyController : IAESCryptographyController
     }
 
     /// <summary>
-    /// The key, read once; when the key file is gone (all player data was deleted) a new key is made, as for a new
-    /// installation.
+    /// Reads the key, or makes one when there is none; start-up calls it before anything is read or saved. A key that
+    /// is there but cannot be read (its permissions, an I/O error, a folder in its place) stops the start: nothing is
+    /// renamed, so the player can mend it and lose nothing. A missing or damaged key while files enciphered with it
+    /// are there sets those files aside, since no other key can read them, and says so; then a new key is made.
+    /// The key is never replaced while the game runs.
     /// </summary>
+    /// <exception cref="SaveKeyException">The key cannot be read, or a new one cannot be written.</exception>
+    public void Open()
+    {
+        lock (_gate)
+        {
+            _key ??= LoadOrCreateKey();
+        }
+    }
+
+    /// <summary>The key, read once. Should its file vanish while the game runs, the same key is written back.</summary>
     private byte[] Key()
     {
         lock (_gate)
         {
-            if (_key is null || !File.Exists(_keyPath))
+            _key ??= LoadOrCreateKey();
+            if (!File.Exists(_keyPath))
             {
-                _key = LoadOrCreateKey();
+                Log.Warning($"The save key {KeyFileName} went missing while the game ran; it is written again");
+                WriteKey(_key);
             }
             return _key;
         }
@@ -145,26 +160,35 @@ public sealed class AESCryptographyController : IAESCryptographyController
 
     private byte[] LoadOrCreateKey()
     {
-        if (File.Exists(_keyPath))
+        string? damaged = null;
+        if (File.Exists(_keyPath) || Directory.Exists(_keyPath))
         {
-            var key = TryReadKey();
-            if (key is not null)
+            string text;
+            try
+            {
+                text = File.ReadAllText(_keyPath);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                throw new SaveKeyException($"The save key {_keyPath} cannot be read ({ex.Message}); the saves it enciphers are kept as they are. Mend its permissions or remove what stands in its place, then start again.", ex);
+            }
+            if (Parse(text) is { } key)
             {
                 return key;
             }
-            var aside = AtomicFile.KeepAside(_keyPath);
-            Log.Error($"The save key file could not be read and was kept aside as {Path.GetFileName(aside)}; files it wrote cannot be read");
+            damaged = AtomicFile.KeepAside(_keyPath);
         }
+        KeepAsideWhatTheKeyWrote(damaged);
         var created = RandomNumberGenerator.GetBytes(KeySize);
         WriteKey(created);
         return created;
     }
 
-    private byte[]? TryReadKey()
+    private static byte[]? Parse(string text)
     {
         try
         {
-            var key = Convert.FromBase64String(File.ReadAllText(_keyPath).Trim());
+            var key = Convert.FromBase64String(text.Trim());
             return key.Length == KeySize ? key : null;
         }
         catch (FormatException)
@@ -173,5 +197,48 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private void WriteKey(byte[] key) => AtomicFile.WriteAllText(_keyPath, Convert.ToBase64String(key), ownerOnly: true, createFolder: true);
+    /// <summary>Without the key that wrote them the enciphered files can never be read again: they go aside, with the reason logged.</summary>
+    private void KeepAsideWhatTheKeyWrote(string? damagedKey)
+    {
+        var folder = Path.GetDirectoryName(_keyPath)!;
+        var enciphered = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder).Where(path => SaveFileNames.IsEnciphered(Path.GetFileName(path))).Order(StringComparer.Ordinal).ToList()
+            : [];
+        var reason = damagedKey is null
+            ? $"The save key {KeyFileName} is missing"
+            : $"The save key {KeyFileName} is damaged (kept aside as {Path.GetFileName(damagedKey)})";
+        if (enciphered.Count == 0)
+        {
+            if (damagedKey is not null)
+            {
+                Log.Error(reason + "; no saved file needed it, a new key is made");
+            }
+            return;
+        }
+        var kept = new List<string>(enciphered.Count);
+        foreach (var path in enciphered)
+        {
+            try
+            {
+                kept.Add(Path.GetFileName(AtomicFile.KeepAside(path)));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{Path.GetFileName(path)} could not be kept aside: {ex.Message}");
+            }
+        }
+        Log.Error($"{reason}, so the {kept.Count} files enciphered with it cannot be read; they were kept aside ({string.Join(", ", kept)}) and a new key starts a new game");
+    }
+
+    private void WriteKey(byte[] key)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(_keyPath, Convert.ToBase64String(key), ownerOnly: true, createFolder: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveKeyException($"The save key {_keyPath} cannot be written: {ex.Message}", ex);
+        }
+    }
 }

@@ -10,6 +10,15 @@ public interface IPlayerRecords
 
     SharedData SharedData { get; }
 
+    /// <summary>The current location's quests; none before a location has loaded.</summary>
+    QuestDataController? QuestData { get; }
+
+    /// <summary>The common-system tasks: tutorial elements, character messages, dialogues, live-ops events, one-time tasks.</summary>
+    TasksModel CommonSystemsTask { get; }
+
+    /// <summary>The player's reward tracks, read from their file on first use.</summary>
+    RewardTrackDataController RewardTracks { get; }
+
     /// <summary>Starts the save-and-validate step without waiting for it.</summary>
     void SaveAndValidateAsync(bool forceSave);
 

@@ -61,7 +61,7 @@ public sealed class LocationDataDownloads
         var received = files.Value.Where(f => names.Contains(f.Key)).ToDictionary(f => f.Key, f => f.Value);
         _save.LargePlayerData.Replace(received);
         var collectionsName = _save.PlayerCollectionsName!;
-        if (!received.TryGetValue(collectionsName, out var text) || text.Deserialize<PlayerCollections>() is not { } collections)
+        if (!received.TryGetValue(collectionsName, out var text) || PlayerDataLoader.ReadCopy<PlayerCollections>(collectionsName, text) is not { } collections)
         {
             throw new InvalidOperationException($"The friend has no readable {collectionsName}");
         }
@@ -72,7 +72,7 @@ public sealed class LocationDataDownloads
             var levelName = _save.LevelDataName!;
             var level = await _backend.DownloadFilesAsync([levelName], key.Value);
             if (level.IsSuccess && level.Value.TryGetValue(levelName, out var levelText)
-                && levelText.Deserialize<LevelData>() is { EntityData: not null } friendLevel)
+                && PlayerDataLoader.ReadCopy<LevelData>(levelName, levelText) is { EntityData: not null } friendLevel)
             {
                 _save.Records.LevelData = friendLevel;
             }
@@ -129,13 +129,15 @@ public sealed class LocationDataDownloads
         {
             return null;
         }
-        if (text.Deserialize<T>() is not { } record)
+        // Kept only when it reads completely, as every file in the data folder must for its next load.
+        var read = text.DeserializeStrict<T>();
+        if (!read.IsRead)
         {
-            Log.Error($"The downloaded {fileName} could not be read; it is not kept");
+            Log.Error($"The downloaded {fileName} does not read completely; it is not kept: {read.Error}");
             return null;
         }
         _save.Files.WriteText(fileName, text);
-        return record;
+        return read.Value;
     }
 
     /// <summary>Whether this app version may run against the remote game version; versions compare as dotted numbers.</summary>

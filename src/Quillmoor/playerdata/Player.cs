@@ -36,6 +36,15 @@ public sealed partial class Player
     public PlayerCollections Collections => _records.Collections;
     public SharedData SharedData => _records.SharedData;
 
+    /// <summary>The current location's quests: the daily lists shared by every location and the location's regular quests.</summary>
+    public QuestDataController? QuestDataController => _records.QuestData;
+
+    /// <summary>The common-system tasks, saved with the player's records.</summary>
+    public TasksModel CommonSystemsTask => _records.CommonSystemsTask;
+
+    /// <summary>The player's reward tracks, file "RewardTrackData.json".</summary>
+    public RewardTrackDataController RewardTrackDataController => _records.RewardTracks;
+
     public Dictionary<string, int> Inventory => Collections.NewInventoryData;
     public Dictionary<string, HashSet<JournalItemData>> JournalData => Collections.JournalData;
     public List<WorkQueue> QueList => Stats.QueList;

@@ -71,7 +71,7 @@ public sealed class PlayerDataLoader
         var friend = await _backend.GetUserReadOnlyDataAsync(playerId, ["FriendData"]);
         if (friend.IsSuccess && friend.Value.TryGetValue("FriendData", out var friendRecord))
         {
-            if (friendRecord.LastUpdated.ToUniversalTime() > reference && friendRecord.Value.Deserialize<FriendData>() is { } friendData)
+            if (friendRecord.LastUpdated.ToUniversalTime() > reference && ReadCopy<FriendData>("FriendData", friendRecord.Value) is { } friendData)
             {
                 playerData.Stats!.FriendData = friendData;
             }
@@ -92,7 +92,7 @@ public sealed class PlayerDataLoader
         }
         if (JToken.Parse(answer.Value.ResultJson) is JObject records && records["ReadMassages"] is JObject read
             && read["LastUpdated"]?.Value<DateTime>().ToUniversalTime() > reference
-            && read["Value"]?.Value<string>()?.Deserialize<Dictionary<string, DateTime>>() is { } messages)
+            && read["Value"]?.Value<string>() is { } readText && ReadCopy<Dictionary<string, DateTime>>("ReadMassages", readText) is { } messages)
         {
             playerData.ReadMessages = messages;
         }
@@ -135,10 +135,6 @@ public sealed class PlayerDataLoader
             {
                 _save.LargePlayerData.Update(name, text);
             }
-            else
-            {
-                Log.Error($"The backend's copy of {name} could not be read; the local file stays");
-            }
         }
     }
 
@@ -146,7 +142,7 @@ public sealed class PlayerDataLoader
     {
         if (name == _save.PlayerCollectionsName)
         {
-            if (text.Deserialize<PlayerCollections>() is not { } collections)
+            if (ReadCopy<PlayerCollections>(name, text) is not { } collections)
             {
                 return false;
             }
@@ -156,7 +152,7 @@ public sealed class PlayerDataLoader
         }
         if (name == SaveFileNames.PlayerModel)
         {
-            if (text.Deserialize<PlayerModel>() is not { } model)
+            if (ReadCopy<PlayerModel>(name, text) is not { } model)
             {
                 return false;
             }
@@ -168,6 +164,7 @@ public sealed class PlayerDataLoader
         {
             if (!slot.Apply(text))
             {
+                Log.Error($"The backend's copy of {name} does not read completely; the local file stays");
                 return false;
             }
             _save.Files.WriteText(name, text);
@@ -176,7 +173,7 @@ public sealed class PlayerDataLoader
         if (name.EndsWith(SaveFileNames.PlayerCollectionsSuffix, StringComparison.Ordinal))
         {
             // Another location's progress: kept for its next visit unless a local file is already there.
-            if (text.Deserialize<PlayerCollections>() is null)
+            if (ReadCopy<PlayerCollections>(name, text) is null)
             {
                 return false;
             }
@@ -186,7 +183,23 @@ public sealed class PlayerDataLoader
             }
             return true;
         }
+        Log.Warning($"The backend's copy of {name} is not one the game takes over; the local file stays");
         return false;
+    }
+
+    /// <summary>
+    /// A copy from the backend, read as strictly as a save file: one that does not read completely is never applied
+    /// over the local record, and one line says which copy and why.
+    /// </summary>
+    internal static T? ReadCopy<T>(string name, string text) where T : class
+    {
+        var read = SaveJson.ReadComplete<T>(text);
+        if (!read.IsRead)
+        {
+            Log.Error($"The backend's copy of {name} does not read completely and is not used; the local one stays: {read.Error}");
+            return null;
+        }
+        return read.Value;
     }
 
     /// <summary>The backend's collections of the location; the one with more opened sectors wins.</summary>
@@ -197,7 +210,7 @@ public sealed class PlayerDataLoader
         PlayerCollections? remote = null;
         if (answer.IsSuccess && answer.Value.TryGetValue(name, out var text))
         {
-            remote = text.Deserialize<PlayerCollections>();
+            remote = ReadCopy<PlayerCollections>(name, text);
         }
         _save.RemoteCollections = remote ?? _save.Collections;
         if (_save.Collections.OpenedSectors.Count < _save.RemoteCollections.OpenedSectors.Count)

@@ -164,12 +164,19 @@ public sealed class PlayerRecordCache
     {
         var location = DataName!;
         var active = PlayerData.Stats!.ActiveLargeFiles;
-        if (!model._questsData._regularQuestData.ContainsKey(location) && location == HomeLocation
-            && active.Contains(SaveFileNames.QuestData) && _files.Load<QuestDataController>(SaveFileNames.QuestData) is { } older)
+        if (!model._questsData._regularQuestData.ContainsKey(location) && location == HomeLocation && active.Contains(SaveFileNames.QuestData))
         {
-            TaskModelSaves.CreateQuestModelSave(model, location, older);
-            active.Remove(SaveFileNames.QuestData);
-            Log.Info("The older quest file was taken over into the player model");
+            if (_files.Load<QuestDataController>(SaveFileNames.QuestData) is { } older)
+            {
+                TaskModelSaves.CreateQuestModelSave(model, location, older);
+                active.Remove(SaveFileNames.QuestData);
+                Log.Info("The older quest file was taken over into the player model");
+            }
+            else
+            {
+                // The backend's copy is not fetched yet: the home starts from its built-in quests, and the file stays listed.
+                TaskModelSaves.CreateQuestModelSave(model, location, QuestDataController.Default());
+            }
         }
         return TaskModelLoads.LoadQuest(model._questsData, location);
     }

@@ -15,6 +15,9 @@ public sealed partial class SaveManager
     public const string PlayerLevelRewardDataFile = "PlayerLevelRewardData.json";
     public const string NotesDataFile = "NotesData.json";
 
+    /// <summary>The built-in tutorial tasks that reveal the home screen's elements.</summary>
+    public const string UIAppearDataResource = "UIAppearData/UIAppearData";
+
     public OfferDataModel OfferData => PlayerData.OfferDataModel ??= new OfferDataModel();
 
     public AirshipDataModel AirshipData => PlayerData.AirshipDataModel ??= new AirshipDataModel();
@@ -48,22 +51,47 @@ public sealed partial class SaveManager
     /// Without a kept copy of the downloaded airships, the location's airships shipped with the game are the ones that
     /// come. A shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
     /// </summary>
-    private void AddShippedAirships(string location)
+    private void AddShippedAirships(string location) =>
+        AddShipped(AirshipData._taskStorage, EntityDataController.ResourcePath("AirshipData", location, string.Empty));
+
+    /// <summary>
+    /// Until the content download brings them, the quests and the tutorial tasks shipped with the game are the ones
+    /// that run. A shipped record the player's saved lists already hold keeps its saved state and progress, so a
+    /// save made before a quest was added simply gains it.
+    /// </summary>
+    private void AddShippedTasks(string location)
     {
-        var text = ContentResources.LoadText(EntityDataController.ResourcePath("AirshipData", location, string.Empty));
-        if (text?.Deserialize<List<IBasePredicates>>() is not { } shipped)
+        if (QuestData is { } quests)
+        {
+            AddShipped(quests.RegularQuestData, QuestDataController.RegularQuestResource(location));
+            AddShipped(quests._taskStorage, QuestDataController.DailyQuestResource, task => task is RegularQuestData);
+        }
+        AddShipped(CommonSystemsTaskData._taskStorage, UIAppearDataResource, task => task is UITutorialData);
+    }
+
+    private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
+        where T : class
+    {
+        var text = ContentResources.LoadText(resourcePath);
+        if (text?.Deserialize<List<T>>() is not { } shipped)
         {
             return;
         }
-        var storage = AirshipData._taskStorage;
-        foreach (var airship in shipped)
+        foreach (var record in shipped)
         {
-            if (airship?._ID is { } id && !storage.Any(task => task?._ID == id))
+            if (record is not null && (accept?.Invoke(record) ?? true) && IdOf(record) is { } id && !storage.Any(known => IdOf(known) == id))
             {
-                storage.Add(airship);
+                storage.Add(record);
             }
         }
     }
+
+    private static string? IdOf(object? record) => record switch
+    {
+        IBasePredicates task => task._ID,
+        ExternalToolData content => content.ID,
+        _ => null,
+    };
 
     /// <summary>Fills the player model from the run-time task lists, in the order offers, dialogue tasks, quests.</summary>
     private void CreateFeatureModelSaves()
@@ -93,6 +121,7 @@ public sealed partial class SaveManager
         {
             AddShippedAirships(location);
         }
+        AddShippedTasks(location);
         var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;
         if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)

@@ -27,6 +27,7 @@ public sealed partial class SaveManager
     private DateTime _lastSaveTime = DateTime.MinValue;
     private Routine? _saving;
     private bool _refused;
+    private readonly SaveRetry _retry;
 
     internal bool _isSaveInProgress;
     internal bool _saveAndValidate;
@@ -44,10 +45,24 @@ public sealed partial class SaveManager
         _routines = routines;
         _now = now ?? (() => DateTime.Now);
         Records = new PlayerRecordCache(files, configs);
+        _retry = new SaveRetry(routines, RetrySave);
     }
 
     /// <summary>Set by the reset and the deletion of the player's data; while set, nothing is saved again this run.</summary>
     public bool DataReset { get; set; }
+
+    /// <summary>
+    /// Raised once when saving starts failing (a full disk, a folder that may not be written), with the reason; the
+    /// previous files stay and the save is tried again until one succeeds.
+    /// </summary>
+    public event Action<string>? SaveFailed
+    {
+        add => _retry.StartedFailing += value;
+        remove => _retry.StartedFailing -= value;
+    }
+
+    /// <summary>Whether the last save failed and a retry is pending.</summary>
+    public bool IsFailing => _retry.IsFailing;
 
     /// <summary>The upload that follows a save-and-validate; start-up sets the cloud sync here.</summary>
     public CloudSync? Cloud { get; set; }
@@ -137,23 +152,30 @@ public sealed partial class SaveManager
         return true;
     }
 
-    /// <summary>The synchronous save. Returns whether the files were written.</summary>
+    /// <summary>
+    /// The synchronous save, as on focus loss, pause and quit. Returns whether the files were written; a failure is
+    /// reported and retried, never thrown, and leaves the previous files.
+    /// </summary>
     public bool Save(bool force)
     {
         if (!GameReady || _environment.SceneType == SceneType.None)
         {
             return false;
         }
-        var files = PrepareSave(force);
-        if (files is null)
+        try
         {
+            if (PrepareSave(force, snapshot: false) is not { } batch)
+            {
+                return false;
+            }
+            _files.WriteAll(batch.Texts());
+        }
+        catch (Exception ex)
+        {
+            OnSaveFailed(ex);
             return false;
         }
-        _files.WriteAll(files);
-        if (!InFriendHome)
-        {
-            Log.Info("Data saved");
-        }
+        OnSaved();
         return true;
     }
 
@@ -177,21 +199,18 @@ public sealed partial class SaveManager
         _isSaveInProgress = true;
         try
         {
-            var files = PrepareSave(force);
-            if (files is null)
+            if (PrepareSave(force, snapshot: true) is not { } batch)
             {
                 return _refused ? SaveResult.Failed : SaveResult.Skipped;
             }
-            await _files.WriteAllAsync(files);
-            if (!InFriendHome)
-            {
-                Log.Info("Data saved");
-            }
+            // Only the copies made above go to the worker: serialising them is most of a save's work.
+            await _files.WriteAllAsync(batch.Names, batch.TextsInOrder);
+            OnSaved();
             return SaveResult.Saved;
         }
         catch (Exception ex)
         {
-            Log.Error("The save failed: " + ex);
+            OnSaveFailed(ex);
             return SaveResult.Failed;
         }
         finally
@@ -200,21 +219,25 @@ public sealed partial class SaveManager
         }
     }
 
-    /// <summary>Serialises what this save writes, in writing order; none when the save must not run.</summary>
-    private List<KeyValuePair<string, string>>? PrepareSave(bool force)
+    /// <summary>
+    /// What this save writes, in writing order; none when the save must not run. The game's state is read here, on the
+    /// main thread; with <paramref name="snapshot"/> the records are copied, so the texts can be made elsewhere.
+    /// </summary>
+    internal SaveBatch? PrepareSave(bool force, bool snapshot)
     {
         _refused = false;
         var playerData = PlayerData;
+        SaveBatch batch;
         if (InFriendHome)
         {
             _preferences.SetString(StatsPreferenceKey, SaveJson.CompactStats(playerData.Stats!));
-            var friendFiles = new List<KeyValuePair<string, string>> { new(SaveFileNames.PlayerData, SaveJson.PlayerData(playerData)) };
+            batch = new SaveBatch(LargePlayerData, snapshot);
+            batch.Add(SaveFileNames.PlayerData, playerData, SaveJson.PlayerData, cached: false);
             foreach (var name in new[] { SaveFileNames.RewardTrackData, SaveFileNames.SharedData, SaveFileNames.PlayerModel })
             {
-                RefreshLargeEntry(name);
-                AddFromCache(friendFiles, name);
+                AddLargeFile(batch, name);
             }
-            return friendFiles;
+            return batch;
         }
         if (!CanSave() && !force)
         {
@@ -223,59 +246,56 @@ public sealed partial class SaveManager
         }
         Records.RequireLocation();
         _lastSaveTime = _now();
-        var snapshot = FieldSnapshot.Create(_game(), Collections, RemoteCollections, _environment.CurrentActiveMistId);
-        if (snapshot is null)
+        var field = FieldSnapshot.Create(_game(), Collections, RemoteCollections, _environment.CurrentActiveMistId);
+        if (field is null)
         {
             _refused = true;
             return null;
         }
         var collections = Collections;
-        collections.EntityData = snapshot.EntityData;
-        collections.SalesmanData = snapshot.SalesmanData;
-        collections.CurrentMist = snapshot.CurrentMist;
-        collections.DeliveryModels = snapshot.DeliveryModels;
+        collections.EntityData = field.EntityData;
+        collections.SalesmanData = field.SalesmanData;
+        collections.CurrentMist = field.CurrentMist;
+        collections.DeliveryModels = field.DeliveryModels;
         CreateFeatureModelSaves();
-        UpdateLargePlayerData();
 
-        var files = new List<KeyValuePair<string, string>>();
-        AddFromCache(files, PlayerCollectionsName!);
-        AddFromCache(files, SaveFileNames.EventData);
-        AddFromCache(files, SaveFileNames.RewardTrackData);
-        AddFromCache(files, SaveFileNames.SharedData);
-        AddFromCache(files, SaveFileNames.PlayerModel);
-        files.Add(new(SaveFileNames.PlayerData, SaveJson.PlayerData(playerData)));
-        files.Add(new(SaveFileNames.SettingsData, SaveJson.LargeFile(SettingsData)));
-        return files;
+        batch = new SaveBatch(LargePlayerData, snapshot);
+        UpdateLargePlayerData(batch);
+        batch.Add(SaveFileNames.PlayerData, playerData, SaveJson.PlayerData, cached: false);
+        batch.Add(SaveFileNames.SettingsData, SettingsData, SaveJson.LargeFile, cached: false);
+        return batch;
     }
 
-    /// <summary>Refreshes the large-file cache from the records in memory.</summary>
-    public void UpdateLargePlayerData()
+    /// <summary>A large file from the record that owns it; without one, the text the cache holds (a copy from the backend).</summary>
+    private void AddLargeFile(SaveBatch batch, string name)
+    {
+        if (LargeRecordOf(name) is { } record)
+        {
+            batch.Add(name, record, SaveJson.LargeFile, cached: true);
+        }
+        else if (LargePlayerData.TryGet(name, out var text))
+        {
+            batch.AddText(name, text);
+        }
+    }
+
+    private object? LargeRecordOf(string name) => name == SaveFileNames.PlayerModel
+        ? PlayerModel
+        : Records.LargeRecords.TryGetValue(name, out var slot) ? slot.Current() : null;
+
+    /// <summary>
+    /// The refresh of the large-file cache that is part of a save: the collections of the current location, the event
+    /// data, the reward tracks, the shared data and the player model go into the batch, whose texts reach the cache as
+    /// they are made (on the worker for an asynchronous save, from the copies).
+    /// </summary>
+    internal void UpdateLargePlayerData(SaveBatch batch)
     {
         Records.RequireLocation();
-        LargePlayerData.Update(PlayerCollectionsName!, SaveJson.LargeFile(Collections));
-        RefreshLargeEntry(SaveFileNames.EventData);
-        RefreshLargeEntry(SaveFileNames.RewardTrackData);
-        RefreshLargeEntry(SaveFileNames.SharedData);
-        RefreshLargeEntry(SaveFileNames.PlayerModel);
-    }
-
-    private void RefreshLargeEntry(string name)
-    {
-        object? record = name == SaveFileNames.PlayerModel
-            ? PlayerModel
-            : Records.LargeRecords.TryGetValue(name, out var slot) ? slot.Current() : null;
-        if (record is not null)
-        {
-            LargePlayerData.Update(name, SaveJson.LargeFile(record));
-        }
-    }
-
-    private void AddFromCache(List<KeyValuePair<string, string>> files, string name)
-    {
-        if (LargePlayerData.TryGet(name, out var text))
-        {
-            files.Add(new(name, text));
-        }
+        batch.Add(PlayerCollectionsName!, Collections, SaveJson.LargeFile, cached: true);
+        AddLargeFile(batch, SaveFileNames.EventData);
+        AddLargeFile(batch, SaveFileNames.RewardTrackData);
+        AddLargeFile(batch, SaveFileNames.SharedData);
+        AddLargeFile(batch, SaveFileNames.PlayerModel);
     }
 
     /// <summary>The synchronous save, then the upload decision. The flag is cleared whatever happens.</summary>
@@ -396,14 +416,30 @@ public sealed partial class SaveManager
         {
             return;
         }
-        try
+        Save(true);
+    }
+
+    private void OnSaved()
+    {
+        _retry.Succeeded();
+        if (!InFriendHome)
         {
-            Save(true);
+            Log.Info("Data saved");
         }
-        catch (Exception ex)
+    }
+
+    private void OnSaveFailed(Exception ex)
+    {
+        // The next save must not wait out the interval between saves because of this one.
+        _lastSaveTime = DateTime.MinValue;
+        _retry.Record(ex);
+    }
+
+    private void RetrySave()
+    {
+        if (GameReady)
         {
-            // The app is leaving; a failed write must not take the rest of the shutdown with it.
-            Log.Error("The save on leaving failed: " + ex);
+            _ = SaveAsync(force: true);
         }
     }
 

@@ -7,13 +7,18 @@ public sealed class SaveManagerRecords : IPlayerRecords
 {
     private readonly SaveManager _saveManager;
     private SharedData? _sharedData;
+    private RewardTrackDataController? _rewardTracks;
 
     /// <summary>Registers the shared record with the save manager, so every save writes it and a newer backend copy replaces it.</summary>
     public SaveManagerRecords(SaveManager saveManager)
     {
         _saveManager = saveManager;
         saveManager.RegisterLargeRecord(SaveFileNames.SharedData, new LargeRecordSlot(() => SharedData, ApplySharedData));
+        saveManager.RegisterLargeRecord(SaveFileNames.RewardTrackData, new LargeRecordSlot(() => _rewardTracks, ApplyRewardTracks));
     }
+
+    /// <summary>The built-in reward tracks: the daily one and those of the authored events.</summary>
+    public const string RewardTrackResource = "RewardTrackData/RewardTrackData";
 
     public PlayerData PlayerData => _saveManager.PlayerData;
 
@@ -21,9 +26,49 @@ public sealed class SaveManagerRecords : IPlayerRecords
 
     public SharedData SharedData => _sharedData ??= _saveManager.Files.Load<SharedData>(SaveFileNames.SharedData) ?? new SharedData();
 
+    public QuestDataController? QuestData => _saveManager.QuestData;
+
+    public TasksModel CommonSystemsTask => _saveManager.CommonSystemsTaskData;
+
+    /// <summary>
+    /// Read from the file on first use, an empty record without one. Until the content download brings them, the
+    /// authored tracks are those shipped with the game.
+    /// </summary>
+    public RewardTrackDataController RewardTracks
+    {
+        get
+        {
+            if (_rewardTracks is null)
+            {
+                _rewardTracks = _saveManager.Files.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData) ?? RewardTrackDataController.Default();
+                TakeShippedTracks(_rewardTracks);
+            }
+            return _rewardTracks;
+        }
+    }
+
+    private static void TakeShippedTracks(RewardTrackDataController tracks)
+    {
+        if (ContentResources.LoadText(RewardTrackResource)?.Deserialize<List<RewardTrackData>>() is { } shipped)
+        {
+            tracks.SetStaticTracks(shipped.Where(t => t is not null).ToList());
+        }
+    }
+
+    private bool ApplyRewardTracks(string text)
+    {
+        if (text.Deserialize<RewardTrackDataController>() is not { } newer)
+        {
+            return false;
+        }
+        TakeShippedTracks(newer);
+        _rewardTracks = newer;
+        return true;
+    }
+
     private bool ApplySharedData(string text)
     {
-        if (text.Deserialize<SharedData>() is not { } newer)
+        if (PlayerDataLoader.ReadCopy<SharedData>(SaveFileNames.SharedData, text) is not { } newer)
         {
             return false;
         }

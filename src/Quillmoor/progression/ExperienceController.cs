@@ -11,6 +11,12 @@ public sealed class ExperienceController
         NotYetBuilt.Log("ExperienceController.ctor");
     }
 
+    /// <summary>Adds experience that flies from <paramref name="spawnPoint"/> (canvas units) to the level panel.</summary>
+    public void AddExperience(int amount, Microsoft.Xna.Framework.Vector2 spawnPoint) => NotYetBuilt.Log("ExperienceController.AddExperience");
+
+    /// <summary>Adds experience at once, without the flight.</summary>
+    public void AddExperienceNoAnimation(int amount) => NotYetBuilt.Log("ExperienceController.AddExperienceNoAnimation");
+
     /// <summary>The player's level, kept in the player's stats.</summary>
     public int CurrentLevel
     {

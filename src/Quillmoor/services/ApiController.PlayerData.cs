@@ -90,7 +90,13 @@ public sealed partial class ApiController
                 return;
             }
             Log.Info("PlayerStats downloaded");
-            var stats = string.IsNullOrWhiteSpace(text) ? null : text.Deserialize<TStats>();
+            // A copy that does not read completely is never taken over the local statistics.
+            var read = string.IsNullOrWhiteSpace(text) ? RecordRead<TStats>.Failed("the answer is empty") : text.DeserializeStrict<TStats>();
+            if (!read.IsRead)
+            {
+                Log.Error("The backend's copy of the statistics does not read completely and is not used: " + read.Error);
+            }
+            var stats = read.Value;
             (stats as IPlayerStatsTransport)?.UnpackAfterDownload();
             callback(stats);
         });

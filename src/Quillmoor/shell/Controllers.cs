@@ -1,7 +1,9 @@
 using QMR;
 using QMR.DataManagement;
 using QMR.DataManagement.Migration;
+using QMR.Predicates;
 using QMR.Root.Controller;
+using QMR.UI;
 using Quillmoor.Engine.Scene;
 using Root.Controllers.PushNotifications;
 using EngineCamera = Quillmoor.Engine.Cameras.Camera;

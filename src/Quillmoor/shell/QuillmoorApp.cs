@@ -21,6 +21,9 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// <summary>The exit status the game asked for when it closed the window itself, or none.</summary>
     public int? ExitStatus => Runtime?.QuitRequested;
 
+    /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
+    public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
+
     public void Load(HostContext context)
     {
         _logo = context.Content.LoadTexture("sprites/logo.png");

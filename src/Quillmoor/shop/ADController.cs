@@ -1,6 +1,9 @@
 /// <summary>The ad network. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
 public sealed class ADController : IRewardedAds
 {
+    /// <summary>The ad limits in force; the defaults until the limit tables of the ad service are read.</summary>
+    public ADLimit _aDLimit = new();
+
     public ADController()
     {
         NotYetBuilt.Log("ADController.ctor");

@@ -2,4 +2,5 @@
 public enum ADSPlacement
 {
     ADWisp,
+    GetDailyQuestPoints,
 }

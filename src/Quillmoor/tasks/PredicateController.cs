@@ -1,3 +1,4 @@
+using QMR.Predicates;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>

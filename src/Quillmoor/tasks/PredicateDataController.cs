@@ -33,7 +33,11 @@ public abstract class PredicateDataController : Observable
         var name = predicateType.ToString();
         foreach (var task in model._taskStorage)
         {
-            if (task?.PreStartData is not { } preStart || preStart.PredicateType != name
+            if (task is null || !Handles(task))
+            {
+                continue;
+            }
+            if (task.PreStartData is not { } preStart || preStart.PredicateType != name
                 || task._QuestState is not (QuestState.Passive or QuestState.Prestarted))
             {
                 continue;
@@ -43,7 +47,7 @@ public abstract class PredicateDataController : Observable
                 continue;
             }
             task._QuestState = QuestState.Prestarted;
-            AddQuestToPreStarted(task);
+            PreStartTask(task);
             if (task.StartData is { } start && start.Predicate != PredicateType.None)
             {
                 CheckStartPredicate(start.Predicate, null, string.Empty, null, null);
@@ -60,7 +64,8 @@ public abstract class PredicateDataController : Observable
             return;
         }
         // A start may add tasks to the storage; they wait for the next report.
-        var candidates = model._taskStorage.Where(task => task is not null && CheckPredicate(task) && task.StartData!.Predicate == predicateType).ToList();
+        var candidates = model._taskStorage
+            .Where(task => task is not null && Handles(task) && CheckPredicate(task) && task.StartData!.Predicate == predicateType).ToList();
         foreach (var task in candidates)
         {
             if (task.PreStartData is { } preStart && preStart.Predicate != PredicateType.None && task._QuestState != QuestState.Prestarted)
@@ -74,11 +79,23 @@ public abstract class PredicateDataController : Observable
             if (PredicateController.CheckPredicate(task.StartData!, selectedEntity, actionType, entityData, predicateData))
             {
                 task._QuestState = QuestState.Started;
-                AddQuestToStarted(task);
+                StartTask(task);
             }
         }
         NotifyObservers();
     }
+
+    /// <summary>Whether the task is one of this controller's; a model shared by several controllers splits its tasks by kind.</summary>
+    protected virtual bool Handles(IBasePredicates task) => true;
+
+    /// <summary>What a pre-start check does with a task whose pre-start condition held, after setting its state.</summary>
+    protected virtual void PreStartTask(IBasePredicates task) => AddQuestToPreStarted(task);
+
+    /// <summary>What a start check does with a task whose start condition held, after setting its state.</summary>
+    protected virtual void StartTask(IBasePredicates task) => AddQuestToStarted(task);
+
+    /// <summary>What a fail check does with a task whose fail condition held, after setting its state.</summary>
+    protected virtual void FailTask(IBasePredicates task) => AddQuestToFailed(task);
 
     /// <summary>Whether the start check looks at the task at all: it has a start condition of a known type.</summary>
     public virtual bool CheckPredicate(IBasePredicates task) => task.StartData is { } start && start.Predicate != PredicateType.None;
@@ -93,14 +110,14 @@ public abstract class PredicateDataController : Observable
         }
         foreach (var task in model._taskStorage)
         {
-            if (task?.FailData is not { } fail || fail.Predicate != predicateType || IsQuestCompleted(task._ID))
+            if (task is null || !Handles(task) || task.FailData is not { } fail || fail.Predicate != predicateType || IsQuestCompleted(task._ID))
             {
                 continue;
             }
             if (PredicateController.CheckPredicate(fail, selectedEntity, actionType, entityData, predicateData) && task._QuestState != QuestState.Failed)
             {
                 task._QuestState = QuestState.Failed;
-                AddQuestToFailed(task);
+                FailTask(task);
             }
         }
     }

@@ -29,4 +29,63 @@ public class LogTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_log_file_past_its_cap_is_moved_aside_and_begun_anew()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-log").FullName;
+        var cap = Log.MaxFileBytes;
+        Log.RedirectConsole(TextWriter.Null);
+        try
+        {
+            Log.MaxFileBytes = 4_000;
+            Log.OpenFile(folder);
+            for (var i = 0; i < 200; i++)
+            {
+                Log.Info($"line {i} of a long run");
+            }
+            Log.CloseFile();
+
+            Assert.True(new FileInfo(Path.Combine(folder, Log.FileName)).Length <= 4_000);
+            Assert.True(new FileInfo(Path.Combine(folder, Log.PreviousFileName)).Length <= 4_000);
+            Assert.Contains("line 199 of a long run", File.ReadAllText(Path.Combine(folder, Log.FileName)));
+            Assert.Equal(2, Directory.GetFiles(folder).Length);
+        }
+        finally
+        {
+            Log.MaxFileBytes = cap;
+            Log.CloseFile();
+            Log.RedirectConsole(Console.Out);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_never_fails_the_caller()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("qm-log").FullName;
+        // Every write to this device fails as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(folder, Log.FileName), "/dev/full");
+        var console = new StringWriter();
+        Log.RedirectConsole(console);
+        try
+        {
+            Log.OpenFile(folder);
+            Log.Error("the disk is full");
+            Log.Info("and the game goes on");
+
+            Assert.Contains("cannot be written any more", console.ToString());
+            Assert.Contains("and the game goes on", console.ToString());
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.RedirectConsole(Console.Out);
+            Directory.Delete(folder, true);
+        }
+    }
 }

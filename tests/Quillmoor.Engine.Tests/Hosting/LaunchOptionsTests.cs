@@ -7,8 +7,11 @@ public class LaunchOptionsTests
     [Fact]
     public void Reads_every_option_together()
     {
-        Assert.True(LaunchOptions.TryParse(["--frames", "3", "--screenshot", "shot.png", "--data-dir", "d"], out var options, out var error));
+        Assert.True(LaunchOptions.TryParse(["--frames", "3", "--screenshot", "shot.png", "--data-dir", "d", "--fixed-step", "--after-load"],
+            out var options, out var error));
         Assert.Null(error);
+        Assert.True(options.FixedStep);
+        Assert.True(options.AfterLoad);
         Assert.Equal(3, options.Frames);
         Assert.Equal(3, options.LastFrame);
         Assert.Equal(Path.GetFullPath("shot.png"), options.ScreenshotPath);
@@ -28,6 +31,8 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.TryParse([], out var options, out _));
         Assert.Null(options.LastFrame);
         Assert.Null(options.DataDirectory);
+        Assert.False(options.FixedStep);
+        Assert.False(options.AfterLoad);
     }
 
     [Theory]
@@ -38,6 +43,7 @@ public class LaunchOptionsTests
     [InlineData("--frames needs a whole number of at least 1, not 'x'", "--frames", "x")]
     [InlineData("--data-dir needs a value", "--data-dir", "--frames", "2")]
     [InlineData("--screenshot needs a value", "--screenshot", "")]
+    [InlineData("--after-load needs --frames or --screenshot", "--after-load", "--fixed-step")]
     public void Explains_what_it_cannot_read(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

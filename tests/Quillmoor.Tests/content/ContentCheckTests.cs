@@ -29,6 +29,11 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
         { "config/FigureExceptionConfig.json", "\"House_Pet_N_726\"", "\"House_Pet_N_762\"", "House_Pet_N_762" },
         { "config/SoundsConfig.json", "\"Sounds/UIClick\"", "\"Sounds/UIClik\"", "Sounds/General/UIClik" },
         { "localisation/EN.csv", "Teapot|Teapot\n", string.Empty, "Teapot" },
+        { "QuestData/RegularQuestData.json", "\"FigureID\": \"HouseEntrance_Tools_1_1094\"", "\"FigureID\": \"HouseEntrance_Tools_1_194\"", "HouseEntrance_Tools_1_194" },
+        { "QuestData/RegularQuestData.json", "\"ID\": \"Home_Q_1\",\n    \"Amount\"", "\"ID\": \"Home_Q_91\",\n    \"Amount\"", "Home_Q_91" },
+        { "QuestData/DailyQuestData.json", "\"PredicateType\": \"SaleItem\"", "\"PredicateType\": \"Saleitem\"", "Saleitem" },
+        { "RewardTrackData/RewardTrackData.json", "\"ItemID\": \"House_ChestUniversal_1_190\"", "\"ItemID\": \"House_Chest_1_190\"", "House_Chest_1_190" },
+        { "UIAppearData/UIAppearData.json", "\"_uiElementID\": \"Journal\"", "\"_uiElementID\": \"Journals\"", "Journals" },
     };
 
     [Theory]

@@ -102,7 +102,7 @@ public sealed class BackendSyncTests : IDisposable
         await new PlayerDataLoader(save, client).LoadAsync("Home");
 
         Assert.Contains("Sector_2", save.Collections.OpenedSectors);
-        Assert.Contains(log.Errors, e => e.Contains("could not be read; the local file stays", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Contains("HomePlayerCollections.json does not read completely and is not used", StringComparison.Ordinal));
     }
 
     [Fact]

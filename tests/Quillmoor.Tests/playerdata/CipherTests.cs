@@ -104,16 +104,57 @@ public sealed class CipherTests : IDisposable
     }
 
     [Fact]
-    public void Deleting_the_data_folder_makes_a_new_key_for_what_is_written_next()
+    public void A_key_that_cannot_be_read_stops_the_start_with_a_message_and_renames_nothing()
+    {
+        var store = new SaveFileStore(_folder, new AESCryptographyController(_folder));
+        store.WriteText(SaveFileNames.PlayerData, "{}");
+        var keyPath = Path.Combine(_folder, AESCryptographyController.KeyFileName);
+        File.Delete(keyPath);
+        // A folder where the key should be: the key's file cannot be read, as with wrong permissions or an I/O error.
+        Directory.CreateDirectory(keyPath);
+        var before = Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal).ToArray();
+
+        var refused = Assert.Throws<SaveKeyException>(() => new AESCryptographyController(_folder).Open());
+
+        Assert.Contains(keyPath, refused.Message);
+        Assert.Contains("cannot be read", refused.Message);
+        Assert.Equal(before, Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal).ToArray());
+    }
+
+    [Fact]
+    public void A_missing_key_sets_the_files_it_enciphered_aside_with_the_reason_before_a_new_one_is_made()
+    {
+        var store = new SaveFileStore(_folder, new AESCryptographyController(_folder));
+        store.WriteText(SaveFileNames.PlayerData, "{\"Stats\":{}}");
+        store.WriteText(SaveFileNames.PlayerData, "{\"Stats\":{}}");
+        store.WriteText("HomePlayerCollections.json", "{}");
+        File.WriteAllText(Path.Combine(_folder, "EN.csv"), "key,text");
+        File.Delete(Path.Combine(_folder, AESCryptographyController.KeyFileName));
+        using var log = new LogCapture();
+
+        var cipher = new AESCryptographyController(_folder);
+        cipher.Open();
+
+        Assert.Equal(["EN.csv", "HomePlayerCollections.json.unreadable", "PlayerData.json.bak.unreadable", "PlayerData.json.unreadable", "save.key"],
+            Directory.GetFiles(_folder).Select(p => Path.GetFileName(p)!.Split('-')[0]).Order(StringComparer.Ordinal));
+        var line = Assert.Single(log.Errors);
+        Assert.Contains("save key save.key is missing", line);
+        Assert.Contains("3 files", line);
+        Assert.Equal("new", cipher.AESDecryption(cipher.AESEncryption("new")));
+    }
+
+    [Fact]
+    public void The_key_is_never_replaced_while_the_game_runs_and_a_vanished_key_file_is_written_back()
     {
         var cipher = new AESCryptographyController(_folder);
         var old = cipher.AESEncryption("before");
         Directory.Delete(_folder, recursive: true);
 
         var fresh = cipher.AESEncryption("after");
+        var nextStart = new AESCryptographyController(_folder);
 
-        Assert.Equal("after", new AESCryptographyController(_folder).AESDecryption(fresh));
-        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(old));
+        Assert.Equal("after", nextStart.AESDecryption(fresh));
+        Assert.Equal("before", nextStart.AESDecryption(old));
     }
 
     [Fact]

@@ -217,11 +217,47 @@ public sealed class FeatureModelTests : IDisposable
 
         var again = SaveAndRestart(save).QuestData!;
 
-        Assert.Equal(["r1"], again.RegularQuestData.Select(q => q.ID));
+        // The quests shipped with the game are there beside the saved ones.
+        Assert.Equal(["r1"], again.RegularQuestData.Select(q => q.ID).Where(id => id?.StartsWith("Home_", StringComparison.Ordinal) != true));
         Assert.Equal(2, Assert.IsType<RegularQuestData>(Assert.Single(again.ActiveQuests)).PredicateData!.PredicateValue!.AmountOfActions);
         Assert.Equal(["daily1"], again._activeTasks.Select(q => q._ID));
         Assert.Equal(["r0"], again.CompletedQuests);
         Assert.Equal(new DateTime(2026, 5, 31, 23, 59, 59), again.DailyQuestStartTime);
+    }
+
+    [Fact]
+    public void A_save_from_before_the_quests_loads_with_the_shipped_quests_and_tutorial_tasks_and_keeps_its_own_tasks()
+    {
+        var save = Start();
+        save.CommonSystemsTaskData._taskStorage.RemoveAll(t => t is UITutorialData);
+        save.QuestData!.RegularQuestData.Clear();
+        save.QuestData._taskStorage.Clear();
+        // What the player model of such a save holds: no quests of any location.
+        save.PlayerModel._questsData = new QuestDataModel();
+        _fixture.Files.WriteText(SaveFileNames.PlayerModel, save.PlayerModel.Serialize());
+
+        var again = SaveAndRestart(save);
+
+        Assert.Contains(again.QuestData!.RegularQuestData, q => q.ID == "Home_Q_1");
+        Assert.Contains(again.QuestData._taskStorage, q => q._ID == "Daily_Q_1");
+        Assert.Contains(again.CommonSystemsTaskData._taskStorage, t => t is UITutorialData { _uiElementID: "DailyQuests" });
+        Assert.Contains(again.CommonSystemsTaskData._taskStorage, t => t._ID == "d1");
+        Assert.Empty(again.QuestData.ActiveQuests);
+        Assert.Empty(again.QuestData.CompletedQuests);
+    }
+
+    [Fact]
+    public void An_older_home_save_whose_quest_file_is_gone_starts_from_the_built_in_quests_and_keeps_the_file_listed()
+    {
+        var save = _fixture.Save;
+        save.PlayerData.Stats!.ActiveLargeFiles.Add(SaveFileNames.QuestData);
+        save.ChangeData("Home");
+
+        save.LoadLocalData();
+
+        Assert.Equal(QuestDataController.Default().RegularQuestData.Select(q => q.ID), save.QuestData!.RegularQuestData.Select(q => q.ID));
+        Assert.Contains(SaveFileNames.QuestData, save.PlayerData.Stats.ActiveLargeFiles);
+        Assert.Contains("Home", save.PlayerModel._questsData._regularQuestData.Keys);
     }
 
     [Fact]

@@ -89,7 +89,9 @@ public sealed class LocationDataDownloadsTests : IDisposable
             await friend.PutFileAsync(detail.UploadUrl, System.Text.Encoding.UTF8.GetBytes(files[detail.FileName]));
         }
         Assert.True((await friend.FinalizeFileUploadsAsync(files.Keys.ToList())).IsSuccess);
-        var (client, _) = await SignedInAsync(1);
+        var (client, clientId) = await SignedInAsync(1);
+        await client.ExecuteFunctionAsync("SendFriendRequest", $$"""{"PlayerID":"{{friendId}}"}""");
+        await friend.ExecuteFunctionAsync("AcceptFriendRequest", $$"""{"FriendPlayFabId":"{{clientId}}"}""");
         _fixture.Save.ChangeData("Home");
 
         await DownloadsOf(client).DownloadPlayerLevelAsync(friendId);

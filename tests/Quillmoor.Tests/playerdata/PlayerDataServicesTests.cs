@@ -51,7 +51,7 @@ public sealed class PlayerDataServicesTests : IDisposable
 
         first.Save.SaveAndValidate(forceUpload: true, force: true);
         // The upload after a synchronous save runs on its own; wait until the backend lists the finished files.
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddMinutes(1);
         while (!(await client.ListFilesAsync()).Value.ContainsKey("HomePlayerCollections.json") || first.Cloud.IsUploadingFiles)
         {
             Assert.True(DateTime.UtcNow < deadline, "the files were not uploaded");

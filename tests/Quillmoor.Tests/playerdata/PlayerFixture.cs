@@ -9,6 +9,9 @@ internal sealed class FakeRecords : IPlayerRecords
     public QMR.DataManagement.PlayerData PlayerData { get; set; } = QMR.DataManagement.PlayerData.Default(new Configs());
     public PlayerCollections Collections { get; set; } = new();
     public SharedData SharedData { get; set; } = new();
+    public QuestDataController? QuestData { get; set; } = new();
+    public TasksModel CommonSystemsTask { get; set; } = new();
+    public RewardTrackDataController RewardTracks { get; set; } = RewardTrackDataController.Default();
     public List<(int Hard, int Soft)> Saves { get; } = new();
     public Dictionary<string, object> Uploads { get; } = new();
 

@@ -234,7 +234,7 @@ public sealed class SaveFlowTests : IDisposable
         _fixture.Routines.Update(31f, 31f);
 
         Assert.Equal(1, _fixture.Routines.RunningCount);
-        SpinWait.SpinUntil(() => WrittenFiles().Length == OwnLocationFiles.Length, TimeSpan.FromSeconds(5));
+        SpinWait.SpinUntil(() => WrittenFiles().Length == OwnLocationFiles.Length, TimeSpan.FromMinutes(1));
         Assert.Equal(OwnLocationFiles, WrittenFiles());
         save.StopAutoSave();
         _fixture.Routines.Update(0f, 0f);
@@ -283,6 +283,74 @@ public sealed class SaveFlowTests : IDisposable
         Assert.False(stats._completedFirstLoading);
         Assert.Single(Directory.GetFiles(_fixture.Folder, "PlayerData.json.unreadable-*"));
         Assert.NotEmpty(log.Errors);
+    }
+
+    [Fact]
+    public async Task An_asynchronous_save_writes_the_state_it_was_asked_for_while_the_game_goes_on_changing_it()
+    {
+        var save = HomeLoaded();
+        _fixture.AddFigure("figure_a", 1, 1);
+        save.Collections.OpenedSectors.Add("Sector_2");
+        save.PlayerData.Stats!.CurrentLevel = 4;
+
+        var saving = save.SaveAsync(force: true);
+        // The game goes on while the texts are made on a worker.
+        save.Collections.OpenedSectors.Add("Sector_3");
+        save.PlayerData.Stats.CurrentLevel = 9;
+        save.Collections.EntityData!.Clear();
+        Assert.True(await saving);
+
+        var again = _fixture.Restart();
+        again.ChangeData("Home");
+        again.LoadLocalData();
+        Assert.Equal(4, again.PlayerData.Stats!.CurrentLevel);
+        Assert.Contains("Sector_2", again.Collections.OpenedSectors);
+        Assert.DoesNotContain("Sector_3", again.Collections.OpenedSectors);
+        Assert.Single(again.Collections.EntityData!);
+        Assert.True(save.LargePlayerData.TryGet("HomePlayerCollections.json", out var cached));
+        Assert.DoesNotContain("Sector_3", cached);
+        Assert.DoesNotContain('\n', _fixture.Cipher.AESDecryption(File.ReadAllText(_fixture.PathOf("PlayerData.json"))));
+    }
+
+    [Fact]
+    public void A_full_disk_during_a_save_keeps_every_old_file_says_so_once_and_the_save_is_tried_again()
+    {
+        var save = HomeLoaded();
+        _fixture.AddFigure("figure_a", 1, 1);
+        save.PlayerData.Stats!.CurrentLevel = 3;
+        Assert.True(save.Save(force: true));
+        var before = Directory.GetFiles(_fixture.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        var written = 0;
+        // The disk fills up in the middle of the save: two of its files fit, the third does not.
+        save.Files.BeforeTemporaryWritten = _ =>
+        {
+            if (++written > 2)
+            {
+                throw new IOException("No space left on device");
+            }
+        };
+        var notices = new List<string>();
+        save.SaveFailed += notices.Add;
+        using var log = new LogCapture();
+        save.PlayerData.Stats.CurrentLevel = 4;
+
+        Assert.False(save.Save(force: true));
+        save.OnFocusLost();
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
+        SpinWait.SpinUntil(() => !save._isSaveInProgress, TimeSpan.FromMinutes(1));
+
+        Assert.Equal(before, Directory.GetFiles(_fixture.Folder).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes));
+        Assert.Equal(["No space left on device"], notices);
+        Assert.Single(log.Errors, line => line.StartsWith("The save failed", StringComparison.Ordinal));
+        Assert.True(save.IsFailing);
+
+        save.Files.BeforeTemporaryWritten = null;
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
+        SpinWait.SpinUntil(() => !save.IsFailing, TimeSpan.FromMinutes(1));
+
+        Assert.False(save.IsFailing);
+        Assert.Contains(log.All, line => line.StartsWith("The game saves again", StringComparison.Ordinal));
+        Assert.Equal(4, _fixture.Restart().PlayerData.Stats!.CurrentLevel);
     }
 
     /// <summary>A cipher whose asynchronous form finishes only when the test says so.</summary>

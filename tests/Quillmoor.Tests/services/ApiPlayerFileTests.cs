@@ -35,16 +35,18 @@ public sealed class ApiPlayerFileTests : IDisposable
     }
 
     [Fact]
-    public void AnotherPlayersFilesAreReadByTheirIdAndAnUnknownIdGivesNone()
+    public void A_friends_home_is_read_by_their_id_and_nothing_else_of_theirs_nor_of_a_stranger()
     {
-        var owner = _online.SignedIn("owner");
-        Upload(owner, new() { ["PlayerModel.json"] = "{\"model\":true}" });
-        var visitor = _online.SignedIn("visitor");
+        var (owner, friend) = _online.Friends();
+        Upload(owner, new() { ["HomePlayerCollections.json"] = "{\"home\":true}", ["PlayerModel.json"] = "{\"model\":true}" });
+        var stranger = _online.SignedIn("stranger");
 
-        var files = _online.MainThread.Await(visitor.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["PlayerModel.json"]));
-        var nobody = _online.MainThread.Await(visitor.Api.DownloadOtherPlayerFilesAsync("no-such-player", ["PlayerModel.json"]));
+        var files = _online.MainThread.Await(friend.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json", "PlayerModel.json"]));
+        var refused = _online.MainThread.Await(stranger.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json"]));
+        var nobody = _online.MainThread.Await(friend.Api.DownloadOtherPlayerFilesAsync("no-such-player", ["PlayerModel.json"]));
 
-        Assert.Equal("{\"model\":true}", files!["PlayerModel.json"]);
+        Assert.Equal(new Dictionary<string, string> { ["HomePlayerCollections.json"] = "{\"home\":true}" }, files);
+        Assert.Null(refused);
         Assert.Null(nobody);
     }
 

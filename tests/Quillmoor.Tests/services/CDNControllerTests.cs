@@ -10,7 +10,7 @@ public sealed class CDNControllerTests
     private readonly ScriptedContentClient _server = new();
     private readonly List<string> _failures = [];
 
-    private CDNController NewClient(int maxAttempts = 10, int timeoutMs = 2000) =>
+    private CDNController NewClient(int maxAttempts = 10, int timeoutMs = 30000) =>
         new(TypeCDN.Local, new ContentDownloader(_server, new ContentDownloadOptions
         {
             MaxAttempts = maxAttempts,

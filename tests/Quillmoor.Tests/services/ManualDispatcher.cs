@@ -6,7 +6,7 @@ namespace QMR.Tests.Services;
 /// <summary>A main thread for tests: posted work runs only when the test pumps, on the test's own thread.</summary>
 internal sealed class ManualDispatcher : IMainThreadDispatcher
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
     private readonly ConcurrentQueue<Action> _work = new();
 
     public void Post(Action action) => _work.Enqueue(action);

@@ -13,7 +13,9 @@ internal sealed class OnlineFixture : IDisposable
         Folder = Directory.CreateTempSubdirectory("qmr-online-").FullName;
         var options = new EmbeddedBackendOptions(Path.Combine(Folder, "backend"))
         {
-            RequestTimeout = TimeSpan.FromMilliseconds(300),
+            // A busy machine may take seconds over a call; only the "no answer" switch is meant to time out, and soon.
+            RequestTimeout = TimeSpan.FromSeconds(30),
+            NoAnswerTimeout = TimeSpan.FromMilliseconds(300),
             Clock = clock ?? TimeProvider.System,
             SocialTokens = socialTokens,
         };

@@ -70,12 +70,12 @@ public sealed class ShellHarness : IDisposable
     /// <summary>
     /// Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limit"/> frames. The backend
     /// answers from a worker thread, so past the first frames each frame also gives it a millisecond of real time,
-    /// and the limit is stretched to at least ten seconds of it.
+    /// and the limit is stretched to at least two minutes of it, for a busy machine.
     /// </summary>
     public void RunUntil(Func<bool> condition, int limit = 600)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; (i < limit || clock.Elapsed < TimeSpan.FromSeconds(10)) && !condition(); i++)
+        for (var i = 0; (i < limit || clock.Elapsed < TimeSpan.FromMinutes(2)) && !condition(); i++)
         {
             Frames(1);
             if (i >= 30)

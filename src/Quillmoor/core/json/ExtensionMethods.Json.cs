@@ -23,20 +23,17 @@ public static partial class ExtensionMethods
         return JsonConvert.SerializeObject(source, settings);
     }
 
-    /// <summary>Reads with type names everywhere and references resolved; reading errors are logged and skipped.</summary>
+    /// <summary>
+    /// Reads with type names everywhere and references resolved; reading errors are logged and skipped. Each error is
+    /// logged once, on one line, so a text with many bad values costs one line for each and no more.
+    /// </summary>
     public static T? Deserialize<T>(this string text)
     {
-        var errors = new List<string>();
+        RecordTypeBinder.Admit(typeof(T));
         var settings = JsonSettingsSets.FullReader((_, args) =>
         {
-            errors.Add("Message " + args.ErrorContext.Error.Message);
-            errors.Add("StackTrace " + args.ErrorContext.Error.StackTrace);
-            errors.Add("Source " + args.ErrorContext.Error.Source);
             args.ErrorContext.Handled = true;
-            foreach (var entry in errors)
-            {
-                Log.Error("Deserialize error: " + entry);
-            }
+            Log.Error("Deserialize error: Message " + OneLine(args.ErrorContext.Error.Message));
         });
         return ReadHandled<T>(text, settings);
     }
@@ -51,22 +48,40 @@ public static partial class ExtensionMethods
         {
             return default;
         }
-        var errors = new List<string>();
+        RecordTypeBinder.Admit(typeof(T));
         var settings = JsonSettingsSets.TargetReader((_, args) =>
         {
-            errors.Add(args.ErrorContext.Error.Message);
             args.ErrorContext.Handled = true;
-            foreach (var entry in errors)
-            {
-                Log.Error("Deserialize 2 error: " + entry);
-            }
+            Log.Error("Deserialize 2 error: " + OneLine(args.ErrorContext.Error.Message));
         });
         return ReadHandled<T>(text, settings);
+    }
+
+    /// <summary>
+    /// Reads a record that must read completely, as a save file or a copy from the backend must: the first reading
+    /// error (a value of the wrong kind, a number out of range, a null where a value must stand, a refused type name,
+    /// text that is not JSON) ends the read with its reason, and nothing partial is ever given back.
+    /// </summary>
+    public static RecordRead<T> DeserializeStrict<T>(this string text) where T : class
+    {
+        RecordTypeBinder.Admit(typeof(T));
+        try
+        {
+            var value = JsonConvert.DeserializeObject<T>(text, JsonSettingsSets.StrictReader());
+            return value is null ? RecordRead<T>.Failed("the text holds no record") : RecordRead<T>.Read(value);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A record's own code (a setter, a constructor) may throw on a strange value too: that is a reading error
+            // of this text like any other, never a crash of the caller.
+            return RecordRead<T>.Failed(OneLine(ex.Message));
+        }
     }
 
     /// <summary>The reader's plain defaults plus the given converters; errors reach the caller.</summary>
     public static T? Deserialize<T>(this T? target, string text, IList<JsonConverter> converters)
     {
+        RecordTypeBinder.Admit(typeof(T));
         var settings = new JsonSerializerSettings { Converters = converters, SerializationBinder = RecordTypeBinder.Instance };
         return JsonConvert.DeserializeObject<T>(text, settings);
     }
@@ -85,6 +100,8 @@ public static partial class ExtensionMethods
             return default;
         }
         settings = JsonSettingsSets.Guarded(settings);
+        RecordTypeBinder.Admit(typeof(T));
+        RecordTypeBinder.Admit(source.GetType());
         var text = JsonConvert.SerializeObject(source, settings);
         return JsonConvert.DeserializeObject<T>(text, settings);
     }
@@ -130,6 +147,11 @@ public static partial class ExtensionMethods
             return default;
         }
     }
+
+    /// <summary>A reader's message on one line, without the advice to programmers some of them carry.</summary>
+    private static string OneLine(string message) =>
+        string.Join(" ", message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => !line.StartsWith("To fix this error", StringComparison.Ordinal)));
 
     private static IAESCryptographyController RequireCipher() =>
         Cipher ?? throw new InvalidOperationException("No save cipher is set: start-up sets ExtensionMethods.Cipher before the first save");

@@ -15,6 +15,17 @@ public static class JsonSettingsSets
         return settings;
     }
 
+    /// <summary>
+    /// Used by <c>DeserializeStrict</c>: the full reader's settings without an error callback, so the first error
+    /// ends the read, and with a null where a plain value must stand counted as an error rather than skipped.
+    /// </summary>
+    public static JsonSerializerSettings StrictReader()
+    {
+        var settings = FullReader(null);
+        settings.ContractResolver = StrictNullsResolver.Instance;
+        return settings;
+    }
+
     /// <summary>Used by <c>Deserialize(target, text)</c>.</summary>
     public static JsonSerializerSettings TargetReader(EventHandler<Newtonsoft.Json.Serialization.ErrorEventArgs>? error)
     {

@@ -1,10 +1,15 @@
+using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Serialization;
 
 /// <summary>
-/// Resolves the "$type" names of JSON texts. Only the game's own record classes, the plain values they hold and
-/// the standard collections of them are ever created; any other name is refused with a reading error, so a file
-/// or a download can never make the reader build a framework or foreign object.
+/// Resolves the "$type" names of JSON texts. Only the game's own records, the plain values they hold and the
+/// standard collections of them are ever created; any other name is refused with a reading error, so a file or a
+/// download can never make the reader build a framework or foreign object, nor one of the game's services.
+/// The records are the classes reachable from the record types the game reads (<see cref="RecordRoots"/> and every
+/// type a shared reader is asked for) through their JSON members, with the game's subclasses of each member type.
+/// A member typed as a plain object reaches no record.
 /// </summary>
 public sealed class RecordTypeBinder : ISerializationBinder
 {
@@ -30,6 +35,27 @@ public sealed class RecordTypeBinder : ISerializationBinder
         typeof(DateTime), typeof(DateTimeOffset), typeof(TimeSpan), typeof(Guid),
     ];
 
+    /// <summary>
+    /// The record types the game's files are read as: the content and the configuration here, the save records as
+    /// the player data registers them (<see cref="AddRoots"/>).
+    /// </summary>
+    private static readonly List<Type> RecordRoots =
+    [
+        typeof(LevelData),
+        typeof(EntityDataController), typeof(Dictionary<string, EntityData>), typeof(List<EntityData>), typeof(List<IBasePredicates>),
+        typeof(List<DialogueData>), typeof(List<CalendarData>), typeof(List<PlayerLevelRewardData>), typeof(NotesData),
+        typeof(FriendData), typeof(MergableData), typeof(Configs),
+    ];
+
+    private const int MaxBoundNames = 4096;
+    private static readonly ConcurrentDictionary<string, Type> Bound = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+    private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
+    private static readonly DefaultContractResolver Members = new();
+    private static Dictionary<Type, List<Type>>? _derived;
+    private static volatile HashSet<Type> _records = [];
+    private static volatile bool _rootsAdmitted;
+
     private RecordTypeBinder()
     {
     }
@@ -37,6 +63,12 @@ public sealed class RecordTypeBinder : ISerializationBinder
     public Type BindToType(string? assemblyName, string typeName)
     {
         var qualified = string.IsNullOrEmpty(assemblyName) ? typeName : $"{typeName}, {assemblyName}";
+        // Names repeat on every record of a file; a name already bound is only looked up. A refused name is never
+        // kept, since a type may become a record later in the run (a reader asked for a new root).
+        if (Bound.TryGetValue(qualified, out var known))
+        {
+            return known;
+        }
         Type? type;
         try
         {
@@ -50,6 +82,10 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             throw new Newtonsoft.Json.JsonSerializationException($"Type '{qualified}' is not a record type of the game");
         }
+        if (Bound.Count < MaxBoundNames)
+        {
+            Bound[qualified] = type;
+        }
         return type;
     }
 
@@ -58,6 +94,39 @@ public sealed class RecordTypeBinder : ISerializationBinder
         // The writer shortens these to "Full.Name, Module" (versions and keys dropped).
         assemblyName = serializedType.Assembly.FullName;
         typeName = serializedType.FullName;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="type"/> and what its members reach records, as the shared readers do for the type they are
+    /// asked to read. Cheap once a type is known.
+    /// </summary>
+    public static void Admit(Type type)
+    {
+        if (Admitted.ContainsKey(type))
+        {
+            return;
+        }
+        lock (Gate)
+        {
+            EnsureRoots();
+            AdmitLocked(type);
+        }
+    }
+
+    /// <summary>Adds record types that files are read as; their records are admitted with the others.</summary>
+    public static void AddRoots(params Type[] roots)
+    {
+        lock (Gate)
+        {
+            RecordRoots.AddRange(roots);
+            if (_derived is not null)
+            {
+                foreach (var root in roots)
+                {
+                    AdmitLocked(root);
+                }
+            }
+        }
     }
 
     /// <summary>Whether a type may be created from a "$type" name.</summary>
@@ -88,6 +157,23 @@ public sealed class RecordTypeBinder : ISerializationBinder
         return IsGameRecord(type);
     }
 
+    /// <summary>Whether a game type is one of the records; false for the game's services, controllers and views.</summary>
+    public static bool IsRecord(Type type)
+    {
+        if (type.Assembly != GameAssembly)
+        {
+            return false;
+        }
+        if (!_rootsAdmitted)
+        {
+            lock (Gate)
+            {
+                EnsureRoots();
+            }
+        }
+        return _records.Contains(type);
+    }
+
     /// <summary>
     /// What a collection may hold: anything allowed on its own, and the game's own interfaces, since every element
     /// then names its class, which is checked by itself when it is read.
@@ -114,7 +200,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
             return false;
         }
         if (typeof(Delegate).IsAssignableFrom(type) || typeof(IDisposable).IsAssignableFrom(type)
-            || typeof(Task).IsAssignableFrom(type))
+            || typeof(Task).IsAssignableFrom(type) || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
         {
             return false;
         }
@@ -137,10 +223,143 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return false;
         }
-        // Services take what they need in their constructors; records can be made empty and filled.
-        return type.IsValueType || type.IsAbstract
+        // Records can be made empty and filled; services take what they need in their constructors.
+        var constructible = type.IsValueType || type.IsAbstract
             || type.GetConstructor(Type.EmptyTypes) is not null
             || type.GetConstructors().Any(c => c.IsDefined(typeof(Newtonsoft.Json.JsonConstructorAttribute), false));
+        return constructible && IsRecord(type);
+    }
+
+    private static void EnsureRoots()
+    {
+        if (_derived is not null)
+        {
+            return;
+        }
+        _derived = IndexSubtypes();
+        foreach (var root in RecordRoots)
+        {
+            AdmitLocked(root);
+        }
+        _rootsAdmitted = true;
+    }
+
+    // Called under the gate: walks the JSON members of the type and adds every game type they reach.
+    private static void AdmitLocked(Type type)
+    {
+        if (Admitted.ContainsKey(type))
+        {
+            return;
+        }
+        var records = new HashSet<Type>(_records);
+        var pending = new Stack<Type>();
+        pending.Push(type);
+        while (pending.Count > 0)
+        {
+            Visit(pending.Pop(), records, pending);
+        }
+        _records = records;
+        Admitted[type] = true;
+    }
+
+    private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending)
+    {
+        if (type.IsArray)
+        {
+            pending.Push(type.GetElementType()!);
+            return;
+        }
+        if (type.IsGenericType)
+        {
+            foreach (var argument in type.GetGenericArguments())
+            {
+                pending.Push(argument);
+            }
+        }
+        if (type.Assembly != GameAssembly || type.ContainsGenericParameters || !records.Add(type) || type.IsEnum)
+        {
+            return;
+        }
+        if (!type.IsSealed && _derived!.TryGetValue(type, out var subtypes))
+        {
+            foreach (var subtype in subtypes)
+            {
+                pending.Push(subtype);
+            }
+        }
+        if (type.IsInterface)
+        {
+            return;
+        }
+        JsonContract contract;
+        try
+        {
+            contract = Members.ResolveContract(type);
+        }
+        catch (Exception ex) when (ex is Newtonsoft.Json.JsonException or ArgumentException or InvalidOperationException)
+        {
+            // A type the serializer cannot describe has no members a file could fill.
+            return;
+        }
+        switch (contract)
+        {
+            case JsonObjectContract members:
+                foreach (var member in members.Properties)
+                {
+                    if (!member.Ignored && member.PropertyType is { } memberType)
+                    {
+                        pending.Push(memberType);
+                    }
+                }
+                break;
+            case JsonArrayContract list when list.CollectionItemType is { } item:
+                pending.Push(item);
+                break;
+            case JsonDictionaryContract map:
+                if (map.DictionaryKeyType is { } key)
+                {
+                    pending.Push(key);
+                }
+                if (map.DictionaryValueType is { } value)
+                {
+                    pending.Push(value);
+                }
+                break;
+        }
+    }
+
+    /// <summary>For every game class and interface, the game's concrete or abstract classes that derive from it.</summary>
+    private static Dictionary<Type, List<Type>> IndexSubtypes()
+    {
+        var index = new Dictionary<Type, List<Type>>();
+        foreach (var type in GameAssembly.GetTypes())
+        {
+            if (type.IsInterface || type.IsGenericTypeDefinition || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            {
+                continue;
+            }
+            for (var baseType = type.BaseType; baseType is not null && baseType.Assembly == GameAssembly; baseType = baseType.BaseType)
+            {
+                Add(index, baseType, type);
+            }
+            foreach (var contract in type.GetInterfaces())
+            {
+                if (contract.Assembly == GameAssembly)
+                {
+                    Add(index, contract, type);
+                }
+            }
+        }
+        return index;
+    }
+
+    private static void Add(Dictionary<Type, List<Type>> index, Type key, Type subtype)
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            index[key] = list = [];
+        }
+        list.Add(subtype);
     }
 
     private static Assembly? ResolveAssembly(AssemblyName name)

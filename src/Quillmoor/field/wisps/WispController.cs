@@ -38,8 +38,6 @@ public abstract class WispController<TData, TAppearance> : QuestController
 
     protected IRandomSource Draws => Random ?? ExtensionMethods.Random;
 
-    protected static Player? Player => Controllers.Player;
-
     /// <summary>The start of every level: takes the kind's records and schedules flocks now and every minute.</summary>
     public override void Init()
     {

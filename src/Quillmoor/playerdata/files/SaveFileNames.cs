@@ -79,6 +79,9 @@ public static partial class SaveFileNames
         return false;
     }
 
+    /// <summary>Whether a file found in the data folder is enciphered with the save key: the player's own files but the translation tables.</summary>
+    public static bool IsEnciphered(string name) => IsOwnFile(name) && !name.Contains(LocalizationSuffix, StringComparison.Ordinal);
+
     /// <summary>Whether a file was set aside by the reader; such files are kept for support, never deleted.</summary>
     public static bool IsSetAside(string name) => SetAsidePattern().IsMatch(name);
 }

@@ -6,8 +6,10 @@ using Quillmoor.IO;
 namespace QMR.DataManagement;
 
 /// <summary>
-/// The player's enciphered files in the data folder. Writes are atomic (temporary file, flush, replace) and keep the
-/// previous file as a backup; a file that cannot be read is set aside, never deleted, and its backup is tried.
+/// The player's enciphered files in the data folder. A save is written as a batch: every file of it is enciphered and
+/// written beside its target first, and only when all of them are on disk do they replace the old files, so a full
+/// disk or a crash leaves the previous save whole. The replaced file becomes the backup only when it is known to read
+/// completely. A file that does not read completely is set aside, never deleted, and its backup is tried.
 /// Every write carries a generation number taken when it was asked for, so a slow write finishing after a newer one
 /// of the same file is dropped instead of putting older data back.
 /// </summary>
@@ -16,13 +18,18 @@ public sealed class SaveFileStore
     public const string BackupSuffix = ".bak";
     public const string TemporarySuffix = ".tmp";
 
+    /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly IAESCryptographyController _cipher;
     private readonly string _folder;
     private readonly object _gate = new();
     private readonly Dictionary<string, long> _issued = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
@@ -35,6 +42,9 @@ public sealed class SaveFileStore
 
     /// <summary>Lets tests stop a write after the temporary file is on disk, as a crash would.</summary>
     internal Action<string>? AfterTemporaryWritten { get; set; }
+
+    /// <summary>Lets tests fail a write before it reaches the disk, as a full disk would.</summary>
+    internal Action<string>? BeforeTemporaryWritten { get; set; }
 
     /// <summary>
     /// The full path of one of the game's files, with forward slashes. Refuses anything but a bare known name, and
@@ -59,70 +69,71 @@ public sealed class SaveFileStore
     /// <summary>The last write time in UTC; for a missing file the earliest file time, so any remote copy is newer.</summary>
     public DateTime LastWriteTimeUtc(string fileName) => File.GetLastWriteTimeUtc(PathOf(fileName));
 
-    /// <summary>Enciphers and writes the text now, on the calling thread.</summary>
-    public void WriteText(string fileName, string text)
-    {
-        var path = PathOf(fileName);
-        var generation = Issue(path);
-        Commit(path, generation, _cipher.AESEncryption(text));
-    }
+    /// <summary>Enciphers and writes the text now, on the calling thread. A failed write throws and keeps the old file.</summary>
+    public void WriteText(string fileName, string text) => WriteAll([new(fileName, text)]);
 
     /// <summary>
     /// Enciphers and writes the text off the calling thread. The generation is taken now, so a newer write of the
     /// same file asked for while this one runs wins. Completes with whether this text reached the file.
     /// </summary>
-    public async Task<bool> WriteTextAsync(string fileName, string text)
-    {
-        var path = PathOf(fileName);
-        var generation = Issue(path);
-        var cipherText = await _cipher.AESEncryptionAsync(text).ConfigureAwait(false);
-        return await Task.Run(() => Commit(path, generation, cipherText)).ConfigureAwait(false);
-    }
+    public Task<bool> WriteTextAsync(string fileName, string text) => WriteAllAsync([new(fileName, text)]);
 
     /// <summary>
-    /// Writes several files in order on the calling thread. All generations are taken first, so the batch counts as
-    /// one save against any other running save.
+    /// Writes several files as one batch on the calling thread. All generations are taken first, so the batch counts
+    /// as one save against any other running save. A failure throws and leaves every old file in place.
     /// </summary>
     public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var issued = IssueAll(files);
-        foreach (var (path, generation, text) in issued)
-        {
-            Commit(path, generation, _cipher.AESEncryption(text));
-        }
+        var enciphered = issued.Select(file => file with { Text = _cipher.AESEncryption(file.Text) }).ToList();
+        Commit(enciphered);
     }
 
     /// <summary>
-    /// Writes several files in order off the calling thread; the generations of all of them are taken now, so a
+    /// Writes several files as one batch off the calling thread; the generations of all of them are taken now, so a
     /// save asked for later (a focus-loss save while this one runs) is never overwritten by this older one.
-    /// Completes with false when any of its files was dropped as stale.
+    /// Completes with false when any of its files was dropped as stale; a failed write faults the task and leaves
+    /// every old file in place.
     /// </summary>
-    public async Task<bool> WriteAllAsync(IReadOnlyList<KeyValuePair<string, string>> files)
+    public Task<bool> WriteAllAsync(IReadOnlyList<KeyValuePair<string, string>> files) =>
+        WriteAllAsync(files.Select(file => file.Key).ToList(), () => files.Select(file => file.Value).ToList());
+
+    /// <summary>
+    /// Writes a batch whose texts are made off the calling thread by <paramref name="makeTexts"/>, one for each name in
+    /// order. The generations are taken now, when the save is asked for, so a save asked for while these texts are
+    /// being made (a focus-loss save) is never overwritten by them.
+    /// </summary>
+    public async Task<bool> WriteAllAsync(IReadOnlyList<string> fileNames, Func<IReadOnlyList<string>> makeTexts)
     {
-        var issued = IssueAll(files);
-        var allWritten = true;
-        foreach (var (path, generation, text) in issued)
+        var issued = IssueAll(fileNames.Select(name => new KeyValuePair<string, string>(name, "")).ToList());
+        var texts = await Task.Run(makeTexts).ConfigureAwait(false);
+        if (texts.Count != issued.Count)
         {
-            var cipherText = await _cipher.AESEncryptionAsync(text).ConfigureAwait(false);
-            allWritten &= await Task.Run(() => Commit(path, generation, cipherText)).ConfigureAwait(false);
+            throw new ArgumentException("One text is needed for each file", nameof(makeTexts));
         }
-        return allWritten;
+        var enciphered = new List<PendingWrite>(issued.Count);
+        for (var i = 0; i < issued.Count; i++)
+        {
+            enciphered.Add(issued[i] with { Text = await _cipher.AESEncryptionAsync(texts[i]).ConfigureAwait(false) });
+        }
+        return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
     }
 
-    private List<(string Path, long Generation, string Text)> IssueAll(IReadOnlyList<KeyValuePair<string, string>> files)
+    private List<PendingWrite> IssueAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var paths = files.Select(f => PathOf(f.Key)).ToList();
-        var issued = new List<(string, long, string)>(files.Count);
+        var issued = new List<PendingWrite>(files.Count);
         for (var i = 0; i < files.Count; i++)
         {
-            issued.Add((paths[i], Issue(paths[i]), files[i].Value));
+            issued.Add(new PendingWrite(paths[i], Issue(paths[i]), files[i].Value));
         }
         return issued;
     }
 
     /// <summary>
-    /// The record of a file, or none when the file is missing or neither it nor its backup can be read. An
-    /// unreadable file is set aside under a new name and logged.
+    /// The record of a file, or none when the file is missing or neither it nor its backup reads completely. A file
+    /// that does not (a reading error anywhere in it, or a required part missing) is set aside under a new name and
+    /// one line says which file and why.
     /// </summary>
     public T? Load<T>(string fileName) where T : class
     {
@@ -131,15 +142,13 @@ public sealed class SaveFileStore
         if (!File.Exists(path))
         {
             // A crash inside the replace can leave only the backup behind.
-            return File.Exists(backup) ? TryRead<T>(backup) : null;
+            return File.Exists(backup) ? ReadOrSetAside<T>(backup) : null;
         }
-        var record = TryRead<T>(path);
-        if (record is not null)
+        if (ReadOrSetAside<T>(path) is { } record)
         {
             return record;
         }
-        SetAside(path);
-        if (File.Exists(backup) && TryRead<T>(backup) is { } restored)
+        if (File.Exists(backup) && ReadOrSetAside<T>(backup) is { } restored)
         {
             Log.Warning($"{fileName} was restored from its backup");
             return restored;
@@ -155,16 +164,12 @@ public sealed class SaveFileStore
         {
             return null;
         }
-        try
+        var text = Decipher(path, out var reason);
+        if (text is null)
         {
-            return _cipher.AESDecryption(File.ReadAllText(path, Encoding.UTF8));
+            SetAside(path, reason!);
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
-        {
-            Log.Error($"{fileName} could not be read: {ex}");
-            SetAside(path);
-            return null;
-        }
+        return text;
     }
 
     /// <summary>Deletes one file; a failure is logged and otherwise ignored.</summary>
@@ -179,6 +184,10 @@ public sealed class SaveFileStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not delete {fileName}: {ex.Message}");
+        }
+        lock (_gate)
+        {
+            _readsCompletely.Remove(path);
         }
     }
 
@@ -213,6 +222,7 @@ public sealed class SaveFileStore
             {
                 _written[key] = issued;
             }
+            _readsCompletely.Clear();
         }
         return deleted;
     }
@@ -231,70 +241,173 @@ public sealed class SaveFileStore
         }
     }
 
-    private bool Commit(string path, long generation, string cipherText)
+    /// <summary>
+    /// Writes the temporary file of every write that is not stale, then renames them over their targets. Nothing is
+    /// replaced unless every temporary file reached the disk. Answers whether every write of the batch was kept.
+    /// </summary>
+    private bool Commit(IReadOnlyList<PendingWrite> writes)
     {
         lock (_gate)
         {
-            if (_written.TryGetValue(path, out var last) && last >= generation)
+            var current = new List<PendingWrite>(writes.Count);
+            foreach (var write in writes)
             {
-                Log.Info($"An older write of {Path.GetFileName(path)} was dropped: a newer one is already on disk");
-                return false;
+                if (_written.TryGetValue(write.Path, out var last) && last >= write.Generation)
+                {
+                    Log.Info($"An older write of {Path.GetFileName(write.Path)} was dropped: a newer one is already on disk");
+                    continue;
+                }
+                current.Add(write);
             }
-            WriteReplacing(path, cipherText);
-            _written[path] = generation;
-            return true;
+            var staged = new List<string>(current.Count);
+            try
+            {
+                foreach (var write in current)
+                {
+                    WriteTemporary(write.Path, write.Text);
+                    staged.Add(write.Path);
+                }
+            }
+            catch
+            {
+                foreach (var path in staged.Append(current[staged.Count].Path))
+                {
+                    TryDelete(path + TemporarySuffix);
+                }
+                throw;
+            }
+            foreach (var write in current)
+            {
+                AfterTemporaryWritten?.Invoke(write.Path);
+                Replace(write.Path);
+                _written[write.Path] = write.Generation;
+                _readsCompletely.Add(write.Path);
+            }
+            return current.Count == writes.Count;
         }
     }
 
-    private void WriteReplacing(string path, string cipherText)
+    private void WriteTemporary(string path, string cipherText)
+    {
+        BeforeTemporaryWritten?.Invoke(path);
+        using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
+        var bytes = Utf8NoBom.GetBytes(cipherText);
+        stream.Write(bytes, 0, bytes.Length);
+        stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>
+    /// Puts the temporary file in place. The file it replaces becomes the backup only when it reads completely, so a
+    /// backup is never a damaged file: a replaced file that was not read this run is checked now, and one that does
+    /// not decipher and parse is set aside instead.
+    /// </summary>
+    private void Replace(string path)
     {
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            var bytes = Utf8NoBom.GetBytes(cipherText);
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
-        }
-        AfterTemporaryWritten?.Invoke(path);
-        if (File.Exists(path))
-        {
-            File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
-        }
-        else
+        if (!File.Exists(path))
         {
             File.Move(temporary, path);
+            return;
+        }
+        if (_readsCompletely.Contains(path) || ParsesAsJson(path))
+        {
+            File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            return;
+        }
+        SetAside(path, "it was replaced by a newer save without having been read");
+        File.Move(temporary, path);
+    }
+
+    private bool ParsesAsJson(string path)
+    {
+        if (Decipher(path, out _) is not { } text)
+        {
+            return false;
+        }
+        try
+        {
+            using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(text));
+            while (reader.Read())
+            {
+            }
+            return true;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return false;
         }
     }
 
-    private T? TryRead<T>(string path) where T : class
+    private T? ReadOrSetAside<T>(string path) where T : class
+    {
+        var text = Decipher(path, out var reason);
+        if (text is not null)
+        {
+            var read = SaveJson.ReadComplete<T>(text);
+            reason = read.Error;
+            if (read.IsRead)
+            {
+                lock (_gate)
+                {
+                    _readsCompletely.Add(path);
+                }
+                return read.Value;
+            }
+        }
+        SetAside(path, reason ?? "it does not hold a " + typeof(T).Name);
+        return null;
+    }
+
+    /// <summary>The text of an enciphered file, or none with the reason when it is too large, unreadable or not ours.</summary>
+    private string? Decipher(string path, out string? reason)
     {
         try
         {
-            var text = _cipher.AESDecryption(File.ReadAllText(path, Encoding.UTF8));
-            var record = text.Deserialize<T>();
-            if (record is null)
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
             {
-                Log.Error($"{Path.GetFileName(path)} does not hold a {typeof(T).Name}");
+                reason = $"it holds {length:N0} bytes, more than the {MaxFileBytes / (1024 * 1024)} MB a save file may hold";
+                return null;
             }
-            return record;
+            reason = null;
+            return _cipher.AESDecryption(File.ReadAllText(path, StrictUtf8));
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        catch (Exception ex) when (ex is not OutOfMemoryException and not SaveKeyException)
         {
-            Log.Error($"{Path.GetFileName(path)} could not be read: {ex}");
+            reason = ex.Message;
             return null;
         }
     }
 
-    private static void SetAside(string path)
+    private void SetAside(string path, string reason)
     {
+        lock (_gate)
+        {
+            _readsCompletely.Remove(path);
+        }
+        var name = Path.GetFileName(path);
         try
         {
             var target = AtomicFile.KeepAside(path);
-            Log.Error($"{Path.GetFileName(path)} could not be read and was kept aside as {Path.GetFileName(target)}; the game goes on without it");
+            Log.Error($"{name} could not be read and was kept aside as {Path.GetFileName(target)}: {reason}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{Path.GetFileName(path)} could not be read nor kept aside: {ex.Message}");
+            Log.Error($"{name} could not be read ({reason}) nor kept aside: {ex.Message}");
         }
     }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The write already failed; the leftover temporary file is overwritten by the next write.
+        }
+    }
+
+    private sealed record PendingWrite(string Path, long Generation, string Text);
 }

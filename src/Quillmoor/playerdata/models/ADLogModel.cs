@@ -9,4 +9,6 @@ public class ADLogModel
     public int _salesmanFlowersCount;
     public DateTime _salesmanFlowersTimeout;
     public DateTime _aDWaterFallDate;
+    public int _boostDailyQuesCount;
+    public DateTime _boostDailyQuesTimeout;
 }

@@ -10,6 +10,24 @@ public class QuestDataController : TasksModel
     public List<QuestData> InQueQuests = new();
     public HashSet<string> CompletedQuests = new();
     public HashSet<string> FailedQuests = new();
-    public DateTime DailyQuestStartTime;
+    public DateTime DailyQuestStartTime = DateTime.Today.AddSeconds(5);
     public RewardTrackData? DailyQuestRewardTrack;
+
+    /// <summary>The built-in daily quests, shared by every location.</summary>
+    public const string DailyQuestResource = "QuestData/DailyQuestData";
+
+    /// <summary>The built-in regular quests of the home.</summary>
+    public const string HomeRegularQuestResource = "QuestData/RegularQuestData";
+
+    /// <summary>The built-in regular quests of a location: the home's, or those named after another location.</summary>
+    public static string RegularQuestResource(string location) =>
+        location == QMR.DataManagement.Player.HomeLocation ? HomeRegularQuestResource : "QuestData/" + location + "RegularQuestData";
+
+    /// <summary>The quests of a location that has none stored: the built-in regular quests, in their order, and nothing under way.</summary>
+    public static QuestDataController Default() => new()
+    {
+        RegularQuestData = ContentResources.LoadText(HomeRegularQuestResource)?.Deserialize<List<QuestData>>()?.Where(q => q is not null).ToList()
+            ?? new List<QuestData>(),
+        DailyQuestStartTime = DateTime.Today.AddSeconds(5),
+    };
 }

@@ -3,7 +3,7 @@ using QMR.DataManagement.Model;
 namespace QMR.DataManagement;
 
 /// <summary>The progress of one location. "Sector_1" is always opened: a record read from a file keeps it too.</summary>
-public class PlayerCollections
+public class PlayerCollections : ICompleteRecord
 {
     public Dictionary<string, List<FigureData>>? InventoryData;
     public Dictionary<string, int> NewInventoryData = new();
@@ -23,6 +23,12 @@ public class PlayerCollections
     public MistData? CurrentMist;
     public List<EntityModel>? DeliveryModels;
     public SectorData? EventFigureInSector;
+
+    /// <summary>Every saved model of the field stands for a figure or a character; an empty slot is no saved progress.</summary>
+    public string? MissingPart() =>
+        EntityData?.Contains(null!) == true ? "model of " + nameof(EntityData)
+        : DeliveryModels?.Contains(null!) == true ? "model of " + nameof(DeliveryModels)
+        : null;
 
     /// <summary>A copy whose collections are new but whose elements are shared; the older inventory is not copied.</summary>
     public PlayerCollections Clone()

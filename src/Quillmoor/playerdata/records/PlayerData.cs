@@ -1,7 +1,7 @@
 namespace QMR.DataManagement;
 
 /// <summary>The root record of "PlayerData.json".</summary>
-public class PlayerData
+public class PlayerData : ICompleteRecord
 {
     public const string HardCurrency = "HC";
     public const string SoftCurrency = "SC";
@@ -24,6 +24,12 @@ public class PlayerData
     public CalendarDataModel? CalendarDataModel;
     public NotesDataModel? NotesDataModel;
     public Dictionary<string, DateTime>? ReadMessages;
+
+    /// <summary>Without its statistics, or with a currency counter that is not there, a record does not hold the player's progress.</summary>
+    public string? MissingPart() =>
+        Stats is null ? nameof(Stats)
+        : Stats.Consumables is null || Stats.Consumables.Contains(null!) ? "counter of " + nameof(Stats.Consumables)
+        : null;
 
     /// <summary>A new player's record. Without a configuration only the counters that need none are made.</summary>
     public static PlayerData Default(Configs? configs)

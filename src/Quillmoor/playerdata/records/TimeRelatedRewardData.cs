@@ -58,6 +58,13 @@ public class TimeRelatedRewardData
         Recalculate();
     }
 
+    /// <summary>The same on a clock of the caller's.</summary>
+    internal void Init(string key, DateTime now)
+    {
+        _entityKey = key;
+        Recalculate(now);
+    }
+
     public void Recalculate() => Recalculate(DateTime.Now);
 
     internal void Recalculate(DateTime now)

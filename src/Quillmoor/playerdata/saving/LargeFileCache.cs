@@ -2,18 +2,38 @@ namespace QMR.DataManagement;
 
 /// <summary>
 /// The texts of the player's large files as last serialised, by file name: what the local files hold and what the
-/// upload sends. Guarded, since an upload may read it while a save refreshes it.
+/// upload sends. Guarded, since a save serialising on a worker refreshes it while the main thread reads it. Each text
+/// carries the stamp of when it was asked for, so a slow save finishing after a newer one keeps the newer text.
 /// </summary>
 public sealed class LargeFileCache
 {
     private readonly object _gate = new();
     private Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _stamps = new(StringComparer.Ordinal);
+    private long _lastStamp;
 
-    public void Update(string fileName, string text)
+    /// <summary>A stamp later than every one given before.</summary>
+    public long NextStamp()
     {
         lock (_gate)
         {
+            return ++_lastStamp;
+        }
+    }
+
+    public void Update(string fileName, string text) => Update(fileName, text, NextStamp());
+
+    /// <summary>Keeps the text unless the entry already holds one asked for later.</summary>
+    public void Update(string fileName, string text, long stamp)
+    {
+        lock (_gate)
+        {
+            if (_stamps.TryGetValue(fileName, out var held) && held > stamp)
+            {
+                return;
+            }
             _texts[fileName] = text;
+            _stamps[fileName] = stamp;
         }
     }
 
@@ -38,6 +58,7 @@ public sealed class LargeFileCache
         lock (_gate)
         {
             _texts.Remove(fileName);
+            _stamps.Remove(fileName);
         }
     }
 
@@ -55,6 +76,12 @@ public sealed class LargeFileCache
         lock (_gate)
         {
             _texts = new Dictionary<string, string>(texts, StringComparer.Ordinal);
+            var stamp = ++_lastStamp;
+            _stamps.Clear();
+            foreach (var name in texts.Keys)
+            {
+                _stamps[name] = stamp;
+            }
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class OnlineStandIns : IDisposable
             SocialTokens = new SocialTokenVerifier(Social),
         });
         Client = Backend.Connect();
+        HadInstallCredentials = File.Exists(Path.Combine(dataFolder, InstallCredentialStore.FileName));
         Credentials = InstallCredentialStore.LoadOrCreate(dataFolder, out var keptAside);
         if (keptAside is not null)
         {
@@ -53,6 +54,9 @@ public sealed class OnlineStandIns : IDisposable
     public IGameBackend Client { get; }
 
     public InstallCredentials Credentials { get; }
+
+    /// <summary>Whether this installation had signed in before this run (its credentials were already there).</summary>
+    public bool HadInstallCredentials { get; }
 
     public LocalSocialNetwork Social { get; }
 

@@ -31,6 +31,17 @@ public sealed class ShippedContent
 
     public Configs Configs { get; private set; } = new();
 
+    /// <summary>The location's regular quests, the daily quests, the reward tracks, the events and the home screen's tutorial tasks.</summary>
+    public List<QuestData>? RegularQuests { get; private set; }
+
+    public List<QuestData>? DailyQuests { get; private set; }
+
+    public List<RewardTrackData>? RewardTracks { get; private set; }
+
+    public List<EventData>? Events { get; private set; }
+
+    public List<UITutorialData>? TutorialTasks { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -51,6 +62,12 @@ public sealed class ShippedContent
         var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, string.Empty));
         var level = ReadJson<List<EntityData>>(levelPath, problems);
         content.Level = level is null ? null : new LevelData { EntityData = level };
+
+        content.RegularQuests = ReadJson<List<QuestData>>(ResourceFile(root, QuestDataController.RegularQuestResource(location)), problems);
+        content.DailyQuests = ReadJson<List<QuestData>>(ResourceFile(root, QuestDataController.DailyQuestResource), problems);
+        content.RewardTracks = ReadJson<List<RewardTrackData>>(ResourceFile(root, QMR.DataManagement.SaveManagerRecords.RewardTrackResource), problems);
+        content.Events = ReadJson<List<EventData>>(ResourceFile(root, "EventData/EventData"), problems);
+        content.TutorialTasks = ReadJson<List<UITutorialData>>(ResourceFile(root, QMR.DataManagement.SaveManager.UIAppearDataResource), problems);
 
         try
         {

@@ -2,6 +2,7 @@ using QMR;
 using QMR.DataManagement;
 using QMR.Root.Controller;
 using QMR.Services;
+using QMR.UI;
 using Quillmoor.Engine.Graphics;
 using Root.Controllers.PushNotifications;
 /// <summary>
@@ -41,7 +42,19 @@ public sealed class CompositionRoot
         AnalyticsController.SendAppOpened();
         AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
         ExtensionMethods.OnlineStatusUris = _runtime.Options.OnlineStatusUris.Count > 0 ? _runtime.Options.OnlineStatusUris : null;
-        InstallBindings();
+        try
+        {
+            InstallBindings();
+        }
+        catch (Exception ex)
+        {
+            // Without its services the game could only show an empty window: it says why and closes instead.
+            var reason = ex is IOException or UnauthorizedAccessException ? ex.Message : ex.ToString();
+            Logging.LogError("The game could not start: " + reason);
+            _runtime.Screens.ShowNotice("MessagePopup", SceneController.LoadingFailedTitle, "The game could not start.\n" + ex.Message, fatal: true);
+            _runtime.Flow.Run(QuitAfterNotice());
+            return;
+        }
         GameIsRunning = true;
         EnableDebug = _runtime.Options.EffectiveEnableDebug;
     }
@@ -85,9 +98,10 @@ public sealed class CompositionRoot
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
         var saveManager = Build(() => playerData.Save);
+        saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures);
+            _runtime.Gestures, QuestViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
@@ -117,6 +131,7 @@ public sealed class CompositionRoot
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
+        api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
@@ -132,8 +147,31 @@ public sealed class CompositionRoot
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options);
+        QuestHud.Register();
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    private IEnumerable<object?> QuitAfterNotice()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(SceneController.QuitDelaySeconds);
+        _runtime.Quit(SceneController.FatalExitStatus);
+    }
+
+    public const string SaveFailedText = "Your progress could not be saved. The last save is kept, and the game tries again.";
+
+    public const string NewAccountText = "The game's account store knew no account for this game, so a new one was made. Your progress on this computer is kept; friends start afresh.";
+
+    /// <summary>A new account for an installation that had one means the backend's store was reset: the player is told, never left to find out.</summary>
+    private void ReportNewAccount(OnlineStandIns online, Quillmoor.Backend.LoginResult result)
+    {
+        if (!result.NewlyCreated || (!online.HadInstallCredentials && online.Backend.KeptAsideStore is null))
+        {
+            return;
+        }
+        var why = online.Backend.KeptAsideStore is { } aside ? $"the unreadable store was kept aside as {Path.GetFileName(aside)}" : "the store was reset";
+        Logging.LogWarning($"The backend made a new account {result.PlayerId} for this installation: {why}");
+        _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", $"{NewAccountText}\n{why}; new account id {result.PlayerId}", fatal: false);
     }
 
     /// <summary>The window gained or lost focus.</summary>
@@ -223,7 +261,9 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "localisation");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
-        services.Progress = new PlayerHudProgress(player, () => _configs, () => Controllers.SaveManager?.QuestData, () => _runtime.Routines);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
+        // A standard button's click reaches the tasks under the button's id.
+        services.ButtonClicked = id => PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);

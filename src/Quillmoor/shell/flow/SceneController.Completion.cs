@@ -108,6 +108,10 @@ public sealed partial class SceneController
         }
         CheckPredicates();
         ContextExtensions.LoadCompleted();
+        if (CurrentSceneName != nameof(SceneType.FriendHomeScene))
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
+        }
         Controllers.MigrationManager!.LastUpgradeData();
         player.Stats._statsVersion = _runtime.Options.AppVersion;
         Logging.Log("LoadCompleted");
@@ -123,9 +127,13 @@ public sealed partial class SceneController
         _finishLoadAction = null;
     }
 
-    private static void CheckPredicates()
+    /// <summary>
+    /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted
+    /// for the daily quests too), then the reports that waited for the load.
+    /// </summary>
+    internal static void CheckPredicates(Action? dialogueStartChecks = null)
     {
-        Controllers.DialogueController!.CheckStartPredicates();
+        (dialogueStartChecks ?? Controllers.DialogueController!.CheckStartPredicates)();
         PredicateController.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
         PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
         PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);

@@ -127,10 +127,18 @@ public sealed partial class SceneController
     public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
         new(api, _runtime.Online!.Notifications, _runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(_runtime.MainThread));
 
-    /// <summary>Waits until the phone is online, showing the offline notice meanwhile, then starts the login.</summary>
+    /// <summary>
+    /// Waits until the phone is online, showing the offline notice meanwhile, then starts the login. Before that, a
+    /// backend store that cannot be opened (another program holds it locked, it may not be read) is shown with its
+    /// reason and tried again every second, so the load never runs on against a backend that cannot answer.
+    /// </summary>
     public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
     {
         _ = navigation;
+        foreach (var step in WaitForBackendStore())
+        {
+            yield return step;
+        }
         Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
         ShellNotice? offline = null;
         while (true)
@@ -153,6 +161,45 @@ public sealed partial class SceneController
     }
 
     public const string OfflineText = "You appear to be offline. \nPlease try again.";
+
+    public const string DiskFullText = "The disk of the game's data folder is full. Free some space, then start the game again.";
+
+    public const string StoreUnavailableText = "The game's local account store cannot be opened. Close any other program that uses it; the game tries again.";
+
+    private IEnumerable<object?> WaitForBackendStore()
+    {
+        if (_runtime.Online?.Backend is not { } backend || backend.StoreProblem is not { } problem)
+        {
+            yield break;
+        }
+        if (backend.StoreDiskIsFull)
+        {
+            // Waiting does not free a disk: the player is told, and the game closes as after any failed load.
+            Fatal("MessagePopup", LoadingFailedTitle, DiskFullText + "\n" + problem, problem, stopLoading: true);
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        Logging.LogError(problem + "; it is tried again every second");
+        var notice = Screens.ShowNotice("MessagePopup", LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
+        while (true)
+        {
+            // Opening may wait on the other program's lock for a few seconds: the window goes on drawing meanwhile.
+            var retry = Task.Run(backend.RetryStore);
+            while (!retry.IsCompleted)
+            {
+                yield return null;
+            }
+            if (retry.Result)
+            {
+                break;
+            }
+            yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(1f);
+        }
+        Logging.Log("The backend's store is open again");
+        Screens.Close(notice);
+    }
 
     private bool IsOnline() => !_runtime.Options.ForceOffline && OnlineCheck();
 

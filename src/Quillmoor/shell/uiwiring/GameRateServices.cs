@@ -12,5 +12,7 @@ public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, 
     // The upload queue keeps one record per key, so a newer review replaces one not sent yet.
     public void QueuePlayerReview(FeedBackBody review) => queueUpload(ReviewKey, review);
 
-    public void RaiseSendGameRate() => NotYetBuilt.Log("PredicateStateController.SendGameRate");
+    /// <summary>Tells the tasks that the player rated the game.</summary>
+    public void RaiseSendGameRate() =>
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
 }

@@ -8,17 +8,15 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
 
     private readonly Player _player;
     private readonly Func<Configs?> _configs;
-    private readonly Func<QuestDataController?> _quests;
     private readonly Func<RoutineScheduler?> _routines;
     private readonly Func<DateTime> _now;
     private Energy? _watchedEnergy;
 
-    public PlayerHudProgress(Player player, Func<Configs?> configs, Func<QuestDataController?> quests, Func<RoutineScheduler?> routines,
+    public PlayerHudProgress(Player player, Func<Configs?> configs, Func<RoutineScheduler?> routines,
         Func<DateTime>? now = null)
     {
         _player = player;
         _configs = configs;
-        _quests = quests;
         _routines = routines;
         _now = now ?? (() => DateTime.Now);
         player.AddObserver(this);
@@ -39,15 +37,6 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
                 return 1f;
             }
             return Math.Clamp(_player.Stats.Experience / (float)table[index], 0f, 1f);
-        }
-    }
-
-    public (int Finished, int Total, bool Waiting) QuestCounter
-    {
-        get
-        {
-            var active = _quests()?.ActiveQuests.OfType<RegularQuestData>().ToList() ?? [];
-            return (active.Count(q => q.QuestState == QuestState.Finished), active.Count, active.Any(q => q.QuestState == QuestState.WaitingForCollect));
         }
     }
 

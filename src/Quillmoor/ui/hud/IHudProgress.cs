@@ -1,4 +1,4 @@
-/// <summary>The HUD's view of the player's progress: the level and its bar, the daily quests' counter and the energy's refill clock.</summary>
+/// <summary>The HUD's view of the player's progress: the level and its bar and the energy's refill clock (the daily quests keep their own counter).</summary>
 public interface IHudProgress
 {
     /// <summary>Raised after any of the values below may have changed.</summary>
@@ -8,9 +8,6 @@ public interface IHudProgress
 
     /// <summary>How far the player is into the current level, from 0 to 1; 1 at the highest level.</summary>
     float LevelProgress { get; }
-
-    /// <summary>The daily quests: finished, all, and whether a finished one waits to be collected.</summary>
-    (int Finished, int Total, bool Waiting) QuestCounter { get; }
 
     /// <summary>The time until energy next refills, or none while there is nothing to wait for.</summary>
     TimeSpan? TimeToRefill { get; }

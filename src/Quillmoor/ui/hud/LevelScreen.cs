@@ -33,6 +33,9 @@ public abstract class LevelScreen : MenuScreen
 
     public IReadOnlyDictionary<HudFeature, LevelScreenButtonView> Buttons => _buttons;
 
+    /// <summary>Raised once for each level screen when it has been built; features add their parts to it then.</summary>
+    public static event Action<LevelScreen>? Created;
+
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
 
     public void SetFeatures(IHudFeatures features) => _features = features;
@@ -86,6 +89,7 @@ public abstract class LevelScreen : MenuScreen
             progress.Changed += ShowProgress;
             ShowProgress();
         }
+        Created?.Invoke(this);
     }
 
     protected override void OnEnable()
@@ -104,7 +108,7 @@ public abstract class LevelScreen : MenuScreen
         base.OnDestroy();
     }
 
-    /// <summary>The level panel, the daily quests' counter and the refill clock as the player's data has them.</summary>
+    /// <summary>The level panel and the refill clock as the player's data has them.</summary>
     public void ShowProgress()
     {
         if (Services?.Progress is not { } progress || IsDestroyed)
@@ -112,8 +116,6 @@ public abstract class LevelScreen : MenuScreen
             return;
         }
         SetLevel(progress.Level, progress.LevelProgress);
-        var (finished, total, waiting) = progress.QuestCounter;
-        SetQuestCounter(finished, total, waiting);
         Consumables.ShowTimeToRefill(progress.TimeToRefill);
     }
 

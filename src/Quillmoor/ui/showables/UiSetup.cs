@@ -43,7 +43,8 @@ public sealed class UiSetup : IDisposable
     public void Dispose() => Services.Look.Dispose();
 
     public static UiSetup Build(Scene scene, ContentFiles content, TweenEngine tweens, RoutineScheduler routines, MenuConfigRegular menuConfig,
-        SoundsConfig soundsConfig, ISoundSwitches switches, IUiInputState input, PointerGestures? gestures = null)
+        SoundsConfig soundsConfig, ISoundSwitches switches, IUiInputState input, PointerGestures? gestures = null,
+        Action<ShowableTemplates, UiServices>? registerViews = null)
     {
         var look = new UiLook(content);
         var root = UiRoot.Build(scene, look);
@@ -55,6 +56,8 @@ public sealed class UiSetup : IDisposable
         var sound = new SoundController(music, mixer, switches, new ContentSoundClips(content, soundsConfig, mixer), scene, routines, tweens);
         var services = new UiServices(tweens, routines, look) { Sound = sound };
         var templates = UiTemplates.Register(new ShowableTemplates(), services);
+        // The other subsystems' screens and popups join the templates before the factory takes them.
+        registerViews?.Invoke(templates, services);
         if (menuConfig.Showables.Count == 0)
         {
             // A configuration that lists no views gets every view this subsystem has.

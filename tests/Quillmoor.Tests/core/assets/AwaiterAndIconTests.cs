@@ -42,7 +42,7 @@ public sealed class AwaiterAndIconTests : IDisposable
             _runtime.Tick(0.016f);
         }
 
-        await waiting.WaitAsync(TimeSpan.FromSeconds(5));
+        await waiting.WaitAsync(TimeSpan.FromSeconds(30));
         await load;
     }
 

@@ -112,7 +112,7 @@ public sealed class JsonHelpersTests
     }
 
     [Fact]
-    public void A_member_of_the_wrong_kind_is_skipped_and_logged_while_the_rest_is_read()
+    public void A_member_of_the_wrong_kind_is_skipped_and_logged_once_while_the_rest_is_read()
     {
         using var log = new LogCapture();
         const string oneBad = """{"$type":"FigureData, Quillmoor","FigureName":"Cup","FigureLvl":"high","Mergable":true}""";
@@ -125,12 +125,28 @@ public sealed class JsonHelpersTests
         var target = new FigureData().Deserialize(oneBad)!;
 
         Assert.Equal(("Cup", 0, true), (figure.FigureName, figure.FigureLvl, figure.Mergable));
-        Assert.Equal(3, afterOne);
-        Assert.All(log.Errors.Take(3), line => Assert.StartsWith("Deserialize error: ", line));
+        Assert.Equal(1, afterOne);
         Assert.StartsWith("Deserialize error: Message ", log.Errors[0]);
-        Assert.Equal(afterOne + 9, afterTwo);
+        Assert.Contains("FigureLvl", log.Errors[0]);
+        Assert.Equal(afterOne + 2, afterTwo);
+        Assert.DoesNotContain("FigureLvl", log.Errors[afterTwo - 1]);
         Assert.Equal("Cup", target.FigureName);
         Assert.Equal("Deserialize 2 error: ", log.Errors.Skip(afterTwo).Single()[..21]);
+    }
+
+    [Fact]
+    public void Thousands_of_bad_values_log_one_line_each_and_the_read_ends()
+    {
+        using var log = new LogCapture();
+        var items = string.Join(",", Enumerable.Range(0, 2_000).Select(i => $$"""{"$type":"MergableData, Quillmoor","DropRate":"bad{{i}}"}"""));
+        var text = $$$"""{"$type":"ChestData, Quillmoor","ChestItemData":{"$type":"System.Collections.Generic.List`1[[MergableData, Quillmoor]], System.Private.CoreLib","$values":[{{{items}}}]}}""";
+
+        var chest = text.Deserialize<ChestData>()!;
+
+        Assert.Equal(2_000, chest.ChestItemData.Count);
+        Assert.Equal(2_000, log.Errors.Count);
+        Assert.All(log.Errors, line => Assert.True(line.Length < 400, line));
+        Assert.Equal(2_000, log.Errors.Distinct().Count());
     }
 
     [Theory]
@@ -158,6 +174,55 @@ public sealed class JsonHelpersTests
         Assert.Null(top);
         Assert.True(targetTop is null or JObject);
         Assert.Contains(log.Errors, line => line.Contains("Error resolving type"));
+    }
+
+    [Theory]
+    [InlineData("PiggyBankController, Quillmoor")]
+    [InlineData("WheelOfFortuneController, Quillmoor")]
+    [InlineData("SocialController, Quillmoor")]
+    [InlineData("QMR.Services.OnlineFailSettings, Quillmoor")]
+    public void A_service_of_the_game_is_never_built_from_a_file(string typeName)
+    {
+        using var log = new LogCapture();
+        var inArgument = "{\"$type\":\"PredicateData, Quillmoor\",\"PredicateType\":\"MergeItems\",\"PredicateValue\":"
+            + "{\"$type\":\"GameEventWithObject, Quillmoor\",\"_arg\":{\"$type\":\"" + typeName + "\"}}}";
+        var asRoot = $$"""{"$type":"{{typeName}}"}""";
+
+        var condition = inArgument.Deserialize<PredicateData>()!;
+
+        Assert.Null(((GameEventWithObject)condition.PredicateValue!)._arg);
+        Assert.Null(asRoot.Deserialize<object>());
+        Assert.False(inArgument.DeserializeStrict<PredicateData>().IsRead);
+        Assert.False(RecordTypeBinder.IsAllowed(Type.GetType(typeName.Replace(", Quillmoor", ""))
+            ?? typeof(PredicateData).Assembly.GetType(typeName.Split(',')[0])!));
+    }
+
+    [Fact]
+    public void A_condition_argument_keeps_plain_values_and_enums_as_the_writer_wrote_them()
+    {
+        var condition = new PredicateData
+        {
+            PredicateType = "MergeItems",
+            PredicateValue = new GameEventWithObject { _arg = "Cup_1" },
+        };
+        var withEnum = new GameEventWithObject { _arg = SceneType.TravelScene };
+
+        var text = condition.Serialize(new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.All });
+        var back = text.DeserializeStrict<PredicateData>();
+        var enumBack = withEnum.Serialize().Deserialize<GameEventWithObject>()!;
+
+        Assert.True(back.IsRead, back.Error);
+        Assert.Equal("Cup_1", ((GameEventWithObject)back.Value!.PredicateValue!)._arg);
+        Assert.Equal((long)SceneType.TravelScene, enumBack._arg);
+    }
+
+    [Fact]
+    public void The_records_the_game_reads_are_allowed_and_none_of_its_services()
+    {
+        Assert.All([typeof(QMR.DataManagement.PlayerData), typeof(FigureData), typeof(QuestDataController), typeof(GlobalGameConfig)],
+            type => Assert.True(RecordTypeBinder.IsAllowed(type), type.Name));
+        Assert.All([typeof(PiggyBankController), typeof(WheelOfFortuneController), typeof(QMR.DataManagement.SaveManager), typeof(CompositionRoot)],
+            type => Assert.False(RecordTypeBinder.IsAllowed(type), type.Name));
     }
 
     [Fact]

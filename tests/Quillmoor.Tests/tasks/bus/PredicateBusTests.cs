@@ -1,3 +1,4 @@
+using QMR.Predicates;
 using QMR.Tests.Shell;
 using QMR.Tests.World;
 
@@ -185,5 +186,56 @@ public sealed class PredicateBusTests : IDisposable
 
         Assert.Equal(["first", "third"], ran);
         Assert.Contains(log.Errors, e => e.Contains("broken report", StringComparison.Ordinal));
+    }
+}
+
+[Collection(WorldCollection.Name)]
+public sealed class LoadCompletionReportTests : IDisposable
+{
+    private readonly BusFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_completed_load_checks_the_dialogues_then_the_state_conditions_with_and_without_the_daily_quests_then_the_waiting_reports()
+    {
+        foreach (var type in Enum.GetValues<PredicateType>())
+        {
+            PredicateController.AddListener(type, _ => _f.Trace.Add(type.ToString()));
+        }
+        PredicateController.AddDeferredPredicates(() => _f.Trace.Add("deferred"));
+
+        SceneController.CheckPredicates(() => _f.Trace.Add("dialogues"));
+
+        var seen = _f.Trace.Where(t => t is "dialogues" or "deferred" or nameof(DailyQuestController) || Enum.TryParse<PredicateType>(t, out _)).ToList();
+        Assert.Equal(
+        [
+            "dialogues",
+            nameof(PredicateType.CheckDate), nameof(DailyQuestController),
+            nameof(PredicateType.ExistsOnField), nameof(DailyQuestController),
+            nameof(PredicateType.OpenSector), nameof(DailyQuestController),
+            nameof(PredicateType.PlayerLevel),
+            nameof(PredicateType.TimeAfterRegistration),
+            "deferred",
+        ], seen);
+    }
+}
+
+[Collection(WorldCollection.Name)]
+public sealed class GameRateReportTests : IDisposable
+{
+    private readonly BusFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Rating_the_game_is_reported_as_its_game_event()
+    {
+        var seen = new List<object?>();
+        PredicateController.AddListener(PredicateType.PredicateXTime, seen.Add);
+
+        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }).RaiseSendGameRate();
+
+        Assert.Equal([PredicateGameEvent.SendGameRate], seen);
     }
 }

@@ -1,0 +1,104 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
+
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// How frames follow real time. Paced (the default): MonoGame runs one frame each frame length of real time, and a
+/// frame is one picture drawn. Fixed step (<c>--fixed-step</c>): each frame moves the clock on by exactly one frame
+/// length however long it took, is followed by its own draw decision (MonoGame's catching up, several updates before
+/// one draw, is off), and only a few frames are drawn (two a second of real time, and those the run needs to see), so
+/// a run of many frames takes the time of its updates. The game's clock still runs at most
+/// <see cref="FixedStepSpeed"/> times as fast as the real one: the autosave, the session and the loading watchdog
+/// count game time, and must not race real files and threads.
+/// </summary>
+internal sealed class FramePacing
+{
+    /// <summary>Every this many fixed-step frames the log says how far the run is, for scripts that wait on game time.</summary>
+    public const int ReportEvery = 10;
+
+    /// <summary>How many times faster than real time a fixed-step run may go at most.</summary>
+    public const int FixedStepSpeed = 8;
+
+    private static readonly TimeSpan DrawInterval = TimeSpan.FromMilliseconds(500);
+    private readonly bool _fixedStep;
+    private readonly TimeProvider _clock;
+    private readonly Action<TimeSpan> _sleep;
+    private long _lastDraw = long.MinValue;
+    private long _nextTurn = long.MinValue;
+
+    public FramePacing(bool fixedStep, TimeProvider? clock = null, Action<TimeSpan>? sleep = null)
+    {
+        _fixedStep = fixedStep;
+        _clock = clock ?? TimeProvider.System;
+        _sleep = sleep ?? Thread.Sleep;
+    }
+
+    /// <summary>Frames run so far: pictures drawn when paced, updates in fixed step.</summary>
+    public int Frames { get; private set; }
+
+    public void Start(Game game, GraphicsDeviceManager graphics, int framesPerSecond)
+    {
+        graphics.SynchronizeWithVerticalRetrace = !_fixedStep;
+        game.IsFixedTimeStep = !_fixedStep;
+        game.TargetElapsedTime = FrameLength(framesPerSecond);
+        if (_fixedStep)
+        {
+            // A window in the background would otherwise sleep between frames.
+            game.InactiveSleepTime = TimeSpan.Zero;
+        }
+    }
+
+    /// <summary>The seconds this frame moves the clock on; follows a change of the target frame rate.</summary>
+    public float Delta(Game game, GameTime time, int framesPerSecond)
+    {
+        var length = FrameLength(framesPerSecond);
+        if (game.TargetElapsedTime != length)
+        {
+            game.TargetElapsedTime = length;
+        }
+        return _fixedStep ? (float)length.TotalSeconds : (float)time.ElapsedGameTime.TotalSeconds;
+    }
+
+    /// <summary>
+    /// Called after each update. In fixed step it is a frame: every few the log says how many have run, and a frame
+    /// that came sooner than its share of real time waits for it.
+    /// </summary>
+    public void Updated(int framesPerSecond)
+    {
+        if (!_fixedStep)
+        {
+            return;
+        }
+        Frames++;
+        if (Frames % ReportEvery == 0)
+        {
+            Log.Info($"Frame {Frames}");
+        }
+        var now = _clock.GetTimestamp();
+        if (_nextTurn != long.MinValue && now < _nextTurn)
+        {
+            _sleep(_clock.GetElapsedTime(now, _nextTurn));
+            now = _nextTurn;
+        }
+        // A frame that came late owes nothing: the next waits its share from now, so no burst follows a slow patch.
+        var turn = FrameLength(framesPerSecond) / FixedStepSpeed;
+        _nextTurn = now + (long)(turn.TotalSeconds * _clock.TimestampFrequency);
+    }
+
+    /// <summary>Whether the frame just updated is drawn; <paramref name="mustDraw"/> when the run needs its picture.</summary>
+    public bool ShouldDraw(bool mustDraw) =>
+        !_fixedStep || mustDraw || _lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval;
+
+    /// <summary>Called after each picture drawn: when paced it is a frame.</summary>
+    public void Drawn()
+    {
+        if (!_fixedStep)
+        {
+            Frames++;
+        }
+        _lastDraw = _clock.GetTimestamp();
+    }
+
+    private static TimeSpan FrameLength(int framesPerSecond) => TimeSpan.FromSeconds(1.0 / Math.Clamp(framesPerSecond, 1, 1000));
+}

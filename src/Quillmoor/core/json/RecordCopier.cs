@@ -1,0 +1,213 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Reflection.Emit;
+
+/// <summary>
+/// A deep copy of records for a snapshot, made far faster than a JSON round trip: every object of the game's record
+/// types (<see cref="RecordTypeBinder.IsRecord"/>) and every standard collection is copied, with the shape of the
+/// graph kept (an object reached twice is copied once, loops stay loops); strings and plain values are shared, since
+/// nothing changes them. Anything else a record points at (a delegate, an engine object) is shared as it is: the
+/// writer does not write it. What the copy holds can then be serialised on a worker thread while the game goes on
+/// changing the originals.
+/// </summary>
+public sealed class RecordCopier
+{
+    private static readonly ConcurrentDictionary<Type, Func<object, RecordCopier, object>> Plans = new();
+    private static readonly MethodInfo ShallowClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo CopyMethod = typeof(RecordCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.Public)!;
+    private static readonly MethodInfo RememberMethod = typeof(RecordCopier).GetMethod(nameof(Remember), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The copy of <paramref name="value"/>, made once per copier whatever the number of ways it is reached.</summary>
+    public object? Copy(object? value)
+    {
+        if (value is null or string || value.GetType().IsValueType)
+        {
+            return value;
+        }
+        if (_copies.TryGetValue(value, out var copy))
+        {
+            return copy;
+        }
+        return Plans.GetOrAdd(value.GetType(), PlanFor)(value, this);
+    }
+
+    /// <summary>The copy of <paramref name="value"/> as its own type.</summary>
+    public T CopyOf<T>(T value) where T : class => (T)Copy(value)!;
+
+    private void Remember(object source, object copy) => _copies[source] = copy;
+
+    private static Func<object, RecordCopier, object> PlanFor(Type type)
+    {
+        if (type.IsArray)
+        {
+            return CopyArray;
+        }
+        if (CollectionOf(type) is { } collection)
+        {
+            return (Func<object, RecordCopier, object>)typeof(RecordCopier)
+                .GetMethod(collection.Method, BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(collection.Arguments).CreateDelegate(typeof(Func<object, RecordCopier, object>));
+        }
+        if (type.Assembly == typeof(RecordCopier).Assembly && RecordTypeBinder.IsRecord(type))
+        {
+            return type.IsAssignableTo(typeof(IDictionary)) || type.IsAssignableTo(typeof(IList)) ? CopyDerivedCollection : FieldCopier(type);
+        }
+        return static (value, _) => value;
+    }
+
+    /// <summary>Which of the standard collections the type is, with the copy method for it and its type arguments.</summary>
+    private static (string Method, Type[] Arguments)? CollectionOf(Type type)
+    {
+        if (!type.IsGenericType || type.Assembly == typeof(RecordCopier).Assembly)
+        {
+            return null;
+        }
+        var definition = type.GetGenericTypeDefinition();
+        var arguments = type.GetGenericArguments();
+        if (definition == typeof(List<>))
+        {
+            return (nameof(CopyList), arguments);
+        }
+        if (definition == typeof(HashSet<>))
+        {
+            return (nameof(CopySet), arguments);
+        }
+        if (definition == typeof(Dictionary<,>))
+        {
+            return (nameof(CopyDictionary), arguments);
+        }
+        return null;
+    }
+
+    private static bool Shared(Type type) => type.IsValueType || type == typeof(string);
+
+    private static object CopyList<T>(object value, RecordCopier copier)
+    {
+        var source = (List<T>)value;
+        var copy = Shared(typeof(T)) ? new List<T>(source) : new List<T>(source.Count);
+        copier.Remember(value, copy);
+        if (!Shared(typeof(T)))
+        {
+            foreach (var item in source)
+            {
+                copy.Add((T)copier.Copy(item)!);
+            }
+        }
+        return copy;
+    }
+
+    private static object CopySet<T>(object value, RecordCopier copier)
+    {
+        var source = (HashSet<T>)value;
+        var copy = Shared(typeof(T)) ? new HashSet<T>(source, source.Comparer) : new HashSet<T>(source.Comparer);
+        copier.Remember(value, copy);
+        if (!Shared(typeof(T)))
+        {
+            foreach (var item in source)
+            {
+                copy.Add((T)copier.Copy(item)!);
+            }
+        }
+        return copy;
+    }
+
+    private static object CopyDictionary<TKey, TValue>(object value, RecordCopier copier) where TKey : notnull
+    {
+        var source = (Dictionary<TKey, TValue>)value;
+        if (Shared(typeof(TKey)) && Shared(typeof(TValue)))
+        {
+            var plain = new Dictionary<TKey, TValue>(source, source.Comparer);
+            copier.Remember(value, plain);
+            return plain;
+        }
+        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        copier.Remember(value, copy);
+        foreach (var (key, item) in source)
+        {
+            copy[(TKey)copier.Copy(key)!] = (TValue)copier.Copy(item)!;
+        }
+        return copy;
+    }
+
+    private static object CopyArray(object value, RecordCopier copier)
+    {
+        var source = (Array)value;
+        var copy = (Array)source.Clone();
+        copier.Remember(value, copy);
+        if (!Shared(source.GetType().GetElementType()!))
+        {
+            for (var i = 0; i < copy.Length; i++)
+            {
+                copy.SetValue(copier.Copy(source.GetValue(i)), i);
+            }
+        }
+        return copy;
+    }
+
+    /// <summary>A record that is itself a dictionary or a list: a new one of its type with copies of its entries.</summary>
+    private static object CopyDerivedCollection(object value, RecordCopier copier)
+    {
+        var copy = Activator.CreateInstance(value.GetType())!;
+        copier.Remember(value, copy);
+        if (value is IDictionary map)
+        {
+            var target = (IDictionary)copy;
+            foreach (DictionaryEntry entry in map)
+            {
+                target[copier.Copy(entry.Key)!] = copier.Copy(entry.Value);
+            }
+        }
+        else
+        {
+            var target = (IList)copy;
+            foreach (var item in (IList)value)
+            {
+                target.Add(copier.Copy(item));
+            }
+        }
+        return copy;
+    }
+
+    /// <summary>
+    /// A record: a memberwise copy, then a copy of what each of its fields of a reference type points at. Compiled once
+    /// per type, so a field costs a load and a store; the fields of every base class are reached too, the private and
+    /// the read-only ones included.
+    /// </summary>
+    private static Func<object, RecordCopier, object> FieldCopier(Type type)
+    {
+        var fields = new List<FieldInfo>();
+        for (var level = type; level is not null && level != typeof(object); level = level.BaseType)
+        {
+            fields.AddRange(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(field => !Shared(field.FieldType) && !typeof(Delegate).IsAssignableFrom(field.FieldType)));
+        }
+        var method = new DynamicMethod("Copy" + type.Name, typeof(object), [typeof(object), typeof(RecordCopier)], typeof(RecordCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var copy = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Call, ShallowClone);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, copy);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldloc, copy);
+        il.Emit(OpCodes.Call, RememberMethod);
+        foreach (var field in fields)
+        {
+            il.Emit(OpCodes.Ldloc, copy);
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+            il.Emit(OpCodes.Call, CopyMethod);
+            il.Emit(OpCodes.Castclass, field.FieldType);
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ldloc, copy);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, RecordCopier, object>>();
+    }
+}

@@ -1,0 +1,98 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The quests' parts of a level screen: the list of running regular quests, the quest banner and the daily quests'
+/// button. Each time the screen comes up for a scene, the quest controllers start over the quests of its location;
+/// at home the tutorial hides the elements whose time has not come.
+/// </summary>
+public sealed class QuestHud : Component
+{
+    /// <summary>Where the list begins: under the left column of buttons.</summary>
+    public static readonly Vector2 ListPosition = new(30f, -1020f);
+
+    private LevelScreen _screen = null!;
+
+    /// <summary>Adds the quests' parts to every level screen built from now on.</summary>
+    public static void Register()
+    {
+        LevelScreen.Created -= Attach;
+        LevelScreen.Created += Attach;
+    }
+
+    /// <summary>Stops adding the quests' parts to new level screens.</summary>
+    public static void Unregister() => LevelScreen.Created -= Attach;
+
+    public static void Attach(LevelScreen screen)
+    {
+        if (screen.Services is not { } services || screen.SceneObject.GetComponent<QuestHud>() is not null)
+        {
+            return;
+        }
+        var list = RegularQuestViewController.Build(services, screen.Transform, ListPosition);
+        RegularQuestLevelScreenView.Build(services, screen.Transform);
+        DailyQuestHud.Attach(screen);
+        screen.Button(HudFeature.DailyQuests)?.Init(screen.OpenDailyQuestPopup);
+        if (Controllers.DynamicCanvas is { } canvas)
+        {
+            canvas.ClearQuestViewController();
+            canvas.AddQuestViewController(list);
+        }
+        if (screen is HomeLevelScreen)
+        {
+            RegisterTutorialElements(screen);
+        }
+        var hud = screen.SceneObject.AddComponent<QuestHud>();
+        hud._screen = screen;
+        if (screen.SceneObject.ActiveInHierarchy)
+        {
+            hud.StartOver();
+        }
+    }
+
+    /// <summary>The screen's feature buttons as tutorial elements, each under its feature's name.</summary>
+    public static void RegisterTutorialElements(LevelScreen screen)
+    {
+        foreach (var (feature, view) in screen.Buttons)
+        {
+            var button = view.Button;
+            if (string.IsNullOrEmpty(button.UIButtonID))
+            {
+                button.UIButtonID = feature.ToString();
+            }
+            var pictures = button.UIElements.ToList();
+            var fields = new UIElemetsFields { raycastDissable = pictures };
+            if (button.TargetGraphic is { } back)
+            {
+                fields.images.Add(back);
+            }
+            fields.images.AddRange(pictures);
+            fields.texts.AddRange(button.ButtonText);
+            fields.buttons.Add(button);
+            UIAppearController.AddUIElement(button.UIButtonID, fields);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_screen is not null)
+        {
+            StartOver();
+        }
+    }
+
+    // The order of the level screen's start: the tutorial elements first, then the daily, event and regular quests.
+    private void StartOver()
+    {
+        if (_screen is HomeLevelScreen)
+        {
+            Controllers.UIAppearController?.Init();
+        }
+        Controllers.DailyQuestController?.Init();
+        if (Controllers.EventQuestController is { EventViewModelProvider: null } events)
+        {
+            events.Init();
+        }
+        Controllers.RegularQuestController?.Init();
+    }
+}

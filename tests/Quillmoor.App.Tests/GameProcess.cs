@@ -1,0 +1,200 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The built game run as its own process, the way a player or a script starts it, on a screen of its own; what it
+/// prints is followed line by line, so a test can wait for a step of the game or for frames of its fixed-step clock.
+/// </summary>
+public sealed partial class GameProcess : IDisposable
+{
+    // How often a fixed-step run says its frame count: every ten frames.
+    private const int FrameReportEvery = 10;
+
+    private readonly VirtualScreen _screen;
+    private readonly Process _process;
+    private readonly List<string> _lines = [];
+    private readonly TaskCompletionSource _outputEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource _errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _lastFrame;
+
+    private GameProcess(VirtualScreen screen, IEnumerable<string> args)
+        : this(screen, "dotnet", [GameDll, .. args])
+    {
+    }
+
+    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args)
+    {
+        _screen = screen;
+        var start = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DISPLAY"] = screen.Display;
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => Take(e.Data, _outputEnded);
+        _process.ErrorDataReceived += (_, e) => Take(e.Data, _errorsEnded);
+        if (!_process.Start())
+        {
+            throw new InvalidOperationException("the game did not start");
+        }
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public sealed record Outcome(int ExitCode, string Output);
+
+    private static string GameDll => Path.Combine(AppContext.BaseDirectory, "Quillmoor.dll");
+
+    /// <summary>True when a window can be opened: on a virtual screen, or on the display there is.</summary>
+    public static bool HasDisplay => VirtualScreen.IsAvailable;
+
+    public VirtualScreen Screen => _screen;
+
+    /// <summary>Everything the game has printed so far.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (_lines)
+            {
+                return string.Join('\n', _lines);
+            }
+        }
+    }
+
+    /// <summary>Runs the game to its end (a counted run) and gives its exit status and what it printed.</summary>
+    public static Outcome Run(params string[] args)
+    {
+        using var game = Start(args);
+        return game.Finish();
+    }
+
+    /// <summary>Starts the game on a screen of its own without waiting for it.</summary>
+    public static GameProcess Start(params string[] args) => new(VirtualScreen.Start(), args);
+
+    /// <summary>
+    /// Starts the game inside a command that prepares its world first (a small disk mounted for it, say); the
+    /// command runs <see cref="GameCommand"/>.
+    /// </summary>
+    public static GameProcess StartWrapped(string program, params string[] args) => new(VirtualScreen.Start(), program, args);
+
+    /// <summary>The shell command line that starts the game, for a wrapper to run.</summary>
+    public static string GameCommand(params string[] args) =>
+        string.Join(" ", new[] { "dotnet", GameDll }.Concat(args).Select(a => "'" + a + "'"));
+
+    /// <summary>Sends a signal (TERM, INT) to the game's process, as a service manager or a terminal's Ctrl+C does.</summary>
+    public void Signal(string signal)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, _process.Id.ToString(CultureInfo.InvariantCulture) } })!;
+        kill.WaitForExit();
+        if (kill.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"SIG{signal} could not be sent to the game");
+        }
+    }
+
+    /// <summary>Starts the game on a screen with a window manager, for a mouse to play it.</summary>
+    public static GameProcess StartForPlay(params string[] args) => new(VirtualScreen.Start(windowManager: true), args);
+
+    /// <summary>Waits until the game has printed a line holding <paramref name="text"/>.</summary>
+    public void WaitForLine(string text) =>
+        WaitWhileRunning(() => Output.Contains(text, StringComparison.Ordinal), $"the game never printed '{text}'");
+
+    /// <summary>Waits until the game has printed <paramref name="times"/> lines holding <paramref name="text"/>.</summary>
+    public void WaitForLine(string text, int times) =>
+        WaitWhileRunning(() => CountLines(text) >= times, $"the game never printed '{text}' {times} times");
+
+    /// <summary>How many of the lines printed so far hold <paramref name="text"/>.</summary>
+    public int CountLines(string text)
+    {
+        lock (_lines)
+        {
+            return _lines.Count(line => line.Contains(text, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Waits until a fixed-step run has run at least <paramref name="frames"/> more frames.</summary>
+    public void WaitFrames(int frames)
+    {
+        // The last count printed may be up to one report behind the frame the game is at.
+        var target = Volatile.Read(ref _lastFrame) + FrameReportEvery + frames;
+        WaitWhileRunning(() => Volatile.Read(ref _lastFrame) >= target, $"the game did not reach frame {target}");
+    }
+
+    /// <summary>Waits for the game to exit and gives its exit status and what it printed.</summary>
+    public Outcome Finish()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromMinutes(5)))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within five minutes:\n" + Output);
+        }
+        Task.WaitAll([_outputEnded.Task, _errorsEnded.Task], Tools.Watchdog);
+        return new Outcome(_process.ExitCode, Output);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            if (!_process.HasExited)
+            {
+                _process.Kill(entireProcessTree: true);
+                _process.WaitForExit(TimeSpan.FromSeconds(30));
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        _process.Dispose();
+        _screen.Dispose();
+    }
+
+    private void WaitWhileRunning(Func<bool> condition, string failure)
+    {
+        var met = Tools.WaitUntil(() =>
+        {
+            if (condition() || !_process.HasExited)
+            {
+                return condition();
+            }
+            // Gone: its last lines may still be on their way.
+            _outputEnded.Task.Wait(Tools.Watchdog);
+            return true;
+        });
+        if (!met || !condition())
+        {
+            var state = _process.HasExited ? $"it exited with {_process.ExitCode}" : "it is still running";
+            throw new TimeoutException($"{failure} ({state}):\n{Output}");
+        }
+    }
+
+    private void Take(string? line, TaskCompletionSource ended)
+    {
+        if (line is null)
+        {
+            ended.TrySetResult();
+            return;
+        }
+        lock (_lines)
+        {
+            _lines.Add(line);
+        }
+        if (FrameLine().Match(line) is { Success: true } match)
+        {
+            Volatile.Write(ref _lastFrame, int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+        }
+    }
+
+    [GeneratedRegex(@"\[info\] Frame (\d+)$")]
+    private static partial Regex FrameLine();
+}

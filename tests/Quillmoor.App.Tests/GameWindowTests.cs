@@ -1,0 +1,126 @@
+namespace QMR.Tests.App;
+
+/// <summary>Starts the real game in a window (a virtual screen on CI) and looks at what it drew.</summary>
+public class GameWindowTests
+{
+    [Fact]
+    public void Five_frames_give_a_canvas_sized_picture_that_is_not_one_flat_colour()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-smoke5").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+
+        var outcome = GameProcess.Run("--fixed-step", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        // Whether the loading screen or already the home shows, its pictures and texts give many colours.
+        var colours = Pictures.Colours(image, 16);
+        Assert.True(colours > 50, $"the canvas has only {colours} colours");
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Arrives_at_the_home_field_under_its_hud()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-smoke").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+
+        // The picture is taken half a second of game time after the load, however long the load took.
+        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
+        Assert.Equal((1080, 1920), (image.Width, image.Height));
+        var colours = new HashSet<(byte, byte, byte, byte)>();
+        int roof = 0, grass = 0, samples = 0;
+        for (var y = 0; y < image.Height; y += 8)
+        {
+            for (var x = 0; x < image.Width; x += 8)
+            {
+                var (r, g, b, a) = image[x, y];
+                colours.Add((r, g, b, a));
+                samples++;
+                // By their hue, so they count also where the first quest's announcement dims the field.
+                roof += r > g + 40 && r > b + 40 ? 1 : 0;
+                grass += g > r + 10 && g > b + 30 ? 1 : 0;
+            }
+        }
+        Assert.True(colours.Count > 500, $"the canvas has only {colours.Count} colours");
+        // The closed rooms' red roofs and the garden's grass fill a good part of the field.
+        Assert.True(roof > samples / 50, $"only {roof} of {samples} samples are roof red");
+        Assert.True(grass > samples / 20, $"only {grass} of {samples} samples are grass green");
+        // The HUD's dark top bar (half transparent over the grass) runs across the top of the canvas.
+        var bar = image[540, 20];
+        Assert.True(bar.R + bar.G + bar.B < 330, $"no HUD bar at the top: {bar}");
+        Assert.Contains(Path.Combine(folder, "data"), File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log")));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Runs_one_frame_without_a_sound_device()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-frame").FullName;
+
+        var outcome = GameProcess.Run("--frames", "1", "--data-dir", folder);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void Offline_the_load_waits_behind_the_offline_notice()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-offline").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+
+        var outcome = GameProcess.Run("--offline", "--fixed-step", "--frames", "20", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
+        Assert.Contains("Connected to the internet: False", log);
+        Assert.DoesNotContain("LoadCompleted", log);
+        // The notice's paper panel covers the middle of the loading screen.
+        var panel = Quillmoor.Engine.Graphics.PixelImage.Read(shot)[120, 720];
+        Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 210, $"no notice panel: {panel}");
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void The_load_chain_reaches_the_home_scene_and_logs_each_step_with_its_time()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-home").FullName;
+
+        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
+
+        Assert.True(outcome.ExitCode == 0, outcome.Output);
+        var log = File.ReadAllText(Path.Combine(folder, "quillmoor.log"));
+        foreach (var step in new[] { "InstallBindings", "Loading API", "Loading Level", "OnComplete", "Load Scene", "loading_finish" })
+        {
+            Assert.Matches($@"Loading time [0-9.]+ {step}", log);
+        }
+        Assert.Contains("LoadCompleted", log);
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "none")]
+    [InlineData("--preview", "NoSuchView")]
+    [InlineData("--preview-all", "shots", "--screenshot", "shot.png")]
+    [InlineData("--fail-backend=sometimes")]
+    [InlineData("--fail-content=")]
+    [InlineData("--fail-social")]
+    public void Unknown_or_broken_options_print_the_usage_and_exit_2(params string[] args)
+    {
+        var outcome = GameProcess.Run(args);
+
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains("Usage: Quillmoor", outcome.Output);
+    }
+}

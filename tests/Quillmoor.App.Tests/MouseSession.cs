@@ -1,0 +1,104 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// A player's mouse on the game's window: the X mouse driver presses, moves and releases in the window's pixels on
+/// the game's own screen, whose window manager gives the window its focus. Between the steps the session waits for
+/// frames of the game's fixed-step clock, not for real time, so a busy machine plays the same game. Points are given
+/// on the game's 1080x1920 canvas.
+/// </summary>
+internal sealed class MouseSession
+{
+    // Frames the game gets to see a press or a release before the next step: a few frames of game time.
+    private const int Beat = 3;
+
+    // Frames a view gets to answer a click or a drop: one and a half seconds of game time.
+    private const int Settle = 90;
+
+    private readonly GameProcess _game;
+    private string _window = "";
+    private Vector2 _origin;
+    private float _scale = 0.5f;
+    private (int X, int Y)? _pointer;
+
+    public MouseSession(GameProcess game) => _game = game;
+
+    public static bool IsAvailable => Tools.OnPath("xdotool") && Tools.OnPath("openbox") && Tools.OnPath("xprop");
+
+    private string Display => _game.Screen.Display;
+
+    /// <summary>Waits for the game's window, gives it the focus and learns where it lies.</summary>
+    public void FindWindow()
+    {
+        _window = Tools.Run(Display, "xdotool", "search", "--sync", "--onlyvisible", "--name", "Quillmoor")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+        var geometry = Tools.Run(Display, "xdotool", "getwindowgeometry", "--shell", _window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
+        _origin = new Vector2(geometry["X"], geometry["Y"]);
+        _scale = geometry["WIDTH"] / 1080f;
+    }
+
+    /// <summary>Presses at one canvas point, moves to another in small steps, releases there and lets the game answer.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Move(from);
+        _game.WaitFrames(Beat);
+        Xdotool("mousedown", "1");
+        _game.WaitFrames(Beat);
+        for (var i = 1; i <= 10; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / 10f));
+            _game.WaitFrames(1);
+        }
+        _game.WaitFrames(Beat);
+        Xdotool("mouseup", "1");
+        _game.WaitFrames(Settle);
+    }
+
+    /// <summary>Presses and releases at one canvas point, then lets the game answer.</summary>
+    public void Click(Vector2 at)
+    {
+        Move(at);
+        _game.WaitFrames(Beat);
+        Xdotool("mousedown", "1");
+        _game.WaitFrames(Beat);
+        Xdotool("mouseup", "1");
+        _game.WaitFrames(Settle);
+    }
+
+    /// <summary>Closes the window the way a player does (Alt+F4 to the window manager); the game saves as it quits.</summary>
+    public void CloseWindow()
+    {
+        Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+        Xdotool("key", "alt+F4");
+    }
+
+    /// <summary>Gives the focus to the desktop, as a player who turns to another program: the game loses its focus.</summary>
+    public void FocusElsewhere()
+    {
+        var desktop = Tools.Run(Display, "xdotool", "search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Tools.Run(Display, "xdotool", "windowfocus", "--sync", desktop);
+    }
+
+    /// <summary>Gives the game's window the focus again.</summary>
+    public void FocusGame() => Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+
+    private void Move(Vector2 canvas)
+    {
+        var screen = _origin + (canvas * _scale);
+        var pixel = ((int)screen.X, (int)screen.Y);
+        // A synchronous move waits for the pointer to move, which it never does when it is there already.
+        if (pixel == _pointer)
+        {
+            return;
+        }
+        _pointer = pixel;
+        Xdotool("mousemove", "--sync", pixel.Item1.ToString(CultureInfo.InvariantCulture), pixel.Item2.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void Xdotool(params string[] args) => Tools.Run(Display, "xdotool", args);
+}

@@ -1,0 +1,108 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// A new player's first two quests in the real window: each is announced and flies to the list, a merge finishes
+/// it, its reward popup pays it, and after the second the daily quests' button comes and opens the day's quests.
+/// Started again over the same data, the list, the progress and the paid coins are as they were.
+/// </summary>
+public class QuestPlayTests
+{
+    // Three seedlings stand side by side in the front yard at cells (6, -1), (7, -1) and (8, -1).
+    private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
+    private static readonly Vector2 SeedlingB = OpeningView.Canvas(4.0f, 1.83f);
+
+    [Fact]
+    public void The_first_two_quests_are_announced_finished_by_merges_paid_and_kept_over_a_restart()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-quests").FullName;
+        var data = Path.Combine(folder, "data");
+        var daily = Path.Combine(folder, "daily.png");
+
+        // The first session ends when the player closes the window.
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            PlayQuest(mouse, game, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
+            PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
+            Announced(mouse, game, "Home_Q_3");
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+        }
+
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var quests = Quests(store);
+        Assert.Contains("Home_Q_1", quests._completedTasks);
+        Assert.Contains("Home_Q_2", quests._completedTasks);
+        // The third quest runs beside the welcome gift, which waits unseen for the front door to open.
+        Assert.Equal(["Home_Q_3", "Home_Q_Welcome"], quests._activeTasks.Select(q => q._ID).Order());
+        var coins = Coins(store);
+        Assert.True(coins >= 440, $"the two quests' coins were not paid: {coins}");
+        var appeared = store.Load<PlayerCollections>("HomePlayerCollections.json")!.UIAppearData;
+        Assert.Contains("DailyQuests", appeared);
+
+        // Started again: the list shows the third quest, and the daily quests' button, there since the second quest,
+        // opens the day's quests.
+        using (var second = GameProcess.StartForPlay("--fixed-step", "--after-load", "--frames", "3000", "--data-dir", data, "--screenshot", daily))
+        {
+            var mouse = new MouseSession(second);
+            MousePlayTests.WaitForLoad(second);
+            mouse.FindWindow();
+            mouse.Click(QuestPopupPoints.DailyQuests);
+            second.WaitForLine("Daily quests popup open with 3 quests");
+            // The run ends by its count of frames, with the popup open in the last picture.
+            var restarted = second.Finish();
+            Assert.True(restarted.ExitCode == 0, restarted.Output);
+        }
+        Assert.Equal(["Home_Q_3", "Home_Q_Welcome"], Quests(store)._activeTasks.Select(q => q._ID).Order());
+        Assert.Equal(coins, Coins(store));
+        var picture = Quillmoor.Engine.Graphics.PixelImage.Read(daily);
+        Assert.True(IsPanel(picture[540, 1550]), "the daily quests popup is not open");
+        Directory.Delete(folder, true);
+    }
+
+    // A quest's announcement is dismissed, its goal is played, and its reward popup collects it.
+    private static void PlayQuest(MouseSession mouse, GameProcess game, string quest, Action play)
+    {
+        Announced(mouse, game, quest);
+        play();
+        Collected(mouse, game, quest);
+    }
+
+    /// <summary>The reward popup of a finished quest is up: the player collects it.</summary>
+    internal static void Collected(MouseSession mouse, GameProcess game, string quest)
+    {
+        game.WaitForLine("Reward popup open: " + quest);
+        // The popup slides in before its button takes a click.
+        game.WaitFrames(30);
+        mouse.Click(QuestPopupPoints.Collect);
+        game.WaitForLine($"Quest {quest} collected");
+    }
+
+    /// <summary>The new-quest popup has slid in: the player sends it on, and its card's row flies to the list.</summary>
+    internal static void Announced(MouseSession mouse, GameProcess game, string quest)
+    {
+        game.WaitForLine("New quest popup open: " + quest);
+        mouse.Click(QuestPopupPoints.LetsGo);
+        game.WaitForLine($"Quest {quest} landed on the list");
+        // The popup has gone and the view is free for the next gesture.
+        game.WaitFrames(90);
+    }
+
+    private static TasksModel Quests(SaveFileStore store) =>
+        store.Load<PlayerModel>(SaveFileNames.PlayerModel)!._questsData._regularQuestData["Home"];
+
+    private static int Coins(SaveFileStore store) =>
+        store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+
+    // The cream of the popups' panels.
+    private static bool IsPanel((byte R, byte G, byte B, byte A) pixel) => pixel.R > 220 && pixel.G > 200 && pixel.B > 170;
+}

@@ -1,0 +1,74 @@
+using QMR.Tests.App;
+using Quillmoor.Engine.Graphics;
+using Xunit.Abstractions;
+
+namespace QMR.Tests.UI;
+
+/// <summary>
+/// Every screen and popup of the game, each shown alone with its sample data by the game's preview: a picture per
+/// view, which must show the view over the bare field. A view that cannot be shown alone says why here. See
+/// tests/README.md for how a view gets its sample.
+/// </summary>
+public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output) : IClassFixture<AllPreviews>
+{
+    // A view covers at least this share of the field with pixels of its own; the smallest, the processing popup's square, about 6%.
+    private const double LeastOwnShare = 0.02;
+
+    public static TheoryData<string> Views => [.. PreviewCatalog.Views.Select(v => v.Name)];
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Each_view_alone_with_its_sample_data_draws_over_the_bare_field(string view)
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        Assert.True(previews.Report.TryGetValue(view, out var line), $"the preview run did not come to {view}:\n{previews.Outcome.Output}");
+        if (line.Outcome == PreviewReport.NotShownAlone)
+        {
+            output.WriteLine($"{view} is not shown alone: {line.Detail}");
+            return;
+        }
+        Assert.True(line.Outcome == PreviewReport.Shown, $"{view}: {line.Outcome}: {line.Detail}");
+
+        var picture = PixelImage.Read(previews.PathOf(line.Detail));
+        var field = PixelImage.Read(previews.PathOf(PreviewDriver.BackdropFile));
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        var (own, grass) = OwnPixels(picture, field);
+        output.WriteLine($"{view}: {own} of {grass} samples of grass show the view");
+        Assert.True(own > grass * LeastOwnShare, $"{view} draws almost nothing: only {own} of {grass} samples of grass show it");
+    }
+
+    [Fact]
+    public void The_preview_accounts_for_every_view_and_ends_well()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+
+        Assert.True(previews.Outcome.ExitCode == 0, previews.Outcome.Output);
+        Assert.Equal(PreviewCatalog.Views.Select(v => v.Name).Order(), previews.Report.Keys.Order());
+    }
+
+    /// <summary>
+    /// Samples of the field's grass where the view draws something of its own. A popup's dimming darkens all the
+    /// grass alike, so the grass as the view lets it be seen is the commonest colour there; the view's own pixels
+    /// are those that differ from it.
+    /// </summary>
+    private static (int Own, int Grass) OwnPixels(PixelImage picture, PixelImage field)
+    {
+        var points = new List<(int X, int Y)>();
+        for (var y = 0; y < picture.Height; y += 8)
+        {
+            for (var x = 0; x < picture.Width; x += 8)
+            {
+                points.Add((x, y));
+            }
+        }
+        var grassColour = points.GroupBy(p => field[p.X, p.Y]).MaxBy(g => g.Count())!.Key;
+        var grass = points.Where(p => field[p.X, p.Y] == grassColour).ToList();
+        var seen = grass.GroupBy(p => picture[p.X, p.Y]).MaxBy(g => g.Count())!.Key;
+        var own = grass.Count(p =>
+        {
+            var (r, g, b, _) = picture[p.X, p.Y];
+            return Math.Abs(r - seen.R) + Math.Abs(g - seen.G) + Math.Abs(b - seen.B) > 24;
+        });
+        return (own, grass.Count);
+    }
+}

@@ -1,0 +1,163 @@
+using QMR.DataManagement;
+using QMR.Predicates;
+using QMR.Tests.Field;
+using QMR.Tests.Field.Wisps;
+using QMR.Tests.PlayerData;
+
+namespace QMR.Tests.Tasks.Quests;
+
+/// <summary>
+/// A loaded game of quests without a window: the shared world with a small field, a player over in-memory records
+/// with a quest model, the quest and task controllers in the locator, fresh bus tables, the home scene and a
+/// settable clock. Everything it sets is put back.
+/// </summary>
+internal sealed class QuestFixture : IDisposable
+{
+    private readonly (Player?, GameModel?, Configs?, RegularQuestController?, DailyQuestController?, EventQuestController?) _saved =
+        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.RegularQuestController, Controllers.DailyQuestController,
+            Controllers.EventQuestController);
+    private readonly (PredicateStateController?, PredicateWithAcionsController?, UIAppearController?, ExperienceController?, AppearPermamentController?)
+        _savedTasks = (Controllers.PredicateStateController, Controllers.PredicateWithAcionsController, Controllers.UIAppearController,
+            Controllers.ExperienceController, Controllers.AppearPermamentController);
+    private readonly (RegularWispController?, AdWispController?, SectorDataController?, SceneController?) _savedOthers =
+        (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController);
+    private readonly (Func<string?>, Func<DateTime>, Func<QuestDataController?>, IRandomSource) _seams =
+        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests, ExtensionMethods.Random);
+
+    public QuestFixture(int limit = 3, int daily = 3)
+    {
+        World.Reset();
+        Field = new FieldFixture(World.game);
+        Players = new PlayerFixture();
+        Players.Records.QuestData = Quests;
+        Config = new QuestControllerConfig { AmountOfRegularQuests = limit, AmountOfDailyQuests = daily };
+        Controllers.Player = Players.Player;
+        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        Controllers.Configs = new Configs();
+        Controllers.ExperienceController = null;
+        Controllers.AppearPermamentController = null;
+        Controllers.RegularWispController = null;
+        Controllers.AdWispController = null;
+        Controllers.SectorDataController = null;
+        Controllers.SceneController = null;
+        Controllers.RegularQuestController = Regular = new RegularQuestController(Config) { QuestList = () => null };
+        Controllers.DailyQuestController = Daily = new DailyQuestController(Config)
+        {
+            ActiveTravel = () => Travel,
+            EventOnDifferentLocation = () => EventElsewhere,
+            DailyTrack = () => Tracks.DailyRewardTrackData(),
+        };
+        Controllers.EventQuestController = Events = new EventQuestController(Config, new EventVisualsConfig())
+        {
+            EventData = () => EventData,
+            Scene = () => Scene,
+        };
+        Controllers.PredicateStateController = State = new PredicateStateController();
+        Controllers.PredicateWithAcionsController = WithActions = new PredicateWithAcionsController();
+        Controllers.UIAppearController = Appear = new UIAppearController(() => null);
+        PredicateEvaluation.SceneName = () => Scene.ToString();
+        PredicateClock.Now = () => Now;
+        RecordRules.Quests = () => Quests;
+        ExtensionMethods.Random = Random;
+        PredicateController.Init();
+        PredicateController.ReleaseDeferredPredicates();
+    }
+
+    public Contexts World { get; } = Contexts.sharedInstance;
+
+    public FieldFixture Field { get; }
+
+    public PlayerFixture Players { get; }
+
+    public Player Player => Players.Player;
+
+    public QuestDataController Quests { get; } = new();
+
+    public QuestControllerConfig Config { get; }
+
+    public RegularQuestController Regular { get; }
+
+    public DailyQuestController Daily { get; }
+
+    public EventQuestController Events { get; }
+
+    public PredicateStateController State { get; }
+
+    public PredicateWithAcionsController WithActions { get; }
+
+    public UIAppearController Appear { get; }
+
+    public RewardTrackDataController Tracks => Players.Records.RewardTracks;
+
+    public SceneType Scene { get; set; } = SceneType.HomeScene;
+
+    public DateTime Now { get; set; } = new(2026, 6, 10, 12, 0, 0, DateTimeKind.Local);
+
+    public string? Travel { get; set; }
+
+    public EventData? EventElsewhere { get; set; }
+
+    public EventDataManager? EventData { get; set; }
+
+    public SeededDraws Random { get; } = new(7);
+
+    public static PredicateData Condition(PredicateType type, PredicateValues values, SceneType scene = SceneType.None) =>
+        new() { PredicateType = type.ToString(), PredicateValue = values, SceneType = scene };
+
+    public static PredicateData MergeOf(string? figureId = null, int goal = 1) =>
+        Condition(PredicateType.Merge, new MergePredicateValues { MergeThree = figureId is not null, FigureID = figureId, Amount = goal, GoalScore = goal });
+
+    public static PredicateData Finished(string questId) =>
+        Condition(PredicateType.FinishedQuest, new IdBasedPredicateValues { ID = questId, GoalScore = 1 });
+
+    public static PredicateData Level(int level) => Condition(PredicateType.PlayerLevel, new LevelPredicateValues { Level = level, GoalScore = level });
+
+    public static PredicateData OnEvent(PredicateGameEvent gameEvent) =>
+        Condition(PredicateType.PredicateXTime, new GameEventPredicateValues { PredicateGameEvent = gameEvent, GoalScore = 1 });
+
+    /// <summary>A regular quest of the location that starts at level 1 unless told otherwise.</summary>
+    public RegularQuestData AddRegular(string id, PredicateData goal, PredicateData? start = null, string icon = "ui/Icon_Quests",
+        string reward = "Soft", int amount = 10, int xp = 5)
+    {
+        var quest = new RegularQuestData
+        {
+            ID = id, QuestName = id, QuestIconTexturePath = icon, RewardID = reward, RewardAmount = amount, ExperienceAmount = xp,
+            PredicateData = goal, StartData = start ?? Level(1), HasDelay = false,
+        };
+        Quests.RegularQuestData.Add(quest);
+        return quest;
+    }
+
+    /// <summary>A daily quest definition of the pool's storage.</summary>
+    public RegularQuestData AddDaily(string id, PredicateData goal, string reward = "Soft", int amount = 10)
+    {
+        var quest = new RegularQuestData { ID = id, QuestName = id, RewardID = reward, RewardAmount = amount, ExperienceAmount = 2, PredicateData = goal };
+        Quests._taskStorage.Add(quest);
+        return quest;
+    }
+
+    public static void Report(PredicateType type, GameEntity? entity = null, string? action = null, object? payload = null, bool daily = true) =>
+        PredicateController.CheckPredicates(type, entity, action, null, daily, payload);
+
+    /// <summary>The three figures of a merge, reported as the merge system does for the dropped one.</summary>
+    public void ReportMerge(string figureId, string action = "MergeThree")
+    {
+        var figure = Field.Figure(figureId);
+        Report(PredicateType.Merge, figure, action, new MergePredicateData { entity = figure, actionType = action });
+    }
+
+    public int Coins => Players.Counter(ConsumableType.Soft).Quantity;
+
+    public void Dispose()
+    {
+        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.RegularQuestController, Controllers.DailyQuestController,
+            Controllers.EventQuestController) = _saved;
+        (Controllers.PredicateStateController, Controllers.PredicateWithAcionsController, Controllers.UIAppearController,
+            Controllers.ExperienceController, Controllers.AppearPermamentController) = _savedTasks;
+        (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController) = _savedOthers;
+        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests, ExtensionMethods.Random) = _seams;
+        PredicateController.Init();
+        World.Reset();
+        Players.Dispose();
+    }
+}

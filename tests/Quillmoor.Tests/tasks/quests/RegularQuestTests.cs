@@ -1,0 +1,201 @@
+using QMR.Tests.World;
+
+namespace QMR.Tests.Tasks.Quests;
+
+[Collection(WorldCollection.Name)]
+public sealed class RegularQuestTests : IDisposable
+{
+    private const string Bolt = "HouseEntrance_Tools_1_1094";
+    private readonly QuestFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    public static TheoryData<string> Families => ["merge", "figure action", "chest", "coins", "level", "area", "button", "landed row"];
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void A_report_of_the_goals_kind_moves_a_started_quest_to_waiting_for_collection(string family)
+    {
+        var goal = family switch
+        {
+            "merge" => QuestFixture.MergeOf(Bolt),
+            "figure action" => QuestFixture.Condition(PredicateType.ActionOnFigure,
+                new FigurePredicateValues { FigureID = "Junk", ActionType = "Disassembled", Amount = 1, GoalScore = 1 }),
+            "chest" => QuestFixture.Condition(PredicateType.OpenChest, new FigurePredicateValues { FigureID = "Chest", Amount = 1, GoalScore = 1 }),
+            "coins" => QuestFixture.Condition(PredicateType.ActionOnCurrency,
+                new CurrencyPredicateValues { ConsumableType = "Soft", FromQuestBeginning = true, Amount = 50, GoalScore = 50 }),
+            "level" => QuestFixture.Level(2),
+            "area" => QuestFixture.Condition(PredicateType.OpenSector, new IdBasedPredicateValues { Amount = 2, GoalScore = 2 }),
+            "button" => QuestFixture.Condition(PredicateType.ClickOnButton, new ClickOnButtonPredicateValues { ButtonId = "q", GoalScore = 1 }),
+            _ => QuestFixture.Condition(PredicateType.PredicateXTimeID,
+                new GameEventWithString { PredicateGameEvent = PredicateGameEvent.QuestAppearAnimationFinish, arg = "q", GoalScore = 1 }),
+        };
+        var quest = _f.AddRegular("q", goal);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        Assert.Equal(QuestState.Started, quest.QuestState);
+
+        switch (family)
+        {
+            case "merge":
+                _f.ReportMerge("Other");
+                Assert.Equal(QuestState.Started, quest.QuestState);
+                _f.ReportMerge(Bolt);
+                break;
+            case "figure action":
+                var junk = _f.Field.Figure("Junk");
+                junk.AddDisassembledData(new DisassembledData());
+                QuestFixture.Report(PredicateType.ActionOnFigure, junk, "Disassembled", new ActionOnFigureData { ojb = junk, actionType = "Disassembled" });
+                break;
+            case "chest":
+                QuestFixture.Report(PredicateType.OpenChest, _f.Field.Figure("Chest"));
+                break;
+            case "coins":
+                for (var i = 0; i < 3; i++)
+                {
+                    // The count starts with the first report after the start: 30, 60, then 90 obtained.
+                    Assert.Equal(QuestState.Started, quest.QuestState);
+                    _f.Player.AddConsumables(ConsumableType.Soft, 30);
+                    QuestFixture.Report(PredicateType.ActionOnCurrency);
+                }
+                break;
+            case "level":
+                _f.Player.Stats.CurrentLevel = 2;
+                QuestFixture.Report(PredicateType.PlayerLevel, daily: false);
+                break;
+            case "area":
+                _f.Player.OpenedSectors.Add("Hall");
+                QuestFixture.Report(PredicateType.OpenSector);
+                Assert.Equal(QuestState.Started, quest.QuestState);
+                _f.Player.OpenedSectors.Add("Kitchen");
+                QuestFixture.Report(PredicateType.OpenSector);
+                break;
+            case "button":
+                QuestFixture.Report(PredicateType.ClickOnButton, payload: "q");
+                break;
+            default:
+                QuestFixture.Report(PredicateType.PredicateXTimeID,
+                    payload: new GameEventWithArgs(PredicateGameEvent.QuestAppearAnimationFinish, "q"));
+                break;
+        }
+
+        Assert.Equal(QuestState.WaitingForCollect, quest.QuestState);
+        Assert.Contains(quest, _f.Quests.ActiveQuests);
+    }
+
+    [Fact]
+    public void Collecting_pays_the_reward_records_the_quest_and_starts_the_next_one_of_the_chain()
+    {
+        var first = _f.AddRegular("q1", QuestFixture.MergeOf(Bolt), amount: 20);
+        var second = _f.AddRegular("q2", QuestFixture.MergeOf(), QuestFixture.Finished("q1"));
+        var finished = new List<object?>();
+        PredicateController.AddListener(PredicateType.FinishedQuest, finished.Add);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.ReportMerge(Bolt);
+        Assert.Empty(finished);
+
+        _f.Regular.FinishQuest(first, default);
+        _f.Regular.FinishQuest(first, default);
+
+        Assert.Equal(20, _f.Coins);
+        Assert.Equal(QuestState.Finished, first.QuestState);
+        Assert.Contains("q1", _f.Quests.CompletedQuests);
+        Assert.Equal([first], finished);
+        Assert.Equal(QuestState.Started, second.QuestState);
+        Assert.Equal([second], _f.Regular.GetRegularQuests());
+    }
+
+    [Fact]
+    public void Past_the_limit_a_quest_waits_in_the_queue_until_a_collected_one_frees_a_place_at_the_next_list_refresh()
+    {
+        var notified = new Counter();
+        _f.Regular.AddObserver(notified);
+        var hidden = _f.AddRegular("hidden", QuestFixture.MergeOf("never"));
+        hidden.isInvisibleQuest = true;
+        var a = _f.AddRegular("a", QuestFixture.MergeOf(Bolt));
+        _f.AddRegular("b", QuestFixture.MergeOf("never"));
+        var fourth = _f.AddRegular("d", QuestFixture.MergeOf("never"));
+        QuestFixture.Report(PredicateType.PlayerLevel);
+
+        Assert.Equal(QuestState.InQue, fourth.QuestState);
+        Assert.Equal([fourth], _f.Quests.InQueQuests);
+        Assert.True(notified.Count >= 4);
+        Assert.DoesNotContain(fourth, _f.Regular.GetRegularQuests());
+
+        // A quest waiting for collection still takes its place; only its collection frees it.
+        _f.ReportMerge(Bolt);
+        Assert.DoesNotContain(fourth, _f.Regular.GetRegularQuests());
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        Assert.Single(_f.Quests.InQueQuests);
+
+        _f.Regular.FinishQuest(a, default);
+        Assert.Contains(fourth, _f.Regular.GetRegularQuests());
+        Assert.Equal(QuestState.Started, fourth.QuestState);
+        Assert.Empty(_f.Quests.InQueQuests);
+    }
+
+    [Fact]
+    public void An_invisible_quest_is_paid_in_the_report_that_finishes_it_and_can_still_fail_afterwards()
+    {
+        var gift = _f.AddRegular("gift", QuestFixture.MergeOf(Bolt), amount: 7);
+        gift.isInvisibleQuest = true;
+        gift.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
+        var visible = _f.AddRegular("visible", QuestFixture.MergeOf(Bolt));
+        visible.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+
+        _f.ReportMerge(Bolt);
+        Assert.Equal(7, _f.Coins);
+        Assert.Contains("gift", _f.Quests.CompletedQuests);
+        _f.Regular.FinishQuest(visible, default);
+
+        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
+        Assert.Equal(QuestState.Failed, gift.QuestState);
+        Assert.Contains("gift", _f.Quests.FailedQuests);
+        Assert.Contains("gift", _f.Quests.CompletedQuests);
+        Assert.Equal(QuestState.Finished, visible.QuestState);
+    }
+
+    [Fact]
+    public void A_failing_quest_leaves_every_list_and_a_quest_that_pre_starts_and_starts_in_one_report_starts_then()
+    {
+        var doomed = _f.AddRegular("doomed", QuestFixture.MergeOf("never"));
+        doomed.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
+        var late = _f.AddRegular("late", QuestFixture.MergeOf("never"), QuestFixture.Level(1));
+        late.PreStartData = QuestFixture.OnEvent(PredicateGameEvent.GiftPresent);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        Assert.Equal(QuestState.Passive, late.QuestState);
+
+        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.GiftPresent);
+        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
+
+        Assert.Equal(QuestState.Started, late.QuestState);
+        Assert.Equal(QuestState.Failed, doomed.QuestState);
+        Assert.DoesNotContain(doomed, _f.Quests.ActiveQuests);
+        Assert.Contains("doomed", _f.Quests.FailedQuests);
+    }
+
+    [Fact]
+    public void A_quest_on_a_date_goes_back_to_waiting_for_its_date_when_collected()
+    {
+        var dated = _f.AddRegular("dated", QuestFixture.Condition(PredicateType.CheckDate, new CheckDatePredicateValues { Day = "10", CountDaysAfter = 1 }));
+        var finished = new List<object?>();
+        PredicateController.AddListener(PredicateType.FinishedQuest, finished.Add);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        QuestFixture.Report(PredicateType.CheckDate);
+        Assert.Equal(QuestState.WaitingForCollect, dated.QuestState);
+
+        _f.Regular.FinishQuest(dated, default);
+
+        Assert.Equal(QuestState.Prestarted, dated.QuestState);
+        Assert.Contains(dated, _f.Quests.PreStartedQuests);
+        Assert.DoesNotContain("dated", _f.Quests.CompletedQuests);
+        Assert.Equal([dated], finished);
+    }
+
+    private sealed class Counter : Observer
+    {
+        public int Count { get; private set; }
+
+        public void OnNotify(Observable observable) => Count++;
+    }
+}

@@ -1,0 +1,151 @@
+using QMR.DataManagement.Model;
+using QMR.Tests.Tasks.Quests;
+using QMR.Tests.World;
+using Quillmoor.Engine.Routines;
+
+namespace QMR.Tests.Tasks.Views;
+
+[Collection(WorldCollection.Name)]
+public sealed class DailyPopupTests : IDisposable
+{
+    private readonly QuestScreens _s = new();
+    private readonly ADController? _ads = Controllers.ADController;
+    private readonly Func<ADLogModel?> _adLog = DailyQuestPopup.AdLog;
+    private readonly Func<RoutineScheduler?> _routines = TimerRoutines.Source;
+    private readonly ADLogModel _log = new();
+
+    public DailyPopupTests()
+    {
+        Controllers.ADController = new ADController();
+        DailyQuestPopup.AdLog = () => _log;
+        TimerRoutines.Source = () => _s.Ui.Routines;
+        _s.Quests.Tracks.SetStaticTracks([new RewardTrackData
+        {
+            ID = RewardTrackDataController.DailyTrackId,
+            MilestoneData = [new MilestoneData { Goal = 1, MilestoneReward = [new MilestoneRewardData { ItemID = "Hard", ItemAmount = 4, DropRate = 1 }] }],
+        }]);
+    }
+
+    public void Dispose()
+    {
+        Controllers.ADController = _ads;
+        DailyQuestPopup.AdLog = _adLog;
+        TimerRoutines.Source = _routines;
+        _s.Dispose();
+    }
+
+    private List<RegularQuestData> Today => _s.Quests.Quests._activeTasks.OfType<RegularQuestData>().ToList();
+
+    private DailyQuestPopup Open(params (string Id, int Goal)[] quests)
+    {
+        foreach (var (id, goal) in quests)
+        {
+            _s.Quests.AddDaily(id, QuestFixture.MergeOf(goal: goal), amount: 10);
+        }
+        // The home screen's start has begun the day already, with an empty pool: these come with a new draw.
+        _s.Quests.Daily.Init();
+        _s.Quests.Daily.GenerateNewDailyQuests();
+        _s.Home.Button(HudFeature.DailyQuests)!.Button.Click();
+        _s.Run(0.5f);
+        return _s.Popup<DailyQuestPopup>();
+    }
+
+    [Fact]
+    public void The_hud_button_opens_the_days_quests_under_the_track_and_the_time_to_the_next_draw()
+    {
+        // The countdown's label reads the wall clock.
+        _s.Quests.Now = DateTime.Now;
+        var popup = Open(("a", 3), ("b", 5));
+
+        Assert.True(popup.IsActive);
+        Assert.Equal(Today.Select(q => q.ID), popup.Rows.Select(r => r.Quest!.ID));
+        Assert.Equal(["0/3", "0/5"], popup.Rows.Select(r => r.ScoreText).Order());
+        Assert.Single(popup.TrackView.Items);
+        Assert.Matches("^2[34]h [0-9]{2}m$", popup.TimerText);
+        Assert.False(_s.Home.Button(HudFeature.DailyQuests)!.BadgeShown);
+    }
+
+    [Fact]
+    public void A_finished_quest_is_collected_once_from_its_row_and_its_point_makes_the_tracks_milestone_wait_to_be_collected_once()
+    {
+        var popup = Open(("a", 1));
+        QuestFixture.Report(PredicateType.Merge, _s.Quests.Field.Figure("x"), "MergeThree");
+        popup.Setup();
+        var row = popup.Rows.Single();
+        Assert.True(row.CollectButton.SceneObject.ActiveSelf);
+
+        row.CollectButton.Click();
+        row.CollectReward();
+        Assert.Equal(10, _s.Quests.Coins);
+        Assert.True(row.CheckmarkShown);
+        Assert.False(row.CollectButton.SceneObject.ActiveSelf);
+        Assert.Equal(1, _s.Quests.Quests.DailyQuestRewardTrack!.Score);
+
+        popup.Setup();
+        var milestone = popup.TrackView.Items.Single();
+        Assert.True(milestone.ReadyToCollect);
+        milestone.Button.Click();
+        milestone.CollectReward(true);
+        Assert.Equal(4, _s.Quests.Players.Counter(ConsumableType.Hard).Quantity);
+        Assert.True(milestone.CheckmarkShown);
+        Assert.False(milestone.ReadyToCollect);
+    }
+
+    [Fact]
+    public void With_one_boost_a_window_the_ad_buttons_grey_out_after_the_first_ad_and_come_back_when_the_window_has_passed()
+    {
+        var popup = Open(("a", 5), ("b", 5));
+        var blue = _s.Ui.Look.Sprite("ui/Button_Blue");
+        var grey = _s.Ui.Look.Sprite("ui/Button_Grey");
+        Assert.All(popup.Rows, r => Assert.Same(blue, r.AdButton.TargetGraphic!.Sprite));
+
+        popup.FinishWatchAD();
+        Assert.All(popup.Rows, r => Assert.Same(grey, r.AdButton.TargetGraphic!.Sprite));
+        popup.Setup();
+        Assert.All(popup.Rows, r => Assert.Same(grey, r.AdButton.TargetGraphic!.Sprite));
+
+        _s.Quests.Now += TimeSpan.FromHours(3.1);
+        popup.Setup();
+        Assert.All(popup.Rows, r => Assert.Same(blue, r.AdButton.TargetGraphic!.Sprite));
+    }
+
+    [Fact]
+    public void The_points_of_a_watched_ad_can_complete_a_quest_which_then_waits_for_its_collection()
+    {
+        Controllers.Configs!.DailyQuestAdGain._questPoints["a"] = 2;
+        _s.Quests.AddDaily("a", QuestFixture.MergeOf(goal: 5));
+        _s.Quests.Daily.Init();
+        _s.Quests.Daily.GenerateNewDailyQuests();
+        var quest = Today.Single();
+        quest.PredicateData!.PredicateValue!.AmountOfActions = 4;
+        quest.DailyQuestAdState = DailyQuestAdState.Watched;
+        _s.Home.OpenDailyQuestPopup();
+        _s.Run(0.5f);
+        var row = _s.Popup<DailyQuestPopup>().Rows.Single();
+
+        row.CollectButton.Click();
+
+        Assert.Equal(DailyQuestAdState.Claimed, quest.DailyQuestAdState);
+        Assert.Equal(QuestState.WaitingForCollect, quest.QuestState);
+        Assert.Equal("5/5", row.ScoreText);
+        row.CollectButton.Click();
+        Assert.Equal(10, _s.Quests.Coins);
+    }
+
+    [Theory]
+    [InlineData(5, false, 4, 86)]
+    [InlineData(5, true, 2, 143)]
+    [InlineData(1, false, 0, 430)]
+    public void A_quests_bar_is_divided_at_each_step_of_its_goal_or_in_thirds_with_an_ad_gain(int goal, bool adGain, int dividers, int spacing)
+    {
+        if (adGain)
+        {
+            Controllers.Configs!.DailyQuestAdGain._questPoints["a"] = 2;
+        }
+
+        var row = Open(("a", goal)).Rows.Single();
+
+        Assert.Equal(dividers, row.DividerCount);
+        Assert.Equal(spacing, row.SliderSpacing);
+    }
+}
