@@ -93,9 +93,7 @@ public static partial class ContextExtensions
         {
             return false;
         }
-        // A figure standing in a room that is not open yet is out of reach: its icon would show through the roof.
-        var tileClosed = entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { hasLockedBySector: true };
-        if (figure.OnAction || entity.hasDisassembledProgressBar || entity.hasLockedBySector || tileClosed || entity.isReadyForCollect)
+        if (figure.OnAction || entity.hasDisassembledProgressBar || entity.hasLockedBySector || entity.IsInClosedRoom() || entity.isReadyForCollect)
         {
             return false;
         }
@@ -104,6 +102,20 @@ public static partial class ContextExtensions
             return true;
         }
         return figure.JournalCategory == nameof(JournalCategory.DecorAndAbsorbers) && PedestalRoomFor(entity, figure);
+    }
+
+    /// <summary>
+    /// Whether a figure stands on a cell of a room that is not open yet: out of reach under its roof, where an icon
+    /// would show through the roof. The cell is the figure's tile, or before it is seated the tile at its position.
+    /// </summary>
+    public static bool IsInClosedRoom(this GameEntity entity)
+    {
+        if (entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { } current)
+        {
+            return current.hasLockedBySector;
+        }
+        return entity.hasTilePosition
+            && Contexts.sharedInstance.game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.TileID, false) is { hasLockedBySector: true };
     }
 
     /// <summary>Shows the placement icon a figure wants (<see cref="CanAddIconsType"/>), once it has its view.</summary>

@@ -65,4 +65,38 @@ public sealed class ClosedSectorTests : IDisposable
         Assert.Contains(turns, t => Math.Abs(t) > 1f);
         Assert.Equal(0f, turns[^1]);
     }
+
+    [Fact]
+    public void Junk_in_a_closed_room_shows_no_icon_through_the_roof_and_junk_in_the_open_yard_does()
+    {
+        Controllers.SectorDataController = new SectorDataController();
+        var views = Controllers.WorldViewComponents;
+        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
+        try
+        {
+            _field.AddPlayer();
+            var yard = Cell(0, 0);
+            var room = Cell(1, 0);
+            var outside = Junk("planks_1", yard);
+            var inside = Junk("planks_2", room);
+            _field.Build([Tile(yard.X, yard.Y), Tile(room.X, room.Y), Sector("Sector_1", yard.X, yard.Y), Sector("Room", room.X, room.Y, after: "Other"), outside, inside]);
+            // Past the late step of placement, a quarter of a second on.
+            _field.Tick(30);
+
+            Assert.Equal("IconDisassemblingFigure", _field.Of(outside).icon.IconObject.Name);
+            Assert.False(_field.Of(inside).hasIcon);
+        }
+        finally
+        {
+            Controllers.WorldViewComponents = views;
+        }
+    }
+
+    private static FigureData Junk(string id, Microsoft.Xna.Framework.Vector2 at)
+    {
+        var junk = Figure(id, at.X, at.Y, movable: false);
+        junk.Disassembled = true;
+        junk.DisassembledData = new DisassembledData();
+        return junk;
+    }
 }

@@ -90,6 +90,11 @@ public static class KindSetup
         {
             Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
         }
+        else if (entity.IsInClosedRoom())
+        {
+            // The room's lock came after the placement had shown the icon.
+            WorldViewComponents.HideIcon(entity);
+        }
         // Event figures in a locked sector stay hidden until the sector opens.
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { EventEntity: true } && entity.hasLockedBySector
             && entity.hasEntityView && entity.entityView.SpriteRenderer is { } renderer)
