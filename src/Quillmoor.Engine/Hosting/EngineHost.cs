@@ -27,6 +27,7 @@ public sealed class EngineHost : Game
     private SpriteBatch? _present;
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
+    private bool _screenshotTaken;
     private IInputSource? _input;
     private bool _loaded;
 
@@ -133,10 +134,7 @@ public sealed class EngineHost : Game
         {
             return;
         }
-        GraphicsDevice.SetRenderTarget(_canvasTarget);
-        GraphicsDevice.Clear(Color.Black);
-        _target.ResetCounters();
-        Run(() => _renderer.Render(Runtime, _target));
+        RenderCanvas(_canvasTarget, _target);
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
@@ -151,6 +149,7 @@ public sealed class EngineHost : Game
         Run(() => Capture.SaveRequested(canvas));
         if (RunIsOver)
         {
+            _screenshotTaken = true;
             if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
             {
                 Fail(error);
@@ -159,11 +158,31 @@ public sealed class EngineHost : Game
         }
     }
 
+    private void RenderCanvas(RenderTarget2D canvas, SpriteBatchTarget target)
+    {
+        GraphicsDevice.SetRenderTarget(canvas);
+        GraphicsDevice.Clear(Color.Black);
+        target.ResetCounters();
+        Run(() => _renderer.Render(Runtime, target));
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
     /// <summary>A counted run has reached its last frame.</summary>
     private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A run asked for a screenshot that the player (or a test) ends before its last frame keeps the last frame drawn.
+        if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
+        {
+            _screenshotTaken = true;
+            // Fixed steps draw only now and then: the picture is of the state the run ends in.
+            RenderCanvas(_canvasTarget, _target);
+            if (CanvasCapture.Save(_canvasTarget, path) is { } error)
+            {
+                Log.Error(error.Message);
+            }
+        }
         Run(Application.NotifyQuitting);
         base.OnExiting(sender, args);
     }
