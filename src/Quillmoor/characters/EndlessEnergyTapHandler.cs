@@ -28,7 +28,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
             TapActions.ShowInfo("All characters are sleeping");
             return true;
         }
-        NotYetBuilt.Log("EndlessEnergyPopup.Init");
+        EndlessEnergyPopup.Offer(tapped);
         return true;
     }
 }

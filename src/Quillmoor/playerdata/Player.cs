@@ -101,8 +101,12 @@ public sealed partial class Player
         set => _preferences.SetString(CurrentLocationKey, value);
     }
 
-    /// <summary>True until the current location's first-launch flag is cleared.</summary>
-    public bool IsLevelFirstLaunch => _preferences.GetInt(CurrentLocation, 1) != 0;
+    /// <summary>True until the current location's first-launch flag is cleared, after the first placed batch of its level.</summary>
+    public bool IsLevelFirstLaunch
+    {
+        get => _preferences.GetInt(CurrentLocation, 1) != 0;
+        set => _preferences.SetInt(CurrentLocation, value ? 1 : 0);
+    }
 
     public bool IsFirstLaunch
     {

@@ -32,6 +32,16 @@ public sealed class ADController : IRewardedAds
         onFailed?.Invoke();
     }
 
+    /// <summary>Whether a rewarded ad can be shown now; without an ad network never.</summary>
+    public bool IsAdReady
+    {
+        get
+        {
+            NotYetBuilt.Log("ADController.IsAdReady");
+            return false;
+        }
+    }
+
     /// <summary>How many ad wisps a day the player's current ad limit allows.</summary>
     public int WispDailyLimit
     {

@@ -3,4 +3,7 @@ public enum ADSPlacement
 {
     ADWisp,
     GetDailyQuestPoints,
+    LevelUpDoubleReward,
+    QuickDisassemblyFigureInPopUp,
+    WakeUpCharacter,
 }

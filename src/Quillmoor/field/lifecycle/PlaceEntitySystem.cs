@@ -130,7 +130,8 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         if (Controllers.Player is { } player)
         {
-            Controllers.Shell?.Preferences.SetInt(player.CurrentLocation, 0);
+            // The location's first launch ends: from now on what the player obtains here is new to the journal.
+            player.IsLevelFirstLaunch = false;
         }
         // The camera fixes its range itself once the tiles' pictures have given the field its size (the texture
         // step right behind this one), with the background behind them.

@@ -51,7 +51,7 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
                 return period;
             }
             Logging.LogError("Cant parse cooldown time! " + Controllers.Configs?.GlobalGameConfig.DailyQuestReroll);
-            return StandartTimerController.FallbackDelay;
+            return TimerDelay.Fallback;
         }
     }
 

@@ -1,23 +1,19 @@
-using System.Globalization;
 using QMR.DataManagement;
-using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// The general countdown: a shared record under the controller id, a delay from a time-span text, a once-a-second
-/// tick, and a finish action that runs whenever the record reports itself finished.
+/// tick, and a finish action that runs each time the countdown ends. A stored countdown that ran out while the game
+/// was closed ends during construction, so its finish action runs once then; one already marked finished is its
+/// creator's to handle (<see cref="CheckTimerIfTimerOver"/>).
 /// </summary>
 public class StandartTimerController : TimeRelatedRewardController
 {
-    /// <summary>The countdown of a text that does not read as a time span.</summary>
-    public static readonly TimeSpan FallbackDelay = TimeSpan.FromHours(24);
-
     private readonly TimeSpan _cooldownTimeFormat;
-    private readonly RoutineScheduler? _routines;
+    private readonly TimerTick _tick;
     private readonly IRoutineOwner? _owner;
     private string? _cooldownTime;
     private Action? _onFinishAction;
-    private Routine? _tick;
 
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
         bool isNeedToReset)
@@ -27,30 +23,34 @@ public class StandartTimerController : TimeRelatedRewardController
     }
 
     /// <summary>
-    /// The countdown over the record <paramref name="records"/> keeps under the id. It starts watching the record
-    /// only after the first recalculation: a countdown found over when the timer is made is its creator's to handle
-    /// (<see cref="CheckTimerIfTimerOver"/>), not a finish of this run, so the finish action never runs twice.
-    /// Once <paramref name="owner"/> is gone the controller stops ticking and lets go of the record.
+    /// The countdown over the record <paramref name="records"/> keeps under the id. Once <paramref name="owner"/> is
+    /// gone the controller stops ticking and lets go of the record.
     /// </summary>
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
         bool isNeedToReset, ITimerRecordSource records, RoutineScheduler? routines, IRoutineOwner? owner = null)
     {
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
-        _routines = routines;
+        _tick = new TimerTick(routines);
         _owner = owner;
-        Start(controllerId, records.Take(controllerId, isRewardOnSpawn, isNeedToReset), ParseCooldown(cooldownTime));
+        ControllerId = controllerId;
+        Observe(records.Take(controllerId, isRewardOnSpawn, isNeedToReset));
+        SetTime();
     }
 
+    /// <summary>An unsaved countdown that started at <paramref name="startTime"/>.</summary>
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, DateTime startTime,
-        bool isRewardOnSpawn)
+        bool isRewardOnSpawn, RoutineScheduler? routines = null)
     {
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
-        _routines = TimerRoutines.Current;
+        _tick = new TimerTick(routines);
+        ControllerId = controllerId;
         var record = TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
         record.LastTimeRewardCollected = startTime;
-        Start(controllerId, record, ParseCooldown(cooldownTime));
+        Observe(record);
+        record.Init(controllerId);
+        SetTime();
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, TimeSpan cooldownTime, bool isRewardOnSpawn,
@@ -58,25 +58,16 @@ public class StandartTimerController : TimeRelatedRewardController
     {
         _onFinishAction = onFinishAction;
         _cooldownTimeFormat = cooldownTime;
-        _routines = TimerRoutines.Current;
-        Start(controllerId, PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset), cooldownTime);
+        _tick = new TimerTick();
+        ControllerId = controllerId;
+        Observe(PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset));
+        SetTime(cooldownTime);
     }
 
     public TimeRelatedRewardData RewardDataP => RewardData;
 
-    // Every constructor ends here: the delay is set and the record recalculated before it is watched.
-    private void Start(string controllerId, TimeRelatedRewardData record, TimeSpan delay)
-    {
-        ControllerId = controllerId;
-        RewardData = record;
-        record.RewardDelay = delay;
-        record.Init(controllerId);
-        Observe(record);
-        RestartTick();
-    }
-
     /// <summary>Arms the countdown again from the cooldown text.</summary>
-    public override void SetTime() => SetTime(ParseCooldown(_cooldownTime));
+    public override void SetTime() => SetTime(TimerDelay.Parse(_cooldownTime));
 
     public void SetTime(TimeSpan delay)
     {
@@ -98,17 +89,21 @@ public class StandartTimerController : TimeRelatedRewardController
         StopTick();
         RewardData.RewardDelay = _cooldownTimeFormat;
         RewardData.SetRewardAvailable();
+        SkipFinish();
     }
 
     public void AddAction(Action action) => _onFinishAction += action;
 
     public override void CheckForRewardAvailable()
     {
-        if (RewardAvailable)
+        if (TakeFinish())
         {
             _onFinishAction?.Invoke();
         }
     }
+
+    /// <summary>Runs the finish action (all chained actions, in order) without looking at the record.</summary>
+    protected void InvokeFinish() => _onFinishAction?.Invoke();
 
     public override void RemoveObservedObject()
     {
@@ -117,38 +112,10 @@ public class StandartTimerController : TimeRelatedRewardController
     }
 
     /// <summary>A time-span text as the delay; one that does not parse is logged and counts as a day.</summary>
-    public static TimeSpan ParseCooldown(string? text)
-    {
-        if (TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var delay))
-        {
-            return delay;
-        }
-        Log.Error("Cant parse cooldown time! " + text);
-        return FallbackDelay;
-    }
+    public static TimeSpan ParseCooldown(string? text) => TimerDelay.Parse(text);
 
-    private void RestartTick()
-    {
-        StopTick();
-        _tick = (_routines ?? TimerRoutines.Current)?.Run(TickWhileOwned(), "Timer" + ControllerId);
-    }
+    private void RestartTick() =>
+        _tick.Restart(RewardData, "Timer" + ControllerId, _owner is null ? null : () => _owner.IsAlive, RemoveObservedObject);
 
-    private IEnumerable<object?> TickWhileOwned()
-    {
-        foreach (var step in RewardData.Tick())
-        {
-            if (_owner is { IsAlive: false })
-            {
-                RemoveObservedObject();
-                yield break;
-            }
-            yield return step;
-        }
-    }
-
-    private void StopTick()
-    {
-        _tick?.Stop();
-        _tick = null;
-    }
+    private void StopTick() => _tick.Stop();
 }
