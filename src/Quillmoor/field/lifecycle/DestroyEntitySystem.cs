@@ -116,7 +116,10 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         {
             return;
         }
-        NotYetBuilt.Log("EntitiesRewardController.RemoveObserver");
+        if (entity.rewardController.EntitiesRewardController is { } controller)
+        {
+            player.TimeRelatedRewardData(id).RemoveObserver(controller);
+        }
         player.ClearTimeRewardData(id);
     }
 
