@@ -4,7 +4,8 @@ using Quillmoor.Ecs;
 /// <summary>
 /// The field object whose picture lies under the pointer, as the player sees it: of every picture that covers the
 /// point, the one drawn in front. A tall figure is grabbed by its picture above its cell, and a figure in front is
-/// grabbed rather than the one on the cell behind it. The clear margin round a figure's picture is not the figure.
+/// grabbed rather than the one on the cell behind it. The clear margin round a figure's picture is not the figure, and
+/// a figure in a room that is not open stands under its roof, out of reach: a press there goes to what is on top.
 /// </summary>
 public static class PictureUnderPointer
 {
@@ -17,7 +18,7 @@ public static class PictureUnderPointer
         foreach (var entity in game.GetGroup(group).GetEntities())
         {
             if (!entity.hasEntityView || entity.entityView.SpriteRenderer is not { Sprite: not null } renderer || renderer.IsDestroyed
-                || !renderer.IsActiveAndEnabled || !(sprites?.Shows(renderer, world) ?? renderer.WorldBounds.Contains(world)))
+                || !renderer.IsActiveAndEnabled || !(sprites?.Shows(renderer, world) ?? renderer.WorldBounds.Contains(world)) || entity.IsInClosedRoom())
             {
                 continue;
             }

@@ -57,6 +57,20 @@ public sealed class MainInputModeTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_the_picture_of_a_figure_under_a_closed_room_s_roof_does_not_grab_it()
+    {
+        var inside = _f.Figure(_tiles[0]);
+        var yard = _f.Figure(_tiles[1], "plate_1");
+        Tall(inside, 90);
+        Tall(yard, 60);
+        _tiles[0].ReplaceLockedBySector("Entrance");
+
+        Press(1);
+
+        Assert.Same(yard, _f.Main.GrabbedEntity);
+    }
+
+    [Fact]
     public void A_press_on_the_clear_margin_of_a_figure_s_picture_does_not_grab_it()
     {
         var sprites = new FieldSpriteLoader(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
