@@ -25,28 +25,22 @@ public sealed class HomeUiFlowTests
     }
 
     [Fact]
-    public void The_level_panel_shows_the_player_s_level_and_experience_and_the_energy_counts_down_to_its_refill()
+    public void The_energy_counts_down_to_its_refill_while_it_is_not_full()
     {
         using var shell = new ShellHarness().StartHome();
         Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
         var player = Controllers.Player!;
         var configs = Controllers.Configs!;
-        configs.PlayerExperienceConfig.ExperienceToNextLevel = [10, 20, 30];
         configs.GlobalGameConfig._energyPerLevel = [100, 100, 100];
         configs.GlobalGameConfig._timeToReset = 2;
-        var table = configs.PlayerExperienceConfig.ExperienceToNextLevel;
 
-        player.Stats.CurrentLevel = 2;
-        player.Stats.Experience = table[1] / 2;
         var energy = player.GetConsumableByType(ConsumableType.Energy)!;
         energy.Quantity = 0;
         player.Stats.Energy.LastTimeRefilled = DateTime.Now;
         player.Notify();
         shell.Frames(2);
 
-        Assert.Equal("2", home!.LevelText.Text);
-        Assert.Equal(table[1] / 2 / (float)table[1], home.LevelFill, 3);
-        Assert.Matches(@"^\d\d:\d\d$", home.Consumables.Energy);
+        Assert.Matches(@"^\d\d:\d\d$", home!.Consumables.Energy);
         Assert.Equal("0/0", home.Button(HudFeature.DailyQuests)!.Label!.Text);
     }
 

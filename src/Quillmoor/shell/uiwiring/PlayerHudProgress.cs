@@ -24,22 +24,6 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
 
     public event Action? Changed;
 
-    public int Level => _player.Stats.CurrentLevel;
-
-    public float LevelProgress
-    {
-        get
-        {
-            var table = _configs()?.PlayerExperienceConfig?.ExperienceToNextLevel;
-            var index = _player.Stats.CurrentLevel - 1;
-            if (table is null || index < 0 || index >= table.Count || table[index] <= 0)
-            {
-                return 1f;
-            }
-            return Math.Clamp(_player.Stats.Experience / (float)table[index], 0f, 1f);
-        }
-    }
-
     public TimeSpan? TimeToRefill
     {
         get

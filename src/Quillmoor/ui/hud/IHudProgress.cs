@@ -1,13 +1,8 @@
-/// <summary>The HUD's view of the player's progress: the level and its bar and the energy's refill clock (the daily quests keep their own counter).</summary>
+/// <summary>The HUD's view of the energy's refill clock (the level bar and the daily quests keep their own views).</summary>
 public interface IHudProgress
 {
     /// <summary>Raised after any of the values below may have changed.</summary>
     event Action? Changed;
-
-    int Level { get; }
-
-    /// <summary>How far the player is into the current level, from 0 to 1; 1 at the highest level.</summary>
-    float LevelProgress { get; }
 
     /// <summary>The time until energy next refills, or none while there is nothing to wait for.</summary>
     TimeSpan? TimeToRefill { get; }

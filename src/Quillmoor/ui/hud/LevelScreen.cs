@@ -108,19 +108,15 @@ public abstract class LevelScreen : MenuScreen
         base.OnDestroy();
     }
 
-    /// <summary>The level panel and the refill clock as the player's data has them.</summary>
+    /// <summary>The refill clock as the player's data has it.</summary>
     public void ShowProgress()
     {
         if (Services?.Progress is not { } progress || IsDestroyed)
         {
             return;
         }
-        SetLevel(progress.Level, progress.LevelProgress);
         Consumables.ShowTimeToRefill(progress.TimeToRefill);
     }
-
-    /// <summary>How far the level bar is filled.</summary>
-    public float LevelFill => LevelPanel.Find("Bar/Fill")?.SceneObject.GetComponent<Image>()?.FillAmount ?? 0f;
 
     /// <summary>Queues a speech bubble on the main view.</summary>
     public MainViewMessager ShowMessage(Message message, Action? onFinishAction = null)
