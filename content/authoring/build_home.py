@@ -1,6 +1,6 @@
 """Writes the home's content in the forms the game reads: the entity definitions
 (content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
-(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+(content/LevelData/HomeLevel.json, a list of records) and the keys it shows into content/Localization/EN.csv
 and DE.csv (lines already there are kept). Run from the repository root after changing the design:
     python3 content/authoring/build_home.py
 The output is the same on every run; the content check in the tests loads it back through the game's readers.
@@ -659,6 +659,11 @@ for note_id, sprite, (c, r), title in NOTES:
     put(fid, c, r)
     NOTE_RECORDS.append({"$type": "Note" + ASM, "ID": note_id, "NoteText": text})
 
+# Mist drops in the front yard: enough to clear the first mist over the orchard and start on the second. Placed
+# after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(MIST_DROPS[2], 2, -3)
+put(MIST_DROPS[1], 1, -2)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
@@ -699,7 +704,7 @@ for key in TEXTS:
     show(key)
 
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
-write_json(os.path.join("content", "LevelData", "Home.json"), level)
+write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
 write_json(os.path.join("content", "NotesData", "NotesData.json"), {"Notes": NOTE_RECORDS, "RewardTrackId": "NotesRewardTrack"})
 write_json(os.path.join("content", "PlayerLevelRewardData", "PlayerLevelRewardData.json"), LEVEL_REWARDS)
 merge_tables(shown)

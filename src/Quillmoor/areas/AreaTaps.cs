@@ -6,7 +6,7 @@ public static class AreaTaps
         taps.Objects.Add(TapOrder.Pedestal, new PedestalTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.Sector, new SectorTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.PedestalFigure, new PedestalFigureTapHandler(taps.Actions));
-        taps.Objects.Add(TapOrder.Mist, new MistTapHandler());
+        taps.Objects.Add(TapOrder.Mist, new MistTapHandler(taps.Actions));
         taps.Clickables.Add(ClickableTapOrder.MistCurrency, new MistCurrencyTapHandler(taps.Actions));
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// A tapped mist currency clears the active mist when it is open; otherwise it points at the mist to open first, or
-/// says that mysterious zones come later.
+/// says that mysterious zones come later. One flight at a time: a tap while one runs is ignored, except on an event's
+/// location.
 /// </summary>
 public sealed class MistCurrencyTapHandler : ITapHandler
 {
@@ -11,6 +12,10 @@ public sealed class MistCurrencyTapHandler : ITapHandler
     public bool OnTap(GameEntity tapped)
     {
         if (!tapped.hasCurrencyData || tapped.isClicked || CurrencyTapHandler.TypeOf(tapped) != ConsumableType.Mist || Controllers.Player is not { } player)
+        {
+            return false;
+        }
+        if (CollectMistCurrencySystem.ActiveMistAnimation && Controllers.SceneController?.SceneType != SceneType.EventScene)
         {
             return false;
         }

@@ -19,7 +19,6 @@ public sealed class SectorTapHandler : ITapHandler
         {
             return false;
         }
-        NotYetBuilt.Log("LockedSectorIcon.CheckSectorStatus");
-        return false;
+        return withIcon.lockedSectorIcon.LockedSectorIcon.CheckSectorStatus();
     }
 }

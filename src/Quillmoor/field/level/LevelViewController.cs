@@ -47,7 +47,7 @@ public class LevelViewController : Component
             // The field's effects play among the views of the level and go with it.
             effects.EffectsRoot = new SceneObject("Effects", root).Transform;
         }
-        NotYetBuilt.Log("SectorDataController.Init");
+        Controllers.SectorDataController?.Init(Contexts.sharedInstance);
         NotYetBuilt.Log("FigureADShopController.Init");
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();

@@ -139,6 +139,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             ExtensionMethods.MoveCameraToPosition(start, null, false, false, true);
         }
+        model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)

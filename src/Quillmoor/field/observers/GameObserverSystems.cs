@@ -16,7 +16,7 @@ public sealed class GameObserverSystems : Feature
         NotYetBuilt.Log("GameObserverSystems.CharacterDataObserver");
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
-        NotYetBuilt.Log("GameObserverSystems.MistDataObserver");
+        Add(new MistDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
         Add(new AvailableAfterTimeSystem(contexts));

@@ -4,11 +4,13 @@ using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Mathematics;
 
 /// <summary>
-/// Field sprites straight from the sprite folder: the key is the path under it without ".png". Figures and tiles are
-/// drawn at 256 px a unit, walls and roofs at 128; every sprite stands on a point 74/256 of a unit above its bottom
-/// edge, where the art puts the foot. A missing or unreadable picture gives a placeholder that is not cached, so a
-/// later request tries the file again. Each loaded picture keeps a mask of where it is drawn, so a press is matched
-/// against the figure as seen rather than against its picture's clear margin.
+/// Field sprites of a sprite folder: the key is the path under it without ".png". A sprite the folder's manifest packs
+/// into an atlas page is a region of that page (no file is read); any other is read from its own file. Figures and
+/// tiles are drawn at 256 px a unit, walls and roofs at 128; every sprite stands on a point 74/256 of a unit above its
+/// bottom edge, where the art puts the foot. A missing or unreadable picture gives a placeholder that is not cached,
+/// so a later request tries the file again. Each picture has a mask of where it is drawn (a packed one's is read from
+/// its own file the first time a press asks), so a press is matched against the figure as seen rather than against
+/// its picture's clear margin.
 /// </summary>
 public sealed class FieldSpriteLoader
 {
@@ -18,9 +20,16 @@ public sealed class FieldSpriteLoader
 
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, OpacityMask> _masks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, string> _maskFiles = new(ReferenceEqualityComparer.Instance);
     private Sprite? _placeholder;
 
-    public FieldSpriteLoader(string spriteRoot) => SpriteRoot = spriteRoot;
+    private readonly SpriteAtlas _atlas;
+
+    public FieldSpriteLoader(string spriteRoot)
+    {
+        SpriteRoot = spriteRoot;
+        _atlas = SpriteAtlas.For(spriteRoot);
+    }
 
     /// <summary>The folder the keys are paths in.</summary>
     public string SpriteRoot { get; }
@@ -45,6 +54,12 @@ public sealed class FieldSpriteLoader
             return sprite;
         }
         var path = Path.Combine(SpriteRoot, key.Replace('/', Path.DirectorySeparatorChar) + ".png");
+        if (_atlas.TryGetRegion(key, out _, out var region) && _atlas.TryGetSprite(key, FootPivot(region.Height, ppu), ppu, out sprite))
+        {
+            _loaded[cacheKey] = sprite;
+            _maskFiles[sprite] = path;
+            return sprite;
+        }
         if (!File.Exists(path))
         {
             Misses++;
@@ -55,8 +70,7 @@ public sealed class FieldSpriteLoader
         {
             var image = PixelImage.Decode(File.ReadAllBytes(path), key);
             var texture = Texture.FromPixels(image.Width, image.Height, image.Rgba, key);
-            var pivot = new Vector2(0.5f, Math.Clamp(FootUnits * ppu / texture.Height, 0f, 1f));
-            sprite = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), pivot, ppu, default, key);
+            sprite = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), FootPivot(texture.Height, ppu), ppu, default, key);
             _masks[sprite] = OpacityMask.Of(image);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
@@ -79,7 +93,7 @@ public sealed class FieldSpriteLoader
         {
             return false;
         }
-        if (!_masks.TryGetValue(sprite, out var mask))
+        if (MaskOf(sprite) is not { } mask)
         {
             return true;
         }
@@ -95,6 +109,36 @@ public sealed class FieldSpriteLoader
 
     /// <summary>The name of the picture that stands in for a missing one.</summary>
     public const string PlaceholderName = "placeholder";
+
+    private static Vector2 FootPivot(int height, float ppu) => new(0.5f, Math.Clamp(FootUnits * ppu / height, 0f, 1f));
+
+    // The mask of a packed sprite, read from the sprite's own file once; none (the whole picture counts) when the file
+    // cannot be read or does not match the packed region.
+    private OpacityMask? MaskOf(Sprite sprite)
+    {
+        if (_masks.TryGetValue(sprite, out var mask))
+        {
+            return mask;
+        }
+        if (!_maskFiles.Remove(sprite, out var path))
+        {
+            return null;
+        }
+        try
+        {
+            var image = PixelImage.Decode(File.ReadAllBytes(path), sprite.Name);
+            if (image.Width == sprite.Region.Width && image.Height == sprite.Region.Height)
+            {
+                mask = OpacityMask.Of(image);
+                _masks[sprite] = mask;
+            }
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The shape of {sprite.Name} could not be read ({e.Message}); a press counts on its whole picture");
+        }
+        return mask;
+    }
 
     private Sprite Placeholder()
     {

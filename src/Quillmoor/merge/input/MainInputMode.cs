@@ -154,7 +154,7 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
+        FigureGlide.Stop(view);
         view.Transform.Position = ScreenToWorld(pointer);
     }
 
@@ -165,9 +165,8 @@ public sealed partial class MainInputMode : BaseInputMode
     {
         _grabbedGameEntity = candidate;
         candidate.isGrabbed = true;
-        var uid = UniqueId(candidate);
-        Routines()?.StopByTag(DragSystem.TagPrefix + uid);
-        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + uid);
+        FigureGlide.Stop(candidate.hasEntityView ? candidate.entityView.EntityView : null);
+        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
         InputController.RaiseGrabEntity(candidate);
         if (!candidate.hasOpenedPopup)
         {
@@ -324,9 +323,9 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             _highlightTile.Position = new Vector2(cell.X, cell.Y + HoverMarkerLift);
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
         if (held.hasEntityView && held.entityView.EntityView is { IsDestroyed: false } view)
         {
+            FigureGlide.Stop(view);
             view.Transform.Position = world;
         }
     }

@@ -20,13 +20,19 @@ public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
 
+    /// <param name="downloads">How patiently content downloads try; the standard ten attempts when none.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
-        IReadOnlyDictionary<string, string>? titleData = null)
+        IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null)
     {
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
         {
-            InitialTitleData = titleData ?? new Dictionary<string, string> { ["AutoSaveFrequency"] = "5" },
+            InitialTitleData = titleData ?? new Dictionary<string, string>
+            {
+                ["AutoSaveFrequency"] = "5",
+                // The running A/B test: every fresh player is in group A until the title data deals out more groups.
+                [EmbeddedBackendOptions.ABTestGroupsKey] = "A",
+            },
             SocialTokens = new SocialTokenVerifier(Social),
         });
         Client = Backend.Connect();
@@ -41,7 +47,7 @@ public sealed class OnlineStandIns : IDisposable
             .Add(LocalContentServer.DefaultBaseAddress, ContentServer)
             .Add(BackendFileContentClient.Prefix, new BackendFileContentClient(Client))
             .Add("https://", _web);
-        Downloader = new ContentDownloader(Router);
+        Downloader = new ContentDownloader(Router, downloads);
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();
@@ -78,7 +84,8 @@ public sealed class OnlineStandIns : IDisposable
         Backend.Dispose();
     }
 
-    private void Apply(OnlineFailSettings fail)
+    /// <summary>Sets the fail switches of the services the settings name; the others keep theirs.</summary>
+    public void Apply(OnlineFailSettings fail)
     {
         Set("backend", fail, Backend.FailSwitch.TrySet);
         Set("content", fail, ContentServer.FailSwitch.TrySet);
@@ -96,6 +103,11 @@ public sealed class OnlineStandIns : IDisposable
         if (!trySet(mode))
         {
             throw new ArgumentException($"\"{mode}\" is no fail mode of the {service}: use none, offline, error:CODE or noanswer.");
+        }
+        if (mode.Trim().Equals("none", StringComparison.OrdinalIgnoreCase) || mode.Trim().Length == 0)
+        {
+            Log.Info($"The {service} stand-in works normally");
+            return;
         }
         Log.Warning($"The {service} stand-in fails on purpose: {mode}");
     }

@@ -29,7 +29,7 @@ public sealed class FieldMigrationWorldTests : IDisposable
         _field.Figure("rose_1").isLockedByMist = true;
         _field.Figure("rose_1").isToDestroy = true;
         _field.Figure("tulip_1");
-        IMigrationWorld world = new FieldMigrationWorld(_player.Player, () => null, () => _field.Game);
+        IMigrationWorld world = new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => null);
 
         Assert.Equal(2, world.CountFigures("rose_1"));
         world.DestroyFigures("rose_1", 5);
