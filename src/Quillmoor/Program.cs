@@ -11,6 +11,7 @@ namespace QMR;
 public static class Program
 {
     public const string AppName = "Quillmoor";
+    public const string SkipDialoguesOption = "--skip-dialogues";
 
     /// <summary>The lock file that keeps a second game off the same data folder.</summary>
     public const string LockFileName = "quillmoor.lock";
@@ -23,6 +24,7 @@ public static class Program
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
+        "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
         "                       MODE is none, offline, noanswer or error:CODE";
 
@@ -34,6 +36,7 @@ public static class Program
             return UsageError(previewError);
         }
         var offline = gameArgs.Contains("--offline");
+        var skipDialogues = gameArgs.Contains(SkipDialoguesOption);
         OnlineFailSettings fail;
         try
         {
@@ -48,7 +51,7 @@ public static class Program
         {
             return UsageError("--content-server and --force-group need a value");
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -88,7 +91,14 @@ public static class Program
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
                 new AESCryptographyController(dataDirectory).Open();
-                return Run(options, dataDirectory, offline, fail, contentServer, forceGroup);
+                return Run(options, dataDirectory, new ShellOptions
+                {
+                    ForceOffline = offline,
+                    OnlineFail = fail,
+                    SkipDialogues = skipDialogues,
+                    ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
+                    ForceGroup = forceGroup ?? "",
+                });
             }
             catch (SaveKeyException ex)
             {
@@ -106,20 +116,13 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail, string? contentServer,
-        string? forceGroup)
+    private static int Run(LaunchOptions options, string dataDirectory, ShellOptions shellOptions)
     {
         var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
         var (version, debug) = Application.Describe(typeof(Program));
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
-        var app = new QuillmoorApp(new ShellOptions
-        {
-            ForceOffline = offline,
-            OnlineFail = fail,
-            ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
-            ForceGroup = forceGroup ?? "",
-        });
+        var app = new QuillmoorApp(shellOptions);
         app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
         using var host = new EngineHost(settings, options, application, app);
         try

@@ -32,7 +32,7 @@ public class AirshipPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
         var data = Path.Combine(folder, "data");
 
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
@@ -43,7 +43,7 @@ public class AirshipPlayTests
         var jewels = Quantity(before, ConsumableType.Hard);
         var coins = Quantity(before, ConsumableType.Soft);
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -6,7 +6,7 @@ internal static class AreaPlay
     public static void FromFreshStart(string data, Action<MouseSession, GameProcess> steps)
     {
         MousePlayTests.RequirePlay();
-        using var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data);
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
         var mouse = new MouseSession(game);
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();

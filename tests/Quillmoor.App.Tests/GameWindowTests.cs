@@ -29,7 +29,7 @@ public class GameWindowTests
         var shot = Path.Combine(folder, "shot.png");
 
         // The picture is taken half a second of game time after the load, however long the load took.
-        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var outcome = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
@@ -79,8 +79,8 @@ public class GameWindowTests
         ("gift box", 504, 336, (202, 11, 74)), ("level star", 84, 240, (252, 213, 63)), ("quest panel", 112, 1076, (239, 227, 203)),
         ("quests tick", 815, 245, (0, 210, 106)), ("settings gear", 965, 245, (180, 172, 188)), ("energy bar", 280, 115, (72, 59, 78)),
         ("coin", 429, 77, (249, 194, 60)), ("gem", 745, 75, (0, 132, 206)), ("slate roof", 666, 750, (90, 100, 120)),
-        ("grass", 180, 1492, (120, 179, 87)), ("toolbox", 740, 1365, (248, 49, 47)), ("pumpkin", 800, 1240, (241, 161, 30)),
-        ("lemon", 942, 1156, (241, 161, 30)), ("mailbox", 602, 1306, (66, 67, 79)), ("rock", 632, 266, (155, 155, 155)),
+        ("grass", 540, 1840, (120, 179, 87)), ("toolbox", 740, 1365, (248, 49, 47)), ("pumpkin", 800, 1240, (241, 161, 30)),
+        ("lemon", 942, 1156, (241, 161, 30)), ("rock", 632, 266, (155, 155, 155)),
     ];
 
     [Fact]

@@ -34,7 +34,7 @@ public class MistPlayTests
         Assert.Equal(1, collections.CurrentMist?.CollectedCurrency);
 
         var picture = Path.Combine(folder, "after-restart.png");
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         File.Copy(picture, Path.Combine(Path.GetTempPath(), "qm-mist-after-restart.png"), true);
         Directory.Delete(folder, true);

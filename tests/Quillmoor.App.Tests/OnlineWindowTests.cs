@@ -19,7 +19,7 @@ public class OnlineWindowTests
         var notice = Path.Combine(folder, "notice.png");
 
         // The notice as the player sees it, while the backend refuses every sign-in.
-        var failing = GameProcess.Run("--fail-backend=error:1001", "--frames", "240", "--screenshot", notice, "--data-dir", data);
+        var failing = GameProcess.Run(Program.SkipDialoguesOption, "--fail-backend=error:1001", "--frames", "240", "--screenshot", notice, "--data-dir", data);
         Assert.True(failing.ExitCode == 0, failing.Output);
         Assert.Contains("AccountNotFound (1001)", failing.Output);
         Assert.DoesNotContain("LoadCompleted", failing.Output);
@@ -30,7 +30,7 @@ public class OnlineWindowTests
         Assert.True(button.G > 150 && button.R < 140 && button.B < 120, $"no retry button: {button}");
 
         // Again, lifting the failure while the notice is up, then pressing the button; the game runs until closed.
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--fail-backend=error:1001", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--fail-backend=error:1001", "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             game.WaitForLine("AccountNotFound (1001)");
@@ -63,7 +63,7 @@ public class OnlineWindowTests
         var before = Path.Combine(folder, "before.png");
         var after = Path.Combine(folder, "after.png");
 
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "60", "--content-server", server, "--screenshot", before, "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--content-server", server, "--screenshot", before, "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         Assert.Contains("Downloading the content of Home", first.Output);
         Assert.Contains("LoadCompleted", first.Output);
@@ -81,7 +81,7 @@ public class OnlineWindowTests
         version["_versionConfig"] = 2.0;
         File.WriteAllText(versionFile, version.ToString());
 
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "60", "--content-server", server, "--screenshot", after, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--content-server", server, "--screenshot", after, "--data-dir", data);
 
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("Downloading the content of Home", second.Output);
@@ -93,7 +93,7 @@ public class OnlineWindowTests
         Assert.True(grass.G > grass.R + 20, $"the cell was not grass before: {grass}");
         Assert.True(stone.G < stone.R + 20, $"the cell is not paved: {stone}");
         // The kept copy is the newer level, and the next start without a new version reads it without a download.
-        var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--content-server", server, "--data-dir", data);
+        var third = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--content-server", server, "--data-dir", data);
         Assert.True(third.ExitCode == 0, third.Output);
         Assert.DoesNotContain("Downloading the content of Home", third.Output);
         File.Copy(after, Path.Combine(Path.GetTempPath(), "qm-newer-level.png"), overwrite: true);
@@ -108,7 +108,7 @@ public class OnlineWindowTests
         var data = Path.Combine(folder, "data");
 
         List<string> field;
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -138,7 +138,7 @@ public class OnlineWindowTests
         }
 
         var restored = Path.Combine(folder, "restored.png");
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--screenshot", restored, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--screenshot", restored, "--data-dir", data);
 
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("The statistics were taken from the backend", second.Output);

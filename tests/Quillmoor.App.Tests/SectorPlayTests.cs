@@ -33,7 +33,7 @@ public class SectorPlayTests
         Assert.Equal(300, coins);
 
         var picture = Path.Combine(folder, "after-restart.png");
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("Lock view of " + Hallway, second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Lock view of " + Entrance, second.Output, StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 """Builds every sprite under content/sprites/, packs them into the atlas pages under content/sprites/atlas/ (see
-atlas.py), and writes content/sprites/manifest.json and SOURCES.md.
+atlas.py), and writes content/sprites/manifest.json and SOURCES.md, and the catalog's group of dialogue portraits in
+content/catalog.json.
 
 Needs: python3 (standard library), rsvg-convert (Debian: apt-get install -y librsvg2-bin), npm (the
 icon set is installed into a temporary folder and removed afterwards). Run from the repository root:
@@ -16,6 +17,7 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 import atlas  # noqa: E402
 import backdrops  # noqa: E402
+import dialogue  # noqa: E402
 import figures  # noqa: E402
 import items  # noqa: E402
 import ui  # noqa: E402
@@ -226,6 +228,7 @@ def main():
         build_characters(b)
         build_world(b)
         build_ui(b)
+        portraits = dialogue.add_to(b)
         backdrops.add_to(b)
     finally:
         icons.close()
@@ -235,6 +238,7 @@ def main():
         json.dump(dict(sorted(b.manifest.items())), f, indent=1)
         f.write("\n")
     write_sources(b)
+    dialogue.write_catalog(portraits)
     check(b)
     with open(os.path.join(ROOT, "LICENSE-fluent-emoji.txt"), "w", encoding="utf-8") as f:
         f.write(LICENCE.replace("*AS IS*", '"AS IS"'))

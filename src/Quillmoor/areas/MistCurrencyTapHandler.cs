@@ -25,9 +25,14 @@ public sealed class MistCurrencyTapHandler : ITapHandler
             _actions.Contexts.mist.CreateEntity().AddCollectedCurrency(tapped);
             return false;
         }
+        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault(m => m.hasTilePosition) is { } mist)
+        {
+            var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
+            WorldViewComponents.ShowPointerArrow([at], at);
+            return false;
+        }
         if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).count > 0)
         {
-            NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
             return false;
         }
         TapActions.ShowInfo("Play further to open mysterious zones");

@@ -71,6 +71,40 @@ public sealed partial class SaveManager
         AddShipped(CommonSystemsTaskData._taskStorage, UIAppearDataResource, task => task is UITutorialData);
     }
 
+    /// <summary>
+    /// The location's dialogues are the given records, read anew at each load: the earlier copies leave the storage and
+    /// the working lists, and the saved model then puts each record back into the list it sat in.
+    /// </summary>
+    private void ReplaceDialogues(IEnumerable<IBasePredicates> dialogues)
+    {
+        var common = CommonSystemsTaskData;
+        foreach (var list in new[] { common._taskStorage, common._preStartedTasks, common._tasksQueue, common._activeTasks })
+        {
+            list.RemoveAll(task => task is DialogueData);
+        }
+        common._taskStorage.AddRange(dialogues.Where(d => d is not null));
+    }
+
+    /// <summary>
+    /// A dialogue read back in a working list is a copy of its record in the storage: the list takes the stored record
+    /// in its place, so that the dialogue controller and the conditions see one record with one state.
+    /// </summary>
+    private void ShareDialogueRecords()
+    {
+        var common = CommonSystemsTaskData;
+        var stored = common._taskStorage.OfType<DialogueData>().Where(d => d.ID is not null).GroupBy(d => d.ID!).ToDictionary(g => g.Key, g => g.First());
+        foreach (var list in new[] { common._preStartedTasks, common._tasksQueue, common._activeTasks })
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is DialogueData { ID: { } id } copy && stored.TryGetValue(id, out var record) && !ReferenceEquals(copy, record))
+                {
+                    list[i] = record;
+                }
+            }
+        }
+    }
+
     private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
         where T : class
     {
@@ -129,17 +163,21 @@ public sealed partial class SaveManager
             AddShippedAirships();
         }
         AddShippedTasks(location);
-        var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;
         if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)
         {
-            common._taskStorage.RemoveAll(task => task is DialogueData);
-            common._taskStorage.AddRange(dialogues);
+            ReplaceDialogues(dialogues);
         }
         else if (_files.Exists(dialogueFile))
         {
             Log.Warning($"The kept dialogues of {location} could not be read; the dialogues in memory stay");
         }
+        else if (!CommonSystemsTaskData._taskStorage.OfType<DialogueData>().Any() && DialogueDataManager.Default(location).DialogueData is { } shipped)
+        {
+            // Until the content download keeps a copy, the dialogues shipped with the game are the location's dialogues.
+            ReplaceDialogues(shipped.Cast<IBasePredicates>());
+        }
+        ShareDialogueRecords();
         LoadTaskModel(PlayerModel, location);
         if (_files.Load<List<CalendarData>>(CalendarDataFile) is { } calendar)
         {

@@ -7,6 +7,7 @@ using QMR.Root.Controller;
 public sealed class AssembledDisassembledTapHandler : ITapHandler
 {
     public const string Assembled = "Assembled";
+    public const string EntranceDoorId = "HouseEntrance_Door_N_62";
 
     private readonly TapActions _actions;
 
@@ -53,8 +54,27 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             NotYetBuilt.Log("ActionPopup.Init");
             return false;
         }
+        FirstLaunchEntrancePointer(e);
         _actions.ShowCallout(e, PopupType.AssembledDisassembled);
+        // The tap on a producer or a piece of junk is a click on the figure, as the mannequin's and the absorber's are:
+        // the tutorial's step that points at the toolbox waits for it.
+        PredicateController.CheckPredicates(PredicateType.ClickOnFigure, e, null, null, true, e);
         return false;
+    }
+
+    // In the first launch the intro's pointer leads to the entrance; the tap on the car or the door that it led to takes it away.
+    private void FirstLaunchEntrancePointer(GameEntity e)
+    {
+        if (Controllers.Player?.IsFirstLaunch != true || !e.hasEntityID)
+        {
+            return;
+        }
+        var id = e.entityID.EntityID;
+        if ((id == PedestalFigureTapHandler.EntranceCarsId && _actions.Contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null)
+            || id == EntranceDoorId)
+        {
+            WorldViewComponents.HidePointerArrow();
+        }
     }
 
     private static void ResetWorkTime(GameEntity e)

@@ -75,12 +75,26 @@ public static partial class ContextExtensions
     /// </summary>
     public static Task<Sprite?> LoadFieldSprite(this GameContext context, string? key, string? entityType)
     {
-        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true)
+        var level = context.hasLevelView ? context.levelView.LevelViewController : null;
+        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out var file) == true)
         {
+            // A catalog key naming a packed sprite draws from its atlas page like the field's own pictures.
+            if (level is not null && PackedSpriteKey(file) is { } packed && level.Sprites.IsPacked(packed))
+            {
+                return Task.FromResult<Sprite?>(level.Sprites.Load(packed, entityType));
+            }
             return LoadSpriteFromAddressables(key, entityType);
         }
-        var level = context.hasLevelView ? context.levelView.LevelViewController : null;
         return Task.FromResult<Sprite?>(level?.Sprites.Load(key, entityType));
+    }
+
+    private static string? PackedSpriteKey(string file)
+    {
+        const string Folder = "sprites/";
+        var path = file.Replace('\\', '/');
+        return path.StartsWith(Folder, StringComparison.Ordinal) && path.EndsWith(".png", StringComparison.Ordinal)
+            ? path[Folder.Length..^".png".Length]
+            : null;
     }
 
     /// <summary>The sprite of an entity's texture path (or of an absorber's current level); none with a log line when the entity has no path or type.</summary>

@@ -34,6 +34,10 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
         { "QuestData/DailyQuestData.json", "\"PredicateType\": \"SaleItem\"", "\"PredicateType\": \"Saleitem\"", "Saleitem" },
         { "RewardTrackData/RewardTrackData.json", "\"ItemID\": \"House_ChestUniversal_1_190\"", "\"ItemID\": \"House_Chest_1_190\"", "House_Chest_1_190" },
         { "UIAppearData/UIAppearData.json", "\"_uiElementID\": \"Journal\"", "\"_uiElementID\": \"Journals\"", "Journals" },
+        { "DialogueData/HomeDialogueData.json", "\"EmotionType\": \"Surprised\"", "\"EmotionType\": \"Shocked\"",
+            "Character/CharacterEmotions/Character_Father/Character_Father_Shocked" },
+        { "DialogueData/HomeDialogueData.json", "\"ObjectID\": \"DailyQuests\",", "\"ObjectID\": \"DailyQuest\",", "DailyQuest" },
+        { "config/TutorialConfig.json", "\"Tutorial_Done\"", "\"Tutorial_Finished\"", "Tutorial_Finished" },
     };
 
     [Theory]

@@ -40,6 +40,9 @@ public sealed class FieldSpriteLoader
     public static float PixelsPerUnitOf(string? entityType) => entityType is "Wall" or "Roof" ? WallPixelsPerUnit : FigurePixelsPerUnit;
 
     /// <summary>The sprite of a key for an entity of a kind; a placeholder when the key is unsafe or has no picture.</summary>
+    /// <summary>True when the sprite of <paramref name="key"/> is drawn from an atlas page.</summary>
+    public bool IsPacked(string key) => _atlas.TryGetRegion(key, out _, out _);
+
     public Sprite Load(string? key, string? entityType)
     {
         if (key is null || !ContextExtensions.IsSafeAssetKey(key))

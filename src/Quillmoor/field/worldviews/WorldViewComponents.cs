@@ -387,6 +387,30 @@ public sealed class WorldViewComponents
 
     public static string MergeBonusText(int amount) => MergeBonusAnimation.MergeBonusText(amount);
 
+    // ---- tutorial pointers ----
+
+    /// <summary>Shows the tutorial pointers at the targets; the main one is the target nearest the origin.</summary>
+    public static void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
+    {
+        if (Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.ShowMenuScreen<PointerScreen>().Init(targets, origin, anchor);
+        }
+    }
+
+    /// <summary>Shows pointers that each stay until removed by their id or until their hide time runs out.</summary>
+    public static void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
+    {
+        if (Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.ShowMenuScreen<PointerConditionScreen>().Init(targets, origin, anchor);
+        }
+    }
+
+    public static void HidePointerArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerScreen>();
+
+    public static void HidePointerConditionArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerConditionScreen>();
+
     // ---- lifecycle ----
 
     /// <summary>Re-evaluates the pedestal icons when a figure is put on a pedestal or a sector opens.</summary>

@@ -276,7 +276,7 @@ public abstract class BaseInputMode
     /// <summary>Lets go of the held entity; the arrows a grab showed go with it.</summary>
     protected void ReleaseHeld()
     {
-        NotYetBuilt.Log("WorldViewComponents.HidePointerArrow");
+        WorldViewComponents.HidePointerArrow();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
             NotYetBuilt.Log("ButlerController.EndButlerDrag");

@@ -2,14 +2,15 @@ using Microsoft.Xna.Framework;
 
 /// <summary>
 /// What the input systems ask of neighbouring features: the pointer arrows, the sectors' figure limits and the
-/// basement. The defaults of the features not built yet report themselves and answer neutrally.
+/// basement. The defaults of the features not on this field yet report themselves as not built and answer neutrally.
 /// </summary>
 public class FieldNeighbours
 {
     public static readonly FieldNeighbours Default = new();
 
+    /// <summary>Arrows at the targets, from the grabbed entity's place.</summary>
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
     /// <summary>Whether the sector at a position takes one more of a figure.</summary>
     public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);

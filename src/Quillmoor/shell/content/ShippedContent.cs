@@ -1,4 +1,5 @@
 using System.Text;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Diagnostics;
 
 namespace QMR;
@@ -42,6 +43,12 @@ public sealed class ShippedContent
 
     public List<UITutorialData>? TutorialTasks { get; private set; }
 
+    /// <summary>The location's dialogues; nothing when the folder has none for it or they do not read.</summary>
+    public List<DialogueData>? Dialogues { get; private set; }
+
+    /// <summary>The asset catalog of the folder; nothing when it has none or it does not read.</summary>
+    public CatalogData? Catalog { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -68,6 +75,9 @@ public sealed class ShippedContent
         content.RewardTracks = ReadJson<List<RewardTrackData>>(ResourceFile(root, QMR.DataManagement.SaveManagerRecords.RewardTrackResource), problems);
         content.Events = ReadJson<List<EventData>>(ResourceFile(root, "EventData/EventData"), problems);
         content.TutorialTasks = ReadJson<List<UITutorialData>>(ResourceFile(root, QMR.DataManagement.SaveManager.UIAppearDataResource), problems);
+
+        content.Dialogues = ReadJson<List<DialogueData>>(ResourceFile(root, EntityDataController.ResourcePath("DialogueData", location, "DialogueData")), problems);
+        content.Catalog = ReadCatalog(Path.Combine(root, AssetCatalog.CatalogFileName), problems);
 
         try
         {
@@ -119,6 +129,24 @@ public sealed class ShippedContent
             problems.Add($"{path}: the file does not read as {typeof(T).Name}");
         }
         return value;
+    }
+
+    private static CatalogData? ReadCatalog(string path, List<string> problems)
+    {
+        if (!File.Exists(path))
+        {
+            problems.Add($"{path}: the file is missing");
+            return null;
+        }
+        try
+        {
+            return CatalogData.Parse(File.ReadAllText(path, Encoding.UTF8), path);
+        }
+        catch (InvalidDataException ex)
+        {
+            problems.Add($"{path}: {ex.Message}");
+            return null;
+        }
     }
 
     private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadTables(string folder)

@@ -130,7 +130,7 @@ public sealed class CompositionRoot
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
-        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
         player.ConsumableChanged += session.OnConsumableChanged;
@@ -166,6 +166,7 @@ public sealed class CompositionRoot
         playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
         QuestHud.Register();
+        DialogueHud.Register();
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -299,8 +300,12 @@ public sealed class CompositionRoot
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
         services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
-        // A standard button's click reaches the tasks under the button's id.
-        services.ButtonClicked = id => PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
+        services.ButtonClicked = id =>
+        {
+            WorldViewComponents.HidePointerArrow();
+            PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        };
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);

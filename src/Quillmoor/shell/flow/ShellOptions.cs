@@ -14,6 +14,9 @@ public sealed record ShellOptions
     /// <summary>Makes the online check answer "offline" whatever the endpoints say.</summary>
     public bool ForceOffline { get; init; }
 
+    /// <summary>Passes every dialogue unseen (the dialogues' skip mode), for scripted runs of the game.</summary>
+    public bool SkipDialogues { get; init; }
+
     /// <summary>The configured online-check endpoints; the local backend and content folder count as online.</summary>
     public List<string> OnlineStatusUris { get; init; } = [];
 

@@ -9,5 +9,6 @@ public static class GameViews
         ShellTemplates.Register(templates, services);
         QuestViews.Register(templates, services);
         AreaViews.Register(templates, services);
+        DialogueViews.Register(templates, services);
     }
 }

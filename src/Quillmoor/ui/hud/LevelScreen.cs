@@ -192,6 +192,7 @@ public abstract class LevelScreen : MenuScreen
         Vector2 anchor, Vector2 position, float size = 150f)
     {
         var button = UiKit.IconButton(look, screen.Transform, feature.ToString(), icon, anchor, size, position, caption);
+        button.SceneObject.Tag = UIButton.PointerTag;
         var view = LevelScreenButtonView.Attach(button, look, feature.ToString(), button.ButtonText.FirstOrDefault());
         screen._buttons[feature] = view;
         return view;

@@ -92,7 +92,7 @@ public sealed class AirshipTests : IDisposable
     [InlineData(9, false)]
     public void The_paid_skip_checks_the_jewels_pays_and_only_then_gives_the_gift(int jewels, bool enough)
     {
-        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)));
+        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
         Jewels.Quantity = jewels;
         var view = Arrive();
@@ -137,7 +137,7 @@ public sealed class AirshipTests : IDisposable
     [Fact]
     public void A_popup_left_open_after_the_gift_was_given_takes_no_jewels()
     {
-        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)));
+        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
         Jewels.Quantity = 100;
         var view = Arrive();
