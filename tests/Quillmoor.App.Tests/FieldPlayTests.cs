@@ -76,7 +76,7 @@ public class FieldPlayTests
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.True(Coins(after) > coins, "the coin did not pay");
         Assert.Equal(onField - 1, MousePlayTests.SavedField(data).Count(e => e.EntityID == Coin));
-        var restart = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var restart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(restart.ExitCode == 0, restart.Output);
         Assert.Equal(onField - 1, MousePlayTests.SavedField(data).Count(e => e.EntityID == Coin));
         // The level bar runs from 190 to 340 across the canvas at height 265: gold in its first half, dark near its end.
@@ -114,7 +114,7 @@ public class FieldPlayTests
 
     private static PixelImage Play(string data, string shot, Action<MouseSession, GameProcess> play)
     {
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--frames", "1000000", "--data-dir", data, "--screenshot", shot))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--frames", "1000000", "--data-dir", data, "--screenshot", shot))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -258,6 +258,33 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(0, shipped.Misses);
     }
 
+    [Fact]
+    public void A_packed_picture_is_pressed_by_its_shape_as_its_own_file_is()
+    {
+        var shipped = new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
+        var ownFolder = Path.Combine(_sprites, "figures", "Flower");
+        Directory.CreateDirectory(ownFolder);
+        File.Copy(Path.Combine(ContentResources.Root, "sprites", "figures", "Flower", "Flower_3.png"), Path.Combine(ownFolder, "Flower_3.png"));
+        var ownLoader = new FieldSpriteLoader(_sprites);
+        var packed = _scene.CreateObject("packed").AddComponent(new SpriteRenderer { Sprite = shipped.Load("figures/Flower/Flower_3", "Figure") });
+        var own = _scene.CreateObject("own").AddComponent(new SpriteRenderer { Sprite = ownLoader.Load("figures/Flower/Flower_3", "Figure") });
+
+        var bounds = packed.WorldBounds;
+        var clear = 0;
+        for (var i = 0; i < 16; i++)
+        {
+            for (var j = 0; j < 16; j++)
+            {
+                var point = new Vector2(bounds.X + (bounds.Width * (i + 0.5f) / 16f), bounds.Y + (bounds.Height * (j + 0.5f) / 16f));
+                var shown = shipped.Shows(packed, point);
+                Assert.Equal(ownLoader.Shows(own, point), shown);
+                clear += shown ? 0 : 1;
+            }
+        }
+        // The clear margin round the flower is not the flower, and the flower is.
+        Assert.InRange(clear, 1, 255);
+    }
+
     [Theory]
     [InlineData(500f, 0f)]
     [InlineData(-500f, 0f)]
