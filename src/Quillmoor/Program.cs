@@ -20,8 +20,10 @@ public static class Program
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
-        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
-        "                       MODE is none, offline, noanswer or error:CODE";
+        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
+        "                       store; MODE is none, offline, noanswer or error:CODE\n" +
+        "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
+        "                       that lost its confirmation";
 
     public static int Main(string[] args)
     {
@@ -31,6 +33,7 @@ public static class Program
             return UsageError(previewError);
         }
         var offline = gameArgs.Contains("--offline");
+        var storeReplay = gameArgs.Contains("--store-replay");
         OnlineFailSettings fail;
         try
         {
@@ -41,7 +44,7 @@ public static class Program
         {
             return UsageError(ex.Message);
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -81,7 +84,7 @@ public static class Program
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
                 new AESCryptographyController(dataDirectory).Open();
-                return Run(options, dataDirectory, offline, fail);
+                return Run(options, dataDirectory, offline, fail, storeReplay);
             }
             catch (SaveKeyException ex)
             {
@@ -99,13 +102,13 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail)
+    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail, bool storeReplay)
     {
         var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
         var (version, debug) = Application.Describe(typeof(Program));
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
-        var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+        var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail, StoreReplay = storeReplay });
         using var host = new EngineHost(settings, options, application, app);
         try
         {

@@ -68,6 +68,9 @@ public class PlayerStats
     public DateTime ButlerSubscriptionPurchaseDate = DateTime.MinValue;
     public Dictionary<string, DateTime> SubscriptionsExpireDate = new();
     public int _realPurchase;
+
+    /// <summary>The store transactions already granted; a transaction the store hands over again is never granted twice.</summary>
+    public HashSet<string> _processedTransactions = new();
     public bool _isFirstWakeUpUsed;
     public List<string> NeighbourExceptionList = new();
     public DateTime _lastNeighbourRewardCollected = DateTime.MinValue;

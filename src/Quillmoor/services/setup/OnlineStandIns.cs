@@ -1,12 +1,15 @@
+using Newtonsoft.Json;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Embedded;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Notifications;
 using Quillmoor.Platform.Social;
+using Quillmoor.Platform.Store;
 
 namespace QMR.Services;
 
@@ -20,9 +23,12 @@ public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
 
+    /// <param name="post">Runs the ad network's and the store's notifications on the game's main thread; at once by default.</param>
+    /// <param name="storeReplay">The store hands its last completed purchase to the game again at initialisation.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
-        IReadOnlyDictionary<string, string>? titleData = null)
+        IReadOnlyDictionary<string, string>? titleData = null, Action<Action>? post = null, bool storeReplay = false)
     {
+        post ??= static action => action();
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
         {
@@ -45,6 +51,9 @@ public sealed class OnlineStandIns : IDisposable
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();
+        Ads = new LocalAdNetwork(post);
+        Store = new LocalStore(new LocalStoreOptions(dataFolder) { Catalog = ReadStoreCatalog(contentFolder), ReplayLastPurchase = storeReplay }, post);
+        Store.SetReceiptSigner(new BackendReceiptSigner(Client));
         Apply(fail ?? new OnlineFailSettings());
     }
 
@@ -72,6 +81,13 @@ public sealed class OnlineStandIns : IDisposable
 
     public LocalCloudMessaging CloudMessaging { get; }
 
+    public LocalAdNetwork Ads { get; }
+
+    public LocalStore Store { get; }
+
+    /// <summary>The store's listing of products and prices, kept with the content as a store keeps it in its console.</summary>
+    public const string StoreCatalogPath = "store/StoreCatalog.json";
+
     public void Dispose()
     {
         _web.Dispose();
@@ -85,6 +101,24 @@ public sealed class OnlineStandIns : IDisposable
         Set("social", fail, Social.FailSwitch.TrySet);
         Set("notifications", fail, text => Notifications.FailSwitch.TrySet(text) && CloudMessaging.FailSwitch.TrySet(text));
         Set("analytics", fail, text => Analytics.All.All(sink => sink.FailSwitch.TrySet(text)));
+        Set("ads", fail, Ads.FailSwitch.TrySet);
+        Set("store", fail, Store.FailSwitch.TrySet);
+    }
+
+    private static Dictionary<string, StoreCatalogEntry> ReadStoreCatalog(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, StoreCatalogPath);
+        try
+        {
+            return File.Exists(path)
+                ? JsonConvert.DeserializeObject<Dictionary<string, StoreCatalogEntry>>(File.ReadAllText(path)) ?? new()
+                : new();
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error($"The store's listing {path} could not be read: {e.Message}");
+            return new();
+        }
     }
 
     private static void Set(string service, OnlineFailSettings fail, Func<string, bool> trySet)

@@ -67,7 +67,7 @@ public sealed class CompositionRoot
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
-            options.ContentDirectory, options.OnlineFail);
+            options.ContentDirectory, options.OnlineFail, post: _runtime.MainThread.Post, storeReplay: options.StoreReplay);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
         var stats = new PlayerStatsView(() => Controllers.Player?.Stats);
         var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(), new ApiSettings
