@@ -42,6 +42,15 @@ public sealed class ShippedContent
 
     public List<UITutorialData>? TutorialTasks { get; private set; }
 
+    /// <summary>The ad-limit table, the daily ad ladder, the common tasks and the store's listing.</summary>
+    public ADLimits? AdLimits { get; private set; }
+
+    public List<List<Lot>>? AdWaterfall { get; private set; }
+
+    public List<IBasePredicates>? CommonTasks { get; private set; }
+
+    public Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>? StoreCatalog { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -68,6 +77,12 @@ public sealed class ShippedContent
         content.RewardTracks = ReadJson<List<RewardTrackData>>(ResourceFile(root, QMR.DataManagement.SaveManagerRecords.RewardTrackResource), problems);
         content.Events = ReadJson<List<EventData>>(ResourceFile(root, "EventData/EventData"), problems);
         content.TutorialTasks = ReadJson<List<UITutorialData>>(ResourceFile(root, QMR.DataManagement.SaveManager.UIAppearDataResource), problems);
+
+        content.AdLimits = ReadJson<ADLimits>(ResourceFile(root, MonetisationContent.AdLimitResource), problems);
+        content.AdWaterfall = ReadJson<List<List<Lot>>>(ResourceFile(root, MonetisationContent.AdWaterfallResource), problems);
+        content.CommonTasks = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.CommonTaskResource), problems);
+        content.StoreCatalog = ReadJson<Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>>(
+            Path.Combine(root, QMR.Services.OnlineStandIns.StoreCatalogPath), problems);
 
         try
         {

@@ -101,7 +101,12 @@ public sealed class CompositionRoot
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures, QuestViews.Register);
+            _runtime.Gestures, (templates, services) =>
+            {
+                QuestViews.Register(templates, services);
+                ShopViews.Register(templates, services);
+                StandInViews.Register(templates, services);
+            });
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
@@ -148,6 +153,11 @@ public sealed class CompositionRoot
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options);
         QuestHud.Register();
+        ShopHud.Register();
+        MonetisationContent.Register(saveManager);
+        TouchUpInputSystem.ADLockTapped = ADLockPopup.Open;
+        online.Ads.SetPresenter(new AdCardPresenter());
+        online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }

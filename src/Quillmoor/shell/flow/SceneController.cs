@@ -218,6 +218,7 @@ public sealed partial class SceneController
         GameModel.EntitiesToLoad += 1;
         MT.l(2);
         Controllers.ADController ??= new ADController();
+        StartAdPlatform(Controllers.Api!.PlayfabID);
         Logging.Log("ID " + Controllers.Api!.PlayfabID);
         VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
         MT.l(3);
@@ -225,6 +226,28 @@ public sealed partial class SceneController
         MT.l(5);
         MT.l(6);
         Loading(configs);
+    }
+
+    // The ad platform starts once, with the backend player as its user; its initialised notice attaches the ad network.
+    private void StartAdPlatform(string? playerId)
+    {
+        if (_runtime.Online?.Ads is not { } ads)
+        {
+            return;
+        }
+        ads.Initialized -= OnAdPlatformInitialized;
+        ads.Initialized += OnAdPlatformInitialized;
+        if (!ads.IsInitialized)
+        {
+            ads.Initialize(playerId);
+        }
+    }
+
+    private static void OnAdPlatformInitialized()
+    {
+        Logging.Log("The ad network is initialised");
+        Controllers.ADController?.InitADNetwork();
+        AnalyticsController.AdjustInitialization();
     }
 
     private void Loading(Configs configs)
