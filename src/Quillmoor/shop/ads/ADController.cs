@@ -128,10 +128,15 @@ public sealed class ADController : IRewardedAds
             : adLimits._adLimits.Keys.FirstOrDefault(key => campaignName.Contains(key, StringComparison.Ordinal)) ?? ADLimits.DefaultCampaign;
     }
 
-    /// <summary>Raises the limit level to the highest threshold the real purchases reach; it never goes down.</summary>
+    /// <summary>
+    /// Raises the limit level to the highest threshold the real purchases reach; it never goes down. A campaign the
+    /// table lacks counts by the thresholds of "default", whose rows it then gets.
+    /// </summary>
     public void CalculationADLimit(ADLimits adLimits)
     {
-        if (AdLog() is not { } log || !adLimits._adLimits.TryGetValue(log._campaignName ?? ADLimits.DefaultCampaign, out var rows))
+        if (AdLog() is not { } log
+            || (!adLimits._adLimits.TryGetValue(log._campaignName ?? ADLimits.DefaultCampaign, out var rows)
+                && !adLimits._adLimits.TryGetValue(ADLimits.DefaultCampaign, out rows)))
         {
             return;
         }
