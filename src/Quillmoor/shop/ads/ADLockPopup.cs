@@ -87,6 +87,7 @@ public sealed class ADLockPopup : Popup
         {
             _figureImage.Sprite = look.Sprite(texture);
         }
+        Quillmoor.Engine.Diagnostics.Log.Info("Ad lock popup open");
         Init();
     }
 

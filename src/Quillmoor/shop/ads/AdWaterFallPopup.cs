@@ -27,7 +27,7 @@ public sealed class AdWaterFallPopup : Popup
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(70f), new Vector2(-120f, -150f));
         popup._timer = UiKit.Text(look, frame.Panel, "Timer", "", 46f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
             new Vector2(300f, 80f), new Vector2(60f, -150f), bold: true);
-        popup._content = UiKit.Node(frame.Panel, "Steps", new Vector2(0.5f, 1f), new Vector2(780f, 1100f), new Vector2(0f, -760f)).RectTransform!;
+        popup._content = UiKit.Node(frame.Panel, "Steps", new Vector2(0.5f, 1f), new Vector2(780f, 1100f), new Vector2(0f, -260f)).RectTransform!;
         popup._randomLots = UiKit.TextButton(look, frame.Panel, "Roll", "ui/Button_Purple", "New ladder", new Vector2(0.5f, 0f),
             new Vector2(360f, 110f), new Vector2(0f, 80f));
         popup._randomLots.Clicked += popup.Roll;

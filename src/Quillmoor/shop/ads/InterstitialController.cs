@@ -133,6 +133,7 @@ public sealed class InterstitialController
     /// <summary>The player has been idle for the configured time.</summary>
     public void ShowInterstitial()
     {
+        Log.Info("The player has been idle");
         if (AdsDisabled)
         {
             return;
@@ -164,6 +165,7 @@ public sealed class InterstitialController
             return;
         }
         _waiting = true;
+        Log.Info("Interstitial waits for the player");
         routines.Run(WaitUntilFree(placement, onShown), "InterstitialWait");
     }
 

@@ -26,7 +26,7 @@ public sealed class HardShopPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(HardShopPopup), new Vector2(900f, 1040f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<HardShopPopup>());
         popup._look = look;
-        popup._content = UiKit.Node(frame.Panel, "Content", new Vector2(0.5f, 1f), new Vector2(800f, 800f), new Vector2(0f, -520f)).RectTransform!;
+        popup._content = UiKit.Node(frame.Panel, "Content", new Vector2(0.5f, 1f), new Vector2(800f, 800f), new Vector2(0f, -150f)).RectTransform!;
         return popup;
     }
 
@@ -47,6 +47,7 @@ public sealed class HardShopPopup : Popup
         {
             RefreshPrices();
         }
+        Quillmoor.Engine.Diagnostics.Log.Info($"Gem shop open with {_lots.Count} lots");
         base.Init(false);
     }
 
@@ -75,13 +76,13 @@ public sealed class HardShopPopup : Popup
     private void AddLot(ShopItemBlueprint item)
     {
         var row = UiKit.Panel(_look, _content, "Lot" + _lots.Count, "ui/Slot", new Vector2(0.5f, 1f), new Vector2(780f, RowHeight - 14f),
-            new Vector2(0f, -RowHeight / 2f - _lots.Count * RowHeight), raycast: false);
+            new Vector2(0f, -_lots.Count * RowHeight), raycast: false);
         UiKit.Icon(_look, row.Transform, item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), new Vector2(0f, 0.5f), new Vector2(130f),
             new Vector2(90f, 0f));
         UiKit.Text(_look, row.Transform, "Amount", item.PurchaseAmount.ToString(CultureInfo.InvariantCulture), 56f, UiLook.Ink, TextAnchor.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(240f, 90f), new Vector2(300f, 0f), bold: true);
+            new Vector2(0f, 0.5f), new Vector2(240f, 90f), new Vector2(230f, 0f), bold: true);
         var buy = UiKit.TextButton(_look, row.Transform, "Buy", "ui/Button_Green", "", new Vector2(1f, 0.5f), new Vector2(260f, 110f),
-            new Vector2(-150f, 0f));
+            new Vector2(-30f, 0f));
         var productId = item.ProductID!;
         buy.Clicked += () => Buy(productId);
         _lots.Add((item, buy, buy.ButtonText.First()));

@@ -30,7 +30,7 @@ public sealed class DisableAdsPopup : Popup
             new Vector2(0.5f), new Vector2(800f, 140f), new Vector2(0f, 40f), bold: true);
         UiKit.Icon(look, frame.Panel, VFXController.IconKey(ConsumableType.Hard), new Vector2(0.5f), new Vector2(90f), new Vector2(-70f, -90f));
         popup._hardValueReward = UiKit.Text(look, frame.Panel, "HardReward", "", 56f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f),
-            new Vector2(240f, 90f), new Vector2(80f, -90f), bold: true);
+            new Vector2(240f, 90f), new Vector2(140f, -90f), bold: true);
         popup._buy = UiKit.TextButton(look, frame.Panel, "Buy", "ui/Button_Green", "", new Vector2(0.5f, 0f), new Vector2(420f, 130f),
             new Vector2(0f, 100f));
         popup._price = popup._buy.ButtonText.First();
@@ -48,6 +48,7 @@ public sealed class DisableAdsPopup : Popup
             _hardValueReward.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Controllers.Configs?.AdConfig._noAdReward ?? 0);
             _runningLine.Text = Translate(RunningLine);
         }
+        Quillmoor.Engine.Diagnostics.Log.Info("Remove-ads offer open");
         base.Init(isQueuePopupCall);
     }
 
