@@ -1,6 +1,6 @@
 """Writes the home's content in the forms the game reads: the entity definitions
 (content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
-(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+(content/LevelData/HomeLevel.json, a list of records) and the keys it shows into content/Localization/EN.csv
 and DE.csv (lines already there are kept). Run from the repository root after changing the design:
     python3 content/authoring/build_home.py
 The output is the same on every run; the content check in the tests loads it back through the game's readers.
@@ -12,7 +12,7 @@ import uuid
 
 sys.dont_write_bytecode = True  # nothing but content lands in the shipped folder
 sys.path.insert(0, os.path.dirname(__file__))
-from names import BRANCHES, TEXTS  # noqa: E402
+from names import BRANCHES, NOTE_TEXTS, TEXTS  # noqa: E402
 from writing import merge_tables, write_json  # noqa: E402
 
 LOCATION = "Home"
@@ -115,6 +115,14 @@ for lvl, fid in enumerate(ASSISTANT, start=1):
            Clickable=True, FigureDescription="Helps the family with their work for a while.",
            HelperData={"HelpTime": f"00:{5 * lvl:02d}:00"},
            MergeData=None if last else {"MergableData": drops((ASSISTANT[lvl], 100))})
+
+# The endless-energy item: tapped, it starts a boost during which the family spends no energy. Its id is the one
+# the field's tap handling knows.
+ENDLESS_ENERGY = define("FigureData", "SeasonalEvent_YogaMarathon_9_1832", Name="SeasonalEvent_YogaMarathon_9_1832",
+                        EntityType="Figure", Layer=3, TextureLocation="currencies/Booster_EnergyUnlimited",
+                        FigureName=show("Endless energy"), BranchName=show("Endless energy"), FigureLvl=1,
+                        JournalCategory="Currency", BranchPlaceInCategory=3, Movable=True, Clickable=True, MaxLevel=True,
+                        FigureDescription=show("Tap it: for a while your family works without spending energy."))
 
 # ---------------------------------------------------------------- merge branches
 number = 1001
@@ -632,6 +640,32 @@ for sector_id, items in ROOM_ITEMS.items():
         put(entity_id, c, r)
 
 
+# ---------------------------------------------------------------- story notes
+# A note figure is read with a tap; its text shows on paper and counts on the notes reward track. The first lies in
+# the front yard, the others are found as the rooms open.
+NOTES = [
+    ("HomeNote_1", "Note_Letter", (2, -2), "A letter from Grandma"),
+    ("HomeNote_2", "Note_Recipe", (1, 1), "The recipe card"),
+    ("HomeNote_3", "Note_Diary", (9, 2), "A page from the diary"),
+    ("HomeNote_4", "Note_Photo", (13, 5), "The old photograph"),
+]
+NOTE_RECORDS = []
+for note_id, sprite, (c, r), title in NOTES:
+    text = show(*NOTE_TEXTS[note_id])
+    fid = f"House_{sprite.replace('_', '')}_N_{number}"
+    number += 1
+    define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+           FigureName=show(title), BranchName=show("Notes", "Notizen"), FigureLvl=1, JournalCategory="Resources", Clickable=True,
+           MaxLevel=True, Note=True, DontShowInJournal=True, NoteData={"NoteId": note_id},
+           FigureDescription=show("Tap it to read it."))
+    put(fid, c, r)
+    NOTE_RECORDS.append({"$type": "Note" + ASM, "ID": note_id, "NoteText": text})
+
+# Mist drops in the front yard: enough to clear the first mist over the orchard and start on the second. Placed
+# after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(MIST_DROPS[2], 2, -3)
+put(MIST_DROPS[1], 1, -2)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
@@ -652,11 +686,28 @@ define("AdWispData", "Universal_AdWisp_N_951", Name="Universal_AdWisp_N_951", En
            {"$type": "AdWispFigureItem" + ASM, "Weight": 1, "FigureID": CHEST_UNIVERSAL[0]},
        ])
 
+# ---------------------------------------------------------------- level rewards
+# What each new player level brings: coins at every level, gems at every other, energy and a figure that helps.
+LEVEL_FIGURES = [CHEST_FURNITURE[0], JOKER[0], ENDLESS_ENERGY, CHEST_UNIVERSAL[0], ASSISTANT[0], CHEST_FURNITURE[1],
+                 JOKER[1], CHEST_UNIVERSAL[1]]
+LEVEL_REWARDS = []
+for lvl in range(2, 32):
+    rewards = [{"consumableType": "Soft", "count": 40 + 20 * lvl}]
+    if lvl % 2 == 0:
+        rewards.append({"consumableType": "Hard", "count": 3 + lvl // 3})
+    if lvl % 3 == 0:
+        rewards.append({"consumableType": "Energy", "count": 20})
+    rewards.append({"consumableType": "None", "figureID": LEVEL_FIGURES[(lvl - 2) % len(LEVEL_FIGURES)], "count": 1})
+    LEVEL_REWARDS.append({"$type": "PlayerLevelRewardData" + ASM, "ID": f"PlayerLevel_{lvl}", "playerLevel": lvl,
+                          "rewards": rewards})
+
 # Texts the configuration files show (room names, avatars, loading screen, neighbours) come from the same list.
 for key in TEXTS:
     show(key)
 
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
-write_json(os.path.join("content", "LevelData", "Home.json"), level)
+write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
+write_json(os.path.join("content", "NotesData", "NotesData.json"), {"Notes": NOTE_RECORDS, "RewardTrackId": "NotesRewardTrack"})
+write_json(os.path.join("content", "PlayerLevelRewardData", "PlayerLevelRewardData.json"), LEVEL_REWARDS)
 merge_tables(shown)
 print(f"{len(defs)} definitions, {len(level)} placed entities, {len(shown)} shown texts")

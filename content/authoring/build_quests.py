@@ -1,8 +1,8 @@
-"""Writes the home's quests in the forms the game reads: the regular quests (content/QuestData/RegularQuestData.json),
+"""Writes the home's quests in the forms the game reads: the regular quests (content/QuestData/HomeRegularQuestData.json),
 the pool of daily quests (content/QuestData/DailyQuestData.json), the reward tracks (content/RewardTrackData/
 RewardTrackData.json: the daily track and the authored event's), the authored event with its actions
 (content/EventData/EventData.json), the tutorial tasks that reveal the home screen's buttons
-(content/UIAppearData/UIAppearData.json) and the texts they show into content/localisation/EN.csv and DE.csv
+(content/UIAppearData/UIAppearData.json) and the texts they show into content/Localization/EN.csv and DE.csv
 (lines already there are kept). Run from the repository root after build_home.py:
     python3 content/authoring/build_quests.py
 Figure ids are read from the home's definitions, so a quest names a figure by its branch and level here.
@@ -218,6 +218,12 @@ tracks = [
         milestone(30, reward("Hard", 10, 1)),
         milestone(60, reward(UNIVERSAL_CHEST, 1, 1)),
     ]},
+    # One point per story note read: the home has four notes.
+    {"$type": "RewardTrackData" + ASM, "ID": "NotesRewardTrack", "Score": 0, "MilestoneData": [
+        milestone(1, reward("Soft", 25, 1)),
+        milestone(2, reward("Hard", 5, 1)),
+        milestone(4, reward(UNIVERSAL_CHEST, 1, 1)),
+    ]},
 ]
 
 
@@ -260,7 +266,7 @@ for en, de in {
     show(en, de)
 
 
-write_json(os.path.join(ROOT, "QuestData", "RegularQuestData.json"), regular)
+write_json(os.path.join(ROOT, "QuestData", "HomeRegularQuestData.json"), regular)
 write_json(os.path.join(ROOT, "QuestData", "DailyQuestData.json"), daily)
 write_json(os.path.join(ROOT, "RewardTrackData", "RewardTrackData.json"), tracks)
 write_json(os.path.join(ROOT, "EventData", "EventData.json"), events)

@@ -155,4 +155,32 @@ TEXTS = {
     "Available from the start.": "Von Anfang an verfügbar.",
     "Ms Hale": "Frau Hale",
     "Mr Brook": "Herr Brook",
+    "Endless energy": "Endlose Energie",
+    "Tap it: for a while your family works without spending energy.": "Tippe darauf: Eine Weile arbeitet deine Familie, ohne Energie zu verbrauchen.",
+    "Tap it to read it.": "Tippe darauf, um sie zu lesen.",
+    "A letter from Grandma": "Ein Brief von Oma",
+    "The recipe card": "Die Rezeptkarte",
+    "A page from the diary": "Eine Seite aus dem Tagebuch",
+    "The old photograph": "Das alte Foto",
+}
+
+# The story notes of the home, by note id: the English text (its own translation key) and the German one.
+NOTE_TEXTS = {
+    "HomeNote_1": ("My dears, the house is yours now. The roof leaks and the garden has run wild, but every room still "
+                   "remembers laughter. Start at the front door, and do not be afraid of a little dust. - Grandma",
+                   "Meine Lieben, das Haus gehört jetzt euch. Das Dach ist undicht und der Garten verwildert, aber jedes "
+                   "Zimmer erinnert sich noch an das Lachen. Fangt an der Haustür an und habt keine Angst vor ein wenig "
+                   "Staub. - Oma"),
+    "HomeNote_2": ("Sunday cake: three eggs, a cup of sugar, a cup of flour and a spoon of honey from the garden. Bake "
+                   "it until the whole house smells of it, then call everyone to the kitchen table.",
+                   "Sonntagskuchen: drei Eier, eine Tasse Zucker, eine Tasse Mehl und ein Löffel Honig aus dem Garten. "
+                   "Backe ihn, bis das ganze Haus danach duftet, und rufe dann alle an den Küchentisch."),
+    "HomeNote_3": ("Today the first tomatoes turned red. Grandpa says the garden knows when someone loves it. I think "
+                   "the house knows too: the old kitchen clock started ticking again this morning.",
+                   "Heute sind die ersten Tomaten rot geworden. Opa sagt, der Garten merkt, wenn ihn jemand liebt. Ich "
+                   "glaube, das Haus merkt es auch: Die alte Küchenuhr hat heute Morgen wieder zu ticken begonnen."),
+    "HomeNote_4": ("The photograph shows the whole family on the front steps, the year the house was built. Someone has "
+                   "written on the back: 'We will always come home.'",
+                   "Das Foto zeigt die ganze Familie auf den Stufen vor dem Haus, im Jahr, in dem es gebaut wurde. Auf "
+                   "der Rückseite hat jemand geschrieben: 'Wir kommen immer wieder nach Hause.'"),
 }

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.IO;
 
@@ -20,6 +21,8 @@ public static class Program
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
+        "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
+        "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
         "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
@@ -43,6 +46,10 @@ public static class Program
         catch (ArgumentException ex)
         {
             return UsageError(ex.Message);
+        }
+        if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup))
+        {
+            return UsageError("--content-server and --force-group need a value");
         }
         var hostArgs = gameArgs.Where(a => a != "--offline" && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
@@ -84,7 +91,7 @@ public static class Program
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
                 new AESCryptographyController(dataDirectory).Open();
-                return Run(options, dataDirectory, offline, fail, storeReplay);
+                return Run(options, dataDirectory, offline, fail, contentServer, forceGroup, storeReplay);
             }
             catch (SaveKeyException ex)
             {
@@ -102,13 +109,22 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail, bool storeReplay)
+    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail, string? contentServer,
+        string? forceGroup, bool storeReplay)
     {
         var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
         var (version, debug) = Application.Describe(typeof(Program));
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
-        var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail, StoreReplay = storeReplay });
+        var app = new QuillmoorApp(new ShellOptions
+        {
+            ForceOffline = offline,
+            OnlineFail = fail,
+            ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
+            ForceGroup = forceGroup ?? "",
+            StoreReplay = storeReplay,
+        });
+        app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
         using var host = new EngineHost(settings, options, application, app);
         try
         {
@@ -180,6 +196,24 @@ public static class Program
                 throw new ArgumentException($"--fail-{service}={mode} names no fail mode: use none, offline, noanswer or error:CODE (a code name or number)");
             }
         }
+    }
+
+    // Takes "--name VALUE" out of the arguments; false when the name is there without a value.
+    private static bool TryTakeValue(List<string> args, string name, out string? value)
+    {
+        value = null;
+        var at = args.IndexOf(name);
+        if (at < 0)
+        {
+            return true;
+        }
+        if (at + 1 >= args.Count || args[at + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        value = args[at + 1];
+        args.RemoveRange(at, 2);
+        return true;
     }
 
     /// <summary>Says what was wrong with the command line, shows the options and gives the status for it.</summary>

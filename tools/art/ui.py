@@ -20,6 +20,15 @@ def panel_svg(fill, rim):
     return document(w, h, body, defs), (32, 32, 32, 32)
 
 
+def note_paper_svg():
+    """A sheet of old writing paper: a warm page with a brown rim and a red margin line at the left."""
+    w, h = 256, 256
+    defs = linear("n", [(0, "#fbf3dc", 1), (1, "#efe0bb", 1)])
+    body = (_rounded(w, h, 18, "#b89a68", inset=4) + _rounded(w, h, 14, "url(#n)", inset=10)
+            + '<line x1="40" y1="20" x2="40" y2="236" stroke="#e0a0a0" stroke-width="3" opacity="0.7"/>')
+    return document(w, h, body, defs), (48, 48, 48, 48)
+
+
 def button_svg(colour):
     w, h = 128, 64
     defs = linear("b", [(0, shade(colour, 1.25), 1), (0.5, colour, 1), (1, shade(colour, 0.85), 1)])
@@ -130,6 +139,7 @@ def pieces():
     add("ProgressBar_Fill_Gold", "progress bar fill, gold (nine-slice)", progress_fill_svg("#f0b830"))
     add("ProgressBar_Fill_Blue", "progress bar fill, blue (nine-slice)", progress_fill_svg("#4aa8e8"))
     add("Slot", "item slot frame (nine-slice)", slot_svg())
+    add("Note_Paper", "the paper a story note is read on (nine-slice)", note_paper_svg())
     add("Bubble", "speech bubble body (nine-slice)", bubble_svg())
     add("Bubble_Tail", "speech bubble tail", bubble_tail_svg())
     add("Button_Close", "round close button", close_svg())

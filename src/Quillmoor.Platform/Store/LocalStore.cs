@@ -32,6 +32,8 @@ public sealed class LocalStore
 
     public PlatformFailSwitch FailSwitch { get; } = new();
 
+    public LocalStoreOptions Options => _options;
+
     public bool IsInitialized { get; private set; }
 
     public string LedgerPath => Path.Combine(_options.DataFolder, LocalStoreOptions.LedgerFileName);

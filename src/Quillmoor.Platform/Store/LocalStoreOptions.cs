@@ -14,7 +14,7 @@ public sealed class LocalStoreOptions(string dataFolder)
     /// Hand the last confirmed transaction to the game again at initialisation, as a store does that lost the
     /// confirmation: the game must see that it was granted already.
     /// </summary>
-    public bool ReplayLastPurchase { get; init; }
+    public bool ReplayLastPurchase { get; set; }
 
     public Func<DateTime> Now { get; init; } = () => DateTime.UtcNow;
 }

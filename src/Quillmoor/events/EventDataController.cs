@@ -16,6 +16,16 @@ public sealed class EventDataController
         NotYetBuilt.Log("EventDataController.CheckGlobalEventForActive");
     }
 
+    /// <summary>Whether a seasonal event runs now.</summary>
+    public bool IsSeasonalEventActive
+    {
+        get
+        {
+            NotYetBuilt.Log("EventDataController.IsSeasonalEventActive");
+            return false;
+        }
+    }
+
     /// <summary>The player's saved events: the active ones and the actions they run.</summary>
     public EventDataManager? EventDataManager
     {

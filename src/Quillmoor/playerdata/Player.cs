@@ -101,8 +101,12 @@ public sealed partial class Player
         set => _preferences.SetString(CurrentLocationKey, value);
     }
 
-    /// <summary>True until the current location's first-launch flag is cleared.</summary>
-    public bool IsLevelFirstLaunch => _preferences.GetInt(CurrentLocation, 1) != 0;
+    /// <summary>True until the current location's first-launch flag is cleared, after the first placed batch of its level.</summary>
+    public bool IsLevelFirstLaunch
+    {
+        get => _preferences.GetInt(CurrentLocation, 1) != 0;
+        set => _preferences.SetInt(CurrentLocation, value ? 1 : 0);
+    }
 
     public bool IsFirstLaunch
     {
@@ -456,6 +460,16 @@ public sealed partial class Player
         type == ConsumableType.Energy && Stats._boostData.IsEndlessEnergyActive
         && _hooks.CurrentSceneName is "HomeScene" or "TravelScene";
 
-    private void SetQuantity(Consumable consumable, int value) =>
+    /// <summary>Raised after a counter changed, with its type and the signed change; the session statistics count spending.</summary>
+    public event Action<ConsumableType, int>? ConsumableChanged;
+
+    private void SetQuantity(Consumable consumable, int value)
+    {
+        var change = value - consumable.Quantity;
         ConsumableCounter.SetQuantity(consumable, value, _records.SaveAndValidateAsync);
+        if (change != 0)
+        {
+            ConsumableChanged?.Invoke(consumable.Type, change);
+        }
+    }
 }

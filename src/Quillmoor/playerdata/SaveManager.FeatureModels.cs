@@ -48,11 +48,13 @@ public sealed partial class SaveManager
     public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
 
     /// <summary>
-    /// Without a kept copy of the downloaded airships, the location's airships shipped with the game are the ones that
-    /// come. A shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
+    /// Takes the airships of the content (the kept copy of the last download, or the list shipped with the game before
+    /// the first one) into the player's airships. An airship already in the saved list keeps its saved record, with the
+    /// progress of its conditions; the content's new ones join it.
     /// </summary>
-    private void AddShippedAirships(string location) =>
-        AddShipped(AirshipData._taskStorage, EntityDataController.ResourcePath("AirshipData", location, string.Empty));
+    public void TakeContentAirships(IEnumerable<IBasePredicates?> content) => AddNew(AirshipData._taskStorage, content);
+
+    private void AddShippedAirships() => AddShipped(AirshipData._taskStorage, "AirshipData/AirshipData");
 
     /// <summary>
     /// Until the content download brings them, the quests and the tutorial tasks shipped with the game are the ones
@@ -72,12 +74,17 @@ public sealed partial class SaveManager
     private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
         where T : class
     {
-        var text = ContentResources.LoadText(resourcePath);
-        if (text?.Deserialize<List<T>>() is not { } shipped)
+        if (ContentResources.LoadText(resourcePath)?.Deserialize<List<T>>() is { } shipped)
         {
-            return;
+            AddNew(storage, shipped, accept);
         }
-        foreach (var record in shipped)
+    }
+
+    // The records whose id the list does not hold yet join it; a record already there keeps its saved state.
+    private static void AddNew<T>(List<T> storage, IEnumerable<T?> records, Func<T, bool>? accept = null)
+        where T : class
+    {
+        foreach (var record in records)
         {
             if (record is not null && (accept?.Invoke(record) ?? true) && IdOf(record) is { } id && !storage.Any(known => IdOf(known) == id))
             {
@@ -115,11 +122,11 @@ public sealed partial class SaveManager
         }
         if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
         {
-            AirshipData._taskStorage = airships;
+            TakeContentAirships(airships);
         }
         else
         {
-            AddShippedAirships(location);
+            AddShippedAirships();
         }
         AddShippedTasks(location);
         var common = CommonSystemsTaskData;

@@ -32,7 +32,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
         NotYetBuilt.Log("PlayerActivityLeaderboardController.UpdateLeaderBoardScore");
 
-    public void CheckOpenedSectorCondition() => NotYetBuilt.Log("SectorDataController.CheckOpenedSectorCondition");
+    public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
 
     public void CheckOpenedTravelStatus() => NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
 
@@ -43,5 +43,6 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();
 
-    public void UploadFriendData(FriendData friendData) => NotYetBuilt.Log("ApiController.UploadReadOnlyData");
+    /// <summary>The friend slots go up as read-only data "FriendData", which the friends' view of this player reads.</summary>
+    public void UploadFriendData(FriendData friendData) => Controllers.Api?.UploadReadOnlyData(friendData, "FriendData");
 }

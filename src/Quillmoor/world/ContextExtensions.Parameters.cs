@@ -199,8 +199,8 @@ public static partial class ContextExtensions
         {
             entity.isBasement = true;
         }
-        // The elevator's end points and control panels may turn into non-playable tiles here once the basement exists.
-        NotYetBuilt.Log("BasementController.SettupElevatorTiles");
+        // The elevator's end points and control panels turn into non-playable tiles here.
+        Controllers.BasementController?.SettupElevatorTiles(tile, entity);
         if (!tile.IsPedestal)
         {
             if (!tile.IsFigureSpaceTile)

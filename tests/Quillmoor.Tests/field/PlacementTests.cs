@@ -71,6 +71,8 @@ public sealed class PlacementTests : IDisposable
         try
         {
             Controllers.GameModel = new GameModel();
+            var levelInitialized = 0;
+            Controllers.GameModel.LevelInitialized += () => levelInitialized++;
             var tree = new CountingFeature(_world);
             Controllers.GameSystems = tree;
             tree.ActivateReactiveSystems();
@@ -84,6 +86,7 @@ public sealed class PlacementTests : IDisposable
             _world.game.CreateEntity(Entry("Figure", 1, 1), false);
             tree.Execute();
             Assert.Equal(1, tree.Initialised);
+            Assert.Equal(1, levelInitialized);
             Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
         }
         finally
@@ -194,6 +197,25 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(FieldSpriteLoader.FootUnits, found.Pivot.Y * found.Size.Y, 3);
         Assert.Same(found, loader.Load("tiles/Grass", "Wall"));
         Assert.Equal(3, loader.Misses);
+    }
+
+    [Fact]
+    public void A_shipped_picture_is_a_region_of_the_world_page_placed_like_its_own_file()
+    {
+        var shipped = new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
+        var ownFolder = Path.Combine(_sprites, "figures", "Flower");
+        Directory.CreateDirectory(ownFolder);
+        File.Copy(Path.Combine(ContentResources.Root, "sprites", "figures", "Flower", "Flower_3.png"), Path.Combine(ownFolder, "Flower_3.png"));
+
+        var packed = shipped.Load("figures/Flower/Flower_3", "Figure");
+        var own = new FieldSpriteLoader(_sprites).Load("figures/Flower/Flower_3", "Figure");
+
+        Assert.Equal("sprites/atlas/world.png", packed.Texture!.Name);
+        Assert.NotEqual(new Rectangle(0, 0, packed.Texture.Width, packed.Texture.Height), packed.Region);
+        // A level's own folder has no atlas: its picture is its own texture, placed the same way.
+        Assert.Equal(new Rectangle(0, 0, 256, 256), own.Region);
+        Assert.Equal((own.Size, own.Pivot, own.PixelsPerUnit), (packed.Size, packed.Pivot, packed.PixelsPerUnit));
+        Assert.Equal(0, shipped.Misses);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using QMR.DataManagement;
 using QMR.DataManagement.Model;
+using QMR.Tests.Progression;
 
 namespace QMR.Tests.PlayerData;
 
@@ -82,15 +83,15 @@ public sealed class EntityModelTests
     public void A_default_countdown_that_is_collected_is_available_again_at_once()
     {
         var countdown = TimeRelatedRewardData.DefaultData(false);
-        var notified = 0;
-        countdown.Changed += _ => notified++;
+        var notified = new CountingObserver();
+        countdown.AddObserver(notified);
 
         countdown.SetRewardCollected();
 
         Assert.True(countdown.RewardAvailable);
-        Assert.Equal(1, notified);
+        Assert.Equal(1, notified.Count);
         countdown.Recalculate();
-        Assert.Equal(1, notified);
+        Assert.Equal(1, notified.Count);
     }
 
     [Fact]
@@ -128,11 +129,11 @@ public sealed class EntityModelTests
         countdown.Init("chest_1");
         var before = countdown.TimeRemaining;
         countdown.RewardDropped = true;
-        var notified = 0;
-        countdown.Changed += _ => notified++;
+        var notified = new CountingObserver();
+        countdown.AddObserver(notified);
 
         countdown.Recalculate(DateTime.Now.AddHours(1));
 
-        Assert.Equal(("chest_1", before, false, 0), (countdown.EntityKey, countdown.TimeRemaining, countdown.RewardAvailable, notified));
+        Assert.Equal(("chest_1", before, false, 0), (countdown.EntityKey, countdown.TimeRemaining, countdown.RewardAvailable, notified.Count));
     }
 }

@@ -9,15 +9,8 @@ public static class AirshipHurry
     /// Jewels for the remaining minutes: from the configured reset minutes on, the base amount for every reset
     /// period (rounded down); below them, the base amount.
     /// </summary>
-    public static int Price(double remainingMinutes, GlobalGameConfig config)
-    {
-        var baseAmount = config.AmountOfHardCurrency;
-        if (config.ResetMinutes > 0 && remainingMinutes >= config.ResetMinutes)
-        {
-            return (int)Math.Floor(remainingMinutes / config.ResetMinutes * baseAmount);
-        }
-        return (int)Math.Floor((double)baseAmount);
-    }
+    public static int Price(double remainingMinutes, GlobalGameConfig config) =>
+        CounterResetButtonController.Price(remainingMinutes, config.AmountOfHardCurrency, config.ResetMinutes);
 
     /// <summary>Checks the balance, pays, then acts; with too few jewels nothing is paid, nothing happens and the shop opens.</summary>
     public static bool TryPay(Player player, int price, Action onPaid)

@@ -39,7 +39,7 @@ public class LevelViewController : Component
     public virtual void Begin()
     {
         _systems = Controllers.GameSystems;
-        NotYetBuilt.Log("SectorDataController.Init");
+        Controllers.SectorDataController?.Init(Contexts.sharedInstance);
         NotYetBuilt.Log("FigureADShopController.Init");
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();

@@ -52,6 +52,12 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         model.IsLevelInited = true;
         Controllers.GameSystems?.Initialize();
+        // From now on what the player obtains here is new to the journal.
+        if (Controllers.Player is { } player)
+        {
+            player.IsLevelFirstLaunch = false;
+        }
+        model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)

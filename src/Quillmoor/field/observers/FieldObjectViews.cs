@@ -1,17 +1,26 @@
-/// <summary>
-/// What the observers show over field objects and tell their reward controllers when a saved state comes back. The
-/// reward controllers come with their own feature; until then those calls reach their marker.
-/// </summary>
+/// <summary>What the observers show over field objects and tell their reward controllers when a saved state comes back.</summary>
 public class FieldObjectViews
 {
     /// <summary>The views the observers use.</summary>
     public static FieldObjectViews Current { get; set; } = new();
 
     /// <summary>Resumes the work timer of an object whose work was running when the level was saved.</summary>
-    public virtual void SetTime(GameEntity entity) => NotYetBuilt.Log("EntitiesRewardController.SetTime");
+    public virtual void SetTime(GameEntity entity)
+    {
+        if (entity.hasRewardController)
+        {
+            entity.rewardController.EntitiesRewardController.SetTime(entity);
+        }
+    }
 
     /// <summary>Tells the object's reward controller that its reward waits.</summary>
-    public virtual void SetRewardAvailable(GameEntity entity) => NotYetBuilt.Log("EntitiesRewardController.SetRewardAvailable");
+    public virtual void SetRewardAvailable(GameEntity entity)
+    {
+        if (entity.hasRewardController)
+        {
+            entity.rewardController.EntitiesRewardController.SetRewardAvailable();
+        }
+    }
 
     public virtual void ShowActionCallout(GameEntity entity) => Controllers.WorldViewComponents?.ShowActionCallout(entity);
 

@@ -14,6 +14,8 @@ public sealed class GameObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
+        Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");

@@ -1,7 +1,7 @@
 /// <summary>
 /// The reward controllers of producing objects (absorbers, assembled and disassembled objects, garden beds and the
 /// salesman), with what each needs at placement: the absorber's stars and branch, the garden bed's items to collect
-/// and the salesman's callout. The controllers are the timer features' own and come with them.
+/// and the salesman's callout. Each controller is kept in the entity's reward controller component.
 /// </summary>
 public static class RewardControllerSetup
 {
@@ -10,7 +10,7 @@ public static class RewardControllerSetup
         if (entity.hasAbsorberData)
         {
             Controllers.WorldViewComponents?.SetLevelStars(entity);
-            NotYetBuilt.Log("AbsorberRewardController.ctor");
+            entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity));
             if (!entity.itsDropOnLoad && Controllers.Player is { } player)
             {
                 ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.absorberData.AbsorberData), player.LockedItemsID);
@@ -18,11 +18,11 @@ public static class RewardControllerSetup
         }
         if (entity.hasAssembledData && entity.assembledData.AssembledData is { IsItemsCollected: false })
         {
-            NotYetBuilt.Log("AssembledRewardController.ctor");
+            entity.ReplaceRewardController(new AssembledRewardController(UniqueId(entity), entity));
         }
         if (entity.hasDisassembledData)
         {
-            NotYetBuilt.Log("DisassembledRewardController.ctor");
+            entity.ReplaceRewardController(new DisassembledRewardController(UniqueId(entity), entity));
         }
         if (entity.hasGardenBedData)
         {
@@ -34,7 +34,7 @@ public static class RewardControllerSetup
             {
                 Controllers.WorldViewComponents?.ShowSalesmanCallout(entity);
             }
-            NotYetBuilt.Log("SalesmanRewardController.ctor");
+            entity.ReplaceRewardController(new SalesmanRewardController(UniqueId(entity), entity));
         }
     }
 
@@ -51,10 +51,13 @@ public static class RewardControllerSetup
         return (ContextExtensions.GetEntityData(figure.FigureID) as FigureData)?.BranchName;
     }
 
+    private static string UniqueId(GameEntity entity) =>
+        entity.hasEntityData ? entity.entityData.EntityData.UniqueID ?? string.Empty : string.Empty;
+
     // A garden bed with nothing saved to collect offers one harvest of its drop.
     private static void SetUpGardenBed(GameEntity entity)
     {
-        NotYetBuilt.Log("GardenBedRewardController.ctor");
+        entity.ReplaceRewardController(new GardenBedRewardController(UniqueId(entity), entity));
         if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData { GardenBedData: { } garden })
         {
             return;

@@ -3,10 +3,11 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 
 /// <summary>
-/// Field sprites straight from the sprite folder: the key is the path under it without ".png". Figures and tiles are
-/// drawn at 256 px a unit, walls and roofs at 128; every sprite stands on a point 74/256 of a unit above its bottom
-/// edge, where the art puts the foot. A missing or unreadable picture gives a placeholder that is not cached, so a
-/// later request tries the file again.
+/// Field sprites of a sprite folder: the key is the path under it without ".png". A sprite the folder's manifest packs
+/// into an atlas page is a region of that page (no file is read); any other is read from its own file. Figures and
+/// tiles are drawn at 256 px a unit, walls and roofs at 128; every sprite stands on a point 74/256 of a unit above its
+/// bottom edge, where the art puts the foot. A missing or unreadable picture gives a placeholder that is not cached,
+/// so a later request tries the file again.
 /// </summary>
 public sealed class FieldSpriteLoader
 {
@@ -17,7 +18,13 @@ public sealed class FieldSpriteLoader
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
     private Sprite? _placeholder;
 
-    public FieldSpriteLoader(string spriteRoot) => SpriteRoot = spriteRoot;
+    private readonly SpriteAtlas _atlas;
+
+    public FieldSpriteLoader(string spriteRoot)
+    {
+        SpriteRoot = spriteRoot;
+        _atlas = SpriteAtlas.For(spriteRoot);
+    }
 
     /// <summary>The folder the keys are paths in.</summary>
     public string SpriteRoot { get; }
@@ -41,6 +48,11 @@ public sealed class FieldSpriteLoader
         {
             return sprite;
         }
+        if (_atlas.TryGetRegion(key, out _, out var region) && _atlas.TryGetSprite(key, FootPivot(region.Height, ppu), ppu, out sprite))
+        {
+            _loaded[cacheKey] = sprite;
+            return sprite;
+        }
         var path = Path.Combine(SpriteRoot, key.Replace('/', Path.DirectorySeparatorChar) + ".png");
         if (!File.Exists(path))
         {
@@ -51,8 +63,7 @@ public sealed class FieldSpriteLoader
         try
         {
             var texture = Texture.FromImageBytes(File.ReadAllBytes(path), key);
-            var pivot = new Vector2(0.5f, Math.Clamp(FootUnits * ppu / texture.Height, 0f, 1f));
-            sprite = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), pivot, ppu, default, key);
+            sprite = new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), FootPivot(texture.Height, ppu), ppu, default, key);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -63,6 +74,8 @@ public sealed class FieldSpriteLoader
         _loaded[cacheKey] = sprite;
         return sprite;
     }
+
+    private static Vector2 FootPivot(int height, float ppu) => new(0.5f, Math.Clamp(FootUnits * ppu / height, 0f, 1f));
 
     private Sprite Placeholder()
     {

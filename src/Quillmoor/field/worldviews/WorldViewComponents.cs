@@ -184,9 +184,28 @@ public sealed class WorldViewComponents
 
     public void ShowCharacterInQue(GameEntity character, GameEntity target) => NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
 
-    public void ShowLockedSectorIcon(GameEntity sector) => NotYetBuilt.Log("WorldViewComponents.ShowLockedSectorIcon");
+    /// <summary>Puts the locks of a half-opened sector over the sector entity's view.</summary>
+    public void ShowLockedSectorIcon(GameEntity sector)
+    {
+        if (sector.hasLockedSectorIcon || WorldViewParts.ViewOf(sector) is not { } view)
+        {
+            return;
+        }
+        var locks = LockedSectorIconView.Create(view);
+        WorldViewOwner.Tie(locks.SceneObject, sector, view);
+        sector.AddLockedSectorIcon(locks);
+        locks.Init(sector);
+    }
 
-    public static void HideLockedSectorIcon(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.HideLockedSectorIcon");
+    public static void HideLockedSectorIcon(GameEntity entity)
+    {
+        if (!entity.hasLockedSectorIcon)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.lockedSectorIcon.LockedSectorIcon);
+        entity.RemoveLockedSectorIcon();
+    }
 
     // ---- bars and stars ----
 

@@ -20,14 +20,12 @@ public class FieldNeighbours
 
     public virtual bool IsPlayerInBasement()
     {
-        NotYetBuilt.Log("BasementController.IsPlayerInBasement");
-        return false;
+        return Controllers.BasementController?.IsPlayerInBasement ?? false;
     }
 
     /// <summary>The lower and the upper elevator position, when the field has them.</summary>
     public virtual (Vector2 Basement, Vector2 Attic)? Elevators()
     {
-        NotYetBuilt.Log("BasementController._basementElevator");
-        return null;
+        return Controllers.BasementController is { _basementElevator: { } basement, _atticElevator: { } attic } ? (basement, attic) : null;
     }
 }

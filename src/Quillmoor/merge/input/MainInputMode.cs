@@ -145,7 +145,7 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
+        FigureGlide.Stop(view);
         view.Transform.Position = ScreenToWorld(pointer);
     }
 
@@ -156,9 +156,8 @@ public sealed partial class MainInputMode : BaseInputMode
     {
         _grabbedGameEntity = candidate;
         candidate.isGrabbed = true;
-        var uid = UniqueId(candidate);
-        Routines()?.StopByTag(DragSystem.TagPrefix + uid);
-        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + uid);
+        FigureGlide.Stop(candidate.hasEntityView ? candidate.entityView.EntityView : null);
+        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
         InputController.RaiseGrabEntity(candidate);
         if (!candidate.hasOpenedPopup)
         {
@@ -315,9 +314,9 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             _highlightTile.Position = new Vector2(cell.X, cell.Y + HoverMarkerLift);
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
         if (held.hasEntityView && held.entityView.EntityView is { IsDestroyed: false } view)
         {
+            FigureGlide.Stop(view);
             view.Transform.Position = world;
         }
     }

@@ -72,7 +72,7 @@ public sealed partial class TouchUpInputSystem
             ShowInfo("All characters are sleeping");
             return;
         }
-        NotYetBuilt.Log("EndlessEnergyPopup.Init");
+        EndlessEnergyPopup.Offer(e);
     }
 
     private static void FirstLaunchKeyCase(GameEntity e)
@@ -97,7 +97,11 @@ public sealed partial class TouchUpInputSystem
         }
         if (type == ConsumableType.Mist)
         {
-            CollectMistCurrency(e);
+            // One flight at a time; a tap during a flight is ignored, except on an event's location.
+            if (!CollectMistCurrencySystem.ActiveMistAnimation || Controllers.SceneController?.SceneType == SceneType.EventScene)
+            {
+                CollectMistCurrency(e);
+            }
             return;
         }
         if (Controllers.Player is not { } player)

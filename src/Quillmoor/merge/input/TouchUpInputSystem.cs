@@ -106,8 +106,7 @@ public sealed partial class TouchUpInputSystem : ReactiveSystem<InputEntity>, IC
         {
             return false;
         }
-        NotYetBuilt.Log("LockedSectorIcon.CheckSectorStatus");
-        return false;
+        return withIcon.lockedSectorIcon.LockedSectorIcon.CheckSectorStatus();
     }
 
     /// <summary>What a tap on an ad-locked figure opens; the ads register their unlock popup here.</summary>
@@ -260,11 +259,11 @@ public sealed partial class TouchUpInputSystem : ReactiveSystem<InputEntity>, IC
         }
     }
 
-    private static void MistAction(GameEntity e)
+    private void MistAction(GameEntity e)
     {
-        if (e.hasMistData)
+        if (e.hasMistData && e.mistData.MistData is { } mist && MistChain.LeadOf(_contexts.game, mist.EntityID) is { hasMistBar: true })
         {
-            NotYetBuilt.Log("MistPopup.Init");
+            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(mist);
         }
     }
 

@@ -45,7 +45,6 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities)
     {
         var tweens = _services.Tweens();
-        var routines = _services.Routines();
         foreach (var figure in entities)
         {
             var cell = figure.previousTile.PreviousTile;
@@ -58,13 +57,12 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
             figure.ReplaceCurrentTile(cell);
             figure.ReplaceTilePosition(target);
 
-            var uniqueId = UniqueId(figure);
-            routines?.StopByTag(DragSystem.TagPrefix + uniqueId);
-            tweens.Kill(SnappingTag + uniqueId);
+            tweens.Kill(SnappingTag + UniqueId(figure));
             if (figure.entityView.EntityView is not { IsDestroyed: false } view)
             {
                 continue;
             }
+            FigureGlide.Stop(view);
             SnapObjectSequence(tweens, figure, view, target);
         }
         if (_shelf.hasShelfController)

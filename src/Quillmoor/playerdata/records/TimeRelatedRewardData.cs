@@ -6,9 +6,10 @@ namespace QMR.DataManagement;
 
 /// <summary>
 /// A persistent countdown. The start time is kept as the binary local date-time so that the file keeps the phone's
-/// local clock; the two remaining-time texts are refreshed by <see cref="Recalculate"/>.
+/// local clock; the two remaining-time texts are refreshed by <see cref="Recalculate"/>, which then tells the
+/// record's observers (the timer controllers and the field objects' reward controllers).
 /// </summary>
-public class TimeRelatedRewardData
+public class TimeRelatedRewardData : Observable
 {
     private string? _entityKey;
     private bool _rewardAvailable;
@@ -18,9 +19,6 @@ public class TimeRelatedRewardData
     private long _lastTimeRewardCollected;
 
     public TimeSpan RewardDelay;
-
-    /// <summary>Raised at the end of every recalculation that ran.</summary>
-    public event Action<TimeRelatedRewardData>? Changed;
 
     public string? EntityKey => _entityKey;
 
@@ -49,7 +47,7 @@ public class TimeRelatedRewardData
     public static TimeRelatedRewardData DefaultData(bool rewardAvailable) => new()
     {
         _rewardAvailable = rewardAvailable,
-        LastTimeRewardCollected = DateTime.Now,
+        LastTimeRewardCollected = LocalClock.Now,
     };
 
     public void Init(string key)
@@ -65,7 +63,7 @@ public class TimeRelatedRewardData
         Recalculate(now);
     }
 
-    public void Recalculate() => Recalculate(DateTime.Now);
+    public void Recalculate() => Recalculate(LocalClock.Now);
 
     internal void Recalculate(DateTime now)
     {
@@ -78,14 +76,14 @@ public class TimeRelatedRewardData
         _timeRemaining = ExtensionMethods.GetConvertedTimeFormat(remaining);
         _oldFormatTimeRemaining = remaining.ToString("c", CultureInfo.InvariantCulture);
         _rewardAvailable = elapsed >= RewardDelay;
-        Changed?.Invoke(this);
+        NotifyObservers();
     }
 
     public void SetRewardAvailable() => _rewardAvailable = true;
 
     public void SetRewardCollected()
     {
-        LastTimeRewardCollected = DateTime.Now;
+        LastTimeRewardCollected = LocalClock.Now;
         _rewardAvailable = false;
         Recalculate();
     }
@@ -93,10 +91,12 @@ public class TimeRelatedRewardData
     /// <summary>Recalculates once a second until the scheduler stops the routine.</summary>
     public IEnumerable<object?> Tick()
     {
+        // One wait for every second: a new one each time would leave garbage every second.
+        var second = Wait.Seconds(1);
         while (true)
         {
             Recalculate();
-            yield return Wait.Seconds(1);
+            yield return second;
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class NotesSynchronizer
 
     public void UpdateNotes(LevelData myLevel, List<EntityData> remoteLevel, string location)
     {
-        NotYetBuilt.Log("NotesController.Init");
+        Controllers.NotesController?.Init();
         var mine = myLevel.EntityData ??= new List<EntityData>();
         foreach (var note in NoteFigures(remoteLevel))
         {

@@ -3,13 +3,16 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// Watches one countdown record: runs <see cref="CheckForRewardAvailable"/> on every recalculation of the record and
-/// writes the remaining time into its labels and the elapsed part into its sliders.
+/// writes the remaining time into its labels and the elapsed part into its sliders. The finish of a countdown is
+/// handed out once per time the record becomes available (<see cref="TakeFinish"/>): binding a label to a finished
+/// countdown, or any other refresh, never runs a finish action again.
 /// </summary>
-public class TimeRelatedRewardController
+public class TimeRelatedRewardController : Observer
 {
     private readonly List<Label> _timerTillNextReward = new();
     private readonly List<Slider> _sliderTillNextReward = new();
     private TimeRelatedRewardData? _observed;
+    private bool _finishTaken;
 
     public string ControllerId { get; set; } = "";
 
@@ -21,29 +24,59 @@ public class TimeRelatedRewardController
     /// <summary>The labels that show this controller's remaining time.</summary>
     public IReadOnlyList<Label> Labels => _timerTillNextReward;
 
-    /// <summary>Starts watching <paramref name="record"/> (and stops watching the previous one).</summary>
+    /// <summary>
+    /// Starts watching <paramref name="record"/> (and stops watching the previous one). A record found finished
+    /// already is its owner's to handle (<c>CheckTimerIfTimerOver</c>); only a later finish is handed out.
+    /// </summary>
     protected void Observe(TimeRelatedRewardData record)
     {
         RemoveObservedObject();
         RewardData = record;
         _observed = record;
-        record.Changed += OnNotify;
+        _finishTaken = record.RewardAvailable;
+        record.AddObserver(this);
     }
 
+    /// <summary>Stops watching the record; the labels keep their last text.</summary>
     public virtual void RemoveObservedObject()
     {
         if (_observed != null)
         {
-            _observed.Changed -= OnNotify;
+            _observed.RemoveObserver(this);
             _observed = null;
         }
     }
 
-    public virtual void OnNotify(TimeRelatedRewardData record)
+    public virtual void OnNotify(Observable observable)
     {
+        if (observable is not TimeRelatedRewardData record)
+        {
+            return;
+        }
+        if (!RewardData.RewardAvailable)
+        {
+            _finishTaken = false;
+        }
         CheckForRewardAvailable();
         WriteLabels(record);
     }
+
+    /// <summary>
+    /// True once each time the own record has become available: the caller then runs its finish. A countdown
+    /// cancelled or dropped by its owner hands out nothing.
+    /// </summary>
+    protected bool TakeFinish()
+    {
+        if (!RewardData.RewardAvailable || _finishTaken)
+        {
+            return false;
+        }
+        _finishTaken = true;
+        return true;
+    }
+
+    /// <summary>The countdown is over by its owner's hand: no finish action follows for this time.</summary>
+    protected void SkipFinish() => _finishTaken = true;
 
     /// <summary>Writes the remaining time into the labels and the elapsed part into the sliders.</summary>
     private void WriteLabels(TimeRelatedRewardData record)
@@ -62,12 +95,13 @@ public class TimeRelatedRewardController
         {
             return;
         }
-        var text = ExtensionMethods.GetConvertedTimeFormat(end - DateTime.Now);
+        var now = LocalClock.Now;
+        var text = ExtensionMethods.GetConvertedTimeFormat(end - now);
         foreach (var label in GetTextTimer())
         {
             label.Text = text;
         }
-        var elapsed = (float)(DateTime.Now - RewardData.LastTimeRewardCollected).Ticks;
+        var elapsed = (float)(now - RewardData.LastTimeRewardCollected).Ticks;
         foreach (var slider in _sliderTillNextReward)
         {
             slider.Value = elapsed;
@@ -88,23 +122,20 @@ public class TimeRelatedRewardController
         {
             _timerTillNextReward.Add(label);
         }
-        ShowTime();
+        Refresh();
     }
-
-    /// <summary>Writes the remaining time into every label that still exists.</summary>
-    protected void RefreshLabels() => WriteLabels(RewardData);
 
     public void OnlySetTimer(Label label)
     {
         _timerTillNextReward.Add(label);
-        ShowTime();
+        Refresh();
     }
 
     public void SetOneTimer(Label label)
     {
         _timerTillNextReward.Clear();
         _timerTillNextReward.Add(label);
-        ShowTime();
+        Refresh();
     }
 
     public void RemoveTimer(Label label) => _timerTillNextReward.Remove(label);
@@ -119,7 +150,7 @@ public class TimeRelatedRewardController
     {
         slider.MaxValue = RewardData.RewardDelay.Ticks;
         _sliderTillNextReward.Add(slider);
-        ShowTime();
+        Refresh();
     }
 
     public void RemoveSlider(Slider slider) => _sliderTillNextReward.Remove(slider);
@@ -130,15 +161,20 @@ public class TimeRelatedRewardController
     public void SetRewardAvailable()
     {
         RewardData.SetRewardAvailable();
-        OnNotify(RewardData);
+        Refresh();
     }
 
-    public void DropReward() => RewardData.SetRewardAvailable();
+    /// <summary>Marks the countdown over without a finish action.</summary>
+    public void DropReward()
+    {
+        RewardData.SetRewardAvailable();
+        SkipFinish();
+    }
 
     /// <summary>The moment the countdown ends.</summary>
     public DateTime GetRewardTime() => RewardData.LastTimeRewardCollected + RewardData.RewardDelay;
 
-    // A new label or slider only shows the time: binding a view to a finished countdown must not run its finish
-    // action again, and it must not leave an empty record under the id in the player's location data.
-    private void ShowTime() => WriteLabels(RewardData);
+    // A refresh reads the controller's own record: a new label shows the time at once, and no empty record is left
+    // under the id in the player's location data.
+    private void Refresh() => OnNotify(RewardData);
 }

@@ -68,7 +68,7 @@ public sealed class ShippedContent
         var definitions = ReadJson<Dictionary<string, EntityData>>(definitionsPath, problems);
         content.Definitions = definitions is null ? null : new EntityDataController { EntityData = definitions };
 
-        var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, string.Empty));
+        var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, "Level"));
         var level = ReadJson<List<EntityData>>(levelPath, problems);
         content.Level = level is null ? null : new LevelData { EntityData = level };
 
@@ -93,7 +93,7 @@ public sealed class ShippedContent
             problems.Add(ex.Message);
         }
 
-        content.Tables = ReadTables(Path.Combine(root, "localisation"));
+        content.Tables = ReadTables(Path.Combine(root, "Localization"));
         content.ReadingProblems = problems;
         return content;
     }

@@ -31,8 +31,14 @@ public sealed record ShellOptions
     /// <summary>The player's data folder; the backend stand-in keeps its store in a folder inside it.</summary>
     public string DataDirectory { get; init; } = "";
 
-    /// <summary>The shipped content folder, which the local content server serves.</summary>
+    /// <summary>The shipped content folder; the local content server serves it unless another folder is given.</summary>
     public string ContentDirectory { get; init; } = "";
+
+    /// <summary>The folder the local content server serves; the shipped content folder when empty.</summary>
+    public string ContentServerDirectory { get; init; } = "";
+
+    /// <summary>The folder the local content server serves in this run.</summary>
+    public string EffectiveContentServerDirectory => ContentServerDirectory.Length > 0 ? ContentServerDirectory : ContentDirectory;
 
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();

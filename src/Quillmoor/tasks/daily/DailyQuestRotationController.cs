@@ -51,7 +51,7 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
                 return period;
             }
             Logging.LogError("Cant parse cooldown time! " + Controllers.Configs?.GlobalGameConfig.DailyQuestReroll);
-            return StandartTimerController.FallbackDelay;
+            return TimerDelay.Fallback;
         }
     }
 
@@ -104,10 +104,12 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
 
     private IEnumerable<object?> Tick()
     {
+        // One wait for every second: a new one each time would leave garbage every second.
+        var second = Wait.Seconds(1);
         while (true)
         {
             RewardData.Recalculate(_now());
-            yield return Wait.Seconds(1);
+            yield return second;
         }
     }
 }

@@ -9,7 +9,7 @@ using Quillmoor.Engine.UI;
 public abstract class LevelScreen : MenuScreen
 {
     private readonly Dictionary<HudFeature, LevelScreenButtonView> _buttons = [];
-    private IHudFeatures _features = new UnbuiltHudFeatures();
+    private IHudFeatures _features = new HudFeatureActions();
     private IClickLock _clickLock = new ClickLock();
     private Image _lockedIcon = null!;
     private Image _unlockedIcon = null!;

@@ -27,7 +27,7 @@ public sealed class ObserverTests : IDisposable
         var entity = _world.game.CreateEntity(record, true);
         if (rewardController)
         {
-            entity.AddRewardController(new EntitiesRewardController());
+            entity.AddRewardController(new InertRewardController(record.UniqueID!, entity));
         }
         ContextExtensions.AddParameters(record, entity);
         return entity;
@@ -254,4 +254,7 @@ public sealed class ObserverTests : IDisposable
             Calls.Add("next " + Id(entity) + " " + string.Join("+", items.Select(i => i.ItemId)) + (isFirstItem ? " first" : ""));
         }
     }
+
+    /// <summary>A reward controller that counts nothing down; the observers only look for its presence.</summary>
+    private sealed class InertRewardController(string key, GameEntity entity) : EntitiesRewardController(key, entity);
 }

@@ -1,0 +1,70 @@
+/// <summary>
+/// The growing countdown of a garden bed. A new bed is ready at once; one in a closed area starts dropped and waits
+/// for it to open. When ready the bed shows the item it grew.
+/// </summary>
+public sealed class GardenBedRewardController : EntitiesRewardController
+{
+    private readonly bool _newEntity;
+    private GardenBedData? _gardenBedData;
+
+    public GardenBedRewardController(string key, GameEntity entity)
+        : this(key, entity, !(Controllers.Player?.HasRewardData(key) ?? false))
+    {
+    }
+
+    private GardenBedRewardController(string key, GameEntity entity, bool newEntity)
+        : base(key, entity)
+    {
+        _newEntity = newEntity;
+        RewardData.AddObserver(this);
+        SetTime(entity);
+        var locked = entity.hasLockedBySector;
+        if (locked)
+        {
+            DropReward();
+        }
+        RewardData.Init(key);
+        StartTick();
+        if (_newEntity && !locked)
+        {
+            RewardData.SetRewardAvailable();
+            entity.isClicked = false;
+            OnNotify(RewardData);
+        }
+        OnNotify(RewardData);
+    }
+
+    public override void SetTime(GameEntity entity)
+    {
+        if (!entity.hasGardenBedData)
+        {
+            return;
+        }
+        _gardenBedData = entity.gardenBedData.GardenBedData;
+        var delay = ResumedDelay(entity);
+        if (delay is null)
+        {
+            if (!TryParseClockTime(_gardenBedData.DropTime, out var parsed))
+            {
+                return;
+            }
+            delay = parsed;
+        }
+        RewardData.RewardDelay = delay.Value;
+        base.SetTime(entity);
+    }
+
+    public override bool CheckForRewardAvailable(bool rewardAvailable)
+    {
+        if (!base.CheckForRewardAvailable(rewardAvailable))
+        {
+            return false;
+        }
+        if (TakeReady() && _gardenBedData is { } garden)
+        {
+            FieldObjectViews.Current.ShowNextItem(CurrentEntity,
+                [new MergableData { ItemId = garden.DropItemID, RandomedAmount = garden.DropItemAmount }], true);
+        }
+        return true;
+    }
+}

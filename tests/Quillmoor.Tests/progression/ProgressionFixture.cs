@@ -1,0 +1,110 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.Tests.PlayerData;
+using Quillmoor.Engine.Routines;
+
+namespace QMR.Tests.Progression;
+
+/// <summary>
+/// A player past the first launch of the home, the progression's configuration and the experience service, set in
+/// the service locator; the shared world holds the definitions given to <see cref="Define"/>. Everything is put
+/// back when disposed.
+/// </summary>
+internal sealed class ProgressionFixture : IDisposable
+{
+    private readonly PlayerFixture _player = new();
+    private readonly Player? _player0 = Controllers.Player;
+    private readonly Configs? _configs0 = Controllers.Configs;
+    private readonly ExperienceController? _experience0 = Controllers.ExperienceController;
+    private readonly GameModel? _model0 = Controllers.GameModel;
+    private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
+
+    public ProgressionFixture()
+    {
+        Configs.PlayerExperienceConfig.ExperienceToNextLevel = [100, 100, 200];
+        Configs.PlayerExperienceConfig.PlayerActionsReward[PlayerActions.OpenNewFigure] = 3;
+        Configs.PlayerExperienceConfig.PlayerActionsReward[PlayerActions.OpenSector] = 15;
+        Configs.JournalRewardConfig.JournalReward[1] = 5;
+        Configs.JournalRewardConfig.JournalReward[2] = 7;
+        Configs.GlobalGameConfig.LevelUpEnergy = 20;
+        Configs.CharacterConfig.AdditionalQueueSlotLevel = 3;
+        _player.Hooks.Configs = Configs;
+        Player.IsLevelFirstLaunch = false;
+        Controllers.Player = Player;
+        Controllers.Configs = Configs;
+        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        Experience = new ExperienceController(Player, Configs.PlayerExperienceConfig)
+        {
+            Flight = Flight,
+            ShowLevelUpPopup = (level, close) => Popups.Add((level, close)),
+        };
+        Controllers.ExperienceController = Experience;
+        TimerRoutines.Source = () => Routines;
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ResetAllEntityData();
+    }
+
+    public Configs Configs { get; } = new();
+
+    public Player Player => _player.Player;
+
+    public FakeHooks Hooks => _player.Hooks;
+
+    public ExperienceController Experience { get; }
+
+    public InstantFlight Flight { get; } = new();
+
+    public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>Level-up popups asked for, with the action that closes each.</summary>
+    public List<(int Level, Action Close)> Popups { get; } = new();
+
+    public Consumable Counter(ConsumableType type) => _player.Counter(type);
+
+    /// <summary>Puts these definitions into the shared world's level, as a loaded level has them.</summary>
+    public void Define(params EntityData[] definitions)
+    {
+        var game = Contexts.sharedInstance.game;
+        game.ReplaceAllFigureData(definitions.ToDictionary(d => d.EntityID!));
+        ContextExtensions.ResetAllEntityData();
+    }
+
+    public static FigureData Figure(string id, string branch, int level, string category = "Resources", bool unique = false) => new()
+    {
+        EntityID = id, Name = id, EntityType = "Figure", BranchName = branch, FigureLvl = level, JournalCategory = category,
+        UniqueFigure = unique, TextureLocation = "figures/" + id,
+    };
+
+    public void Dispose()
+    {
+        Controllers.Player = _player0;
+        Controllers.Configs = _configs0;
+        Controllers.ExperienceController = _experience0;
+        Controllers.GameModel = _model0;
+        TimerRoutines.Source = _routines0;
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ResetAllEntityData();
+        _player.Dispose();
+    }
+}
+
+/// <summary>An experience flight that lands at once and remembers what flew.</summary>
+internal sealed class InstantFlight : IExperienceFlight
+{
+    public List<(int Count, Vector2 From)> Flights { get; } = new();
+
+    /// <summary>While false nothing lands, as without a level screen.</summary>
+    public bool HasLevelScreen { get; set; } = true;
+
+    public Vector2 FieldToCanvas(Vector2 world) => world * 100f;
+
+    public void Fly(int count, Vector2 spawnPoint, Action onLanded)
+    {
+        if (!HasLevelScreen)
+        {
+            return;
+        }
+        Flights.Add((count, spawnPoint));
+        onLanded();
+    }
+}

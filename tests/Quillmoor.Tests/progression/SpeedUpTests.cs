@@ -1,0 +1,144 @@
+using QMR.Tests.UI;
+using QMR.Tests.World;
+using Quillmoor.Engine.UI;
+using ResetType = CounterResetButtonController.CounterResetType;
+
+namespace QMR.Tests.Progression;
+
+/// <summary>The speed-up button: its price for the minutes left, and a purchase that only acts once paid.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class SpeedUpTests : IDisposable
+{
+    private readonly ProgressionFixture _f = new();
+    private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p)));
+    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
+    private readonly CounterResetButtonController _button;
+    private readonly Label _price;
+
+    public SpeedUpTests()
+    {
+        Controllers.MenuNavigationController = _ui.Navigator;
+        _f.Configs.GlobalGameConfig._amountOfHardCurrency = 5;
+        _f.Configs.GlobalGameConfig._resetMinutes = 60;
+        _f.Configs.GlobalGameConfig._hardCurrencyToWakeUpCharacter = 2.5f;
+        var node = UiKit.Node(_ui.Popups, "SpeedUp", new Microsoft.Xna.Framework.Vector2(0.5f), new Microsoft.Xna.Framework.Vector2(200f), default);
+        var button = node.AddComponent<CustomButton>();
+        _price = UiKit.CenteredText(_ui.Look, node.Transform, "", 30f, Microsoft.Xna.Framework.Color.White);
+        _button = CounterResetButtonController.Attach(button, _price);
+    }
+
+    public void Dispose()
+    {
+        Controllers.MenuNavigationController = _navigation0;
+        _ui.Dispose();
+        _f.Dispose();
+    }
+
+    private GameEntity Working(double minutesLeft)
+    {
+        var entity = Contexts.sharedInstance.game.CreateEntity();
+        entity.AddTotalMinutesToReset(minutesLeft);
+        return entity;
+    }
+
+    [Theory]
+    [InlineData(150, ResetType.GardenBed, 12)]
+    [InlineData(60, ResetType.Default, 5)]
+    [InlineData(30, ResetType.DisassembleSpeedUp, 5)]
+    [InlineData(0, ResetType.Absorber, 5)]
+    [InlineData(10, ResetType.WakeUp, 2)]
+    [InlineData(130, ResetType.WakeUp, 5)]
+    public void The_price_follows_the_minutes_left_never_falls_below_the_base_and_shows_exactly_what_is_charged(double minutes,
+        ResetType type, int price)
+    {
+        _button.Init(Working(minutes), "Sure?", type, null, false);
+
+        Assert.Equal(price, _button.ResetCost);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), _button.PriceText);
+    }
+
+    [Fact]
+    public void Paying_with_exactly_the_price_leaves_nothing_finishes_the_countdown_and_runs_the_follow_ups_in_order()
+    {
+        _f.Counter(ConsumableType.Hard).Quantity = 12;
+        var calls = new List<string>();
+        var entity = Working(150);
+        var controller = new RecordingRewardController(entity, calls);
+        entity.AddRewardController(controller);
+        _button.Init(entity, () => calls.Add("callback"), "Sure?", ResetType.GardenBed);
+        _button.Init(entity, "Sure?", ResetType.GardenBed, () => calls.Add("action"), false);
+
+        _button.ResetCounter();
+
+        Assert.Equal(0, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Equal(["action", "finished", "callback"], calls);
+    }
+
+    [Fact]
+    public void Too_few_jewels_open_the_jewel_shop_and_take_nothing()
+    {
+        _f.Counter(ConsumableType.Hard).Quantity = 11;
+        var calls = new List<string>();
+        var entity = Working(150);
+        entity.AddRewardController(new RecordingRewardController(entity, calls));
+        _button.Init(entity, "Sure?", ResetType.GardenBed, null, false);
+
+        _button.ResetCounter();
+
+        Assert.Equal(11, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Empty(calls);
+        Assert.Contains("HardShop", _f.Hooks.Calls);
+    }
+
+    [Fact]
+    public void A_declined_confirmation_takes_nothing_and_an_accepted_one_pays_the_price_it_asked_about()
+    {
+        _f.Counter(ConsumableType.Hard).Quantity = 20;
+        var calls = new List<string>();
+        var entity = Working(150);
+        entity.AddRewardController(new RecordingRewardController(entity, calls));
+        _button.Init(entity, "Are you sure you want to buy this lot?", ResetType.GardenBed, null, true);
+
+        _button.ResetCounter();
+        Assert.True(_ui.Navigator.TryGetPopup<ConfirmationPopup>(out var question));
+        Assert.Equal("Are you sure you want to buy this lot?", question!.InfoText);
+        question.OnBackButtonClick();
+        Assert.Equal(20, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Empty(calls);
+
+        _button.ResetCounter();
+        question.Accept();
+        Assert.Equal(8, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Equal(["finished"], calls);
+    }
+
+    [Fact]
+    public void The_jewels_are_checked_again_when_the_confirmation_is_accepted()
+    {
+        _f.Counter(ConsumableType.Hard).Quantity = 12;
+        var calls = new List<string>();
+        var entity = Working(150);
+        entity.AddRewardController(new RecordingRewardController(entity, calls));
+        _button.Init(entity, "Sure?", ResetType.GardenBed, null, true);
+
+        _button.ResetCounter();
+        _f.Counter(ConsumableType.Hard).Quantity = 3;
+        _ui.Navigator.TryGetPopup<ConfirmationPopup>(out var question);
+        question!.Accept();
+
+        Assert.Equal(3, _f.Counter(ConsumableType.Hard).Quantity);
+        Assert.Empty(calls);
+    }
+
+    private sealed class RecordingRewardController(GameEntity entity, List<string> calls) : EntitiesRewardController("speed", entity)
+    {
+        public override bool CheckForRewardAvailable(bool rewardAvailable)
+        {
+            if (rewardAvailable)
+            {
+                calls.Add("finished");
+            }
+            return rewardAvailable;
+        }
+    }
+}
