@@ -4,7 +4,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import write_json  # noqa: E402
+from writing import merge_tables, write_json  # noqa: E402
 
 ENERGY, SOFT, HARD = 2, 0, 1  # ConsumableType numbers
 FIGURE_LOT, FIGURE_DATA_LOT, CONSUMABLE_LOT = 1, 2, 3
@@ -88,8 +88,26 @@ STORE = {
     "com.quillmoor.subscription.monthly": {"Title": "Butler service", "Price": 6.99, "Period": "30.00:00:00"},
 }
 
+# The texts the ads' and the store's screens show, English and German.
+SHOWN = {
+    "Daily ads": "Tägliche Werbung",
+    "Bonus figure": "Bonusfigur",
+    "Watch ad": "Werbung ansehen",
+    "Watch": "Ansehen",
+    "Claim": "Abholen",
+    "New ladder": "Neue Leiter",
+    "Gems": "Edelsteine",
+    "No more ads": "Keine Werbung mehr",
+    "Eliminate unwanted ads for good – act now!": "Werde lästige Werbung für immer los – jetzt zugreifen!",
+    "Advertisement": "Werbung",
+    "Store": "Laden",
+    "Pay": "Bezahlen",
+    "Cancel": "Abbrechen",
+}
+
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
 write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
 write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
+merge_tables(SHOWN)
 print(f"{len(AD_LIMITS['_adLimits'])} ad-limit campaigns, {len(WATERFALL)} ladder steps, {len(STORE)} store products")
