@@ -25,8 +25,8 @@ def limits(**changes):
         "_isSaveCalendarProgress": True, "_shopItemCooldownTime": {},
         "_seasonPassADPoints": 0, "_eventADPoints": 0, "_eventADPointsTimer": "00:30:00",
         "_wispDailyLimit": 2,
-        # An interstitial every few merges once three minutes have passed, and one after a minute and a half idle.
-        "_interCooldown": "00:03:00", "_interTimerCooldown": "00:01:30",
+        # An interstitial every second merge once ten minutes have passed, and one after five idle minutes.
+        "_interCooldown": "00:10:00", "_interTimerCooldown": "00:05:00",
         "_isRandomFigureInStore": True, "_isOffLotInShop": [], "_isOffWaterFall": False, "_isOffDoubleRewaedInLevelUp": False,
     }
     row.update(changes)
@@ -37,11 +37,11 @@ AD_LIMITS = {"_adLimits": {
     "default": {
         "0": limits(),
         # Players who have bought something see fewer ads and a second ad-locked figure per window.
-        "1": limits(_interCooldown="00:10:00", _interTimerCooldown="00:05:00", _aDFigureLimit=2, _boostDailyQuestLimit=2),
+        "1": limits(_interCooldown="00:20:00", _interTimerCooldown="00:10:00", _aDFigureLimit=2, _boostDailyQuestLimit=2),
     },
     "promo": {
         "0": limits(_wispDailyLimit=3, _boostDailyQuestLimit=2),
-        "1": limits(_interCooldown="00:10:00", _interTimerCooldown="00:05:00", _wispDailyLimit=3),
+        "1": limits(_interCooldown="00:20:00", _interTimerCooldown="00:10:00", _wispDailyLimit=3),
     },
 }}
 
