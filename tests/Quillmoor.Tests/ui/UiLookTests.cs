@@ -19,11 +19,19 @@ public sealed class UiLookTests : IDisposable
 
         Assert.Equal("sprites/atlas/ui.png", button.Texture!.Name);
         Assert.Same(button.Texture, icon.Texture);
-        Assert.Equal(new Rectangle(658, 1698, 128, 64), button.Region);
+        Assert.Equal(PackedRegion("ui/Button_Green"), button.Region);
         Assert.Equal(new Thickness(26), button.Border);
         Assert.Same(button, _look.Sprite("ui/Button_Green"));
         // Drawn at 100 pixels a unit, like a sprite read from its own file.
         Assert.Equal(new Vector2(1.28f, 0.64f), button.Size);
+    }
+
+    // Where the art pipeline packed a sprite, as the manifest says.
+    private static Rectangle PackedRegion(string key)
+    {
+        var manifest = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(ContentFiles.DefaultRoot, "sprites", "manifest.json")));
+        var region = manifest[key]!["region"]!.ToObject<int[]>()!;
+        return new Rectangle(region[0], region[1], region[2], region[3]);
     }
 
     [Fact]
