@@ -40,6 +40,8 @@ public sealed class ShopHud : Component
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
             hud._waterfallButton.Clicked += AdWaterFallPopup.Open;
+            // Like the home screen's other buttons, it comes when the tutorial reveals it.
+            QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             Controllers.AdWaterfallController?.Init();
             hud.UpdateWaterfallButton();
         }

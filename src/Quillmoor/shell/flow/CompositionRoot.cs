@@ -167,8 +167,9 @@ public sealed class CompositionRoot
         playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
         playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
-        QuestHud.Register();
+        // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
+        QuestHud.Register();
         MonetisationContent.Register(saveManager);
         TouchUpInputSystem.ADLockTapped = ADLockPopup.Open;
         online.Ads.SetPresenter(new AdCardPresenter());
