@@ -109,13 +109,16 @@ public sealed partial class TouchUpInputSystem : ReactiveSystem<InputEntity>, IC
         return withIcon.lockedSectorIcon.LockedSectorIcon.CheckSectorStatus();
     }
 
+    /// <summary>What a tap on an ad-locked figure opens; the ads register their unlock popup here.</summary>
+    public static Action<GameEntity>? ADLockTapped { get; set; }
+
     private static bool TryADLockAction(GameEntity e)
     {
         if (!e.hasADLock)
         {
             return false;
         }
-        NotYetBuilt.Log("ADLockPopup.Init");
+        ADLockTapped?.Invoke(e);
         return true;
     }
 
