@@ -18,7 +18,7 @@ public class AdsPlayTests
     {
         var folder = Directory.CreateTempSubdirectory(name).FullName;
         var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         return (folder, data, new SaveFileStore(data, new AESCryptographyController(data)));
     }
@@ -37,7 +37,7 @@ public class AdsPlayTests
         bolt.ADLockTime = "00:30:00";
         store.WriteText("HomePlayerCollections.json", collections.Serialize());
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -71,7 +71,7 @@ public class AdsPlayTests
         var before = Quantity(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!, ConsumableType.Hard);
         var replayed = Path.Combine(folder, "replayed.png");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -96,7 +96,7 @@ public class AdsPlayTests
         Assert.Single(bought.Stats!._processedTransactions);
 
         // The store hands the same purchase over again at the next start: it is recognised and adds nothing.
-        var again = GameProcess.Run("--fixed-step", "--store-replay", "--after-load", "--frames", "120", "--data-dir", data, "--screenshot", replayed);
+        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--store-replay", "--after-load", "--frames", "120", "--data-dir", data, "--screenshot", replayed);
         Assert.True(again.ExitCode == 0, again.Output);
         Assert.Contains("was granted before: nothing more is given", again.Output, StringComparison.Ordinal);
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
@@ -120,7 +120,7 @@ public class AdsPlayTests
         limits._adLimits["default"] = new Dictionary<int, ADLimit> { [0] = new() { _interCooldown = "", _interTimerCooldown = "00:00:20" } };
         store.WriteText(SaveFileNames.AdLimitSuffix, limits.Serialize());
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -171,6 +171,7 @@ public sealed class CompositionRoot
         ShopHud.Register();
         QuestHud.Register();
         DialogueHud.Register();
+        DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         TouchUpInputSystem.ADLockTapped = ADLockPopup.Open;
         online.Ads.SetPresenter(new AdCardPresenter());
