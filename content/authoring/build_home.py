@@ -144,6 +144,9 @@ for art, (name, name_de, category, prefix, levels, levels_de) in BRANCHES.items(
         merge = None if last else {
             "MinItemAmount": 0, "MaxItemAmount": 1 if lvl >= 3 else 0,
             "MergableData": drops((ids[lvl], 100)), "ExtraMergableData": extra}
+        if merge and lvl >= 2:
+            # A merge of five may leave an ad-locked bonus figure, within the ad limits' allowance.
+            merge["ChanceDropADLockFigure"] = 100
         show(levels[lvl - 1], levels_de[lvl - 1])
         description = "The last and finest of its kind." if last else "Merge three to make the next one."
         show(description)

@@ -55,7 +55,10 @@ public class AirshipPlayTests
             // The airship flies in over the field.
             game.WaitFrames(90);
             mouse.Click(AirshipOnField);
+            // Each popup takes clicks once it has come in.
+            game.WaitFrames(30);
             mouse.Click(GetNow);
+            game.WaitFrames(30);
             mouse.Click(Yes);
             // The airship leaves; the gift balloon floats in the middle of the view.
             game.WaitFrames(120);

@@ -7,7 +7,7 @@ public sealed class ADLockTapHandler : ITapHandler
         {
             return false;
         }
-        NotYetBuilt.Log("ADLockPopup.Init");
+        ADLockPopup.Open(tapped);
         return true;
     }
 }
