@@ -22,8 +22,8 @@ public class AirshipPlayTests
     private static readonly Vector2 GetNow = new(540f, 1260f);
     private static readonly Vector2 Yes = new(729f, 1154f);
 
-    // A new balloon comes where the view looks, its balloon above the entrance's locks.
-    private static readonly Vector2 Balloon = OpeningView.Canvas(0.25f, 3.9f);
+    // A new balloon comes where the view looks.
+    private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
 
     [Fact]
     public void The_third_merge_brings_the_airship_whose_hurried_gift_comes_out_of_the_balloon_onto_the_field()

@@ -12,12 +12,8 @@ public class FieldNeighbours
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
         WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
-    /// <summary>Whether the sector at a position takes one more of a figure; with no limits known, it does.</summary>
-    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId)
-    {
-        NotYetBuilt.Log("SectorDataController.CanPlaceFigureOnSector");
-        return true;
-    }
+    /// <summary>Whether the sector at a position takes one more of a figure.</summary>
+    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()
     {

@@ -55,8 +55,7 @@ public sealed class MergeServices
     {
         if (ExtensionMethods.DropServices is null)
         {
-            // Until start-up provides the drop rules' services, every result stays possible.
-            NotYetBuilt.Log("ExtensionMethods.DropServices");
+            // Outside a started game (a test world) there are no drop rules: every result stays possible.
             return results;
         }
         return ExtensionMethods.SortDataForMerge(results);

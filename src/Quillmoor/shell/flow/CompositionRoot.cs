@@ -173,7 +173,6 @@ public sealed class CompositionRoot
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
-        TouchUpInputSystem.ADLockTapped = ADLockPopup.Open;
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
@@ -308,6 +307,7 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {
