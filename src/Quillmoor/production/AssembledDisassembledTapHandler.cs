@@ -21,7 +21,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         }
         if (e.isReadyForFreeTimerDrop)
         {
-            NotYetBuilt.Log("RewardController.SetRewardAvailable");
+            FieldObjectViews.Current.SetRewardAvailable(e);
             return false;
         }
         if (e.isReadyForCollect || e.hasItemCallout)

@@ -137,11 +137,15 @@ public sealed class PurchasingController
     {
         if (!string.IsNullOrEmpty(offer._sectorToUlock))
         {
-            NotYetBuilt.Log("LockedSectorIconView.OpenSectorFromOffer");
-            Log.Error("Sector Data from offer " + offer._sectorToUlock + " Not found!");
-            return false;
+            var locks = FindSectorsToUlock(offer);
+            if (locks.Count == 0)
+            {
+                Log.Error("Sector Data from offer " + offer._sectorToUlock + " Not found!");
+                return false;
+            }
+            OnPurchaseSectorOfferComplete(locks);
         }
-        if (offer._subscriptionOffer)
+        else if (offer._subscriptionOffer)
         {
             NotYetBuilt.Log("ButlerController.PurchaseButlerSubscription");
         }
@@ -157,6 +161,23 @@ public sealed class PurchasingController
         _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, null);
         _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, offer.ID);
         return true;
+    }
+
+    /// <summary>The lock view of the offer's sector: the first entity of that id with its sector data and locks.</summary>
+    private static List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>
+        Contexts.sharedInstance.game.GetAllGameEntityByID(offer._sectorToUlock, GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.LockedSectorIcon))
+            .Take(1).Select(e => e.lockedSectorIcon.LockedSectorIcon).ToList();
+
+    private void OnPurchaseSectorOfferComplete(List<LockedSectorIconView> locks)
+    {
+        if (_grants.Player() is { } player)
+        {
+            player.Stats._AdsDisabled = true;
+        }
+        foreach (var view in locks)
+        {
+            view.OpenSectorFromOffer();
+        }
     }
 
     public void OnPurchaseOfferComplete(List<ConsumablePair> consumables, List<(string Id, int Amount)> figures)
