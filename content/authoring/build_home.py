@@ -144,6 +144,9 @@ for art, (name, name_de, category, prefix, levels, levels_de) in BRANCHES.items(
         merge = None if last else {
             "MinItemAmount": 0, "MaxItemAmount": 1 if lvl >= 3 else 0,
             "MergableData": drops((ids[lvl], 100)), "ExtraMergableData": extra}
+        if merge and lvl >= 2:
+            # A merge of five may leave an ad-locked bonus figure, within the ad limits' allowance.
+            merge["ChanceDropADLockFigure"] = 100
         show(levels[lvl - 1], levels_de[lvl - 1])
         description = "The last and finest of its kind." if last else "Merge three to make the next one."
         show(description)
@@ -217,7 +220,7 @@ def producer(sprite, name, results):
                   FigureName=name, BranchName=show("Producers"), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=20, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="A family member works here to make new things.",
-                  DisassembledData={"TimeToAssemble": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:20", "CurrentTimeToWork": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
@@ -250,7 +253,7 @@ def junk(sprite, name, times, results):
                   FigureName=name, BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=21, DontShowInJournal=True, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="Clear it away to make room.",
-                  DisassembledData={"TimeToAssemble": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:10", "CurrentTimeToWork": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": times, "LeftToDisassemble": times, "DestroyOnFade": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
@@ -465,7 +468,7 @@ def wall(material, piece):
         number += 1
         WALLS[key] = define("WallData", fid, Name=f"Wall_{material}_{piece}", EntityType="Wall", Layer=3,
                             TextureLocation=sprite, FigureLvl=1, DontShowInJournal=True, CannotBeActualized=True,
-                            wallLayer=0 if "Low" not in piece else 1)
+                            wallLayer=2)
     return WALLS[key]
 
 
@@ -583,7 +586,8 @@ for c in range(C0, C1 + 1):
         kind = floor_at(c, r)
         place(PEDESTALS.get((c, r)) or (T[kind] if kind else T["Border"]), c, r)
 
-# Walls: the back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
+# Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
+# front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
 # edges get low walls standing on the cell in front; doors join rooms that open into each other.
 DOORS = {("Right", 3, 1), ("Right", 7, 2), ("Left", 2, 3), ("Left", 9, 3), ("Left", 6, 7), ("Left", 2, 7),
          ("Left", 10, 7), ("Right", 11, 1), ("Right", 4, 5)}

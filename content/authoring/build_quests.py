@@ -194,7 +194,7 @@ events = [{
 TUTORIAL = [
     ("DailyQuests", tapped_figure(TOOLBOX)),
     ("Inbox", level(2)), ("Journal", level(2)), ("Characters", level(2)),
-    ("FigureShop", level(3)), ("Salesman", level(3)),
+    ("FigureShop", level(3)), ("Salesman", level(3)), ("AdWaterfall", level(3)),
     ("Fortune", level(4)), ("Friends", level(4)),
     ("PiggyBank", level(5)), ("Leaderboard", level(5)),
     ("TravelHub", level(6)),

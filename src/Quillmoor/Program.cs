@@ -25,8 +25,10 @@ public static class Program
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
-        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
-        "                       MODE is none, offline, noanswer or error:CODE";
+        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
+        "                       store; MODE is none, offline, noanswer or error:CODE\n" +
+        "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
+        "                       that lost its confirmation";
 
     public static int Main(string[] args)
     {
@@ -37,6 +39,7 @@ public static class Program
         }
         var offline = gameArgs.Contains("--offline");
         var skipDialogues = gameArgs.Contains(SkipDialoguesOption);
+        var storeReplay = gameArgs.Contains("--store-replay");
         OnlineFailSettings fail;
         try
         {
@@ -51,7 +54,7 @@ public static class Program
         {
             return UsageError("--content-server and --force-group need a value");
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -98,6 +101,7 @@ public static class Program
                     SkipDialogues = skipDialogues,
                     ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
                     ForceGroup = forceGroup ?? "",
+                    StoreReplay = storeReplay,
                 });
             }
             catch (SaveKeyException ex)

@@ -23,7 +23,7 @@ public class AirshipPlayTests
     private static readonly Vector2 Yes = new(729f, 1154f);
 
     // A new balloon comes where the view looks.
-    private static readonly Vector2 Balloon = OpeningView.Canvas(0.25f, 3.2f);
+    private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
 
     [Fact]
     public void The_third_merge_brings_the_airship_whose_hurried_gift_comes_out_of_the_balloon_onto_the_field()
@@ -55,7 +55,10 @@ public class AirshipPlayTests
             // The airship flies in over the field.
             game.WaitFrames(90);
             mouse.Click(AirshipOnField);
+            // Each popup takes clicks once it has come in.
+            game.WaitFrames(30);
             mouse.Click(GetNow);
+            game.WaitFrames(30);
             mouse.Click(Yes);
             // The airship leaves; the gift balloon floats in the middle of the view.
             game.WaitFrames(120);

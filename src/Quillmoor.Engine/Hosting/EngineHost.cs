@@ -27,6 +27,7 @@ public sealed class EngineHost : Game
     private SpriteBatch? _present;
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
+    private bool _screenshotTaken;
     private IInputSource? _input;
     private Task<AudioOutput>? _audioProbe;
     private readonly Action _updateStep;
@@ -142,10 +143,7 @@ public sealed class EngineHost : Game
             return;
         }
         Frames.DrawStarts();
-        GraphicsDevice.SetRenderTarget(_canvasTarget);
-        GraphicsDevice.Clear(Color.Black);
-        _target.Counter.Reset();
-        Run(_drawStep);
+        RenderCanvas(_canvasTarget, _target);
         Frames.DrawEnds(_target.Counter.Stats);
 
         GraphicsDevice.SetRenderTarget(null);
@@ -178,6 +176,7 @@ public sealed class EngineHost : Game
             {
                 Log.Info(Frames.TakeLine());
             }
+            _screenshotTaken = true;
             if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
             {
                 Fail(error);
@@ -186,11 +185,31 @@ public sealed class EngineHost : Game
         }
     }
 
+    private void RenderCanvas(RenderTarget2D canvas, SpriteBatchTarget target)
+    {
+        GraphicsDevice.SetRenderTarget(canvas);
+        GraphicsDevice.Clear(Color.Black);
+        target.Counter.Reset();
+        Run(_drawStep);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
     /// <summary>A counted run has reached its last frame.</summary>
     private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A run asked for a screenshot that the player (or a test) ends before its last frame keeps the last frame drawn.
+        if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
+        {
+            _screenshotTaken = true;
+            // Fixed steps draw only now and then: the picture is of the state the run ends in.
+            RenderCanvas(_canvasTarget, _target);
+            if (CanvasCapture.Save(_canvasTarget, path) is { } error)
+            {
+                Log.Error(error.Message);
+            }
+        }
         Run(Application.NotifyQuitting);
         base.OnExiting(sender, args);
     }

@@ -569,8 +569,13 @@ public sealed class RemoteContent
             {
                 return Fail(adLimitPath);
             }
-            // The ad controller picks the campaign and the limit level from the table.
-            NotYetBuilt.Log("ADController.SetCampaignName");
+            // The ad controller picks the campaign and the limit level from the table. No attribution service answers
+            // here, so the campaign is none and the table's "default" holds.
+            if (text.Deserialize<ADLimits>() is { } table && Controllers.ADController is { } ads)
+            {
+                ads.SetCampaignName(table, null);
+                ads.LoadLimits(table);
+            }
             var region = _save.PlayerModel._aDLogModel.region;
             var name = (SaveFileNames.IsValidLocation(region) ? region : "") + SaveFileNames.AdLimitSuffix;
             Files.WriteText(name, limits.ToString(Formatting.Indented));
@@ -595,7 +600,8 @@ public sealed class RemoteContent
                 }
             }
             KeepAsDownloaded(PiggyBankDataFile);
-            NotYetBuilt.Log("AdWaterfallController.SortLots");
+            Controllers.AdWaterfallController?.SetSortLots(Text(CommonTaskFolder, AdWaterfallDataFile)?.Deserialize<List<List<Lot>>>());
+            Controllers.InterstitialController?.Init(Text(CommonTaskFolder, CommonTaskDataFile)?.Deserialize<List<IBasePredicates>>());
             if (tables.Count > 0)
             {
                 owner.LanguageTables?.Invoke(tables);

@@ -192,5 +192,19 @@ public sealed partial class SaveManager
             NotesData.NotesData = notes;
         }
         LoadOfferModel(PlayerModel);
+        SaveDataLoaded?.Invoke();
     }
+
+    /// <summary>Raised at the end of every read of the kept content, for the features that take their own parts of it.</summary>
+    public event Action? SaveDataLoaded;
+
+    /// <summary>The name of the kept ad-limit table: the ad log's region before "ADLimit.json".</summary>
+    public string AdLimitFileName => (PlayerModel._aDLogModel.region ?? string.Empty) + SaveFileNames.AdLimitSuffix;
+
+    /// <summary>
+    /// A kept copy of downloaded content, or the one shipped with the game while there is none: the content download
+    /// does not keep these copies yet, and a missing or unreadable copy never leaves a feature without its content.
+    /// </summary>
+    public T? KeptOrShipped<T>(string fileName, string resourcePath) where T : class =>
+        _files.Load<T>(fileName) ?? ContentResources.LoadText(resourcePath)?.Deserialize<T>();
 }

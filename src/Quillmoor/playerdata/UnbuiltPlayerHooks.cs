@@ -38,7 +38,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void AddTravelCurrency(ConsumableType type, int amount) => NotYetBuilt.Log("TravelDataManger.ActiveTravel");
 
-    public void OpenHardCurrencyShop() => NotYetBuilt.Log("HardShopPopup.Init");
+    public void OpenHardCurrencyShop() => HardShopPopup.Open();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();

@@ -40,7 +40,8 @@ public class ReminderStartUpTests
 
         shell.Root.OnApplicationFocus(false);
         var scheduler = shell.Runtime.Online!.Notifications;
-        shell.RunUntil(() => scheduler.Scheduled.Count >= 5);
+        // The reminders are posted one after another: wait for the last kind too, not only for their number.
+        shell.RunUntil(() => scheduler.Scheduled.Count >= 5 && scheduler.Scheduled.Any(s => s.Notification.Title == "A free chest"));
 
         var titles = scheduler.Scheduled.Select(s => s.Notification.Title).ToList();
         Assert.Contains("Energy is full", titles);

@@ -40,6 +40,8 @@ public class StartUpTests
         Assert.Empty(missing);
         Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" InstallBindings", StringComparison.Ordinal));
         Assert.Same(Controllers.LocalizationController, QMR.LocalizationController.Active);
+        // The dialogue pointers ask the field's basement where the player is.
+        Assert.IsType<BasementPointers>(DialogueActionEntries.FieldBasement);
     }
 
     [Fact]

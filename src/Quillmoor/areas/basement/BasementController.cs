@@ -42,6 +42,12 @@ public sealed class BasementController
 
     public bool IsSwitching => _switchingInProgress;
 
+    /// <summary>The elevator's control panel in the basement; none while the field has no elevator.</summary>
+    public GameEntity? BasementControlPanel => _basementControllPanel;
+
+    /// <summary>The elevator's control panel at home; none while the field has no elevator.</summary>
+    public GameEntity? AtticControlPanel => _atticControllPanel;
+
     /// <summary>Where the camera jumps on each floor: the middle of that floor's tiles.</summary>
     public Func<bool, Vector2> FloorCenter { get; set; } = DefaultFloorCenter;
 

@@ -102,7 +102,8 @@ public static class LockHints
         }
     }
 
-    private static void ShowPointers(List<Vector2> positions, Vector2 start) => NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+    private static void ShowPointers(List<Vector2> positions, Vector2 start) =>
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(positions), PointerData.ConvertVectorToPointerData(start));
 
     private static bool NeedsFigure(GameEntity platform) =>
         !platform.hasFigureOnTile || platform.figureOnTile.FigureOnTileEntity is not { hasEntityID: true } figure

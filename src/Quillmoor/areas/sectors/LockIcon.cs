@@ -333,7 +333,7 @@ public sealed class LockIcon : Component
             return;
         }
         Contexts.sharedInstance.game.CreateEntity().isRemoveAllHighlight = true;
-        NotYetBuilt.Log("WorldViewComponents.HidePointerArrow");
+        WorldViewComponents.HidePointerArrow();
         _delay = true;
         if (Controllers.Shell?.Routines is { } routines)
         {

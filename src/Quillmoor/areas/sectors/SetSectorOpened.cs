@@ -83,8 +83,11 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
             {
                 renderer.SortingLayer = entity.entityType.Type;
             }
-            // The placement icons and the door's pointer belong to the field's icons and the tutorial.
-            NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
+            // A figure freed by the opening shows its placement icon now that no roof covers it.
+            if (entity.CanAddIconsType())
+            {
+                Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
+            }
             if (entity.hasEntityData && entity.entityData.EntityData is FigureData { BranchName: FirstLaunchSectors.DoorsUnblockedBranch })
             {
                 NotYetBuilt.Log("PointerConditionScreen.ShowPointer");
@@ -95,8 +98,8 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
             }
             if (entity.hasGardenBedData && entity.hasRewardController)
             {
-                // The garden bed's timer starts again with the timers of progression.
-                NotYetBuilt.Log("EntitiesRewardController.SetTime");
+                // The garden bed's growing starts again now that its room is open.
+                FieldObjectViews.Current.SetTime(entity);
             }
         }
     }
@@ -150,7 +153,7 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
         player.IsFirstLaunch = false;
         if (sectorId == FirstLaunchSectors.HouseDoor)
         {
-            NotYetBuilt.Log("ApiController.RequestFirstMessage");
+            Controllers.Api?.RequestFirstMessage();
         }
     }
 }

@@ -12,6 +12,8 @@ public sealed class FigureGlide : Component
     // Nearer than this the view has arrived (a hundred-thousandth of a unit).
     private const float ArrivedSquared = 9.9999994e-11f;
 
+    private LayerSorter? _sorter;
+
     public FigureGlide()
     {
         // Switched on by the first target.
@@ -51,6 +53,10 @@ public sealed class FigureGlide : Component
         var t = Math.Clamp(DragSystem.ObjectMovingTime * Runtime.Clock.DeltaTime, 0f, 1f);
         position += (Target - position) * t;
         Transform.Position = position;
+        // The view takes the drawing order of where it is at every step, so it passes in front of and behind the
+        // figures on its way as it should and ends with the order of its cell.
+        _sorter ??= SceneObject.GetComponent<LayerSorter>();
+        _sorter?.ManualUpdateSortOrder();
         if (Arrived(position, Target))
         {
             Enabled = false;

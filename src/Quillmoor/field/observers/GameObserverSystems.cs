@@ -10,17 +10,20 @@ public sealed class GameObserverSystems : Feature
         Add(new DummyDataObserverSystem(contexts));
         Add(new ChestDataObserverSystem(contexts));
         Add(new QueDataObserver(contexts));
+        NotYetBuilt.Log("GameObserverSystems.AbsorberObserver");
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
+        NotYetBuilt.Log("GameObserverSystems.CharacterDataObserver");
         Add(new GardenBedDataObserver(contexts));
-        Add(new BalloonDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
+        Add(new BalloonDataObserver(contexts));
+        NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
+        Add(new AvailableAfterTimeSystem(contexts));
+        NotYetBuilt.Log("GameObserverSystems.AddButlerSystem");
         Add(new AddArtifactDataSystem(contexts));
         Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
-        NotYetBuilt.Log("GameObserverSystems.ctor");
-        Add(new AvailableAfterTimeSystem(contexts));
     }
 }

@@ -147,19 +147,50 @@ public sealed class WorldViewComponents
         entity.RemoveSalesmanCallout();
     }
 
-    // ---- callouts whose views come with their features ----
+    // ---- the next-item callout ----
 
+    /// <summary>
+    /// The callout of the item an object gives next, over its view; shown again, the callout there takes the new
+    /// picture and action and keeps its first offset.
+    /// </summary>
     public void ShowMaterialCallout(GameEntity entity, Sprite? sprite, bool isFirstItem, Vector2 offset, Action? onClick) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+        MaterialCallout(entity, offset)?.Init(sprite, entity, isFirstItem, onClick);
 
     public void ShowMaterialCallout(GameEntity entity, string? spritePath, bool isFirstItem, Vector2 offset, Action? onClick) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+        MaterialCallout(entity, offset)?.Init(spritePath, entity, isFirstItem, onClick);
+
+    private static NextItemCalloutView? MaterialCallout(GameEntity entity, Vector2 offset)
+    {
+        if (WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return null;
+        }
+        if (entity.hasItemCallout)
+        {
+            var shown = entity.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>();
+            if (shown is null)
+            {
+                Log.Info("There is no chest callout in this entity");
+            }
+            return shown;
+        }
+        var anchor = WorldViewParts.Anchor("ItemCallout", entity, view, NextItemCalloutView.Offset + offset, NextItemCalloutView.Size);
+        var callout = anchor.SceneObject.AddComponent(new NextItemCalloutView());
+        callout.Build(anchor);
+        entity.AddItemCallout(anchor.SceneObject);
+        return callout;
+    }
 
     /// <summary>Takes the next-item callout off an entity, with the tweens running under the entity's unique id.</summary>
     public static void HideMaterialCallaut(GameEntity entity, TweenEngine? tweens = null)
     {
         if (!entity.hasItemCallout)
         {
+            return;
+        }
+        if (entity.itemCallout.ItemCallout is not { IsDestroyed: false } callout || callout.GetComponent<NextItemCalloutView>() is null)
+        {
+            Log.Info("There is no chest callout in this entity");
             return;
         }
         if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)

@@ -18,6 +18,7 @@ public sealed partial class MainInputMode : BaseInputMode
     private Vector2 _pastPosition;
     private InputReactionView? _draggedObject;
     private Transform? _highlightTile;
+    private bool _dragged;
 
     /// <summary>The drag effect of the current drag, or none once its removal is scheduled.</summary>
     public Transform? DragVFX => _dragVFX;
@@ -31,8 +32,14 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
+        _dragged = false;
         var cell = ScreenToCell(position);
-        var candidate = Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        // The picture under the pointer decides; a press where no picture is takes the figure of the cell.
+        var candidate = PictureUnderPointer.Pick(Game, Grabbable, ScreenToWorld(position)) ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        if (candidate is { hasTilePosition: true })
+        {
+            cell = candidate.tilePosition.Position;
+        }
         if (candidate == null)
         {
             candidate = Game.GetGameEntityByPosition(cell, false, GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters), true);
@@ -74,6 +81,7 @@ public sealed partial class MainInputMode : BaseInputMode
 
     public override void OnBeginDrag(Vector2 position)
     {
+        _dragged = true;
         if (ReactionViewTest(position, view =>
             {
                 _draggedObject = view;
@@ -112,6 +120,7 @@ public sealed partial class MainInputMode : BaseInputMode
 
     public override void OnDrag(Vector2 position)
     {
+        _dragged = true;
         if (_draggedObject != null)
         {
             _draggedObject.RaiseDrag(position);

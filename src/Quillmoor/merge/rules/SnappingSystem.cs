@@ -75,8 +75,13 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     public void SnapObjectSequence(TweenEngine tweens, GameEntity figure, SceneObject view, Vector2 target)
     {
         var transform = view.Transform;
+        var sorter = view.GetComponent<LayerSorter>();
         tweens.Sequence()
-            .Append(tweens.To(() => transform.Position, p => transform.Position = p, target, SnapSeconds))
+            .Append(tweens.To(() => transform.Position, p =>
+            {
+                transform.Position = p;
+                sorter?.ManualUpdateSortOrder();
+            }, target, SnapSeconds))
             .SetId(SnappingTag + UniqueId(figure))
             .SetTarget(transform)
             .OnComplete(() =>
@@ -99,6 +104,7 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "InputLog OnKill id {0} position {1} target{2} need {3}",
                     figure.hasEntityID ? figure.entityID.EntityID : string.Empty, transform.Position, target, cell));
                 transform.Position = cell;
+                sorter?.ManualUpdateSortOrder();
             });
     }
 
@@ -118,7 +124,10 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
             _merge.CreateEntity().AddAfterMerge(figure);
             figure.isFirstMergeItem = false;
         }
-        NotYetBuilt.Log("LayerSorter.ManualUpdateSortOrder");
+        if (!view.IsDestroyed)
+        {
+            view.GetComponent<LayerSorter>()?.ManualUpdateSortOrder();
+        }
         figure.isSearchingForFreeCell = false;
         if (figure.isMerged)
         {

@@ -1,12 +1,15 @@
+using Newtonsoft.Json;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Embedded;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Notifications;
 using Quillmoor.Platform.Social;
+using Quillmoor.Platform.Store;
 
 namespace QMR.Services;
 
@@ -19,11 +22,16 @@ namespace QMR.Services;
 public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
+    private Action<Action> _post;
 
     /// <param name="downloads">How patiently content downloads try; the standard ten attempts when none.</param>
+    /// <param name="post">Runs the ad network's and the store's notifications on the game's main thread; at once by default.</param>
+    /// <param name="storeReplay">The store hands its last completed purchase to the game again at initialisation.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
-        IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null)
+        IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null, Action<Action>? post = null,
+        bool storeReplay = false)
     {
+        _post = post ?? (static action => action());
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
         {
@@ -51,6 +59,10 @@ public sealed class OnlineStandIns : IDisposable
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();
+        Ads = new LocalAdNetwork(action => _post(action));
+        Store = new LocalStore(new LocalStoreOptions(dataFolder) { Catalog = ReadStoreCatalog(contentFolder), ReplayLastPurchase = storeReplay },
+            action => _post(action));
+        Store.SetReceiptSigner(new BackendReceiptSigner(Client));
         Apply(fail ?? new OnlineFailSettings());
     }
 
@@ -78,6 +90,19 @@ public sealed class OnlineStandIns : IDisposable
 
     public LocalCloudMessaging CloudMessaging { get; }
 
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>
+    /// From now on the ad network's and the store's notifications run through <paramref name="post"/>, the game's main
+    /// thread; the stand-ins may be made on another thread before the game has one.
+    /// </summary>
+    public void PostNotificationsWith(Action<Action> post) => _post = post;
+
+    public LocalStore Store { get; }
+
+    /// <summary>The store's listing of products and prices, kept with the content as a store keeps it in its console.</summary>
+    public const string StoreCatalogPath = "store/StoreCatalog.json";
+
     public void Dispose()
     {
         _web.Dispose();
@@ -92,6 +117,24 @@ public sealed class OnlineStandIns : IDisposable
         Set("social", fail, Social.FailSwitch.TrySet);
         Set("notifications", fail, text => Notifications.FailSwitch.TrySet(text) && CloudMessaging.FailSwitch.TrySet(text));
         Set("analytics", fail, text => Analytics.All.All(sink => sink.FailSwitch.TrySet(text)));
+        Set("ads", fail, Ads.FailSwitch.TrySet);
+        Set("store", fail, Store.FailSwitch.TrySet);
+    }
+
+    private static Dictionary<string, StoreCatalogEntry> ReadStoreCatalog(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, StoreCatalogPath);
+        try
+        {
+            return File.Exists(path)
+                ? JsonConvert.DeserializeObject<Dictionary<string, StoreCatalogEntry>>(File.ReadAllText(path)) ?? new()
+                : new();
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error($"The store's listing {path} could not be read: {e.Message}");
+            return new();
+        }
     }
 
     private static void Set(string service, OnlineFailSettings fail, Func<string, bool> trySet)

@@ -48,6 +48,14 @@ public sealed class ShippedContent
 
     /// <summary>The asset catalog of the folder; nothing when it has none or it does not read.</summary>
     public CatalogData? Catalog { get; private set; }
+    /// <summary>The ad-limit table, the daily ad ladder, the common tasks and the store's listing.</summary>
+    public ADLimits? AdLimits { get; private set; }
+
+    public List<List<Lot>>? AdWaterfall { get; private set; }
+
+    public List<IBasePredicates>? CommonTasks { get; private set; }
+
+    public Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>? StoreCatalog { get; private set; }
 
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
@@ -78,6 +86,11 @@ public sealed class ShippedContent
 
         content.Dialogues = ReadJson<List<DialogueData>>(ResourceFile(root, EntityDataController.ResourcePath("DialogueData", location, "DialogueData")), problems);
         content.Catalog = ReadCatalog(Path.Combine(root, AssetCatalog.CatalogFileName), problems);
+        content.AdLimits = ReadJson<ADLimits>(ResourceFile(root, MonetisationContent.AdLimitResource), problems);
+        content.AdWaterfall = ReadJson<List<List<Lot>>>(ResourceFile(root, MonetisationContent.AdWaterfallResource), problems);
+        content.CommonTasks = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.CommonTaskResource), problems);
+        content.StoreCatalog = ReadJson<Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>>(
+            Path.Combine(root, QMR.Services.OnlineStandIns.StoreCatalogPath), problems);
 
         try
         {

@@ -29,7 +29,7 @@ public sealed class FieldMigrationWorld : IMigrationWorld
 
     public void DestroyFigures(string figureId, int count)
     {
-        foreach (var figure in _game().GetAllGameEntityByID(figureId, Figures).Take(count))
+        foreach (var figure in _game().GetAllGameEntityByID(figureId, Figures).Take(Math.Max(count, 0)))
         {
             figure.isToDestroy = true;
         }

@@ -89,8 +89,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
         model.IsInputBlocked = false;
         scene.IsGameLoading = false;
         scene.LoadingScreen?.Hide();
-        // The pictures that were missing come with the field's sprite loading.
-        NotYetBuilt.Log("SceneController.RefreshMissingSprites");
+        _ = MissingSprites.RefreshMissingSprites(Contexts.sharedInstance.game);
         action();
     }
 

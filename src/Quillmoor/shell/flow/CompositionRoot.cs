@@ -69,6 +69,8 @@ public sealed class CompositionRoot
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
             options.EffectiveContentServerDirectory, options.OnlineFail);
+        online.PostNotificationsWith(_runtime.MainThread.Post);
+        online.Store.Options.ReplayLastPurchase = options.StoreReplay;
         var failSwitches = new FailSwitchFile(options.DataDirectory);
         _runtime.Flow.CallPeriodically(1f, () => failSwitches.ApplyIfChanged(online), "FailSwitchFile", unscaled: true);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
@@ -165,9 +167,15 @@ public sealed class CompositionRoot
         playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
         playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
+        // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
+        ShopHud.Register();
         QuestHud.Register();
         ShelfController.Register();
         DialogueHud.Register();
+        DialogueActionEntries.FieldBasement = new BasementPointers();
+        MonetisationContent.Register(saveManager);
+        online.Ads.SetPresenter(new AdCardPresenter());
+        online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
@@ -300,6 +308,7 @@ public sealed class CompositionRoot
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {

@@ -4,8 +4,8 @@ internal static class SceneTrees
     /// <summary>The home tree, also used for the development location.</summary>
     public static Feature CreateGameSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts),
-        new InputSystems(contexts), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
@@ -15,7 +15,7 @@ internal static class SceneTrees
 
     public static Feature CreateTravelSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts), new InputSystems(contexts),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()), new InputSystems(contexts, FieldTaps.Create(contexts)),
         new FigureMovementSystems(contexts), new PedestalSystems(contexts), new PalletSystems(contexts),
         new FinishTravelSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
@@ -24,8 +24,8 @@ internal static class SceneTrees
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts),
-        new InputSystems(contexts), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts),
         new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
@@ -33,7 +33,7 @@ internal static class SceneTrees
 
     public static Feature CreateFriendHomeSystems(Contexts contexts) => Tree(
         new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new WorldPopupSystems(contexts), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
+        new WorldPopupSystems(contexts, FieldCallouts.Create()), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
         new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
 

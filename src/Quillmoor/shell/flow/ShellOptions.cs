@@ -46,6 +46,9 @@ public sealed record ShellOptions
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
 
+    /// <summary>The store stand-in hands its last completed purchase to the game again at start.</summary>
+    public bool StoreReplay { get; init; }
+
     /// <summary>The device id the backend login uses: the override only in debug builds.</summary>
     public string EffectiveDeviceId => IsDebugBuild ? DeviceId : "";
 

@@ -246,6 +246,7 @@ internal sealed class StartUpLoad(SceneController scene)
         GameModel.EntitiesToLoad += 1;
         MT.l(2);
         Controllers.ADController ??= new ADController();
+        StartAdPlatform(Controllers.Api!.PlayfabID);
         Logging.Log("ID " + Controllers.Api!.PlayfabID);
         VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
         MT.l(3);
@@ -253,6 +254,28 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(5);
         MT.l(6);
         Loading(configs);
+    }
+
+    // The ad platform starts once, with the backend player as its user; its initialised notice attaches the ad network.
+    private void StartAdPlatform(string? playerId)
+    {
+        if (Runtime.Online?.Ads is not { } ads)
+        {
+            return;
+        }
+        ads.Initialized -= OnAdPlatformInitialized;
+        ads.Initialized += OnAdPlatformInitialized;
+        if (!ads.IsInitialized)
+        {
+            ads.Initialize(playerId);
+        }
+    }
+
+    private static void OnAdPlatformInitialized()
+    {
+        Logging.Log("The ad network is initialised");
+        Controllers.ADController?.InitADNetwork();
+        AnalyticsController.AdjustInitialization();
     }
 
     private void Loading(Configs configs)

@@ -10,5 +10,7 @@ public static class GameViews
         QuestViews.Register(templates, services);
         AreaViews.Register(templates, services);
         DialogueViews.Register(templates, services);
+        ShopViews.Register(templates, services);
+        StandInViews.Register(templates, services);
     }
 }

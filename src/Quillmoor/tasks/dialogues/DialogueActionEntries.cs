@@ -19,8 +19,17 @@ public sealed class DialogueActionEntries
     /// <summary>The field the objects are found on.</summary>
     public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;
 
+    /// <summary>The field's basement, as the start-up registers it; none on a field without one.</summary>
+    public static IPointerBasement? FieldBasement { get; set; }
+
+    private IPointerBasement? _basement;
+
     /// <summary>Where the player is, for the rule that leads pointers through the elevator first.</summary>
-    public IPointerBasement Basement { get; set; } = new UnbuiltPointerBasement();
+    public IPointerBasement Basement
+    {
+        get => _basement ?? FieldBasement ?? NoBasement.Instance;
+        set => _basement = value;
+    }
 
     /// <summary>Moves the camera to a field point within the zoom limits and runs the action when it has arrived.</summary>
     public Action<Vector2, bool, bool, Action> MoveCamera { get; set; } =

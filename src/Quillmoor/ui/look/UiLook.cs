@@ -51,6 +51,13 @@ public sealed class UiLook : IDisposable
         return sprite;
     }
 
+    /// <summary>The sprite of a manifest key, or none when the shipped content has no such picture.</summary>
+    public Sprite? Find(string key)
+    {
+        var sprite = Sprite(key);
+        return ReferenceEquals(sprite, Blank) ? null : sprite;
+    }
+
     /// <summary>A white tile for plain colour boxes.</summary>
     public Sprite Blank => _blank ??= MakeBlank();
 

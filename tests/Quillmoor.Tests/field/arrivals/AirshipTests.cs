@@ -115,6 +115,11 @@ public sealed class AirshipTests : IDisposable
         popup!.NeedsConfirmation = false;
         Assert.True(popup.ShowsHurry);
         Assert.Equal(2, popup.Rows.Count);
+        // The rewards stand in the middle of the panel, the button shows the price and a line says what it does.
+        var xs = popup.Rows.Select(r => r.RectTransform!.AnchoredPosition.X).ToList();
+        Assert.Equal(ActionAirshipPopup.ItemsWidth, xs[0] + xs[^1], 1);
+        Assert.Equal(ActionAirshipPopup.HurryLine, popup.ActionLine);
+        Assert.Equal("10", popup.PriceText);
         var paid = popup.PayAndGive();
 
         // Thirty minutes left are below the reset minutes: the base price.
