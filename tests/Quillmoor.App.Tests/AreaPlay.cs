@@ -3,10 +3,12 @@ namespace QMR.Tests.App;
 /// <summary>A fresh home played with the mouse: loaded, the first quest taken, the caller's steps, the window closed.</summary>
 internal static class AreaPlay
 {
-    public static void FromFreshStart(string data, Action<MouseSession, GameProcess> steps)
+    /// <param name="shot">Where the run saves its last frame, when the caller looks at it.</param>
+    public static void FromFreshStart(string data, Action<MouseSession, GameProcess> steps, string? shot = null)
     {
         MousePlayTests.RequirePlay();
-        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        string[] args = ["--fixed-step", Program.SkipDialoguesOption, "--data-dir", data];
+        using var game = GameProcess.StartForPlay(shot == null ? args : [.. args, "--frames", "1000000", "--screenshot", shot]);
         var mouse = new MouseSession(game);
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();

@@ -44,10 +44,10 @@ public class FieldPlayTests
         var callout = Play(data, Path.Combine(folder, "callout.png"), (mouse, _) => mouse.Click(PlanksOnField));
 
         // The garden's beds come into the view from the right: the picture there is no longer the opening's.
-        Assert.True(Difference(opening, panned, new Rectangle(300, 500, 500, 700)) > 40, "the view did not pan");
+        Assert.True(Pictures.Difference(opening, panned, new Rectangle(300, 500, 500, 700)) > 40, "the view did not pan");
         // Dragged back by as much, the view is close to where it started (the pan's last move may differ by a few pixels).
-        var away = Difference(opening, panned, new Rectangle(300, 500, 500, 700));
-        Assert.True(Difference(opening, back, new Rectangle(300, 500, 500, 700)) < away / 2, "the view did not pan back");
+        var away = Pictures.Difference(opening, panned, new Rectangle(300, 500, 500, 700));
+        Assert.True(Pictures.Difference(opening, back, new Rectangle(300, 500, 500, 700)) < away / 2, "the view did not pan back");
         // The planks' callout stands over them: a green button above the planks.
         var button = OpeningView.Canvas(2.5f, 1.61f);
         Assert.True(GreenAround(callout, button) > 100, $"no callout button near {button}");
@@ -98,7 +98,7 @@ public class FieldPlayTests
         Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == "HouseEntrance_Tools_1_1094" && Near(e, 3.5f, 0.289f));
         var overlap = OpeningView.Canvas(3.75f, 0.55f);
         var block = new Rectangle((int)overlap.X - 30, (int)overlap.Y - 40, 60, 80);
-        Assert.True(Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
+        Assert.True(Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
 
         // Two of the three seedlings by the path, dragged together (no quest asks for it yet, so no popup covers them).
         var merged = Play(data, Path.Combine(folder, "merged.png"), (mouse, _) => mouse.Drag(SeedlingA, SeedlingB));
@@ -133,23 +133,6 @@ public class FieldPlayTests
     private static bool Near(QMR.DataManagement.Model.EntityModel e, float x, float y) => Math.Abs(e.PositionX - x) < 0.1f && Math.Abs(e.PositionY - y) < 0.1f;
 
     private static bool IsGold((byte R, byte G, byte B, byte A) p) => p.R > 180 && p.G > 120 && p.B < 110;
-
-    // The mean difference of the three colours, sampled every fourth pixel of a block.
-    private static double Difference(PixelImage a, PixelImage b, Rectangle block)
-    {
-        double sum = 0;
-        var n = 0;
-        for (var y = block.Top; y < block.Bottom; y += 4)
-        {
-            for (var x = block.Left; x < block.Right; x += 4)
-            {
-                var (p, q) = (a[x, y], b[x, y]);
-                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
-                n++;
-            }
-        }
-        return sum / n;
-    }
 
     private static int GreenAround(PixelImage image, Vector2 at) => Count(image, at, 60, p => p.G > 150 && p.R < 140 && p.B < 140);
 

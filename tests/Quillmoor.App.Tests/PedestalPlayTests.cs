@@ -1,11 +1,17 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
+
 namespace QMR.Tests.App;
 
 /// <summary>The front yard's urn dragged with the mouse onto its stone pedestal, where it stays fixed and counted after a restart.</summary>
 public class PedestalPlayTests
 {
     // The urn stands on cell (0, -2) at (1.0, -0.57); its pedestal is the cell in front, (0, -3) at (1.5, -0.855).
-    private static readonly Microsoft.Xna.Framework.Vector2 Urn = OpeningView.Canvas(1.0f, -0.45f);
-    private static readonly Microsoft.Xna.Framework.Vector2 Pedestal = OpeningView.Canvas(1.5f, -0.75f);
+    private static readonly Vector2 Urn = OpeningView.Canvas(1.0f, -0.45f);
+    private static readonly Vector2 Pedestal = OpeningView.Canvas(1.5f, -0.75f);
+
+    // A release beside the pedestal, within its reach: the urn goes onto the pedestal, not where it was let go.
+    private static readonly Vector2 Beside = OpeningView.Canvas(0.8f, -0.35f);
 
     [Fact]
     public void The_urn_set_on_its_pedestal_counts_toward_the_front_yard_and_is_still_fixed_after_a_restart()
@@ -13,20 +19,32 @@ public class PedestalPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-pedestal").FullName;
         var data = Path.Combine(folder, "data");
         var placed = Path.Combine(folder, "placed.png");
+        var restarted = Path.Combine(folder, "restarted.png");
         AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
-            mouse.Drag(Urn, Pedestal);
+            mouse.Drag(Urn, Beside);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
-            game.WaitFrames(30);
-            AreaPlay.Look(mouse, "qm-pedestal-placed.png");
-        });
+            // The experience and the setup effect fly off before the picture is taken.
+            game.WaitFrames(240);
+        }, placed);
 
         // At the next start the saved urn goes back on its pedestal and is counted once again, not twice.
-        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", placed, "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", restarted, "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 0/1", second.Output, StringComparison.Ordinal);
-        File.Copy(placed, Path.Combine(Path.GetTempPath(), "qm-pedestal-after-restart.png"), true);
+
+        // The urn is shown on its pedestal as soon as it is set there, as the restart shows it, and nothing is left where it
+        // was let go. (The blocks end above the mist's bar, which slides in after a start.)
+        var before = PixelImage.Read(placed);
+        var after = PixelImage.Read(restarted);
+        File.Copy(placed, Path.Combine(Path.GetTempPath(), "qm-pedestal-placed.png"), true);
+        File.Copy(restarted, Path.Combine(Path.GetTempPath(), "qm-pedestal-after-restart.png"), true);
+        foreach (var (at, what) in new[] { (Pedestal, "the pedestal"), (Beside, "the place where it was let go") })
+        {
+            var block = new Rectangle((int)at.X - 40, (int)at.Y - 100, 80, 70);
+            Assert.True(Pictures.Difference(before, after, block) < 12, $"{what} looks otherwise before the restart than after it");
+        }
         Directory.Delete(folder, true);
     }
 }

@@ -35,4 +35,21 @@ internal static class Pictures
         }
         return count;
     }
+
+    /// <summary>The mean difference of the three colours of two pictures over a block, sampled every fourth pixel.</summary>
+    public static double Difference(PixelImage a, PixelImage b, Microsoft.Xna.Framework.Rectangle block)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = block.Top; y < block.Bottom; y += 4)
+        {
+            for (var x = block.Left; x < block.Right; x += 4)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                sum += (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B)) / 3.0;
+                n++;
+            }
+        }
+        return sum / n;
+    }
 }
