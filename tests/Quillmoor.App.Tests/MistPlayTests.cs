@@ -20,6 +20,9 @@ public class MistPlayTests
         {
             mouse.Click(BigDrop);
             game.WaitForLine("Angle = ");
+            // The pointer shows the mist the drop flies into, for three seconds.
+            game.WaitForLine("Pointer at the active mist: Mist_1");
+            game.WaitForLine("Pointer at the active mist hidden: Mist_1");
             // The flight lasts one to three seconds of game time; the next drop waits for it to land.
             game.WaitFrames(240);
             mouse.Click(SmallDrop);

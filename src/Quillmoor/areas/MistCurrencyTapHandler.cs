@@ -25,10 +25,8 @@ public sealed class MistCurrencyTapHandler : ITapHandler
             _actions.Contexts.mist.CreateEntity().AddCollectedCurrency(tapped);
             return false;
         }
-        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault(m => m.hasTilePosition) is { } mist)
+        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().Any(CollectMistCurrencySystem.PointAt))
         {
-            var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
-            WorldViewComponents.ShowPointerArrow([at], at);
             return false;
         }
         if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).count > 0)

@@ -1,6 +1,8 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Tweening;
 
 /// <summary>
@@ -25,7 +27,24 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
         _requests = contexts.mist.GetGroup(MistMatcher.CollectedCurrency);
     }
 
+    /// <summary>How long the pointer at the mist stays after a delivery starts.</summary>
+    public const float PointerSeconds = 3f;
+
     public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
+
+    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+
+    /// <summary>Shows the tutorial pointer at a mist's tile; false when the mist has no tile to point at.</summary>
+    public static bool PointAt(GameEntity mist)
+    {
+        if (!mist.hasTilePosition)
+        {
+            return false;
+        }
+        var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
+        WorldViewComponents.ShowPointerArrow([at], at);
+        return true;
+    }
 
     protected override ICollector<MistEntity> GetTrigger(IContext<MistEntity> context) => context.CreateCollector(MistMatcher.CollectedCurrency.Added());
 
@@ -40,7 +59,16 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
                 continue;
             }
             _currencyEntities.Add(currency);
-            NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+            if (PointAt(mist))
+            {
+                var id = mist.mistData.MistData?.EntityID;
+                Log.Info("Pointer at the active mist: " + id);
+                Routines()?.CallDelayed(PointerSeconds, () =>
+                {
+                    WorldViewComponents.HidePointerArrow();
+                    Log.Info("Pointer at the active mist hidden: " + id);
+                });
+            }
             MoveCurrencyToMist(mist, currency);
         }
     }
