@@ -42,8 +42,10 @@ public static class ArtifactProduction
             effect.LocalPosition = Vector2.Zero;
             entity.entityView.MaxLevelEffect = effect;
         }
-        // The callout of the first material belongs to the world callouts, which are not on this field yet.
-        NotYetBuilt.Log("ContextExtensions.ShowNextItem");
+        if (entity.artifactData.ArtifactData.LeftMaterialsToCollect.FirstOrDefault(m => m.FigureID != null) is { } first)
+        {
+            entity.ShowNextItem(first.FigureID, () => MaterialsToCollect(entity), Vector2.Zero);
+        }
         entity.ReplaceInputReactive(() => { }, () => MaterialsToCollect(entity));
         Log.Info("Artifact ready: " + entity.entityData.EntityData.EntityID);
     }
