@@ -4,6 +4,7 @@ public static class FieldCallouts
     public static WorldPopupTemplates Create()
     {
         var callouts = new WorldPopupTemplates();
+        AreaCallouts.Register(callouts);
         ProductionCallouts.Register(callouts);
         return callouts;
     }

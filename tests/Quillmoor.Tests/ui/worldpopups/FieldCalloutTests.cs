@@ -55,17 +55,16 @@ public sealed class FieldCalloutTests : IDisposable
     [Fact]
     public void Requests_for_objects_whose_callout_is_not_there_leave_no_request_behind()
     {
-        var pedestal = new TileData
-        {
-            Name = "Pedestal", EntityType = "Tile", PositionX = 0, PositionY = 0, IsPedestal = true,
-            FigureOnPlatformData = [new FigureOnPlatformData { FigureID = "vase_1" }],
-        };
-        _field.Build([pedestal]);
-        var entity = _field.Of(pedestal);
+        var figure = Figure("vase_1", Cell(0, 0).X, Cell(0, 0).Y);
+        _field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), figure]);
+        var entity = _field.Of(figure);
+        // The helper's callout comes with the characters.
+        entity.ReplaceWorldPopupType(PopupType.HelperPopup);
 
         for (var i = 0; i < 3; i++)
         {
-            Tap(entity);
+            _field.World.worldPopup.CreateEntity().AddOpenPopup(entity);
+            _field.Tick(2);
         }
 
         Assert.False(entity.hasOpenedPopup);

@@ -1,0 +1,111 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The callout over an empty pedestal: the figures it may still take, as icons, in the order of its list. Entries
+/// its sector's decor limit no longer allows, or without a record, are left out. Its back takes presses, so a press
+/// on the callout never reaches the field under it.
+/// </summary>
+public sealed class PedestalWorldPopup : WorldPopupController
+{
+    public static readonly Vector2 Offset = new(0f, 1.3f);
+    public const float IconSize = 100f;
+    public const float Gap = 16f;
+    public const float Padding = 24f;
+
+    private readonly List<Image> _itemViews = new();
+    private RectTransform? _mainContent;
+    private Transform? _content;
+    private int _filling;
+
+    /// <summary>The icons shown for the current pedestal.</summary>
+    public IReadOnlyList<Image> Items => _itemViews;
+
+    /// <summary>Ends when the list of the current pedestal is filled; tests wait on it.</summary>
+    public Task Filled { get; private set; } = Task.CompletedTask;
+
+    public override Vector2 WorldSize => (_mainContent?.SizeDelta ?? Vector2.Zero) / WorldViewCanvas.ReferencePixelsPerUnit;
+
+    public static WorldPopupController Build(SceneObject view)
+    {
+        var popup = view.AddComponent(new PedestalWorldPopup { PopupPosition = Offset });
+        var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, SizeFor(1));
+        popup.BG = anchor.Transform;
+        var look = Controllers.Shell?.Ui?.Services.Look;
+        var back = WorldViewKit.Picture(anchor.Ui, "Back", look?.Sprite("ui/Panel"), SizeFor(1), Vector2.Zero);
+        back.PreserveAspect = false;
+        back.RaycastTarget = true;
+        popup._mainContent = back.RectTransform;
+        popup._content = WorldViewKit.Node(anchor.Ui, "Items", SizeFor(1), Vector2.Zero).Transform;
+        return popup;
+    }
+
+    /// <summary>The callout's size for a number of icons in one row.</summary>
+    public static Vector2 SizeFor(int icons) =>
+        new((Math.Max(1, icons) * (IconSize + Gap)) - Gap + (2 * Padding), IconSize + (2 * Padding));
+
+    public override void SetGameEntity(GameEntity gameEntity)
+    {
+        base.SetGameEntity(gameEntity);
+        Init(gameEntity);
+    }
+
+    public void Init(GameEntity pedestal)
+    {
+        if (pedestal.hasPedestalParameters)
+        {
+            Filled = CreateView(pedestal.pedestalParameters);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        ClearView();
+    }
+
+    // One icon after the other, each once its picture has come; a callout bound anew meanwhile stops the old fill.
+    private async Task CreateView(PedestalParameters pedestal)
+    {
+        ClearView();
+        var filling = ++_filling;
+        foreach (var entry in pedestal.FigureDataList ?? new List<FigureOnPlatformData>())
+        {
+            if (entry == null || !SectorDataController.CanPlaceFigureOnSector(pedestal.Sector, entry.FigureID)
+                || ContextExtensions.GetEntityData(entry.FigureID) is not { } data)
+            {
+                continue;
+            }
+            var sprite = await ContextExtensions.LoadSpriteFromAddressables(data.TextureLocation).ConfigureAwait(true);
+            if (filling != _filling || _content == null || SceneObject.IsDestroyed)
+            {
+                return;
+            }
+            _itemViews.Add(WorldViewKit.Picture(_content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
+            Layout();
+        }
+    }
+
+    private void Layout()
+    {
+        var size = SizeFor(_itemViews.Count);
+        if (_mainContent != null)
+        {
+            _mainContent.SizeDelta = size;
+        }
+        var left = -size.X / 2f + Padding + (IconSize / 2f);
+        for (var i = 0; i < _itemViews.Count; i++)
+        {
+            _itemViews[i].RectTransform!.AnchoredPosition = new Vector2(left + (i * (IconSize + Gap)), 0f);
+        }
+    }
+
+    private void ClearView()
+    {
+        _filling++;
+        _itemViews.ForEach(v => v.SceneObject.Destroy());
+        _itemViews.Clear();
+        Layout();
+    }
+}

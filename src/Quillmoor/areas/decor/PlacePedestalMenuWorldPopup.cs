@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework;
+using QMR;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The callout over a decor figure that a free pedestal would take: its set-up button points at every pedestal that
+/// can take the figure, moves the camera to the first and hands the figure to pedestal placement, where the next tap
+/// on one of them sets it there.
+/// </summary>
+public sealed class PlacePedestalMenuWorldPopup : WorldPopupController
+{
+    public const string LimitReached = "The limit for installing these items has been reached";
+    public static readonly Vector2 Offset = new(0f, 1.2f);
+    public static readonly Vector2 Size = new(260f, 110f);
+
+    private GameEntity? _currentEntity;
+    private List<GameEntity> _selectedPedestals = new();
+
+    /// <summary>The set-up button.</summary>
+    public UIButton? SettupButton { get; private set; }
+
+    /// <summary>The unlocked pedestals that list the figure.</summary>
+    public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
+
+    public override Vector2 WorldSize => Size / WorldViewCanvas.ReferencePixelsPerUnit;
+
+    public static WorldPopupController Build(SceneObject view)
+    {
+        var popup = view.AddComponent(new PlacePedestalMenuWorldPopup { PopupPosition = Offset });
+        var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
+        popup.BG = anchor.Transform;
+        var look = Controllers.Shell?.Ui?.Services.Look;
+        var button = WorldViewKit.Node(anchor.Ui, "SetUp", Size, Vector2.Zero);
+        var back = button.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
+        popup.SettupButton = button.AddComponent(new UIButton { TargetGraphic = back });
+        var label = WorldViewKit.Text(button.Transform, "Label", 34f, Size, Vector2.Zero);
+        label.Text = "Set up".Tr();
+        popup.SettupButton.ButtonText.Add(label);
+        popup.SettupButton.Clicked += popup.EnableSettupMode;
+        return popup;
+    }
+
+    public override void SetGameEntity(GameEntity gameEntity)
+    {
+        base.SetGameEntity(gameEntity);
+        Init(gameEntity);
+    }
+
+    public void Init(GameEntity figure)
+    {
+        _currentEntity = figure;
+        SetPedestalTiles();
+    }
+
+    private void SetPedestalTiles()
+    {
+        var id = _currentEntity is { hasFigureParameters: true } figure ? figure.figureParameters.FigureId : null;
+        _selectedPedestals = Contexts.sharedInstance.game
+            .GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist))
+            .GetEntities().Where(p => id != null && p.pedestalParameters.Lists(id)).ToList();
+    }
+
+    /// <summary>Points at the pedestals that can take the figure now and starts pedestal placement, or says the limit is reached.</summary>
+    public void EnableSettupMode()
+    {
+        if (_currentEntity is not { hasFigureParameters: true } figure)
+        {
+            Hide(null, false);
+            return;
+        }
+        var id = figure.figureParameters.FigureId;
+        var free = _selectedPedestals
+            .Where(p => p.isEnabled && p.hasTilePosition && !p.isLockedTile && SectorDataController.CanPlaceFigureOnSector(p.pedestalParameters.Sector, id))
+            .Select(p => p.tilePosition.Position).ToList();
+        if (free.Count == 0)
+        {
+            TapActions.ShowInfo(LimitReached);
+        }
+        else
+        {
+            var from = figure.hasTilePosition ? figure.tilePosition.Position : free[0];
+            WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(free), PointerData.ConvertVectorToPointerData(from));
+            CameraController.JumpToTargetForMain(free[0], static () => { }, false, false, false);
+            if (Controllers.InputController is { } input)
+            {
+                input.SwitchInputMode(InputController.InputMode.Pedestalput);
+                input.SettupGrabbedEntity(figure);
+            }
+        }
+        Hide(null, false);
+    }
+}
