@@ -22,6 +22,22 @@ public class PedestalPlayTests
         var restarted = Path.Combine(folder, "restarted.png");
         AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
+            // A tap on the empty pedestal opens its callout above it, with the urn it takes.
+            if (MouseSession.CanTakeScreenshots)
+            {
+                // Once the start's popups are gone, which close the callouts open when they come.
+                game.WaitFrames(300);
+                var closed = mouse.Screenshot(Path.Combine(folder, "closed.png"));
+                mouse.Click(Pedestal);
+                game.WaitForLine("Pedestal callout: HouseEntrance_DecorAmphora_N_1701");
+                game.WaitFrames(30);
+                var open = mouse.Screenshot(Path.Combine(folder, "callout.png"));
+                File.Copy(Path.Combine(folder, "callout.png"), Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"), true);
+                File.Copy(Path.Combine(folder, "closed.png"), Path.Combine(Path.GetTempPath(), "qm-pedestal-closed.png"), true);
+                var callout = OpeningView.Canvas(1.5f, -0.855f + PedestalWorldPopup.Offset.Y) / 2f;
+                var block = new Rectangle((int)callout.X - 40, (int)callout.Y - 30, 80, 60);
+                Assert.True(Pictures.Difference(closed, open, block) > 20, "no callout over the pedestal");
+            }
             mouse.Drag(Urn, Beside);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
             // The experience and the setup effect fly off before the picture is taken.

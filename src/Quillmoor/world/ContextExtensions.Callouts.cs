@@ -29,7 +29,9 @@ public static partial class ContextExtensions
             Log.Warning("There is no figure data with this ID " + itemId);
             return;
         }
-        var sprite = await LoadSpriteFromAddressables(data.TextureLocation).ConfigureAwait(true);
+        // A figure's picture that is no asset of the catalog is a field picture of the level's sprites.
+        var sprite = await LoadSpriteFromAddressables(data.TextureLocation).ConfigureAwait(true)
+            ?? await Contexts.sharedInstance.game.LoadFieldSprite(data.TextureLocation, data.EntityType).ConfigureAwait(true);
         Controllers.WorldViewComponents?.ShowMaterialCallout(entity, sprite, isFirstItem, offset, onClick);
         WorldViewComponents.HideIcon(entity);
     }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -77,7 +78,10 @@ public sealed class PedestalWorldPopup : WorldPopupController
             {
                 continue;
             }
-            var sprite = await ContextExtensions.LoadSpriteFromAddressables(data.TextureLocation).ConfigureAwait(true);
+            // The callout is UI: its icons are the UI set's pictures, as in the pedestal's popup.
+            var sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(data.TextureLocation ?? string.Empty);
+            // Each icon joins the callout after it has opened, as one whose picture loads in the background does.
+            await Task.Yield();
             if (filling != _filling || _content == null || SceneObject.IsDestroyed)
             {
                 return;
@@ -85,6 +89,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
             _itemViews.Add(WorldViewKit.Picture(_content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
             Layout();
         }
+        Log.Info("Pedestal callout: " + string.Join(", ", _itemViews.Select(v => v.SceneObject.Name)));
     }
 
     private void Layout()
