@@ -21,7 +21,8 @@ public sealed class GameObserverSystems : Feature
         NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
         Add(new AvailableAfterTimeSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.AddButlerSystem");
-        NotYetBuilt.Log("GameObserverSystems.AddArtifactDataSystem");
+        Add(new AddArtifactDataSystem(contexts));
+        Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
     }
