@@ -16,6 +16,9 @@ public sealed class GameObserverSystems : Feature
         Add(new BalloonDataObserver(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
+        Add(new CharacterDataObserver(contexts));
+        Add(new AddButlerSystem(contexts));
+        Add(new AddButlerChargeStationSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

@@ -27,7 +27,13 @@ public static class KindSetup
         RewardControllerSetup.Run(entity);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
-            NotYetBuilt.Log("FamilyMemberController.ctor");
+            var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
+            member.Setup(entity, Contexts.sharedInstance, Controllers.Configs?.CharacterConfig);
+        }
+        if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
+        {
+            // A station stands ready for the butler wherever it is placed.
+            entity.AddChargeButlerStation(null!);
         }
         AnimatorSetup.Start(entity, view);
         OpenInJournal(entity);

@@ -283,7 +283,7 @@ public abstract class BaseInputMode
         NotYetBuilt.Log("WorldViewComponents.HidePointerArrow");
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
-            NotYetBuilt.Log("ButlerController.EndButlerDrag");
+            Controllers.ButlerController?.EndButlerDrag();
         }
         if (_grabbedGameEntity != null)
         {

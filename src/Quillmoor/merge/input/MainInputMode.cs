@@ -67,7 +67,7 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         if (candidate.hasButlerParameters)
         {
-            NotYetBuilt.Log("ButlerController.StartButlerDrag");
+            Controllers.ButlerController?.StartButlerDrag();
         }
         Grab(candidate, cell);
     }

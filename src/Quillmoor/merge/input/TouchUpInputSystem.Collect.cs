@@ -33,7 +33,7 @@ public sealed partial class TouchUpInputSystem
         }
         if (e.hasChargeButlerStation)
         {
-            NotYetBuilt.Log("ButlerController.ShowButlerPopup");
+            Controllers.ButlerController?.ShowButlerPopup();
         }
         if (e.hasCurrencyData)
         {
@@ -218,6 +218,7 @@ public sealed partial class TouchUpInputSystem
             return;
         }
         ShowCallout(e, PopupType.AssembledDisassembled);
+        WorkAssignment.Offer(e);
     }
 
     private static void ResetWorkTime(GameEntity e)

@@ -184,7 +184,8 @@ public sealed partial class TouchUpInputSystem : ReactiveSystem<InputEntity>, IC
     {
         if (e.hasCharacterParameters && e.isSleeping && !e.hasOccupiedBed)
         {
-            ShowCallout(e, PopupType.CharacterWakeUpPopup);
+            // The field's callouts are still to come: the rest shows in its popup, which offers the same wake-up.
+            RestPopups.ShowSleeping(e);
         }
     }
 
