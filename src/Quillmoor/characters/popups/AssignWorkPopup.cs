@@ -16,7 +16,7 @@ public sealed class AssignWorkPopup : Popup
     private readonly List<(GameEntity Worker, CustomButton Button)> _rows = new();
     private UiLook _look = null!;
     private Label _cost = null!;
-    private RectTransform _list = null!;
+    private Transform _list = null!;
     private GameEntity? _workObject;
 
     /// <summary>The rows shown, with the worker each stands for.</summary>
@@ -31,7 +31,7 @@ public sealed class AssignWorkPopup : Popup
             new Vector2(0.5f, 1f), new Vector2(760f, 80f), new Vector2(0f, -120f));
         popup._cost = UiKit.Text(look, frame.Panel, "Cost", "", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, -200f));
-        popup._list = UiKit.Node(frame.Panel, "Workers", new Vector2(0.5f, 1f), new Vector2(700f, 760f), new Vector2(0f, -620f)).GetComponent<RectTransform>()!;
+        popup._list = UiKit.Node(frame.Panel, "Workers", new Vector2(0.5f, 1f), new Vector2(700f, 760f), new Vector2(0f, -620f)).Transform;
         return popup;
     }
 

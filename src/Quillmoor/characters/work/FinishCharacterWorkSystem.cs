@@ -1,4 +1,5 @@
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// Frees the worker of an object whose work has ended: a family member goes on to its next queued object, or to the
@@ -89,6 +90,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         {
             return;
         }
+        Log.Info($"{data.EntityID} falls asleep");
         controller.SetTime(member);
         controller.ChangeLayer(FamilyMemberController.SleepingLayer);
         member.isSleeping = true;
@@ -104,6 +106,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
 
     private static void Release(GameEntity worker, GameEntity workObject)
     {
+        Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} finished work on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
         worker.isBusy = false;
         if (workObject.hasCharacterOnObject)
         {

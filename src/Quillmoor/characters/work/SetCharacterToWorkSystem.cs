@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>Puts a family member or the butler onto the object it is to work on: it stands on the object's cell, busy, playing its work.</summary>
 public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
@@ -52,9 +53,10 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
         {
             renderer.OrderInLayer = WorkingSortingOrder;
         }
+        var id = worker.hasEntityID ? worker.entityID.EntityID : null;
+        Log.Info($"{id} works on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
         if (workObject.hasEntityData && workObject.entityData.EntityData is FigureData)
         {
-            var id = worker.hasEntityID ? worker.entityID.EntityID : null;
             if (workObject.hasDisassembledData)
             {
                 workObject.disassembledData.DisassembledData.CharacterOnObject = id;
