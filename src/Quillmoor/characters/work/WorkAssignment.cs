@@ -103,6 +103,15 @@ public static class WorkAssignment
     /// <summary>The work counts down from now; the member walks over and, once there, is put on the object.</summary>
     public static void Start(GameEntity member, GameEntity workObject, Contexts contexts)
     {
+        // A job not begun before lasts the object's full work time.
+        if (workObject.hasDisassembledData && workObject.disassembledData.DisassembledData is { CurrentTimeToWork: null or "" } disassembled)
+        {
+            disassembled.CurrentTimeToWork = disassembled.TimeToAssemble;
+        }
+        if (workObject.hasAssembledData && workObject.assembledData.AssembledData is { CurrentTimeToWork: null or "" } assembled)
+        {
+            assembled.CurrentTimeToWork = assembled.TimeToAssemble;
+        }
         workObject.rewardController.EntitiesRewardController.SetTime(workObject);
         var id = member.hasEntityID ? member.entityID.EntityID : null;
         // Written now, so a restart during the walk still finds the member at work.
