@@ -54,7 +54,7 @@ public sealed class ButlerTests : IDisposable
         var butler = World.game.CreateEntity();
         butler.AddTilePosition(Vector2.Zero);
         Figure("above", 0f, 1f, "00:01:00");                           // 1.75 away: height counts 1.75 times
-        var beside = Figure("beside", 1.5f, 0f, "00:01:00");           // 1.5 away
+        var beside = Figure("beside", 1.5f, 0f, "00:01:00", begun: false); // 1.5 away; never worked on: its full work time counts
         Figure("too_long", 0.5f, 0f, "00:09:00");                      // nearest, but longer than the time left
         Figure("needs_member", 0.4f, 0f, "00:01:00", characterRequired: true);
         Figure("worked", 0.3f, 0f, "00:01:00").isOnAction = true;
@@ -118,12 +118,15 @@ public sealed class ButlerTests : IDisposable
         Assert.Equal([ButlerState.RunOutOfEnergy], states);
     }
 
-    private static GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false)
+    private static GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false, bool begun = true)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);
         figure.AddEntityData(new FigureData { EntityID = id, UniqueID = id + "-u" });
-        figure.AddDisassembledData(new DisassembledData { CurrentTimeToWork = work, IsCharacterRequired = characterRequired });
+        figure.AddDisassembledData(new DisassembledData
+        {
+            TimeToAssemble = work, CurrentTimeToWork = begun ? work : null, IsCharacterRequired = characterRequired,
+        });
         figure.AddTilePosition(new Vector2(x, y));
         return figure;
     }

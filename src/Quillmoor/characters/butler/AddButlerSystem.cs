@@ -195,7 +195,8 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
 
     private IEnumerable<object?> Teleport(ButlerController controller, GameEntity butler, GameEntity target)
     {
-        while (!butler.hasAnimator && butler.isEnabled)
+        // The teleport plays once the butler's view has come; a view without animations teleports all the same.
+        while (!butler.hasAnimator && !butler.hasEntityView && butler.isEnabled)
         {
             yield return null;
         }
@@ -228,6 +229,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
             WorldViewComponents.HideIcon(figure);
             figure.isInQue = false;
         }
+        WorkAssignment.FillWorkTime(figure);
         figure.rewardController.EntitiesRewardController.SetTime(figure);
         butler.butlerParameters.ButlerData.ButlerState = ButlerState.Working;
         _contexts.character.CreateEntity().AddWorkingCharacter(butler, figure);
@@ -260,7 +262,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
             var data = figure.disassembledData.DisassembledData;
             if (data.IsCharacterRequired || data.IsReadyForCollect || figure.isReadyForCollect || figure.isGrabbed || figure.isInQue
                 || !string.IsNullOrEmpty(data.CharacterOnObject) || figure.isOnAction || !figure.hasTilePosition
-                || !TimeSpan.TryParse(data.CurrentTimeToWork, System.Globalization.CultureInfo.InvariantCulture, out var work) || work > left)
+                || !TimeSpan.TryParse(WorkAssignment.WorkTime(data), System.Globalization.CultureInfo.InvariantCulture, out var work) || work > left)
             {
                 continue;
             }

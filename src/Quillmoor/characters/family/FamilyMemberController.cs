@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
@@ -433,6 +434,7 @@ public sealed class FamilyMemberController : Component, Observer
         {
             return;
         }
+        Log.Info($"{data.EntityID} wakes up");
         entity.isSleeping = false;
         data.IsSleeping = false;
         SetSortingLayer(FigureLayer);

@@ -90,7 +90,8 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         {
             return;
         }
-        Log.Info($"{data.EntityID} falls asleep");
+        var at = member.hasTilePosition ? member.tilePosition.Position : default;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{data.EntityID} falls asleep at {at.X:0.###},{at.Y:0.###}"));
         controller.SetTime(member);
         controller.ChangeLayer(FamilyMemberController.SleepingLayer);
         member.isSleeping = true;

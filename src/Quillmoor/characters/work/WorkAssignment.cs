@@ -100,10 +100,13 @@ public static class WorkAssignment
         return paid;
     }
 
-    /// <summary>The work counts down from now; the member walks over and, once there, is put on the object.</summary>
-    public static void Start(GameEntity member, GameEntity workObject, Contexts contexts)
+    /// <summary>The work time a job on the object lasts: what is left of a job begun before, else the full work time.</summary>
+    public static string? WorkTime(DisassembledData data) =>
+        string.IsNullOrEmpty(data.CurrentTimeToWork) ? data.TimeToAssemble : data.CurrentTimeToWork;
+
+    /// <summary>A job not begun before lasts the object's full work time.</summary>
+    public static void FillWorkTime(GameEntity workObject)
     {
-        // A job not begun before lasts the object's full work time.
         if (workObject.hasDisassembledData && workObject.disassembledData.DisassembledData is { CurrentTimeToWork: null or "" } disassembled)
         {
             disassembled.CurrentTimeToWork = disassembled.TimeToAssemble;
@@ -112,6 +115,12 @@ public static class WorkAssignment
         {
             assembled.CurrentTimeToWork = assembled.TimeToAssemble;
         }
+    }
+
+    /// <summary>The work counts down from now; the member walks over and, once there, is put on the object.</summary>
+    public static void Start(GameEntity member, GameEntity workObject, Contexts contexts)
+    {
+        FillWorkTime(workObject);
         workObject.rewardController.EntitiesRewardController.SetTime(workObject);
         var id = member.hasEntityID ? member.entityID.EntityID : null;
         // Written now, so a restart during the walk still finds the member at work.
