@@ -1,9 +1,9 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>Puts hired helpers to work on the field objects they are dropped on.</summary>
 public sealed class HelperSystems : Feature
 {
     public HelperSystems(Contexts contexts)
         : base("Helper Systems")
     {
-        NotYetBuilt.Log("HelperSystems.ctor");
+        Add(new HelperSystem(contexts));
     }
 }

@@ -39,7 +39,7 @@ public static class KindSetup
         OpenInJournal(entity);
         if (entity.hasHelper)
         {
-            NotYetBuilt.Log("HelperMemberController.ctor");
+            (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity);
             if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
             {
                 Controllers.WorldViewComponents?.ShowHelperBar(entity);
