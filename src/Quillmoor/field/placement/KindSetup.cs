@@ -47,7 +47,7 @@ public static class KindSetup
         }
         if (entity.hasFigureParameters && entity.hasPet)
         {
-            NotYetBuilt.Log("PetController.ctor");
+            (view.GetComponent<PetController>() ?? view.AddComponent(new PetController())).Setup(entity);
         }
         if (entity.hasDummyData)
         {
