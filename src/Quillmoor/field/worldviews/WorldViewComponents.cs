@@ -182,7 +182,7 @@ public sealed class WorldViewComponents
         entity.RemoveAbsorberReward();
     }
 
-    public void ShowCharacterInQue(GameEntity character, GameEntity target) => NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+    public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
 
     public void ShowLockedSectorIcon(GameEntity sector) => NotYetBuilt.Log("WorldViewComponents.ShowLockedSectorIcon");
 
