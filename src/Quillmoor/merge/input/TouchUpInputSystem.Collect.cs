@@ -79,7 +79,7 @@ public sealed partial class TouchUpInputSystem
     {
         if (Controllers.Player?.IsFirstLaunch == true && e.hasEntityID && e.entityID.EntityID == UniversalKeyId)
         {
-            NotYetBuilt.Log("FirstLaunchController.ShowPointerArrows");
+            FirstLaunchController.ShowPointerArrows(e.hasTilePosition ? e.tilePosition.Position : default);
         }
     }
 
