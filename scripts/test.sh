@@ -10,7 +10,7 @@ if ! command -v dotnet >/dev/null 2>&1; then
 fi
 
 # The window tests need screens (each game gets a virtual one of its own), and the play tests a window manager
-# (for focus, looked for with xprop) and a mouse driver.
+# (for focus, looked for with xprop), a mouse driver and a screen grabber (for pictures of the window while it runs).
 needs=()
 if ! command -v Xvfb >/dev/null 2>&1 || { [ -z "${DISPLAY:-}" ] && ! command -v xvfb-run >/dev/null 2>&1; }; then
   needs+=(xvfb xauth libgl1 libgl1-mesa-dri)
@@ -18,6 +18,8 @@ fi
 command -v xprop >/dev/null 2>&1 || needs+=(x11-utils)
 command -v xdotool >/dev/null 2>&1 || needs+=(xdotool)
 command -v openbox >/dev/null 2>&1 || needs+=(openbox)
+command -v scrot >/dev/null 2>&1 || needs+=(scrot)
+command -v scrot >/dev/null 2>&1 || needs+=(scrot)
 if [ ${#needs[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing what the window tests need: ${needs[*]}..."

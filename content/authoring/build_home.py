@@ -1,6 +1,6 @@
 """Writes the home's content in the forms the game reads: the entity definitions
 (content/EntityData/HomeEntityData.json, a dictionary from EntityID to record), the placed level
-(content/LevelData/Home.json, a list of records) and the keys it shows into content/localisation/EN.csv
+(content/LevelData/HomeLevel.json, a list of records) and the keys it shows into content/Localization/EN.csv
 and DE.csv (lines already there are kept). Run from the repository root after changing the design:
     python3 content/authoring/build_home.py
 The output is the same on every run; the content check in the tests loads it back through the game's readers.
@@ -144,6 +144,9 @@ for art, (name, name_de, category, prefix, levels, levels_de) in BRANCHES.items(
         merge = None if last else {
             "MinItemAmount": 0, "MaxItemAmount": 1 if lvl >= 3 else 0,
             "MergableData": drops((ids[lvl], 100)), "ExtraMergableData": extra}
+        if merge and lvl >= 2:
+            # A merge of five may leave an ad-locked bonus figure, within the ad limits' allowance.
+            merge["ChanceDropADLockFigure"] = 100
         show(levels[lvl - 1], levels_de[lvl - 1])
         description = "The last and finest of its kind." if last else "Merge three to make the next one."
         show(description)
@@ -217,7 +220,7 @@ def producer(sprite, name, results):
                   FigureName=name, BranchName=show("Producers"), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=20, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="A family member works here to make new things.",
-                  DisassembledData={"TimeToAssemble": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:20", "CurrentTimeToWork": "00:00:20", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
@@ -250,7 +253,7 @@ def junk(sprite, name, times, results):
                   FigureName=name, BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=21, DontShowInJournal=True, Clickable=True, Disassembled=True, MaxLevel=True,
                   FigureDescription="Clear it away to make room.",
-                  DisassembledData={"TimeToAssemble": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
+                  DisassembledData={"TimeToAssemble": "00:00:10", "CurrentTimeToWork": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 1,
                                     "AmountOfDisassembling": times, "LeftToDisassemble": times, "DestroyOnFade": True,
                                     "MinItemAmount": 1, "MaxItemAmount": 2, "DroppedItemData": results})
 
@@ -414,7 +417,7 @@ def wall(material, piece):
         number += 1
         WALLS[key] = define("WallData", fid, Name=f"Wall_{material}_{piece}", EntityType="Wall", Layer=3,
                             TextureLocation=sprite, FigureLvl=1, DontShowInJournal=True, CannotBeActualized=True,
-                            wallLayer=0 if "Low" not in piece else 1)
+                            wallLayer=2)
     return WALLS[key]
 
 
@@ -527,7 +530,8 @@ for c in range(C0, C1 + 1):
         kind = floor_at(c, r)
         place(T[kind] if kind else T["Border"], c, r)
 
-# Walls: the back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
+# Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
+# front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
 # edges get low walls standing on the cell in front; doors join rooms that open into each other.
 DOORS = {("Right", 3, 1), ("Right", 7, 2), ("Left", 2, 3), ("Left", 9, 3), ("Left", 6, 7), ("Left", 2, 7),
          ("Left", 10, 7), ("Right", 11, 1), ("Right", 4, 5)}
@@ -658,6 +662,11 @@ for note_id, sprite, (c, r), title in NOTES:
     put(fid, c, r)
     NOTE_RECORDS.append({"$type": "Note" + ASM, "ID": note_id, "NoteText": text})
 
+# Mist drops in the front yard: enough to clear the first mist over the orchard and start on the second. Placed
+# after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(MIST_DROPS[2], 2, -3)
+put(MIST_DROPS[1], 1, -2)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
@@ -698,7 +707,7 @@ for key in TEXTS:
     show(key)
 
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
-write_json(os.path.join("content", "LevelData", "Home.json"), level)
+write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
 write_json(os.path.join("content", "NotesData", "NotesData.json"), {"Notes": NOTE_RECORDS, "RewardTrackId": "NotesRewardTrack"})
 write_json(os.path.join("content", "PlayerLevelRewardData", "PlayerLevelRewardData.json"), LEVEL_REWARDS)
 merge_tables(shown)

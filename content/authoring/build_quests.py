@@ -1,71 +1,23 @@
-"""Writes the home's quests in the forms the game reads: the regular quests (content/QuestData/RegularQuestData.json),
+"""Writes the home's quests in the forms the game reads: the regular quests (content/QuestData/HomeRegularQuestData.json),
 the pool of daily quests (content/QuestData/DailyQuestData.json), the reward tracks (content/RewardTrackData/
 RewardTrackData.json: the daily track and the authored event's), the authored event with its actions
 (content/EventData/EventData.json), the tutorial tasks that reveal the home screen's buttons
-(content/UIAppearData/UIAppearData.json) and the texts they show into content/localisation/EN.csv and DE.csv
+(content/UIAppearData/UIAppearData.json) and the texts they show into content/Localization/EN.csv and DE.csv
 (lines already there are kept). Run from the repository root after build_home.py:
     python3 content/authoring/build_quests.py
 Figure ids are read from the home's definitions, so a quest names a figure by its branch and level here.
 """
-import json
 import os
 import sys
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
 from writing import merge_tables, write_json  # noqa: E402
-
-ASM = ", Quillmoor"
-ROOT = "content"
-
-with open(os.path.join(ROOT, "EntityData", "HomeEntityData.json"), encoding="utf-8") as f:
-    DEFS = json.load(f)
-
-shown = {}  # English key -> German text
-
-
-def show(en, de):
-    shown.setdefault(en, de)
-    return en
-
-
-def figure(branch, level):
-    """The id of the figure of a branch and level (the branch's shown name, as the definitions hold it)."""
-    for key, record in DEFS.items():
-        if record.get("BranchName") == branch and record.get("FigureLvl") == level and record.get("EntityType") == "Figure":
-            return key
-    raise KeyError((branch, level))
-
-
-def named(name):
-    """The id of the one definition with this shown figure name (producers, junk and chests)."""
-    found = [k for k, r in DEFS.items() if r.get("FigureName") == name]
-    assert len(found) >= 1, name
-    return sorted(found)[0]
+from conditions import ASM, DEFS, ROOT, condition, figure, level, merge, named, show, shown, tapped, tapped_figure, values  # noqa: E402
 
 
 def icon(fid):
     return DEFS[fid]["TextureLocation"]
-
-
-def values(kind, **fields):
-    return {"$type": kind + ASM, **fields}
-
-
-def condition(kind, value, scene=None):
-    out = {"PredicateType": kind, "PredicateValue": value}
-    if scene is not None:
-        out["SceneType"] = scene
-    return out
-
-
-def merge(goal, figure_id=None, branch=None, five=False):
-    fields = {"MergeThree": not five and bool(figure_id or branch), "MergeFive": five, "Amount": goal, "GoalScore": goal}
-    if figure_id:
-        fields["FigureID"] = figure_id
-    if branch:
-        fields["BranchName"] = branch
-    return condition("Merge", values("MergePredicateValues", **fields))
 
 
 def disassemble(fid, goal=1):
@@ -84,21 +36,12 @@ def coins(goal, spend=False):
                                                 Amount=goal, GoalScore=goal))
 
 
-def level(n):
-    return condition("PlayerLevel", values("LevelPredicateValues", Level=n, GoalScore=n))
-
-
 def sector(sector_id):
     return condition("OpenSector", values("IdBasedPredicateValues", ID=sector_id, Amount=1, GoalScore=1))
 
 
 def finished(quest_id):
     return condition("FinishedQuest", values("IdBasedPredicateValues", ID=quest_id, Amount=0, GoalScore=1))
-
-
-def tapped(button_id):
-    """Holds when the player taps the button of this id; a quest's row is named after its quest."""
-    return condition("ClickOnButton", values("ClickOnButtonPredicateValues", ButtonId=button_id, GoalScore=1))
 
 
 def sell(goal):
@@ -126,7 +69,7 @@ BOLT, SCREWDRIVER, WRENCH, HAMMER = (figure("Tools", n) for n in (1, 2, 3, 4))
 SEEDLING, SPRIG, TULIP = (figure("Rose", n) for n in (1, 2, 3))
 LEAF, LEAVES, GREENS = (figure("Plants", n) for n in (1, 2, 3))
 COBWEB, PLANKS, RUBBLE = named("Cobweb"), named("Old planks"), named("Rubble")
-TOOLBOX = named("Toolbox")
+TOOLBOX = named("Toolbox", "Producers")
 FURNITURE_CHEST = figure("Furniture chest", 1)
 UNIVERSAL_CHEST = figure("Universal chest", 1)
 
@@ -218,6 +161,12 @@ tracks = [
         milestone(30, reward("Hard", 10, 1)),
         milestone(60, reward(UNIVERSAL_CHEST, 1, 1)),
     ]},
+    # One point per story note read: the home has four notes.
+    {"$type": "RewardTrackData" + ASM, "ID": "NotesRewardTrack", "Score": 0, "MilestoneData": [
+        milestone(1, reward("Soft", 25, 1)),
+        milestone(2, reward("Hard", 5, 1)),
+        milestone(4, reward(UNIVERSAL_CHEST, 1, 1)),
+    ]},
 ]
 
 
@@ -240,10 +189,12 @@ events = [{
 }]
 
 # ---------------------------------------------------------------- the home screen's buttons, one after the other
+# The daily quests' button comes with the first-play tutorial's step that points at it (content/DialogueData/): when
+# the player has tapped the toolbox.
 TUTORIAL = [
-    ("DailyQuests", finished("Home_Q_2")),
+    ("DailyQuests", tapped_figure(TOOLBOX)),
     ("Inbox", level(2)), ("Journal", level(2)), ("Characters", level(2)),
-    ("FigureShop", level(3)), ("Salesman", level(3)),
+    ("FigureShop", level(3)), ("Salesman", level(3)), ("AdWaterfall", level(3)),
     ("Fortune", level(4)), ("Friends", level(4)),
     ("PiggyBank", level(5)), ("Leaderboard", level(5)),
     ("TravelHub", level(6)),
@@ -260,7 +211,7 @@ for en, de in {
     show(en, de)
 
 
-write_json(os.path.join(ROOT, "QuestData", "RegularQuestData.json"), regular)
+write_json(os.path.join(ROOT, "QuestData", "HomeRegularQuestData.json"), regular)
 write_json(os.path.join(ROOT, "QuestData", "DailyQuestData.json"), daily)
 write_json(os.path.join(ROOT, "RewardTrackData", "RewardTrackData.json"), tracks)
 write_json(os.path.join(ROOT, "EventData", "EventData.json"), events)

@@ -1,4 +1,4 @@
-"""Draws the placed home level (content/LevelData/Home.json) from the committed sprites, to see the design
+"""Draws the placed home level (content/LevelData/HomeLevel.json) from the committed sprites, to see the design
 as a whole: the rooms with their walls, floors and figures, or with "--closed" also the roofs, shadows, sector
 covers and mist a new player sees. Writes a PNG that is not committed. Needs rsvg-convert. From the repository
 root:
@@ -39,7 +39,7 @@ def image(key, x, y, kind):
 
 
 def main(out, closed):
-    with open(os.path.join("content", "LevelData", "Home.json"), encoding="utf-8") as f:
+    with open(os.path.join("content", "LevelData", "HomeLevel.json"), encoding="utf-8") as f:
         level = json.load(f)
     parts = []
     for record in level:

@@ -29,5 +29,5 @@ def merge_table(path, shown, pick):
 
 def merge_tables(shown):
     """The English and German tables of the shipped content."""
-    merge_table(os.path.join("content", "localisation", "EN.csv"), shown, lambda en, de: en)
-    merge_table(os.path.join("content", "localisation", "DE.csv"), shown, lambda en, de: de)
+    merge_table(os.path.join("content", "Localization", "EN.csv"), shown, lambda en, de: en)
+    merge_table(os.path.join("content", "Localization", "DE.csv"), shown, lambda en, de: de)

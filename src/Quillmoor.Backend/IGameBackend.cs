@@ -104,6 +104,12 @@ public interface IGameBackend
     /// <summary>Fetches the text of a file from its download address.</summary>
     Task<BackendResult<string>> DownloadFileAsync(string downloadUrl);
 
+    /// <summary>Stores objects of the signed-in player's entity, each JSON text under its object name, replacing older ones.</summary>
+    Task<BackendResult> SetObjectsAsync(IReadOnlyDictionary<string, string> objects);
+
+    /// <summary>The objects of the signed-in player's entity, object name to JSON text.</summary>
+    Task<BackendResult<IReadOnlyDictionary<string, string>>> GetObjectsAsync();
+
     /// <summary>The texts of the named files that are stored; names without a file are left out.</summary>
     Task<BackendResult<IReadOnlyDictionary<string, string>>> DownloadFilesAsync(IReadOnlyList<string> fileNames,
         EntityKey? entity = null);

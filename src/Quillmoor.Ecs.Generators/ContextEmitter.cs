@@ -1,6 +1,6 @@
 namespace Quillmoor.Ecs.Generators;
 
-/// <summary>Writes <c>XContext</c>: the construction values and the accessors of the unique components.</summary>
+/// <summary>Writes <c>XContext</c>: the construction values (with a choice of reference count) and the accessors of the unique components.</summary>
 internal static class ContextEmitter
 {
     public static string Emit(ContextModel context)
@@ -8,15 +8,24 @@ internal static class ContextEmitter
         var e = context.Entity;
         var w = new CodeWriter();
         w.Open("public sealed partial class " + context.Context + " : global::Quillmoor.Ecs.Context<" + e + ">");
-        w.Line("private static readonly System.Func<global::Quillmoor.Ecs.IEntity, global::Quillmoor.Ecs.IAERC> AercFactory = entity => new global::Quillmoor.Ecs.SafeAERC(entity);");
+        var aercFactory = "System.Func<global::Quillmoor.Ecs.IEntity, global::Quillmoor.Ecs.IAERC>";
+        w.Line("private static readonly " + aercFactory + " SafeAercFactory = entity => new global::Quillmoor.Ecs.SafeAERC(entity);");
+        w.Line("private static readonly " + aercFactory + " UnsafeAercFactory = entity => new global::Quillmoor.Ecs.UnsafeAERC();");
         w.Line("private static readonly System.Func<" + e + "> EntityFactory = () => new " + e + "();");
         w.Line();
+        w.Line("/// <summary>A context whose entities get the build's reference count (<see cref=\"Contexts.DefaultReferenceCountMode\"/>).</summary>");
         w.Line("public " + context.Context + "()");
+        w.Line("    : this(Contexts.DefaultReferenceCountMode)");
+        w.Line("{");
+        w.Line("}");
+        w.Line();
+        w.Line("/// <summary>A context whose entities get the reference count of <paramref name=\"referenceCountMode\"/>.</summary>");
+        w.Line("public " + context.Context + "(global::Quillmoor.Ecs.ReferenceCountMode referenceCountMode)");
         w.Line("    : base(");
         w.Line("        " + context.Lookup + ".TotalComponents,");
         w.Line("        0,");
         w.Line("        new global::Quillmoor.Ecs.ContextInfo(" + Names.Literal(context.Name) + ", " + context.Lookup + ".componentNames, " + context.Lookup + ".componentTypes),");
-        w.Line("        AercFactory,");
+        w.Line("        referenceCountMode == global::Quillmoor.Ecs.ReferenceCountMode.Unsafe ? UnsafeAercFactory : SafeAercFactory,");
         w.Line("        EntityFactory)");
         w.Line("{");
         w.Line("}");

@@ -1,6 +1,6 @@
 namespace Quillmoor.Ecs.Generators;
 
-/// <summary>Writes <c>Contexts</c>, the world: one property per context in declaration order, the shared instance and the reset.</summary>
+/// <summary>Writes <c>Contexts</c>, the world: one property per context in declaration order, the shared instance, the reference count of the build and the reset.</summary>
 internal static class WorldEmitter
 {
     public static string Emit(IReadOnlyList<ContextModel> contexts)
@@ -24,10 +24,25 @@ internal static class WorldEmitter
         w.Line("get { return new global::Quillmoor.Ecs.IContext[] { " + string.Join(", ", contexts.Select(c => Names.ContextProperty(c.Name))) + " }; }");
         w.Close();
         w.Line();
-        w.Open("public Contexts()");
+        // The build decides: a debug build catches a wrong retain or release at once, a release build only counts.
+        w.Line("/// <summary>The reference count of the contexts of a world made without a mode: safe in a debug build, counting only in a release build.</summary>");
+        w.Line("#if DEBUG");
+        w.Line("public const global::Quillmoor.Ecs.ReferenceCountMode DefaultReferenceCountMode = global::Quillmoor.Ecs.ReferenceCountMode.Safe;");
+        w.Line("#else");
+        w.Line("public const global::Quillmoor.Ecs.ReferenceCountMode DefaultReferenceCountMode = global::Quillmoor.Ecs.ReferenceCountMode.Unsafe;");
+        w.Line("#endif");
+        w.Line();
+        w.Line("/// <summary>A world whose contexts give their entities the build's reference count.</summary>");
+        w.Line("public Contexts()");
+        w.Line("    : this(DefaultReferenceCountMode)");
+        w.Line("{");
+        w.Line("}");
+        w.Line();
+        w.Line("/// <summary>A world whose contexts give their entities the reference count of <paramref name=\"referenceCountMode\"/>.</summary>");
+        w.Open("public Contexts(global::Quillmoor.Ecs.ReferenceCountMode referenceCountMode)");
         foreach (var context in contexts)
         {
-            w.Line(Names.ContextProperty(context.Name) + " = new " + context.Context + "();");
+            w.Line(Names.ContextProperty(context.Name) + " = new " + context.Context + "(referenceCountMode);");
         }
 
         w.Line("PostConstruct();");

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Hosting;
 using Quillmoor.IO;
 
@@ -10,6 +11,7 @@ namespace QMR;
 public static class Program
 {
     public const string AppName = "Quillmoor";
+    public const string SkipDialoguesOption = "--skip-dialogues";
 
     /// <summary>The lock file that keeps a second game off the same data folder.</summary>
     public const string LockFileName = "quillmoor.lock";
@@ -20,8 +22,13 @@ public static class Program
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
-        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics or notifications;\n" +
-        "                       MODE is none, offline, noanswer or error:CODE";
+        "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
+        "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
+        "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
+        "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
+        "                       store; MODE is none, offline, noanswer or error:CODE\n" +
+        "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
+        "                       that lost its confirmation";
 
     public static int Main(string[] args)
     {
@@ -31,6 +38,8 @@ public static class Program
             return UsageError(previewError);
         }
         var offline = gameArgs.Contains("--offline");
+        var skipDialogues = gameArgs.Contains(SkipDialoguesOption);
+        var storeReplay = gameArgs.Contains("--store-replay");
         OnlineFailSettings fail;
         try
         {
@@ -41,7 +50,11 @@ public static class Program
         {
             return UsageError(ex.Message);
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup))
+        {
+            return UsageError("--content-server and --force-group need a value");
+        }
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -81,7 +94,15 @@ public static class Program
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
                 new AESCryptographyController(dataDirectory).Open();
-                return Run(options, dataDirectory, offline, fail);
+                return Run(options, dataDirectory, new ShellOptions
+                {
+                    ForceOffline = offline,
+                    OnlineFail = fail,
+                    SkipDialogues = skipDialogues,
+                    ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
+                    ForceGroup = forceGroup ?? "",
+                    StoreReplay = storeReplay,
+                });
             }
             catch (SaveKeyException ex)
             {
@@ -99,13 +120,14 @@ public static class Program
         }
     }
 
-    private static int Run(LaunchOptions options, string dataDirectory, bool offline, OnlineFailSettings fail)
+    private static int Run(LaunchOptions options, string dataDirectory, ShellOptions shellOptions)
     {
         var settings = new HostSettings { Title = AppName, WindowWidth = 540, WindowHeight = 960 };
         var (version, debug) = Application.Describe(typeof(Program));
         var application = new Application(dataDirectory, version, debug);
         var signals = QuitOnSignals(application);
-        var app = new QuillmoorApp(new ShellOptions { ForceOffline = offline, OnlineFail = fail });
+        var app = new QuillmoorApp(shellOptions);
+        app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
         using var host = new EngineHost(settings, options, application, app);
         try
         {
@@ -177,6 +199,24 @@ public static class Program
                 throw new ArgumentException($"--fail-{service}={mode} names no fail mode: use none, offline, noanswer or error:CODE (a code name or number)");
             }
         }
+    }
+
+    // Takes "--name VALUE" out of the arguments; false when the name is there without a value.
+    private static bool TryTakeValue(List<string> args, string name, out string? value)
+    {
+        value = null;
+        var at = args.IndexOf(name);
+        if (at < 0)
+        {
+            return true;
+        }
+        if (at + 1 >= args.Count || args[at + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return false;
+        }
+        value = args[at + 1];
+        args.RemoveRange(at, 2);
+        return true;
     }
 
     /// <summary>Says what was wrong with the command line, shows the options and gives the status for it.</summary>

@@ -23,7 +23,7 @@ public class AirshipPlayTests
     private static readonly Vector2 Yes = new(729f, 1154f);
 
     // A new balloon comes where the view looks.
-    private static readonly Vector2 Balloon = OpeningView.Canvas(0.25f, 3.2f);
+    private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
 
     [Fact]
     public void The_third_merge_brings_the_airship_whose_hurried_gift_comes_out_of_the_balloon_onto_the_field()
@@ -32,7 +32,7 @@ public class AirshipPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-airship").FullName;
         var data = Path.Combine(folder, "data");
 
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
@@ -43,7 +43,7 @@ public class AirshipPlayTests
         var jewels = Quantity(before, ConsumableType.Hard);
         var coins = Quantity(before, ConsumableType.Soft);
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -55,7 +55,10 @@ public class AirshipPlayTests
             // The airship flies in over the field.
             game.WaitFrames(90);
             mouse.Click(AirshipOnField);
+            // Each popup takes clicks once it has come in.
+            game.WaitFrames(30);
             mouse.Click(GetNow);
+            game.WaitFrames(30);
             mouse.Click(Yes);
             // The airship leaves; the gift balloon floats in the middle of the view.
             game.WaitFrames(120);

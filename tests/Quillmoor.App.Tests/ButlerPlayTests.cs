@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The butler in the real window: charged at the start, it says so; tapping its message opens its popup, and
+/// The butler in the real window: charged at the start after the first launch, it says so; tapping its message opens its popup, and
 /// starting it sends it to the nearest figure it can take apart, which it takes apart on its own; a restart during
 /// its work finds it at work again.
 /// </summary>
@@ -21,13 +21,18 @@ public class ButlerPlayTests
         var data = Path.Combine(folder, "data");
         var working = Path.Combine(folder, "working.png");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        // The first launch is the family's: the butler starts on the next one.
+        AreaPlay.FromFreshStart(data, (_, _) => { });
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            mouse.Click(QuestPopupPoints.LetsGo);
             game.WaitFrames(150);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-butler-message.png"));
+            }
             mouse.Click(Message);
             game.WaitFrames(45);
             mouse.Click(Start);
@@ -40,7 +45,7 @@ public class ButlerPlayTests
             Assert.True(first.ExitCode == 0, first.Output);
         }
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data, "--after-load", "--frames", "240", "--screenshot", working))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--after-load", "--frames", "240", "--screenshot", working))
         {
             game.WaitForLine("Butler works on");
             var second = game.Finish();

@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using QMR.DataManagement.Model;
 
 namespace QMR.Tests.App;
@@ -10,12 +9,6 @@ namespace QMR.Tests.App;
 /// </summary>
 public class CharacterPlayTests
 {
-    // The cobweb by the entrance, where the opening view shows it once the first quest has flown to its list.
-    private static readonly Vector2 Cobweb = new(409f, 1240f);
-
-    // The first row of the choice of worker: the mother.
-    private static readonly Vector2 FirstWorker = new(540f, 1159f);
-
     [Fact]
     public void A_member_assigned_to_junk_works_on_it_over_a_restart_until_it_comes_apart()
     {
@@ -24,18 +17,13 @@ public class CharacterPlayTests
         var data = Path.Combine(folder, "data");
         var working = Path.Combine(folder, "working.png");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            mouse.Click(QuestPopupPoints.LetsGo);
-            game.WaitFrames(90);
-            game.WaitFrames(60);
-            mouse.Click(Cobweb);
-            game.WaitFrames(60);
-            mouse.Click(FirstWorker);
-            game.WaitForLine("Mother works on House_Junk_Cobweb");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            CharacterPlay.SendMotherToCobweb(mouse, game, Path.GetTempPath());
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
@@ -43,7 +31,7 @@ public class CharacterPlayTests
         var mother = MousePlayTests.SavedField(data).OfType<CharacterModel>().Single(m => m.EntityID == "Mother");
         Assert.Equal(9, mother.CurrentEnergy);
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data, "--after-load", "--frames", "120", "--screenshot", working))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--after-load", "--frames", "120", "--screenshot", working))
         {
             game.WaitForLine("Mother works on House_Junk_Cobweb");
             var second = game.Finish();
@@ -51,7 +39,7 @@ public class CharacterPlayTests
         }
         Assert.True(File.Exists(working));
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -19,7 +19,7 @@ public class FieldTimerPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-timers").FullName;
         var data = Path.Combine(folder, "data");
 
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
@@ -34,7 +34,7 @@ public class FieldTimerPlayTests
         Bed(collections).OnAction = true;
         store.WriteText(collectionsFile, SaveJson.LargeFile(collections));
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var player = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -29,7 +29,7 @@ public class GameWindowTests
         var shot = Path.Combine(folder, "shot.png");
 
         // The picture is taken half a second of game time after the load, however long the load took.
-        var outcome = GameProcess.Run("--fixed-step", "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+        var outcome = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(outcome.ExitCode == 0, outcome.Output);
         var image = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
@@ -55,9 +55,34 @@ public class GameWindowTests
         // The HUD's dark top bar (half transparent over the grass) runs across the top of the canvas.
         var bar = image[540, 20];
         Assert.True(bar.R + bar.G + bar.B < 330, $"no HUD bar at the top: {bar}");
-        Assert.Contains(Path.Combine(folder, "data"), File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log")));
+        // The pictures look as they did when each was drawn from its own file, before they were packed into atlas pages.
+        foreach (var (what, x, y, colour) in HomeAsItLooked)
+        {
+            var (r, g, b, _) = image[x, y];
+            Assert.True(Math.Abs(r - colour.R) <= 6 && Math.Abs(g - colour.G) <= 6 && Math.Abs(b - colour.B) <= 6, $"{what} at ({x}, {y}): {(r, g, b)}, was {colour}");
+        }
+        var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
+        Assert.Contains(Path.Combine(folder, "data"), log);
+        // The last frame's draw calls, as the log has them: the field and the HUD come from a few atlas pages and fonts.
+        var frames = System.Text.RegularExpressions.Regex.Matches(log, @"Frames: (\d+) draw calls, (\d+) texture switches");
+        Assert.NotEmpty(frames);
+        var (calls, switches) = (int.Parse(frames[^1].Groups[1].Value), int.Parse(frames[^1].Groups[2].Value));
+        Assert.InRange(calls, 1, 60);
+        Assert.InRange(switches, 1, calls);
         Directory.Delete(folder, true);
     }
+
+    // Points of the home half a second after the load of a first launch (the side buttons not yet revealed), read from
+    // a screenshot taken while every sprite was its own texture.
+    private static readonly (string What, int X, int Y, (int R, int G, int B) Colour)[] HomeAsItLooked =
+    [
+        ("gift box", 66, 345, (202, 11, 74)), ("level star", 84, 240, (252, 213, 63)), ("quest panel", 112, 1076, (239, 227, 203)),
+        ("quests tick", 815, 245, (0, 210, 106)), ("settings gear", 965, 245, (180, 172, 188)), ("energy bar", 280, 115, (72, 59, 78)),
+        ("coin", 429, 77, (249, 194, 60)), ("gem", 745, 75, (0, 132, 206)), ("slate roof", 198, 738, (90, 100, 120)),
+        ("red roof", 554, 818, (164, 69, 51)), ("grass", 540, 1840, (116, 180, 82)), ("toolbox", 290, 1400, (248, 49, 47)),
+        ("carrot", 723, 620, (255, 130, 45)), ("field coin", 761, 1140, (229, 163, 61)), ("rock", 828, 945, (211, 211, 211)),
+        ("butler", 762, 1020, (255, 200, 61)),
+    ];
 
     [Fact]
     public void Runs_one_frame_without_a_sound_device()

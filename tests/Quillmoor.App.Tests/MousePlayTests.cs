@@ -21,7 +21,7 @@ public class MousePlayTests
         var folder = Directory.CreateTempSubdirectory("qm-play").FullName;
         var data = Path.Combine(folder, "data");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             WaitForLoad(game);
@@ -45,7 +45,7 @@ public class MousePlayTests
         Assert.Equal(2, made.Count);
         Assert.DoesNotContain(made, e => Near(e, 3.5f, 0.289f));
 
-        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
         var afterRestart = SavedField(data);
         Assert.Equal(made.Select(Place).Order(), afterRestart.Where(e => e.EntityID == Screwdriver).Select(Place).Order());
@@ -66,6 +66,15 @@ public class MousePlayTests
         game.WaitForLine("LoadCompleted");
         // The loading screen fades out and the camera settles within a second of game time.
         game.WaitFrames(60);
+    }
+
+    /// <summary>The player's mouse on a game whose home has loaded, its window found and focused.</summary>
+    internal static MouseSession Loaded(GameProcess game)
+    {
+        var mouse = new MouseSession(game);
+        WaitForLoad(game);
+        mouse.FindWindow();
+        return mouse;
     }
 
     internal static List<EntityModel> SavedField(string data)

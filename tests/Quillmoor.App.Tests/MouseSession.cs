@@ -84,6 +84,21 @@ internal sealed class MouseSession
         Tools.Run(Display, "xdotool", "windowfocus", "--sync", desktop);
     }
 
+    /// <summary>Whether <see cref="Screenshot"/> can take pictures of the window here.</summary>
+    public static bool CanTakeScreenshots => Tools.OnPath("scrot");
+
+    /// <summary>
+    /// A picture of the window as the player sees it now, at the window's size (half the canvas's): the game runs on,
+    /// so what it shows is the frame last drawn.
+    /// </summary>
+    public Quillmoor.Engine.Graphics.PixelImage Screenshot(string path)
+    {
+        var size = new Vector2(1080f, 1920f) * _scale;
+        var area = string.Join(',', new[] { _origin.X, _origin.Y, size.X, size.Y }.Select(v => ((int)v).ToString(CultureInfo.InvariantCulture)));
+        Tools.Run(Display, "scrot", "-o", "-a", area, path);
+        return Quillmoor.Engine.Graphics.PixelImage.Read(path);
+    }
+
     /// <summary>Gives the game's window the focus again.</summary>
     public void FocusGame() => Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
 

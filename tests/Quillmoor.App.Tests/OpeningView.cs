@@ -4,10 +4,14 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// Where field points of the shipped home lie on the 1080x1920 canvas while the opening view shows it: the view
-/// looks at (0.25, 3.0) with 126.3 canvas pixels a field unit. A figure's picture stands above its cell, so points
-/// meant for a figure are given a little above the cell's own point.
+/// looks at the middle of the front yard across (3.75) and at the middle of the field's height (3.0), with 126.3
+/// canvas pixels a field unit. A figure's picture stands above its cell, so points meant for a figure are given a
+/// little above the cell's own point.
 /// </summary>
 internal static class OpeningView
 {
-    public static Vector2 Canvas(float x, float y) => new(540f + (126.3f * (x - 0.25f)), 960f - (126.3f * (y - 3.0f)));
+    /// <summary>The field point at the middle of the opening view.</summary>
+    public static readonly Vector2 Center = new(3.75f, 3.0f);
+
+    public static Vector2 Canvas(float x, float y) => new(540f + (126.3f * (x - Center.X)), 960f - (126.3f * (y - Center.Y)));
 }

@@ -18,4 +18,21 @@ internal static class Pictures
         }
         return colours.Count;
     }
+
+    /// <summary>How many pixels of the box from (<paramref name="left"/>, <paramref name="top"/>) to (<paramref name="right"/>, <paramref name="bottom"/>) are of a kind.</summary>
+    public static int Count(PixelImage image, int left, int top, int right, int bottom, Func<(byte R, byte G, byte B, byte A), bool> kind)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(image.Height, bottom); y++)
+        {
+            for (var x = Math.Max(0, left); x < Math.Min(image.Width, right); x++)
+            {
+                if (kind(image[x, y]))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
 }

@@ -24,7 +24,7 @@ public class ProgressionPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-progression").FullName;
         var data = Path.Combine(folder, "data");
 
-        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
@@ -44,7 +44,7 @@ public class ProgressionPlayTests
         var coins = Quantity(before, ConsumableType.Soft);
 
         // The run ends when the player closes the window.
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -80,7 +80,7 @@ public class ProgressionPlayTests
         // Started again, the level panel shows the level reached with the bar at the experience kept, and the journal's
         // button its badge for the screwdriver's waiting reward.
         var shot = Path.Combine(folder, "home.png");
-        var again = GameProcess.Run("--fixed-step", "--after-load", "--frames", "90", "--data-dir", data, "--screenshot", shot);
+        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "90", "--data-dir", data, "--screenshot", shot);
         Assert.True(again.ExitCode == 0, again.Output);
         var picture = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.True(GoldFill(picture) > 0, "the level bar shows no experience");

@@ -7,7 +7,7 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// A new player's first two quests in the real window: each is announced and flies to the list, a merge finishes
-/// it, its reward popup pays it, and after the second the daily quests' button comes and opens the day's quests.
+/// it, its reward popup pays it, and once the toolbox is tapped the daily quests' button comes and opens the day's quests.
 /// Started again over the same data, the list, the progress and the paid coins are as they were.
 /// </summary>
 public class QuestPlayTests
@@ -15,6 +15,9 @@ public class QuestPlayTests
     // Three seedlings stand side by side in the front yard at cells (6, -1), (7, -1) and (8, -1).
     private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
     private static readonly Vector2 SeedlingB = OpeningView.Canvas(4.0f, 1.83f);
+
+    // The toolbox stands at (2.0, -0.569) of the front yard.
+    private static readonly Vector2 Toolbox = OpeningView.Canvas(2.0f, -0.3f);
 
     [Fact]
     public void The_first_two_quests_are_announced_finished_by_merges_paid_and_kept_over_a_restart()
@@ -25,7 +28,7 @@ public class QuestPlayTests
         var daily = Path.Combine(folder, "daily.png");
 
         // The first session ends when the player closes the window.
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -33,6 +36,9 @@ public class QuestPlayTests
             PlayQuest(mouse, game, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
             PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
             Announced(mouse, game, "Home_Q_3");
+            // The daily quests' button comes with the tutorial's step after the toolbox's, here passed unseen.
+            mouse.Click(Toolbox);
+            game.WaitForLine("Dialogue passed unseen: Tutorial_Quests");
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
@@ -49,9 +55,9 @@ public class QuestPlayTests
         var appeared = store.Load<PlayerCollections>("HomePlayerCollections.json")!.UIAppearData;
         Assert.Contains("DailyQuests", appeared);
 
-        // Started again: the list shows the third quest, and the daily quests' button, there since the second quest,
+        // Started again: the list shows the third quest, and the daily quests' button, there since the toolbox was tapped,
         // opens the day's quests.
-        using (var second = GameProcess.StartForPlay("--fixed-step", "--after-load", "--frames", "3000", "--data-dir", data, "--screenshot", daily))
+        using (var second = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "3000", "--data-dir", data, "--screenshot", daily))
         {
             var mouse = new MouseSession(second);
             MousePlayTests.WaitForLoad(second);

@@ -1,61 +1,25 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json.Linq;
 using QMR.DataManagement;
 using QMR.DataManagement.Model;
-using PlayerRecord = QMR.DataManagement.PlayerData;
 
 namespace QMR.Tests.App;
 
 /// <summary>
-/// A tired family member in the real window: the mother, with one energy left, works on the cobweb and falls asleep;
-/// after a restart she still sleeps, and once her rest is over she wakes with full energy.
+/// A tired family member in the real window: the mother, with one energy left, works on the cobweb and falls asleep.
+/// After a restart she still sleeps; once her rest is over she wakes with full energy.
 /// </summary>
 public class SleepPlayTests
 {
-    private static readonly Vector2 Cobweb = new(409f, 1240f);
-    private static readonly Vector2 FirstWorker = new(540f, 1159f);
+    private const string Rest = "01:00:00";
 
     [Fact]
     public void A_tired_member_sleeps_over_a_restart_and_wakes_after_her_rest()
     {
-        MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-sleep").FullName;
-        var data = Path.Combine(folder, "data");
+        var (folder, data, _) = Asleep("qm-sleep");
         var asleep = Path.Combine(folder, "asleep.png");
-
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
-        {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            mouse.Click(QuestPopupPoints.LetsGo);
-            game.WaitFrames(150);
-            mouse.CloseWindow();
-            var first = game.Finish();
-            Assert.True(first.ExitCode == 0, first.Output);
-        }
-        SetMother(data, energy: 1, rest: "00:00:40");
-
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
-        {
-            var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            mouse.Click(Cobweb);
-            game.WaitFrames(60);
-            mouse.Click(FirstWorker);
-            game.WaitForLine("Mother works on House_Junk_Cobweb");
-            game.WaitForLine("Mother falls asleep at");
-            game.WaitFrames(30);
-            mouse.CloseWindow();
-            var second = game.Finish();
-            Assert.True(second.ExitCode == 0, second.Output);
-        }
-        var mother = Mother(data);
-        Assert.True(mother.IsSleeping);
-        Assert.Equal(0, mother.CurrentEnergy);
-
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data, "--after-load", "--frames", "60", "--screenshot", asleep))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--after-load", "--frames", "60", "--screenshot", asleep))
         {
             var third = game.Finish();
             Assert.True(third.ExitCode == 0, third.Output);
@@ -63,8 +27,9 @@ public class SleepPlayTests
         Assert.True(File.Exists(asleep));
         Assert.True(Mother(data).IsSleeping);
 
-        // Her rest runs on while the game is closed and ends in the next session.
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        // Her rest runs on while the game is closed: an hour later it is over, and she wakes in the next session.
+        BackdateRest(data, TimeSpan.Parse(Rest, CultureInfo.InvariantCulture));
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -75,15 +40,52 @@ public class SleepPlayTests
             var fourth = game.Finish();
             Assert.True(fourth.ExitCode == 0, fourth.Output);
         }
-        mother = Mother(data);
+        var mother = Mother(data);
         Assert.False(mother.IsSleeping);
         Assert.Equal(10, mother.CurrentEnergy);
+        Directory.Delete(folder, true);
+    }
+
+    // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; where she lies.
+    private static (string Folder, string Data, Vector2 Bed) Asleep(string name)
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory(name).FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (_, _) => { });
+        SetMother(data, energy: 1, rest: Rest);
+
+        Vector2 bed;
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            CharacterPlay.SendMotherToCobweb(mouse, game);
+            game.WaitForLine("Mother falls asleep at");
+            bed = SleepPoint(game.Output);
+            game.WaitFrames(30);
+            mouse.CloseWindow();
+            var second = game.Finish();
+            Assert.True(second.ExitCode == 0, second.Output);
+        }
+        var mother = Mother(data);
+        Assert.True(mother.IsSleeping);
+        Assert.Equal(0, mother.CurrentEnergy);
+        return (folder, data, bed);
+    }
+
+    private static Vector2 SleepPoint(string output)
+    {
+        var line = output.Split('\n').First(l => l.Contains("Mother falls asleep at", StringComparison.Ordinal));
+        var xy = line[(line.IndexOf(" at ", StringComparison.Ordinal) + 4)..].Trim().Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 
     private static CharacterModel Mother(string data) =>
         MousePlayTests.SavedField(data).OfType<CharacterModel>().Single(m => m.EntityID == "Mother");
 
-    // Gives the saved mother this much energy, as if she had worked all day, and a short rest.
+    // Gives the saved mother this much energy, as if she had worked all day, and the rest she will take.
     private static void SetMother(string data, int energy, string rest)
     {
         var store = new SaveFileStore(data, new AESCryptographyController(data));
@@ -92,5 +94,16 @@ public class SleepPlayTests
         mother["CurrentEnergy"] = energy;
         mother["CurrentRestTime"] = rest;
         store.WriteText("HomePlayerCollections.json", json.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    // Moves the start of the mother's rest back, as if the game had stayed closed that long.
+    private static void BackdateRest(string data, TimeSpan by)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var file = "Home" + SaveFileNames.PlayerCollectionsSuffix;
+        var collections = store.Load<PlayerCollections>(file)!;
+        var rest = collections.TimeRelatedRewardData[Mother(data).UniqueID!];
+        rest.LastTimeRewardCollected -= by;
+        store.WriteText(file, SaveJson.LargeFile(collections));
     }
 }

@@ -69,13 +69,23 @@ public sealed class VirtualScreen : IDisposable
 
     private static Process? StartWindowManager(string display)
     {
-        var manager = Tools.Start("openbox", display);
-        // The window manager is up once it has put its check window on the root window.
-        if (!Tools.WaitUntil(() => Tools.Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal)))
+        // The window manager is up once it has put its check window on the root window. One that quit at once (a
+        // screen not ready to take it yet) is started again, a few times.
+        for (var attempt = 0; attempt < 5; attempt++)
         {
-            throw new TimeoutException("openbox did not come up");
+            var manager = Tools.Start("openbox", display);
+            var up = Tools.WaitUntil(() => (manager?.HasExited ?? true)
+                || Tools.Run(display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK").Contains("window id", StringComparison.Ordinal));
+            if (up && manager is { HasExited: false })
+            {
+                return manager;
+            }
+            if (!up)
+            {
+                break;
+            }
         }
-        return manager;
+        throw new TimeoutException("openbox did not come up");
     }
 
     private static void Stop(Process? process)

@@ -62,4 +62,52 @@ public class ContextTests
 
         Assert.Same(a, b);
     }
+
+    [Fact]
+    public void A_reset_hands_the_same_entity_objects_out_again_empty_and_in_their_groups_afresh()
+    {
+        var context = TestWorld.CreateContext();
+        var group = context.GetGroup(Matcher<TestEntity>.AllOf(TestWorld.Position));
+        var before = Enumerable.Range(0, 3).Select(_ => context.CreateEntity()).ToArray();
+        foreach (var entity in before)
+        {
+            entity.AddPosition(1);
+            entity.AddVelocity(1);
+        }
+
+        context.Reset();
+        var after = Enumerable.Range(0, 3).Select(_ => context.CreateEntity()).ToArray();
+        var emptyAfterReset = after.All(e => e.GetComponents().Length == 0 && !e.HasComponent(TestWorld.Position)) && group.count == 0;
+        after[1].AddPosition(5);
+
+        Assert.True(emptyAfterReset);
+        Assert.Equal(before.ToHashSet(), after.ToHashSet());
+        Assert.Equal(new[] { 0, 1, 2 }, after.Select(e => e.creationIndex));
+        Assert.Equal(new[] { 0, 1, 2 }, after.Select(e => e.slotIndex).Order());
+        Assert.Same(after[1], group.GetSingleEntity());
+        Assert.Equal(5, after[1].position.X);
+        Assert.Equal(after, context.GetEntities());
+    }
+
+    [Theory]
+    [InlineData(ReferenceCountMode.Safe)]
+    [InlineData(ReferenceCountMode.Unsafe)]
+    public void Both_reference_counts_hold_a_destroyed_entity_back_until_its_last_owner_lets_go(ReferenceCountMode mode)
+    {
+        var context = TestWorld.CreateContext(referenceCounting: mode);
+        var entity = context.CreateEntity();
+        entity.AddPosition(1);
+        var group = context.GetGroup(Matcher<TestEntity>.AllOf(TestWorld.Position));
+        var owner = new object();
+        entity.Retain(owner);
+
+        entity.Destroy();
+        var whileHeld = (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount, group.count);
+        entity.Release(owner);
+
+        Assert.Equal((1, 0, 1, 0), whileHeld);
+        Assert.Equal((0, 1, 0), (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount));
+        Assert.Same(entity, context.CreateEntity());
+        Assert.IsType(mode == ReferenceCountMode.Safe ? typeof(SafeAERC) : typeof(UnsafeAERC), entity.aerc);
+    }
 }

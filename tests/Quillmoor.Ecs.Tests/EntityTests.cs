@@ -92,4 +92,49 @@ public class EntityTests
         Assert.Throws<EcsException>(() => entity.Release(new object()));
         Assert.Equal(2, entity.retainCount);
     }
+
+    [Fact]
+    public void The_unsafe_count_only_counts()
+    {
+        var entity = TestWorld.CreateContext(referenceCounting: ReferenceCountMode.Unsafe).CreateEntity();
+        var owner = new object();
+
+        entity.Retain(owner);
+        entity.Retain(owner);
+        entity.Release(new object());
+
+        Assert.Equal(2, entity.retainCount);
+    }
+
+    [Fact]
+    public void Components_of_every_index_word_are_kept_apart()
+    {
+        // Presence is kept in 64-bit words; indices on both sides of a word boundary must not mix.
+        const int total = 130;
+        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
+        var context = new Context<TestEntity>(
+            total, 0, new ContextInfo("Wide", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var group = context.GetGroup(Matcher<TestEntity>.AllOf(63, 64).NoneOf(128));
+        var entity = context.CreateEntity();
+        var removed = new List<int>();
+        entity.OnComponentRemoved += (_, index, _) => removed.Add(index);
+        foreach (var index in new[] { 129, 64, 0, 63 })
+        {
+            entity.AddComponent(index, new TagComponent());
+        }
+
+        var inGroup = group.ContainsEntity(entity);
+        var text = entity.ToString();
+        var indices = entity.GetComponentIndices();
+        var misses = (entity.HasComponent(1), entity.HasComponent(65), entity.HasComponent(128), entity.HasComponent(130), entity.HasAnyComponent(new[] { 1, 127, 128 }));
+        entity.RemoveAllComponents();
+
+        Assert.True(inGroup);
+        Assert.Equal("Wide Entity_0(C0, C63, C64, C129)", text);
+        Assert.Equal(new[] { 0, 63, 64, 129 }, indices);
+        Assert.Equal((false, false, false, false, false), misses);
+        Assert.Equal(new[] { 0, 63, 64, 129 }, removed);
+        Assert.Empty(entity.GetComponents());
+        Assert.Equal(0, group.count);
+    }
 }

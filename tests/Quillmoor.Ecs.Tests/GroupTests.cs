@@ -45,6 +45,33 @@ public class GroupTests
     }
 
     [Fact]
+    public void Removing_and_adding_again_leaves_a_member_in_its_place_and_counted_once()
+    {
+        var context = TestWorld.CreateContext();
+        var group = context.GetGroup(PositionWithoutTag);
+        var members = Enumerable.Range(0, 5).Select(_ => context.CreateEntity()).ToArray();
+        foreach (var entity in members)
+        {
+            entity.AddPosition(1);
+        }
+
+        var middle = members[2];
+        var retained = middle.retainCount;
+        middle.RemoveComponent(TestWorld.Position);
+        var withoutPosition = group.ContainsEntity(middle);
+        middle.AddPosition(2);
+        middle.AddTag();
+        var tagged = group.ContainsEntity(middle);
+        middle.RemoveComponent(TestWorld.Tag);
+
+        Assert.False(withoutPosition);
+        Assert.False(tagged);
+        Assert.Equal(members, group.GetEntities());
+        Assert.Equal(members, group.ToList());
+        Assert.Equal(retained, middle.retainCount);
+    }
+
+    [Fact]
     public void A_replace_raises_removed_added_and_updated_and_keeps_the_member()
     {
         var context = TestWorld.CreateContext();

@@ -110,7 +110,7 @@ public class ReactiveSystemTests
     }
 
     [Fact]
-    public void A_collected_entity_destroyed_before_the_run_is_reused_only_after_the_collector_lets_go()
+    public void A_collected_entity_destroyed_before_the_run_is_reused_only_after_the_collector_lets_go_and_then_collected_afresh()
     {
         var context = TestWorld.CreateContext();
         var system = new RecordingSystem(context, GroupEvent.Added) { Accept = e => e.isEnabled };
@@ -123,6 +123,36 @@ public class ReactiveSystemTests
 
         Assert.Empty(system.Runs);
         Assert.Equal(0, context.retainedEntitiesCount);
-        Assert.Same(entity, context.CreateEntity());
+        var reused = context.CreateEntity();
+        Assert.Same(entity, reused);
+
+        reused.AddPosition(2);
+        var other = context.CreateEntity();
+        other.AddPosition(3);
+        system.Execute();
+
+        Assert.Equal(new[] { reused, other }, Assert.Single(system.Runs));
+        Assert.Equal(2, reused.position.X);
+    }
+
+    [Theory]
+    [InlineData(GroupEvent.Added)]
+    [InlineData(GroupEvent.AddedOrRemoved)]
+    public void An_entity_removed_and_added_again_before_the_run_arrives_once(GroupEvent groupEvent)
+    {
+        var context = TestWorld.CreateContext();
+        var system = new RecordingSystem(context, groupEvent);
+        var entity = context.CreateEntity();
+        entity.AddPosition(1);
+        system.Execute();
+
+        entity.RemoveComponent(TestWorld.Position);
+        entity.AddPosition(2);
+        entity.RemoveComponent(TestWorld.Position);
+        entity.AddPosition(3);
+        system.Execute();
+
+        Assert.Same(entity, Assert.Single(system.Runs[1]));
+        Assert.Equal(3, entity.position.X);
     }
 }

@@ -8,12 +8,12 @@ public static class TestWorld
     public const int Tag = 2;
     public const int Total = 3;
 
-    public static Context<TestEntity> CreateContext(int startCreationIndex = 0) =>
+    public static Context<TestEntity> CreateContext(int startCreationIndex = 0, ReferenceCountMode referenceCounting = ReferenceCountMode.Safe) =>
         new(
             Total,
             startCreationIndex,
             new ContextInfo("Test", new[] { "Position", "Velocity", "Tag" }, new[] { typeof(PositionComponent), typeof(VelocityComponent), typeof(TagComponent) }),
-            entity => new SafeAERC(entity),
+            referenceCounting == ReferenceCountMode.Safe ? entity => new SafeAERC(entity) : _ => new UnsafeAERC(),
             () => new TestEntity());
 }
 

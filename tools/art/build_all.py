@@ -1,4 +1,6 @@
-"""Builds every sprite under content/sprites/ plus content/sprites/manifest.json and SOURCES.md.
+"""Builds every sprite under content/sprites/, packs them into the atlas pages under content/sprites/atlas/ (see
+atlas.py), and writes content/sprites/manifest.json and SOURCES.md, and the catalog's group of dialogue portraits in
+content/catalog.json.
 
 Needs: python3 (standard library), rsvg-convert (Debian: apt-get install -y librsvg2-bin), npm (the
 icon set is installed into a temporary folder and removed afterwards). Run from the repository root:
@@ -13,7 +15,9 @@ import shutil
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+import atlas  # noqa: E402
 import backdrops  # noqa: E402
+import dialogue  # noqa: E402
 import figures  # noqa: E402
 import items  # noqa: E402
 import ui  # noqa: E402
@@ -143,9 +147,11 @@ def build_ui(b):
 
 
 def check(b):
-    """Every committed PNG is named in the manifest and every manifest file exists."""
+    """Every committed PNG is named in the manifest (the atlas pages by its entries) and every manifest file exists."""
     files = set()
     for folder, _, names in os.walk(ROOT):
+        if os.path.relpath(folder, ROOT).split(os.sep)[0] == atlas.FOLDER:
+            continue
         for n in names:
             if n.endswith(".png"):
                 files.add(os.path.relpath(os.path.join(folder, n), "content").replace(os.sep, "/"))
@@ -157,7 +163,9 @@ def check(b):
 def write_sources(b):
     lines = ["# Where the sprites come from", "",
              "Made by `python3 tools/art/build_all.py` (the logo by `tools/art/make_logo.py`). Nothing is",
-             "downloaded while the game runs: the PNGs here are what it loads; `manifest.json` names every key.", "",
+             "downloaded while the game runs: the PNGs here are what it loads; `manifest.json` names every key.",
+             "The game draws most of them from the atlas pages in `atlas/`, made from these files by",
+             "`tools/art/atlas.py`; `manifest.json` gives each sprite's page and region.", "",
              "## Icon set", "",
              f"- {SET_NAME}, npm package `{PACKAGE}` {VERSION}, licence {SET_LICENCE}.",
              "  Icons rasterised with rsvg-convert and composed (sizes, sets, glows, shadows, sparkles) by",
@@ -207,7 +215,7 @@ def main():
         sys.exit("Run from the repository root (content/sprites/ not found).")
     if shutil.which("rsvg-convert") is None:
         sys.exit("rsvg-convert is missing: apt-get install -y librsvg2-bin")
-    for folder in GENERATED:
+    for folder in GENERATED + [atlas.FOLDER]:
         shutil.rmtree(os.path.join(ROOT, folder), ignore_errors=True)
     icons = IconSet(args.icons)
     try:
@@ -220,13 +228,17 @@ def main():
         build_characters(b)
         build_world(b)
         build_ui(b)
+        portraits = dialogue.add_to(b)
         backdrops.add_to(b)
     finally:
         icons.close()
+    for line in atlas.pack(b.manifest):
+        print(line)
     with open(os.path.join(ROOT, "manifest.json"), "w", encoding="utf-8") as f:
         json.dump(dict(sorted(b.manifest.items())), f, indent=1)
         f.write("\n")
     write_sources(b)
+    dialogue.write_catalog(portraits)
     check(b)
     with open(os.path.join(ROOT, "LICENSE-fluent-emoji.txt"), "w", encoding="utf-8") as f:
         f.write(LICENCE.replace("*AS IS*", '"AS IS"'))

@@ -41,8 +41,9 @@ class IconSet:
     def has(self, name):
         return name in self._icons or name in self._aliases
 
-    def svg(self, name, x, y, size, flip=False, opacity=1.0):
-        """An icon as a nested <svg> element placed in the square (x, y, size)."""
+    def svg(self, name, x, y, size, flip=False, opacity=1.0, edit=None):
+        """An icon as a nested <svg> element placed in the square (x, y, size). edit, when given, rewrites the
+        icon's body (in the set's own 32-unit coordinates) before it is placed."""
         flip_alias = False
         while name not in self._icons:
             if name not in self._aliases:
@@ -52,6 +53,8 @@ class IconSet:
             name = alias["parent"]
         self.used.add(name)
         body = self._icons[name]["body"]
+        if edit is not None:
+            body = edit(body)
         # Several placements share one document: give every id of this copy its own prefix.
         self._uses += 1
         prefix = f"i{self._uses}_"

@@ -22,7 +22,7 @@ public class EntityWorldBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = new Contexts();
+        _world = MakeWorld();
         _group = _world.game.GetGroup(GameMatcher.AllOf(GameMatcher.TilePosition, GameMatcher.EntityID));
         _entities = new GameEntity[Count];
         _plain = new PlainRecord[Count];
@@ -41,7 +41,7 @@ public class EntityWorldBenchmarks
     public void ResetWorld() => _world.game.Reset();
 
     [IterationSetup(Targets = new[] { nameof(CreateInNewWorld) })]
-    public void NewWorld() => _coldWorld = new Contexts();
+    public void NewWorld() => _coldWorld = MakeWorld();
 
     private Contexts _coldWorld = null!;
 
@@ -132,6 +132,9 @@ public class EntityWorldBenchmarks
 
         return sum;
     }
+
+    /// <summary>The world to measure: the build's reference count unless a variant chooses another.</summary>
+    protected virtual Contexts MakeWorld() => new();
 
     private static GameEntity Create(GameContext game, int i)
     {

@@ -45,7 +45,7 @@ public class ReactiveSystemBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var world = new Contexts();
+        var world = MakeWorld();
         _system = new MoveSystem(world.game);
         _entities = new GameEntity[Changes];
         _plain = new PlainRecord[Changes];
@@ -59,6 +59,9 @@ public class ReactiveSystemBenchmarks
         Frame();
         PlainFrame();
     }
+
+    /// <summary>The world to measure: the build's reference count unless a variant chooses another.</summary>
+    protected virtual Contexts MakeWorld() => new();
 
     [Benchmark(Description = "reactive system, 10k changes per frame")]
     public float Frame()

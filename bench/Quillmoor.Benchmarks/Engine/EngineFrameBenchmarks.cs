@@ -20,7 +20,7 @@ public class EngineFrameBenchmarks
 {
     private readonly SceneRuntime _runtime = new();
     private readonly SceneRenderer _renderer = new();
-    private readonly CountingTarget _target = new();
+    private readonly CountingDrawTarget _target = new();
     private Font? _font;
 
     [GlobalSetup]
@@ -80,7 +80,7 @@ public class EngineFrameBenchmarks
         _target.Reset();
         _runtime.Tick(1f / 60f);
         _renderer.Render(_runtime, _target);
-        return _target.Quads;
+        return _target.Stats.Quads;
     }
 
     /// <summary>Only the update phases (start, update, late update, services, destruction).</summary>
@@ -97,7 +97,7 @@ public class EngineFrameBenchmarks
     {
         _target.Reset();
         _renderer.RenderCamera(_runtime, _runtime.Cameras[0], _target);
-        return _target.Quads;
+        return _target.Stats.Quads;
     }
 
     /// <summary>Only the canvas: layout of 300 elements and their draw calls.</summary>
@@ -106,6 +106,6 @@ public class EngineFrameBenchmarks
     {
         _target.Reset();
         _runtime.Canvases[0].Draw(_target);
-        return _target.Quads;
+        return _target.Stats.Quads;
     }
 }

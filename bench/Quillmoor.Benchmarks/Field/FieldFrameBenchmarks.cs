@@ -1,13 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Scene;
 
 namespace Quillmoor.Benchmarks.Field;
 
 /// <summary>
-/// A home level of 3,000 entities (half tiles, half figures) built by the home tree: one idle frame of the tree,
-/// and the world look-ups the field leans on. Run with <c>--filter '*FieldFrame*'</c>.
+/// A home level of 3,000 entities (half tiles, half figures) built by the home tree: one idle frame of the tree, a frame
+/// with fifty figures gliding, and the world look-ups the field leans on. The views live in a scene runtime of their own
+/// whose frame runs after the tree, the way the game runs it, with a shell around it for the systems that reach for one.
+/// Run with <c>--filter '*FieldFrame*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class FieldFrameBenchmarks
@@ -17,14 +19,17 @@ public class FieldFrameBenchmarks
     private Contexts _world = null!;
     private Feature _tree = null!;
     private string _lastUniqueId = "";
-    private readonly RoutineScheduler _routines = new();
-    private DragSystem _drag = null!;
+    private readonly SceneRuntime _runtime = new();
+    private string _folder = "";
     private GameEntity[] _gliding = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
+        _folder = Directory.CreateTempSubdirectory("qm-bench-field").FullName;
+        Controllers.Shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
+            new ShellOptions(), _runtime.Tweens, _runtime.Routines);
         _world = new Contexts();
         _tree = SceneController.CreateGameSystems(_world);
         _tree.ActivateReactiveSystems();
@@ -48,10 +53,7 @@ public class FieldFrameBenchmarks
             }
         }
 
-        // The tree's own glide reaches the shell's scheduler, which a benchmark has not; this one has its own.
-        _drag = new DragSystem(_world, () => _routines);
-        _drag.Activate();
-        var scene = new SceneRuntime().Scenes.CreateLoaded("Field");
+        var scene = _runtime.Scenes.CreateLoaded("Field");
         _gliding = _world.game.GetGroup(GameMatcher.EntityData).GetEntities()
             .Where(e => e.entityData.EntityData is FigureData).Take(50).ToArray();
         foreach (var figure in _gliding)
@@ -62,7 +64,14 @@ public class FieldFrameBenchmarks
         }
     }
 
-    /// <summary>Fifty figures get a new target every frame and glide toward it: the tree, the glide starts and one routine step.</summary>
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        Controllers.Clear();
+        Directory.Delete(_folder, true);
+    }
+
+    /// <summary>Fifty figures get a new target every frame and glide toward it: the tree, then the frame that moves the views.</summary>
     [Benchmark]
     public void FrameWith50Gliding()
     {
@@ -72,9 +81,8 @@ public class FieldFrameBenchmarks
             _gliding[i].ReplaceTilePosition(new Vector2((i + _frame) % 40, i % 37));
         }
         _tree.Execute();
-        _drag.Execute();
         _tree.Cleanup();
-        _routines.Update(1f / 60f, 1f / 60f);
+        _runtime.Tick(1f / 60f);
     }
 
     [Benchmark]

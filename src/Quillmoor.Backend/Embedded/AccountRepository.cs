@@ -202,8 +202,22 @@ internal sealed class AccountRepository(EmbeddedBackendOptions options)
             db.Exec("UPDATE players SET country_code = $c WHERE player_id = $p", ("$c", country), ("$p", playerId));
         var entity = new EntityKey(EntityIdOf(db, playerId)!, EntityKey.PlayerType);
         var login = new LoginResult(playerId, BackendIds.NewToken(), new EntityToken(BackendIds.NewToken(), entity),
-            newlyCreated, Profile(db, playerId));
+            newlyCreated, Profile(db, playerId))
+        {
+            TreatmentAssignment = Assignment(db, playerId),
+        };
         return BackendResult<LoginResult>.Success(login);
+    }
+
+    // A player always falls into the same group of the running test: the groups are dealt by the player id.
+    private static IReadOnlyList<KeyValuePair<string, string>>? Assignment(SqliteConnection db, string playerId)
+    {
+        var groups = (TitleDataRepository.Get(db, EmbeddedBackendOptions.ABTestGroupsKey) ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (groups.Length == 0)
+            return null;
+        var hash = System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(playerId));
+        return [new KeyValuePair<string, string>("Group", groups[hash[0] % groups.Length])];
     }
 
     private static string CreatePlayer(SqliteConnection db, DateTime now)

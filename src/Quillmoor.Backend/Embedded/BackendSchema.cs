@@ -81,6 +81,9 @@ internal static class BackendSchema
             amount INTEGER NOT NULL DEFAULT 0,
             claimed INTEGER NOT NULL DEFAULT 0,
             created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS receipt_keys (
+            id INTEGER PRIMARY KEY CHECK (id = 1),
+            secret BLOB NOT NULL);
         """;
 
     /// <summary>Tables that hold a player's own rows, for wiping an account.</summary>

@@ -91,6 +91,21 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
                 UserDataRepository.GetMany(db, playerId, UserDataStore.ReadOnly, keys));
         });
 
+    // Objects of the player's entity
+
+    public Task<BackendResult> SetObjectsAsync(IReadOnlyDictionary<string, string> objects) =>
+        Signed((db, now, player) =>
+        {
+            if (objects.Count == 0 || objects.Any(o => !ValidText(o.Key) || !IsJson(o.Value)))
+                return BackendResult.Fail(BackendErrorCode.InvalidRequest, "Each object needs a name and a JSON value.");
+            foreach (var (name, json) in objects) UserDataRepository.Set(db, now, player, UserDataStore.Objects, name, json);
+            return BackendResult.Ok;
+        });
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetObjectsAsync() =>
+        Signed((db, _, player) => BackendResult<IReadOnlyDictionary<string, string>>.Success(
+            UserDataRepository.GetMany(db, player, UserDataStore.Objects, null).ToDictionary(o => o.Key, o => o.Value.Value)));
+
     // Statistics and leaderboards
 
     public Task<BackendResult> UpdateStatisticsAsync(IReadOnlyList<StatisticUpdate> updates) =>
@@ -291,6 +306,19 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     // Times without a kind are taken as UTC, as the file times they are compared with.
     private static DateTime AsUtc(DateTime time) => time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : time;
+
+    private static bool IsJson(string text)
+    {
+        try
+        {
+            BackendJson.Parse(text);
+            return true;
+        }
+        catch (Newtonsoft.Json.JsonReaderException)
+        {
+            return false;
+        }
+    }
 
     private static bool ValidText(string? text) => !string.IsNullOrWhiteSpace(text) && text.Length <= MaxTextLength;
 }

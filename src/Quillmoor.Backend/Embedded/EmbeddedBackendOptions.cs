@@ -41,6 +41,9 @@ public sealed class EmbeddedBackendOptions
     /// <summary>Title data written into a new store; keys already stored keep their values.</summary>
     public IReadOnlyDictionary<string, string> InitialTitleData { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>The title data key of the running A/B test: its groups, separated by commas; a sign-in deals one out.</summary>
+    public const string ABTestGroupsKey = "ABTestGroups";
+
     /// <summary>Rules of the statistics the game uses; any other statistic keeps the last value and never resets.</summary>
     public IReadOnlyList<StatisticDefinition> Statistics { get; init; } =
     [

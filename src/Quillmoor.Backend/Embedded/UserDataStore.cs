@@ -9,4 +9,6 @@ internal enum UserDataStore
     ReadOnly = 1,
     /// <summary>The player's statistics record.</summary>
     PlayerStats = 2,
+    /// <summary>Objects of the player's entity, by object name; only the player reads them.</summary>
+    Objects = 3,
 }

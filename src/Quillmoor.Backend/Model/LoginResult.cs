@@ -13,6 +13,9 @@ public sealed record LoginResult(
     bool NewlyCreated,
     PlayerProfile? Profile)
 {
+    /// <summary>The variables of the experiment the backend put the player into ("Group" among them); none when none runs.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>>? TreatmentAssignment { get; init; }
+
     // The ticket is a credential: keep it out of logs that print the record.
     public override string ToString() =>
         $"LoginResult {{ PlayerId = {PlayerId}, Entity = {EntityToken.Entity.Id}, NewlyCreated = {NewlyCreated} }}";

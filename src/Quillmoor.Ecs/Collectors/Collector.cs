@@ -6,7 +6,7 @@ namespace Quillmoor.Ecs;
 /// </summary>
 public sealed class Collector<TEntity> : ICollector<TEntity> where TEntity : class, IEntity
 {
-    private readonly HashSet<TEntity> _collectedEntities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> _collectedEntities = new();
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly GroupChanged<TEntity> _addEntity;
@@ -33,7 +33,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity> where TEntity : cla
     }
 
     /// <inheritdoc />
-    public HashSet<TEntity> collectedEntities => _collectedEntities;
+    public EntitySet<TEntity> collectedEntities => _collectedEntities;
 
     /// <inheritdoc />
     public int count => _collectedEntities.Count;

@@ -4,5 +4,5 @@ namespace Quillmoor.Ecs;
 public interface ICollector<TEntity> : ICollector where TEntity : class, IEntity
 {
     /// <summary>The gathered entities, each once.</summary>
-    HashSet<TEntity> collectedEntities { get; }
+    EntitySet<TEntity> collectedEntities { get; }
 }

@@ -1,24 +1,27 @@
+using System.Runtime.CompilerServices;
+
 namespace Quillmoor.Ecs;
 
 /// <summary>
-/// The runtime's context. It creates entities through the factory it is given, reuses destroyed ones once
-/// every owner has released them, and keeps its groups up to date on each component change.
+/// The runtime's context. It creates entities through the factory it is given, numbering each new entity object
+/// with a slot; keeps their components in one column per component index, indexed by slot; reuses destroyed
+/// entities once every owner has released them, and keeps its groups up to date on each component change.
 /// </summary>
 public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 {
     private readonly int _totalComponents;
     private readonly int _startCreationIndex;
-    private readonly Stack<IComponent>[] _componentPools;
+    private readonly ComponentPool[] _componentPools;
+    private readonly ComponentColumns _componentColumns;
     private readonly ContextInfo _contextInfo;
     private readonly Func<IEntity, IAERC> _aercFactory;
     private readonly Func<TEntity> _entityFactory;
 
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
-    private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<IMatcher<TEntity>, IGroup<TEntity>> _groups = new();
-    private readonly List<IGroup<TEntity>>?[] _groupsForIndex;
-    private readonly Stack<List<GroupChanged<TEntity>?>> _eventListPool = new();
+    private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
+    private readonly Group<TEntity>[]?[] _groupsForIndex;
+    private readonly Stack<GroupChanged<TEntity>?[]> _eventBufferPool = new();
 
     private readonly EntityComponentChanged _onComponentAddedOrRemoved;
     private readonly EntityComponentReplaced _onComponentReplaced;
@@ -27,6 +30,8 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
+    private int _slotCount;
+    private int _retainedEntitiesCount;
 
     /// <summary>
     /// A context of <paramref name="totalComponents"/> component indices whose entities are numbered from
@@ -48,8 +53,9 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _contextInfo = contextInfo;
         _aercFactory = aercFactory;
         _entityFactory = entityFactory;
-        _componentPools = new Stack<IComponent>[totalComponents];
-        _groupsForIndex = new List<IGroup<TEntity>>?[totalComponents];
+        _componentPools = new ComponentPool[totalComponents];
+        _componentColumns = new ComponentColumns(totalComponents);
+        _groupsForIndex = new Group<TEntity>[]?[totalComponents];
 
         _onComponentAddedOrRemoved = UpdateGroupsComponentAddedOrRemoved;
         _onComponentReplaced = UpdateGroupsComponentReplaced;
@@ -66,7 +72,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     public int totalComponents => _totalComponents;
 
     /// <inheritdoc />
-    public Stack<IComponent>[] componentPools => _componentPools;
+    public ComponentPool[] componentPools => _componentPools;
 
     /// <inheritdoc />
     public ContextInfo contextInfo => _contextInfo;
@@ -78,7 +84,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     public int reusableEntitiesCount => _reusableEntities.Count;
 
     /// <inheritdoc />
-    public int retainedEntitiesCount => _retainedEntities.Count;
+    public int retainedEntitiesCount => _retainedEntitiesCount;
 
     /// <inheritdoc />
     public TEntity CreateEntity()
@@ -92,7 +98,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         else
         {
             entity = _entityFactory();
-            entity.Initialize(_creationIndex++, _totalComponents, _componentPools, _contextInfo, _aercFactory(entity));
+            entity.Initialize(_creationIndex++, _totalComponents, _componentPools, _contextInfo, _aercFactory(entity), _componentColumns, _slotCount++);
         }
 
         _entities.Add(entity);
@@ -123,16 +129,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     public bool HasEntity(TEntity entity) => _entities.Contains(entity);
 
     /// <inheritdoc />
-    public TEntity[] GetEntities()
-    {
-        if (_entitiesCache == null)
-        {
-            _entitiesCache = new TEntity[_entities.Count];
-            _entities.CopyTo(_entitiesCache);
-        }
-
-        return _entitiesCache;
-    }
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     /// <inheritdoc />
     public TEntity[] GetEntities(IMatcher<TEntity> matcher)
@@ -160,7 +157,10 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _groups.Add(matcher, group);
         foreach (var index in matcher.indices)
         {
-            (_groupsForIndex[index] ??= new List<IGroup<TEntity>>()).Add(group);
+            var groups = _groupsForIndex[index] ?? Array.Empty<Group<TEntity>>();
+            Array.Resize(ref groups, groups.Length + 1);
+            groups[^1] = group;
+            _groupsForIndex[index] = groups;
         }
 
         OnGroupCreated?.Invoke(this, group);
@@ -199,21 +199,34 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
             return;
         }
 
-        // Every group learns of the change before any listener runs, so listeners see consistent groups.
-        var events = _eventListPool.Count > 0 ? _eventListPool.Pop() : new List<GroupChanged<TEntity>?>();
-        var typed = (TEntity)entity;
-        for (var i = 0; i < groups.Count; i++)
+        // The context subscribes only to its own entities.
+        var typed = Unsafe.As<TEntity>(entity);
+        if (groups.Length == 1)
         {
-            events.Add(groups[i].HandleEntity(typed));
+            groups[0].HandleEntity(typed)?.Invoke(groups[0], typed, index, component);
+            return;
         }
 
-        for (var i = 0; i < events.Count; i++)
+        // Every group learns of the change before any listener runs, so listeners see consistent groups. A listener
+        // may change entities in turn, so each change has a buffer of its own.
+        var events = _eventBufferPool.Count > 0 ? _eventBufferPool.Pop() : null;
+        if (events == null || events.Length < groups.Length)
+        {
+            events = new GroupChanged<TEntity>?[Math.Max(groups.Length, events?.Length ?? 0)];
+        }
+
+        for (var i = 0; i < groups.Length; i++)
+        {
+            events[i] = groups[i].HandleEntity(typed);
+        }
+
+        for (var i = 0; i < groups.Length; i++)
         {
             events[i]?.Invoke(groups[i], typed, index, component);
         }
 
-        events.Clear();
-        _eventListPool.Push(events);
+        Array.Clear(events, 0, groups.Length);
+        _eventBufferPool.Push(events);
     }
 
     private void UpdateGroupsComponentReplaced(IEntity entity, int index, IComponent previousComponent, IComponent newComponent)
@@ -224,8 +237,8 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
             return;
         }
 
-        var typed = (TEntity)entity;
-        for (var i = 0; i < groups.Count; i++)
+        var typed = Unsafe.As<TEntity>(entity);
+        for (var i = 0; i < groups.Length; i++)
         {
             groups[i].UpdateEntity(typed, index, previousComponent, newComponent);
         }
@@ -240,15 +253,14 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
                 "An entity may only be released once it has been destroyed.");
         }
 
-        var typed = (TEntity)entity;
         entity.RemoveAllOnEntityReleasedHandlers();
-        _retainedEntities.Remove(typed);
-        _reusableEntities.Push(typed);
+        _retainedEntitiesCount--;
+        _reusableEntities.Push(Unsafe.As<TEntity>(entity));
     }
 
     private void OnDestroyEntity(IEntity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         if (!_entities.Remove(typed))
         {
             throw new EcsException(
@@ -272,7 +284,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         else
         {
             // Collectors or systems still hold it; it is reused once the last of them releases it.
-            _retainedEntities.Add(typed);
+            _retainedEntitiesCount++;
             entity.Release(this);
         }
     }

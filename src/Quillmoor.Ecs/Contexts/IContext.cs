@@ -12,7 +12,7 @@ public interface IContext
     int totalComponents { get; }
 
     /// <summary>The spare component instances of each index, shared by the context's entities.</summary>
-    Stack<IComponent>[] componentPools { get; }
+    ComponentPool[] componentPools { get; }
 
     /// <summary>The context's name and component names and types.</summary>
     ContextInfo contextInfo { get; }

@@ -1,27 +1,74 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Quillmoor.Ecs;
 
-/// <summary>The runtime's entity; each context derives its own entity class from it.</summary>
+/// <summary>
+/// The runtime's entity; each context derives its own entity class from it. Its components live in its context's
+/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index mirrors which it has: so
+/// walking many entities reads a few dense arrays instead of one large array per entity, and matching reads the
+/// bits alone.
+/// </summary>
 public class Entity : IEntity
 {
+    // What an entity has before its context initialises it: shared, so that making an entity object allocates
+    // nothing that Initialize replaces.
+    private static readonly ContextInfo NoContext = new("Entity", Array.Empty<string>(), Array.Empty<Type>());
+    private static readonly IAERC NoCount = new DetachedAERC();
+
     private int _creationIndex;
+    private int _slotIndex;
     private bool _isEnabled;
     private int _totalComponents;
-    private IComponent?[] _components = Array.Empty<IComponent?>();
-    private Stack<IComponent>[] _componentPools = Array.Empty<Stack<IComponent>>();
-    private ContextInfo _contextInfo = new("Entity", Array.Empty<string>(), Array.Empty<Type>());
-    private IAERC _aerc = new UnsafeAERC();
+    private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
+    private ulong[] _present = Array.Empty<ulong>();
+    private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
+    private ContextInfo _contextInfo = NoContext;
+    private IAERC _aerc = NoCount;
 
     private IComponent[]? _componentsCache;
     private int[]? _componentIndicesCache;
     private string? _toStringCache;
 
-    public event EntityComponentChanged? OnComponentAdded;
-    public event EntityComponentChanged? OnComponentRemoved;
-    public event EntityComponentReplaced? OnComponentReplaced;
-    public event EntityEvent? OnEntityReleased;
-    public event EntityEvent? OnDestroyEntity;
+    // The events are written out because everything runs on the main thread: the compiler's own accessors make
+    // every subscription an atomic exchange, and the context subscribes five times per created entity.
+    private EntityComponentChanged? _onComponentAdded;
+    private EntityComponentChanged? _onComponentRemoved;
+    private EntityComponentReplaced? _onComponentReplaced;
+    private EntityEvent? _onEntityReleased;
+    private EntityEvent? _onDestroyEntity;
+
+    public event EntityComponentChanged? OnComponentAdded
+    {
+        add => _onComponentAdded += value;
+        remove => _onComponentAdded -= value;
+    }
+
+    public event EntityComponentChanged? OnComponentRemoved
+    {
+        add => _onComponentRemoved += value;
+        remove => _onComponentRemoved -= value;
+    }
+
+    public event EntityComponentReplaced? OnComponentReplaced
+    {
+        add => _onComponentReplaced += value;
+        remove => _onComponentReplaced -= value;
+    }
+
+    public event EntityEvent? OnEntityReleased
+    {
+        add => _onEntityReleased += value;
+        remove => _onEntityReleased -= value;
+    }
+
+    public event EntityEvent? OnDestroyEntity
+    {
+        add => _onDestroyEntity += value;
+        remove => _onDestroyEntity -= value;
+    }
 
     /// <inheritdoc />
     public int totalComponents => _totalComponents;
@@ -30,10 +77,13 @@ public class Entity : IEntity
     public int creationIndex => _creationIndex;
 
     /// <inheritdoc />
+    public int slotIndex => _slotIndex;
+
+    /// <inheritdoc />
     public bool isEnabled => _isEnabled;
 
     /// <inheritdoc />
-    public Stack<IComponent>[] componentPools => _componentPools;
+    public ComponentPool[] componentPools => _componentPools;
 
     /// <inheritdoc />
     public ContextInfo contextInfo => _contextInfo;
@@ -45,10 +95,24 @@ public class Entity : IEntity
     public int retainCount => _aerc.retainCount;
 
     /// <inheritdoc />
-    public void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IAERC aerc)
+    public void Initialize(
+        int creationIndex,
+        int totalComponents,
+        ComponentPool[] componentPools,
+        ContextInfo contextInfo,
+        IAERC aerc,
+        ComponentColumns componentColumns,
+        int slotIndex)
     {
+        if (componentColumns.count != totalComponents)
+        {
+            throw new ArgumentException("The context needs one component column per component index.", nameof(componentColumns));
+        }
+
+        _slotIndex = slotIndex;
         _totalComponents = totalComponents;
-        _components = new IComponent?[totalComponents];
+        _cells = componentColumns.cells;
+        _present = new ulong[(totalComponents + 63) >> 6];
         _componentPools = componentPools;
         _contextInfo = contextInfo;
         _aerc = aerc;
@@ -69,14 +133,13 @@ public class Entity : IEntity
         EnsureEnabled("add", index);
         if (HasComponent(index))
         {
-            throw new EcsException(
-                "Cannot add component '" + NameOf(index) + "' to " + this + "!",
-                "You should check if an entity already has the component before adding it or use entity.Replace" + NameOf(index) + "().");
+            ThrowPresent(index);
         }
 
-        _components[index] = component;
+        ComponentColumns.CellOf(_cells, index, _slotIndex) = component;
+        _present[index >> 6] |= 1UL << index;
         ChangedComponents();
-        OnComponentAdded?.Invoke(this, index, component);
+        _onComponentAdded?.Invoke(this, index, component);
     }
 
     /// <inheritdoc />
@@ -85,9 +148,7 @@ public class Entity : IEntity
         EnsureEnabled("remove", index);
         if (!HasComponent(index))
         {
-            throw new EcsException(
-                "Cannot remove component '" + NameOf(index) + "' from " + this + "!",
-                "You should check if an entity has the component before removing it.");
+            ThrowAbsent("remove", "removing", index);
         }
 
         Swap(index, null);
@@ -110,12 +171,10 @@ public class Entity : IEntity
     /// <inheritdoc />
     public IComponent GetComponent(int index)
     {
-        var component = (uint)index < (uint)_components.Length ? _components[index] : null;
+        var component = Peek(index);
         if (component == null)
         {
-            throw new EcsException(
-                "Cannot get component '" + NameOf(index) + "' from " + this + "!",
-                "You should check if an entity has the component before getting it.");
+            ThrowAbsent("get", "getting", index);
         }
 
         return component;
@@ -126,16 +185,14 @@ public class Entity : IEntity
     {
         if (_componentsCache == null)
         {
-            var list = new List<IComponent>();
-            foreach (var component in _components)
+            var indices = GetComponentIndices();
+            var components = new IComponent[indices.Length];
+            for (var i = 0; i < indices.Length; i++)
             {
-                if (component != null)
-                {
-                    list.Add(component);
-                }
+                components[i] = _cells[indices[i]][_slotIndex].component!;
             }
 
-            _componentsCache = list.ToArray();
+            _componentsCache = components;
         }
 
         return _componentsCache;
@@ -146,30 +203,35 @@ public class Entity : IEntity
     {
         if (_componentIndicesCache == null)
         {
-            var list = new List<int>();
-            for (var i = 0; i < _components.Length; i++)
+            var count = 0;
+            foreach (var bits in _present)
             {
-                if (_components[i] != null)
-                {
-                    list.Add(i);
-                }
+                count += BitOperations.PopCount(bits);
             }
 
-            _componentIndicesCache = list.ToArray();
+            var indices = new int[count];
+            var at = 0;
+            for (var index = NextPresent(0); index >= 0; index = NextPresent(index + 1))
+            {
+                indices[at++] = index;
+            }
+
+            _componentIndicesCache = indices;
         }
 
         return _componentIndicesCache;
     }
 
     /// <inheritdoc />
-    public bool HasComponent(int index) => (uint)index < (uint)_components.Length && _components[index] != null;
+    public bool HasComponent(int index) => Peek(index) != null;
 
     /// <inheritdoc />
     public bool HasComponents(int[] indices)
     {
+        var present = _present;
         foreach (var index in indices)
         {
-            if (_components[index] == null)
+            if ((present[index >> 6] & (1UL << index)) == 0)
             {
                 return false;
             }
@@ -181,9 +243,10 @@ public class Entity : IEntity
     /// <inheritdoc />
     public bool HasAnyComponent(int[] indices)
     {
+        var present = _present;
         foreach (var index in indices)
         {
-            if (_components[index] != null)
+            if ((present[index >> 6] & (1UL << index)) != 0)
             {
                 return true;
             }
@@ -196,17 +259,16 @@ public class Entity : IEntity
     public void RemoveAllComponents()
     {
         _toStringCache = null;
-        for (var i = 0; i < _components.Length; i++)
+
+        // Looked up afresh after each removal, since a listener may add or remove components meanwhile.
+        for (var index = NextPresent(0); index >= 0; index = NextPresent(index + 1))
         {
-            if (_components[i] != null)
-            {
-                Swap(i, null);
-            }
+            Swap(index, null);
         }
     }
 
     /// <inheritdoc />
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index] ??= new Stack<IComponent>();
+    public ComponentPool GetComponentPool(int index) => _componentPools[index] ??= new ComponentPool();
 
     /// <inheritdoc />
     public IComponent CreateComponent(int index, Type type)
@@ -228,10 +290,11 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void Release(object owner)
     {
-        _aerc.Release(owner);
-        if (_aerc.retainCount == 0)
+        var aerc = _aerc;
+        aerc.Release(owner);
+        if (aerc.retainCount == 0)
         {
-            OnEntityReleased?.Invoke(this);
+            _onEntityReleased?.Invoke(this);
         }
     }
 
@@ -239,7 +302,7 @@ public class Entity : IEntity
     public void Destroy()
     {
         EnsureEnabled("destroy", -1);
-        OnDestroyEntity?.Invoke(this);
+        _onDestroyEntity?.Invoke(this);
     }
 
     /// <inheritdoc />
@@ -247,14 +310,14 @@ public class Entity : IEntity
     {
         _isEnabled = false;
         RemoveAllComponents();
-        OnComponentAdded = null;
-        OnComponentReplaced = null;
-        OnComponentRemoved = null;
-        OnDestroyEntity = null;
+        _onComponentAdded = null;
+        _onComponentReplaced = null;
+        _onComponentRemoved = null;
+        _onDestroyEntity = null;
     }
 
     /// <inheritdoc />
-    public void RemoveAllOnEntityReleasedHandlers() => OnEntityReleased = null;
+    public void RemoveAllOnEntityReleasedHandlers() => _onEntityReleased = null;
 
     public override string ToString()
     {
@@ -263,19 +326,14 @@ public class Entity : IEntity
             var text = new StringBuilder();
             text.Append(_contextInfo.name).Append(" Entity_").Append(_creationIndex).Append('(');
             var first = true;
-            for (var i = 0; i < _components.Length; i++)
+            for (var index = NextPresent(0); index >= 0; index = NextPresent(index + 1))
             {
-                if (_components[i] == null)
-                {
-                    continue;
-                }
-
                 if (!first)
                 {
                     text.Append(", ");
                 }
 
-                text.Append(NameOf(i));
+                text.Append(NameOf(index));
                 first = false;
             }
 
@@ -287,26 +345,71 @@ public class Entity : IEntity
 
     private void Swap(int index, IComponent? replacement)
     {
-        var previous = _components[index]!;
+        ref var cell = ref ComponentColumns.CellOf(_cells, index, _slotIndex);
+        var previous = cell!;
         if (!ReferenceEquals(replacement, previous))
         {
-            _components[index] = replacement;
-            ChangedComponents();
+            cell = replacement;
             if (replacement != null)
             {
-                OnComponentReplaced?.Invoke(this, index, previous, replacement);
+                ChangedComponents();
+                _onComponentReplaced?.Invoke(this, index, previous, replacement);
             }
             else
             {
-                OnComponentRemoved?.Invoke(this, index, previous);
+                _present[index >> 6] &= ~(1UL << index);
+                ChangedComponents();
+                _onComponentRemoved?.Invoke(this, index, previous);
             }
 
             GetComponentPool(index).Push(previous);
         }
         else
         {
-            OnComponentReplaced?.Invoke(this, index, previous, replacement!);
+            _onComponentReplaced?.Invoke(this, index, previous, replacement!);
         }
+    }
+
+    // The entity's component of an index, or null. The cell alone answers, and a walk over many entities reads
+    // the cells of one column one after the other; the bits, which always agree with the cells, serve matchers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private IComponent? Peek(int index)
+    {
+        var cells = _cells;
+        if ((uint)index < (uint)cells.Length)
+        {
+            var column = cells[index];
+            var slot = _slotIndex;
+            if ((uint)slot < (uint)column.Length)
+            {
+                return column[slot].component;
+            }
+        }
+
+        return null;
+    }
+
+    // The lowest present index from `from` on, or -1.
+    private int NextPresent(int from)
+    {
+        if ((uint)from >= (uint)_totalComponents)
+        {
+            return -1;
+        }
+
+        var word = from >> 6;
+        var bits = _present[word] & (ulong.MaxValue << from);
+        while (bits == 0)
+        {
+            if (++word == _present.Length)
+            {
+                return -1;
+            }
+
+            bits = _present[word];
+        }
+
+        return (word << 6) + BitOperations.TrailingZeroCount(bits);
     }
 
     private void ChangedComponents()
@@ -316,17 +419,39 @@ public class Entity : IEntity
         _toStringCache = null;
     }
 
-    // The message is built only on failure: these checks run on every add, replace and remove.
+    // The checks run on every add, replace and remove; the messages are built apart, only on failure, so that
+    // the checks stay small enough to be inlined.
     private void EnsureEnabled(string action, int index)
     {
         if (!_isEnabled)
         {
-            var what = index < 0 ? action + " " + this : action + " component '" + NameOf(index) + "' on " + this;
-            throw new EcsException(
-                "Cannot " + what + "!",
-                "The entity is destroyed; keep no reference to it after destroying it.");
+            ThrowDestroyed(action, index);
         }
     }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowDestroyed(string action, int index)
+    {
+        var what = index < 0 ? action + " " + this : action + " component '" + NameOf(index) + "' on " + this;
+        throw new EcsException(
+            "Cannot " + what + "!",
+            "The entity is destroyed; keep no reference to it after destroying it.");
+    }
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowPresent(int index) =>
+        throw new EcsException(
+            "Cannot add component '" + NameOf(index) + "' to " + this + "!",
+            "You should check if an entity already has the component before adding it or use entity.Replace" + NameOf(index) + "().");
+
+    [DoesNotReturn]
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ThrowAbsent(string action, string doing, int index) =>
+        throw new EcsException(
+            "Cannot " + action + " component '" + NameOf(index) + "' from " + this + "!",
+            "You should check if an entity has the component before " + doing + " it.");
 
     private string NameOf(int index) =>
         (uint)index < (uint)_contextInfo.componentNames.Length ? _contextInfo.componentNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);

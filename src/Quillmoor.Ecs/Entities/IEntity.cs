@@ -27,11 +27,18 @@ public interface IEntity : IAERC
     /// <summary>The number the context gave the entity when it was created.</summary>
     int creationIndex { get; }
 
+    /// <summary>
+    /// The entity object's number in its context: given once, when the context makes the object, and kept through
+    /// destruction and reuse. The context's entity objects are numbered from 0 without gaps, so sets of entities
+    /// (<see cref="EntitySet{TEntity}"/>) index arrays by it.
+    /// </summary>
+    int slotIndex { get; }
+
     /// <summary>False once the entity was destroyed, until the context hands it out again.</summary>
     bool isEnabled { get; }
 
     /// <summary>The spare component instances of each index, shared with the context.</summary>
-    Stack<IComponent>[] componentPools { get; }
+    ComponentPool[] componentPools { get; }
 
     /// <summary>The description of the entity's context.</summary>
     ContextInfo contextInfo { get; }
@@ -39,8 +46,18 @@ public interface IEntity : IAERC
     /// <summary>The entity's reference count.</summary>
     IAERC aerc { get; }
 
-    /// <summary>Prepares a new entity object; called once by the context.</summary>
-    void Initialize(int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IAERC aerc);
+    /// <summary>
+    /// Prepares a new entity object; called once by the context, which gives it its slot and the columns in which
+    /// the context keeps its entities' components.
+    /// </summary>
+    void Initialize(
+        int creationIndex,
+        int totalComponents,
+        ComponentPool[] componentPools,
+        ContextInfo contextInfo,
+        IAERC aerc,
+        ComponentColumns componentColumns,
+        int slotIndex);
 
     /// <summary>Hands a reused entity out again with a new creation index.</summary>
     void Reactivate(int creationIndex);
@@ -76,7 +93,7 @@ public interface IEntity : IAERC
     void RemoveAllComponents();
 
     /// <summary>The pool of spare instances of one index.</summary>
-    Stack<IComponent> GetComponentPool(int index);
+    ComponentPool GetComponentPool(int index);
 
     /// <summary>A spare instance of the index's pool, or a new instance of <paramref name="type"/>.</summary>
     IComponent CreateComponent(int index, Type type);

@@ -6,7 +6,7 @@ namespace Quillmoor.Ecs;
 public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEntity
 {
     private readonly IMatcher<TEntity> _matcher;
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySet<TEntity> _entities = new();
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
     private string? _toStringCache;
@@ -71,6 +71,12 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
+        // A replace changes no membership, so a group that nobody listens to has nothing to do.
+        if (OnEntityRemoved == null && OnEntityAdded == null && OnEntityUpdated == null)
+        {
+            return;
+        }
+
         if (_entities.Contains(entity))
         {
             OnEntityRemoved?.Invoke(this, entity, index, previousComponent);
@@ -91,22 +97,17 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
 
     /// <inheritdoc />
-    public TEntity[] GetEntities()
-    {
-        if (_entitiesCache == null)
-        {
-            _entitiesCache = new TEntity[_entities.Count];
-            _entities.CopyTo(_entitiesCache);
-        }
-
-        return _entitiesCache;
-    }
+    public TEntity[] GetEntities() => _entitiesCache ??= _entities.ToArray();
 
     /// <inheritdoc />
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(_entities);
+        foreach (var entity in _entities)
+        {
+            buffer.Add(entity);
+        }
+
         return buffer;
     }
 
@@ -118,7 +119,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
             var c = _entities.Count;
             if (c == 1)
             {
-                using var enumerator = _entities.GetEnumerator();
+                var enumerator = _entities.GetEnumerator();
                 enumerator.MoveNext();
                 _singleEntityCache = enumerator.Current;
             }
@@ -134,7 +135,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     }
 
     /// <inheritdoc />
-    public HashSet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
+    public EntitySet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
 
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => _entities.GetEnumerator();
 

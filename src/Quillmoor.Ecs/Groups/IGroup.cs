@@ -45,6 +45,9 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : class, I
     /// <summary>The only member, or null when the group is empty; fails when it holds more than one.</summary>
     TEntity? GetSingleEntity();
 
-    /// <summary>Enumerates the members without allocating; changing membership meanwhile fails, so iterate <see cref="GetEntities()"/> to change it.</summary>
-    new HashSet<TEntity>.Enumerator GetEnumerator();
+    /// <summary>
+    /// Enumerates the members without allocating. A member may leave the group meanwhile; an entity joining it fails
+    /// the enumeration, so iterate <see cref="GetEntities()"/> where a step can add members.
+    /// </summary>
+    new EntitySet<TEntity>.Enumerator GetEnumerator();
 }

@@ -5,23 +5,25 @@ namespace Quillmoor.Engine.Audio;
 
 /// <summary>
 /// Whether this machine can play sound. The first use of MonoGame's audio opens the device; on a
-/// machine without one that throws, so we try once at start-up and play silently from then on.
+/// machine without one that throws, so we try once at start-up and play silently from then on. The host asks
+/// from a worker thread, so the device is opened once whichever thread asks first.
 /// </summary>
 public static class AudioDevice
 {
-    private static bool? _available;
+    private static readonly Lazy<bool> Probed = new(Probe, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static volatile bool _lost;
 
     /// <summary>True when sound can be played; the first call opens the device.</summary>
-    public static bool IsAvailable => _available ??= Probe();
+    public static bool IsAvailable => !_lost && Probed.Value;
 
     /// <summary>Marks audio as gone, for a device that disappears while the game runs.</summary>
     public static void MarkUnavailable(Exception reason)
     {
-        if (_available == false)
+        if (_lost || !Probed.IsValueCreated || !Probed.Value)
         {
             return;
         }
-        _available = false;
+        _lost = true;
         Log.Warning($"Audio stopped, playing silently from now on: {reason.Message}");
     }
 

@@ -43,4 +43,20 @@ public sealed class PixelImage
     }
 
     public static PixelImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>The size a PNG file's header gives, without decoding it; <see cref="InvalidDataException"/> when it is not a PNG.</summary>
+    public static (int Width, int Height) ReadPngSize(string path)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (var file = File.OpenRead(path))
+        {
+            file.ReadExactly(header);
+        }
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        if (!header[..16].SequenceEqual(signature))
+        {
+            throw new InvalidDataException($"'{path}' is not a PNG file");
+        }
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[16..]), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
 }

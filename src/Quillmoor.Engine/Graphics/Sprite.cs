@@ -65,5 +65,8 @@ public sealed class Sprite
 
     public bool HasBorder => Border != default;
 
+    /// <summary>True when every pixel is transparent: the sprite has its size and bounds but is not sent to be drawn.</summary>
+    public bool IsEmpty { get; init; }
+
     public override string ToString() => Name;
 }

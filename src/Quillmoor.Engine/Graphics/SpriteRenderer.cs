@@ -31,7 +31,7 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void Render(WorldPass pass)
     {
-        if (Sprite?.Texture is not { } texture)
+        if (Sprite is not { Texture: { } texture, IsEmpty: false })
         {
             return;
         }

@@ -4,11 +4,14 @@ namespace Quillmoor.Engine.Graphics;
 
 /// <summary>
 /// An image with premultiplied alpha. Made from pixels without a graphics device; the pixels move to the
-/// device the first time it is drawn. A texture without pixels (tests, benchmarks) has a size only.
+/// device the first time it is drawn. A texture without pixels (tests, benchmarks) has a size only. One whose pixels
+/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn.
 /// </summary>
 public sealed class Texture : IDisposable
 {
     private byte[]? _pending;
+    private Task<byte[]>? _coming;
+    private Func<byte[]>? _remake;
     private Texture2D? _native;
 
     private Texture(string name, int width, int height, byte[]? premultipliedRgba)
@@ -46,18 +49,41 @@ public sealed class Texture : IDisposable
         {
             throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
         }
-        var copy = (byte[])rgba.Clone();
-        for (var i = 0; i < copy.Length; i += 4)
+        return new Texture(name, width, height, Premultiply((byte[])rgba.Clone()));
+    }
+
+    /// <summary>
+    /// A texture of a known size whose pixels (premultiplied, see <see cref="Premultiply"/>) <paramref name="make"/> makes
+    /// on a worker thread from now on; the first draw waits for them. They are made again should the texture be drawn on
+    /// another graphics device than the one they went to (a texture shared by the whole process, such as an atlas page).
+    /// A failure leaves a texture that draws nothing.
+    /// </summary>
+    public static Texture Coming(int width, int height, Func<byte[]> make, string name)
+    {
+        if (width <= 0 || height <= 0)
         {
-            var a = copy[i + 3];
+            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        }
+        return new Texture(name, width, height, null) { _coming = Task.Run(make), _remake = make };
+    }
+
+    /// <summary>The pixels of a texture made by <see cref="Coming"/> as a task, completed once they are made.</summary>
+    internal Task Pixels => _coming ?? Task.CompletedTask;
+
+    /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
+    public static byte[] Premultiply(byte[] rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
             if (a != 255)
             {
-                copy[i] = (byte)((copy[i] * a + 127) / 255);
-                copy[i + 1] = (byte)((copy[i + 1] * a + 127) / 255);
-                copy[i + 2] = (byte)((copy[i + 2] * a + 127) / 255);
+                rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+                rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+                rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
             }
         }
-        return new Texture(name, width, height, copy);
+        return rgba;
     }
 
     /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
@@ -76,6 +102,19 @@ public sealed class Texture : IDisposable
     /// <summary>The device texture, uploaded on first use; null for a blank texture or after disposal.</summary>
     internal Texture2D? GetNative(GraphicsDevice device)
     {
+        if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
+        {
+            // Uploaded to a device that is gone: never hand that one out again; pixels that can be made again are.
+            _native = null;
+            if (_remake is { } remake && !IsDisposed)
+            {
+                _coming = Task.FromResult(remake());
+            }
+        }
+        if (_coming is not null && !IsDisposed)
+        {
+            TakeComingPixels();
+        }
         if (_native is null && _pending is not null && !IsDisposed)
         {
             _native = new Texture2D(device, Width, Height);
@@ -85,9 +124,40 @@ public sealed class Texture : IDisposable
         return _native;
     }
 
+    /// <summary>The premultiplied pixels waiting to go to the device, if any.</summary>
+    internal byte[]? UploadPixels => _pending;
+
+    /// <summary>The pixels of a texture made by <see cref="Coming"/>, waited for; true when they came.</summary>
+    internal bool TakeComingPixels()
+    {
+        var coming = _coming;
+        if (coming is null)
+        {
+            return _pending is not null || _native is not null;
+        }
+        _coming = null;
+        try
+        {
+            var pixels = coming.GetAwaiter().GetResult();
+            if (pixels.Length != Width * Height * 4)
+            {
+                throw new InvalidDataException($"{pixels.Length} bytes for {Width}x{Height} pixels");
+            }
+            _pending = pixels;
+            return true;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Diagnostics.Log.Error($"The pixels of texture '{Name}' could not be made; it draws nothing", ex);
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         IsDisposed = true;
+        _coming = null;
+        _remake = null;
         _pending = null;
         _native?.Dispose();
         _native = null;

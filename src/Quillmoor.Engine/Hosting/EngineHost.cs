@@ -27,7 +27,13 @@ public sealed class EngineHost : Game
     private SpriteBatch? _present;
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
+    private bool _screenshotTaken;
     private IInputSource? _input;
+    private Task<AudioOutput>? _audioProbe;
+    private readonly Action _updateStep;
+    private readonly Action _drawStep;
+    private readonly Action _captureStep;
+    private float _delta;
     private bool _loaded;
 
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
@@ -50,6 +56,10 @@ public sealed class EngineHost : Game
         };
         _pacing.Start(this, _graphics, settings.TargetFrameRate);
         IsMouseVisible = true;
+        // Made once: a lambda per frame would leave garbage every frame.
+        _updateStep = UpdateFrame;
+        _drawStep = DrawFrame;
+        _captureStep = CaptureFrame;
     }
 
     public Application Application { get; }
@@ -59,6 +69,9 @@ public sealed class EngineHost : Game
     public UiEventSystem Ui { get; }
 
     public InputHub Input { get; } = new();
+
+    /// <summary>The frames' times and the last frame's draw calls and texture switches.</summary>
+    public FrameReport Frames { get; } = new();
 
     /// <summary>Pictures of the canvas the game asks for while it runs.</summary>
     public CanvasCapture Capture { get; } = new();
@@ -91,7 +104,9 @@ public sealed class EngineHost : Game
         _target = new SpriteBatchTarget(GraphicsDevice);
         _canvasTarget = new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _input = new MouseInputSource(this, _settings.Canvas);
-        Runtime.Audio = AudioOutput.Device();
+        // Opening the sound device can take a while (or time out without one): it happens beside the start, and
+        // sounds play silently until it is known.
+        _audioProbe = Task.Run(AudioOutput.Device);
         var content = new ContentFiles(_settings.ContentRoot ?? ContentFiles.DefaultRoot);
         var context = new HostContext(_options, Application, content, _settings.Canvas, Runtime, Ui, Input, Capture);
         Run(() => _app.Load(context));
@@ -100,17 +115,11 @@ public sealed class EngineHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
-        Run(() =>
-        {
-            if (_input is not null)
-            {
-                var sample = _input.Sample();
-                var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
-                Input.Process(sample, delta, takenByUi);
-            }
-            Runtime.Tick(delta);
-        });
+        Frames.UpdateStarts();
+        TakeAudioDevice();
+        _delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
+        Run(_updateStep);
+        Frames.UpdateEnds();
         _pacing.Updated(Runtime.Clock.TargetFrameRate);
         if (_countFrom is null && _app.IsLoaded)
         {
@@ -133,10 +142,9 @@ public sealed class EngineHost : Game
         {
             return;
         }
-        GraphicsDevice.SetRenderTarget(_canvasTarget);
-        GraphicsDevice.Clear(Color.Black);
-        _target.ResetCounters();
-        Run(() => _renderer.Render(Runtime, _target));
+        Frames.DrawStarts();
+        RenderCanvas(_canvasTarget, _target);
+        Frames.DrawEnds(_target.Counter.Stats);
 
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(Color.Black);
@@ -147,10 +155,28 @@ public sealed class EngineHost : Game
         base.Draw(gameTime);
 
         _pacing.Drawn();
-        var canvas = _canvasTarget;
-        Run(() => Capture.SaveRequested(canvas));
-        if (RunIsOver)
+        if (Capture.IsPending)
         {
+            Run(_captureStep);
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Frames.Presented();
+        // Debug builds and counted runs (checks, measurements) report the frames every few seconds and at the end.
+        if ((Application.IsDebugBuild || _options.LastFrame is not null) && Frames.Frames >= FrameReport.Window)
+        {
+            Log.Info(Frames.TakeLine());
+        }
+        if (RunIsOver && _canvasTarget is not null)
+        {
+            if (Frames.Frames > 0)
+            {
+                Log.Info(Frames.TakeLine());
+            }
+            _screenshotTaken = true;
             if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
             {
                 Fail(error);
@@ -159,17 +185,46 @@ public sealed class EngineHost : Game
         }
     }
 
+    private void RenderCanvas(RenderTarget2D canvas, SpriteBatchTarget target)
+    {
+        GraphicsDevice.SetRenderTarget(canvas);
+        GraphicsDevice.Clear(Color.Black);
+        target.Counter.Reset();
+        Run(_drawStep);
+        GraphicsDevice.SetRenderTarget(null);
+    }
+
     /// <summary>A counted run has reached its last frame.</summary>
     private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A run asked for a screenshot that the player (or a test) ends before its last frame keeps the last frame drawn.
+        if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
+        {
+            _screenshotTaken = true;
+            // Fixed steps draw only now and then: the picture is of the state the run ends in.
+            RenderCanvas(_canvasTarget, _target);
+            if (CanvasCapture.Save(_canvasTarget, path) is { } error)
+            {
+                Log.Error(error.Message);
+            }
+        }
         Run(Application.NotifyQuitting);
         base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()
     {
+        // The device must not be opening on a worker thread while MonoGame shuts its audio down.
+        try
+        {
+            _audioProbe?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // A probe that failed leaves nothing open.
+        }
         if (_loaded)
         {
             Run(_app.Unload);
@@ -185,6 +240,31 @@ public sealed class EngineHost : Game
         _target?.Dispose();
         _present?.Dispose();
         base.UnloadContent();
+    }
+
+    private void UpdateFrame()
+    {
+        if (_input is not null)
+        {
+            var sample = _input.Sample();
+            var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
+            Input.Process(sample, _delta, takenByUi);
+        }
+        Runtime.Tick(_delta);
+    }
+
+    private void DrawFrame() => _renderer.Render(Runtime, _target!);
+
+    private void CaptureFrame() => Capture.SaveRequested(_canvasTarget!);
+
+    private void TakeAudioDevice()
+    {
+        if (_audioProbe is not { IsCompleted: true } probe)
+        {
+            return;
+        }
+        _audioProbe = null;
+        Runtime.Audio = probe.IsCompletedSuccessfully ? probe.Result : AudioOutput.Silent;
     }
 
     // A failure in game code ends the run cleanly with the reason logged, instead of tearing down

@@ -10,7 +10,7 @@ public sealed record LaunchOptions
         "Usage: Quillmoor [options]\n" +
         "  --data-dir DIR       where the player's files go (default: the per-user data folder)\n" +
         "  --frames N           run N frames, then exit\n" +
-        "  --screenshot FILE    save the rendered canvas as PNG after the last frame, then exit\n" +
+        "  --screenshot FILE    save the rendered canvas as PNG after the last frame (or when the window is closed), then exit\n" +
         "  --after-load         count the frames of --frames and --screenshot from the end of the first load\n" +
         "  --fixed-step         each frame is one frame length of game time however long it takes; frames do not wait\n" +
         "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +

@@ -10,6 +10,8 @@ internal sealed class MouseInputSource : IInputSource
 {
     private readonly Game _game;
     private readonly ReferenceCanvas _canvas;
+    private readonly SdlPointerWatch? _watch = SdlPointerWatch.TryStart();
+    private Vector2? _watched;
     private int _wheel;
 
     public MouseInputSource(Game game, ReferenceCanvas canvas)
@@ -27,10 +29,21 @@ internal sealed class MouseInputSource : IInputSource
         _wheel = mouse.ScrollWheelValue;
         var touches = TouchPanel.GetState();
         var count = Math.Min(2, touches.Count);
+        // The window's own events tell where the pointer went and keep a press that ended before this poll.
+        var (moved, pressed) = _watch?.Read() ?? (null, false);
+        if (moved is { } position)
+        {
+            _watched = position;
+        }
+        var pointer = _watched is { } seen && mouse.LeftButton == ButtonState.Pressed ? seen : new Vector2(mouse.X, mouse.Y);
+        if (mouse.LeftButton != ButtonState.Pressed)
+        {
+            _watched = null;
+        }
         return new InputSample
         {
-            Pointer = _canvas.WindowToCanvas(new Vector2(mouse.X, mouse.Y), bounds.Width, bounds.Height),
-            PointerDown = _game.IsActive && mouse.LeftButton == ButtonState.Pressed,
+            Pointer = _canvas.WindowToCanvas(pointer, bounds.Width, bounds.Height),
+            PointerDown = _game.IsActive && (mouse.LeftButton == ButtonState.Pressed || pressed),
             Wheel = _game.IsActive ? wheel / 120f : 0f,
             BackDown = _game.IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape),
             TouchCount = count,

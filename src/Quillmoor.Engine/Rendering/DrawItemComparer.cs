@@ -8,6 +8,9 @@ internal sealed class DrawItemComparer : IComparer<DrawItem>
 {
     public static readonly DrawItemComparer Instance = new();
 
+    /// <summary>The comparison as a delegate made once, for sorts that take one.</summary>
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
     public int Compare(DrawItem x, DrawItem y)
     {
         var c = x.Layer.CompareTo(y.Layer);

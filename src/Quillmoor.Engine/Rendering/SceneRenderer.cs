@@ -57,7 +57,8 @@ public sealed class SceneRenderer
                 Collect(roots[i], camera, view, runtime.SortingLayers, null, 0);
             }
         }
-        Array.Sort(_items, 0, _count, DrawItemComparer.Instance);
+        // A sort through a comparer object would make a delegate of it every frame; the cached one does not.
+        _items.AsSpan(0, _count).Sort(DrawItemComparer.Comparison);
         var pass = new WorldPass(target, camera.View);
         target.Begin(camera.PixelViewport);
         if (camera.Background.A > 0)

@@ -1,3 +1,4 @@
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Quillmoor.Engine.Graphics;
@@ -5,8 +6,11 @@ using Texture = Quillmoor.Engine.Graphics.Texture;
 
 namespace Quillmoor.Engine.Rendering;
 
-/// <summary>The window's draw target: one sprite batch per pass, restarted only when the clip changes.</summary>
-internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
+/// <summary>
+/// The window's draw target: one sprite batch per pass, restarted only when the clip changes. It counts the draw calls
+/// and texture switches the batch makes, glyphs included (text goes through it as quads of the font's glyph textures).
+/// </summary>
+internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IDisposable
 {
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly GraphicsDevice _device;
@@ -23,10 +27,10 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
 
     public Texture White { get; }
 
-    /// <summary>Number of sprite batches begun since the last reset; shows how well passes batch.</summary>
-    public int BatchCount { get; private set; }
+    /// <summary>What the frame has sent so far; reset at the start of each frame.</summary>
+    public DrawCounter Counter { get; } = new();
 
-    public void ResetCounters() => BatchCount = 0;
+    GraphicsDevice IFontStashRenderer.GraphicsDevice => _device;
 
     public void Begin(Rectangle? clip)
     {
@@ -54,14 +58,22 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
         if (texture.GetNative(_device) is { } native)
         {
             _batch.Draw(native, position, source, Premultiply(color), rotation, origin, scale, effects, 0f);
+            Counter.Quad(native);
         }
     }
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale) =>
-        font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), scale: new Vector2(scale));
+        font.AtSize(size).DrawText(this, text, position, Premultiply(color), scale: new Vector2(scale));
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale, float rotation, Vector2 origin) =>
-        font.AtSize(size).DrawText(_batch, text, position, Premultiply(color), rotation: rotation, origin: origin, scale: new Vector2(scale));
+        font.AtSize(size).DrawText(this, text, position, Premultiply(color), rotation: rotation, origin: origin, scale: new Vector2(scale));
+
+    /// <summary>One glyph of a text, from the font's glyph texture.</summary>
+    void IFontStashRenderer.Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth)
+    {
+        _batch.Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
+        Counter.Quad(texture);
+    }
 
     public void End()
     {
@@ -90,6 +102,6 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IDisposable
         }
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, _clip is null ? RasterizerState.CullNone : Clipped);
         _open = true;
-        BatchCount++;
+        Counter.BeginBatch();
     }
 }

@@ -170,7 +170,7 @@ public sealed class RoutineScheduler
                     routine.Waiting = Wait.ForTask(task);
                     return;
                 case Routine other:
-                    routine.Waiting = Wait.While(() => other.IsRunning);
+                    routine.Waiting = new RoutineEnd(other);
                     return;
                 case IEnumerable<object?> nested:
                     routine.Iterators.Push(nested.GetEnumerator());
@@ -252,13 +252,24 @@ public sealed class RoutineScheduler
         action();
     }
 
+    // One wait for every period: a short period (a timer's tick) would otherwise leave garbage every few frames.
     private static IEnumerable<object?> Periodic(float interval, Action action, bool unscaled)
     {
+        var wait = Wait.Repeating(interval, unscaled);
         while (true)
         {
-            yield return unscaled ? Wait.UnscaledSeconds(interval) : Wait.Seconds(interval);
+            yield return wait.Restart();
             action();
         }
+    }
+
+    /// <summary>
+    /// The wait behind a yielded routine: over once it stops. A class rather than a lambda, whose captured variable would
+    /// cost an allocation at every step of every routine, not only of those that wait for another.
+    /// </summary>
+    private sealed class RoutineEnd(Routine other) : IRoutineWait
+    {
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta) => other.IsRunning;
     }
 
     /// <summary>The wait behind a <c>null</c> yield: over at the next update.</summary>

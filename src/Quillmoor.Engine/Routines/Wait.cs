@@ -9,6 +9,9 @@ public static class Wait
     /// <summary>Waits until this many seconds of game (scaled) time have passed.</summary>
     public static IRoutineWait Seconds(float seconds) => new SecondsWait(seconds, unscaled: false);
 
+    /// <summary>A seconds wait that a routine yields again and again, starting it over each time (see <see cref="SecondsWait.Restart"/>).</summary>
+    internal static SecondsWait Repeating(float seconds, bool unscaled) => new(seconds, unscaled);
+
     /// <summary>Waits until this many seconds of real (unscaled) time have passed.</summary>
     public static IRoutineWait UnscaledSeconds(float seconds) => new SecondsWait(seconds, unscaled: true);
 
@@ -24,14 +27,27 @@ public static class Wait
     /// <summary>Waits until the task has ended, whether it succeeded, failed or was cancelled.</summary>
     public static IRoutineWait ForTask(Task task) => new ConditionWait(() => task.IsCompleted, expected: true);
 
-    private sealed class SecondsWait(float seconds, bool unscaled) : IRoutineWait
+    internal sealed class SecondsWait(float seconds, bool unscaled) : IRoutineWait
     {
         private float _elapsed;
 
+        /// <summary>Counts from zero again, so one wait serves every period of a repeating routine.</summary>
+        public SecondsWait Restart()
+        {
+            _elapsed = 0f;
+            return this;
+        }
+
+        // Once over it counts from zero again, so a routine can yield the same wait every period of a loop.
         public bool KeepWaiting(float scaledDelta, float unscaledDelta)
         {
             _elapsed += unscaled ? unscaledDelta : scaledDelta;
-            return _elapsed < seconds;
+            if (_elapsed < seconds)
+            {
+                return true;
+            }
+            _elapsed = 0f;
+            return false;
         }
     }
 

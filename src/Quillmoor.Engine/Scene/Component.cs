@@ -11,6 +11,11 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
 
+    protected Component()
+    {
+        Phases = UpdatePhasesOf.Type(GetType());
+    }
+
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public Transform Transform => SceneObject.Transform;
@@ -54,6 +59,12 @@ public abstract class Component
     public bool IsStarted { get; private set; }
 
     internal bool IsEnabledNow { get; private set; }
+
+    /// <summary>The per-frame calls this component's type has.</summary>
+    internal UpdatePhases Phases { get; }
+
+    /// <summary>Where this component stands in the runtime's update list (see <see cref="UpdateList"/>).</summary>
+    internal int UpdateSlot { get; set; } = UpdateList.Outside;
 
     public bool IsDestroyed { get; private set; }
 
@@ -142,6 +153,10 @@ public abstract class Component
         {
             Runtime.QueueStart(this);
         }
+        if (Phases != UpdatePhases.None)
+        {
+            Runtime.Updates.Join(this);
+        }
         OnEnable();
     }
 
@@ -152,6 +167,10 @@ public abstract class Component
             return;
         }
         IsEnabledNow = false;
+        if (UpdateSlot != UpdateList.Outside)
+        {
+            Runtime.Updates.Leave(this);
+        }
         OnDisable();
     }
 

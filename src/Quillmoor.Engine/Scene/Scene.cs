@@ -39,17 +39,30 @@ public sealed class Scene
     internal void AddRoot(SceneObject root)
     {
         root.MoveToScene(this);
+        root.Transform.Slot = _roots.Count;
         _roots.Add(root);
     }
 
-    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
-
-    internal int RootIndexOf(SceneObject root) => _roots.IndexOf(root);
+    internal void RemoveRoot(SceneObject root)
+    {
+        _roots.RemoveAt(root.Transform.Slot);
+        Renumber(root.Transform.Slot);
+    }
 
     internal void MoveRoot(SceneObject root, int index)
     {
-        _roots.Remove(root);
+        _roots.RemoveAt(root.Transform.Slot);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        Renumber(0);
+        Runtime.HierarchyChanged();
+    }
+
+    private void Renumber(int from)
+    {
+        for (var i = from; i < _roots.Count; i++)
+        {
+            _roots[i].Transform.Slot = i;
+        }
     }
 
     internal void DestroyAll()

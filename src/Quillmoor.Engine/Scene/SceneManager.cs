@@ -63,6 +63,7 @@ public sealed class SceneManager
         }
         root.Scene.RemoveRoot(root);
         Persistent.AddRoot(root);
+        _runtime.HierarchyChanged();
     }
 
     /// <summary>Destroys a scene's objects now and drops it; the persistent scene cannot be unloaded.</summary>
@@ -117,6 +118,7 @@ public sealed class SceneManager
         }
         operation.Scene.IsLoaded = true;
         _loaded.Add(operation.Scene);
+        _runtime.HierarchyChanged();
         if (operation.Mode == SceneLoadMode.Single || Active is null)
         {
             Active = operation.Scene;

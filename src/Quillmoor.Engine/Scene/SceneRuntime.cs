@@ -17,10 +17,8 @@ public sealed class SceneRuntime
 {
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _starting = [];
-    private readonly List<Component> _frame = [];
     private readonly List<SceneObject> _pendingObjects = [];
     private readonly List<Component> _pendingComponents = [];
-    private readonly Dictionary<Type, bool> _updates = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _canvases = [];
 
@@ -31,6 +29,7 @@ public sealed class SceneRuntime
     public SceneRuntime(TweenEngine? tweens = null)
     {
         Scenes = new SceneManager(this);
+        Updates = new UpdateList(new HierarchyOrder(Scenes));
         Templates = new TemplateRegistry(this);
         Tweens = tweens ?? new TweenEngine();
         Services.Add(Routines.Update);
@@ -65,6 +64,11 @@ public sealed class SceneRuntime
     /// <summary>Enabled root canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>Components that will update next frame: enabled ones whose type has an update or a late update.</summary>
+    public int UpdatingComponents => Updates.Enabled;
+
+    internal UpdateList Updates { get; }
+
     /// <summary>True while the frame's update phases run; destruction then waits for the end of the frame.</summary>
     public bool InFrame { get; private set; }
 
@@ -80,7 +84,7 @@ public sealed class SceneRuntime
         {
             Scenes.StepLoads();
             RunStarts();
-            CollectFrame();
+            Updates.Prepare();
             RunUpdates(late: false);
             RunStarts();
             RunUpdates(late: true);
@@ -169,46 +173,6 @@ public sealed class SceneRuntime
         }
     }
 
-    private void CollectFrame()
-    {
-        _frame.Clear();
-        var scenes = Scenes.Loaded;
-        for (var s = 0; s < scenes.Count; s++)
-        {
-            var scene = scenes[s];
-            if (!scene.IsLoaded)
-            {
-                continue;
-            }
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++)
-            {
-                Collect(roots[i]);
-            }
-        }
-    }
-
-    private void Collect(SceneObject node)
-    {
-        if (!node.ActiveSelf || node.IsDestroyed)
-        {
-            return;
-        }
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (HasUpdates(components[i]))
-            {
-                _frame.Add(components[i]);
-            }
-        }
-        var children = node.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            Collect(children[i].SceneObject);
-        }
-    }
-
     private static void CollectTagged(SceneObject node, string tag, List<SceneObject> results)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
@@ -227,10 +191,14 @@ public sealed class SceneRuntime
 
     private void RunUpdates(bool late)
     {
-        for (var i = 0; i < _frame.Count; i++)
+        var phase = late ? UpdatePhases.LateUpdate : UpdatePhases.Update;
+        var members = Updates.Members;
+        var count = Updates.Count;
+        for (var i = 0; i < count; i++)
         {
-            var component = _frame[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled)
+            // A member that left during this frame has left a hole; one of a scene still loading waits for it.
+            var component = members[i];
+            if (component is null || (component.Phases & phase) == 0 || !component.IsStarted || !component.SceneObject.Scene.IsLoaded)
             {
                 continue;
             }
@@ -253,18 +221,7 @@ public sealed class SceneRuntime
         }
     }
 
-    private bool HasUpdates(Component component)
-    {
-        var type = component.GetType();
-        if (!_updates.TryGetValue(type, out var has))
-        {
-            const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public;
-            has = type.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)
-                || type.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            _updates[type] = has;
-        }
-        return has;
-    }
+    internal void HierarchyChanged() => Updates.HierarchyChanged();
 
     private void FlushDestroyed()
     {

@@ -28,6 +28,9 @@ public class Transform
 
     public int ChildCount => _children.Count;
 
+    /// <summary>This node's place among its parent's children, or among its scene's roots; kept as the lists change.</summary>
+    internal int Slot { get; set; }
+
     /// <summary>Rises whenever this node's world matrix may have changed; lets caches know when to refresh.</summary>
     public int Version { get; private set; }
 
@@ -146,7 +149,7 @@ public class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
         }
         Parent = parent;
         if (parent is null)
@@ -155,9 +158,10 @@ public class Transform
         }
         else
         {
-            parent._children.Add(this);
+            parent.AddChild(this);
             SceneObject.MoveToScene(parent.SceneObject.Scene);
         }
+        SceneObject.Runtime.HierarchyChanged();
         if (worldPositionStays)
         {
             var local = parent is null ? world : Affine.Multiply(parent.WorldMatrix.Invert(), world);
@@ -170,7 +174,7 @@ public class Transform
         SceneObject.HierarchyActivityMayHaveChanged(wasActive);
     }
 
-    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndexOf(SceneObject) : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Slot;
 
     /// <summary>Moves this node among its siblings; later siblings draw on top in the UI.</summary>
     public void SetSiblingIndex(int index)
@@ -180,9 +184,11 @@ public class Transform
             SceneObject.Scene.MoveRoot(SceneObject, index);
             return;
         }
+        Parent.RemoveChild(this);
         var list = Parent._children;
-        list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Renumber(list, 0);
+        SceneObject.Runtime.HierarchyChanged();
         Parent.OnChildrenChanged();
     }
 
@@ -222,7 +228,7 @@ public class Transform
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.RemoveChild(this);
             Parent.OnChildrenChanged();
         }
         Parent = null;
@@ -255,8 +261,28 @@ public class Transform
     internal void AttachNewChild(Transform child)
     {
         child.Parent = this;
-        _children.Add(child);
+        AddChild(child);
         child.MarkWorldDirty();
         OnChildrenChanged();
+    }
+
+    private void AddChild(Transform child)
+    {
+        child.Slot = _children.Count;
+        _children.Add(child);
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.RemoveAt(child.Slot);
+        Renumber(_children, child.Slot);
+    }
+
+    private static void Renumber(List<Transform> list, int from)
+    {
+        for (var i = from; i < list.Count; i++)
+        {
+            list[i].Slot = i;
+        }
     }
 }

@@ -44,6 +44,10 @@ public sealed class Image : Graphic
 
     protected internal override void Draw(UiPass pass, float alpha)
     {
+        if (Sprite is { IsEmpty: true })
+        {
+            return;
+        }
         var color = DrawColor(Color, alpha);
         var rect = RectTransform.Rect;
         var toScreen = pass.ToScreen(RectTransform);

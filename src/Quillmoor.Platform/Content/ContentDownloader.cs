@@ -50,6 +50,26 @@ public sealed class ContentDownloader
         return new ContentDownload(address, last, error, _options.MaxAttempts);
     }
 
+    /// <summary>
+    /// The size of the file at the address from one HEAD request within the request time-out; 0 when the server
+    /// gave none, answered with an error, or did not answer.
+    /// </summary>
+    public async Task<long> SizeAsync(string address, CancellationToken cancellationToken = default)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        timeout.CancelAfter(_options.RequestTimeout);
+        try
+        {
+            var response = await _client.HeadAsync(address, timeout.Token)
+                .WaitAsync(_options.RequestTimeout, cancellationToken).ConfigureAwait(false);
+            return response.IsSuccess ? response.ContentLength ?? 0 : 0;
+        }
+        catch (Exception e) when (e is TimeoutException or OperationCanceledException)
+        {
+            return 0;
+        }
+    }
+
     private async Task<(ContentResponse? Response, PlatformError? Error)> SendAsync(string address,
         CancellationToken cancellationToken)
     {

@@ -21,17 +21,22 @@ public sealed class ContentHttpRouter : IContentHttpClient
         return this;
     }
 
-    public Task<ContentResponse> GetAsync(string address, CancellationToken cancellationToken = default)
+    public Task<ContentResponse> GetAsync(string address, CancellationToken cancellationToken = default) =>
+        Route(address) is { } client
+            ? client.GetAsync(address, cancellationToken)
+            : Task.FromResult(ContentResponse.NoResponse("No server answers for that address."));
+
+    public Task<ContentResponse> HeadAsync(string address, CancellationToken cancellationToken = default) =>
+        Route(address) is { } client
+            ? client.HeadAsync(address, cancellationToken)
+            : Task.FromResult(ContentResponse.NoResponse("No server answers for that address."));
+
+    private IContentHttpClient? Route(string address)
     {
-        IContentHttpClient? client;
         lock (_routes)
         {
-            client = _routes.Where(r => address.StartsWith(r.Prefix, StringComparison.Ordinal))
+            return _routes.Where(r => address.StartsWith(r.Prefix, StringComparison.Ordinal))
                 .OrderByDescending(r => r.Prefix.Length).Select(r => r.Client).FirstOrDefault();
         }
-
-        return client is null
-            ? Task.FromResult(ContentResponse.NoResponse("No server answers for that address."))
-            : client.GetAsync(address, cancellationToken);
     }
 }

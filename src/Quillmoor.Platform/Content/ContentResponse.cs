@@ -7,12 +7,16 @@ public sealed class ContentResponse
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 
-    private ContentResponse(int statusCode, byte[] body, string? error)
+    private ContentResponse(int statusCode, byte[] body, string? error, long? contentLength = null)
     {
         StatusCode = statusCode;
         Body = body;
         Error = error;
+        ContentLength = contentLength ?? (error is null ? body.LongLength : null);
     }
+
+    /// <summary>The size of the body as the server gave it ("Content-Length"); none when it gave none.</summary>
+    public long? ContentLength { get; }
 
     /// <summary>The HTTP status code, or 0 when no response arrived.</summary>
     public int StatusCode { get; }
@@ -38,6 +42,9 @@ public sealed class ContentResponse
     }
 
     public static ContentResponse Ok(byte[] body) => new(200, body, null);
+
+    /// <summary>The answer to a HEAD request: success, no body, and the size the body has (none when not given).</summary>
+    public static ContentResponse Head(long? contentLength) => new(200, [], null, contentLength);
 
     /// <summary>A response with a status that is not a success, and its body (an error page, say).</summary>
     public static ContentResponse Status(int statusCode, string reason, byte[]? body = null)

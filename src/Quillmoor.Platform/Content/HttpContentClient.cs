@@ -41,6 +41,29 @@ public sealed class HttpContentClient : IContentHttpClient, IDisposable
         }
     }
 
+    public async Task<ContentResponse> HeadAsync(string address, CancellationToken cancellationToken = default)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+            return ContentResponse.NoResponse("Only http and https addresses are served.");
+        try
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Head, uri);
+            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancellationToken)
+                .ConfigureAwait(false);
+            return response.IsSuccessStatusCode
+                ? ContentResponse.Head(response.Content.Headers.ContentLength)
+                : ContentResponse.Status((int)response.StatusCode, response.ReasonPhrase ?? "");
+        }
+        catch (OperationCanceledException)
+        {
+            return ContentResponse.NoResponse("The request was cancelled.");
+        }
+        catch (HttpRequestException e)
+        {
+            return ContentResponse.NoResponse(e.Message);
+        }
+    }
+
     public void Dispose()
     {
         if (_ownsClient) _http.Dispose();

@@ -30,7 +30,14 @@ public sealed class LocalContentServer : IContentHttpClient
     /// <summary>The address of a data path on this server.</summary>
     public string AddressOf(string dataPath) => BaseAddress + dataPath;
 
-    public async Task<ContentResponse> GetAsync(string address, CancellationToken cancellationToken = default)
+    public Task<ContentResponse> GetAsync(string address, CancellationToken cancellationToken = default) =>
+        AnswerAsync(address, withBody: true, cancellationToken);
+
+    /// <summary>The file's size without its bytes, as a web server answers a HEAD request.</summary>
+    public Task<ContentResponse> HeadAsync(string address, CancellationToken cancellationToken = default) =>
+        AnswerAsync(address, withBody: false, cancellationToken);
+
+    private async Task<ContentResponse> AnswerAsync(string address, bool withBody, CancellationToken cancellationToken)
     {
         switch (FailSwitch.Mode)
         {
@@ -51,6 +58,7 @@ public sealed class LocalContentServer : IContentHttpClient
         try
         {
             if (!File.Exists(path)) return ContentResponse.Status(404, "No such content file.");
+            if (!withBody) return ContentResponse.Head(new FileInfo(path).Length);
             var bytes = await File.ReadAllBytesAsync(path, cancellationToken).ConfigureAwait(false);
             return ContentResponse.Ok(bytes);
         }

@@ -11,6 +11,8 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
+        Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

@@ -13,6 +13,8 @@ public sealed class TravelObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
+        Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         NotYetBuilt.Log("TravelObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }

@@ -238,10 +238,7 @@ public sealed class InputController : IInputControls
         {
             yield break;
         }
-        if (Controllers.InterstitialController != null)
-        {
-            NotYetBuilt.Log("InterstitialController.ResetPlayerInactiveTimer");
-        }
+        Controllers.InterstitialController?.ResetPlayerInactiveTimer();
         var last = TouchPosition;
         currentInputMode.OnBeginDrag(last);
         currentInputMode.OnDrag(last);
@@ -251,6 +248,7 @@ public sealed class InputController : IInputControls
             if (Math.Abs(last.X - current.X) > DragStepPixels || Math.Abs(last.Y - current.Y) > DragStepPixels)
             {
                 last = current;
+                Controllers.InterstitialController?.ResetPlayerInactiveTimer();
                 currentInputMode.OnDrag(current);
             }
             yield return null;

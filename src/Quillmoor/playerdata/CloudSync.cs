@@ -63,14 +63,27 @@ public sealed class CloudSync
         }
     }
 
-    /// <summary>When the autosave is armed: the upload clock restarts and the small records are queued.</summary>
+    /// <summary>
+    /// When the autosave is armed: the upload clock restarts and the small records are queued. The shelves go up with
+    /// every upload, and the load takes the statistics back from the backend when they are newer there.
+    /// </summary>
     public void OnAutoSaveArmed(PlayerData playerData)
     {
         _lastUploadTime = _now();
+        QueueOwnRecords(playerData);
+    }
+
+    /// <summary>Queues the player's small records for the next upload, which puts them on the backend again.</summary>
+    public void QueueOwnRecords(PlayerData playerData)
+    {
+        playerData.ShelfDataManager ??= new ShelfDataManager();
+        playerData.TravelDataManger ??= new TravelDataManger();
         if (playerData.ReadMessages is not null)
         {
-            AddUploadingInternalObject("ReadMassages", playerData.ReadMessages);
+            AddUploadingInternalObject(PlayerDataLoader.ReadMessagesKey, playerData.ReadMessages);
         }
+        AddUploadingInternalObject(PlayerDataLoader.TravelDataKey, playerData.TravelDataManger);
+        AddUploadingInternalObject(PlayerDataLoader.ShelfDataKey, playerData.ShelfDataManager);
     }
 
     public void AddUploadingInternalObject(string key, object record) => _uploadingInternalObject[key] = record;
@@ -153,9 +166,12 @@ public sealed class CloudSync
         }
         if (SignedInOnline)
         {
-            await UploadPlayerStatsAsync();
+            var stats = await UploadPlayerStatsAsync();
             await UploadInternalDataAsync();
-            await UploadLargePlayerDataAsync();
+            if (await UploadLargePlayerDataAsync() && stats)
+            {
+                Log.Info("The player's progress is on the backend");
+            }
         }
         _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
         _lastUploadTime = _now();

@@ -70,6 +70,9 @@ public sealed class ContentVersions
         }
     }
 
+    /// <summary>Forgets the local version record (a change of account); the next use reads the file again.</summary>
+    public void Forget() => _versionData = null;
+
     /// <summary>The remote version record, fetched once and kept; none when it did not arrive or did not read.</summary>
     public async Task<VersionData?> GetRemoteVersionData()
     {
@@ -96,11 +99,23 @@ public sealed class ContentVersions
         return remote;
     }
 
+    private async Task<VersionData?> QuietRemoteVersionData()
+    {
+        if ((await _quietDownload!(RemoteVersionPath))?.Deserialize<VersionData>() is not { } remote)
+        {
+            Log.Warning("version Data not Loading");
+            return null;
+        }
+        _remoteVersionData = remote;
+        return remote;
+    }
+
     /// <summary>Whether this app version may run: versions compare as dotted numbers, so 2.100 is above 2.99.</summary>
     public async Task<LoadingEnum> FetchVersionDataSupported()
     {
         ShowLocalVersion();
-        var remote = await GetRemoteVersionData();
+        // Asked quietly: a content server that cannot be reached yet is the start-up's retry, not a loading failure.
+        var remote = _remoteVersionData ?? (_quietDownload is null ? await GetRemoteVersionData() : await QuietRemoteVersionData());
         var result = LocationDataDownloads.FetchVersionDataSupported(AppVersionText, remote?._versionGame);
         if (result == LoadingEnum.Proceed)
         {

@@ -8,4 +8,7 @@ namespace QMR.DataManagement;
 public interface IContentFiles
 {
     Task<IReadOnlyDictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> remotePaths);
+
+    /// <summary>The total size in bytes of the files at those remote paths, as the server tells it; 0 when it does not.</summary>
+    Task<long> GetSizeFilesAsync(IReadOnlyList<string> remotePaths) => Task.FromResult(0L);
 }

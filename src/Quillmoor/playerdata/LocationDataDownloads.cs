@@ -107,6 +107,31 @@ public sealed class LocationDataDownloads
         }
     }
 
+    public const string SocialInteractionsKey = "SocialInteractions";
+
+    /// <summary>A player's record of the friends' waterings, feedings, presents and visits, as the backend keeps it; none without one.</summary>
+    public async Task<Newtonsoft.Json.Linq.JToken?> DownloadSocialInteractions(string playerId)
+    {
+        if (!_environment.IsSignedIn)
+        {
+            return null;
+        }
+        var answer = await _backend.GetUserReadOnlyDataAsync(playerId, [SocialInteractionsKey]);
+        if (!answer.IsSuccess || !answer.Value.TryGetValue(SocialInteractionsKey, out var record))
+        {
+            return null;
+        }
+        try
+        {
+            return Newtonsoft.Json.Linq.JToken.Parse(record.Value);
+        }
+        catch (Newtonsoft.Json.JsonReaderException)
+        {
+            Log.Warning("The social interactions of a player could not be read");
+            return null;
+        }
+    }
+
     /// <summary>An event location's entity definitions, kept in the data folder for the next start; none when they do not arrive.</summary>
     public Task<Dictionary<string, EntityData>?> DownloadEventEntityData(string entityDataId) =>
         DownloadDataAsync<Dictionary<string, EntityData>>(EntityDataFolder, entityDataId, SaveFileNames.EntityDataSuffix);
@@ -123,21 +148,7 @@ public sealed class LocationDataDownloads
             return null;
         }
         var fileName = id + suffix;
-        var path = folder + "/" + fileName;
-        var files = await _content.DownloadTitleFilesAsync([path]);
-        if (files is null || !files.TryGetValue(path, out var text))
-        {
-            return null;
-        }
-        // Kept only when it reads completely, as every file in the data folder must for its next load.
-        var read = text.DeserializeStrict<T>();
-        if (!read.IsRead)
-        {
-            Log.Error($"The downloaded {fileName} does not read completely; it is not kept: {read.Error}");
-            return null;
-        }
-        _save.Files.WriteText(fileName, text);
-        return read.Value;
+        return await RemoteContent.DownloadData<T>(_content, _save.Files, RemoteContent.RemotePath(folder, fileName), fileName);
     }
 
     /// <summary>Whether this app version may run against the remote game version; versions compare as dotted numbers.</summary>

@@ -460,6 +460,16 @@ public sealed partial class Player
         type == ConsumableType.Energy && Stats._boostData.IsEndlessEnergyActive
         && _hooks.CurrentSceneName is "HomeScene" or "TravelScene";
 
-    private void SetQuantity(Consumable consumable, int value) =>
+    /// <summary>Raised after a counter changed, with its type and the signed change; the session statistics count spending.</summary>
+    public event Action<ConsumableType, int>? ConsumableChanged;
+
+    private void SetQuantity(Consumable consumable, int value)
+    {
+        var change = value - consumable.Quantity;
         ConsumableCounter.SetQuantity(consumable, value, _records.SaveAndValidateAsync);
+        if (change != 0)
+        {
+            ConsumableChanged?.Invoke(consumable.Type, change);
+        }
+    }
 }

@@ -26,24 +26,53 @@ public sealed class PlayerDataLoader
     /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
     public event Action<string>? LoadingFailed;
 
-    /// <summary>Loads a location: its names, the newer backend copies, the local files, the backend's collections and the cache.</summary>
+    /// <summary>
+    /// Loads a location: its names, the newer backend copies, the local files, the backend's collections and the merge
+    /// of the progress into the level; then the content: downloaded anew when the content version changed or a kept
+    /// copy is missing, else read from the kept copies.
+    /// </summary>
     public async Task LoadAsync(string location)
     {
+        _save.AccountChanging = false;
         _save.ChangeData(location);
         await CheckAndUpdatePlayerDataAsync();
         await CheckAndUpdateLargeFilesAsync();
         _save.LoadLocalData();
-        // The content download is not part of this load yet: the kept copies of the last one are used.
-        _save.LoadSaveData();
         await LoadRemoteCollectionsAsync();
         MergeProgressIntoLevel(location);
+        await LoadContentAsync(location);
+        await SynchronizeSocialInteractionsAsync();
         AddDataToLargePlayerData();
     }
 
+    // The friends' waterings and feedings at this home, as the backend recorded them, join the local record.
+    private async Task SynchronizeSocialInteractionsAsync()
+    {
+        if (_backend.Session?.PlayerId is { } playerId && await _save.DownloadSocialInteractions(playerId) is not null)
+        {
+            NotYetBuilt.Log("SocialController.SynchronizationSocialInteractions");
+        }
+    }
+
+    /// <summary>The content of the location: the download when the version check asks for it, else the kept copies.</summary>
+    public async Task LoadContentAsync(string location)
+    {
+        if (_save.Versions is { } versions && _save.Content is { } content)
+        {
+            var remote = await versions.GetRemoteVersionData();
+            if (versions.FetchVersionDataFromRemote(location, remote))
+            {
+                await content.FetchDataFromRemote(location, new EventPack());
+                return;
+            }
+            content.ApplyKeptLanguageTables();
+        }
+        _save.LoadSaveData();
+    }
+
     /// <summary>
-    /// Lays the location's saved progress over its designed layout, so the level that is built is the player's. The
-    /// content download does not keep its copies of the designed layout in the data folder yet; until it does, the
-    /// layout shipped with the game is the one the progress goes into.
+    /// Lays the location's saved progress over its designed layout, so the level that is built is the player's: the
+    /// kept copy of the last content download, or the layout shipped with the game before the first one.
     /// </summary>
     public void MergeProgressIntoLevel(string location)
     {
@@ -58,7 +87,12 @@ public sealed class PlayerDataLoader
             _save.RemoteCollections);
     }
 
-    /// <summary>Takes newer small records kept as the player's internal and read-only data.</summary>
+    /// <summary>
+    /// Takes newer small records kept as the player's internal and read-only data: the friend slots, the shelves
+    /// with the statistics record (so a player whose local files are gone gets the coins and level back), the travel
+    /// data and the read messages. A value is newer when the backend updated it more than a minute after the local
+    /// "PlayerData.json" was written; a missing local file makes every backend value newer.
+    /// </summary>
     public async Task CheckAndUpdatePlayerDataAsync()
     {
         var reference = _save.Files.LastWriteTimeUtc(SaveFileNames.PlayerData) + NewerMargin;
@@ -68,34 +102,107 @@ public sealed class PlayerDataLoader
         {
             return;
         }
-        var friend = await _backend.GetUserReadOnlyDataAsync(playerId, ["FriendData"]);
-        if (friend.IsSuccess && friend.Value.TryGetValue("FriendData", out var friendRecord))
+        var parameters = new JObject { ["playerId"] = playerId, ["keys"] = new JArray(InternalDataKeys) };
+        var internalData = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        await CheckFriendDataAsync(playerId, playerData, reference);
+        if (!internalData.IsSuccess || internalData.Value.Error is not null || ReadRecords(internalData.Value.ResultJson) is not { } records)
         {
-            if (friendRecord.LastUpdated.ToUniversalTime() > reference && ReadCopy<FriendData>("FriendData", friendRecord.Value) is { } friendData)
-            {
-                playerData.Stats!.FriendData = friendData;
-            }
-            else
-            {
-                // The local friend slots are the newer ones: the backend keeps them for the friends' view.
-                var upload = new JObject { ["Key"] = "FriendData", ["Value"] = JToken.Parse(playerData.Stats!.FriendData.Serialize()) };
-                await _backend.ExecuteFunctionAsync("uploadReadOnlyData", upload.ToString(Newtonsoft.Json.Formatting.None));
-            }
-        }
-        var parameters = new JObject { ["playerId"] = playerId, ["keys"] = new JArray("ReadMassages", "TravelDataManger", "ShelfData") };
-        var answer = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
-        if (!answer.IsSuccess || answer.Value.Error is not null || answer.Value.ResultJson is null)
-        {
-            Log.Error("Failed loading internal data");
-            LoadingFailed?.Invoke("Failed loading internal data");
+            Fail("Failed loading internal data");
             return;
         }
-        if (JToken.Parse(answer.Value.ResultJson) is JObject records && records["ReadMassages"] is JObject read
-            && read["LastUpdated"]?.Value<DateTime>().ToUniversalTime() > reference
-            && read["Value"]?.Value<string>() is { } readText && ReadCopy<Dictionary<string, DateTime>>("ReadMassages", readText) is { } messages)
+        if (Newer<ShelfDataManager>(records, ShelfDataKey, reference) is { } shelves)
+        {
+            playerData.ShelfDataManager = shelves;
+            var stats = await DownloadPlayerStatsAsync();
+            if (stats is null)
+            {
+                Fail("Failed loading player stats");
+                return;
+            }
+            playerData.Stats = stats;
+            Log.Info("The statistics were taken from the backend");
+        }
+        if (Newer<TravelDataManger>(records, TravelDataKey, reference) is { } travel)
+        {
+            playerData.TravelDataManger = travel;
+        }
+        if (Newer<Dictionary<string, DateTime>>(records, ReadMessagesKey, reference) is { } messages)
         {
             playerData.ReadMessages = messages;
         }
+    }
+
+    public const string ReadMessagesKey = "ReadMassages";
+    public const string TravelDataKey = "TravelDataManger";
+    public const string ShelfDataKey = "ShelfData";
+
+    /// <summary>The internal-data keys the load takes newer copies of, in their order.</summary>
+    public static readonly IReadOnlyList<string> InternalDataKeys = [ReadMessagesKey, TravelDataKey, ShelfDataKey];
+
+    // The friend slots: the backend's newer copy is taken, else the local slots are the newer ones and go up for the friends' view.
+    private async Task CheckFriendDataAsync(string playerId, PlayerData playerData, DateTime reference)
+    {
+        var friend = await _backend.GetUserReadOnlyDataAsync(playerId, ["FriendData"]);
+        if (!friend.IsSuccess || !friend.Value.TryGetValue("FriendData", out var friendRecord))
+        {
+            return;
+        }
+        if (friendRecord.LastUpdated.ToUniversalTime() > reference && ReadCopy<FriendData>("FriendData", friendRecord.Value) is { } friendData)
+        {
+            playerData.Stats!.FriendData = friendData;
+            return;
+        }
+        var upload = new JObject { ["Key"] = "FriendData", ["Value"] = JToken.Parse(playerData.Stats!.FriendData.Serialize()) };
+        await _backend.ExecuteFunctionAsync("uploadReadOnlyData", upload.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    /// <summary>The statistics record kept on the backend; none when there is none or it does not read.</summary>
+    public async Task<PlayerStats?> DownloadPlayerStatsAsync()
+    {
+        var answer = await _backend.ExecuteFunctionAsync("downloadPlayerStats", null);
+        if (!answer.IsSuccess || answer.Value.Error is not null)
+        {
+            return null;
+        }
+        var json = answer.Value.ResultJson;
+        if (json is null || json.Trim() == "\"no_data\"")
+        {
+            Log.Info("No PlayerStats found on server");
+            return null;
+        }
+        var stats = ReadCopy<PlayerStats>("PlayerStats", json);
+        stats?.RestoreSceneConsumables();
+        return stats;
+    }
+
+    private static JObject? ReadRecords(string? json)
+    {
+        if (json is null)
+        {
+            return null;
+        }
+        try
+        {
+            return JToken.Parse(json) as JObject;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    // The record under the key when the backend's copy is newer than the reference and reads completely as T.
+    private static T? Newer<T>(JObject records, string key, DateTime reference) where T : class =>
+        records[key] is JObject record
+        && record["LastUpdated"]?.Value<DateTime>().ToUniversalTime() > reference
+        && record["Value"]?.Value<string>() is { } text
+            ? ReadCopy<T>(key, text)
+            : null;
+
+    private void Fail(string reason)
+    {
+        Log.Error(reason);
+        LoadingFailed?.Invoke(reason);
     }
 
     /// <summary>Downloads the large files that are newer on the backend and applies each one that parses.</summary>

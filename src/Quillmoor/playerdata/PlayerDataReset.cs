@@ -33,24 +33,89 @@ public sealed class PlayerDataReset
     /// <summary>Raised with a message for the player when the backend did not confirm; nothing local was touched.</summary>
     public event Action<string>? Failed;
 
-    /// <summary>Deletes the account on the backend and, once that is confirmed, the local data. Returns whether it did.</summary>
+    /// <summary>
+    /// Deletes the account: what others still see of it (leaderboards, the friends' view) goes back to a new player's,
+    /// then the backend deletes the account, and only once it confirmed do the local data go. When the backend does not
+    /// confirm, the local data stay and saving resumes, so the next upload puts the player's own data back.
+    /// </summary>
     public async Task<bool> DeletePlayerDataAsync()
     {
         if (!await BeginAsync())
         {
             return false;
         }
+        var activityPoints = await ZeroStatisticsAsync();
+        await UploadDefaultsAsync(PlayerData.Default(_configs()));
         var answer = await _backend.ExecuteFunctionAsync("deleteUser", null);
         if (!answer.IsSuccess || answer.Value.Error is not null || answer.Value.AsBool() == false)
         {
             Log.Error("The account was not deleted: " + (answer.IsSuccess ? answer.Value.Error?.ToString() : answer.Error?.ToString()));
-            // Saving resumes: the player keeps playing and may try again.
+            await RestoreOwnDataAsync(activityPoints);
             _save.DataReset = false;
             Failed?.Invoke(DeleteFailedMessage);
             return false;
         }
+        AccountDeleted?.Invoke();
         WipeLocal();
         return true;
+    }
+
+    /// <summary>Raised once the backend confirmed the deletion of the account; the analytics report it.</summary>
+    public event Action? AccountDeleted;
+
+    // The account stays: its statistics go back up now and its small records with the next upload.
+    private async Task RestoreOwnDataAsync(int activityPoints)
+    {
+        var stats = _save.PlayerData.Stats!;
+        await _backend.UpdateStatisticsAsync([new("exp", stats.Experience), new("PlayerLevel", stats.CurrentLevel),
+            new("PlayerActivityPoints", activityPoints)]);
+        await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats));
+        _save.Cloud?.QueueOwnRecords(_save.PlayerData);
+    }
+
+    /// <summary>
+    /// Sets the player's leaderboard statistics back to zero, the activity points by their own current value, which
+    /// it returns (the points taken away).
+    /// </summary>
+    public async Task<int> ZeroStatisticsAsync()
+    {
+        var taken = 0;
+        var updates = new List<StatisticUpdate> { new("exp", 0), new("PlayerLevel", 0) };
+        var current = await _backend.GetPlayerStatisticsAsync(["PlayerActivityPoints"]);
+        if (current.IsSuccess && current.Value.FirstOrDefault(v => v.Name == "PlayerActivityPoints") is { Value: not 0 } points)
+        {
+            updates.Add(new("PlayerActivityPoints", -points.Value));
+            taken = points.Value;
+        }
+        var answer = await _backend.UpdateStatisticsAsync(updates);
+        Log.Info(answer.IsSuccess ? "Statistic updated" : "Statistic updated failed");
+        return answer.IsSuccess ? taken : 0;
+    }
+
+    /// <summary>Puts a new player's small records on the backend: the internal data, an empty inbox and the friend slots.</summary>
+    public async Task UploadDefaultsAsync(PlayerData fresh)
+    {
+        var records = new (string Function, string Key, object? Value)[]
+        {
+            ("uploadInternalData", PlayerDataLoader.TravelDataKey, fresh.TravelDataManger),
+            ("uploadInternalData", PlayerDataLoader.ReadMessagesKey, fresh.ReadMessages),
+            ("uploadInternalData", PlayerDataLoader.ShelfDataKey, fresh.ShelfDataManager),
+            ("uploadInternalData", "inbox_items", new List<object>()),
+            ("uploadReadOnlyData", "FriendData", fresh.Stats!.FriendData),
+        };
+        foreach (var (function, key, value) in records)
+        {
+            var parameters = new Newtonsoft.Json.Linq.JObject
+            {
+                ["Key"] = key,
+                ["Value"] = Newtonsoft.Json.Linq.JToken.Parse(value.Serialize()),
+            };
+            var answer = await _backend.ExecuteFunctionAsync(function, parameters.ToString(Newtonsoft.Json.Formatting.None));
+            if (!answer.IsSuccess || answer.Value.Error is not null)
+            {
+                Log.Warning($"The default {key} was not uploaded");
+            }
+        }
     }
 
     /// <summary>Puts a new player's data on the backend, removes the player's files there and then the local ones.</summary>
@@ -61,6 +126,8 @@ public sealed class PlayerDataReset
             return false;
         }
         var fresh = PlayerData.Default(_configs());
+        await ZeroStatisticsAsync();
+        await UploadDefaultsAsync(fresh);
         var stats = await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(fresh.Stats!));
         var names = _save.PlayerData.Stats!.ActiveLargeFiles.Where(SaveFileNames.IsKnown).ToList();
         var files = names.Count == 0 ? BackendResult.Ok : await _backend.DeleteFilesAsync(names);

@@ -42,6 +42,8 @@ public sealed class PlayerDataServices
             () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()],
             label => VersionViews.instance?.SetVersion(label), quietDownload: QuietDownloadAsync);
         save.Versions = versions;
+        save.Content = new RemoteContent(save, content, backend, versions,
+            () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()]);
         cloud.VersionCheck = () => versions.IsVersionValidated(save.PlayerData.Stats!,
             !environment.SceneIsLoading && environment.IsGameLoaded,
             configs()?.DataSynchronizationConfig.MandatorySynchronization ?? TimeSpan.FromHours(1),

@@ -48,11 +48,13 @@ public sealed partial class SaveManager
     public void LoadTaskModel(PlayerModel model, string location) => TaskModelLoads.LoadTaskModel(model, location, CommonSystemsTaskData);
 
     /// <summary>
-    /// Without a kept copy of the downloaded airships, the location's airships shipped with the game are the ones that
-    /// come. A shipped airship already in the saved lists keeps its saved record, with the progress of its conditions.
+    /// Takes the airships of the content (the kept copy of the last download, or the list shipped with the game before
+    /// the first one) into the player's airships. An airship already in the saved list keeps its saved record, with the
+    /// progress of its conditions; the content's new ones join it.
     /// </summary>
-    private void AddShippedAirships(string location) =>
-        AddShipped(AirshipData._taskStorage, EntityDataController.ResourcePath("AirshipData", location, string.Empty));
+    public void TakeContentAirships(IEnumerable<IBasePredicates?> content) => AddNew(AirshipData._taskStorage, content);
+
+    private void AddShippedAirships() => AddShipped(AirshipData._taskStorage, "AirshipData/AirshipData");
 
     /// <summary>
     /// Until the content download brings them, the quests and the tutorial tasks shipped with the game are the ones
@@ -69,15 +71,54 @@ public sealed partial class SaveManager
         AddShipped(CommonSystemsTaskData._taskStorage, UIAppearDataResource, task => task is UITutorialData);
     }
 
+    /// <summary>
+    /// The location's dialogues are the given records, read anew at each load: the earlier copies leave the storage and
+    /// the working lists, and the saved model then puts each record back into the list it sat in.
+    /// </summary>
+    private void ReplaceDialogues(IEnumerable<IBasePredicates> dialogues)
+    {
+        var common = CommonSystemsTaskData;
+        foreach (var list in new[] { common._taskStorage, common._preStartedTasks, common._tasksQueue, common._activeTasks })
+        {
+            list.RemoveAll(task => task is DialogueData);
+        }
+        common._taskStorage.AddRange(dialogues.Where(d => d is not null));
+    }
+
+    /// <summary>
+    /// A dialogue read back in a working list is a copy of its record in the storage: the list takes the stored record
+    /// in its place, so that the dialogue controller and the conditions see one record with one state.
+    /// </summary>
+    private void ShareDialogueRecords()
+    {
+        var common = CommonSystemsTaskData;
+        var stored = common._taskStorage.OfType<DialogueData>().Where(d => d.ID is not null).GroupBy(d => d.ID!).ToDictionary(g => g.Key, g => g.First());
+        foreach (var list in new[] { common._preStartedTasks, common._tasksQueue, common._activeTasks })
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is DialogueData { ID: { } id } copy && stored.TryGetValue(id, out var record) && !ReferenceEquals(copy, record))
+                {
+                    list[i] = record;
+                }
+            }
+        }
+    }
+
     private static void AddShipped<T>(List<T> storage, string resourcePath, Func<T, bool>? accept = null)
         where T : class
     {
-        var text = ContentResources.LoadText(resourcePath);
-        if (text?.Deserialize<List<T>>() is not { } shipped)
+        if (ContentResources.LoadText(resourcePath)?.Deserialize<List<T>>() is { } shipped)
         {
-            return;
+            AddNew(storage, shipped, accept);
         }
-        foreach (var record in shipped)
+    }
+
+    // The records whose id the list does not hold yet join it; a record already there keeps its saved state.
+    private static void AddNew<T>(List<T> storage, IEnumerable<T?> records, Func<T, bool>? accept = null)
+        where T : class
+    {
+        foreach (var record in records)
         {
             if (record is not null && (accept?.Invoke(record) ?? true) && IdOf(record) is { } id && !storage.Any(known => IdOf(known) == id))
             {
@@ -115,24 +156,28 @@ public sealed partial class SaveManager
         }
         if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
         {
-            AirshipData._taskStorage = airships;
+            TakeContentAirships(airships);
         }
         else
         {
-            AddShippedAirships(location);
+            AddShippedAirships();
         }
         AddShippedTasks(location);
-        var common = CommonSystemsTaskData;
         var dialogueFile = Records.DialogueDataName!;
         if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)
         {
-            common._taskStorage.RemoveAll(task => task is DialogueData);
-            common._taskStorage.AddRange(dialogues);
+            ReplaceDialogues(dialogues);
         }
         else if (_files.Exists(dialogueFile))
         {
             Log.Warning($"The kept dialogues of {location} could not be read; the dialogues in memory stay");
         }
+        else if (!CommonSystemsTaskData._taskStorage.OfType<DialogueData>().Any() && DialogueDataManager.Default(location).DialogueData is { } shipped)
+        {
+            // Until the content download keeps a copy, the dialogues shipped with the game are the location's dialogues.
+            ReplaceDialogues(shipped.Cast<IBasePredicates>());
+        }
+        ShareDialogueRecords();
         LoadTaskModel(PlayerModel, location);
         if (_files.Load<List<CalendarData>>(CalendarDataFile) is { } calendar)
         {
@@ -147,5 +192,19 @@ public sealed partial class SaveManager
             NotesData.NotesData = notes;
         }
         LoadOfferModel(PlayerModel);
+        SaveDataLoaded?.Invoke();
     }
+
+    /// <summary>Raised at the end of every read of the kept content, for the features that take their own parts of it.</summary>
+    public event Action? SaveDataLoaded;
+
+    /// <summary>The name of the kept ad-limit table: the ad log's region before "ADLimit.json".</summary>
+    public string AdLimitFileName => (PlayerModel._aDLogModel.region ?? string.Empty) + SaveFileNames.AdLimitSuffix;
+
+    /// <summary>
+    /// A kept copy of downloaded content, or the one shipped with the game while there is none: the content download
+    /// does not keep these copies yet, and a missing or unreadable copy never leaves a feature without its content.
+    /// </summary>
+    public T? KeptOrShipped<T>(string fileName, string resourcePath) where T : class =>
+        _files.Load<T>(fileName) ?? ContentResources.LoadText(resourcePath)?.Deserialize<T>();
 }

@@ -22,6 +22,16 @@ public sealed partial class SaveManager
     /// <summary>The content version records and checks; set with <see cref="Loader"/>.</summary>
     public ContentVersions? Versions { get; set; }
 
+    /// <summary>The content download of a location and its kept copies; set with <see cref="Loader"/>.</summary>
+    public RemoteContent? Content { get; set; }
+
+    /// <summary>Downloads the location's content and applies it, keeping the copies (see <see cref="RemoteContent"/>).</summary>
+    public Task FetchDataFromRemote(string location, EventPack pack) =>
+        Content?.FetchDataFromRemote(location, pack) ?? Task.CompletedTask;
+
+    /// <summary>Whether the location's content must be fetched again (see <see cref="ContentVersions"/>).</summary>
+    public bool FetchVersionDataFromRemote(string location, VersionData? remote) => Versions?.FetchVersionDataFromRemote(location, remote) ?? true;
+
     /// <summary>The home location's entity definitions, kept while another scene is shown (for the icons of home items).</summary>
     public EntityDataController? BufferEntityData { get; private set; }
 
@@ -44,6 +54,10 @@ public sealed partial class SaveManager
     public void AddDataToLargePlayerData() => Loader?.AddDataToLargePlayerData();
 
     public Task Social() => SocialSynchronizationAsync();
+
+    /// <summary>A player's social interactions as the backend keeps them (see <see cref="LocationDataDownloads"/>).</summary>
+    public Task<Newtonsoft.Json.Linq.JToken?> DownloadSocialInteractions(string playerId) =>
+        Downloads?.DownloadSocialInteractions(playerId) ?? Task.FromResult<Newtonsoft.Json.Linq.JToken?>(null);
 
     /// <summary>A friend's home for a visit: the designed home and the friend's saved progress of it.</summary>
     public Task DownloadPlayerLevelAsync(string friendId) =>

@@ -120,13 +120,28 @@ public sealed partial class SaveManager
         _preferences.Save();
     }
 
+    /// <summary>
+    /// A sign-in reached another account: the remembered version data and the old account's local files go. The records
+    /// in memory are the old account's, so until the next load reads the new account's nothing is saved.
+    /// </summary>
+    public void ForgetOldAccount()
+    {
+        StopAutoSave();
+        AccountChanging = true;
+        Versions?.Forget();
+        DeletedAllLocalFile();
+    }
+
+    /// <summary>Set between the deletion of an old account's files and the next load; saves wait for that load.</summary>
+    public bool AccountChanging { get; internal set; }
+
     public void OnFocusLost() => SaveOnLeaving();
 
     public void OnPause() => SaveOnLeaving();
 
     public void OnQuit() => SaveOnLeaving();
 
-    private bool GameReady => !_environment.SceneIsLoading && _environment.IsGameLoaded && !DataReset;
+    private bool GameReady => !_environment.SceneIsLoading && _environment.IsGameLoaded && !DataReset && !AccountChanging;
 
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 

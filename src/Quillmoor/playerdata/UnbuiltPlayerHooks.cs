@@ -32,16 +32,17 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
         NotYetBuilt.Log("PlayerActivityLeaderboardController.UpdateLeaderBoardScore");
 
-    public void CheckOpenedSectorCondition() => NotYetBuilt.Log("SectorDataController.CheckOpenedSectorCondition");
+    public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
 
     public void CheckOpenedTravelStatus() => NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
 
     public void AddTravelCurrency(ConsumableType type, int amount) => NotYetBuilt.Log("TravelDataManger.ActiveTravel");
 
-    public void OpenHardCurrencyShop() => NotYetBuilt.Log("HardShopPopup.Init");
+    public void OpenHardCurrencyShop() => HardShopPopup.Open();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();
 
-    public void UploadFriendData(FriendData friendData) => NotYetBuilt.Log("ApiController.UploadReadOnlyData");
+    /// <summary>The friend slots go up as read-only data "FriendData", which the friends' view of this player reads.</summary>
+    public void UploadFriendData(FriendData friendData) => Controllers.Api?.UploadReadOnlyData(friendData, "FriendData");
 }

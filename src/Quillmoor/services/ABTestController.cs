@@ -22,7 +22,7 @@ public sealed class ABTestController
         _cdnController = cdnController;
         _playerStats = playerStats;
         _isGroupB = forceGroup;
-        _assignment = assignment ?? (_ => null);
+        _assignment = assignment ?? (result => result.TreatmentAssignment);
         apiController.SignedIn += OnSignedIn;
     }
 

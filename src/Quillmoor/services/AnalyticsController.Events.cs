@@ -133,6 +133,27 @@ public sealed partial class AnalyticsController
     public static void SendUnLockADFigure(string branch, int level) =>
         SendEvent("un_Lock_AD_Figure", FigureParameters(branch, level));
 
+    /// <summary>One ad's revenue, for the attribution service, in US dollars.</summary>
+    public static void SendAdRevenue(string network, string adUnit, string placement, double revenue) =>
+        SendEvent("ad_revenue", new Dictionary<string, string>
+        {
+            ["source"] = "mediation", ["currency"] = "USD", ["network"] = network, ["unit"] = adUnit, ["placement"] = placement,
+            ["revenue"] = revenue.ToString(CultureInfo.InvariantCulture),
+        });
+
+    /// <summary>A completed store purchase, for analytics and attribution; the first one ends the player's first-buy state.</summary>
+    public static void SendPurchaseEvent(string productId, string orderId, decimal price, string currency, bool subscription)
+    {
+        SendEvent(subscription ? "subscription_purchase" : "purchase", GroupArgument(DefaultArguments(new()
+        {
+            ["product_id"] = productId, ["order_id"] = orderId, ["price"] = price.ToString(CultureInfo.InvariantCulture), ["currency"] = currency,
+        })));
+        if (_current?.Stats is { } stats)
+        {
+            stats.FirstBuy = false;
+        }
+    }
+
     public static void DeletePlayer()
     {
         Log.Info("delete_player");

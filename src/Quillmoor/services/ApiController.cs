@@ -1,14 +1,15 @@
+using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
-/// The game's one client of the game backend: sign-in and account, server functions and player data, friends and
-/// social actions, player files. Every answer is handled on the main thread; every operation with an awaitable
+/// The game's one client of the game backend. It signs in and keeps the account; server functions and player data,
+/// friends and social actions, and player files are classes of their own, reached through the members here. Every answer is handled on the main thread; every operation with an awaitable
 /// twin completes that twin on every path, with none where the callback form would not run.
 /// </summary>
-public sealed partial class ApiController
+public sealed class ApiController
 {
     private const float ObserverPeriodSeconds = 60f;
 
@@ -17,6 +18,9 @@ public sealed partial class ApiController
     private readonly IApiHost _host;
     private readonly ApiSettings _settings;
     private readonly List<Action> _observers = [];
+    private readonly BackendPlayerData _playerData;
+    private readonly BackendPlayerFiles _files;
+    private readonly BackendFriends _friends;
 
     private string? _entityID;
     private string? _playFabID;
@@ -24,7 +28,6 @@ public sealed partial class ApiController
     private readonly string _deviceID;
     private readonly bool _thruCDN;
     private FBApiController? _fbApiController;
-    private Dictionary<string, string> _titleData = new();
     private bool _isOfflineLogin;
 
     public ApiController(IGameBackend backend, IMainThreadDispatcher mainThread, IApiHost host, ApiSettings settings,
@@ -37,6 +40,9 @@ public sealed partial class ApiController
         _settings = settings;
         _thruCDN = !settings.IsDebugBuild;
         _deviceID = settings.InstallId;
+        _playerData = new BackendPlayerData(this);
+        _files = new BackendPlayerFiles(this);
+        _friends = new BackendFriends(this);
         scheduler?.CallPeriodically(ObserverPeriodSeconds, NotifyObservers, tag: "ApiObservers", unscaled: true);
     }
 
@@ -45,6 +51,12 @@ public sealed partial class ApiController
 
     /// <summary>Raised when the backend refuses a sign-in because the account is banned: reason and expiry (each may be none).</summary>
     public event Action<string?, string?>? SignInFailedDueToBan;
+
+    /// <summary>
+    /// Raised when a sign-in failed, after the client's own reaction to the error (the deletion notice): the scene
+    /// flow then offers the player a retry, so a failed sign-in never leaves the loading screen waiting.
+    /// </summary>
+    public event Action<BackendError>? SignInFailed;
 
     /// <summary>Makes the social-network link at <see cref="Init"/>; none signs in with the install id only.</summary>
     public Func<ApiController, FBApiController>? SocialLinkFactory { get; set; }
@@ -65,7 +77,7 @@ public sealed partial class ApiController
     public FBApiController? FbApiController => _fbApiController;
 
     /// <summary>The title data of the last successful fetch.</summary>
-    public IReadOnlyDictionary<string, string> TitleData => _titleData;
+    public IReadOnlyDictionary<string, string> TitleData => _playerData.TitleData;
 
     /// <summary>Whether content addresses are asked through the content network.</summary>
     public bool ThruCDN => _thruCDN;
@@ -81,7 +93,15 @@ public sealed partial class ApiController
     /// <summary>The result of the last <see cref="Validate"/>.</summary>
     public bool IsPlayerValidated { get; private set; }
 
-    private EntityKey? OwnEntity => IsSignedIn ? LoginResult!.EntityToken.Entity : null;
+    internal EntityKey? OwnEntity => IsSignedIn ? LoginResult!.EntityToken.Entity : null;
+
+    internal IGameBackend Backend => _backend;
+
+    internal IMainThreadDispatcher MainThread => _mainThread;
+
+    internal IApiHost Host => _host;
+
+    internal ApiSettings Settings => _settings;
 
     // Observers
 
@@ -127,6 +147,17 @@ public sealed partial class ApiController
 
     /// <summary>Device sign-in with this installation's id and secret; creates the account when none exists.</summary>
     public void Login() => SignInWithDeviceId(createAccount: true);
+
+    /// <summary>Tries the sign-in again the way <see cref="Init"/> chose: through the social-network link when there is one.</summary>
+    public void RetrySignIn()
+    {
+        if (_fbApiController is { } link)
+        {
+            link.Start();
+            return;
+        }
+        Login();
+    }
 
 #if DEBUG
     /// <summary>Debug sign-in into the account of another install id, without its secret. Debug builds only.</summary>
@@ -244,6 +275,7 @@ public sealed partial class ApiController
                 break;
         }
         Log.Error(error.ReportText);
+        SignInFailed?.Invoke(error);
     }
 
     /// <summary>Reads the ban's reason and expiry and tells the listeners.</summary>
@@ -316,6 +348,191 @@ public sealed partial class ApiController
         Log.Warning("Something went wrong with your API call. Here's some debug information:");
         Log.Error(error.ReportText);
     }
+
+    // Server functions and player data
+
+    /// <summary>Runs a server function; skipped, without a callback, while not signed in online.</summary>
+    public void ExecuteCloudScript(string functionName, object? parameter, Action<BackendResult<FunctionResult>>? callback,
+        FunctionRevision revision = FunctionRevision.Live, bool generatePlayStreamEvent = false) =>
+        _playerData.ExecuteCloudScript(functionName, parameter, callback, revision, generatePlayStreamEvent);
+
+    /// <summary>Uploads the player's statistics record as "uploadPlayerStats".</summary>
+    public void UploadPlayerStats<TStats>(TStats stats) where TStats : class => _playerData.UploadPlayerStats(stats);
+
+    /// <summary>Downloads the stored statistics record; none when there is none, on a script error or a backend error.</summary>
+    public void DownloadPlayerStats<TStats>(Action<TStats?> callback) where TStats : class => _playerData.DownloadPlayerStats(callback);
+
+    public Task<TStats?> DownloadPlayerStatsAsync<TStats>() where TStats : class => _playerData.DownloadPlayerStatsAsync<TStats>();
+
+    public void DownloadInternalData(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
+        _playerData.DownloadInternalData(callback, functionName, parameter);
+
+    public void DownloadInternalDataWithoutError(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
+        _playerData.DownloadInternalDataWithoutError(callback, functionName, parameter);
+
+    public Task<Dictionary<string, UserDataRecord>?> DownloadInternalDataAsync(string functionName, object parameter) =>
+        _playerData.DownloadInternalDataAsync(functionName, parameter);
+
+    public Task<Dictionary<string, UserDataRecord>?> DownloadInternalDataAsyncWithoutError(string functionName, object parameter) =>
+        _playerData.DownloadInternalDataAsyncWithoutError(functionName, parameter);
+
+    /// <summary>Runs the named function and reads its reply as internal data.</summary>
+    public void DownloadSesionID(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
+        _playerData.DownloadSesionID(callback, functionName, parameter);
+
+    public static void DownloadInternalDataResult(Action<Dictionary<string, UserDataRecord>?> callback,
+        BackendResult<FunctionResult>? answer, IApiHost host) =>
+        BackendPlayerData.DownloadInternalDataResult(callback, answer, host);
+
+    public static void DownloadInternalDataResultWithoutError(Action<Dictionary<string, UserDataRecord>?> callback,
+        BackendResult<FunctionResult>? answer) =>
+        BackendPlayerData.DownloadInternalDataResultWithoutError(callback, answer);
+
+    /// <summary>Uploads a value as internal data under the key.</summary>
+    public void UploadInternalData<T>(T value, string key) => _playerData.UploadInternalData(value, key);
+
+    /// <summary>Uploads a value as read-only data under the key, which other players can read.</summary>
+    public void UploadReadOnlyData<T>(T value, string key) => _playerData.UploadReadOnlyData(value, key);
+
+    /// <summary>Stores a value as an object of the signed-in player's entity.</summary>
+    public void UploadObjectData<T>(T value, string objectName) => _playerData.UploadObjectData(value, objectName);
+
+    /// <summary>Removes an inbox message that has outlived its time.</summary>
+    public void RemoveMessageFromData(string messageId) => _playerData.RemoveMessageFromData(messageId);
+
+    public void GetTitleData(Action<Dictionary<string, string>?> callback) => _playerData.GetTitleData(callback);
+
+    public Task<Dictionary<string, string>?> GetTitleDataAsync() => _playerData.GetTitleDataAsync();
+
+    public void UpdateSocialNamePlayer(string name) => _playerData.UpdateSocialNamePlayer(name);
+
+    public void UpdateAvatarUrlRequest(string url) => _playerData.UpdateAvatarUrlRequest(url);
+
+    /// <summary>A player's profile, none on an error; no task at all while not signed in online.</summary>
+    public Task<PlayerProfile?>? DownloadPlayerProfile(string playerId) => _playerData.DownloadPlayerProfile(playerId);
+
+    public void GetAllFriendsFromStatistic(Action<Leaderboard> callback) => _playerData.GetAllFriendsFromStatistic(callback);
+
+    public void GetUserStatistic(string userID, Action<Leaderboard> callback, int maxResultCount, Action<BackendError>? failureCallback = null) =>
+        _playerData.GetUserStatistic(userID, callback, maxResultCount, failureCallback);
+
+    /// <summary>The leaderboard row of one player; none on an error.</summary>
+    public Task<Leaderboard?> GetUserStatistic(string userID) => _playerData.GetUserStatistic(userID);
+
+    public void GetUserData(Action<IReadOnlyDictionary<string, UserDataRecord>> callback, string playfabID, Action? error = null) =>
+        _playerData.GetUserData(callback, playfabID, error);
+
+    /// <summary>The named read-only data of a player; none on an error.</summary>
+    public Task<IReadOnlyDictionary<string, UserDataRecord>?> GetUserData(string playfabID, IReadOnlyList<string> keys) =>
+        _playerData.GetUserData(playfabID, keys);
+
+    // Player files
+
+    /// <summary>
+    /// The one "uploading files" flag the loads and reloads wait on: an upload of this client or of the save flow's
+    /// cloud sync is running.
+    /// </summary>
+    public bool IsUploadingFiles => _files.IsUploadingFiles || _host.IsUploadingFiles;
+
+    public bool IsDeletingFiles => _files.IsDeletingFiles;
+
+    public bool IsFilesDeleted => _files.IsFilesDeleted;
+
+    /// <summary>Fetches a file's text from its download address (the content download client); none after a reported failure.</summary>
+    public Func<string, string, Task<string?>>? FileTexts
+    {
+        get => _files.FileTexts;
+        set => _files.FileTexts = value;
+    }
+
+    public void DownloadFiles(IEnumerable<string> filenames, Action<Dictionary<string, string>?>? callback) => _files.DownloadFiles(filenames, callback);
+
+    public Task<Dictionary<string, string>?> DownloadFilesAsync(IEnumerable<string> filenames) => _files.DownloadFilesAsync(filenames);
+
+    /// <summary>Downloads the own files whose backend copy is strictly newer than the given time.</summary>
+    public void DownloadFilesDataTime(IReadOnlyDictionary<string, DateTime> filenames, Action<Dictionary<string, string>?>? callback) =>
+        _files.DownloadFilesDataTime(filenames, callback);
+
+    public Task<Dictionary<string, string>?> DownloadFilesDataTimeAsync(IReadOnlyDictionary<string, DateTime> filenames) =>
+        _files.DownloadFilesDataTimeAsync(filenames);
+
+    /// <summary>Downloads another player's files of those names; none when the player has no entity.</summary>
+    public void DownloadOtherPlayerFiles(string playfabID, Action<Dictionary<string, string>?> callback, string[] filenames) =>
+        _files.DownloadOtherPlayerFiles(playfabID, callback, filenames);
+
+    public Task<Dictionary<string, string>?> DownloadOtherPlayerFilesAsync(string playfabID, string[] filenames) =>
+        _files.DownloadOtherPlayerFilesAsync(playfabID, filenames);
+
+    public void DownloadFiles(EntityKey entityKey, Action<Dictionary<string, string>?>? callback, string[] filenames) =>
+        _files.DownloadFiles(entityKey, callback, filenames);
+
+    /// <summary>Uploads the files, replacing the backend's copies; dropped while another upload runs.</summary>
+    public void UploadFiles(IReadOnlyDictionary<string, string> files) => _files.UploadFiles(files);
+
+    public void FinalizeUpload(IReadOnlyList<string> filenames) => _files.FinalizeUpload(filenames);
+
+    public void AbortFileUploads(IEnumerable<string> filenames, Action<bool> result) => _files.AbortFileUploads(filenames, result);
+
+    public Task<bool> AbortFileUploadsAsync(IReadOnlyCollection<string> filenames) => _files.AbortFileUploadsAsync(filenames);
+
+    public void DeleteFiles(IReadOnlyList<string> fileNames) => _files.DeleteFiles(fileNames);
+
+    /// <summary>Deletes the remote files and then their local copies, reporting the end.</summary>
+    public void DeleteFiles(IReadOnlyList<string> fileNames, Action? complited, Action? actionError) =>
+        _files.DeleteFiles(fileNames, complited, actionError);
+
+    /// <summary>Deletes every remote file whose name is not among those to keep.</summary>
+    public void DeleteNoExistFile(IReadOnlyList<string> fileNames, Action complited, Action actionError) =>
+        _files.DeleteNoExistFile(fileNames, complited, actionError);
+
+    public void OnDeleteFailed(BackendError error, IReadOnlyList<string> files) => _files.OnDeleteFailed(error, files);
+
+    /// <summary>Deletes the local copies and forgets the names as active large files.</summary>
+    public void DeleteLocalFiles(IEnumerable<string> files) => _files.DeleteLocalFiles(files);
+
+    // Friends and social actions
+
+    public void WateringGarden(string friendId, string gardenUniqueId, Action<bool>? action, Action? fail) =>
+        _friends.WateringGarden(friendId, gardenUniqueId, action, fail);
+
+    /// <summary>Waters several beds of a friend; the answer holds one entry per bed.</summary>
+    public void WateringGardens<TBed>(string friendId, IReadOnlyDictionary<string, TBed> beds, Action<WateringbagsResponse[]>? action, Action? fail) =>
+        _friends.WateringGardens(friendId, beds, action, fail);
+
+    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action) => _friends.FeedPet(friendId, petUniqueId, action);
+
+    public void SendGift(string friendId, string giftId, Action<bool>? action) => _friends.SendGift(friendId, giftId, action);
+
+    public void SendFriendRequest(string playerId) => _friends.SendFriendRequest(playerId);
+
+    public void AddConfirmedFriend(string playerId) => _friends.AddConfirmedFriend(playerId);
+
+    public void AcceptRequest(string playerId) => _friends.AcceptRequest(playerId);
+
+    /// <summary>Refuses a request or ends a friendship; the backend does both with one function.</summary>
+    public void DeleteFriend(string playerId) => _friends.DeleteFriend(playerId);
+
+    public void RequestFirstMessage() => _friends.RequestFirstMessage();
+
+    public void GetFriendList(Action<IReadOnlyList<FriendInfo>> callback) => _friends.GetFriendList(callback);
+
+    /// <summary>The friend list; none on an error.</summary>
+    public Task<IReadOnlyList<FriendInfo>?> GetFriendListAsync() => _friends.GetFriendListAsync();
+
+    public void GetFriendListHidePopup(Action<IReadOnlyList<FriendInfo>> callback) => _friends.GetFriendListHidePopup(callback);
+
+    public void FailureLoadingFriendList(BackendError error) => _friends.FailureLoadingFriendList(error);
+
+    /// <summary>Takes the tag "new" off every entry of the friend list, then tells the observers.</summary>
+    public void RemoveNewFriendTag() => _friends.RemoveNewFriendTag();
+
+    public void RemoveNewFriendTagResult(IReadOnlyList<FriendInfo> friends) => _friends.RemoveNewFriendTagResult(friends);
+
+    public void ChangeFriendTag(string friendId, IReadOnlyList<string> tags) => _friends.ChangeFriendTag(friendId, tags);
+
+    /// <summary>Maps social-network ids to the backend ids of the players linked to them.</summary>
+    public void GetPlayfabIDInFB(Action<Dictionary<string, string>> callback, IReadOnlyList<string> socialIds) =>
+        _friends.GetPlayfabIDInFB(callback, socialIds);
 
     // A fresh identifier per sign-in; it carries nothing of the login's credentials.
     private static string NewSessionId() => Guid.NewGuid().ToString("N");

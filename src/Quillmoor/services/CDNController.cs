@@ -53,12 +53,17 @@ public sealed class CDNController
     {
         _dataPathsProvider ??= new DefaultDataPathsProvider();
         var paths = _dataPathsProvider.GetDataPaths(configNames);
-        var results = new List<(string Name, DownloadFiles File)>();
-        foreach (var (name, path) in paths)
+        // The files come one after another, off the main thread, which the batch rejoins once at its end.
+        var results = await _mainThread.Resume(Task.Run(async () =>
         {
-            // Every file is fetched, also after one failed.
-            results.Add((name, await DownloadTitleFileAsync(path)));
-        }
+            var fetched = new List<(string Name, DownloadFiles File)>();
+            foreach (var (name, path) in paths)
+            {
+                // Every file is fetched, also after one failed.
+                fetched.Add((name, await FetchTitleFileAsync(path).ConfigureAwait(false)));
+            }
+            return fetched;
+        }));
         var texts = new Dictionary<string, string>();
         foreach (var (name, file) in results)
         {
@@ -85,12 +90,35 @@ public sealed class CDNController
     }
 
     /// <summary>One configuration file at base address + data path.</summary>
-    public async Task<DownloadFiles> DownloadTitleFileAsync(string dataPath)
+    public async Task<DownloadFiles> DownloadTitleFileAsync(string dataPath) => await _mainThread.Resume(FetchTitleFileAsync(dataPath));
+
+    // The download itself, on whatever thread it runs; the callers bring the result back to the main thread.
+    private async Task<DownloadFiles> FetchTitleFileAsync(string dataPath)
     {
         var name = "CDN " + LastSegment(dataPath);
-        var download = await Download(_baseAddress + dataPath, name);
+        var download = await Fetch(_baseAddress + dataPath, name).ConfigureAwait(false);
         return new DownloadFiles(name, download.IsDone, download.IsDone ? download.Text : null,
             download.Error?.ToString(), download.StatusCode);
+    }
+
+    /// <summary>The size in bytes of one configuration file at base address + data path, from a HEAD request; 0 when unknown.</summary>
+    public async Task<long> GetSizeTitleFileAsync(string dataPath) =>
+        await _mainThread.Resume(_downloader.SizeAsync(_baseAddress + dataPath));
+
+    /// <summary>The total size of the configuration files of the names under the current data paths, asked one after another.</summary>
+    public async Task<long> GetSizeFilesAsync(IReadOnlyList<string> configNames)
+    {
+        _dataPathsProvider ??= new DefaultDataPathsProvider();
+        var addresses = _dataPathsProvider.GetDataPaths(configNames).Values.Select(path => _baseAddress + path).ToList();
+        return await _mainThread.Resume(Task.Run(async () =>
+        {
+            var total = 0L;
+            foreach (var address in addresses)
+            {
+                total += await _downloader.SizeAsync(address).ConfigureAwait(false);
+            }
+            return total;
+        }));
     }
 
     /// <summary>The text at a full address; none, after the loading failure, when it could not be had.</summary>
@@ -118,7 +146,9 @@ public sealed class CDNController
         return null;
     }
 
-    private async Task<ContentDownload> Download(string address, string key)
+    private async Task<ContentDownload> Download(string address, string key) => await _mainThread.Resume(Fetch(address, key));
+
+    private async Task<ContentDownload> Fetch(string address, string key)
     {
         lock (_webRequests)
         {
@@ -129,7 +159,7 @@ public sealed class CDNController
         }
         try
         {
-            return await _mainThread.Resume(_downloader.DownloadAsync(address));
+            return await _downloader.DownloadAsync(address).ConfigureAwait(false);
         }
         finally
         {

@@ -133,7 +133,8 @@ public sealed class FBApiController
                 }
                 break;
             default:
-                Log.Error(error.ReportText);
+                // Logged and reported by the backend client, which lets the scene flow offer a retry.
+                _api.OnSignInFailed(error);
                 break;
         }
     }

@@ -61,7 +61,15 @@ public sealed class PushNotificationController
         {
             _provider.SendNotification(type, time, location);
         }
-        foreach (var (type, time) in SalesmanReminders(now))
+        foreach (var (type, time) in SalesmanReminders(now).Where(r => r.Type == NotificationType.SalesmanLeaving))
+        {
+            _provider.SendNotification(type, time, location);
+        }
+        foreach (var (type, time) in AirshipReminders(now, beforeStart: false, stored: false))
+        {
+            _provider.SendNotification(type, time, location);
+        }
+        foreach (var (type, time) in SalesmanReminders(now).Where(r => r.Type == NotificationType.SalesmanHasArrived))
         {
             _provider.SendNotification(type, time, location);
         }
@@ -80,6 +88,10 @@ public sealed class PushNotificationController
             }
         }
         SendEvents(NotificationType.EventEnd, _sources.EventEnds, location);
+        if (_sources.FreeChestReady is { } freeChest)
+        {
+            _provider.SendNotification(NotificationType.FreeChest, freeChest, location);
+        }
         if (_sources.Pets is var (anyReady, earliest))
         {
             var starvation = ParseDuration(_config._PetStarvation, "Cant parse _PetStarvation time! ", TimeSpan.FromHours(1));
@@ -116,7 +128,13 @@ public sealed class PushNotificationController
                 location, new Dictionary<KeyName, string> { [KeyName.Character_Name] = name }));
         }
         records.AddRange(TakenApart(now).Select(r => _provider.CreatedNotification(r.Type, r.Time, currentScene, location)));
-        records.AddRange(SalesmanReminders(now).Select(r => _provider.CreatedNotification(r.Type, r.Time, currentScene, location)));
+        var salesmen = SalesmanReminders(now).ToList();
+        records.AddRange(salesmen.Where(r => r.Type == NotificationType.SalesmanLeaving)
+            .Select(r => _provider.CreatedNotification(r.Type, r.Time, currentScene, location)));
+        records.AddRange(AirshipReminders(now, beforeStart: true, stored: true)
+            .Select(r => _provider.CreatedNotification(r.Type, r.Time, currentScene, location)));
+        records.AddRange(salesmen.Where(r => r.Type == NotificationType.SalesmanHasArrived)
+            .Select(r => _provider.CreatedNotification(r.Type, r.Time, currentScene, location)));
         if (_sources.ButlerChargingLeft is { } charging && charging != TimeSpan.Zero)
         {
             records.Add(_provider.CreatedNotification(NotificationType.ButlerFinishCharging, now + charging, currentScene, location));
@@ -178,6 +196,23 @@ public sealed class PushNotificationController
         foreach (var (minutes, _) in salesmen.Where(s => s.GoalCompleted && s.Minutes - SalesmanLeadMinutes >= 0))
         {
             yield return (NotificationType.SalesmanHasArrived, now.AddMinutes(minutes));
+        }
+    }
+
+    // The airship's coming and its ready gifts; a stored ready reminder is dropped once the airship's time ran out.
+    private IEnumerable<(NotificationType Type, DateTime Time)> AirshipReminders(DateTime now, bool beforeStart, bool stored)
+    {
+        if (_sources.AirshipAppearIn(beforeStart) is { } appear && appear > TimeSpan.Zero)
+        {
+            yield return (NotificationType.AirshipAppear, now + appear);
+        }
+        if (stored && _sources.AirshipTimedOut)
+        {
+            yield break;
+        }
+        foreach (var ready in _sources.AirshipsReadyIn)
+        {
+            yield return (NotificationType.AirshipReadyForCollect, now + ready);
         }
     }
 

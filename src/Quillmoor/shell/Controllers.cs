@@ -148,11 +148,15 @@ public sealed class Controllers : Component
 
         SceneController = new SceneController(Shell);
         GameModel = new GameModel();
+        GameModel.LevelInitialized += () => MigrationManager?.LateUpgradeData();
         VfxController = vfxController;
         QueController = queController;
         Api = apiController;
         SaveManager = saveManager;
-        MigrationManager = new MigrationManager(player, new UnbuiltMigrationWorld(player, () => saveManager.Records.EntityData));
+        MigrationManager = new MigrationManager(player,
+            new FieldMigrationWorld(player, () => Contexts.sharedInstance.game,
+                () => GameModel?.IsLevelInited == true ? BalloonController : null, () => saveManager.Records.EntityData),
+            configs.MigrationLevelConfig, Shell?.Options.AppVersion);
         Inbox = inbox;
         SectorDataController = new SectorDataController();
         ExperienceController = experienceController;

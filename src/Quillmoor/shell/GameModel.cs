@@ -44,6 +44,12 @@ public class GameModel
     public bool IsInputBlockedScenario;
     public bool IsClickLockActive;
     public bool IsLevelInited;
+
+    /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
+    public event Action? LevelInitialized;
+
+    /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
+    public void OnLevelInitialized() => LevelInitialized?.Invoke();
     public bool StopWispMovement;
     public bool IsCameraMoving;
     public bool IsGameLoaded;

@@ -15,17 +15,28 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     private Texture? _logo;
     private Font? _regular;
     private Font? _bold;
+    private StartLoads? _started;
 
     public ShellRuntime? Runtime { get; private set; }
 
     /// <summary>The exit status the game asked for when it closed the window itself, or none.</summary>
     public int? ExitStatus => Runtime?.QuitRequested;
 
+    /// <summary>
+    /// Starts the loads that need no window on worker threads (see <see cref="StartLoads"/>), so that they run while the
+    /// window opens; <see cref="Load"/> takes what they made when it is given the same folders.
+    /// </summary>
+    public void StartLoading(string contentRoot, string dataDirectory) =>
+        _started = new StartLoads(contentRoot, dataDirectory, options.ContentServerDirectory.Length > 0 ? options.ContentServerDirectory : contentRoot,
+            options.OnlineFail);
+
     /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
     public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
 
     public void Load(HostContext context)
     {
+        // Opening the atlas sets its pages decoding on worker threads while the rest of the start goes on.
+        _ = SpriteAtlas.For(context.Content.PathOf("sprites"));
         _logo = context.Content.LoadTexture("sprites/logo.png");
         _regular = context.Content.LoadFont("fonts/DejaVuSans.ttf");
         _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
@@ -46,13 +57,16 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         {
             Persistent = context.Runtime.Scenes.Persistent,
             Gestures = context.Input.Gestures,
+            Online = _started?.Online(context.DataDirectory, shellOptions.EffectiveContentServerDirectory),
+            SetTimeScale = scale => context.Runtime.Clock.TimeScale = scale,
         };
         Runtime = runtime;
         context.Runtime.Clock.TargetFrameRate = shellOptions.TargetFrameRate;
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
-        var root = new CompositionRoot(runtime, ConfigsLoader.Load(Path.Combine(context.Content.Root, "config")));
+        var configs = _started?.Configs(context.Content.Root) ?? ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
+        var root = new CompositionRoot(runtime, configs);
 
         context.Application.FocusChanged += root.OnApplicationFocus;
         context.Application.PauseChanged += root.OnApplicationPause;

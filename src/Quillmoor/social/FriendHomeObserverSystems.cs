@@ -8,6 +8,8 @@ public sealed class FriendHomeObserverSystems : Feature
         Add(new AddTimerSystem(contexts));
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new DummyDataObserverSystem(contexts));
+        Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
         Add(new DestroyEntitySystem(contexts));
         Add(new PositionObserverSystem(contexts));
         Add(new AddTimerViewSystem(contexts));

@@ -1,22 +1,29 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The UI's effects: currency icons that fly to their HUD counter, the pulsing ad marker of badges and the punch of
-/// a landing. A flight with no target plays nothing, and its finish action runs at once.
+/// The game's visual effects: the named effects of the field and the HUD from one table, the icons that fly to the
+/// HUD (<see cref="IconFlights"/>), and the tween animations HUD elements share (<see cref="HudAnimations"/>). A
+/// flight with no target plays nothing, and its finish action runs at once.
 /// </summary>
 public sealed class VFXController
 {
-    public const float FlightSeconds = 0.7f;
+    public const float FlightSeconds = IconFlights.FlightSeconds;
     public const float BurstInterval = 0.1f;
     public const int MaxIcons = 3;
+    public const int EventRewardIcons = 5;
+    public const string NotEnoughSpaceText = HudAnimations.NotEnoughSpaceText;
+
+    private static readonly VFXname[] HoverEffects = [VFXname.HoverTile, VFXname.HoverTileLocked, VFXname.HoverTileGray, VFXname.HoverTileBlue];
 
     private readonly TweenEngine _tweens;
     private readonly UiLook _look;
     private readonly Func<ConsumableType, Transform?> _targets;
     private readonly Dictionary<VFXname, VfxEffect> _effects;
+    private readonly Dictionary<VFXname, List<SceneObject>> _live = new();
 
     /// <param name="targets">The HUD transform a currency flies to, or none (the open level screen's counters).</param>
     public VFXController(TweenEngine tweens, UiLook look, Func<ConsumableType, Transform?> targets,
@@ -26,7 +33,19 @@ public sealed class VFXController
         _tweens = tweens;
         _look = look;
         _targets = targets;
+        Flights = new IconFlights(tweens, look, PlayUIVFX);
+        Animations = new HudAnimations(tweens);
     }
+
+    public IconFlights Flights { get; }
+
+    public HudAnimations Animations { get; }
+
+    /// <summary>The open level screen: the home's or the travel's HUD.</summary>
+    public Func<LevelScreen?> LevelScreen { get; init; } = ExtensionMethods.GetCurrentLevelScreen;
+
+    /// <summary>Where field effects are placed: the field's effect root, set by the level when it loads.</summary>
+    public Transform? EffectsRoot { get; set; }
 
     /// <summary>The landing effect of a currency's icon; every type has one, <see cref="VFXname.None"/> for none.</summary>
     public static VFXname TranslateConsumableToVFX(ConsumableType type) => type switch
@@ -44,36 +63,6 @@ public sealed class VFXController
     public static string IconKey(ConsumableType type) => $"currencies/{type}";
 
     /// <summary>
-    /// Up to three icons of the currency fly from <paramref name="spawnPoint"/> (canvas units) to its counter; the
-    /// finish action runs once, when the last has landed, or at once when there is nothing to fly to.
-    /// </summary>
-    public void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAnimationAction)
-    {
-        var target = _targets(consumableType);
-        if (target is null || amount <= 0 || target.SceneObject.IsDestroyed)
-        {
-            finishAnimationAction?.Invoke();
-            return;
-        }
-        var count = Math.Clamp(amount, 1, MaxIcons);
-        var landed = 0;
-        for (var i = 0; i < count; i++)
-        {
-            Fly(spawnPoint, target, _look.Sprite(IconKey(consumableType)), i * BurstInterval, () =>
-            {
-                landed++;
-                if (landed == count)
-                {
-                    finishAnimationAction?.Invoke();
-                }
-            });
-        }
-    }
-
-    /// <summary>Where field effects are placed: the field's effect root, set by the level when it loads.</summary>
-    public Transform? EffectsRoot { get; set; }
-
-    /// <summary>
     /// Plays a named effect at a field point plus its offset; it removes itself after its lifetime. An unknown name is
     /// logged and plays nothing.
     /// </summary>
@@ -88,10 +77,8 @@ public sealed class VFXController
         {
             return null;
         }
-        var node = new SceneObject(vFXname.ToString(), EffectsRoot);
+        var node = Make(vFXname, effect, EffectsRoot);
         node.Transform.LocalPosition = objectWithVFX + effect.Offset;
-        node.Transform.LocalScale = new Vector2(effect.Size);
-        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
         if (effect.Lifetime > 0f)
         {
             _tweens.To(() => node.Transform.LocalScale, s => node.Transform.LocalScale = s, Vector2.Zero, effect.Lifetime)
@@ -110,10 +97,52 @@ public sealed class VFXController
         {
             return null;
         }
-        var node = new SceneObject(vFXname.ToString(), parent);
-        node.Transform.LocalScale = new Vector2(effect.Size);
-        node.AddComponent<Quillmoor.Engine.Graphics.SpriteRenderer>().Sprite = _look.Sprite(effect.SpriteKey);
-        return node.Transform;
+        return Make(vFXname, effect, parent).Transform;
+    }
+
+    /// <summary>As <see cref="GetVFX"/>, turned as its template is turned.</summary>
+    public Transform? GetRotatedVFX(VFXname vFXname, Transform? parent)
+    {
+        var effect = GetVFX(vFXname, parent);
+        if (effect is not null && _effects.TryGetValue(vFXname, out var template))
+        {
+            effect.LocalRotation = template.Rotation;
+        }
+        return effect;
+    }
+
+    /// <summary>A named effect on a HUD object, where an icon lands; it goes after its lifetime. An unknown name plays nothing.</summary>
+    public void PlayUIVFX(Transform positionToMove, VFXname vFXname)
+    {
+        if (!_effects.TryGetValue(vFXname, out var effect) || positionToMove.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+        var node = new SceneObject(vFXname.ToString(), positionToMove, ui: true) { Layer = MenuNavigationController.UiLayer };
+        node.RectTransform!.Place(new Vector2(0.5f), new Vector2(IconFlights.IconSize * 1.6f * effect.Size), Vector2.Zero);
+        node.AddComponent(new Image { Sprite = _look.Sprite(effect.SpriteKey), Color = effect.Tint ?? Color.White, PreserveAspect = true, RaycastTarget = false });
+        var lifetime = effect.Lifetime > 0f ? effect.Lifetime : 0.4f;
+        _tweens.To(() => node.Transform.LocalScale, s => node.Transform.LocalScale = s, Vector2.Zero, lifetime)
+            .SetEase(Ease.InBack)
+            .SetTarget(node)
+            .OnComplete(() => node.Destroy());
+    }
+
+    /// <summary>Takes every tile hover effect off the field.</summary>
+    public void RemoveAllHighlight()
+    {
+        foreach (var name in HoverEffects)
+        {
+            if (!_live.TryGetValue(name, out var live))
+            {
+                continue;
+            }
+            foreach (var node in live.Where(n => !n.IsDestroyed && !n.IsDestroying).ToList())
+            {
+                node.Destroy();
+            }
+            live.Clear();
+        }
     }
 
     /// <summary>
@@ -162,113 +191,123 @@ public sealed class VFXController
         }
     }
 
-    /// <summary>The pulse of a badge's ad marker under the caller's id: a punch every three seconds.</summary>
-    public void PlayAdMarkerAnimation(Transform marker, string sequenceID)
-    {
-        StopAdMarkerAnimation(marker, sequenceID);
-        _tweens.Sequence()
-            .AppendInterval(3f)
-            .Append(_tweens.Punch(() => marker.LocalScale, s => marker.LocalScale = s, new Vector2(0.8f), 0.8f, 3, 1f))
-            .SetLoops(-1)
-            .SetId(sequenceID);
-    }
-
-    /// <summary>An endless float of a callout up and down, under the caller's id.</summary>
-    public void FloatingAnimation(Transform callout, string sequenceID, float maxHeight = 0.5f, float duration = 0.6f)
-    {
-        _tweens.Kill(sequenceID);
-        _tweens.To(() => callout.LocalPosition.Y, y => callout.LocalPosition = new Vector2(callout.LocalPosition.X, y), maxHeight, duration)
-            .SetLoops(-1, LoopType.Yoyo)
-            .SetId(sequenceID)
-            .OnKill(() =>
-            {
-                if (!callout.SceneObject.IsDestroyed)
-                {
-                    callout.LocalPosition = Vector2.Zero;
-                }
-            });
-    }
-
-    public void StopAdMarkerAnimation(Transform marker, string sequenceID)
-    {
-        _tweens.Kill(sequenceID);
-        marker.LocalScale = Vector2.One;
-    }
-
     /// <summary>
-    /// The field is full: shakes <paramref name="transform"/> for 0.3 s, says "Not enough space" and reports the game
-    /// event; <paramref name="onComplete"/> gets <paramref name="gameEntity"/> when the shake ends.
+    /// Up to three icons of the currency fly from <paramref name="spawnPoint"/> (canvas units) to its counter; the
+    /// finish action runs once, when the last has landed, or at once when there is nothing to fly to.
     /// </summary>
-    public void ShowNotEnoughSpaceAnimation(Transform transform, Action<GameEntity?>? onComplete, GameEntity? gameEntity)
+    public void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAnimationAction) =>
+        Flights.MoveUiElementWithRepeating(Math.Min(amount, MaxIcons), spawnPoint, _look.Sprite(IconKey(consumableType)), _targets(consumableType),
+            finishAnimationAction, 0f, BurstInterval, TranslateConsumableToVFX(consumableType), 1f, true);
+
+    /// <summary>Five reward-point icons fly to an event's HUD button; the finish action runs when the last lands.</summary>
+    public void PlayUIEventRewardAnimation(Vector2 spawnPoint, string textureLocation, Transform? eventButtontransform, Action? finishAnimationAction)
     {
-        _tweens.Kill(GameModel.NotEnoughSpaceSequenceID);
-        _tweens.Kill(transform.SceneObject.GetHashCode());
-        _tweens.Shake(() => transform.LocalPosition, v => transform.LocalPosition = v, 0.3f, new Vector2(0.1f, 0.1f), 50, fadeOut: true)
-            .SetId(transform.SceneObject.GetHashCode())
-            .SetTarget(transform)
-            .OnComplete(() => onComplete?.Invoke(gameEntity));
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        // The event's HUD button is lifted above the popups by the events' own view controller.
+        NotYetBuilt.Log("EventViewController.ChangeEventButtonParent");
+        Flights.MoveUiElementWithRepeating(EventRewardIcons, spawnPoint, _look.Sprite(textureLocation), eventButtontransform, finishAnimationAction, 0f,
+            BurstInterval, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
-    public const string NotEnoughSpaceText = "Not enough space";
+    /// <summary>A burst of icons of one picture landing with a named effect.</summary>
+    public void MoveUiElementWithRepeating(int repeatAmount, Vector2 spawnPoint, string textureLocation, Transform? positionToMove, Action? onComplete,
+        float customInterval = 0f, float customRepeatIterator = BurstInterval, VFXname vFXname = VFXname.None, float elementSize = 1f,
+        bool clickable = true) =>
+        Flights.MoveUiElementWithRepeating(repeatAmount, spawnPoint, _look.Sprite(textureLocation), positionToMove, onComplete, customInterval,
+            customRepeatIterator, vFXname, elementSize, clickable);
 
-    public void PunchScaleEntity(float duration, Transform transform, Vector2 punch)
+    /// <summary>The burst from a point of the field.</summary>
+    public void MoveWorldInUiElementWithRepeating(int repeatAmount, Vector2 spawnPoint, string textureLocation, Transform? positionToMove,
+        Action? onComplete, float customInterval = 0f, float customRepeatIterator = BurstInterval, VFXname vFXname = VFXname.None,
+        float elementSize = 1f, bool clickable = true)
     {
-        _tweens.KillTarget(transform);
-        transform.LocalScale = Vector2.One;
-        _tweens.Punch(() => transform.LocalScale, s => transform.LocalScale = s, punch, duration).SetTarget(transform);
+        var start = positionToMove is null ? spawnPoint : IconFlights.FieldToCanvas(spawnPoint, positionToMove);
+        MoveUiElementWithRepeating(repeatAmount, start, textureLocation, positionToMove, onComplete, customInterval, customRepeatIterator, vFXname,
+            elementSize, clickable);
+    }
+
+    /// <summary>The burst from a point of the field whose icons burst away and fade when they land.</summary>
+    public void AlternativeMoveRepeating(int repeatAmount, Vector2 sPoint, string textureLocation, Transform? positionToMove, Action? onComplete,
+        float customInterval = 0f, float customRepeatIterator = BurstInterval, float elementSize = 1f, bool clickable = true)
+    {
+        var start = positionToMove is null ? sPoint : IconFlights.FieldToCanvas(sPoint, positionToMove);
+        Flights.AlternativeMoveRepeating(repeatAmount, start, _look.Sprite(textureLocation), positionToMove, onComplete, customInterval,
+            customRepeatIterator, elementSize, clickable);
     }
 
     /// <summary>
     /// One picture flies from <paramref name="spawnPoint"/> (canvas units) onto <paramref name="target"/>; the landing
     /// action runs when it arrives, or at once when there is no target.
     /// </summary>
-    public void MoveUIElementToInterface(Vector2 spawnPoint, Quillmoor.Engine.Graphics.Sprite elementSprite, Transform? target, Action? onComplete)
-    {
-        if (target is null || target.SceneObject.IsDestroyed)
+    public void MoveUIElementToInterface(Vector2 spawnPoint, Sprite elementSprite, Transform? target, Action? onComplete) =>
+        Flights.MoveUIElementToInterface(spawnPoint, elementSprite, target, onComplete);
+
+    /// <summary>A tapped field object shrinks away and leaves the field while a copy of its picture flies to the HUD.</summary>
+    public void MoveCickableToInterface(GameEntity clickableEntity, Transform? positionToMove, Action? onAnimationFinish,
+        ConsumableType consumableType = ConsumableType.None) =>
+        Flights.MoveCickableToInterface(clickableEntity, positionToMove, onAnimationFinish, consumableType);
+
+    /// <summary>A tapped currency figure flies to its counter on the HUD and leaves the field.</summary>
+    public void MoveConsumableToInterface(GameEntity gameEntity, ConsumableType consumableType, Action? finishAnimationAction) =>
+        Flights.MoveCickableToInterface(gameEntity, _targets(consumableType), finishAnimationAction, consumableType);
+
+    /// <summary>A tapped travel item flies to the travel hub's button; it may be tapped again once it has landed.</summary>
+    public void MoveTravelStaffToInterface(GameEntity gameEntity, Action? finishAnimationAction) =>
+        Flights.MoveCickableToInterface(gameEntity, LevelScreen()?.Button(HudFeature.TravelHub)?.Transform, () =>
         {
-            onComplete?.Invoke();
-            return;
+            finishAnimationAction?.Invoke();
+            gameEntity.isClicked = false;
+        });
+
+    /// <summary>The pulse of a badge's ad marker under the caller's id: a punch every three seconds.</summary>
+    public void PlayAdMarkerAnimation(Transform marker, string sequenceID) => Animations.PlayAdMarkerAnimation(marker, sequenceID);
+
+    public void StopAdMarkerAnimation(Transform marker, string sequenceID) => Animations.StopAdMarkerAnimation(marker, sequenceID);
+
+    /// <summary>An endless float of a callout up and down, under the caller's id.</summary>
+    public void FloatingAnimation(Transform callout, string sequenceID, float maxHeight = 0.5f, float duration = 0.6f) =>
+        Animations.FloatingAnimation(callout, sequenceID, maxHeight, duration);
+
+    public void PlayRewardTrackItemAnimation(Transform item, string sequenceID) => Animations.PlayRewardTrackItemAnimation(item, sequenceID);
+
+    public void StopRewardTrackItemAnimation(Transform item, string sequenceID) => Animations.StopRewardTrackItemAnimation(item, sequenceID);
+
+    public void PunchScaleEntity(float duration, Transform transform, Vector2 punch) => Animations.PunchScaleEntity(duration, transform, punch);
+
+    /// <summary>Shakes the HUD's click-lock clock: a tap on a merged currency is refused while the lock is on.</summary>
+    public void ShowClickClockAnimation()
+    {
+        if (LevelScreen() is { } screen)
+        {
+            Animations.ShowClickClockAnimation(screen.ClickClockTransform);
         }
-        Fly(spawnPoint, target, elementSprite, 0f, () => onComplete?.Invoke());
     }
 
-    private void Fly(Vector2 spawnPoint, Transform target, Quillmoor.Engine.Graphics.Sprite sprite, float delay, Action landed)
+    /// <summary>
+    /// The field is full: shakes <paramref name="transform"/> for 0.3 s, says "Not enough space" and reports the game
+    /// event; <paramref name="onComplete"/> gets <paramref name="gameEntity"/> when the shake ends.
+    /// </summary>
+    public void ShowNotEnoughSpaceAnimation(Transform transform, Action<GameEntity?>? onComplete, GameEntity? gameEntity) =>
+        Animations.ShowNotEnoughSpaceAnimation(transform, onComplete, gameEntity);
+
+    /// <summary>A new HUD object flies into the place of the one it becomes.</summary>
+    public void StandartAppearNewObjectOnUI(Transform referenceObject, Transform animationObject, Vector2 finalPos) =>
+        Animations.StandartAppearNewObjectOnUI(referenceObject, animationObject, finalPos);
+
+    private SceneObject Make(VFXname name, VfxEffect effect, Transform parent)
     {
-        var icon = new SceneObject("FlyingIcon", target, ui: true);
-        icon.Layer = MenuNavigationController.UiLayer;
-        var rect = icon.RectTransform!;
-        rect.Place(new Vector2(0.5f), new Vector2(96f), Vector2.Zero);
-        var image = icon.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        // The icon starts where the spawn point lies in the target's space and flies onto the target's origin.
-        rect.AnchoredPosition = target.InverseTransformPoint(spawnPoint);
-        var done = false;
-        void Land(bool arrived)
+        var node = new SceneObject(name.ToString(), parent);
+        node.Transform.LocalScale = new Vector2(effect.Size);
+        node.AddComponent(new SpriteRenderer
         {
-            if (done)
-            {
-                return;
-            }
-            done = true;
-            if (!icon.IsDestroyed && !icon.IsDestroying)
-            {
-                icon.Destroy();
-            }
-            if (arrived && !target.SceneObject.IsDestroyed)
-            {
-                PunchScaleEntity(0.25f, target, new Vector2(0.2f));
-            }
-            // A flight stopped on its way still counts as landed, so the caller's finish action always runs.
-            landed();
+            SortingLayer = effect.SortingLayer ?? FieldSortingLayers.Effects, OrderInLayer = effect.Order, Sprite = _look.Sprite(effect.SpriteKey),
+            Color = effect.Tint ?? Color.White,
+        });
+        if (!_live.TryGetValue(name, out var live))
+        {
+            _live[name] = live = new List<SceneObject>();
         }
-        _tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, Vector2.Zero, FlightSeconds)
-            .SetEase(Ease.InBack)
-            .SetDelay(delay)
-            .OnComplete(() => Land(true))
-            .OnKill(() => Land(false));
+        live.RemoveAll(n => n.IsDestroyed);
+        live.Add(node);
+        return node;
     }
 }

@@ -21,6 +21,9 @@ public class WorldPopupController : Component
 
     public GameEntity? GameEntity { get; private set; }
 
+    /// <summary>The callout's size on the field, centred on its position; the opening keeps it on the screen.</summary>
+    public virtual Vector2 WorldSize => Vector2.Zero;
+
     public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
 
     /// <summary>Gives the callout back to the pool; without a pool it is destroyed.</summary>

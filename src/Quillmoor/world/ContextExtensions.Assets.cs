@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Tweening;
 
 /// <summary>
 /// Sprites by asset key through one process-wide cache, with one load per key at a time. Only loaded sprites are
@@ -7,11 +8,14 @@ using Quillmoor.Engine.Graphics;
 /// </summary>
 public static partial class ContextExtensions
 {
-    private static readonly Dictionary<string, Sprite> _spriteFromTexture = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Sprite?> _spriteFromTexture = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Task> _spriteTask = new(StringComparer.Ordinal);
 
     /// <summary>Where sprites come from: the shell's asset manager.</summary>
     internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);
+
+    /// <summary>The pictures built into the game: the shipped content's sprites.</summary>
+    internal static Func<string, Sprite?> ResourceSource { get; set; } = key => Controllers.Shell?.Ui?.Services.Look.Find(key);
 
     /// <summary>
     /// Whether a key built from content stays inside the asset root: relative, "/"-separated, without "." or ".."
@@ -71,12 +75,26 @@ public static partial class ContextExtensions
     /// </summary>
     public static Task<Sprite?> LoadFieldSprite(this GameContext context, string? key, string? entityType)
     {
-        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true)
+        var level = context.hasLevelView ? context.levelView.LevelViewController : null;
+        if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out var file) == true)
         {
+            // A catalog key naming a packed sprite draws from its atlas page like the field's own pictures.
+            if (level is not null && PackedSpriteKey(file) is { } packed && level.Sprites.IsPacked(packed))
+            {
+                return Task.FromResult<Sprite?>(level.Sprites.Load(packed, entityType));
+            }
             return LoadSpriteFromAddressables(key, entityType);
         }
-        var level = context.hasLevelView ? context.levelView.LevelViewController : null;
         return Task.FromResult<Sprite?>(level?.Sprites.Load(key, entityType));
+    }
+
+    private static string? PackedSpriteKey(string file)
+    {
+        const string Folder = "sprites/";
+        var path = file.Replace('\\', '/');
+        return path.StartsWith(Folder, StringComparison.Ordinal) && path.EndsWith(".png", StringComparison.Ordinal)
+            ? path[Folder.Length..^".png".Length]
+            : null;
     }
 
     /// <summary>The sprite of an entity's texture path (or of an absorber's current level); none with a log line when the entity has no path or type.</summary>
@@ -128,10 +146,122 @@ public static partial class ContextExtensions
         return sprite;
     }
 
+    /// <summary>
+    /// A built-in picture by its path, at once; a path without one is remembered as none until the end of the next
+    /// scene load, and asked for again here.
+    /// </summary>
+    public static Sprite? LoadSpriteFromResources(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+        if (_spriteFromTexture.TryGetValue(path, out var cached) && cached is not null)
+        {
+            return cached;
+        }
+        var sprite = IsSafeAssetKey(path) ? ResourceSource(path) : null;
+        _spriteFromTexture[path] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The built-in picture of an entity's texture path; a cached entry, even an empty one, is the answer.</summary>
+    public static Sprite? LoadSpriteFromResources(GameEntity entity)
+    {
+        var path = entity.hasPathToTexture ? entity.pathToTexture.PathToTexture : null;
+        if (string.IsNullOrEmpty(path))
+        {
+            return null;
+        }
+        if (_spriteFromTexture.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+        var sprite = IsSafeAssetKey(path) ? ResourceSource(path) : null;
+        return sprite is null ? null : LoadSprite(sprite, path);
+    }
+
+    /// <summary>The key of a character's icon: "Character/CharacterIcons/" and its name with "Icon", or the butler's icon.</summary>
+    public static string CharacterIconKey(string? characterId) =>
+        "Character/CharacterIcons/" + (GetEntityData(characterId) is { } data ? data.Name + "Icon" : "ButlerIcon");
+
+    /// <summary>The icon of a character.</summary>
+    public static Task<Sprite?> GetCharacterIcon(string? characterId) => LoadSpriteFromAddressables(CharacterIconKey(characterId));
+
+    /// <summary>Brings a character's icon into the cache without waiting; the sprite given is left as it is.</summary>
+    public static void SetCharacterIcon(string? characterId, Sprite? sprite)
+    {
+        _ = Cache(characterId);
+
+        static async Task Cache(string? id) => await GetCharacterIcon(id).ConfigureAwait(true);
+    }
+
+    /// <summary>
+    /// A sprite over a whole texture the caller holds, stored under the key: walls and roofs at 128 pixels a unit
+    /// and twice their height, shadows by their scale, the rest at 256; the foot stands 74 units of that height above
+    /// the bottom edge, a background stands on its centre.
+    /// </summary>
+    public static Sprite CreateSpriteFromTexture(Texture texture, string key, string? entityType, int scale)
+    {
+        var (height, pixelsPerUnit) = (entityType ?? string.Empty) switch
+        {
+            "Wall" or "Roof" or "WallULR" => (2f * texture.Height, 128f),
+            "Shadow" => ((float)texture.Height * scale, 256f / scale),
+            _ => (texture.Height, 256f),
+        };
+        var pivotY = entityType == "Background" ? 0.5f : (1f - ((100f + (-148f / height * 100f)) / 100f)) * 0.5f;
+        var sprite = new Sprite(texture, new Microsoft.Xna.Framework.Rectangle(0, 0, texture.Width, texture.Height),
+            new Microsoft.Xna.Framework.Vector2(0.5f, pivotY), pixelsPerUnit, default, texture.Name);
+        return LoadSprite(sprite, key);
+    }
+
     /// <summary>Empties the sprite cache and the table of running loads at the end of a scene load.</summary>
     public static void LoadCompleted()
     {
         _spriteFromTexture.Clear();
         _spriteTask.Clear();
+    }
+
+    /// <summary>Seconds the appear effect of a new figure stays before it goes.</summary>
+    public const float AppearEffectSeconds = 5f;
+
+    /// <summary>
+    /// A figure that comes onto the field grows from 0.8 past its size back to it, with the appear effect, or the merge
+    /// effect above it when a merge made it; an entity without figure parameters only grows.
+    /// </summary>
+    public static void PlayAppearAnimation(GameEntity entity)
+    {
+        if (!entity.hasEntityView || entity.entityView.EntityView is not { IsDestroyed: false } view)
+        {
+            return;
+        }
+        var transform = view.Transform;
+        var tweens = FieldTweens.Engine();
+        transform.LocalScale = new Microsoft.Xna.Framework.Vector2(0.8f);
+        tweens.Sequence()
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Microsoft.Xna.Framework.Vector2(1.2f), 0.7f)
+                .SetEase(Quillmoor.Engine.Tweening.Ease.InSine))
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, Microsoft.Xna.Framework.Vector2.One, 0.7f)
+                .SetEase(Quillmoor.Engine.Tweening.Ease.OutSine))
+            .SetTarget(transform);
+        if (!entity.hasFigureParameters)
+        {
+            return;
+        }
+        var merged = entity.hasFigureSource && entity.figureSource.figureSourceType == QMR.Components.FigureSourceType.Merge;
+        if (Controllers.VfxController?.GetVFX(merged ? VFXname.NewMergeEffect : VFXname.FigureAppear, transform) is not { } effect)
+        {
+            return;
+        }
+        effect.LocalScale = new Microsoft.Xna.Framework.Vector2(0.5f);
+        effect.LocalPosition = merged ? new Microsoft.Xna.Framework.Vector2(0f, 0.5f) : Microsoft.Xna.Framework.Vector2.Zero;
+        var node = effect.SceneObject;
+        Controllers.Shell?.Routines.CallDelayed(AppearEffectSeconds, () =>
+        {
+            if (!node.IsDestroyed && !node.IsDestroying)
+            {
+                node.Destroy();
+            }
+        }, owner: node);
     }
 }

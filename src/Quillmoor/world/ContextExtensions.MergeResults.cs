@@ -49,7 +49,8 @@ public static partial class ContextExtensions
         return limit == null ? NoSectorLimit : limit.Amount - limit.PlacedFigures;
     }
 
-    private static DecorLimitData? DecorLimitOf(SectorData? sector, string? figureId) =>
+    /// <summary>The first limit of a sector on the figure, or none.</summary>
+    internal static DecorLimitData? DecorLimitOf(SectorData? sector, string? figureId) =>
         sector?.DecorLimitData?.Find(l => l != null && string.Equals(l.FigureID, figureId, StringComparison.Ordinal));
 
     private static IEnumerable<FigureOnPlatformData> AcceptedFigures(GameEntity pedestal) =>

@@ -44,6 +44,10 @@ public static partial class ContextExtensions
             case ("Roof" or "Shadow", RoofData roof):
                 entity.AddRoofData(roof);
                 break;
+            case ("Delivery", QMR.Entity.Delivery.DeliveryData delivery):
+                entity.AddDeliveryData(delivery);
+                AddId(entity, delivery);
+                break;
         }
     }
 
@@ -178,8 +182,8 @@ public static partial class ContextExtensions
         {
             entity.isOnAction = true;
         }
-        // Whether a figure gets a placement icon, and which, is answered by the pedestal helpers, and the icon is a world view.
-        NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
+        // The placement icon needs the entity's view, which the placement gives it after these components:
+        // it calls AddPlacementIcon then.
     }
 
     /// <summary>The glow of a chest that has become available, under the chest's view.</summary>
@@ -199,8 +203,8 @@ public static partial class ContextExtensions
         {
             entity.isBasement = true;
         }
-        // The elevator's end points and control panels may turn into non-playable tiles here once the basement exists.
-        NotYetBuilt.Log("BasementController.SettupElevatorTiles");
+        // The elevator's end points and control panels turn into non-playable tiles here.
+        Controllers.BasementController?.SettupElevatorTiles(tile, entity);
         if (!tile.IsPedestal)
         {
             if (!tile.IsFigureSpaceTile)

@@ -66,4 +66,122 @@ public static partial class ContextExtensions
         position = platform?.tilePosition.Position ?? default;
         return platform != null;
     }
+
+    private static readonly IMatcher<GameEntity> FreePedestals =
+        GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView).NoneOf(GameMatcher.FigureOnTile);
+
+    private static readonly IMatcher<GameEntity> OccupiedPedestals =
+        GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView, GameMatcher.FigureOnTile);
+
+    private static readonly IMatcher<GameEntity> OpenPedestals =
+        GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist);
+
+    private static readonly IMatcher<GameEntity> FreeOpenPedestals =
+        GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist, GameMatcher.FigureOnTile);
+
+    /// <summary>
+    /// Whether a figure gets a placement icon: an object to take apart that has not started, or a decor figure that
+    /// an empty pedestal lists and whose sector still takes one more of it.
+    /// </summary>
+    public static bool CanAddIconsType(this GameEntity entity)
+    {
+        if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData figure)
+        {
+            return false;
+        }
+        if (figure.IsOnPlatform && figure.BranchName?.Contains("Mines", StringComparison.Ordinal) != true && !entity.hasDisassembledData)
+        {
+            return false;
+        }
+        if (figure.OnAction || entity.hasDisassembledProgressBar || entity.hasLockedBySector || entity.IsInClosedRoom() || entity.isReadyForCollect)
+        {
+            return false;
+        }
+        if (figure.Disassembled && figure.DisassembledData is { IsStartingCollecting: false })
+        {
+            return true;
+        }
+        return figure.JournalCategory == nameof(JournalCategory.DecorAndAbsorbers) && PedestalRoomFor(entity, figure);
+    }
+
+    /// <summary>
+    /// Whether a figure stands on a cell of a room that is not open yet: out of reach under its roof, where an icon
+    /// would show through the roof. The cell is the figure's tile, or before it is seated the tile at its position.
+    /// </summary>
+    public static bool IsInClosedRoom(this GameEntity entity)
+    {
+        if (entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { } current)
+        {
+            return current.hasLockedBySector;
+        }
+        return entity.hasTilePosition
+            && Contexts.sharedInstance.game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.TileID, false) is { hasLockedBySector: true };
+    }
+
+    /// <summary>Shows the placement icon a figure wants (<see cref="CanAddIconsType"/>), once it has its view.</summary>
+    public static void AddPlacementIcon(this GameEntity entity)
+    {
+        if (entity.CanAddIconsType())
+        {
+            Controllers.WorldViewComponents?.ShowIcon(entity, entity.GetIconsType(), WorldViewComponents.IconsLayer);
+        }
+    }
+
+    /// <summary>Which placement icon a figure shows: the pedestal icon while a pedestal takes it, else the taking-apart icon.</summary>
+    public static IconsType GetIconsType(this GameEntity entity) =>
+        entity.hasEntityData && entity.entityData.EntityData is FigureData figure
+        && figure.JournalCategory == nameof(JournalCategory.DecorAndAbsorbers) && PedestalRoomFor(entity, figure)
+            ? IconsType.OnThePedestalFigure
+            : IconsType.DisassemblingFigure;
+
+    /// <summary>Whether a free pedestal of an open area would take the figure now, for the furniture icon.</summary>
+    public static bool CheckFreePedestalIcon(this GameEntity entity)
+    {
+        if (!entity.hasFigureParameters)
+        {
+            return false;
+        }
+        var id = entity.figureParameters.FigureId;
+        var any = Contexts.sharedInstance.game.GetGroup(FreeOpenPedestals).GetEntities().Any(p => TakesHere(p, id));
+        if (!any || entity.isClicked || entity.isOnAction || entity.isReadyForCollect || entity.isReadyForFreeTimerDrop || entity.isHelperWorking)
+        {
+            return false;
+        }
+        if (Controllers.GameModel?.IsMoving == true || entity.isInQue)
+        {
+            return false;
+        }
+        return !entity.hasAbsorberData;
+    }
+
+    /// <summary>The pedestals of open areas that list the figure and whose sector takes it, with a figure on them or not.</summary>
+    public static List<GameEntity> GetFreePedestalIcon(this GameEntity entity)
+    {
+        if (!entity.hasFigureParameters)
+        {
+            return [];
+        }
+        var id = entity.figureParameters.FigureId;
+        return Contexts.sharedInstance.game.GetGroup(OpenPedestals).GetEntities()
+            .Where(p => TakesHere(p, id))
+            .ToList();
+    }
+
+    // The pedestal lists the figure, is not locked and its sector has room for the figure.
+    private static bool TakesHere(GameEntity pedestal, string id) =>
+        pedestal.pedestalParameters.Lists(id) && pedestal.hasTilePosition && !pedestal.isLockedTile
+        && SectorDataController.CanPlaceFigureOnSector(pedestal.tilePosition.Position, id);
+
+    // A free pedestal lists the figure, and the pedestals that already hold one leave room in their sector.
+    private static bool PedestalRoomFor(GameEntity entity, FigureData figure)
+    {
+        var game = Contexts.sharedInstance.game;
+        if (!game.GetGroup(FreePedestals).GetEntities().Any(p => p.pedestalParameters.Lists(figure.EntityID)))
+        {
+            return false;
+        }
+        var figureId = entity.hasFigureParameters ? entity.figureParameters.FigureId : figure.EntityID;
+        var occupied = game.GetGroup(OccupiedPedestals).GetEntities().Where(p => p.pedestalParameters.Lists(figureId)).ToList();
+        return occupied.Count == 0 || occupied.Count < SectorDataController.GetFigureToSectorLimit(occupied[0].pedestalParameters.Sector, figureId);
+    }
 }

@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Globalization;
 using System.Reflection;
 
-/// <summary>Short texts of the field's screens: counts in a few characters and enumeration descriptions.</summary>
+/// <summary>Short texts of the field's screens: counts in a few characters, enumeration descriptions, translated labels and mail links.</summary>
 public static partial class ContextExtensions
 {
     /// <summary>A count in at most a few characters: 1500 is "1k", 2000000 is "2m"; below 1000 the digits.</summary>
@@ -19,5 +19,30 @@ public static partial class ContextExtensions
         var name = value.ToString();
         var member = value.GetType().GetField(name, BindingFlags.Public | BindingFlags.Static);
         return member?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? name;
+    }
+
+    /// <summary>Replaces the text of every label by its translation; a text without one stays as it is.</summary>
+    public static void TranslatePopupTexts(IEnumerable<Quillmoor.Engine.UI.Label> texts)
+    {
+        foreach (var text in texts)
+        {
+            text.Text = QMR.LocalizationExt.Tr(text.Text);
+        }
+    }
+
+    /// <summary>The mail link of an address with a subject and a body, each escaped for the link.</summary>
+    public static string MailLink(string address, string subject, string body) =>
+        "mailto:" + address + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
+
+    /// <summary>Asks the desktop to start a new e-mail; where it cannot, the address is shown in a notice.</summary>
+    public static void sendEmail(string address, string subject, string body)
+    {
+        var link = MailLink(address, subject, body);
+        if (Controllers.Shell?.Ui?.Services is { } services)
+        {
+            services.OpenLink(link);
+            return;
+        }
+        new DesktopUrlOpener().Open(link);
     }
 }

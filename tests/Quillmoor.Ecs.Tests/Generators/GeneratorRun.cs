@@ -31,14 +31,17 @@ internal sealed class GeneratorRun
             .Select(d => d.Id + ": " + d.GetMessage())
             .ToList();
 
-    public static GeneratorRun Of(string source)
+    /// <summary>Compiles <paramref name="source"/> as a build defining <paramref name="symbols"/> would (<c>DEBUG</c>).</summary>
+    public static GeneratorRun Of(string source, params string[] symbols)
     {
+        var parseOptions = new CSharpParseOptions(preprocessorSymbols: symbols);
         var compilation = CSharpCompilation.Create(
-            "World",
-            new[] { CSharpSyntaxTree.ParseText(source) },
+            "World" + Guid.NewGuid().ToString("N"),
+            new[] { CSharpSyntaxTree.ParseText(source, parseOptions) },
             References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        GeneratorDriver driver = CSharpGeneratorDriver.Create(new WorldGenerator());
+        // The compiler hands a build's parse options (its symbols) to the generated sources too.
+        GeneratorDriver driver = CSharpGeneratorDriver.Create(new[] { new WorldGenerator().AsSourceGenerator() }, parseOptions: parseOptions);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
         return new GeneratorRun(output, diagnostics);
     }
@@ -48,4 +51,13 @@ internal sealed class GeneratorRun
         Output.GetTypeByMetadataName(type)?.GetMembers(name).OfType<IFieldSymbol>().Single().ConstantValue;
 
     public INamedTypeSymbol? Type(string name) => Output.GetTypeByMetadataName(name);
+
+    /// <summary>Builds the generated program and loads it, to run its classes.</summary>
+    public System.Reflection.Assembly Load()
+    {
+        using var image = new MemoryStream();
+        var result = Output.Emit(image);
+        Assert.True(result.Success, string.Join("\n", result.Diagnostics));
+        return System.Reflection.Assembly.Load(image.ToArray());
+    }
 }

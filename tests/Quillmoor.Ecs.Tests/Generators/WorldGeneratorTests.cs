@@ -45,6 +45,22 @@ public class WorldGeneratorTests
     }
 
     [Theory]
+    [InlineData(new[] { "DEBUG" }, ReferenceCountMode.Safe)]
+    [InlineData(new string[0], ReferenceCountMode.Unsafe)]
+    public void A_debug_build_checks_references_a_release_build_counts_them_and_a_world_can_choose(string[] symbols, ReferenceCountMode byBuild)
+    {
+        var run = GeneratorRun.Of(World, symbols);
+        var world = run.Load().GetType("Contexts")!;
+
+        Assert.Equal((int)byBuild, run.Constant("Contexts", "DefaultReferenceCountMode"));
+        Assert.Equal(byBuild, ReferenceCountOf(Activator.CreateInstance(world)!));
+        foreach (var chosen in new[] { ReferenceCountMode.Safe, ReferenceCountMode.Unsafe })
+        {
+            Assert.Equal(chosen, ReferenceCountOf(Activator.CreateInstance(world, chosen)!));
+        }
+    }
+
+    [Theory]
     [InlineData("[Field(2)]", "[Field(3)]", "QMW003")]
     [InlineData("[Field(2)]", "[Field(1)]", "QMW003")]
     [InlineData("Request(0)]", "Request(1)]", "QMW003")]
@@ -57,6 +73,18 @@ public class WorldGeneratorTests
         var run = GeneratorRun.Of(ReplaceFirst(World, find, replace));
 
         Assert.Contains(run.GeneratorDiagnostics, d => d.Id == expected && d.Severity == DiagnosticSeverity.Error);
+    }
+
+    // The count that the world's contexts give their entities: the request context's, checked against the field's.
+    private static ReferenceCountMode ReferenceCountOf(object world)
+    {
+        var modes = new[] { "field", "request" }
+            .Select(name => (IContext)world.GetType().GetProperty(name)!.GetValue(world)!)
+            .Select(context => ((IEntity)context.GetType().GetMethod("CreateEntity")!.Invoke(context, null)!).aerc)
+            .Select(aerc => aerc is SafeAERC ? ReferenceCountMode.Safe : ReferenceCountMode.Unsafe)
+            .Distinct()
+            .ToList();
+        return Assert.Single(modes);
     }
 
     private static string ReplaceFirst(string text, string find, string replace)

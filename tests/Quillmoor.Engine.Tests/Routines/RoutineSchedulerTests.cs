@@ -71,6 +71,29 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
+    public void One_seconds_wait_yielded_every_period_of_a_loop_waits_its_whole_length_each_time()
+    {
+        var ticks = new List<int>();
+        var frame = 0;
+        IEnumerable<object?> Tick()
+        {
+            var second = Wait.Seconds(0.5f);
+            while (true)
+            {
+                ticks.Add(frame);
+                yield return second;
+            }
+        }
+
+        _scheduler.Run(Tick());
+        for (frame = 1; frame <= 15; frame++)
+        {
+            _scheduler.Update(0.1f, 0.1f);
+        }
+        Assert.Equal([0, 5, 10, 15], ticks);
+    }
+
+    [Fact]
     public void Conditions_tasks_and_nested_routines_are_waited_for()
     {
         var open = false;

@@ -98,6 +98,45 @@ public class TransformTests
     }
 
     [Fact]
+    public void Sibling_indices_stay_true_through_any_mix_of_moves_reorders_and_destruction()
+    {
+        var random = new Random(7);
+        var nodes = Enumerable.Range(0, 12).Select(i => _f.Create($"root{i}")).ToList();
+        for (var step = 0; step < 400; step++)
+        {
+            var node = nodes[random.Next(nodes.Count)];
+            switch (random.Next(5))
+            {
+                case 0:
+                    nodes.Add(_f.Create($"n{step}", node));
+                    break;
+                case 1:
+                    var parent = nodes[random.Next(nodes.Count)];
+                    if (parent != node && !parent.Transform.IsChildOf(node.Transform))
+                    {
+                        node.Transform.SetParent(random.Next(4) == 0 ? null : parent.Transform);
+                    }
+                    break;
+                case 2:
+                    node.Transform.SetSiblingIndex(random.Next(-1, 6));
+                    break;
+                case 3 when nodes.Count > 8 && node.Transform.ChildCount < 2:
+                    node.Destroy();
+                    nodes.RemoveAll(n => n.IsDestroyed);
+                    break;
+                case 4 when node.Transform.Parent is null:
+                    _f.Runtime.Scenes.KeepAcrossLoads(node);
+                    break;
+            }
+            foreach (var n in nodes)
+            {
+                var siblings = n.Transform.Parent is { } p ? p.Children.Select(c => c.SceneObject).ToList() : n.Scene.Roots.ToList();
+                Assert.Equal(siblings.IndexOf(n), n.Transform.GetSiblingIndex());
+            }
+        }
+    }
+
+    [Fact]
     public void Setting_the_world_position_under_a_turned_parent_lands_there()
     {
         var parent = _f.Create("parent");

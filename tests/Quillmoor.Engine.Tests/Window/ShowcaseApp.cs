@@ -10,7 +10,8 @@ namespace Quillmoor.Engine.Tests.Window;
 
 /// <summary>
 /// A scene of known colours at known places: sorted world sprites, a sliced image, a button, wrapped
-/// text and a clipped scroll view. The window test reads pixels of its screenshot.
+/// text and a clipped scroll view, and below them shipped sprites beside their twins from the atlas pages
+/// (<see cref="AtlasTwins"/>). The window test reads pixels of its screenshot.
 /// </summary>
 internal sealed class ShowcaseApp : IGameApp
 {
@@ -72,6 +73,8 @@ internal sealed class ShowcaseApp : IGameApp
             var item = Node(list, $"Item{i}", Vector2.Zero, new Vector2(100, 150), Vector2.Zero);
             item.AddComponent(new Image { Color = Item });
         }
+
+        AtlasTwins.Build(scene, canvas, content, _owned);
     }
 
     private void Square(Engine.Scene.Scene scene, string name, Color colour, Vector2 at, string layer, int order)

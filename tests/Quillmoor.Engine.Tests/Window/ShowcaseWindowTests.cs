@@ -1,5 +1,4 @@
 using Quillmoor.Engine.Graphics;
-using Quillmoor.Engine.Hosting;
 
 namespace Quillmoor.Engine.Tests.Window;
 
@@ -8,21 +7,9 @@ namespace Quillmoor.Engine.Tests.Window;
 public class ShowcaseWindowTests
 {
     [Fact]
-    public void The_showcase_renders_sorted_sprites_a_sliced_image_a_button_wrapped_text_and_a_clipped_scroll_view()
+    public void The_showcase_renders_sorted_sprites_a_sliced_image_a_button_wrapped_text_a_clipped_scroll_view_and_atlas_sprites_like_their_files()
     {
-        Assert.True(!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "window tests need a display; run them through scripts/test.sh");
-        var folder = Directory.CreateTempSubdirectory("qm-showcase").FullName;
-        var shot = Path.Combine(folder, "shot.png");
-        Assert.True(LaunchOptions.TryParse(["--frames", "4", "--screenshot", shot], out var options, out _));
-        var settings = new HostSettings { Title = "Showcase", ContentRoot = Path.GetDirectoryName(Path.GetDirectoryName(TestContent.PathOf("fonts/DejaVuSans.ttf"))) };
-
-        using (var host = new EngineHost(settings, options, new Application(folder, "test", true), new ShowcaseApp()))
-        {
-            host.Run();
-            Assert.Null(host.Failure);
-        }
-
-        var image = PixelImage.Read(shot);
+        var image = WindowShot.Take(new ShowcaseApp(), "Showcase");
         // World: the camera spans 19.2 units over 1920 pixels, so a unit is 100 pixels; y = 5 is pixel row 460.
         AssertColour(ShowcaseApp.Background, image[540, 1500], "camera background");
         AssertColour(ShowcaseApp.Red, image[340 - 90, 460], "red square's own strip");
@@ -41,7 +28,27 @@ public class ShowcaseWindowTests
         // Scroll view: items show inside the viewport, the mask hides them below it.
         AssertColour(ShowcaseApp.Item, image[850, 600], "scroll item");
         AssertColour(ShowcaseApp.Background, image[850, 830], "below the clipped view");
-        Directory.Delete(folder, true);
+        AssertTwinsMatch(image);
+    }
+
+    // Shipped sprites drawn from their pages look as drawn from their own files, scaled, turned, mirrored and sliced.
+    private static void AssertTwinsMatch(PixelImage image)
+    {
+        var background = ShowcaseApp.Background;
+        int compared = 0, drawn = 0, apart = 0;
+        for (var y = AtlasTwins.Top; y < AtlasTwins.Bottom; y += 2)
+        {
+            for (var x = 0; x < AtlasTwins.Offset; x += 2)
+            {
+                var (r, g, b, _) = image[x, y];
+                var (r2, g2, b2, _) = image[x + AtlasTwins.Offset, y];
+                compared++;
+                drawn += Math.Abs(r - background.R) + Math.Abs(g - background.G) + Math.Abs(b - background.B) > 12 ? 1 : 0;
+                apart += Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2))) > 3 ? 1 : 0;
+            }
+        }
+        Assert.True(drawn > compared / 8, $"only {drawn} of {compared} points show a sprite");
+        Assert.True(apart < compared / 1000, $"{apart} of {compared} points differ between a sprite and its twin from the atlas");
     }
 
     private static void AssertColour(Microsoft.Xna.Framework.Color expected, (byte R, byte G, byte B, byte A) actual, string what) =>

@@ -19,7 +19,7 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
     public static TheoryData<string, string, string, string> BrokenCopies => new()
     {
         // file, text to change, broken text, the broken value the report must name
-        { "LevelData/Home.json", "\"EntityID\": \"House_Rose_1_727\"", "\"EntityID\": \"House_Rose_1_999\"", "House_Rose_1_999" },
+        { "LevelData/HomeLevel.json", "\"EntityID\": \"House_Rose_1_727\"", "\"EntityID\": \"House_Rose_1_999\"", "House_Rose_1_999" },
         { "EntityData/HomeEntityData.json", "\"ItemId\": \"House_Rose_3_729\"", "\"ItemId\": \"House_Rose_3_7290\"", "House_Rose_3_7290" },
         { "EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Hallway_Sector\"", "\"OpenedSectorID\": \"Hallway_Sektor\"", "Hallway_Sektor" },
         { "EntityData/HomeEntityData.json", "\"DropItemID\": \"Garden_Veg_1_1080\"", "\"DropItemID\": \"Garden_Veg_1_180\"", "Garden_Veg_1_180" },
@@ -28,12 +28,16 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
         { "config/RoomFinishConfig.json", "\"Kitchen_Sector_3\"", "\"Kitchen_Sector_33\"", "Kitchen_Sector_33" },
         { "config/FigureExceptionConfig.json", "\"House_Pet_N_726\"", "\"House_Pet_N_762\"", "House_Pet_N_762" },
         { "config/SoundsConfig.json", "\"Sounds/UIClick\"", "\"Sounds/UIClik\"", "Sounds/General/UIClik" },
-        { "localisation/EN.csv", "Teapot|Teapot\n", string.Empty, "Teapot" },
-        { "QuestData/RegularQuestData.json", "\"FigureID\": \"HouseEntrance_Tools_1_1094\"", "\"FigureID\": \"HouseEntrance_Tools_1_194\"", "HouseEntrance_Tools_1_194" },
-        { "QuestData/RegularQuestData.json", "\"ID\": \"Home_Q_1\",\n    \"Amount\"", "\"ID\": \"Home_Q_91\",\n    \"Amount\"", "Home_Q_91" },
+        { "Localization/EN.csv", "Teapot|Teapot\n", string.Empty, "Teapot" },
+        { "QuestData/HomeRegularQuestData.json", "\"FigureID\": \"HouseEntrance_Tools_1_1094\"", "\"FigureID\": \"HouseEntrance_Tools_1_194\"", "HouseEntrance_Tools_1_194" },
+        { "QuestData/HomeRegularQuestData.json", "\"ID\": \"Home_Q_1\",\n    \"Amount\"", "\"ID\": \"Home_Q_91\",\n    \"Amount\"", "Home_Q_91" },
         { "QuestData/DailyQuestData.json", "\"PredicateType\": \"SaleItem\"", "\"PredicateType\": \"Saleitem\"", "Saleitem" },
         { "RewardTrackData/RewardTrackData.json", "\"ItemID\": \"House_ChestUniversal_1_190\"", "\"ItemID\": \"House_Chest_1_190\"", "House_Chest_1_190" },
         { "UIAppearData/UIAppearData.json", "\"_uiElementID\": \"Journal\"", "\"_uiElementID\": \"Journals\"", "Journals" },
+        { "DialogueData/HomeDialogueData.json", "\"EmotionType\": \"Surprised\"", "\"EmotionType\": \"Shocked\"",
+            "Character/CharacterEmotions/Character_Father/Character_Father_Shocked" },
+        { "DialogueData/HomeDialogueData.json", "\"ObjectID\": \"DailyQuests\",", "\"ObjectID\": \"DailyQuest\",", "DailyQuest" },
+        { "config/TutorialConfig.json", "\"Tutorial_Done\"", "\"Tutorial_Finished\"", "Tutorial_Finished" },
     };
 
     [Theory]
@@ -58,8 +62,8 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
     [Fact]
     public void A_file_that_does_not_read_is_reported_not_skipped()
     {
-        var problems = _copy.WithChange("LevelData/Home.json", "[", "{", root => ContentCheck.Run(ShippedContent.Read(root, Home)));
+        var problems = _copy.WithChange("LevelData/HomeLevel.json", "[", "{", root => ContentCheck.Run(ShippedContent.Read(root, Home)));
 
-        Assert.Contains(problems, p => p.Contains("Home.json", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("HomeLevel.json", StringComparison.Ordinal));
     }
 }

@@ -35,7 +35,7 @@ public sealed class ProgressionContentTests : IDisposable
                 Assert.True(Definitions.ContainsKey(figure.figureID!), $"level {record.playerLevel}: '{figure.figureID}' is no figure");
             }
         }
-        Assert.Contains(records, r => r.rewards.Any(x => x.figureID == TouchUpInputSystem.YogaMarathonId));
+        Assert.Contains(records, r => r.rewards.Any(x => x.figureID == EndlessEnergyTapHandler.YogaMarathonId));
     }
 
     [Fact]

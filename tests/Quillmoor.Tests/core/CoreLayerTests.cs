@@ -62,9 +62,13 @@ public sealed class CoreLayerTests
             _ => null,
         }).OfType<string>();
 
-    /// <summary>Names that can stand for a type: simple and generic names, less member names after a dot and argument names.</summary>
+    /// <summary>
+    /// Names that can stand for a type: simple and generic names, less member names after a dot, argument names,
+    /// namespace names and the namespace parts in front of a qualified type name.
+    /// </summary>
     private static IEnumerable<string> TypeLikeNames(SyntaxNode root) =>
         root.DescendantNodes().OfType<SimpleNameSyntax>()
+            .Where(name => !InNamespacePosition(name))
             .Where(name => name.Parent switch
             {
                 MemberAccessExpressionSyntax access => access.Name != name,
@@ -74,6 +78,21 @@ public sealed class CoreLayerTests
                 _ => true,
             })
             .Select(name => name.Identifier.Text);
+
+    // A name in a namespace declaration or a using directive, or one that is not the last part of a qualified name.
+    private static bool InNamespacePosition(SimpleNameSyntax name)
+    {
+        SyntaxNode node = name;
+        while (node.Parent is QualifiedNameSyntax qualified)
+        {
+            if (qualified.Right != node)
+            {
+                return true;
+            }
+            node = qualified;
+        }
+        return node.Parent is BaseNamespaceDeclarationSyntax or UsingDirectiveSyntax;
+    }
 
     /// <summary>Fields, properties, methods, parameters and locals of the file, which share names with types now and then.</summary>
     private static HashSet<string> MemberAndLocalNames(SyntaxNode root) =>

@@ -51,8 +51,8 @@ public class FrameOrderTests
         }
 
         Assert.Equal(new[] { runsAtFrame }, runs);
-        Assert.True(carrier!.isToDestroy);
-        Assert.False(carrier.hasLastAction);
+        // The carrier has no view: once its step has run it leaves the world.
+        Assert.False(carrier!.isEnabled);
     }
 
     [Fact]

@@ -10,13 +10,14 @@ namespace QMR.Tests.Field;
 public class GlideTests
 {
     private readonly Contexts _world = new();
-    private readonly RoutineScheduler _routines = new();
+    private readonly SceneRuntime _runtime = new();
     private readonly DragSystem _drag;
-    private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
+    private readonly Scene _scene;
 
     public GlideTests()
     {
-        _drag = new DragSystem(_world, () => _routines);
+        _scene = _runtime.Scenes.CreateLoaded("Field");
+        _drag = new DragSystem(_world);
         _drag.Activate();
     }
 
@@ -34,9 +35,11 @@ public class GlideTests
     {
         for (var i = 0; i < count; i++)
         {
-            _routines.Update(delta, delta);
+            _runtime.Tick(delta);
         }
     }
+
+    private int Gliding => _scene.Roots.Count(FigureGlide.IsGlidingView);
 
     [Fact]
     public void Several_targets_in_one_frame_leave_one_glide_toward_the_last()
@@ -47,11 +50,11 @@ public class GlideTests
         figure.ReplaceTilePosition(V(0, 2));
         _drag.Execute();
 
-        Assert.Equal(1, _routines.RunningCount);
-        Frames(1, 1f);
+        Assert.Equal(1, Gliding);
+        Assert.Equal(V(0, 2), view.GetComponent<FigureGlide>()!.Target);
+        Frames(2, 1f);
         Assert.Equal(V(0, 2), view.Transform.Position);
-        Frames(1, 1f);
-        Assert.Equal(0, _routines.RunningCount);
+        Assert.Equal(0, Gliding);
     }
 
     [Fact]
@@ -70,7 +73,7 @@ public class GlideTests
         Assert.InRange(first, 0.1f, 9.9f);
         Assert.True(second < first);
         Assert.True(Vector2.Distance(view.Transform.Position, V(10, 0)) < 0.001f);
-        Assert.Equal(0, _routines.RunningCount);
+        Assert.Equal(0, Gliding);
     }
 
     [Fact]
@@ -86,7 +89,32 @@ public class GlideTests
 
         _drag.Execute();
 
-        Assert.Equal(1, _routines.RunningCount);
+        Assert.Equal(1, Gliding);
+    }
+
+    [Fact]
+    public void A_new_target_turns_the_glide_and_a_view_put_back_in_the_pool_stops_gliding()
+    {
+        var (figure, view) = MovingFigure();
+        figure.ReplaceTilePosition(V(10, 0));
+        _drag.Execute();
+        Frames(3, 0.05f);
+        var glide = view.GetComponent<FigureGlide>()!;
+
+        figure.ReplaceTilePosition(V(0, 10));
+        _drag.Execute();
+        Frames(300, 0.05f);
+        Assert.True(Vector2.Distance(view.Transform.Position, V(0, 10)) < 0.001f);
+        Assert.Same(glide, view.GetComponent<FigureGlide>());
+
+        var rested = view.Transform.Position;
+        figure.ReplaceTilePosition(V(5, 5));
+        _drag.Execute();
+        view.SetActive(false);
+        view.SetActive(true);
+        Frames(3, 0.05f);
+        Assert.Equal(rested, view.Transform.Position);
+        Assert.Equal(0, Gliding);
     }
 
     [Fact]

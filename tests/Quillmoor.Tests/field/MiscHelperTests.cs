@@ -29,4 +29,32 @@ public class MiscHelperTests
         Assert.Equal("https://content.example/live/", Environment.Live.GetDescription());
         Assert.Equal("Local", Environment.Local.GetDescription());
     }
+
+    [Fact]
+    public void A_mail_link_escapes_its_subject_and_body()
+    {
+        Assert.Equal("mailto:help@quillmoor.example?subject=Lost%20%26%20found&body=Line%201%0ALine%3F%202",
+            ContextExtensions.MailLink("help@quillmoor.example", "Lost & found", "Line 1\nLine? 2"));
+    }
+
+    [Fact]
+    public void Labels_take_their_translation_and_a_text_without_one_stays()
+    {
+        var active = LocalizationController.Active;
+        var localization = new LocalizationController(new QMR.Tests.Shell.LanguageStore { ChosenLanguage = LocalizedLangs.DE }, "");
+        localization.locals["Settings"] = "Einstellungen";
+        LocalizationController.Active = localization;
+        try
+        {
+            var labels = new[] { new Quillmoor.Engine.UI.Label { Text = "Settings" }, new Quillmoor.Engine.UI.Label { Text = "a text no table has" } };
+
+            ContextExtensions.TranslatePopupTexts(labels);
+
+            Assert.Equal(["Einstellungen", "a text no table has"], labels.Select(l => l.Text));
+        }
+        finally
+        {
+            LocalizationController.Active = active;
+        }
+    }
 }

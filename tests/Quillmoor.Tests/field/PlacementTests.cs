@@ -24,9 +24,12 @@ public sealed class PlacementTests : IDisposable
         Sprites = new FieldSpriteLoader(_sprites),
     };
 
-    private static EntityData Entry(string type, float x, float y, string key = "tiles/Grass") => type == "Figure"
-        ? new FigureData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key }
-        : new TileData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key };
+    private static EntityData Entry(string type, float x, float y, string key = "tiles/Grass") => type switch
+    {
+        "Figure" => new FigureData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key },
+        "Wall" => new WallData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key, wallLayer = WallLayer.Figure },
+        _ => new TileData { Name = type, EntityType = type, PositionX = x, PositionY = y, TextureLocation = key },
+    };
 
     [Fact]
     public void Every_built_entity_gets_a_view_at_its_position_under_the_field_root_and_the_bounds_take_it_in()
@@ -71,6 +74,8 @@ public sealed class PlacementTests : IDisposable
         try
         {
             Controllers.GameModel = new GameModel();
+            var levelInitialized = 0;
+            Controllers.GameModel.LevelInitialized += () => levelInitialized++;
             var tree = new CountingFeature(_world);
             Controllers.GameSystems = tree;
             tree.ActivateReactiveSystems();
@@ -84,6 +89,7 @@ public sealed class PlacementTests : IDisposable
             _world.game.CreateEntity(Entry("Figure", 1, 1), false);
             tree.Execute();
             Assert.Equal(1, tree.Initialised);
+            Assert.Equal(1, levelInitialized);
             Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
         }
         finally
@@ -169,13 +175,27 @@ public sealed class PlacementTests : IDisposable
     [InlineData("Sector", -9f, "Wall", 9f)]
     [InlineData("Figure", 3f, "Figure", 2f)]
     [InlineData("Wall", 2f, "Character", 1.9f)]
+    [InlineData("Figure", 2f, "Wall", 1.9f)]
     [InlineData("Figure", -2.6f, "Roof", 8.6f)]
     [InlineData("Roof", 2f, "Roof", 1f)]
     [InlineData("Roof", -3f, "Mist", 9f)]
-    public void Things_on_the_field_draw_in_bands_and_from_the_back_to_the_front(string behindType, float behindY, string frontType, float frontY)
+    public void Things_placed_on_the_field_draw_in_layers_and_from_the_back_to_the_front(string behindType, float behindY, string frontType, float frontY)
     {
-        Assert.True(FieldDrawOrder.OrderOf(behindType, behindY) < FieldDrawOrder.OrderOf(frontType, frontY));
+        var tree = SceneController.CreateGameSystems(_world);
+        tree.ActivateReactiveSystems();
+        var entries = new List<EntityData> { Entry(behindType, 0, behindY), Entry(frontType, 1, frontY) };
+        Level().StartLevel(_world, new LevelData { EntityData = entries }, new Dictionary<string, EntityData>(), null);
+
+        tree.Execute();
+
+        var placed = _world.game.GetGroup(GameMatcher.EntityView).GetEntities();
+        var behind = DrawKey(placed.Single(e => ReferenceEquals(e.entityData.EntityData, entries[0])));
+        var front = DrawKey(placed.Single(e => ReferenceEquals(e.entityData.EntityData, entries[1])));
+        Assert.True(behind.CompareTo(front) < 0, $"{behindType} at {behindY} draws at {behind}, {frontType} at {frontY} at {front}");
     }
+
+    private static (int Layer, int Order) DrawKey(GameEntity entity) =>
+        (Array.IndexOf(FieldSortingLayers.BackToFront, entity.entityView.SpriteRenderer.SortingLayer), entity.entityView.SpriteRenderer.OrderInLayer);
 
     [Fact]
     public void A_missing_or_unsafe_picture_gives_a_placeholder_and_a_file_added_later_is_found()
@@ -194,6 +214,75 @@ public sealed class PlacementTests : IDisposable
         Assert.Equal(FieldSpriteLoader.FootUnits, found.Pivot.Y * found.Size.Y, 3);
         Assert.Same(found, loader.Load("tiles/Grass", "Wall"));
         Assert.Equal(3, loader.Misses);
+    }
+
+    [Fact]
+    public async Task A_tile_shown_without_its_picture_gets_it_when_the_pictures_have_come()
+    {
+        var tree = SceneController.CreateGameSystems(_world);
+        tree.ActivateReactiveSystems();
+        Level().StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0), Entry("Figure", 1, 0)] }, new Dictionary<string, EntityData>(), null);
+        tree.Execute();
+        var placed = _world.game.GetGroup(GameMatcher.EntityView).GetEntities();
+        var tile = placed.Single(e => e.hasTileParameters);
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, tile.entityView.SpriteRenderer.Sprite!.Name);
+
+        await MissingSprites.RefreshMissingSprites(_world.game);
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, tile.entityView.SpriteRenderer.Sprite!.Name);
+
+        CopyShippedPicture(Path.Combine(_sprites, "tiles", "Grass.png"));
+        await MissingSprites.RefreshMissingSprites(_world.game);
+
+        Assert.Equal("tiles/Grass", tile.entityView.SpriteRenderer.Sprite!.Name);
+        Assert.Same(tile.entityView.SpriteRenderer.Sprite, tile.entitySprite.Sprite);
+        // Figures wait for their own picture loading, not for this pass.
+        Assert.Equal(FieldSpriteLoader.PlaceholderName, placed.Single(e => e.hasFigureParameters).entityView.SpriteRenderer.Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_shipped_picture_is_a_region_of_the_world_page_placed_like_its_own_file()
+    {
+        var shipped = new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
+        var ownFolder = Path.Combine(_sprites, "figures", "Flower");
+        Directory.CreateDirectory(ownFolder);
+        File.Copy(Path.Combine(ContentResources.Root, "sprites", "figures", "Flower", "Flower_3.png"), Path.Combine(ownFolder, "Flower_3.png"));
+
+        var packed = shipped.Load("figures/Flower/Flower_3", "Figure");
+        var own = new FieldSpriteLoader(_sprites).Load("figures/Flower/Flower_3", "Figure");
+
+        Assert.Equal("sprites/atlas/world.png", packed.Texture!.Name);
+        Assert.NotEqual(new Rectangle(0, 0, packed.Texture.Width, packed.Texture.Height), packed.Region);
+        // A level's own folder has no atlas: its picture is its own texture, placed the same way.
+        Assert.Equal(new Rectangle(0, 0, 256, 256), own.Region);
+        Assert.Equal((own.Size, own.Pivot, own.PixelsPerUnit), (packed.Size, packed.Pivot, packed.PixelsPerUnit));
+        Assert.Equal(0, shipped.Misses);
+    }
+
+    [Fact]
+    public void A_packed_picture_is_pressed_by_its_shape_as_its_own_file_is()
+    {
+        var shipped = new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
+        var ownFolder = Path.Combine(_sprites, "figures", "Flower");
+        Directory.CreateDirectory(ownFolder);
+        File.Copy(Path.Combine(ContentResources.Root, "sprites", "figures", "Flower", "Flower_3.png"), Path.Combine(ownFolder, "Flower_3.png"));
+        var ownLoader = new FieldSpriteLoader(_sprites);
+        var packed = _scene.CreateObject("packed").AddComponent(new SpriteRenderer { Sprite = shipped.Load("figures/Flower/Flower_3", "Figure") });
+        var own = _scene.CreateObject("own").AddComponent(new SpriteRenderer { Sprite = ownLoader.Load("figures/Flower/Flower_3", "Figure") });
+
+        var bounds = packed.WorldBounds;
+        var clear = 0;
+        for (var i = 0; i < 16; i++)
+        {
+            for (var j = 0; j < 16; j++)
+            {
+                var point = new Vector2(bounds.X + (bounds.Width * (i + 0.5f) / 16f), bounds.Y + (bounds.Height * (j + 0.5f) / 16f));
+                var shown = shipped.Shows(packed, point);
+                Assert.Equal(ownLoader.Shows(own, point), shown);
+                clear += shown ? 0 : 1;
+            }
+        }
+        // The clear margin round the flower is not the flower, and the flower is.
+        Assert.InRange(clear, 1, 255);
     }
 
     [Theory]

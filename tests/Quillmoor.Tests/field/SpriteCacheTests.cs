@@ -93,4 +93,58 @@ public sealed class SpriteCacheTests : IDisposable
         Assert.Null(await ContextExtensions.LoadSpriteFromAddressables(noPath));
         Assert.Empty(_loads);
     }
+
+    [Fact]
+    public async Task A_built_in_picture_that_is_missing_is_remembered_as_none_for_the_catalog_and_looked_for_again_here()
+    {
+        var resources = ContextExtensions.ResourceSource;
+        var sprite = NewSprite();
+        var shipped = new Dictionary<string, Sprite>();
+        var looked = new List<string>();
+        ContextExtensions.ResourceSource = key => { looked.Add(key); return shipped.GetValueOrDefault(key); };
+        ContextExtensions.SpriteSource = _ => Task.FromResult<Sprite?>(sprite);
+        try
+        {
+            Assert.Null(ContextExtensions.LoadSpriteFromResources("ui/Missing"));
+            Assert.Null(await ContextExtensions.LoadSpriteFromAddressables("ui/Missing"));
+            shipped["ui/Missing"] = sprite;
+            Assert.Same(sprite, ContextExtensions.LoadSpriteFromResources("ui/Missing"));
+            Assert.Equal(2, looked.Count);
+            Assert.Null(ContextExtensions.LoadSpriteFromResources("../outside"));
+        }
+        finally
+        {
+            ContextExtensions.ResourceSource = resources;
+        }
+    }
+
+    [Theory]
+    [InlineData("Wall", 512, 1, 128f, 74f / 1024f)]
+    [InlineData("Shadow", 100, 2, 128f, 74f / 200f)]
+    [InlineData("Figure", 256, 1, 256f, 74f / 256f)]
+    [InlineData(null, 256, 1, 256f, 74f / 256f)]
+    [InlineData("Background", 300, 1, 256f, 0.5f)]
+    public async Task A_texture_becomes_a_sprite_standing_on_its_foot_and_is_cached(string? type, int height, int scale, float pixelsPerUnit, float pivot)
+    {
+        var texture = Texture.FromPixels(4, height, new byte[4 * height * 4], "wall_tex");
+
+        var sprite = ContextExtensions.CreateSpriteFromTexture(texture, "Walls/w1", type, scale);
+
+        Assert.Equal(pixelsPerUnit, sprite.PixelsPerUnit);
+        Assert.Equal(pivot, sprite.Pivot.Y, 3);
+        Assert.Equal("wall_tex", sprite.Name);
+        Assert.Same(sprite, await ContextExtensions.LoadSpriteFromAddressables("Walls/w1"));
+    }
+
+    [Fact]
+    public void A_character_s_icon_is_found_by_its_name_and_an_unknown_one_is_the_butler_s()
+    {
+        Assert.Equal("Character/CharacterIcons/ButlerIcon", ContextExtensions.CharacterIconKey("nobody"));
+        var loads = new List<string>();
+        ContextExtensions.SpriteSource = key => { loads.Add(key); return Task.FromResult<Sprite?>(null); };
+
+        ContextExtensions.SetCharacterIcon("nobody", null);
+
+        Assert.Equal(["Character/CharacterIcons/ButlerIcon"], loads);
+    }
 }

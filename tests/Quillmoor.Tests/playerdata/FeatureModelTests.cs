@@ -193,6 +193,23 @@ public sealed class FeatureModelTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_kept_dialogue_copy_a_started_dialogue_read_back_is_the_stored_record()
+    {
+        var save = Start();
+        var tasks = save.CommonSystemsTaskData;
+        var d1 = tasks._taskStorage.OfType<DialogueData>().First(d => d.ID == "d1");
+        ((IBasePredicates)d1)._QuestState = QuestState.Started;
+        tasks._activeTasks.Add(d1);
+        File.Delete(_fixture.PathOf("HomeDialogueData.json"));
+
+        var again = SaveAndRestart(save).CommonSystemsTaskData;
+
+        var active = Assert.IsType<DialogueData>(Assert.Single(again._activeTasks));
+        Assert.Same(again._taskStorage.OfType<DialogueData>().First(d => d.ID == "d1"), active);
+        Assert.Equal(QuestState.Started, ((IBasePredicates)active)._QuestState);
+    }
+
+    [Fact]
     public void A_location_without_a_dialogue_entry_gets_an_empty_one_at_save_and_at_load()
     {
         var model = new PlayerModel();

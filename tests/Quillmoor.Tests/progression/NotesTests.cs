@@ -24,6 +24,11 @@ public sealed class NotesTests : IDisposable
             RewardTrackId = "NotesTrack",
             Notes = [new Note { ID = "letter", NoteText = "Dear home" }, new Note { ID = "diary", NoteText = "A page" }],
         };
+        _f.Player.RewardTrackDataController.SetStaticTracks([new RewardTrackData
+        {
+            ID = "NotesTrack",
+            MilestoneData = [new MilestoneData { Goal = 1, MilestoneReward = [new MilestoneRewardData { ItemID = "Soft", ItemAmount = 25, DropRate = 1 }] }],
+        }]);
         _notes = new NotesController(_f.Player);
         Controllers.NotesController = _notes;
         _system.Activate();
@@ -80,6 +85,9 @@ public sealed class NotesTests : IDisposable
         Assert.True(_ui.Navigator.TryGetPopup<JournalPopup>(out var journal) && journal!.NotesOpened);
         Assert.Single(_reports);
         Assert.True(journal.NotesView.Notes.Single(n => n.Key.ID == "letter").Value.ShowsOpened);
+        // The tab shows the player's running notes track, with the point just read.
+        Assert.Same(_f.Player.RewardTrackDataController.GetDynamicRewardTrackData("NotesTrack"), journal.NotesView.RewardTrack.Track);
+        Assert.Equal(1, journal.NotesView.RewardTrack.Track!.Score);
         Assert.False(journal.NotesView.Notes.Single(n => n.Key.ID == "diary").Value.Button.Interactable);
     }
 
@@ -125,6 +133,17 @@ public sealed class NotesTests : IDisposable
     }
 
     [Fact]
+    public void Points_an_older_save_kept_with_the_notes_carry_over_to_the_running_notes_track()
+    {
+        _notes.Model.RewardTrack = new RewardTrackData { ID = "NotesTrack", Score = 3 };
+
+        _notes.Init();
+
+        Assert.Equal(3, _f.Player.RewardTrackDataController.GetDynamicRewardTrackData("NotesTrack")!.Score);
+        Assert.Same(_f.Player.RewardTrackDataController.GetDynamicRewardTrackData("NotesTrack"), _notes.Model.RewardTrack);
+    }
+
+    [Fact]
     public void An_unknown_note_id_reads_nothing_and_leaves_the_figure()
     {
         var figure = NoteFigure("lost");
@@ -133,7 +152,7 @@ public sealed class NotesTests : IDisposable
 
         Assert.False(_ui.Navigator.TryGetPopup<NotePopup>(out _));
         Assert.False(figure.isToDestroy);
-        Assert.Null(_notes.Model.RewardTrack);
+        Assert.Equal(0, _notes.Model.RewardTrack?.Score ?? 0);
     }
 
     [Fact]
@@ -170,7 +189,8 @@ public sealed class NotesTests : IDisposable
         if (text.Length > 0)
         {
             var frame = view.NextRewardRect.Size.X;
-            var expected = Math.Max(frame, Math.Min(along * 860f, 860f - frame));
+            var width = view.RewardTrack.Slider.SceneObject.RectTransform!.Size.X;
+            var expected = Math.Max(frame, Math.Min(along * width, width - frame));
             Assert.Equal(expected, view.NextRewardRect.AnchoredPosition.X, 2);
         }
     }

@@ -13,6 +13,8 @@ internal sealed class FakeApiHost : IApiHost
 
     public List<string>? ActiveLargeFiles { get; set; } = [];
 
+    public bool IsUploadingFiles { get; set; }
+
     public void UploadSessionId(string sessionId) => SessionIds.Add(sessionId);
 
     public void DeleteLocalDataOfOldAccount() => Calls.Add("DeleteLocalData");

@@ -25,6 +25,26 @@ public sealed class HomeUiFlowTests
     }
 
     [Fact]
+    public void The_energy_counts_down_to_its_refill_while_it_is_not_full()
+    {
+        using var shell = new ShellHarness().StartHome();
+        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        var player = Controllers.Player!;
+        var configs = Controllers.Configs!;
+        configs.GlobalGameConfig._energyPerLevel = [100, 100, 100];
+        configs.GlobalGameConfig._timeToReset = 2;
+
+        var energy = player.GetConsumableByType(ConsumableType.Energy)!;
+        energy.Quantity = 0;
+        player.Stats.Energy.LastTimeRefilled = DateTime.Now;
+        player.Notify();
+        shell.Frames(2);
+
+        Assert.Matches(@"^\d\d:\d\d$", home!.Consumables.Energy);
+        Assert.Equal("0/0", home.Button(HudFeature.DailyQuests)!.Label!.Text);
+    }
+
+    [Fact]
     public void The_settings_switches_keep_sound_and_music_in_the_player_settings()
     {
         using var shell = new ShellHarness().StartHome();

@@ -33,6 +33,28 @@ public class LoadChainTests
     }
 
     [Fact]
+    public void Every_loading_line_reads_the_wall_clock_since_the_process_started()
+    {
+        using var shell = new ShellHarness();
+        var before = Quillmoor.Engine.Hosting.ProcessClock.SecondsSinceStart;
+        shell.Root.Start();
+        // Long frames in game time: a clock that summed frame times would run far ahead of the wall clock.
+        for (var i = 0; i < 6000 && !shell.Loaded; i++)
+        {
+            shell.Frames(1, 0.5f);
+            Thread.Sleep(1);
+        }
+        var after = Quillmoor.Engine.Hosting.ProcessClock.SecondsSinceStart;
+
+        Assert.True(shell.Loaded);
+        var stamps = shell.Log.All.Where(l => l.StartsWith("Loading time ", StringComparison.Ordinal))
+            .Select(l => double.Parse(l.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.True(stamps.Count >= 7, string.Join(", ", stamps));
+        Assert.All(stamps, s => Assert.InRange(s, before - 0.001, after + 0.001));
+        Assert.Equal(stamps.Order(), stamps);
+    }
+
+    [Fact]
     public void An_unsupported_version_shows_its_notice_and_closes_the_app_ten_seconds_later()
     {
         using var shell = new ShellHarness(versionCheck: () => Task.FromResult(LoadingEnum.MessageErorr));

@@ -38,14 +38,11 @@ public sealed class NavigatorScreensViewTests
     }
 
     [Fact]
-    public void A_fatal_notice_cannot_be_closed()
+    public void The_ban_notice_is_its_own_popup_and_cannot_be_closed()
     {
-        var engine = new Quillmoor.Engine.Scene.SceneRuntime();
-        using var shell = new ShellHarness(new ShellOptions { ForceOffline = true }, persistent: engine.Scenes.Persistent);
-        engine.Scenes.Persistent.CreateObject("Screens").AddComponent(new NavigatorScreensView(shell.Runtime));
-        shell.Root.Start();
-        Run(shell, engine, 10);
-        var notice = shell.Screens.ShowNotice("BannedPlayerPopup", "", "Banned", fatal: true);
+        var (shell, engine) = Started();
+        using var _ = shell;
+        var notice = shell.Screens.ShowNotice(nameof(BannedPlayerPopup), BannedPlayerPopup.Title, GameModel.BannedPlayerText, fatal: true);
         Run(shell, engine, 30);
 
         var navigator = Controllers.MenuNavigationController!;
@@ -53,7 +50,79 @@ public sealed class NavigatorScreensViewTests
         Run(shell, engine, 30);
 
         Assert.Same(notice, shell.Screens.TopNotice);
-        Assert.True(navigator.TryGetPopup<MessagePopup>(out var popup) && popup!.IsActive);
-        Assert.Equal("Banned", popup.Text);
+        Assert.True(navigator.TryGetPopup<BannedPlayerPopup>(out var popup) && popup!.IsActive);
+        Assert.Equal(GameModel.BannedPlayerText, popup.InfoText);
+        Assert.False(popup.BackButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_outdated_version_and_content_update_notices_are_their_own_popups_the_first_with_the_store_button()
+    {
+        var (shell, engine) = Started();
+        using var _ = shell;
+        var navigator = Controllers.MenuNavigationController!;
+        var opened = new List<string>();
+        shell.Runtime.Ui!.Services.Urls = new RecordingUrls(opened);
+
+        shell.Scene.VersionNotSupported();
+        Run(shell, engine, 30);
+        Assert.True(navigator.TryGetPopup<OutdatedVersionPopup>(out var outdated) && outdated!.IsActive);
+        outdated.StoreLinkButton.Click();
+        Assert.Equal([OutdatedVersionPopup.StorePageUrl], opened);
+        navigator.OnBackPressed();
+        Run(shell, engine, 30);
+        Assert.True(outdated.IsActive);
+
+        shell.Scene.UpdateConfig();
+        Run(shell, engine, 30);
+        Assert.True(navigator.TryGetPopup<UpdateConfigVersionPopup>(out var update) && update!.IsActive);
+        Assert.Equal(UpdateConfigVersionPopup.Text, shell.Screens.TopNotice!.Text);
+    }
+
+    [Fact]
+    public void A_notice_with_a_retry_shows_its_button_which_closes_it_and_runs_the_retry()
+    {
+        var (shell, engine) = Started();
+        using var _ = shell;
+        var retried = 0;
+        shell.Screens.ShowRetryNotice("Sign-in failed", "Please try again.", () => retried++);
+        Run(shell, engine, 30);
+
+        var navigator = Controllers.MenuNavigationController!;
+        Assert.True(navigator.TryGetPopup<RetryPopup>(out var popup) && popup!.IsActive);
+        Assert.Equal(("Sign-in failed", "Please try again."), (popup.TitleText, popup.Text));
+        navigator.OnBackPressed();
+        Run(shell, engine, 30);
+        Assert.Equal(0, retried);
+
+        popup.RetryButton.Click();
+        Run(shell, engine, 30);
+        Assert.Equal(1, retried);
+        Assert.DoesNotContain(shell.Screens.Notices, n => n.Retry is not null);
+        Assert.False(popup.IsActive);
+    }
+
+    private static (ShellHarness Shell, Quillmoor.Engine.Scene.SceneRuntime Engine) Started()
+    {
+        var engine = new Quillmoor.Engine.Scene.SceneRuntime();
+        var shell = new ShellHarness(new ShellOptions { ForceOffline = true }, persistent: engine.Scenes.Persistent);
+        engine.Scenes.Persistent.CreateObject("Screens").AddComponent(new NavigatorScreensView(shell.Runtime));
+        shell.Root.Start();
+        Run(shell, engine, 10);
+        foreach (var notice in shell.Screens.Notices.ToList())
+        {
+            shell.Screens.Close(notice);
+        }
+        Run(shell, engine, 10);
+        return (shell, engine);
+    }
+
+    private sealed class RecordingUrls(List<string> opened) : IUrlOpener
+    {
+        public bool Open(string address)
+        {
+            opened.Add(address);
+            return true;
+        }
     }
 }

@@ -11,13 +11,17 @@ public sealed class ShellHarness : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly string _folder;
+    private readonly bool _ownsFolder;
     private bool _sceneActivated;
 
-    public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null)
+    /// <param name="dataFolder">The player's data folder to run over (kept at the end); a new one of its own when none.</param>
+    public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null,
+        string? dataFolder = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        _folder = Directory.CreateTempSubdirectory("qm-shell").FullName;
+        _ownsFolder = dataFolder is null;
+        _folder = dataFolder ?? Directory.CreateTempSubdirectory("qm-shell").FullName;
         Scenes = new FrameSceneLoader(1);
         Scenes.SceneActivated += _ =>
         {
@@ -83,7 +87,8 @@ public sealed class ShellHarness : IDisposable
                 Thread.Sleep(1);
             }
         }
-        Assert.True(condition(), "the shell did not get there in " + limit + " frames");
+        Assert.True(condition(), "the shell did not get there in " + limit + " frames; the log ends:\n"
+            + string.Join("\n", Log.All.Where(l => !l.StartsWith("Not built yet", StringComparison.Ordinal)).TakeLast(25)));
     }
 
     /// <summary>Runs frames until one more load has completed than had before the call.</summary>
@@ -109,11 +114,15 @@ public sealed class ShellHarness : IDisposable
         Log.Dispose();
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        DeleteFolder(_folder);
+        Runtime.Online?.Dispose();
+        if (_ownsFolder)
+        {
+            DeleteFolder(_folder);
+        }
     }
 
     // A save of a whole built level may still be finishing on a worker thread when a test ends.
-    private static void DeleteFolder(string folder)
+    public static void DeleteFolder(string folder)
     {
         for (var attempt = 0; ; attempt++)
         {

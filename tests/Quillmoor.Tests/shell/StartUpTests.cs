@@ -38,8 +38,10 @@ public class StartUpTests
         var fields = typeof(Controllers).GetFields(BindingFlags.Public | BindingFlags.Static);
         var missing = fields.Where(f => !SetLater.Contains(f.Name) && f.GetValue(null) is null).Select(f => f.Name).ToList();
         Assert.Empty(missing);
-        Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time 0 InstallBindings", StringComparison.Ordinal));
+        Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" InstallBindings", StringComparison.Ordinal));
         Assert.Same(Controllers.LocalizationController, QMR.LocalizationController.Active);
+        // The dialogue pointers ask the field's basement where the player is.
+        Assert.IsType<BasementPointers>(DialogueActionEntries.FieldBasement);
     }
 
     [Fact]

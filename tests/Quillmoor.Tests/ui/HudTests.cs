@@ -69,7 +69,7 @@ public class HudTests
         foreach (var type in Enum.GetValues<ConsumableType>())
         {
             var target = panel.GetConsumablePos(type);
-            var expected = type is ConsumableType.Soft or ConsumableType.Hard or ConsumableType.Energy or ConsumableType.Friend
+            var expected = type is ConsumableType.Soft or ConsumableType.Hard or ConsumableType.Keys or ConsumableType.Energy or ConsumableType.Friend
                 or ConsumableType.PetFood or ConsumableType.FortuneTicket;
             Assert.True(expected == (target is not null), $"{type}: {target}");
         }

@@ -48,10 +48,12 @@ public class SettingsPopupTests
     {
         public List<string> Opened { get; } = [];
 
+        public bool Opens { get; set; } = true;
+
         public bool Open(string address)
         {
             Opened.Add(address);
-            return true;
+            return Opens;
         }
     }
 
@@ -228,6 +230,20 @@ public class SettingsPopupTests
 
         Assert.Equal(["copy ABC123"], rig.Actions.Calls);
         Assert.Equal([new SettingsLinks().Help], rig.Urls.Opened);
+    }
+
+    [Fact]
+    public void A_link_the_desktop_cannot_open_shows_its_address_in_a_notice()
+    {
+        using var rig = new Rig();
+        rig.Urls.Opens = false;
+        var popup = rig.Open();
+
+        popup.HelpButton.Click();
+        rig.Ui.Run(0.5f);
+
+        Assert.True(rig.Ui.Navigator.TryGetPopup<MessagePopup>(out var notice) && notice!.IsActive);
+        Assert.Contains(new SettingsLinks().Help, notice.Text, StringComparison.Ordinal);
     }
 
     [Fact]

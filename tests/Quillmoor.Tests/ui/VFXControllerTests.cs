@@ -84,6 +84,32 @@ public class VFXControllerTests
         Assert.Equal(effect, VFXController.TranslateConsumableToVFX(type));
 }
 
+[Collection(SharedStateCollection.Name)]
+public sealed class FieldEffectTests : IDisposable
+{
+    private readonly QMR.Tests.Field.FieldScene _field = new(effects: true);
+
+    public void Dispose() => _field.Dispose();
+
+    [Fact]
+    public void The_level_gives_the_effects_their_place_and_the_drag_and_hover_marks_come_from_the_table_and_go_together()
+    {
+        var vfx = Controllers.VfxController!;
+
+        var drag = vfx.GetVFX(VFXname.DraggableFigure, null);
+        var hovers = new[] { VFXname.HoverTile, VFXname.HoverTileLocked, VFXname.HoverTileGray, VFXname.HoverTileBlue }
+            .Select(name => vfx.GetVFX(name, null)).ToList();
+
+        Assert.NotNull(drag);
+        Assert.Same(_field.Level.FieldRoot, drag!.Parent!.Parent);
+        Assert.All(hovers, Assert.NotNull);
+        vfx.RemoveAllHighlight();
+        _field.Tick();
+        Assert.All(hovers, h => Assert.True(h!.SceneObject.IsDestroyed));
+        Assert.False(drag.SceneObject.IsDestroyed);
+    }
+}
+
 public class FigureGlowTests
 {
     private static (UiFixture Ui, VFXController Vfx, Contexts World) NewWorld()

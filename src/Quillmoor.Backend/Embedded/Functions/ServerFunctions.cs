@@ -17,6 +17,7 @@ internal sealed class ServerFunctions
         FriendFunctions.Register(_functions);
         VisitFunctions.Register(_functions);
         InboxFunctions.Register(_functions);
+        ReceiptFunctions.Register(_functions);
     }
 
     public IEnumerable<string> Names => _functions.Keys;

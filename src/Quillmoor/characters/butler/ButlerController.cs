@@ -24,6 +24,7 @@ public sealed class ButlerController
     public const float MessageSeconds = 15f;
 
     private PredicateData? _predicateChargeStation;
+    private PredicateData? _predicateFirstLaunchEnd;
 
     public ButlerController()
     {
@@ -91,6 +92,16 @@ public sealed class ButlerController
         {
             return;
         }
+        if (Controllers.Player?.IsFirstLaunch == true)
+        {
+            WaitForFirstLaunchEnd();
+            return;
+        }
+        Start();
+    }
+
+    private void Start()
+    {
         if (ButlerChargeStation is null)
         {
             ButlerChargeStation = World.game.GetGroup(GameMatcher.ChargeButlerStation).GetEntities().FirstOrDefault();
@@ -111,6 +122,30 @@ public sealed class ButlerController
         }
         Restore();
         ReportToStation(CurrentButlerState);
+    }
+
+    // A new player's first steps are the family's: the butler wakes once the house door is open, which ends the first launch.
+    private void WaitForFirstLaunchEnd()
+    {
+        if (_predicateFirstLaunchEnd is not null)
+        {
+            return;
+        }
+        _predicateFirstLaunchEnd = new PredicateData
+        {
+            PredicateType = nameof(PredicateType.OpenSector),
+            PredicateValue = new IdBasedPredicateValues { ID = FirstLaunchSectors.HouseDoor, GoalScore = 1, Amount = 0 },
+        };
+        var waiting = _predicateFirstLaunchEnd;
+        PredicateController.AddPredicateDataListener(waiting, () =>
+        {
+            PredicateController.RemoveListener(waiting);
+            _predicateFirstLaunchEnd = null;
+            if (IsHome && ButlerData is not null)
+            {
+                Start();
+            }
+        }, false);
     }
 
     // Until the station stands on a pedestal nothing of the butler runs; its placement brings the butler to life.

@@ -35,12 +35,12 @@ public static class FirstLaunchController
     /// <summary>Points the hand from the mother to a position of the field.</summary>
     public static void ShowPointerArrows(Vector2 position)
     {
-        if (_mother is null)
+        if (_mother is not { hasTilePosition: true } mother)
         {
             return;
         }
-        _ = position;
-        NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData([position]),
+            PointerData.ConvertVectorToPointerData(mother.tilePosition.Position));
     }
 
     /// <summary>Walks the mother along the car's route to the door.</summary>

@@ -18,12 +18,17 @@ public class Configs
     public OfferControllerConfig OfferControllerConfig = new();
     public GlobalGameConfig GlobalGameConfig = new();
     public CurrencyShopsConfig CurrencyShopsConfig = new();
+    public FigureShopConfig FigureShopConfig = new();
     public SoundPitchConfig SoundPitchConfig = new();
     public FriendsConfig FriendsConfig = new();
     public AutoSellConfig AutoSellConfig = new();
     public TutorialConfig TutorialConfig = new();
+    public Root.Controllers.PushNotifications.PushNotificationConfig PushNotificationConfig = new();
     public DialogueConfig dialogueConfig = new();
     public BundlesSectorConfig BundlesSectorConfig = new();
+    public EventVisualsConfig EventVisualsConfig = new();
+    public RewardTrackBalloonConfig RewardTrackBalloonConfig = new();
+    public QMR.DataManagement.MigrationLevelConfig MigrationLevelConfig = new();
     public TravelOrderConfig TravelOrderConfig = new();
     public DailyQuestAdGain DailyQuestAdGain = new();
     public RepeatableRewardConfig RepeatableRewardConfig = new();

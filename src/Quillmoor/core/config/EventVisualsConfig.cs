@@ -1,4 +1,5 @@
-/// <summary>A configuration sub-asset whose values come with the feature that reads it.</summary>
+/// <summary>The event screens' visuals: how long a flying reward waits before it sets off.</summary>
 public class EventVisualsConfig
 {
+    public float TimeToWaitBeforeTrigger = 10f;
 }

@@ -6,7 +6,7 @@ namespace QMR;
 public static class LocalizationTableFiles
 {
     /// <summary>The folder of the shipped tables beside the executable.</summary>
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "localisation");
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "Localization");
 
     /// <summary>The whole text of each named table that exists in <paramref name="folder"/>; missing tables are left out.</summary>
     public static Dictionary<string, string> Read(string folder, IEnumerable<string> languageNames)

@@ -5,4 +5,10 @@ public class DataLot
     public string? _figureId;
     public int _quantity;
     public ConsumableType _consumableType;
+
+    /// <summary>The picture of a currency lot.</summary>
+    public string? _sprite;
+
+    /// <summary>The template of a figure-template lot, kept so that a restart draws from it again.</summary>
+    public FigureData? _includeFigures;
 }

@@ -12,7 +12,7 @@ public class LevelData
     /// <summary>The built-in level of a location, or nothing when the game ships none for it.</summary>
     public static LevelData? Default(string locationName)
     {
-        var text = ContentResources.LoadText(EntityDataController.ResourcePath("LevelData", locationName, string.Empty));
+        var text = ContentResources.LoadText(EntityDataController.ResourcePath("LevelData", locationName, "Level"));
         var parsed = text?.Deserialize<List<EntityData>>();
         return parsed is null ? null : new LevelData { EntityData = parsed };
     }

@@ -23,6 +23,11 @@ public static class AnimatorControllerLoader
             Log.Warning($"Asset key {key} leaves the asset folder; nothing is loaded");
             return Task.FromResult<EngineAnimatorController?>(null);
         }
+        // Most figures have no animation: a key the catalog does not list is no animation, not a missing asset.
+        if (AssetManager.Catalog is { } catalog && !catalog.Data.TryLocate(key, out _, out _))
+        {
+            return Task.FromResult<EngineAnimatorController?>(null);
+        }
         return Source(key);
     }
 }

@@ -13,11 +13,17 @@ namespace QMR.Arrivals;
 public sealed class ActionAirshipPopup : Popup
 {
     public const string GetAirshipNow = "Are you sure you want to spend jewels and get your rewards faster?";
+    public const string HurryLine = "Get the airship's gift now for jewels";
+    public const string FreeLine = "The airship's gift is here";
+    public const float RowSize = 150f;
+    public const float RowGap = 24f;
+    public const float ItemsWidth = 780f;
 
     private Label _dropdownTimer = null!;
     private UIButton _finishWithHardCurrency = null!;
     private Label _priceText = null!;
     private UIButton _freeButton = null!;
+    private Label _actionLine = null!;
     private Transform _itemContainer = null!;
     private UiLook? _look;
     private Action? _action;
@@ -31,6 +37,11 @@ public sealed class ActionAirshipPopup : Popup
     public IReadOnlyList<AirshipData.AirshipRewards> Rewards => _airshipRewards;
 
     public string TimerText => _dropdownTimer.Text;
+
+    /// <summary>The line that says what the button does.</summary>
+    public string ActionLine => _actionLine.Text;
+
+    public string PriceText => _priceText.Text;
 
     public bool ShowsHurry => _finishWithHardCurrency.SceneObject.ActiveSelf;
 
@@ -49,11 +60,16 @@ public sealed class ActionAirshipPopup : Popup
         popup._look = look;
         popup._dropdownTimer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(780f, 80f), new Vector2(0f, 300f));
-        popup._itemContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(780f, 360f), new Vector2(0f, 60f)).Transform;
-        popup._finishWithHardCurrency = UiKit.TextButton(look, frame.Panel, "Hurry", "ui/Button_Green", "Get now", new Vector2(0.5f),
+        popup._itemContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(ItemsWidth, 360f), new Vector2(0f, 60f)).Transform;
+        popup._actionLine = UiKit.Text(look, frame.Panel, "ActionLine", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f), new Vector2(780f, 70f), new Vector2(0f, -170f));
+        // The paid button shows what it costs: the jewel and the price.
+        popup._finishWithHardCurrency = UiKit.TextButton(look, frame.Panel, "Hurry", "ui/Button_Green", string.Empty, new Vector2(0.5f),
             new Vector2(420f, 130f), new Vector2(0f, -300f));
-        popup._priceText = UiKit.Text(look, popup._finishWithHardCurrency.SceneObject.Transform, "Price", string.Empty, UiKit.BodySize,
-            Color.White, TextAnchor.MiddleRight, new Vector2(1f, 0.5f), new Vector2(160f, 100f), new Vector2(-90f, 0f));
+        UiKit.Icon(look, popup._finishWithHardCurrency.SceneObject.Transform, VFXController.IconKey(ConsumableType.Hard), new Vector2(0.5f),
+            new Vector2(90f), new Vector2(-60f, 0f));
+        popup._priceText = UiKit.Text(look, popup._finishWithHardCurrency.SceneObject.Transform, "Price", string.Empty, UiKit.ButtonTextSize,
+            Color.White, TextAnchor.MiddleLeft, new Vector2(0.5f), new Vector2(180f, 100f), new Vector2(60f, 0f), bold: true);
         popup._freeButton = UiKit.TextButton(look, frame.Panel, "Free", "ui/Button_Green", "Collect", new Vector2(0.5f),
             new Vector2(420f, 130f), new Vector2(0f, -300f));
         popup._finishWithHardCurrency.Clicked += popup.Hurry;
@@ -69,6 +85,7 @@ public sealed class ActionAirshipPopup : Popup
         _checkPredicate = closeAction;
         _finishWithHardCurrency.SceneObject.SetActive(!free);
         _freeButton.SceneObject.SetActive(free);
+        _actionLine.Text = Translate(free ? FreeLine : HurryLine);
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ClickOnAirship);
         if (!free)
         {
@@ -161,6 +178,10 @@ public sealed class ActionAirshipPopup : Popup
             row.Destroy();
         }
         _itemsView.Clear();
+        // The rewards stand in one row across the middle of the panel.
+        var shown = _airshipRewards.Count(r => !string.IsNullOrEmpty(r.FigureId) || r.consumableType != ConsumableType.None);
+        var width = (shown * RowSize) + (Math.Max(shown - 1, 0) * RowGap);
+        var start = ((ItemsWidth - width) / 2f) + (RowSize / 2f);
         var index = 0;
         foreach (var reward in _airshipRewards)
         {
@@ -178,7 +199,8 @@ public sealed class ActionAirshipPopup : Popup
                 Log.Warning("Unknown consumable type!");
                 continue;
             }
-            var row = UiKit.Node(_itemContainer, "Reward", new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(80f + (170f * index), 0f));
+            var row = UiKit.Node(_itemContainer, "Reward", new Vector2(0f, 0.5f), new Vector2(RowSize, RowSize),
+                new Vector2(start + ((RowSize + RowGap) * index), 0f));
             if (_look is { } look && icon is not null)
             {
                 UiKit.Icon(look, row.Transform, icon, new Vector2(0.5f), new Vector2(120f, 120f), Vector2.Zero);

@@ -219,7 +219,7 @@ public sealed class AirshipOnFieldView : Component
             player.Stats._airshipTimeOut = false;
         }
         Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
-        NotYetBuilt.Log("WorldViewComponents.HidePointerConditionArrow");
+        WorldViewComponents.HidePointerConditionArrow();
         ChangeColor(new Color(255, 255, 255, 0));
         _departureLeft = DepartureSeconds;
         var finish = airship._finishAction;

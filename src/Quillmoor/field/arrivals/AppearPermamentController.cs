@@ -124,7 +124,9 @@ public sealed class AppearPermamentController : PredicateDataController
         {
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear);
         }
-        NotYetBuilt.Log("WorldViewComponents.ShowPointerConditionArrow");
+        var pointerId = entity.hasEntityName ? entity.entityName.Name : null;
+        var pointer = new PointerData { Position = view.AirshipTransform.Position, _pointerID = pointerId };
+        WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, view.AirshipTransform);
         if (!afterLoading && Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var screen) == true && screen is not null)
         {
             var target = view.AirshipTransform.Position;
@@ -136,11 +138,14 @@ public sealed class AppearPermamentController : PredicateDataController
             PredicateType = nameof(PredicateType.PredicateXTime),
             PredicateValue = new GameEventPredicateValues { GoalScore = 1, PredicateGameEvent = PredicateGameEvent.ClickOnAirship },
         };
-        // Opening the airship's popup reports the click; the pointer screen that would then hide the pointer is not there yet.
+        // Opening the airship's popup reports the click, which takes the airship's pointer away.
         PredicateController.AddPredicateDataListener(click, () =>
         {
             PredicateController.RemoveListener(click);
-            NotYetBuilt.Log("PointerConditionScreen.HidePointerByID");
+            if (Controllers.MenuNavigationController?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) == true)
+            {
+                pointers!.HidePointerByID(pointerId);
+            }
         }, false);
     }
 

@@ -1,4 +1,4 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The timers of field objects and their labels, and the arrivals: field balloons, the airship and their receivers.</summary>
 public sealed class BalloonLayerSystems : Feature
 {
     public BalloonLayerSystems(Contexts contexts)
@@ -6,7 +6,6 @@ public sealed class BalloonLayerSystems : Feature
     {
         Add(new AddTimerSystem(contexts));
         Add(new AddTimerViewSystem(contexts));
-        NotYetBuilt.Log("BalloonLayerSystems.ctor");
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new SpawnAirshipOnFieldSystem(contexts));
         Add(new SpawnInputRecieverSystem(contexts));

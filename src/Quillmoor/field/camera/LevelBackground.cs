@@ -47,8 +47,8 @@ public sealed class LevelBackground
         renderer.Sprite = null;
         renderer.Enabled = true;
         renderer.Color = Color.White;
-        // Behind every band of the field.
-        renderer.SortingLayer = Quillmoor.Engine.Graphics.SortingLayers.Default;
+        // Behind every layer of the field.
+        renderer.SortingLayer = FieldSortingLayers.Background;
         renderer.OrderInLayer = int.MinValue;
         Sprite? sprite;
         try

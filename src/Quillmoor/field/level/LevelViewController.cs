@@ -14,6 +14,9 @@ public class LevelViewController : Component
     /// <summary>The location whose shipped level is built on a first launch, before the player has a saved one.</summary>
     public string Location { get; set; } = "Home";
 
+    /// <summary>Where the camera goes once the level is built, except on the player's very first launch.</summary>
+    public Microsoft.Xna.Framework.Vector2? CameraStartPos { get; set; }
+
     /// <summary>The parent of every entity view of the level.</summary>
     public Transform? FieldRoot { get; set; }
 
@@ -39,7 +42,12 @@ public class LevelViewController : Component
     public virtual void Begin()
     {
         _systems = Controllers.GameSystems;
-        NotYetBuilt.Log("SectorDataController.Init");
+        if (Controllers.VfxController is { } effects && FieldRoot is { } root)
+        {
+            // The field's effects play among the views of the level and go with it.
+            effects.EffectsRoot = new SceneObject("Effects", root).Transform;
+        }
+        Controllers.SectorDataController?.Init(Contexts.sharedInstance);
         NotYetBuilt.Log("FigureADShopController.Init");
         NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
         _systems?.ActivateReactiveSystems();
@@ -98,10 +106,22 @@ public class LevelViewController : Component
         var templates = scene.Runtime.Templates;
         if (!templates.Contains(ReferenceObject))
         {
-            templates.Register(ReferenceObject, view => view.AddComponent(new SpriteRenderer()));
+            templates.Register(ReferenceObject, BuildReferenceObject);
         }
         Pool = new ViewPool(scene.Runtime);
     }
+
+    /// <summary>
+    /// The parts of an entity view: its picture and the sorter that orders it by its height on the field, a hundred
+    /// orders a field unit. The sorter waits switched off until the placement sorts the view.
+    /// </summary>
+    public static void BuildReferenceObject(SceneObject view)
+    {
+        view.AddComponent(new SpriteRenderer());
+        view.AddComponent(new LayerSorter { Precision = 0.1f }).Enabled = false;
+    }
+
+    protected override void Awake() => Runtime.SortingLayers.Define(FieldSortingLayers.BackToFront);
 
     protected override void Start() => Begin();
 

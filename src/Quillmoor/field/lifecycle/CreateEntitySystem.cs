@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Hosting;
 
 /// <summary>
 /// Turns the level's entity list into entities when the level view sets the level data. Empty tiles are dropped
@@ -75,7 +75,6 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
         screen.SetSliderMaxValue();
         screen.ChangeInfoText("Creating level:");
         QMR.MT.l(1, "Creating level");
-        var seconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Loading time {0} Creating Level", seconds));
+        Log.Info($"Loading time {ProcessClock.Stamp} Creating Level");
     }
 }

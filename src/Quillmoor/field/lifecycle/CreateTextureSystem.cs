@@ -6,32 +6,18 @@ using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// Loads the sprite of every entity that has just got its view and finishes the view with it. While a level loads
-/// behind the loading screen it counts the sprites of the entities the level build created, and once all of them are
-/// in (or after a long limit) hands the end of loading to the scene flow through a last-action carrier.
+/// behind the loading screen, its <see cref="LevelLoadCount"/> waits for the sprites of the level build before the
+/// load completes.
 /// </summary>
 public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
 {
-    /// <summary>Seconds between two looks at the count.</summary>
-    public const float PollSeconds = 0.1f;
-
-    /// <summary>Looks after which the load completes even with sprites missing, about 500 seconds.</summary>
-    public const int MaxPolls = 5000;
-
     /// <summary>The picture a full bed shows, by the bed's figure id.</summary>
     public const string PathToFullBedTexture = "UniqueTextures/{0}_sleep";
 
     private readonly GameContext _context;
     private readonly Func<bool> _isLoadingShown;
-    private readonly Action _loadCompleted;
     private readonly Func<RoutineScheduler?> _routines;
     private readonly Func<GameEntity, Task<Sprite?>> _loadSprite;
-
-    // The records the level build turned into entities: only their sprites hold the loading screen, each once.
-    private readonly HashSet<EntityData> _toCount = new(ReferenceEqualityComparer.Instance);
-    private LevelData? _countedLevel;
-    private int _expected;
-    private int _counted;
-    private Routine? _endLoading;
 
     public CreateTextureSystem(Contexts contexts)
         : this(contexts, static () => Controllers.Shell?.Screens.Loading.IsShown == true,
@@ -49,19 +35,13 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     {
         _context = contexts.game;
         _isLoadingShown = isLoadingShown;
-        _loadCompleted = loadCompleted;
+        LoadCount = new LevelLoadCount(contexts.game, loadCompleted);
         _routines = routines;
         _loadSprite = loadSprite ?? LoadSprite;
     }
 
-    /// <summary>Whether the end-of-loading wait is running.</summary>
-    public bool IsWaitingForLoad => _endLoading is { IsRunning: true };
-
-    /// <summary>Entities of the level build whose sprites the end of loading waits for.</summary>
-    public int LevelEntitiesToLoad => _expected;
-
-    /// <summary>Of those, the ones counted in so far.</summary>
-    public int LevelEntitiesLoaded => _counted;
+    /// <summary>The count of the level's sprites that the end of loading waits for.</summary>
+    public LevelLoadCount LoadCount { get; }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.EntityView.Added(), GameMatcher.LevelData.Added());
@@ -71,7 +51,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities)
     {
         var views = entities.Where(e => e.hasEntityView).ToList();
-        TakeLevelCount(views);
+        LoadCount.TakeLevel(views);
         CreateSpritesForEntities(views);
     }
 
@@ -82,45 +62,15 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         {
             _ = LoadFigure(entity);
         }
-        if (_isLoadingShown() && !IsWaitingForLoad && _routines() is { } routines)
+        if (_isLoadingShown() && _routines() is { } routines)
         {
-            _endLoading = routines.Run(EndLoading());
+            LoadCount.StartWaiting(routines);
         }
-    }
-
-    // The level build leaves in the level's list exactly the entries it created, and this step runs right behind the
-    // build and the placement, in the same run: the entities of those entries that got a view now are the ones whose
-    // sprites are awaited. One the placement could not give a view never gets a sprite, so it does not hold the load.
-    private void TakeLevelCount(List<GameEntity> views)
-    {
-        if (!_context.hasLevelData || ReferenceEquals(_context.levelData.LevelData, _countedLevel))
-        {
-            return;
-        }
-        _countedLevel = _context.levelData.LevelData;
-        _toCount.Clear();
-        _counted = 0;
-        var listed = new HashSet<EntityData>(_countedLevel.EntityData?.OfType<EntityData>() ?? [], ReferenceEqualityComparer.Instance);
-        foreach (var entity in views)
-        {
-            if (entity.hasEntityData && listed.Contains(entity.entityData.EntityData))
-            {
-                _toCount.Add(entity.entityData.EntityData);
-            }
-        }
-        _expected = _toCount.Count;
     }
 
     private async Task LoadFigure(GameEntity entity)
     {
-        var counts = entity.hasEntityData && _toCount.Remove(entity.entityData.EntityData);
-        if (counts && (entity.hasSectorData || entity.hasMistData))
-        {
-            // Sectors and mist never hold the load: their looks are their own features'; until those come they keep
-            // the picture of their record, loaded like any other.
-            CountIn();
-            counts = false;
-        }
+        var counts = LoadCount.Awaits(entity);
         var stamp = EntityStamp.Of(entity);
         Sprite? sprite = null;
         try
@@ -137,7 +87,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
             // Counted whatever happened, so no missing or broken picture can hold the loading screen.
             if (counts)
             {
-                CountIn();
+                LoadCount.CountIn();
             }
         }
         if (!stamp.Lives)
@@ -179,6 +129,20 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         if (entity.hasEntityType && entity.entityType.Type == "Tile" && _context.hasLevelView)
         {
             _context.levelView.LevelViewController.Bounds.Include(renderer.WorldBounds);
+        }
+        if (entity.entityView.EntityView?.GetComponent<LayerSorter>() is { } sorter)
+        {
+            if (entity.hasLongEntity)
+            {
+                sorter.Long = Math.Max(entity.longEntity.Width, entity.longEntity.Height);
+                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            }
+            sorter.ManualUpdateSortOrder();
+            if (entity.hasNoteData)
+            {
+                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+                return;
+            }
         }
         if (entity.hasBedData)
         {
@@ -222,38 +186,6 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         {
             renderer.Sprite = sleeping;
         }
-    }
-
-    // The loading bar shows the shared counter, which other loading steps also set; the wait keeps its own count.
-    private void CountIn()
-    {
-        _counted++;
-        GameModel.LoadedEntities += 1;
-    }
-
-    private IEnumerable<object?> EndLoading()
-    {
-        var cout = 0;
-        while (_counted < _expected && cout < MaxPolls)
-        {
-            cout++;
-            yield return Wait.Seconds(PollSeconds);
-        }
-        if (cout >= MaxPolls)
-        {
-            Log.Warning($"Loading ends with {_counted} of {_expected} level sprites in");
-        }
-        var carrier = _context.CreateEntity();
-        carrier.AddLastAction(() =>
-        {
-            // A carrier has no view for the destruction step to release, so it leaves the world itself.
-            if (carrier.isEnabled)
-            {
-                carrier.Destroy();
-            }
-            GameModel.LoadedEntities = 0;
-            _loadCompleted();
-        }, 1);
     }
 
     private static string Describe(GameEntity entity) => entity.hasEntityName ? entity.entityName.Name : "an entity";

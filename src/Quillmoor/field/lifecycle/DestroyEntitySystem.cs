@@ -6,7 +6,9 @@ using Quillmoor.Engine.Scene;
 
 /// <summary>
 /// Takes entities flagged for destruction off the field: frees their tiles, drops what placement attached,
-/// destroys the entity and hands its view object back, cleaned. On tear-down every viewed entity goes.
+/// destroys the entity and hands its view object back, cleaned. An entity without a view (the carrier of a step for
+/// a later frame) leaves the world at once, so carriers do not pile up in a long scene. On tear-down every viewed
+/// entity goes.
 /// </summary>
 public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownSystem
 {
@@ -33,7 +35,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.ToDestroy.Added());
 
-    protected override bool Filter(GameEntity entity) => entity.hasEntityView && !entity.isFirstMergeItem;
+    protected override bool Filter(GameEntity entity) => entity.isEnabled && entity.isToDestroy && !entity.isFirstMergeItem;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -56,6 +58,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         entity.itsDropOnLoad = false;
         if (!entity.hasEntityView)
         {
+            entity.Destroy();
             return;
         }
         var view = entity.entityView.EntityView;
@@ -76,6 +79,15 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
                 FinishCharacterWorkSystem.FinishButlerWork(worker, entity, worker.butlerParameters, _contexts);
             }
         }
+        if (entity.entityView.MaxLevelEffect is { } glow)
+        {
+            if (!glow.SceneObject.IsDestroyed && !glow.SceneObject.IsDestroying)
+            {
+                glow.SceneObject.Destroy();
+            }
+            entity.entityView.MaxLevelEffect = null!;
+        }
+        entity.FlipBack(false);
         if (entity.hasEntitySprite)
         {
             entity.RemoveEntitySprite();
@@ -85,9 +97,14 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             entity.RemoveClickableCollider();
         }
         RemoveFigureFromTile(_contexts.game, entity);
+        ClearRewardRecord(entity);
         if (entity.hasItemCallout || entity.hasIcon || entity.hasDisassembledProgressBar || (entity.hasDummyData && entity.hasDummyView))
         {
             WorldViewComponents.HideForDestruction(entity);
+        }
+        if (entity.hasTimerView && entity.timerView.timerView is { } label)
+        {
+            WorldViewParts.DestroyView(label);
         }
         var fading = entity.isFadeAndDestroy;
         var keepChildren = entity.hasBalloonOnField || entity.hasFlyingReward;
@@ -98,11 +115,21 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             // A fading view is handed back by the fade once it has faded out; where no fade took it, it goes now.
             return;
         }
-        if (!keepChildren)
+        FieldViewRelease.Release(view, _releaseView ?? LevelPool(), keepChildren);
+    }
+
+    // The timer of a producing object is kept under its id; an object that goes takes its timer with it.
+    private static void ClearRewardRecord(GameEntity entity)
+    {
+        if (!entity.hasRewardController || !entity.hasEntityData || entity.entityData.EntityData?.UniqueID is not { } id || Controllers.Player is not { } player)
         {
-            NotYetBuilt.Log("DestroyEntitySystem.DespawnChildren");
+            return;
         }
-        FieldViewRelease.Release(view, _releaseView ?? LevelPool());
+        if (entity.rewardController.EntitiesRewardController is { } controller)
+        {
+            player.TimeRelatedRewardData(id).RemoveObserver(controller);
+        }
+        player.ClearTimeRewardData(id);
     }
 
     /// <summary>Frees the tile a figure stood on, and the tiles of a multi-cell figure's parts.</summary>

@@ -1,6 +1,10 @@
+using Microsoft.Xna.Framework;
+using QMR.Components;
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 
 /// <summary>
 /// Gives every new entity on the field its view: a scene object under the holder of its layer at the entity's
@@ -37,32 +41,111 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         var index = 0;
         foreach (var entity in entities)
         {
-            if (Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level))
+            if (!Place(entity, LayerParent(root, entity.hasEntityLayer ? entity.entityLayer.Layer : 0), level))
             {
-                KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index);
-                KindSetup.ScheduleLate(entity);
-                TilePlacement.Settle(_contexts, entity, index);
-                index++;
+                continue;
+            }
+            KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index);
+            KindSetup.ScheduleLate(entity);
+            if (entity.hasEntityType && entity.entityType.Type == "Figure")
+            {
+                entity.entityView.EntityView.Transform.LocalScale = Vector2.One;
+            }
+            var handedOver = TilePlacement.Settle(_contexts, entity, index);
+            index++;
+            if (handedOver)
+            {
+                Appear(entity);
             }
         }
-        var model = Controllers.GameModel;
-        if (model is null || model.IsLevelInited)
+        EndBatch(level);
+    }
+
+    // A figure of the level's own build is only put in its place; one that comes while playing is reported as new
+    // and shows up with its animation.
+    private static void Appear(GameEntity entity)
+    {
+        if (entity.itsDropOnLoad)
         {
+            entity.itsDropOnLoad = false;
+            return;
+        }
+        var source = entity.hasFigureSource ? entity.figureSource.figureSourceType : FigureSourceType.None;
+        if (source != FigureSourceType.Shelf)
+        {
+            PredicateController.CheckPredicates(PredicateType.GetFigure, entity, null, null, true, entity);
+        }
+        if (entity.isClickable || entity.isMovable)
+        {
+            if (entity.entityType.Type == "Character" || entity.hasPet || source is FigureSourceType.Drop or FigureSourceType.None)
+            {
+                return;
+            }
+            ContextExtensions.PlayAppearAnimation(entity);
+            return;
+        }
+        AppearPop(entity);
+    }
+
+    // A fixed object that comes while playing pops into place.
+    private static void AppearPop(GameEntity entity)
+    {
+        var transform = entity.entityView.EntityView.Transform;
+        var step = Controllers.Configs?.GlobalGameConfig.FigureAppearScaleTime ?? new GlobalGameConfig().FigureAppearScaleTime;
+        var tweens = FieldTweens.Engine();
+        transform.LocalScale = new Vector2(0.8f);
+        tweens.Sequence()
+            .Append(tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, new Vector2(1.1f), step).SetEase(Ease.OutBack))
+            .Append(tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, new Vector2(0.95f), step).SetEase(Ease.InBack))
+            .Append(tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector2.One, step).SetEase(Ease.OutBack))
+            .SetTarget(transform);
+    }
+
+    // After every batch: the travel's conditions, and the field's figures for the task conditions once the level is
+    // up. The first batch of a level starts the level: the tree's initialisation, the late migration, the end of the
+    // location's first launch, the camera's range and start.
+    private void EndBatch(LevelViewController level)
+    {
+        NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
+        var model = Controllers.GameModel;
+        if (model is null)
+        {
+            return;
+        }
+        if (model.IsLevelInited)
+        {
+            PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
             return;
         }
         model.IsLevelInited = true;
         Controllers.GameSystems?.Initialize();
-        // From now on what the player obtains here is new to the journal.
+        try
+        {
+            Controllers.MigrationManager?.LateUpgradeData();
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.ToString());
+            Log.Warning("MigrationManager LateUpgradeData not working");
+        }
         if (Controllers.Player is { } player)
         {
+            // The location's first launch ends: from now on what the player obtains here is new to the journal.
             player.IsLevelFirstLaunch = false;
         }
+        // The camera fixes its range itself once the tiles' pictures have given the field its size (the texture
+        // step right behind this one), with the background behind them.
+        if (Controllers.Player is { IsFirstLaunch: false } && level.CameraStartPos is { } start && ExtensionMethods.CameraServices is not null)
+        {
+            ExtensionMethods.MoveCameraToPosition(start, null, false, false, true);
+        }
+        model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)
     {
         var view = new SceneObject(LevelViewController.ReferenceObject, root);
-        view.AddComponent(new SpriteRenderer());
+        LevelViewController.BuildReferenceObject(view);
         return view;
     }
 
@@ -91,7 +174,6 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);
         }
-        var type = entity.hasEntityType ? entity.entityType.Type : null;
         var position = entity.tilePosition.Position;
         var name = entity.hasEntityName ? entity.entityName.Name : "Entity";
         var view = level.Pool?.Spawn(LevelViewController.ReferenceObject, root) ?? NewView(root);
@@ -104,9 +186,18 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         view.Transform.LocalPosition = position;
         renderer.Enabled = true;
         renderer.FlipY = false;
-        renderer.OrderInLayer = FieldDrawOrder.OrderOf(type, position.Y);
+        renderer.SortingLayer = FieldSortingLayers.Of(entity);
+        renderer.OrderInLayer = entity.hasEntityLayer ? entity.entityLayer.Layer : 0;
+        if (view.GetComponent<LayerSorter>() is { } sorter)
+        {
+            sorter.RunOnlyOnce = true;
+            sorter.Enabled = true;
+            sorter.ChangesReferences = entity.hasRoofData && entity.roofData.RoofData is { } roof ? roof.OrderInLayer : 0;
+            sorter.ManualUpdateSortOrder();
+        }
         // The picture comes from the texture step right behind this one.
         entity.AddEntityView(view, renderer);
+        entity.AddPlacementIcon();
         return true;
     }
 }

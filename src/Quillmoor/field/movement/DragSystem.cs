@@ -1,28 +1,15 @@
-using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
-using Quillmoor.Engine.Routines;
-using Quillmoor.Engine.Scene;
 
 /// <summary>Makes the view of a moving figure glide to the tile position its entity now has; one glide per figure.</summary>
 public sealed class DragSystem : ReactiveSystem<GameEntity>
 {
-    public const string TagPrefix = "DraggingCoroutineTag";
-
     /// <summary>The share of the remaining way covered per second; until the camera controller carries it.</summary>
     public static float ObjectMovingTime = 12f;
 
-    private readonly Func<RoutineScheduler?> _routines;
-
     public DragSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Routines)
-    {
-    }
-
-    public DragSystem(Contexts contexts, Func<RoutineScheduler?> routines)
         : base(contexts.game)
     {
-        _routines = routines;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -33,41 +20,16 @@ public sealed class DragSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var routines = _routines();
-        if (routines == null)
-        {
-            return;
-        }
         foreach (var entity in entities)
         {
             var view = entity.entityView.EntityView;
-            var uniqueId = entity.hasEntityData ? entity.entityData.EntityData?.UniqueID : null;
             if (view == null || view.IsDestroyed)
             {
                 // One figure whose view is gone must not keep the others from gliding.
-                Log.Warning($"A moving figure has no view to glide: {uniqueId ?? entity.ToString()}");
+                Log.Warning($"A moving figure has no view to glide: {(entity.hasEntityData ? entity.entityData.EntityData?.UniqueID : null) ?? entity.ToString()}");
                 continue;
             }
-            var tag = TagPrefix + (uniqueId ?? entity.creationIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            routines.StopByTag(tag);
-            routines.Run(Glide(view, entity.tilePosition.Position, tag, routines), tag, new ViewRoutineOwner(view));
-        }
-    }
-
-    private static IEnumerable<object?> Glide(SceneObject view, Vector2 target, string tag, RoutineScheduler routines)
-    {
-        while (true)
-        {
-            var position = view.Transform.Position;
-            if (Vector2.DistanceSquared(position, target) < 9.9999994e-11f)
-            {
-                routines.StopByTag(tag);
-                yield break;
-            }
-            var step = new FrameStep();
-            yield return step;
-            var t = Math.Clamp(ObjectMovingTime * step.DeltaTime, 0f, 1f);
-            view.Transform.Position = view.Transform.Position + (target - view.Transform.Position) * t;
+            FigureGlide.Start(view, entity.tilePosition.Position);
         }
     }
 }

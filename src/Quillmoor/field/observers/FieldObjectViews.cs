@@ -30,6 +30,5 @@ public class FieldObjectViews
         Controllers.WorldViewComponents?.ShowCharacterInQue(character, workObject);
 
     /// <summary>The callout of the next item to collect from an object.</summary>
-    public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) =>
-        NotYetBuilt.Log("ContextExtensions.ShowNextItem");
+    public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) => entity.ShowNextItem(items, isFirstItem);
 }

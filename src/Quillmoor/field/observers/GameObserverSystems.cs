@@ -10,16 +10,20 @@ public sealed class GameObserverSystems : Feature
         Add(new DummyDataObserverSystem(contexts));
         Add(new ChestDataObserverSystem(contexts));
         Add(new QueDataObserver(contexts));
+        NotYetBuilt.Log("GameObserverSystems.AbsorberObserver");
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
-        Add(new GardenBedDataObserver(contexts));
-        Add(new BalloonDataObserver(contexts));
-        Add(new AddClickableColliderSystem(contexts));
-        Add(new RemoveClickableColliderSystem(contexts));
         Add(new CharacterDataObserver(contexts));
+        Add(new GardenBedDataObserver(contexts));
+        Add(new SectorDataObserver(contexts));
+        Add(new MistDataObserver(contexts));
+        Add(new BalloonDataObserver(contexts));
+        NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
+        Add(new AvailableAfterTimeSystem(contexts));
         Add(new AddButlerSystem(contexts));
         Add(new AddButlerChargeStationSystem(contexts));
-        NotYetBuilt.Log("GameObserverSystems.ctor");
-        Add(new AvailableAfterTimeSystem(contexts));
+        NotYetBuilt.Log("GameObserverSystems.AddArtifactDataSystem");
+        Add(new AddClickableColliderSystem(contexts));
+        Add(new RemoveClickableColliderSystem(contexts));
     }
 }

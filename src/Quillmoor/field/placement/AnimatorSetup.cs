@@ -16,11 +16,7 @@ public static class AnimatorSetup
     private static readonly string[] AnimatedBranches = ["Hawaii Parrot", "Alpine Sheep", "Greece Unicorn"];
 
     /// <summary>Loads an animation controller by asset key; none when there is none.</summary>
-    public static Func<string, Task<AnimatorController?>> Loader { get; set; } = static _ =>
-    {
-        NotYetBuilt.Log("ContextExtensions.LoadAnimatorControllerFromAddressable");
-        return Task.FromResult<AnimatorController?>(null);
-    };
+    public static Func<string, Task<AnimatorController?>> Loader { get; set; } = AnimatorControllerLoader.LoadAnimatorControllerFromAddressable;
 
     /// <summary>
     /// The key of an entity's animation controller in a scene, or none for an entity that has no animation: the travel
@@ -87,6 +83,12 @@ public static class AnimatorSetup
         var animator = view.GetComponent<Animator>() ?? view.AddComponent(new Animator());
         animator.Controller = controller;
         entity.ReplaceAnimator(animator);
+        // The picture shown while the figure is held moves the same way.
+        if (view.GetComponent<MovingFigureView>()?.SpriteRenderer is { } moving)
+        {
+            var held = moving.SceneObject.GetComponent<Animator>() ?? moving.SceneObject.AddComponent(new Animator());
+            held.Controller = controller;
+        }
         if (characterStates && entity.hasCharacterParameters)
         {
             if (entity.isSleeping)

@@ -92,7 +92,15 @@ public static class KindSetup
     /// <summary>The step that follows a quarter of a second after placement.</summary>
     public static void RunLate(GameEntity entity)
     {
-        NotYetBuilt.Log("ContextExtensions.CanAddIconsType");
+        if (entity.CanAddIconsType())
+        {
+            Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
+        }
+        else if (entity.IsInClosedRoom())
+        {
+            // The room's lock came after the placement had shown the icon.
+            WorldViewComponents.HideIcon(entity);
+        }
         // Event figures in a locked sector stay hidden until the sector opens.
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { EventEntity: true } && entity.hasLockedBySector
             && entity.hasEntityView && entity.entityView.SpriteRenderer is { } renderer)

@@ -15,8 +15,12 @@ public static class MineVehicleSetup
         {
             return;
         }
-        // A moving car keeps sorting itself by its top edge once the layer sorter exists.
-        NotYetBuilt.Log("LayerSorter.SortingSelector");
+        if (view.GetComponent<LayerSorter>() is { } sorter)
+        {
+            // The car moves: it keeps sorting itself, by its top edge.
+            sorter.RunOnlyOnce = false;
+            sorter.SortingSelector = SortingOrigin.Top;
+        }
         var data = entity.entityData.EntityData;
         if (data.IsSpawned)
         {

@@ -80,7 +80,7 @@ public sealed class MergeRequestRule
     {
         if (!hover)
         {
-            TileController.SnapEntityToPosition(figure);
+            DropRefusal.Refuse(figure);
         }
     }
 }

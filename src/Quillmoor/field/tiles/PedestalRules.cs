@@ -134,7 +134,7 @@ public sealed class PedestalRules
     {
         if (!hover)
         {
-            TileController.SnapEntityToPosition(entity);
+            DropRefusal.Refuse(entity);
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class PedestalRules
             _contexts.absorber.CreateEntity().AddFeedAbsorber(figure, absorber);
             return;
         }
-        TileController.SnapEntityToPosition(figure);
+        DropRefusal.Refuse(figure);
     }
 
     /// <summary>A salesman takes this tile as its cell.</summary>

@@ -210,7 +210,7 @@ public class TileController : Component
     {
         if (figure.hasLongEntity || standing.hasLongEntity || !standing.isMovable || standing.isOnAction)
         {
-            SnapEntityToPosition(figure);
+            DropRefusal.Refuse(figure);
             return;
         }
         _contexts.game.FindFreeCellAndSnap(standing, figure);
@@ -346,7 +346,7 @@ public class TileController : Component
     {
         if (!hover)
         {
-            SnapEntityToPosition(figure);
+            DropRefusal.Refuse(figure);
         }
     }
 }

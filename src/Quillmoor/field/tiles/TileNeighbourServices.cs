@@ -1,6 +1,6 @@
 /// <summary>
 /// What the tile rules ask of the sectors and the basement. The sector's decor limit comes from the world helpers;
-/// the elevator teleport belongs to the basement, which is not built yet.
+/// the elevator teleport belongs to the basement.
 /// </summary>
 public static class TileNeighbourServices
 {
@@ -11,7 +11,6 @@ public static class TileNeighbourServices
     /// <summary>Sends a figure through the elevator of a tile; false while the basement cannot take it.</summary>
     public static bool TryTeleportFigure(GameEntity elevatorTile, GameEntity figure)
     {
-        NotYetBuilt.Log("BasementController.TryTeleportFigure");
-        return false;
+        return Controllers.BasementController?.TryTeleportFigure(elevatorTile, figure) ?? false;
     }
 }

@@ -7,12 +7,15 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public static class TilePlacement
 {
-    /// <summary>Runs after the entity got its view; <paramref name="index"/> is the entity's place in its batch.</summary>
-    public static void Settle(Contexts contexts, GameEntity entity, int index)
+    /// <summary>
+    /// Runs after the entity got its view; <paramref name="index"/> is the entity's place in its batch. True when the
+    /// placement goes on: not for a tile, nor for a figure, character, salesman or butler that has no tile to stand on.
+    /// </summary>
+    public static bool Settle(Contexts contexts, GameEntity entity, int index)
     {
         if (!entity.hasEntityView || entity.entityView.EntityView is not { } view)
         {
-            return;
+            return false;
         }
         var type = entity.hasEntityType ? entity.entityType.Type : null;
         EntityLink.Link(view, entity);
@@ -24,7 +27,7 @@ public static class TilePlacement
         {
             DropTileController(view);
         }
-        HandOver(contexts.game, entity, type);
+        return HandOver(contexts.game, entity, type);
     }
 
     private static void AddTileController(Contexts contexts, GameEntity tile, SceneObject view, int index)
@@ -44,11 +47,11 @@ public static class TilePlacement
         }
     }
 
-    private static void HandOver(GameContext game, GameEntity entity, string? type)
+    private static bool HandOver(GameContext game, GameEntity entity, string? type)
     {
         if (!entity.hasTilePosition)
         {
-            return;
+            return type is not ("Tile" or "Figure" or "Character" or "Salesman" or "Butler");
         }
         var position = entity.tilePosition.Position;
         switch (type)
@@ -58,13 +61,16 @@ public static class TilePlacement
                 {
                     CheckControllerForAction(figure, entity);
                 }
-                break;
+                return false;
             case "Figure" or "Character" or "Salesman" or "Butler":
-                if (game.GetGameEntityByPosition(position, false, GameMatcher.TileID, true) is { } tile)
+                if (game.GetGameEntityByPosition(position, false, GameMatcher.TileID, true) is not { } tile)
                 {
-                    CheckControllerForAction(entity, tile);
+                    return false;
                 }
-                break;
+                CheckControllerForAction(entity, tile);
+                return true;
+            default:
+                return true;
         }
     }
 

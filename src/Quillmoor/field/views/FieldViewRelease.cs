@@ -17,11 +17,17 @@ public static class FieldViewRelease
     public static void Forget(SceneObject view) => _fading.Remove(view);
 
     /// <summary>
-    /// A pooled view must come back blank: no sprite of its last owner, no tint or fade, a visible scale, and no click
-    /// collider, which would otherwise catch taps for whatever entity the view serves next.
+    /// A pooled view must come back blank: no sprite of its last owner, no tint, fade or mirroring, a visible scale,
+    /// no animation, and no click collider, which would otherwise catch taps for whatever entity the view serves next.
     /// </summary>
     public static void Clean(SceneObject view)
     {
+        var animators = new List<Quillmoor.Engine.Animation.Animator>();
+        view.GetComponentsInChildren(animators, includeInactive: true);
+        foreach (var animator in animators)
+        {
+            animator.Destroy();
+        }
         _fading.Remove(view);
         var colliders = new List<Collider2D>();
         view.GetComponents(colliders);
@@ -35,23 +41,70 @@ public static class FieldViewRelease
         {
             renderer.Sprite = null;
             renderer.Color = Color.White;
+            renderer.FlipX = false;
         }
         if (view.Transform.LocalScale.LengthSquared() < 1e-10f)
         {
             view.Transform.LocalScale = Vector2.One;
         }
+        if (view.GetComponent<LayerSorter>() is { } sorter)
+        {
+            // Off until the next placement sorts the view for its new entity.
+            sorter.Enabled = false;
+            sorter.RunOnlyOnce = true;
+            sorter.SortingSelector = SortingOrigin.Pivot;
+            sorter.Long = 1;
+            sorter.ChangesReferences = 0;
+        }
     }
 
-    /// <summary>Cleans the view and hands it to the pool, or switches it off until the field has its pool.</summary>
-    public static void Release(SceneObject view, Action<SceneObject>? pool)
+    /// <summary>
+    /// Cleans the view and hands it to the pool, or switches it off until the field has its pool. Unless told to keep
+    /// them (a balloon's parts), what hangs under the view goes: pooled callouts back to their pool, the rest for good.
+    /// </summary>
+    public static void Release(SceneObject view, Action<SceneObject>? pool, bool keepChildren = false)
     {
         Clean(view);
+        if (!keepChildren)
+        {
+            ReleaseChildren(view);
+        }
         if (pool != null)
         {
             pool(view);
             return;
         }
-        NotYetBuilt.Log("FieldViewRelease.ReleaseToPool");
         view.SetActive(false);
+    }
+
+    private static void ReleaseChildren(SceneObject view)
+    {
+        var levelPool = LevelPool();
+        foreach (var child in view.Transform.Children.Select(c => c.SceneObject).ToList())
+        {
+            if (child.GetComponent<WorldPopupController>() is { ReturnToPool: { } giveBack } popup)
+            {
+                giveBack(popup);
+            }
+            else if (levelPool is not null && levelPool.IsSpawned(child))
+            {
+                levelPool.Despawn(child);
+            }
+            else if (!child.IsDestroyed && !child.IsDestroying)
+            {
+                child.Destroy();
+            }
+        }
+        // The held picture was one of the children: the next owner of the view makes its own.
+        if (view.GetComponent<MovingFigureView>() is { } moving)
+        {
+            moving.Destroy();
+        }
+    }
+
+    private static Quillmoor.Engine.Pooling.ViewPool? LevelPool()
+    {
+        var game = Contexts.sharedInstance.game;
+        return game.hasLevelView ? game.levelView.LevelViewController?.Pool : null;
     }
 }

@@ -53,7 +53,7 @@ public static class WispViews
     private static void Build<T>(SceneObject view, string tag) where T : Component, new()
     {
         view.Tag = tag;
-        view.AddComponent(new SpriteRenderer { OrderInLayer = DrawOrderBase });
+        view.AddComponent(new SpriteRenderer { SortingLayer = ContextExtensions.FlyingFieldObjectsType, OrderInLayer = DrawOrderBase });
         view.AddComponent(new CircleCollider2D { Radius = TapRadius });
         var input = view.AddComponent(new QMR.MonoViews.InputReactionView());
         var wisp = view.AddComponent(new T());

@@ -57,7 +57,13 @@ public class MistBarView : Component
         sequence.OnComplete(() => onComplete?.Invoke());
     }
 
-    public void OnMistBarClicked() => NotYetBuilt.Log("MistBarView.OnMistBarClicked");
+    public void OnMistBarClicked()
+    {
+        if (_mistData != null)
+        {
+            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
+        }
+    }
 
     private void SetText(int value, int maximum)
     {

@@ -26,6 +26,11 @@ public class MovingFigureView : Component
         }
         var child = new SceneObject(ChildName, figureView.Transform);
         var renderer = child.AddComponent(new SpriteRenderer { SortingLayer = "MovingFigure" });
+        if (figureView.GetComponent<Animator>() is { Controller: { } controller })
+        {
+            // An animation that arrived before the held picture existed plays on it as well.
+            child.AddComponent(new Animator()).Controller = controller;
+        }
         child.SetActive(false);
         var view = figureView.AddComponent(new MovingFigureView());
         view._spriteRenderer = renderer;

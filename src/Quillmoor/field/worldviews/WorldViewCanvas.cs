@@ -39,8 +39,11 @@ public static class WorldViewCanvas
     public static Camera? FieldCamera(Scene scene)
     {
         Camera? first = null;
-        foreach (var camera in scene.Runtime.Cameras)
+        // By index: anchors ask every frame, and a foreach over the list's interface would allocate each time.
+        var cameras = scene.Runtime.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.IsDestroyed || camera.SceneObject.Scene != scene)
             {
                 continue;

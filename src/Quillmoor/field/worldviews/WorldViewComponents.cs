@@ -147,19 +147,50 @@ public sealed class WorldViewComponents
         entity.RemoveSalesmanCallout();
     }
 
-    // ---- callouts whose views come with their features ----
+    // ---- the next-item callout ----
 
+    /// <summary>
+    /// The callout of the item an object gives next, over its view; shown again, the callout there takes the new
+    /// picture and action and keeps its first offset.
+    /// </summary>
     public void ShowMaterialCallout(GameEntity entity, Sprite? sprite, bool isFirstItem, Vector2 offset, Action? onClick) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+        MaterialCallout(entity, offset)?.Init(sprite, entity, isFirstItem, onClick);
 
     public void ShowMaterialCallout(GameEntity entity, string? spritePath, bool isFirstItem, Vector2 offset, Action? onClick) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowMaterialCallout");
+        MaterialCallout(entity, offset)?.Init(spritePath, entity, isFirstItem, onClick);
+
+    private static NextItemCalloutView? MaterialCallout(GameEntity entity, Vector2 offset)
+    {
+        if (WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return null;
+        }
+        if (entity.hasItemCallout)
+        {
+            var shown = entity.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>();
+            if (shown is null)
+            {
+                Log.Info("There is no chest callout in this entity");
+            }
+            return shown;
+        }
+        var anchor = WorldViewParts.Anchor("ItemCallout", entity, view, NextItemCalloutView.Offset + offset, NextItemCalloutView.Size);
+        var callout = anchor.SceneObject.AddComponent(new NextItemCalloutView());
+        callout.Build(anchor);
+        entity.AddItemCallout(anchor.SceneObject);
+        return callout;
+    }
 
     /// <summary>Takes the next-item callout off an entity, with the tweens running under the entity's unique id.</summary>
     public static void HideMaterialCallaut(GameEntity entity, TweenEngine? tweens = null)
     {
         if (!entity.hasItemCallout)
         {
+            return;
+        }
+        if (entity.itemCallout.ItemCallout is not { IsDestroyed: false } callout || callout.GetComponent<NextItemCalloutView>() is null)
+        {
+            Log.Info("There is no chest callout in this entity");
             return;
         }
         if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)
@@ -184,9 +215,28 @@ public sealed class WorldViewComponents
 
     public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
 
-    public void ShowLockedSectorIcon(GameEntity sector) => NotYetBuilt.Log("WorldViewComponents.ShowLockedSectorIcon");
+    /// <summary>Puts the locks of a half-opened sector over the sector entity's view.</summary>
+    public void ShowLockedSectorIcon(GameEntity sector)
+    {
+        if (sector.hasLockedSectorIcon || WorldViewParts.ViewOf(sector) is not { } view)
+        {
+            return;
+        }
+        var locks = LockedSectorIconView.Create(view);
+        WorldViewOwner.Tie(locks.SceneObject, sector, view);
+        sector.AddLockedSectorIcon(locks);
+        locks.Init(sector);
+    }
 
-    public static void HideLockedSectorIcon(GameEntity entity) => NotYetBuilt.Log("WorldViewComponents.HideLockedSectorIcon");
+    public static void HideLockedSectorIcon(GameEntity entity)
+    {
+        if (!entity.hasLockedSectorIcon)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(entity.lockedSectorIcon.LockedSectorIcon);
+        entity.RemoveLockedSectorIcon();
+    }
 
     // ---- bars and stars ----
 
@@ -336,6 +386,30 @@ public sealed class WorldViewComponents
         FieldScene() is { } scene ? MergeBonus.Show(scene, position, amount) : null;
 
     public static string MergeBonusText(int amount) => MergeBonusAnimation.MergeBonusText(amount);
+
+    // ---- tutorial pointers ----
+
+    /// <summary>Shows the tutorial pointers at the targets; the main one is the target nearest the origin.</summary>
+    public static void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
+    {
+        if (Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.ShowMenuScreen<PointerScreen>().Init(targets, origin, anchor);
+        }
+    }
+
+    /// <summary>Shows pointers that each stay until removed by their id or until their hide time runs out.</summary>
+    public static void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
+    {
+        if (Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.ShowMenuScreen<PointerConditionScreen>().Init(targets, origin, anchor);
+        }
+    }
+
+    public static void HidePointerArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerScreen>();
+
+    public static void HidePointerConditionArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerConditionScreen>();
 
     // ---- lifecycle ----
 

@@ -28,11 +28,7 @@ public sealed class WorldViewIcons
     };
 
     /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
-    public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; } = _ =>
-    {
-        NotYetBuilt.Log("ContextExtensions.CheckFreePedestalIcon");
-        return false;
-    };
+    public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; } = ContextExtensions.CheckFreePedestalIcon;
 
     /// <summary>The game entities that icons are re-evaluated for; the shared world's by default.</summary>
     public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;

@@ -35,6 +35,8 @@ public sealed class RemoveAllHighlightSystem : ReactiveSystem<GameEntity>
                 NotYetBuilt.Log("ShelfController.HideHighlight");
             }
         }
+        // Hover marks that no tile holds any more (the one under a finger off the field) go too.
+        Controllers.VfxController?.RemoveAllHighlight();
         foreach (var request in _requests.GetEntities())
         {
             request.Destroy();

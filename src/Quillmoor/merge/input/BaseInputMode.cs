@@ -11,9 +11,6 @@ using Quillmoor.Engine.Input;
 /// </summary>
 public abstract class BaseInputMode
 {
-    /// <summary>Draw order of a held view: above everything else on the field.</summary>
-    public const int MovingOrder = 900_000;
-
     public const string MovingLayer = "MovingFigure";
     public const string FigureLayer = "Figure";
 
@@ -123,23 +120,22 @@ public abstract class BaseInputMode
         }
     }
 
-    /// <summary>Draws the held view above the field while it is held, and back in its place among the others after.</summary>
+    /// <summary>
+    /// Draws the held view above the field while it is held, and back in its own layer after, sorted for where it
+    /// stands now.
+    /// </summary>
     public void ChangeObjectLayer(string layerToChange)
     {
         if (_spriteRenderer == null || _spriteRenderer.IsDestroyed)
         {
             return;
         }
-        _spriteRenderer.SortingLayer = Quillmoor.Engine.Graphics.SortingLayers.Default;
-        if (layerToChange == MovingLayer)
-        {
-            _spriteRenderer.OrderInLayer = MovingOrder;
-            return;
-        }
         var held = _grabbedGameEntity;
-        var type = held is { hasEntityType: true } ? held.entityType.Type : null;
-        var y = held is { hasTilePosition: true } ? held.tilePosition.Position.Y : _position.Y;
-        _spriteRenderer.OrderInLayer = FieldDrawOrder.OrderOf(type, y);
+        _spriteRenderer.SortingLayer = layerToChange == MovingLayer || held is null ? layerToChange : FieldSortingLayers.Of(held);
+        if (_spriteRenderer.SceneObject.GetComponent<LayerSorter>() is { } sorter)
+        {
+            sorter.ManualUpdateSortOrder();
+        }
     }
 
     /// <summary>A release on a free pedestal is a tap on it.</summary>
@@ -280,7 +276,7 @@ public abstract class BaseInputMode
     /// <summary>Lets go of the held entity; the arrows a grab showed go with it.</summary>
     protected void ReleaseHeld()
     {
-        NotYetBuilt.Log("WorldViewComponents.HidePointerArrow");
+        WorldViewComponents.HidePointerArrow();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
             Controllers.ButlerController?.EndButlerDrag();

@@ -1,33 +1,28 @@
 using Microsoft.Xna.Framework;
 
 /// <summary>
-/// What the input systems ask of neighbouring features whose operations are not on this field yet: the pointer arrows,
-/// the sectors' figure limits and the basement. Each default reports itself as not built and answers neutrally.
+/// What the input systems ask of neighbouring features: the pointer arrows, the sectors' figure limits and the
+/// basement. The defaults of the features not on this field yet report themselves as not built and answer neutrally.
 /// </summary>
 public class FieldNeighbours
 {
     public static readonly FieldNeighbours Default = new();
 
+    /// <summary>Arrows at the targets, from the grabbed entity's place.</summary>
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
-        NotYetBuilt.Log("WorldViewComponents.ShowPointerArrow");
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
-    /// <summary>Whether the sector at a position takes one more of a figure; with no limits known, it does.</summary>
-    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId)
-    {
-        NotYetBuilt.Log("SectorDataController.CanPlaceFigureOnSector");
-        return true;
-    }
+    /// <summary>Whether the sector at a position takes one more of a figure.</summary>
+    public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()
     {
-        NotYetBuilt.Log("BasementController.IsPlayerInBasement");
-        return false;
+        return Controllers.BasementController?.IsPlayerInBasement ?? false;
     }
 
     /// <summary>The lower and the upper elevator position, when the field has them.</summary>
     public virtual (Vector2 Basement, Vector2 Attic)? Elevators()
     {
-        NotYetBuilt.Log("BasementController._basementElevator");
-        return null;
+        return Controllers.BasementController is { _basementElevator: { } basement, _atticElevator: { } attic } ? (basement, attic) : null;
     }
 }

@@ -1,11 +1,11 @@
 /// <summary>The field's input requests of a frame: grab arrows, taps, clicks.</summary>
 public sealed class InputSystems : Feature
 {
-    public InputSystems(Contexts contexts)
+    public InputSystems(Contexts contexts, TapHandlers taps)
         : base("Input Systems")
     {
         Add(new TouchDownInputSystem(contexts));
-        Add(new TouchUpInputSystem(contexts));
+        Add(new TouchUpInputSystem(contexts, taps));
         Add(new ClickInputSystem(contexts));
     }
 }

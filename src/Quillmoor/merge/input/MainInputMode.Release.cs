@@ -55,7 +55,8 @@ public sealed partial class MainInputMode
         {
             return;
         }
-        var cell = ScreenToCell(position);
+        // A press and release without a drag is a tap on what was pressed, wherever on its picture the pointer was.
+        var cell = _grabbedGameEntity != null && !_dragged ? _touchPosition : ScreenToCell(position);
         OnPointerUpForSector(cell);
         OnPointerUpForSalesman(cell);
         OnPointerUpForPedestal(cell);

@@ -18,6 +18,7 @@ public sealed partial class MainInputMode : BaseInputMode
     private Vector2 _pastPosition;
     private InputReactionView? _draggedObject;
     private Transform? _highlightTile;
+    private bool _dragged;
 
     /// <summary>The drag effect of the current drag, or none once its removal is scheduled.</summary>
     public Transform? DragVFX => _dragVFX;
@@ -31,8 +32,14 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
+        _dragged = false;
         var cell = ScreenToCell(position);
-        var candidate = Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        // The picture under the pointer decides; a press where no picture is takes the figure of the cell.
+        var candidate = PictureUnderPointer.Pick(Game, Grabbable, ScreenToWorld(position)) ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        if (candidate is { hasTilePosition: true })
+        {
+            cell = candidate.tilePosition.Position;
+        }
         if (candidate == null)
         {
             candidate = Game.GetGameEntityByPosition(cell, false, GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters), true);
@@ -74,6 +81,7 @@ public sealed partial class MainInputMode : BaseInputMode
 
     public override void OnBeginDrag(Vector2 position)
     {
+        _dragged = true;
         if (ReactionViewTest(position, view =>
             {
                 _draggedObject = view;
@@ -112,6 +120,7 @@ public sealed partial class MainInputMode : BaseInputMode
 
     public override void OnDrag(Vector2 position)
     {
+        _dragged = true;
         if (_draggedObject != null)
         {
             _draggedObject.RaiseDrag(position);
@@ -145,7 +154,7 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             return;
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
+        FigureGlide.Stop(view);
         view.Transform.Position = ScreenToWorld(pointer);
     }
 
@@ -156,9 +165,8 @@ public sealed partial class MainInputMode : BaseInputMode
     {
         _grabbedGameEntity = candidate;
         candidate.isGrabbed = true;
-        var uid = UniqueId(candidate);
-        Routines()?.StopByTag(DragSystem.TagPrefix + uid);
-        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + uid);
+        FigureGlide.Stop(candidate.hasEntityView ? candidate.entityView.EntityView : null);
+        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
         InputController.RaiseGrabEntity(candidate);
         if (!candidate.hasOpenedPopup)
         {
@@ -315,9 +323,9 @@ public sealed partial class MainInputMode : BaseInputMode
         {
             _highlightTile.Position = new Vector2(cell.X, cell.Y + HoverMarkerLift);
         }
-        Routines()?.StopByTag(DragSystem.TagPrefix + UniqueId(held));
         if (held.hasEntityView && held.entityView.EntityView is { IsDestroyed: false } view)
         {
+            FigureGlide.Stop(view);
             view.Transform.Position = world;
         }
     }

@@ -4,8 +4,12 @@
 /// </summary>
 public sealed class AdFigureAllowance
 {
-    public AdFigureAllowance(int limit, TimeSpan period, int count, DateTime periodStart)
+    private readonly Action<int, DateTime>? _taken;
+
+    /// <param name="taken">Keeps the count and the period start wherever they are saved.</param>
+    public AdFigureAllowance(int limit, TimeSpan period, int count, DateTime periodStart, Action<int, DateTime>? taken = null)
     {
+        _taken = taken;
         Limit = limit;
         Period = period;
         Count = count;
@@ -33,12 +37,15 @@ public sealed class AdFigureAllowance
         {
             Count = 1;
             PeriodStart = now;
-            return;
         }
-        if (Count == 0)
+        else
         {
-            PeriodStart = now;
+            if (Count == 0)
+            {
+                PeriodStart = now;
+            }
+            Count++;
         }
-        Count++;
+        _taken?.Invoke(Count, PeriodStart);
     }
 }

@@ -55,8 +55,7 @@ public sealed class MergeServices
     {
         if (ExtensionMethods.DropServices is null)
         {
-            // Until start-up provides the drop rules' services, every result stays possible.
-            NotYetBuilt.Log("ExtensionMethods.DropServices");
+            // Outside a started game (a test world) there are no drop rules: every result stays possible.
             return results;
         }
         return ExtensionMethods.SortDataForMerge(results);
@@ -67,11 +66,7 @@ public sealed class MergeServices
     public Func<DateTime> Now { get; init; } = () => DateTime.Now;
 
     /// <summary>The allowance of ad-locked merge extras; none while the ad limits are not known, which gives none.</summary>
-    public Func<AdFigureAllowance?> AdFigures { get; init; } = () =>
-    {
-        NotYetBuilt.Log("ADController._aDLimit");
-        return null;
-    };
+    public Func<AdFigureAllowance?> AdFigures { get; init; } = () => Controllers.ADController?.AdFigureAllowance();
 
     /// <summary>Tells the analytics that a merge gave an ad-locked figure.</summary>
     public Action<FigureData> ReportAdFigure { get; init; } = figure =>

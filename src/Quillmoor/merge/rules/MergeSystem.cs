@@ -114,8 +114,7 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
         if (selected.isJoker)
         {
             selected = group.Find(member => !member.isJoker) ?? selected;
-            // The joker's use is reported with the game event the predicate engine does not define yet.
-            NotYetBuilt.Log("PredicateGameEvent.UseJoker");
+            _services.Report(PredicateType.PredicateXTime, null, null, true, PredicateGameEvent.UseJoker);
         }
         var level = selected.hasFigureParameters ? selected.figureParameters.FigureLvl : 0;
         if (n > 4)

@@ -11,7 +11,7 @@ public sealed class MergeSystems : Feature
         Add(new DestroyEntitySystem(contexts));
         Add(new MergeAnimationSystem(contexts));
         Add(new MergeBonusSystem(contexts));
-        NotYetBuilt.Log("MergeSystems.AddADFigureSystem");
-        NotYetBuilt.Log("MergeSystems.RemoveADFigureSystem");
+        Add(new AddADFigureSystem(contexts));
+        Add(new RemoveADFigureSystem(contexts));
     }
 }

@@ -45,7 +45,6 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities)
     {
         var tweens = _services.Tweens();
-        var routines = _services.Routines();
         foreach (var figure in entities)
         {
             var cell = figure.previousTile.PreviousTile;
@@ -58,13 +57,12 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
             figure.ReplaceCurrentTile(cell);
             figure.ReplaceTilePosition(target);
 
-            var uniqueId = UniqueId(figure);
-            routines?.StopByTag(DragSystem.TagPrefix + uniqueId);
-            tweens.Kill(SnappingTag + uniqueId);
+            tweens.Kill(SnappingTag + UniqueId(figure));
             if (figure.entityView.EntityView is not { IsDestroyed: false } view)
             {
                 continue;
             }
+            FigureGlide.Stop(view);
             SnapObjectSequence(tweens, figure, view, target);
         }
         if (_shelf.hasShelfController)
@@ -77,8 +75,13 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     public void SnapObjectSequence(TweenEngine tweens, GameEntity figure, SceneObject view, Vector2 target)
     {
         var transform = view.Transform;
+        var sorter = view.GetComponent<LayerSorter>();
         tweens.Sequence()
-            .Append(tweens.To(() => transform.Position, p => transform.Position = p, target, SnapSeconds))
+            .Append(tweens.To(() => transform.Position, p =>
+            {
+                transform.Position = p;
+                sorter?.ManualUpdateSortOrder();
+            }, target, SnapSeconds))
             .SetId(SnappingTag + UniqueId(figure))
             .SetTarget(transform)
             .OnComplete(() =>
@@ -101,6 +104,7 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
                 Log.Info(string.Format(CultureInfo.InvariantCulture, "InputLog OnKill id {0} position {1} target{2} need {3}",
                     figure.hasEntityID ? figure.entityID.EntityID : string.Empty, transform.Position, target, cell));
                 transform.Position = cell;
+                sorter?.ManualUpdateSortOrder();
             });
     }
 
@@ -120,7 +124,10 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
             _merge.CreateEntity().AddAfterMerge(figure);
             figure.isFirstMergeItem = false;
         }
-        NotYetBuilt.Log("LayerSorter.ManualUpdateSortOrder");
+        if (!view.IsDestroyed)
+        {
+            view.GetComponent<LayerSorter>()?.ManualUpdateSortOrder();
+        }
         figure.isSearchingForFreeCell = false;
         if (figure.isMerged)
         {

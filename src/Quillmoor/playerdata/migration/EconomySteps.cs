@@ -13,6 +13,13 @@ internal sealed class EconomySteps
     private static readonly string[] Gifts = ["Universal_Gift_1_198", "Universal_Gift_2_199", "Universal_Gift_3_200"];
     private static readonly string[] MothersDayResources = ["HomeEvent_RomanceAdventureSeed_6_2095", "MothersDay_SpringfestGardenBed_7_2017"];
 
+    // The daily tasks that count friends' actions, with the game event each waits for: feeding, then watering.
+    private static readonly (string Task, int GameEvent)[] FriendDailyTasks = [("Daily_Q_14", 30), ("Daily_Q_13", 31)];
+
+    // The quests whose completion grants an avatar, in their order.
+    private static readonly (string Quest, string Avatar)[] QuestAvatars =
+        [("Regular_Q_176", "Avatar_1_3"), ("Regular_Q_183", "Avatar_1_4"), ("Regular_Q_507", "Avatar_2_16")];
+
     private readonly Player _player;
     private readonly IMigrationWorld _world;
 
@@ -45,11 +52,67 @@ internal sealed class EconomySteps
         _player.Stats._sectorGroups.RemoveAll(g => g == StartGroup);
     }
 
-    public void FixPreStartQuest() => NotYetBuilt.Log("MigrationManager.FixPreStartQuest");
+    /// <summary>Invisible pre-started quests an old save left waiting for collection go back to waiting for their start.</summary>
+    public void FixPreStartQuest()
+    {
+        if (_player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        foreach (var quest in quests.PreStartedQuests.OfType<RegularQuestData>().Where(q => q.isInvisibleQuest && q.QuestState == QuestState.WaitingForCollect))
+        {
+            quest.QuestState = QuestState.Prestarted;
+        }
+    }
 
-    public void CheckQuestUnlockAvatars() => NotYetBuilt.Log("MigrationManager.CheckQuestUnlockAvatars");
+    /// <summary>Players who completed one of the avatar quests get its avatar.</summary>
+    public void CheckQuestUnlockAvatars()
+    {
+        if (_player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        var granted = false;
+        foreach (var (quest, avatar) in QuestAvatars.Where(pair => quests.CompletedQuests.Contains(pair.Quest)))
+        {
+            _player.Stats.UnlockedAvatars.Add(avatar);
+            NotYetBuilt.Log("AvatarsController.RecentlyUnlockedAvatars");
+            granted = true;
+        }
+        if (granted)
+        {
+            NotYetBuilt.Log("LevelScreen.SetAvatarEventState");
+        }
+    }
 
-    public void CheckCurrentActiveQuestsFailPredicate() => NotYetBuilt.Log("MigrationManager.CheckCurrentActiveQuestsFailPredicate");
+    /// <summary>
+    /// Fails the active quests whose fail condition is the sale of a decor branch the player has already locked: an
+    /// old save kept them running although they can no longer be done.
+    /// </summary>
+    public void CheckCurrentActiveQuestsFailPredicate()
+    {
+        if (_player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        var lockedBranches = _player.LockedItemsID.Select(_world.GetAnyEntityData).OfType<FigureData>()
+            .Select(figure => figure.BranchName).OfType<string>().ToHashSet();
+        var failing = new List<QuestData>();
+        foreach (var active in quests.ActiveQuests)
+        {
+            foreach (var template in quests.RegularQuestData.OfType<RegularQuestData>().Where(t => t.ID == active.ID))
+            {
+                if (_world.SoldDecorBranch(template.FailData?.PredicateValue) is { } branch && lockedBranches.Contains(branch))
+                {
+                    failing.Add(active);
+                }
+            }
+        }
+        if (failing.Count > 0)
+        {
+            _world.FailOldQuest(failing);
+        }
+    }
 
     public void RandomWheelOfFortune(PlayerCollections collections, LevelData level, EntityDataController content) =>
         NotYetBuilt.Log("MigrationManager.RandomWheelOfFortune");
@@ -58,13 +121,57 @@ internal sealed class EconomySteps
         NotYetBuilt.Log("MigrationManager.ResetComplitedQuestsForEvent");
 
     public void UpdateRegularQuestRegular_Q_425(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.UpdateRegularQuest");
+        UpdateRegularQuest("Regular_Q_425");
 
     public void UpdateRegularQuestRegular_Q_398(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.UpdateRegularQuest");
+        UpdateRegularQuest("Regular_Q_398");
 
-    public void FixDailyQuest203(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.FixDailyQuest203");
+    /// <summary>
+    /// The player's saved copies of one quest are made anew from its current template: in each list that held the
+    /// quest, its copies give way to one fresh copy in that list's state.
+    /// </summary>
+    public void UpdateRegularQuest(string id)
+    {
+        if (_player.QuestDataController is not { } quests
+            || quests.RegularQuestData.OfType<RegularQuestData>().FirstOrDefault(q => q.ID == id) is not { } template)
+        {
+            return;
+        }
+        foreach (var (list, state) in new[] { (quests.PreStartedQuests, QuestState.Prestarted), (quests.InQueQuests, QuestState.InQue),
+            (quests.ActiveQuests, QuestState.Started) })
+        {
+            if (list.RemoveAll(q => q?.ID == id) > 0)
+            {
+                var copy = template.CloneJson()!;
+                copy.QuestState = state;
+                list.Add(copy);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The two daily tasks that count friends' feedings and waterings count them in every scene and wait for the
+    /// friends' game events. A task of that id whose condition is no game event at all is another quest that took
+    /// the id, and is left as it was written.
+    /// </summary>
+    public void FixDailyQuest203(PlayerCollections collections, LevelData level, EntityDataController content)
+    {
+        if (_player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        foreach (var list in new[] { quests._activeTasks, quests._preStartedTasks, quests._taskStorage })
+        {
+            foreach (var (taskId, gameEvent) in FriendDailyTasks)
+            {
+                if (list.FirstOrDefault(t => t?._ID == taskId) is RegularQuestData { PredicateData: { } condition }
+                    && _world.RetargetGameEvent(condition.PredicateValue, gameEvent))
+                {
+                    condition.SceneType = SceneType.All;
+                }
+            }
+        }
+    }
 
     public void MigratioDelivery(PlayerCollections collections, LevelData level, EntityDataController content) =>
         NotYetBuilt.Log("MigrationManager.MigratioDelivery");
@@ -83,14 +190,15 @@ internal sealed class EconomySteps
     public void UpdateConsumable1020()
     {
         _player.GetOrCreateConsumableByType(ConsumableType.Friend, PlayerData.FriendCurrency);
-        var global = _player.Hooks.Configs?.GlobalGameConfig;
-        if (global is null)
+        // The start amounts come from the configuration: at once when it is loaded, else as soon as it is.
+        _world.WhenConfigsLoaded(() =>
         {
-            NotYetBuilt.Log("Controllers.TryGetConfig");
-            return;
-        }
-        AddCounterIfMissing(ConsumableType.Water, PlayerData.WaterCurrency, global.StartWaterCurrency);
-        AddCounterIfMissing(ConsumableType.PetFood, PlayerData.PetFoodCurrency, global.StartPetFoodCurrency);
+            if (_player.Hooks.Configs?.GlobalGameConfig is { } global)
+            {
+                AddCounterIfMissing(ConsumableType.Water, PlayerData.WaterCurrency, global.StartWaterCurrency);
+                AddCounterIfMissing(ConsumableType.PetFood, PlayerData.PetFoodCurrency, global.StartPetFoodCurrency);
+            }
+        });
     }
 
     public void UpdateInventory101()

@@ -15,4 +15,19 @@ public interface IMigrationWorld
     bool IsOpenedInJournal(string figureId, string? branchName);
 
     EntityData? GetEntityData(string figureId);
+
+    /// <summary>The content record of an id among all the game's records, of every location; none when it has none.</summary>
+    EntityData? GetAnyEntityData(string id);
+
+    /// <summary>Sets the game event a condition waits for; false, changing nothing, when its values are not of a game event.</summary>
+    bool RetargetGameEvent(PredicateValues? values, int gameEvent);
+
+    /// <summary>The branch a condition names when it waits for the sale of a decor branch; none for any other condition.</summary>
+    string? SoldDecorBranch(PredicateValues? values);
+
+    /// <summary>Runs <paramref name="action"/> now when the game's configuration is loaded, else once it is.</summary>
+    void WhenConfigsLoaded(Action action);
+
+    /// <summary>Fails quests an old save still has running although they can no longer be done.</summary>
+    void FailOldQuest(List<QuestData> quests);
 }

@@ -29,6 +29,11 @@ public class NotesDataModel
     {
         if (rewardTrack is not null)
         {
+            // Saves from before the track was shared kept the points only here: they carry over to the track.
+            if (RewardTrack is { } kept && !ReferenceEquals(kept, rewardTrack) && kept.Score > rewardTrack.Score)
+            {
+                rewardTrack.Score = kept.Score;
+            }
             RewardTrack = rewardTrack;
         }
         var notes = NotesData?.Notes ?? new List<Note>();

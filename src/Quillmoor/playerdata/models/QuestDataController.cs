@@ -17,11 +17,10 @@ public class QuestDataController : TasksModel
     public const string DailyQuestResource = "QuestData/DailyQuestData";
 
     /// <summary>The built-in regular quests of the home.</summary>
-    public const string HomeRegularQuestResource = "QuestData/RegularQuestData";
+    public const string HomeRegularQuestResource = "QuestData/HomeRegularQuestData";
 
-    /// <summary>The built-in regular quests of a location: the home's, or those named after another location.</summary>
-    public static string RegularQuestResource(string location) =>
-        location == QMR.DataManagement.Player.HomeLocation ? HomeRegularQuestResource : "QuestData/" + location + "RegularQuestData";
+    /// <summary>The built-in regular quests of a location, named after it as the content server serves them.</summary>
+    public static string RegularQuestResource(string location) => "QuestData/" + location + "RegularQuestData";
 
     /// <summary>The quests of a location that has none stored: the built-in regular quests, in their order, and nothing under way.</summary>
     public static QuestDataController Default() => new()

@@ -44,10 +44,12 @@ public class Energy
     /// <summary>Recalculates once a second until the scheduler stops the routine.</summary>
     public IEnumerable<object?> Tick()
     {
+        // One wait for every second: a new one each time would leave garbage every second.
+        var second = Wait.Seconds(1);
         while (true)
         {
             Recalculate();
-            yield return Wait.Seconds(1);
+            yield return second;
         }
     }
 }

@@ -68,6 +68,12 @@ public class PlayerStats
     public DateTime ButlerSubscriptionPurchaseDate = DateTime.MinValue;
     public Dictionary<string, DateTime> SubscriptionsExpireDate = new();
     public int _realPurchase;
+
+    /// <summary>The store transactions already granted; a transaction the store hands over again is never granted twice.</summary>
+    public HashSet<string> _processedTransactions = new();
+
+    /// <summary>The rolled daily ad ladder, one lot per step.</summary>
+    public List<AdLot> _adWaterfallSavedLots = new();
     public bool _isFirstWakeUpUsed;
     public List<string> NeighbourExceptionList = new();
     public DateTime _lastNeighbourRewardCollected = DateTime.MinValue;

@@ -30,15 +30,17 @@ internal static class MistSync
         var mistId = c.Synchronizer.Player.CurrentActiveMist.MistId;
         if (c.SavedMist is { } saved && mistId == saved.EntityID)
         {
+            var cells = CellsOf(c.Designed, saved.EntityID);
             RemoveMists(c.Designed, saved);
-            c.Designed.Add(saved);
+            c.Designed.AddRange(SavedOnCells(saved, cells));
         }
         else
         {
             if (c.Designed.FirstOrDefault(e => e.EntityID == mistId) is MistData designed)
             {
+                var cells = CellsOf(c.Designed, designed.EntityID);
                 RemoveMists(c.Designed, designed);
-                c.Designed.Add(designed);
+                c.Designed.AddRange(cells);
                 return;
             }
             if (ChangeNumber(mistId, -1) is { } previous && c.Designed.FirstOrDefault(e => e.EntityID == previous) is MistData earlier)
@@ -51,6 +53,39 @@ internal static class MistSync
             var activeMist = c.Synchronizer.Player.CurrentActiveMist;
             activeMist.SectorID = current.SectorID;
             activeMist.IsOpen = string.IsNullOrEmpty(current.SectorID) || c.Collections.OpenedSectors.Contains(current.SectorID);
+        }
+    }
+
+    // A mist is laid on every cell it covers, one record a cell: the active mist keeps all of its cells.
+    private static List<MistData> CellsOf(List<EntityData> designed, string? id) =>
+        designed.OfType<MistData>().Where(m => m.EntityID == id).ToList();
+
+    /// <summary>
+    /// The saved record of the active mist on each cell the designed mist covers: the record itself on its own cell (or
+    /// the first), a copy of it on each other one, so what the player did to the mist holds on all of its cells.
+    /// </summary>
+    public static IEnumerable<MistData> SavedOnCells(MistData saved, List<MistData> cells)
+    {
+        if (cells.Count == 0)
+        {
+            yield return saved;
+            yield break;
+        }
+        var own = cells.FirstOrDefault(cell => ProgressSynchronizer.PositionComparison(cell, saved)) ?? cells[0];
+        foreach (var cell in cells)
+        {
+            if (ReferenceEquals(cell, own))
+            {
+                saved.PositionX = cell.PositionX;
+                saved.PositionY = cell.PositionY;
+                yield return saved;
+                continue;
+            }
+            var copy = saved.CloneJson()!;
+            copy.PositionX = cell.PositionX;
+            copy.PositionY = cell.PositionY;
+            copy.UniqueID = cell.UniqueID;
+            yield return copy;
         }
     }
 

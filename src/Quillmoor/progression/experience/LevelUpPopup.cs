@@ -169,8 +169,8 @@ public sealed class LevelUpPopup : Popup
 
     private bool IsDoubleRewardOffered()
     {
-        NotYetBuilt.Log("ADController._aDLimit");
-        return Controllers.ADController is { IsAdReady: true };
+        // The ad limits may switch the double reward off; otherwise it is offered while an ad is ready.
+        return Controllers.ADController is { } ads && !ads._aDLimit._isOffDoubleRewaedInLevelUp && ads.IsAdReady();
     }
 
     // Each currency view flies its icons to the HUD from where it stands.

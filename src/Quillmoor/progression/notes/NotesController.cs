@@ -41,8 +41,7 @@ public sealed class NotesController
             return;
         }
         _notesData = Model.NotesData ??= Shipped();
-        NotYetBuilt.Log("RewardTrackDataController.GetDynamicRewardTrackData");
-        Model.Init(null);
+        Model.Init(_notesData.RewardTrackId is { } trackId ? _player.RewardTrackDataController.GetDynamicRewardTrackData(trackId) : null);
         _inited = true;
     }
 

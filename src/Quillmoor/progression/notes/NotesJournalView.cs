@@ -17,7 +17,7 @@ public sealed class NotesJournalView : Component
     private RectTransform _noteViewsContainer = null!;
     private Label _nextRewardText = null!;
     private RectTransform _sliderContentRect = null!;
-    private Image _sliderFill = null!;
+    private NotesRewardTrackView _rewardTrackView = null!;
     private RectTransform _nextRewardRect = null!;
     private UiLook _look = null!;
     private List<FigureData>? _noteFigures;
@@ -31,19 +31,18 @@ public sealed class NotesJournalView : Component
 
     public bool IsInited => _isInited;
 
-    public static NotesJournalView Build(UiLook look, Transform parent)
+    public NotesRewardTrackView RewardTrack => _rewardTrackView;
+
+    public static NotesJournalView Build(UiServices services, Transform parent)
     {
+        var look = services.Look;
         var root = UiKit.Fill(parent, nameof(NotesJournalView));
         var view = root.AddComponent<NotesJournalView>();
         view._look = look;
-        var track = UiKit.Node(root.Transform, "Track", new Vector2(0.5f, 1f), new Vector2(860f, 50f), new Vector2(0f, -110f));
-        UiKit.Image(track, Color.White, look.Sprite("ui/ProgressBar_Frame"), sliced: true);
-        var fill = UiKit.Fill(track.Transform, "Fill");
-        view._sliderFill = UiKit.Image(fill, Color.White, look.Sprite("ui/ProgressBar_Fill_Green"));
-        view._sliderFill.Type = ImageType.Filled;
-        view._sliderFill.FillMethod = FillMethod.Horizontal;
-        view._sliderContentRect = track.RectTransform!;
-        var frame = UiKit.Node(track.Transform, "NextReward", new Vector2(0f, 0.5f), new Vector2(260f, 70f), new Vector2(0f, 70f));
+        view._rewardTrackView = NotesRewardTrackView.Build(services, root.Transform, new Vector2(0f, -40f));
+        var slider = view._rewardTrackView.Slider.SceneObject;
+        view._sliderContentRect = slider.RectTransform!;
+        var frame = UiKit.Node(slider.Transform, "NextReward", new Vector2(0f, 0.5f), new Vector2(260f, 70f), new Vector2(0f, 110f));
         UiKit.Image(frame, Color.White, look.Sprite("ui/Bubble"), sliced: true);
         view._nextRewardText = UiKit.CenteredText(look, frame.Transform, string.Empty, 30f, UiLook.Ink);
         view._nextRewardRect = frame.RectTransform!;
@@ -62,8 +61,7 @@ public sealed class NotesJournalView : Component
     {
         var notes = Controllers.NotesController;
         var model = notes?.Model;
-        NotYetBuilt.Log("NotesRewardTrackView.Init");
-        _ = notes?.NeedToAnimateSlider();
+        _rewardTrackView.Init(model?.RewardTrack, notes?.NeedToAnimateSlider() ?? false);
         _noteFigures ??= Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>().Where(f => f.Note).ToList()
             ?? new List<FigureData>();
         foreach (var shown in _notesMap.Values)
@@ -110,7 +108,6 @@ public sealed class NotesJournalView : Component
         var score = track?.Score ?? 0;
         // A track without milestones has nothing to show along it.
         _sliderContentRect.SceneObject.SetActive(milestones.Count > 0);
-        _sliderFill.FillAmount = milestones.Count == 0 ? 0f : Math.Clamp(score / (float)milestones[^1].Goal, 0f, 1f);
         if (milestones.Count == 0 || score == milestones[^1].Goal)
         {
             _nextRewardRect.SceneObject.SetActive(false);

@@ -36,4 +36,7 @@ public interface IApiHost
 
     /// <summary>The player's active large files (<c>PlayerStats.ActiveLargeFiles</c>), or none before the player model exists.</summary>
     List<string>? ActiveLargeFiles { get; }
+
+    /// <summary>Whether the player's files are being uploaded by the save flow; the client's own flag includes it.</summary>
+    bool IsUploadingFiles { get; }
 }

@@ -18,6 +18,21 @@ public interface IReminderSources
     /// <summary>Each visiting salesman: minutes left and whether its goal is completed.</summary>
     IEnumerable<(double Minutes, bool GoalCompleted)> Salesmen => [];
 
+    /// <summary>
+    /// The time until the next airship appears, from the first airship task's start condition (its pre-start condition
+    /// when <paramref name="beforeStart"/>); none when there is no such airship or it is due already.
+    /// </summary>
+    TimeSpan? AirshipAppearIn(bool beforeStart) => null;
+
+    /// <summary>The time left until each airship standing on the field has its gifts ready; none without an airship.</summary>
+    IEnumerable<TimeSpan> AirshipsReadyIn => [];
+
+    /// <summary>Whether the airship's time ran out without its gifts being collected.</summary>
+    bool AirshipTimedOut => false;
+
+    /// <summary>The moment the free chest of the figure shop is ready again; none when the shop has none.</summary>
+    DateTime? FreeChestReady => null;
+
     /// <summary>Start moments of the coming events that are not seasonal, by event name.</summary>
     IReadOnlyDictionary<string, DateTime> EventStarts => new Dictionary<string, DateTime>();
 

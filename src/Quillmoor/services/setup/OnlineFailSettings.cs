@@ -6,7 +6,7 @@ namespace QMR.Services;
 /// </summary>
 public sealed class OnlineFailSettings
 {
-    public static readonly IReadOnlyList<string> Services = ["backend", "content", "social", "analytics", "notifications"];
+    public static readonly IReadOnlyList<string> Services = ["backend", "content", "social", "analytics", "notifications", "ads", "store"];
 
     private readonly Dictionary<string, string> _modes = new(StringComparer.OrdinalIgnoreCase);
 

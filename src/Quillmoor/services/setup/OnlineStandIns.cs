@@ -1,12 +1,15 @@
+using Newtonsoft.Json;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Embedded;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform;
+using Quillmoor.Platform.Ads;
 using Quillmoor.Platform.Analytics;
 using Quillmoor.Platform.Content;
 using Quillmoor.Platform.Notifications;
 using Quillmoor.Platform.Social;
+using Quillmoor.Platform.Store;
 
 namespace QMR.Services;
 
@@ -19,14 +22,25 @@ namespace QMR.Services;
 public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
+    private Action<Action> _post;
 
+    /// <param name="downloads">How patiently content downloads try; the standard ten attempts when none.</param>
+    /// <param name="post">Runs the ad network's and the store's notifications on the game's main thread; at once by default.</param>
+    /// <param name="storeReplay">The store hands its last completed purchase to the game again at initialisation.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
-        IReadOnlyDictionary<string, string>? titleData = null)
+        IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null, Action<Action>? post = null,
+        bool storeReplay = false)
     {
+        _post = post ?? (static action => action());
         Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
         Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
         {
-            InitialTitleData = titleData ?? new Dictionary<string, string> { ["AutoSaveFrequency"] = "5" },
+            InitialTitleData = titleData ?? new Dictionary<string, string>
+            {
+                ["AutoSaveFrequency"] = "5",
+                // The running A/B test: every fresh player is in group A until the title data deals out more groups.
+                [EmbeddedBackendOptions.ABTestGroupsKey] = "A",
+            },
             SocialTokens = new SocialTokenVerifier(Social),
         });
         Client = Backend.Connect();
@@ -41,10 +55,14 @@ public sealed class OnlineStandIns : IDisposable
             .Add(LocalContentServer.DefaultBaseAddress, ContentServer)
             .Add(BackendFileContentClient.Prefix, new BackendFileContentClient(Client))
             .Add("https://", _web);
-        Downloader = new ContentDownloader(Router);
+        Downloader = new ContentDownloader(Router, downloads);
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();
+        Ads = new LocalAdNetwork(action => _post(action));
+        Store = new LocalStore(new LocalStoreOptions(dataFolder) { Catalog = ReadStoreCatalog(contentFolder), ReplayLastPurchase = storeReplay },
+            action => _post(action));
+        Store.SetReceiptSigner(new BackendReceiptSigner(Client));
         Apply(fail ?? new OnlineFailSettings());
     }
 
@@ -72,19 +90,51 @@ public sealed class OnlineStandIns : IDisposable
 
     public LocalCloudMessaging CloudMessaging { get; }
 
+    public LocalAdNetwork Ads { get; }
+
+    /// <summary>
+    /// From now on the ad network's and the store's notifications run through <paramref name="post"/>, the game's main
+    /// thread; the stand-ins may be made on another thread before the game has one.
+    /// </summary>
+    public void PostNotificationsWith(Action<Action> post) => _post = post;
+
+    public LocalStore Store { get; }
+
+    /// <summary>The store's listing of products and prices, kept with the content as a store keeps it in its console.</summary>
+    public const string StoreCatalogPath = "store/StoreCatalog.json";
+
     public void Dispose()
     {
         _web.Dispose();
         Backend.Dispose();
     }
 
-    private void Apply(OnlineFailSettings fail)
+    /// <summary>Sets the fail switches of the services the settings name; the others keep theirs.</summary>
+    public void Apply(OnlineFailSettings fail)
     {
         Set("backend", fail, Backend.FailSwitch.TrySet);
         Set("content", fail, ContentServer.FailSwitch.TrySet);
         Set("social", fail, Social.FailSwitch.TrySet);
         Set("notifications", fail, text => Notifications.FailSwitch.TrySet(text) && CloudMessaging.FailSwitch.TrySet(text));
         Set("analytics", fail, text => Analytics.All.All(sink => sink.FailSwitch.TrySet(text)));
+        Set("ads", fail, Ads.FailSwitch.TrySet);
+        Set("store", fail, Store.FailSwitch.TrySet);
+    }
+
+    private static Dictionary<string, StoreCatalogEntry> ReadStoreCatalog(string contentFolder)
+    {
+        var path = Path.Combine(contentFolder, StoreCatalogPath);
+        try
+        {
+            return File.Exists(path)
+                ? JsonConvert.DeserializeObject<Dictionary<string, StoreCatalogEntry>>(File.ReadAllText(path)) ?? new()
+                : new();
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Error($"The store's listing {path} could not be read: {e.Message}");
+            return new();
+        }
     }
 
     private static void Set(string service, OnlineFailSettings fail, Func<string, bool> trySet)
@@ -96,6 +146,11 @@ public sealed class OnlineStandIns : IDisposable
         if (!trySet(mode))
         {
             throw new ArgumentException($"\"{mode}\" is no fail mode of the {service}: use none, offline, error:CODE or noanswer.");
+        }
+        if (mode.Trim().Equals("none", StringComparison.OrdinalIgnoreCase) || mode.Trim().Length == 0)
+        {
+            Log.Info($"The {service} stand-in works normally");
+            return;
         }
         Log.Warning($"The {service} stand-in fails on purpose: {mode}");
     }

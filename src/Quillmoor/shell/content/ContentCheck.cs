@@ -45,7 +45,7 @@ public sealed class ContentCheck
         _problems.AddRange(_content.ReadingProblems);
         if (!_content.Tables.ContainsKey(English))
         {
-            Problem($"localisation/{English}.csv: the English table is missing");
+            Problem($"Localization/{English}.csv: the English table is missing");
         }
         var definitions = _content.Definitions?.EntityData ?? [];
         var level = _content.Level?.EntityData ?? [];
@@ -81,6 +81,7 @@ public sealed class ContentCheck
         CheckLevel(definitions, level);
         ConfigReferences.Visit(_content.Configs, this);
         TaskReferences.Visit(_content, this);
+        MonetisationReferences.Visit(_content, this);
         CheckProgression(definitions.Values);
         // The first ambience clip of a set is the one that must exist; the second is optional.
         Sound("ambience", SoundClipKeys.AmbientKey(SoundClipKeys.GeneralSet, 0));
@@ -91,7 +92,7 @@ public sealed class ContentCheck
     {
         if (level.Count == 0)
         {
-            Problem($"LevelData/{_content.Location}: the level places nothing");
+            Problem($"LevelData/{_content.Location}Level.json: the level places nothing");
         }
         var tiles = level.OfType<TileData>().Select(t => (t.PositionX, t.PositionY)).ToList();
         foreach (var record in level)

@@ -1,4 +1,5 @@
 using System.Text;
+using Quillmoor.Engine.Assets;
 using Quillmoor.Engine.Diagnostics;
 
 namespace QMR;
@@ -42,6 +43,20 @@ public sealed class ShippedContent
 
     public List<UITutorialData>? TutorialTasks { get; private set; }
 
+    /// <summary>The location's dialogues; nothing when the folder has none for it or they do not read.</summary>
+    public List<DialogueData>? Dialogues { get; private set; }
+
+    /// <summary>The asset catalog of the folder; nothing when it has none or it does not read.</summary>
+    public CatalogData? Catalog { get; private set; }
+    /// <summary>The ad-limit table, the daily ad ladder, the common tasks and the store's listing.</summary>
+    public ADLimits? AdLimits { get; private set; }
+
+    public List<List<Lot>>? AdWaterfall { get; private set; }
+
+    public List<IBasePredicates>? CommonTasks { get; private set; }
+
+    public Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>? StoreCatalog { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -59,7 +74,7 @@ public sealed class ShippedContent
         var definitions = ReadJson<Dictionary<string, EntityData>>(definitionsPath, problems);
         content.Definitions = definitions is null ? null : new EntityDataController { EntityData = definitions };
 
-        var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, string.Empty));
+        var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, "Level"));
         var level = ReadJson<List<EntityData>>(levelPath, problems);
         content.Level = level is null ? null : new LevelData { EntityData = level };
 
@@ -68,6 +83,14 @@ public sealed class ShippedContent
         content.RewardTracks = ReadJson<List<RewardTrackData>>(ResourceFile(root, QMR.DataManagement.SaveManagerRecords.RewardTrackResource), problems);
         content.Events = ReadJson<List<EventData>>(ResourceFile(root, "EventData/EventData"), problems);
         content.TutorialTasks = ReadJson<List<UITutorialData>>(ResourceFile(root, QMR.DataManagement.SaveManager.UIAppearDataResource), problems);
+
+        content.Dialogues = ReadJson<List<DialogueData>>(ResourceFile(root, EntityDataController.ResourcePath("DialogueData", location, "DialogueData")), problems);
+        content.Catalog = ReadCatalog(Path.Combine(root, AssetCatalog.CatalogFileName), problems);
+        content.AdLimits = ReadJson<ADLimits>(ResourceFile(root, MonetisationContent.AdLimitResource), problems);
+        content.AdWaterfall = ReadJson<List<List<Lot>>>(ResourceFile(root, MonetisationContent.AdWaterfallResource), problems);
+        content.CommonTasks = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.CommonTaskResource), problems);
+        content.StoreCatalog = ReadJson<Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>>(
+            Path.Combine(root, QMR.Services.OnlineStandIns.StoreCatalogPath), problems);
 
         try
         {
@@ -78,7 +101,7 @@ public sealed class ShippedContent
             problems.Add(ex.Message);
         }
 
-        content.Tables = ReadTables(Path.Combine(root, "localisation"));
+        content.Tables = ReadTables(Path.Combine(root, "Localization"));
         content.ReadingProblems = problems;
         return content;
     }
@@ -119,6 +142,24 @@ public sealed class ShippedContent
             problems.Add($"{path}: the file does not read as {typeof(T).Name}");
         }
         return value;
+    }
+
+    private static CatalogData? ReadCatalog(string path, List<string> problems)
+    {
+        if (!File.Exists(path))
+        {
+            problems.Add($"{path}: the file is missing");
+            return null;
+        }
+        try
+        {
+            return CatalogData.Parse(File.ReadAllText(path, Encoding.UTF8), path);
+        }
+        catch (InvalidDataException ex)
+        {
+            problems.Add($"{path}: {ex.Message}");
+            return null;
+        }
     }
 
     private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadTables(string folder)

@@ -1,7 +1,7 @@
 namespace QMR;
 
 /// <summary>
-/// Hands the quests, daily quests, reward tracks, events and tutorial tasks of the content to the check: each must
+/// Hands the quests, daily quests, reward tracks, events, tutorial tasks and dialogues of the content to the check: each must
 /// name what exists (figures, branches, sectors, quests, pictures, texts), its conditions must be of a type the
 /// game reads with the values record that type takes, and the tracks and buttons they name must be there.
 /// </summary>
@@ -23,6 +23,7 @@ internal static class TaskReferences
         [PredicateType.SaleItem] = typeof(IdBasedPredicateValues),
         [PredicateType.GetFigure] = typeof(GetFigureValues),
         [PredicateType.ClickOnButton] = typeof(ClickOnButtonPredicateValues),
+        [PredicateType.ClickOnFigure] = typeof(ClickOnFigureValues),
         [PredicateType.FeedAbsorber] = typeof(FeedAbsorberValues),
         [PredicateType.PredicateXTime] = typeof(GameEventPredicateValues),
         [PredicateType.PredicateXTimeID] = typeof(GameEventWithString),
@@ -85,6 +86,7 @@ internal static class TaskReferences
             }
             Condition(((IBasePredicates)task).StartData, $"{place} start", questIds, check);
         }
+        DialogueReferences.Visit(content, check, questIds);
         foreach (var name in content.Configs.DailyQuestAdGain._questPoints.Keys.Where(n => daily.All(q => q.QuestName != n)))
         {
             check.Problem($"config/DailyQuestAdGain: '{name}' names no daily quest");
@@ -120,7 +122,7 @@ internal static class TaskReferences
         }
     }
 
-    private static void Condition(PredicateData? condition, string place, HashSet<string> questIds, ContentCheck check)
+    internal static void Condition(PredicateData? condition, string place, HashSet<string> questIds, ContentCheck check)
     {
         if (condition is null)
         {
@@ -142,6 +144,9 @@ internal static class TaskReferences
             case FigurePredicateValues figure:
                 check.Id($"{place} FigureID", figure.FigureID);
                 check.Branch($"{place} BranchName", figure.BranchName);
+                break;
+            case ClickOnFigureValues click:
+                check.Id($"{place} FigureID", click.FigureID);
                 break;
             case MergePredicateValues merge:
                 check.Id($"{place} FigureID", merge.FigureID);

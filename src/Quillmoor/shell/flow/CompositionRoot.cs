@@ -4,6 +4,7 @@ using QMR.Root.Controller;
 using QMR.Services;
 using QMR.UI;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Hosting;
 using Root.Controllers.PushNotifications;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
@@ -61,13 +62,17 @@ public sealed class CompositionRoot
 
     public void InstallBindings()
     {
-        Logging.Log($"Loading time {Seconds()} InstallBindings");
+        Logging.Log($"Loading time {ProcessClock.Stamp} InstallBindings");
         _runtime.Tweens.SetCapacity(1500, 1500);
         var contexts = Contexts.sharedInstance;
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
-            options.ContentDirectory, options.OnlineFail);
+            options.EffectiveContentServerDirectory, options.OnlineFail);
+        online.PostNotificationsWith(_runtime.MainThread.Post);
+        online.Store.Options.ReplayLastPurchase = options.StoreReplay;
+        var failSwitches = new FailSwitchFile(options.DataDirectory);
+        _runtime.Flow.CallPeriodically(1f, () => failSwitches.ApplyIfChanged(online), "FailSwitchFile", unscaled: true);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
         var stats = new PlayerStatsView(() => Controllers.Player?.Stats);
         var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(), new ApiSettings
@@ -79,6 +84,8 @@ public sealed class CompositionRoot
             IsOnline = () => !options.ForceOffline,
         }, _runtime.Routines));
         var validator = Build(() => new GameValidator(new ApiTitleData(api), () => _configs));
+        // Sign-in handlers run in the order they subscribe: the title data first, then the save manager's periods.
+        api.SignedIn += validator.OnSignedIn;
         var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
             error => Controllers.SceneController?.LoadingFailed(error)));
         api.FileTexts = cdn.DownloadStringTaskAsync;
@@ -99,9 +106,13 @@ public sealed class CompositionRoot
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
         var saveManager = Build(() => playerData.Save);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
+        api.SignedIn += _ => playerData.Cloud.OnSignedIn();
+        playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
+        playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
+        WireContentDownload(saveManager.Content!);
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
             _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
-            _runtime.Gestures, QuestViews.Register);
+            _runtime.Gestures, GameViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
@@ -116,14 +127,15 @@ public sealed class CompositionRoot
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController());
-        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, new EventVisualsConfig()));
+        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
-        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig));
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
+        player.ConsumableChanged += session.OnConsumableChanged;
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var calendar = Build(() => new CalendarController());
@@ -149,10 +161,39 @@ public sealed class CompositionRoot
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
-        WireUi(ui.Services, player, api, contexts, options);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
+            _runtime.Preferences, mainThread);
+        playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
+        playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
+        playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
+        // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
+        ShopHud.Register();
         QuestHud.Register();
+        DialogueHud.Register();
+        DialogueActionEntries.FieldBasement = new BasementPointers();
+        MonetisationContent.Register(saveManager);
+        online.Ads.SetPresenter(new AdCardPresenter());
+        online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    // The content download's results reach the scene flow, the translations and the loading screen.
+    private void WireContentDownload(RemoteContent content)
+    {
+        content.LoadingFailed += _ => Controllers.SceneController?.LoadingFailed();
+        content.LanguageTables += tables => Controllers.LocalizationController?.Init(new Dictionary<string, string>(tables));
+        content.UpdatedVersion += _ => NotYetBuilt.Log("InboxController.UpdatedVersion");
+        content.ForgetCameraBounds = location => _runtime.Preferences.DeleteKey("CalculatedBounds" + location);
+        content.Downloading += bytes =>
+        {
+            var screen = _runtime.Screens.Loading;
+            if (screen.IsShown)
+            {
+                screen.ChangeInfoText("Downloading content " + (bytes / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture) + " KB");
+            }
+        };
     }
 
     private IEnumerable<object?> QuitAfterNotice()
@@ -209,6 +250,8 @@ public sealed class CompositionRoot
                 Logging.Log("Focus Cancel All Notifications");
                 Controllers.PushNotificationController?.CancelAllNotifications();
             }
+            // The session goes on, or a new one starts when the old one ended while the game was away.
+            Controllers.SessionController!.OnApplicationFocus(true);
             return;
         }
         _runtime.Preferences.Save();
@@ -259,13 +302,18 @@ public sealed class CompositionRoot
     }
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options)
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset)
     {
-        var shipped = Path.Combine(options.ContentDirectory, "localisation");
+        var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
-        // A standard button's click reaches the tasks under the button's id.
-        services.ButtonClicked = id => PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
+        // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
+        services.ButtonClicked = id =>
+        {
+            WorldViewComponents.HidePointerArrow();
+            PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+        };
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
@@ -273,7 +321,11 @@ public sealed class CompositionRoot
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
             (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record));
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
-            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables);
+            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
+        {
+            SocialLink = () => api.FbApiController,
+            DeleteAccount = reset.DeletePlayerDataAsync,
+        };
         if (Controllers.LocalizationController is { } localization)
         {
             GameSettingsActions.LoadTable(localization, tables);
@@ -304,5 +356,4 @@ public sealed class CompositionRoot
         return service;
     }
 
-    private string Seconds() => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -1,59 +1,102 @@
 using QMR;
 using QMR.DataManagement;
 using QMR.Root.Controller;
-using QMR.Services;
+using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Routines;
 using Root.Controllers.PushNotifications;
 
 /// <summary>
-/// Walks the app from start-up to a loaded scene and between scenes. Its asynchronous steps run on the shell's
+/// Walks the app from start-up to a loaded scene and between scenes. It holds the loading state that every load
+/// shares and the common tail of every load (the background asset groups, the system tree and the engine scene);
+/// the start-up load, the switches, the unload, friend visits, asset group loads, failure notices and the load
+/// completion are classes of their own, reached through the members here. Its asynchronous steps run on the shell's
 /// flow scheduler, one step per frame on the main thread; the engine-scene load is a timed routine of the game.
 /// </summary>
-public sealed partial class SceneController
+public sealed class SceneController
 {
     private const string LogPrefix = "[Scene Controller]: ";
 
-    private readonly ShellRuntime _runtime;
-    private Action? _sceneLoadAction;
-    private bool _sceneIsLoading;
-    private Routine? _loadingSceneCoroutine;
-    private Routine? _delayAfterTravelCoroutine;
-    private bool _stoppingGameLoading;
-    private ShellLoadingScreen? _loadingScreen;
-    private bool _isGameLoading;
-    private bool _firstLoad;
     private Routine? _loadCatalog;
-    private Action? _finishLoadAction;
 
     public SceneController(ShellRuntime runtime)
     {
-        _runtime = runtime;
+        Runtime = runtime;
         VersionCheck = runtime.VersionCheck ?? (() => Controllers.SaveManager!.FetchVersionDataSupported());
+        StartUp = new StartUpLoad(this);
+        Unload = new SceneUnload(this);
+        Switches = new SceneSwitches(this);
+        Friends = new FriendVisits(this);
+        Groups = new AssetGroupLoads(this);
+        Failures = new FailureNotices(this);
+        Completion = new LoadCompletion(this);
     }
 
     public SceneType SceneType { get; set; }
 
-    public bool SceneIsLoading => _sceneIsLoading;
+    public bool SceneIsLoading { get; internal set; }
 
     public bool IsLoadCatalog => _loadCatalog is { IsRunning: true };
 
-    public bool StoppingGameLoading => _stoppingGameLoading;
+    public bool StoppingGameLoading { get; internal set; }
 
-    public bool IsGameLoading => _isGameLoading;
+    public bool IsGameLoading { get; internal set; }
 
     /// <summary>The supported-version check of the start-up load; the save manager's by default.</summary>
     public Func<Task<LoadingEnum>> VersionCheck { get; set; }
 
+    /// <summary>The online check; the configured endpoints by default.</summary>
+    public Func<bool> OnlineCheck { get; set; } = static () => ExtensionMethods.OnlineStatusUris is not { Count: > 0 } || ExtensionMethods.IsOnline;
+
     /// <summary>The name of the engine's active scene.</summary>
-    public string CurrentSceneName => _runtime.Scenes.ActiveSceneName;
+    public string CurrentSceneName => Runtime.Scenes.ActiveSceneName;
 
-    private static GameModel Model => Controllers.GameModel!;
+    /// <summary>The steps of the last unload, in order, as they ran; read by the debug panel and tests.</summary>
+    public List<string> UnloadTrace => Unload.Trace;
 
-    private ShellScreens Screens => _runtime.Screens;
+    internal ShellRuntime Runtime { get; }
 
-    private string SecondsSinceStart => _runtime.TimeSinceStart.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+    internal StartUpLoad StartUp { get; }
+
+    internal SceneUnload Unload { get; }
+
+    internal SceneSwitches Switches { get; }
+
+    internal FriendVisits Friends { get; }
+
+    internal AssetGroupLoads Groups { get; }
+
+    internal FailureNotices Failures { get; }
+
+    internal LoadCompletion Completion { get; }
+
+    internal ShellLoadingScreen? LoadingScreen { get; private set; }
+
+    /// <summary>What the scene load runs once the engine scene is there (the first load's clips, a friend visit's objects).</summary>
+    internal Action? SceneLoadAction { get; set; }
+
+    /// <summary>What runs once the current load has completed (a deep link that came in while loading).</summary>
+    internal Action? FinishLoadAction { get; set; }
+
+    /// <summary>Set by the first-launch load: the completion then asks about the social link once.</summary>
+    internal bool FirstLoad { get; set; }
+
+    internal ShellScreens Screens => Runtime.Screens;
+
+    internal static GameModel Model => Controllers.GameModel!;
+
+    // Every loading line reads the wall clock since the process started, the clock a start is timed by.
+    internal string SecondsSinceStart => ProcessClock.Stamp;
+
+    private Routine? _loadingSceneCoroutine;
 
     public static void LogWarning(string text) => Logging.LogWarning(LogPrefix + text);
+
+    /// <summary>Sets the predicate engine up for a load; its listeners start anew, so the session's counters register again.</summary>
+    internal static void InitPredicates()
+    {
+        PredicateController.Init();
+        Controllers.SessionController?.ListenForCounters();
+    }
 
     public static string SceneTypeToString(SceneType type) => type is SceneType.None or SceneType.All ? "" : type.ToString();
 
@@ -61,295 +104,180 @@ public sealed partial class SceneController
     public static SceneType StringToSceneType(string text) =>
         Enum.TryParse<SceneType>(text, ignoreCase: false, out var type) && Enum.IsDefined(type) && type.ToString() == text ? type : SceneType.None;
 
+    // The start-up load
+
     /// <summary>Starts the first load after start-up; nothing awaits it.</summary>
-    public void StartLoad(Configs configs, object? canvas, object? dynamicCanvas, object? logo) =>
-        _runtime.Flow.Run(StartLoadSteps(configs, logo));
-
-    private IEnumerable<object?> StartLoadSteps(Configs configs, object? logo)
-    {
-        _isGameLoading = true;
-        Model.IsGameLoaded = false;
-        MT.SL("1", "StartLoad", "appOpen");
-        MT.l(2);
-        MT.l(3);
-        ShowLoadingScreen();
-        MT.l(4);
-        GameModel.EntitiesToLoad = 3;
-        GameModel.LoadedEntities = 0;
-        MT.l(5);
-        SetLoadingStage("Loading API");
-        Logging.Log("Loading API");
-        Logging.Log($"Loading time {SecondsSinceStart} Loading API");
-        MT.l(6);
-        MT.l(7);
-        GameModel.EntitiesToLoad += 1;
-        _ = logo;
-        GameModel.EntitiesToLoad += 1;
-        MT.l(8);
-
-        var check = VersionCheck();
-        yield return Wait.ForTask(check);
-        MT.l(9);
-        var result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
-        if (result == LoadingEnum.MessageErorr)
-        {
-            VersionNotSupported();
-            MT.StopL();
-            yield break;
-        }
-        if (result == LoadingEnum.Erorr)
-        {
-            MT.StopL();
-            yield break;
-        }
-
-        MT.l(10);
-        GameModel.EntitiesToLoad += 1;
-        Controllers.AssetManager = new AssetManager(Controllers.Api!, () => LoadLevel(configs), _runtime);
-        MT.l(11);
-        var provider = CreatePushNotificationProvider(Controllers.Api!);
-        MT.l(12);
-        var push = new PushNotificationController(Controllers.Api!, provider, new PushNotificationConfig(),
-            new PlayerNotificationRecords(() => Controllers.Player?.Stats), new UnbuiltReminderSources());
-        MT.l(13);
-        Controllers.PushNotificationController = push;
-        MT.l(14);
-        foreach (var step in SignIn(Controllers.Api!, Controllers.MenuNavigationController!))
-        {
-            yield return step;
-        }
-        MT.l(15);
-        Controllers.IAPController ??= new IAPController(configs.CurrencyShopsConfig);
-        MT.l(16);
-        MT.l(17);
-    }
-
-    public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
-        new(api, _runtime.Online!.Notifications, _runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(_runtime.MainThread));
+    public void StartLoad(Configs configs, object? canvas, object? dynamicCanvas, object? logo) => StartUp.Start(configs, logo);
 
     /// <summary>
-    /// Waits until the phone is online, showing the offline notice meanwhile, then starts the login. Before that, a
-    /// backend store that cannot be opened (another program holds it locked, it may not be read) is shown with its
-    /// reason and tried again every second, so the load never runs on against a backend that cannot answer.
+    /// Waits until the backend's store opens and the phone is online, showing why meanwhile, then starts the login
+    /// and waits for its outcome, with a retry after a failure.
     /// </summary>
-    public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
-    {
-        _ = navigation;
-        foreach (var step in WaitForBackendStore())
-        {
-            yield return step;
-        }
-        Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
-        ShellNotice? offline = null;
-        while (true)
-        {
-            if (IsOnline())
-            {
-                if (offline is not null)
-                {
-                    Screens.Close(offline);
-                }
-                api.Init();
-                yield break;
-            }
-            if (offline is null || !Screens.IsShown(offline))
-            {
-                offline = Screens.ShowNotice("BaseConfirmationPopup", "", OfflineText, fatal: false);
-            }
-            yield return null;
-        }
-    }
+    public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation) => StartUp.SignIn(api, navigation);
 
-    public const string OfflineText = "You appear to be offline. \nPlease try again.";
+    public const string OfflineText = StartUpLoad.OfflineText;
 
-    public const string DiskFullText = "The disk of the game's data folder is full. Free some space, then start the game again.";
+    public const string DiskFullText = FailureNotices.DiskFullText;
 
-    public const string StoreUnavailableText = "The game's local account store cannot be opened. Close any other program that uses it; the game tries again.";
-
-    private IEnumerable<object?> WaitForBackendStore()
-    {
-        if (_runtime.Online?.Backend is not { } backend || backend.StoreProblem is not { } problem)
-        {
-            yield break;
-        }
-        if (backend.StoreDiskIsFull)
-        {
-            // Waiting does not free a disk: the player is told, and the game closes as after any failed load.
-            Fatal("MessagePopup", LoadingFailedTitle, DiskFullText + "\n" + problem, problem, stopLoading: true);
-            while (true)
-            {
-                yield return null;
-            }
-        }
-        Logging.LogError(problem + "; it is tried again every second");
-        var notice = Screens.ShowNotice("MessagePopup", LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
-        while (true)
-        {
-            // Opening may wait on the other program's lock for a few seconds: the window goes on drawing meanwhile.
-            var retry = Task.Run(backend.RetryStore);
-            while (!retry.IsCompleted)
-            {
-                yield return null;
-            }
-            if (retry.Result)
-            {
-                break;
-            }
-            yield return Quillmoor.Engine.Routines.Wait.UnscaledSeconds(1f);
-        }
-        Logging.Log("The backend's store is open again");
-        Screens.Close(notice);
-    }
-
-    private bool IsOnline() => !_runtime.Options.ForceOffline && OnlineCheck();
-
-    /// <summary>The online check; the configured endpoints by default.</summary>
-    public Func<bool> OnlineCheck { get; set; } = static () => ExtensionMethods.OnlineStatusUris is not { Count: > 0 } || ExtensionMethods.IsOnline;
+    public const string StoreUnavailableText = StartUpLoad.StoreUnavailableText;
 
     /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
-    public void LoadLevel(Configs configs)
+    public void LoadLevel(Configs configs) => StartUp.LoadLevel(configs);
+
+    public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) => StartUp.CreatePushNotificationProvider(api);
+
+    // Scene switches and the scene-change loads
+
+    public static void ChangeSceneToHome() => Controllers.SceneController!.Switches.ToHome();
+
+    public static void ChangeSceneToDevelopment() => Controllers.SceneController!.Switches.ToDevelopment();
+
+    public static void ChangeSceneToEvent(string eventId) => Controllers.SceneController!.Switches.ToEvent(eventId);
+
+    public static void ChangeSceneToTravel() => Controllers.SceneController!.Switches.ToTravel();
+
+    public static void ReloadScene() => Controllers.SceneController!.Switches.Reload(save: true);
+
+    public static void ReloadSceneWithNewAccountDataDoNotSave() => Controllers.SceneController!.Switches.Reload(save: false);
+
+    public static void ChangeSceneToHomeFromFriend() => Controllers.SceneController!.Friends.ToHomeFromFriend();
+
+    public static void ChangeSceneToFriendsHome(string friendId, bool reload) => Controllers.SceneController!.Friends.ToFriendsHome(friendId, reload);
+
+    /// <summary>The scene-change load of a home, travel, event or development location.</summary>
+    public IEnumerable<object?> Load(SceneType scene, string dataName, Action? action, bool reload) => Switches.Load(scene, dataName, action, reload);
+
+    /// <summary>The reload after a change of account, or of language, or the basement.</summary>
+    public IEnumerable<object?> ChangeAccountLoad(SceneType scene, string dataName, Action? action) => Switches.ChangeAccountLoad(scene, dataName, action);
+
+    /// <summary>The return from a friend's home: the player's own records from the local files only.</summary>
+    public IEnumerable<object?> LoadHouseFromFriend(SceneType scene, string dataName, Action? action, bool reload) =>
+        Friends.LoadHouseFromFriend(scene, dataName, action, reload);
+
+    /// <summary>A visit to a friend's home: the friend's level and collections, and the groups of the friend's sectors.</summary>
+    public IEnumerable<object?> LoadFriendScene(string friendId, Action? action, bool reload) => Friends.LoadFriendScene(friendId, action, reload);
+
+    /// <summary>The scene-load action of a friend visit.</summary>
+    public IEnumerable<object?> OnCompleteFriend() => Friends.OnCompleteFriend();
+
+    public const string SceneRefusedText = SceneSwitches.SceneRefusedText;
+
+    // Unloads
+
+    /// <summary>Unloads the current scene after saving it.</summary>
+    public IEnumerable<object?> UnloadCurrentSceneData() => Unload.Run(save: true);
+
+    /// <summary>Unloads the current scene without saving and drops every cached record (a change of account).</summary>
+    public void UnloadAccountDontSave()
     {
-        MT.l(1, "LoadLevel");
-        GameModel.EntitiesToLoad = 2;
-        GameModel.LoadedEntities = 0;
-        SetLoadingStage("Loading Level");
-        Logging.Log("Loading Level");
-        Logging.Log($"Loading time {SecondsSinceStart} Loading Level");
-        GameModel.EntitiesToLoad += 1;
-        MT.l(2);
-        Controllers.ADController ??= new ADController();
-        Logging.Log("ID " + Controllers.Api!.PlayfabID);
-        VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
-        MT.l(3);
-        MT.l(4);
-        MT.l(5);
-        MT.l(6);
-        Loading(configs);
+        foreach (var _ in Unload.Run(save: false))
+        {
+        }
     }
 
-    private void Loading(Configs configs)
-    {
-        var player = Controllers.Player!;
-        player.CurrentLocation = GameModel.MainDataName;
-        player.Stats.CurrentScene = nameof(SceneType.HomeScene);
-        GameModel.EntitiesToLoad += 1;
-        if (player.Stats.FirstLaunch)
-        {
-            player.Stats.FirstLaunch = !Controllers.SaveManager!.ExistsFiles(GameModel.MainDataName);
-        }
-        Action action = () =>
-        {
-            Controllers.SoundController!.GenerateClipsFromConfig(player.CurrentLocation);
-            Controllers.SoundController.GenerateAmbientClipsFromConfig(player.CurrentLocation);
-            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player);
-        };
-        _runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
-    }
+    // Asset groups
 
-    /// <summary>The first load after start-up: the normal one, or the first-launch one, which also picks the language.</summary>
-    private IEnumerable<object?> FirstLoadSteps(bool first, string sceneName, string dataName, Action action)
-    {
-        var step = first ? 2 : 1;
-        MT.l(1, first ? "LoadFirst" : "Load");
-        _firstLoad |= first;
-        GameModel.EntitiesToLoad = 9;
-        GameModel.LoadedEntities = 0;
-        SetLoadingStage(first ? "First Loading files" : "Loading files");
-        Logging.Log($"Loading time {SecondsSinceStart} {(first ? "First Loading files" : "Loading files")}");
-        GameModel.EntitiesToLoad += 1;
-        if (first)
-        {
-            MT.l(step++);
-        }
-        var scene = StringToSceneType(sceneName);
-        MT.l(step++);
-        AnalyticsController.Initialization();
-        GameModel.EntitiesToLoad += 1;
-        MT.l(step++);
-        if (!SceneCanBeLoaded(scene, false))
-        {
-            RefuseLoad(scene, afterUnload: false);
-            yield break;
-        }
-        GameModel.EntitiesToLoad += 1;
-        MT.l(step++);
-        _sceneIsLoading = true;
-        GameModel.EntitiesToLoad += 1;
-        MT.l(step++);
-        SceneType = scene;
-        GameModel.EntitiesToLoad += 1;
-        MT.l(step++);
-        _sceneLoadAction = action;
-        MT.l(step++);
-        Controllers.MigrationManager!.Init();
-        MT.l(step++);
-        PredicateController.Init();
-        MT.l(step++);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
-        MT.l(step++);
-        if (first)
-        {
-            Controllers.LocalizationController!.FindAndSetLanguage();
-            MT.l(step++);
-        }
-        var load = Controllers.SaveManager!.Load(dataName);
-        yield return Wait.ForTask(load);
-        if (first)
-        {
-            MT.l(step++);
-        }
-        GameModel.LoadedEntities += 1;
-        if (load.IsFaulted)
-        {
-            LoadingFailed(load.Exception!.GetBaseException().Message);
-        }
-        if (_stoppingGameLoading)
-        {
-            MT.StopL();
-            yield break;
-        }
-        if (!first)
-        {
-            GameModel.EntitiesToLoad += 1;
-        }
-        MT.l(step++);
-        Controllers.MigrationManager.UpgradeData();
-        if (first)
-        {
-            GameModel.LoadedEntities += 1;
-        }
-        else
-        {
-            GameModel.EntitiesToLoad += 1;
-        }
-        MT.l(step++);
-        Controllers.SessionController!.Start();
-        if (!first && _stoppingGameLoading)
-        {
-            MT.StopL();
-            yield break;
-        }
-        GameModel.EntitiesToLoad += 1;
-        if (first)
-        {
-            GameModel.LoadedEntities += 1;
-        }
-        MT.l(step);
-        OnComplete(scene, dataName);
-    }
+    public static void CheckAndAddDefaulBundle() => AssetGroupLoads.CheckAndAddDefaulBundle();
+
+    public static List<string> RemoveBundleID(List<string> list, string id) => AssetGroupLoads.RemoveBundleID(list, id);
+
+    /// <summary>Whether a travel or event load must download its group first.</summary>
+    public static bool CheckAddressable(SceneType scene, string groupId) => AssetGroupLoads.CheckAddressable(scene, groupId);
+
+    /// <summary>The download the player agreed to; the game leaves its loaded state behind the loading screen meanwhile.</summary>
+    public void DownloadAddressable(string groupId, Action action) => Groups.DownloadAddressable(groupId, action);
+
+    /// <summary>Downloads one group with the player's whole set; true when it succeeded.</summary>
+    public Task<bool> DownloadAddressable(string groupId) => Groups.DownloadAddressable(groupId);
+
+    /// <summary>Downloads the groups of a friend's opened sectors; true when the download FAILED.</summary>
+    public Task<bool> DownloadAddressable(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData) =>
+        Groups.DownloadAddressable(friendOpenedSectors, friendEntityData);
+
+    /// <summary>The groups of a friend's opened sectors that the player lacks and the game's own catalog has.</summary>
+    public static List<string> FriendGroups(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData,
+        IReadOnlySet<string> own, Func<string, bool> isKnownGroup) =>
+        AssetGroupLoads.FriendGroups(friendOpenedSectors, friendEntityData, own, isKnownGroup);
+
+    // Failure notices
+
+    public const float QuitDelaySeconds = FailureNotices.QuitDelaySeconds;
+    public const int FatalExitStatus = FailureNotices.FatalExitStatus;
+    public const string LoadingFailedTitle = FailureNotices.LoadingFailedTitle;
+    public const string LoadingFailedText = FailureNotices.LoadingFailedText;
+    public const string OfflineTabText = FailureNotices.OfflineTabText;
+    public const string BackgroundDownloadFailedText = FailureNotices.BackgroundDownloadFailedText;
+
+    public void VersionNotSupported() => Failures.VersionNotSupported();
+
+    public void UpdateConfig() => Failures.UpdateConfig();
+
+    public void LoadingFailed() => Failures.LoadingFailed();
+
+    public void LoadingFailed(string error) => Failures.LoadingFailed(error);
+
+    public void VersionValidatedFailed() => Failures.VersionValidatedFailed();
+
+    public void DeletePlayer() => Failures.DeletePlayer();
+
+    public void NotCorrectSessionID() => Failures.NotCorrectSessionID();
+
+    /// <summary>The account was deleted: the notice, then the app closes.</summary>
+    public void AccountDeleted() => Failures.AccountDeleted();
+
+    /// <summary>The friend list could not be loaded: a notice the player closes; nothing else happens.</summary>
+    public void FailedLoadMenu() => Failures.FailedLoadMenu();
+
+    /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
+    public static void OnSignInFailedDueToBan(string reason, string expiration) => FailureNotices.OnSignInFailedDueToBan(reason, expiration);
+
+    /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
+    public void ShowBackgroundFailure(string error) => Failures.ShowBackgroundFailure(error);
+
+    // Load completion
+
+    /// <summary>Shows the level screen of the scene type.</summary>
+    public void LoadSceneUi() => Completion.LoadSceneUi();
+
+    /// <summary>Ends the loading state and runs the features' post-load checks in their order.</summary>
+    public void LoadCompleted() => Completion.LoadCompleted();
+
+    /// <summary>The reports of a completed load, in their order.</summary>
+    internal static void CheckPredicates(Action? dialogueStartChecks = null) => LoadCompletion.CheckPredicates(dialogueStartChecks);
+
+    /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
+    public static IEnumerable<object?> DelayAfterTravelOFF() => LoadCompletion.DelayAfterTravelOFF();
+
+    /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
+    public static IEnumerable<object?> DelayAfterTravel() => LoadCompletion.DelayAfterTravel();
+
+    // System trees
+
+    public static Feature CreateGameSystems(Contexts contexts) => SceneTrees.CreateGameSystems(contexts);
+
+    public static Feature CreateTravelSystems(Contexts contexts) => SceneTrees.CreateTravelSystems(contexts);
+
+    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => SceneTrees.CreateEventOnDifferentLocationSystems(contexts);
+
+    public static Feature CreateFriendHomeSystems(Contexts contexts) => SceneTrees.CreateFriendHomeSystems(contexts);
+
+    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
+    public static void CreateEntitySystems(SceneType scene) => SceneTrees.CreateEntitySystems(scene);
+
+    // The common tail of every load
 
     /// <summary>The common tail of the first load: background groups, the system tree and the engine scene.</summary>
     public void OnComplete(SceneType scene, string dataName)
     {
         MT.l(1, "OnComplete");
         Logging.Log($"Loading time {SecondsSinceStart} OnComplete");
-        if (_stoppingGameLoading)
+        if (StoppingGameLoading)
         {
             MT.StopL();
             return;
         }
         MT.l(2);
-        _loadCatalog = _runtime.Flow.Run(LoadCatalog());
+        _loadCatalog = Runtime.Flow.Run(Groups.LoadCatalog());
         GameModel.EntitiesToLoad = 8;
         GameModel.LoadedEntities = 0;
         SetLoadingStage("Check season event");
@@ -358,7 +286,7 @@ public sealed partial class SceneController
         Controllers.SaveManager!.AddDataToLargePlayerData();
         GameModel.LoadedEntities += 1;
         MT.l(4);
-        _loadingSceneCoroutine?.Stop();
+        StopSceneLoad();
         GameModel.LoadedEntities += 1;
         MT.l(5);
         CreateEntitySystems(scene);
@@ -371,54 +299,14 @@ public sealed partial class SceneController
         GameModel.LoadedEntities += 3;
         MT.l(8);
         _ = dataName;
-        _loadingSceneCoroutine = _runtime.Routines.Run(LoadSceneAsync());
+        StartSceneLoad();
     }
 
-    private IEnumerable<object?> LoadCatalog()
-    {
-        var stats = Controllers.Player!.Stats;
-        if (stats._addressableGroups is null || stats._trevelGroups is null)
-        {
-            stats._trevelGroups = [];
-            stats._sectorGroups = [];
-            stats._addressableGroups = [.. PlayerStats.DefaultAddressableGroups];
-        }
-        stats._sectorGroups ??= [];
-        if (stats._sectorGroups.Count > 0)
-        {
-            AddGroup(stats._sectorGroups[0]);
-        }
-        else if (stats._trevelGroups.Count > 0)
-        {
-            AddGroup(stats._trevelGroups[0]);
-        }
-        var download = Controllers.AssetManager!.DownloadCatalog(_loadingScreen, stats._addressableGroups, showProgress: false);
-        yield return Wait.ForTask(download);
-        if (download.IsCompletedSuccessfully && download.Result)
-        {
-            var update = Controllers.AssetManager.UpdateCatalog(_loadingScreen);
-            yield return Wait.ForTask(update);
-            Logging.Log("LoadCatalog Complited");
-        }
-    }
+    /// <summary>Stops an engine-scene load that is still running (a new load replaces it).</summary>
+    internal void StopSceneLoad() => _loadingSceneCoroutine?.Stop();
 
-    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
-    public static void CreateEntitySystems(SceneType scene)
-    {
-        var contexts = Contexts.sharedInstance;
-        Feature? tree = scene switch
-        {
-            SceneType.TravelScene => CreateTravelSystems(contexts),
-            SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts),
-            SceneType.EventScene => CreateEventOnDifferentLocationSystems(contexts),
-            SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts),
-            _ => null,
-        };
-        if (tree is not null)
-        {
-            Controllers.GameSystems = tree;
-        }
-    }
+    /// <summary>Starts the engine-scene load of <see cref="SceneType"/> as a timed routine.</summary>
+    internal void StartSceneLoad() => _loadingSceneCoroutine = Runtime.Routines.Run(LoadSceneAsync());
 
     /// <summary>Loads the engine scene of <see cref="SceneType"/>; activation waits while the asset groups download.</summary>
     public IEnumerable<object?> LoadSceneAsync()
@@ -432,7 +320,7 @@ public sealed partial class SceneController
         var name = SceneTypeToString(SceneType);
         GameModel.LoadedEntities += 1;
         MT.l(2);
-        var operation = _runtime.Scenes.LoadSceneAsync(name);
+        var operation = Runtime.Scenes.LoadSceneAsync(name);
         MT.l(3);
         operation.AllowSceneActivation = !IsLoadCatalog;
         GameModel.LoadedEntities += 1;
@@ -457,7 +345,7 @@ public sealed partial class SceneController
         GameModel.LoadedEntities += 1;
         LoadSceneUi();
         GameModel.LoadedEntities += 1;
-        _sceneLoadAction?.Invoke();
+        SceneLoadAction?.Invoke();
         GameModel.LoadedEntities = 0;
         SettupSaleProducts();
         EventReturnHome();
@@ -474,7 +362,7 @@ public sealed partial class SceneController
         if (SceneType == SceneType.EventScene
             && Controllers.EventController!.EventDataController.CurrentEventOnDifferentLocation() is null)
         {
-            _runtime.Routines.CallDelayed(3f, ChangeSceneToHome);
+            Runtime.Routines.CallDelayed(3f, ChangeSceneToHome);
         }
     }
 
@@ -524,7 +412,7 @@ public sealed partial class SceneController
         }
         else
         {
-            _finishLoadAction = () => events.OpenEventPopUp(eventId);
+            FinishLoadAction = () => events.OpenEventPopUp(eventId);
         }
     }
 
@@ -542,7 +430,7 @@ public sealed partial class SceneController
             LogWarning("The scene you are trying to load [" + scene + "] is not valid.");
             return false;
         }
-        if (_sceneIsLoading)
+        if (SceneIsLoading)
         {
             LogWarning("Unable to load scene [" + scene + "]. Another scene [" + SceneType + "] is already loading.");
             return false;
@@ -550,19 +438,44 @@ public sealed partial class SceneController
         return true;
     }
 
-    private void ShowLoadingScreen()
+    /// <summary>The start of a scene-change load: not loaded, a load running, its log and the loading screen.</summary>
+    internal void BeginSceneLoad(string phase, string logName)
     {
-        Screens.Loading.Show();
-        _loadingScreen = Screens.Loading;
+        Model.IsGameLoaded = false;
+        SceneIsLoading = true;
+        MT.SL("1", phase, logName);
+        ShowLoadingScreen();
+        SetLoadingStage("Loading files");
     }
 
-    private void SetLoadingStage(string info)
+    /// <summary>The records' load has ended: a failure is the loading-failure notice; true when the load stops here.</summary>
+    internal bool LoadStopped(Task records)
     {
-        if (_loadingScreen is null)
+        if (records.IsFaulted)
+        {
+            LoadingFailed(records.Exception!.GetBaseException().Message);
+        }
+        if (!StoppingGameLoading)
+        {
+            return false;
+        }
+        MT.StopL();
+        return true;
+    }
+
+    internal void ShowLoadingScreen()
+    {
+        Screens.Loading.Show();
+        LoadingScreen = Screens.Loading;
+    }
+
+    internal void SetLoadingStage(string info)
+    {
+        if (LoadingScreen is null)
         {
             return;
         }
-        _loadingScreen.SetSliderMaxValue();
-        _loadingScreen.ChangeInfoText(info);
+        LoadingScreen.SetSliderMaxValue();
+        LoadingScreen.ChangeInfoText(info);
     }
 }

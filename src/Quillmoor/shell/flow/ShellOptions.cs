@@ -14,6 +14,9 @@ public sealed record ShellOptions
     /// <summary>Makes the online check answer "offline" whatever the endpoints say.</summary>
     public bool ForceOffline { get; init; }
 
+    /// <summary>Passes every dialogue unseen (the dialogues' skip mode), for scripted runs of the game.</summary>
+    public bool SkipDialogues { get; init; }
+
     /// <summary>The configured online-check endpoints; the local backend and content folder count as online.</summary>
     public List<string> OnlineStatusUris { get; init; } = [];
 
@@ -31,11 +34,20 @@ public sealed record ShellOptions
     /// <summary>The player's data folder; the backend stand-in keeps its store in a folder inside it.</summary>
     public string DataDirectory { get; init; } = "";
 
-    /// <summary>The shipped content folder, which the local content server serves.</summary>
+    /// <summary>The shipped content folder; the local content server serves it unless another folder is given.</summary>
     public string ContentDirectory { get; init; } = "";
+
+    /// <summary>The folder the local content server serves; the shipped content folder when empty.</summary>
+    public string ContentServerDirectory { get; init; } = "";
+
+    /// <summary>The folder the local content server serves in this run.</summary>
+    public string EffectiveContentServerDirectory => ContentServerDirectory.Length > 0 ? ContentServerDirectory : ContentDirectory;
 
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
+
+    /// <summary>The store stand-in hands its last completed purchase to the game again at start.</summary>
+    public bool StoreReplay { get; init; }
 
     /// <summary>The device id the backend login uses: the override only in debug builds.</summary>
     public string EffectiveDeviceId => IsDebugBuild ? DeviceId : "";

@@ -60,6 +60,9 @@ public sealed class ShellRuntime
     /// <summary>The fixed time step the loading watchdog counts in.</summary>
     public float FixedDeltaTime { get; init; } = 0.02f;
 
+    /// <summary>Sets the game's time scale (0 pauses it); none when the shell runs without the engine's clock.</summary>
+    public Action<float>? SetTimeScale { get; init; }
+
     /// <summary>The engine scene that survives every load, or none when the shell runs without the engine.</summary>
     public Quillmoor.Engine.Scene.Scene? Persistent { get; init; }
 

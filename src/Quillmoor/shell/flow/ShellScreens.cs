@@ -31,6 +31,24 @@ public sealed class ShellScreens
         return notice;
     }
 
+    /// <summary>A notice with a retry button: pressing it closes the notice and runs <paramref name="retry"/>.</summary>
+    public ShellNotice ShowRetryNotice(string title, string text, Action retry)
+    {
+        var notice = new ShellNotice(nameof(RetryPopup), LocalizeText(title), LocalizeText(text), Fatal: false) { Retry = retry };
+        _notices.Add(notice);
+        return notice;
+    }
+
+    /// <summary>Presses a notice's retry button: the notice closes and its retry runs.</summary>
+    public void PressRetry(ShellNotice notice)
+    {
+        if (!_notices.Remove(notice))
+        {
+            return;
+        }
+        notice.Retry?.Invoke();
+    }
+
     public bool IsShown(ShellNotice notice) => _notices.Contains(notice);
 
     /// <summary>Closes a notice as its back button would.</summary>

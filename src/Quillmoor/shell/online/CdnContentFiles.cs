@@ -6,4 +6,6 @@ public sealed class CdnContentFiles(CDNController cdn) : IContentFiles
 {
     public async Task<IReadOnlyDictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> remotePaths) =>
         await cdn.DownloadTitleFilesAsync(remotePaths);
+
+    public Task<long> GetSizeFilesAsync(IReadOnlyList<string> remotePaths) => cdn.GetSizeFilesAsync(remotePaths);
 }

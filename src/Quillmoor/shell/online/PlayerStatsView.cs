@@ -60,14 +60,7 @@ public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
         }
     }
 
-    public float TimeLastLevelUp
-    {
-        get
-        {
-            NotYetBuilt.Log("PlayerStatsView.TimeLastLevelUp");
-            return 0f;
-        }
-    }
+    public float TimeLastLevelUp => stats()?._timeLastLvlUp ?? -1f;
 
     public int AdWatchCount => stats()?._adWatchCount ?? 0;
 
@@ -83,12 +76,7 @@ public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
         }
     }
 
-    public string? ConfigVersion
-    {
-        get
-        {
-            NotYetBuilt.Log("PlayerStatsView.ConfigVersion");
-            return null;
-        }
-    }
+    /// <summary>The content version this device holds, as the analytics report it.</summary>
+    public string? ConfigVersion =>
+        Controllers.SaveManager?.Versions?.VersionData._versionConfig.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

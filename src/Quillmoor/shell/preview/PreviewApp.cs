@@ -18,7 +18,7 @@ public sealed class PreviewApp(PreviewOptions options) : IGameApp
         _backdropLook = new UiLook(context.Content);
         PreviewBackdrop.Build(scene, _backdropLook);
         var ui = _ui = UiSetup.Build(scene, context.Content, context.Runtime.Tweens, context.Runtime.Routines, new MenuConfigRegular(),
-            new SoundsConfig(), new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures);
+            new SoundsConfig(), new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures, GameViews.Register);
         ui.Services.Wallet = new SampleWallet();
         var driver = new PreviewDriver(ui, options, context.Capture, Report);
         driver.Finished += context.Application.Quit;

@@ -2,7 +2,9 @@ using QMR;
 
 /// <summary>
 /// The settings popup's actions over the running game. A language change stores the choice and reloads the scene,
-/// so every view is built again in the new language. Actions whose services are not built yet say so.
+/// so every view is built again in the new language; log-in and log-out go through the social-network link; the
+/// account's deletion runs the player-data reset; the id goes to the desktop's clipboard. Actions whose services are
+/// not built yet say so.
 /// </summary>
 public sealed class GameSettingsActions : ISettingsActions
 {
@@ -11,6 +13,12 @@ public sealed class GameSettingsActions : ISettingsActions
     private readonly Action _reloadScene;
     private readonly IChosenLanguageStore _language;
     private readonly string _tablesFolder;
+
+    /// <summary>The social-network link of the backend client, once the sign-in has made it.</summary>
+    public Func<FBApiController?> SocialLink { get; init; } = static () => null;
+
+    /// <summary>Deletes the player's account (after the popup asked); none before the player data exists.</summary>
+    public Func<Task>? DeleteAccount { get; init; }
 
     public GameSettingsActions(string appVersion, IChosenLanguageStore language, Func<LocalizationController?> localization,
         Func<string?> accountId, Action reloadScene, IReadOnlyList<LocalizedLangs> languages, string tablesFolder)
@@ -28,7 +36,7 @@ public sealed class GameSettingsActions : ISettingsActions
 
     public string? AccountId => _accountId();
 
-    public bool IsSocialLoggedIn => false;
+    public bool IsSocialLoggedIn => SocialLink()?._isLoggedIn ?? false;
 
     public bool IsSocialUnlocked => true;
 
@@ -62,15 +70,27 @@ public sealed class GameSettingsActions : ISettingsActions
     public static void LoadTable(LocalizationController localization, string folder) =>
         localization.Init(LocalizationTableFiles.Read(folder, localization.GetAllLocs()));
 
-    public void LogIn() => NotYetBuilt.Log("SettingsPopup.LogIn");
+    public void LogIn()
+    {
+        if (SocialLink() is { } link)
+        {
+            _ = link.LoginWithFacebook();
+        }
+    }
 
-    public void LogOut() => NotYetBuilt.Log("SettingsPopup.LogOut");
+    public void LogOut() => SocialLink()?.LogOut();
 
-    public void DeletePlayerData() => NotYetBuilt.Log("SettingsPopup.DeletePlayerData");
+    public void DeletePlayerData()
+    {
+        if (DeleteAccount is { } delete)
+        {
+            _ = delete();
+        }
+    }
 
     public void ShowAllLiveOpsEvents() => NotYetBuilt.Log("SettingsPopup.ShowAllLiveOpsEvents");
 
     public void ShowConsentFlow() => NotYetBuilt.Log("SettingsPopup.ShowConsentFlow");
 
-    public void CopyToClipboard(string text) => NotYetBuilt.Log("SettingsPopup.CopyToClipboard");
+    public void CopyToClipboard(string text) => Quillmoor.Engine.Platform.Clipboard.SetText(text);
 }

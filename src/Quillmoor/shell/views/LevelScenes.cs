@@ -25,14 +25,33 @@ public static class LevelScenes
     {
         var level = scene.CreateObject("LevelView");
         var field = scene.CreateObject("Field");
-        var controller = level.AddComponent(new LevelViewController { FieldRoot = field.Transform, Location = LocationOf(type) });
+        var controller = level.AddComponent(new LevelViewController
+        {
+            FieldRoot = field.Transform, Location = LocationOf(type), CameraStartPos = CameraStartOf(type),
+        });
         controller.UsePool(scene);
         level.AddComponent(new WorldViewHost());
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
-        cameraObject.AddComponent(new FieldCameraController { Camera = camera, Bounds = () => controller.Bounds.Rect });
+        cameraObject.AddComponent(new FieldCameraController
+        {
+            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
+        });
     }
+
+    /// <summary>
+    /// Where the view opens: at home on the open front yard, so that its figures lie between the HUD's columns of
+    /// buttons rather than under them.
+    /// </summary>
+    public static Vector2? CameraStartOf(SceneType type) => type switch
+    {
+        SceneType.HomeScene or SceneType.DevelopmentScene => HomeCameraStart,
+        _ => null,
+    };
+
+    /// <summary>The middle of the home's front yard.</summary>
+    public static readonly Vector2 HomeCameraStart = new(3.75f, 1.2f);
 
     private static string LocationOf(SceneType type) => type switch
     {

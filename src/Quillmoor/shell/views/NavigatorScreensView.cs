@@ -2,8 +2,9 @@ using Quillmoor.Engine.Scene;
 
 /// <summary>
 /// Puts the scene flow's screens up through the UI's navigator: the loading screen while a load runs, and the
-/// topmost notice as a message popup in front of it. A notice closed by its back button is closed in the flow too;
-/// a fatal notice cannot be closed and comes back.
+/// topmost notice in front of it, as its own popup (the outdated version, the content update, the ban, a failure
+/// with a retry) or as a message. A notice closed by its back button is closed in the flow too; a fatal notice
+/// cannot be closed and comes back.
 /// </summary>
 public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
 {
@@ -11,7 +12,7 @@ public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
     private bool _loadingShown;
     private string _info = "";
     private ShellNotice? _notice;
-    private MessagePopup? _popup;
+    private Popup? _popup;
 
     protected override void LateUpdate()
     {
@@ -80,10 +81,37 @@ public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
         {
             return;
         }
-        _popup = navigator.ShowPopup<MessagePopup>(putOnFrontOfLoad: true, order: 1);
-        _popup.SetTitle(top.Title);
-        _popup.SetText(top.Text.Length > 0 ? top.Text : top.Popup);
-        _popup.SetStateBackButton(!top.Fatal);
-        _popup.Init();
+        _popup = Show(navigator, screens, top);
+    }
+
+    private static Popup Show(MenuNavigationController navigator, ShellScreens screens, ShellNotice notice)
+    {
+        switch (notice.Popup)
+        {
+            case nameof(OutdatedVersionPopup):
+                var outdated = navigator.ShowPopup<OutdatedVersionPopup>(putOnFrontOfLoad: true, order: 1);
+                outdated.Init();
+                return outdated;
+            case nameof(UpdateConfigVersionPopup):
+                var update = navigator.ShowPopup<UpdateConfigVersionPopup>(putOnFrontOfLoad: true, order: 1);
+                update.Init();
+                return update;
+            case nameof(BannedPlayerPopup):
+                var banned = navigator.ShowPopup<BannedPlayerPopup>(putOnFrontOfLoad: true, order: 1);
+                banned.Init(!notice.Fatal);
+                return banned;
+        }
+        if (notice.Retry is not null)
+        {
+            var retry = navigator.ShowPopup<RetryPopup>(putOnFrontOfLoad: true, order: 1);
+            retry.Init(notice.Title, notice.Text, () => screens.PressRetry(notice));
+            return retry;
+        }
+        var message = navigator.ShowPopup<MessagePopup>(putOnFrontOfLoad: true, order: 1);
+        message.SetTitle(notice.Title);
+        message.SetText(notice.Text.Length > 0 ? notice.Text : notice.Popup);
+        message.SetStateBackButton(!notice.Fatal);
+        message.Init();
+        return message;
     }
 }

@@ -13,6 +13,7 @@ public sealed class ShellLoadingScreen
     private float _maxValue = 1f;
     private float _creep;
     private float _lastValue;
+    private int _percent;
     private string _infoText = "";
 
     public bool IsShown { get; private set; }
@@ -85,7 +86,12 @@ public sealed class ShellLoadingScreen
     private void Refresh()
     {
         BarValue = GameModel.LoadedEntities + _creep;
-        var percent = _maxValue <= 0f ? 0 : (int)Math.Round(BarValue / _maxValue * 100f);
-        PercentText = Math.Clamp(percent, 0, 100).ToString(CultureInfo.InvariantCulture) + "%";
+        var percent = Math.Clamp(_maxValue <= 0f ? 0 : (int)Math.Round(BarValue / _maxValue * 100f), 0, 100);
+        // Made anew only when it changes: the screen refreshes every frame, shown or not.
+        if (percent != _percent)
+        {
+            _percent = percent;
+            PercentText = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        }
     }
 }

@@ -104,10 +104,12 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
 
     private IEnumerable<object?> Tick()
     {
+        // One wait for every second: a new one each time would leave garbage every second.
+        var second = Wait.Seconds(1);
         while (true)
         {
             RewardData.Recalculate(_now());
-            yield return Wait.Seconds(1);
+            yield return second;
         }
     }
 }

@@ -6,7 +6,7 @@ public static class RecordRules
 
     public static bool OpenSector(IdBasedPredicateValues values)
     {
-        if (!string.IsNullOrEmpty(values.ID) && Controllers.SectorDataController?.IsSectorOpened(values.ID) == true)
+        if (!string.IsNullOrEmpty(values.ID) && SectorDataController.IsSectorOpened(values.ID))
         {
             return PredicateCounting.Mark(values);
         }

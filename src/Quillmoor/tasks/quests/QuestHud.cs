@@ -55,22 +55,27 @@ public sealed class QuestHud : Component
     {
         foreach (var (feature, view) in screen.Buttons)
         {
-            var button = view.Button;
-            if (string.IsNullOrEmpty(button.UIButtonID))
-            {
-                button.UIButtonID = feature.ToString();
-            }
-            var pictures = button.UIElements.ToList();
-            var fields = new UIElemetsFields { raycastDissable = pictures };
-            if (button.TargetGraphic is { } back)
-            {
-                fields.images.Add(back);
-            }
-            fields.images.AddRange(pictures);
-            fields.texts.AddRange(button.ButtonText);
-            fields.buttons.Add(button);
-            UIAppearController.AddUIElement(button.UIButtonID, fields);
+            RegisterTutorialElement(feature.ToString(), view.Button);
         }
+    }
+
+    /// <summary>A button as the tutorial element of its id: hidden until its tutorial task reveals it.</summary>
+    public static void RegisterTutorialElement(string id, UIButton button)
+    {
+        if (string.IsNullOrEmpty(button.UIButtonID))
+        {
+            button.UIButtonID = id;
+        }
+        var pictures = button.UIElements.ToList();
+        var fields = new UIElemetsFields { raycastDissable = pictures };
+        if (button.TargetGraphic is { } back)
+        {
+            fields.images.Add(back);
+        }
+        fields.images.AddRange(pictures);
+        fields.texts.AddRange(button.ButtonText);
+        fields.buttons.Add(button);
+        UIAppearController.AddUIElement(button.UIButtonID, fields);
     }
 
     protected override void OnEnable()

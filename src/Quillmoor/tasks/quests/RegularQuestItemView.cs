@@ -46,6 +46,7 @@ public sealed class RegularQuestItemView : Component, Observer
         var back = UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
         back.BorderScale = 1.5f;
         view._button = node.AddComponent<UIButton>();
+        node.Tag = UIButton.PointerTag;
         view._button.TargetGraphic = back;
         view._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0.5f, 0.58f), new Vector2(104f), Vector2.Zero);
         view._amountText = QuestWidgets.OutlinedText(look, node.Transform, "Amount", 34f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 6f));

@@ -8,6 +8,9 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public class UIButton : CustomButton
 {
+    /// <summary>The tag of the objects whose buttons tutorial pointers and dialogues can point at.</summary>
+    public const string PointerTag = "UIButton";
+
     private ControlsSwitch? _controls;
     private bool _forceDisable;
 

@@ -20,8 +20,11 @@ public sealed class ConsumablesPanel : Component
 
     public string Energy => _timeToRefill?.Text ?? string.Empty;
 
-    /// <summary>The three counters of the top bar: coins, gems and energy, each a pill with its icon.</summary>
-    public static ConsumablesPanel Build(UiLook look, TweenEngine tweens, Transform parent)
+    /// <summary>
+    /// The counters of the top bar, coins, gems and energy, each a pill with its icon, and under it the smaller pills of
+    /// the location's keys and, at home, the pet food.
+    /// </summary>
+    public static ConsumablesPanel Build(UiLook look, TweenEngine tweens, Transform parent, bool withPetFood = true)
     {
         var row = UiKit.Node(parent, "Consumables", new Vector2(0.5f, 1f), new Vector2(1000f, 110f), new Vector2(0f, -40f));
         var panel = row.AddComponent<ConsumablesPanel>();
@@ -40,6 +43,16 @@ public sealed class ConsumablesPanel : Component
                 panel._timeToRefill = UiKit.Text(look, pill.Transform, "TimeToRefill", string.Empty, 26f, Color.White, TextAnchor.MiddleCenter,
                     new Vector2(0.5f, 0f), new Vector2(200f, 34f), new Vector2(20f, -30f), bold: true);
             }
+        }
+        var small = withPetFood ? new[] { ConsumableType.Keys, ConsumableType.PetFood } : new[] { ConsumableType.Keys };
+        for (var i = 0; i < small.Length; i++)
+        {
+            var x = small.Length == 1 ? 0f : (i - 0.5f) * 200f;
+            var pill = UiKit.Panel(look, row.Transform, $"{small[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(180f, 64f),
+                new Vector2(x + 60f, -170f), raycast: false);
+            UiKit.Icon(look, pill.Transform, VFXController.IconKey(small[i]), new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(-20f, 0f));
+            var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(110f, 56f), new Vector2(20f, 0f));
+            panel._consumableCounts[small[i]] = DynamicCountView.Build(look, tweens, box.Transform, 34f, $"{small[i]} Count");
         }
         return panel;
     }
@@ -67,6 +80,18 @@ public sealed class ConsumablesPanel : Component
         {
             view.ChangeCount(Format(type), null, Ease.OutSine);
         }
+    }
+
+    /// <summary>The countdown to the next energy refill, minutes and seconds; empty while there is nothing to wait for.</summary>
+    public void ShowTimeToRefill(TimeSpan? left)
+    {
+        if (_timeToRefill is null)
+        {
+            return;
+        }
+        _timeToRefill.Text = left is { } time
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", (int)time.TotalMinutes, time.Seconds)
+            : string.Empty;
     }
 
     /// <summary>Where a fly-in of the currency lands, or none: then the flight does not play.</summary>

@@ -84,7 +84,38 @@ public abstract class LevelScreen : MenuScreen
         {
             Consumables.Bind(wallet, Button(HudFeature.Friends)?.Transform, Button(HudFeature.Fortune)?.Transform);
         }
+        if (Services?.Progress is { } progress)
+        {
+            progress.Changed += ShowProgress;
+            ShowProgress();
+        }
         Created?.Invoke(this);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        // A scene change stops the game's routines: the refill clock starts again with the screen.
+        Services?.Progress?.StartRefillClock();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Services?.Progress is { } progress)
+        {
+            progress.Changed -= ShowProgress;
+        }
+        base.OnDestroy();
+    }
+
+    /// <summary>The refill clock as the player's data has it.</summary>
+    public void ShowProgress()
+    {
+        if (Services?.Progress is not { } progress || IsDestroyed)
+        {
+            return;
+        }
+        Consumables.ShowTimeToRefill(progress.TimeToRefill);
     }
 
     /// <summary>Queues a speech bubble on the main view.</summary>
@@ -128,7 +159,8 @@ public abstract class LevelScreen : MenuScreen
         var screen = root.AddComponent<T>();
         var top = UiKit.Node(root.Transform, "TopBar", new Vector2(0.5f, 1f), new Vector2(1080f, 180f), Vector2.Zero);
         UiKit.Image(top, new Color(60, 40, 70, 110), look.Blank);
-        screen.Consumables = ConsumablesPanel.Build(look, services.Tweens, top.Transform);
+        // Pet food is fed at home only.
+        screen.Consumables = ConsumablesPanel.Build(look, services.Tweens, top.Transform, withPetFood: typeof(T) == typeof(HomeLevelScreen));
 
         var level = UiKit.Node(root.Transform, "LevelPanel", new Vector2(0f, 1f), new Vector2(330f, 130f), new Vector2(30f, -200f));
         screen.LevelPanel = level.Transform;
@@ -142,7 +174,7 @@ public abstract class LevelScreen : MenuScreen
         var fillImage = UiKit.Image(fill, Color.White, look.Sprite("ui/ProgressBar_Fill_Gold"));
         fillImage.Type = ImageType.Filled;
         fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.FillAmount = 0.4f;
+        fillImage.FillAmount = 0f;
 
         screen.Messager = MainViewMessager.Build(look, root.Transform);
         var lockNode = UiKit.Node(root.Transform, "ClickLock", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-190f, -210f));
@@ -160,6 +192,7 @@ public abstract class LevelScreen : MenuScreen
         Vector2 anchor, Vector2 position, float size = 150f)
     {
         var button = UiKit.IconButton(look, screen.Transform, feature.ToString(), icon, anchor, size, position, caption);
+        button.SceneObject.Tag = UIButton.PointerTag;
         var view = LevelScreenButtonView.Attach(button, look, feature.ToString(), button.ButtonText.FirstOrDefault());
         screen._buttons[feature] = view;
         return view;

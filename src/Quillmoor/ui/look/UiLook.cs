@@ -1,12 +1,12 @@
 using Microsoft.Xna.Framework;
-using Newtonsoft.Json.Linq;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Mathematics;
 
 /// <summary>
-/// The fonts, sprites and colours every screen is built from. Sprites load once from the content folder by their
-/// manifest key ("ui/Panel"); a missing picture becomes a plain white tile so a screen still shows its layout.
+/// The fonts, sprites and colours every screen is built from. Sprites load once by their manifest key ("ui/Panel"):
+/// from the sprite folder's atlas pages where the manifest packs them, else from their own files; a missing picture
+/// becomes a plain white tile so a screen still shows its layout.
 /// </summary>
 public sealed class UiLook : IDisposable
 {
@@ -18,8 +18,8 @@ public sealed class UiLook : IDisposable
     public static readonly Color Dim = new(20, 14, 30, 150);
 
     private readonly ContentFiles? _content;
+    private readonly SpriteAtlas? _atlas;
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Thickness> _borders = new(StringComparer.Ordinal);
     private readonly List<Texture> _textures = [];
     private Sprite? _blank;
 
@@ -30,9 +30,9 @@ public sealed class UiLook : IDisposable
         {
             return;
         }
+        _atlas = SpriteAtlas.For(content.PathOf("sprites"));
         Regular = TryFont(content, "fonts/DejaVuSans.ttf");
         Bold = TryFont(content, "fonts/DejaVuSans-Bold.ttf") ?? Regular;
-        ReadBorders(content);
     }
 
     public Font? Regular { get; }
@@ -49,6 +49,13 @@ public sealed class UiLook : IDisposable
         var sprite = Load(key) ?? Blank;
         _sprites[key] = sprite;
         return sprite;
+    }
+
+    /// <summary>The sprite of a manifest key, or none when the shipped content has no such picture.</summary>
+    public Sprite? Find(string key)
+    {
+        var sprite = Sprite(key);
+        return ReferenceEquals(sprite, Blank) ? null : sprite;
     }
 
     /// <summary>A white tile for plain colour boxes.</summary>
@@ -70,16 +77,20 @@ public sealed class UiLook : IDisposable
 
     private Sprite? Load(string key)
     {
-        if (_content is null || key.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(key))
+        if (_content is null || _atlas is null || key.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(key))
         {
             return null;
+        }
+        // The atlas owns its pages; only the textures of loose files are this look's to dispose.
+        if (_atlas.TryGetSprite(key, new Vector2(0.5f), 100f, out var packed))
+        {
+            return packed;
         }
         try
         {
             var texture = _content.LoadTexture($"sprites/{key}.png");
             _textures.Add(texture);
-            var border = _borders.TryGetValue(key, out var b) ? b : default;
-            return new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f, border, key);
+            return new Sprite(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Vector2(0.5f), 100f, _atlas.BorderOf(key), key);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
         {
@@ -93,26 +104,6 @@ public sealed class UiLook : IDisposable
         var texture = Texture.White();
         _textures.Add(texture);
         return new Sprite(texture, new Rectangle(0, 0, 1, 1), new Vector2(0.5f), 100f, default, "white");
-    }
-
-    private void ReadBorders(ContentFiles content)
-    {
-        try
-        {
-            var manifest = JObject.Parse(File.ReadAllText(content.PathOf("sprites/manifest.json")));
-            foreach (var (key, entry) in manifest)
-            {
-                if (entry?["border"] is JArray { Count: 4 } border)
-                {
-                    // The manifest gives left, top, right, bottom in pixels.
-                    _borders[key] = new Thickness((float)border[0], (float)border[3], (float)border[2], (float)border[1]);
-                }
-            }
-        }
-        catch (Exception ex) when (ex is IOException or Newtonsoft.Json.JsonException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The sprite manifest could not be read; UI panels are drawn unsliced: {ex.Message}");
-        }
     }
 
     private static Font? TryFont(ContentFiles content, string path)

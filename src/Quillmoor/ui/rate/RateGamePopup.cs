@@ -197,7 +197,7 @@ public sealed class RateGamePopup : Popup
     private void SendToStoreLink()
     {
         OnBackButtonClick();
-        Services?.Urls.Open(Services.Links.Store);
+        Services?.OpenLink(Services.Links.Store);
     }
 
     private void SendRateClicked()

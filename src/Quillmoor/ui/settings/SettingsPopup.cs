@@ -110,10 +110,10 @@ public sealed class SettingsPopup : Popup
         var services = Services!;
         var actions = services.Settings;
         _privacySettings.SceneObject.SetActive(actions.IsGdprRegion);
-        _helpButton.Clicked += () => services.Urls.Open(services.Links.Help);
-        _license.Clicked += () => services.Urls.Open(services.Links.License);
-        _privacy.Clicked += () => services.Urls.Open(services.Links.Privacy);
-        _creators.Clicked += () => services.Urls.Open(services.Links.Credits);
+        _helpButton.Clicked += () => services.OpenLink(services.Links.Help);
+        _license.Clicked += () => services.OpenLink(services.Links.License);
+        _privacy.Clicked += () => services.OpenLink(services.Links.Privacy);
+        _creators.Clicked += () => services.OpenLink(services.Links.Credits);
         _promotionsButton.Clicked += ShowAllLiveOpsEvents;
         _privacySettings.Clicked += actions.ShowConsentFlow;
         _copyToClipboard.Clicked += CopyID;

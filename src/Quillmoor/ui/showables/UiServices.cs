@@ -41,6 +41,30 @@ public sealed class UiServices
 
     public IUrlOpener Urls { get; set; } = new DesktopUrlOpener();
 
+    /// <summary>What the notice says before the address of a link the desktop could not open.</summary>
+    public const string LinkNotOpened = "This link could not be opened here. Its address is:";
+
+    /// <summary>
+    /// Opens a web or mail address with the desktop; when the desktop cannot, a notice shows the address so the player
+    /// can open it elsewhere.
+    /// </summary>
+    public void OpenLink(string address)
+    {
+        if (Urls.Open(address))
+        {
+            return;
+        }
+        if (Navigator is { } navigator)
+        {
+            // A notice that stays until closed: the address is there to be read and typed elsewhere.
+            var notice = navigator.ShowPopup<MessagePopup>(order: 2);
+            notice.SetTitle("Link");
+            notice.SetText(Translate(LinkNotOpened) + "\n" + address);
+            notice.SetStateBackButton(true);
+            notice.Init();
+        }
+    }
+
     public SettingsLinks Links { get; set; } = new();
 
     /// <summary>The click lock's saved choice and the field's flag.</summary>
@@ -57,6 +81,9 @@ public sealed class UiServices
 
     /// <summary>The player's currencies, for counters and paid buttons.</summary>
     public IUiWallet? Wallet { get; set; }
+
+    /// <summary>The player's level, daily quests and energy refill, for the HUD.</summary>
+    public IHudProgress? Progress { get; set; }
 
     /// <summary>Turns a translation key into the player's language; a text that is no key comes back unchanged.</summary>
     public Func<string, string> Translate { get; set; } = static text => text.Tr();

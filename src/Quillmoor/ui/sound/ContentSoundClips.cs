@@ -10,7 +10,7 @@ using Quillmoor.Engine.Graphics;
 public sealed class ContentSoundClips : ISoundClipSource
 {
     public const string GeneralSet = "General";
-    public const float AmbienceVolume = 0.1f;
+    public const float AmbienceVolume = SoundsConfig.AmbientVolume;
     private const string DefaultGroup = "EffectsMixer";
 
     private readonly ContentFiles _content;
@@ -24,45 +24,33 @@ public sealed class ContentSoundClips : ISoundClipSource
         _mixer = mixer;
     }
 
+    /// <summary>The effects of a set through the configuration's own loader; every kind the configuration lacks takes its default.</summary>
     public Task<Dictionary<SoundType, AudioClipData>> LoadEffects(string? location)
     {
         var set = string.IsNullOrEmpty(location) ? GeneralSet : location;
-        var clips = new Dictionary<SoundType, AudioClipData>();
+        var effective = new SoundsConfig();
         foreach (var type in Enum.GetValues<SoundType>())
         {
             var entry = _config.ClipsDictionary.GetValueOrDefault(type);
-            var path = entry?.ClipPath ?? $"Sounds/{type}";
-            if (Load(InsertSet(path, set)) is not { } clip)
+            effective.ClipsDictionary[type] = new AudioClipConfig
             {
-                continue;
-            }
-            var volume = entry?.Volume is > 0f and var v ? v : 1f;
-            clips[type] = new AudioClipData(clip, volume, GroupOf(entry?.OutputAudioMixerGroup ?? DefaultGroup));
+                ClipPath = entry?.ClipPath ?? $"Sounds/{type}",
+                Volume = entry?.Volume is > 0f and var v ? v : 1f,
+                OutputAudioMixerGroup = entry?.OutputAudioMixerGroup ?? DefaultGroup,
+            };
         }
-        return Task.FromResult(clips);
+        return effective.GenerateClipsFromConfig(set, new ContentClipLoader(this), _mixer);
     }
 
-    public Task<List<AudioClipData>> LoadAmbience(string? location)
-    {
-        var set = string.IsNullOrEmpty(location) ? GeneralSet : location;
-        var list = new List<AudioClipData>();
-        for (var i = 0; i < 2; i++)
-        {
-            if (Load($"Ambience/{set}/{set}_{i}") is not { } clip)
-            {
-                break;
-            }
-            list.Add(new AudioClipData(clip, AmbienceVolume, null));
-        }
-        return Task.FromResult(list);
-    }
+    public Task<List<AudioClipData>> LoadAmbience(string? location) =>
+        _config.GenerateAmbientClipsFromConfig(string.IsNullOrEmpty(location) ? GeneralSet : location, new ContentClipLoader(this));
 
-    private AudioMixerGroup? GroupOf(string name) => _mixer.Groups.FirstOrDefault(g => g.Name.Contains(name, StringComparison.Ordinal));
-
-    private static string InsertSet(string path, string set)
+    // The configuration's loaders ask for clips by key; this folder has only clips, no sprites.
+    private sealed class ContentClipLoader(ContentSoundClips owner) : IWorldAssetLoader
     {
-        var parts = path.Split('/', 2);
-        return parts.Length == 2 ? $"{parts[0]}/{set}/{parts[1]}" : $"{set}/{path}";
+        public Task<Quillmoor.Engine.Graphics.Sprite?> LoadSpriteFromAddressables(string? key) => Task.FromResult<Quillmoor.Engine.Graphics.Sprite?>(null);
+
+        public Task<AudioClip?> LoadClipFromAddressable(string? key) => Task.FromResult(string.IsNullOrEmpty(key) ? null : owner.Load(key));
     }
 
     private AudioClip? Load(string key)

@@ -8,6 +8,9 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
 {
+    /// <summary>Room kept above a callout's top, in field units.</summary>
+    public const float TopMargin = 0.5f;
+
     private readonly Contexts _contexts;
     private readonly Func<string, Transform, WorldPopupController?> _spawn;
 
@@ -76,5 +79,31 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
         popup.SetGameEntity(target);
         popup.Show(null);
         target.AddOpenedPopup(popup);
+        KeepOnScreen(popup);
+        if (kind == PopupType.AssembledDisassembled && target.hasDisassembledProgressBar)
+        {
+            WorldViewComponents.HideDisassembledBar(target);
+        }
+    }
+
+    // A callout that sticks out of the view moves the camera: sideways until its edge is inside, and up so that it
+    // comes to the middle of the view when its top is cut off.
+    private static void KeepOnScreen(WorldPopupController popup)
+    {
+        if (Controllers.Camera is not { } camera || popup.WorldSize == Vector2.Zero)
+        {
+            return;
+        }
+        var view = camera.WorldView;
+        var p = popup.Transform.Position;
+        var half = popup.WorldSize / 2f;
+        var dy = p.Y + half.Y + TopMargin > view.YMax ? p.Y - view.Center.Y : 0f;
+        var dx = p.X - half.X < view.X ? p.X - half.X - view.X
+            : p.X + half.X > view.XMax ? p.X + half.X - view.XMax
+            : 0f;
+        if (dx != 0f || dy != 0f)
+        {
+            CameraController.Move(new Vector2(dx, dy));
+        }
     }
 }

@@ -1,9 +1,11 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The callouts over field objects: their kinds, and the opening of the one the player asked for.</summary>
 public sealed class WorldPopupSystems : Feature
 {
-    public WorldPopupSystems(Contexts contexts)
+    public WorldPopupSystems(Contexts contexts, WorldPopupTemplates callouts)
         : base("OpenWorldPopupSystems")
     {
-        NotYetBuilt.Log("WorldPopupSystems.ctor");
+        Add(new CreateWorldPopupSystem(contexts));
+        Add(new OpenWorldPopupSystem(contexts, callouts.Spawn));
+        NotYetBuilt.Log("WorldPopupSystems.ButtonStateMachine");
     }
 }

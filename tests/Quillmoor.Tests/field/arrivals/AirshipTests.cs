@@ -92,7 +92,7 @@ public sealed class AirshipTests : IDisposable
     [InlineData(9, false)]
     public void The_paid_skip_checks_the_jewels_pays_and_only_then_gives_the_gift(int jewels, bool enough)
     {
-        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)));
+        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
         Jewels.Quantity = jewels;
         var view = Arrive();
@@ -115,6 +115,11 @@ public sealed class AirshipTests : IDisposable
         popup!.NeedsConfirmation = false;
         Assert.True(popup.ShowsHurry);
         Assert.Equal(2, popup.Rows.Count);
+        // The rewards stand in the middle of the panel, the button shows the price and a line says what it does.
+        var xs = popup.Rows.Select(r => r.RectTransform!.AnchoredPosition.X).ToList();
+        Assert.Equal(ActionAirshipPopup.ItemsWidth, xs[0] + xs[^1], 1);
+        Assert.Equal(ActionAirshipPopup.HurryLine, popup.ActionLine);
+        Assert.Equal("10", popup.PriceText);
         var paid = popup.PayAndGive();
 
         // Thirty minutes left are below the reset minutes: the base price.
@@ -132,7 +137,7 @@ public sealed class AirshipTests : IDisposable
     [Fact]
     public void A_popup_left_open_after_the_gift_was_given_takes_no_jewels()
     {
-        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)));
+        using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
         Jewels.Quantity = 100;
         var view = Arrive();

@@ -66,7 +66,7 @@ public sealed class LoadCompletionTests
     {
         _tree.Execute();
         _tree.Cleanup();
-        _routines.Update(CreateTextureSystem.PollSeconds, CreateTextureSystem.PollSeconds);
+        _routines.Update(LevelLoadCount.PollSeconds, LevelLoadCount.PollSeconds);
     }
 
     private void Frames(int count)
@@ -83,10 +83,10 @@ public sealed class LoadCompletionTests
         StartLevel(Entry("Figure", "cup", 1), Entry("Figure", "broken_cup", 2), Entry("Sector", "sector"), Entry("Mist", "mist"),
             Entry("Figure", "lamp", 3));
         Frame();
-        Assert.Equal(5, _texture.LevelEntitiesToLoad);
+        Assert.Equal(5, _texture.LoadCount.Expected);
         // Sector, mist and the broken picture are in; the two real loads are still out.
-        Assert.Equal(3, _texture.LevelEntitiesLoaded);
-        Assert.True(_texture.IsWaitingForLoad);
+        Assert.Equal(3, _texture.LoadCount.Counted);
+        Assert.True(_texture.LoadCount.IsWaiting);
 
         _loads["cup"].SetResult(NewSprite());
         Frames(5);
@@ -116,7 +116,7 @@ public sealed class LoadCompletionTests
         _loads["balloon"].SetResult(NewSprite());
         Frames(5);
         Assert.Equal(0, _completed);
-        Assert.Equal(0, _texture.LevelEntitiesLoaded);
+        Assert.Equal(0, _texture.LoadCount.Counted);
 
         _loads["cup"].SetResult(NewSprite());
         Frames(3);
@@ -134,7 +134,7 @@ public sealed class LoadCompletionTests
 
         _loads["cup"].SetResult(NewSprite());
         Assert.Null(renderer.Sprite);
-        Assert.Equal(1, _texture.LevelEntitiesLoaded);
+        Assert.Equal(1, _texture.LoadCount.Counted);
         Frames(3);
         Assert.Equal(1, _completed);
     }
@@ -155,7 +155,7 @@ public sealed class LoadCompletionTests
         Frame();
         _loads["cup"].SetResult(NewSprite());
         Frames(5);
-        Assert.False(_texture.IsWaitingForLoad);
+        Assert.False(_texture.LoadCount.IsWaiting);
         Assert.Equal(0, _completed);
     }
 }

@@ -283,7 +283,7 @@ public class WorldViewTests
     }
 
     [Fact]
-    public void A_world_view_left_on_a_released_view_goes_when_the_pool_hands_the_view_to_another_entity()
+    public void A_world_view_goes_with_its_entity_and_the_view_comes_back_from_the_pool_without_it()
     {
         var pool = new Quillmoor.Engine.Pooling.ViewPool(_f.Runtime);
         var root = _f.Scene.CreateObject("Field");
@@ -299,16 +299,13 @@ public class WorldViewTests
 
         first.isToDestroy = true;
         destroy.Execute();
-        Assert.False(anchor.UiObject.ActiveSelf);
-
-        var again = pool.Spawn(LevelViewController.ReferenceObject, root.Transform);
-        Assert.Same(view, again);
-        var second = new FieldFixture(_f.World.game).Figure("cup_2");
-        second.AddEntityView(again, again.GetComponent<Quillmoor.Engine.Graphics.SpriteRenderer>()!);
         _f.Run(0.1f);
 
         Assert.True(anchor.SceneObject.IsDestroyed);
         Assert.Empty(WorldViewCanvas.For(_f.Scene).Transform.Children);
+        var again = pool.Spawn(LevelViewController.ReferenceObject, root.Transform);
+        Assert.Same(view, again);
+        Assert.Equal(0, again.Transform.ChildCount);
     }
 
     [Fact]

@@ -30,6 +30,66 @@ public sealed class MainInputModeTests : IDisposable
         _f.Main.OnEndDrag(screen);
     }
 
+    // A picture one cell wide and two tall, standing on its cell: it covers the cell behind too.
+    private static void Tall(GameEntity figure, int order)
+    {
+        var renderer = figure.entityView.SpriteRenderer;
+        renderer.Sprite = new Quillmoor.Engine.Graphics.Sprite(Quillmoor.Engine.Graphics.Texture.White(), new Rectangle(0, 0, 100, 200),
+            new Vector2(0.5f, 0.1f));
+        renderer.OrderInLayer = order;
+    }
+
+    [Fact]
+    public void A_press_on_a_figure_s_picture_above_its_cell_grabs_it_rather_than_the_figure_behind_and_a_release_there_taps_it()
+    {
+        var front = _f.Figure(_tiles[0]);
+        var behind = _f.Figure(_tiles[1], "plate_1");
+        Tall(front, 90);
+        Tall(behind, 60);
+
+        Press(1);
+        Assert.Same(front, _f.Main.GrabbedEntity);
+        Release(At(1));
+
+        var tap = Assert.Single(_f.World.input.GetGroup(InputMatcher.TouchUpInput).GetEntities());
+        Assert.Same(front, tap.touchUpInput.GameEntity);
+        Assert.Equal(_tiles[0].tilePosition.Position, front.tilePosition.Position);
+    }
+
+    [Fact]
+    public void A_press_on_the_picture_of_a_figure_under_a_closed_room_s_roof_does_not_grab_it()
+    {
+        var inside = _f.Figure(_tiles[0]);
+        var yard = _f.Figure(_tiles[1], "plate_1");
+        Tall(inside, 90);
+        Tall(yard, 60);
+        _tiles[0].ReplaceLockedBySector("Entrance");
+
+        Press(1);
+
+        Assert.Same(yard, _f.Main.GrabbedEntity);
+    }
+
+    [Fact]
+    public void A_press_on_the_clear_margin_of_a_figure_s_picture_does_not_grab_it()
+    {
+        var sprites = new FieldSpriteLoader(Path.Combine(AppContext.BaseDirectory, "content", "sprites"));
+        _f.World.game.SetLevelView(new LevelViewController { Sprites = sprites });
+        const string key = "figures/Flower/Flower_1";
+        var picture = Quillmoor.Engine.Graphics.PixelImage.Read(Path.Combine(sprites.SpriteRoot, key + ".png"));
+        Assert.Equal(0, picture[4, 4].A);
+        var figure = _f.Figure(_tiles[0]);
+        figure.entityView.SpriteRenderer.Sprite = sprites.Load(key, "Figure");
+        var bounds = figure.entityView.SpriteRenderer.WorldBounds;
+
+        _f.Main.OnPointerDown(default, _f.Screen(new Vector2(bounds.X + (bounds.Width * 0.02f), bounds.YMax - (bounds.Height * 0.02f))));
+        Assert.Null(_f.Main.GrabbedEntity);
+        _f.Main.OnPointerUp(default, default);
+
+        _f.Main.OnPointerDown(default, _f.Screen(bounds.Center));
+        Assert.Same(figure, _f.Main.GrabbedEntity);
+    }
+
     public static TheoryData<string, bool, bool, int> Grabs => new()
     {
         // what the entity under the finger is, whether it ends up held, GameModel.IsMoving, touch-down requests
@@ -145,7 +205,7 @@ public sealed class MainInputModeTests : IDisposable
 
         var expected = _f.Camera.ScreenToWorld(finger);
         Assert.True(Vector2.Distance(expected, figure.entityView.EntityView.Transform.Position) < 1e-4f);
-        Assert.Equal(BaseInputMode.MovingOrder, figure.entityView.SpriteRenderer.OrderInLayer);
+        Assert.Equal(BaseInputMode.MovingLayer, figure.entityView.SpriteRenderer.SortingLayer);
     }
 
     [Fact]
@@ -164,7 +224,7 @@ public sealed class MainInputModeTests : IDisposable
         Assert.False(_f.Model.IsCameraMoving);
         Assert.Equal(1, _f.GameRequests(GameMatcher.RemoveAllHighlight));
         Assert.Equal(0, _f.Requests(InputMatcher.TouchUpInput) - 0);
-        Assert.NotEqual(BaseInputMode.MovingOrder, figure.entityView.SpriteRenderer.OrderInLayer);
+        Assert.Equal(FieldSortingLayers.Figure, figure.entityView.SpriteRenderer.SortingLayer);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public sealed class TapDispatchTests : IDisposable
     {
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         _field = new FieldFixture(_world.game);
-        _taps = new TouchUpInputSystem(_world) { IsHomeScreenOpen = () => _homeOpen };
+        var handlers = FieldTaps.Create(_world);
+        handlers.Actions.IsHomeScreenOpen = () => _homeOpen;
+        _taps = new TouchUpInputSystem(_world, handlers);
         _taps.Activate();
     }
 
@@ -76,7 +78,7 @@ public sealed class TapDispatchTests : IDisposable
                 break;
             case "side parking pedestal":
                 e.AddPedestalParameters([new FigureOnPlatformData { FigureID = "cup_1" }], "", new SectorData(), false);
-                e.AddPlatformData(new PlatformData { PlatformID = TouchUpInputSystem.SideParking });
+                e.AddPlatformData(new PlatformData { PlatformID = PedestalTapHandler.SideParking });
                 break;
             case "cloth" or "ad-locked cloth":
                 e.AddClothesParameters("dummy", "head", "hat_1");
@@ -124,6 +126,16 @@ public sealed class TapDispatchTests : IDisposable
         Assert.Equal(collections, Collections);
         Assert.Equal(popup, e.hasWorldPopupType ? e.worldPopupType.PopupType : null);
         Assert.Equal(0, _world.input.GetGroup(InputMatcher.TouchUpInput).count);
+    }
+
+    [Fact]
+    public void Every_kind_of_object_has_its_handler_at_its_place()
+    {
+        var handlers = FieldTaps.Create(_world);
+
+        Assert.Equal(Enum.GetValues<TapOrder>(), handlers.Objects.Places);
+        Assert.Equal(Enum.GetValues<ClickableTapOrder>(), handlers.Clickables.Places);
+        Assert.Throws<InvalidOperationException>(() => handlers.Objects.Add(TapOrder.Note, new NoteTapHandler()));
     }
 
     [Fact]

@@ -142,6 +142,7 @@ public sealed class GroupSizeTests : IDisposable
 
         var reported = _world.ReportedEntities[_world.Reports.FindIndex(r => r.Action == MergeSystem.MergeThreeAction)];
         Assert.Contains(reported, lying);
+        Assert.Single(_world.ReportedPayloads, p => p is PredicateGameEvent.UseJoker);
         Assert.All(lying.Append(joker), member => Assert.True(member.isMerged && member.previousTile.PreviousTile == reported));
 
         _world.Settle();

@@ -38,10 +38,11 @@ internal sealed class MergeWorld
             IsMoving = () => Moving,
             PlaySound = (type, pitch) => Sounds.Add(type),
             ShowInfoText = Hints.Add,
-            Report = (type, entity, action, _, _) =>
+            Report = (type, entity, action, _, payload) =>
             {
                 Reports.Add((type, action));
                 ReportedEntities.Add(entity);
+                ReportedPayloads.Add(payload);
             },
             Pitch = (_, _) => 1f,
             RecordMerge = () => MergesRecorded++,
@@ -90,6 +91,8 @@ internal sealed class MergeWorld
     public List<(PredicateType Type, string? Action)> Reports { get; } = new();
 
     public List<GameEntity?> ReportedEntities { get; } = new();
+
+    public List<object?> ReportedPayloads { get; } = new();
 
     public List<(VFXname Name, Vector2 At)> Effects { get; } = new();
 

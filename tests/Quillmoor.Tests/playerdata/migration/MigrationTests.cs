@@ -231,5 +231,17 @@ public sealed class MigrationTests : IDisposable
         public bool IsOpenedInJournal(string figureId, string? branchName) => false;
 
         public EntityData? GetEntityData(string figureId) => null;
+
+        public void WhenConfigsLoaded(Action action) => action();
+
+        public EntityData? GetAnyEntityData(string id) => null;
+
+        public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => FieldMigrationWorld.SetGameEvent(values, gameEvent);
+
+        public string? SoldDecorBranch(PredicateValues? values) => FieldMigrationWorld.DecorBranchOfSale(values);
+
+        public void FailOldQuest(List<QuestData> quests)
+        {
+        }
     }
 }

@@ -162,6 +162,33 @@ public sealed class PedestalAndMistTests : IDisposable
         Assert.Equal("Mist_4", _f.Player.CurrentActiveMist.MistId);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_active_mist_comes_back_on_every_cell_it_covered_with_the_figures_under_it(bool saved)
+    {
+        foreach (var x in new[] { 1f, 2f, 3f })
+        {
+            _f.Designed.Add(new MistData { EntityID = "Mist_1", NextMistID = "Mist_2", PositionX = x, PositionY = 0, UniqueID = "cell-" + x });
+            _f.Designed.Add(new FigureData { EntityID = "Fog_" + x, PositionX = x, PositionY = 0 });
+        }
+        _f.Designed.Add(new MistData { EntityID = "Mist_2", NextMistID = "", PositionX = 5, PositionY = 0 });
+        _f.Player.CurrentActiveMist = new SaveMist { MistId = "Mist_1" };
+        if (saved)
+        {
+            _f.Collections.CurrentMist = new MistData { EntityID = "Mist_1", NextMistID = "Mist_2", PositionX = 2, PositionY = 0, CollectedCurrency = 4 };
+        }
+
+        _f.Merge();
+
+        var cells = _f.Designed.OfType<MistData>().Where(m => m.EntityID == "Mist_1").ToList();
+        Assert.Equal([1f, 2f, 3f], cells.Select(m => m.PositionX).Order());
+        Assert.All(cells, m => Assert.Equal(saved ? 4 : 0, m.CollectedCurrency));
+        Assert.Equal(3, cells.Select(m => m.UniqueID).Distinct().Count());
+        Assert.Equal(3, _f.Designed.Count(e => e.EntityID!.StartsWith("Fog_", StringComparison.Ordinal)));
+        Assert.Contains(_f.Designed, e => e.EntityID == "Mist_2");
+    }
+
     [Fact]
     public void The_chain_is_cut_back_to_the_active_mist()
     {

@@ -12,7 +12,8 @@ public sealed class RecordRuleTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Theory]
-    [InlineData("Sector_2", 0, 4, false, 0)]
+    [InlineData("Sector_2", 0, 4, true, 1)]
+    [InlineData("Sector_9", 0, 4, false, 0)]
     [InlineData(null, 1, 4, false, 0)]
     [InlineData(null, 3, 4, true, 3)]
     [InlineData("", 3, 3, false, 2)]

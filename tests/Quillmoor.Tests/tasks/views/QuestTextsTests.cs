@@ -12,7 +12,7 @@ public sealed class QuestTextsTests
     [InlineData("DE")]
     public void Every_text_of_the_quest_screens_has_a_translation(string language)
     {
-        var table = File.ReadAllLines(Path.Combine(ContentFiles.DefaultRoot, "localisation", language + ".csv"))
+        var table = File.ReadAllLines(Path.Combine(ContentFiles.DefaultRoot, "Localization", language + ".csv"))
             .Where(l => l.Contains('|'))
             .Select(l => l.Split('|', 2)[0])
             .ToHashSet(StringComparer.Ordinal);

@@ -104,7 +104,7 @@ public sealed class JournalPopup : Popup
         content.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         popup._content = content.RectTransform!;
         popup._scroll = viewport.AddComponent(new ScrollRect { Content = popup._content, Horizontal = false });
-        popup._notesJournalView = NotesJournalView.Build(look, viewport.Transform);
+        popup._notesJournalView = NotesJournalView.Build(services, viewport.Transform);
         popup._notesJournalView.SceneObject.SetActive(false);
         return popup;
     }

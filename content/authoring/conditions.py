@@ -1,0 +1,67 @@
+"""What the task scripts share: the home's definitions, the shown texts they gather, and the conditions in the form
+the task engine stores them. Imported by build_quests.py and build_dialogues.py."""
+import json
+import os
+
+ASM = ", Quillmoor"
+ROOT = "content"
+
+with open(os.path.join(ROOT, "EntityData", "HomeEntityData.json"), encoding="utf-8") as f:
+    DEFS = json.load(f)
+
+shown = {}  # English key -> German text
+
+
+def show(en, de):
+    shown.setdefault(en, de)
+    return en
+
+
+def figure(branch, level):
+    """The id of the figure of a branch and level (the branch's shown name, as the definitions hold it)."""
+    for key, record in DEFS.items():
+        if record.get("BranchName") == branch and record.get("FigureLvl") == level and record.get("EntityType") == "Figure":
+            return key
+    raise KeyError((branch, level))
+
+
+def named(name, branch=None):
+    """The id of the one definition with this shown figure name (producers, junk and chests), within a branch when
+    the name is also a figure's elsewhere (the toolbox producer and the toolbox of the tools branch)."""
+    found = [k for k, r in DEFS.items() if r.get("FigureName") == name and branch in (None, r.get("BranchName"))]
+    assert len(found) == 1, (name, found)
+    return found[0]
+
+
+def values(kind, **fields):
+    return {"$type": kind + ASM, **fields}
+
+
+def condition(kind, value, scene=None):
+    out = {"PredicateType": kind, "PredicateValue": value}
+    if scene is not None:
+        out["SceneType"] = scene
+    return out
+
+
+def merge(goal, figure_id=None, branch=None, five=False):
+    fields = {"MergeThree": not five and bool(figure_id or branch), "MergeFive": five, "Amount": goal, "GoalScore": goal}
+    if figure_id:
+        fields["FigureID"] = figure_id
+    if branch:
+        fields["BranchName"] = branch
+    return condition("Merge", values("MergePredicateValues", **fields))
+
+
+def level(n):
+    return condition("PlayerLevel", values("LevelPredicateValues", Level=n, GoalScore=n))
+
+
+def tapped(button_id):
+    """Holds when the player taps the button of this id; a quest's row is named after its quest."""
+    return condition("ClickOnButton", values("ClickOnButtonPredicateValues", ButtonId=button_id, GoalScore=1))
+
+
+def tapped_figure(figure_id):
+    """Holds when the player taps a field object of this kind."""
+    return condition("ClickOnFigure", values("ClickOnFigureValues", FigureID=figure_id, Amount=1, GoalScore=1))

@@ -1,0 +1,60 @@
+using System.Collections;
+
+namespace Quillmoor.Ecs;
+
+/// <summary>
+/// The spare instances of one component index, last in first out: removing or replacing a component pushes the
+/// old instance, adding takes one back. A stack of its own rather than a general one, because a store into an
+/// array of an interface type is type-checked on every push, and every replace pushes.
+/// </summary>
+public sealed class ComponentPool : IReadOnlyCollection<IComponent>
+{
+    private ComponentCell[] _items = Array.Empty<ComponentCell>();
+    private int _count;
+
+    /// <summary>How many spare instances there are.</summary>
+    public int Count => _count;
+
+    /// <summary>Keeps <paramref name="component"/> for a later add.</summary>
+    public void Push(IComponent component)
+    {
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
+        }
+
+        _items[_count++].component = component;
+    }
+
+    /// <summary>Takes the instance pushed last; fails when there is none.</summary>
+    public IComponent Pop()
+    {
+        if (_count == 0)
+        {
+            throw new InvalidOperationException("The component pool is empty; check Count before taking an instance.");
+        }
+
+        ref var cell = ref _items[--_count];
+        var component = cell.component!;
+        cell.component = null;
+        return component;
+    }
+
+    /// <summary>Drops every spare instance.</summary>
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+
+    /// <summary>The spare instances, the next to be taken first.</summary>
+    public IEnumerator<IComponent> GetEnumerator()
+    {
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            yield return _items[i].component!;
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,12 @@
+namespace Quillmoor.Platform.Store;
+
+public enum PurchaseFailureReason
+{
+    PurchasingUnavailable,
+    ExistingPurchasePending,
+    ProductUnavailable,
+    SignatureInvalid,
+    UserCancelled,
+    PaymentDeclined,
+    Unknown,
+}

@@ -1,0 +1,8 @@
+namespace Quillmoor.Platform.Store;
+
+public enum StoreProductType
+{
+    Consumable,
+    NonConsumable,
+    Subscription,
+}

@@ -1,0 +1,41 @@
+/// <summary>
+/// A tapped mist currency clears the active mist when it is open; otherwise it points at the mist to open first, or
+/// says that mysterious zones come later. One flight at a time: a tap while one runs is ignored, except on an event's
+/// location.
+/// </summary>
+public sealed class MistCurrencyTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public MistCurrencyTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity tapped)
+    {
+        if (!tapped.hasCurrencyData || tapped.isClicked || CurrencyTapHandler.TypeOf(tapped) != ConsumableType.Mist || Controllers.Player is not { } player)
+        {
+            return false;
+        }
+        if (CollectMistCurrencySystem.ActiveMistAnimation && Controllers.SceneController?.SceneType != SceneType.EventScene)
+        {
+            return false;
+        }
+        if (player.CurrentActiveMist.IsOpen)
+        {
+            tapped.isClickable = false;
+            _actions.Contexts.mist.CreateEntity().AddCollectedCurrency(tapped);
+            return false;
+        }
+        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault(m => m.hasTilePosition) is { } mist)
+        {
+            var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
+            WorldViewComponents.ShowPointerArrow([at], at);
+            return false;
+        }
+        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).count > 0)
+        {
+            return false;
+        }
+        TapActions.ShowInfo("Play further to open mysterious zones");
+        return false;
+    }
+}

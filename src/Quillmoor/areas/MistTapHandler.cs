@@ -1,0 +1,16 @@
+/// <summary>A tap on the mist opens the mist's popup, for the lead of its chain once it shows its bar.</summary>
+public sealed class MistTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public MistTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity tapped)
+    {
+        if (tapped.hasMistData && tapped.mistData.MistData is { } mist && MistChain.LeadOf(_actions.Contexts.game, mist.EntityID) is { hasMistBar: true })
+        {
+            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(mist);
+        }
+        return false;
+    }
+}

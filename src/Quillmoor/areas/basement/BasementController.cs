@@ -1,0 +1,261 @@
+using Microsoft.Xna.Framework;
+using QMR;
+using QMR.Root.Controller;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The home's basement: a second floor of the home field, reached through the elevator. The first ride down
+/// opens it (the scene reloads with the player below); later rides switch the camera between the floors behind a
+/// fade. Elevator tiles carry figures to the paired tile on the other floor.
+/// </summary>
+public sealed class BasementController
+{
+    public const string ElevatorSector = "Sector_Elevator";
+    public const string NoSpaceInHome = "There is no space in home";
+    public const string NoSpaceInBasement = "There is no space in basement";
+    public const float FadeSeconds = 1f;
+
+    /// <summary>Set when the basement is opened; the load then counts the basement's first sector as opened.</summary>
+    public static bool EnableBasement;
+
+    /// <summary>Seconds an elevator tile stays busy after a ride.</summary>
+    public static float _animationTime = 5f;
+
+    private readonly Contexts _contexts;
+    private bool _isPlayerInBasement;
+    private bool _switchingInProgress;
+    private GameEntity? _basementControllPanel;
+    private GameEntity? _atticControllPanel;
+
+    /// <summary>The next floor jump sets up the floor's bounds and background as after a spawn.</summary>
+    public bool isFirstSpawn = true;
+
+    public BasementController(Contexts contexts)
+    {
+        _contexts = contexts;
+    }
+
+    /// <summary>The elevator tiles of the home: each leads to its end point, and one on each floor is a control panel.</summary>
+    public IReadOnlyList<(string Tile, string? EndPoint, bool IsControlPanel)> _elevatorTiles { get; } = ElevatorTable.Tiles;
+
+    public bool IsPlayerInBasement => _isPlayerInBasement && Controllers.SceneController?.SceneType == SceneType.HomeScene;
+
+    public bool IsSwitching => _switchingInProgress;
+
+    /// <summary>The elevator's control panel in the basement; none while the field has no elevator.</summary>
+    public GameEntity? BasementControlPanel => _basementControllPanel;
+
+    /// <summary>The elevator's control panel at home; none while the field has no elevator.</summary>
+    public GameEntity? AtticControlPanel => _atticControllPanel;
+
+    /// <summary>Where the camera jumps on each floor: the middle of that floor's tiles.</summary>
+    public Func<bool, Vector2> FloorCenter { get; set; } = DefaultFloorCenter;
+
+    public Vector2? _atticElevator => _atticControllPanel is { hasTilePosition: true } p ? p.tilePosition.Position + Vector2.UnitX : null;
+
+    public Vector2? _basementElevator => _basementControllPanel is { hasTilePosition: true } p ? p.tilePosition.Position + Vector2.UnitX : null;
+
+    /// <summary>The first ride down: the basement becomes part of the home, and the scene reloads with the player below.</summary>
+    public void OpenBasement()
+    {
+        if (Controllers.Player is { } player)
+        {
+            player.Stats._isBasementOpened = true;
+        }
+        _isPlayerInBasement = true;
+        EnableBasement = true;
+        SceneController.ReloadScene();
+    }
+
+    public void SwitchToBasement()
+    {
+        if (_switchingInProgress)
+        {
+            return;
+        }
+        _switchingInProgress = true;
+        _isPlayerInBasement = !_isPlayerInBasement;
+        JumpToBasement(true, false);
+    }
+
+    public void JumpToBasement(bool fadeInFadeOut, bool forceSpawn)
+    {
+        if (!fadeInFadeOut || Controllers.Shell?.Routines is not { } routines)
+        {
+            Jump(forceSpawn);
+            return;
+        }
+        Controllers.CameraVisualEffectsController?.PlayEffect(CameraVisualEffect.BasementFadeInFadeOut);
+        routines.CallDelayed(FadeSeconds, () => Jump(forceSpawn));
+    }
+
+    private void Jump(bool forceSpawn)
+    {
+        var camera = CameraController.GetInstantiated();
+        camera?.CheckLevelBounds(_isPlayerInBasement, forceSpawn || isFirstSpawn);
+        isFirstSpawn = false;
+        camera?.Teleport(FloorCenter(IsPlayerInBasement));
+        _switchingInProgress = false;
+        Log.Info(IsPlayerInBasement ? "The camera is in the basement" : "The camera is at home");
+    }
+
+    public void SpawnBasementBack() => CameraController.GetInstantiated()?.CheckLevelBounds(true, true);
+
+    /// <summary>The end of a home load: a player who was below goes down again.</summary>
+    public void OnLevelLoaded()
+    {
+        if (Controllers.Player?.Stats._isBasementOpened == true)
+        {
+            isFirstSpawn = true;
+        }
+        if (IsPlayerInBasement)
+        {
+            SpawnBasementBack();
+            _isPlayerInBasement = true;
+            JumpToBasement(false, false);
+        }
+    }
+
+    public void PlayerBasementSet(bool isPlayerInBasement) => _isPlayerInBasement = isPlayerInBasement;
+
+    /// <summary>Marks a new tile of the home as an elevator tile or a control panel, by its unique id.</summary>
+    public void SettupElevatorTiles(TileData data, GameEntity tile)
+    {
+        if (Controllers.SceneController?.SceneType is not (SceneType.HomeScene or null))
+        {
+            return;
+        }
+        var entry = _elevatorTiles.FirstOrDefault(e => e.Tile == data.UniqueID);
+        if (entry.Tile != null)
+        {
+            data.EndPoint = entry.EndPoint;
+            data.IsControlPanel = entry.IsControlPanel;
+        }
+        if (!string.IsNullOrEmpty(data.EndPoint))
+        {
+            tile.ReplaceElevator(data.EndPoint);
+            tile.elevator._isReady = true;
+            tile.isNonPlayable = true;
+            data.IsNonPlayingTile = true;
+            data.IsFigureSpaceTile = false;
+        }
+        if (!data.IsControlPanel)
+        {
+            return;
+        }
+        data.IsNonPlayingTile = true;
+        data.IsFigureSpaceTile = false;
+        tile.ReplaceWorldPopupType(PopupType.ElevatorControlPanelCallout);
+        if (data.IsBasement)
+        {
+            _basementControllPanel = tile;
+        }
+        else
+        {
+            _atticControllPanel = tile;
+        }
+    }
+
+    /// <summary>A panel freed by its sector's opening switches to its working look.</summary>
+    public void ElevatorConditionForPanel(GameEntity entity)
+    {
+        if (entity.hasLockedBySector && entity.lockedBySector.SectorID == ElevatorSector && entity.hasElevatorControlPanel)
+        {
+            entity.elevatorControlPanel._elevatorControlPanelView?.ChangeSprite();
+        }
+    }
+
+    /// <summary>A tap on a panel opens its callout; a panel in a locked sector ignores taps.</summary>
+    public void OpenControlPanelCallout(GameEntity tile)
+    {
+        if (!tile.hasLockedBySector)
+        {
+            _contexts.worldPopup.CreateEntity().AddOpenPopup(tile);
+        }
+    }
+
+    /// <summary>The panel's button: the first time it opens the basement, later it switches floors.</summary>
+    public void SwitchAction()
+    {
+        if (Controllers.Player?.Stats._isBasementOpened == true)
+        {
+            SwitchToBasement();
+        }
+        else
+        {
+            OpenBasement();
+        }
+    }
+
+    /// <summary>The elevator tile of the other floor an elevator leads to, or none.</summary>
+    public GameEntity? GetTeleportTile(ElevatorComponent elevator) =>
+        OtherFloorElevators().FirstOrDefault(t => t.hasEntityData && t.entityData.EntityData?.UniqueID == elevator._endPointTileId);
+
+    private IEnumerable<GameEntity> OtherFloorElevators() =>
+        _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities()
+            .Where(t => t.isBasement != IsPlayerInBasement);
+
+    /// <summary>Sends a figure to the free cell nearest the paired tile; false leaves the drop to the field.</summary>
+    public bool TryTeleportFigure(GameEntity tile, GameEntity figure)
+    {
+        if (!tile.hasElevator || GetTeleportTile(tile.elevator) is not { } target)
+        {
+            return false;
+        }
+        if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, !IsPlayerInBasement))
+        {
+            TileInfoPopup.Show(IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
+            return false;
+        }
+        tile.elevator._isReady = false;
+        ElevatorView.Play(tile, figure, _isPlayerInBasement);
+        if (Controllers.Shell?.Routines is { } routines)
+        {
+            routines.CallDelayed(_animationTime, () =>
+            {
+                if (tile.hasElevator)
+                {
+                    tile.elevator._isReady = true;
+                }
+            });
+        }
+        else
+        {
+            tile.elevator._isReady = true;
+        }
+        return true;
+    }
+
+    /// <summary>Figures left on the other floor's elevator tiles are moved to their end points.</summary>
+    public void TeleportFigures()
+    {
+        foreach (var tile in OtherFloorElevators())
+        {
+            if (!tile.hasFigureOnTile || tile.entityData.EntityData is not TileData data)
+            {
+                continue;
+            }
+            var end = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities()
+                .FirstOrDefault(t => t.hasEntityData && t.entityData.EntityData?.UniqueID == data.EndPoint);
+            if (end is not { hasEntityData: true } || tile.figureOnTile.FigureOnTileEntity is not { hasEntityData: true } figure)
+            {
+                continue;
+            }
+            figure.entityData.EntityData.PositionX = end.entityData.EntityData.PositionX;
+            figure.entityData.EntityData.PositionY = end.entityData.EntityData.PositionY;
+            figure.ReplacePreviousTile(end);
+            figure.isSnapping = true;
+        }
+    }
+
+    private static Vector2 DefaultFloorCenter(bool basement)
+    {
+        var tiles = Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
+            .Where(t => t.isBasement == basement && !t.tileParameters.IsBorder).Select(t => t.tilePosition.Position).ToList();
+        if (tiles.Count == 0)
+        {
+            return Vector2.Zero;
+        }
+        return new Vector2(tiles.Average(p => p.X), tiles.Average(p => p.Y));
+    }
+}

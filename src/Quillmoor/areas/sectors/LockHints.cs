@@ -1,0 +1,122 @@
+using Microsoft.Xna.Framework;
+
+/// <summary>What a tapped lock tells the player: its hint text, and the field cells its condition waits for.</summary>
+public static class LockHints
+{
+    public const string OtherConditions = "Complite other conditions to open this sector";
+    public const string MoreCrystals = "You need to have more crystals";
+    public const string MoreKeys = "You need to have more keys";
+    public const string HigherLevel = "You need to reach higher level";
+    public const string RemoveObstacle = "Remove obstacle";
+    public const string DecorNeeded = "Decor needs to be installed";
+
+    /// <summary>The toast of a lock, or none when the lock answers with a popup of its own (a jewel price, the energy shop).</summary>
+    public static string? TextFor(LockIcon icon, SectorData? sector, IReadOnlyList<LockIcon> icons)
+    {
+        if (icon.IsConditionCompleted)
+        {
+            return OtherConditions;
+        }
+        switch (icon.Conditions)
+        {
+            case OpenSectorConditions.Currency:
+                if (!SectorCurrency.TryParse(sector?.CurrencyData?.CurrencyType, out var type))
+                {
+                    return null;
+                }
+                switch (type)
+                {
+                    case ConsumableType.Soft:
+                        return MoreCrystals;
+                    case ConsumableType.Keys:
+                        return MoreKeys;
+                    case ConsumableType.Hard:
+                        OpenWithHardPopup.Show(sector!, icons);
+                        return null;
+                    case ConsumableType.Energy:
+                        NotYetBuilt.Log("EnergyShopPopup.Init");
+                        return null;
+                    default:
+                        return null;
+                }
+            case OpenSectorConditions.PlayerLevel:
+                return HigherLevel;
+            case OpenSectorConditions.DisassembledFigure:
+                return RemoveObstacle;
+            case OpenSectorConditions.FiledPedestals:
+                if (sector is { LockedByTravel: true } && Controllers.Player?.Stats._abConfig == "B")
+                {
+                    return "Finish " + sector.LockTravelName + " travel first";
+                }
+                return string.IsNullOrEmpty(sector?.LockClickMessage) ? DecorNeeded : sector.LockClickMessage;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Lights the open platforms of the sector's pedestal condition that still wait for their figure.</summary>
+    public static bool HighlightPedestals(SectorData sector)
+    {
+        var game = Contexts.sharedInstance.game;
+        var platforms = game.GetGroup(GameMatcher.AllOf(GameMatcher.PlatformData).NoneOf(GameMatcher.LockedByMist)).GetEntities();
+        var waiting = new List<GameEntity>();
+        foreach (var id in sector.PedestalsID ?? new List<string>())
+        {
+            waiting.AddRange(platforms.Where(p => p.platformData.PlatformData?.PlatformID == id && NeedsFigure(p) && NeedsFinalFigure(p)));
+        }
+        var positions = waiting.Where(p => p.hasTilePosition).Select(p => p.tilePosition.Position).ToList();
+        if (positions.Count == 0)
+        {
+            return false;
+        }
+        waiting.ForEach(HighlightTile);
+        ShowPointers(positions, positions[0]);
+        return true;
+    }
+
+    /// <summary>Lights the cells of the obstacle the sector waits to be cleared.</summary>
+    public static bool HighlightObstacle(SectorData sector)
+    {
+        var game = Contexts.sharedInstance.game;
+        var obstacle = game.GetGroup(GameMatcher.AllOf(GameMatcher.DisassembledData, GameMatcher.EntityID)).GetEntities()
+            .FirstOrDefault(e => e.entityID.EntityID == sector.DisassembledFigureID);
+        if (obstacle is not { hasTilePosition: true })
+        {
+            return false;
+        }
+        var positions = new List<Vector2>();
+        if (obstacle.hasCurrentTile && obstacle.currentTile.CurrentTileEntity is { } tile)
+        {
+            HighlightTile(tile);
+            positions.Add(obstacle.tilePosition.Position);
+        }
+        ShowPointers(positions, obstacle.tilePosition.Position);
+        return true;
+    }
+
+    public static void HighlightTile(GameEntity tile)
+    {
+        if (tile.hasTileController)
+        {
+            tile.tileController.TileController.SetTileHighlight(true, TileHighlightType.JordyBlue);
+        }
+    }
+
+    private static void ShowPointers(List<Vector2> positions, Vector2 start) =>
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(positions), PointerData.ConvertVectorToPointerData(start));
+
+    private static bool NeedsFigure(GameEntity platform) =>
+        !platform.hasFigureOnTile || platform.figureOnTile.FigureOnTileEntity is not { hasEntityID: true } figure
+        || !(platform.hasEntityData && platform.entityData.EntityData is TileData tile
+            && tile.FigureOnPlatformData.Any(f => f.FigureID == figure.entityID.EntityID));
+
+    private static bool NeedsFinalFigure(GameEntity platform)
+    {
+        var finals = platform.platformData.PlatformData?.FinalFigureOnPlatformData;
+        if (finals == null || !platform.hasFigureOnTile || platform.figureOnTile.FigureOnTileEntity is not { hasEntityID: true } figure)
+        {
+            return true;
+        }
+        return finals.FirstOrDefault(f => f.FigureID == figure.entityID.EntityID) is not { IsFinalFigure: true };
+    }
+}

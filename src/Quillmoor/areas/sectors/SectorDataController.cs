@@ -1,0 +1,325 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// The sectors of the current location: which are opened and half-opened, the lock icons that stand for each
+/// half-opened sector's conditions, the checks of those conditions, the queue of locks whose opening is due (one
+/// every five seconds, each with a camera jump) and the decor limits of each sector.
+/// </summary>
+public sealed class SectorDataController : Observable
+{
+    public const float OpeningIntervalSeconds = 5f;
+    public const float ReturnTravelDelaySeconds = 2f;
+
+    private Contexts _contexts = Contexts.sharedInstance;
+    private Queue<LockIcon> _openingLock = new();
+    private Routine? _openingRoutine;
+    private Dictionary<string, Dictionary<OpenSectorConditions, LockIcon>> _sectorIcon = new(StringComparer.Ordinal);
+
+    /// <summary>Where the check and opening routines run; without one (tests, no shell) a check runs at once.</summary>
+    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+
+    /// <summary>The camera jump to a lock whose opening starts.</summary>
+    public Action<Vector2> JumpCamera { get; set; } = point => CameraController.JumpToTargetForMain(point, null, false, false, true);
+
+    /// <summary>The icons waiting for their opening move, first in first out.</summary>
+    public int QueuedLocks => _openingLock.Count;
+
+    public void Init(Contexts contexts)
+    {
+        _contexts = contexts;
+        _sectorIcon = new Dictionary<string, Dictionary<OpenSectorConditions, LockIcon>>(StringComparer.Ordinal);
+        _openingLock = new Queue<LockIcon>();
+        _openingRoutine = null;
+    }
+
+    public void AddListenerLockIcon(LockIcon icon, string sectorId, OpenSectorConditions condition)
+    {
+        if (!_sectorIcon.TryGetValue(sectorId, out var icons))
+        {
+            icons = new Dictionary<OpenSectorConditions, LockIcon>();
+            _sectorIcon[sectorId] = icons;
+        }
+        if (!icons.TryAdd(condition, icon))
+        {
+            Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "LockIcon has already been added id:{0} conditions:{1}",
+                sectorId, condition));
+        }
+    }
+
+    public void RemoveListenerLockIcon(string sectorId, OpenSectorConditions condition)
+    {
+        if (_sectorIcon.TryGetValue(sectorId, out var icons))
+        {
+            icons.Remove(condition);
+        }
+    }
+
+    public bool IsRegistered(string sectorId, OpenSectorConditions condition) =>
+        _sectorIcon.TryGetValue(sectorId, out var icons) && icons.ContainsKey(condition);
+
+    /// <summary>Re-checks the conditions of every half-opened sector; after a travel the check waits two seconds.</summary>
+    public void CheckOpenedSectorCondition()
+    {
+        if (_sectorIcon.Count == 0)
+        {
+            Log.Warning("Check the Opened Sector is not possible. Sectors are not loaded");
+            return;
+        }
+        var routines = Routines();
+        if (routines == null)
+        {
+            CheckAll();
+            return;
+        }
+        routines.Run(CheckRoutine());
+    }
+
+    private IEnumerable<object?> CheckRoutine()
+    {
+        if (Controllers.GameModel?.IsReturnTravel == true)
+        {
+            yield return Wait.Seconds(ReturnTravelDelaySeconds);
+        }
+        CheckAll();
+    }
+
+    private void CheckAll()
+    {
+        if (Controllers.Player is not { } player)
+        {
+            return;
+        }
+        foreach (var id in player.HalfOpenedSectors.ToList())
+        {
+            if (!_sectorIcon.ContainsKey(id))
+            {
+                Log.Warning("Check the Opened Sector is not possible. Sector are not loaded. ID:" + id);
+                continue;
+            }
+            var data = ContextExtensions.GetEntityData(id);
+            if (data == null)
+            {
+                Log.Warning("Cant find sector data " + id);
+                continue;
+            }
+            if (data is not SectorData sector)
+            {
+                continue;
+            }
+            CheckCurrencyCondition(sector);
+            CheckLevelCondition(sector);
+            CheckDisassembledFigureCondition(sector);
+            CheckFilledPedestalsCondition(sector);
+        }
+    }
+
+    public void CheckCurrencyCondition(SectorData sector)
+    {
+        if (sector.CurrencyData is not { Amount: not 0 } price || price.CurrencyType == nameof(ConsumableType.None))
+        {
+            return;
+        }
+        if (!SectorCurrency.TryParse(price.CurrencyType, out var type))
+        {
+            return;
+        }
+        var completed = (Controllers.Player?.GetConsumableByType(type)?.Quantity ?? 0) >= price.Amount;
+        if (completed)
+        {
+            NotifyListenerLockIcon(sector.EntityID, true, OpenSectorConditions.Currency);
+            NotifyObservers();
+        }
+        else
+        {
+            NotifyObservers();
+            NotifyListenerLockIcon(sector.EntityID, false, OpenSectorConditions.Currency);
+        }
+    }
+
+    public void CheckLevelCondition(SectorData sector)
+    {
+        if (sector.PlayerLvl == 0)
+        {
+            return;
+        }
+        NotifyObservers();
+        var level = Controllers.Player?.Stats.CurrentLevel ?? 0;
+        NotifyListenerLockIcon(sector.EntityID, level >= sector.PlayerLvl, OpenSectorConditions.PlayerLevel);
+    }
+
+    public void CheckDisassembledFigureCondition(SectorData sector)
+    {
+        if (string.IsNullOrEmpty(sector.DisassembledFigureID) || Controllers.GameModel?.IsGameLoaded != true
+            || _contexts.game.IsFigureWithIDExist(sector.DisassembledFigureID))
+        {
+            return;
+        }
+        NotifyObservers();
+        NotifyListenerLockIcon(sector.EntityID, true, OpenSectorConditions.DisassembledFigure);
+    }
+
+    public void CheckFilledPedestalsCondition(SectorData sector)
+    {
+        if (sector.PedestalsID is not { Count: > 0 } || !IsPedestallsFilled(sector))
+        {
+            return;
+        }
+        NotifyObservers();
+        NotifyListenerLockIcon(sector.EntityID, true, OpenSectorConditions.FiledPedestals);
+    }
+
+    /// <summary>Whether every platform of the listed ids carries one of its final figures; false when none of the ids has a platform.</summary>
+    public bool IsPedestallsFilled(SectorData sector)
+    {
+        var platforms = sector.PedestalsID.SelectMany(id => _contexts.game.GetAllPlatformsWithSameID(id)).ToList();
+        return platforms.Count > 0 && platforms.All(HoldsFinalFigure);
+    }
+
+    private static bool HoldsFinalFigure(GameEntity platform)
+    {
+        if (!platform.hasFigureOnTile || platform.figureOnTile.FigureOnTileEntity is not { } figure || !figure.hasEntityID)
+        {
+            return false;
+        }
+        var id = figure.entityID.EntityID;
+        if (platform.hasPedestalParameters
+            && platform.pedestalParameters.FigureDataList?.FirstOrDefault(f => f.FigureID == id) is { IsFinalFigure: true })
+        {
+            return true;
+        }
+        var finals = platform.hasEntityData && platform.entityData.EntityData is TileData tile ? tile.PlatformData?.FinalFigureOnPlatformData : null;
+        return finals?.FirstOrDefault(f => f.FigureID == id) is { IsFinalFigure: true };
+    }
+
+    public void NotifyListenerLockIcon(string? sectorId, bool completed, OpenSectorConditions condition)
+    {
+        if (sectorId != null && _sectorIcon.TryGetValue(sectorId, out var icons) && icons.TryGetValue(condition, out var icon))
+        {
+            icon.SetConditionCompleted(completed);
+        }
+    }
+
+    /// <summary>Queues a lock for its opening move; the queue plays one every five seconds.</summary>
+    public void OpenLock(LockIcon icon)
+    {
+        _openingLock.Enqueue(icon);
+        if (_openingRoutine is { IsRunning: true })
+        {
+            return;
+        }
+        var routines = Routines();
+        if (routines == null)
+        {
+            while (_openingLock.Count > 0)
+            {
+                PlayNext();
+            }
+            return;
+        }
+        _openingRoutine = routines.Run(OpeningRoutine());
+    }
+
+    private IEnumerable<object?> OpeningRoutine()
+    {
+        while (_openingLock.Count > 0)
+        {
+            if (PlayNext())
+            {
+                yield return Wait.Seconds(OpeningIntervalSeconds);
+            }
+        }
+    }
+
+    private bool PlayNext()
+    {
+        var icon = _openingLock.Dequeue();
+        if (icon.IsDestroyed)
+        {
+            return false;
+        }
+        icon.PlayOpenAnimation();
+        JumpCamera(icon.Position);
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsInputBlocked = true;
+        }
+        return true;
+    }
+
+    // ---- the saved sets ----
+
+    public static void AddSectorToOpened(string? sectorId)
+    {
+        if (sectorId == null || Controllers.Player is not { } player || !player.OpenedSectors.Add(sectorId))
+        {
+            return;
+        }
+        var stats = player.Stats;
+        stats.ZonesUnlockedToday = DateTime.Now - stats.ZonesUnlockedChangeTime > TimeSpan.FromHours(24) ? 1 : stats.ZonesUnlockedToday + 1;
+        player.HalfOpenedSectors.Remove(sectorId);
+        player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenSector, 0);
+        PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        Controllers.LevelEventsController.InvokeEvent(LevelEventType.OpenSector);
+    }
+
+    public static bool IsSectorOpened(string? sectorId) => sectorId != null && Controllers.Player?.OpenedSectors.Contains(sectorId) == true;
+
+    public static void AddSectorToHalfOpened(string? sectorId)
+    {
+        if (sectorId != null)
+        {
+            Controllers.Player?.HalfOpenedSectors.Add(sectorId);
+        }
+    }
+
+    public static void RemoveSectorFromHalfOpened(string? sectorId)
+    {
+        if (sectorId != null)
+        {
+            Controllers.Player?.HalfOpenedSectors.Remove(sectorId);
+        }
+    }
+
+    // ---- decor limits ----
+
+    public static bool CanPlaceFigureOnSector(Vector2 position, string? figureId) =>
+        SectorAt(position) is not { } sector || CanPlaceFigureOnSector(sector.sectorData.SectorData, figureId);
+
+    public static bool CanPlaceFigureOnSector(SectorData? sector, string? figureId) => ContextExtensions.CanPlaceFigureOnSector(sector, figureId);
+
+    public static int GetFigureToSectorLimit(Vector2 position, string? figureId) =>
+        SectorAt(position) is { } sector ? GetFigureToSectorLimit(sector.sectorData.SectorData, figureId) : NoLimit;
+
+    public static int GetFigureToSectorLimit(SectorData? sector, string? figureId) => ContextExtensions.GetFigureToSectorLimit(sector, figureId);
+
+    public static void AddFigureToSectorLimit(Vector2 position, string? figureId) => ChangeLimit(position, figureId, +1);
+
+    public static void SubFigureToSectorLimit(Vector2 position, string? figureId) => ChangeLimit(position, figureId, -1);
+
+    /// <summary>What a decor figure without a limit in its sector counts as.</summary>
+    public const int NoLimit = ContextExtensions.NoSectorLimit;
+
+    private static readonly IMatcher<GameEntity> Sectors = GameMatcher.SectorData;
+
+    private static GameEntity? SectorAt(Vector2 position) => Contexts.sharedInstance.game.GetGameEntityByPosition(position, false, Sectors, false);
+
+    private static void ChangeLimit(Vector2 position, string? figureId, int change)
+    {
+        if (SectorAt(position) is not { hasEntityID: true } sector)
+        {
+            return;
+        }
+        var counted = new HashSet<DecorLimitData>(ReferenceEqualityComparer.Instance);
+        foreach (var part in Contexts.sharedInstance.game.GetSectorWithID(sector.entityID.EntityID))
+        {
+            // Several entities of one sector may share a limit record: each record changes once.
+            if (ContextExtensions.DecorLimitOf(part.sectorData.SectorData, figureId) is { } limit && counted.Add(limit))
+            {
+                limit.PlacedFigures = Math.Clamp(limit.PlacedFigures + change, 0, Math.Max(limit.Amount, 0));
+            }
+        }
+    }
+}

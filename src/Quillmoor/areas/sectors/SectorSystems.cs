@@ -1,0 +1,10 @@
+/// <summary>The sectors' part of the frame: half-opened sectors are dressed, then requested openings run.</summary>
+public sealed class SectorSystems : Feature
+{
+    public SectorSystems(Contexts contexts)
+        : base("Sector Systems")
+    {
+        Add(new SetSectorHalfOpenedSystem(contexts));
+        Add(new SetSectorOpened(contexts));
+    }
+}

@@ -1,0 +1,159 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Opens a sector on request: frees everything it kept locked, removes its locks, roof and shadow, records it as
+/// opened, half-opens the sectors that waited for it and saves once for the frame.
+/// </summary>
+public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSystem
+{
+    private readonly Contexts _contexts;
+    private readonly IGroup<SectorEntity> _requests;
+
+    public SetSectorOpened(Contexts contexts)
+        : base(contexts.sector)
+    {
+        _contexts = contexts;
+        _requests = contexts.sector.GetGroup(SectorMatcher.SectorToOpen);
+    }
+
+    /// <summary>Where the opening's experience comes from; the level's configuration by default.</summary>
+    public static int OpenSectorExperience =>
+        Controllers.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.OpenSector) ?? 0;
+
+    protected override ICollector<SectorEntity> GetTrigger(IContext<SectorEntity> context) => context.CreateCollector(SectorMatcher.SectorToOpen.Added());
+
+    protected override bool Filter(SectorEntity entity) => entity.hasSectorToOpen;
+
+    protected override void Execute(List<SectorEntity> entities)
+    {
+        var opened = false;
+        foreach (var request in entities)
+        {
+            var sectorEntity = request.sectorToOpen.SectorEntity;
+            if (sectorEntity is not { hasSectorData: true })
+            {
+                continue;
+            }
+            var sectorId = sectorEntity.sectorData.SectorData.EntityID;
+            Controllers.SoundController?.PlayAudioClip(SoundType.OpenSector, 1f);
+            UnlockEntities(sectorId);
+            UnlockSector(sectorId);
+            HalfOpenNext(sectorId);
+            FirstLaunchStep(sectorId);
+            PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, false, null);
+            Quillmoor.Engine.Diagnostics.Log.Info("Sector opened: " + sectorId);
+            opened = true;
+        }
+        if (opened)
+        {
+            Controllers.SaveManager?.SaveAndValidateAsync(true);
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    private void UnlockEntities(string? sectorId)
+    {
+        var locked = _contexts.game.GetGroup(GameMatcher.LockedBySector).GetEntities()
+            .Where(e => e.lockedBySector.SectorID == sectorId).ToList();
+        foreach (var entity in locked)
+        {
+            var position = entity.hasTilePosition ? entity.tilePosition.Position : default;
+            switch (entity.hasEntityData ? entity.entityData.EntityData : null)
+            {
+                case FigureData figure:
+                    figure.LockedByEntityID = string.Empty;
+                    FieldJournal.Current.OpenItemInJournal(figure.BranchName, figure.EntityID, position, false, false);
+                    break;
+                case CharacterData character:
+                    character.LockedByEntityID = string.Empty;
+                    FieldJournal.Current.OpenItemInJournal(character.BranchName, character.EntityID, position, false, false);
+                    break;
+            }
+            Controllers.BasementController?.ElevatorConditionForPanel(entity);
+            entity.RemoveLockedBySector();
+            Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            if (entity.hasEntityView && entity.entityView.SpriteRenderer is { IsDestroyed: false } renderer && entity.hasEntityType)
+            {
+                renderer.SortingLayer = entity.entityType.Type;
+            }
+            // A figure freed by the opening shows its placement icon now that no roof covers it.
+            if (entity.CanAddIconsType())
+            {
+                Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
+            }
+            if (entity.hasEntityData && entity.entityData.EntityData is FigureData { BranchName: FirstLaunchSectors.DoorsUnblockedBranch })
+            {
+                NotYetBuilt.Log("PointerConditionScreen.ShowPointer");
+            }
+            if (entity.hasEntityData && entity.entityData.EntityData is FigureData { Pet: true, PetData: { } pet } && !entity.hasPet)
+            {
+                entity.AddPet(pet);
+            }
+            if (entity.hasGardenBedData && entity.hasRewardController)
+            {
+                // The garden bed's growing starts again now that its room is open.
+                FieldObjectViews.Current.SetTime(entity);
+            }
+        }
+    }
+
+    private void UnlockSector(string? sectorId)
+    {
+        if (sectorId == FirstLaunchSectors.Wardrobe)
+        {
+            NotYetBuilt.Log("TravelEventController.SetWardrobeRecentlyOpened");
+        }
+        foreach (var part in _contexts.game.GetHalfOpenedSectorWithID(sectorId))
+        {
+            SectorLooks.RemoveSectorSprite(part);
+            if (part.sectorData.SectorData.HasIcon)
+            {
+                WorldViewComponents.HideLockedSectorIcon(part);
+                Controllers.ExperienceController?.AddExperience(OpenSectorExperience, part.hasTilePosition ? part.tilePosition.Position : default);
+            }
+            part.isHalfOpenedSector = false;
+            part.isOpenedSector = true;
+        }
+        ContextExtensions.RemoveSectorRoof(sectorId);
+        ContextExtensions.RemoveSectorShadow(sectorId);
+        SectorDataController.RemoveSectorFromHalfOpened(sectorId);
+        SectorDataController.AddSectorToOpened(sectorId);
+    }
+
+    private void HalfOpenNext(string? sectorId)
+    {
+        var waiting = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ClosedSector, GameMatcher.SectorData)).GetEntities()
+            .Where(e => e.sectorData.SectorData.OpenedSectorID == sectorId).ToList();
+        foreach (var entity in waiting)
+        {
+            if (!SectorDataController.IsSectorOpened(entity.sectorData.SectorData.OpenedSectorID))
+            {
+                continue;
+            }
+            entity.isHalfOpenedSector = true;
+            entity.isClosedSector = false;
+            SectorDataController.AddSectorToHalfOpened(entity.sectorData.SectorData.EntityID);
+        }
+    }
+
+    private static void FirstLaunchStep(string? sectorId)
+    {
+        if (Controllers.Player is not { IsFirstLaunch: true } player || sectorId is not (FirstLaunchSectors.HouseDoor or FirstLaunchSectors.Hallway))
+        {
+            return;
+        }
+        NotYetBuilt.Log("PointerScreen.Hide");
+        player.IsFirstLaunch = false;
+        if (sectorId == FirstLaunchSectors.HouseDoor)
+        {
+            Controllers.Api?.RequestFirstMessage();
+        }
+    }
+}

@@ -1,0 +1,16 @@
+/// <summary>On the first launch, the universal key points the player on to the vehicles once it is tapped.</summary>
+public sealed class FirstLaunchKeyTapHandler : ITapHandler
+{
+    public const string UniversalKeyId = "Universal_Key_5_30";
+
+    public bool OnTap(GameEntity tapped)
+    {
+        if (tapped.hasCurrencyData && Controllers.Player?.IsFirstLaunch == true && TapActions.IdOf(tapped) == UniversalKeyId)
+        {
+            WorldViewComponents.HidePointerArrow();
+            // The arrows point on at the vehicle routes' second arrow point, which comes with the vehicles.
+            NotYetBuilt.Log("VehicleRootController.ArrowPoints");
+        }
+        return false;
+    }
+}

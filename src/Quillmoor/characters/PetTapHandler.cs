@@ -1,0 +1,37 @@
+using System.Globalization;
+using QMR.Root.Controller;
+
+/// <summary>A tapped pet is fed with pet food when the player has enough; otherwise the pet-food shop opens.</summary>
+public sealed class PetTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public PetTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity e)
+    {
+        if (!e.hasPet || Controllers.Player is not { } player)
+        {
+            return false;
+        }
+        var price = Controllers.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
+        if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
+        {
+            NotYetBuilt.Log("CurrencyShopPopup.Init");
+            return false;
+        }
+        if (!_actions.IsHomeScreenOpen())
+        {
+            return false;
+        }
+        AnalyticsController.SendEvent(EventName.PetFeeded, "Self", TapActions.IdOf(e));
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
+        player.RemoveConsumable(ConsumableType.PetFood, price);
+        Controllers.SoundController?.PlayAudioClip(SoundType.PetFeeded, 1f);
+        if (e.pet.PetData is { } pet)
+        {
+            pet.LastFeeded = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        }
+        return false;
+    }
+}

@@ -1,0 +1,8 @@
+/// <summary>A real-money pack of the hard-currency shop: its store product and the lots it gives.</summary>
+public class ExpandedShopItemBlueprint
+{
+    public string? _productID;
+    public int _levelToUnlock;
+    public bool _nativeSizeLotImage;
+    public List<Lot> _expandedLots = new();
+}

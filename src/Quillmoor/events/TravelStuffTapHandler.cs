@@ -1,0 +1,29 @@
+/// <summary>A tapped travel item is counted into the player's travel stuff, once.</summary>
+public sealed class TravelStuffTapHandler : ITapHandler
+{
+    public bool OnTap(GameEntity tapped)
+    {
+        if (!tapped.hasResource || !tapped.resource.IsTravelStuff)
+        {
+            return false;
+        }
+        TapActions.Report(PredicateType.Clicked, tapped, null);
+        if (tapped.isClicked || Controllers.Player is not { } player)
+        {
+            return false;
+        }
+        tapped.isClicked = true;
+        var id = TapActions.IdOf(tapped);
+        player.Stats.TravelStuff[id] = player.Stats.TravelStuff.GetValueOrDefault(id) + 1;
+        if (Controllers.VfxController is { } vfx)
+        {
+            vfx.MoveTravelStaffToInterface(tapped, player.Notify);
+        }
+        else
+        {
+            tapped.isToDestroy = true;
+            player.Notify();
+        }
+        return false;
+    }
+}

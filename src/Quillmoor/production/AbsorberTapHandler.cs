@@ -1,0 +1,24 @@
+/// <summary>A ready absorber gives its reward when tapped, once; an absorber at work opens its popup.</summary>
+public sealed class AbsorberTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public AbsorberTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity tapped)
+    {
+        if (!tapped.hasAbsorberData || tapped.isClicked)
+        {
+            return false;
+        }
+        if (tapped.isReadyForCollect)
+        {
+            tapped.isClicked = true;
+            _actions.Contexts.absorber.CreateEntity().AddCollectMaterials(tapped);
+            return false;
+        }
+        TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
+        NotYetBuilt.Log("AbsorberPopup.Init");
+        return false;
+    }
+}

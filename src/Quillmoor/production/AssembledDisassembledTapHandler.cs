@@ -1,0 +1,91 @@
+using QMR.Root.Controller;
+
+/// <summary>
+/// An object that is assembled or disassembled over time: when its work is done a tap collects what it yields (once,
+/// and its work time starts again); while idle it opens the callout that starts the work.
+/// </summary>
+public sealed class AssembledDisassembledTapHandler : ITapHandler
+{
+    public const string Assembled = "Assembled";
+    public const string EntranceDoorId = "HouseEntrance_Door_N_62";
+
+    private readonly TapActions _actions;
+
+    public AssembledDisassembledTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity e)
+    {
+        if ((!e.hasAssembledData && !e.hasDisassembledData) || e.isClicked || (e.hasAssembledData && e.assembledData.AssembledData is { IsItemsCollected: true }))
+        {
+            return false;
+        }
+        if (e.isReadyForFreeTimerDrop)
+        {
+            FieldObjectViews.Current.SetRewardAvailable(e);
+            return false;
+        }
+        if (e.isReadyForCollect || e.hasItemCallout)
+        {
+            var ready = e.isReadyForCollect;
+            e.isClicked = true;
+            ResetWorkTime(e);
+            if (ready && e.hasAssembledData)
+            {
+                TapActions.Report(PredicateType.ActionOnFigure, e, new ActionOnFigureData { ojb = e, actionType = Assembled }, Assembled);
+            }
+            _actions.SelectItemsToCollect(e);
+            if (ready && e.hasEntityData && e.entityData.EntityData is FigureData { JournalCategory: nameof(JournalCategory.Resources) })
+            {
+                AnalyticsController.SendEvent(EventName.Gardenbed, "Destructed", TapActions.IdOf(e));
+            }
+            return false;
+        }
+        if (TapActions.IsDragging || e.isHelperWorking)
+        {
+            return false;
+        }
+        if (e.isInQue)
+        {
+            _actions.OpenPopup(e);
+            return false;
+        }
+        if (e.isOnAction)
+        {
+            NotYetBuilt.Log("ActionPopup.Init");
+            return false;
+        }
+        FirstLaunchEntrancePointer(e);
+        _actions.ShowCallout(e, PopupType.AssembledDisassembled);
+        // The tap on a producer or a piece of junk is a click on the figure, as the mannequin's and the absorber's are:
+        // the tutorial's step that points at the toolbox waits for it.
+        PredicateController.CheckPredicates(PredicateType.ClickOnFigure, e, null, null, true, e);
+        return false;
+    }
+
+    // In the first launch the intro's pointer leads to the entrance; the tap on the car or the door that it led to takes it away.
+    private void FirstLaunchEntrancePointer(GameEntity e)
+    {
+        if (Controllers.Player?.IsFirstLaunch != true || !e.hasEntityID)
+        {
+            return;
+        }
+        var id = e.entityID.EntityID;
+        if ((id == PedestalFigureTapHandler.EntranceCarsId && _actions.Contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null)
+            || id == EntranceDoorId)
+        {
+            WorldViewComponents.HidePointerArrow();
+        }
+    }
+
+    private static void ResetWorkTime(GameEntity e)
+    {
+        if (e.hasDisassembledData && e.disassembledData.DisassembledData is { } disassembled)
+        {
+            disassembled.CurrentTimeToWork = disassembled.TimeToAssemble;
+        }
+        if (e.hasAssembledData && e.assembledData.AssembledData is { } assembled)
+        {
+            assembled.CurrentTimeToWork = assembled.TimeToAssemble;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>The callouts of the producing objects.</summary>
+public static class ProductionCallouts
+{
+    public static void Register(WorldPopupTemplates callouts) =>
+        callouts.Add(PopupType.AssembledDisassembled, AssembledDisassembledWorldPopup.Build);
+}

@@ -1,0 +1,81 @@
+using QMR.DataManagement;
+using QMR.DataManagement.Migration;
+using Quillmoor.Ecs;
+
+/// <summary>
+/// The save migration's view of the running field: figures counted and marked to destroy in the entity world, gifts
+/// spawned into the location's balloon by the balloon controller, the journal, the location's definitions and all
+/// the game's records, and the quests' conditions and failures.
+/// </summary>
+public sealed class FieldMigrationWorld : IMigrationWorld
+{
+    private static readonly IMatcher<GameEntity> Figures = GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.EntityData)
+        .NoneOf(GameMatcher.ToDestroy, GameMatcher.LockedByMist, GameMatcher.LockedBySector);
+
+    private readonly Player _player;
+    private readonly Func<GameContext> _game;
+    private readonly Func<BalloonController?> _balloons;
+    private readonly Func<EntityDataController?> _content;
+
+    public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content)
+    {
+        _player = player;
+        _game = game;
+        _balloons = balloons;
+        _content = content;
+    }
+
+    public int CountFigures(string figureId) => _game().GetAllGameEntityByID(figureId, Figures).Count;
+
+    public void DestroyFigures(string figureId, int count)
+    {
+        foreach (var figure in _game().GetAllGameEntityByID(figureId, Figures).Take(Math.Max(count, 0)))
+        {
+            figure.isToDestroy = true;
+        }
+    }
+
+    public void BalloonSpawn(string figureId, int amount)
+    {
+        if (_balloons() is { } balloons)
+        {
+            balloons.BalloonSpawn(figureId, amount);
+            return;
+        }
+        // Before the field's balloons exist (the load phase) the gifts go into the saved balloon, where they come from.
+        for (var i = 0; i < amount; i++)
+        {
+            QMR.DataManagement.Sync.ProgressSynchronizer.AddToFirstBalloon(_player.BalloonData, figureId, _player.CurrentLocation, ignoreIfExists: false);
+        }
+    }
+
+    public bool IsOpenedInJournal(string figureId, string? branchName) =>
+        branchName is not null && _player.JournalData.TryGetValue(branchName, out var items) && items.Any(i => i.ItemID == figureId && i.IsOpened);
+
+    public EntityData? GetEntityData(string figureId) => _content()?.GetEntityData(figureId);
+
+    public EntityData? GetAnyEntityData(string id) => _game().GetAllEntityData()?.GetValueOrDefault(id);
+
+    public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => SetGameEvent(values, gameEvent);
+
+    public string? SoldDecorBranch(PredicateValues? values) => DecorBranchOfSale(values);
+
+    /// <summary>Sets the game event of a game-event condition; false for any other condition.</summary>
+    public static bool SetGameEvent(PredicateValues? values, int gameEvent)
+    {
+        if (values is not GameEventPredicateValues gameEventValues)
+        {
+            return false;
+        }
+        gameEventValues.PredicateGameEvent = (PredicateGameEvent)gameEvent;
+        return true;
+    }
+
+    /// <summary>The branch of a decor-branch sale condition; none for any other condition.</summary>
+    public static string? DecorBranchOfSale(PredicateValues? values) =>
+        values is GameEventWithString { PredicateGameEvent: PredicateGameEvent.DecorBranchSold } sale ? sale.arg : null;
+
+    public void WhenConfigsLoaded(Action action) => Controllers.TryGetConfig(action);
+
+    public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
+}

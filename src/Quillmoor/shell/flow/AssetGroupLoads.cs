@@ -1,0 +1,151 @@
+using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
+
+/// <summary>Asset group downloads of the scene flow: the background download after a load, and the downloads a load or the player asks for.</summary>
+internal sealed class AssetGroupLoads(SceneController scene)
+{
+    /// <summary>
+    /// The background download after a load: promotes at most one waiting group into the player's set, then fetches
+    /// the whole set and updates the catalog.
+    /// </summary>
+    public IEnumerable<object?> LoadCatalog()
+    {
+        var stats = Controllers.Player!.Stats;
+        if (stats._addressableGroups is null || stats._trevelGroups is null)
+        {
+            stats._trevelGroups = [];
+            stats._sectorGroups = [];
+            stats._addressableGroups = [.. PlayerStats.DefaultAddressableGroups];
+        }
+        stats._sectorGroups ??= [];
+        if (stats._sectorGroups.Count > 0)
+        {
+            AddGroup(stats._sectorGroups[0]);
+        }
+        else if (stats._trevelGroups.Count > 0)
+        {
+            AddGroup(stats._trevelGroups[0]);
+        }
+        stats._addressableGroups = QMR.DataManagement.Sync.ProgressSynchronizer.SynchronizerAddressableGroups(stats._addressableGroups,
+            Controllers.Player!.OpenedSectors, Controllers.SaveManager?.Records.EntityData);
+        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
+        yield return Wait.ForTask(download);
+        if (download.IsCompletedSuccessfully && download.Result)
+        {
+            var update = Controllers.AssetManager.UpdateCatalog(scene.LoadingScreen);
+            yield return Wait.ForTask(update);
+            Logging.Log("LoadCatalog Complited");
+        }
+    }
+
+    /// <summary>Moves "default" from the waiting sector groups into the player's set.</summary>
+    public static void CheckAndAddDefaulBundle()
+    {
+        var stats = Controllers.Player!.Stats;
+        if (stats._sectorGroups is { } sectors && sectors.Remove("default"))
+        {
+            (stats._addressableGroups ??= []).Add("default");
+        }
+    }
+
+    public static List<string> RemoveBundleID(List<string> list, string id)
+    {
+        list.RemoveAll(entry => string.Equals(entry, id, StringComparison.Ordinal));
+        return list;
+    }
+
+    /// <summary>Whether a travel or event load must download its group first.</summary>
+    public static bool CheckAddressable(SceneType type, string groupId) =>
+        type is SceneType.TravelScene or SceneType.EventScene
+        && !(Controllers.Player!.Stats._addressableGroups ?? []).Contains(groupId);
+
+    /// <summary>
+    /// The download the player agreed to (a travel location's or a sector's pictures): the game leaves its loaded
+    /// state behind the loading screen, fetches the group and then runs what the download was for.
+    /// </summary>
+    public void DownloadAddressable(string groupId, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        scene.Runtime.Flow.Run(InteractiveDownload(groupId, action));
+    }
+
+    private IEnumerable<object?> InteractiveDownload(string groupId, Action action)
+    {
+        var model = SceneController.Model;
+        scene.ShowLoadingScreen();
+        Controllers.SaveManager!.SaveAndValidate(false, true);
+        scene.IsGameLoading = true;
+        model.IsGameLoaded = false;
+        model.IsInputBlocked = true;
+        CheckAndAddDefaulBundle();
+        AddGroup(groupId);
+        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        yield return Wait.ForTask(download);
+        if (!download.IsCompletedSuccessfully || !download.Result)
+        {
+            yield break;
+        }
+        model.IsGameLoaded = true;
+        model.IsInputBlocked = false;
+        scene.IsGameLoading = false;
+        scene.LoadingScreen?.Hide();
+        _ = MissingSprites.RefreshMissingSprites(Contexts.sharedInstance.game);
+        action();
+    }
+
+    /// <summary>Downloads one group with the player's whole set; true when it succeeded.</summary>
+    public Task<bool> DownloadAddressable(string groupId)
+    {
+        CheckAndAddDefaulBundle();
+        AddGroup(groupId);
+        return Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+    }
+
+    /// <summary>
+    /// Downloads the groups of a friend's opened sectors; true when the download FAILED. A group is taken only when
+    /// the game's own catalog has it, and it is fetched for this visit without entering the player's own set.
+    /// </summary>
+    public Task<bool> DownloadAddressable(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData)
+    {
+        CheckAndAddDefaulBundle();
+        var assets = Controllers.AssetManager!;
+        var own = Controllers.Player!.Stats._addressableGroups ?? [];
+        var groups = new HashSet<string>(own, StringComparer.Ordinal);
+        groups.UnionWith(FriendGroups(friendOpenedSectors, friendEntityData, own, assets.IsKnownGroup));
+        return Negate(assets.DownloadCatalog(scene.LoadingScreen, groups, showProgress: true));
+    }
+
+    /// <summary>The groups of a friend's opened sectors that the player lacks and the game's own catalog has.</summary>
+    public static List<string> FriendGroups(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData,
+        IReadOnlySet<string> own, Func<string, bool> isKnownGroup)
+    {
+        var groups = new List<string>();
+        foreach (var sector in friendOpenedSectors)
+        {
+            if (!friendEntityData.TryGetValue(sector, out var data) || data is not SectorData { BundlesID: { Length: > 0 } group }
+                || own.Contains(group) || groups.Contains(group))
+            {
+                continue;
+            }
+            if (isKnownGroup(group))
+            {
+                groups.Add(group);
+            }
+            else
+            {
+                SceneController.LogWarning("A friend's sector names an asset group the game does not have: " + group);
+            }
+        }
+        return groups;
+    }
+
+    private static async Task<bool> Negate(Task<bool> download) => !await download.ConfigureAwait(true);
+
+    private static void AddGroup(string groupId)
+    {
+        var stats = Controllers.Player!.Stats;
+        (stats._addressableGroups ??= []).Add(groupId);
+        stats._sectorGroups = RemoveBundleID(stats._sectorGroups ?? [], groupId);
+        stats._trevelGroups = RemoveBundleID(stats._trevelGroups ?? [], groupId);
+    }
+}

@@ -1,0 +1,10 @@
+/// <summary>The callouts of the field's objects: every subsystem adds the callouts of its own objects.</summary>
+public static class FieldCallouts
+{
+    public static WorldPopupTemplates Create()
+    {
+        var callouts = new WorldPopupTemplates();
+        ProductionCallouts.Register(callouts);
+        return callouts;
+    }
+}

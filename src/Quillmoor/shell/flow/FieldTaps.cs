@@ -1,0 +1,16 @@
+/// <summary>The field's tap handlers: every subsystem registers its own, at its place in the dispatch.</summary>
+public static class FieldTaps
+{
+    public static TapHandlers Create(Contexts contexts)
+    {
+        var taps = new TapHandlers(contexts);
+        AreaTaps.Register(taps);
+        ShopTaps.Register(taps);
+        EventTaps.Register(taps);
+        ProductionTaps.Register(taps);
+        CharacterTaps.Register(taps);
+        TradingTaps.Register(taps);
+        ProgressionTaps.Register(taps);
+        return taps;
+    }
+}

@@ -1,0 +1,190 @@
+using QMR;
+using QMR.Root.Controller;
+using Quillmoor.Engine.Routines;
+
+/// <summary>Visits to a friend's home and the way back.</summary>
+internal sealed class FriendVisits(SceneController scene)
+{
+    /// <summary>The visited friend's social interactions as the backend keeps them, for the visit; none without any.</summary>
+    public Newtonsoft.Json.Linq.JToken? FriendSocialInteractions { get; private set; }
+
+    private static GameModel Model => SceneController.Model;
+
+    public void ToHomeFromFriend()
+    {
+        if (!scene.SceneCanBeLoaded(SceneType.HomeScene, false))
+        {
+            scene.Switches.RefuseLoad(SceneType.HomeScene, afterUnload: false);
+            return;
+        }
+        scene.Runtime.Flow.Run(HomeFromFriendSteps());
+    }
+
+    public void ToFriendsHome(string friendId, bool reload)
+    {
+        if (!scene.SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
+        {
+            scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: false);
+            return;
+        }
+        if (Controllers.ButlerController!.CheckConfirmationButlerPopup())
+        {
+            // The butler's confirmation popup comes with the characters; until then the visit waits for nothing.
+            NotYetBuilt.Log("ButlerConfirmationPopup.Init");
+            return;
+        }
+        scene.Runtime.Flow.Run(FriendVisitSteps(friendId, reload));
+    }
+
+    private IEnumerable<object?> HomeFromFriendSteps()
+    {
+        foreach (var step in scene.Unload.Run(save: true))
+        {
+            yield return step;
+        }
+        Controllers.Player!.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        Model.IsReturnTravel = true;
+        foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, false))
+        {
+            yield return step;
+        }
+        scene.Switches.RestartDelayAfterTravel();
+    }
+
+    private IEnumerable<object?> FriendVisitSteps(string friendId, bool reload)
+    {
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
+        foreach (var step in scene.Unload.Run(save: true))
+        {
+            yield return step;
+        }
+        foreach (var step in LoadFriendScene(friendId, () => scene.Runtime.Flow.Run(OnCompleteFriend()), reload))
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>The return from a friend's home: the player's own records from the local files only.</summary>
+    public IEnumerable<object?> LoadHouseFromFriend(SceneType type, string dataName, Action? action, bool reload)
+    {
+        if (!scene.SceneCanBeLoaded(type, reload))
+        {
+            scene.Switches.RefuseLoad(type, afterUnload: true);
+            yield break;
+        }
+        scene.BeginSceneLoad("LoadHouseFromFriend", dataName);
+        scene.LoadingScreen!.SetLoadScreenSprite(dataName, SceneType.FriendHomeScene);
+        Logging.Log("loading files");
+        MT.l(2);
+        foreach (var step in scene.Switches.WaitForUploads())
+        {
+            yield return step;
+        }
+        scene.SceneLoadAction = action;
+        scene.SceneType = type;
+        MT.l(4);
+        Controllers.InputController!.SwitchInputMode(InputController.InputMode.Main);
+        GameModel.EntitiesToLoad = 5;
+        MT.l(5);
+        SceneController.InitPredicates();
+        MT.l(6);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(7);
+        foreach (var step in scene.Switches.LoadSceneRecords(type, dataName, Controllers.SaveManager!.LocalLoad(dataName)))
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>A visit to a friend's home: the friend's level and collections, and the groups of the friend's sectors.</summary>
+    public IEnumerable<object?> LoadFriendScene(string friendId, Action? action, bool reload)
+    {
+        if (!scene.SceneCanBeLoaded(SceneType.FriendHomeScene, reload))
+        {
+            scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: true);
+            yield break;
+        }
+        Controllers.Api!.FriendPlayfabID = friendId;
+        GameModel.EntitiesToLoad = 5;
+        scene.BeginSceneLoad("LoadFriendScene", friendId);
+        MT.l(2);
+        foreach (var step in scene.Switches.WaitForUploads())
+        {
+            yield return step;
+        }
+        scene.SceneLoadAction = action;
+        scene.SceneType = SceneType.FriendHomeScene;
+        MT.l(4);
+        Controllers.InputController!.SwitchInputMode(InputController.InputMode.Friends);
+        GameModel.LoadedEntities = 2;
+        MT.l(5);
+        SceneController.InitPredicates();
+        MT.l(6);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(7);
+        var saveManager = Controllers.SaveManager!;
+        saveManager.ChangeData(GameModel.MainDataName);
+        MT.l(8);
+        var records = saveManager.DownloadPlayerLevelAsync(friendId);
+        yield return Wait.ForTask(records);
+        if (records.IsFaulted)
+        {
+            scene.LoadingFailed(records.Exception!.GetBaseException().Message);
+            MT.StopL();
+            yield break;
+        }
+        GameModel.LoadedEntities = 4;
+        MT.l(9);
+        Controllers.SessionController!.StartTimer();
+        MT.l(10);
+        scene.StopSceneLoad();
+        MT.l(11);
+        var failed = scene.Groups.DownloadAddressable(saveManager.OpenedSectors, saveManager.EntityDefinitions);
+        yield return Wait.ForTask(failed);
+        if (!failed.IsCompletedSuccessfully || failed.Result)
+        {
+            MT.StopL();
+            yield break;
+        }
+        MT.l(12);
+        var clips = Controllers.SoundController!.GenerateClipsFromConfigTask("FriendHome");
+        yield return Wait.ForTask(clips);
+        MT.l(13);
+        var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask("FriendHome");
+        yield return Wait.ForTask(ambient);
+        MT.l(14);
+        var interactions = saveManager.DownloadSocialInteractions(friendId);
+        yield return Wait.ForTask(interactions);
+        FriendSocialInteractions = interactions.IsCompletedSuccessfully ? interactions.Result : null;
+        if (FriendSocialInteractions is not null)
+        {
+            // What the player did at the friend's before: the social controller shows it on the friend's field.
+            NotYetBuilt.Log("SocialController.friendSocialInteractionsData");
+        }
+        MT.l(15);
+        SceneTrees.CreateEntitySystems(SceneType.FriendHomeScene);
+        GameModel.LoadedEntities += 1;
+        MT.l(16);
+        scene.StartSceneLoad();
+    }
+
+    /// <summary>The scene-load action of a friend visit: the friend's level on the HUD, and the social objects of a confirmed friend.</summary>
+    public IEnumerable<object?> OnCompleteFriend()
+    {
+        var api = Controllers.Api!;
+        var friendId = api.FriendPlayfabID ?? "";
+        var statistic = api.GetUserStatistic(friendId);
+        yield return Wait.ForTask(statistic);
+        if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 })
+        {
+            NotYetBuilt.Log("FriendHomeLevelScreen.Init");
+        }
+        var friends = api.GetFriendListAsync();
+        yield return Wait.ForTask(friends);
+        if (friends.IsCompletedSuccessfully && friends.Result is { } list
+            && list.Any(f => f.FriendPlayerId == friendId && f.Tags.Contains(Quillmoor.Backend.FriendTags.Confirmed)))
+        {
+            Controllers.SocialController!.LoadSocialObjects();
+        }
+    }
+}

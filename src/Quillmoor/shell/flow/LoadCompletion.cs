@@ -1,0 +1,173 @@
+using System.Numerics;
+using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using Root.Controllers.PushNotifications;
+
+/// <summary>The close of every load: the level screen, then the completion steps once the field has loaded.</summary>
+internal sealed class LoadCompletion(SceneController scene)
+{
+    private static GameModel Model => SceneController.Model;
+
+    /// <summary>Shows the level screen of the scene type.</summary>
+    public void LoadSceneUi()
+    {
+        if (Model.IsLocalizeChanged && Controllers.MenuNavigationController is { } navigator)
+        {
+            // Views built in the old language are built again when next shown; a screen that stays up re-reads its texts.
+            navigator.DestroyInactiveShowables();
+            if (navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive)
+            {
+                home.Setloc();
+            }
+        }
+        switch (scene.SceneType)
+        {
+            case SceneType.HomeScene:
+                scene.Screens.ShowLevelScreen("HomeLevelScreen");
+                Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, true, true);
+                if (Controllers.Player!.ActiveTravelData is not null)
+                {
+                    scene.Runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
+                }
+                break;
+            case SceneType.TravelScene:
+            case SceneType.EventScene:
+                scene.Screens.ShowLevelScreen("TravelLevelScreen");
+                Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true);
+                break;
+            case SceneType.FriendHomeScene:
+                scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");
+                break;
+            case SceneType.DevelopmentScene:
+                scene.Screens.ShowLevelScreen("HomeLevelScreen");
+                break;
+        }
+    }
+
+    /// <summary>Ends the loading state and runs the features' post-load checks in their order.</summary>
+    public void LoadCompleted()
+    {
+        var player = Controllers.Player!;
+        MT.l(1, "LoadCompleted");
+        scene.SceneIsLoading = false;
+        MT.l(2);
+        if (scene.IsGameLoading)
+        {
+            Logging.Log("loading_finish");
+            Logging.Log($"Loading time {scene.SecondsSinceStart} loading_finish");
+            AnalyticsController.SendLoadingFinish(player.CurrentLocation);
+            scene.IsGameLoading = false;
+        }
+        MT.l(3);
+        if (!player.Stats._completedFirstLoading)
+        {
+            AnalyticsController.SendFirstStart(LoadingStep.Finish);
+            player.Stats._completedFirstLoading = true;
+        }
+        MT.l(4);
+        scene.LoadingScreen?.Hide();
+        MT.l(5);
+        scene.Runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
+        MT.l(6);
+        Controllers.InterstitialController!.CheckAfkInterstitial();
+        MT.l(7);
+        Model.IsGameLoaded = true;
+        Model.IsLocalizeChanged = false;
+        TravelController.CheckTravelState();
+        Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
+        Controllers.ButlerController!.FirstInit();
+        Controllers.ButlerController.SecondInit();
+        FirstLaunchController.CheckFirstLaunchActions();
+        Controllers.PushNotificationController?.CancelAllNotifications();
+        Controllers.PushNotificationController?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
+        Model.IsInputBlocked = false;
+        Controllers.IAPController?.DeferredPurchase();
+        Controllers.SaveManager!.OnAutoSave();
+        var pos = Controllers.AppearPermamentController!.CheckSpawnAfterLoading();
+        Controllers.ScenarioController!.StartCamera(pos);
+        if (scene.FirstLoad)
+        {
+            scene.FirstLoad = false;
+            if (player.Stats._connectFBAttempt)
+            {
+                NotYetBuilt.Log("ConnectFBPopup.Init");
+            }
+        }
+        Controllers.AvatarsController!.SetAvatarAfterLoad();
+        Controllers.CalendarController!.CheckForCalendarAction();
+        Controllers.RepeatableRewardController!.CheckForRepeatableRewardAction();
+        Controllers.DummyClothCheckController!.Init();
+        Controllers.ConsumableController!.Init();
+        Controllers.SalesmanController?.CheckForSalesman();
+        Controllers.LiveOpsEventController!.CheckActiveEventsToShowAfterLoading();
+        Controllers.Inbox!.CheckChangeLogAppear();
+        Controllers.IAPController?.CheckSubscriptionAnalyticsEvents();
+        scene.LoadingScreen?.SetDefaultBackImage();
+        if (scene.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.FriendHomeScene))
+        {
+            SettupGarageSign();
+        }
+        if (scene.CurrentSceneName == nameof(SceneType.HomeScene))
+        {
+            Controllers.VfxController!.PlayVFX(VFXname.GarageSaleVFX, new Vector2(-13.5f, 21.687f));
+        }
+        CheckPredicates();
+        ContextExtensions.LoadCompleted();
+        if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
+        }
+        Controllers.MigrationManager!.LastUpgradeData();
+        // The save's version moves on only past the migration entries whose steps all succeeded.
+        Controllers.MigrationManager.CompleteLoad();
+        Logging.Log("LoadCompleted");
+        var groups = player.Stats._addressableGroups ??= [.. PlayerStats.DefaultAddressableGroups];
+        if (!groups.Contains("default"))
+        {
+            Logging.Log("Download Catalog default");
+            groups.Add("default");
+            Controllers.AssetManager?.DownloadCatalog(groups);
+        }
+        scene.Runtime.Routines.Run(DelayAfterTravelOFF());
+        if (scene.SceneType == SceneType.HomeScene)
+        {
+            // A player who left the game in the basement comes back there.
+            Controllers.BasementController?.OnLevelLoaded();
+        }
+        scene.FinishLoadAction?.Invoke();
+        scene.FinishLoadAction = null;
+    }
+
+    // The garage-sale sign stands at the home's garage; the sign and its sale come with the trading feature.
+    private static void SettupGarageSign() => NotYetBuilt.Log("GarageSaleSign.Init");
+
+    /// <summary>
+    /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted
+    /// for the daily quests too), then the reports that waited for the load.
+    /// </summary>
+    internal static void CheckPredicates(Action? dialogueStartChecks = null)
+    {
+        (dialogueStartChecks ?? Controllers.DialogueController!.CheckStartPredicates)();
+        PredicateController.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        PredicateController.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
+        PredicateController.ReleaseDeferredPredicates();
+    }
+
+    /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
+    public static IEnumerable<object?> DelayAfterTravelOFF()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.Seconds(2f);
+        Controllers.GameModel!.IsReturnTravel = false;
+    }
+
+    /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
+    public static IEnumerable<object?> DelayAfterTravel()
+    {
+        yield return Quillmoor.Engine.Routines.Wait.Seconds(600f);
+        Controllers.GameModel!.IsReturnTravel = false;
+    }
+}

@@ -1,0 +1,262 @@
+using QMR;
+using QMR.Root.Controller;
+using Quillmoor.Engine.Routines;
+
+/// <summary>Scene switches: unload the current scene (with or without saving), then load the next one.</summary>
+internal sealed class SceneSwitches(SceneController scene)
+{
+    public const float UploadPollSeconds = 0.12f;
+    public const string SceneRefusedText = "This place cannot be opened right now.";
+
+    private Routine? _delayAfterTravelCoroutine;
+
+    private ShellRuntime Runtime => scene.Runtime;
+
+    private static GameModel Model => SceneController.Model;
+
+    public void ToHome()
+    {
+        if (Controllers.Player?.ActiveTravelData is not null)
+        {
+            // The moment the travel ended goes into its statistics, which come with the travel feature.
+            NotYetBuilt.Log("TravelStats.EndTime");
+        }
+        SwitchTo(SceneType.HomeScene, GameModel.MainDataName, returnHome: true);
+    }
+
+    public void ToDevelopment() => SwitchTo(SceneType.DevelopmentScene, GameModel.DevelopmentDataName, returnHome: false);
+
+    public void ToEvent(string eventId) => SwitchTo(SceneType.EventScene, eventId, returnHome: false, reload: true);
+
+    public void ToTravel()
+    {
+        var player = Controllers.Player!;
+        var travel = player.ActiveTravelData;
+        if (travel is null)
+        {
+            return;
+        }
+        Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
+        TravelController.CheckAlternativeIconPath();
+        SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
+        // The decor placed on the way starts at none; the travel's statistics come with the travel feature.
+        NotYetBuilt.Log("TravelStats.PlacedDecor");
+    }
+
+    private void SwitchTo(SceneType type, string dataName, bool returnHome, bool reload = false)
+    {
+        // Checked before anything is torn down: a refused switch must not leave an empty world behind.
+        if (!scene.SceneCanBeLoaded(type, reload))
+        {
+            RefuseLoad(type, afterUnload: false);
+            return;
+        }
+        Runtime.Flow.Run(SwitchSteps(type, dataName, returnHome, reload));
+    }
+
+    private IEnumerable<object?> SwitchSteps(SceneType type, string dataName, bool returnHome, bool reload)
+    {
+        if (returnHome)
+        {
+            TravelController.SetDefaultValues();
+        }
+        foreach (var step in scene.Unload.Run(save: true))
+        {
+            yield return step;
+        }
+        Controllers.Player!.Stats.CurrentScene = type.ToString();
+        if (returnHome)
+        {
+            Model.IsReturnTravel = true;
+        }
+        foreach (var step in Load(type, dataName, null, reload))
+        {
+            yield return step;
+        }
+        if (returnHome)
+        {
+            RestartDelayAfterTravel();
+        }
+    }
+
+    public void Reload(bool save) => Runtime.Flow.Run(ReloadSteps(save));
+
+    private IEnumerable<object?> ReloadSteps(bool save)
+    {
+        while (Controllers.Api!.IsUploadingFiles)
+        {
+            yield return Wait.UnscaledSeconds(UploadPollSeconds);
+        }
+        foreach (var step in scene.Unload.Run(save))
+        {
+            yield return step;
+        }
+        Model.IsReturnTravel = true;
+        foreach (var step in ChangeAccountLoad(SceneType.HomeScene, GameModel.MainDataName, null))
+        {
+            yield return step;
+        }
+        RestartDelayAfterTravel();
+    }
+
+    public void RestartDelayAfterTravel()
+    {
+        _delayAfterTravelCoroutine?.Stop();
+        _delayAfterTravelCoroutine = Runtime.Routines.Run(LoadCompletion.DelayAfterTravel());
+    }
+
+    /// <summary>The scene-change load of a home, travel, event or development location.</summary>
+    public IEnumerable<object?> Load(SceneType type, string dataName, Action? action, bool reload)
+    {
+        if (!scene.SceneCanBeLoaded(type, reload))
+        {
+            RefuseLoad(type, afterUnload: true);
+            yield break;
+        }
+        scene.BeginSceneLoad("Load", dataName);
+        scene.LoadingScreen!.SetLoadScreenSprite(dataName, type);
+        MT.l(2);
+        foreach (var step in WaitForUploads())
+        {
+            yield return step;
+        }
+        scene.SceneLoadAction = action;
+        scene.SceneType = type;
+        GameModel.EntitiesToLoad = 5;
+        MT.l(4);
+        SceneController.InitPredicates();
+        MT.l(5);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(6);
+        foreach (var step in LoadSceneRecords(type, dataName, Controllers.SaveManager!.Load(dataName)))
+        {
+            yield return step;
+        }
+    }
+
+    /// <summary>The reload after a change of account, or of language, or the basement.</summary>
+    public IEnumerable<object?> ChangeAccountLoad(SceneType type, string dataName, Action? action)
+    {
+        MT.SL("1", "ChangeAccountLoad", dataName);
+        while (Controllers.Api!.IsUploadingFiles)
+        {
+            MT.l(2);
+            yield return Wait.UnscaledSeconds(UploadPollSeconds);
+        }
+        GameModel.EntitiesToLoad = 3;
+        GameModel.LoadedEntities = 1;
+        scene.SceneLoadAction = action;
+        scene.SceneIsLoading = true;
+        scene.SceneType = type;
+        MT.l(3);
+        scene.ShowLoadingScreen();
+        scene.SetLoadingStage("Loading files");
+        MT.l(4);
+        SceneController.InitPredicates();
+        MT.l(5);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(6);
+        Controllers.Player!.CurrentLocation = dataName;
+        MT.l(7);
+        var records = Controllers.SaveManager!.Load(dataName);
+        yield return Wait.ForTask(records);
+        GameModel.LoadedEntities += 1;
+        if (scene.LoadStopped(records))
+        {
+            yield break;
+        }
+        MT.l(8);
+        // Another account's records, or a reload after a language change, can be of an older save version.
+        Controllers.MigrationManager!.UpgradeData();
+        MT.l(9);
+        Controllers.SessionController!.StartTimer();
+        GameModel.LoadedEntities += 1;
+        MT.l(10);
+        scene.OnComplete(type, dataName);
+    }
+
+    /// <summary>The tail of the scene-change loads: the records, the location's asset group, the tree and the engine scene.</summary>
+    public IEnumerable<object?> LoadSceneRecords(SceneType type, string dataName, Task records)
+    {
+        yield return Wait.ForTask(records);
+        GameModel.LoadedEntities += 1;
+        if (scene.LoadStopped(records))
+        {
+            yield break;
+        }
+        GameModel.LoadedEntities = 3;
+        MT.l(7);
+        Controllers.SessionController!.StartTimer();
+        MT.l(8);
+        if (AssetGroupLoads.CheckAddressable(type, dataName))
+        {
+            MT.l(9);
+            var download = scene.Groups.DownloadAddressable(dataName);
+            yield return Wait.ForTask(download);
+            if (!download.IsCompletedSuccessfully || !download.Result)
+            {
+                MT.StopL();
+                yield break;
+            }
+        }
+        MT.l(10);
+        scene.StopSceneLoad();
+        MT.l(11);
+        SceneTrees.CreateEntitySystems(type);
+        MT.l(12);
+        Controllers.EventController!.EventDataController.CheckSeasonEventForActive();
+        MT.l(13);
+        Controllers.EventController.EventDataController.CheckGlobalEventForActive();
+        MT.l(14);
+        var clips = Controllers.SoundController!.GenerateClipsFromConfigTask(dataName);
+        yield return Wait.ForTask(clips);
+        MT.l(15);
+        var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask(dataName);
+        yield return Wait.ForTask(ambient);
+        GameModel.LoadedEntities += 1;
+        MT.l(16);
+        scene.StartSceneLoad();
+    }
+
+    /// <summary>Waits while the backend client uploads files or a save-and-upload runs.</summary>
+    public IEnumerable<object?> WaitForUploads()
+    {
+        var saveManager = Controllers.SaveManager!;
+        while (Controllers.Api!.IsUploadingFiles || saveManager.IsSavingAndValidating)
+        {
+            MT.l(3);
+            yield return Wait.UnscaledSeconds(UploadPollSeconds);
+        }
+    }
+
+    /// <summary>
+    /// A load that may not start says so. When the current scene was already torn down for it, the game goes back
+    /// home instead of leaving the loading screen up over an empty world.
+    /// </summary>
+    public void RefuseLoad(SceneType type, bool afterUnload)
+    {
+        Logging.LogError("The scene cannot be loaded");
+        scene.Screens.ShowNotice("BaseConfirmationPopup", "", SceneRefusedText, fatal: false);
+        if (!afterUnload || scene.SceneIsLoading)
+        {
+            return;
+        }
+        if (type != SceneType.HomeScene)
+        {
+            Runtime.Flow.Run(ReturnHomeSteps());
+        }
+        else
+        {
+            scene.LoadingScreen?.Hide();
+        }
+    }
+
+    private IEnumerable<object?> ReturnHomeSteps()
+    {
+        yield return null;
+        foreach (var step in Load(SceneType.HomeScene, GameModel.MainDataName, null, reload: true))
+        {
+            yield return step;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+/// <summary>The system tree of each scene type; the order of adding is the order of running.</summary>
+internal static class SceneTrees
+{
+    /// <summary>The home tree, also used for the development location.</summary>
+    public static Feature CreateGameSystems(Contexts contexts) => Tree(
+        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
+        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
+        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
+        new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
+        new GameObserverSystems(contexts), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new AnimationSystems(contexts), new LastSystems(contexts));
+
+    public static Feature CreateTravelSystems(Contexts contexts) => Tree(
+        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()), new InputSystems(contexts, FieldTaps.Create(contexts)),
+        new FigureMovementSystems(contexts), new PedestalSystems(contexts), new PalletSystems(contexts),
+        new FinishTravelSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
+        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
+        new TravelObserverSystems(contexts), new LastSystems(contexts));
+
+    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => Tree(
+        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
+        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
+        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts),
+        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
+        new EventOnDifferentLocationObserverSystems(contexts), new LastSystems(contexts));
+
+    public static Feature CreateFriendHomeSystems(Contexts contexts) => Tree(
+        new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
+        new WorldPopupSystems(contexts, FieldCallouts.Create()), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
+        new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
+        new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
+
+    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
+    public static void CreateEntitySystems(SceneType scene)
+    {
+        var contexts = Contexts.sharedInstance;
+        Feature? tree = scene switch
+        {
+            SceneType.TravelScene => CreateTravelSystems(contexts),
+            SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts),
+            SceneType.EventScene => CreateEventOnDifferentLocationSystems(contexts),
+            SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts),
+            _ => null,
+        };
+        if (tree is not null)
+        {
+            Controllers.GameSystems = tree;
+        }
+    }
+
+    private static Feature Tree(params Feature[] groups)
+    {
+        var root = new SceneSystems();
+        foreach (var group in groups)
+        {
+            root.AddGroup(group);
+        }
+        return root;
+    }
+}

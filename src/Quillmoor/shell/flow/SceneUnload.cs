@@ -1,0 +1,99 @@
+using QMR;
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// Takes the current scene down before another loads: one sequence for both kinds of unload. The unload with save
+/// (every scene change) saves the notifications and the records first and keeps the home's entity data; the unload
+/// without save (a change of account) writes nothing and drops every cached record, so that the next load reads the
+/// new account's data.
+/// </summary>
+internal sealed class SceneUnload(SceneController scene)
+{
+    private const float SettleSeconds = 0.12f;
+
+    /// <summary>The steps of the last unload, in order, as they ran.</summary>
+    public List<string> Trace { get; } = [];
+
+    private ShellRuntime Runtime => scene.Runtime;
+
+    public IEnumerable<object?> Run(bool save)
+    {
+        Trace.Clear();
+        var player = Controllers.Player!;
+        var saveManager = Controllers.SaveManager!;
+        if (save)
+        {
+            scene.Screens.HideAllMenuScreens();
+            scene.ShowLoadingScreen();
+            yield return Wait.UnscaledSeconds(SettleSeconds);
+            Logging.Log("NEeed " + player.Stats.CurrentScene + " " + player.CurrentLocation);
+            if (scene.SceneType != SceneType.FriendHomeScene)
+            {
+                Step("save notifications", () => Controllers.PushNotificationController?.SaveNotification(
+                    player.Stats.CurrentScene ?? nameof(SceneType.HomeScene), player.CurrentLocation));
+            }
+        }
+        Step("stop autosave", saveManager.StopAutoSave);
+        if (save)
+        {
+            Step("save", () => saveManager.SaveAndValidate(false, true));
+        }
+        Step("flush preferences", () => Runtime.Preferences.Save());
+        Step("stop routines", () => Runtime.Routines.StopAll());
+        SceneController.Model.IsLevelInited = false;
+        Step("stop tweens", () => Runtime.Tweens.KillAll());
+        Controllers.RegularWispController!.ClearAllWispRewardData();
+        Controllers.Api!.FriendPlayfabID = null;
+        Step("release audio", () =>
+        {
+            Controllers.SoundController!.DestroyActiveAudioSources();
+            Controllers.SoundController.UnloadAudioData();
+        });
+        Step("close popups", () =>
+        {
+            var navigator = Controllers.MenuNavigationController!;
+            navigator.DeactivateAllPopups();
+            if (!save)
+            {
+                navigator.HideAllMenuScreens();
+                scene.Screens.HideAllMenuScreens();
+            }
+            navigator.DestroyInactiveShowables();
+            scene.Screens.CloseAllPopups();
+        });
+        if (!save)
+        {
+            scene.ShowLoadingScreen();
+        }
+        Step("tear down systems", () => Controllers.GameSystems?.TearDown());
+        if (save)
+        {
+            saveManager.KeepEntityDataBuffered(scene.CurrentSceneName == nameof(SceneType.HomeScene));
+        }
+        saveManager.ClearLocationCache();
+        if (!save)
+        {
+            saveManager.UnloadAll();
+        }
+        Step("deactivate and clear systems", () =>
+        {
+            Controllers.GameSystems?.DeactivateReactiveSystems();
+            Controllers.GameSystems?.ClearReactiveSystems();
+        });
+        Controllers.OffersController!.ClearActiveBalloneOffers();
+        Controllers.ButlerController!.Unload();
+        ContextExtensions.ResetAllEntityData();
+        Step("reset world", () => Contexts.sharedInstance.Reset());
+        if (save)
+        {
+            ActionCalloutView.ResetShownCallouts();
+            ButtonStateMachine.ClearCalloutQueue();
+        }
+    }
+
+    private void Step(string name, Action step)
+    {
+        Trace.Add(name);
+        step();
+    }
+}

@@ -1,0 +1,386 @@
+using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using QMR.Services;
+using Quillmoor.Backend;
+using Quillmoor.Engine.Routines;
+using Root.Controllers.PushNotifications;
+
+/// <summary>
+/// The first load after start-up: the loading screen, the version check, the asset manager and the push
+/// controller, the sign-in, and, once the catalog is ready, the first-launch or the normal load of "Home".
+/// </summary>
+internal sealed class StartUpLoad(SceneController scene)
+{
+    public const string OfflineText = "You appear to be offline. \nPlease try again.";
+
+    private ShellRuntime Runtime => scene.Runtime;
+
+    private static GameModel Model => SceneController.Model;
+
+    public void Start(Configs configs, object? logo) => Runtime.Flow.Run(StartLoadSteps(configs, logo));
+
+    private IEnumerable<object?> StartLoadSteps(Configs configs, object? logo)
+    {
+        scene.IsGameLoading = true;
+        Model.IsGameLoaded = false;
+        MT.SL("1", "StartLoad", "appOpen");
+        MT.l(2);
+        MT.l(3);
+        scene.ShowLoadingScreen();
+        MT.l(4);
+        GameModel.EntitiesToLoad = 3;
+        GameModel.LoadedEntities = 0;
+        MT.l(5);
+        scene.SetLoadingStage("Loading API");
+        Logging.Log("Loading API");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} Loading API");
+        MT.l(6);
+        MT.l(7);
+        GameModel.EntitiesToLoad += 1;
+        _ = logo;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(8);
+
+        LoadingEnum result;
+        while (true)
+        {
+            var check = scene.VersionCheck();
+            yield return Wait.ForTask(check);
+            MT.l(9);
+            result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
+            if (result != LoadingEnum.Erorr)
+            {
+                break;
+            }
+            // The version file did not come: the content server cannot be reached. The player may try again.
+            var retry = false;
+            scene.Screens.ShowRetryNotice(ContentUnreachableTitle, ContentUnreachableText, () => retry = true);
+            while (!retry)
+            {
+                yield return null;
+            }
+        }
+        if (result == LoadingEnum.MessageErorr)
+        {
+            scene.VersionNotSupported();
+            MT.StopL();
+            yield break;
+        }
+
+        MT.l(10);
+        GameModel.EntitiesToLoad += 1;
+        Controllers.AssetManager = new AssetManager(Controllers.Api!, () => LoadLevel(configs), Runtime);
+        MT.l(11);
+        var provider = CreatePushNotificationProvider(Controllers.Api!);
+        MT.l(12);
+        var push = new PushNotificationController(Controllers.Api!, provider, configs.PushNotificationConfig,
+            new PlayerNotificationRecords(() => Controllers.Player?.Stats),
+            new GameReminderSources(() => Controllers.Player, () => Controllers.Configs, () => Contexts.sharedInstance.game));
+        MT.l(13);
+        Controllers.PushNotificationController = push;
+        MT.l(14);
+        foreach (var step in SignIn(Controllers.Api!, Controllers.MenuNavigationController!))
+        {
+            yield return step;
+        }
+        MT.l(15);
+        Controllers.IAPController ??= new IAPController(configs.CurrencyShopsConfig);
+        MT.l(16);
+        MT.l(17);
+    }
+
+    public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
+        new(api, Runtime.Online!.Notifications, Runtime.Online.CloudMessaging, new MainThreadQueueDispatcher(Runtime.MainThread));
+
+    /// <summary>
+    /// Signs in: waits until the phone is online (the offline notice meanwhile), starts the login and waits for its
+    /// outcome. A failed sign-in, or one that gets no answer within <see cref="SignInWatchdogSeconds"/>, shows a notice
+    /// with a retry (the offline notice when the backend could not be reached); the retry signs in again. A refused
+    /// account (banned, being deleted) ends here behind its own notice. Before all that, a backend store that cannot be
+    /// opened (another program holds it locked, it may not be read) is shown with its reason and tried again every
+    /// second, so the load never runs on against a backend that cannot answer.
+    /// </summary>
+    public IEnumerable<object?> SignIn(ApiController api, MenuNavigationController navigation)
+    {
+        _ = navigation;
+        foreach (var step in WaitForBackendStore())
+        {
+            yield return step;
+        }
+        Logging.Log("Connected to the internet: " + (IsOnline() ? "True" : "False"));
+        using var watch = new SignInWatch(api);
+        var started = false;
+        while (!watch.SignedIn)
+        {
+            foreach (var step in WaitUntilOnline())
+            {
+                yield return step;
+            }
+            watch.Reset();
+            if (started)
+            {
+                api.RetrySignIn();
+            }
+            else
+            {
+                api.Init();
+                started = true;
+            }
+            var waited = 0f;
+            while (!watch.HasOutcome && waited < SignInWatchdogSeconds)
+            {
+                yield return Wait.UnscaledSeconds(PollSeconds);
+                waited += PollSeconds;
+            }
+            if (watch.SignedIn)
+            {
+                yield break;
+            }
+            if (watch.Refused)
+            {
+                MT.StopL();
+                yield break;
+            }
+            var retry = false;
+            var notice = ShowSignInFailure(watch.Failure, () => retry = true);
+            while (!retry && !watch.SignedIn)
+            {
+                yield return null;
+            }
+            // A late answer can still sign in while the notice is up: then the notice has nothing left to offer.
+            scene.Screens.Close(notice);
+        }
+    }
+
+    public const float SignInWatchdogSeconds = 30f;
+    public const string ContentUnreachableTitle = "No connection";
+    public const string ContentUnreachableText = "The game could not reach its content server.\nPlease try again.";
+    public const string SignInFailedTitle = "Sign-in failed";
+    public const string SignInFailedText = "The game could not sign in to its server ({0}).\nPlease try again.";
+    public const string NoAnswerText = "The game's server did not answer.\nPlease try again.";
+
+    private const float PollSeconds = 0.1f;
+
+    private ShellNotice ShowSignInFailure(BackendError? error, Action retry)
+    {
+        if (error is null)
+        {
+            Logging.LogWarning("The sign-in got no answer within " + SignInWatchdogSeconds + " seconds");
+            return scene.Screens.ShowRetryNotice(SignInFailedTitle, NoAnswerText, retry);
+        }
+        return error.Code switch
+        {
+            BackendErrorCode.ConnectionError => scene.Screens.ShowRetryNotice("", OfflineText, retry),
+            BackendErrorCode.RequestTimeout => scene.Screens.ShowRetryNotice(SignInFailedTitle, NoAnswerText, retry),
+            _ => scene.Screens.ShowRetryNotice(SignInFailedTitle,
+                string.Format(System.Globalization.CultureInfo.InvariantCulture, SignInFailedText, "error " + (int)error.Code), retry),
+        };
+    }
+
+    public const string StoreUnavailableText = "The game's local account store cannot be opened. Close any other program that uses it; the game tries again.";
+
+    private IEnumerable<object?> WaitForBackendStore()
+    {
+        if (Runtime.Online?.Backend is not { } backend || backend.StoreProblem is not { } problem)
+        {
+            yield break;
+        }
+        if (backend.StoreDiskIsFull)
+        {
+            scene.Failures.DiskFull(problem);
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        Logging.LogError(problem + "; it is tried again every second");
+        var notice = scene.Screens.ShowNotice("MessagePopup", SceneController.LoadingFailedTitle, StoreUnavailableText + "\n" + problem, fatal: true);
+        while (true)
+        {
+            // Opening may wait on the other program's lock for a few seconds: the window goes on drawing meanwhile.
+            var retry = Task.Run(backend.RetryStore);
+            while (!retry.IsCompleted)
+            {
+                yield return null;
+            }
+            if (retry.Result)
+            {
+                break;
+            }
+            yield return Wait.UnscaledSeconds(1f);
+        }
+        Logging.Log("The backend's store is open again");
+        scene.Screens.Close(notice);
+    }
+
+    /// <summary>Waits until the online check passes, showing the offline notice meanwhile.</summary>
+    private IEnumerable<object?> WaitUntilOnline()
+    {
+        ShellNotice? offline = null;
+        while (!IsOnline())
+        {
+            if (offline is null || !scene.Screens.IsShown(offline))
+            {
+                offline = scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineText, fatal: false);
+            }
+            yield return null;
+        }
+        if (offline is not null)
+        {
+            scene.Screens.Close(offline);
+        }
+    }
+
+    private bool IsOnline() => !Runtime.Options.ForceOffline && scene.OnlineCheck();
+
+    /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
+    public void LoadLevel(Configs configs)
+    {
+        MT.l(1, "LoadLevel");
+        GameModel.EntitiesToLoad = 2;
+        GameModel.LoadedEntities = 0;
+        scene.SetLoadingStage("Loading Level");
+        Logging.Log("Loading Level");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
+        GameModel.EntitiesToLoad += 1;
+        MT.l(2);
+        Controllers.ADController ??= new ADController();
+        StartAdPlatform(Controllers.Api!.PlayfabID);
+        Logging.Log("ID " + Controllers.Api!.PlayfabID);
+        VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
+        MT.l(3);
+        MT.l(4);
+        MT.l(5);
+        MT.l(6);
+        Loading(configs);
+    }
+
+    // The ad platform starts once, with the backend player as its user; its initialised notice attaches the ad network.
+    private void StartAdPlatform(string? playerId)
+    {
+        if (Runtime.Online?.Ads is not { } ads)
+        {
+            return;
+        }
+        ads.Initialized -= OnAdPlatformInitialized;
+        ads.Initialized += OnAdPlatformInitialized;
+        if (!ads.IsInitialized)
+        {
+            ads.Initialize(playerId);
+        }
+    }
+
+    private static void OnAdPlatformInitialized()
+    {
+        Logging.Log("The ad network is initialised");
+        Controllers.ADController?.InitADNetwork();
+        AnalyticsController.AdjustInitialization();
+    }
+
+    private void Loading(Configs configs)
+    {
+        var player = Controllers.Player!;
+        player.CurrentLocation = GameModel.MainDataName;
+        player.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        GameModel.EntitiesToLoad += 1;
+        if (player.Stats.FirstLaunch)
+        {
+            player.Stats.FirstLaunch = !Controllers.SaveManager!.ExistsFiles(GameModel.MainDataName);
+        }
+        Action action = () =>
+        {
+            Controllers.SoundController!.GenerateClipsFromConfig(player.CurrentLocation);
+            Controllers.SoundController.GenerateAmbientClipsFromConfig(player.CurrentLocation);
+            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player);
+        };
+        Runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
+    }
+
+    /// <summary>The first load after start-up: the normal one, or the first-launch one, which also picks the language.</summary>
+    private IEnumerable<object?> FirstLoadSteps(bool first, string sceneName, string dataName, Action action)
+    {
+        var step = first ? 2 : 1;
+        MT.l(1, first ? "LoadFirst" : "Load");
+        scene.FirstLoad |= first;
+        GameModel.EntitiesToLoad = 9;
+        GameModel.LoadedEntities = 0;
+        scene.SetLoadingStage(first ? "First Loading files" : "Loading files");
+        Logging.Log($"Loading time {scene.SecondsSinceStart} {(first ? "First Loading files" : "Loading files")}");
+        GameModel.EntitiesToLoad += 1;
+        if (first)
+        {
+            MT.l(step++);
+        }
+        var type = SceneController.StringToSceneType(sceneName);
+        MT.l(step++);
+        AnalyticsController.Initialization();
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        if (!scene.SceneCanBeLoaded(type, false))
+        {
+            scene.Switches.RefuseLoad(type, afterUnload: false);
+            yield break;
+        }
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneIsLoading = true;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneType = type;
+        GameModel.EntitiesToLoad += 1;
+        MT.l(step++);
+        scene.SceneLoadAction = action;
+        MT.l(step++);
+        Controllers.MigrationManager!.Init();
+        MT.l(step++);
+        SceneController.InitPredicates();
+        MT.l(step++);
+        Controllers.CharactersMessageController!.ClearActiveMessages();
+        MT.l(step++);
+        if (first)
+        {
+            Controllers.LocalizationController!.FindAndSetLanguage();
+            MT.l(step++);
+        }
+        var load = Controllers.SaveManager!.Load(dataName);
+        yield return Wait.ForTask(load);
+        if (first)
+        {
+            MT.l(step++);
+        }
+        GameModel.LoadedEntities += 1;
+        if (scene.LoadStopped(load))
+        {
+            yield break;
+        }
+        if (!first)
+        {
+            GameModel.EntitiesToLoad += 1;
+        }
+        MT.l(step++);
+        Controllers.MigrationManager.UpgradeData();
+        if (first)
+        {
+            GameModel.LoadedEntities += 1;
+        }
+        else
+        {
+            GameModel.EntitiesToLoad += 1;
+        }
+        MT.l(step++);
+        Controllers.SessionController!.Start();
+        if (!first && scene.StoppingGameLoading)
+        {
+            MT.StopL();
+            yield break;
+        }
+        GameModel.EntitiesToLoad += 1;
+        if (first)
+        {
+            GameModel.LoadedEntities += 1;
+        }
+        MT.l(step);
+        scene.OnComplete(type, dataName);
+    }
+}

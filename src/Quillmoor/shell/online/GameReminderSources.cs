@@ -1,0 +1,105 @@
+using System.Globalization;
+using QMR.Arrivals;
+using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
+using Root.Controllers.PushNotifications;
+
+/// <summary>
+/// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds,
+/// and the figure shop's free chest.
+/// The reminders of features the game does not have yet keep their neutral defaults.
+/// </summary>
+public sealed class GameReminderSources : IReminderSources
+{
+    private readonly Func<Player?> _player;
+    private readonly Func<Configs?> _configs;
+    private readonly Func<GameContext?> _game;
+    private readonly Func<DateTime> _now;
+
+    public GameReminderSources(Func<Player?> player, Func<Configs?> configs, Func<GameContext?> game, Func<DateTime>? now = null)
+    {
+        _player = player;
+        _configs = configs;
+        _game = game;
+        _now = now ?? (() => DateTime.Now);
+    }
+
+    /// <summary>The energy, its cap at the player's level and the minutes one unit takes to come back.</summary>
+    public (int Amount, int Max, int MinutesPerUnit)? Energy
+    {
+        get
+        {
+            if (_player() is not { } player || _configs()?.GlobalGameConfig is not { } global)
+            {
+                return null;
+            }
+            var amount = player.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0;
+            var max = EnergyRegain.EnergyOnLevel(global, player.Stats.CurrentLevel);
+            // Every refill gives several units at once: a unit's share of the refill interval, at least a minute.
+            var minutes = Math.Max(1, global.TimeToReset / Math.Max(1, global.ResetEnergyPerTime));
+            return (amount, max, minutes);
+        }
+    }
+
+    public TimeSpan? AirshipAppearIn(bool beforeStart)
+    {
+        if (_player() is not { } player || player.AirshipDataController._taskStorage.FirstOrDefault() is not { } airship)
+        {
+            return null;
+        }
+        var condition = beforeStart ? airship.PreStartData : airship.StartData;
+        if (condition?.PredicateValue is not TimeBasedPredicateValues { ElapsedTime: var text })
+        {
+            return null;
+        }
+        if (!TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var cooldown))
+        {
+            Log.Error("Cant parse cooldown time! " + text);
+            cooldown = TimeSpan.FromHours(24);
+        }
+        var remaining = cooldown - (_now() - player.Stats.FirstLogin);
+        return remaining > TimeSpan.Zero ? remaining : null;
+    }
+
+    public IEnumerable<TimeSpan> AirshipsReadyIn
+    {
+        get
+        {
+            if (_player() is not { } player || !player.Stats._airshipExistOnField || _game() is not { } game)
+            {
+                return [];
+            }
+            return game.GetGroup(GameMatcher.AirshipOnField).GetEntities()
+                .Select(e => AirshipCountdown.For(player, e.airshipOnField._airshipData, restart: false).Remaining)
+                .ToList();
+        }
+    }
+
+    public bool AirshipTimedOut => _player()?.Stats._airshipTimeOut ?? false;
+
+    public const string FreeChestLot = "Free Chest";
+    public const string FigureShopCountdown = "FigureShop";
+
+    /// <summary>
+    /// When the figure shop's free chest is taken (its slot in the special tab has no purchase left) and its
+    /// countdown runs: the moment the countdown ends, also when it has passed.
+    /// </summary>
+    public DateTime? FreeChestReady
+    {
+        get
+        {
+            if (_player() is not { } player)
+            {
+                return null;
+            }
+            var special = player.PlayerShopFigureData.GetShopTypeList(FigureShopType.Special, player.CurrentLocation);
+            var countdown = player.SharedRewardData(FigureShopCountdown);
+            if (countdown is null || !player.HasRewardData(FigureShopCountdown)
+                || !special.Any(slot => slot.FigureItemBlueprint?.LotName == FreeChestLot && slot.PurchaseLimit == 0))
+            {
+                return null;
+            }
+            return countdown.LastTimeRewardCollected + countdown.RewardDelay;
+        }
+    }
+}

@@ -1,0 +1,16 @@
+/// <summary>
+/// The screens and popups the other subsystems own, registered beside the UI subsystem's own: the same list for the
+/// game and for the previews, so that every view the game can show can also be seen alone.
+/// </summary>
+public static class GameViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        ShellTemplates.Register(templates, services);
+        QuestViews.Register(templates, services);
+        AreaViews.Register(templates, services);
+        DialogueViews.Register(templates, services);
+        ShopViews.Register(templates, services);
+        StandInViews.Register(templates, services);
+    }
+}

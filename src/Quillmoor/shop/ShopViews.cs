@@ -1,0 +1,12 @@
+/// <summary>The templates of the shop's views and of the ad and store stand-ins' screens.</summary>
+public static class ShopViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(ADLockPopup), p => ADLockPopup.Build(look, p));
+        templates.Register(nameof(AdWaterFallPopup), p => AdWaterFallPopup.Build(look, p));
+        templates.Register(nameof(DisableAdsPopup), p => DisableAdsPopup.Build(look, p));
+        templates.Register(nameof(HardShopPopup), p => HardShopPopup.Build(look, p));
+    }
+}

@@ -1,0 +1,27 @@
+using QMR.DataManagement;
+
+/// <summary>What the ad waterfall reads and pays with; the running game's services unless a test hands in others.</summary>
+public sealed class WaterfallServices
+{
+    public Func<PlayerStats?> Stats { get; init; } = () => Controllers.Player?.Stats;
+
+    /// <summary>Makes the daily countdown: available at once when new, kept across runs.</summary>
+    public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
+        (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false);
+
+    public Func<IReadOnlyList<float>, int> WeightedIndex { get; init; } = ExtensionMethods.GetRandomWeightedIndex;
+
+    public Func<string?, bool> IsItemActualized { get; init; } = ExtensionMethods.IsItemActualized;
+
+    public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = ExtensionMethods.RandomByFigureData;
+
+    public Func<string, FigureData?> FigureData { get; init; } = id => ContextExtensions.GetEntityData(id) as FigureData;
+
+    public Action<ConsumableType, int> AddConsumables { get; init; } = (type, amount) => Controllers.Player?.AddConsumables(type, amount, true);
+
+    public Action<string, int> Balloon { get; init; } = (figure, amount) => Controllers.BalloonController?.BalloonSpawn(figure, amount);
+
+    public Action PlaySound { get; init; } = () => Controllers.SoundController?.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f);
+
+    public Action HideHudButton { get; init; } = ShopHud.HideWaterfallButton;
+}

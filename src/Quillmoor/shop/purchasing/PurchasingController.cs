@@ -1,0 +1,234 @@
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// Grants what a completed real-money purchase bought, by its product id: the removal of ads, a hard-currency
+/// pack, a pack of lots, an offer, the season pass or the piggy bank. Most purchases also switch interstitials off
+/// for good. It answers whether anything was granted, so that a purchase it does not know is never reported to
+/// the store as done.
+/// </summary>
+public sealed class PurchasingController
+{
+    public const string HardForAdsProduct = "HardForAds";
+    public const string TestHardProduct = "com.Corvane.qmr.hard100test";
+
+    private readonly PurchaseGrants _grants;
+    private readonly Dictionary<string, List<(string Id, int Amount)>> _figureItems = new(StringComparer.Ordinal);
+    private CurrencyShopWithIAPConfig? _shopDataWithIAPConfig;
+    private CurrencyShopBase? _realShop;
+    private List<OfferData> _offerDatas = [];
+
+    public PurchasingController(PurchaseGrants? grants = null)
+    {
+        _grants = grants ?? new PurchaseGrants();
+    }
+
+    public IReadOnlyList<OfferData> OfferDatas => _offerDatas;
+
+    public void Init()
+    {
+        var shops = _grants.Configs()?.CurrencyShopsConfig;
+        _realShop = shops?._simpleShops.FirstOrDefault(s => s._shopType == ShopType.HardForReal);
+        _shopDataWithIAPConfig = _realShop as CurrencyShopWithIAPConfig;
+    }
+
+    /// <summary>The player's offers priced in real money, read again after every save load.</summary>
+    public void LoadOfferDatas()
+    {
+        _offerDatas = _grants.Offers().OfType<OfferData>()
+            .Where(o => o._offerPriceType == OfferPriceType.Real && !string.IsNullOrEmpty(o._productId)).ToList();
+    }
+
+    /// <summary>The figures the offer popup rolled and showed, kept for that offer's product until its purchase ends.</summary>
+    public void SetFigureItems(string productId, List<(string Id, int Amount)> figureItems) => _figureItems[productId] = figureItems;
+
+    /// <summary>A purchase that failed or was cancelled gives nothing later: its shown figures are dropped.</summary>
+    public void DropFigureItems(string productId) => _figureItems.Remove(productId);
+
+    /// <summary>Grants a completed purchase; false when the product id names nothing this game sells.</summary>
+    public bool OnPurchaseComplete(string productID, bool isDeferredPurchase)
+    {
+        var configs = _grants.Configs();
+        var player = _grants.Player();
+        if (player is null)
+        {
+            return false;
+        }
+        if (productID == configs?.AdConfig._noAdsProductId)
+        {
+            player.AddConsumables("HC", configs.AdConfig._noAdReward);
+            player.Stats._AdsDisabled = true;
+            return true;
+        }
+        var granted = false;
+        var shopItem = _realShop?.ShopItems.FirstOrDefault(i => i.ProductID == productID);
+        var expanded = _shopDataWithIAPConfig?._shopAddItems.FirstOrDefault(i => i._productID == productID);
+        var offer = _offerDatas.FirstOrDefault(o => o._productId == productID);
+        if (shopItem is not null)
+        {
+            OnPurchaseConsumablesComplete(ConsumableType.Hard, shopItem.PurchaseAmount, productID);
+            granted = true;
+        }
+        if (expanded is not null)
+        {
+            OnPurchaseExpandedLotComplite(expanded._expandedLots);
+            granted = true;
+        }
+        else if (offer is not null)
+        {
+            granted |= OnOfferPurchased(offer, productID, isDeferredPurchase);
+        }
+        else
+        {
+            // The piggy bank's product and the season pass's come with their data, which the live-ops rewards read.
+            NotYetBuilt.Log("PiggyBankController.GetReward");
+        }
+        NotYetBuilt.Log("SeasonPassController.ActivateSE");
+        if (!granted)
+        {
+            Log.Error($"The purchase of {productID} names no product of this game: nothing was granted");
+        }
+        return granted;
+    }
+
+    public void OnPurchaseConsumablesComplete(ConsumableType currencyType, int purchaseAmount, string? productID)
+    {
+        Log.Info($" Type {currencyType}");
+        var amount = _grants.IsShopDoubled(ShopType.HardForReal) ? purchaseAmount * 2 : purchaseAmount;
+        var player = _grants.Player()!;
+        player.AddConsumables(currencyType, amount, true);
+        Log.Info($"Gaining {purchaseAmount} hard Coins!");
+        if (currencyType == ConsumableType.Hard && productID != HardForAdsProduct && productID != TestHardProduct)
+        {
+            player.Stats._AdsDisabled = true;
+        }
+        QMR.Root.Controller.AnalyticsController.SendResourceEvent(nameof(QMR.Root.Controller.EventName.RecHardCurrency), currencyType, purchaseAmount, "CurrencyShop",
+            productID ?? string.Empty, true);
+    }
+
+    public void OnPurchaseExpandedLotComplite(List<Lot> lots)
+    {
+        var player = _grants.Player()!;
+        foreach (var lot in lots)
+        {
+            switch (lot.lotType)
+            {
+                case LotType.FigureLot when lot._figureId is { } id:
+                    _grants.Balloon(id, lot._quantity);
+                    break;
+                case LotType.FigureDataLot:
+                    var figure = lot._includeFigures is { } template ? _grants.RandomByFigureData(template)?.EntityID : null;
+                    if ((figure ?? lot._figureId) is { } figureId)
+                    {
+                        _grants.Balloon(figureId, lot._quantity);
+                    }
+                    break;
+                case LotType.ConsumableLot:
+                    player.AddConsumables(lot._consumableType, lot._quantity, true);
+                    break;
+                default:
+                    Log.Error("Unknown Lot type");
+                    break;
+            }
+        }
+    }
+
+    /// <summary>An offer's purchase; a sector offer whose sector cannot be opened grants nothing and reports nothing.</summary>
+    private bool OnOfferPurchased(OfferData offer, string productID, bool isDeferredPurchase)
+    {
+        if (!string.IsNullOrEmpty(offer._sectorToUlock))
+        {
+            var locks = FindSectorsToUlock(offer);
+            if (locks.Count == 0)
+            {
+                Log.Error("Sector Data from offer " + offer._sectorToUlock + " Not found!");
+                return false;
+            }
+            OnPurchaseSectorOfferComplete(locks);
+        }
+        else if (offer._subscriptionOffer)
+        {
+            NotYetBuilt.Log("ButlerController.PurchaseButlerSubscription");
+        }
+        else
+        {
+            var figures = _figureItems.Remove(productID, out var shown) && shown.Count > 0 ? shown : CreateOfferFiguresData(offer);
+            OnPurchaseOfferComplete(offer._consumables, figures);
+        }
+        if (isDeferredPurchase)
+        {
+            NotYetBuilt.Log("TimerOfferView.RemoveButton");
+        }
+        _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, null);
+        _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, offer.ID);
+        return true;
+    }
+
+    /// <summary>The lock view of the offer's sector: the first entity of that id with its sector data and locks.</summary>
+    private static List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>
+        Contexts.sharedInstance.game.GetAllGameEntityByID(offer._sectorToUlock, GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.LockedSectorIcon))
+            .Take(1).Select(e => e.lockedSectorIcon.LockedSectorIcon).ToList();
+
+    private void OnPurchaseSectorOfferComplete(List<LockedSectorIconView> locks)
+    {
+        if (_grants.Player() is { } player)
+        {
+            player.Stats._AdsDisabled = true;
+        }
+        foreach (var view in locks)
+        {
+            view.OpenSectorFromOffer();
+        }
+    }
+
+    public void OnPurchaseOfferComplete(List<ConsumablePair> consumables, List<(string Id, int Amount)> figures)
+    {
+        var player = _grants.Player()!;
+        player.Stats._AdsDisabled = true;
+        foreach (var pair in consumables)
+        {
+            player.AddConsumables(pair.Item1, pair.Item2, false);
+        }
+        foreach (var (id, amount) in figures)
+        {
+            _grants.Balloon(id, amount);
+        }
+    }
+
+    /// <summary>The figures of an offer whose popup did not hand them over: fixed ones as they stand, a branch's drawn anew.</summary>
+    public List<(string Id, int Amount)> CreateOfferFiguresData(OfferData offer)
+    {
+        var result = new List<(string Id, int Amount)>();
+        var player = _grants.Player();
+        var exceptions = _grants.Configs()?.FigureExceptionConfig.FigureExceptions ?? [];
+        foreach (var entry in offer._figures)
+        {
+            if (entry.OfferFiguresDataType == OfferFiguresDataType.Figure)
+            {
+                if (entry.FigureId is { } id)
+                {
+                    result.Add((id, entry.Amount));
+                }
+                continue;
+            }
+            var candidates = (_grants.BranchFigures(entry.FigureBranch) ?? [])
+                .Where(f => f.FigureLvl == entry.Lvl && f.EntityID is not null && !(player?.LockedItemsID.Contains(f.FigureName ?? "") ?? false)
+                    && !exceptions.Contains(f.EntityID))
+                .Select(f => f.EntityID!).ToList();
+            var picks = new List<string>();
+            if (candidates.Count == 1)
+            {
+                picks.AddRange(Enumerable.Repeat(candidates[0], entry.Amount));
+            }
+            else if (candidates.Count > 1)
+            {
+                var wanted = new Queue<string>(_grants.NecessaryFigures().Where(candidates.Contains));
+                for (var i = 0; i < entry.Amount; i++)
+                {
+                    picks.Add(wanted.Count > 0 ? wanted.Dequeue() : candidates[_grants.RandomIndex(candidates.Count)]);
+                }
+            }
+            result.AddRange(picks.GroupBy(p => p).Select(g => (g.Key, g.Count())));
+        }
+        return result;
+    }
+}

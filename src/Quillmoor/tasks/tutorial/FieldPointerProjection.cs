@@ -1,0 +1,25 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>The running game's projection: the field camera of the service locator and the canvas a screen lies on.</summary>
+public sealed class FieldPointerProjection : IPointerProjection
+{
+    public Vector2 ScreenSize => Controllers.Camera?.OutputSize ?? new Vector2(1080f, 1920f);
+
+    public Vector2 CameraPosition => Controllers.Camera?.Transform.Position ?? Vector2.Zero;
+
+    public bool TryWorldToScreen(Vector2 world, out Vector2 screen)
+    {
+        if (Controllers.Camera is not { IsDestroyed: false } camera)
+        {
+            screen = Vector2.Zero;
+            return false;
+        }
+        screen = camera.WorldToScreen(world);
+        return float.IsFinite(screen.X) && float.IsFinite(screen.Y);
+    }
+
+    public Vector2 ScreenToUi(Vector2 screen, Transform ui) =>
+        ui.SceneObject.GetComponentInParent<Canvas>() is { } canvas ? canvas.ScreenToCanvas(screen) : screen;
+}

@@ -1,0 +1,50 @@
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// A tapped resource goes to the salesman's inventory, once. Without the home screen there is nowhere to fly it, so the
+/// tap is refused before anything is handed out; the resource stays collectable for a later tap.
+/// </summary>
+public sealed class ResourceTapHandler : ITapHandler
+{
+    private readonly TapActions _actions;
+
+    public ResourceTapHandler(TapActions actions) => _actions = actions;
+
+    public bool OnTap(GameEntity e)
+    {
+        if (!e.hasResource || e.resource.IsTravelStuff)
+        {
+            return false;
+        }
+        TapActions.Report(PredicateType.Clicked, e, null);
+        if (e.isClicked)
+        {
+            return false;
+        }
+        var id = e.hasFigureParameters ? e.figureParameters.FigureId : e.hasEntityID ? e.entityID.EntityID : null;
+        if (ContextExtensions.GetFigureDataByFigureId(id) is null)
+        {
+            Log.Warning("Cant get resource data for this ID " + id);
+            return false;
+        }
+        if (!_actions.IsHomeScreenOpen())
+        {
+            Log.Warning("Cant get level screen");
+            return false;
+        }
+        e.isClicked = true;
+        NotYetBuilt.Log("SalesmanController.AddItemToInventory");
+        TapActions.Report(PredicateType.CollectResource, e, null);
+        var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
+        if (Controllers.VfxController is { } vfx)
+        {
+            vfx.MoveCickableToInterface(e, salesman, null);
+        }
+        else
+        {
+            e.isToDestroy = true;
+        }
+        Controllers.SalesmanController?.CheckForSalesman();
+        return false;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Graphics;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The first-play tutorial in the real window, from a fresh data folder: the family's greeting, the drag hand over
+/// the first pair of bolts, the merge that ends that step and the hand at the toolbox that follows, whose tap ends the
+/// second step. Started again, the tutorial goes on at its third step, the quest list; started once more after the
+/// last step, it shows none of it.
+/// </summary>
+public partial class TutorialPlayTests
+{
+    // The first merge's pointer stands on the bolt at (3.0, 0.574) of the front yard and drags to its neighbour.
+    private const string FirstBolt = "cb80cdc4-dbb9-57cf-8b7e-53e947ca4903";
+    private const string Toolbox = "House_Producer_Toolbox_N_1201";
+
+    // Frames of the fixed-step clock past the half second in which a new line takes no tap.
+    private const int LineDelayFrames = 45;
+
+    // Anywhere on the dialogue: the whole popup is its tap area.
+    private static readonly Vector2 TapLine = new(540f, 700f);
+
+    [Fact]
+    public void The_tutorial_greets_points_out_the_first_merge_and_the_toolbox_goes_on_after_a_restart_and_never_comes_back()
+    {
+        MousePlayTests.RequirePlay();
+        Assert.True(MouseSession.CanTakeScreenshots, "the tutorial's play test takes pictures of the window with scrot (apt-get install scrot)");
+        var folder = Directory.CreateTempSubdirectory("qm-tutorial").FullName;
+        var data = Path.Combine(folder, "data");
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+
+            // The greeting comes first, before the first quest.
+            game.WaitForLine("Dialogue shown: Tutorial_Welcome");
+            game.WaitForLine("Dialogue line: Character_Mother: Welcome home!");
+            var greeting = Shot(game, mouse, folder, "greeting");
+            Assert.True(IsTextBox(greeting[270, 880]), "the dialogue's text box is not on screen");
+            Assert.True(IsNamePlate(greeting[60, 700]), "the speaker's name plate is not on screen");
+            Assert.True(Pictures.Count(greeting, 60, 480, 240, 660, IsSkin) > 2000, "the mother's picture is not on screen");
+            mouse.Click(TapLine);
+            TapLines(mouse, game, "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
+
+            // The last entry brings the camera to the bolts and leaves the drag hand on them.
+            game.WaitForLine("Pointer kept: " + FirstBolt);
+            game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            var camera = CameraAt(game);
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            var bolts = Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
+            // The hand presses, drags and fades: one picture in a few shows it.
+            var withHand = Enumerable.Range(0, 5).Select(i => Yellow(Shot(game, mouse, folder, "hand" + i), bolts)).ToList();
+            mouse.Drag(Field(camera, 3.0f, 0.7f), Field(camera, 3.5f, 0.4f));
+            game.WaitForLine("Pointer removed: " + FirstBolt);
+            QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            var withoutHand = Yellow(Shot(game, mouse, folder, "merged"), bolts);
+            Assert.True(withHand.Max() > withoutHand + 100, $"no drag hand over the bolts: {string.Join(", ", withHand)} against {withoutHand} without it");
+
+            // The merge started the second step: the toolbox.
+            game.WaitForLine("Dialogue shown: Tutorial_Producer");
+            TapLines(mouse, game, "Character_Father: Well done!", "Character_Mother: New things");
+            game.WaitForLine("Pointer kept: " + Toolbox);
+            game.WaitForLine("Dialogue finished: Tutorial_Producer");
+            camera = CameraAt(game);
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
+            var atToolbox = Box(camera, 1.7f, 0.45f, 2.33f, -0.95f);
+            var handAtToolbox = Yellow(Shot(game, mouse, folder, "toolbox"), atToolbox);
+            mouse.Click(Field(camera, 2.0f, -0.3f));
+            game.WaitForLine("Pointer removed: " + Toolbox);
+            var handGone = Yellow(Shot(game, mouse, folder, "tapped"), atToolbox);
+            Assert.True(handAtToolbox > handGone + 100, $"no hand at the toolbox: {handAtToolbox} against {handGone} without it");
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+            Assert.Equal(1, game.CountLines("Dialogue shown: Tutorial_Welcome"));
+        }
+        Assert.Equal(["Tutorial_Producer", "Tutorial_Welcome"], Seen(data));
+
+        // Started again, the tutorial goes on with the quest list: the arrow at the daily quests' button.
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            game.WaitForLine("Dialogue shown: Tutorial_Quests");
+            TapLines(mouse, game, "Character_Mother: The family keeps", "Character_Father: Tap the clipboard");
+            game.WaitForLine("Pointer kept: DailyQuests");
+            game.WaitForLine("Dialogue finished: Tutorial_Quests");
+            var arrow = Shot(game, mouse, folder, "quests");
+            // The arrow stands below and left of the daily quests' button and points up at it from the middle of the screen.
+            Assert.True(Pictures.Count(arrow, 410, 295, 480, 365, IsArrow) > 200, "no arrow at the daily quests' button");
+            mouse.Click(QuestPopupPoints.DailyQuests);
+            game.WaitForLine("Pointer removed: DailyQuests");
+            game.WaitForLine("Daily quests popup open with 3 quests");
+            game.WaitForLine("Dialogue shown: Tutorial_Done");
+            TapLines(mouse, game, "Character_Father: Finish quests", "Character_Mother: Off you go.");
+            game.WaitForLine("Dialogue finished: Tutorial_Done");
+            mouse.CloseWindow();
+            var second = game.Finish();
+            Assert.True(second.ExitCode == 0, second.Output);
+            Assert.Equal(0, game.CountLines("Dialogue shown: Tutorial_Welcome") + game.CountLines("Dialogue shown: Tutorial_Producer"));
+        }
+        Assert.Equal(["Tutorial_Done", "Tutorial_Producer", "Tutorial_Quests", "Tutorial_Welcome"], Seen(data));
+
+        // A returning player sees none of it.
+        var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "600", "--data-dir", data);
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.DoesNotContain("Dialogue shown", third.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Pointer kept", third.Output, StringComparison.Ordinal);
+        Directory.Delete(folder, true);
+    }
+
+    // Each line is tapped away once it has come and may be left: a line takes no tap for its first half second.
+    private static void TapLines(MouseSession mouse, GameProcess game, params string[] lines)
+    {
+        foreach (var line in lines)
+        {
+            game.WaitForLine("Dialogue line: " + line);
+            game.WaitFrames(LineDelayFrames);
+            mouse.Click(TapLine);
+        }
+    }
+
+    private static PixelImage Shot(GameProcess game, MouseSession mouse, string folder, string name)
+    {
+        // The fixed-step clock runs at most eight times as fast as real time and a picture is drawn twice a second of
+        // real time: ten seconds of game time hold a drawn frame of what stands still.
+        game.WaitFrames(600);
+        return mouse.Screenshot(Path.Combine(folder, name + ".png"));
+    }
+
+    private static List<string> Seen(string data)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        return store.Load<PlayerCollections>("HomePlayerCollections.json")!.DisposableDialogue.Order().ToList();
+    }
+
+    // The canvas point of a field point once the dialogue's camera has come to rest where its log line says.
+    private static Vector2 Field(Vector2 camera, float x, float y) => new(540f + (126.3f * (x - camera.X)), 960f - (126.3f * (y - camera.Y)));
+
+    // A box of the field between two field points, in the window's pixels (half the canvas's).
+    private static (int Left, int Top, int Right, int Bottom) Box(Vector2 camera, float left, float top, float right, float bottom)
+    {
+        var (a, b) = (Field(camera, left, top) / 2f, Field(camera, right, bottom) / 2f);
+        return ((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
+    }
+
+    private static int Yellow(PixelImage image, (int Left, int Top, int Right, int Bottom) box) =>
+        Pictures.Count(image, box.Left, box.Top, box.Right, box.Bottom, IsSkin);
+
+    private static Vector2 CameraAt(GameProcess game)
+    {
+        var match = CameraLine().Matches(game.Output).Last();
+        return new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    // The yellow of the family's faces and of the pointing hand.
+    private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100;
+
+    private static bool IsArrow((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 130 && p.G < 200 && p.B < 90;
+
+    private static bool IsTextBox((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 225 && p.B > 200;
+
+    private static bool IsNamePlate((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.G < 120 && p.B < 110;
+
+    [GeneratedRegex(@"Dialogue camera at (-?[0-9.]+), (-?[0-9.]+)")]
+    private static partial Regex CameraLine();
+}

@@ -1,0 +1,126 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Scene;
+
+namespace QMR.Tests.Field;
+
+/// <summary>
+/// A level scene without a window: the engine's frame with its routines and tweens, the level view running the home
+/// scene's system tree on the shared world, and a small level of its own handed to it. Frames tick as the app ticks
+/// them.
+/// </summary>
+internal sealed class FieldScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+    private readonly string _folder = Directory.CreateTempSubdirectory("qm-field").FullName;
+    private readonly UiLook? _look;
+
+    /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
+    public FieldScene(bool effects = false)
+    {
+        Controllers.Clear();
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ResetAllEntityData();
+        Runtime = new SceneRuntime();
+        Scene = Runtime.Scenes.CreateLoaded("Home");
+        Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
+        Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
+        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        if (effects)
+        {
+            _look = new UiLook(null);
+            Controllers.VfxController = new VFXController(Runtime.Tweens, _look, _ => null);
+        }
+        Tree = SceneController.CreateGameSystems(World);
+        Controllers.GameSystems = Tree;
+        var root = Scene.CreateObject("Field");
+        var view = Scene.CreateObject("LevelView");
+        // No shipped level carries this location: the level is the one the test hands over.
+        Level = new LevelViewController { FieldRoot = root.Transform, Location = "TestField", Sprites = new FieldSpriteLoader(_folder) };
+        Level.UsePool(Scene);
+        view.AddComponent(Level);
+        Tick();
+    }
+
+    public SceneRuntime Runtime { get; }
+
+    /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>Gives the world a player over in-memory records and the scene's preferences.</summary>
+    public Player AddPlayer(bool firstLaunch = false)
+    {
+        var records = new QMR.Tests.PlayerData.FakeRecords();
+        records.PlayerData.Stats!.FirstLaunch = firstLaunch;
+        Controllers.Player = new Player(records, Preferences, new QMR.Tests.PlayerData.FakeHooks());
+        return Controllers.Player;
+    }
+
+    public Scene Scene { get; }
+
+    public Feature Tree { get; }
+
+    public LevelViewController Level { get; }
+
+    public Contexts World => Contexts.sharedInstance;
+
+    public GameContext Game => World.game;
+
+    /// <summary>Hands a level to the world and runs the frame that builds and places it.</summary>
+    public void Build(IEnumerable<EntityData> entries, Dictionary<string, EntityData>? definitions = null)
+    {
+        var list = entries.ToList();
+        definitions ??= list.Where(e => e is FigureData && e.EntityID != null).GroupBy(e => e.EntityID!).ToDictionary(g => g.Key, g => g.First());
+        Level.StartLevel(World, new LevelData { EntityData = list }, definitions, null);
+        Tick();
+    }
+
+    public void Tick(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Tick(Frame);
+        }
+    }
+
+    /// <summary>Ticks until <paramref name="condition"/> holds; fails after <paramref name="limit"/> frames.</summary>
+    public void TickUntil(Func<bool> condition, int limit = 600)
+    {
+        for (var i = 0; i < limit && !condition(); i++)
+        {
+            Tick();
+        }
+        Assert.True(condition(), $"not there after {limit} frames");
+    }
+
+    /// <summary>The placed entity of a record.</summary>
+    public GameEntity Of(EntityData record) =>
+        Game.GetGroup(GameMatcher.EntityData).GetEntities().Single(e => ReferenceEquals(e.entityData.EntityData, record));
+
+    /// <summary>Where an entity draws: its sorting layer from the back, then its order in that layer.</summary>
+    public static (int Layer, int Order) DrawKey(GameEntity entity) =>
+        (Array.IndexOf(FieldSortingLayers.BackToFront, entity.entityView.SpriteRenderer.SortingLayer), entity.entityView.SpriteRenderer.OrderInLayer);
+
+    public static TileData Tile(float x, float y) =>
+        new() { Name = "Tile", EntityType = "Tile", Layer = 0, PositionX = x, PositionY = y, IsFigureSpaceTile = true, TextureLocation = "tiles/Grass" };
+
+    public static FigureData Figure(string id, float x, float y, bool movable = true) => new()
+    {
+        EntityID = id, Name = id, EntityType = "Figure", Layer = 3, BranchName = "Cups", FigureLvl = 1, Movable = movable,
+        PositionX = x, PositionY = y, TextureLocation = "figures/" + id,
+    };
+
+    public static Vector2 Cell(int c, int r) => new((0.5f * c) - (0.5f * r), (0.286f * c) + (0.285f * r));
+
+    public void Dispose()
+    {
+        Controllers.GameSystems?.DeactivateReactiveSystems();
+        Controllers.Clear();
+        Contexts.sharedInstance.Reset();
+        ContextExtensions.ResetAllEntityData();
+        _look?.Dispose();
+        Directory.Delete(_folder, true);
+    }
+}

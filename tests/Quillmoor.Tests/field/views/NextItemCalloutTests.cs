@@ -1,0 +1,81 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Shell;
+using Quillmoor.Engine.Graphics;
+using static QMR.Tests.Field.FieldScene;
+
+namespace QMR.Tests.Field.Views;
+
+/// <summary>The callout of the item a field object gives next: restored with the level, shown once, taken off whole.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class NextItemCalloutTests : IDisposable
+{
+    private readonly FieldScene _field = new();
+    private readonly Func<string, Task<Sprite?>> _sprites = ContextExtensions.SpriteSource;
+    private readonly Sprite _cup = Sprite.FromPixels(1, 1, [255, 255, 255, 255], 100f, "figures/cup_2");
+
+    public NextItemCalloutTests()
+    {
+        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
+        ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(key == "figures/cup_2" ? _cup : null);
+    }
+
+    public void Dispose()
+    {
+        ContextExtensions.SpriteSource = _sprites;
+        ContextExtensions.LoadCompleted();
+        _field.Dispose();
+    }
+
+    private GameEntity Build(params string[] leftItems)
+    {
+        var record = Figure("cup_1", 0, 0);
+        record.MergeData = new MergeData { LeftItemsToCollect = leftItems.Select(i => new MergableData { ItemId = i }).ToList() };
+        var definitions = new Dictionary<string, EntityData>
+        {
+            ["cup_2"] = new FigureData { EntityID = "cup_2", EntityType = "Figure", TextureLocation = "figures/cup_2" },
+        };
+        _field.Build([Tile(0, 0), record], definitions);
+        _field.Tick(3);
+        return _field.Of(record);
+    }
+
+    [Fact]
+    public void A_figure_that_still_hands_out_items_shows_the_next_one_after_a_restart()
+    {
+        var figure = Build("cup_2", "cup_3");
+
+        var callout = figure.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>()!;
+        Assert.Same(_cup, callout.Picture!.Sprite);
+        Assert.False(callout.IsFirstItem);
+        Assert.False(figure.hasIcon);
+
+        // Shown again, the one callout takes the new item and keeps its place.
+        var place = callout.Transform.LocalPosition;
+        Controllers.WorldViewComponents!.ShowMaterialCallout(figure, (Sprite?)null, true, new Vector2(2f, 2f), null);
+        Assert.Same(callout, figure.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>());
+        Assert.Equal(place, callout.Transform.LocalPosition);
+        Assert.True(callout.IsFirstItem);
+
+        WorldViewComponents.HideMaterialCallaut(figure);
+        _field.Tick();
+        Assert.False(figure.hasItemCallout);
+        Assert.True(callout.SceneObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("cup_9")]
+    [InlineData(null)]
+    public void An_unknown_item_or_none_left_shows_no_callout(string? item)
+    {
+        var figure = Build(item is null ? [] : [item]);
+
+        Assert.False(figure.hasItemCallout);
+        if (item is null)
+        {
+            // The next-item step is not asked for a figure with nothing left; asked anyway, it shows nothing.
+            figure.ShowNextItem([], false);
+            _field.Tick();
+            Assert.False(figure.hasItemCallout);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using QMR.DataManagement;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Shell;
+
+/// <summary>The settings popup's account actions over the running game.</summary>
+[Collection(WorldCollection.Name)]
+public class SettingsActionsTests
+{
+    [Fact]
+    public void Log_in_links_the_social_network_and_log_out_leaves_it_again()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var settings = shell.Runtime.Ui!.Services.Settings;
+        Assert.NotNull(Controllers.Api!.FbApiController);
+        Assert.False(settings.IsSocialLoggedIn);
+
+        settings.LogIn();
+        shell.RunUntil(() => settings.IsSocialLoggedIn && Controllers.Player!.Stats._socialLoggedIn);
+
+        settings.LogOut();
+        shell.RunUntil(() => !settings.IsSocialLoggedIn);
+        Assert.True(Controllers.Api.IsSignedIn);
+    }
+
+    [Fact]
+    public void Copy_id_puts_the_account_id_on_the_clipboard()
+    {
+        using var shell = new ShellHarness().StartHome();
+
+        shell.Runtime.Ui!.Services.Settings.CopyToClipboard(Controllers.Api!.PlayfabID!);
+
+        Assert.Equal(Controllers.Api.PlayfabID, Quillmoor.Engine.Platform.Clipboard.LastText);
+    }
+
+    [Fact]
+    public void Deleting_the_account_zeroes_what_others_see_wipes_the_local_data_once_confirmed_and_closes_the_app()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var folder = shell.Runtime.Options.DataDirectory;
+        Assert.True(Controllers.SaveManager!.Save(true));
+        var client = shell.Runtime.Online!.Client;
+        PlayerDataStartUpTests.Complete(client.UpdateStatisticsAsync([new("PlayerLevel", 6), new("PlayerActivityPoints", 40)]), shell);
+
+        shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
+        shell.RunUntil(() => shell.Screens.TopNotice?.Title == FailureNotices.AccountDeletedTitle);
+
+        Assert.False(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
+        Assert.True(Controllers.SaveManager.DataReset);
+        Assert.Contains(shell.Log.All, l => l == "Statistic updated");
+        Assert.Contains(shell.Log.All, l => l == "delete_player");
+        shell.Frames(11 * 60);
+        Assert.Equal(SceneController.FatalExitStatus, shell.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_deletion_the_backend_does_not_confirm_touches_nothing_and_says_so()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var folder = shell.Runtime.Options.DataDirectory;
+        Assert.True(Controllers.SaveManager!.Save(true));
+        shell.Runtime.Online!.Backend.FailSwitch.TrySet("error:InternalError");
+
+        shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
+        shell.RunUntil(() => shell.Screens.TopNotice?.Text == PlayerDataReset.DeleteFailedMessage);
+
+        Assert.True(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
+        Assert.False(Controllers.SaveManager.DataReset);
+        Assert.Null(shell.Runtime.QuitRequested);
+    }
+}
