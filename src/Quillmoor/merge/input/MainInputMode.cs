@@ -34,11 +34,11 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         _dragged = false;
         var cell = ScreenToCell(position);
-        // The picture under the pointer decides: a sleeper's (it lies still, and a tap on it offers the wake-up), then a
-        // figure's before a walking character's; a press where no picture is takes the figure of the cell.
+        // The picture under the pointer decides: a sleeper's (it lies still, and a tap on it offers the wake-up), else a
+        // figure's; a press where no picture is takes the figure of the cell, else the character there.
         var world = ScreenToWorld(position);
         var candidate = PictureUnderPointer.Pick(Game, Sleepers, world) ?? PictureUnderPointer.Pick(Game, Grabbable, world)
-            ?? PictureUnderPointer.Pick(Game, Characters, world) ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+            ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
         if (candidate is { hasTilePosition: true })
         {
             cell = candidate.tilePosition.Position;
