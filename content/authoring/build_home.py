@@ -409,11 +409,11 @@ for position, (key, sprite, description) in enumerate([
         ("Daughter", "Girl", "She paints everything she sees."),
         ("Gardener", "Gardener", "He looks after the garden.")]):
     # The name picks the portrait too (characters/CharacterIcons/<Name>Icon), so it is the art's name.
-    CHARACTERS[key] = define("CharacterData", f"Character_{key}", Name=show(sprite), EntityType="Character", Layer=3,
+    CHARACTERS[key] = define("CharacterData", key, Name=show(sprite), EntityType="Character", Layer=3,
                              TextureLocation=f"characters/{sprite}", BranchName=show("Family"), CharacterEnergy=10,
                              CurrentEnergy=10, RestTime="00:10:00", PositionInJournal=position,
                              CharacterDescription=show(description))
-BUTLER = define("ButlerData", "Character_Butler", Name=show("Butler"), EntityType="Butler", Layer=3,
+BUTLER = define("ButlerData", "Butler", Name=show("Butler"), EntityType="Butler", Layer=3,
                 TextureLocation="characters/Butler", WorkTimeRemaning=300.0, RestTime="00:15:00", ButlerState=2)
 
 # ---------------------------------------------------------------- tiles, walls, roofs, sectors and mist

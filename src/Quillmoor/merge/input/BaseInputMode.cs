@@ -295,7 +295,7 @@ public abstract class BaseInputMode
         WorldViewComponents.HidePointerArrow();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
-            NotYetBuilt.Log("ButlerController.EndButlerDrag");
+            Controllers.ButlerController?.EndButlerDrag();
         }
         if (_grabbedGameEntity != null)
         {
