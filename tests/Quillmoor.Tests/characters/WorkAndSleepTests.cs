@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using QMR.Tests.Progression;
 using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
@@ -124,6 +125,29 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.False(member.isSleeping);
         Assert.Equal(data.CharacterEnergy, data.CurrentEnergy);
         Assert.False(member.hasTotalMinutesToReset);
+    }
+
+    [Fact]
+    public void An_older_save_wakes_every_sleeping_member_once_the_field_has_its_records()
+    {
+        var (member, data) = Member("Grandma", energy: 0, x: 0f, y: 0f);
+        member.characterController.FamilyMemberController.SetTime(member);
+        member.isSleeping = true;
+        data.IsSleeping = true;
+        _f.Player.Stats._statsVersion = "0.99";
+        var routines = new Quillmoor.Engine.Routines.RoutineScheduler();
+        var manager = new MigrationManager(_f.Player,
+            new FieldMigrationWorld(_f.Player, () => World.game, () => null, () => null, () => routines), new MigrationLevelConfig(), "2.75.0");
+        manager.Init();
+        manager.UpgradeData();
+        routines.Update(1f, 1f);
+        Assert.True(member.isSleeping);
+
+        World.game.SetAllFigureData(new Dictionary<string, EntityData>());
+        routines.Update(1f, 1f);
+
+        Assert.False(member.isSleeping);
+        Assert.Equal(data.CharacterEnergy, data.CurrentEnergy);
     }
 
     [Fact]

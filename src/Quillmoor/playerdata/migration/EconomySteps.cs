@@ -59,7 +59,8 @@ internal sealed class EconomySteps
         }
     }
 
-    public void ResetCharactersEnergy() => NotYetBuilt.Log("MigrationManager.ResetCharactersEnergy");
+    /// <summary>Energy per character changed its meaning: every family member of an older save wakes rested.</summary>
+    public void ResetCharactersEnergy() => _world.WhenFigureDataLoaded(_world.MakeCharactersRewardAvailable);
 
     public void RepeatAutoSell101() => NotYetBuilt.Log("MigrationManager.RepeatAutoSell101");
 

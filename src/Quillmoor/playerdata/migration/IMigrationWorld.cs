@@ -34,6 +34,9 @@ public interface IMigrationWorld
     /// </summary>
     void WhenFigureDataLoaded(Action action);
 
+    /// <summary>Ends the rest of every family member on the field at once, so each can work again.</summary>
+    void MakeCharactersRewardAvailable();
+
     /// <summary>The branches of the figures on the field that neither a sector nor the mist locks, one per figure.</summary>
     IReadOnlyList<string> UnlockedFigureBranches();
 

@@ -104,6 +104,14 @@ public sealed class FieldMigrationWorld : IMigrationWorld
         action();
     }
 
+    public void MakeCharactersRewardAvailable()
+    {
+        foreach (var character in _game().GetGroup(GameMatcher.CharacterController).GetEntities())
+        {
+            character.characterController.FamilyMemberController.SetRewardAvailable(true);
+        }
+    }
+
     public IReadOnlyList<string> UnlockedFigureBranches() =>
         _game().GetGroup(Figures).GetEntities()
             .Select(f => (f.entityData.EntityData as FigureData)?.BranchName)

@@ -34,6 +34,10 @@ internal abstract class MigrationWorldStub : IMigrationWorld
 
     public virtual IReadOnlyList<string> UnlockedFigureBranches() => [];
 
+    public virtual void MakeCharactersRewardAvailable()
+    {
+    }
+
     public virtual void OpenItemInJournal(string? branchName, string itemId)
     {
     }
