@@ -95,10 +95,14 @@ public class FieldPlayTests
         // The middle bolt goes onto a cell of the closed entrance, which refuses it: it glides back to its own cell,
         // in front of the screwdriver that stands behind it.
         var sentBack = Play(data, Path.Combine(folder, "sent-back.png"), (mouse, _) => mouse.Drag(MousePlayTests.BoltB, OpeningView.Canvas(0.5f, 0.95f)));
-        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == "HouseEntrance_Tools_1_1094" && Near(e, 3.5f, 0.289f));
+        var field = MousePlayTests.SavedField(data);
+        Assert.Contains(field, e => e.EntityID == "HouseEntrance_Tools_1_1094" && Near(e, 3.5f, 0.289f));
+        // The family walk about the yard: one who stopped in front of the two pictures hides their drawing order, and
+        // then only the saved place above tells where the bolt went.
+        var hidden = field.OfType<QMR.DataManagement.Model.CharacterModel>().Any(c => Math.Abs(c.PositionX - 3.5f) < 1.5f && Math.Abs(c.PositionY - 0.3f) < 1.5f);
         var overlap = OpeningView.Canvas(3.75f, 0.55f);
         var block = new Rectangle((int)overlap.X - 30, (int)overlap.Y - 40, 60, 80);
-        Assert.True(Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
+        Assert.True(hidden || Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
 
         // Two of the three seedlings by the path, dragged together (no quest asks for it yet, so no popup covers them).
         var merged = Play(data, Path.Combine(folder, "merged.png"), (mouse, _) => mouse.Drag(SeedlingA, SeedlingB));
