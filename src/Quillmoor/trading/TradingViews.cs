@@ -1,0 +1,10 @@
+/// <summary>The templates of trading's popups: sales, salesmen and the delivery.</summary>
+public static class TradingViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(AutoSellPopup), p => AutoSellPopup.Build(look, p));
+        templates.Register(nameof(GarageSale), p => GarageSale.Build(look, p));
+    }
+}
