@@ -6,5 +6,8 @@ public static class TradingViews
         var look = services.Look;
         templates.Register(nameof(AutoSellPopup), p => AutoSellPopup.Build(look, p));
         templates.Register(nameof(GarageSale), p => GarageSale.Build(look, p));
+        templates.Register(nameof(SalesmanPopup), p => SalesmanPopup.Build(look, p, services.Sound));
+        templates.Register(nameof(SalesmanBuyMissingPopup), p => SalesmanBuyMissingPopup.Build(look, p));
+        templates.Register(nameof(SalesmanRewardPopup), p => SalesmanRewardPopup.Build(look, p));
     }
 }

@@ -1,5 +1,5 @@
-using QMR.Root.Controller;
 using System.Globalization;
+using QMR.Root.Controller;
 using Quillmoor.Ecs;
 
 /// <summary>

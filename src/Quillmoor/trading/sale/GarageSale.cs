@@ -1,6 +1,6 @@
-using QMR.Root.Controller;
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
