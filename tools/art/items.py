@@ -81,6 +81,11 @@ OBJECTS = [
     ("SectorLock_Open", "unlocked", "badge", "lock icon of a room that can open"),
     ("SectorLock_Level", "glowing-star", "badge", "lock icon: needs a player level"),
     ("SectorLock_Coins", "coin", "badge", "lock icon: needs coins"),
+    ("Salesman_Minibus", "minibus", "figure", "a saleswoman's minibus"),
+    ("Salesman_Pickup", "pickup-truck", "figure", "a merchant's pickup"),
+    ("Delivery_Truck", "delivery-truck+package", "figure", "the delivery car"),
+    ("Box_Small", "package", "figure", "a delivery box"),
+    ("Box_Big", "package+package", "figure", "a big delivery box"),
 ]
 
 CHARACTERS = [
@@ -89,6 +94,8 @@ CHARACTERS = [
     ("Girl", "girl", "the daughter"), ("Boy", "boy", "the son"),
     ("Butler", "person-in-tuxedo", "the butler"), ("Helper", "construction-worker", "the hired helper"),
     ("Salesman", "man-office-worker", "a visiting salesman"), ("Gardener", "farmer", "the gardener"),
+    ("Saleswoman", "woman-office-worker", "a visiting saleswoman"), ("Merchant", "woman-cook", "a visiting merchant"),
+    ("Boxman", "man-factory-worker", "the delivery man"),
 ]
 PETS = [("Cat", "cat", "a cat"), ("Dog", "dog", "a dog"), ("Hamster", "hamster", "a hamster"),
         ("Rabbit", "rabbit", "a rabbit"), ("Parrot", "parrot", "a parrot")]
