@@ -18,7 +18,8 @@ public static class DeliveryController
     public const string DeliveredText = "Your boxes are delivered!";
     public const string MissingOrderError = "DeliveryLot is Null";
 
-    public static readonly Vector2 CarPosition = new(-2.533f, 18.215f);
+    /// <summary>Where the car stands while the boxes are delivered: the cell to the right of the delivery man.</summary>
+    public static readonly Vector2 CarOffset = new(0.5f, 0.286f);
     public static readonly Vector2 CarCalloutOffset = new(0.561f, 0.893f);
     public static readonly Vector2 PointerOffset = new(0f, 0.6f);
 
@@ -28,11 +29,16 @@ public static class DeliveryController
 
     public static DeliveryData Data(GameEntity entity) => entity.deliveryData.DeliveryData;
 
+    public static Vector2 CarPosition(GameEntity entity) => (entity.hasTilePosition ? entity.tilePosition.Position : Vector2.Zero) + CarOffset;
+
     /// <summary>Unlocks at once when the quest is done or the hallway open; else waits for the quest.</summary>
     public static void AddListener(GameEntity entity)
     {
         var player = Controllers.Player;
-        var questDone = Controllers.RegularQuestController?.IsQuestCompleted(UnlockQuest) == true;
+        var quests = Controllers.RegularQuestController;
+        // The content may name its own unlocking quest beside the fixed one.
+        var contentQuest = Data(entity).QuestID;
+        var questDone = quests?.IsQuestCompleted(UnlockQuest) == true || (contentQuest != null && quests?.IsQuestCompleted(contentQuest) == true);
         if (questDone || player?.OpenedSectors.Contains(UnlockSector) == true)
         {
             Data(entity).Status = DeliveryStatus.Complete;
@@ -43,7 +49,7 @@ public static class DeliveryController
         Action<object?>? listener = null;
         listener = payload =>
         {
-            if (payload is not QuestData { ID: UnlockQuest } || !entity.isEnabled || !entity.hasDeliveryData)
+            if (payload is not QuestData { ID: { } finished } || (finished != UnlockQuest && finished != contentQuest) || !entity.isEnabled || !entity.hasDeliveryData)
             {
                 return;
             }
@@ -90,11 +96,11 @@ public static class DeliveryController
     /// <summary>The car drives up; the delivery is ready for its tap straight away.</summary>
     public static void FinishDelivery(GameEntity entity)
     {
-        MoveView(entity, CarPosition);
+        MoveView(entity, CarPosition(entity));
         if (Contexts.sharedInstance.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
         {
             SetViewActive(entity, false);
-            vehicles.MoveCarToDestinationPoint(entity, Route, CarId, false, () => SetViewActive(entity, true), CarPosition);
+            vehicles.MoveCarToDestinationPoint(entity, Route, CarId, false, () => SetViewActive(entity, true), CarPosition(entity));
         }
         Data(entity).Status = DeliveryStatus.RewardReadyToCollect;
         RewardReadyToCollect(entity);
@@ -104,7 +110,7 @@ public static class DeliveryController
     /// <summary>The delivered look, and a tap (on the delivery or its callout) collects the boxes.</summary>
     public static void RewardReadyToCollect(GameEntity entity)
     {
-        MoveView(entity, CarPosition);
+        MoveView(entity, CarPosition(entity));
         ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(DeliveredText, CharacterName.Boxman, CharEmotion.idle,
             () => MoveCameraToDeliveryBoy(entity), 15f));
         if (entity.hasAnimator && entity.animator.Animator is { } animator)
@@ -135,7 +141,7 @@ public static class DeliveryController
         }
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.SuccessBoxDelivery, null));
-        MoveView(entity, entity.hasTilePosition ? entity.tilePosition.Position : CarPosition);
+        MoveView(entity, entity.hasTilePosition ? entity.tilePosition.Position : CarPosition(entity));
         if (entity.hasAnimator && entity.animator.Animator is { } animator)
         {
             animator.Speed = 1f;
