@@ -525,9 +525,9 @@ def floor_at(c, r):
     return None
 
 
-# The garage sale stands by the path. Parking places along the right fence: visiting salesmen park their cars there, one salesman a place. The tile
+# The garage sale stands by the path. Parking places beside the path on the right: visiting salesmen park their cars there, one salesman a place. The tile
 # has a number of its own, so the numbers of everything defined after the floors stay as they were shipped.
-PARKING = {(15, -3), (15, -2), (15, -1)}
+PARKING = {(9, -3), (10, -1), (11, -2)}
 GARAGE_SALE = (12, -2)
 GARAGE_SALE_TILE = define("TileData", "House_TileGarageSale_N_1952", Name="GarageSale", EntityType="Tile", Layer=0,
                           TextureLocation="tiles/Path_Gravel", GarageSale=True)

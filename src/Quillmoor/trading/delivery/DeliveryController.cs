@@ -273,9 +273,12 @@ public static class DeliveryController
         Report(status);
     }
 
-    public static void Report(DeliveryStatus status) =>
+    public static void Report(DeliveryStatus status)
+    {
+        Log.Info("Delivery state: " + status);
         PredicateController.CheckPredicates(PredicateType.PredicateXTimeObject, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.DeliveryStateChange, status));
+    }
 
     private static void AddTimerView(GameEntity entity)
     {

@@ -28,13 +28,13 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
     protected override void Built(UiLook look, Transform root)
     {
         UiKit.Text(look, root, "OfferCaption", "Boxes", 40f, UiLook.Muted, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(600f, 60f),
-            new Vector2(0f, -540f), bold: true);
-        var menu = UiKit.Node(root, "OrderMenu", new Vector2(0.5f, 1f), new Vector2(920f, 170f), new Vector2(0f, -650f));
+            new Vector2(0f, -600f), bold: true);
+        var menu = UiKit.Node(root, "OrderMenu", new Vector2(0.5f, 1f), new Vector2(920f, 170f), new Vector2(0f, -680f));
         var layout = menu.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         _orderMenu = menu.Transform;
-        OrderButton = UiKit.TextButton(look, root, "Order", "ui/Button_Green", "Order", new Vector2(0.5f, 1f), new Vector2(380f, 130f), new Vector2(0f, -840f));
+        OrderButton = UiKit.TextButton(look, root, "Order", "ui/Button_Green", "Order", new Vector2(0.5f, 1f), new Vector2(380f, 130f), new Vector2(0f, -900f));
     }
 
     public override void Init(GameEntity entity, Action<GameEntity, DeliveryStatus> callback)

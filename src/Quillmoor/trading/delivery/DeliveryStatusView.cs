@@ -39,8 +39,8 @@ public abstract class DeliveryStatusView : Component
         var node = UiKit.Fill(parent, typeof(T).Name);
         var view = node.AddComponent<T>();
         view.Look = look;
-        UiKit.Icon(look, node.Transform, DeliveryScreen.DeliveryManPortrait, new Vector2(0f, 1f), new Vector2(220f), new Vector2(140f, -150f));
-        var bubble = UiKit.Panel(look, node.Transform, "Bubble", "ui/Bubble", new Vector2(0f, 1f), new Vector2(640f, 170f), new Vector2(590f, -140f), raycast: false);
+        UiKit.Icon(look, node.Transform, DeliveryScreen.DeliveryManPortrait, new Vector2(0f, 1f), new Vector2(220f), new Vector2(40f, -40f));
+        var bubble = UiKit.Panel(look, node.Transform, "Bubble", "ui/Bubble", new Vector2(0f, 1f), new Vector2(640f, 180f), new Vector2(290f, -60f), raycast: false);
         view._textBubble = UiKit.CenteredText(look, bubble.Transform, string.Empty, 40f, UiLook.Ink, bold: true);
         var list = UiKit.Node(node.Transform, "OrderList", new Vector2(0.5f, 1f), new Vector2(920f, 170f), new Vector2(0f, -400f));
         var layout = list.AddComponent<HorizontalLayoutGroup>();

@@ -257,6 +257,7 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
         RemoveSoldFiguresFromQueue(branchName);
         if (_autoSoldItems.Count > 0)
         {
+            Quillmoor.Engine.Diagnostics.Log.Info($"Auto-sale of {branchName}: {_autoSoldItems.Values.Sum()} figures for {_totalAmountOfCoins} coins");
             PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
                 new GameEventWithArgs(PredicateGameEvent.DecorBranchSold, branchName));
             // A configured room queues its room-finished popup; the rooms of events come with the events.

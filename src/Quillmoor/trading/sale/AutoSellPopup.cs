@@ -37,7 +37,7 @@ public sealed class AutoSellPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(AutoSellPopup), new Vector2(900f, 1100f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<AutoSellPopup>());
         popup._look = look;
-        popup._soldBranchIcon = UiKit.Icon(look, frame.Panel, DefaultBranchIcon, new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -200f));
+        popup._soldBranchIcon = UiKit.Icon(look, frame.Panel, DefaultBranchIcon, new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -120f));
         var rows = UiKit.Node(frame.Panel, "SoldItems", new Vector2(0.5f, 1f), new Vector2(820f, 170f), new Vector2(0f, -420f));
         var rowLayout = rows.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 10f;
@@ -48,11 +48,11 @@ public sealed class AutoSellPopup : Popup
         pictureLayout.Spacing = 6f;
         pictureLayout.ChildAlignment = TextAnchor.MiddleCenter;
         popup._figureViewContainer = pictures.Transform;
-        UiKit.Icon(look, frame.Panel, VFXController.IconKey(ConsumableType.Soft), new Vector2(0.5f, 0f), new Vector2(90f), new Vector2(-90f, 330f));
+        UiKit.Icon(look, frame.Panel, VFXController.IconKey(ConsumableType.Soft), new Vector2(0.5f, 0f), new Vector2(90f), new Vector2(-90f, 200f));
         popup._totalCurrencyAmount = UiKit.Text(look, frame.Panel, "Total", "0", 64f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 0f),
-            new Vector2(260f, 90f), new Vector2(90f, 330f), bold: true);
+            new Vector2(260f, 90f), new Vector2(90f, 200f), bold: true);
         popup.CollectButton = UiKit.TextButton(look, frame.Panel, "Collect", "ui/Button_Green", "Collect", new Vector2(0.5f, 0f),
-            new Vector2(380f, 130f), new Vector2(0f, 130f));
+            new Vector2(380f, 130f), new Vector2(0f, 60f));
         popup.CollectButton.Clicked += popup.OnBackButtonClick;
         return popup;
     }

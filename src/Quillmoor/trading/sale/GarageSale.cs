@@ -33,11 +33,11 @@ public sealed class GarageSale : Popup
         var popup = frame.Attach(frame.Root.AddComponent<GarageSale>());
         popup._look = look;
         popup._salabable = UiKit.Icon(look, frame.Panel, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(260f), new Vector2(-170f, -260f));
-        UiKit.Icon(look, frame.Panel, "ui/Dialogue_Next", new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -260f));
+        UiKit.Icon(look, frame.Panel, "ui/Dialogue_Next", new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -345f));
         popup._rewardImage = UiKit.Icon(look, frame.Panel, VFXController.IconKey(ConsumableType.Soft), new Vector2(0.5f, 1f), new Vector2(160f),
             new Vector2(170f, -240f));
         popup._reward = UiKit.Text(look, frame.Panel, "Price", "0", 60f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(260f, 80f), new Vector2(170f, -380f), bold: true);
+            new Vector2(260f, 80f), new Vector2(170f, -420f), bold: true);
         popup._sellButton = UiKit.TextButton(look, frame.Panel, "Sell", "ui/Button_Green", "Sell", new Vector2(0.5f, 0f), new Vector2(380f, 130f),
             new Vector2(0f, 130f));
         popup._sellButton.Clicked += popup.Sale;

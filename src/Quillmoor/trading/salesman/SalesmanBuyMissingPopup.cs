@@ -86,6 +86,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
         _buyButton.RemoveAllListeners();
         _buyButton.Clicked += () => _buyCallback?.Invoke(this, false);
         CreateRewardView(data.ItemsToBuy, currentMissingcount);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Buy-missing popup open: {currentMissingcount} missing for {Price} jewels");
         Init();
     }
 

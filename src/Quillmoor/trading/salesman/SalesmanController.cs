@@ -140,6 +140,8 @@ public sealed class SalesmanController
         }
         var entity = _game().CreateEntity(data, false);
         entity.ForceLockTilePosition(new Vector2(data.PositionX, data.PositionY));
+        Log.Info($"Salesman arrived at {data.PositionX:0.###}, {data.PositionY:0.###} wanting "
+            + string.Join(", ", data.ItemsToBuy.Select(i => $"{i.Amount} {i.ItemID}")));
         PlayArrivalSound();
         if (Controllers.MenuNavigationController?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
         {

@@ -83,32 +83,32 @@ public sealed class SalesmanPopup : PopupWithCatergory
         popup.DeliveryTabButton = CategoryButton.Attach(deliveryTab, deliveryTab.TargetGraphic as Image, look.Sprite("ui/Button_Orange"), look.Sprite("ui/Button_Blue"), sound);
 
         var salesmen = UiKit.Node(panel, "SalesmenPage", new Vector2(0.5f, 0.5f), new Vector2(960f, 1400f), new Vector2(0f, -80f));
-        popup._salesmanCategory = UiKit.Node(salesmen.Transform, "Buyer", new Vector2(0.5f, 1f), new Vector2(960f, 900f), new Vector2(0f, -450f));
+        popup._salesmanCategory = UiKit.Node(salesmen.Transform, "Buyer", new Vector2(0.5f, 1f), new Vector2(960f, 820f), new Vector2(0f, -20f));
         var buyer = popup._salesmanCategory.Transform;
-        var list = UiKit.Node(buyer, "Salesmen", new Vector2(0.5f, 1f), new Vector2(900f, 160f), new Vector2(0f, -80f));
+        var list = UiKit.Node(buyer, "Salesmen", new Vector2(0.5f, 1f), new Vector2(900f, 160f), Vector2.Zero);
         Row(list, 16f);
         popup._salesmanPanel = list.Transform;
-        popup._characterSprite = UiKit.Icon(look, buyer, "characters/Salesman", new Vector2(0f, 1f), new Vector2(260f), new Vector2(160f, -320f));
+        popup._characterSprite = UiKit.Icon(look, buyer, "characters/Salesman", new Vector2(0f, 1f), new Vector2(260f), new Vector2(40f, -190f));
         popup._characterName = UiKit.Text(look, buyer, "Caption", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
-            new Vector2(600f, 70f), new Vector2(600f, -210f), bold: true);
-        var package = UiKit.Node(buyer, "Package", new Vector2(0f, 1f), new Vector2(600f, 150f), new Vector2(600f, -330f));
+            new Vector2(600f, 70f), new Vector2(320f, -190f), bold: true);
+        var package = UiKit.Node(buyer, "Package", new Vector2(0f, 1f), new Vector2(600f, 150f), new Vector2(320f, -270f));
         Row(package, 10f);
         popup._itemsToBuyPanel = package.Transform;
         UiKit.Text(look, buyer, "GiftsCaption", "Gifts:", 36f, UiLook.Muted, TextAnchor.MiddleLeft, new Vector2(0f, 1f), new Vector2(600f, 50f),
-            new Vector2(600f, -440f));
-        var gifts = UiKit.Node(buyer, "Gifts", new Vector2(0f, 1f), new Vector2(600f, 120f), new Vector2(600f, -530f));
+            new Vector2(320f, -440f));
+        var gifts = UiKit.Node(buyer, "Gifts", new Vector2(0f, 1f), new Vector2(600f, 120f), new Vector2(320f, -500f));
         Row(gifts, 10f);
         popup._rewardPanel = gifts.Transform;
         popup._sellButton = UiKit.TextButton(look, buyer, "Sell", "ui/Button_Green", "Sell", new Vector2(0.5f, 1f), new Vector2(380f, 130f),
-            new Vector2(0f, -700f));
+            new Vector2(0f, -660f));
         popup._sellButton.Clicked += popup.SellResources;
         popup._noBuyersText = UiKit.Text(look, salesmen.Transform, "NoBuyers", NoBuyersText, 44f, UiLook.Muted, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(860f, 300f), new Vector2(0f, -300f)).SceneObject;
-        popup._storage = UiKit.Panel(look, salesmen.Transform, "Storage", "ui/Panel_Blue", new Vector2(0.5f, 0f), new Vector2(900f, 440f),
-            new Vector2(0f, 240f), raycast: false).SceneObject;
+            new Vector2(0.5f, 1f), new Vector2(860f, 300f), new Vector2(0f, -250f)).SceneObject;
+        popup._storage = UiKit.Panel(look, salesmen.Transform, "Storage", "ui/Panel_Blue", new Vector2(0.5f, 0f), new Vector2(900f, 520f),
+            new Vector2(0f, 20f), raycast: false).SceneObject;
         UiKit.Text(look, popup._storage.Transform, "StorageCaption", "Storage", 40f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(600f, 60f), new Vector2(0f, -40f), bold: true);
-        var wardrobe = UiKit.Node(popup._storage.Transform, "Items", new Vector2(0.5f, 0.5f), new Vector2(860f, 320f), new Vector2(0f, -30f));
+            new Vector2(600f, 60f), new Vector2(0f, -10f), bold: true);
+        var wardrobe = UiKit.Node(popup._storage.Transform, "Items", new Vector2(0.5f, 0.5f), new Vector2(860f, 400f), new Vector2(0f, -30f));
         var grid = wardrobe.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(130f);
         grid.Spacing = new Vector2(10f);
@@ -188,7 +188,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
             _salesmanCategory.SetActive(true);
             if (!_isSalesmanCategoryInit)
             {
-                BuildBuyers(waiting);
+                BuildBuyers(waiting.Select(w => w.salesmanData.SalesmanData));
             }
             if (pickFirstSaler)
             {
@@ -200,6 +200,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
             _noBuyersText.SetActive(true);
             _salesmanCategory.SetActive(false);
         }
+        Quillmoor.Engine.Diagnostics.Log.Info($"Salesman popup open with {_buttonViews.Count} buyers");
         Init();
     }
 
@@ -227,7 +228,18 @@ public sealed class SalesmanPopup : PopupWithCatergory
         MenuNavigationController?.HidePopup(this, null, true);
     }
 
-    private void BuildBuyers(IEnumerable<GameEntity> waiting)
+    /// <summary>Shows these salesmen as the buyers, the first chosen; the preview's way in, without a field.</summary>
+    public void ShowSalesmen(IReadOnlyList<SalesmanData> salesmen)
+    {
+        BuildStorage();
+        _noBuyersText.SetActive(salesmen.Count == 0);
+        _salesmanCategory.SetActive(salesmen.Count > 0);
+        BuildBuyers(salesmen);
+        _buttonViews.FirstOrDefault()?.OnButtonClick();
+        Init();
+    }
+
+    private void BuildBuyers(IEnumerable<SalesmanData> waiting)
     {
         foreach (var button in _buttonViews)
         {
@@ -235,9 +247,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         }
         _buttonViews.Clear();
         _previousButtonView = null;
-        foreach (var salesman in waiting)
+        foreach (var data in waiting)
         {
-            var data = salesman.salesmanData.SalesmanData;
             if (data.IsGoalCompleted || data.ReadyToLeave)
             {
                 continue;

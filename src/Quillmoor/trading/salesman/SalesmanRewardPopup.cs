@@ -28,9 +28,9 @@ public sealed class SalesmanRewardPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<SalesmanRewardPopup>());
         popup._look = look;
         popup._salesmanIcon = UiKit.Icon(look, frame.Panel, "characters/CharacterIcons/SalesmanIcon", new Vector2(0.5f, 1f), new Vector2(200f),
-            new Vector2(0f, -200f));
+            new Vector2(0f, -150f));
         popup._text = UiKit.Text(look, frame.Panel, "Thanks", OneGiftText, 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(760f, 80f), new Vector2(0f, -360f), bold: true);
+            new Vector2(760f, 80f), new Vector2(0f, -380f), bold: true);
         var gifts = UiKit.Node(frame.Panel, "Gifts", new Vector2(0.5f, 1f), new Vector2(760f, 170f), new Vector2(0f, -500f));
         var layout = gifts.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;

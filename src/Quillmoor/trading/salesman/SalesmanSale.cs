@@ -107,5 +107,6 @@ public static class SalesmanSale
         Controllers.Player?.AddConsumables(ConsumableType.Soft, data.AmountOfCurrencyReward, true);
         Controllers.Player?.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.ResourceSale, 0);
         contexts.salesman.CreateEntity().AddCollectSalesmanReward(salesman is { isEnabled: true } ? salesman : null!, [.. data.RewardItems]);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Salesman paid {data.AmountOfCurrencyReward} coins and {units * perUnit} experience");
     }
 }
