@@ -7,7 +7,11 @@ public sealed class HomeSaleSystems : Feature
         Add(new CollectItemsToSaleByBranchNameSystem(contexts));
         // The travel's own list of what it takes off the field comes with the travel.
         NotYetBuilt.Log("CollectItemsToSaleFromTravelDataSystem");
-        Add(new AutoSaleSelectedItemsSystem(contexts));
+        Seller = new AutoSaleSelectedItemsSystem(contexts);
+        Add(Seller);
         Add(new SaleEntitySystem(contexts));
     }
+
+    /// <summary>The system that sells; how it shows a finished sale can be replaced.</summary>
+    public AutoSaleSelectedItemsSystem Seller { get; }
 }
