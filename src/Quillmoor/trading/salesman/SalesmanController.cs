@@ -124,7 +124,7 @@ public sealed class SalesmanController
             return false;
         }
         var limit = k <= amounts.Count ? amounts[k - 1] : amounts[^1];
-        return Salesmen().Length < limit;
+        return Salesmen().Count() < limit;
     }
 
     /// <summary>
@@ -294,14 +294,16 @@ public sealed class SalesmanController
         game.GetAllGameEntityByID(itemId, GameMatcher.AllOf(GameMatcher.Movable, GameMatcher.EntityData)
             .NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist, GameMatcher.ToDestroy));
 
-    private GameEntity[] Salesmen() => _game().GetGroup(GameMatcher.SalesmanData).GetEntities();
+    // A salesman counts from his arrival, before the field has placed him and given him his component.
+    private IEnumerable<SalesmanData> Salesmen() =>
+        _game().GetGroup(GameMatcher.EntityData).GetEntities().Select(e => e.entityData.EntityData).OfType<SalesmanData>();
 
     private string? FirstUnused(List<string> keys, Func<SalesmanData, string?> used)
     {
         var left = new List<string>(keys);
         foreach (var salesman in Salesmen())
         {
-            if (used(salesman.salesmanData.SalesmanData) is { } key)
+            if (used(salesman) is { } key)
             {
                 left.Remove(key);
             }

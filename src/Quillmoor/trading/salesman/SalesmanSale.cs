@@ -41,7 +41,7 @@ public static class SalesmanSale
     {
         if (!adWatched && (player.GetConsumableByType(ConsumableType.Hard)?.Amount ?? 0) < price)
         {
-            HardShopPopup.Open();
+            player.Hooks.OpenHardCurrencyShop();
             return false;
         }
         foreach (var (id, units) in missing)
