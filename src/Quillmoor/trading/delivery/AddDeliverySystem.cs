@@ -51,7 +51,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
             {
                 entity.AddAnimatorController(entity.entityData.EntityData.EntityID!, null!, null!, 3);
             }
-            entity.AddReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+            entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
             var delivery = entity;
             _contexts.game.CreateEntity().AddLastAction(() => Dispatch(delivery), 1);
             ListenForHighlight();
@@ -81,7 +81,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
                 break;
             case DeliveryStatus.Cooldown:
                 DeliveryController.Cooldown(entity, false);
-                entity.AddReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+                entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
                 break;
             default:
                 Log.Error(DefaultStatusError);

@@ -129,7 +129,7 @@ public static class DeliveryController
             return;
         }
         entity.ShowNextItem(order[0].RewardedEntity.Keys.First(), () => Collect(entity), CarCalloutOffset);
-        entity.AddReactiveOnField(static _ => { }, _ => Collect(entity));
+        entity.ReplaceReactiveOnField(static _ => { }, _ => Collect(entity));
     }
 
     /// <summary>The boxes go into balloons, one per box, and the break begins.</summary>
@@ -159,7 +159,7 @@ public static class DeliveryController
         Data(entity).Status = DeliveryStatus.Cooldown;
         Report(DeliveryStatus.Cooldown);
         Cooldown(entity, true);
-        entity.AddReactiveOnField(static _ => { }, _ => OpenPopup(entity));
+        entity.ReplaceReactiveOnField(static _ => { }, _ => OpenPopup(entity));
     }
 
     /// <summary>A tap on the delivery between deliveries opens its page of the trading screen.</summary>
