@@ -36,11 +36,11 @@ public class DeliveryPlayTests
             game.WaitFrames(60);
             mouse.Click(TradingPopupPoints.DeliveryTab);
             game.WaitFrames(60);
-            Shot(mouse, folder, "order");
+            TradingPlay.Shot(mouse, folder, "qm-delivery-", "order");
             mouse.Click(TradingPopupPoints.Order);
             game.WaitForLine("Delivery state: InProgress");
             game.WaitFrames(60);
-            Shot(mouse, folder, "on-its-way");
+            TradingPlay.Shot(mouse, folder, "qm-delivery-", "on-its-way");
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
@@ -67,11 +67,11 @@ public class DeliveryPlayTests
             again.WaitFrames(60);
             mouse.Click(TradingPopupPoints.DeliveryTab);
             again.WaitFrames(60);
-            Shot(mouse, folder, "delivered");
+            TradingPlay.Shot(mouse, folder, "qm-delivery-", "delivered");
             mouse.Click(TradingPopupPoints.Collect);
             again.WaitForLine("Delivery state: Cooldown");
             again.WaitFrames(120);
-            Shot(mouse, folder, "collected");
+            TradingPlay.Shot(mouse, folder, "qm-delivery-", "collected");
             mouse.CloseWindow();
             var restarted = again.Finish();
             Assert.True(restarted.ExitCode == 0, restarted.Output);
@@ -88,13 +88,4 @@ public class DeliveryPlayTests
     private static DeliveryModel Saved(PlayerCollections collections) =>
         collections.DeliveryModels!.OfType<DeliveryModel>().Single(m => m.UniqueID == Delivery);
 
-    private static void Shot(MouseSession mouse, string folder, string name)
-    {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            var path = Path.Combine(folder, name + ".png");
-            mouse.Screenshot(path);
-            File.Copy(path, Path.Combine(Path.GetTempPath(), "qm-delivery-" + name + ".png"), true);
-        }
-    }
 }

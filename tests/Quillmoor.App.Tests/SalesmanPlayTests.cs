@@ -37,23 +37,23 @@ public class SalesmanPlayTests
             var mouse = MousePlayTests.Loaded(game);
             game.WaitForLine("Salesman arrived at");
             game.WaitFrames(120);
-            Shot(mouse, folder, "arrived");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "arrived");
             mouse.Click(TradingPopupPoints.SalesmanButton);
             game.WaitForLine("Salesman popup open with 1 buyers");
             game.WaitFrames(60);
-            Shot(mouse, folder, "trading");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "trading");
             mouse.Click(TradingPopupPoints.Sell);
             game.WaitForLine("Buy-missing popup open:");
             game.WaitFrames(60);
-            Shot(mouse, folder, "missing");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "missing");
             mouse.Click(TradingPopupPoints.BuyMissing);
             game.WaitForLine("Salesman popup open", 1);
             game.WaitFrames(60);
-            Shot(mouse, folder, "thanks");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "thanks");
             mouse.Click(TradingPopupPoints.TakeReward);
             game.WaitForLine("Salesman paid");
             game.WaitFrames(120);
-            Shot(mouse, folder, "paid");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "paid");
             // The paid salesman leaves after his leave delay and the next one parks.
             game.WaitForLine("Salesman arrived at", 2);
             game.WaitFrames(60);
@@ -76,7 +76,7 @@ public class SalesmanPlayTests
             mouse.Click(TradingPopupPoints.SalesmanButton);
             again.WaitForLine("Salesman popup open with 1 buyers");
             again.WaitFrames(60);
-            Shot(mouse, folder, "restarted");
+            TradingPlay.Shot(mouse, folder, "qm-salesman-", "restarted");
             mouse.CloseWindow();
             var restarted = again.Finish();
             Assert.True(restarted.ExitCode == 0, restarted.Output);
@@ -87,15 +87,6 @@ public class SalesmanPlayTests
         Directory.Delete(folder, true);
     }
 
-    private static void Shot(MouseSession mouse, string folder, string name)
-    {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            var path = Path.Combine(folder, name + ".png");
-            mouse.Screenshot(path);
-            File.Copy(path, Path.Combine(Path.GetTempPath(), "qm-salesman-" + name + ".png"), true);
-        }
-    }
 
     private static int Consumable(SaveFileStore store, ConsumableType type) =>
         store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!.Consumables!.First(c => c.Type == type).Quantity;

@@ -22,17 +22,7 @@ public sealed class CollectAllItemToSaleSystem : ReactiveSystem<AutoSaleEntity>,
     }
 
     /// <summary>Runs an action a little later; the shell's routines in the game.</summary>
-    public Action<float, Action> Delay { get; set; } = static (seconds, action) =>
-    {
-        if (Controllers.Shell?.Routines is { } routines)
-        {
-            routines.CallDelayed(seconds, action);
-        }
-        else
-        {
-            action();
-        }
-    };
+    public Action<float, Action> Delay { get; set; } = TradingDelay.Default;
 
     protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) =>
         context.CreateCollector(AutoSaleMatcher.CollectAllItemsToSale.Added());

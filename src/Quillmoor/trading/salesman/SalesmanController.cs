@@ -57,17 +57,7 @@ public sealed class SalesmanController
     }
 
     /// <summary>Where the waits of the staggers run; the shell's routines in the game.</summary>
-    public Action<float, Action> Delay { get; set; } = static (seconds, action) =>
-    {
-        if (Controllers.Shell?.Routines is { } routines)
-        {
-            routines.CallDelayed(seconds, action);
-        }
-        else
-        {
-            action();
-        }
-    };
+    public Action<float, Action> Delay { get; set; } = TradingDelay.Default;
 
     /// <summary>The active scene's name; salesmen come only to the home.</summary>
     public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
