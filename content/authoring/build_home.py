@@ -581,10 +581,21 @@ def floor_at(c, r):
     return None
 
 
+# The garage sale stands by the path. Parking places beside the path on the right: visiting salesmen park their cars there, one salesman a place. The tile
+# has a number of its own, so the numbers of everything defined after the floors stay as they were shipped.
+PARKING = {(9, -3), (11, -2), (6, -2)}
+GARAGE_SALE = (12, -1)
+GARAGE_SALE_TILE = define("TileData", "House_TileGarageSale_N_1952", Name="GarageSale", EntityType="Tile", Layer=0,
+                          TextureLocation="tiles/Path_Gravel", GarageSale=True)
+PARKING_TILE = define("TileData", "House_TileParking_N_1950", Name="Parking", EntityType="Tile", Layer=0,
+                      TextureLocation="tiles/Path_Gravel", IsFigureSpaceTile=True, IsPedestal=True, IsPlatform=True,
+                      PlatformData={"PlatformID": "Parking", "FirstPlatform": True})
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         kind = floor_at(c, r)
-        place(PEDESTALS.get((c, r)) or (T[kind] if kind else T["Border"]), c, r)
+        # A figure dropped on the garage-sale spot is offered for sale; nothing else stands there.
+        special = PARKING_TILE if (c, r) in PARKING else GARAGE_SALE_TILE if (c, r) == GARAGE_SALE else PEDESTALS.get((c, r))
+        place(special or (T[kind] if kind else T["Border"]), c, r)
 
 # Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
 # front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
@@ -729,6 +740,31 @@ put(DECOR_URN, 0, -2)
 put(DECOR_CHIME, 10, -2)
 put(DECOR_CHIME, 12, -2)
 put(ARTIFACT[0], 7, -2)
+
+# ---------------------------------------------------------------- the delivery
+# The delivery man waits in the front yard once the player has finished the second story quest. His boxes hold what
+# the rooms they belong to need; a box is offered once its room is open. Placed after everything else, so the
+# unique ids of what was placed before stay as they were shipped.
+show("Delivery man")
+show("Order boxes from him; they arrive by car.")
+DELIVERY_CAR = define("FigureData", "HouseEntrance_Cars_N_66", Name="HouseEntrance_Cars_N_66", EntityType="Figure", Layer=3,
+                      TextureLocation="objects/Delivery_Truck", FigureName="Delivery man", BranchName="Delivery man",
+                      FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True,
+                      FigureDescription="Order boxes from him; they arrive by car.")
+DELIVERY = define("QMR.Entity.Delivery.DeliveryData", "HouseEntrance_Delivery_N_1951", Name="Boxman", EntityType="Delivery", Layer=3,
+                  TextureLocation="characters/Boxman", QuestID="Home_Q_2", BaseSlots=2, LevelForAdditionalSlot=4,
+                  PriceForAdditionalSlot=25, PriceSlotLimit=2, Status=0, DeliveredTime="00:05:00",
+                  CooldownTime="00:15:00", Lot=[
+                      {"SectorID": "Sector_1", "ImagePath": "objects/Box_Small",
+                       "RewardedEntity": {SOFT[1]: 2, b("Flower", 2): 2}},
+                      {"SectorID": "HouseDoor_Sector", "ImagePath": "objects/Box_Small",
+                       "RewardedEntity": {b("Tools", 2): 2, ENERGY[0]: 1}},
+                      {"SectorID": "Hallway_Sector", "ImagePath": "objects/Box_Big",
+                       "RewardedEntity": {b("Lamp", 2): 2, b("Furniture", 2): 1}},
+                      {"SectorID": "Kitchen_Sector_3", "ImagePath": "objects/Box_Big",
+                       "RewardedEntity": {b("Tea", 2): 2, b("Cake", 2): 2}},
+                  ])
+put(DELIVERY, 13, -1)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

@@ -198,3 +198,37 @@ NOTE_TEXTS = {
                    "Das Foto zeigt die ganze Familie auf den Stufen vor dem Haus, im Jahr, in dem es gebaut wurde. Auf "
                    "der Rückseite hat jemand geschrieben: 'Wir kommen immer wieder nach Hause.'"),
 }
+
+# The texts of trading: salesmen, sales and the delivery (English key -> German).
+TEXTS.update({
+    "Delivery man": "Lieferant",
+    "Order boxes from him; they arrive by car.": "Bestelle Kisten bei ihm; sie kommen mit dem Auto.",
+    "Sold!": "Verkauft!",
+    "Trading": "Handel",
+    "Buyers": "Käufer",
+    "Delivery": "Lieferung",
+    "Sell": "Verkaufen",
+    "Gifts:": "Geschenke:",
+    "Storage": "Lager",
+    "Take": "Nehmen",
+    "Order": "Bestellen",
+    "Boxes": "Kisten",
+    "Missing items": "Fehlende Sachen",
+    "Garage sale": "Flohmarkt",
+    "Butler is working on figure!": "Der Butler arbeitet an dieser Figur!",
+    "{0} wants to buy:": "{0} möchte kaufen:",
+    "No buyers yet. Collect resources and they will come!": "Noch keine Käufer. Sammle Vorräte, dann kommen sie!",
+    "Play more to unlock!": "Spiel weiter, um das freizuschalten!",
+    "Take this gift from me!": "Nimm dieses Geschenk von mir!",
+    "My thanks!": "Vielen Dank!",
+    "Hello, I want to buy something!": "Hallo, ich möchte etwas kaufen!",
+    "No deal? Hmm, see you next time...": "Kein Geschäft? Hm, bis zum nächsten Mal ...",
+    "Tap on boxes to order them!": "Tippe auf Kisten, um sie zu bestellen!",
+    "Hold up! Your order's en route!": "Moment! Deine Bestellung ist unterwegs!",
+    "Delivery! Your order has arrived!": "Lieferung! Deine Bestellung ist da!",
+    "I have lunch break!": "Ich habe Mittagspause!",
+    "It’s time to order boxes": "Zeit, Kisten zu bestellen",
+    "Your boxes are delivered!": "Deine Kisten sind geliefert!",
+    "Are you sure you want to spend jewels and buy a slot?": "Möchtest du wirklich Edelsteine für einen Platz ausgeben?",
+    "Are you sure you want to spend jewels and get your rewards faster?": "Möchtest du wirklich Edelsteine ausgeben, um deine Belohnung schneller zu bekommen?",
+})

@@ -22,8 +22,9 @@ PAD = 2
 
 # Page name, width, height, and the manifest kinds it takes.
 PAGES = [
-    ("world", 4096, 4096, {"tile", "wall", "roof", "shadow", "mist", "figure", "object", "pedestal", "character", "pet",
-                           "effect"}),
+    ("world", 4096, 4096, {"tile", "wall", "roof", "shadow", "mist", "figure", "object", "pedestal"}),
+    # The field's people, pets and effects have a page of their own since the objects filled the first.
+    ("world_people", 4096, 2048, {"character", "pet", "effect"}),
     ("ui", 2048, 2048, {"ui", "ui icon", "character icon", "currency icon", "currency figure", "booster"}),
 ]
 

@@ -86,6 +86,11 @@ OBJECTS = [
     ("Decor_Statue", "moai", "figure", "decor: a garden statue, made when the porch platform is complete"),
     ("Artifact_CrystalBall_1", "crystal-ball", "figure", "artifact: a crystal ball that makes mist drops on its pedestal"),
     ("Artifact_CrystalBall_2", "crystal-ball+gem-stone", "figure", "artifact: a brighter crystal ball, its next level"),
+    ("Salesman_Minibus", "minibus", "figure", "a saleswoman's minibus"),
+    ("Salesman_Pickup", "pickup-truck", "figure", "a merchant's pickup"),
+    ("Delivery_Truck", "delivery-truck+package", "figure", "the delivery car"),
+    ("Box_Small", "package", "figure", "a delivery box"),
+    ("Box_Big", "package+package", "figure", "a big delivery box"),
 ]
 
 CHARACTERS = [
@@ -94,6 +99,8 @@ CHARACTERS = [
     ("Girl", "girl", "the daughter"), ("Boy", "boy", "the son"),
     ("Butler", "person-in-tuxedo", "the butler"), ("Helper", "construction-worker", "the hired helper"),
     ("Salesman", "man-office-worker", "a visiting salesman"), ("Gardener", "farmer", "the gardener"),
+    ("Saleswoman", "woman-office-worker", "a visiting saleswoman"), ("Merchant", "woman-cook", "a visiting merchant"),
+    ("Boxman", "man-factory-worker", "the delivery man"),
 ]
 PETS = [("Cat", "cat", "a cat"), ("Dog", "dog", "a dog"), ("Hamster", "hamster", "a hamster"),
         ("Rabbit", "rabbit", "a rabbit"), ("Parrot", "parrot", "a parrot")]

@@ -9,4 +9,7 @@ public enum CharacterName
     Butler = 5,
     ArtifactMaster = 6,
     Father = 7,
+    Salesman = 8,
+    Saleswoman = 9,
+    Merchant = 10,
 }

@@ -32,6 +32,9 @@ public class LevelViewController : Component
     /// <summary>The box around everything placed so far.</summary>
     public FieldBounds Bounds { get; } = new();
 
+    /// <summary>The arrivals of cars on this level, once the level has a field root.</summary>
+    public VehicleRootController? VehicleRootController { get; set; }
+
     /// <summary>Frames the system tree has run in this scene.</summary>
     public int FramesRun { get; private set; }
 
@@ -46,6 +49,10 @@ public class LevelViewController : Component
         {
             // The field's effects play among the views of the level and go with it.
             effects.EffectsRoot = new SceneObject("Effects", root).Transform;
+        }
+        if (FieldRoot is { } field)
+        {
+            VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes);
         }
         Controllers.SectorDataController?.Init(Contexts.sharedInstance);
         NotYetBuilt.Log("FigureADShopController.Init");

@@ -37,6 +37,11 @@ public static class MineVehicleSetup
             return;
         }
         // The drive ends with the record's IsSpawned set, so it happens once.
-        NotYetBuilt.Log("VehicleRootController.MoveCarToDestinationPoint");
+        if (context.levelView.LevelViewController?.VehicleRootController is not { } vehicles)
+        {
+            view.SetActive(true);
+            return;
+        }
+        vehicles.MoveCarToDestinationPoint(entity, SideParkingRootID, data.EntityID!, false, () => data.IsSpawned = true, Microsoft.Xna.Framework.Vector2.Zero);
     }
 }

@@ -22,6 +22,18 @@ internal sealed class EconomySteps
     private static readonly (string Quest, string Avatar)[] QuestAvatars =
         [("Regular_Q_176", "Avatar_1_3"), ("Regular_Q_183", "Avatar_1_4"), ("Regular_Q_507", "Avatar_2_16")];
 
+    private const string MagicPlaneMist = "Mist_120";
+    private const string MagicPlaneBranch = "Magic Plane";
+    private const string DeliveryHallway = "Hallway_Sector_2";
+
+    // The marker figure of each decor branch sold again, in this order.
+    private static readonly (string Marker, string Branch)[] GreenhouseBranches =
+    [
+        ("Guesthouse_GuesthouseDecor_3_1975", "Guesthouse Decor"),
+        ("Greenhouse_GreenHouseDecor_4_1856", "Greenhouse Decor"),
+        ("GardenShed_GardenShedDecor_2_1958", "Garden Shed Decor"),
+    ];
+
     private readonly Player _player;
     private readonly IMigrationWorld _world;
 
@@ -62,11 +74,47 @@ internal sealed class EconomySteps
     /// <summary>Energy per character changed its meaning: every family member of an older save wakes rested.</summary>
     public void ResetCharactersEnergy() => _world.WhenFigureDataLoaded(_world.MakeCharactersRewardAvailable);
 
-    public void RepeatAutoSell101() => NotYetBuilt.Log("MigrationManager.RepeatAutoSell101");
+    /// <summary>Asks again, once a branch, for the sale of the branches the opened characters complete.</summary>
+    public void RepeatAutoSell101()
+    {
+        var requested = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var definition in _world.OpenedCharacters())
+        {
+            var branch = definition switch
+            {
+                FigureData { UniqueFigure: true } figure => figure.BranchName,
+                CharacterData { LockedByEntityID: null or "" } character => character.BranchName,
+                _ => null,
+            };
+            if (!string.IsNullOrEmpty(branch) && requested.Add(branch))
+            {
+                _world.RequestBranchSale(branch);
+            }
+        }
+    }
 
-    public void RepeatAutoSellGreenhouse() => NotYetBuilt.Log("MigrationManager.RepeatAutoSellGreenhouse");
+    /// <summary>Sells again the decor branches whose marker figure is locked.</summary>
+    public void RepeatAutoSellGreenhouse()
+    {
+        foreach (var (marker, branch) in GreenhouseBranches)
+        {
+            if (_player.LockedItemsID.Contains(marker))
+            {
+                _world.AutoSaleBranch(branch);
+            }
+        }
+    }
 
-    public void AutoSaleMist() => NotYetBuilt.Log("MigrationManager.AutoSaleMist");
+    /// <summary>With the magic-plane mist active, its branch is locked and sold.</summary>
+    public void AutoSaleMist()
+    {
+        if (_player.CurrentActiveMist.MistId != MagicPlaneMist)
+        {
+            return;
+        }
+        ContextExtensions.LockFigureBranch(MagicPlaneBranch, _player.LockedItemsID);
+        _world.AutoSaleBranch(MagicPlaneBranch);
+    }
 
     /// <summary>The start content group is downloaded with the other groups, not as a sector's group.</summary>
     public void AddStartBundle()
@@ -196,8 +244,32 @@ internal sealed class EconomySteps
         }
     }
 
-    public void MigratioDelivery(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.MigratioDelivery");
+    /// <summary>Deliveries without a state become ready for orders once the hallway is open.</summary>
+    public void MigratioDelivery(PlayerCollections collections, LevelData level, EntityDataController content)
+    {
+        _ = content;
+        if (!collections.OpenedSectors.Contains(DeliveryHallway))
+        {
+            return;
+        }
+        if (collections.DeliveryModels is not { Count: > 0 })
+        {
+            foreach (var delivery in level.EntityData?.OfType<QMR.Entity.Delivery.DeliveryData>() ?? [])
+            {
+                if (delivery.Status == QMR.Entity.Delivery.DeliveryStatus.None)
+                {
+                    delivery.Status = QMR.Entity.Delivery.DeliveryStatus.Complete;
+                }
+            }
+        }
+        foreach (var model in collections.DeliveryModels?.OfType<QMR.DataManagement.Model.DeliveryModel>() ?? [])
+        {
+            if (model.Status == QMR.Entity.Delivery.DeliveryStatus.None)
+            {
+                model.Status = QMR.Entity.Delivery.DeliveryStatus.Complete;
+            }
+        }
+    }
 
     /// <summary>Adds the butler's work queue unless the save already has one.</summary>
     public void AddButtler()

@@ -48,4 +48,17 @@ public interface IMigrationWorld
 
     /// <summary>Fails quests an old save still has running although they can no longer be done.</summary>
     void FailOldQuest(List<QuestData> quests);
+
+    /// <summary>The definitions of the characters on the field that no sector or mist holds back, the mother left out.</summary>
+    IEnumerable<EntityData> OpenedCharacters() => [];
+
+    /// <summary>Asks for the sale of a whole branch, wherever its figures are.</summary>
+    void RequestBranchSale(string branchName)
+    {
+    }
+
+    /// <summary>Sells the branch's figures on the field that are marked for the automatic sale.</summary>
+    void AutoSaleBranch(string branchName)
+    {
+    }
 }

@@ -35,6 +35,7 @@ public class EntityModel
         FigureData figure => new FigureModel(figure),
         CharacterData character => new CharacterModel(character),
         ButlerData butler => new ButlerModel(butler),
+        QMR.Entity.Delivery.DeliveryData delivery => new DeliveryModel(delivery),
         _ => new EntityModel(data),
     };
 

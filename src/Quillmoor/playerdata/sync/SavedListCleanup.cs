@@ -95,15 +95,31 @@ internal static partial class SavedListCleanup
         }
     }
 
-    /// <summary>Saved deliveries become entities built from the content; matching a designed delivery comes with trading.</summary>
+    /// <summary>
+    /// A saved delivery that stands where a designed delivery stands updates that one; the others are built from the
+    /// content.
+    /// </summary>
     public static void HomeLoadDelivery(ProgressMergeState c)
     {
         if (c.SceneType != SceneType.HomeScene || c.Collections.DeliveryModels is not { } deliveries)
         {
             return;
         }
-        NotYetBuilt.Log("ProgressSynchronizer.HomeLoadDelivery (designed delivery entity)");
-        foreach (var model in deliveries.CloneJson() ?? new List<EntityModel>())
+        var pending = deliveries.CloneJson() ?? new List<EntityModel>();
+        foreach (var model in deliveries)
+        {
+            if (c.Designed.OfType<QMR.Entity.Delivery.DeliveryData>().FirstOrDefault(d => d.PositionX == model.PositionX && d.PositionY == model.PositionY)
+                is not { } designed)
+            {
+                continue;
+            }
+            model.CreateEntityData(designed);
+            if (pending.FindIndex(p => p.UniqueID == model.UniqueID) is var at and >= 0)
+            {
+                pending.RemoveAt(at);
+            }
+        }
+        foreach (var model in pending)
         {
             if (c.FreshEntity(model) is { } fresh)
             {

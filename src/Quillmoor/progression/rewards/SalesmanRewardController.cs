@@ -75,10 +75,19 @@ public sealed class SalesmanRewardController : EntitiesRewardController
         {
             Tick.Stop();
             WorldViewComponents.HideSalesmanCallout(entity);
-            NotYetBuilt.Log("SalesmanPopup.Hide");
-            NotYetBuilt.Log("SalesmanController.PlaySalesmanLeavingAnimation");
-            Controllers.SalesmanController?.CheckForSalesman();
-            Controllers.Player?.Notify();
+            if (entity.salesmanData._timer is { } timer && !timer.SceneObject.IsDestroyed)
+            {
+                timer.SceneObject.Destroy();
+            }
+            Controllers.MenuNavigationController?.HidePopup<SalesmanPopup>();
+            if (Controllers.SalesmanController is { } salesmen)
+            {
+                salesmen.PlaySalesmanLeavingAnimation(() =>
+                {
+                    salesmen.CheckForSalesman();
+                    Controllers.Player?.ForceNotifyPlayerObservers();
+                });
+            }
             entity.isToDestroy = true;
             return true;
         }

@@ -56,6 +56,29 @@ internal static class EntityReferences
                 Items($"{place} RewardItems", salesman.RewardItems, check);
                 Results($"{place} ChestData", salesman.ChestData?.ChestItemData, check);
                 break;
+            case QMR.Entity.Delivery.DeliveryData delivery:
+                Delivery(delivery, place, check);
+                break;
+        }
+    }
+
+    private static void Delivery(QMR.Entity.Delivery.DeliveryData delivery, string place, ContentCheck check)
+    {
+        foreach (var box in delivery.Lot.Concat(delivery.DeliveryLot))
+        {
+            check.SectorId($"{place} Lot SectorID", box.SectorID);
+            check.Texture($"{place} Lot ImagePath", box.ImagePath);
+            foreach (var id in box.RewardedEntity.Keys)
+            {
+                check.Id($"{place} Lot RewardedEntity", id);
+            }
+        }
+        foreach (var (name, time) in new[] { ("DeliveredTime", delivery.DeliveredTime), ("CooldownTime", delivery.CooldownTime) })
+        {
+            if (!TimeSpan.TryParse(time, System.Globalization.CultureInfo.InvariantCulture, out _))
+            {
+                check.Problem($"{place} {name}: '{time}' is not a time span");
+            }
         }
     }
 

@@ -125,4 +125,13 @@ public sealed class FieldMigrationWorld : IMigrationWorld
         JournalController.OpenItemsInJournal(branchName, amount, rewardCollected: true, isOrderedByPosition: false);
 
     public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
+
+    public IEnumerable<EntityData> OpenedCharacters() =>
+        _game().GetOpenedCharacters().Where(e => e.hasEntityData && e.entityData.EntityData.EntityID != MotherID).Select(e => e.entityData.EntityData).ToList();
+
+    public void RequestBranchSale(string branchName) => Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleByBranch(branchName);
+
+    public void AutoSaleBranch(string branchName) => Contexts.sharedInstance.AutoSaleBranch(branchName, false, _player.QueList);
+
+    private const string MotherID = "Character_Mother";
 }

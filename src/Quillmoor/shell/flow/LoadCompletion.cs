@@ -108,10 +108,6 @@ internal sealed class LoadCompletion(SceneController scene)
         {
             SettupGarageSign();
         }
-        if (scene.CurrentSceneName == nameof(SceneType.HomeScene))
-        {
-            Controllers.VfxController!.PlayVFX(VFXname.GarageSaleVFX, new Vector2(-13.5f, 21.687f));
-        }
         CheckPredicates();
         ContextExtensions.LoadCompleted();
         if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
@@ -139,8 +135,9 @@ internal sealed class LoadCompletion(SceneController scene)
         scene.FinishLoadAction = null;
     }
 
-    // The garage-sale sign stands at the home's garage; the sign and its sale come with the trading feature.
-    private static void SettupGarageSign() => NotYetBuilt.Log("GarageSaleSign.Init");
+    private static void SettupGarageSign() =>
+        // The sign stands over the level's garage-sale spot; at home its sparkle plays there too.
+        GarageSaleSign.Init(Contexts.sharedInstance.game, Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene));
 
     /// <summary>
     /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted

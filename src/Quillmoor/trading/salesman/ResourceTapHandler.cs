@@ -33,7 +33,7 @@ public sealed class ResourceTapHandler : ITapHandler
             return false;
         }
         e.isClicked = true;
-        NotYetBuilt.Log("SalesmanController.AddItemToInventory");
+        Controllers.SalesmanController?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
         TapActions.Report(PredicateType.CollectResource, e, null);
         var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
         if (Controllers.VfxController is { } vfx)

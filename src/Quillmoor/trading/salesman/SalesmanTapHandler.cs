@@ -5,7 +5,7 @@ public sealed class SalesmanTapHandler : ITapHandler
     {
         if (tapped.hasSalesmanData && !tapped.isReadyToLeave && !tapped.isIsGoalCompleted)
         {
-            NotYetBuilt.Log("SalesmanPopup.Init");
+            SalesmanPopup.Open(tapped.hasEntityData ? tapped.entityData.EntityData.UniqueID : null);
         }
         return false;
     }

@@ -1,0 +1,107 @@
+using Microsoft.Xna.Framework;
+using QMR.Entity.Delivery;
+using QMR.MonoViews;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Physics;
+
+/// <summary>
+/// Makes the delivery man a tappable figure of the field, picks his saved state up again one frame after the level
+/// stands, and lights the HUD's salesman button while the delivery wants the player.
+/// </summary>
+public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
+{
+    public const string DefaultStatusError = "Delivery status is default";
+    public static readonly Vector2 ColliderSize = new(1f, 1.3f);
+    public static readonly Vector2 ColliderOffset = new(0f, 0.4f);
+
+    private readonly Contexts _contexts;
+
+    public AddDeliverySystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.DeliveryData.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasDeliveryData;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            if (entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view)
+            {
+                if (view.GetComponent<InputReactionView>() is null)
+                {
+                    view.AddComponent(new InputReactionView());
+                }
+                if (view.GetComponent<Collider2D>() is null)
+                {
+                    ClickableColliderShapes.Add(view, ColliderType.BoxColliser, ColliderOffset, ColliderSize);
+                }
+                if (Controllers.VfxController?.GetVFX(VFXname.MaxLevelClickable, view.Transform) is { } sparkle)
+                {
+                    sparkle.LocalScale = new Vector2(0.8f);
+                    sparkle.LocalPosition = Vector2.Zero;
+                }
+            }
+            if (!entity.hasAnimatorController)
+            {
+                entity.AddAnimatorController(entity.entityData.EntityData.EntityID!, null!, null!, 3);
+            }
+            entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+            var delivery = entity;
+            _contexts.game.CreateEntity().AddLastAction(() => Dispatch(delivery), 1);
+            ListenForHighlight();
+        }
+    }
+
+    /// <summary>Enters the saved state again: timers go on without a reset, a delivered order waits for its tap.</summary>
+    public static void Dispatch(GameEntity entity)
+    {
+        if (!entity.isEnabled || !entity.hasDeliveryData)
+        {
+            return;
+        }
+        switch (DeliveryController.Data(entity).Status)
+        {
+            case DeliveryStatus.None:
+                DeliveryController.AddListener(entity);
+                break;
+            case DeliveryStatus.Complete:
+                DeliveryController.WaitingOrder(entity);
+                break;
+            case DeliveryStatus.InProgress:
+                DeliveryController.InProgress(entity, false);
+                break;
+            case DeliveryStatus.RewardReadyToCollect:
+                DeliveryController.RewardReadyToCollect(entity);
+                break;
+            case DeliveryStatus.Cooldown:
+                DeliveryController.Cooldown(entity, false);
+                entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+                break;
+            default:
+                Log.Error(DefaultStatusError);
+                break;
+        }
+    }
+
+    private static void ListenForHighlight()
+    {
+        foreach (var (status, on) in new[]
+        {
+            (DeliveryStatus.RewardReadyToCollect, true), (DeliveryStatus.Complete, true), (DeliveryStatus.Cooldown, false), (DeliveryStatus.InProgress, false),
+        })
+        {
+            var condition = new PredicateData
+            {
+                PredicateType = nameof(PredicateType.PredicateXTimeObject),
+                PredicateValue = new GameEventWithObject { PredicateGameEvent = PredicateGameEvent.DeliveryStateChange, _arg = status, GoalScore = 1 },
+            };
+            PredicateController.AddPredicateDataListener(condition, () => SalesmanButton.SwitchSalesManActive(on), true);
+        }
+    }
+}

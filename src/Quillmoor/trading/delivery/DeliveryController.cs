@@ -1,0 +1,335 @@
+using Microsoft.Xna.Framework;
+using QMR.Entity.Delivery;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The delivery man's cycle on his entity: locked until the hallway opens, waiting for an order, boxes on their
+/// way, delivered by car and collected into balloons, then a break before the next order. Every change of state
+/// is reported as a game event.
+/// </summary>
+public static class DeliveryController
+{
+    public const string UnlockQuest = "Regular_Q_355";
+    public const string UnlockSector = "Hallway_Sector_3";
+    public const string CarId = "HouseEntrance_Cars_N_66";
+    public const string Route = "SideParking";
+    public const string DeliveredPicture = "Figure/SpecialFigures/Mines/HouseEntrance_Cars_N_66";
+    public const string WaitingText = "It’s time to order boxes";
+    public const string DeliveredText = "Your boxes are delivered!";
+    public const string MissingOrderError = "DeliveryLot is Null";
+
+    /// <summary>Where the car stands while the boxes are delivered: the cell to the right of the delivery man.</summary>
+    public static readonly Vector2 CarOffset = new(0.5f, 0.286f);
+    public static readonly Vector2 CarCalloutOffset = new(0.561f, 0.893f);
+    public static readonly Vector2 PointerOffset = new(0f, 0.6f);
+
+    /// <summary>The delivery entity of the field that is in play, or none.</summary>
+    public static GameEntity? FirstDelivery(GameContext game) =>
+        game.GetGroup(GameMatcher.AllOf(GameMatcher.DeliveryData).NoneOf(GameMatcher.ReadyToLeave, GameMatcher.IsGoalCompleted)).GetEntities().FirstOrDefault();
+
+    public static DeliveryData Data(GameEntity entity) => entity.deliveryData.DeliveryData;
+
+    public static Vector2 CarPosition(GameEntity entity) => (entity.hasTilePosition ? entity.tilePosition.Position : Vector2.Zero) + CarOffset;
+
+    /// <summary>Unlocks at once when the quest is done or the hallway open; else waits for the quest.</summary>
+    public static void AddListener(GameEntity entity)
+    {
+        var player = Controllers.Player;
+        var quests = Controllers.RegularQuestController;
+        // The content may name its own unlocking quest beside the fixed one.
+        var contentQuest = Data(entity).QuestID;
+        var questDone = quests?.IsQuestCompleted(UnlockQuest) == true || (contentQuest != null && quests?.IsQuestCompleted(contentQuest) == true);
+        if (questDone || player?.OpenedSectors.Contains(UnlockSector) == true)
+        {
+            Data(entity).Status = DeliveryStatus.Complete;
+            WaitingOrder(entity);
+            return;
+        }
+        SetViewActive(entity, false);
+        Action<object?>? listener = null;
+        listener = payload =>
+        {
+            if (payload is not QuestData { ID: { } finished } || (finished != UnlockQuest && finished != contentQuest) || !entity.isEnabled || !entity.hasDeliveryData)
+            {
+                return;
+            }
+            PredicateController.RemoveListener(PredicateType.FinishedQuest, listener!);
+            SetViewActive(entity, true);
+            ChangeStatus(entity, DeliveryStatus.Complete);
+            WaitingOrder(entity);
+        };
+        PredicateController.AddListener(PredicateType.FinishedQuest, listener);
+    }
+
+    /// <summary>The delivery man asks for an order every little while, with a pointer over him, until one is placed.</summary>
+    public static void WaitingOrder(GameEntity entity)
+    {
+        ShowPointer(entity, condition: true);
+        Controllers.Shell?.Routines.Run(AskForOrder(entity));
+    }
+
+    private static IEnumerable<object?> AskForOrder(GameEntity entity)
+    {
+        var creation = entity.creationIndex;
+        var wait = Controllers.Configs?.GlobalGameConfig._deliveryGuyTime ?? 900f;
+        while (entity.isEnabled && entity.creationIndex == creation && entity.hasDeliveryData && Data(entity).Status == DeliveryStatus.Complete)
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(WaitingText, CharacterName.Boxman, CharEmotion.idle,
+                () => MoveCameraToDeliveryBoy(entity), 7f));
+            yield return Quillmoor.Engine.Routines.Wait.Seconds(wait);
+        }
+    }
+
+    /// <summary>The order is on its way: a countdown of the travel time, with its label.</summary>
+    public static void InProgress(GameEntity entity, bool isNeedToReset)
+    {
+        Timer(entity, () => FinishByTimer(entity), Data(entity).DeliveredTime, isNeedToReset);
+        AddTimerView(entity);
+    }
+
+    public static void FinishByTimer(GameEntity entity)
+    {
+        FinishDelivery(entity);
+        RemoveTimerView(entity);
+    }
+
+    /// <summary>The car drives up; the delivery is ready for its tap straight away.</summary>
+    public static void FinishDelivery(GameEntity entity)
+    {
+        MoveView(entity, CarPosition(entity));
+        if (Contexts.sharedInstance.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
+        {
+            SetViewActive(entity, false);
+            vehicles.MoveCarToDestinationPoint(entity, Route, CarId, false, () => SetViewActive(entity, true), CarPosition(entity));
+        }
+        Data(entity).Status = DeliveryStatus.RewardReadyToCollect;
+        RewardReadyToCollect(entity);
+        Report(DeliveryStatus.RewardReadyToCollect);
+    }
+
+    /// <summary>The delivered look, and a tap (on the delivery or its callout) collects the boxes.</summary>
+    public static void RewardReadyToCollect(GameEntity entity)
+    {
+        MoveView(entity, CarPosition(entity));
+        ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(DeliveredText, CharacterName.Boxman, CharEmotion.idle,
+            () => MoveCameraToDeliveryBoy(entity), 15f));
+        if (entity.hasAnimator && entity.animator.Animator is { } animator)
+        {
+            animator.Speed = 0f;
+        }
+        ShowPointer(entity, condition: false);
+        SetPicture(entity, DeliveredPicture);
+        var data = Data(entity);
+        if (data.DeliveryLot is not { Count: > 0 } order || order[0].RewardedEntity.Count == 0)
+        {
+            // An order that went missing cannot be handed out; the delivery goes on to its break instead of sticking.
+            Log.Error(MissingOrderError);
+            data.DeliveryLot = [];
+            StartCooldown(entity);
+            return;
+        }
+        entity.ShowNextItem(order[0].RewardedEntity.Keys.First(), () => Collect(entity), CarCalloutOffset);
+        entity.ReplaceReactiveOnField(static _ => { }, _ => Collect(entity));
+    }
+
+    /// <summary>The boxes go into balloons, one per box, and the break begins.</summary>
+    public static void Collect(GameEntity entity)
+    {
+        if (!entity.isEnabled || !entity.hasDeliveryData || Data(entity).Status != DeliveryStatus.RewardReadyToCollect)
+        {
+            return;
+        }
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+            new GameEventWithArg(PredicateGameEvent.SuccessBoxDelivery, null));
+        MoveView(entity, entity.hasTilePosition ? entity.tilePosition.Position : CarPosition(entity));
+        if (entity.hasAnimator && entity.animator.Animator is { } animator)
+        {
+            animator.Speed = 1f;
+        }
+        SpawnDeliveryLotInBalloon(entity);
+        Data(entity).DeliveryLot = [];
+        WorldViewComponents.HidePointerArrow();
+        StartCooldown(entity);
+        WorldViewComponents.HideMaterialCallaut(entity);
+        SetPicture(entity, entity.entityData.EntityData.TextureLocation);
+    }
+
+    private static void StartCooldown(GameEntity entity)
+    {
+        Data(entity).Status = DeliveryStatus.Cooldown;
+        Report(DeliveryStatus.Cooldown);
+        Cooldown(entity, true);
+        entity.ReplaceReactiveOnField(static _ => { }, _ => OpenPopup(entity));
+    }
+
+    /// <summary>A tap on the delivery between deliveries opens its page of the trading screen.</summary>
+    public static void OpenPopup(GameEntity entity)
+    {
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+            new GameEventWithArg(PredicateGameEvent.ClickOnDelivery, null));
+        if (Controllers.MenuNavigationController is not null)
+        {
+            SalesmanPopup.Open(entity);
+        }
+    }
+
+    /// <summary>Each box still holding items becomes a balloon; items the player can no longer get go to the box's first item.</summary>
+    public static void SpawnDeliveryLotInBalloon(GameEntity entity)
+    {
+        var locked = Controllers.Player?.LockedItemsID ?? new HashSet<string>();
+        foreach (var box in Data(entity).DeliveryLot)
+        {
+            var items = BoxContents(box.RewardedEntity, locked.Contains);
+            if (items.Count > 0)
+            {
+                Controllers.BalloonController?.BalloonSpawn(items);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A box's items without those the filter takes out; their amounts go to the first item left. Empty when
+    /// nothing is left.
+    /// </summary>
+    public static Dictionary<string, int> BoxContents(IReadOnlyDictionary<string, int> box, Func<string, bool> takeOut)
+    {
+        var kept = new Dictionary<string, int>(StringComparer.Ordinal);
+        var sum = 0;
+        foreach (var (id, amount) in box)
+        {
+            if (takeOut(id))
+            {
+                sum += amount;
+            }
+            else
+            {
+                kept[id] = amount;
+            }
+        }
+        if (kept.Count > 0 && sum > 0)
+        {
+            var first = kept.Keys.First();
+            kept[first] += sum;
+        }
+        return kept;
+    }
+
+    public static void Cooldown(GameEntity entity, bool isNeedToReset)
+    {
+        Timer(entity, () => CooldownFinishByTimer(entity), Data(entity).CooldownTime, isNeedToReset);
+        AddTimerView(entity);
+    }
+
+    public static void CooldownFinishByTimer(GameEntity entity)
+    {
+        RemoveTimerView(entity);
+        Data(entity).Status = DeliveryStatus.Complete;
+        WaitingOrder(entity);
+        Report(DeliveryStatus.Complete);
+    }
+
+    public static void MoveCameraToDeliveryBoy(GameEntity entity)
+    {
+        if (Controllers.BasementController?.IsPlayerInBasement == true || !entity.hasTilePosition)
+        {
+            return;
+        }
+        CameraController.JumpToTargetForMain(entity.tilePosition.Position, null, false, false, true);
+    }
+
+    /// <summary>Puts a countdown on the entity, replacing one it has; a running countdown of its id goes on unless reset.</summary>
+    public static void Timer(GameEntity entity, Action onFinish, string? time, bool isNeedToReset)
+    {
+        var id = entity.entityData.EntityData.UniqueID ?? entity.creationIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (entity.hasTimer)
+        {
+            entity.timer.EventDataLiveTimeController?.RemoveObservedObject();
+            entity.ReplaceTimer(onFinish, id, time!, false, null!, null!, isNeedToReset);
+        }
+        else
+        {
+            entity.AddTimer(onFinish, id, time!, false, null!, null!, isNeedToReset);
+        }
+    }
+
+    public static void RemoveTimerView(GameEntity entity)
+    {
+        if (!entity.hasTimerView)
+        {
+            return;
+        }
+        if (entity.timerView.timerView is { IsDestroyed: false } label)
+        {
+            label.SceneObject.SetActive(false);
+            label.SceneObject.Destroy();
+        }
+        entity.RemoveTimerView();
+    }
+
+    /// <summary>Reports the new state as a game event, which the HUD and tasks listen to.</summary>
+    public static void ChangeStatus(GameEntity entity, DeliveryStatus status)
+    {
+        Data(entity).Status = status;
+        Report(status);
+    }
+
+    public static void Report(DeliveryStatus status)
+    {
+        Log.Info("Delivery state: " + status);
+        PredicateController.CheckPredicates(PredicateType.PredicateXTimeObject, null, null, null, true,
+            new GameEventWithArg(PredicateGameEvent.DeliveryStateChange, status));
+    }
+
+    private static void AddTimerView(GameEntity entity)
+    {
+        RemoveTimerView(entity);
+        entity.AddTimerView(null!);
+    }
+
+    private static void ShowPointer(GameEntity entity, bool condition)
+    {
+        if (!entity.hasTilePosition)
+        {
+            return;
+        }
+        var at = PointerData.ConvertVectorToPointerData(entity.tilePosition.Position + PointerOffset);
+        if (condition)
+        {
+            WorldViewComponents.ShowPointerConditionArrow([at], at);
+        }
+        else
+        {
+            WorldViewComponents.ShowPointerArrow([at], at);
+        }
+    }
+
+    private static void MoveView(GameEntity entity, Vector2 position)
+    {
+        if (entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view)
+        {
+            view.Transform.Position = position;
+        }
+    }
+
+    private static void SetViewActive(GameEntity entity, bool active)
+    {
+        if (entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view)
+        {
+            view.SetActive(active);
+        }
+    }
+
+    private static void SetPicture(GameEntity entity, string? texture)
+    {
+        if (texture is null || Controllers.Shell?.Ui?.Services.Look.Find(texture) is not { } sprite)
+        {
+            // A picture that does not load leaves the entity as it was.
+            return;
+        }
+        entity.ReplacePathToTexture(texture);
+        if (entity.hasEntityView && entity.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.Sprite = sprite;
+        }
+    }
+}

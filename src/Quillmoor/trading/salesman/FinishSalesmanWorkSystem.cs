@@ -1,0 +1,70 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// The leave phase of a salesman who sold or waited in vain: his car fades, his callout goes, and a fresh
+/// countdown of the leave delay runs with a label over him.
+/// </summary>
+public sealed class FinishSalesmanWorkSystem : ReactiveSystem<SalesmanEntity>, ICleanupSystem
+{
+    private readonly IGroup<SalesmanEntity> _requests;
+
+    public FinishSalesmanWorkSystem(Contexts contexts)
+        : base(contexts.salesman)
+    {
+        _requests = contexts.salesman.GetGroup(SalesmanMatcher.FinishSalesmanWork);
+    }
+
+    protected override ICollector<SalesmanEntity> GetTrigger(IContext<SalesmanEntity> context) =>
+        context.CreateCollector(SalesmanMatcher.FinishSalesmanWork.Added());
+
+    protected override bool Filter(SalesmanEntity entity) => entity.hasFinishSalesmanWork;
+
+    protected override void Execute(List<SalesmanEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            FinishSalesmanWork(request.finishSalesmanWork.SalesmanEntity);
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    public static void FinishSalesmanWork(GameEntity? salesman)
+    {
+        if (salesman is not { isEnabled: true, hasSalesmanData: true, hasRewardController: true })
+        {
+            return;
+        }
+        var data = salesman.salesmanData.SalesmanData;
+        data.ReadyToLeave = true;
+        salesman.isReadyToLeave = true;
+        data.LiveTime = Controllers.Configs?.SalesmanConfig.SalesmanLeaveDelay ?? data.LiveTime;
+        salesman.isFade = true;
+        WorldViewComponents.HideSalesmanCallout(salesman);
+        if (salesman.hasTotalMinutesToReset)
+        {
+            salesman.RemoveTotalMinutesToReset();
+        }
+        var controller = salesman.rewardController.EntitiesRewardController;
+        controller.SetTime(salesman);
+        if (Controllers.WorldViewComponents?.ShowTimer(salesman) is { } timer)
+        {
+            salesman.salesmanData._timer = timer.Transform;
+            if (timer.Label is { } label)
+            {
+                controller.SetTimer(label);
+            }
+        }
+        Controllers.Player?.ForceNotifyPlayerObservers();
+        if (Controllers.MenuNavigationController?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
+        {
+            popup.Init(true, true, null);
+        }
+    }
+}
