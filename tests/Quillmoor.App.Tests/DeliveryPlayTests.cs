@@ -11,7 +11,7 @@ namespace QMR.Tests.App;
 public class DeliveryPlayTests
 {
     private const string CollectionsFile = "HomePlayerCollections.json";
-    private const string Delivery = "29342d78-4c5d-5acc-aaf4-6fafa1bf2881";
+    private const string Delivery = "a700666f-524c-5801-9ba3-b0b28e56e141";
 
     [Fact]
     public void An_order_placed_with_the_mouse_counts_down_over_a_restart_and_arrives_in_balloons()
