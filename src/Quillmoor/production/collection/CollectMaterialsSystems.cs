@@ -11,5 +11,6 @@ public sealed class CollectMaterialsSystems : Feature
         Add(new SearchForCollectableSystem(contexts));
         Add(new CollectMaterialsSystem(contexts));
         Add(new CollectBalloonItemsSystem(contexts));
+        Add(new CollectMaterialsFromPopupSystem(contexts));
     }
 }

@@ -182,4 +182,32 @@ public sealed class CollectionTests : IDisposable
         Assert.True(bed.isToDestroy);
         Assert.Equal(["bowl", "cup", "cup", "cup", "cup"], _f.Released().Select(e => e.entityData.EntityData.EntityID!).Order());
     }
+
+    [Fact]
+    public void Two_popup_rewards_of_one_frame_are_each_decided_on_their_own_list_and_on_the_cells_still_free()
+    {
+        _f.Tiles(4);
+        var first = new List<RequiredItem> { new() { ItemID = "cup", Amount = 3 } };
+        var second = new List<RequiredItem> { new() { ItemID = "plate", Amount = 3 } };
+
+        _f.World.collectMaterials.CreateEntity().AddCollectMaterialsFromPopup(first);
+        _f.World.collectMaterials.CreateEntity().AddCollectMaterialsFromPopup(second);
+        RunFrames(10);
+
+        Assert.Equal(["cup", "cup", "cup", "plate"], _f.Released().Select(e => e.entityData.EntityData.EntityID!).Order());
+        Assert.Equal(4, _f.MarkedCells());
+        Assert.Empty(first);
+        var balloon = Assert.Single(_f.Saved());
+        Assert.Equal(new Dictionary<string, int> { ["plate"] = 2 }, balloon.BalloonItems);
+    }
+
+    [Fact]
+    public void A_popup_reward_on_a_full_field_goes_whole_into_one_balloon()
+    {
+        _f.World.collectMaterials.CreateEntity().AddCollectMaterialsFromPopup([new() { ItemID = "cup", Amount = 2 }, new() { ItemID = "bowl", Amount = 1 }]);
+        RunFrames(3);
+
+        Assert.Empty(_f.Released());
+        Assert.Equal(new Dictionary<string, int> { ["cup"] = 2, ["bowl"] = 1 }, Assert.Single(_f.Saved()).BalloonItems);
+    }
 }
