@@ -201,7 +201,17 @@ public sealed class WorldViewComponents
         entity.RemoveItemCallout();
     }
 
-    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level) => NotYetBuilt.Log("WorldViewComponents.ShowAbsorberCallout");
+    /// <summary>The reward callout over a ready absorber; none while one is shown or when the level drops nothing.</summary>
+    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level)
+    {
+        if (entity.hasAbsorberReward || level.DroppedMaterials.Count == 0 || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var callout = AbsorberRewardView.Create(entity, view);
+        entity.AddAbsorberReward(callout.SceneObject);
+        callout.Init(entity, level);
+    }
 
     public static void HideAbsorberCallout(GameEntity entity)
     {
