@@ -99,6 +99,7 @@ public sealed class ChestPopup : Popup
         chest.ReplaceItemsView(view);
         CreateChestItems(view);
         _chestName.Text = (chest.hasFigureParameters ? chest.figureParameters.FigureName : "").Tr();
+        Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Chest popup: {0} rows", _chestItems.Count));
         Init();
     }
 
@@ -176,6 +177,7 @@ public sealed class ChestPopup : Popup
         {
             UpdateDropChances(chances);
             handOver.Shown = true;
+            Quillmoor.Engine.Diagnostics.Log.Info("Chest odds: " + string.Join(" ", _chestItems.Select(r => r.DropChanceText)));
         }
     }
 

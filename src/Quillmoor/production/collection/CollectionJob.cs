@@ -389,6 +389,7 @@ public sealed class CollectionJob
                 _game.CreateEntityAtClosestCell(copy, _entityPosition, _figureSourceType);
                 entry.RandomedAmount--;
                 plan.Left--;
+                plan.Placed++;
                 Defer(0, () => PlaceNext(plan, showNextItem));
                 return;
             }
@@ -413,6 +414,8 @@ public sealed class CollectionJob
 
     private void Finish(PlacementPlan plan, bool showNextItem)
     {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collected {0} from {1}", plan.Placed,
+            _currentEntity.hasEntityID ? _currentEntity.entityID.EntityID : "?"));
         if (!SourceAlive)
         {
             _onDone(this);
@@ -482,6 +485,8 @@ public sealed class CollectionJob
         public List<MergableData> Entries { get; } = entries;
 
         public int Left { get; set; } = cells;
+
+        public int Placed { get; set; }
 
         public MergableData? Current => _index < Entries.Count ? Entries[_index] : null;
 
