@@ -201,10 +201,14 @@ public sealed class WorldViewComponents
         entity.RemoveItemCallout();
     }
 
-    /// <summary>The reward callout over a ready absorber; none while one is shown or when the level drops nothing.</summary>
+    /// <summary>
+    /// The reward callout over a ready absorber; none while one is shown, when the level drops nothing, or while the
+    /// absorber still stands in a closed room or under mist.
+    /// </summary>
     public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level)
     {
-        if (entity.hasAbsorberReward || level.DroppedMaterials.Count == 0 || WorldViewParts.ViewOf(entity) is not { } view)
+        if (entity.hasAbsorberReward || level.DroppedMaterials.Count == 0 || entity.hasLockedBySector || entity.isLockedByMist
+            || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
         }
