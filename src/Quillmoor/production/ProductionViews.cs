@@ -5,5 +5,6 @@ public static class ProductionViews
     {
         var look = services.Look;
         templates.Register(nameof(ChestPopup), p => ChestPopup.Build(look, p));
+        templates.Register(nameof(AbsorberPopup), p => AbsorberPopup.Build(look, p));
     }
 }
