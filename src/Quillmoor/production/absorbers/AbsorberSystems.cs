@@ -8,5 +8,6 @@ public sealed class AbsorberSystems : Feature
         Add(new LevelUpAbsorberSystem(contexts));
         Add(new CollectAbsorberMaterialsSystem(contexts));
         Add(new FillAbsorberSystem(contexts));
+        Add(new AbsorberCalloutLockSystem(contexts));
     }
 }

@@ -101,8 +101,7 @@ public sealed class CollectAbsorberMaterialsSystem : ReactiveSystem<AbsorberEnti
     private static void ShowClosedAbsorberAnimation(GameEntity absorber)
     {
         ShowNewShakeAnimation(absorber);
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(CollectionJob.NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        NotEnoughSpace.Tell();
     }
 
     /// <summary>Shakes the absorber; its taps come back when the shake ends or is cut short by the next one.</summary>
@@ -157,8 +156,7 @@ public sealed class CollectAbsorberMaterialsSystem : ReactiveSystem<AbsorberEnti
         }
         if (tellThePlayer)
         {
-            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(CollectionJob.NotEnoughSpaceText);
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+            NotEnoughSpace.Tell();
         }
         FieldObjectViews.Current.ShowNextItem(absorber, [new MergableData { ItemId = next.FigureID, RandomedAmount = next.Amount }], false);
     }

@@ -71,8 +71,9 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         }
         _holdingSlot.Add(figure);
         var state = _rules().Choose(figure.totalMinutesToReset.TotalMinutes, _isAdReady());
+        // Written in place: replacing the component would hand the callout back to this system's trigger.
         var callout = figure.actionCallout;
-        figure.ReplaceActionCallout(callout.ActionCallout, state, callout.timerController);
+        callout.ButtonState = state;
         callout.ActionCallout?.ShowButton(state);
         if (state == ButtonState.Free)
         {

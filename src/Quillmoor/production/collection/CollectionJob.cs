@@ -11,7 +11,6 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class CollectionJob
 {
     public const string DeliveryCarsId = PedestalFigureTapHandler.EntranceCarsId;
-    public const string NotEnoughSpaceText = CollectBalloonItemsSystem.NotEnoughSpaceText;
     public const string Disassembled = "Disassembled";
     public const string Doors = "Doors";
 
@@ -470,8 +469,7 @@ public sealed class CollectionJob
             Log.Warning("There is no figure data with this ID " + next.ItemId);
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        NotEnoughSpace.Tell();
         FieldObjectViews.Current.ShowNextItem(_currentEntity, _materialData, false);
     }
 
