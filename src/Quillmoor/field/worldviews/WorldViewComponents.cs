@@ -202,12 +202,13 @@ public sealed class WorldViewComponents
     }
 
     /// <summary>
-    /// The reward callout over a ready absorber; none while one is shown, when the level drops nothing, or while the
-    /// absorber still stands in a closed room or under mist.
+    /// The reward callout over a ready absorber; none while one is shown, when the level drops nothing, before the
+    /// absorber stands on its cell, or while its cell lies in a closed room or under mist.
     /// </summary>
     public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level)
     {
         if (entity.hasAbsorberReward || level.DroppedMaterials.Count == 0 || entity.hasLockedBySector || entity.isLockedByMist
+            || !entity.hasCurrentTile || entity.currentTile.CurrentTileEntity is null or { hasLockedBySector: true } or { isLockedByMist: true }
             || WorldViewParts.ViewOf(entity) is not { } view)
         {
             return;
