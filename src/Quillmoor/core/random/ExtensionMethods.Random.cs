@@ -10,6 +10,9 @@ public static partial class ExtensionMethods
     /// </summary>
     public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights) => WeightedIndex(weights, () => Random.Value);
 
+    /// <summary>The same pick with the caller's draw from 0 to 1, for a worker thread's own generator.</summary>
+    public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights, Func<float> draw) => WeightedIndex(weights, draw);
+
     /// <summary>The same pick with a generator made for this call, for use on a worker thread.</summary>
     public static int GetRandomWeightedIndexForAsync(IReadOnlyList<float>? weights)
     {

@@ -10,7 +10,7 @@ public sealed class GameObserverSystems : Feature
         Add(new DummyDataObserverSystem(contexts));
         Add(new ChestDataObserverSystem(contexts));
         Add(new QueDataObserver(contexts));
-        NotYetBuilt.Log("GameObserverSystems.AbsorberObserver");
+        Add(new AbsorberObserver(contexts));
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new CharacterDataObserver(contexts));

@@ -22,6 +22,27 @@ public class ActionCalloutView : Component
         Picture = WorldViewKit.Picture(anchor.Ui, "Icon", look?.Sprite("currencies/Booster_Hourglass"), Size * 0.6f, Vector2.Zero);
     }
 
+    /// <summary>The speed-up button the callout shows now.</summary>
+    public ButtonState Shown { get; private set; } = ButtonState.None;
+
+    /// <summary>Shows the button of a state: jewels, an ad, or the free finish; none keeps the sand clock.</summary>
+    public void ShowButton(ButtonState state)
+    {
+        Shown = state;
+        var look = Controllers.Shell?.Ui?.Services.Look;
+        if (Picture is null || look is null)
+        {
+            return;
+        }
+        Picture.Sprite = look.Sprite(state switch
+        {
+            ButtonState.Hard => "currencies/Hard",
+            ButtonState.AD => "ui/Icon_Ad",
+            ButtonState.Free => "ui/Icon_Check",
+            _ => "currencies/Booster_Hourglass",
+        });
+    }
+
     /// <summary>Records the callout on its entity; what the button does is the producing object's business.</summary>
     public void Init(GameEntity entity)
     {
@@ -29,6 +50,6 @@ public class ActionCalloutView : Component
         {
             return;
         }
-        entity.AddActionCallout(this, default, null!);
+        entity.AddActionCallout(this, ButtonState.None, null!);
     }
 }

@@ -17,6 +17,8 @@ public class DisassembledProgressBar : Component
     private Slider? _slider;
     private Label? _text;
     private WorldUiAnchor? _anchor;
+    private int _amount;
+    private int _amountLeft;
     private Func<TweenEngine> _tweens = FieldTweens.Engine;
 
     public Slider? Slider => _slider;
@@ -43,6 +45,8 @@ public class DisassembledProgressBar : Component
     /// <summary>Shows how many of <paramref name="total"/> parts are taken when <paramref name="left"/> remain.</summary>
     public void CreateValues(int total, int left)
     {
+        _amount = total;
+        _amountLeft = Math.Clamp(left, 0, Math.Max(total, 0));
         var taken = Math.Clamp(total - left, 0, Math.Max(total, 0));
         if (_text != null)
         {
@@ -60,6 +64,32 @@ public class DisassembledProgressBar : Component
         var slider = _slider;
         slider.MaxValue = total;
         _tweens().To(() => slider.Value, v => slider.SetWithoutNotify(v), taken, ChangeSeconds).SetTarget(slider);
+    }
+
+    /// <summary>Parts still to come.</summary>
+    public int AmountLeft => _amountLeft;
+
+    /// <summary>One more part was taken: one segment fewer is lit; with none lit nothing changes.</summary>
+    public void DeleteValue()
+    {
+        if (_amountLeft > 0)
+        {
+            CreateValues(_amount, _amountLeft - 1);
+        }
+    }
+
+    /// <summary>Shows the bar again; a bar without animations is simply there.</summary>
+    public void PlayAppearanceAnimation()
+    {
+        if (_isChangeValueAnimDisabled)
+        {
+            if (_anchor != null)
+            {
+                _anchor.Transform.LocalScale = Vector2.One;
+            }
+            return;
+        }
+        PlayAppearAnimation();
     }
 
     public void PlayAppearAnimation()

@@ -201,7 +201,22 @@ public sealed class WorldViewComponents
         entity.RemoveItemCallout();
     }
 
-    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level) => NotYetBuilt.Log("WorldViewComponents.ShowAbsorberCallout");
+    /// <summary>
+    /// The reward callout over a ready absorber; none while one is shown, when the level drops nothing, before the
+    /// absorber stands on its cell, or while its cell lies in a closed room or under mist.
+    /// </summary>
+    public void ShowAbsorberCallout(GameEntity entity, AbsorberLevel level)
+    {
+        if (entity.hasAbsorberReward || level.DroppedMaterials.Count == 0 || entity.hasLockedBySector || entity.isLockedByMist
+            || !entity.hasCurrentTile || entity.currentTile.CurrentTileEntity is null or { hasLockedBySector: true } or { isLockedByMist: true }
+            || WorldViewParts.ViewOf(entity) is not { } view)
+        {
+            return;
+        }
+        var callout = AbsorberRewardView.Create(entity, view);
+        entity.AddAbsorberReward(callout.SceneObject);
+        callout.Init(entity, level);
+    }
 
     public static void HideAbsorberCallout(GameEntity entity)
     {

@@ -22,9 +22,9 @@ public sealed class ClickInputSystem : ReactiveSystem<InputEntity>, ICleanupSyst
         foreach (var request in entities)
         {
             _currentEntity = request.clickInput.GrabbedEntity;
-            if (_currentEntity is { hasChestData: true })
+            if (_currentEntity is { hasChestData: true } chest)
             {
-                NotYetBuilt.Log("ChestPopup.Init");
+                ChestPopup.Show(Contexts.sharedInstance, chest);
             }
         }
         _currentEntity = null;

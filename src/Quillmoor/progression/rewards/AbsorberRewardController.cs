@@ -6,15 +6,11 @@
 public sealed class AbsorberRewardController : EntitiesRewardController
 {
     private readonly AbsorberData? _absorberData;
-    private readonly AbsorberLevel? _currentAbsorberLevel;
-    private readonly int _currentLevel;
 
     public AbsorberRewardController(string key, GameEntity entity)
         : base(key, entity, createAvailable: true)
     {
         _absorberData = entity.hasAbsorberData ? entity.absorberData.AbsorberData : null;
-        _currentLevel = _absorberData?.CurrentLevel ?? 1;
-        _currentAbsorberLevel = _absorberData?.AbsorberLevels.GetValueOrDefault(_currentLevel);
         if (_absorberData is null)
         {
             return;
@@ -31,16 +27,19 @@ public sealed class AbsorberRewardController : EntitiesRewardController
         var ready = !entity.itsDropOnLoad || _absorberData.IsReadyToCollect;
         entity.isReadyForCollect = ready;
         _absorberData.IsReadyToCollect = ready;
-        if (ready && _currentAbsorberLevel is not null)
+        if (ready && CurrentAbsorberLevel is not null)
         {
-            Controllers.WorldViewComponents?.ShowAbsorberCallout(entity, _currentAbsorberLevel);
+            Controllers.WorldViewComponents?.ShowAbsorberCallout(entity, CurrentAbsorberLevel);
         }
     }
 
-    public int CurrentLevel => _currentLevel;
+    // Read at each use: a level-up changes the drop time and the materials of the countdown that follows.
+    public int CurrentLevel => _absorberData?.CurrentLevel ?? 1;
+
+    private AbsorberLevel? CurrentAbsorberLevel => _absorberData?.AbsorberLevels.GetValueOrDefault(CurrentLevel);
 
     public override void SetTime(GameEntity entity) =>
-        RewardData.RewardDelay = TimerDelay.Parse(_currentAbsorberLevel?.MaterialDropTime);
+        RewardData.RewardDelay = TimerDelay.Parse(CurrentAbsorberLevel?.MaterialDropTime);
 
     public override bool CheckForRewardAvailable(bool rewardAvailable)
     {
@@ -48,9 +47,9 @@ public sealed class AbsorberRewardController : EntitiesRewardController
         {
             return false;
         }
-        if (TakeReady() && !CurrentEntity.hasLockedBySector && _currentAbsorberLevel is not null)
+        if (TakeReady() && !CurrentEntity.hasLockedBySector && CurrentAbsorberLevel is not null)
         {
-            Controllers.WorldViewComponents?.ShowAbsorberCallout(CurrentEntity, _currentAbsorberLevel);
+            Controllers.WorldViewComponents?.ShowAbsorberCallout(CurrentEntity, CurrentAbsorberLevel);
         }
         return true;
     }

@@ -94,7 +94,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                NotYetBuilt.Log("AbsorberPopup.Hide");
+                Controllers.MenuNavigationController?.HidePopup<AbsorberPopup>(null, false);
             }
         }
         if (CurrentEntity.hasGardenBedData)

@@ -86,8 +86,8 @@ internal sealed class SceneUnload(SceneController scene)
         Step("reset world", () => Contexts.sharedInstance.Reset());
         if (save)
         {
+            // The speed-up callouts' waiting queue is the button state system's own and goes with the world.
             ActionCalloutView.ResetShownCallouts();
-            ButtonStateMachine.ClearCalloutQueue();
         }
     }
 

@@ -9,6 +9,7 @@ public static class GameViews
         ShellTemplates.Register(templates, services);
         QuestViews.Register(templates, services);
         AreaViews.Register(templates, services);
+        ProductionViews.Register(templates, services);
         DialogueViews.Register(templates, services);
         ShopViews.Register(templates, services);
         TradingViews.Register(templates, services);

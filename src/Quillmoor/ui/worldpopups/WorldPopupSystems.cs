@@ -6,6 +6,6 @@ public sealed class WorldPopupSystems : Feature
     {
         Add(new CreateWorldPopupSystem(contexts));
         Add(new OpenWorldPopupSystem(contexts, callouts.Spawn));
-        NotYetBuilt.Log("WorldPopupSystems.ButtonStateMachine");
+        Add(new ButtonStateMachine(contexts));
     }
 }

@@ -312,30 +312,4 @@ public sealed class KindSetupTests : IDisposable
         entity.AddEntityView(view, view.AddComponent(new SpriteRenderer()));
         return entity;
     }
-
-    // Drop rules that let every item drop: no id stands for a figure record.
-    private sealed class NoDrops : IEntityDataLookup, ITravelClothSets, IJournalLookup, IPlayerItems
-    {
-        public static readonly NoDrops Instance = new();
-
-        public ISet<string> LockedItemsID { get; } = new HashSet<string>();
-
-        public EntityData? GetEntityData(string? entityId) => null;
-
-        public IEnumerable<EntityData> GetAllEntityData() => [];
-
-        public IEnumerable<string> ClothListFilter(IEnumerable<string> entityIds, string setName) => entityIds;
-
-        public bool IsClothSetUsed(string? setName) => false;
-
-        public bool IsClothSetFullyCollected(string? setName) => false;
-
-        public bool CheckActiveClothSet(string? setName) => false;
-
-        public bool IsItemOpenedInJournal(string? branchName, string? itemId) => false;
-
-        public IEnumerable<JournalItemData> GetOpenedItems(JournalCategory category) => [];
-
-        public IEnumerable<JournalItemData> GetFullJournal() => [];
-    }
 }

@@ -44,9 +44,10 @@ public sealed class HomeTreeMergeTests : IDisposable
 
         var result = Assert.Single(world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData.EntityID == NextCup);
         Assert.Equal(Cell(0, 0), result.tilePosition.Position);
-        Assert.True(result.isMerging);
+        // The collection group of the same tree took the result's request: it holds no extra items, so it is done merging.
+        Assert.False(result.isMerging);
         Assert.All(lying.Append(dragged), member => Assert.False(member.isEnabled));
-        Assert.Single(world.World.collectMaterials.GetGroup(CollectMaterialsMatcher.SelectItemsToCollect).GetEntities());
+        Assert.Empty(world.World.collectMaterials.GetGroup(CollectMaterialsMatcher.SelectItemsToCollect).GetEntities());
         Assert.Empty(world.World.merge.GetEntities());
     }
 }

@@ -73,7 +73,10 @@ public sealed class ADWispRewardView : Component
 
     public void ShowHintChestPopup()
     {
-        NotYetBuilt.Log("ChestPopup.InitFromHint");
+        if (ItemData is FigureData { Chest: true } chest)
+        {
+            ChestPopup.ShowHint([chest]);
+        }
     }
 
     protected override void OnDisable() => _button?.RemoveAllListeners();

@@ -98,19 +98,22 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
     }
 
-    // The work time and the two energy costs; a time that does not read leaves the labels as they were.
-    private void SetDataValues(GameEntity entity)
-    {
-        var (time, energy, workerEnergy) = entity.hasAssembledData && _assembledData is { } assembled
+    /// <summary>The work time and the energy costs of the player and of the worker, read from the object's own record.</summary>
+    public static (string? Time, int Energy, int WorkerEnergy) WorkCosts(GameEntity entity) =>
+        entity.hasAssembledData && entity.assembledData.AssembledData is { } assembled
             ? (assembled.CurrentTimeToWork, assembled.EnergyToAssemble, assembled.CharacterEnergyToAssemble)
-            : _disassembledData is { } disassembled
+            : entity.hasDisassembledData && entity.disassembledData.DisassembledData is { } disassembled
                 ? (disassembled.CurrentTimeToWork, disassembled.EnergyToAssemble, disassembled.CharacterEnergyToAssemble)
                 : (null, 0, 0);
-        if (!TimeSpan.TryParse(time, System.Globalization.CultureInfo.InvariantCulture, out var span))
-        {
-            return;
-        }
-        SetText(_leftTimeText, ExtensionMethods.GetConvertedTimeFormat(span));
+
+    // The costs always come from this object's record; a time that does not read shows as unknown rather than
+    // leaving another object's figures in the labels.
+    private void SetDataValues(GameEntity entity)
+    {
+        var (time, energy, workerEnergy) = WorkCosts(entity);
+        SetText(_leftTimeText, TimeSpan.TryParse(time, System.Globalization.CultureInfo.InvariantCulture, out var span)
+            ? ExtensionMethods.GetConvertedTimeFormat(span)
+            : "-");
         SetText(_playerEnergyText, energy.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (_playerEnergyText is not null)
         {

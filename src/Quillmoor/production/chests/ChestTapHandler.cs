@@ -25,7 +25,14 @@ public sealed class ChestTapHandler : ITapHandler
         }
         else
         {
-            NotYetBuilt.Log(tapped.hasAvailableAfterTime ? "InfoGraphicPopup.Init" : "ChestPopup.Init");
+            if (tapped.hasAvailableAfterTime)
+            {
+                NotYetBuilt.Log("InfoGraphicPopup.Init");
+            }
+            else
+            {
+                ChestPopup.Show(_actions.Contexts, tapped);
+            }
         }
         return false;
     }

@@ -18,7 +18,7 @@ public sealed class AbsorberTapHandler : ITapHandler
             return false;
         }
         TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
-        NotYetBuilt.Log("AbsorberPopup.Init");
+        AbsorberPopup.Show(_actions.Contexts, tapped);
         return false;
     }
 }

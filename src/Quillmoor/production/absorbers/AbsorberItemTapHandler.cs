@@ -1,9 +1,6 @@
-/// <summary>A figure that an open absorber takes at its level offers to feed it.</summary>
+/// <summary>A figure that an open absorber would take now offers to feed it.</summary>
 public sealed class AbsorberItemTapHandler : ITapHandler
 {
-    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> OpenAbsorbers =
-        GameMatcher.AllOf(GameMatcher.AbsorberData).NoneOf(GameMatcher.LockedTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist);
-
     private readonly TapActions _actions;
 
     public AbsorberItemTapHandler(TapActions actions) => _actions = actions;
@@ -15,7 +12,7 @@ public sealed class AbsorberItemTapHandler : ITapHandler
             return false;
         }
         var id = tapped.figureParameters.FigureId;
-        if (_actions.Contexts.game.GetGroup(OpenAbsorbers).GetEntities().Any(a => TouchDownInputSystem.AbsorberTakes(a, id)))
+        if (AbsorberChoice.For(_actions.Contexts.game, id) is not null)
         {
             _actions.ShowCallout(tapped, PopupType.FillAbsorberCallout);
         }

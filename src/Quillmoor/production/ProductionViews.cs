@@ -1,0 +1,10 @@
+/// <summary>The templates of the production popups, by the names the menu configuration uses.</summary>
+public static class ProductionViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(ChestPopup), p => ChestPopup.Build(look, p));
+        templates.Register(nameof(AbsorberPopup), p => AbsorberPopup.Build(look, p));
+    }
+}

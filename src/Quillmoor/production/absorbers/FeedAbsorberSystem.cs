@@ -1,0 +1,116 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// Consumes a figure fed to an absorber: its worth goes to the current level's experience, and a complete level
+/// either readies the reward (an absorber that rewards every feeding) or asks for the level-up, the surplus carried
+/// over. A refused feed sends the figure back to its cell.
+/// </summary>
+public sealed class FeedAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+{
+    private readonly Contexts _contexts;
+    private readonly IGroup<AbsorberEntity> _requests;
+
+    public FeedAbsorberSystem(Contexts contexts)
+        : base(contexts.absorber)
+    {
+        _contexts = contexts;
+        _requests = contexts.absorber.GetGroup(AbsorberMatcher.FeedAbsorber);
+    }
+
+    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
+        context.CreateCollector(AbsorberMatcher.FeedAbsorber.Added());
+
+    protected override bool Filter(AbsorberEntity entity) => entity.hasFeedAbsorber;
+
+    protected override void Execute(List<AbsorberEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            var figure = request.feedAbsorber.EntityToFeed;
+            var absorber = request.feedAbsorber.CurrentAbsorber;
+            if (figure is not { isEnabled: true } || absorber is not { isEnabled: true, hasAbsorberData: true })
+            {
+                continue;
+            }
+            if (!Feed(figure, absorber))
+            {
+                DropRefusal.Refuse(figure);
+            }
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    private bool Feed(GameEntity figure, GameEntity absorber)
+    {
+        var component = absorber.absorberData;
+        if (component.AbsorberData is not { } data || (component.IsMaxLevel && !data.RewardOnFeed))
+        {
+            return false;
+        }
+        var k = component.CurrentLevel;
+        if (!data.AbsorberLevels.TryGetValue(k, out var level) || level is null)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Cant find absorber level {0}", k));
+            return false;
+        }
+        var id = figure.hasFigureParameters ? figure.figureParameters.FigureId : null;
+        var worth = level.AbsorberFigures.Values.FirstOrDefault(f => f?.FigureID == id) ?? (id is null ? null : level.AbsorberFigures.GetValueOrDefault(id));
+        if (worth is null)
+        {
+            Log.Warning("Cant find absorber figure with this ID " + id);
+            return false;
+        }
+        figure.isToDestroy = true;
+        level.CurrentExperience += worth.Amount;
+        PredicateController.CheckPredicates(PredicateType.FeedAbsorber, figure, null, null, true, null);
+        if (!CheckForLevelUp(absorber, k, level) && absorber.hasEntityView && absorber.entityView.EntityView is { } view
+            && Controllers.VfxController is { } vfx)
+        {
+            vfx.PunchScaleEntity(0.3f, view.Transform, Punch(Controllers.GameModel?.PunchFeedAbsorber));
+        }
+        return true;
+    }
+
+    /// <summary>Whether this feeding completed the level; a complete level readies the reward or asks for the level-up.</summary>
+    public bool CheckForLevelUp(GameEntity absorber, int currentLevel, AbsorberLevel level)
+    {
+        var data = absorber.absorberData.AbsorberData;
+        if ((absorber.absorberData.IsMaxLevel && !data.RewardOnFeed) || level.CurrentExperience < level.ExperienceToNextLevel)
+        {
+            return false;
+        }
+        if (data.RewardOnFeed)
+        {
+            if (absorber.hasRewardController)
+            {
+                var controller = absorber.rewardController.EntitiesRewardController;
+                controller.RewardDropped = false;
+                controller.RewardAvailable = true;
+                controller.SetRewardAvailable();
+                controller.RewardDropped = false;
+            }
+            level.CurrentExperience = 0;
+            return true;
+        }
+        var next = currentLevel + 1;
+        if (!data.AbsorberLevels.TryGetValue(next, out var nextLevel) || nextLevel is null)
+        {
+            Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Cant get absorber level {0}", next));
+            return false;
+        }
+        nextLevel.CurrentExperience = Math.Max(0, level.CurrentExperience - level.ExperienceToNextLevel);
+        _contexts.absorber.CreateEntity().AddLevelUpAbsorber(absorber);
+        return true;
+    }
+
+    public static Vector2 Punch(System.Numerics.Vector3? punch) => punch is { } p ? new Vector2(p.X, p.Y) : new Vector2(0.1f, 0.1f);
+}

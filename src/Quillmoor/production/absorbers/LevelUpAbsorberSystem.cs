@@ -1,0 +1,126 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Raises an absorber whose level is complete: the new level's figures, materials, picture and drop time, one more
+/// star, and for an absorber rewarded at each level-up its reward at once. At the last level the branch it consumed is
+/// locked for the player and its figures on the field are sold.
+/// </summary>
+public sealed class LevelUpAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+{
+    private readonly Contexts _contexts;
+    private readonly IGroup<AbsorberEntity> _requests;
+
+    public LevelUpAbsorberSystem(Contexts contexts)
+        : base(contexts.absorber)
+    {
+        _contexts = contexts;
+        _requests = contexts.absorber.GetGroup(AbsorberMatcher.LevelUpAbsorber);
+    }
+
+    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
+        context.CreateCollector(AbsorberMatcher.LevelUpAbsorber.Added());
+
+    protected override bool Filter(AbsorberEntity entity) => entity.hasLevelUpAbsorber;
+
+    protected override void Execute(List<AbsorberEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            if (request.levelUpAbsorber.AbsorberToLevelUp is { isEnabled: true, hasAbsorberData: true } absorber)
+            {
+                LevelUp(absorber);
+            }
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    private void LevelUp(GameEntity absorber)
+    {
+        var component = absorber.absorberData;
+        if (component.IsMaxLevel)
+        {
+            return;
+        }
+        var n = component.CurrentLevel + 1;
+        absorber.ReplaceAbsorberData(n, component.AbsorberData);
+        if (!absorber.hasEntityData || absorber.entityData.EntityData is not FigureData { AbsorberData: { } data } figure)
+        {
+            return;
+        }
+        data.CurrentLevel = n;
+        var level = data.AbsorberLevels.GetValueOrDefault(n);
+        if (!data.AbsorberLevels.ContainsKey(n + 1))
+        {
+            absorber.isMaxLevel = true;
+            figure.MaxLevel = true;
+            if (level?.AbsorberFigures.Values.FirstOrDefault() is { FigureID: { } firstId })
+            {
+                LockAbsorberFeedBranch(firstId);
+                AutoSellAbsorberItems(firstId);
+            }
+        }
+        if (absorber.hasRewardController)
+        {
+            var controller = absorber.rewardController.EntitiesRewardController;
+            controller.SetRewardCollected();
+            controller.SetTime(absorber);
+        }
+        Controllers.WorldViewComponents?.SetLevelStars(absorber);
+        if (absorber.hasEntityView && absorber.entityView.EntityView is { IsDestroyed: false } view && Controllers.VfxController is { } vfx)
+        {
+            vfx.PunchScaleEntity(0.7f, view.Transform, FeedAbsorberSystem.Punch(Controllers.GameModel?.PunchLevelUpAbsorber));
+        }
+        if (level is not null)
+        {
+            _ = CheckLevelUpSpriteChange(absorber, level);
+            CheckAlternativeAbsorberLevelUp(absorber, data, level);
+        }
+    }
+
+    private static void LockAbsorberFeedBranch(string figureId)
+    {
+        if (ContextExtensions.GetEntityData(figureId) is FigureData figure && Controllers.Player is { } player)
+        {
+            ContextExtensions.LockFigureBranch(figure.BranchName, player.LockedItemsID);
+        }
+    }
+
+    private void AutoSellAbsorberItems(string figureId)
+    {
+        if (_contexts.game.GetAllEntityData()?.Values.FirstOrDefault(e => e.EntityID == figureId) is FigureData figure)
+        {
+            _contexts.AutoSaleBranch(figure.BranchName, true, Controllers.Player?.QueList ?? []);
+        }
+    }
+
+    private static async Task CheckLevelUpSpriteChange(GameEntity absorber, AbsorberLevel level)
+    {
+        if (string.IsNullOrEmpty(level.CurrentLevelPicPath) || !absorber.hasEntityView || absorber.entityView.SpriteRenderer is not { } renderer)
+        {
+            return;
+        }
+        var sprite = await ContextExtensions.LoadSpriteFromAddressables(level.CurrentLevelPicPath).ConfigureAwait(true);
+        if (sprite is not null)
+        {
+            renderer.Sprite = sprite;
+        }
+    }
+
+    private static void CheckAlternativeAbsorberLevelUp(GameEntity absorber, AbsorberData data, AbsorberLevel level)
+    {
+        if (!data.AlternativeAbsorber)
+        {
+            return;
+        }
+        absorber.isReadyForCollect = true;
+        data.IsReadyToCollect = true;
+        Controllers.WorldViewComponents?.ShowAbsorberCallout(absorber, level);
+    }
+}

@@ -1,0 +1,40 @@
+/// <summary>
+/// Which speed-up button a working figure shows, from the time left, the readiness of an ad and the ad limits of
+/// quick disassembly. The ad window includes its edges; a finish is free only when the seconds left are at most the
+/// free-finish seconds; an ad band whose used count has reached its limit shows the jewel button.
+/// </summary>
+public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int SecondsToFinish, TimeSpan Threshold,
+    int GreatLimit, int SmallLimit, int GreatCount, int SmallCount)
+{
+    /// <summary>The rules of the player's configuration and ad log.</summary>
+    public static ButtonStateRules Current()
+    {
+        var ads = Controllers.Configs?.AdConfig;
+        var limit = Controllers.ADController?._aDLimit ?? new ADLimit();
+        var log = Controllers.SaveManager?.PlayerModel._aDLogModel;
+        return new ButtonStateRules(ads?.MinMinutes ?? 0, ads?.MaxMinutes ?? 0, Controllers.Configs?.GlobalGameConfig._secondsToFinish ?? 0,
+            TimeSpan.TryParse(limit._thresholdAccelerationDisassembly, System.Globalization.CultureInfo.InvariantCulture, out var threshold) ? threshold : TimeSpan.Zero,
+            limit._greatAccelerationDisassemblyLimit, limit._smallAccelerationDisassemblyLimit,
+            log?._greatAccelerationDisassemblyCount ?? 0, log?._smallAccelerationDisassemblyCount ?? 0);
+    }
+
+    /// <summary>Whole seconds of work left.</summary>
+    public static int Seconds(double minutesLeft) => (int)MathF.Floor((float)(minutesLeft * 60d));
+
+    /// <summary>Whether an ad finish of this much time left belongs to the long band: more time left than the threshold.</summary>
+    public bool IsGreatBand(double minutesLeft) => Threshold.TotalSeconds < Seconds(minutesLeft);
+
+    /// <summary>Whether the ad band of this much time left still has ad finishes left.</summary>
+    public bool AdAllowed(double minutesLeft) =>
+        IsGreatBand(minutesLeft) ? GreatCount < GreatLimit : SmallCount < SmallLimit;
+
+    /// <summary>The button of a figure with this much work left.</summary>
+    public ButtonState Choose(double minutesLeft, bool adReady)
+    {
+        if (adReady && minutesLeft >= MinMinutes && minutesLeft <= MaxMinutes && Seconds(minutesLeft) > SecondsToFinish)
+        {
+            return AdAllowed(minutesLeft) ? ButtonState.AD : ButtonState.Hard;
+        }
+        return Seconds(minutesLeft) <= SecondsToFinish ? ButtonState.Free : ButtonState.Hard;
+    }
+}

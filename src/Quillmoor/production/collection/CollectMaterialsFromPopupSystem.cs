@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework;
+using QMR.Components;
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Puts the figures a popup grants (quest and travel rewards) onto the free cells nearest the middle of the view, one
+/// a frame; what does not fit goes into a new gift balloon. Each request is decided on its own list and on the cells
+/// still free: its cells are reserved at once, so a second reward of the same frame never counts them again.
+/// </summary>
+public sealed class CollectMaterialsFromPopupSystem : ReactiveSystem<CollectMaterialsEntity>, ICleanupSystem
+{
+    private readonly Contexts _context;
+    private readonly IGroup<CollectMaterialsEntity> _requests;
+
+    public CollectMaterialsFromPopupSystem(Contexts contexts)
+        : base(contexts.collectMaterials)
+    {
+        _context = contexts;
+        _requests = contexts.collectMaterials.GetGroup(CollectMaterialsMatcher.CollectMaterialsFromPopup);
+    }
+
+    protected override ICollector<CollectMaterialsEntity> GetTrigger(IContext<CollectMaterialsEntity> context) =>
+        context.CreateCollector(CollectMaterialsMatcher.CollectMaterialsFromPopup.Added());
+
+    protected override bool Filter(CollectMaterialsEntity entity) => entity.hasCollectMaterialsFromPopup;
+
+    protected override void Execute(List<CollectMaterialsEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            Collect(request.collectMaterialsFromPopup.ItemsToCollect ?? []);
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    private void Collect(List<RequiredItem> rewardData)
+    {
+        var game = _context.game;
+        var unlockedTiles = FreeFieldCells.Count(game);
+        if (unlockedTiles == 0)
+        {
+            NotEnoughSpace(rewardData);
+            return;
+        }
+        var allItems = rewardData.Sum(item => item.Amount);
+        var toBalloon = allItems > unlockedTiles;
+        var count = toBalloon ? Math.Min(rewardData.Count, unlockedTiles) : rewardData.Count;
+        var position = Controllers.Camera?.Transform.Position ?? Vector2.Zero;
+        var cells = Math.Min(rewardData.Take(count).Sum(item => item.Amount), unlockedTiles);
+        game.MarkFreeCellForPlacement(position, cells);
+        var placing = new PopupPlacement(game, rewardData, position, count, cells, toBalloon);
+        game.CreateEntity().AddLastAction(() => game.CreateEntity().AddLastAction(placing.Step, 0), 0);
+    }
+
+    /// <summary>No free cell: the whole list goes into one balloon (none when the list holds no unit).</summary>
+    public static void NotEnoughSpace(List<RequiredItem> items) => AddItemsToBalloon(items);
+
+    public static void AddItemsToBalloon(List<RequiredItem> items)
+    {
+        if (Controllers.BalloonController is not { } balloons)
+        {
+            return;
+        }
+        var any = false;
+        foreach (var item in items)
+        {
+            if (item.ItemID is { } id && item.Amount > 0)
+            {
+                balloons.AddItemToBalloon(id, item.Amount);
+                any = true;
+            }
+        }
+        if (any)
+        {
+            balloons.CreateBalloon(false);
+        }
+    }
+
+    /// <summary>One popup reward let out onto its reserved cells, one figure a frame.</summary>
+    private sealed class PopupPlacement(GameContext game, List<RequiredItem> items, Vector2 position, int count, int cells, bool toBalloon)
+    {
+        private int _index;
+        private int _left = cells;
+
+        public void Step()
+        {
+            while (_index < count && _index < items.Count)
+            {
+                var entry = items[_index];
+                if (_left > 0 && entry.Amount > 0 && ContextExtensions.GetEntityData(entry.ItemID).CloneJson() is { } copy)
+                {
+                    game.CreateEntityAtClosestCell(copy, position, FigureSourceType.None);
+                    entry.Amount--;
+                    _left--;
+                    game.CreateEntity().AddLastAction(Step, 0);
+                    return;
+                }
+                _index++;
+            }
+            items.RemoveAll(item => item.Amount <= 0);
+            if (toBalloon)
+            {
+                AddItemsToBalloon(items);
+            }
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Places what field objects have produced onto the free cells around them, one job at a time in the order asked.
+/// The queue belongs to this system, so it goes with the world when a scene unloads; a queued job whose source has
+/// left the field is dropped and the next one starts.
+/// </summary>
+public sealed class CollectMaterialsSystem : ReactiveSystem<CollectMaterialsEntity>, ICleanupSystem
+{
+    private readonly Contexts _context;
+    private readonly IGroup<CollectMaterialsEntity> _requests;
+    private readonly Queue<CollectMaterialsStruct> _entities = new();
+    private CollectionJob? _running;
+
+    public CollectMaterialsSystem(Contexts contexts)
+        : base(contexts.collectMaterials)
+    {
+        _context = contexts;
+        _requests = contexts.collectMaterials.GetGroup(CollectMaterialsMatcher.EntityToCollect);
+    }
+
+    /// <summary>Jobs waiting, the running one included.</summary>
+    public int QueuedJobs => _entities.Count;
+
+    protected override ICollector<CollectMaterialsEntity> GetTrigger(IContext<CollectMaterialsEntity> context) =>
+        context.CreateCollector(CollectMaterialsMatcher.EntityToCollect.Added());
+
+    protected override bool Filter(CollectMaterialsEntity entity) => entity.hasEntityToCollect;
+
+    protected override void Execute(List<CollectMaterialsEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            var job = request.entityToCollect;
+            _entities.Enqueue(new CollectMaterialsStruct(job.EntityToCollect, job.ItemsData ?? [], job.IsAfterMerge));
+        }
+        if (_running is null)
+        {
+            NextCollect();
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    private void NextCollect()
+    {
+        while (_entities.TryPeek(out var head))
+        {
+            if (head._entityToCollect is not { isEnabled: true, hasTilePosition: true })
+            {
+                _entities.Dequeue();
+                continue;
+            }
+            var job = new CollectionJob(_context.game, head, Finished);
+            _running = job;
+            job.Start();
+            return;
+        }
+    }
+
+    private void Finished(CollectionJob job)
+    {
+        if (_running != job)
+        {
+            return;
+        }
+        _running = null;
+        _entities.Dequeue();
+        NextCollect();
+    }
+}

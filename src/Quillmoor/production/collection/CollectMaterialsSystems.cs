@@ -1,0 +1,16 @@
+/// <summary>
+/// The collection group of the frame: forced and asked collections become jobs, the jobs place their items, gift
+/// balloons let theirs out, and popup rewards go onto the field.
+/// </summary>
+public sealed class CollectMaterialsSystems : Feature
+{
+    public CollectMaterialsSystems(Contexts contexts)
+        : base("Collect Systems")
+    {
+        Add(new ForceMarkForCollectMaterialsSystem(contexts));
+        Add(new SearchForCollectableSystem(contexts));
+        Add(new CollectMaterialsSystem(contexts));
+        Add(new CollectBalloonItemsSystem(contexts));
+        Add(new CollectMaterialsFromPopupSystem(contexts));
+    }
+}
