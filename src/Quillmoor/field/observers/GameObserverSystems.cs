@@ -22,7 +22,8 @@ public sealed class GameObserverSystems : Feature
         Add(new AvailableAfterTimeSystem(contexts));
         Add(new AddButlerSystem(contexts));
         Add(new AddButlerChargeStationSystem(contexts));
-        NotYetBuilt.Log("GameObserverSystems.AddArtifactDataSystem");
+        Add(new AddArtifactDataSystem(contexts));
+        Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
     }
