@@ -664,8 +664,9 @@ def put(entity_id, c, r, **instance):
 # Front yard: what a new player starts with.
 put(LANDMARK, 14, -2)
 put(MAILBOX, 0, -1)
-put(CHARACTERS["Mother"], 3, -2)
-put(CHARACTERS["Father"], 5, -2)
+# The family waits by the garden, clear of the yard's first merges.
+put(CHARACTERS["Mother"], 12, -2)
+put(CHARACTERS["Father"], 13, -2)
 put(BUTLER, 9, -2)
 put(CHARGE, 10, -3)
 put(P_TOOLBOX, 1, -3)

@@ -3,16 +3,22 @@ using Microsoft.Xna.Framework;
 using Newtonsoft.Json.Linq;
 using QMR.DataManagement;
 using QMR.DataManagement.Model;
+using PlayerRecord = QMR.DataManagement.PlayerData;
 
 namespace QMR.Tests.App;
 
 /// <summary>
 /// A tired family member in the real window: the mother, with one energy left, works on the cobweb and falls asleep.
-/// After a restart she still sleeps; once her rest is over she wakes with full energy.
+/// After a restart she still sleeps; once her rest is over she wakes with full energy, or the player wakes her at
+/// once for jewels from her rest popup.
 /// </summary>
 public class SleepPlayTests
 {
     private const string Rest = "01:00:00";
+
+    // The rest popup's wake-up button and the confirmation's "Yes".
+    private static readonly Vector2 WakeUpButton = new(540f, 1150f);
+    private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
     [Fact]
     public void A_tired_member_sleeps_over_a_restart_and_wakes_after_her_rest()
@@ -46,7 +52,42 @@ public class SleepPlayTests
         Directory.Delete(folder, true);
     }
 
-    // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; where she lies.
+    [Fact]
+    public void A_sleeping_member_tapped_on_the_field_is_woken_for_jewels()
+    {
+        var (folder, data, bed) = Asleep("qm-wake");
+        var jewels = Jewels(data);
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            game.WaitFrames(120);
+            // Her picture stands over the cell she sleeps on.
+            mouse.Click(OpeningView.Canvas(bed.X, bed.Y + 0.65f));
+            // The popups slide in before their buttons take a click.
+            game.WaitFrames(90);
+            Shot(mouse, "qm-wake-rest.png");
+            mouse.Click(WakeUpButton);
+            game.WaitFrames(90);
+            Shot(mouse, "qm-wake-confirm.png");
+            mouse.Click(ConfirmYes);
+            game.WaitForLine("Mother wakes up");
+            game.WaitFrames(60);
+            Shot(mouse, "qm-wake-awake.png");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        var mother = Mother(data);
+        Assert.False(mother.IsSleeping);
+        Assert.Equal(10, mother.CurrentEnergy);
+        // The price is 5 jewels for each ten minutes of rest left: a little under an hour costs 29 (28 on a slow start).
+        Assert.InRange(jewels - Jewels(data), 28, 29);
+        Directory.Delete(folder, true);
+    }
+
+    // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; the cell she lies on.
     private static (string Folder, string Data, Vector2 Bed) Asleep(string name)
     {
         MousePlayTests.RequirePlay();
@@ -55,7 +96,6 @@ public class SleepPlayTests
         AreaPlay.FromFreshStart(data, (_, _) => { });
         SetMother(data, energy: 1, rest: Rest);
 
-        Vector2 bed;
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
@@ -63,7 +103,6 @@ public class SleepPlayTests
             mouse.FindWindow();
             CharacterPlay.SendMotherToCobweb(mouse, game);
             game.WaitForLine("Mother falls asleep at");
-            bed = SleepPoint(game.Output);
             game.WaitFrames(30);
             mouse.CloseWindow();
             var second = game.Finish();
@@ -72,18 +111,23 @@ public class SleepPlayTests
         var mother = Mother(data);
         Assert.True(mother.IsSleeping);
         Assert.Equal(0, mother.CurrentEnergy);
-        return (folder, data, bed);
+        return (folder, data, new Vector2(mother.PositionX, mother.PositionY));
     }
 
-    private static Vector2 SleepPoint(string output)
+    private static void Shot(MouseSession mouse, string name)
     {
-        var line = output.Split('\n').First(l => l.Contains("Mother falls asleep at", StringComparison.Ordinal));
-        var xy = line[(line.IndexOf(" at ", StringComparison.Ordinal) + 4)..].Trim().Split(',');
-        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+        if (MouseSession.CanTakeScreenshots)
+        {
+            mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
+        }
     }
 
     private static CharacterModel Mother(string data) =>
         MousePlayTests.SavedField(data).OfType<CharacterModel>().Single(m => m.EntityID == "Mother");
+
+    private static int Jewels(string data) =>
+        new SaveFileStore(data, new AESCryptographyController(data)).Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!.Consumables
+            .Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 
     // Gives the saved mother this much energy, as if she had worked all day, and the rest she will take.
     private static void SetMother(string data, int energy, string rest)

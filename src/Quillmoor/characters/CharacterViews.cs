@@ -7,5 +7,7 @@ public static class CharacterViews
         templates.Register(nameof(SleepingCharacterPopup), p => SleepingCharacterPopup.Build(look, p));
         templates.Register(nameof(ButlerMainPopup), p => ButlerMainPopup.Build(look, p));
         templates.Register(nameof(AssignWorkPopup), p => AssignWorkPopup.Build(look, p));
+        templates.Register(nameof(ButlerInfoPopup), p => ButlerInfoPopup.Build(look, p));
+        templates.Register(nameof(ButlerConfirmationPopup), p => ButlerConfirmationPopup.Build(look, p));
     }
 }

@@ -73,6 +73,25 @@ public sealed class WorkAndSleepTests : IDisposable
     }
 
     [Fact]
+    public void A_member_who_arrives_after_the_objects_work_ended_is_freed_at_once()
+    {
+        var system = new SetCharacterToWorkSystem(World);
+        Tile(0f, 0f);
+        var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
+        var job = Junk("crate", 1f, 0f);
+        // Sent off and paid: busy on the walk, while the object's countdown runs out before she gets there.
+        member.isBusy = true;
+        job.isOnAction = false;
+        World.character.CreateEntity().AddWorkingCharacter(member, job);
+        system.Execute();
+
+        Assert.False(member.isBusy);
+        Assert.False(member.hasWorkingObject);
+        Assert.False(job.hasCharacterOnObject);
+        Assert.Empty(World.character.GetEntities());
+    }
+
+    [Fact]
     public void A_member_without_energy_after_work_sleeps_until_woken_for_jewels_with_full_energy()
     {
         var system = new FinishCharacterWorkSystem(World);

@@ -18,6 +18,7 @@ public sealed class ButlerMainPopup : Popup
     private Label _finishChargePrice = null!;
     private UIButton _startButton = null!;
     private CustomButton _finishChargeButton = null!;
+    private CustomButton _infoButton = null!;
     private SceneObject _timerContainer = null!;
     private int _finishCost;
     private StandartTimerController? _bound;
@@ -46,12 +47,20 @@ public sealed class ButlerMainPopup : Popup
         popup._finishChargeButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "FinishCharge", "ui/Button_Green", "",
             new Vector2(0.5f, 0f), new Vector2(420f, 130f), new Vector2(0f, 80f));
         popup._finishChargePrice = UiKit.CenteredText(look, popup._finishChargeButton.Transform, "", UiKit.ButtonTextSize, Color.White, outline: 3f);
+        popup._infoButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Info", "ui/Button_Green", "?", new Vector2(1f, 1f),
+            new Vector2(90f, 90f), new Vector2(-80f, -150f));
+        popup._infoButton.Clicked += ShowInfoPopup;
         popup._startButton.Clicked += popup.StartButtlerAction;
         popup._finishChargeButton.Clicked += popup.FinishButtlerCharging;
         return popup;
     }
 
     public void Reinit() => SetStateObjects();
+
+    public CustomButton InfoButton => _infoButton;
+
+    private static void ShowInfoPopup() =>
+        Controllers.MenuNavigationController?.ShowPopup<ButlerInfoPopup>(order: 4).Init();
 
     public new void Init()
     {

@@ -7,11 +7,13 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
 {
     public const int WorkingSortingOrder = 1;
 
+    private readonly Contexts _contexts;
     private readonly CharacterContext _character;
 
     public SetCharacterToWorkSystem(Contexts contexts)
         : base(contexts.character)
     {
+        _contexts = contexts;
         _character = contexts.character;
     }
 
@@ -24,13 +26,26 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
     {
         foreach (var request in entities)
         {
-            Put(request.workingCharacter.WorkingCharacterEntity, request.workingCharacter.EntityToWorkOn);
+            var (worker, workObject) = (request.workingCharacter.WorkingCharacterEntity, request.workingCharacter.EntityToWorkOn);
+            if (ArrivedTooLate(worker, workObject))
+            {
+                // The object's countdown ran out during the walk: the member is done the moment she arrives.
+                FinishCharacterWorkSystem.FinishCharacterWork(worker, workObject, worker.characterParameters.CharacterData,
+                    worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
+                continue;
+            }
+            Put(worker, workObject);
         }
         foreach (var request in _character.GetGroup(CharacterMatcher.WorkingCharacter).GetEntities())
         {
             request.Destroy();
         }
     }
+
+    /// <summary>A family member sent to an object whose work ended before she got there.</summary>
+    public static bool ArrivedTooLate(GameEntity worker, GameEntity workObject) =>
+        worker.hasCharacterParameters && worker.isBusy && workObject.isEnabled && !workObject.isOnAction && !workObject.hasCharacterOnObject
+        && (workObject.hasDisassembledData || workObject.hasAssembledData);
 
     /// <summary>Sets the worker on the object, when the object's work runs and the worker is on the field.</summary>
     public static void Put(GameEntity worker, GameEntity workObject)

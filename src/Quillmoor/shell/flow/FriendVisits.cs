@@ -29,8 +29,8 @@ internal sealed class FriendVisits(SceneController scene)
         }
         if (Controllers.ButlerController!.CheckConfirmationButlerPopup())
         {
-            // The butler's confirmation popup comes with the characters; until then the visit waits for nothing.
-            NotYetBuilt.Log("ButlerConfirmationPopup.Init");
+            Controllers.MenuNavigationController?.ShowPopup<ButlerConfirmationPopup>(order: 4)
+                .Init(() => scene.Runtime.Flow.Run(FriendVisitSteps(friendId, reload)));
             return;
         }
         scene.Runtime.Flow.Run(FriendVisitSteps(friendId, reload));
