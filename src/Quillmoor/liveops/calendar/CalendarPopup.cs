@@ -110,6 +110,8 @@ public sealed class CalendarPopup : Popup, Observer
             _calendarItemViews[i].Init(day, state, broken || !controller.CanClaim ? null : ShowCardLottery);
         }
         UpdateState();
+        Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Calendar open: {0}, day index {1}", controller._calendarState,
+            first ? 0 : last + 1));
         Init();
     }
 

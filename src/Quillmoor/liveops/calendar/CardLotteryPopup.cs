@@ -51,7 +51,7 @@ public sealed class CardLotteryPopup : Popup
             new Vector2(340f, 130f), new Vector2(190f, 110f));
         popup._doubleCurrentRewardAdButton.Clicked += popup.DoubleCurrentRewardAd;
         popup._enableNextRewardHardButton = UiKit.TextButton(look, frame.Panel, "ExtraCard", "ui/Button_Purple", "Another card", new Vector2(0.5f, 0f),
-            new Vector2(380f, 130f), new Vector2(-190f, 110f));
+            new Vector2(380f, 130f), new Vector2(-190f, 270f));
         popup._hardCoastText = UiKit.Text(look, popup._enableNextRewardHardButton.Transform, "Cost", "", 28f, Color.White, TextAnchor.LowerCenter,
             new Vector2(0.5f), new Vector2(360f, 124f), Vector2.Zero, bold: true);
         popup._enableNextRewardHardButton.Clicked += popup.PayHardToGetNewCard;
@@ -90,6 +90,7 @@ public sealed class CardLotteryPopup : Popup
             _currentCards.Add(view);
         }
         SetState(LotteryCardsState.FirstAttempt);
+        Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Card lottery open with {0} cards", _currentCards.Count));
         Init();
     }
 

@@ -53,8 +53,8 @@ public sealed class InboxPopup : Popup, Observer
             new Vector2(170f, -170f));
         news.Clicked += popup.ShowNotificationCategory;
         popup._messages = UiKit.Node(frame.Panel, "Messages", new Vector2(0.5f), new Vector2(880f, 1050f), new Vector2(0f, -90f)).RectTransform!;
-        popup._list = UiKit.Node(popup._messages, "List", new Vector2(0f, 1f), new Vector2(340f, 1000f), new Vector2(180f, -510f)).RectTransform!;
-        var detail = UiKit.Node(popup._messages, "Detail", new Vector2(1f, 1f), new Vector2(500f, 1000f), new Vector2(-260f, -510f));
+        popup._list = UiKit.Node(popup._messages, "List", new Vector2(0f, 1f), new Vector2(340f, 1000f), new Vector2(20f, -20f)).RectTransform!;
+        var detail = UiKit.Node(popup._messages, "Detail", new Vector2(1f, 1f), new Vector2(500f, 1000f), new Vector2(-20f, -20f));
         UiKit.Image(detail, new Color(255, 255, 255, 120), look.Sprite("ui/Panel"), sliced: true);
         popup._subject = UiKit.Text(look, detail.Transform, "Subject", "", 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(460f, 90f), new Vector2(0f, -70f), bold: true);
@@ -148,6 +148,7 @@ public sealed class InboxPopup : Popup, Observer
             return;
         }
         AddRecords(messages);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Inbox lists {_messageListItems.Count} records");
     }
 
     public void AddItems(List<InboxItem>? items)
@@ -162,6 +163,7 @@ public sealed class InboxPopup : Popup, Observer
         }
         CheckNewInbox();
         SelectLastUnreadMessage();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Inbox lists {_messageListItems.Count} records");
     }
 
     private void AddRecords(IEnumerable<InboxMessage> records)
@@ -176,14 +178,19 @@ public sealed class InboxPopup : Popup, Observer
         }
     }
 
+    // Gifts stand above the messages, whichever answer came first.
     private void CreateMessageListItem(InboxMessage record)
     {
-        var index = _messageListItems.Count;
+        var index = record is InboxItem ? _messageListItems.Count(i => i.Record is InboxItem) : _messageListItems.Count;
         var row = UiKit.TextButton(_look, _list, "Row" + index, record is InboxItem ? "ui/Button_Orange" : "ui/Button_Blue",
             Translate(record.Subject ?? ""), new Vector2(0.5f, 1f), new Vector2(330f, RowHeight - 10f), new Vector2(0f, -(RowHeight / 2f) - (index * RowHeight)));
         var badge = UiKit.Badge(_look, row.Transform);
         row.Clicked += () => OnMessageListItemClicked(record);
-        _messageListItems.Add((record, row, badge));
+        _messageListItems.Insert(index, (record, row, badge));
+        for (var i = index + 1; i < _messageListItems.Count; i++)
+        {
+            _messageListItems[i].Row.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -(RowHeight / 2f) - (i * RowHeight));
+        }
     }
 
     private bool IsRead(InboxMessage record) => _controller?.IsMessageRead(record.Key) ?? false;
@@ -240,6 +247,7 @@ public sealed class InboxPopup : Popup, Observer
         _claim.Interactable = false;
         inbox.ClaimItem(item, success =>
         {
+            Quillmoor.Engine.Diagnostics.Log.Info($"Inbox gift {item.Id} claimed: {success}");
             if (success)
             {
                 inbox.AddMessageToRead(item.Key);

@@ -162,6 +162,7 @@ public sealed class PiggyBankController
         }
         if (filled)
         {
+            Log.Info("Piggy bank full");
             CheckFull();
         }
         GetPoints(entity ?? _selectedEntity, track.Score - previous, filled);
@@ -223,6 +224,7 @@ public sealed class PiggyBankController
             return;
         }
         player.AddConsumables(ConsumableType.Hard, data.MaxHardValue, isDeferredPurchase);
+        Log.Info($"Piggy bank bought: {data.MaxHardValue} gems");
         EndFilling();
         StartCooldown(restart: true);
         SwitchStatePBButton(false);

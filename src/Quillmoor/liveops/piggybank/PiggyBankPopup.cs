@@ -114,6 +114,7 @@ public sealed class PiggyBankPopup : Popup
         }
         _points.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score, data.MaxHardValue);
         _price.Text = LiveOpsUi.Price(data.ProductId);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Piggy bank open: {state} {_points.Text}");
         Init(isQueuePopupCall);
     }
 

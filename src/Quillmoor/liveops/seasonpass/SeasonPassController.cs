@@ -110,6 +110,7 @@ public sealed class SeasonPassController
             _ => SeasonPredicatePassState.NotStarted,
         };
         State = SeasonPassState.Started;
+        Log.Info("Season pass started");
         Activate(reset: true);
         SwitchStateSEButton(true);
         _services.Save();
@@ -179,6 +180,7 @@ public sealed class SeasonPassController
             return;
         }
         track.Score += points;
+        Log.Info($"Season pass points: {track.Score}");
         if (_services.Scene() == SceneType.HomeScene)
         {
             CheckMilestoneComplited();

@@ -86,6 +86,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
             Controllers.WheelOfFortuneController?.RandomSectorsRewards();
         }
         RandomSectorsRewards();
+        Quillmoor.Engine.Diagnostics.Log.Info("Wheel open with " + _tickets.Text + " tickets");
         base.Init();
     }
 
