@@ -41,7 +41,7 @@ public class CalendarTests
         var (fixture, _) = Home();
         using var __ = fixture;
         fixture.Restart();
-        var calendar = new CalendarController(fixture.Services, () => null) { ShowPopup = (_, _) => shown++ };
+        var calendar = new CalendarController(fixture.Services, () => null) { ShowPopup = (_, _, _) => shown++ };
         calendar.Init();
         calendar.CheckForCalendarAction();
         fixture.Queued.Single().Show();

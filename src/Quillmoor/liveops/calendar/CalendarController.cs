@@ -44,7 +44,7 @@ public sealed class CalendarController : Observable, Observer
     public RewardCollectedListener _rewardCollectedListener { get; } = new();
 
     /// <summary>Shows the calendar popup with the claim action; set by the popup's owner.</summary>
-    public Action<CalendarController, Action> ShowPopup { get; set; } = CalendarPopup.Show;
+    public Action<CalendarController, Action, bool> ShowPopup { get; set; } = CalendarPopup.Show;
 
     /// <summary>Opens the hard-currency shop when the player lacks the price of keeping the streak.</summary>
     public Action OpenHardShop { get; set; } = HardShopPopup.Open;
@@ -235,7 +235,8 @@ public sealed class CalendarController : Observable, Observer
         void Show()
         {
             _isCalendarInQueue = false;
-            ShowPopup(this, () => OnRewardClaimButtonClick(_calendarDataModel?.IsFirstReward ?? true));
+            // A popup the queue showed lets the queue go on when it closes.
+            ShowPopup(this, () => OnRewardClaimButtonClick(_calendarDataModel?.IsFirstReward ?? true), IsFirstInit);
         }
         if (IsFirstInit)
         {

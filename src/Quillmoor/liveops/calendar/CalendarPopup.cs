@@ -72,16 +72,17 @@ public sealed class CalendarPopup : Popup, Observer
         return popup;
     }
 
-    public static void Show(CalendarController controller, Action claim)
+    public static void Show(CalendarController controller, Action claim, bool isQueuePopupCall)
     {
         var navigation = Controllers.MenuNavigationController;
         navigation?.DestroyPopup(typeof(CalendarPopup));
         navigation?.DestroyPopup(typeof(CardLotteryPopup));
-        navigation?.ShowPopup<CalendarPopup>(null, blockCameraInput: false, order: 2).Init(controller, claim);
+        navigation?.ShowPopup<CalendarPopup>(null, blockCameraInput: false, order: 2).Init(controller, claim, isQueuePopupCall);
     }
 
-    public void Init(CalendarController controller, Action claim)
+    public void Init(CalendarController controller, Action claim, bool isQueuePopupCall = false)
     {
+        IsQueuePopupCall = isQueuePopupCall;
         _controller = controller;
         _claim = claim;
         _rewardData?.RemoveObserver(this);
@@ -112,7 +113,7 @@ public sealed class CalendarPopup : Popup, Observer
         UpdateState();
         Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Calendar open: {0}, day index {1}", controller._calendarState,
             first ? 0 : last + 1));
-        Init();
+        Init(isQueuePopupCall);
     }
 
     /// <summary>The claim, wait or broken-streak objects and the streak bar as the countdown stands.</summary>
