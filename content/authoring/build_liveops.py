@@ -32,7 +32,7 @@ def action(action_id, condition, points):
     return {"ID": action_id, "PredicateData": condition, "MilestoneGoalPoints": points}
 
 
-# The piggy bank starts with the first merge and takes 10 gems from every merge, up to 60.
+# The piggy bank takes 10 gems from every merge, up to 60.
 PIGGY = {
     "EventAction": action("PiggyBank_Merge", merge_condition(), 0),
     "MaxHardValue": 60, "ProductId": PIGGY_PRODUCT, "HardValueForAction": 10,
@@ -125,7 +125,12 @@ CHANGE_LOG = [
      "Version": 1.0},
 ]
 
-TASKS = [start_task("PiggyBank", merge_condition()), start_task("SeasonPassStart", merge_condition())]
+def level(number):
+    return {"PredicateType": "PlayerLevel", "PredicateValue": {"$type": "LevelPredicateValues" + ASM, "Level": number, "GoalScore": number}}
+
+
+# Both start with the level that reveals the piggy bank's button, after the first steps of the tutorial.
+TASKS = [start_task("PiggyBank", level(5)), start_task("SeasonPassStart", level(5))]
 
 STORE = {
     PIGGY_PRODUCT: {"Title": "Piggy bank", "Price": 2.99},
@@ -139,6 +144,7 @@ SHOWN = {
     "PiggyBank_Hint": "Jede Verbindung füllt das Sparschwein",
     "SeasonPass_Hint": "Verbinde Figuren und sammle Punkte",
     "Day {0} streak": "{0} Tage in Folge",
+    "Season": "Saison",
     "ChangeLog_1_1_Header": "Neu: Tageskalender und Glücksrad",
     "ChangeLog_1_1_Body": "Hol dir jeden Tag eine Karte aus dem Kalender und dreh das Glücksrad mit Glückslosen.",
     "ChangeLog_1_1_Side": "Version 1.1",

@@ -97,37 +97,27 @@ public sealed class InboxController : Observable
         });
     }
 
-    public Task<bool> HasNewInboxMessages()
-    {
-        var pending = new TaskCompletionSource<bool>();
-        CheckMessages(messages =>
-        {
-            if (messages is null)
-            {
-                pending.TrySetResult(false);
-                return;
-            }
-            var unread = messages.Where(m => !IsMessageRead(m.Key)).ToList();
-            var previous = _notReadMessages;
-            _notReadMessages = unread;
-            pending.TrySetResult(previous is not null && unread.Any(m => previous.All(p => p.Id != m.Id)));
-        });
-        return pending.Task;
-    }
+    public Task<bool> HasNewInboxMessages() => HasNew<InboxMessage>(CheckMessages, () => _notReadMessages, list => _notReadMessages = list);
 
-    public Task<bool> HasNewInboxItems()
+    public Task<bool> HasNewInboxItems() => HasNew<InboxItem>(CheckItems, () => _notReadInboxItems, list => _notReadInboxItems = list);
+
+    /// <summary>
+    /// Fetches one kind and keeps its unread records: true when one of them was not unread at the previous answer.
+    /// The first answer since start, and a failed fetch, give false; a failed fetch keeps the list it had.
+    /// </summary>
+    private Task<bool> HasNew<T>(Action<Action<List<T>?>> check, Func<List<T>?> stored, Action<List<T>> store) where T : InboxMessage
     {
         var pending = new TaskCompletionSource<bool>();
-        CheckItems(items =>
+        check(records =>
         {
-            if (items is null)
+            if (records is null)
             {
                 pending.TrySetResult(false);
                 return;
             }
-            var unread = items.Where(m => !IsMessageRead(m.Key)).ToList();
-            var previous = _notReadInboxItems;
-            _notReadInboxItems = unread;
+            var unread = records.Where(m => !IsMessageRead(m.Key)).ToList();
+            var previous = stored();
+            store(unread);
             pending.TrySetResult(previous is not null && unread.Any(m => previous.All(p => p.Id != m.Id)));
         });
         return pending.Task;
