@@ -25,6 +25,7 @@ public static class Program
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
+        "  --seed N             draw every random pick of the game from a random source seeded with N, for repeatable plays\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
         "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
@@ -50,9 +51,18 @@ public static class Program
         {
             return UsageError(ex.Message);
         }
-        if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup))
+        if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup)
+            || !TryTakeValue(gameArgs, "--seed", out var seedText))
         {
-            return UsageError("--content-server and --force-group need a value");
+            return UsageError("--content-server, --force-group and --seed need a value");
+        }
+        if (seedText is not null)
+        {
+            if (!int.TryParse(seedText, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+            {
+                return UsageError("--seed needs a whole number");
+            }
+            ExtensionMethods.Random = new SystemRandomSource(seed);
         }
         var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))

@@ -54,6 +54,7 @@ public sealed partial class Player
     public HashSet<string> AccessibleResources => Collections.AccessibleResources;
     public Dictionary<string, int> LocationKeys => Stats.LocationKeys;
     public Dictionary<string, DateTime> ReadMessages => PlayerData.ReadMessages ??= new Dictionary<string, DateTime>();
+    public CalendarDataModel CalendarData => PlayerData.CalendarDataModel ??= new CalendarDataModel();
     public Dictionary<string, int> ClickedWisp => Stats.ClickedWisps;
     public FriendData FriendData => Stats.FriendData;
     public Dictionary<string, List<BalloonData>> BalloonData => SharedData.BalloonData;

@@ -348,7 +348,6 @@ public sealed class RemoteContent
             if (Text(CommonTaskFolder, ChangeLogDataFile) is { } text)
             {
                 var log = text.Deserialize<List<ChangeLogData>>() ?? throw new InvalidDataException(ChangeLogDataFile + " does not read");
-                NotYetBuilt.Log("InboxController.InitChangeLogData");
                 Files.WriteText(ChangeLogDataFile, ContentText(log));
             }
             return true;

@@ -8,6 +8,10 @@ internal static class InboxFunctions
 {
     private const string DefaultWelcomeSubject = "Welcome";
     private const string DefaultWelcomeText = "Welcome to QMR!";
+    private const string DefaultWelcomeGiftSubject = "A welcome gift";
+    private const string DefaultWelcomeGiftText = "Some gems to start your home with.";
+    private const string DefaultWelcomeGiftCode = "HC";
+    private const int DefaultWelcomeGiftAmount = 10;
 
     public static void Register(IDictionary<string, Func<FunctionCall, FunctionResult>> functions)
     {
@@ -78,6 +82,12 @@ internal static class InboxFunctions
             var subject = TitleDataRepository.Get(call.Db, "WelcomeMessageSubject") ?? DefaultWelcomeSubject;
             var text = TitleDataRepository.Get(call.Db, "WelcomeMessageText") ?? DefaultWelcomeText;
             Post(call.Db, call.Now, call.CallerId, InboxKind.Message, subject, text);
+            var giftCode = TitleDataRepository.Get(call.Db, "WelcomeGiftCode") ?? DefaultWelcomeGiftCode;
+            var giftAmount = int.TryParse(TitleDataRepository.Get(call.Db, "WelcomeGiftAmount"), out var amount) ? amount : DefaultWelcomeGiftAmount;
+            if (giftAmount > 0)
+            {
+                Post(call.Db, call.Now, call.CallerId, InboxKind.Item, DefaultWelcomeGiftSubject, DefaultWelcomeGiftText, 0, giftCode, giftAmount);
+            }
         }
         return call.Return(first);
     }

@@ -3,7 +3,7 @@ public class DataLot
 {
     public LotType lotType;
     public string? _figureId;
-    public int _quantity;
+    public int _quantity = 1;
     public ConsumableType _consumableType;
 
     /// <summary>The picture of a currency lot.</summary>

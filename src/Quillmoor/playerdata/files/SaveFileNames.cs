@@ -33,7 +33,7 @@ public static partial class SaveFileNames
         BasementLevel, BasementEntityData, "OffersData.json", "AdWaterfallData.json", "FinishRoomRewardData.json",
         "CommonTaskData.json", "SeasonPassData.json", "PiggyBankData.json", "LiveOpsData.json", "ChangeLogData.json",
         "CalendarData.json", "AirshipData.json", "PlayerLevelRewardData.json", "NotesData.json",
-        "FriendsRewardTrackData.json", "OneActionData.json", AdLimitSuffix,
+        "FriendsRewardTrackData.json", "OneActionData.json", "WheelOfFortuneData.json", AdLimitSuffix,
     };
 
     /// <summary>The files whose text is held in the large-file cache and mirrored to the backend, besides the collections.</summary>

@@ -186,7 +186,7 @@ internal sealed class EconomySteps
     }
 
     public void RandomWheelOfFortune(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.RandomWheelOfFortune");
+        Controllers.WheelOfFortuneController?.RandomSectorsRewards();
 
     public void ResetComplitedQuestsForEvent(PlayerCollections collections, LevelData level, EntityDataController content) =>
         NotYetBuilt.Log("MigrationManager.ResetComplitedQuestsForEvent");

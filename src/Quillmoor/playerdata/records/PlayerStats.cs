@@ -74,6 +74,9 @@ public class PlayerStats
 
     /// <summary>The rolled daily ad ladder, one lot per step.</summary>
     public List<AdLot> _adWaterfallSavedLots = new();
+
+    /// <summary>The wheel of fortune's rolled lot of each sector, in sector order.</summary>
+    public List<DataLot> _wheelOfFortuneSavedLotsNew = new();
     public bool _isFirstWakeUpUsed;
     public List<string> NeighbourExceptionList = new();
     public DateTime _lastNeighbourRewardCollected = DateTime.MinValue;

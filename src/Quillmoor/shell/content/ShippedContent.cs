@@ -57,6 +57,16 @@ public sealed class ShippedContent
 
     public Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>? StoreCatalog { get; private set; }
 
+    public PiggyBankData? PiggyBank { get; private set; }
+
+    public List<SeasonPassData>? Seasons { get; private set; }
+
+    public List<CalendarData>? Calendars { get; private set; }
+
+    public List<WheelSector>? Wheel { get; private set; }
+
+    public List<ChangeLogData>? ChangeLog { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -91,6 +101,12 @@ public sealed class ShippedContent
         content.CommonTasks = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.CommonTaskResource), problems);
         content.StoreCatalog = ReadJson<Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>>(
             Path.Combine(root, QMR.Services.OnlineStandIns.StoreCatalogPath), problems);
+
+        content.PiggyBank = ReadJson<PiggyBankData>(ResourceFile(root, LiveOpsContent.PiggyBankResource), problems);
+        content.Seasons = ReadJson<List<SeasonPassData>>(ResourceFile(root, LiveOpsContent.SeasonPassResource), problems);
+        content.Calendars = ReadJson<List<CalendarData>>(ResourceFile(root, LiveOpsContent.CalendarResource), problems);
+        content.Wheel = ReadJson<List<WheelSector>>(ResourceFile(root, LiveOpsContent.WheelResource), problems);
+        content.ChangeLog = ReadJson<List<ChangeLogData>>(ResourceFile(root, LiveOpsContent.ChangeLogResource), problems);
 
         try
         {

@@ -175,6 +175,8 @@ public sealed class CompositionRoot
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
+        LiveOpsContent.Register(saveManager);
+        LiveOpsHud.Register();
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
@@ -186,7 +188,7 @@ public sealed class CompositionRoot
     {
         content.LoadingFailed += _ => Controllers.SceneController?.LoadingFailed();
         content.LanguageTables += tables => Controllers.LocalizationController?.Init(new Dictionary<string, string>(tables));
-        content.UpdatedVersion += _ => NotYetBuilt.Log("InboxController.UpdatedVersion");
+        content.UpdatedVersion += version => Controllers.Inbox?.UpdatedVersion = version;
         content.ForgetCameraBounds = location => _runtime.Preferences.DeleteKey("CalculatedBounds" + location);
         content.Downloading += bytes =>
         {

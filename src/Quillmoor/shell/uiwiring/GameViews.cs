@@ -14,5 +14,6 @@ public static class GameViews
         ShopViews.Register(templates, services);
         TradingViews.Register(templates, services);
         StandInViews.Register(templates, services);
+        LiveOpsViews.Register(templates, services);
     }
 }

@@ -77,12 +77,16 @@ public sealed class PurchasingController
         {
             granted |= OnOfferPurchased(offer, productID, isDeferredPurchase);
         }
-        else
+        else if (Controllers.PiggyBankController is { PiggyBankData.ProductId: { Length: > 0 } piggyProduct } piggy && piggyProduct == productID)
         {
-            // The piggy bank's product and the season pass's come with their data, which the live-ops rewards read.
-            NotYetBuilt.Log("PiggyBankController.GetReward");
+            piggy.GetReward(isDeferredPurchase);
+            granted = true;
         }
-        NotYetBuilt.Log("SeasonPassController.ActivateSE");
+        if (Controllers.SeasonPassController is { } season && season.SeasonPassConfigs.Any(s => s.ProductID == productID))
+        {
+            season.ActivateSE();
+            granted = true;
+        }
         if (!granted)
         {
             Log.Error($"The purchase of {productID} names no product of this game: nothing was granted");

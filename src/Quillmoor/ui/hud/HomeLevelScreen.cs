@@ -19,6 +19,7 @@ public sealed class HomeLevelScreen : LevelScreen
         AddButton(screen, look, HudFeature.FigureShop, "ui/Icon_Shop", "Shop", left, new Vector2(40f, -400f));
         AddButton(screen, look, HudFeature.Fortune, "ui/Icon_Wheel", "Wheel", left, new Vector2(40f, -610f));
         AddButton(screen, look, HudFeature.PiggyBank, "ui/Icon_PiggyBank", "Piggy bank", left, new Vector2(40f, -820f));
+        AddButton(screen, look, HudFeature.SeasonPass, "ui/Icon_Event", "Season", left, new Vector2(40f, -1030f));
         var bottom = new Vector2(0.5f, 0f);
         AddButton(screen, look, HudFeature.Friends, "ui/Icon_Friends", "Friends", bottom, new Vector2(-380f, 80f), 170f);
         AddButton(screen, look, HudFeature.Leaderboard, "ui/Icon_Leaderboard", "Ranking", bottom, new Vector2(-190f, 80f), 170f);

@@ -1,0 +1,312 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The inbox: the backend's messages and gifts on one side, the selected one's text and, for a gift, what it holds
+/// and its claim button; a second tab shows the change log.
+/// </summary>
+public sealed class InboxPopup : Popup, Observer
+{
+    public const string Title = "Inbox";
+    public const string NoNewMails = "No new mails";
+    private const float RowHeight = 110f;
+
+    private readonly List<(InboxMessage Record, UIButton Row, SceneObject Badge)> _messageListItems = [];
+    private UiLook _look = null!;
+    private RectTransform _list = null!;
+    private RectTransform _messages = null!;
+    private RectTransform _notifications = null!;
+    private Label _subject = null!;
+    private Label _messageBody = null!;
+    private SceneObject _itemView = null!;
+    private Image _itemImage = null!;
+    private Label _amount = null!;
+    private UIButton _claim = null!;
+    private Label _changeLog = null!;
+    private SceneObject _loadingIcon = null!;
+    private InboxItem? _selectedItem;
+    private InboxController? _controller;
+
+    public IReadOnlyList<InboxMessage> Records => _messageListItems.Select(i => i.Record).ToList();
+
+    public IReadOnlyList<UIButton> Rows => _messageListItems.Select(i => i.Row).ToList();
+
+    public UIButton ClaimButton => _claim;
+
+    public bool GiftShown => _itemView.ActiveSelf;
+
+    public string BodyText => _messageBody.Text;
+
+    public bool IsLoading => _loadingIcon.ActiveSelf;
+
+    public static InboxPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(InboxPopup), new Vector2(960f, 1400f), Title);
+        var popup = frame.Attach(frame.Root.AddComponent<InboxPopup>());
+        popup._look = look;
+        var mails = UiKit.TextButton(look, frame.Panel, "MessagesTab", "ui/Button_Blue", "Mail", new Vector2(0.5f, 1f), new Vector2(300f, 100f),
+            new Vector2(-170f, -170f));
+        mails.Clicked += popup.ShowMessageCategoty;
+        var news = UiKit.TextButton(look, frame.Panel, "ChangeLogTab", "ui/Button_Purple", "News", new Vector2(0.5f, 1f), new Vector2(300f, 100f),
+            new Vector2(170f, -170f));
+        news.Clicked += popup.ShowNotificationCategory;
+        popup._messages = UiKit.Node(frame.Panel, "Messages", new Vector2(0.5f), new Vector2(880f, 1050f), new Vector2(0f, -90f)).RectTransform!;
+        popup._list = UiKit.Node(popup._messages, "List", new Vector2(0f, 1f), new Vector2(340f, 1000f), new Vector2(20f, -20f)).RectTransform!;
+        var detail = UiKit.Node(popup._messages, "Detail", new Vector2(1f, 1f), new Vector2(500f, 1000f), new Vector2(-20f, -20f));
+        UiKit.Image(detail, new Color(255, 255, 255, 120), look.Sprite("ui/Panel"), sliced: true);
+        popup._subject = UiKit.Text(look, detail.Transform, "Subject", "", 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(460f, 90f), new Vector2(0f, -70f), bold: true);
+        popup._messageBody = UiKit.Text(look, detail.Transform, "Body", "", 34f, UiLook.Ink, TextAnchor.UpperCenter, new Vector2(0.5f, 1f),
+            new Vector2(460f, 300f), new Vector2(0f, -280f));
+        popup._itemView = UiKit.Node(detail.Transform, "Gift", new Vector2(0.5f, 0f), new Vector2(460f, 420f), new Vector2(0f, 230f));
+        popup._itemImage = UiKit.Icon(look, popup._itemView.Transform, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(160f), new Vector2(-60f, -90f));
+        popup._amount = UiKit.Text(look, popup._itemView.Transform, "Amount", "", 50f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
+            new Vector2(160f, 90f), new Vector2(100f, -90f), bold: true);
+        popup._claim = UiKit.TextButton(look, popup._itemView.Transform, "Claim", "ui/Button_Green", "Claim", new Vector2(0.5f, 0f),
+            new Vector2(300f, 120f), new Vector2(0f, 80f));
+        popup._claim.Clicked += popup.OnItemViewClicked;
+        popup._notifications = UiKit.Node(frame.Panel, "ChangeLog", new Vector2(0.5f), new Vector2(880f, 1050f), new Vector2(0f, -90f)).RectTransform!;
+        popup._changeLog = UiKit.Text(look, popup._notifications, "Text", "", 36f, UiLook.Ink, TextAnchor.UpperLeft, new Vector2(0.5f),
+            new Vector2(840f, 1000f), Vector2.Zero);
+        popup._loadingIcon = UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f), new Vector2(120f), Vector2.Zero).SceneObject;
+        return popup;
+    }
+
+    public static void Open() =>
+        Controllers.MenuNavigationController?.ShowPopup<InboxPopup>(null, blockCameraInput: true, order: 4).Init();
+
+    public static void OpenChangeLog() =>
+        Controllers.MenuNavigationController?.ShowPopup<InboxPopup>(null, blockCameraInput: false, order: 4).ChangeLogInit();
+
+    public override void Init()
+    {
+        Bind();
+        SetChangeLogs();
+        ShowMessageCategoty();
+        UpdateInbox();
+        base.Init();
+    }
+
+    public void ChangeLogInit()
+    {
+        Bind();
+        SetChangeLogs();
+        ShowNotificationCategory();
+        UpdateInbox();
+        base.Init();
+    }
+
+    private void Bind()
+    {
+        if (_controller is null && Controllers.Inbox is { } inbox)
+        {
+            _controller = inbox;
+            inbox.AddObserver(this);
+        }
+    }
+
+    /// <summary>Lists the records again from fresh fetches; entries appear as the answers arrive.</summary>
+    public void UpdateInbox()
+    {
+        ClearMessages();
+        SetLoadingState(true);
+        if (_controller is not { } inbox)
+        {
+            SetLoadingState(false);
+            return;
+        }
+        inbox.CheckMessages(AddMessages);
+        inbox.CheckItems(AddItems);
+    }
+
+    private void ClearMessages()
+    {
+        foreach (var item in _messageListItems)
+        {
+            item.Row.SceneObject.Destroy();
+        }
+        _messageListItems.Clear();
+        _itemView.SetActive(false);
+        _selectedItem = null;
+        _subject.Text = "";
+        _messageBody.Text = "";
+    }
+
+    private void SetLoadingState(bool on)
+    {
+        _loadingIcon.SetActive(on);
+        _list.SceneObject.SetActive(!on);
+    }
+
+    public void AddMessages(List<InboxMessage>? messages)
+    {
+        SetLoadingState(false);
+        if (messages is null || IsDestroyed)
+        {
+            return;
+        }
+        AddRecords(messages);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Inbox lists {_messageListItems.Count} records");
+    }
+
+    public void AddItems(List<InboxItem>? items)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        if (items is not null)
+        {
+            AddRecords(items);
+        }
+        CheckNewInbox();
+        SelectLastUnreadMessage();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Inbox lists {_messageListItems.Count} records");
+    }
+
+    private void AddRecords(IEnumerable<InboxMessage> records)
+    {
+        foreach (var record in records.OrderBy(r => IsRead(r) ? 1 : 0))
+        {
+            if (_controller?.CheckMessagesForLifetime(record.Key) == true)
+            {
+                continue;
+            }
+            CreateMessageListItem(record);
+        }
+    }
+
+    // Gifts stand above the messages, whichever answer came first.
+    private void CreateMessageListItem(InboxMessage record)
+    {
+        var index = record is InboxItem ? _messageListItems.Count(i => i.Record is InboxItem) : _messageListItems.Count;
+        var row = UiKit.TextButton(_look, _list, "Row" + index, record is InboxItem ? "ui/Button_Orange" : "ui/Button_Blue",
+            Translate(record.Subject ?? ""), new Vector2(0.5f, 1f), new Vector2(330f, RowHeight - 10f), new Vector2(0f, -(RowHeight / 2f) - (index * RowHeight)));
+        var badge = UiKit.Badge(_look, row.Transform);
+        row.Clicked += () => OnMessageListItemClicked(record);
+        _messageListItems.Insert(index, (record, row, badge));
+        for (var i = index + 1; i < _messageListItems.Count; i++)
+        {
+            _messageListItems[i].Row.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -(RowHeight / 2f) - (i * RowHeight));
+        }
+    }
+
+    private bool IsRead(InboxMessage record) => _controller?.IsMessageRead(record.Key) ?? false;
+
+    private void SelectLastUnreadMessage()
+    {
+        if (_messageListItems.FirstOrDefault(i => !IsRead(i.Record)) is { Record: { } record })
+        {
+            OnMessageListItemClicked(record);
+        }
+    }
+
+    /// <summary>Shows a record; a plain message counts as read once shown, a gift only once claimed.</summary>
+    public void OnMessageListItemClicked(InboxMessage record)
+    {
+        SoundController?.PlayAudioClip(SoundType.UIClick);
+        _subject.Text = Translate(record.Subject ?? "");
+        _messageBody.Text = Translate(record.Text ?? "");
+        _selectedItem = record as InboxItem;
+        _itemView.SetActive(_selectedItem is not null);
+        if (_selectedItem is { } item)
+        {
+            _amount.Text = item.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var key = item.Type == InboxItemType.Currency
+                ? Controllers.Player?.GetConsumableByCode(item.ItemId ?? "") is { } currency ? VFXController.IconKey(currency.Type) : null
+                : (ContextExtensions.GetEntityData(item.ItemId) as FigureData)?.TextureLocation;
+            if (key is not null)
+            {
+                _itemImage.Sprite = _look.Sprite(key);
+            }
+            var read = IsRead(item);
+            _claim.Interactable = !read;
+            _claim.ButtonText.First().Text = read ? "Claimed" : "Claim";
+            _itemImage.Color = read ? new Color(0x62, 0x62, 0x62) : Color.White;
+        }
+        else
+        {
+            _controller?.AddMessageToRead(record.Key);
+        }
+        CheckNewInbox();
+    }
+
+    /// <summary>
+    /// Claims the shown gift: the button is off while the backend answers; the gift counts as read only once the
+    /// claim succeeded, and a failed claim gives the button back.
+    /// </summary>
+    public void OnItemViewClicked()
+    {
+        if (_selectedItem is not { } item || _controller is not { } inbox || !_claim.Interactable)
+        {
+            return;
+        }
+        SoundController?.PlayAudioClip(SoundType.UIClick);
+        _claim.Interactable = false;
+        inbox.ClaimItem(item, success =>
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info($"Inbox gift {item.Id} claimed: {success}");
+            if (success)
+            {
+                inbox.AddMessageToRead(item.Key);
+                if (Controllers.Player?.GetConsumableByCode(item.ItemId ?? "") is { } currency && VfxController is { } vfx && !IsDestroyed)
+                {
+                    vfx.PlayConsumableAnimation(_itemImage.Transform.Position, item.Amount, currency.Type, null);
+                }
+            }
+            if (IsDestroyed)
+            {
+                return;
+            }
+            if (ReferenceEquals(_selectedItem, item))
+            {
+                OnMessageListItemClicked(item);
+            }
+            CheckNewInbox();
+        });
+    }
+
+    public void CheckNewInbox()
+    {
+        foreach (var (record, _, badge) in _messageListItems)
+        {
+            badge.SetActive(!IsRead(record));
+        }
+    }
+
+    public bool HasNewMessages() => _messageListItems.Any(i => !IsRead(i.Record));
+
+    public void OnNotify(Observable observable) => CheckNewInbox();
+
+    private void SetChangeLogs()
+    {
+        var entries = _controller?.ChangeLogDatas ?? [];
+        _changeLog.Text = entries.Count == 0 ? ""
+            : string.Join("\n\n", entries.Select(e => Translate(e.ChageLogHeader ?? "") + " (" + e.Version.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + ")\n" + Translate(e.ChageLogBody ?? "")));
+    }
+
+    public void ShowMessageCategoty()
+    {
+        _messages.SceneObject.SetActive(true);
+        _notifications.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The change log; showing it marks its entries read.</summary>
+    public void ShowNotificationCategory()
+    {
+        _messages.SceneObject.SetActive(false);
+        _notifications.SceneObject.SetActive(true);
+        foreach (var entry in _controller?.ChangeLogDatas ?? [])
+        {
+            if (entry.ID is { } id && _controller?.IsMessageRead(id) == false)
+            {
+                _controller.AddMessageToRead(id);
+            }
+        }
+    }
+
+    public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);
+}
