@@ -177,7 +177,10 @@ def action(aid, name, de, goal, points, on_other=False):
 
 events = [{
     "$type": "EventData" + ASM, "ID": EVENT_ID, "EventName": show("Garden fair", "Gartenfest"), "EventType": "Seasonal",
-    "RequiredLevel": 3, "eventState": 0, "IsRepeatable": False,
+    # The fair runs over the turn of the year, so a new player meets it; a test moves the clock to see it start or end.
+    "RequiredLevel": 1, "eventState": 0, "IsRepeatable": False,
+    "StartTime": "2026-12-01 00:00:00", "EventFinishTime": "2027-01-31 23:59:59",
+    "EventButtonPic": "ui/Icon_Quests",
     "EPEventDescription": show("Merge roses and plants to win the fair's prizes.",
                                "Verbinde Rosen und Pflanzen, um die Preise des Festes zu gewinnen."),
     "EPRewardTrackStar": "effects/Fx_Star", "EventPointTexturePath": "effects/Fx_Star", "EventPointLifetimeSeconds": 8,

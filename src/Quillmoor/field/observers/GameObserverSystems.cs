@@ -18,7 +18,7 @@ public sealed class GameObserverSystems : Feature
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
-        NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
+        Add(new EventDataObserver());
         Add(new AvailableAfterTimeSystem(contexts));
         NotYetBuilt.Log("GameObserverSystems.AddButlerSystem");
         NotYetBuilt.Log("GameObserverSystems.AddArtifactDataSystem");

@@ -11,6 +11,7 @@ public static class GameViews
         AreaViews.Register(templates, services);
         DialogueViews.Register(templates, services);
         ShopViews.Register(templates, services);
+        EventViews.Register(templates, services);
         StandInViews.Register(templates, services);
     }
 }
