@@ -157,7 +157,7 @@ tracks = [
         milestone(3, reward(UNIVERSAL_CHEST, 1, 2), reward("Hard", 10, 1), hidden=True),
     ]},
     {"$type": "RewardTrackData" + ASM, "ID": EVENT_ID, "Score": 0, "MilestoneData": [
-        milestone(10, reward("Soft", 50, 1)),
+        milestone(5, reward("Soft", 50, 1)),
         milestone(30, reward("Hard", 10, 1)),
         milestone(60, reward(UNIVERSAL_CHEST, 1, 1)),
     ]},

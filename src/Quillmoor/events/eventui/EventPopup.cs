@@ -11,8 +11,6 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class EventPopup : Popup
 {
-    public const string DeepLinkBanner = "EventBanners/RomanceAdventure_banner";
-
     private UIButton _finishEventButton = null!;
     private UIButton _backToHome = null!;
     private UIButton _travelButton = null!;
@@ -64,7 +62,7 @@ public sealed class EventPopup : Popup
     public static EventPopup Build(UiServices services, Transform parent)
     {
         var look = services.Look;
-        var frame = DialogTemplate.Build(look, parent, nameof(EventPopup), new Vector2(980f, 1500f), "Event");
+        var frame = DialogTemplate.Build(look, parent, nameof(EventPopup), new Vector2(980f, 1200f), "Event");
         var popup = frame.Attach(frame.Root.AddComponent<EventPopup>());
         var panel = frame.Panel;
         popup._eventName = frame.Title;
@@ -85,14 +83,14 @@ public sealed class EventPopup : Popup
         popup._activeEventView = UiKit.Fill(panel, "Active");
         popup._rewardTrackView = EventRewardTrackView.Build(services, panel, new Vector2(0f, -620f));
         popup._toNextReward = UiKit.Text(look, popup._activeEventView.Transform, "ToNextReward", string.Empty, 44f, UiLook.Ink, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(500f, 70f), new Vector2(0f, -890f), bold: true);
+            new Vector2(0.5f, 1f), new Vector2(500f, 70f), new Vector2(0f, -860f), bold: true);
         popup._travelButton = UiKit.TextButton(look, popup._activeEventView.Transform, "Travel", "ui/Button_Green", "Go there", new Vector2(0.5f, 0f),
             new Vector2(460f, 130f), new Vector2(0f, 120f));
         popup._travelButton.SceneObject.Tag = UIButton.PointerTag;
 
         popup._finishedEventView = UiKit.Fill(panel, "Finished");
         UiKit.Text(look, popup._finishedEventView.Transform, "Over", "The event is over", 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 70f), new Vector2(0f, -890f), bold: true);
+            new Vector2(880f, 70f), new Vector2(0f, -860f), bold: true);
         popup._finishEventButton = UiKit.TextButton(look, popup._finishedEventView.Transform, "Finish", "ui/Button_Green", "Collect", new Vector2(0.5f, 0f),
             new Vector2(460f, 130f), new Vector2(0f, 120f));
         popup._finishEventButton.SceneObject.Tag = UIButton.PointerTag;
@@ -125,7 +123,7 @@ public sealed class EventPopup : Popup
         _highlighted = 0;
         _travelButton.SceneObject.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType
             && Controllers.SceneController?.SceneType != SceneType.EventScene);
-        SetIcon(_banner, isDeepLinkCall ? DeepLinkBanner : eventData.EPMainBanner);
+        SetIcon(_banner, eventData.EPMainBanner);
         _description.Text = Translated(eventData.EPEventDescription);
         _endInContainer.SetActive(true);
         _deepLinkMessage.SceneObject.SetActive(false);
@@ -137,6 +135,7 @@ public sealed class EventPopup : Popup
         _finishedEventView.SetActive(false);
         ShowTrack(eventData, needSliderAnimation, balloonAnimationListener, OnRewardCollected);
         SettupToNextReward();
+        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points");
         if (Controllers.GameModel is { } model)
         {
             model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
@@ -157,7 +156,8 @@ public sealed class EventPopup : Popup
         _wasRewardCollected = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
         _travelButton.SceneObject.SetActive(false);
-        SetIcon(_banner, DeepLinkBanner);
+        // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
+        SetIcon(_banner, eventData.EPMainBanner);
         _description.Text = Translated(eventData.EPEventDescription);
         var soon = Translated("event_popup_soon_" + eventData.ID);
         _startTimer.Text = soon;
@@ -204,6 +204,7 @@ public sealed class EventPopup : Popup
         ShowTrack(eventData, _needSliderAnimation, balloonAnimationListener, null);
         SettupToNextReward();
         eventData.ConsumableCollected = true;
+        Logging.Log($"Event finish view open: {eventData.ID}");
         base.Init();
     }
 

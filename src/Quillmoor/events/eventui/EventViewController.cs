@@ -249,8 +249,11 @@ public sealed class EventViewController : Component, Observer
             });
             return;
         }
-        vfx.MoveWorldInUiElementWithRepeating(VFXController.EventRewardIcons, rewardSource.Position, texture, button?.Transform, onRewardAnimationFinish,
-            0f, VFXController.BurstInterval, VFXname.UIRewardTrackPoints, 0.5f, false);
+        vfx.MoveWorldInUiElementWithRepeating(VFXController.EventRewardIcons, rewardSource.Position, texture, button?.Transform, () =>
+        {
+            onRewardAnimationFinish();
+            Logging.Log($"Event points landed: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0}");
+        }, 0f, VFXController.BurstInterval, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
     /// <summary>The stage celebration; the first milestone opens the popup when it is gone.</summary>
@@ -262,6 +265,7 @@ public sealed class EventViewController : Component, Observer
         }
         var view = navigation.ShowFullscreenAnimation<EventStepCompletedAnimationView>(null, blockCameraInput: true);
         var stage = track.MilestoneData.IndexOf(milestone) + 1;
+        Logging.Log($"Event milestone {stage} of {eventData.ID} reached");
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.EventMilestoneAchived, eventData.EventName,
             stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
         view.Init(stage, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () => TryOpenEventPopupFirstTime(eventData, stage));

@@ -8,7 +8,7 @@ public sealed partial class EventDataController
     {
         if (ActiveSeasonEvent is { RewardCollected: false } season)
         {
-            CollectRewardsFromEvent(season);
+            CollectRewardsFromEvent(season, _player);
         }
     }
 
@@ -17,13 +17,14 @@ public sealed partial class EventDataController
     {
         foreach (var eventData in Active.Where(e => e.EventType == EventOnDifferentLocationType && e.RewardReceived && !e.RewardCollected).ToList())
         {
-            CollectRewardsFromEvent(eventData);
+            CollectRewardsFromEvent(eventData, _player);
         }
     }
 
-    /// <summary>Currencies to the player, figures into one event balloon; then the rewards count as paid.</summary>
-    public static void CollectRewardsFromEvent(EventData eventData)
+    /// <summary>Currencies to the player (the running game's without one), figures into one event balloon; then the rewards count as paid.</summary>
+    public static void CollectRewardsFromEvent(EventData eventData, Player? player = null)
     {
+        player ??= Controllers.Player;
         if (eventData.RewardCollected)
         {
             return;
@@ -35,7 +36,7 @@ public sealed partial class EventDataController
         {
             if (QuestRewards.Currency(reward.RewardID) is { } currency)
             {
-                Controllers.Player?.AddConsumables(currency, reward.RewardAmount, true);
+                player?.AddConsumables(currency, reward.RewardAmount, true);
             }
             else if (!string.IsNullOrEmpty(reward.RewardID))
             {
