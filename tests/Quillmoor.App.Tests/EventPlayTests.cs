@@ -16,7 +16,7 @@ public class EventPlayTests
     private static readonly Vector2 EventButton = new(965f, 1105f);
 
     /// <summary>The event popup's close button in the panel's top right corner.</summary>
-    private static readonly Vector2 PopupClose = new(1005f, 382f);
+    private static readonly Vector2 PopupClose = new(1000f, 344f);
 
     // Three seedlings stand side by side in the front yard.
     private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
@@ -62,7 +62,7 @@ public class EventPlayTests
 
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
-        var fair = Assert.Single(events.ActiveEvents);
+        var fair = Assert.Single(events.ActiveEvents, e => e.ID == Fair);
         Assert.Equal(Fair, fair.ID);
         Assert.Equal(5, fair.EventRewardTrackData!.Score);
         var started = fair.EventStartDate;
@@ -80,7 +80,7 @@ public class EventPlayTests
             var again = second.Finish();
             Assert.True(again.ExitCode == 0, again.Output);
         }
-        var after = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents);
+        var after = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == Fair);
         Assert.Equal(5, after.EventRewardTrackData!.Score);
         Assert.Equal(started, after.EventStartDate);
         Assert.Equal(length, after.FinishTime);

@@ -67,17 +67,20 @@ public sealed class EventViewController : Component, Observer
                 SetupEventView(eventData);
             }
         }
-        // An event that left the active list without its countdown's end (finished from its popup) loses its button too.
+        // An event that left the active list without its countdown's end (finished from its popup) loses its button
+        // too, and so does one that has no button in this scene (the screen lives on across scenes).
+        bool Belongs(EventData e) => events.EventDataManager.ActiveEvents.Contains(e)
+            && (!inEventScene || e.EventType == EventDataController.EventOnDifferentLocationType);
         foreach (var (id, entry) in _eventsExternalData.ToList())
         {
-            if (!events.EventDataManager.ActiveEvents.Contains(entry.Event))
+            if (!Belongs(entry.Event))
             {
                 RemoveButton(entry.Event, entry.Data.EventButton);
             }
         }
         foreach (var (id, entry) in _announceButtons.ToList())
         {
-            if (!events.EventDataManager.ActiveEvents.Contains(entry.EventData))
+            if (!Belongs(entry.EventData))
             {
                 _announceButtons.Remove(id);
                 entry.EventButton.SceneObject.Destroy();
@@ -282,6 +285,16 @@ public sealed class EventViewController : Component, Observer
                      PredicateType.OpenSector })
         {
             quests.CheckPredicates(type, null, null, null, null);
+        }
+    }
+
+    /// <summary>The screen comes up for a scene: its buttons follow that scene's events.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (_events is not null)
+        {
+            OnNotify(_events);
         }
     }
 

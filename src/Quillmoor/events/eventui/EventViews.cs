@@ -22,5 +22,20 @@ public static class EventViews
         {
             EventViewController.Attach(screen, services.Look, events);
         }
+        if (screen is TravelLevelScreen travel)
+        {
+            // From an event's location the home button goes straight home; leaving a travel asks for its finish first.
+            travel.ReturnHomeAction ??= static () =>
+            {
+                if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+                {
+                    SceneController.ChangeSceneToHome();
+                }
+                else
+                {
+                    NotYetBuilt.Log("FinishTravelFlowController.RunNewFinishFlow");
+                }
+            };
+        }
     }
 }

@@ -8,7 +8,7 @@ using QMR.Root.Controller;
 /// about running events. The event HUD watches it. Dates are local; run lengths are tick counts from the moment an
 /// event entered the active list.
 /// </summary>
-public sealed partial class EventDataController : Observable
+public sealed partial class EventDataController : Observable, Observer
 {
     public const string LocalEventView = "Local";
     public const string MergeDataEventView = "MergeData";
@@ -514,6 +514,22 @@ public sealed partial class EventDataController : Observable
         }
         copy.eventState = EventState.Inactive;
         Controllers.MenuNavigationController?.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4).Init(copy, true);
+    }
+
+    /// <summary>
+    /// The event actions have paid: an event on another location whose track's last prize is reached has won its
+    /// main goal, paid at home.
+    /// </summary>
+    public void OnNotify(Observable observable)
+    {
+        foreach (var eventData in Active.Where(e => e.EventType == EventOnDifferentLocationType && !e.RewardReceived))
+        {
+            if (eventData.EventRewardTrackData is { MilestoneData.Count: > 0 } track && track.Score >= track.MilestoneData.Max(m => m.Goal))
+            {
+                eventData.RewardReceived = true;
+                Logging.Log($"Event {eventData.ID} main goal reached");
+            }
+        }
     }
 
     /// <summary>The energy limit of the event held on this location, 0 elsewhere.</summary>
