@@ -38,8 +38,25 @@ defs[GROUND] = {"$type": "TileData" + ASM, "EntityID": GROUND, "EntityLocation":
                 "Layer": 0, "TextureLocation": "tiles/FairGround", "IsFigureSpaceTile": True}
 roses = [k for k, v in home.items() if v.get("BranchName") == "Rose"]
 coins = [k for k, v in home.items() if v.get("BranchName") == "Soft coins"]
-for entity_id in roses + coins:
+
+
+def referenced(value):
+    """The home ids a record names anywhere in it (merge results, extra drops, chest items)."""
+    if isinstance(value, dict):
+        return [i for v in value.values() for i in referenced(v)]
+    if isinstance(value, list):
+        return [i for v in value for i in referenced(v)]
+    return [value] if isinstance(value, str) and value in home else []
+
+
+# The figures and everything they can turn into or give, so every id the grounds can meet is defined there.
+todo = roses + coins
+while todo:
+    entity_id = todo.pop()
+    if entity_id in defs:
+        continue
     defs[entity_id] = copied(entity_id)
+    todo.extend(i for i in referenced(home[entity_id]) if i not in defs and i != entity_id)
 
 level = []
 
