@@ -52,7 +52,10 @@ public class EventLocationPlayTests
             game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
             game.WaitForLine("LoadCompleted", 2);
             game.WaitFrames(120);
-            mouse.Screenshot(grounds);
+            var shown = mouse.Screenshot(grounds);
+            // On the fair grounds only the rose fair has a button: the garden fair's belongs to the home.
+            Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no rose fair button on the fair grounds");
+            Assert.True(Pictures.Count(shown, 445, 620, 520, 695, IsSlot) < 400, "the garden fair's button shows on the fair grounds");
 
             mouse.Drag(SeedlingA, SeedlingB);
             game.WaitForLine($"Event points landed: {RoseFair} at 5");
@@ -110,4 +113,6 @@ public class EventLocationPlayTests
         Assert.Equal(coins + 80, paid);
         Directory.Delete(folder, true);
     }
+
+    private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
 }

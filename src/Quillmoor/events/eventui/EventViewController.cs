@@ -18,6 +18,7 @@ public sealed class EventViewController : Component, Observer
     private UiLook _look = null!;
     private Transform _eventButtonTransform = null!;
     private EventDataController? _events;
+    private SceneType _shownFor;
 
     /// <summary>A button and what it shows.</summary>
     public sealed class EventExternalData(EventButton button, EventDataLiveTimeController liveTimeController, int lastRewardTrackPoints, EventData eventData)
@@ -59,7 +60,8 @@ public sealed class EventViewController : Component, Observer
         {
             return;
         }
-        var inEventScene = events.Scene() == SceneType.EventScene;
+        _shownFor = events.Scene();
+        var inEventScene = _shownFor == SceneType.EventScene;
         foreach (var eventData in events.EventDataManager.ActiveEvents.ToList())
         {
             if (!inEventScene || eventData.EventType == EventDataController.EventOnDifferentLocationType)
@@ -285,6 +287,15 @@ public sealed class EventViewController : Component, Observer
                      PredicateType.OpenSector })
         {
             quests.CheckPredicates(type, null, null, null, null);
+        }
+    }
+
+    /// <summary>A screen that stays up across scenes follows the scene it shows now.</summary>
+    protected override void Update()
+    {
+        if (_events is not null && _events.Scene() != _shownFor)
+        {
+            OnNotify(_events);
         }
     }
 
