@@ -172,6 +172,7 @@ public sealed class CompositionRoot
         ShopHud.Register();
         QuestHud.Register();
         EventViews.RegisterHud();
+        ShelfController.Register();
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
