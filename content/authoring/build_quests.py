@@ -150,6 +150,8 @@ def milestone(goal, *rewards, hidden=False):
 
 
 EVENT_ID = "Event_GardenFair"
+# The event played on its own location: its id is the location's name (content/authoring/build_event.py).
+FAIR_GROUNDS = "FairGrounds"
 tracks = [
     {"$type": "RewardTrackData" + ASM, "ID": "Daily", "Score": 0, "MilestoneData": [
         milestone(1, reward("Soft", 30, 3), reward("Energy", 10, 1)),
@@ -157,11 +159,15 @@ tracks = [
         milestone(3, reward(UNIVERSAL_CHEST, 1, 2), reward("Hard", 10, 1), hidden=True),
     ]},
     {"$type": "RewardTrackData" + ASM, "ID": EVENT_ID, "Score": 0, "MilestoneData": [
-        milestone(10, reward("Soft", 50, 1)),
+        milestone(5, reward("Soft", 50, 1)),
         milestone(30, reward("Hard", 10, 1)),
         milestone(60, reward(UNIVERSAL_CHEST, 1, 1)),
     ]},
     # One point per story note read: the home has four notes.
+    {"$type": "RewardTrackData" + ASM, "ID": FAIR_GROUNDS, "Score": 0, "MilestoneData": [
+        milestone(5, reward("Soft", 80, 1)),
+        milestone(15, reward("Hard", 15, 1)),
+    ]},
     {"$type": "RewardTrackData" + ASM, "ID": "NotesRewardTrack", "Score": 0, "MilestoneData": [
         milestone(1, reward("Soft", 25, 1)),
         milestone(2, reward("Hard", 5, 1)),
@@ -177,7 +183,10 @@ def action(aid, name, de, goal, points, on_other=False):
 
 events = [{
     "$type": "EventData" + ASM, "ID": EVENT_ID, "EventName": show("Garden fair", "Gartenfest"), "EventType": "Seasonal",
-    "RequiredLevel": 3, "eventState": 0, "IsRepeatable": False,
+    # The fair runs over the turn of the year, so a new player meets it; a test moves the clock to see it start or end.
+    "RequiredLevel": 1, "eventState": 0, "IsRepeatable": False,
+    "StartTime": "2026-12-01 00:00:00", "EventFinishTime": "2027-01-31 23:59:59",
+    "EventButtonPic": "ui/Icon_Quests",
     "EPEventDescription": show("Merge roses and plants to win the fair's prizes.",
                                "Verbinde Rosen und Pflanzen, um die Preise des Festes zu gewinnen."),
     "EPRewardTrackStar": "effects/Fx_Star", "EventPointTexturePath": "effects/Fx_Star", "EventPointLifetimeSeconds": 8,
@@ -185,6 +194,20 @@ events = [{
         action("Event_GardenFair_Roses", "Merge roses", "Verbinde Rosen", merge(1, branch="Rose"), 5),
         action("Event_GardenFair_Plants", "Merge plants", "Verbinde Pflanzen", merge(1, branch="Plants"), 5),
         action("Event_GardenFair_Five", "Merge five at once", "Verbinde fünf auf einmal", merge(1, five=True), 15),
+    ],
+}, {
+    # The rose fair on the fair grounds: a field of its own with its own energy, entered from its popup. Merging
+    # roses there fills its track; its last prize is its main goal, paid at home.
+    "$type": "EventData" + ASM, "ID": FAIR_GROUNDS, "EventName": show("Rose fair", "Rosenmarkt"), "EventType": "OnDifferentLocation",
+    "EventView": "Global", "RequiredLevel": 1, "eventState": 0, "IsRepeatable": False,
+    "StartTime": "2026-12-01 00:00:00", "EventFinishTime": "2027-01-31 23:59:59",
+    "EventButtonPic": "ui/Icon_Travel", "EnergyLimit": 40,
+    "EPEventDescription": show("Grow the finest roses on the fair grounds.", "Züchte die schönsten Rosen auf dem Festplatz."),
+    "EPRewardTrackStar": "effects/Fx_Star", "EventPointTexturePath": "effects/Fx_Star", "EventPointLifetimeSeconds": 8,
+    "MainGoalRewards": [{"RewardID": "Hard", "RewardAmount": 20}],
+    "EventActions": [
+        action("FairGrounds_Roses", "Merge roses on the fair grounds", "Verbinde Rosen auf dem Festplatz",
+               dict(merge(1, branch="Rose"), SceneType=5), 5, on_other=True),
     ],
 }]
 

@@ -29,6 +29,7 @@ TILES = {
     "Basement_Stone": ("#6e6a70", "flags"),
     "Basement_Entrance": ("#cdbfa6", "hatch"),
     "Pallet_Wood": ("#00000000", "pallet"),
+    "FairGround": ("#ecd29c", "fair"),
 }
 
 TILE_TEXT = {
@@ -46,6 +47,7 @@ TILE_TEXT = {
     "Basement_Stone": "dark basement flagstones",
     "Basement_Entrance": "an open trapdoor with steps down to the basement",
     "Pallet_Wood": "a wooden pallet laid on a cell, figures stand on it (transparent around it)",
+    "FairGround": "the fair grounds' sand with red and cream festival squares",
 }
 
 
@@ -116,6 +118,12 @@ def tile_svg(name):
             parts.append(f'<path d="{_quad(0.2, 0.5, 0.62, 0.75)}" fill="#3a2a20"/>')
             parts.append(f'<path d="{_quad(0.55, 0.25, 0.8, 0.5)}" fill="#4a3424" opacity="0.8"/>')
             parts.append(_line(0.1, 0.1, 0.4, 0.2, "#5a4030", 1.4))
+    elif pattern == "fair":
+        for i in range(3):
+            for j in range(3):
+                if (i + j) % 2:
+                    parts.append(f'<path d="{_quad(i / 3, j / 3, (i + 1) / 3, (j + 1) / 3)}" fill="#e07868" opacity="0.85"/>')
+        parts.append(f'<path d="{_quad(0.04, 0.04, 0.96, 0.96)}" fill="none" stroke="{light}" stroke-width="3"/>')
     elif pattern == "checker":
         for i in range(2):
             for j in range(2):

@@ -99,6 +99,8 @@ public class ProgressBenchmarks
 
         public RewardTrackDataController RewardTracks => throw new NotImplementedException();
 
+        public EventDataManager Events => throw new NotImplementedException();
+
         public void SaveAndValidateAsync(bool forceSave)
         {
         }

@@ -1,30 +1,15 @@
 using QMR.DataManagement;
-/// <summary>The events: travel, event data and event predicates. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+
+/// <summary>The holder of the events services the rest of the game reaches: the travel flags and the event scheduler.</summary>
 public sealed class EventController
 {
-    private readonly EventDataController _eventData = new();
-    private readonly TravelEventController _travelEvents = new();
-
     public EventController(Player player, Contexts contexts, SaveManager saveManager)
     {
-        NotYetBuilt.Log("EventController.ctor");
+        TravelEventController = new TravelEventController();
+        EventDataController = new EventDataController(player, contexts, saveManager);
     }
 
-    public EventDataController EventDataController
-    {
-        get
-        {
-            NotYetBuilt.Log("EventController.EventDataController");
-            return _eventData;
-        }
-    }
+    public EventDataController EventDataController { get; }
 
-    public TravelEventController TravelEventController
-    {
-        get
-        {
-            NotYetBuilt.Log("EventController.TravelEventController");
-            return _travelEvents;
-        }
-    }
+    public TravelEventController TravelEventController { get; }
 }

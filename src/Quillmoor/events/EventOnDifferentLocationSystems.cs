@@ -1,9 +1,10 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The systems of the event scene that tie an event held there to its field: the first entry and the end of its time.</summary>
 public sealed class EventOnDifferentLocationSystems : Feature
 {
     public EventOnDifferentLocationSystems(Contexts contexts)
         : base("EventOnDifferentLocation")
     {
-        NotYetBuilt.Log("EventOnDifferentLocationSystems.ctor");
+        Add(new StartEventOnDifferentLocationSystem(contexts));
+        Add(new FinishEventOnDifferentLocationSystem(contexts));
     }
 }

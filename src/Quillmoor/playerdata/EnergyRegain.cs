@@ -36,11 +36,7 @@ public sealed class EnergyRegain
     private static EnergyRegain CreateGameRegain()
     {
         var regain = new EnergyRegain(() => Controllers.Player?.Stats, () => Controllers.Configs?.GlobalGameConfig,
-            static () =>
-            {
-                NotYetBuilt.Log("EventDataController.EnergyLimit");
-                return null;
-            });
+            static () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation()?.EnergyLimit);
         // The HUD's counters follow the player's notifications.
         regain.Regained += () => Controllers.Player?.Notify();
         return regain;

@@ -19,6 +19,9 @@ public interface IPlayerRecords
     /// <summary>The player's reward tracks, read from their file on first use.</summary>
     RewardTrackDataController RewardTracks { get; }
 
+    /// <summary>The player's events record, read from its file on first use.</summary>
+    EventDataManager Events { get; }
+
     /// <summary>Starts the save-and-validate step without waiting for it.</summary>
     void SaveAndValidateAsync(bool forceSave);
 

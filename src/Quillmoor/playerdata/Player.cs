@@ -45,6 +45,9 @@ public sealed partial class Player
     /// <summary>The player's reward tracks, file "RewardTrackData.json".</summary>
     public RewardTrackDataController RewardTrackDataController => _records.RewardTracks;
 
+    /// <summary>The player's events: every configured one, the active and waiting ones, file "EventData.json".</summary>
+    public EventDataManager EventDataManager => _records.Events;
+
     public Dictionary<string, int> Inventory => Collections.NewInventoryData;
     public Dictionary<string, HashSet<JournalItemData>> JournalData => Collections.JournalData;
     public List<WorkQueue> QueList => Stats.QueList;

@@ -269,7 +269,7 @@ public sealed class RemoteContent
             Files.WriteText(location + SaveFileNames.EntityDataSuffix, ContentText(controller));
             if (pack._entityData is { Count: > 0 })
             {
-                NotYetBuilt.Log("EventDataController.LoadEventData");
+                Controllers.EventController?.EventDataController.LoadEventData(pack._entityData);
             }
             return true;
         }
@@ -435,7 +435,18 @@ public sealed class RemoteContent
             }
             else
             {
-                NotYetBuilt.Log("EventDataManager.EventData");
+                // The saved events keep their run state; the others take the newest definitions. An events file that
+                // does not read is left to the loader, which keeps it aside.
+                var current = _save.LargeRecords.TryGetValue(SaveFileNames.EventData, out var slot) && slot.Current() is EventDataManager held
+                    ? held
+                    : Files.Load<EventDataManager>(SaveFileNames.EventData);
+                if (current is not null)
+                {
+                    current.TakeConfigured(events);
+                    var updated = ContentText(current);
+                    Files.WriteText(SaveFileNames.EventData, updated);
+                    slot?.Apply(updated);
+                }
             }
             return true;
         }

@@ -8,6 +8,7 @@ public sealed class SaveManagerRecords : IPlayerRecords
     private readonly SaveManager _saveManager;
     private SharedData? _sharedData;
     private RewardTrackDataController? _rewardTracks;
+    private EventDataManager? _events;
 
     /// <summary>Registers the shared record with the save manager, so every save writes it and a newer backend copy replaces it.</summary>
     public SaveManagerRecords(SaveManager saveManager)
@@ -15,7 +16,11 @@ public sealed class SaveManagerRecords : IPlayerRecords
         _saveManager = saveManager;
         saveManager.RegisterLargeRecord(SaveFileNames.SharedData, new LargeRecordSlot(() => SharedData, ApplySharedData));
         saveManager.RegisterLargeRecord(SaveFileNames.RewardTrackData, new LargeRecordSlot(() => _rewardTracks, ApplyRewardTracks));
+        saveManager.RegisterLargeRecord(SaveFileNames.EventData, new LargeRecordSlot(() => _events, ApplyEvents));
     }
+
+    /// <summary>The built-in events, for a player whose events file has not come with the content yet.</summary>
+    public const string EventResource = "EventData/EventData";
 
     /// <summary>The built-in reward tracks: the daily one and those of the authored events.</summary>
     public const string RewardTrackResource = "RewardTrackData/RewardTrackData";
@@ -45,6 +50,39 @@ public sealed class SaveManagerRecords : IPlayerRecords
             }
             return _rewardTracks;
         }
+    }
+
+    /// <summary>
+    /// Read from the file on first use. Without one the configured events are those shipped with the game; the
+    /// content download writes the file with the newest list.
+    /// </summary>
+    public EventDataManager Events
+    {
+        get
+        {
+            if (_events is null)
+            {
+                _events = _saveManager.Files.Load<EventDataManager>(SaveFileNames.EventData) ?? new EventDataManager();
+                if (_events.EventData.Count == 0
+                    && ContentResources.LoadText(EventResource)?.Deserialize<List<EventData>>() is { } shipped)
+                {
+                    _events.EventData.AddRange(shipped.Where(e => e is not null));
+                }
+                _events.Relink();
+            }
+            return _events;
+        }
+    }
+
+    private bool ApplyEvents(string text)
+    {
+        if (text.Deserialize<EventDataManager>() is not { } newer)
+        {
+            return false;
+        }
+        newer.Relink();
+        _events = newer;
+        return true;
     }
 
     private static void TakeShippedTracks(RewardTrackDataController tracks)

@@ -202,8 +202,7 @@ public sealed class VFXController
     /// <summary>Five reward-point icons fly to an event's HUD button; the finish action runs when the last lands.</summary>
     public void PlayUIEventRewardAnimation(Vector2 spawnPoint, string textureLocation, Transform? eventButtontransform, Action? finishAnimationAction)
     {
-        // The event's HUD button is lifted above the popups by the events' own view controller.
-        NotYetBuilt.Log("EventViewController.ChangeEventButtonParent");
+        // The caller lifts the event's HUD button above the popups while the icons fly (EventViewController).
         Flights.MoveUiElementWithRepeating(EventRewardIcons, spawnPoint, _look.Sprite(textureLocation), eventButtontransform, finishAnimationAction, 0f,
             BurstInterval, VFXname.UIRewardTrackPoints, 0.5f, false);
     }

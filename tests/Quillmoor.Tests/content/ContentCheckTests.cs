@@ -16,6 +16,24 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));
     }
 
+    [Fact]
+    public void The_shipped_event_locations_hold_together()
+    {
+        var home = ShippedContent.Read(ShippedContentFolder.Shipped, Home);
+        var locations = (home.Events ?? []).Where(e => e.EventType == EventDataController.EventOnDifferentLocationType).Select(e => e.ID!).ToList();
+
+        Assert.NotEmpty(locations);
+        foreach (var location in locations)
+        {
+            var content = ShippedContent.Read(ShippedContentFolder.Shipped, location);
+            Assert.NotNull(content.Definitions);
+            Assert.NotEmpty(content.Level!.EntityData!);
+            // The configuration names the home's own things; the location is checked for its own files.
+            var problems = ContentCheck.Run(content).Where(p => p.StartsWith("EntityData/", StringComparison.Ordinal) || p.StartsWith("LevelData/", StringComparison.Ordinal)).ToList();
+            Assert.True(problems.Count == 0, location + ":\n" + string.Join("\n", problems.Take(30)));
+        }
+    }
+
     public static TheoryData<string, string, string, string> BrokenCopies => new()
     {
         // file, text to change, broken text, the broken value the report must name

@@ -12,6 +12,7 @@ internal sealed class FakeRecords : IPlayerRecords
     public QuestDataController? QuestData { get; set; } = new();
     public TasksModel CommonSystemsTask { get; set; } = new();
     public RewardTrackDataController RewardTracks { get; set; } = RewardTrackDataController.Default();
+    public EventDataManager Events { get; set; } = new();
     public List<(int Hard, int Soft)> Saves { get; } = new();
     public Dictionary<string, object> Uploads { get; } = new();
 

@@ -104,11 +104,11 @@ public sealed class EnergyController : Observable
     private static int? EventEnergyLimit()
     {
         if (Controllers.SceneController?.SceneType != SceneType.EventScene || Controllers.EventController?.EventDataController is not { } events
-            || events.CurrentEventOnDifferentLocation() is not { } eventId)
+            || events.CurrentEventOnDifferentLocation() is not { } current)
         {
             return null;
         }
-        return events.GetActiveEventOnDifferentLocation().FirstOrDefault(e => e.ID == eventId)?.EnergyLimit;
+        return current.EnergyLimit;
     }
 
     private int LastEntry() => _config?.EnergyPerLevel is { Count: > 0 } list ? list[^1] : 0;

@@ -18,7 +18,7 @@ public sealed class GameObserverSystems : Feature
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
-        NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
+        Add(new EventDataObserver());
         Add(new AvailableAfterTimeSystem(contexts));
         Add(new AddButlerSystem(contexts));
         Add(new AddButlerChargeStationSystem(contexts));

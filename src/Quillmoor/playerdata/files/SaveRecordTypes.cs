@@ -10,5 +10,5 @@ internal static class SaveRecordTypes
     internal static void Register() =>
         RecordTypeBinder.AddRoots(
             typeof(PlayerData), typeof(PlayerCollections), typeof(SettingsData), typeof(PlayerModel), typeof(SharedData),
-            typeof(VersionData), typeof(PlayerStats), typeof(QuestDataController));
+            typeof(VersionData), typeof(PlayerStats), typeof(QuestDataController), typeof(EventDataManager));
 }

@@ -68,6 +68,30 @@ internal static class TaskReferences
             check.Shown($"{place} EventName", eventData.EventName);
             check.Texture($"{place} EventPointTexturePath", eventData.EventPointTexturePath);
             check.Texture($"{place} EPRewardTrackStar", eventData.EPRewardTrackStar);
+            check.Texture($"{place} EventButtonPic", eventData.EventButtonPic);
+            if (EventDataController.ParseDate(eventData.StartTime) is null != string.IsNullOrEmpty(eventData.StartTime))
+            {
+                check.Problem($"{place}: StartTime '{eventData.StartTime}' is no date");
+            }
+            if (eventData.EventType == EventDataController.EventOnDifferentLocationType)
+            {
+                // The event is played on the location its id names: that location's own files must ship and hold together.
+                if (!QMR.DataManagement.SaveFileNames.IsValidLocation(eventData.ID))
+                {
+                    check.Problem($"{place}: its id is no location name");
+                }
+                else
+                {
+                    foreach (var file in new[] { $"EntityData/{eventData.ID}EntityData.json", $"LevelData/{eventData.ID}Level.json",
+                                 $"DialogueData/{eventData.ID}DialogueData.json", $"QuestData/{eventData.ID}RegularQuestData.json" })
+                    {
+                        if (!File.Exists(Path.Combine(content.Root, file)))
+                        {
+                            check.Problem($"{place}: its location has no {file}");
+                        }
+                    }
+                }
+            }
             if (eventData.EventActions.Any(a => a.IsRewardtrackAction) && eventData.EventRewardTrackData is null && tracks.All(t => t.ID != eventData.ID))
             {
                 check.Problem($"{place}: its actions give points but no track has the event's id");

@@ -129,6 +129,7 @@ public sealed class CompositionRoot
         var appearPermament = Build(() => new AppearPermamentController());
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
+        eventQuests.AddObserver(events.EventDataController);
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
@@ -171,6 +172,7 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
         QuestHud.Register();
+        EventViews.RegisterHud();
         ShelfController.Register();
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();

@@ -128,6 +128,8 @@ internal sealed class SceneSwitches(SceneController scene)
         MT.l(5);
         Controllers.CharactersMessageController!.ClearActiveMessages();
         MT.l(6);
+        // The location being loaded is the player's current one: the event held there and its timers are found by it.
+        Controllers.Player!.CurrentLocation = dataName;
         foreach (var step in LoadSceneRecords(type, dataName, Controllers.SaveManager!.Load(dataName)))
         {
             yield return step;

@@ -13,6 +13,7 @@ public static class GameViews
         DialogueViews.Register(templates, services);
         ShopViews.Register(templates, services);
         TradingViews.Register(templates, services);
+        EventViews.Register(templates, services);
         StandInViews.Register(templates, services);
         LiveOpsViews.Register(templates, services);
     }

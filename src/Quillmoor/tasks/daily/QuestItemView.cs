@@ -106,9 +106,9 @@ public sealed class QuestItemView : Component
         _travelButton.Clicked += () => NotYetBuilt.Log("TravelHubPopup.Init");
         _eventButton.Clicked += () =>
         {
-            if (LevelScreenQuests.Current() is not null && _eventID is not null)
+            if (LevelScreenQuests.Current() is { } screen && _eventID is not null)
             {
-                NotYetBuilt.Log("EventViewController.OpenEvenPopup");
+                screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(_eventID, false);
             }
         };
     }

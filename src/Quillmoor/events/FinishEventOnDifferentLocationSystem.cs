@@ -1,0 +1,55 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// The end of an event's time while the player is on its location: the camera goes to the main event figure, the
+/// field is sold, and the event popup's finish view comes through the popup queue with the way back home.
+/// </summary>
+public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<DifferentLocationEventEntity>
+{
+    public const int FinishPopupQueue = 5;
+    private readonly Contexts _contexts;
+
+    public FinishEventOnDifferentLocationSystem(Contexts contexts)
+        : base(contexts.differentLocationEvent) => _contexts = contexts;
+
+    protected override ICollector<DifferentLocationEventEntity> GetTrigger(IContext<DifferentLocationEventEntity> context) =>
+        context.CreateCollector(DifferentLocationEventMatcher.FinishEventOnDifferentLocation.Added());
+
+    protected override bool Filter(DifferentLocationEventEntity entity) => entity.isFinishEventOnDifferentLocation;
+
+    protected override void Execute(List<DifferentLocationEventEntity> entities)
+    {
+        var first = _contexts.game.GetEntities(GameMatcher.EventEntity).FirstOrDefault();
+        if (first is { hasLockedBySector: false, hasTilePosition: true })
+        {
+            ExtensionMethods.MoveCameraToPosition(first.tilePosition.Position, null, false, false, false);
+        }
+        // The sale of everything left on the location comes with the auto-sale of every item; until then the finish
+        // view follows at once with nothing picked up.
+        NotYetBuilt.Log("AutoSaleSystem.CollectAllItemsToSale");
+        OpenFinishEventPopup(null);
+    }
+
+    /// <summary>The finish view of the event held here, then the summary of the currencies picked up on the field.</summary>
+    public static void OpenFinishEventPopup(Dictionary<ConsumableType, int>? pickedUp)
+    {
+        if (Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation() is not { } eventData
+            || Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        navigation.EnqueuePopup(() => navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4)
+            .InitFinishEventView(eventData, () =>
+            {
+                if (pickedUp is null)
+                {
+                    return;
+                }
+                pickedUp.Remove(ConsumableType.Keys);
+                if (pickedUp.Count > 0)
+                {
+                    navigation.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(pickedUp, true);
+                }
+            }, null, true, null), FinishPopupQueue);
+    }
+}

@@ -1,0 +1,70 @@
+/// <summary>
+/// What an event's countdown does when its time is over, once the game has loaded: an announced event starts; a
+/// started event ends and shows its finish view. An event on another location is ended by the finish view's own
+/// button, inside its scene after the sale of its field.
+/// </summary>
+public static class EventFinishFlow
+{
+    public const int FinishViewQueue = 7;
+
+    public static void Run(EventDataLiveTimeController countdown)
+    {
+        var eventData = countdown.EventData;
+        var events = Controllers.EventController?.EventDataController;
+        var navigation = Controllers.MenuNavigationController;
+        if (events is null)
+        {
+            return;
+        }
+        switch (eventData.eventState)
+        {
+            case EventState.Announced:
+                events.StartEventWithTimeParse(eventData);
+                navigation?.HidePopup<EventPopup>(null, true);
+                break;
+            case EventState.Started:
+                Finish(countdown, events, navigation);
+                break;
+        }
+    }
+
+    private static void Finish(EventDataLiveTimeController countdown, EventDataController events, MenuNavigationController? navigation)
+    {
+        var eventData = countdown.EventData;
+        EventPopup? popup = null;
+        navigation?.TryGetPopup(out popup);
+        if (eventData.EventType == EventDataController.EventOnDifferentLocationType)
+        {
+            if (events.Scene() == SceneType.EventScene)
+            {
+                if (popup is { IsActive: true })
+                {
+                    navigation!.HidePopup(popup, RequestFinishOnLocation, true);
+                }
+                else
+                {
+                    RequestFinishOnLocation();
+                }
+                return;
+            }
+            if (popup is null)
+            {
+                navigation?.EnqueuePopup(() => navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4)
+                    .InitFinishEventView(eventData, () => countdown.RunFinishAction(false), null, false, EventPopup.SavedCollections(eventData)), FinishViewQueue);
+            }
+            else if (popup.IsActive)
+            {
+                popup.InitFinishEventView(eventData, () => countdown.RunFinishAction(popup.WasRewardCollected), null, false, EventPopup.SavedCollections(eventData));
+            }
+            return;
+        }
+        countdown.RunTimeEnd();
+        events.FinishEvent(eventData);
+        if (popup is { IsActive: true })
+        {
+            navigation!.HidePopup(popup, null, true);
+        }
+    }
+
+    private static void RequestFinishOnLocation() => Contexts.sharedInstance.differentLocationEvent.CreateEntity().isFinishEventOnDifferentLocation = true;
+}

@@ -1,0 +1,369 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The window of one event, in three faces: the running view (banner, description, countdown, reward track and
+/// the points to the next reward), the preview of an event that is not running, and the finish view with its
+/// finish button that collects the earned rewards and ends the event.
+/// </summary>
+public sealed class EventPopup : Popup
+{
+    private UIButton _finishEventButton = null!;
+    private UIButton _backToHome = null!;
+    private UIButton _travelButton = null!;
+    private Label _eventName = null!;
+    private Image _banner = null!;
+    private Label _description = null!;
+    private Label _startTimer = null!;
+    private SceneObject _endInContainer = null!;
+    private Label _deepLinkMessage = null!;
+    private SceneObject _activeEventView = null!;
+    private SceneObject _finishedEventView = null!;
+    private SceneObject _backToHomeEventView = null!;
+    private EventRewardTrackView _rewardTrackView = null!;
+    private Label _toNextReward = null!;
+    private SceneObject _finalRewardContainer = null!;
+    private Image _hiddenRewardIcon = null!;
+    private Action<bool>? _onClosePopup;
+    private EventData? _eventData;
+    private Action<Action>? _balloonAnimationListener;
+    private bool _wasRewardCollected;
+    private bool _needSliderAnimation;
+    private EventModelView? _eventModelView;
+    private EventDataLiveTimeController? _eventDataLiveTimeController;
+    private bool _finishView;
+    private int _highlighted;
+
+    public EventData? EventData => _eventData;
+
+    public bool WasRewardCollected => _wasRewardCollected;
+
+    public bool IsFinishView => _finishView;
+
+    public string Description => _description.Text;
+
+    public string CountdownText => _startTimer.Text;
+
+    public string NextRewardText => _toNextReward.Text;
+
+    public EventRewardTrackView Track => _rewardTrackView;
+
+    public UIButton FinishButton => _finishEventButton;
+
+    public UIButton TravelButton => _travelButton;
+
+    public UIButton BackToHomeButton => _backToHome;
+
+    public int HighlightedMilestone => _highlighted;
+
+    public static EventPopup Build(UiServices services, Transform parent)
+    {
+        var look = services.Look;
+        var frame = DialogTemplate.Build(look, parent, nameof(EventPopup), new Vector2(980f, 1200f), "Event");
+        var popup = frame.Attach(frame.Root.AddComponent<EventPopup>());
+        var panel = frame.Panel;
+        popup._eventName = frame.Title;
+        var banner = UiKit.Node(panel, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -150f));
+        popup._banner = UiKit.Image(banner, Color.White, look.Sprite("ui/Panel_Blue"), sliced: true);
+        popup._hiddenRewardIcon = UiKit.Icon(look, banner.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(220f), new Vector2(-140f, 0f));
+        popup._finalRewardContainer = popup._hiddenRewardIcon.SceneObject;
+        popup._description = UiKit.Text(look, panel, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(880f, 170f), new Vector2(0f, -400f));
+        var endIn = UiKit.Node(panel, "EndsIn", new Vector2(0.5f, 1f), new Vector2(520f, 70f), new Vector2(0f, -520f));
+        popup._endInContainer = endIn;
+        UiKit.Icon(look, endIn.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), Vector2.Zero);
+        popup._startTimer = UiKit.Text(look, endIn.Transform, "Timer", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(440f, 70f), new Vector2(80f, 0f), bold: true);
+        popup._deepLinkMessage = UiKit.Text(look, panel, "Soon", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(880f, 70f), new Vector2(0f, -520f), bold: true);
+
+        popup._activeEventView = UiKit.Fill(panel, "Active");
+        popup._rewardTrackView = EventRewardTrackView.Build(services, panel, new Vector2(0f, -620f));
+        popup._toNextReward = UiKit.Text(look, popup._activeEventView.Transform, "ToNextReward", string.Empty, 44f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(500f, 70f), new Vector2(0f, -860f), bold: true);
+        popup._travelButton = UiKit.TextButton(look, popup._activeEventView.Transform, "Travel", "ui/Button_Green", "Go there", new Vector2(0.5f, 0f),
+            new Vector2(460f, 130f), new Vector2(0f, 120f));
+        popup._travelButton.SceneObject.Tag = UIButton.PointerTag;
+
+        popup._finishedEventView = UiKit.Fill(panel, "Finished");
+        UiKit.Text(look, popup._finishedEventView.Transform, "Over", "The event is over", 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(880f, 70f), new Vector2(0f, -860f), bold: true);
+        popup._finishEventButton = UiKit.TextButton(look, popup._finishedEventView.Transform, "Finish", "ui/Button_Green", "Collect", new Vector2(0.5f, 0f),
+            new Vector2(460f, 130f), new Vector2(0f, 120f));
+        popup._finishEventButton.SceneObject.Tag = UIButton.PointerTag;
+        popup._backToHomeEventView = UiKit.Fill(popup._finishedEventView.Transform, "BackToHome");
+        popup._backToHome = UiKit.TextButton(look, popup._backToHomeEventView.Transform, "Home", "ui/Button_Blue", "Home", new Vector2(0.5f, 0f),
+            new Vector2(460f, 130f), new Vector2(0f, 280f));
+        popup._finishEventButton.Clicked += popup.FinishEvent;
+        popup._travelButton.Clicked += popup.OnTravelButtonClick;
+        popup._backToHome.Clicked += () => SceneController.ChangeSceneToHome();
+        return popup;
+    }
+
+    /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>
+    public static Func<PlayerCollections?> SavedCollections(EventData eventData) =>
+        () => SaveFileNames.IsValidLocation(eventData.ID) ? Controllers.SaveManager?.Files.Load<PlayerCollections>(eventData.ID + SaveFileNames.PlayerCollectionsSuffix) : null;
+
+    /// <summary>The running view of an announced or started event.</summary>
+    public void Init(EventData eventData, EventDataLiveTimeController? eventDataLiveTimeController, Action<bool>? onClosePopup, bool needSliderAnimation,
+        Action<Action>? balloonAnimationListener, bool isQueuePopupCall, bool isDeepLinkCall)
+    {
+        IsQueuePopupCall = isQueuePopupCall;
+        _finishView = false;
+        _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
+        SetIcon(_hiddenRewardIcon, eventData.EPFigure);
+        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        _eventDataLiveTimeController = eventDataLiveTimeController;
+        _balloonAnimationListener = balloonAnimationListener;
+        _needSliderAnimation = needSliderAnimation;
+        _wasRewardCollected = false;
+        _highlighted = 0;
+        _travelButton.SceneObject.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType
+            && Controllers.SceneController?.SceneType != SceneType.EventScene);
+        SetIcon(_banner, eventData.EPMainBanner);
+        _description.Text = Translated(eventData.EPEventDescription);
+        _endInContainer.SetActive(true);
+        _deepLinkMessage.SceneObject.SetActive(false);
+        eventDataLiveTimeController?.SetTimer(_startTimer);
+        _eventName.Text = Translated(eventData.EventName);
+        _eventData = eventData;
+        _onClosePopup = onClosePopup;
+        _activeEventView.SetActive(true);
+        _finishedEventView.SetActive(false);
+        ShowTrack(eventData, needSliderAnimation, balloonAnimationListener, OnRewardCollected);
+        SettupToNextReward();
+        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points");
+        if (Controllers.GameModel is { } model)
+        {
+            model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
+        }
+        base.Init();
+    }
+
+    /// <summary>The preview of an event that is not running: its banner, its description and when it comes.</summary>
+    public void Init(EventData eventData, bool isQueuePopupCall)
+    {
+        IsQueuePopupCall = isQueuePopupCall;
+        _finishView = false;
+        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        _eventDataLiveTimeController = null;
+        _onClosePopup = null;
+        _balloonAnimationListener = null;
+        _needSliderAnimation = false;
+        _wasRewardCollected = false;
+        _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
+        _travelButton.SceneObject.SetActive(false);
+        // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
+        SetIcon(_banner, eventData.EPMainBanner);
+        _description.Text = Translated(eventData.EPEventDescription);
+        var soon = Translated("event_popup_soon_" + eventData.ID);
+        _startTimer.Text = soon;
+        _endInContainer.SetActive(false);
+        _deepLinkMessage.SceneObject.SetActive(true);
+        _deepLinkMessage.Text = soon == "event_popup_soon_" + eventData.ID ? "Coming soon" : soon;
+        _eventName.Text = Translated(eventData.EventName);
+        _eventData = eventData;
+        _activeEventView.SetActive(true);
+        _finishedEventView.SetActive(false);
+        _toNextReward.Text = string.Empty;
+        ShowTrack(eventData, false, null, null);
+        base.Init();
+    }
+
+    /// <summary>The finish view of an event whose time is over: the final track and the button that ends the event.</summary>
+    public void InitFinishEventView(EventData eventData, Action? onFinishAction, Action<Action>? balloonAnimationListener, bool isFromEvent,
+        Func<PlayerCollections?>? getLevelData)
+    {
+        IsQueuePopupCall = true;
+        _finishView = true;
+        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        _eventDataLiveTimeController = null;
+        _endInContainer.SetActive(false);
+        _deepLinkMessage.SceneObject.SetActive(false);
+        _description.Text = Translated(eventData.EPEventDescription);
+        _activeEventView.SetActive(false);
+        _finishedEventView.SetActive(true);
+        _eventName.Text = Translated(eventData.EventName);
+        SetIcon(_banner, eventData.EPMainBanner);
+        _backToHomeEventView.SetActive(isFromEvent);
+        _finishEventButton.SceneObject.SetActive(!isFromEvent);
+        if (!isFromEvent)
+        {
+            SetIcon(_hiddenRewardIcon, !string.IsNullOrEmpty(eventData.FigureIconPath) ? eventData.FigureIconPath : eventData.EPFigure);
+            if (getLevelData?.Invoke() is { } collections && !eventData.ConsumableCollected)
+            {
+                ShowStatistics(eventData, collections);
+            }
+        }
+        _eventData = eventData;
+        _onClosePopup = onFinishAction is null ? null : _ => onFinishAction();
+        onFinishAction?.Invoke();
+        ShowTrack(eventData, _needSliderAnimation, balloonAnimationListener, null);
+        SettupToNextReward();
+        eventData.ConsumableCollected = true;
+        Logging.Log($"Event finish view open: {eventData.ID}");
+        base.Init();
+    }
+
+    /// <summary>Points at a milestone's reward (counted from 1) until the popup closes.</summary>
+    public void HighlightMilestone(int milestoneIndex)
+    {
+        _highlighted = milestoneIndex;
+        if (_rewardTrackView.GetMilestoneItemIconTransform(milestoneIndex) is { } icon)
+        {
+            VfxController?.FloatingAnimation(icon, "MilestoneHighlight", 25f, 0.6f);
+        }
+    }
+
+    /// <summary>"points / points needed" from the last reached milestone to the next one.</summary>
+    public static string ToNextRewardText(RewardTrackData track, int points)
+    {
+        var lower = track.MilestoneData.Where(m => m.Goal <= points).Select(m => m.Goal).DefaultIfEmpty(0).Max();
+        var upper = track.MilestoneData.Where(m => m.Goal > points).Select(m => m.Goal).DefaultIfEmpty(999999).Min();
+        return $"{points - lower}/{upper - lower}";
+    }
+
+    public override void OnBackButtonClick()
+    {
+        if (_finishView)
+        {
+            FinishEvent();
+            return;
+        }
+        Close();
+    }
+
+    /// <summary>Collects every earned reward of the track, ends the event and forgets its location's saved files.</summary>
+    public void FinishEvent()
+    {
+        if (_eventData is not { } eventData)
+        {
+            Close();
+            return;
+        }
+        _rewardTrackView.CollectAllEarnedRewards();
+        _wasRewardCollected = true;
+        var events = Controllers.EventController?.EventDataController;
+        if (events?.EventDataManager.ActiveEvents.Contains(eventData) == true)
+        {
+            events.FinishEvent(eventData);
+        }
+        if (eventData.EventType == EventDataController.EventOnDifferentLocationType)
+        {
+            ForgetLocation(eventData.ID);
+        }
+        _finishView = false;
+        if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+        {
+            MenuNavigationController?.HidePopup(this, null, true);
+            SceneController.ChangeSceneToHome();
+            return;
+        }
+        Close();
+    }
+
+    public void OnTravelButtonClick()
+    {
+        if (_eventData?.ID is not { } id)
+        {
+            return;
+        }
+        MenuNavigationController?.HidePopup(this, null, true);
+        SceneController.ChangeSceneToEvent(id);
+    }
+
+    protected override void OnShowAnimationComplete()
+    {
+        if (_needSliderAnimation)
+        {
+            _rewardTrackView.PlaySliderAnimation();
+        }
+    }
+
+    private void Close()
+    {
+        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        if (_eventModelView is not null)
+        {
+            _eventModelView.OnPointsChanged -= OnPointsChanged;
+        }
+        MenuNavigationController?.HidePopup(this, null, true);
+        _onClosePopup?.Invoke(_wasRewardCollected);
+    }
+
+    private void ShowTrack(EventData eventData, bool needSliderAnimation, Action<Action>? balloonAnimationListener, Action? onRewardCollected)
+    {
+        if (_eventModelView is not null)
+        {
+            _eventModelView.OnPointsChanged -= OnPointsChanged;
+        }
+        _eventModelView = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
+        if (_eventModelView is not null)
+        {
+            _eventModelView.OnPointsChanged += OnPointsChanged;
+        }
+        eventData.EventRewardTrackData ??= Controllers.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        _rewardTrackView.Init(eventData.EventRewardTrackData, eventData.ID ?? string.Empty, needSliderAnimation, _eventModelView, onRewardCollected,
+            balloonAnimationListener);
+        _rewardTrackView.PlaySliderAnimation();
+        _rewardTrackView.UpdateItemsState();
+    }
+
+    private void OnPointsChanged(int points)
+    {
+        _rewardTrackView.PlaySliderAnimation();
+        _rewardTrackView.UpdateItemsState();
+        SettupToNextReward();
+    }
+
+    private void SettupToNextReward()
+    {
+        if (_eventData?.EventRewardTrackData is not { } track)
+        {
+            _toNextReward.Text = string.Empty;
+            return;
+        }
+        _toNextReward.Text = ToNextRewardText(track, _eventModelView?.RewardTrackPoints ?? track.Score);
+    }
+
+    // The event's location is played once: its saved field goes, here and on the backend.
+    private static void ForgetLocation(string? location)
+    {
+        if (location is null || Controllers.SaveManager?.Cloud is not { } cloud || Controllers.Shell is not { } shell)
+        {
+            Logging.LogWarning($"The saved files of {location} stay: no backend sync");
+            return;
+        }
+        _ = cloud.RemoveTrevelDataAsync(location, shell.Preferences);
+    }
+
+    private void OnRewardCollected() => _wasRewardCollected = true;
+
+    // The gathered currencies of the event's location, once per event.
+    private void ShowStatistics(EventData eventData, PlayerCollections collections)
+    {
+        if (!SaveFileNames.IsValidLocation(eventData.ID) || Controllers.SaveManager?.Files.Load<EntityDataController>(eventData.ID + SaveFileNames.EntityDataSuffix)
+                is not { EntityData: { } definitions })
+        {
+            return;
+        }
+        var totals = EventFinishPopup.CurrencyTotals(definitions, collections.EntityData ?? []);
+        if (totals is { Count: > 0 })
+        {
+            MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(totals, true);
+        }
+    }
+
+    private void SetIcon(Image image, string? key)
+    {
+        if (!string.IsNullOrEmpty(key) && Services?.Look.Find(key) is { } sprite)
+        {
+            image.Sprite = sprite;
+        }
+    }
+
+    private string Translated(string? key) => string.IsNullOrEmpty(key) ? string.Empty : Translate(key);
+}

@@ -1,0 +1,41 @@
+/// <summary>The templates of the event windows, and the event buttons every level HUD gets.</summary>
+public static class EventViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p));
+        templates.Register(nameof(EventFinishPopup), p => EventFinishPopup.Build(services, p));
+        templates.Register(nameof(EventStepCompletedAnimationView), p => EventStepCompletedAnimationView.Build(services, p));
+    }
+
+    /// <summary>Each level screen built from now on gets its event buttons, watching the running game's scheduler.</summary>
+    public static void RegisterHud()
+    {
+        LevelScreen.Created -= AttachHud;
+        LevelScreen.Created += AttachHud;
+    }
+
+    private static void AttachHud(LevelScreen screen)
+    {
+        if (screen.Services is { } services && Controllers.EventController?.EventDataController is { } events
+            && screen.SceneObject.GetComponentInChildren<EventViewController>() is null)
+        {
+            EventViewController.Attach(screen, services.Look, events);
+        }
+        if (screen is TravelLevelScreen travel)
+        {
+            // From an event's location the home button goes straight home; leaving a travel asks for its finish first.
+            travel.ReturnHomeAction ??= static () =>
+            {
+                if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+                {
+                    SceneController.ChangeSceneToHome();
+                }
+                else
+                {
+                    NotYetBuilt.Log("FinishTravelFlowController.RunNewFinishFlow");
+                }
+            };
+        }
+    }
+}

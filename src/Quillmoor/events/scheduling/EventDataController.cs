@@ -1,0 +1,599 @@
+using System.Globalization;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+
+/// <summary>
+/// The event scheduler: decides when a configured event is announced, started, queued and finished, pays the main
+/// rewards of events, brings an event's own content into the location, and answers what the rest of the game asks
+/// about running events. The event HUD watches it. Dates are local; run lengths are tick counts from the moment an
+/// event entered the active list.
+/// </summary>
+public sealed partial class EventDataController : Observable, Observer
+{
+    public const string LocalEventView = "Local";
+    public const string MergeDataEventView = "MergeData";
+    public const string SimpleEventView = "Simple";
+    public const string GlobalEventView = "Global";
+    public const string FirstEventsView = "1stEvents";
+    public const string SeasonEventType = "Seasonal";
+    public const string EventOnDifferentLocationType = "OnDifferentLocation";
+    private const string NoAnnounceTime = "00:00:10";
+    private const int EventLimit = 3;
+
+    private readonly Player _player;
+    private readonly Contexts? _contexts;
+    private readonly SaveManager? _saveManager;
+    private readonly List<Action<EventData>?> _dialogueEndListeners = new();
+
+    public EventDataController(Player player, Contexts? contexts, SaveManager? saveManager)
+    {
+        _player = player;
+        _contexts = contexts;
+        _saveManager = saveManager;
+    }
+
+    /// <summary>The clock the dates are compared with; tests set their own.</summary>
+    public Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
+
+    /// <summary>The current scene as the scene flow has it.</summary>
+    public Func<SceneType> Scene { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.None;
+
+    public EventDataManager EventDataManager => _player.EventDataManager;
+
+    public EventDataManager _eventDataManager => EventDataManager;
+
+    /// <summary>The IDs of the events that were finished for good.</summary>
+    public IReadOnlyCollection<string> FinishedEvents => EventDataManager.FinishedEvents;
+
+    private List<EventData> Active => EventDataManager.ActiveEvents;
+
+    public bool IsEventLimitReached => Active.Count >= EventLimit;
+
+    public bool IsLocalEventActive => Active.Any(IsSimpleLocal);
+
+    public bool IsMergeDataEventActive => Active.Any(e => !string.IsNullOrEmpty(e.EntityDataID));
+
+    public bool IsEventOnDiffirentLocationActive => Active.Any(e => e.EventType == EventOnDifferentLocationType);
+
+    public bool IsSeasonalEventActive => Active.Any(e => e.EventType == SeasonEventType);
+
+    public EventData? ActiveSeasonEvent => Active.FirstOrDefault(e => e.EventType == SeasonEventType);
+
+    public EventData? ActiveEventOnDifferentLocation => Active.FirstOrDefault(e => e.EventType == EventOnDifferentLocationType);
+
+    public List<EventData> GetActiveEventOnDifferentLocation() => Active.Where(e => e.EventType == EventOnDifferentLocationType).ToList();
+
+    /// <summary>The active event held on the location the player is on, or none.</summary>
+    public EventData? CurrentEventOnDifferentLocation()
+    {
+        var location = _player.CurrentLocation;
+        return Active.FirstOrDefault(e => e.ID == location);
+    }
+
+    public bool IsKnownActiveEvent(string eventId) => Active.Any(e => e.ID == eventId) || EventDataManager.EventData.Any(e => e.ID == eventId);
+
+    /// <summary>Whether a ready event has to wait for a free place.</summary>
+    public bool IsEventToQueue(EventData eventData) =>
+        IsEventLimitReached
+        || (IsLocalEventActive && IsSimpleLocal(eventData))
+        || (IsEventOnDiffirentLocationActive && eventData.EventType == EventOnDifferentLocationType)
+        || (IsMergeDataEventActive && !string.IsNullOrEmpty(eventData.EntityDataID));
+
+    public void NotifyAllObservers() => NotifyObservers();
+
+    public void SubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Add(listener);
+
+    public void UnsubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Remove(listener);
+
+    public void CallAllLiseners(EventData eventData)
+    {
+        foreach (var listener in _dialogueEndListeners.ToList())
+        {
+            listener?.Invoke(eventData);
+        }
+    }
+
+    /// <summary>When no season event runs, every season event whose dates hold now becomes active.</summary>
+    public void CheckSeasonEventForActive()
+    {
+        if (IsSeasonalEventActive)
+        {
+            return;
+        }
+        foreach (var eventData in EventDataManager.EventData.Where(e => e.EventType == SeasonEventType).ToList())
+        {
+            if (IsGlobalEventReadyToStart(eventData))
+            {
+                ActivateSeasonEvent(eventData);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Starts or queues every global event whose dates hold now. A waiting global event whose end has passed
+    /// leaves the queue: it can never start any more and would keep the events behind it waiting.
+    /// </summary>
+    public void CheckGlobalEventForActive()
+    {
+        var now = Clock();
+        EventDataManager.EventsInQue.RemoveAll(e => IsGlobal(e) && ParseDate(e.EventFinishTime) is { } end && end < now);
+        foreach (var eventData in EventDataManager.EventData.Where(IsGlobal).ToList())
+        {
+            if (!IsGlobalEventReadyToStart(eventData))
+            {
+                continue;
+            }
+            var track = _player.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+            if (ParseDate(eventData.EventFinishTime) is not { } finish)
+            {
+                Logging.LogError("Cant parse event finish time!");
+                return;
+            }
+            eventData.FinishTime = (finish - now).Ticks;
+            eventData.EventRewardTrackData = track ?? eventData.EventRewardTrackData;
+            if (IsEventLimitReached)
+            {
+                EventDataManager.EventsInQue.Add(eventData);
+            }
+            else
+            {
+                AddEventToActive(eventData);
+            }
+        }
+    }
+
+    /// <summary>Whether a dated (season or global) event may start now: level, not running, inside its dates.</summary>
+    public bool IsGlobalEventReadyToStart(EventData eventData)
+    {
+        if (_player.Stats.CurrentLevel < eventData.RequiredLevel)
+        {
+            return false;
+        }
+        if (!string.IsNullOrEmpty(eventData.ID) && (Active.Any(e => e.ID == eventData.ID) || EventDataManager.EventsInQue.Any(e => e.ID == eventData.ID)))
+        {
+            return false;
+        }
+        if (ParseDate(eventData.StartTime) is not { } start)
+        {
+            Logging.LogError("Cant parse event start time '" + eventData.StartTime + "'! Event id " + eventData.ID);
+            return false;
+        }
+        if (ParseDate(eventData.EventFinishTime) is not { } finish)
+        {
+            Logging.LogError("Cant parse event finish time '" + eventData.EventFinishTime + "'! Event id " + eventData.ID);
+            return false;
+        }
+        var now = Clock();
+        return start <= now && now <= finish;
+    }
+
+    /// <summary>Makes a season event active and starts it; it is never announced and never queued.</summary>
+    public void ActivateSeasonEvent(EventData eventData)
+    {
+        var track = _player.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        if (ParseDate(eventData.EventFinishTime) is not { } finish)
+        {
+            Logging.LogError("Cant parse event finish time!");
+            return;
+        }
+        var now = Clock();
+        eventData.FinishTime = (finish - now).Ticks;
+        if (track is not null)
+        {
+            eventData.EventRewardTrackData = track;
+        }
+        Active.Add(eventData);
+        eventData.EventStartDate = now;
+        StartEvent(eventData, eventData.FinishTime, false);
+    }
+
+    /// <summary>Starts, queues or refuses the local event that a completed regular quest triggers.</summary>
+    public void CheckLocalEventsForActive(string? questId, QuestData? questData, bool debug)
+    {
+        var quest = questData ?? _player.QuestDataController?.RegularQuestData.LastOrDefault(q => q.ID == questId);
+        if (quest is null || !IsLocalEventReadyToStart(quest.ID, out var eventData))
+        {
+            return;
+        }
+        var track = _player.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        if (!TimerDelay.TryParse(eventData.EventFinishTime, out var duration))
+        {
+            Logging.LogError("Cant parse event finish time!");
+            return;
+        }
+        var turnover = Turnover(eventData);
+        if (!EventLostTime.IsMergeDataEventAllowed(eventData, EventDataManager.EventData, _player.QuestDataController?.ActiveQuests ?? [], Clock()))
+        {
+            Logging.LogWarning("Another merge data event is on the way");
+            RepeatEventQuests(eventData);
+            return;
+        }
+        if (!TrySettupEvent(eventData, EventLostTime.GetCheckDatePredicate(quest), turnover, duration, debug))
+        {
+            return;
+        }
+        if (track is not null)
+        {
+            eventData.EventRewardTrackData = track;
+        }
+        if (!IsEventToQueue(eventData))
+        {
+            AddEventToActive(eventData);
+            NotifyObservers();
+        }
+        else if (eventData.EventView == FirstEventsView)
+        {
+            EventDataManager.EventsInQue.Add(eventData);
+        }
+        else
+        {
+            Logging.LogWarning("Event tried to enqueue");
+            RepeatEventQuests(eventData);
+        }
+    }
+
+    /// <summary>The configured event a quest triggers, when it is neither running, waiting nor finished for good.</summary>
+    public bool IsLocalEventReadyToStart(string? questId, out EventData eventData)
+    {
+        eventData = null!;
+        if (Active.Any(e => e.TriggerQuestID == questId) || EventDataManager.EventsInQue.Any(e => e.TriggerQuestID == questId))
+        {
+            return false;
+        }
+        if (EventDataManager.EventData.FirstOrDefault(e => e.TriggerQuestID == questId && !string.IsNullOrEmpty(questId)) is not { } found)
+        {
+            Logging.LogWarning("Cant find event trigger quest with id " + questId);
+            return false;
+        }
+        if (found.ID is not null && EventDataManager.FinishedEvents.Contains(found.ID))
+        {
+            Logging.LogWarning("Event with id " + found.ID + " is finished");
+            return false;
+        }
+        eventData = found;
+        return true;
+    }
+
+    /// <summary>Sets an event's state and times from the time already lost in its day or window; false when it cannot start now.</summary>
+    public bool TrySettupEvent(EventData eventData, CheckDatePredicateValues? window, TimeSpan turnover, TimeSpan duration, bool isDebug)
+    {
+        var now = Clock();
+        var lost = window is not null
+            ? EventLostTime.CalcLostEventTimeWithNoAnnounce(eventData, window, turnover, now)
+            : EventLostTime.CalcEventTimeWithNoCheckDate(eventData, turnover, now);
+        if (!string.IsNullOrEmpty(eventData.EventAnnounceTime) && TimerDelay.TryParse(eventData.EventAnnounceTime, out var announce))
+        {
+            if (lost < announce)
+            {
+                eventData.CurrentAnounceTime = (announce - lost).Ticks;
+                eventData.eventState = EventState.Announced;
+                eventData.FinishTime = (announce - lost + duration).Ticks;
+                return true;
+            }
+            lost -= announce;
+        }
+        if (isDebug || lost < duration)
+        {
+            eventData.eventState = EventState.Started;
+            eventData.FinishTime = (isDebug ? duration : duration - lost).Ticks;
+            return true;
+        }
+        RepeatEventQuests(eventData);
+        return false;
+    }
+
+    /// <summary>Puts a set-up event into the active list once, and announces or starts it.</summary>
+    public void AddEventToActive(EventData eventData)
+    {
+        eventData.EventStartDate = Clock();
+        if (!string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
+        {
+            Controllers.EventTimeRewardDeliveryController?.StartTimeDeliveryEvent();
+        }
+        if (!string.IsNullOrEmpty(eventData.EventAnnounceTime) && eventData.eventState != EventState.Started)
+        {
+            var announce = eventData.Countdown() ?? new EventDataLiveTimeController(null, null, eventData, _player, eventData.CurrentAnounceTime);
+            eventData.SetCountdown(announce);
+            announce.SetRewardCollected();
+            announce.SetTime();
+            AddOnce(eventData);
+            if (string.IsNullOrEmpty(eventData.AnnounceDialogID))
+            {
+                NotifyObservers();
+                CallAllLiseners(eventData);
+            }
+            else
+            {
+                ShowDialogue(eventData.AnnounceDialogID, () => CallAllLiseners(eventData));
+                NotifyObservers();
+            }
+            return;
+        }
+        AddOnce(eventData);
+        StartEventWithTimeParse(eventData);
+    }
+
+    public void StartEventWithTimeParse(EventData eventData) => StartEvent(eventData, eventData.FinishTime, true);
+
+    /// <summary>
+    /// Starts an event: its content first (when it brings any), then its countdown, its actions and its start
+    /// dialogue. The caller does not wait. An event whose content does not arrive leaves the active list again
+    /// and goes back to the configured ones, so its place is free and a later load can start it.
+    /// </summary>
+    public async void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected)
+    {
+        try
+        {
+            if (!string.IsNullOrEmpty(eventData.EntityDataID))
+            {
+                await LoadEventEntityData(eventData.EntityDataID);
+            }
+            if (!string.IsNullOrEmpty(eventData.LevelDataID))
+            {
+                await LoadEventLevelData(eventData.LevelDataID);
+            }
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or HttpRequestException)
+        {
+            Logging.LogError($"The content of event {eventData.ID} did not load: {error.Message}");
+            Active.Remove(eventData);
+            NotifyObservers();
+            return;
+        }
+        eventData.eventState = EventState.Started;
+        eventData.FinishTime = ticks;
+        AnalyticsController.SendEvent(EventName.EventStarted, eventData.EventName);
+        if (eventData.Countdown() is { } countdown)
+        {
+            countdown.SetFinishTime(eventData.FinishTime);
+        }
+        else
+        {
+            countdown = new EventDataLiveTimeController(null, null, eventData, _player, eventData.FinishTime);
+            eventData.SetCountdown(countdown);
+        }
+        if (isStartRewardCollected)
+        {
+            countdown.SetRewardCollected();
+        }
+        countdown.SetTime();
+        AddEventActionsToActive(eventData);
+        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
+        Controllers.EventTimeRewardDeliveryController?.CheckTimeRewardEventActivity(false);
+        NotifyObservers();
+    }
+
+    public void AddEventActionsToActive(EventData eventData)
+    {
+        var actions = EventDataManager.ActiveEventActions;
+        foreach (var action in eventData.EventActions)
+        {
+            if (actions.Any(a => a.ID == action.ID))
+            {
+                continue;
+            }
+            if (eventData.EventType == EventOnDifferentLocationType)
+            {
+                action.OnDifferentLocation = true;
+            }
+            actions.Add(action);
+        }
+        eventData.NewlyAddedEvent = true;
+    }
+
+    public void RemoveEventActionsFromActive(EventData eventData)
+    {
+        var actions = EventDataManager.ActiveEventActions;
+        foreach (var action in eventData.EventActions)
+        {
+            if (actions.FirstOrDefault(a => a.ID == action.ID) is { } active)
+            {
+                actions.Remove(active);
+            }
+        }
+    }
+
+    /// <summary>Makes the event's trigger quest and reward track ready to run again.</summary>
+    public void RepeatEventQuests(EventData eventData)
+    {
+        ResetQuest(eventData.TriggerQuestID);
+        var id = eventData.ID ?? string.Empty;
+        var track = eventData.EventRewardTrackData ??= _player.RewardTrackDataController.EventRewardTrackData(id);
+        // An event without a track has nothing to reset.
+        var byId = _player.RewardTrackDataController.DynamicRewardTrackData?.FirstOrDefault(t => t.ID == id);
+        foreach (var reset in new[] { track, byId })
+        {
+            if (reset is null)
+            {
+                continue;
+            }
+            reset.Score = 0;
+            foreach (var milestone in reset.MilestoneData)
+            {
+                foreach (var reward in new[] { milestone.SelectedReward, milestone.SecondReward })
+                {
+                    if (reward is not null)
+                    {
+                        reward.RewardCollected = false;
+                        reward.IsAdWatched = false;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Ends an event and lets the first waiting event that can start take its place.</summary>
+    public void FinishEvent(EventData eventData)
+    {
+        Active.Remove(eventData);
+        if (!string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
+        {
+            Controllers.EventTimeRewardDeliveryController?.FinishTimeDeliveryEvent();
+        }
+        if (eventData.IsRepeatable)
+        {
+            RepeatEventQuests(eventData);
+        }
+        else if (eventData.ID is not null)
+        {
+            EventDataManager.FinishedEvents.Add(eventData.ID);
+        }
+        if (eventData.EventType == EventOnDifferentLocationType)
+        {
+            Controllers.DailyQuestController?.ActualizationDailyQuest();
+        }
+        PredicateController.CheckPredicates(PredicateType.FinishEvent, null, null, null, true, null);
+        StartFromQueue();
+        RemoveEventActionsFromActive(eventData);
+        if (!string.IsNullOrEmpty(eventData.EntityDataID) && _contexts is not null)
+        {
+            _contexts.seasonEvent.CreateEntity().isFinishSeasonEvent = true;
+        }
+        if (eventData.ID is not null)
+        {
+            _player.ClearTimeRewardData(eventData.ID);
+        }
+        NotifyObservers();
+    }
+
+    // The first waiting event that sets up starts; one that cannot start now leaves the queue, so it can never
+    // hold up those behind it (its trigger quest was reset and starts it again when it completes).
+    private void StartFromQueue()
+    {
+        var queue = EventDataManager.EventsInQue;
+        while (!IsEventLimitReached && !IsLocalEventActive && queue.Count > 0)
+        {
+            var candidate = queue[0];
+            queue.RemoveAt(0);
+            if (IsGlobal(candidate))
+            {
+                if (ParseDate(candidate.EventFinishTime) is { } end && end > Clock())
+                {
+                    candidate.FinishTime = (end - Clock()).Ticks;
+                    AddEventToActive(candidate);
+                    return;
+                }
+                continue;
+            }
+            if (!TimerDelay.TryParse(candidate.EventFinishTime, out var duration))
+            {
+                Logging.LogError("Cant parse event finish time!");
+                continue;
+            }
+            if (candidate.EventAnnounceTime == NoAnnounceTime)
+            {
+                candidate.EventAnnounceTime = string.Empty;
+            }
+            if (_player.QuestDataController?.RegularQuestData.LastOrDefault(q => q.ID == candidate.TriggerQuestID) is not { } quest)
+            {
+                Logging.LogError("Event has no RegularQuestData");
+                continue;
+            }
+            if (TrySettupEvent(candidate, EventLostTime.GetCheckDatePredicate(quest), Turnover(candidate), duration, false))
+            {
+                AddEventToActive(candidate);
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The event popup for a deep link: the running event's own through its HUD button at home, else a preview of
+    /// the configured event.
+    /// </summary>
+    public void OpenEventPopUp(string eventId)
+    {
+        if (Scene() == SceneType.HomeScene && Active.Any(e => e.ID == eventId))
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(eventId, true);
+            return;
+        }
+        if (EventDataManager.EventData.FirstOrDefault(e => e.ID == eventId) is not { } configured || configured.CloneJson() is not { } copy)
+        {
+            return;
+        }
+        copy.eventState = EventState.Inactive;
+        Controllers.MenuNavigationController?.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4).Init(copy, true);
+    }
+
+    /// <summary>
+    /// The event actions have paid: an event on another location whose track's last prize is reached has won its
+    /// main goal, paid at home.
+    /// </summary>
+    public void OnNotify(Observable observable)
+    {
+        foreach (var eventData in Active.Where(e => e.EventType == EventOnDifferentLocationType && !e.RewardReceived))
+        {
+            if (eventData.EventRewardTrackData is { MilestoneData.Count: > 0 } track && track.Score >= track.MilestoneData.Max(m => m.Goal))
+            {
+                eventData.RewardReceived = true;
+                Logging.Log($"Event {eventData.ID} main goal reached");
+            }
+        }
+    }
+
+    /// <summary>The energy limit of the event held on this location, 0 elsewhere.</summary>
+    public int EnergyLimit => CurrentEventOnDifferentLocation()?.EnergyLimit ?? 0;
+
+    /// <summary>Reads a date of the records: local, in the invariant form the content writes, then in the player's culture.</summary>
+    public static DateTime? ParseDate(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return null;
+        }
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var invariant))
+        {
+            return invariant;
+        }
+        return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out var local) ? local : null;
+    }
+
+    private void AddOnce(EventData eventData)
+    {
+        if (!Active.Contains(eventData))
+        {
+            Active.Add(eventData);
+        }
+    }
+
+    private static TimeSpan Turnover(EventData eventData)
+    {
+        if (eventData.EventAnnounceTime == NoAnnounceTime)
+        {
+            eventData.EventAnnounceTime = string.Empty;
+        }
+        return TimerDelay.TryParse(eventData.EventEndOfADayPoint, out var turnover) ? turnover : TimeSpan.Zero;
+    }
+
+    private static bool IsSimpleLocal(EventData eventData) => eventData.EventType == SimpleEventView && string.IsNullOrEmpty(eventData.EntityDataID);
+
+    private static bool IsGlobal(EventData eventData) => eventData.EventView == GlobalEventView && eventData.EventType != SeasonEventType;
+
+    // The trigger quest becomes incomplete again, so it can start its event once more.
+    private void ResetQuest(string? questId)
+    {
+        if (string.IsNullOrEmpty(questId) || _player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        foreach (var quest in quests.RegularQuestData.Concat(quests.ActiveQuests).Where(q => q.ID == questId))
+        {
+            quest.QuestState = QuestState.Started;
+            if (quest.PredicateData?.PredicateValue is { } values)
+            {
+                values.AmountOfActions = 0;
+            }
+        }
+    }
+
+    private static void ShowDialogue(string? dialogueId, Action onEnd)
+    {
+        if (string.IsNullOrEmpty(dialogueId) || Controllers.DialogueController is not { } dialogues)
+        {
+            onEnd();
+            return;
+        }
+        dialogues.CreateDialogueView(dialogueId, onEnd);
+    }
+}
