@@ -241,10 +241,11 @@ public sealed class KindSetupTests : IDisposable
         Assert.True(plain.entityView.SpriteRenderer.Enabled && border.entityView.SpriteRenderer.Enabled);
     }
 
+    // Without a vehicle root on the level (its drive is the vehicles' to test) a new car stands where it was put.
     [Theory]
-    [InlineData(false, false)]
+    [InlineData(false, true)]
     [InlineData(true, true)]
-    public void The_mine_vehicle_waits_hidden_for_its_drive_until_it_has_parked_once(bool spawned, bool visible)
+    public void The_mine_vehicle_with_no_road_to_drive_stands_and_one_that_parked_once_stays_parked(bool spawned, bool visible)
     {
         _world.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), new Dictionary<string, EntityData>(), null);
         var car = WithView(Placed(new FigureData { EntityID = MineVehicleSetup.MineVehicleID, IsSpawned = spawned }));
