@@ -153,6 +153,7 @@ public sealed class CompositionRoot
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
         JournalButton.Install(player);
+        SocialButtons.Install(api);
         LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices

@@ -12,5 +12,6 @@ public static class GameViews
         DialogueViews.Register(templates, services);
         ShopViews.Register(templates, services);
         StandInViews.Register(templates, services);
+        SocialViews.Register(templates, services);
     }
 }
