@@ -10,6 +10,8 @@ public static class SocialButtons
         HudFeatureActions.Register(HudFeature.Leaderboard, LeaderboardPopup.Open);
         // Each notification of the backend client looks for new friend requests.
         api.AddObserver(() => _ = RefreshBadgeAsync());
+        // Players find each other on the level leaderboard, so each sign-in puts the player's level there.
+        api.SignedIn += _ => api.SubmitPlayerLevel(Controllers.Player?.Stats.CurrentLevel ?? 1);
     }
 
     public static void OpenFriends()

@@ -175,9 +175,9 @@ internal sealed class FriendVisits(SceneController scene)
         var statistic = api.GetUserStatistic(friendId);
         yield return Wait.ForTask(statistic);
         if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 } board
-            && ExtensionMethods.GetCurrentLevelScreen() is FriendHomeLevelScreen screen)
+            && Controllers.MenuNavigationController?.TryGetMenuScreen<FriendHomeLevelScreen>(out var screen) == true)
         {
-            screen.Init(board.Entries.FirstOrDefault(e => e.PlayerId == friendId) ?? board.Entries[0]);
+            screen!.Init(board.Entries.FirstOrDefault(e => e.PlayerId == friendId) ?? board.Entries[0]);
         }
         var friends = api.GetFriendListAsync();
         yield return Wait.ForTask(friends);
