@@ -53,7 +53,6 @@ public sealed class FriendRoadTests : IAsyncLifetime
         var watered = 0;
         Start("guest", shell =>
         {
-            Controllers.Player!.Stats.PresentsInventory[Present] = 1;
             var popup = OpenFriends(shell);
             shell.RunUntil(() => RowNamed(popup, host.Name) is { } row && row.Button.ButtonText[0].Text == "Visit");
             shell.RunUntilNextLoad(() => RowNamed(popup, host.Name)!.Button.Click());
@@ -67,10 +66,13 @@ public sealed class FriendRoadTests : IAsyncLifetime
             watered = beds.Length;
             if (beds.Length > 0)
             {
-                Controllers.Player.AddConsumables(ConsumableType.Water, 5);
+                Controllers.Player!.AddConsumables(ConsumableType.Water, 5);
                 FriendHomeTapSystem.OnTap(beds[0]);
                 shell.RunUntil(() => shell.Log.All.Any(l => l.StartsWith("Watered a friend's bed", StringComparison.Ordinal)), limit: 900);
             }
+            // A present bought in the gift shop before, of a kind the configuration lists (this shell runs without content).
+            Controllers.Configs!.GlobalGameConfig._giftsHearts[Present] = 1;
+            Controllers.Player!.Stats.PresentsInventory[Present] = 1;
             hud!.GiftButton.Click();
             shell.Frames(30);
             Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
@@ -114,15 +116,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
         var id = Controllers.Api!.PlayfabID!;
         var name = install == "host" ? "Hollis" : "Gwen";
         Await(shell, Controllers.Api.Backend.UpdateDisplayNameAsync(name));
-        try
-        {
-            steps(shell);
-        }
-        catch
-        {
-            File.WriteAllLines("/tmp/qmr-road.log", shell.Log.All);
-            throw;
-        }
+        steps(shell);
         return new Install(id, name);
     }
 
