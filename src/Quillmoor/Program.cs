@@ -22,6 +22,8 @@ public static class Program
     /// <summary>The game's own options, on top of the host's.</summary>
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
+        "  --backend URL        play on the backend server at URL (see scripts/backend.sh), shared with other games; the\n" +
+        "                       in-process backend in the data folder by default\n" +
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
@@ -52,9 +54,9 @@ public static class Program
             return UsageError(ex.Message);
         }
         if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup)
-            || !TryTakeValue(gameArgs, "--seed", out var seedText))
+            || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText))
         {
-            return UsageError("--content-server, --force-group and --seed need a value");
+            return UsageError("--content-server, --force-group, --seed and --backend need a value");
         }
         if (seedText is not null)
         {
@@ -63,6 +65,11 @@ public static class Program
                 return UsageError("--seed needs a whole number");
             }
             ExtensionMethods.Random = new SystemRandomSource(seed);
+        }
+        Uri? backendServer = null;
+        if (backendText is not null && !Quillmoor.Backend.Remote.RemoteBackendOptions.TryParseAddress(backendText, out backendServer))
+        {
+            return UsageError($"--backend {backendText} is no http or https address of a backend server");
         }
         var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
@@ -112,6 +119,7 @@ public static class Program
                     ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
                     ForceGroup = forceGroup ?? "",
                     StoreReplay = storeReplay,
+                    BackendServer = backendServer,
                 });
             }
             catch (SaveKeyException ex)

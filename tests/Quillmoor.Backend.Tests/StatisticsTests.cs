@@ -9,16 +9,53 @@ public sealed class StatisticsTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public async Task SummedStatisticsAddUpAndTheLevelKeepsTheLastValue()
+    public async Task SummedStatisticsAddUpAndTheLevelRises()
     {
         var player = await _fixture.NewPlayerAsync();
 
-        foreach (var points in new[] { 5, 40, -5 })
+        foreach (var points in new[] { 5, 40, 0 })
             Ok(await player.Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerActivityPoints", points)]));
-        Ok(await player.Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerLevel", 4), new StatisticUpdate("PlayerLevel", 3)]));
+        Ok(await player.Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerLevel", 3), new StatisticUpdate("PlayerLevel", 4)]));
+        Ok(await player.Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerLevel", 4)]));
 
         var values = Ok(await player.Client.GetPlayerStatisticsAsync(["PlayerActivityPoints", "PlayerLevel"]));
-        Assert.Equal([40, 3], values.Select(v => v.Value));
+        Assert.Equal([45, 4], values.Select(v => v.Value));
+    }
+
+    // Each batch comes after 20 activity points, 10 hearts and level 4; a refused batch changes nothing, not even its good reports.
+    [Theory]
+    [InlineData("PlayerActivityPoints", -5)]
+    [InlineData("PlayerActivityPoints", 100_001)]
+    [InlineData("FriendCurrency", -1)]
+    [InlineData("FriendCurrency", 1_001)]
+    [InlineData("PlayerLevel", 3)]
+    [InlineData("PlayerLevel", -1)]
+    [InlineData("PlayerLevel", 205)]
+    public async Task ReportsBelowZeroBeyondOneStepOrLoweringTheLevelAreRefused(string name, int value)
+    {
+        var player = await _fixture.NewPlayerAsync();
+        Ok(await player.Client.UpdateStatisticsAsync([new("PlayerActivityPoints", 20), new("FriendCurrency", 10), new("PlayerLevel", 4)]));
+
+        var answer = await player.Client.UpdateStatisticsAsync([new("PlayerActivityPoints", 1), new(name, value)]);
+
+        Assert.Equal(BackendErrorCode.InvalidRequest, answer.Error?.Code);
+        var values = Ok(await player.Client.GetPlayerStatisticsAsync(["PlayerActivityPoints", "FriendCurrency", "PlayerLevel"]));
+        Assert.Equal([20, 10, 4], values.Select(v => v.Value));
+    }
+
+    [Fact]
+    public async Task ThePlayersOwnResetClearsTheirStatisticsOnly()
+    {
+        var player = await _fixture.NewPlayerAsync();
+        var other = await _fixture.NewPlayerAsync();
+        foreach (var who in new[] { player, other })
+            Ok(await who.Client.UpdateStatisticsAsync([new("PlayerActivityPoints", 20), new("PlayerLevel", 7)]));
+
+        Ran(await player.Call("resetPlayerStatistics"));
+        Ok(await player.Client.UpdateStatisticsAsync([new("PlayerLevel", 1)]));
+
+        Assert.Equal([1], Ok(await player.Client.GetPlayerStatisticsAsync(["PlayerActivityPoints", "PlayerLevel"])).Select(v => v.Value));
+        Assert.Equal([20, 7], Ok(await other.Client.GetPlayerStatisticsAsync(["PlayerActivityPoints", "PlayerLevel"])).Select(v => v.Value));
     }
 
     [Fact]

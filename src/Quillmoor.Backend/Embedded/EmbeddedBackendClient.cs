@@ -113,6 +113,8 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
         {
             if (updates.Count == 0 || !updates.All(u => StatisticsRepository.ValidName(u.Name)))
                 return BackendResult.Fail(BackendErrorCode.InvalidRequest, "Each update needs a statistic name.");
+            if (_repos.Statistics.Refusal(db, now, player, updates) is { } refusal)
+                return BackendResult.Fail(BackendErrorCode.InvalidRequest, refusal);
             foreach (var update in updates) _repos.Statistics.Update(db, now, player, update);
             return BackendResult.Ok;
         });

@@ -44,13 +44,17 @@ public sealed class EmbeddedBackendOptions
     /// <summary>The title data key of the running A/B test: its groups, separated by commas; a sign-in deals one out.</summary>
     public const string ABTestGroupsKey = "ABTestGroups";
 
-    /// <summary>Rules of the statistics the game uses; any other statistic keeps the last value and never resets.</summary>
+    /// <summary>
+    /// Rules of the statistics the game uses; any other statistic keeps the last value and never resets. The game
+    /// reports amounts to add for the summed ones, so an amount below 0 or beyond what one report can earn is refused,
+    /// and the level only rises.
+    /// </summary>
     public IReadOnlyList<StatisticDefinition> Statistics { get; init; } =
     [
-        new("PlayerLevel", StatisticAggregation.Last, StatisticResetPeriod.Never),
+        new("PlayerLevel", StatisticAggregation.Last, StatisticResetPeriod.Never) { OnlyRises = true, MaxStep = 200 },
         new("exp", StatisticAggregation.Last, StatisticResetPeriod.Never),
-        new("PlayerActivityPoints", StatisticAggregation.Sum, StatisticResetPeriod.Never),
-        new("FriendCurrency", StatisticAggregation.Sum, StatisticResetPeriod.Week),
+        new("PlayerActivityPoints", StatisticAggregation.Sum, StatisticResetPeriod.Never) { MaxStep = 100_000 },
+        new("FriendCurrency", StatisticAggregation.Sum, StatisticResetPeriod.Week) { MaxStep = 1_000 },
     ];
 
     /// <summary>Checks social-network tokens; without one, social sign-in and linking are refused.</summary>

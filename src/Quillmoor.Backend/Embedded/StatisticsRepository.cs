@@ -19,11 +19,46 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
 
     public static bool ValidName(string? name) => !string.IsNullOrWhiteSpace(name) && name.Length <= MaxNameLength;
 
+    /// <summary>
+    /// Why a batch of reports is refused, or none: a summed statistic takes amounts from 0 to its largest step, a
+    /// statistic that only rises never goes below its stored value (nor an earlier report of the batch) and rises by
+    /// at most its largest step.
+    /// </summary>
+    public string? Refusal(SqliteConnection db, DateTime now, string playerId, IReadOnlyList<StatisticUpdate> updates)
+    {
+        var reached = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var update in updates)
+        {
+            var rule = options.Statistics.FirstOrDefault(s => s.Name == update.Name);
+            if (rule is null) continue;
+            if (rule.Aggregation == StatisticAggregation.Sum && (update.Value < 0 || update.Value > (rule.MaxStep ?? int.MaxValue)))
+                return $"An amount of \"{update.Name}\" is from 0 to {rule.MaxStep ?? int.MaxValue}; {update.Value} is refused.";
+            if (!rule.OnlyRises) continue;
+            var before = reached.TryGetValue(update.Name, out var earlier) ? earlier : Stored(db, playerId, Current(db, now, update.Name)) ?? 0;
+            if (update.Value < before)
+                return $"\"{update.Name}\" only rises: {update.Value} is below {before}.";
+            if (rule.MaxStep is { } step && update.Value - (long)before > step)
+                return $"\"{update.Name}\" rises by at most {step} at once: {update.Value} after {before} is refused.";
+            reached[update.Name] = update.Value;
+        }
+        return null;
+    }
+
+    /// <summary>Sets the player's values of the current periods back to none, as a fresh player's.</summary>
+    public void ClearCurrent(SqliteConnection db, DateTime now, string playerId)
+    {
+        var names = db.Query("SELECT DISTINCT name FROM statistic_values WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
+        foreach (var name in names)
+        {
+            db.Exec("DELETE FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
+                ("$p", playerId), ("$n", name), ("$v", Current(db, now, name).Version));
+        }
+    }
+
     public void Update(SqliteConnection db, DateTime now, string playerId, StatisticUpdate update)
     {
         var definition = Current(db, now, update.Name);
-        var stored = db.Scalar("SELECT value FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
-            ("$p", playerId), ("$n", definition.Name), ("$v", definition.Version)) is long old ? (int?)old : null;
+        var stored = Stored(db, playerId, definition);
         var value = stored is not { } current
             ? update.Value
             : definition.Aggregation switch
@@ -37,6 +72,10 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
             ON CONFLICT (player_id, name, version) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
             """, ("$p", playerId), ("$n", definition.Name), ("$v", definition.Version), ("$x", value), ("$t", now.Ticks));
     }
+
+    private static int? Stored(SqliteConnection db, string playerId, Definition definition) =>
+        db.Scalar("SELECT value FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
+            ("$p", playerId), ("$n", definition.Name), ("$v", definition.Version)) is long old ? (int)old : null;
 
     /// <summary>A player's values in the current periods, by name.</summary>
     public List<StatisticValue> ValuesOf(SqliteConnection db, DateTime now, string playerId, IReadOnlyList<string>? names)

@@ -34,7 +34,7 @@ public sealed class LocalSocialNetwork : ISocialNetwork
         SessionFileKeptAside = keptAside;
         Profile = options.Profile ?? new SocialProfile(_session.ProfileId, "Local Player", "");
         _session.ProfileId = Profile.Id;
-        _friends = new SocialFriends(Profile.Id, options.FriendIds, options.Directory);
+        _friends = new SocialFriends(Profile.Id, options.FriendIds, options.Directory, options.Hub);
         Activity = new SocialActivityLog(options.DataFolder);
     }
 
@@ -87,12 +87,13 @@ public sealed class LocalSocialNetwork : ISocialNetwork
     public async Task<PlatformResult> InitializeAsync()
     {
         if (await FailSwitch.FailureAsync(Service).ConfigureAwait(false) is { } failure) return PlatformResult.Fail(failure);
+        string? fresh = null;
         lock (_gate)
         {
-            if (!_initialized && _session.LoggedIn) _token = NewToken();
+            if (!_initialized && _session.LoggedIn) fresh = _token = NewToken();
             _initialized = true;
         }
-        return PlatformResult.Ok;
+        return fresh is null ? PlatformResult.Ok : await PublishAsync(fresh).ConfigureAwait(false);
     }
 
     public void ActivateApp()
@@ -134,6 +135,8 @@ public sealed class LocalSocialNetwork : ISocialNetwork
             }
             token = _token = NewToken();
         }
+        var published = await PublishAsync(token).ConfigureAwait(false);
+        if (!published.IsSuccess) return PlatformResult<SocialLogin>.Fail(published.Error!);
         var raw = new JObject
         {
             ["cancelled"] = false,
@@ -261,6 +264,10 @@ public sealed class LocalSocialNetwork : ISocialNetwork
             ? Profile.Id
             : null;
     }
+
+    // The backend checks a social sign-in against the hub, so a token counts only once the hub knows it.
+    private Task<PlatformResult> PublishAsync(string token) =>
+        _options.Hub?.PublishAsync(Profile, token) ?? Task.FromResult(PlatformResult.Ok);
 
     private PlatformResult Save()
     {

@@ -15,5 +15,12 @@ public sealed class LocalSocialNetworkOptions(string dataFolder)
     /// <summary>Which friends play the game; without one, no friend does.</summary>
     public ISocialPlayerDirectory? Directory { get; init; }
 
+    /// <summary>
+    /// The meeting place of the games of this machine, or none. With one, the player's friends are everybody else
+    /// published there (on top of <see cref="FriendIds"/>), it is the directory, and each new access token is published
+    /// there.
+    /// </summary>
+    public ISocialNetworkHub? Hub { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -41,17 +41,7 @@ public sealed class PlayerDataLoader
         await LoadRemoteCollectionsAsync();
         MergeProgressIntoLevel(location);
         await LoadContentAsync(location);
-        await SynchronizeSocialInteractionsAsync();
         AddDataToLargePlayerData();
-    }
-
-    // The friends' waterings and feedings at this home, as the backend recorded them, join the local record.
-    private async Task SynchronizeSocialInteractionsAsync()
-    {
-        if (_backend.Session?.PlayerId is { } playerId && await _save.DownloadSocialInteractions(playerId) is not null)
-        {
-            NotYetBuilt.Log("SocialController.SynchronizationSocialInteractions");
-        }
     }
 
     /// <summary>The content of the location: the download when the version check asks for it, else the kept copies.</summary>

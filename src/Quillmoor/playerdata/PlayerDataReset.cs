@@ -74,22 +74,17 @@ public sealed class PlayerDataReset
     }
 
     /// <summary>
-    /// Sets the player's leaderboard statistics back to zero, the activity points by their own current value, which
-    /// it returns (the points taken away).
+    /// Sets the player's leaderboard statistics back to a fresh player's (none this period) and returns the activity
+    /// points taken away. The backend takes reports only as rises, so it clears them itself.
     /// </summary>
     public async Task<int> ZeroStatisticsAsync()
     {
-        var taken = 0;
-        var updates = new List<StatisticUpdate> { new("exp", 0), new("PlayerLevel", 0) };
         var current = await _backend.GetPlayerStatisticsAsync(["PlayerActivityPoints"]);
-        if (current.IsSuccess && current.Value.FirstOrDefault(v => v.Name == "PlayerActivityPoints") is { Value: not 0 } points)
-        {
-            updates.Add(new("PlayerActivityPoints", -points.Value));
-            taken = points.Value;
-        }
-        var answer = await _backend.UpdateStatisticsAsync(updates);
-        Log.Info(answer.IsSuccess ? "Statistic updated" : "Statistic updated failed");
-        return answer.IsSuccess ? taken : 0;
+        var points = current.IsSuccess ? current.Value.FirstOrDefault(v => v.Name == "PlayerActivityPoints")?.Value ?? 0 : 0;
+        var answer = await _backend.ExecuteFunctionAsync("resetPlayerStatistics", null);
+        var cleared = answer.IsSuccess && answer.Value.Error is null;
+        Log.Info(cleared ? "Statistic updated" : "Statistic updated failed");
+        return cleared ? points : 0;
     }
 
     /// <summary>Puts a new player's small records on the backend: the internal data, an empty inbox and the friend slots.</summary>

@@ -53,7 +53,7 @@ public sealed partial class SaveManager
 
     public void AddDataToLargePlayerData() => Loader?.AddDataToLargePlayerData();
 
-    public Task Social() => SocialSynchronizationAsync();
+    public Task Social() => SocialSynchronizationAsync(sceneLoad: true);
 
     /// <summary>A player's social interactions as the backend keeps them (see <see cref="LocationDataDownloads"/>).</summary>
     public Task<Newtonsoft.Json.Linq.JToken?> DownloadSocialInteractions(string playerId) =>

@@ -355,7 +355,7 @@ public sealed partial class SaveManager
         {
             if (_environment.SceneType == SceneType.HomeScene)
             {
-                await SocialSynchronizationAsync();
+                await SocialSynchronizationAsync(sceneLoad: false);
             }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)
@@ -380,11 +380,29 @@ public sealed partial class SaveManager
 
     public void SaveAndValidateAsync(bool forceSave) => _ = SaveAndValidateTaskAsync(forceSave);
 
+    /// <summary>
+    /// The synchronisation of the player's social record, registered by the social service: it merges the friends'
+    /// visits at home into the record, applies them and writes the record back. The flag says whether the home scene
+    /// has just loaded (else it is a save during play).
+    /// </summary>
+    public Func<bool, Task>? SocialSynchronizer { get; set; }
+
     /// <summary>Merges the friends' traces on the home field into the player's social record before a save at home.</summary>
-    public Task SocialSynchronizationAsync()
+    public async Task SocialSynchronizationAsync(bool sceneLoad)
     {
-        NotYetBuilt.Log("SaveManager.SocialSynchronization");
-        return Task.CompletedTask;
+        if (SocialSynchronizer is not { } synchronize)
+        {
+            return;
+        }
+        try
+        {
+            await synchronize(sceneLoad);
+        }
+        catch (Exception ex)
+        {
+            // A failed synchronisation must never stop the save that follows it.
+            Log.Error("The social record could not be synchronised: " + ex.Message);
+        }
     }
 
     private static async Task UploadDetachedAsync(CloudSync cloud, bool force)

@@ -30,7 +30,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
             null, null, null, true, null);
 
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
-        NotYetBuilt.Log("PlayerActivityLeaderboardController.UpdateLeaderBoardScore");
+        PlayerActivityLeaderboardController.UpdateLeaderBoardScore(action, amount);
 
     public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
 

@@ -342,6 +342,16 @@ public sealed class ApiController
 
     public static void OnStatisticsUpdated() => Log.Info("Successfully submitted player level");
 
+    /// <summary>Reports statistic amounts of the signed-in player (the backend adds up or keeps them by each one's rule).</summary>
+    public void UpdateStatistics(IReadOnlyList<StatisticUpdate> updates) =>
+        _mainThread.Deliver(_backend.UpdateStatisticsAsync(updates), answer =>
+        {
+            if (!answer.IsSuccess)
+            {
+                FailureCallback(answer.Error!);
+            }
+        });
+
     /// <summary>The shared error log of backend calls.</summary>
     public static void FailureCallback(BackendError error)
     {
@@ -499,9 +509,11 @@ public sealed class ApiController
     public void WateringGardens<TBed>(string friendId, IReadOnlyDictionary<string, TBed> beds, Action<WateringbagsResponse[]>? action, Action? fail) =>
         _friends.WateringGardens(friendId, beds, action, fail);
 
-    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action) => _friends.FeedPet(friendId, petUniqueId, action);
+    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action, Action? fail = null) =>
+        _friends.FeedPet(friendId, petUniqueId, action, fail);
 
-    public void SendGift(string friendId, string giftId, Action<bool>? action) => _friends.SendGift(friendId, giftId, action);
+    public void SendGift(string friendId, string giftId, Action<bool>? action, Action? fail = null) =>
+        _friends.SendGift(friendId, giftId, action, fail);
 
     public void SendFriendRequest(string playerId) => _friends.SendFriendRequest(playerId);
 

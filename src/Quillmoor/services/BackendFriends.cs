@@ -76,21 +76,25 @@ internal sealed class BackendFriends(ApiController api)
         return answer.Value;
     }
 
-    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action) =>
+    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action, Action? fail = null) =>
         YesNoAction("feedingPets", new PetFeedingParameter(api.PlayfabID, friendId, petUniqueId), action,
-            "Failed feeding pet", "Feeding pet complited", "Pet is already feeded");
+            "Failed feeding pet", "Feeding pet complited", "Pet is already feeded", fail);
 
-    public void SendGift(string friendId, string giftId, Action<bool>? action) =>
+    public void SendGift(string friendId, string giftId, Action<bool>? action, Action? fail = null) =>
         YesNoAction("sendGift", new GiftParameter(api.PlayfabID, friendId, giftId), action,
-            "Failed send gift", "Gift sended", "Gift cannot be sended");
+            "Failed send gift", "Gift sended", "Gift cannot be sended", fail);
 
-    private void YesNoAction(string function, object parameter, Action<bool>? action, string failure, string yes, string no)
+    // A call that fails without an answer is logged and ends the caller's wait through fail: the caller cannot know
+    // whether the backend did it, so it gives nothing back.
+    private void YesNoAction(string function, object parameter, Action<bool>? action, string failure, string yes, string no,
+        Action? fail = null)
     {
         api.ExecuteCloudScript(function, parameter, answer =>
         {
             if (!answer.IsSuccess)
             {
                 Log.Error(failure);
+                fail?.Invoke();
                 return;
             }
             var result = answer.Value;

@@ -195,6 +195,9 @@ public sealed class Controllers : Component
         PredicateWithAcionsController = new PredicateWithAcionsController();
         ConsumableController = new ConsumableController();
         SocialController = new SocialController();
+        // The friends' visits at home are merged and applied when the home scene loads and at each save there.
+        SaveManager!.SocialSynchronizer = SocialController.Host.SynchronizeAsync;
+        SocialController.Host.GuestsFound += GuestsPopup.Show;
         UIAppearController = new UIAppearController();
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;

@@ -16,14 +16,15 @@ public sealed class StartLoads
     private readonly Task<Configs> _configs;
     private readonly Task<OnlineStandIns> _online;
 
-    public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail)
+    public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail, Uri? backendServer = null)
     {
         _contentRoot = Path.GetFullPath(contentRoot);
         _dataDirectory = Path.GetFullPath(dataDirectory);
         _contentServer = Path.GetFullPath(contentServer);
         _configs = Task.Run(() => ConfigsLoader.Load(Path.Combine(_contentRoot, "config")));
         _ = Task.Run(() => SpriteAtlas.For(Path.Combine(_contentRoot, "sprites")));
-        _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentServer, fail));
+        _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentServer, fail,
+            backendServer: backendServer));
     }
 
     /// <summary>The configuration of <paramref name="contentRoot"/>: the one loaded beforehand, or read now.</summary>

@@ -1,9 +1,9 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The input of a friend's home: taps only, without drags or merges.</summary>
 public sealed class FriendHomeTouchUpInputSystems : Feature
 {
     public FriendHomeTouchUpInputSystems(Contexts contexts)
         : base("Input Systems")
     {
-        NotYetBuilt.Log("FriendHomeTouchUpInputSystems.ctor");
+        Add(new FriendHomeTapSystem(contexts));
     }
 }

@@ -59,7 +59,7 @@ public class SettingsActionsTests
         using var shell = new ShellHarness().StartHome();
         var folder = shell.Runtime.Options.DataDirectory;
         Assert.True(Controllers.SaveManager!.Save(true));
-        shell.Runtime.Online!.Backend.FailSwitch.TrySet("error:InternalError");
+        shell.Runtime.Online!.BackendFailSwitch.TrySet("error:InternalError");
 
         shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
         shell.RunUntil(() => shell.Screens.TopNotice?.Text == PlayerDataReset.DeleteFailedMessage);

@@ -33,7 +33,7 @@ public class SignInFailureTests
         shell.Screens.PressRetry(notice);
         shell.RunUntil(() => shell.Screens.TopNotice is { Retry: not null } again && !ReferenceEquals(again, notice));
 
-        shell.Runtime.Online!.Backend.FailSwitch.Clear();
+        shell.Runtime.Online!.BackendFailSwitch.Clear();
         shell.Screens.PressRetry(shell.Screens.TopNotice!);
         shell.RunUntil(() => shell.Loaded);
         Assert.Equal("HomeScene", shell.Scenes.ActiveSceneName);
@@ -75,7 +75,7 @@ public class SignInFailureTests
         shell.RunUntil(() => shell.Screens.TopNotice?.Retry is not null);
 
         File.WriteAllText(Path.Combine(shell.Runtime.Options.DataDirectory, FailSwitchFile.FileName), "# lifted\nbackend=none\n");
-        shell.RunUntil(() => shell.Runtime.Online!.Backend.FailSwitch.Mode == Quillmoor.Backend.BackendFailMode.None, limit: 200);
+        shell.RunUntil(() => shell.Runtime.Online!.BackendFailSwitch.Mode == Quillmoor.Backend.BackendFailMode.None, limit: 200);
 
         shell.Screens.PressRetry(shell.Screens.TopNotice!);
         shell.RunUntil(() => shell.Loaded);

@@ -25,6 +25,7 @@ internal static class PlayerDataFunctions
         functions["uploadReadOnlyData"] = call => UploadKeyed(call, UserDataStore.ReadOnly);
         functions["downloadInternalData"] = DownloadInternalData;
         functions["deleteUser"] = DeleteUser;
+        functions["resetPlayerStatistics"] = ResetPlayerStatistics;
     }
 
     private static FunctionResult UploadPlayerStats(FunctionCall call)
@@ -88,6 +89,13 @@ internal static class PlayerDataFunctions
         }
 
         return call.Return(answer);
+    }
+
+    // Reports only add up or rise, so going back to a fresh player's statistics is the backend's own step.
+    private static FunctionResult ResetPlayerStatistics(FunctionCall call)
+    {
+        call.Repositories.Statistics.ClearCurrent(call.Db, call.Now, call.CallerId);
+        return call.Return(true);
     }
 
     private static FunctionResult DeleteUser(FunctionCall call)

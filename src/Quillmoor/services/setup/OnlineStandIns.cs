@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Embedded;
+using Quillmoor.Backend.Remote;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
@@ -15,40 +16,59 @@ namespace QMR.Services;
 
 /// <summary>
 /// The local stand-ins of the outside services for one run: the embedded backend (its folder may be shared by
-/// several game instances, so their players can be friends), this install's credentials, the social network, the
+/// several game instances, so their players can be friends) or a client of the backend server that several games
+/// reach, this install's credentials, the social network, the
 /// content server with the backend's file addresses, the analytics files and the notifications, with the fail
 /// switches set as configured.
 /// </summary>
 public sealed class OnlineStandIns : IDisposable
 {
     private readonly HttpContentClient _web = new();
+    private readonly HttpClient? _backendHttp;
+    private readonly BackendFailSwitch _remoteFailSwitch = new();
     private Action<Action> _post;
 
     /// <param name="downloads">How patiently content downloads try; the standard ten attempts when none.</param>
     /// <param name="post">Runs the ad network's and the store's notifications on the game's main thread; at once by default.</param>
     /// <param name="storeReplay">The store hands its last completed purchase to the game again at initialisation.</param>
+    /// <param name="backendServer">The backend server to talk to; none keeps the embedded backend in <paramref name="backendFolder"/>.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
         IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null, Action<Action>? post = null,
-        bool storeReplay = false)
+        bool storeReplay = false, Uri? backendServer = null)
     {
         _post = post ?? (static action => action());
-        Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
-        Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
-        {
-            InitialTitleData = titleData ?? new Dictionary<string, string>
-            {
-                ["AutoSaveFrequency"] = "5",
-                // The running A/B test: every fresh player is in group A until the title data deals out more groups.
-                [EmbeddedBackendOptions.ABTestGroupsKey] = "A",
-            },
-            SocialTokens = new SocialTokenVerifier(Social),
-        });
-        Client = Backend.Connect();
         HadInstallCredentials = File.Exists(Path.Combine(dataFolder, InstallCredentialStore.FileName));
         Credentials = InstallCredentialStore.LoadOrCreate(dataFolder, out var keptAside);
         if (keptAside is not null)
         {
             Log.Warning("The install key could not be read and was kept aside at " + keptAside);
+        }
+        if (backendServer is null)
+        {
+            Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder));
+            Backend = new EmbeddedBackend(new EmbeddedBackendOptions(backendFolder)
+            {
+                InitialTitleData = titleData ?? new Dictionary<string, string>
+                {
+                    ["AutoSaveFrequency"] = "5",
+                    // The running A/B test: every fresh player is in group A until the title data deals out more groups.
+                    [EmbeddedBackendOptions.ABTestGroupsKey] = "A",
+                },
+                SocialTokens = new SocialTokenVerifier(Social),
+            });
+            Client = Backend.Connect();
+        }
+        else
+        {
+            // The server keeps the title data, checks the social tokens and tells who else plays on this machine.
+            _backendHttp = new HttpClient();
+            var remote = new RemoteBackendOptions(backendServer) { FailSwitch = _remoteFailSwitch };
+            var hubCaller = new RemoteCaller(_backendHttp, remote);
+            hubCaller.UseInstall(Credentials.InstallId, Credentials.Secret);
+            Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder) { Hub = new ServerSocialHub(hubCaller) });
+            Client = new RemoteBackendClient(_backendHttp, remote);
+            BackendServer = backendServer;
+            Log.Info($"The backend is the server at {backendServer}");
         }
         ContentServer = new LocalContentServer(contentFolder);
         Router = new ContentHttpRouter()
@@ -66,7 +86,14 @@ public sealed class OnlineStandIns : IDisposable
         Apply(fail ?? new OnlineFailSettings());
     }
 
-    public EmbeddedBackend Backend { get; }
+    /// <summary>The in-process backend, or none when the game talks to a backend server.</summary>
+    public EmbeddedBackend? Backend { get; }
+
+    /// <summary>The backend server the game talks to, or none with the in-process backend.</summary>
+    public Uri? BackendServer { get; }
+
+    /// <summary>The fail switch of the backend in use.</summary>
+    public BackendFailSwitch BackendFailSwitch => Backend?.FailSwitch ?? _remoteFailSwitch;
 
     /// <summary>This game instance's connection to the backend.</summary>
     public IGameBackend Client { get; }
@@ -106,13 +133,14 @@ public sealed class OnlineStandIns : IDisposable
     public void Dispose()
     {
         _web.Dispose();
-        Backend.Dispose();
+        _backendHttp?.Dispose();
+        Backend?.Dispose();
     }
 
     /// <summary>Sets the fail switches of the services the settings name; the others keep theirs.</summary>
     public void Apply(OnlineFailSettings fail)
     {
-        Set("backend", fail, Backend.FailSwitch.TrySet);
+        Set("backend", fail, BackendFailSwitch.TrySet);
         Set("content", fail, ContentServer.FailSwitch.TrySet);
         Set("social", fail, Social.FailSwitch.TrySet);
         Set("notifications", fail, text => Notifications.FailSwitch.TrySet(text) && CloudMessaging.FailSwitch.TrySet(text));

@@ -68,7 +68,7 @@ public sealed class CompositionRoot
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
-            options.EffectiveContentServerDirectory, options.OnlineFail);
+            options.EffectiveContentServerDirectory, options.OnlineFail, backendServer: options.BackendServer);
         online.PostNotificationsWith(_runtime.MainThread.Post);
         online.Store.Options.ReplayLastPurchase = options.StoreReplay;
         var failSwitches = new FailSwitchFile(options.DataDirectory);
@@ -155,6 +155,7 @@ public sealed class CompositionRoot
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
+        SocialButtons.Install(api);
         LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
@@ -215,11 +216,11 @@ public sealed class CompositionRoot
     /// <summary>A new account for an installation that had one means the backend's store was reset: the player is told, never left to find out.</summary>
     private void ReportNewAccount(OnlineStandIns online, Quillmoor.Backend.LoginResult result)
     {
-        if (!result.NewlyCreated || (!online.HadInstallCredentials && online.Backend.KeptAsideStore is null))
+        if (!result.NewlyCreated || (!online.HadInstallCredentials && online.Backend?.KeptAsideStore is null))
         {
             return;
         }
-        var why = online.Backend.KeptAsideStore is { } aside ? $"the unreadable store was kept aside as {Path.GetFileName(aside)}" : "the store was reset";
+        var why = online.Backend?.KeptAsideStore is { } aside ? $"the unreadable store was kept aside as {Path.GetFileName(aside)}" : "the store was reset";
         Logging.LogWarning($"The backend made a new account {result.PlayerId} for this installation: {why}");
         _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", $"{NewAccountText}\n{why}; new account id {result.PlayerId}", fatal: false);
     }

@@ -156,11 +156,10 @@ internal sealed class FriendVisits(SceneController scene)
         var interactions = saveManager.DownloadSocialInteractions(friendId);
         yield return Wait.ForTask(interactions);
         FriendSocialInteractions = interactions.IsCompletedSuccessfully ? interactions.Result : null;
-        if (FriendSocialInteractions is not null)
-        {
-            // What the player did at the friend's before: the social controller shows it on the friend's field.
-            NotYetBuilt.Log("SocialController.friendSocialInteractionsData");
-        }
+        // What friends did at the friend's before, the player among them: the social service marks the beds still to water.
+        Controllers.SocialController!._friendSocialInteractionsData = FriendSocialInteractions is { } record
+            ? QMR.DataManagement.SocialInteractions.Read(record.ToString())
+            : null;
         MT.l(15);
         SceneTrees.CreateEntitySystems(SceneType.FriendHomeScene);
         GameModel.LoadedEntities += 1;
@@ -175,9 +174,10 @@ internal sealed class FriendVisits(SceneController scene)
         var friendId = api.FriendPlayfabID ?? "";
         var statistic = api.GetUserStatistic(friendId);
         yield return Wait.ForTask(statistic);
-        if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 })
+        if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 } board
+            && Controllers.MenuNavigationController?.TryGetMenuScreen<FriendHomeLevelScreen>(out var screen) == true)
         {
-            NotYetBuilt.Log("FriendHomeLevelScreen.Init");
+            screen!.Init(board.Entries.FirstOrDefault(e => e.PlayerId == friendId) ?? board.Entries[0]);
         }
         var friends = api.GetFriendListAsync();
         yield return Wait.ForTask(friends);

@@ -38,6 +38,7 @@ internal sealed class LoadCompletion(SceneController scene)
                 break;
             case SceneType.FriendHomeScene:
                 scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");
+                Controllers.MenuNavigationController?.ShowMenuScreen<FriendHomeLevelScreen>(null, true, true);
                 break;
             case SceneType.DevelopmentScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");

@@ -43,6 +43,9 @@ public sealed record ShellOptions
     /// <summary>The folder the local content server serves in this run.</summary>
     public string EffectiveContentServerDirectory => ContentServerDirectory.Length > 0 ? ContentServerDirectory : ContentDirectory;
 
+    /// <summary>The backend server several games share (<c>--backend URL</c>); none plays with the in-process backend.</summary>
+    public Uri? BackendServer { get; init; }
+
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
 

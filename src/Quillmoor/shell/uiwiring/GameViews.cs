@@ -16,5 +16,6 @@ public static class GameViews
         EventViews.Register(templates, services);
         StandInViews.Register(templates, services);
         LiveOpsViews.Register(templates, services);
+        SocialViews.Register(templates, services);
     }
 }

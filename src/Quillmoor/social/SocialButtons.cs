@@ -1,0 +1,41 @@
+/// <summary>
+/// The HUD's social buttons: Friends opens the friends list, or the guests when some came by during play; Ranking
+/// opens the leaderboard. The friends button is marked while friend requests wait.
+/// </summary>
+public static class SocialButtons
+{
+    public static void Install(ApiController api)
+    {
+        HudFeatureActions.Register(HudFeature.Friends, OpenFriends);
+        HudFeatureActions.Register(HudFeature.Leaderboard, LeaderboardPopup.Open);
+        // Each notification of the backend client looks for new friend requests.
+        api.AddObserver(() => _ = RefreshBadgeAsync());
+        // Players find each other on the level leaderboard, so each sign-in puts the player's level there.
+        api.SignedIn += _ => api.SubmitPlayerLevel(Controllers.Player?.Stats.CurrentLevel ?? 1);
+    }
+
+    public static void OpenFriends()
+    {
+        if (Controllers.SocialController is { _guestsPlayers.Count: > 0 } social)
+        {
+            social.Host.Open();
+            return;
+        }
+        FriendsPopup.Open();
+    }
+
+    /// <summary>Checks the friend requests and marks the friends button while one is new.</summary>
+    public static async Task RefreshBadgeAsync()
+    {
+        if (Controllers.SocialController is not { } social)
+        {
+            return;
+        }
+        var anyNew = await social.CheckFriendRequests();
+        ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Friends)?.SetEventActive(anyNew);
+        if (social.GetNewFriendRequests())
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info(SocialController.FriendRequestMessage);
+        }
+    }
+}

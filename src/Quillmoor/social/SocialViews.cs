@@ -1,0 +1,13 @@
+/// <summary>The templates of the social views: the friends, guests, gift and leaderboard popups and the friend home HUD.</summary>
+public static class SocialViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(FriendsPopup), p => FriendsPopup.Build(look, p));
+        templates.Register(nameof(GuestsPopup), p => GuestsPopup.Build(look, p));
+        templates.Register(nameof(GiftShelfPopup), p => GiftShelfPopup.Build(look, p));
+        templates.Register(nameof(LeaderboardPopup), p => LeaderboardPopup.Build(look, p));
+        templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
+    }
+}

@@ -1,0 +1,156 @@
+using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// The visitor's actions at a friend's home: watering the marked garden beds (batched, sent five seconds after the
+/// first), feeding a pet and leaving a present. Each action pays its price first; a refusal by the backend (done
+/// already) gives it back and pays no hearts, and a failed request still ends the action's wait.
+/// </summary>
+public sealed class SocialVisit(SocialController social)
+{
+    public const float BatchSeconds = 5f;
+
+    private Dictionary<string, GameEntity> _batch = new();
+    private int _batchReward;
+
+    private static GameContext Game => Contexts.sharedInstance.game;
+
+    private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
+
+    /// <summary>A watering batch is open: its request is scheduled or on its way.</summary>
+    public bool isCollectingRequests { get; private set; }
+
+    public IReadOnlyDictionary<string, GameEntity> gameEntitiesInrequest => _batch;
+
+    /// <summary>Gives the watering mark to each of the friend's beds the player has not watered in its current harvest.</summary>
+    public void MarkBeds()
+    {
+        if (social._friendSocialInteractionsData is not { } record || Controllers.Api?.PlayfabID is not { } self)
+        {
+            return;
+        }
+        foreach (var bed in record._flowers.Values.Where(b => !b._playersId.ContainsKey(self)))
+        {
+            var entity = Game.GetGameEntityByUniqueID(bed._id, GameMatcher.GardenBedData);
+            if (entity is not null && !entity.hasLockedBySector && !entity.isLockedByMist && !entity.hasWateringTheBeds)
+            {
+                entity.AddWateringTheBeds(Config._waterPrice, Config._waterHeartReward, false);
+            }
+        }
+    }
+
+    /// <summary>Waters one marked bed: the water now, the hearts when the backend confirms.</summary>
+    public void WateringBed(GameEntity bed)
+    {
+        if (!bed.hasWateringTheBeds || bed.wateringTheBeds._processing || Controllers.Player is not { } player)
+        {
+            return;
+        }
+        var mark = bed.wateringTheBeds;
+        if ((player.GetConsumableByType(ConsumableType.Water)?.Quantity ?? 0) < mark._price)
+        {
+            Log.Info("Not enough water to water the bed");
+            SocialShops.OpenWaterShop();
+            return;
+        }
+        mark._processing = true;
+        player.RemoveConsumable(ConsumableType.Water, mark._price);
+        _batchReward = mark._reward;
+        _batch[bed.entityData.EntityData!.UniqueID!] = bed;
+        if (!isCollectingRequests)
+        {
+            isCollectingRequests = true;
+            Controllers.Shell?.Routines.Run(SendBatchLater());
+        }
+        bed.RemoveWateringTheBeds();
+    }
+
+    private IEnumerator<object?> SendBatchLater()
+    {
+        yield return Wait.Seconds(BatchSeconds);
+        SendBatch();
+    }
+
+    /// <summary>Sends the open batch now; its answer pays the hearts of each bed watered and gives back the water of the others.</summary>
+    public void SendBatch()
+    {
+        var beds = _batch;
+        var reward = _batchReward;
+        if (beds.Count == 0 || Controllers.Api is not { FriendPlayfabID: { } friend } api)
+        {
+            Close();
+            return;
+        }
+        api.WateringGardens(friend, beds, answers =>
+        {
+            foreach (var answer in answers)
+            {
+                if (answer.rezult)
+                {
+                    PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
+                    SocialHearts.Add(reward);
+                    Log.Info("Watered a friend's bed: " + answer.gardenID);
+                }
+                else
+                {
+                    Controllers.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
+                }
+            }
+            Close();
+        }, () =>
+        {
+            // Without an answer the beds of the batch may be tried again; the water paid stays paid.
+            Close();
+        });
+    }
+
+    private void Close()
+    {
+        _batch = new Dictionary<string, GameEntity>();
+        isCollectingRequests = false;
+    }
+
+    /// <summary>Feeds a friend's pet: the pet food now, the hearts when the backend confirms, the food back when it was fed already.</summary>
+    public void FeedPet(GameEntity pet, Action? done)
+    {
+        if (!pet.hasPet || pet.pet.PetData._processing || Controllers.Api is not { FriendPlayfabID: { } friend } api)
+        {
+            return;
+        }
+        pet.pet.PetData._processing = true;
+        Controllers.Player?.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
+        api.FeedPet(friend, pet.entityData.EntityData?.UniqueID ?? "", fed =>
+        {
+            if (!fed)
+            {
+                Controllers.Player?.AddConsumables(ConsumableType.PetFood, Config._feedingPrice);
+                return;
+            }
+            done?.Invoke();
+            SocialHearts.Add(Config._petFoodHearts);
+        }, () => pet.pet.PetData._processing = false);
+    }
+
+    /// <summary>Leaves one present of the inventory for the friend; it comes back when the backend refuses it.</summary>
+    public void SendGift(string figureId, Action? done)
+    {
+        if (Controllers.Player is not { } player || Controllers.Api is not { FriendPlayfabID: { } friend } api
+            || player.Stats.PresentsInventory.GetValueOrDefault(figureId) <= 0)
+        {
+            return;
+        }
+        player.Stats.PresentsInventory[figureId]--;
+        api.SendGift(friend, figureId, sent =>
+        {
+            if (sent)
+            {
+                Log.Info("Present sent: " + figureId);
+                done?.Invoke();
+                return;
+            }
+            player.Stats.PresentsInventory[figureId] = player.Stats.PresentsInventory.GetValueOrDefault(figureId) + 1;
+            Log.Info("");
+        }, () => Log.Warning("The present may not have arrived: the backend did not answer"));
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Quillmoor.Backend;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// One leaderboard: the first places with their position, name, level and value, each with a visit button, and the
+/// player's own row at the bottom.
+/// </summary>
+public sealed class LeaderboardPopup : Popup
+{
+    public const string Title = "Ranking";
+    public const string YourScore = "Your score";
+    public const int Rows = 7;
+
+    private readonly List<EntryView> _rows = [];
+    private UiLook _look = null!;
+    private EntryView _playerScore = null!;
+    private Label _period = null!;
+
+    public LeaderBoardController.LeaderboardType Type { get; private set; }
+
+    public bool FriendsOnly { get; private set; }
+
+    public IReadOnlyList<EntryView> Entries => _rows;
+
+    public EntryView PlayerRow => _playerScore;
+
+    public static LeaderboardPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(LeaderboardPopup), new Vector2(980f, 1300f), Title);
+        var popup = frame.Attach(frame.Root.AddComponent<LeaderboardPopup>());
+        popup._look = look;
+        popup._period = UiKit.Text(look, frame.Panel, "Period", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(900f, 50f), new Vector2(0f, -130f));
+        for (var i = 0; i < Rows; i++)
+        {
+            popup._rows.Add(EntryView.Build(look, frame.Panel, i, 900f, -210f));
+        }
+        popup._playerScore = EntryView.Build(look, frame.Panel, Rows, 900f, -240f);
+        return popup;
+    }
+
+    /// <summary>The HUD's ranking button: the activity leaderboard of all players, opened when it has arrived.</summary>
+    public static void Open() => LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.PlayerActivityPoints, false,
+        board => Controllers.MenuNavigationController?.ShowPopup<LeaderboardPopup>(null, blockCameraInput: true, order: 4)
+            .Init(board, LeaderBoardController.LeaderboardType.PlayerActivityPoints, false));
+
+    public void Init(Leaderboard board, LeaderBoardController.LeaderboardType type, bool friendsOnly)
+    {
+        Type = type;
+        FriendsOnly = friendsOnly;
+        CreateLeaderboard(board);
+        base.Init(false);
+    }
+
+    public void CreateLeaderboard(Leaderboard board)
+    {
+        var self = Controllers.Api?.PlayfabID;
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (i < board.Entries.Count)
+            {
+                Fill(_rows[i], board.Entries[i], self);
+            }
+            else
+            {
+                _rows[i].Hide();
+            }
+        }
+        _period.Text = board.NextReset is { } reset ? LeaderboardPeriods.ResetText(reset, DateTime.UtcNow, Translate) : "";
+        _playerScore.Hide();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Leaderboard {LeaderBoardController.GetStatisticsNameByType(Type)}: {board.Entries.Count} rows");
+        if (self is null)
+        {
+            return;
+        }
+        LeaderBoardController.GetPlayerPositionInLeaderboard(self, Type, own =>
+        {
+            if (own.Entries.FirstOrDefault() is { } entry && !IsDestroyed)
+            {
+                Fill(_playerScore, entry, self);
+            }
+        }, FriendsOnly);
+    }
+
+    private void Fill(EntryView row, LeaderboardEntry entry, string? self)
+    {
+        var own = self is not null && entry.PlayerId.Contains(self, StringComparison.Ordinal);
+        var level = entry.Profile.Statistics.FirstOrDefault(s => s.Name == "PlayerLevel");
+        var facts = string.Format(CultureInfo.InvariantCulture, "#{0}   {1}", entry.Position + 1, entry.StatValue)
+            + (level is null ? "" : string.Format(CultureInfo.InvariantCulture, "   {0} {1}", Translate("Level"), level.Value));
+        var name = own ? Translate(YourScore) : entry.DisplayName ?? entry.PlayerId;
+        var id = entry.PlayerId;
+        row.Fill(_look, name, facts, entry.Profile.AvatarUrl, own ? null : Translate("Visit"), own ? null : () => VisitUser(id));
+    }
+
+    public void VisitUser(string playerId)
+    {
+        MenuNavigationController?.HidePopup(this, null, true);
+        SceneController.ChangeSceneToFriendsHome(playerId, false);
+    }
+
+    public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);
+}

@@ -1,0 +1,318 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Backend;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The friends list: the player's own id, the friends with their level and a visit button, the requests received
+/// (accept) and sent (cancel), and players to befriend among those around the player's level; a button visits a
+/// random player nearby. Closing it removes the "new" tags.
+/// </summary>
+public sealed class FriendsPopup : Popup
+{
+    public const string Title = "Friends";
+    public const string PlayerTag = "Player User ID: {0}";
+    public const string NoInvites = "No invites";
+    public const string NoFriends = "No friends yet: find players to add";
+    public const string NobodyFound = "Nobody to add right now";
+    public const string NoFreeSlot = "All friend places are taken";
+    public const int Rows = 6;
+
+    public enum Category
+    {
+        Friends,
+        Invites,
+        Find,
+    }
+
+    private readonly List<EntryView> _rows = [];
+    private readonly Dictionary<Category, UIButton> _tabs = new();
+    private UiLook _look = null!;
+    private Label _playerId = null!;
+    private Label _friendsAmount = null!;
+    private Label _failureCallBackText = null!;
+    private UIButton _searchNearbyUser = null!;
+    private IReadOnlyList<FriendInfo> _friendsInfo = [];
+    private IReadOnlyList<LeaderboardEntry> _levels = [];
+    private IReadOnlyList<LeaderboardEntry> _nearby = [];
+
+    public Category _currentCategory { get; private set; } = Category.Friends;
+
+    public IReadOnlyList<EntryView> Entries => _rows;
+
+    public string Message => _failureCallBackText.Text;
+
+    public static FriendsPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(FriendsPopup), new Vector2(980f, 1380f), Title);
+        var popup = frame.Attach(frame.Root.AddComponent<FriendsPopup>());
+        popup._look = look;
+        var top = new Vector2(0.5f, 1f);
+        popup._playerId = UiKit.Text(look, frame.Panel, "PlayerId", "", 32f, UiLook.Ink, TextAnchor.MiddleCenter, top,
+            new Vector2(900f, 50f), new Vector2(0f, -130f));
+        popup._friendsAmount = UiKit.Text(look, frame.Panel, "FriendsAmount", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
+            new Vector2(300f, 50f), new Vector2(0f, -180f), bold: true);
+        var x = -300f;
+        foreach (var (category, text) in new[] { (Category.Friends, "Friends"), (Category.Invites, "Invites"), (Category.Find, "Find") })
+        {
+            var tab = UiKit.TextButton(look, frame.Panel, "Tab" + category, "ui/Button_Blue", text, top, new Vector2(280f, 90f),
+                new Vector2(x, -250f));
+            tab.Clicked += () => popup.ShowCategory(category);
+            popup._tabs[category] = tab;
+            x += 300f;
+        }
+        for (var i = 0; i < Rows; i++)
+        {
+            popup._rows.Add(EntryView.Build(look, frame.Panel, i, 900f, -330f));
+        }
+        popup._failureCallBackText = UiKit.Text(look, frame.Panel, "Message", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f), new Vector2(880f, 80f), new Vector2(0f, 0f));
+        popup._searchNearbyUser = UiKit.TextButton(look, frame.Panel, "VisitNearby", "ui/Button_Green", "Visit a neighbour",
+            new Vector2(0.5f, 0f), new Vector2(520f, 110f), new Vector2(0f, 90f));
+        popup._searchNearbyUser.Clicked += popup.VisitRandomNearby;
+        return popup;
+    }
+
+    /// <summary>The HUD's friends button: the popup opens at once and fills as the lists arrive.</summary>
+    public static void Open()
+    {
+        if (Controllers.MenuNavigationController?.ShowPopup<FriendsPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        {
+            popup.Init();
+        }
+    }
+
+    public override void Init()
+    {
+        _playerId.Text = string.Format(CultureInfo.InvariantCulture, Translate(PlayerTag), Controllers.Api?.PlayfabID ?? "");
+        _searchNearbyUser.Interactable = Controllers.SceneController?.CurrentSceneName != nameof(SceneType.FriendHomeScene);
+        UpdateFriendsAmount();
+        ShowCategory(_currentCategory);
+        Refresh();
+        base.Init();
+    }
+
+    /// <summary>Reads the friend list, the friends' levels and the players nearby again, then shows the current tab.</summary>
+    public void Refresh()
+    {
+        if (Controllers.Api is not { } api)
+        {
+            return;
+        }
+        api.GetFriendListHidePopup(list =>
+        {
+            _friendsInfo = list;
+            CheckFriendsAmount();
+            Log.Info($"Friends list: {list.Count} entries");
+            ShowCategory(_currentCategory);
+        });
+        api.GetAllFriendsFromStatistic(board =>
+        {
+            _levels = board.Entries;
+            ShowCategory(_currentCategory);
+        });
+        api.GetUserStatistic(api.PlayfabID ?? "", board =>
+        {
+            _nearby = board.Entries;
+            ShowCategory(_currentCategory);
+        }, 10);
+    }
+
+    public void ShowCategory(Category category)
+    {
+        _currentCategory = category;
+        foreach (var (tab, button) in _tabs)
+        {
+            button.Interactable = tab != category;
+        }
+        var entries = category switch
+        {
+            Category.Friends => _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
+                or SocialController._requesteeTag or SocialController._removalTag).Select(Row).ToList<(string, string, string?, string?, Action?)>(),
+            Category.Invites => _friendsInfo.Where(f => SocialController.RelationOf(f) == SocialController._requesterTag).Select(Row)
+                .ToList<(string, string, string?, string?, Action?)>(),
+            _ => Strangers(),
+        };
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (i < entries.Count)
+            {
+                var (name, facts, avatar, action, onClick) = entries[i];
+                _rows[i].Fill(_look, name, facts, avatar, action, onClick);
+            }
+            else
+            {
+                _rows[i].Hide();
+            }
+        }
+        _failureCallBackText.Text = entries.Count > 0 ? "" : Translate(category switch
+        {
+            Category.Friends => NoFriends,
+            Category.Invites => NoInvites,
+            _ => NobodyFound,
+        });
+    }
+
+    private (string, string, string?, string?, Action?) Row(FriendInfo friend) => RowOf(friend);
+
+    private (string, string, string?, string?, Action?) RowOf(FriendInfo friend)
+    {
+        var level = _levels.FirstOrDefault(l => l.PlayerId == friend.FriendPlayerId);
+        var name = level?.DisplayName ?? friend.DisplayName ?? ShortId(friend.FriendPlayerId);
+        var facts = level is null ? "" : string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), level.StatValue);
+        var id = friend.FriendPlayerId;
+        return SocialController.RelationOf(friend) switch
+        {
+            SocialController._confirmedTag => (name, facts, friend.AvatarUrl, Translate("Visit"), () => Visit(id)),
+            SocialController._requesterTag => (name, Translate("wants to be your friend"), friend.AvatarUrl, Translate("Accept"), () => Accept(id)),
+            SocialController._requesteeTag => (name, Translate("Request sent"), friend.AvatarUrl, Translate("Cancel"), () => Remove(id)),
+            _ => (name, Translate("Friendship ends"), friend.AvatarUrl, Translate("Keep"), () => Restore(id)),
+        };
+    }
+
+    // Players around the player's level who are not on the friend list yet.
+    private List<(string, string, string?, string?, Action?)> Strangers()
+    {
+        var self = Controllers.Api?.PlayfabID;
+        var rows = new List<(string, string, string?, string?, Action?)>();
+        foreach (var entry in _nearby.Where(e => e.PlayerId != self && _friendsInfo.All(f => f.FriendPlayerId != e.PlayerId)))
+        {
+            var id = entry.PlayerId;
+            rows.Add((entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
+                entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id)));
+        }
+        return rows;
+    }
+
+    public void AddFriend(string playerId)
+    {
+        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        {
+            return;
+        }
+        if (FriendSlotsFull(player))
+        {
+            _failureCallBackText.Text = Translate(NoFreeSlot);
+            return;
+        }
+        api.SendFriendRequest(playerId);
+        player.FriendData.FriendsAmount += 1;
+        UploadFriendData(player);
+        Log.Info("Friend request sent to " + playerId);
+        _friendsInfo = [.. _friendsInfo, new FriendInfo(playerId, [SocialController._requesteeTag], null, null)];
+        UpdateFriendsAmount();
+        ShowCategory(Category.Friends);
+    }
+
+    public void Accept(string playerId)
+    {
+        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        {
+            return;
+        }
+        if (FriendSlotsFull(player))
+        {
+            _failureCallBackText.Text = Translate(NoFreeSlot);
+            return;
+        }
+        api.AcceptRequest(playerId);
+        player.FriendData.FriendsAmount += 1;
+        UploadFriendData(player);
+        Log.Info("Friend request accepted from " + playerId);
+        _friendsInfo = _friendsInfo.Select(f => f.FriendPlayerId == playerId ? f with { Tags = [SocialController._confirmedTag] } : f).ToList();
+        UpdateFriendsAmount();
+        ShowCategory(Category.Friends);
+    }
+
+    public void Remove(string playerId)
+    {
+        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        {
+            return;
+        }
+        api.DeleteFriend(playerId);
+        player.FriendData.FriendsAmount = Math.Max(0, player.FriendData.FriendsAmount - 1);
+        UploadFriendData(player);
+        _friendsInfo = _friendsInfo.Where(f => f.FriendPlayerId != playerId).ToList();
+        UpdateFriendsAmount();
+        ShowCategory(_currentCategory);
+    }
+
+    public void Restore(string playerId)
+    {
+        Controllers.Api?.AddConfirmedFriend(playerId);
+        _friendsInfo = _friendsInfo.Select(f => f.FriendPlayerId == playerId ? f with { Tags = [SocialController._confirmedTag] } : f).ToList();
+        ShowCategory(_currentCategory);
+    }
+
+    public void Visit(string playerId)
+    {
+        MenuNavigationController?.HidePopup(this, null, true);
+        Log.Info("Visiting the home of " + playerId);
+        SceneController.ChangeSceneToFriendsHome(playerId, false);
+    }
+
+    /// <summary>Visits a player around the player's level, one not visited at random before when there is one.</summary>
+    public void VisitRandomNearby()
+    {
+        var self = Controllers.Api?.PlayfabID;
+        var visited = Controllers.SocialController?.VisitedRandomUsers ?? [];
+        var candidates = _nearby.Where(e => e.PlayerId != self).ToList();
+        var fresh = candidates.Where(e => !visited.Contains(e.PlayerId)).ToList();
+        var pool = fresh.Count > 0 ? fresh : candidates;
+        if (pool.Count == 0)
+        {
+            _failureCallBackText.Text = Translate(NobodyFound);
+            return;
+        }
+        var pick = pool[Random.Shared.Next(pool.Count)].PlayerId;
+        Log.Info("Random user id - " + pick);
+        Controllers.SocialController?.AddToVisitedRandomUser(pick);
+        Visit(pick);
+    }
+
+    public void UpdateFriendsAmount()
+    {
+        if (Controllers.Player is { } player)
+        {
+            var cap = Player.MaxFriendAmount(Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [], player.FriendData.SlotNumber);
+            _friendsAmount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", player.FriendData.FriendsAmount, cap);
+        }
+    }
+
+    // Friend places in use follow the list: confirmed friends and requests sent.
+    private void CheckFriendsAmount()
+    {
+        if (Controllers.Player is not { } player)
+        {
+            return;
+        }
+        var used = _friendsInfo.Count(f => f.Tags.Contains(SocialController._confirmedTag) || f.Tags.Contains(SocialController._requesteeTag));
+        if (used != player.FriendData.FriendsAmount)
+        {
+            player.FriendData.FriendsAmount = used;
+            UploadFriendData(player);
+        }
+        UpdateFriendsAmount();
+    }
+
+    private static bool FriendSlotsFull(Player player)
+    {
+        var slots = Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [];
+        return slots.Count > 0 && Player.IsMaxFriendLimitReached(slots, player.FriendData.FriendsAmount, player.FriendData.SlotNumber);
+    }
+
+    private static void UploadFriendData(Player player) => Controllers.Api?.UploadReadOnlyData(player.FriendData, "FriendData");
+
+    private static string ShortId(string id) => "Player " + id[..Math.Min(6, id.Length)];
+
+    public override void OnBackButtonClick()
+    {
+        MenuNavigationController?.HidePopup(this, null, true);
+        _failureCallBackText.Text = "";
+        Controllers.Api?.RemoveNewFriendTag();
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The gift shelf at a friend's home: one slot per kind of gift with the number the player owns and a send button.
+/// While the friend has not opened as many of the player's presents as the gift limit allows, one more may go.
+/// </summary>
+public sealed class GiftShelfPopup : Popup
+{
+    public const string Title = "Gifts";
+    public const string LimitReached = "Oops! You can't gift yet, your friend hasn't opened the previous ones!";
+    public const string Sent = "Gift sent!";
+    public const int Slots = 4;
+
+    private readonly List<EntryView> _slots = [];
+    private UiLook _look = null!;
+    private Label _message = null!;
+    private string _friendId = "";
+
+    public IReadOnlyList<EntryView> Entries => _slots;
+
+    public string Message => _message.Text;
+
+    public static GiftShelfPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(GiftShelfPopup), new Vector2(960f, 900f), Title);
+        var popup = frame.Attach(frame.Root.AddComponent<GiftShelfPopup>());
+        popup._look = look;
+        for (var i = 0; i < Slots; i++)
+        {
+            popup._slots.Add(EntryView.Build(look, frame.Panel, i, 860f, -130f));
+        }
+        popup._message = UiKit.Text(look, frame.Panel, "Message", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
+            new Vector2(880f, 120f), new Vector2(0f, 110f));
+        return popup;
+    }
+
+    public static void Open(string friendId)
+    {
+        if (Controllers.MenuNavigationController?.ShowPopup<GiftShelfPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        {
+            popup.Init(friendId);
+        }
+    }
+
+    public void Init(string friendId)
+    {
+        _friendId = friendId;
+        _message.Text = "";
+        SettupShelf();
+        base.Init(false);
+    }
+
+    /// <summary>The gifts of the configuration, each with the owned count and a send button while one is owned.</summary>
+    public void SettupShelf()
+    {
+        var gifts = GiftIds;
+        var owned = Controllers.Player?.Stats.PresentsInventory ?? new Dictionary<string, int>();
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            if (i >= gifts.Count)
+            {
+                _slots[i].Hide();
+                continue;
+            }
+            var id = gifts[i];
+            var count = owned.GetValueOrDefault(id);
+            _slots[i].Fill(_look, Translate(id), string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate("Owned"), count), null,
+                Translate("Send"), count > 0 ? () => SendGift(id) : null);
+            _slots[i].Avatar.Sprite = _look.Sprite("ui/Icon_Gift");
+        }
+    }
+
+    /// <summary>Whether one more gift may go to the friend: fewer unopened presents of the player's than the limit.</summary>
+    public static bool CheckGiftLimit()
+    {
+        if (Controllers.SocialController?._friendSocialInteractionsData is not { } record || Controllers.Api?.PlayfabID is not { } self
+            || !record._presents.TryGetValue(self, out var mine))
+        {
+            return true;
+        }
+        return mine._presentsList.Values.Sum() < (Controllers.Configs?.GlobalGameConfig._giftLimit ?? 10);
+    }
+
+    public void SendGift(string giftId)
+    {
+        if (!CheckGiftLimit())
+        {
+            _message.Text = Translate(LimitReached);
+            return;
+        }
+        Controllers.SocialController?.Visit.SendGift(giftId, () =>
+        {
+            // The visit's record counts the present now, so the limit holds for the rest of the visit too.
+            if (Controllers.SocialController?._friendSocialInteractionsData is { } record && Controllers.Api?.PlayfabID is { } self)
+            {
+                if (!record._presents.TryGetValue(self, out var mine))
+                {
+                    record._presents[self] = mine = new SocialInteractions.Presents();
+                }
+                mine._presentsList[giftId] = mine._presentsList.GetValueOrDefault(giftId) + 1;
+            }
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
+            SocialHearts.Add(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
+            if (!IsDestroyed)
+            {
+                _message.Text = Translate(Sent);
+                SettupShelf();
+            }
+        });
+        Log.Info($"Sending the gift {giftId} to {_friendId}");
+        SettupShelf();
+    }
+
+    private static IReadOnlyList<string> GiftIds =>
+        Controllers.Configs?.GlobalGameConfig._giftsHearts.Keys.ToList() ?? [];
+
+    public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);
+}
