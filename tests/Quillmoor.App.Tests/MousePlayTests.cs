@@ -68,6 +68,19 @@ public class MousePlayTests
         game.WaitFrames(60);
     }
 
+    /// <summary>
+    /// Waits until no character's speech bubble is up: a bubble with an action takes the presses over the bottom of
+    /// the field while it shows.
+    /// </summary>
+    internal static void WaitForNoMessage(GameProcess game)
+    {
+        var shown = game.CountLines("Message shown: ");
+        if (shown > game.CountLines("Message hidden"))
+        {
+            game.WaitForLine("Message hidden", shown);
+        }
+    }
+
     /// <summary>The player's mouse on a game whose home has loaded, its window found and focused.</summary>
     internal static MouseSession Loaded(GameProcess game)
     {

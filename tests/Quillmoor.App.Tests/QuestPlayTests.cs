@@ -37,6 +37,7 @@ public class QuestPlayTests
             PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
             Announced(mouse, game, "Home_Q_3");
             // The daily quests' button comes with the tutorial's step after the toolbox's, here passed unseen.
+            MousePlayTests.WaitForNoMessage(game);
             mouse.Click(Toolbox);
             game.WaitForLine("Dialogue passed unseen: Tutorial_Quests");
             mouse.CloseWindow();

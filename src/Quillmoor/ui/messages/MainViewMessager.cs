@@ -79,6 +79,7 @@ public sealed class MainViewMessager : Component
         Appear();
         _messageActive = true;
         _regularBubbleText.Text = _services.Translate(message._text);
+        Quillmoor.Engine.Diagnostics.Log.Info("Message shown: " + message._text);
         if (message._clickAction is { } click)
         {
             _buttonImage.RaycastTarget = true;
@@ -115,6 +116,7 @@ public sealed class MainViewMessager : Component
         _messageQueue.Dequeue();
         _addDelayTime = 0f;
         Disappear();
+        Quillmoor.Engine.Diagnostics.Log.Info("Message hidden");
         _messageActive = false;
         CancelPending();
         _nextMessageRoutine = _services.Routines.CallDelayed(GapSeconds, ShowNextMessage);
