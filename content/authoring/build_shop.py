@@ -105,9 +105,75 @@ SHOWN = {
     "Cancel": "Abbrechen",
 }
 
+
+def lot(name, figures, price, currency=SOFT, amount=1, sprite=None, detail=False, discount=0):
+    """A figure-shop lot as it stands: its figures (one copy each per purchase unless `amount`) at a price."""
+    return {"_price": price, "_discountPrice": discount, "_purchaseAmount": amount, "itemSpritePath": sprite,
+            "_productID": "FigureShop_" + name.replace(" ", ""), "_lotName": name, "_currencyType": currency,
+            "_figureIDs": figures, "_hasDetailInfo": detail}
+
+
+def slot(figure_lot, weight, limit=1, level=1):
+    return {"$type": "FigureItemSlot, Quillmoor", "_purchaseLimit": limit, "_probabilityWeight": weight, "_lvlToUnlock": level,
+            "_actualization": False, "_figureItem": figure_lot}
+
+
+def furniture(level, price, weight, limit=2):
+    """A random opened decor figure of one level."""
+    return {"_purchaseLimit": limit, "_probabilityWeight": weight, "_lvlToUnlock": 1, "_actualization": False, "_price": price,
+            "_discountPrice": 0, "_purchaseAmount": 1, "_lotName": "Decor of the day", "_currencyType": SOFT, "_furnitureLevel": level,
+            "_hasDetailInfo": False}
+
+
+# The figure shop's tabs: sets of decor for coins, single pieces and a random opened piece, and the special tab with its
+# free gift and the chests. Each roll draws three lots per tab by weight.
+FIGURE_SHOP = {
+    "_simpleShops": {
+        "FigureSets": {"$type": "FigureShopElement, Quillmoor", "_slotCount": 3, "_shopItemSlots": [
+            slot(lot("Reading corner", ["Study_Books_1_1031", "Hall_Lamp_1_1017"], 90, sprite="figures/Books/Books_1"), 3),
+            slot(lot("Artist's set", ["Study_Paint_1_1024", "Study_Paint_1_1024"], 80, sprite="figures/Paint/Paint_1"), 3),
+            slot(lot("Garden set", ["Garden_Plant_1_1001"], 60, amount=2, sprite="figures/Plant/Plant_1"), 2),
+            slot(lot("Toy box", ["Nursery_Toy_1_1048", "Nursery_Toy_1_1048"], 70, sprite="figures/Toy/Toy_1"), 2),
+        ]},
+        "Interior": {"$type": "FurnitureShopElement, Quillmoor", "_slotCount": 3, "_itemFurnitureSlot": [furniture(1, 40, 2), furniture(2, 110, 1)],
+                     "_shopItemSlots": [
+                         slot(lot("Oil lamp", ["Hall_Lamp_2_1018"], 150, sprite="figures/Lamp/Lamp_2"), 2, limit=2),
+                         slot(lot("Yo-yo", ["Nursery_Toy_2_1049"], 140, sprite="figures/Toy/Toy_2"), 2, limit=2),
+                         slot(lot("Leafy greens", ["Garden_Plant_3_1003"], 12, currency=HARD, sprite="figures/Plant/Plant_3"), 1, level=3),
+                     ]},
+        "Special": {"$type": "FigureShopElement, Quillmoor", "_slotCount": 3, "_shopItemSlots": [
+            slot(lot("Daily gift", ["Universal_Gift_1_198"], 0, sprite="objects/Balloon_Gift"), 5),
+            slot(lot("Furniture chest", ["House_ChestFurniture_1_169"], 25, currency=HARD, sprite="objects/Chest_Wood", detail=True), 3),
+            slot(lot("Universal chest", ["House_ChestUniversal_1_190"], 300, sprite="objects/Chest_Gold", detail=True), 2),
+        ]},
+    },
+    "_travelShops": {},
+    "_curencyIconsPath": {"Hard": "currencies/Hard", "Soft": "currencies/Soft"},
+    "_adFigureConfig": {"_lvlToUnlock": 2, "_figureShopType": "Special", "_lotNameException": ["Daily gift"]},
+    "_rerollSlotsPrice": 10,
+    "_cooldownToReroll": "14:00:00",
+}
+
+FIGURE_SHOP_SHOWN = {
+    "Shop": "Laden", "Sets": "Sets", "Interior": "Einrichtung", "Special": "Spezial", "Travel": "Reise", "Reroll": "Neu würfeln",
+    "left {0}": "noch {0}", "Sold out": "Ausverkauft", "Are you sure you want to buy this lot?": "Willst du das wirklich kaufen?",
+    "Reading corner": "Leseecke", "Artist's set": "Malset", "Garden set": "Gartenset", "Toy box": "Spielzeugkiste", "Oil lamp": "Öllampe",
+    "Yo-yo": "Jo-Jo", "Leafy greens": "Blattgrün", "Daily gift": "Tagesgeschenk", "Furniture chest": "Möbeltruhe", "Universal chest": "Universaltruhe",
+    "Decor of the day": "Deko des Tages", "Random Figure": "Zufallsfigur",
+    "Energy Shop": "Energieladen", "Buy energy to keep progressing!": "Kaufe Energie, um weiterzukommen!", "Money Shop": "Münzladen",
+    "Purchase Coins": "Münzen kaufen", "Water Shop": "Wasserladen",
+    "Help your friends ripen their garden beds faster with water!": "Hilf deinen Freunden mit Wasser, ihre Beete schneller reifen zu lassen!",
+    "Pet food Shop": "Tierfutterladen", "Keep your friend's pets happy by feeding them!": "Mach die Haustiere deiner Freunde mit Futter glücklich!",
+    "Gift Shop": "Geschenkeladen", "Make your friends' day with awesome gifts!": "Versüße deinen Freunden den Tag mit tollen Geschenken!",
+    "Fortune Tickets Shop": "Glückslos-Laden", "Purchase Tickets": "Lose kaufen", "Top Sale!": "Bestseller!", "Free": "Gratis",
+    "Claimed": "Abgeholt", "Crystals Shop": "Kristall-Laden", "Speed up production with more rubies!": "Beschleunige die Produktion mit mehr Rubinen!",
+}
+
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
 write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
 write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
+write_json(os.path.join("content", "config", "FigureShopConfig.json"), FIGURE_SHOP)
+merge_tables(FIGURE_SHOP_SHOWN)
 merge_tables(SHOWN)
 print(f"{len(AD_LIMITS['_adLimits'])} ad-limit campaigns, {len(WATERFALL)} ladder steps, {len(STORE)} store products")

@@ -12,6 +12,7 @@ public sealed class ShopHud : Component
     public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
 
     private UIButton? _waterfallButton;
+    private FigureShopRerollController? _freeShopItemReward;
 
     public UIButton? WaterfallButton => _waterfallButton;
 
@@ -28,13 +29,20 @@ public sealed class ShopHud : Component
             return;
         }
         var hud = screen.SceneObject.AddComponent<ShopHud>();
-        if (screen.Consumables.Container(ConsumableType.Hard) is { } gems && gems.SceneObject.GetComponent<Image>() is { } back)
+        OpenOnClick(screen, ConsumableType.Hard, HardShopPopup.Open);
+        OpenOnClick(screen, ConsumableType.Soft, () => CurrencyShopPopup.Open(ShopType.SoftForHard, false));
+        OpenOnClick(screen, ConsumableType.Energy, () => CurrencyShopPopup.Open(ShopType.EnergyForSoft, false));
+        HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
+        // The free refresh of the figure shop marks the shop button again when it comes round.
+        hud._freeShopItemReward = new FigureShopRerollController(() =>
         {
-            back.RaycastTarget = true;
-            var button = gems.SceneObject.AddComponent<CustomButton>();
-            button.TargetGraphic = back;
-            button.Clicked += HardShopPopup.Open;
-        }
+            if (!screen.IsDestroyed && screen.SceneObject.ActiveInHierarchy && Controllers.Player is { } player)
+            {
+                player.PlayerShopFigureData.isShopChecked = false;
+                FigureShopBadge.Update();
+            }
+        });
+        FigureShopBadge.Update();
         if (screen is HomeLevelScreen)
         {
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
@@ -45,6 +53,25 @@ public sealed class ShopHud : Component
             Controllers.AdWaterfallController?.Init();
             hud.UpdateWaterfallButton();
         }
+    }
+
+    /// <summary>A currency counter of the top bar that opens its shop.</summary>
+    private static void OpenOnClick(LevelScreen screen, ConsumableType type, Action open)
+    {
+        if (screen.Consumables.Container(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back)
+        {
+            return;
+        }
+        back.RaycastTarget = true;
+        var button = counter.SceneObject.AddComponent<CustomButton>();
+        button.TargetGraphic = back;
+        button.Clicked += open;
+    }
+
+    protected override void OnDestroy()
+    {
+        _freeShopItemReward?.RemoveObservedObject();
+        base.OnDestroy();
     }
 
     /// <summary>Hides the ladder's button on the home screen, once everything of the ladder is collected.</summary>

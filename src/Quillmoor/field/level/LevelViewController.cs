@@ -48,8 +48,8 @@ public class LevelViewController : Component
             effects.EffectsRoot = new SceneObject("Effects", root).Transform;
         }
         Controllers.SectorDataController?.Init(Contexts.sharedInstance);
-        NotYetBuilt.Log("FigureADShopController.Init");
-        NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
+        Controllers.FigureShopADController?.Init(FigureADShopController.Key);
+        Controllers.SimpleShopController?.InitADSRewardController();
         _systems?.ActivateReactiveSystems();
         var started = StartSavedLevel(Contexts.sharedInstance);
         // The wisp kinds read their records from the level's definitions, which the level hands to the world.
