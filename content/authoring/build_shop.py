@@ -169,11 +169,79 @@ FIGURE_SHOP_SHOWN = {
     "Claimed": "Abgeholt", "Crystals Shop": "Kristall-Laden", "Speed up production with more rubies!": "Beschleunige die Produktion mit mehr Rubinen!",
 }
 
+
+TIMER, ONE_TIME, ON_FIELD = 0, 1, 2  # OfferType numbers
+CONSUMABLE_PRICE, REAL_PRICE = 0, 1  # OfferPriceType numbers
+FIXED, BRANCH = 0, 1  # OfferFiguresDataType numbers
+
+
+def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", figures=(), consumables=(), real=None, price=0.0,
+          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0):
+    """An offer as the task engine stores it: its start condition, what it sells and what it costs."""
+    return {
+        "$type": "OfferData, Quillmoor", "ID": offer_id, "_offerType": kind, "_disposable": repeatable,
+        "_figures": [{"FigureId": f, "Amount": n, "Lvl": -1, "OfferFiguresDataType": FIXED} for f, n in figures],
+        "_consumables": [{"Item1": c, "Item2": n} for c, n in consumables],
+        "_offerPriceType": REAL_PRICE if real else CONSUMABLE_PRICE, "_consumablePriceType": price_currency, "_price": price,
+        "_productId": real, "QuestState": 0, "_startData": start, "_finishTime": finish, "_showableDiscount": discount,
+        "_popupTemplate": template, "_headerText": header, "_runningLine": line, "_narrative": narrative, "_icnPath": icon,
+        "_numberOfAds": ads,
+    }
+
+
+def started_by(kind, **fields):
+    out = {"PredicateType": kind, "PredicateValue": {"$type": kind.replace("Merge", "MergePredicateValues").replace("PlayerLevel", "LevelPredicateValues")
+                                                      + ", Quillmoor", **fields}, "SceneType": "HomeScene"}
+    return out
+
+
+# The home's offers: the starter pack after the first merges, the limited-time chest offer from level 3, the energy
+# offer once the energy runs low, and the monthly pack, sold from level 4, that pays gems every day for a month.
+OFFERS = [
+    offer("Offer_StarterPack", TIMER, started_by("Merge", MergeThree=True, MergeFive=True, Amount=1, GoalScore=1),
+          "Starter pack", "Everything for a flying start!", "Coins, gems and a universal chest: a good start for the house.",
+          figures=[("House_ChestUniversal_1_190", 1)], consumables=[(SOFT, 500), (HARD, 50)], real="com.quillmoor.offer.starter",
+          discount="60%", icon="objects/Chest_Gold"),
+    offer("Offer_LimitedChest", TIMER, started_by("PlayerLevel", Level=3, GoalScore=3), "Limited offer", "Only for a short time!",
+          "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
+          consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood"),
+    offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=4, GoalScore=4), "Energy boost", "Keep on merging!",
+          "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
+          icon="currencies/Energy", repeatable=True, ads=1),
+    offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=4, GoalScore=4), "Monthly pack", "Gems every day for a month!",
+          "Buy once and collect 33 gems every day for 30 days.", finish="3.00:00:00", real="com.quillmoor.offer.monthly",
+          icon="currencies/Hard_3", template=1, consumables=[(HARD, 33)]),
+]
+
+MONTHLY_PACK = {"RepeatableRewardData": {"MonthlyDripPack": {"RewardAmount": 1000, "DayCount": 30, "OfferTrigger": "Offer_MonthlyPack"}}}
+
+STORE["com.quillmoor.offer.starter"] = {"Title": "Starter pack", "Price": 2.99}
+STORE["com.quillmoor.offer.monthly"] = {"Title": "Monthly pack", "Price": 9.99}
+
+OFFERS_SHOWN = {
+    "Starter pack": "Starterpaket", "Everything for a flying start!": "Alles für einen fliegenden Start!",
+    "Coins, gems and a universal chest: a good start for the house.": "Münzen, Edelsteine und eine Universaltruhe: ein guter Start fürs Haus.",
+    "Limited offer": "Begrenztes Angebot", "Only for a short time!": "Nur für kurze Zeit!",
+    "A furniture chest and coins for a handful of gems.": "Eine Möbeltruhe und Münzen für eine Handvoll Edelsteine.",
+    "Energy boost": "Energieschub", "Keep on merging!": "Weiter kombinieren!", "A big pack of energy for coins.": "Ein großes Energiepaket für Münzen.",
+    "Monthly pack": "Monatspaket", "Gems every day for a month!": "Einen Monat lang jeden Tag Edelsteine!",
+    "Buy once and collect 33 gems every day for 30 days.": "Einmal kaufen und 30 Tage lang täglich 33 Edelsteine abholen.",
+    "Purchased!": "Gekauft!", "Collect": "Einsammeln", "Skip offer?": "Angebot überspringen?", "Skip": "Überspringen",
+    "Watch an ad to get this offer for free, or skip it for good?": "Werbung ansehen und das Angebot gratis bekommen, oder für immer überspringen?",
+    "Are you sure you want to skip this amazing offer? If you do, you won't be able to come back to it anymore.":
+        "Willst du dieses tolle Angebot wirklich überspringen? Dann kannst du nicht mehr darauf zurückkommen.",
+    "Pack": "Paket", "X": "X", "Left X": "Noch X", "Reward will appear for another {0} days": "Die Belohnung gibt es noch {0} Tage",
+    "Claim your daily gems!": "Hol dir deine täglichen Edelsteine!", "Come back tomorrow": "Komm morgen wieder",
+}
+
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
 write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
 write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
 write_json(os.path.join("content", "config", "FigureShopConfig.json"), FIGURE_SHOP)
 merge_tables(FIGURE_SHOP_SHOWN)
+write_json(os.path.join("content", "OffersData", "OffersData.json"), OFFERS)
+write_json(os.path.join("content", "config", "RepeatableRewardConfig.json"), MONTHLY_PACK)
+merge_tables(OFFERS_SHOWN)
 merge_tables(SHOWN)
 print(f"{len(AD_LIMITS['_adLimits'])} ad-limit campaigns, {len(WATERFALL)} ladder steps, {len(STORE)} store products")

@@ -11,8 +11,15 @@ public sealed class ShopHud : Component
 {
     public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
 
+    /// <summary>The top of the column of offer buttons, under the right column of feature buttons.</summary>
+    public static readonly Vector2 OffersPosition = new(-40f, -1240f);
+
+    /// <summary>The monthly pack's button on the home screen, beside the ladder's.</summary>
+    public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
+
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
+    private SceneObject? _monthlyPackButton;
 
     public UIButton? WaterfallButton => _waterfallButton;
 
@@ -40,9 +47,35 @@ public sealed class ShopHud : Component
             {
                 player.PlayerShopFigureData.isShopChecked = false;
                 FigureShopBadge.Update();
+                OffersView.Attach(screen, services.Look, OffersPosition);
+                HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
+                // The travel screen has the pack's button among its own; the home screen gets it here.
+                hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
+                if (hud._monthlyPackButton is null)
+                {
+                    var pack = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.MonthlyPack), "currencies/Hard_3", new Vector2(1f, 1f), 150f,
+                        MonthlyPackPosition, "Pack");
+                    pack.Clicked += MonthlyDripPackPopup.Open;
+                    hud._monthlyPackButton = pack.SceneObject;
+                }
+                Controllers.RepeatableRewardController?.Init();
+                hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
             }
         });
         FigureShopBadge.Update();
+        OffersView.Attach(screen, services.Look, OffersPosition);
+        HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
+        // The travel screen has the pack's button among its own; the home screen gets it here.
+        hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
+        if (hud._monthlyPackButton is null)
+        {
+            var pack = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.MonthlyPack), "currencies/Hard_3", new Vector2(1f, 1f), 150f,
+                MonthlyPackPosition, "Pack");
+            pack.Clicked += MonthlyDripPackPopup.Open;
+            hud._monthlyPackButton = pack.SceneObject;
+        }
+        Controllers.RepeatableRewardController?.Init();
+        hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
         if (screen is HomeLevelScreen)
         {
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
@@ -51,9 +84,13 @@ public sealed class ShopHud : Component
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             Controllers.AdWaterfallController?.Init();
+            Controllers.OffersController?.Init();
             hud.UpdateWaterfallButton();
         }
     }
+
+    /// <summary>Shows the monthly pack's button while a pack runs.</summary>
+    public void SetMonthlyDripPackImage(bool shown) => _monthlyPackButton?.SetActive(shown);
 
     /// <summary>A currency counter of the top bar that opens its shop.</summary>
     private static void OpenOnClick(LevelScreen screen, ConsumableType type, Action open)
