@@ -58,8 +58,8 @@ public class FigureShopItemBase : Component
         view._look = look;
         var t = back.Transform;
         view._itemImage = UiKit.Icon(look, t, "ui/Icon_Shop", new Vector2(0f, 0.5f), new Vector2(140f), new Vector2(90f, 0f));
-        view._lotName = UiKit.Text(look, t, "Name", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(330f, 60f),
-            new Vector2(340f, 35f), bold: true);
+        view._lotName = UiKit.Text(look, t, "Name", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(440f, 60f),
+            new Vector2(240f, 35f), bold: true);
         view._purchaseAmountText = UiKit.Text(look, t, "Amount", "", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
             new Vector2(120f, 50f), new Vector2(235f, -35f));
         view._purchaseLimit = UiKit.Text(look, t, "Left", "", 34f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),

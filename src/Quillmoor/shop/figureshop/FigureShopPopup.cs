@@ -58,7 +58,7 @@ public sealed class FigureShopPopup : Popup
         popup._shopHandler = UiKit.Node(frame.Panel, "Lots", new Vector2(0.5f, 1f), new Vector2(860f, 1140f), new Vector2(0f, -220f)).RectTransform!;
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0f, 0f), new Vector2(64f), new Vector2(80f, 95f));
         popup._rerollTimer = UiKit.Text(look, frame.Panel, "RerollTimer", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0f),
-            new Vector2(380f, 70f), new Vector2(310f, 95f), bold: true);
+            new Vector2(300f, 70f), new Vector2(150f, 95f), bold: true);
         popup._rerollButton = UiKit.TextButton(look, frame.Panel, "Reroll", "ui/Button_Purple", "Reroll", new Vector2(1f, 0f), new Vector2(340f, 110f),
             new Vector2(-200f, 95f));
         UiKit.Icon(look, popup._rerollButton.Transform, VFXController.IconKey(ConsumableType.Hard), new Vector2(1f, 0.5f), new Vector2(56f),
