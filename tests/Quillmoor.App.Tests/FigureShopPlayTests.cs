@@ -30,11 +30,7 @@ public partial class FigureShopPlayTests
     public void The_shop_button_opens_the_tabs_coins_buy_a_lot_into_the_balloon_and_the_stock_refreshes_after_its_cooldown()
     {
         MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-figureshop").FullName;
-        var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-figureshop");
         var collectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
         var collections = store.Load<PlayerCollections>(collectionsFile)!;
         collections.UIAppearData.Add(nameof(HudFeature.FigureShop));

@@ -19,11 +19,7 @@ public class MonthlyPackPlayTests
     public void A_running_pack_pays_its_days_share_once_a_day()
     {
         MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-monthly").FullName;
-        var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-monthly");
         // The pack was bought five days ago and last claimed a little over a day ago.
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         player.Stats!.RepeatableRewardPurchaseDate = DateTime.Now - TimeSpan.FromDays(5);

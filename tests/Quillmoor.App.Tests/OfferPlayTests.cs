@@ -31,11 +31,7 @@ public class OfferPlayTests
     public void The_starter_pack_appears_with_its_countdown_and_bought_in_the_store_is_granted_once()
     {
         MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-offer").FullName;
-        var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-offer");
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         var popupShot = Path.Combine(folder, "popup.png");
         var hudShot = Path.Combine(folder, "hud.png");

@@ -47,19 +47,6 @@ public sealed class ShopHud : Component
             {
                 player.PlayerShopFigureData.isShopChecked = false;
                 FigureShopBadge.Update();
-                OffersView.Attach(screen, services.Look, OffersPosition);
-                HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
-                // The travel screen has the pack's button among its own; the home screen gets it here.
-                hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
-                if (hud._monthlyPackButton is null)
-                {
-                    var pack = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.MonthlyPack), "currencies/Hard_3", new Vector2(1f, 1f), 150f,
-                        MonthlyPackPosition, "Pack");
-                    pack.Clicked += MonthlyDripPackPopup.Open;
-                    hud._monthlyPackButton = pack.SceneObject;
-                }
-                Controllers.RepeatableRewardController?.Init();
-                hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
             }
         });
         FigureShopBadge.Update();

@@ -54,6 +54,8 @@ public sealed class HardShopPopup : Popup
 
     private void Fill(CurrencyShopBase shop)
     {
+        // Doubled amounts come from the live-ops events.
+        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventDatas");
         foreach (var item in shop.ShopItems)
         {
             if (Controllers.ADController?.IsOffLot(item) == true)

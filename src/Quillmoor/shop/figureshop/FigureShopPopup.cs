@@ -100,6 +100,8 @@ public sealed class FigureShopPopup : Popup
             _freeShopItemReward = new FigureShopRerollController(OnFreeRefreshEnded);
             _freeShopItemReward.SetTimer(_rerollTimer);
         }
+        // A figure-shop discount comes from the live-ops events.
+        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventData");
         if (_freeShopItemReward.CheckTimerIfTimerOver())
         {
             RerollAll();
