@@ -355,6 +355,39 @@ LANDMARK = define("FigureData", f"HouseEntrance_Landmark_N_{number}", Name="Land
                   BranchPlaceInCategory=30, UniqueFigure=True, MaxLevel=True, Clickable=True,
                   FigureDescription=show("The family home, waiting to be repaired."))
 number += 1
+# Decor for the front yard's pedestals: a garden urn for the stone pedestal by the path, and two wind chimes for the
+# porch platform, which turns them into a garden statue once both stand on it.
+show("It belongs on a pedestal: set it there for good.")
+
+
+DECOR_NUMBERS = iter(range(1701, 1721))  # a range of its own, so no id shipped before moves
+
+
+def decor(sprite, name, place_in_category):
+    fid = f"HouseEntrance_{sprite.replace('_', '')}_N_{next(DECOR_NUMBERS)}"
+    return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
+                  FigureName=show(name), BranchName=show(name), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
+                  BranchPlaceInCategory=place_in_category, Movable=True, MaxLevel=True,
+                  FigureDescription="It belongs on a pedestal: set it there for good.")
+
+
+DECOR_URN = decor("Decor_Amphora", "Garden urn", 31)
+DECOR_CHIME = decor("Decor_WindChime", "Wind chime", 32)
+DECOR_STATUE = decor("Decor_Statue", "Garden statue", 33)
+
+# An artifact: set on its pedestal it makes mist drops on a countdown; its second level, bought for gems, makes more.
+show("Set it on its pedestal: it makes mist drops.")
+ARTIFACT_NUMBERS = iter(range(1721, 1741))  # after the decor's range: no id shipped before moves
+ARTIFACT = [f"HouseEntrance_ArtifactCrystalBall_{lvl}_{next(ARTIFACT_NUMBERS)}" for lvl in (1, 2)]
+for lvl, fid in enumerate(ARTIFACT, start=1):
+    last = lvl == len(ARTIFACT)
+    define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/Artifact_CrystalBall_{lvl}",
+           FigureName=show("Crystal ball"), BranchName="Crystal ball", FigureLvl=lvl, JournalCategory="DecorAndAbsorbers",
+           BranchPlaceInCategory=34, Movable=True, Mergable=(not last) or None, MaxLevel=last or None, IsArtifact=True,
+           FigureDescription="Set it on its pedestal: it makes mist drops.",
+           ArtifactData={"DroppedMaterials": [{"FigureID": MIST_DROPS[lvl - 1], "Amount": 2}],
+                         "MaterialDropTime": "00:02:00" if lvl == 1 else "00:01:30", "Price": 0 if lvl == 1 else 20},
+           MergeData=None if last else {"MergableData": drops((ARTIFACT[lvl], 100))})
 # The visiting salesman, for trading: what he asks for and what he pays.
 SALESMAN = define("SalesmanData", f"HouseEntrance_Salesman_N_{number}", Name="Salesman", EntityType="Salesman", Layer=3,
                   TextureLocation="characters/Salesman", IconTexturePath="characters/CharacterIcons/SalesmanIcon",
@@ -376,11 +409,11 @@ for position, (key, sprite, description) in enumerate([
         ("Daughter", "Girl", "She paints everything she sees."),
         ("Gardener", "Gardener", "He looks after the garden.")]):
     # The name picks the portrait too (characters/CharacterIcons/<Name>Icon), so it is the art's name.
-    CHARACTERS[key] = define("CharacterData", f"Character_{key}", Name=show(sprite), EntityType="Character", Layer=3,
+    CHARACTERS[key] = define("CharacterData", key, Name=show(sprite), EntityType="Character", Layer=3,
                              TextureLocation=f"characters/{sprite}", BranchName=show("Family"), CharacterEnergy=10,
                              CurrentEnergy=10, RestTime="00:10:00", PositionInJournal=position,
                              CharacterDescription=show(description))
-BUTLER = define("ButlerData", "Character_Butler", Name=show("Butler"), EntityType="Butler", Layer=3,
+BUTLER = define("ButlerData", "Butler", Name=show("Butler"), EntityType="Butler", Layer=3,
                 TextureLocation="characters/Butler", WorkTimeRemaning=300.0, RestTime="00:15:00", ButlerState=2)
 
 # ---------------------------------------------------------------- tiles, walls, roofs, sectors and mist
@@ -403,6 +436,24 @@ T["Border"] = define("TileData", f"House_TileBorder_N_{number}", Name="Border_Gr
                      TextureLocation="tiles/Grass", IsNonPlayingTile=True, IsBorder=True)
 number += 1
 T["Empty"] = define("TileData", "Empty_Tile", Name="Empty_Tile", EntityType="Tile", Layer=0)
+
+# Pedestals of the front yard: the stone one at the front takes the urn; the porch platform's two cells take a wind
+# chime each and, both filled, make the garden statue on the first cell.
+PEDESTALS = {
+    (0, -3): define("TileData", f"House_TilePedestalUrn_N_{next(DECOR_NUMBERS)}", Name="Pedestal_Urn", EntityType="Tile", Layer=0,
+                    TextureLocation="tiles/Grass", IsPedestal=True, PathToPalletTexture="Stone",
+                    FigureOnPlatformData=[{"FigureID": DECOR_URN}]),
+}
+PEDESTALS[(5, -1)] = define("TileData", f"House_TilePedestalArtifact_N_{next(ARTIFACT_NUMBERS)}", Name="Pedestal_Artifact",
+                            EntityType="Tile", Layer=0, TextureLocation="tiles/Path_Gravel", IsPedestal=True,
+                            PathToPalletTexture="Stone", FigureOnPlatformData=[{"FigureID": a} for a in ARTIFACT])
+for n, c in enumerate((9, 10)):
+    PEDESTALS[(c, -1)] = define(
+        "TileData", f"House_TilePorchPlatform{n + 1}_N_{next(DECOR_NUMBERS)}", Name=f"Porch_Platform_{n + 1}", EntityType="Tile",
+        Layer=0, TextureLocation="tiles/Path_Gravel", IsPedestal=True, IsPlatform=True,
+        FigureOnPlatformData=[{"FigureID": DECOR_CHIME}, {"FigureID": DECOR_STATUE, "IsFinalFigure": True}],
+        PlatformData={"PlatformID": "Porch_Platform", "FirstPlatform": n == 0,
+                      "FinalFigureOnPlatformData": [{"FigureID": DECOR_STATUE, "IsFinalFigure": True}]})
 
 WALLS = {}
 
@@ -437,10 +488,10 @@ def roof_def(kind, sprite):
 LOCK_ICON = {"coins": "objects/SectorLock_Coins", "level": "objects/SectorLock_Level"}
 
 
-def sector(sector_id, name, after, level_needed, coins, click_message, disassembled=None):
+def sector(sector_id, name, after, level_needed, coins, click_message, disassembled=None, currency="Soft"):
     return define("SectorData", sector_id, Name=show(name), EntityType="Sector", Layer=2,
                   TextureLocation="roofs/Shadow_Soft", PlayerLvl=level_needed, OpenedSectorID=after,
-                  CurrencyData={"CurrencyType": "Soft", "Amount": coins} if coins else None,
+                  CurrencyData={"CurrencyType": currency, "Amount": coins} if coins else None,
                   DisassembledFigureID=disassembled, LockClickMessage=show(click_message),
                   IconPath=LOCK_ICON["coins" if coins else "level"],
                   lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
@@ -472,8 +523,13 @@ BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 3000, (12, 11,
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
 CLEAR_FIRST = {"Hallway_Sector": J_BOXES, "Study_Sector_7": J_RUBBLE}
+# The nursery is a premium zone: it opens for gems alone, and the lock lists what it holds.
+PREMIUM = {"Nursery_Sector_8": 80}
 for room in ROOMS:
-    sector(room[0], room[1], room[2], room[3], room[4], room[9], CLEAR_FIRST.get(room[0]))
+    if room[0] in PREMIUM:
+        sector(room[0], room[1], room[2], None, PREMIUM[room[0]], room[9], currency="Hard")
+    else:
+        sector(room[0], room[1], room[2], room[3], room[4], room[9], CLEAR_FIRST.get(room[0]))
 sector(GARDEN[0], GARDEN[1], GARDEN[2], GARDEN[3], GARDEN[4], GARDEN[6])
 sector(BASEMENT[0], BASEMENT[1], BASEMENT[2], BASEMENT[3], BASEMENT[4], BASEMENT[6])
 show("Front yard")
@@ -528,7 +584,7 @@ def floor_at(c, r):
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         kind = floor_at(c, r)
-        place(T[kind] if kind else T["Border"], c, r)
+        place(PEDESTALS.get((c, r)) or (T[kind] if kind else T["Border"]), c, r)
 
 # Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
 # front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
@@ -579,7 +635,8 @@ for c in range(-4, 0):
 # The front yard and the orchard behind the mist are the first area, open from the start. Its record on every cell
 # ties the figures standing there to the player's saved field: what the player merged away or moved stays so.
 FRONT_YARD = define("SectorData", "Sector_1", Name="Front yard", EntityType="Sector", Layer=2,
-                    TextureLocation="roofs/Shadow_None", PlayerLvl=1)
+                    TextureLocation="roofs/Shadow_None", PlayerLvl=1,
+                    DecorLimitData=[{"FigureID": DECOR_URN, "Amount": 1}, {"FigureID": DECOR_CHIME, "Amount": 2}])
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         if not in_closed_area(c, r) and floor_at(c, r) not in (None, "Basement_Entrance"):
@@ -667,6 +724,12 @@ for note_id, sprite, (c, r), title in NOTES:
 put(MIST_DROPS[2], 2, -3)
 put(MIST_DROPS[1], 1, -2)
 
+# The decor for the front yard's pedestals.
+put(DECOR_URN, 0, -2)
+put(DECOR_CHIME, 10, -2)
+put(DECOR_CHIME, 12, -2)
+put(ARTIFACT[0], 7, -2)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
@@ -706,6 +769,10 @@ for lvl in range(2, 32):
 for key in TEXTS:
     show(key)
 
+# What each premium zone holds, shown by its lock's info button.
+PREM_ZONES = {zone: {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS[zone] if "_Junk" not in entity_id} for zone in PREMIUM}
+write_json(os.path.join("content", "config", "PremZoneItemsConfig.json"),
+           {"PremZoneData": {zone: {"premZoneItem": items} for zone, items in PREM_ZONES.items()}})
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)
 write_json(os.path.join("content", "LevelData", "HomeLevel.json"), level)
 write_json(os.path.join("content", "NotesData", "NotesData.json"), {"Notes": NOTE_RECORDS, "RewardTrackId": "NotesRewardTrack"})

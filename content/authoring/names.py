@@ -49,6 +49,20 @@ BRANCHES = {
 
 # Other shown texts: English key -> German.
 TEXTS = {
+    "It belongs on a pedestal: set it there for good.": "Es gehört auf einen Sockel: Stell es dort für immer auf.",
+    "Garden urn": "Gartenurne",
+    "Wind chime": "Windspiel",
+    "Garden statue": "Gartenstatue",
+    "Set it on its pedestal: it makes mist drops.": "Stell sie auf ihren Sockel: Sie macht Nebeltropfen.",
+    "Crystal ball": "Kristallkugel",
+    "level": "Stufe",
+    "Artifact": "Artefakt",
+    "Artifacts": "Artefakte",
+    "Upgrade": "Verbessern",
+    "Take off": "Abnehmen",
+    "Shelf": "Regal",
+    "One more place on the shelf, in every location": "Ein Platz mehr im Regal, an jedem Ort",
+    "Set an artifact on its pedestal: it makes materials, more and faster at each level.": "Stell ein Artefakt auf seinen Sockel: Es macht Materialien, auf jeder Stufe mehr und schneller.",
     "Soft coins": "Münzen",
     "Gems": "Edelsteine",
     "Energy": "Energie",

@@ -16,4 +16,13 @@ internal static class AreaPlay
         var outcome = game.Finish();
         Assert.True(outcome.ExitCode == 0, outcome.Output);
     }
+
+    /// <summary>A picture of the window to look at, where the machine can take one.</summary>
+    public static void Look(MouseSession mouse, string name)
+    {
+        if (MouseSession.CanTakeScreenshots)
+        {
+            mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
+        }
+    }
 }

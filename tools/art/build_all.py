@@ -26,7 +26,7 @@ from iconset import IconSet, PACKAGE, SET_LICENCE, SET_NAME, VERSION  # noqa: E4
 from svgkit import rasterise  # noqa: E402
 
 ROOT = os.path.join("content", "sprites")
-GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects"] + backdrops.FOLDERS
+GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects", "Pallets"] + backdrops.FOLDERS
 DRAWN = "drawn by our own script"
 
 
@@ -121,6 +121,12 @@ def build_world(b):
     for colour in world.ROOFS:
         b.add(f"roofs/Roof_{colour}", world.roof_svg(colour), (world.WW, world.WH), "roof",
               f"{colour.lower()} roof over one cell of a closed room", DRAWN + " (world.py)", pixelsPerUnit=128)
+    # Pallets: the base under an empty pedestal, by the key the field asks ("Pallets/" and the tile's pallet, or the
+    # location's default).
+    b.add("Pallets/Default/Home_pallet", world.tile_svg("Pallet_Wood"), (world.TW, world.TH), "pallet",
+          "the home's default pallet under an empty pedestal", DRAWN + " (world.py)", pixelsPerUnit=256)
+    b.add("Pallets/Stone", world.plinth_svg(), (world.TW, world.TH), "pallet",
+          "a round stone plinth under an empty pedestal", DRAWN + " (world.py)", pixelsPerUnit=256)
     b.add("roofs/Shadow_Cell", world.shadow_svg(False), (world.TW, world.TH), "shadow",
           "dark cover over one cell of a closed room", DRAWN + " (world.py)")
     b.add("roofs/Shadow_Soft", world.shadow_svg(True), (world.TW, world.TH), "shadow",

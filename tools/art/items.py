@@ -81,6 +81,11 @@ OBJECTS = [
     ("SectorLock_Open", "unlocked", "badge", "lock icon of a room that can open"),
     ("SectorLock_Level", "glowing-star", "badge", "lock icon: needs a player level"),
     ("SectorLock_Coins", "coin", "badge", "lock icon: needs coins"),
+    ("Decor_Amphora", "amphora", "figure", "decor: a garden urn that stands on a pedestal"),
+    ("Decor_WindChime", "wind-chime", "figure", "decor: a wind chime that stands on a pedestal"),
+    ("Decor_Statue", "moai", "figure", "decor: a garden statue, made when the porch platform is complete"),
+    ("Artifact_CrystalBall_1", "crystal-ball", "figure", "artifact: a crystal ball that makes mist drops on its pedestal"),
+    ("Artifact_CrystalBall_2", "crystal-ball+gem-stone", "figure", "artifact: a brighter crystal ball, its next level"),
 ]
 
 CHARACTERS = [

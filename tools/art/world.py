@@ -81,6 +81,16 @@ def _pseudo(seed):
         yield state / 2147483648
 
 
+def plinth_svg():
+    """A round stone plinth on a cell, the base of an empty pedestal (transparent around it)."""
+    stone = "#b8b0a4"
+    body = (f'<ellipse cx="128" cy="84" rx="84" ry="44" fill="{shade(stone, 0.6)}"/>'
+            f'<rect x="44" y="64" width="168" height="20" fill="{shade(stone, 0.8)}"/>'
+            f'<ellipse cx="128" cy="64" rx="84" ry="44" fill="{stone}"/>'
+            f'<ellipse cx="128" cy="64" rx="64" ry="32" fill="{shade(stone, 1.15)}"/>')
+    return document(TW, TH, body)
+
+
 def tile_svg(name):
     base, pattern = TILES[name]
     rnd = _pseudo(sum(map(ord, name)))

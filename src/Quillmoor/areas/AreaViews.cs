@@ -8,5 +8,11 @@ public static class AreaViews
         templates.Register(nameof(OpenWithHardPopup), p => OpenWithHardPopup.Build(look, p));
         templates.Register(nameof(PremZoneInfoPopup), p => PremZoneInfoPopup.Build(look, p));
         templates.Register(nameof(PremStoreInfoPopup), p => PremStoreInfoPopup.Build(look, p));
+        templates.Register(nameof(OpenNewShelfSlotPopup), p => OpenNewShelfSlotPopup.Build(look, p));
+        templates.Register(nameof(ArtifactPopup), p => ArtifactPopup.Build(look, p));
+        templates.Register(nameof(ArtifactUpgradePopup), p => ArtifactUpgradePopup.Build(look, p));
+        templates.Register(nameof(ArtifactInfoSecondPopup), p => ArtifactInfoSecondPopup.Build(look, p));
+        templates.Register(nameof(ArtifactInfoPopup), p => ArtifactInfoPopup.Build(look, p));
+        templates.Register(nameof(PedestalPopup), p => PedestalPopup.Build(look, p));
     }
 }

@@ -1,9 +1,10 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The pallets under empty pedestals: made when a pedestal is built, taken away when a figure stands on it.</summary>
 public sealed class PalletSystems : Feature
 {
     public PalletSystems(Contexts contexts)
         : base("Pallet Systems")
     {
-        NotYetBuilt.Log("PalletSystems.ctor");
+        Add(new CreatePalletOnPlatformSystem(contexts));
+        Add(new DeletePalletSystem(contexts));
     }
 }

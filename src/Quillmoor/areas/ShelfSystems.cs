@@ -1,9 +1,10 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The shelf's part of the frame: items parked on it, then items taken off it onto the field.</summary>
 public sealed class ShelfSystems : Feature
 {
     public ShelfSystems(Contexts contexts)
         : base("ShelfSystems")
     {
-        NotYetBuilt.Log("ShelfSystems.ctor");
+        Add(new PlaceItemOnShelfSystem(contexts));
+        Add(new RemoveItemFromShelfSystem(contexts));
     }
 }

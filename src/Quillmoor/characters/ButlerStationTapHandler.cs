@@ -5,7 +5,7 @@ public sealed class ButlerStationTapHandler : ITapHandler
     {
         if (tapped.hasChargeButlerStation)
         {
-            NotYetBuilt.Log("ButlerController.ShowButlerPopup");
+            Controllers.ButlerController?.ShowButlerPopup();
         }
         return false;
     }

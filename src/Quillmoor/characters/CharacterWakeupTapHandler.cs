@@ -1,15 +1,12 @@
 /// <summary>A character asleep outside a bed offers to be woken.</summary>
 public sealed class CharacterWakeupTapHandler : ITapHandler
 {
-    private readonly TapActions _actions;
-
-    public CharacterWakeupTapHandler(TapActions actions) => _actions = actions;
-
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasCharacterParameters && tapped.isSleeping && !tapped.hasOccupiedBed)
         {
-            _actions.ShowCallout(tapped, PopupType.CharacterWakeUpPopup);
+            // The field has no wake-up callout: the rest shows in its popup, which offers the same wake-up.
+            RestPopups.ShowSleeping(tapped);
         }
         return false;
     }

@@ -7,7 +7,9 @@ public sealed class FirstLaunchKeyTapHandler : ITapHandler
     {
         if (tapped.hasCurrencyData && Controllers.Player?.IsFirstLaunch == true && TapActions.IdOf(tapped) == UniversalKeyId)
         {
-            NotYetBuilt.Log("FirstLaunchController.ShowPointerArrows");
+            WorldViewComponents.HidePointerArrow();
+            // The arrows point on at the vehicle routes' second arrow point, which comes with the vehicles.
+            NotYetBuilt.Log("VehicleRootController.ArrowPoints");
         }
         return false;
     }

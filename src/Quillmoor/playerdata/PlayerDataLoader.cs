@@ -79,6 +79,8 @@ public sealed class PlayerDataLoader
         var records = _save.Records;
         records.LevelData ??= LevelData.Default(location);
         records.EntityData ??= EntityDataController.Default(location);
+        _save.LoadBasementFromLocal();
+        _save.SettupBasement();
         if (records.LevelData is null || _save.Downloads?.Progress is not { } progress)
         {
             return;

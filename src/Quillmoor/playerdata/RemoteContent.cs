@@ -475,6 +475,7 @@ public sealed class RemoteContent
             }
             var level = new LevelData { EntityData = placed };
             Files.WriteText(name, ContentText(level));
+            _save.Records.LevelData = level;
             UploadBasement();
             CleanJournal();
             var records = _save.Records;
@@ -496,10 +497,8 @@ public sealed class RemoteContent
                 Files.WriteText(SaveFileNames.BasementLevel, ContentText(basementLevel));
             }
             Files.WriteText(SaveFileNames.BasementEntityData, ContentText(basementEntities));
-            if (basementLevel is { Count: > 0 } || basementEntities.Count > 0)
-            {
-                NotYetBuilt.Log("SaveManager.SettupBasement");
-            }
+            _save.Basement.Take(basementLevel, basementEntities);
+            _save.SettupBasement();
         }
 
         // A journal item whose figure the new definitions no longer have leaves the journal.

@@ -66,6 +66,19 @@ public sealed partial class SaveManager
     /// <summary>At a scene's unload: the home's entity definitions are kept when the home is left, dropped otherwise.</summary>
     public void KeepEntityDataBuffered(bool keep) => BufferEntityData = keep ? Records.EntityData : null;
 
+    /// <summary>The basement's level and definitions, kept beside the home's.</summary>
+    public BasementLevelSetup Basement => _basement ??= new BasementLevelSetup(_files);
+
+    private BasementLevelSetup? _basement;
+
+    /// <summary>On the home, reads the kept basement files not loaded yet.</summary>
+    public void LoadBasementFromLocal() => Basement.LoadBasementFromLocal(_environment.SceneType);
+
+    /// <summary>Lays an opened basement into the current level and definitions (see <see cref="BasementLevelSetup"/>).</summary>
+    public bool SettupBasement() =>
+        Records.LevelData is { } level && Records.EntityData is { } definitions &&
+        Basement.SettupBasement(level, definitions, PlayerData.Stats?._isBasementOpened == true, _environment.SceneType, ElevatorTable.Tiles);
+
     /// <summary>Drops the current location's level, entity definitions and collections; the next load reads them again.</summary>
     public void ClearLocationCache() => Records.ClearLocationCache();
 }

@@ -74,8 +74,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         base.SetGameEntity(gameEntity);
         SetDefaultData(gameEntity);
         SetDataValues(gameEntity);
-        // The worker to choose, the wake-up and helper buttons and the pedestal button come with the characters.
-        NotYetBuilt.Log("AssembledDisassembledWorldPopup.SetCharacterEntity");
+        // Who does the work is chosen after the button, in the characters' choice of worker.
     }
 
     protected override void OnDisable()
@@ -121,15 +120,19 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         SetText(_characterEnergyText, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}", "Worker energy".Tr(), workerEnergy));
     }
 
-    // Starting the work puts a family member, the butler or the helper on the object, which the characters bring.
+    // Starting the work asks which family member (or the butler) should do it.
     private void StartAction()
     {
         if (IsAnimating)
         {
             return;
         }
-        NotYetBuilt.Log("AssembledDisassembledWorldPopup.StartAction");
+        var target = GameEntity;
         Hide(null, false);
+        if (target is not null)
+        {
+            WorkAssignment.Offer(target);
+        }
     }
 
     private static void SetText(Label? label, string text)

@@ -134,10 +134,13 @@ public static partial class ContextExtensions
             ? IconsType.OnThePedestalFigure
             : IconsType.DisassemblingFigure;
 
-    /// <summary>Whether a free pedestal of an open area would take the figure now, for the furniture icon.</summary>
+    /// <summary>
+    /// Whether a free pedestal of an open area would take the figure now, for the furniture icon. A figure already
+    /// fixed on a pedestal wants no other.
+    /// </summary>
     public static bool CheckFreePedestalIcon(this GameEntity entity)
     {
-        if (!entity.hasFigureParameters)
+        if (!entity.hasFigureParameters || entity.hasEntityData && entity.entityData.EntityData is FigureData { IsOnPlatform: true })
         {
             return false;
         }

@@ -66,6 +66,46 @@ public sealed class PlayerDataServicesTests : IDisposable
         Assert.Equal(("figure_a", 5f, 6f), (model.EntityID, model.PositionX, model.PositionY));
     }
 
+    [Fact]
+    public async Task An_opened_basement_is_laid_under_the_home_at_each_load_and_a_closed_one_is_not()
+    {
+        var (device, _, _) = await DeviceAsync("device");
+        await device.Loader.LoadAsync("Home");
+        var elevator = ElevatorTable.Tiles.First(t => t.EndPoint is not null);
+        var basement = new List<EntityData>
+        {
+            new TileData { EntityID = "Basement_Tile", UniqueID = elevator.Tile, PositionX = 2, PositionY = 8.437f },
+            new FigureData { EntityID = "Basement_Crate", UniqueID = "crate-1", PositionX = 1, PositionY = 70 },
+        };
+        device.Save.Files.WriteText(SaveFileNames.BasementLevel, basement.Serialize());
+        device.Save.Files.WriteText(SaveFileNames.BasementEntityData,
+            new Dictionary<string, EntityData> { ["Basement_Crate"] = new FigureData { EntityID = "Basement_Crate" } }.Serialize());
+
+        // Closed: the kept files wait.
+        await device.Loader.LoadAsync("Home");
+        Assert.DoesNotContain(device.Save.Records.LevelData!.EntityData!, e => e.EntityID == "Basement_Tile");
+
+        device.Save.PlayerData.Stats!._isBasementOpened = true;
+        device.Save.SaveAndValidate(forceUpload: false, force: true);
+        var (restarted, _, _) = await DeviceAsync("device");
+        await restarted.Loader.LoadAsync("Home");
+
+        var level = restarted.Save.Records.LevelData!.EntityData!;
+        var tile = Assert.IsType<TileData>(Assert.Single(level, e => e.EntityID == "Basement_Tile"));
+        Assert.Equal((47f, 68.891f, true, elevator.EndPoint), (tile.PositionX, tile.PositionY, tile.IsBasement, tile.EndPoint), new PlaceComparer());
+        var crate = Assert.Single(level, e => e.EntityID == "Basement_Crate");
+        Assert.Equal((1f, 70f), (crate.PositionX, crate.PositionY));
+        Assert.True(restarted.Save.Records.EntityData!.ContainsKey("Basement_Crate"));
+    }
+
+    private sealed class PlaceComparer : IEqualityComparer<(float X, float Y, bool Basement, string? EndPoint)>
+    {
+        public bool Equals((float X, float Y, bool Basement, string? EndPoint) a, (float X, float Y, bool Basement, string? EndPoint) b) =>
+            Math.Abs(a.X - b.X) < 1e-3 && Math.Abs(a.Y - b.Y) < 1e-3 && a.Basement == b.Basement && a.EndPoint == b.EndPoint;
+
+        public int GetHashCode((float X, float Y, bool Basement, string? EndPoint) obj) => 0;
+    }
+
     private sealed class NoContent : IContentFiles
     {
         public Task<IReadOnlyDictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> remotePaths) =>

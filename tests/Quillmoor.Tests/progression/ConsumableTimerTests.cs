@@ -95,6 +95,30 @@ public sealed class ConsumableTimerTests : IDisposable
     }
 
     [Fact]
+    public void The_energy_counter_shows_the_boost_and_its_time_left_while_it_runs_and_the_count_again_after()
+    {
+        using var ui = new QMR.Tests.UI.UiFixture((templates, _) => { });
+        var hud = HomeLevelScreen.Build(ui.Services, ui.Screens);
+        _consumables.Screen = () => hud;
+        var panel = hud.Consumables;
+        var count = panel.Counters[ConsumableType.Energy].SceneObject;
+        Assert.False(panel.IsEndlessEnergyShown);
+
+        _consumables.EnableEndlessEnergy();
+        Assert.True(panel.IsEndlessEnergyShown);
+        Assert.False(count.ActiveSelf);
+        Assert.Equal("30m 00s", panel.TimeToRefillLabel!.Text);
+        panel.ShowTimeToRefill(TimeSpan.FromMinutes(3));
+        Assert.NotEqual("03:00", panel.TimeToRefillLabel.Text);
+
+        Pass(TimeSpan.FromMinutes(30));
+        Assert.False(panel.IsEndlessEnergyShown);
+        Assert.True(count.ActiveSelf);
+        panel.ShowTimeToRefill(TimeSpan.FromMinutes(3));
+        Assert.Equal("03:00", panel.TimeToRefillLabel.Text);
+    }
+
+    [Fact]
     public void A_boost_that_ran_out_while_the_game_was_closed_is_over_at_the_next_start_and_a_running_one_goes_on()
     {
         _consumables.EnableEndlessEnergy();

@@ -5,9 +5,6 @@ using Quillmoor.Engine.Scene;
 /// <summary>The figures and amounts a premium zone holds, one row each, in the configuration's order.</summary>
 public class PremZoneInfoPopup : Popup
 {
-    public const int RowsPerLine = 4;
-    public static readonly Vector2 RowSize = new(200f, 200f);
-
     private readonly List<PopupItemView> _itemsView = new();
     private UiLook _look = null!;
     private Transform _itemContainer = null!;
@@ -22,7 +19,7 @@ public class PremZoneInfoPopup : Popup
         var popup = frame.Root.AddComponent<T>();
         frame.Attach(popup);
         popup._look = look;
-        popup._itemContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(RowsPerLine * RowSize.X, 520f), new Vector2(0f, -20f)).Transform;
+        popup._itemContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(AreaItemGrid.RowsPerLine * AreaItemGrid.RowSize.X, 520f), new Vector2(0f, -20f)).Transform;
         return popup;
     }
 
@@ -58,11 +55,7 @@ public class PremZoneInfoPopup : Popup
 
     private PopupItemView AddRow(string? texture, int amount)
     {
-        var index = _itemsView.Count;
-        var row = PopupItemView.Build(_look, _itemContainer);
-        var rect = row.SceneObject.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2((index % RowsPerLine + 0.5f) * RowSize.X, -(index / RowsPerLine + 0.5f) * RowSize.Y);
+        var row = AreaItemGrid.Add(_look, _itemContainer, _itemsView.Count);
         row.Init(texture ?? string.Empty, amount);
         row.SetDropChance(0f);
         _itemsView.Add(row);

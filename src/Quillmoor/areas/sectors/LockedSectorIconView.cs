@@ -336,7 +336,8 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             player.IsFirstLaunch = true;
         }
-        NotYetBuilt.Log("FirstLaunchController.ShowPointerArrows");
+        // The pointer goes to the vehicle routes' fourth arrow point, which comes with the vehicles.
+        NotYetBuilt.Log("VehicleRootController.ArrowPoints");
     }
 
     /// <summary>The very first opening makes the seven entrance tiles of the home non-playing.</summary>

@@ -313,13 +313,20 @@ public sealed class SectorDataController : Observable
             return;
         }
         var counted = new HashSet<DecorLimitData>(ReferenceEqualityComparer.Instance);
+        DecorLimitData? placed = null;
         foreach (var part in Contexts.sharedInstance.game.GetSectorWithID(sector.entityID.EntityID))
         {
             // Several entities of one sector may share a limit record: each record changes once.
             if (ContextExtensions.DecorLimitOf(part.sectorData.SectorData, figureId) is { } limit && counted.Add(limit))
             {
                 limit.PlacedFigures = Math.Clamp(limit.PlacedFigures + change, 0, Math.Max(limit.Amount, 0));
+                placed = limit;
             }
+        }
+        if (placed != null)
+        {
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Decor in {0}: {1} {2}/{3}",
+                sector.entityID.EntityID, figureId, placed.PlacedFigures, placed.Amount));
         }
     }
 }

@@ -5,7 +5,8 @@ namespace QMR.Root.Controller;
 
 /// <summary>
 /// Places the field camera when a scene has finished loading: on another location on the opened sector with the
-/// highest number, at home on the point given or else on the character "Mother".
+/// highest number; at home on the point given, else on the home's opening view, or where the home has none on the
+/// character "Mother".
 /// </summary>
 public sealed class ScenarioController
 {
@@ -31,6 +32,12 @@ public sealed class ScenarioController
     /// <summary>The kind of the scene that has loaded; the scene flow's by default.</summary>
     public Func<SceneType> CurrentSceneType { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.None;
 
+    /// <summary>Whether this is the player's first launch; the player's own flag by default.</summary>
+    public Func<bool> IsFirstLaunch { get; set; } = () => Controllers.Player?.IsFirstLaunch == true;
+
+    /// <summary>Whether the field camera opens on a view of the scene's own; the field camera's start by default.</summary>
+    public Func<bool> HasOpeningView { get; set; } = () => CameraController.GetInstantiated()?.StartPosition is not null;
+
     /// <summary>Runs a camera routine; the shell's routines by default.</summary>
     public Action<IEnumerator> RunRoutine { get; set; } = routine => Controllers.Shell?.Routines.Run(routine);
 
@@ -41,7 +48,7 @@ public sealed class ScenarioController
     {
         LastTarget = null;
         var game = _game();
-        if (Controllers.Player?.IsFirstLaunch == true && game.IsFigureWithIDExist(MomCarID))
+        if (IsFirstLaunch() && game.IsFigureWithIDExist(MomCarID))
         {
             return;
         }
@@ -59,7 +66,9 @@ public sealed class ScenarioController
         }
         else if (point.LengthSquared() < 1e-10f)
         {
-            if (MotherPoint(game) is not { } mother)
+            // A home with an opening view of its own keeps it (the first launch's intro finds the mother itself);
+            // only a home without one opens on the mother.
+            if (HasOpeningView() || MotherPoint(game) is not { } mother)
             {
                 return;
             }

@@ -68,7 +68,16 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         }
         if (entity.hasCharacterOnObject && entity.isOnAction)
         {
-            NotYetBuilt.Log("FinishCharacterWorkSystem.FinishCharacterWork");
+            var worker = entity.characterOnObject.Character;
+            if (worker.hasCharacterParameters)
+            {
+                FinishCharacterWorkSystem.FinishCharacterWork(worker, entity, worker.characterParameters.CharacterData,
+                    worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
+            }
+            else if (worker.hasButlerParameters)
+            {
+                FinishCharacterWorkSystem.FinishButlerWork(worker, entity, worker.butlerParameters, _contexts);
+            }
         }
         if (entity.entityView.MaxLevelEffect is { } glow)
         {

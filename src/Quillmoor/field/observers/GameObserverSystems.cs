@@ -13,15 +13,17 @@ public sealed class GameObserverSystems : Feature
         NotYetBuilt.Log("GameObserverSystems.AbsorberObserver");
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
-        NotYetBuilt.Log("GameObserverSystems.CharacterDataObserver");
+        Add(new CharacterDataObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         NotYetBuilt.Log("GameObserverSystems.EventDataObserver");
         Add(new AvailableAfterTimeSystem(contexts));
-        NotYetBuilt.Log("GameObserverSystems.AddButlerSystem");
-        NotYetBuilt.Log("GameObserverSystems.AddArtifactDataSystem");
+        Add(new AddButlerSystem(contexts));
+        Add(new AddButlerChargeStationSystem(contexts));
+        Add(new AddArtifactDataSystem(contexts));
+        Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));
     }

@@ -93,11 +93,11 @@ public static class AnimatorSetup
         {
             if (entity.isSleeping)
             {
-                NotYetBuilt.Log("BaseAnimatorController.SetLayDownState");
+                BaseAnimatorController.SetLayDownState(animator);
             }
             else if (entity.hasWorkingObject)
             {
-                NotYetBuilt.Log("BaseAnimatorController.SetWorkState");
+                BaseAnimatorController.SetWorkState(animator, true);
             }
         }
         return animator;

@@ -27,13 +27,19 @@ public static class KindSetup
         RewardControllerSetup.Run(entity);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
-            NotYetBuilt.Log("FamilyMemberController.ctor");
+            var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
+            member.Setup(entity, Contexts.sharedInstance, Controllers.Configs?.CharacterConfig);
+        }
+        if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
+        {
+            // A station stands ready for the butler wherever it is placed.
+            entity.AddChargeButlerStation(null!);
         }
         AnimatorSetup.Start(entity, view);
         OpenInJournal(entity);
         if (entity.hasHelper)
         {
-            NotYetBuilt.Log("HelperMemberController.ctor");
+            (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity);
             if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
             {
                 Controllers.WorldViewComponents?.ShowHelperBar(entity);
@@ -41,7 +47,7 @@ public static class KindSetup
         }
         if (entity.hasFigureParameters && entity.hasPet)
         {
-            NotYetBuilt.Log("PetController.ctor");
+            (view.GetComponent<PetController>() ?? view.AddComponent(new PetController())).Setup(entity);
         }
         if (entity.hasDummyData)
         {

@@ -34,6 +34,11 @@ public class ButlerTimerCallout : Component
         }
     }
 
+    /// <summary>Hides the callout; the binding stays.</summary>
+    public void DissabeTimer() => SceneObject.SetActive(false);
+
+    public void EnableTimer() => SceneObject.SetActive(true);
+
     protected override void OnDestroy() => Unbind();
 
     private void Unbind()

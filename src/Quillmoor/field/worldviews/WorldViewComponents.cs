@@ -213,7 +213,7 @@ public sealed class WorldViewComponents
         entity.RemoveAbsorberReward();
     }
 
-    public void ShowCharacterInQue(GameEntity character, GameEntity target) => NotYetBuilt.Log("WorldViewComponents.ShowCharacterInQue");
+    public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
 
     /// <summary>Puts the locks of a half-opened sector over the sector entity's view.</summary>
     public void ShowLockedSectorIcon(GameEntity sector)

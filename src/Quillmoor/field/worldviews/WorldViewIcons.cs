@@ -52,6 +52,42 @@ public sealed class WorldViewIcons
         entity.AddIcon(icon);
     }
 
+    /// <summary>
+    /// The picture of the character an object is queued for, over the object and kept as its icon. The picture is the
+    /// character's own, found through the catalog by its definition; it arrives a moment later.
+    /// </summary>
+    public void ShowCharacterInQue(GameEntity character, GameEntity target)
+    {
+        if (!character.hasEntityID || target.hasIcon || WorldViewParts.ViewOf(target) is not { } view)
+        {
+            return;
+        }
+        var icon = new SceneObject("CharacterInQue", view.Transform);
+        WorldViewOwner.Tie(icon, target, view);
+        icon.Transform.LocalPosition = IconOffset;
+        var order = target.entityView.SpriteRenderer?.OrderInLayer ?? view.GetComponent<SpriteRenderer>()?.OrderInLayer ?? 0;
+        var renderer = icon.AddComponent(new SpriteRenderer { SortingLayer = "Icons", OrderInLayer = order + 1 });
+        target.AddIcon(icon);
+        _ = SetCharacterIcon(icon, renderer, ContextExtensions.GetEntityData(character.entityID.EntityID)?.TextureLocation);
+    }
+
+    private static async Task SetCharacterIcon(SceneObject icon, SpriteRenderer renderer, string? key)
+    {
+        try
+        {
+            if (await ContextExtensions.LoadSpriteFromAddressables(key).ConfigureAwait(true) is { } sprite && !icon.IsDestroyed)
+            {
+                var size = Math.Max(sprite.Size.X, sprite.Size.Y);
+                icon.Transform.LocalScale = new Vector2(size > 0f ? IconWorldSize / size : 1f);
+                renderer.Sprite = sprite;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The queued character's picture {key} could not be shown: {e.Message}");
+        }
+    }
+
     /// <summary>The icon of a figure that belongs on a pedestal, or that is being taken apart.</summary>
     public void ShowFurnitureIcon(GameEntity entity)
     {

@@ -32,7 +32,7 @@ public sealed class RemoveAllHighlightSystem : ReactiveSystem<GameEntity>
             HoverEffects.Clear(entity, controller);
             if (_shelf.hasShelfController)
             {
-                NotYetBuilt.Log("ShelfController.HideHighlight");
+                _shelf.shelfController.ShelfController.HideHighlight();
             }
         }
         // Hover marks that no tile holds any more (the one under a finger off the field) go too.

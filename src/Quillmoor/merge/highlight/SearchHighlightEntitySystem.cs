@@ -121,7 +121,7 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
         }
         if (held.hasEntityID && _shelf.hasShelfController)
         {
-            NotYetBuilt.Log("ShelfController.HighlightShelfItems");
+            _shelf.shelfController.ShelfController.HighlightShelfItems(held.entityID.EntityID);
         }
         if (tile.hasTileParameters && tile.tileParameters.IsGarageSale)
         {

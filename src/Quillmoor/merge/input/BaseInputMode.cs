@@ -182,6 +182,16 @@ public abstract class BaseInputMode
         }
         SetMoving(false);
         _position = position;
+        if (gameEntity.isMovable && gameEntity.isOnShelf)
+        {
+            // Over the open shelf the cell underneath does not matter.
+            DropOnShelf(gameEntity);
+            gameEntity.isOnShelf = false;
+            RequestRemoveAllHighlight();
+            ChangeObjectLayer(DropLayer(gameEntity));
+            ReleaseHeld();
+            return;
+        }
         var tile = TileAt(position);
         var isCharacter = gameEntity.hasCharacterParameters || gameEntity.hasButlerParameters;
         if (tile == null)
@@ -215,11 +225,7 @@ public abstract class BaseInputMode
                 Rules.ReplaceFigurOnPreviousTile(tile, _grabbedGameEntity);
             }
         }
-        if (gameEntity.isMovable && gameEntity.isOnShelf)
-        {
-            DropOnShelf(gameEntity);
-        }
-        else if (gameEntity.isMovable)
+        if (gameEntity.isMovable)
         {
             var held = _grabbedGameEntity ?? gameEntity;
             if (gameEntity.hasFigureParameters)
@@ -245,6 +251,16 @@ public abstract class BaseInputMode
             gameEntity.isSnapping = true;
         }
         ReleaseHeld();
+    }
+
+    /// <summary>Marks a held figure let go over the open shelf, so its drop parks it there.</summary>
+    protected void MarkIfOverShelf(GameEntity held, Vector2 screen)
+    {
+        var shelf = (_context ?? Contexts.sharedInstance).shelf;
+        if (held.hasFigureParameters && shelf.hasShelfController && shelf.shelfController.ShelfController.IsOverOpenShelf(screen))
+        {
+            held.isOnShelf = true;
+        }
     }
 
     /// <summary>The tile at a cell, or none.</summary>
@@ -279,7 +295,7 @@ public abstract class BaseInputMode
         WorldViewComponents.HidePointerArrow();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
-            NotYetBuilt.Log("ButlerController.EndButlerDrag");
+            Controllers.ButlerController?.EndButlerDrag();
         }
         if (_grabbedGameEntity != null)
         {
@@ -288,12 +304,19 @@ public abstract class BaseInputMode
         _grabbedGameEntity = null;
     }
 
-    // Nothing on this field can tell yet whether the shelf has room for the item, so it goes back to its cell
-    // rather than being taken from the field.
+    // A figure let go over the open shelf is parked there when the shelf has room and takes it; otherwise it goes
+    // back to its cell.
     private void DropOnShelf(GameEntity entity)
     {
-        NotYetBuilt.Log("Player.ShelfDataManager");
-        entity.isSnapping = true;
+        if (ShelfRules.HasRoom() && ShelfRules.CheckCanPlace(entity) && !entity.isInQue && entity.hasEntityData)
+        {
+            (_context ?? Contexts.sharedInstance).shelf.CreateEntity().AddPlaceItemOnShelf(entity.entityData.EntityData);
+            entity.isToDestroy = true;
+        }
+        else
+        {
+            entity.isSnapping = true;
+        }
         if (entity.isFirstMergeItem)
         {
             foreach (var other in Game.GetGroup(GameMatcher.ReadyForMerge).GetEntities())

@@ -2,7 +2,7 @@ using Microsoft.Xna.Framework;
 
 /// <summary>
 /// What the input systems ask of neighbouring features: the pointer arrows, the sectors' figure limits and the
-/// basement. The defaults of the features not on this field yet report themselves as not built and answer neutrally.
+/// basement. Tests put their own answers in place.
 /// </summary>
 public class FieldNeighbours
 {
@@ -12,7 +12,7 @@ public class FieldNeighbours
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
         WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
-    /// <summary>Whether the sector at a position takes one more of a figure.</summary>
+    /// <summary>Whether the sector at a position takes one more of a figure; a position in no sector, or a figure it sets no limit for, does.</summary>
     public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()

@@ -72,6 +72,7 @@ public sealed partial class MainInputMode
             return;
         }
         var held = _grabbedGameEntity;
+        MarkIfOverShelf(held, position);
         if ((held.hasFigureParameters || held.hasCharacterParameters || held.hasButlerParameters) && !held.hasLongEntity)
         {
             DropSingleCell(held, position, cell);

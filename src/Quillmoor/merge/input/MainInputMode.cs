@@ -34,21 +34,22 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         _dragged = false;
         var cell = ScreenToCell(position);
-        // The picture under the pointer decides; a press where no picture is takes the figure of the cell.
-        var candidate = PictureUnderPointer.Pick(Game, Grabbable, ScreenToWorld(position)) ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        // The picture under the pointer decides: a sleeper's (it lies still, and a tap on it offers the wake-up), else a
+        // figure's; a press where no picture is takes the figure of the cell, else the character there.
+        var world = ScreenToWorld(position);
+        var candidate = PictureUnderPointer.Pick(Game, Sleepers, world) ?? PictureUnderPointer.Pick(Game, Grabbable, world)
+            ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
         if (candidate is { hasTilePosition: true })
         {
             cell = candidate.tilePosition.Position;
         }
-        if (candidate == null)
+        candidate ??= Game.GetGameEntityByPosition(cell, false, Characters, true);
+        if (candidate == null || (IsCharacter(candidate)
+            && (candidate.isBusy || candidate.hasOccupiedBed || (Controllers.Player?.IsFirstLaunch ?? false))))
         {
-            candidate = Game.GetGameEntityByPosition(cell, false, GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters), true);
-            if (candidate == null || candidate.isBusy || candidate.hasOccupiedBed || (Controllers.Player?.IsFirstLaunch ?? false))
-            {
-                _grabbedGameEntity = null;
-                HideAllWorldPopups();
-                return;
-            }
+            _grabbedGameEntity = null;
+            HideAllWorldPopups();
+            return;
         }
         if (candidate.hasInputReactive)
         {
@@ -74,7 +75,7 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         if (candidate.hasButlerParameters)
         {
-            NotYetBuilt.Log("ButlerController.StartButlerDrag");
+            Controllers.ButlerController?.StartButlerDrag();
         }
         Grab(candidate, cell);
     }
@@ -157,6 +158,12 @@ public sealed partial class MainInputMode : BaseInputMode
         FigureGlide.Stop(view);
         view.Transform.Position = ScreenToWorld(pointer);
     }
+
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Characters = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
+
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Sleepers = GameMatcher.AllOf(GameMatcher.CharacterParameters, GameMatcher.Sleeping);
+
+    private static bool IsCharacter(GameEntity e) => e.hasCharacterParameters || e.hasButlerParameters;
 
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Grabbable =
         GameMatcher.AllOf(GameMatcher.FigureParameters).NoneOf(GameMatcher.ReadyForMerge, GameMatcher.Moving, GameMatcher.OnAction);

@@ -67,7 +67,7 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
         }
         if (_shelf.hasShelfController)
         {
-            NotYetBuilt.Log("ShelfController.HideHighlight");
+            _shelf.shelfController.ShelfController.HideHighlight();
         }
     }
 

@@ -10,6 +10,8 @@ internal sealed class EconomySteps
     public const string Butler = "Butler";
     public const string StartGroup = "Start";
 
+    private const int JournalItemsPerBranch = 2;
+    private static readonly string[] CurrencyBranches = ["Keys", "Energy", "Money", "Crystals"];
     private static readonly string[] Gifts = ["Universal_Gift_1_198", "Universal_Gift_2_199", "Universal_Gift_3_200"];
     private static readonly string[] MothersDayResources = ["HomeEvent_RomanceAdventureSeed_6_2095", "MothersDay_SpringfestGardenBed_7_2017"];
 
@@ -35,7 +37,27 @@ internal sealed class EconomySteps
 
     public void UpdateEvents096() => NotYetBuilt.Log("MigrationManager.UpdateEvents096");
 
-    public void UpdateJournal() => NotYetBuilt.Log("MigrationManager.UpdateJournal");
+    /// <summary>
+    /// Older saves knew figures the journal never heard of: once the field's records are there, the locked items, the
+    /// branches of the reachable figures and the currency branches are opened, their rewards already counted as paid.
+    /// </summary>
+    public void UpdateJournal() => _world.WhenFigureDataLoaded(OpenKnownFiguresInJournal);
+
+    private void OpenKnownFiguresInJournal()
+    {
+        foreach (var id in _player.LockedItemsID.ToList())
+        {
+            _world.OpenItemInJournal((_world.GetEntityData(id) as FigureData)?.BranchName, id);
+        }
+        foreach (var branch in _world.UnlockedFigureBranches())
+        {
+            _world.OpenBranchItems(branch, JournalItemsPerBranch);
+        }
+        foreach (var branch in CurrencyBranches)
+        {
+            _world.OpenBranchItems(branch, JournalItemsPerBranch);
+        }
+    }
 
     public void ResetCharactersEnergy() => NotYetBuilt.Log("MigrationManager.ResetCharactersEnergy");
 

@@ -28,6 +28,21 @@ public interface IMigrationWorld
     /// <summary>Runs <paramref name="action"/> now when the game's configuration is loaded, else once it is.</summary>
     void WhenConfigsLoaded(Action action);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> once the field's figure records are set (the level's view exists): checked at
+    /// once, then once a frame. Nothing waits for it.
+    /// </summary>
+    void WhenFigureDataLoaded(Action action);
+
+    /// <summary>The branches of the figures on the field that neither a sector nor the mist locks, one per figure.</summary>
+    IReadOnlyList<string> UnlockedFigureBranches();
+
+    /// <summary>Opens one entry of the journal, forced, with its reward marked collected.</summary>
+    void OpenItemInJournal(string? branchName, string itemId);
+
+    /// <summary>Opens the first entries of a branch in the journal with their rewards marked collected.</summary>
+    void OpenBranchItems(string branchName, int amount);
+
     /// <summary>Fails quests an old save still has running although they can no longer be done.</summary>
     void FailOldQuest(List<QuestData> quests);
 }

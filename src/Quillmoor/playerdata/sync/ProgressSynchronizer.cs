@@ -92,6 +92,7 @@ public sealed class ProgressSynchronizer
         context.RememberDesignedInPlace(designed.Where(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY))));
         designed.RemoveAll(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY)));
 
+        CharacterSync.RenameLegacyCharacterIds(context);
         SavedListCleanup.RemoveFigureFromDisassembledCallout(context);
         SavedListCleanup.RemoveFigureFromChestCallout(context);
         SavedListCleanup.RemoveCopyingFigure(context);

@@ -24,8 +24,10 @@ public sealed class ConsumableController
     /// <summary>The name of the scene being played.</summary>
     public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
 
-    /// <summary>The HUD's remaining-time label of the boost, when a level screen shows one.</summary>
-    public Func<Label?> BoostLabel { get; set; } = static () => null;
+    /// <summary>The level screen whose energy counter shows the boost; the open scene's by default.</summary>
+    public Func<LevelScreen?> Screen { get; set; } = ExtensionMethods.GetCurrentLevelScreen;
+
+    private Label? BoostLabel() => Screen()?.Consumables.TimeToRefillLabel;
 
     /// <summary>Runs after every scene has loaded: the water timer, and at home or in a travel the boost.</summary>
     public void Init()
@@ -97,7 +99,7 @@ public sealed class ConsumableController
         if (_endlessEnergyTimer.CheckTimerIfTimerOver() || !player.Stats._boostData.IsEndlessEnergyActive)
         {
             player.Stats._boostData.IsEndlessEnergyActive = false;
-            NotYetBuilt.Log("ConsumablesPanel.DisableEndlessEnergyState");
+            Screen()?.Consumables.DisableEndlessEnergyState();
             return;
         }
         ShowBoost(_endlessEnergyTimer);
@@ -112,7 +114,7 @@ public sealed class ConsumableController
         {
             player.Stats._boostData.IsEndlessEnergyActive = false;
         }
-        if (ExtensionMethods.GetCurrentLevelScreen() is null)
+        if (Screen() is null)
         {
             return;
         }
@@ -120,12 +122,12 @@ public sealed class ConsumableController
         {
             timer.RemoveTimer(label);
         }
-        NotYetBuilt.Log("ConsumablesPanel.DisableEndlessEnergyState");
+        Screen()?.Consumables.DisableEndlessEnergyState();
     }
 
     private void ShowBoost(AdvancedTimerController timer)
     {
-        NotYetBuilt.Log("ConsumablesPanel.EnableEndlessEnergyState");
+        Screen()?.Consumables.EnableEndlessEnergyState();
         if (BoostLabel() is { } label)
         {
             timer.SetTimer(label);

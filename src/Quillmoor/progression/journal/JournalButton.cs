@@ -13,6 +13,8 @@ public sealed class JournalButton : IPlayerObserver
         HudFeatureActions.Register(HudFeature.Journal, OpenJournal);
         LevelScreen.Created -= JournalBadge.AttachTo;
         LevelScreen.Created += JournalBadge.AttachTo;
+        LevelScreen.IndicatorsRefreshing -= RefreshBadge;
+        LevelScreen.IndicatorsRefreshing += RefreshBadge;
         player.AddObserver(button);
         return button;
     }
@@ -21,6 +23,14 @@ public sealed class JournalButton : IPlayerObserver
     public static void OpenJournal() =>
         Controllers.MenuNavigationController?.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).Init();
 
-    public void OnNotify() =>
-        ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Journal)?.SetEventActive(JournalController.IsAnyItemRecentlyOpened());
+    public void OnNotify()
+    {
+        if (ExtensionMethods.GetCurrentLevelScreen() is { } screen)
+        {
+            RefreshBadge(screen);
+        }
+    }
+
+    private static void RefreshBadge(LevelScreen screen) =>
+        screen.Button(HudFeature.Journal)?.SetEventActive(JournalController.IsAnyItemRecentlyOpened());
 }

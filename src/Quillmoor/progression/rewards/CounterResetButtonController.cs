@@ -180,7 +180,7 @@ public sealed class CounterResetButtonController : Component
         }
         if (entity.hasCharacterController)
         {
-            NotYetBuilt.Log("FamilyMemberController.SetRewardAvailable");
+            entity.characterController.FamilyMemberController.SetRewardAvailable(false);
         }
     }
 

@@ -27,7 +27,11 @@ internal static class EntityReferences
                 check.Texture($"{place} portrait", $"{CharacterIcons}/ButlerIcon");
                 break;
             case TileData tile:
-                check.Texture($"{place} PathToPalletTexture", tile.PathToPalletTexture);
+                if (tile.IsPedestal)
+                {
+                    // The field asks for the pallet under the pallet folder, or the location's default pallet.
+                    check.Texture($"{place} PathToPalletTexture", ContextExtensions.PalletKey(tile.PathToPalletTexture, tile.EntityLocation ?? "Home"));
+                }
                 foreach (var standing in tile.FigureOnPlatformData.Concat(tile.PlatformData?.FinalFigureOnPlatformData ?? []))
                 {
                     check.Id($"{place} FigureOnPlatformData", standing.FigureID);

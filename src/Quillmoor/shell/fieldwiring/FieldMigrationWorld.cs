@@ -1,6 +1,8 @@
+using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// The save migration's view of the running field: figures counted and marked to destroy in the entity world, gifts
@@ -17,12 +19,16 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     private readonly Func<BalloonController?> _balloons;
     private readonly Func<EntityDataController?> _content;
 
-    public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content)
+    private readonly Func<RoutineScheduler?> _routines;
+
+    public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content,
+        Func<RoutineScheduler?>? routines = null)
     {
         _player = player;
         _game = game;
         _balloons = balloons;
         _content = content;
+        _routines = routines ?? (() => Controllers.Shell?.Routines);
     }
 
     public int CountFigures(string figureId) => _game().GetAllGameEntityByID(figureId, Figures).Count;
@@ -76,6 +82,39 @@ public sealed class FieldMigrationWorld : IMigrationWorld
         values is GameEventWithString { PredicateGameEvent: PredicateGameEvent.DecorBranchSold } sale ? sale.arg : null;
 
     public void WhenConfigsLoaded(Action action) => Controllers.TryGetConfig(action);
+
+    public void WhenFigureDataLoaded(Action action)
+    {
+        if (_routines() is { } routines)
+        {
+            routines.Run(WaitForFigureData(action));
+        }
+        else if (_game().hasAllFigureData)
+        {
+            action();
+        }
+    }
+
+    private IEnumerable<object?> WaitForFigureData(Action action)
+    {
+        while (!_game().hasAllFigureData)
+        {
+            yield return null;
+        }
+        action();
+    }
+
+    public IReadOnlyList<string> UnlockedFigureBranches() =>
+        _game().GetGroup(Figures).GetEntities()
+            .Select(f => (f.entityData.EntityData as FigureData)?.BranchName)
+            .OfType<string>()
+            .ToList();
+
+    public void OpenItemInJournal(string? branchName, string itemId) =>
+        JournalController.OpenItemInJournal(branchName, itemId, Vector2.Zero, force: true, rewardCollected: true);
+
+    public void OpenBranchItems(string branchName, int amount) =>
+        JournalController.OpenItemsInJournal(branchName, amount, rewardCollected: true, isOrderedByPosition: false);
 
     public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
 }

@@ -170,6 +170,7 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
         QuestHud.Register();
+        ShelfController.Register();
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);

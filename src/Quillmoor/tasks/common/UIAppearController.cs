@@ -58,10 +58,7 @@ public sealed class UIAppearController : IPredicateReaction
             }
             Hide(element);
         }
-        if (LevelScreenQuests.Current() is not null)
-        {
-            NotYetBuilt.Log("LevelScreen.TurnOffUIButtonVFX");
-        }
+        LevelScreenQuests.Current()?.TurnOffUIButtonVFX();
     }
 
     public void PreStartReaction(object task)

@@ -270,10 +270,11 @@ public sealed class DialoguePopup : Popup
         switch (dialogueData.ID)
         {
             case "Mom arrival":
-                NotYetBuilt.Log("FirstLaunchController.ShowPointerArrows");
+                // The pointer goes to the first arrow point of the level's vehicle routes, which come with the vehicles.
+                NotYetBuilt.Log("VehicleRootController.ArrowPoints");
                 break;
             case "Merge keys":
-                NotYetBuilt.Log("FirstLaunchController.MoveMotherToDoor");
+                FirstLaunchController.MoveMotherToDoor();
                 break;
         }
     }

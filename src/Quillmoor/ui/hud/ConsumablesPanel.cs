@@ -15,10 +15,17 @@ public sealed class ConsumablesPanel : Component
     private Transform? _friendsTarget;
     private Transform? _fortuneTarget;
     private Label? _timeToRefill;
+    private Image? _endlessEnergyIcon;
 
     public IReadOnlyDictionary<ConsumableType, DynamicCountView> Counters => _consumableCounts;
 
     public string Energy => _timeToRefill?.Text ?? string.Empty;
+
+    /// <summary>The label under the energy counter: the refill countdown, or the endless-energy boost's time left.</summary>
+    public Label? TimeToRefillLabel => _timeToRefill;
+
+    /// <summary>Whether the energy pill shows the endless-energy boost instead of the energy count.</summary>
+    public bool IsEndlessEnergyShown => _endlessEnergyIcon?.SceneObject.ActiveSelf == true;
 
     /// <summary>
     /// The counters of the top bar, coins, gems and energy, each a pill with its icon, and under it the smaller pills of
@@ -42,6 +49,7 @@ public sealed class ConsumablesPanel : Component
             {
                 panel._timeToRefill = UiKit.Text(look, pill.Transform, "TimeToRefill", string.Empty, 26f, Color.White, TextAnchor.MiddleCenter,
                     new Vector2(0.5f, 0f), new Vector2(200f, 34f), new Vector2(20f, -30f), bold: true);
+                panel._endlessEnergyIcon = UiKit.Icon(look, pill.Transform, EndlessEnergyIcon, new Vector2(0.5f), new Vector2(80f), new Vector2(20f, 0f));
             }
         }
         var small = withPetFood ? new[] { ConsumableType.Keys, ConsumableType.PetFood } : new[] { ConsumableType.Keys };
@@ -54,7 +62,29 @@ public sealed class ConsumablesPanel : Component
             var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(110f, 56f), new Vector2(20f, 0f));
             panel._consumableCounts[small[i]] = DynamicCountView.Build(look, tweens, box.Transform, 34f, $"{small[i]} Count");
         }
+        panel.DisableEndlessEnergyState();
         return panel;
+    }
+
+    private const string EndlessEnergyIcon = "currencies/Booster_EnergyUnlimited";
+
+    /// <summary>An endless-energy boost runs: its icon and time left show in place of the energy count.</summary>
+    public void EnableEndlessEnergyState() => SetEndlessEnergyShown(true);
+
+    /// <summary>The boost is over: the energy count shows again.</summary>
+    public void DisableEndlessEnergyState() => SetEndlessEnergyShown(false);
+
+    private void SetEndlessEnergyShown(bool shown)
+    {
+        _endlessEnergyIcon?.SceneObject.SetActive(shown);
+        if (_consumableCounts.GetValueOrDefault(ConsumableType.Energy) is { } count)
+        {
+            count.SceneObject.SetActive(!shown);
+        }
+        if (!shown && _timeToRefill is not null)
+        {
+            _timeToRefill.Text = string.Empty;
+        }
     }
 
     /// <summary>Follows the wallet; the home screen's friends and fortune buttons become targets of their currencies.</summary>
@@ -85,7 +115,8 @@ public sealed class ConsumablesPanel : Component
     /// <summary>The countdown to the next energy refill, minutes and seconds; empty while there is nothing to wait for.</summary>
     public void ShowTimeToRefill(TimeSpan? left)
     {
-        if (_timeToRefill is null)
+        // While a boost runs the label counts the boost down instead.
+        if (_timeToRefill is null || IsEndlessEnergyShown)
         {
             return;
         }

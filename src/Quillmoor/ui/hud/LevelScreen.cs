@@ -38,6 +38,12 @@ public abstract class LevelScreen : MenuScreen
 
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
 
+    /// <summary>Raised when the screen's button indicators are refreshed; each feature sets its own badge.</summary>
+    public static event Action<LevelScreen>? IndicatorsRefreshing;
+
+    /// <summary>Refreshes the buttons' badges, for instance after tutorial-gated buttons were hidden.</summary>
+    public void TurnOffUIButtonVFX() => IndicatorsRefreshing?.Invoke(this);
+
     public void SetFeatures(IHudFeatures features) => _features = features;
 
     /// <summary>The daily-quest counter: finished of all; red while a finished quest waits to be collected.</summary>

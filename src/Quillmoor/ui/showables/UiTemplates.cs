@@ -20,6 +20,7 @@ public static class UiTemplates
         templates.Register(nameof(ADWispRewardPopup), p => ADWispRewardPopup.Build(look, p));
         templates.Register(nameof(QMR.Arrivals.ActionAirshipPopup), p => QMR.Arrivals.ActionAirshipPopup.Build(look, p));
         ProgressionViews.Register(templates, services);
+        CharacterViews.Register(templates, services);
         return templates;
     }
 }

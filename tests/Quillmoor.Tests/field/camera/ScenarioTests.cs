@@ -14,12 +14,13 @@ public sealed class ScenarioTests : IDisposable
     private readonly List<IEnumerator> _routines = [];
     private readonly ScenarioController _scenario;
     private SceneType _scene = SceneType.HomeScene;
+    private bool _openingView;
 
     public ScenarioTests()
     {
         _rig.Run();
         _rig.Model.IsGameLoaded = true;
-        _scenario = new ScenarioController(() => _game) { CurrentSceneType = () => _scene, RunRoutine = _routines.Add };
+        _scenario = new ScenarioController(() => _game) { CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add };
     }
 
     public void Dispose() => _rig.Dispose();
@@ -62,12 +63,24 @@ public sealed class ScenarioTests : IDisposable
     [Theory]
     [InlineData(3f, 4f, 3f, 4f)]
     [InlineData(0f, 0f, 6f, 7f)]
-    public void At_home_the_camera_goes_to_the_given_point_or_else_to_mother(float x, float y, float ex, float ey)
+    public void At_home_without_an_opening_view_the_camera_goes_to_the_given_point_or_else_to_mother(float x, float y, float ex, float ey)
     {
         Character("Mother", 6, 7);
         _scenario.StartCamera(new System.Numerics.Vector3(x, y, 0));
         Assert.Equal(new Vector2(ex, ey), _scenario.LastTarget);
         Assert.Single(_routines);
+    }
+
+    [Fact]
+    public void A_home_with_an_opening_view_keeps_it_wherever_mother_is()
+    {
+        _openingView = true;
+        Character("Mother", 6, 7);
+        _scenario.StartCamera(Vector2.Zero);
+        Assert.Null(_scenario.LastTarget);
+        Assert.Empty(_routines);
+        _scenario.StartCamera(new Vector2(3, 4));
+        Assert.Equal(new Vector2(3, 4), _scenario.LastTarget);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using QMR.Tests.PlayerData;
 using QMR.Tests.World;
+using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Field.Migration;
 
@@ -12,13 +13,50 @@ public sealed class FieldMigrationWorldTests : IDisposable
     private readonly PlayerFixture _player = new();
     private readonly FieldFixture _field = new();
     private readonly BalloonController? _balloons = Controllers.BalloonController;
+    private readonly Player? _controllersPlayer = Controllers.Player;
 
     public FieldMigrationWorldTests() => Controllers.BalloonController = null;
 
     public void Dispose()
     {
         Controllers.BalloonController = _balloons;
+        Controllers.Player = _controllersPlayer;
         _player.Dispose();
+    }
+
+    [Fact]
+    public void An_old_save_opens_the_journal_of_what_it_knew_once_the_field_has_its_records()
+    {
+        var journal = _player.Player.JournalData;
+        foreach (var (branch, prefix) in new[] { ("Roses", "rose"), ("Lilies", "lily"), ("Tulips", "tulip"), ("Keys", "key"), ("Candles", "candle") })
+        {
+            journal[branch] = Enumerable.Range(1, 3).Select(i => new JournalItemData { ItemID = $"{prefix}_{i}", PositionInView = i }).ToHashSet();
+        }
+        _player.Player.LockedItemsID.Add("tulip_3");
+        _field.Figure("rose_1", "Roses");
+        _field.Figure("lily_1", "Lilies").AddLockedBySector("Attic");
+        _field.Figure("candle_1", "Candles").isLockedByMist = true;
+        var content = new EntityDataController { EntityData = new() { ["tulip_3"] = new FigureData { EntityID = "tulip_3", BranchName = "Tulips" } } };
+        var routines = new RoutineScheduler();
+        Controllers.Player = _player.Player;
+        _player.Records.PlayerData.Stats!._statsVersion = "0.98";
+        var manager = new MigrationManager(_player.Player,
+            new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines), new MigrationLevelConfig(), "2.75.0");
+        manager.Init();
+        manager.UpgradeData();
+
+        // The load phase runs before the level's view exists: nothing opens until the field has its records.
+        routines.Update(0.016f, 0.016f);
+        Assert.DoesNotContain(journal.Values.SelectMany(b => b), i => i.IsOpened);
+        _field.Game.SetAllFigureData(new Dictionary<string, EntityData>());
+        routines.Update(0.016f, 0.016f);
+
+        string[] Opened(string branch) => journal[branch].Where(i => i.IsOpened && i.RewardCollected).Select(i => i.ItemID!).Order().ToArray();
+        Assert.Equal(["rose_1", "rose_2"], Opened("Roses"));
+        Assert.Equal(["key_1", "key_2"], Opened("Keys"));
+        Assert.Equal(["tulip_3"], Opened("Tulips"));
+        Assert.Empty(Opened("Lilies"));
+        Assert.Empty(Opened("Candles"));
     }
 
     [Fact]

@@ -50,7 +50,8 @@ public sealed class TapDispatchTests : IDisposable
         { "free pedestal", 1, 0, null },
         { "side parking pedestal", 0, 0, null },
         { "cloth", 1, 0, PopupType.PutClothMenu },
-        { "sleeping character", 1, 0, PopupType.CharacterWakeUpPopup },
+        // A sleeper's rest shows in its rest popup rather than a callout of the field.
+        { "sleeping character", 0, 0, null },
         { "sleeping character in bed", 0, 0, null },
         { "helper at work", 1, 0, PopupType.HelperPopup },
         { "helper done", 0, 0, null },

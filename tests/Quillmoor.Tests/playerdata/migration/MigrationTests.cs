@@ -208,16 +208,16 @@ public sealed class MigrationTests : IDisposable
         _world.Figures,
     }, new JsonSerializerSettings { ReferenceLoopHandling = ReferenceLoopHandling.Ignore });
 
-    private sealed class FakeWorld : IMigrationWorld
+    private sealed class FakeWorld : MigrationWorldStub
     {
         public Dictionary<string, int> Figures { get; } = new();
         public Player? Player { get; set; }
 
-        public int CountFigures(string figureId) => Figures.GetValueOrDefault(figureId);
+        public override int CountFigures(string figureId) => Figures.GetValueOrDefault(figureId);
 
-        public void DestroyFigures(string figureId, int count) => Figures[figureId] = Figures.GetValueOrDefault(figureId) - count;
+        public override void DestroyFigures(string figureId, int count) => Figures[figureId] = Figures.GetValueOrDefault(figureId) - count;
 
-        public void BalloonSpawn(string figureId, int amount)
+        public override void BalloonSpawn(string figureId, int amount)
         {
             if (Player is not null)
             {
@@ -226,22 +226,6 @@ public sealed class MigrationTests : IDisposable
                     ProgressSynchronizer.AddToFirstBalloon(Player.BalloonData, figureId, Player.CurrentLocation, ignoreIfExists: false);
                 }
             }
-        }
-
-        public bool IsOpenedInJournal(string figureId, string? branchName) => false;
-
-        public EntityData? GetEntityData(string figureId) => null;
-
-        public void WhenConfigsLoaded(Action action) => action();
-
-        public EntityData? GetAnyEntityData(string id) => null;
-
-        public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => FieldMigrationWorld.SetGameEvent(values, gameEvent);
-
-        public string? SoldDecorBranch(PredicateValues? values) => FieldMigrationWorld.DecorBranchOfSale(values);
-
-        public void FailOldQuest(List<QuestData> quests)
-        {
         }
     }
 }

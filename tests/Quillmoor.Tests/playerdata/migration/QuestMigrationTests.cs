@@ -95,34 +95,14 @@ public sealed class QuestMigrationTests : IDisposable
         manager.CompleteLoad();
     }
 
-    private sealed class QuestWorld : IMigrationWorld
+    private sealed class QuestWorld : MigrationWorldStub
     {
         public Dictionary<string, EntityData> AllRecords { get; } = new();
 
         public List<QuestData> Failed { get; } = new();
 
-        public int CountFigures(string figureId) => 0;
+        public override EntityData? GetAnyEntityData(string id) => AllRecords.GetValueOrDefault(id);
 
-        public void DestroyFigures(string figureId, int count)
-        {
-        }
-
-        public void BalloonSpawn(string figureId, int amount)
-        {
-        }
-
-        public bool IsOpenedInJournal(string figureId, string? branchName) => false;
-
-        public EntityData? GetEntityData(string figureId) => null;
-
-        public void WhenConfigsLoaded(Action action) => action();
-
-        public EntityData? GetAnyEntityData(string id) => AllRecords.GetValueOrDefault(id);
-
-        public bool RetargetGameEvent(PredicateValues? values, int gameEvent) => FieldMigrationWorld.SetGameEvent(values, gameEvent);
-
-        public string? SoldDecorBranch(PredicateValues? values) => FieldMigrationWorld.DecorBranchOfSale(values);
-
-        public void FailOldQuest(List<QuestData> quests) => Failed.AddRange(quests);
+        public override void FailOldQuest(List<QuestData> quests) => Failed.AddRange(quests);
     }
 }

@@ -1,4 +1,0 @@
-/// <summary>The shelf panel at the edge of the screen.</summary>
-public class ShelfController
-{
-}

@@ -1,0 +1,11 @@
+/// <summary>The templates of the characters' popups, by the names the menu configuration uses.</summary>
+public static class CharacterViews
+{
+    public static void Register(ShowableTemplates templates, UiServices services)
+    {
+        var look = services.Look;
+        templates.Register(nameof(SleepingCharacterPopup), p => SleepingCharacterPopup.Build(look, p));
+        templates.Register(nameof(ButlerMainPopup), p => ButlerMainPopup.Build(look, p));
+        templates.Register(nameof(AssignWorkPopup), p => AssignWorkPopup.Build(look, p));
+    }
+}

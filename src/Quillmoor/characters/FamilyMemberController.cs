@@ -1,4 +1,0 @@
-/// <summary>Drives a family character on the field.</summary>
-public class FamilyMemberController
-{
-}

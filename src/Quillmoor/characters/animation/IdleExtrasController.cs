@@ -1,0 +1,75 @@
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// A figure that lives on the field: every few seconds it plays one of its extra idle animations, and waits for it
+/// to end before the next. The routine is tagged with the figure's instance id, so it can be stopped by that id.
+/// </summary>
+public abstract class IdleExtrasController : Component
+{
+    public const int MinIdleDelay = 4;
+    public const int MaxIdleDelay = 16;
+
+    private GameEntity? _entity;
+    private bool _idleExtraPlaying;
+
+    /// <summary>The random draws of the idles; tests hand in a seeded one.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    protected GameEntity? Entity => _entity;
+
+    private Animator? Animator => _entity is { hasAnimator: true } e ? e.animator.Animator : null;
+
+    /// <summary>How many extra idle animations the figure has (numbered from 1).</summary>
+    protected abstract int ExtraCount { get; }
+
+    /// <summary>Starts the idles of the figure the view shows.</summary>
+    public void Setup(GameEntity entity)
+    {
+        _entity = entity;
+        if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { } unique)
+        {
+            TimerRoutines.Current?.StopByTag(unique);
+            TimerRoutines.Current?.Run(IdleExtras(), unique);
+        }
+    }
+
+    /// <summary>Called when an extra idle animation ends.</summary>
+    public void SetIdleExtraToDefault()
+    {
+        if (Animator is { } animator)
+        {
+            BaseAnimatorController.SetIdleExtraAnim(animator, 0);
+        }
+        _idleExtraPlaying = false;
+    }
+
+    /// <summary>Takes the figure's animations away with this controller.</summary>
+    public new void Destroy()
+    {
+        if (SceneObject.GetComponent<Animator>() is { } animator)
+        {
+            animator.Destroy();
+        }
+        base.Destroy();
+    }
+
+    private IEnumerable<object?> IdleExtras()
+    {
+        while (!IsDestroyed)
+        {
+            yield return Wait.Seconds(Random.Next(MinIdleDelay, MaxIdleDelay + 1));
+            if (Animator is not { Enabled: true } animator)
+            {
+                continue;
+            }
+            BaseAnimatorController.SetIdleExtraAnim(animator, Random.Next(1, ExtraCount + 1));
+            _idleExtraPlaying = true;
+            while (_idleExtraPlaying && !IsDestroyed)
+            {
+                yield return null;
+            }
+        }
+    }
+}

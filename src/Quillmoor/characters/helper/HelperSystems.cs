@@ -1,0 +1,9 @@
+/// <summary>Puts hired helpers to work on the field objects they are dropped on.</summary>
+public sealed class HelperSystems : Feature
+{
+    public HelperSystems(Contexts contexts)
+        : base("Helper Systems")
+    {
+        Add(new HelperSystem(contexts));
+    }
+}

@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+
+/// <summary>
+/// The very first launch's arrival: the mother comes home in the family car, the camera finds her, and the first
+/// launch is reported so the opening tasks begin. The car and the mother stay hidden until then (the field hides them
+/// as it places them).
+/// </summary>
+public static class FirstLaunchController
+{
+    private static Contexts? _contexts;
+    private static GameEntity? _mother;
+
+    public static void CheckFirstLaunchActions()
+    {
+        if (Controllers.Player?.IsFirstLaunch != true)
+        {
+            return;
+        }
+        _contexts = Contexts.sharedInstance;
+        _mother = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MotherID, GameMatcher.CharacterParameters);
+        var car = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MomCarID, GameMatcher.FigureParameters);
+        if (_mother is null || car is null)
+        {
+            return;
+        }
+        if (_mother.hasEntityView)
+        {
+            _mother.entityView.EntityView.SetActive(false);
+        }
+        // The drive along the car's route belongs to the level's vehicles; until they run, the car is there at once.
+        NotYetBuilt.Log("VehicleRootController.MoveCarToDestinationPoint");
+        Arrived(_mother, car);
+    }
+
+    /// <summary>Points the hand from the mother to a position of the field.</summary>
+    public static void ShowPointerArrows(Vector2 position)
+    {
+        if (_mother is not { hasTilePosition: true } mother)
+        {
+            return;
+        }
+        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData([position]),
+            PointerData.ConvertVectorToPointerData(mother.tilePosition.Position));
+    }
+
+    /// <summary>Walks the mother along the car's route to the door.</summary>
+    public static void MoveMotherToDoor()
+    {
+        if (_mother is not { hasCharacterController: true })
+        {
+            return;
+        }
+        NotYetBuilt.Log("VehicleRootController.MotherRoutePoints");
+    }
+
+    private static void Arrived(GameEntity mother, GameEntity car)
+    {
+        if (car.hasEntityView)
+        {
+            car.entityView.EntityView.SetActive(true);
+        }
+        if (mother.hasEntityView)
+        {
+            mother.entityView.EntityView.SetActive(true);
+        }
+        if (mother.hasTilePosition)
+        {
+            ExtensionMethods.MoveCameraToPosition(mother.tilePosition.Position, null, false, false, false);
+        }
+        PredicateController.CheckPredicates(PredicateType.FirstLaunch, null, null, null, true, null);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The choice of who works on a tapped object that needs work: one row per family member on the field, with its
+/// energy, and the butler while it can take the job. A member that cannot take it says why.
+/// </summary>
+public sealed class AssignWorkPopup : Popup
+{
+    public const string Question = "Who should work here?";
+    public const float RowHeight = 130f;
+    public const float RowGap = 20f;
+
+    private readonly List<(GameEntity Worker, CustomButton Button)> _rows = new();
+    private UiLook _look = null!;
+    private Label _cost = null!;
+    private Transform _list = null!;
+    private GameEntity? _workObject;
+
+    /// <summary>The rows shown, with the worker each stands for.</summary>
+    public IReadOnlyList<(GameEntity Worker, CustomButton Button)> Rows => _rows;
+
+    public static AssignWorkPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(AssignWorkPopup), new Vector2(860f, 1100f), "Work");
+        var popup = frame.Attach(frame.Root.AddComponent<AssignWorkPopup>());
+        popup._look = look;
+        UiKit.Text(look, frame.Panel, "Question", Question, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(760f, 80f), new Vector2(0f, -120f));
+        popup._cost = UiKit.Text(look, frame.Panel, "Cost", "", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, -200f));
+        popup._list = UiKit.Node(frame.Panel, "Workers", new Vector2(0.5f, 1f), new Vector2(700f, 760f), new Vector2(0f, -620f)).Transform;
+        return popup;
+    }
+
+    public void Init(GameEntity workObject)
+    {
+        _workObject = workObject;
+        foreach (var (_, button) in _rows)
+        {
+            button.SceneObject.Destroy();
+        }
+        _rows.Clear();
+        var (player, character) = WorkAssignment.Cost(workObject);
+        _cost.Text = string.Format(CultureInfo.InvariantCulture, Translate("Energy: {0}, the character's energy: {1}"), player, character);
+        var members = Contexts.sharedInstance.game.GetOpenedCharacters()
+            .OrderBy(m => m.characterParameters.CharacterData?.PositionInJournal ?? 0).ToList();
+        foreach (var member in members)
+        {
+            AddRow(member, RowText(member, workObject), () => Choose(member));
+        }
+        if (ButlerCanTake(workObject) is { } butler)
+        {
+            AddRow(butler, Translate("Butler"), () => SendButler(workObject));
+        }
+        Init();
+    }
+
+    private string RowText(GameEntity member, GameEntity workObject)
+    {
+        var data = member.characterParameters.CharacterData;
+        var text = string.Format(CultureInfo.InvariantCulture, "{0}  {1}/{2}", Translate(data?.Name ?? ""), data?.CurrentEnergy ?? 0, data?.CharacterEnergy ?? 0);
+        return WorkAssignment.Refusal(member, workObject) is { } refusal ? text + " - " + Translate(refusal)
+            : member.isBusy ? text + " - " + Translate("Queue") : text;
+    }
+
+    private void AddRow(GameEntity worker, string text, Action onClick)
+    {
+        var y = -(_rows.Count * (RowHeight + RowGap)) - (RowHeight / 2f);
+        var button = UiKit.TextButton<CustomButton>(_look, _list, "Worker" + _rows.Count, "ui/Button_Green", text, new Vector2(0.5f, 1f),
+            new Vector2(680f, RowHeight), new Vector2(0f, y));
+        button.Clicked += onClick;
+        _rows.Add((worker, button));
+    }
+
+    private void Choose(GameEntity member)
+    {
+        if (_workObject is not { isEnabled: true } workObject)
+        {
+            return;
+        }
+        if (WorkAssignment.Refusal(member, workObject) is { } refusal)
+        {
+            MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 3).Init(refusal);
+            return;
+        }
+        if (WorkAssignment.Assign(member, workObject))
+        {
+            SoundController?.PlayAudioClip(SoundType.UIClick);
+            MenuNavigationController?.HidePopup(this, null, true);
+        }
+    }
+
+    /// <summary>The butler, while it is out and free to go and has the work time for the figure.</summary>
+    private static GameEntity? ButlerCanTake(GameEntity workObject)
+    {
+        if (Controllers.ButlerController is not { } butler || butler.ButlerGameEntity is not { hasButlerParameters: true } entity
+            || butler.CurrentButlerState is not (ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure)
+            || !workObject.hasDisassembledData || workObject.disassembledData.DisassembledData.IsCharacterRequired
+            || !TimeSpan.TryParse(workObject.disassembledData.DisassembledData.CurrentTimeToWork, CultureInfo.InvariantCulture, out var work)
+            || work.TotalSeconds > butler.GetWorkTime())
+        {
+            return null;
+        }
+        return entity;
+    }
+
+    private void SendButler(GameEntity workObject)
+    {
+        if (ButlerCanTake(workObject) is { } butler)
+        {
+            butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+        }
+        MenuNavigationController?.HidePopup(this, null, true);
+    }
+
+    public override void OnBackButtonClick()
+    {
+        SoundController?.PlayAudioClip(SoundType.UIClick);
+        MenuNavigationController?.HidePopup(this, null, true);
+    }
+}

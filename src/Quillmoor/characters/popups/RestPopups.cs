@@ -1,0 +1,19 @@
+/// <summary>The popups that show a member's rest; they close once the rest is over.</summary>
+public static class RestPopups
+{
+    public static void HideAll()
+    {
+        if (Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        if (navigation.TryGetPopup<SleepingCharacterPopup>(out var sleeping) && sleeping!.IsActive)
+        {
+            navigation.HidePopup(sleeping);
+        }
+    }
+
+    /// <summary>Shows the rest of a member that lies on no bed.</summary>
+    public static void ShowSleeping(GameEntity member) =>
+        Controllers.MenuNavigationController?.ShowPopup<SleepingCharacterPopup>(null, blockCameraInput: true, order: 4).Init(member);
+}

@@ -1,0 +1,118 @@
+/// <summary>
+/// The characters' work queues: the objects assigned to a family member or the butler while it was busy, in order.
+/// When a character finishes its work, its first queued object starts by itself. An entry whose object has left the
+/// field is dropped, so it never blocks the objects behind it.
+/// </summary>
+public sealed class QueController
+{
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Workers = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> WorkObjects = GameMatcher.AnyOf(GameMatcher.AssembledData, GameMatcher.DisassembledData);
+
+    private readonly Contexts _contexts;
+    private readonly Func<List<WorkQueue>?> _queues;
+    private (string CharacterId, string ObjectId) _que;
+
+    public QueController(Contexts contexts)
+        : this(contexts, static () => Controllers.Player?.QueList)
+    {
+    }
+
+    public QueController(Contexts contexts, Func<List<WorkQueue>?> queues)
+    {
+        _contexts = contexts;
+        _queues = queues;
+    }
+
+    /// <summary>How many objects a queue takes: the base slots, one more with the level slot open and one more bought.</summary>
+    public static int CountSlots(WorkQueue queue, QueSlotConfig? config) =>
+        (config?.NumberOfSlots ?? 0) + (queue.isLevelOpened ? 1 : 0) + (queue.isBuyedSlot ? 1 : 0);
+
+    public WorkQueue? Queue(string? characterId) => _queues()?.FirstOrDefault(q => q.ID == characterId);
+
+    public bool IsFull(string? characterId) =>
+        Queue(characterId) is not { } queue || queue.queSlots.Count >= CountSlots(queue, Controllers.Configs?.QueSlotConfig);
+
+    /// <summary>Appends the object to the character's queue; false when it is queued there already. Capacity is the caller's to check.</summary>
+    public bool AddToQue(string characterId, string objectId)
+    {
+        if (_queues() is not { } queues || queues.Contains((characterId, objectId)))
+        {
+            return false;
+        }
+        queues.Add((characterId, objectId));
+        return true;
+    }
+
+    public bool IsCharacterInQue(string? characterId) => Queue(characterId) is { queSlots.Count: > 0 };
+
+    /// <summary>
+    /// Starts the first queued job of a character that has just finished its work; true when a job was handed over.
+    /// Entries whose object is no longer on the field are dropped on the way.
+    /// </summary>
+    public bool CheckQue(string? characterId)
+    {
+        if (Queue(characterId) is not { } queue || _queues() is not { } queues)
+        {
+            return false;
+        }
+        while (queue.queSlots.Count > 0)
+        {
+            _que = (characterId!, queue.queSlots[0]);
+            if (string.IsNullOrEmpty(_que.CharacterId) || string.IsNullOrEmpty(_que.ObjectId))
+            {
+                queues.Remove(_que);
+                continue;
+            }
+            var character = _contexts.game.GetGameEntityByID(characterId, Workers);
+            if (character is null || character.isBusy)
+            {
+                return false;
+            }
+            var workObject = _contexts.game.GetGameEntityByUniqueID(_que.ObjectId, WorkObjects);
+            if (workObject is null)
+            {
+                // The object left the field (sold, merged, destroyed): its entry would block the queue for good.
+                queues.Remove(_que);
+                continue;
+            }
+            if (workObject.hasCharacterOnObject)
+            {
+                return false;
+            }
+            if (character.hasButlerParameters)
+            {
+                SetButlerToWork(character, workObject);
+            }
+            else
+            {
+                SetCharacterToWork(character, workObject);
+            }
+            return true;
+        }
+        return false;
+    }
+
+    public void SetCharacterToWork(GameEntity character, GameEntity workObject)
+    {
+        if (!workObject.hasRewardController)
+        {
+            return;
+        }
+        workObject.rewardController.EntitiesRewardController.SetTime(workObject);
+        _contexts.character.CreateEntity().AddWorkingCharacter(character, workObject);
+        WorldViewComponents.HideIcon(workObject);
+        workObject.isInQue = false;
+        _queues()?.Remove(_que);
+    }
+
+    public void SetButlerToWork(GameEntity butler, GameEntity workObject)
+    {
+        if (!workObject.hasRewardController)
+        {
+            return;
+        }
+        butler.butlerParameters.Callback?.Invoke(ButlerState.FinishDissasemble, workObject);
+        Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
+        _queues()?.Remove(_que);
+    }
+}

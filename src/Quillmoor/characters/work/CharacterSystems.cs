@@ -1,0 +1,11 @@
+/// <summary>Puts family members and the butler to work, frees them when the work ends and lays sleepers on beds.</summary>
+public sealed class CharacterSystems : Feature
+{
+    public CharacterSystems(Contexts contexts)
+        : base("Character Systems")
+    {
+        Add(new SetCharacterToWorkSystem(contexts));
+        Add(new FinishCharacterWorkSystem(contexts));
+        Add(new PlaceCharacterOnBedSystem(contexts));
+    }
+}

@@ -1,0 +1,141 @@
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// Frees the worker of an object whose work has ended: a family member goes on to its next queued object, or to the
+/// nearest free cell and, with its energy used up, to sleep; the butler goes on to its next queued figure or back to
+/// its own flow. Every object that ended in the frame is handled, whoever worked on it.
+/// </summary>
+public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
+{
+    public const string SleepingIconLayer = "VFX";
+
+    private readonly Contexts _contexts;
+
+    public FinishCharacterWorkSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+        _contexts = contexts;
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.OnAction.Removed());
+
+    protected override bool Filter(GameEntity entity) => entity.hasCharacterOnObject;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var workObject in entities)
+        {
+            var worker = workObject.characterOnObject.Character;
+            if (worker.hasCharacterParameters)
+            {
+                FinishCharacterWork(worker, workObject, worker.characterParameters.CharacterData,
+                    worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
+            }
+            else if (worker.hasButlerParameters)
+            {
+                FinishButlerWork(worker, workObject, worker.butlerParameters, _contexts);
+            }
+        }
+    }
+
+    public static void FinishCharacterWork(GameEntity member, GameEntity workObject, CharacterData? data,
+        FamilyMemberController? controller, Contexts contexts)
+    {
+        Release(member, workObject);
+        if (!(workObject.hasEntityData && workObject.entityData.EntityData is FigureData))
+        {
+            return;
+        }
+        ClearWorkerIds(workObject);
+        var objectPosition = workObject.hasTilePosition ? workObject.tilePosition.Position : member.tilePosition.Position;
+        var free = contexts.game.GetCharacterAcceptedCell()
+            .Where(t => t.hasTilePosition && t.tilePosition.Position != objectPosition)
+            .GetClosestCell(member.tilePosition.Position);
+        var memberId = member.hasEntityID ? member.entityID.EntityID : data?.EntityID;
+        if (Controllers.QueController?.CheckQue(memberId) == true)
+        {
+            return;
+        }
+        if (free is not null)
+        {
+            member.ReplacePreviousTile(free);
+            member.isSnapping = true;
+        }
+        CheckEnergy(member, data, controller);
+    }
+
+    public static void FinishButlerWork(GameEntity butler, GameEntity workObject, ButlerParameters parameters, Contexts contexts)
+    {
+        _ = contexts;
+        Release(butler, workObject);
+        if (!(workObject.hasEntityData && workObject.entityData.EntityData is FigureData))
+        {
+            return;
+        }
+        ClearWorkerIds(workObject);
+        if (Controllers.QueController?.CheckQue(parameters.ButlerData?.EntityID) == true)
+        {
+            return;
+        }
+        parameters.Callback?.Invoke(ButlerState.FinishDissasemble, null!);
+    }
+
+    /// <summary>A member that has worked reports its energy; one with none left falls asleep where it stands.</summary>
+    public static void CheckEnergy(GameEntity member, CharacterData? data, FamilyMemberController? controller)
+    {
+        PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, member, null, null, true, null);
+        if (data is not { CurrentEnergy: 0 } || controller is null)
+        {
+            return;
+        }
+        var at = member.hasTilePosition ? member.tilePosition.Position : default;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{data.EntityID} falls asleep at {at.X:0.###},{at.Y:0.###}"));
+        controller.SetTime(member);
+        controller.ChangeLayer(FamilyMemberController.SleepingLayer);
+        member.isSleeping = true;
+        data.IsSleeping = true;
+        PredicateController.CheckPredicates(PredicateType.FirstCharacterDream, member, null, null, false, null);
+        data.HasFirstDream = true;
+        Controllers.WorldViewComponents?.ShowIcon(member, IconsType.Sleeping, SleepingIconLayer);
+        if (member.hasAnimator)
+        {
+            BaseAnimatorController.SetLayDownState(member.animator.Animator);
+        }
+    }
+
+    private static void Release(GameEntity worker, GameEntity workObject)
+    {
+        Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} finished work on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
+        worker.isBusy = false;
+        if (workObject.hasCharacterOnObject)
+        {
+            workObject.RemoveCharacterOnObject();
+        }
+        if (worker.hasWorkingObject)
+        {
+            worker.RemoveWorkingObject();
+        }
+        if (worker.hasEntityView && worker.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.OrderInLayer = 0;
+        }
+        if (worker.hasAnimator)
+        {
+            BaseAnimatorController.SetWorkState(worker.animator.Animator, false);
+        }
+    }
+
+    private static void ClearWorkerIds(GameEntity workObject)
+    {
+        if (workObject.hasDisassembledData)
+        {
+            workObject.disassembledData.DisassembledData.CharacterOnObject = "";
+        }
+        if (workObject.hasAssembledData)
+        {
+            workObject.assembledData.AssembledData.CharacterOnObject = "";
+        }
+    }
+}

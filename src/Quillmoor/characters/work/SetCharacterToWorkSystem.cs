@@ -1,0 +1,70 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>Puts a family member or the butler onto the object it is to work on: it stands on the object's cell, busy, playing its work.</summary>
+public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
+{
+    public const int WorkingSortingOrder = 1;
+
+    private readonly CharacterContext _character;
+
+    public SetCharacterToWorkSystem(Contexts contexts)
+        : base(contexts.character)
+    {
+        _character = contexts.character;
+    }
+
+    protected override ICollector<CharacterEntity> GetTrigger(IContext<CharacterEntity> context) =>
+        context.CreateCollector(CharacterMatcher.WorkingCharacter.Added());
+
+    protected override bool Filter(CharacterEntity entity) => entity.hasWorkingCharacter;
+
+    protected override void Execute(List<CharacterEntity> entities)
+    {
+        foreach (var request in entities)
+        {
+            Put(request.workingCharacter.WorkingCharacterEntity, request.workingCharacter.EntityToWorkOn);
+        }
+        foreach (var request in _character.GetGroup(CharacterMatcher.WorkingCharacter).GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+
+    /// <summary>Sets the worker on the object, when the object's work runs and the worker is on the field.</summary>
+    public static void Put(GameEntity worker, GameEntity workObject)
+    {
+        if (!workObject.hasTilePosition || !workObject.isOnAction || !worker.hasEntityView)
+        {
+            return;
+        }
+        var position = workObject.tilePosition.Position;
+        worker.entityView.EntityView.Transform.Position = new Vector2(position.X, position.Y);
+        worker.ReplaceTilePosition(position);
+        worker.isBusy = true;
+        workObject.ReplaceCharacterOnObject(worker);
+        worker.ReplaceWorkingObject(workObject);
+        if (worker.hasAnimator)
+        {
+            BaseAnimatorController.SetWorkState(worker.animator.Animator, true);
+        }
+        if (worker.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.OrderInLayer = WorkingSortingOrder;
+        }
+        var id = worker.hasEntityID ? worker.entityID.EntityID : null;
+        Log.Info($"{id} works on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
+        if (workObject.hasEntityData && workObject.entityData.EntityData is FigureData)
+        {
+            if (workObject.hasDisassembledData)
+            {
+                workObject.disassembledData.DisassembledData.CharacterOnObject = id;
+            }
+            if (workObject.hasAssembledData)
+            {
+                workObject.assembledData.AssembledData.CharacterOnObject = id;
+            }
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+
+/// <summary>
+/// Assigning a family member to a field object that needs work: the player's and the member's energy are paid at
+/// once, the object's work countdown starts, and the member walks over and works on it. A busy member with a free
+/// slot gets the object queued instead (paid the same); the butler takes a figure it has the work time for.
+/// </summary>
+public static class WorkAssignment
+{
+    public const string NotEnoughEnergy = "Not enough energy";
+    public const string TiredText = "This character is too tired";
+
+    /// <summary>Opens the choice of worker for a tapped object that needs work.</summary>
+    public static void Offer(GameEntity workObject)
+    {
+        if (!NeedsWork(workObject) || Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        navigation.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4).Init(workObject);
+    }
+
+    /// <summary>An object a character can start on: it waits for work, is not worked, queued or ready.</summary>
+    public static bool NeedsWork(GameEntity e) =>
+        (e.hasDisassembledData || e.hasAssembledData) && !e.isOnAction && !e.isInQue && !e.isReadyForCollect && !e.hasCharacterOnObject
+        && !e.hasItemCallout && !e.isHelperWorking && !e.hasLockedBySector && !e.isLockedByMist;
+
+    /// <summary>The player's and the character's energy a job on the object costs.</summary>
+    public static (int Player, int Character) Cost(GameEntity workObject) => workObject.hasDisassembledData
+        ? (workObject.disassembledData.DisassembledData.EnergyToAssemble, workObject.disassembledData.DisassembledData.CharacterEnergyToAssemble)
+        : workObject.hasAssembledData
+            ? (workObject.assembledData.AssembledData.EnergyToAssemble, workObject.assembledData.AssembledData.CharacterEnergyToAssemble)
+            : (0, 0);
+
+    /// <summary>Why the member cannot take the job, or none when it can (now or queued).</summary>
+    public static string? Refusal(GameEntity member, GameEntity workObject)
+    {
+        var (playerCost, memberCost) = Cost(workObject);
+        var endless = Controllers.Player?.Stats._boostData.IsEndlessEnergyActive == true;
+        if (member.isSleeping || (!endless && member.characterParameters.CharacterData is { } data && data.CurrentEnergy < memberCost))
+        {
+            return TiredText;
+        }
+        if (!endless && (Controllers.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0) < playerCost)
+        {
+            return NotEnoughEnergy;
+        }
+        var id = member.hasEntityID ? member.entityID.EntityID : null;
+        if (member.isBusy && Controllers.QueController?.IsFull(id) != false)
+        {
+            return "Busy";
+        }
+        return null;
+    }
+
+    /// <summary>Pays the job and starts it, or queues it behind the member's current work.</summary>
+    public static bool Assign(GameEntity member, GameEntity workObject)
+    {
+        if (Refusal(member, workObject) is not null || !workObject.hasRewardController || Controllers.Player is not { } player)
+        {
+            return false;
+        }
+        if (!Pay(player, member, workObject))
+        {
+            return false;
+        }
+        var id = member.entityID.EntityID;
+        if (member.isBusy)
+        {
+            if (Controllers.QueController?.AddToQue(id, workObject.entityData.EntityData!.UniqueID!) != true)
+            {
+                return false;
+            }
+            workObject.isInQue = true;
+            WorldViewComponents.HideIcon(workObject);
+            FieldObjectViews.Current.ShowCharacterInQue(member, workObject);
+            return true;
+        }
+        Start(member, workObject, Contexts.sharedInstance);
+        return true;
+    }
+
+    private static bool Pay(Player player, GameEntity member, GameEntity workObject)
+    {
+        if (player.Stats._boostData.IsEndlessEnergyActive)
+        {
+            return true;
+        }
+        var (playerCost, memberCost) = Cost(workObject);
+        var paid = playerCost == 0;
+        if (!paid)
+        {
+            player.SpendConsumable(ConsumableType.Energy, playerCost, () => paid = true, null);
+        }
+        if (paid && member.characterParameters.CharacterData is { } data)
+        {
+            data.CurrentEnergy = Math.Max(0, data.CurrentEnergy - memberCost);
+        }
+        return paid;
+    }
+
+    /// <summary>The work time a job on the object lasts: what is left of a job begun before, else the full work time.</summary>
+    public static string? WorkTime(DisassembledData data) =>
+        string.IsNullOrEmpty(data.CurrentTimeToWork) ? data.TimeToAssemble : data.CurrentTimeToWork;
+
+    /// <summary>A job not begun before lasts the object's full work time.</summary>
+    public static void FillWorkTime(GameEntity workObject)
+    {
+        if (workObject.hasDisassembledData && workObject.disassembledData.DisassembledData is { CurrentTimeToWork: null or "" } disassembled)
+        {
+            disassembled.CurrentTimeToWork = disassembled.TimeToAssemble;
+        }
+        if (workObject.hasAssembledData && workObject.assembledData.AssembledData is { CurrentTimeToWork: null or "" } assembled)
+        {
+            assembled.CurrentTimeToWork = assembled.TimeToAssemble;
+        }
+    }
+
+    /// <summary>The work counts down from now; the member walks over and, once there, is put on the object.</summary>
+    public static void Start(GameEntity member, GameEntity workObject, Contexts contexts)
+    {
+        FillWorkTime(workObject);
+        workObject.rewardController.EntitiesRewardController.SetTime(workObject);
+        var id = member.hasEntityID ? member.entityID.EntityID : null;
+        // Written now, so a restart during the walk still finds the member at work.
+        if (workObject.hasDisassembledData)
+        {
+            workObject.disassembledData.DisassembledData.CharacterOnObject = id;
+        }
+        if (workObject.hasAssembledData)
+        {
+            workObject.assembledData.AssembledData.CharacterOnObject = id;
+        }
+        member.isBusy = true;
+        if (member.hasCharacterController && workObject.hasTilePosition)
+        {
+            var target = workObject.tilePosition.Position;
+            member.characterController.FamilyMemberController.MoveCharacterBySelectedDirection([new Vector2(target.X, target.Y)],
+                () => contexts.character.CreateEntity().AddWorkingCharacter(member, workObject));
+            return;
+        }
+        contexts.character.CreateEntity().AddWorkingCharacter(member, workObject);
+    }
+}

@@ -1,0 +1,34 @@
+using Microsoft.Xna.Framework;
+
+namespace QMR.Tests.App;
+
+/// <summary>The family's steps in the window: a member sent to the cobweb in the front yard through its callout.</summary>
+internal static class CharacterPlay
+{
+    // The cobweb at (1.5, 0.287) by the entrance, its callout's button above it, and the first row of the choice of
+    // worker (the mother).
+    public static readonly Vector2 Cobweb = OpeningView.Canvas(1.5f, 0.45f);
+    public static readonly Vector2 CalloutButton = OpeningView.Canvas(1.5f, 1.04f);
+    public static readonly Vector2 FirstWorker = new(540f, 1159f);
+
+    /// <summary>Taps the cobweb, starts its work from the callout and picks the mother.</summary>
+    public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)
+    {
+        mouse.Click(Cobweb);
+        game.WaitFrames(60);
+        Shot(mouse, shots, "callout.png");
+        mouse.Click(CalloutButton);
+        game.WaitFrames(60);
+        Shot(mouse, shots, "workers.png");
+        mouse.Click(FirstWorker);
+        game.WaitForLine("Mother works on House_Junk_Cobweb");
+    }
+
+    private static void Shot(MouseSession mouse, string? folder, string name)
+    {
+        if (folder is not null && MouseSession.CanTakeScreenshots)
+        {
+            mouse.Screenshot(Path.Combine(folder, name));
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>The butler's work time, its choice of figure and its charge cycle, on a clock the test moves.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class ButlerTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
+
+    private readonly ProgressionFixture _f = new();
+    private readonly IDisposable _clock;
+    private readonly ButlerController _butler = new() { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+    private DateTime _now = Start;
+
+    public ButlerTests()
+    {
+        _clock = LocalClock.Use(() => _now);
+        _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) });
+        _butler.FirstInit();
+    }
+
+    private static Contexts World => Contexts.sharedInstance;
+
+    public void Dispose()
+    {
+        _clock.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void The_work_time_promised_is_the_running_countdown_less_the_seconds_queued_figures_hold()
+    {
+        Assert.Equal(600f, _butler.GetWorkTime());
+
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(4);
+        Assert.Equal(360f, _butler.GetWorkTime(), 0.01f);
+
+        _butler.AddFigureToTimeBuffer("crate-u", 100f);
+        _butler.AddFigureToTimeBuffer("web-u", 60f);
+        Assert.Equal(200f, _butler.GetWorkTime(), 0.01f);
+
+        _butler.RemoveFigureFromTimeBuffer("web-u");
+        Assert.Equal(260f, _butler.GetWorkTime(), 0.01f);
+    }
+
+    [Fact]
+    public void The_butler_takes_the_nearest_figure_it_can_finish_in_its_time_counting_height_more()
+    {
+        var system = new AddButlerSystem(World, () => _butler);
+        var butler = World.game.CreateEntity();
+        butler.AddTilePosition(Vector2.Zero);
+        Figure("above", 0f, 1f, "00:01:00");                           // 1.75 away: height counts 1.75 times
+        var beside = Figure("beside", 1.5f, 0f, "00:01:00", begun: false); // 1.5 away; never worked on: its full work time counts
+        Figure("too_long", 0.5f, 0f, "00:09:00");                      // nearest, but longer than the time left
+        Figure("needs_member", 0.4f, 0f, "00:01:00", characterRequired: true);
+        Figure("worked", 0.3f, 0f, "00:01:00").isOnAction = true;
+        Figure("queued", 0.2f, 0f, "00:01:00").isInQue = true;
+
+        // Not at work: no time, no figure.
+        Assert.Null(system.FindClosestFigure(butler, _butler));
+
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(2);
+        Assert.Same(beside, system.FindClosestFigure(butler, _butler));
+
+        // Eight minutes left less the five seconds kept back: a figure of exactly that much still fits, one second more does not.
+        var exact = Figure("exact", 0.1f, 0f, "00:07:55");
+        Assert.Same(exact, system.FindClosestFigure(butler, _butler));
+        exact.disassembledData.DisassembledData.CurrentTimeToWork = "00:07:56";
+        Assert.Same(beside, system.FindClosestFigure(butler, _butler));
+    }
+
+    [Fact]
+    public void A_charge_runs_on_the_clock_and_a_work_countdown_over_for_a_while_has_charged_for_that_while()
+    {
+        Assert.False(_butler.CheckButlerChargeTimer());
+
+        _butler.ReinitChargeTimer("00:30:00", true);
+        _now = Start.AddMinutes(20);
+        Assert.True(_butler.CheckButlerChargeTimer());
+        Assert.Equal(TimeSpan.FromMinutes(10), _butler.ButlerChargeTimeRemaning);
+
+        _now = Start.AddMinutes(30).AddSeconds(1);
+        _f.Routines.Update(1f, 1f);
+        Assert.False(_butler.CheckButlerChargeTimer());
+        Assert.Equal(ButlerState.FinishCharging, _butler.CurrentButlerState);
+
+        // Sent out to work at 12:31 for ten minutes; the game comes back at 12:53, twelve minutes after the work ended.
+        _now = Start.AddMinutes(31);
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(35);
+        Assert.True(_butler.CheckButlerWorkTimer());
+        Assert.Equal(TimeSpan.FromMinutes(6), _butler.ButlerWorkTimeRemaning);
+        _now = Start.AddMinutes(53);
+        Assert.False(_butler.CheckButlerWorkTimer());
+        Assert.Equal(TimeSpan.FromMinutes(18), _butler.ButlerChargeTimeRemaning);
+        _now = Start.AddHours(3);
+        Assert.False(_butler.CheckButlerWorkTimer());
+        Assert.Equal(TimeSpan.Zero, _butler.ButlerChargeTimeRemaning);
+    }
+
+    [Fact]
+    public void A_work_countdown_that_ends_sends_the_butler_back_to_charge()
+    {
+        var states = new List<ButlerState>();
+        var butler = World.game.CreateEntity();
+        butler.AddButlerParameters(new ButlerData { EntityID = ButlerController.ButlerID }, (state, _) => states.Add(state));
+        _butler.ButlerGameEntity = butler;
+
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(10).AddSeconds(1);
+        _f.Routines.Update(1f, 1f);
+
+        Assert.Equal([ButlerState.RunOutOfEnergy], states);
+    }
+
+    private static GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false, bool begun = true)
+    {
+        var figure = World.game.CreateEntity();
+        figure.AddFigureParameters(id, id, "Junk", 1, false);
+        figure.AddEntityData(new FigureData { EntityID = id, UniqueID = id + "-u" });
+        figure.AddDisassembledData(new DisassembledData
+        {
+            TimeToAssemble = work, CurrentTimeToWork = begun ? work : null, IsCharacterRequired = characterRequired,
+        });
+        figure.AddTilePosition(new Vector2(x, y));
+        return figure;
+    }
+}

@@ -1,0 +1,79 @@
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>The player's energy limit per level and the work queues' slot rule and hand-over, on the shared world.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class EnergyAndQueueTests : IDisposable
+{
+    private readonly ProgressionFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData(1, 50)]
+    [InlineData(3, 70)]
+    [InlineData(9, 70)]
+    public void The_energy_limit_is_the_level_entry_and_past_the_list_the_last(int level, int limit)
+    {
+        _f.Configs.GlobalGameConfig._energyPerLevel = [50, 60, 70];
+        _f.Player.Stats.CurrentLevel = level;
+        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, () => null);
+
+        Assert.Equal(limit, energy.MaxCount);
+    }
+
+    [Fact]
+    public void An_event_limit_replaces_the_level_limit_and_setting_the_amount_sets_the_counter()
+    {
+        _f.Configs.GlobalGameConfig._energyPerLevel = [50, 60, 70];
+        int? eventLimit = 100;
+        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, () => eventLimit);
+        Assert.Equal(100, energy.MaxCount);
+        eventLimit = 0;
+        Assert.Equal(50, energy.MaxCount);
+
+        energy.EnergyAmount = 30;
+
+        Assert.Equal(30, _f.Counter(ConsumableType.Energy).Quantity);
+        Assert.False(energy.IsFull);
+    }
+
+    [Theory]
+    [InlineData(false, false, 2)]
+    [InlineData(true, false, 3)]
+    [InlineData(true, true, 4)]
+    public void A_queue_has_the_base_slots_one_more_at_the_level_and_one_more_bought(bool levelOpened, bool bought, int slots)
+    {
+        var queue = new WorkQueue { ID = "Mother", isLevelOpened = levelOpened, isBuyedSlot = bought };
+
+        Assert.Equal(slots, QueController.CountSlots(queue, new QueSlotConfig { NumberOfSlots = 2 }));
+    }
+
+    [Fact]
+    public void A_queued_object_that_left_the_field_is_dropped_and_the_next_one_starts()
+    {
+        var world = Contexts.sharedInstance;
+        var queues = new List<WorkQueue> { new() { ID = "Mother" } };
+        var que = new QueController(world, () => queues);
+        var mother = world.game.CreateEntity();
+        mother.AddEntityID("Mother");
+        mother.AddCharacterParameters(new CharacterData { EntityID = "Mother" });
+        var junk = world.game.CreateEntity();
+        junk.AddEntityData(new FigureData { EntityID = "junk", UniqueID = "junk-u" });
+        junk.AddDisassembledData(new DisassembledData { CurrentTimeToWork = "00:00:10" });
+
+        Assert.True(que.AddToQue("Mother", "gone-u"));
+        Assert.False(que.AddToQue("Mother", "gone-u"));
+        Assert.True(que.AddToQue("Mother", "junk-u"));
+
+        // Without a countdown on the object the hand-over does nothing, but the dead entry is gone all the same.
+        Assert.True(que.CheckQue("Mother"));
+        Assert.Equal(["junk-u"], queues[0].queSlots);
+
+        mother.isBusy = true;
+        Assert.False(que.CheckQue("Mother"));
+        Assert.Equal(["junk-u"], queues[0].queSlots);
+    }
+}

@@ -1,0 +1,67 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>A hired helper dropped on a working object, through the helper system and its five-second work.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class HelperTests : IDisposable
+{
+    private readonly ProgressionFixture _f = new();
+    private readonly List<Message> _messages = new();
+
+    public HelperTests()
+    {
+        HelperSystem.ShowMessage = _messages.Add;
+    }
+
+    private static Contexts World => Contexts.sharedInstance;
+
+    public void Dispose()
+    {
+        HelperSystem.ShowMessage = message => ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(message);
+        _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData("00:30:00", "00:20:00", "00:00:00", "00:10:00", false)]
+    [InlineData("00:10:00", "00:20:00", "00:10:00", "00:00:00", true)]
+    [InlineData("00:20:00", "00:20:00", "00:00:00", "00:00:00", true)]
+    public void The_helper_takes_what_it_can_of_the_work_and_leaves_when_its_help_is_used_up(
+        string help, string work, string workLeft, string helpLeft, bool leaves)
+    {
+        var system = new HelperSystem(World);
+        var helper = World.game.CreateEntity();
+        helper.AddEntityID("Helper");
+        helper.AddEntityData(new FigureData { EntityID = "Helper", UniqueID = "helper-u" });
+        helper.AddHelper(new HelperData { HelpTime = "01:00:00", CurrentHelpTime = help });
+        var junk = World.game.CreateEntity();
+        junk.AddEntityData(new FigureData { EntityID = "crate", UniqueID = "crate-u" });
+        var data = new DisassembledData { TimeToAssemble = "01:00:00", CurrentTimeToWork = work };
+        junk.AddDisassembledData(data);
+        junk.AddTilePosition(new Vector2(1f, 0f));
+        var reward = new DisassembledRewardController("crate-u", junk);
+        junk.AddRewardController(reward);
+
+        World.helper.CreateEntity().AddHelperSystem(helper, junk);
+        system.Execute();
+        _f.Routines.Update(1f, 1f);
+        Assert.True(helper.isBusy);
+        Assert.True(junk.isHelperWorking);
+        for (var i = 0; i < 6; i++)
+        {
+            _f.Routines.Update(1f, 1f);
+        }
+
+        Assert.Equal(workLeft, data.CurrentTimeToWork);
+        Assert.Equal(helpLeft, helper.helper.HelperData.CurrentHelpTime);
+        Assert.False(helper.isBusy);
+        Assert.False(junk.isHelperWorking);
+        Assert.Equal(leaves, helper.isToDestroy);
+        Assert.Equal(leaves ? [HelperSystem.GoodbyeMessage] : [], _messages.Select(m => m._text));
+        // The object keeps its reward: its countdown runs on with the work left, nobody drops it.
+        Assert.False(reward.RewardData.RewardDropped);
+        Assert.Empty(World.helper.GetEntities());
+    }
+}

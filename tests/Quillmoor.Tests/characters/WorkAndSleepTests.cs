@@ -1,0 +1,194 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>
+/// The character systems of the frame on the shared world: a worker freed when its object's work ends, a tired member
+/// falling asleep and waking (for jewels or when the rest is over), and a sleeper laid on a bed.
+/// </summary>
+[Collection(WorldCollection.Name)]
+public sealed class WorkAndSleepTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
+
+    private readonly ProgressionFixture _f = new();
+    private readonly SceneRuntime _runtime = new();
+    private readonly Scene _scene;
+    private readonly IDisposable _clock;
+    private DateTime _now = Start;
+
+    public WorkAndSleepTests()
+    {
+        _scene = _runtime.Scenes.CreateLoaded("Field");
+        _clock = LocalClock.Use(() => _now);
+        FamilyMemberController.HideRestPopups = () => { };
+    }
+
+    private static Contexts World => Contexts.sharedInstance;
+
+    public void Dispose()
+    {
+        _clock.Dispose();
+        FamilyMemberController.HideRestPopups = () => RestPopups.HideAll();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void Every_object_ending_in_a_frame_frees_its_worker_also_after_one_the_butler_worked_on()
+    {
+        var system = new FinishCharacterWorkSystem(World);
+        Tile(0f, 0f);
+        Tile(2f, 0f);
+        var butlerStates = new List<ButlerState>();
+        var butler = World.game.CreateEntity();
+        butler.AddEntityID(ButlerController.ButlerID);
+        butler.AddButlerParameters(new ButlerData { EntityID = ButlerController.ButlerID }, (state, _) => butlerStates.Add(state));
+        var butlerView = _scene.CreateObject("Butler");
+        butler.AddEntityView(butlerView, butlerView.AddComponent(new SpriteRenderer()));
+        var (member, _) = Member("Mother", energy: 4, x: 2f, y: 0f);
+        var butlerJob = Junk("web", 1f, 0f);
+        var memberJob = Junk("crate", 2f, 0f);
+        SetCharacterToWorkSystem.Put(butler, butlerJob);
+        SetCharacterToWorkSystem.Put(member, memberJob);
+        system.Execute();
+
+        butlerJob.isOnAction = false;
+        memberJob.isOnAction = false;
+        system.Execute();
+
+        Assert.Equal([ButlerState.FinishDissasemble], butlerStates);
+        Assert.False(butler.isBusy);
+        Assert.False(member.isBusy);
+        Assert.False(memberJob.hasCharacterOnObject);
+        Assert.Equal("", memberJob.disassembledData.DisassembledData.CharacterOnObject);
+        // The member steps off the object to the nearest other cell and, with energy left, stays awake.
+        Assert.True(member.isSnapping);
+        Assert.Equal(new Vector2(0f, 0f), member.previousTile.PreviousTile.tilePosition.Position);
+        Assert.False(member.isSleeping);
+    }
+
+    [Fact]
+    public void A_member_without_energy_after_work_sleeps_until_woken_for_jewels_with_full_energy()
+    {
+        var system = new FinishCharacterWorkSystem(World);
+        Tile(0f, 0f);
+        var (member, data) = Member("Father", energy: 0, x: 1f, y: 0f);
+        var job = Junk("crate", 1f, 0f);
+        SetCharacterToWorkSystem.Put(member, job);
+        Assert.True(member.isBusy);
+        system.Execute();
+
+        job.isOnAction = false;
+        system.Execute();
+
+        Assert.True(member.isSleeping);
+        Assert.True(data.IsSleeping);
+        Assert.True(data.HasFirstDream);
+        var rest = _f.Player.TimeRelatedRewardData(data.UniqueID!);
+        Assert.Equal(TimeSpan.FromHours(1), rest.RewardDelay);
+        Assert.False(rest.RewardAvailable);
+
+        member.characterController.FamilyMemberController.SetRewardAvailable(true);
+
+        Assert.False(member.isSleeping);
+        Assert.False(data.IsSleeping);
+        Assert.Equal(data.CharacterEnergy, data.CurrentEnergy);
+        Assert.Equal(data.RestTime, data.CurrentRestTime);
+    }
+
+    [Fact]
+    public void A_sleeping_member_wakes_by_itself_once_the_rest_time_has_passed()
+    {
+        var (member, data) = Member("Grandma", energy: 0, x: 0f, y: 0f);
+        var controller = member.characterController.FamilyMemberController;
+        // As the work's end puts it to sleep: the rest starts from its rest time, then the member lies down.
+        controller.SetTime(member);
+        member.isSleeping = true;
+        data.IsSleeping = true;
+
+        _now = Start.AddMinutes(59);
+        _f.Routines.Update(1f, 1f);
+        Assert.True(member.isSleeping);
+        Assert.True(member.totalMinutesToReset.TotalMinutes is > 0.9 and < 1.1);
+
+        _now = Start.AddMinutes(61);
+        for (var i = 0; i < 3 && member.isSleeping; i++)
+        {
+            _f.Routines.Update(1f, 1f);
+        }
+
+        Assert.False(member.isSleeping);
+        Assert.Equal(data.CharacterEnergy, data.CurrentEnergy);
+        Assert.False(member.hasTotalMinutesToReset);
+    }
+
+    [Fact]
+    public void A_bed_shortens_the_rest_by_its_share_and_is_full_with_its_seats_taken()
+    {
+        var system = new PlaceCharacterOnBedSystem(World);
+        var bed = World.game.CreateEntity();
+        bed.AddEntityData(new FigureData { EntityID = "Bed_Double", UniqueID = "bed-u" });
+        bed.AddBedData(new BedData { NumberOfSeats = 2, ReducingTheTimeFor = 25 });
+        var (first, firstData) = Member("Mother", energy: 0, x: 0f, y: 0f);
+        var (second, secondData) = Member("Father", energy: 0, x: 0f, y: 0f);
+
+        World.character.CreateEntity().AddPlaceCharacterOnBed(first, bed);
+        system.Execute();
+
+        Assert.Equal("00:45:00", firstData.CurrentRestTime);
+        Assert.Equal("bed-u", firstData.SleepingBedID);
+        Assert.Same(bed, first.occupiedBed.OccupiedBed);
+        Assert.False(first.entityView.SpriteRenderer!.Enabled);
+        Assert.False(bed.isFullBed);
+        Assert.Equal(TimeSpan.FromMinutes(45), _f.Player.TimeRelatedRewardData(firstData.UniqueID!).RewardDelay);
+
+        World.character.CreateEntity().AddPlaceCharacterOnBed(second, bed);
+        system.Execute();
+
+        Assert.True(bed.isFullBed);
+        Assert.Equal(["Mother", "Father"], bed.bedData.BedData.CharactersOnBed);
+        Assert.Equal("00:45:00", secondData.CurrentRestTime);
+        Assert.Empty(World.character.GetEntities());
+    }
+
+    private void Tile(float x, float y)
+    {
+        var tile = World.game.CreateEntity();
+        tile.AddTileParameters(false, false, false, false, false);
+        tile.AddTilePosition(new Vector2(x, y));
+    }
+
+    private (GameEntity Entity, CharacterData Data) Member(string id, int energy, float x, float y)
+    {
+        var data = new CharacterData
+        {
+            EntityID = id, UniqueID = id + "-u", CharacterEnergy = 10, CurrentEnergy = energy, RestTime = "01:00:00",
+            CurrentRestTime = "01:00:00", PositionX = x, PositionY = y,
+        };
+        var entity = World.game.CreateEntity();
+        entity.AddEntityID(id);
+        entity.AddEntityData(data);
+        entity.AddCharacterParameters(data);
+        entity.AddTilePosition(new Vector2(x, y));
+        var view = _scene.CreateObject(id);
+        var renderer = view.AddComponent(new SpriteRenderer());
+        entity.AddEntityView(view, renderer);
+        view.AddComponent(new FamilyMemberController()).Setup(entity, World, _f.Configs.CharacterConfig);
+        return (entity, data);
+    }
+
+    private static GameEntity Junk(string id, float x, float y)
+    {
+        var junk = World.game.CreateEntity();
+        junk.AddEntityID(id);
+        junk.AddEntityData(new FigureData { EntityID = id, UniqueID = id + "-u" });
+        junk.AddDisassembledData(new DisassembledData { CurrentTimeToWork = "00:01:00" });
+        junk.AddTilePosition(new Vector2(x, y));
+        junk.isOnAction = true;
+        return junk;
+    }
+}
