@@ -195,20 +195,21 @@ def started_by(kind, **fields):
     return out
 
 
-# The home's offers: the starter pack after the first merges, the limited-time chest offer from level 3, the energy
-# offer once the energy runs low, and the monthly pack, sold from level 4, that pays gems every day for a month.
+# The home's offers, each started by a player level: the starter pack at level 3, the limited-time chest offer at
+# level 4, the energy offer and the monthly pack (gems every day for a month) at level 5. None comes before level 3,
+# so no offer popup covers the field while a new player learns the first merges and quests.
 OFFERS = [
-    offer("Offer_StarterPack", TIMER, started_by("Merge", MergeThree=True, MergeFive=True, Amount=1, GoalScore=1),
+    offer("Offer_StarterPack", TIMER, started_by("PlayerLevel", Level=3, GoalScore=3),
           "Starter pack", "Everything for a flying start!", "Coins, gems and a universal chest: a good start for the house.",
           figures=[("House_ChestUniversal_1_190", 1)], consumables=[(SOFT, 500), (HARD, 50)], real="com.quillmoor.offer.starter",
           discount="60%", icon="objects/Chest_Gold"),
-    offer("Offer_LimitedChest", TIMER, started_by("PlayerLevel", Level=3, GoalScore=3), "Limited offer", "Only for a short time!",
+    offer("Offer_LimitedChest", TIMER, started_by("PlayerLevel", Level=4, GoalScore=4), "Limited offer", "Only for a short time!",
           "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
           consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood"),
-    offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=4, GoalScore=4), "Energy boost", "Keep on merging!",
+    offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=5, GoalScore=5), "Energy boost", "Keep on merging!",
           "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
           icon="currencies/Energy", repeatable=True, ads=1),
-    offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=4, GoalScore=4), "Monthly pack", "Gems every day for a month!",
+    offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=5, GoalScore=5), "Monthly pack", "Gems every day for a month!",
           "Buy once and collect 33 gems every day for 30 days.", finish="3.00:00:00", real="com.quillmoor.offer.monthly",
           icon="currencies/Hard_3", template=1, consumables=[(HARD, 33)]),
 ]

@@ -6,8 +6,8 @@ using PlayerRecord = QMR.DataManagement.PlayerData;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// An offer in the real window: the first merge starts the starter pack, its button shows on the HUD with its
-/// countdown and its popup shows the pack; bought in the stand-in store, everything in it is granted once.
+/// An offer in the real window: reaching level 3 starts the starter pack, its popup shows the pack and its button
+/// waits on the HUD with its countdown; bought in the stand-in store, everything in it is granted once.
 /// </summary>
 public class OfferPlayTests
 {
@@ -25,6 +25,9 @@ public class OfferPlayTests
     /// <summary>The purchase popup's collect button.</summary>
     public static readonly Vector2 Collect = new(540f, 1210f);
 
+    // A fixed-step run draws a picture at least every half second and runs at most eight times faster than real time.
+    private const int FramesBetweenPictures = 8 * 30;
+
     private static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
 
     [Fact]
@@ -33,6 +36,10 @@ public class OfferPlayTests
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-offer");
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        // One experience point short of level 3, where the starter pack starts: the first quest's experience reaches it.
+        before.Stats!.CurrentLevel = 2;
+        before.Stats.Experience = 24;
+        store.WriteText(SaveFileNames.PlayerData, before.Serialize());
         var popupShot = Path.Combine(folder, "popup.png");
         var hudShot = Path.Combine(folder, "hud.png");
 
@@ -41,12 +48,14 @@ public class OfferPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            // The first quest (announced in the first run) asks for the merge that starts the offer; its popups come first.
+            // The first quest (announced in the first run) asks for a merge; its reward's experience raises the level,
+            // which starts the offer. The level-up popup comes first.
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
-            game.WaitForLine("Offer started: " + Starter);
             QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            game.WaitForLine("Offer started: " + Starter);
             while (game.CountLines("Offer popup open: " + Starter) == 0)
             {
+                CollectLevelUp(mouse, game);
                 SendOnNextQuest(mouse, game);
                 game.WaitFrames(10);
             }
@@ -58,11 +67,13 @@ public class OfferPlayTests
             // Closed, the offer waits on the HUD with its countdown; its button opens it again.
             mouse.Click(Close);
             game.WaitFrames(60);
-            // The next quest's announcement was queued behind the offer.
+            // The next quest's announcement, if it was queued behind the offer, comes now.
             game.WaitForLine("New quest popup open: Home_Q_2");
             SendOnNextQuest(mouse, game);
             if (MouseSession.CanTakeScreenshots)
             {
+                // The window shows the frame last drawn: wait for one drawn after the popup had gone.
+                game.WaitFrames(FramesBetweenPictures);
                 mouse.Screenshot(hudShot);
             }
             mouse.Click(FirstOfferButton);
@@ -105,6 +116,16 @@ public class OfferPlayTests
         Directory.Delete(folder, true);
     }
 
+    private static void CollectLevelUp(MouseSession mouse, GameProcess game)
+    {
+        if (game.CountLines("Level-up popup shows level 3") > 0 && game.CountLines("Level-up rewards handed out for level 3") == 0)
+        {
+            game.WaitFrames(30);
+            mouse.Click(ProgressionPlayTests.Collect);
+            game.WaitForLine("Level-up rewards handed out for level 3");
+        }
+    }
+
     private static void SendOnNextQuest(MouseSession mouse, GameProcess game)
     {
         if (game.CountLines("New quest popup open: Home_Q_2") > 0 && game.CountLines("Quest Home_Q_2 landed on the list") == 0)
@@ -113,7 +134,7 @@ public class OfferPlayTests
         }
     }
 
-    // The merge that starts the offer pays no coins, but a quest finished by it may: those are counted apart.
+    // The quest and the level reached on the way to the offer pay coins of their own: those are counted apart.
     private static int CoinsFromPlay(PlayerRecord before, PlayerRecord after) =>
         after.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Obtained) - before.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Obtained) - 500;
 }
