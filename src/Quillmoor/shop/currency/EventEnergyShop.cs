@@ -3,10 +3,6 @@ public static class EventEnergyShop
 {
     public static List<ShopItemBlueprint> Lots()
     {
-        if (Controllers.EventController?.EventDataController is not { } events || events.CurrentEventOnDifferentLocation() is not { } id)
-        {
-            return [];
-        }
-        return events.GetActiveEventOnDifferentLocation().FirstOrDefault(e => e.ID == id)?.EnergyShop ?? [];
+        return Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [];
     }
 }
