@@ -16,7 +16,7 @@ public class EventPlayTests
     private static readonly Vector2 EventButton = new(965f, 1105f);
 
     /// <summary>The event popup's close button in the panel's top right corner.</summary>
-    private static readonly Vector2 PopupClose = new(1000f, 344f);
+    internal static readonly Vector2 PopupClose = new(1000f, 344f);
 
     // Three seedlings stand side by side in the front yard.
     private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);

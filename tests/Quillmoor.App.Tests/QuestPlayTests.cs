@@ -36,6 +36,17 @@ public class QuestPlayTests
             PlayQuest(mouse, game, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
             PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
             Announced(mouse, game, "Home_Q_3");
+            // While the garden fair runs, the seedlings' merge gave it its first prize: the celebration waits for a
+            // tap, which opens the fair's popup, closed again before the toolbox.
+            game.WaitFrames(60);
+            if (game.CountLines("Event milestone 1 of") > 0)
+            {
+                mouse.Click(new Vector2(540f, 960f));
+                game.WaitForLine("Event popup open: ");
+                game.WaitFrames(30);
+                mouse.Click(EventPlayTests.PopupClose);
+                game.WaitFrames(60);
+            }
             // The daily quests' button comes with the tutorial's step after the toolbox's, here passed unseen.
             MousePlayTests.WaitForNoMessage(game);
             mouse.Click(Toolbox);
