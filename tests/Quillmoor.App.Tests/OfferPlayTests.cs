@@ -16,7 +16,7 @@ public class OfferPlayTests
     private const string Chest = "House_ChestUniversal_1_190";
 
     /// <summary>The first button of the offers' column on the home screen, at the foot of the right column.</summary>
-    public static readonly Vector2 FirstOfferButton = new(965f, 1315f);
+    public static readonly Vector2 FirstOfferButton = new(965f, 1525f);
 
     /// <summary>The offer popup's buy and close buttons.</summary>
     public static readonly Vector2 Buy = new(540f, 1344f);

@@ -11,8 +11,8 @@ public sealed class ShopHud : Component
 {
     public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
 
-    /// <summary>The top of the column of offer buttons, under the right column of feature buttons.</summary>
-    public static readonly Vector2 OffersPosition = new(-40f, -1240f);
+    /// <summary>The top of the column of offer buttons, under the right column of feature buttons and the events' buttons.</summary>
+    public static readonly Vector2 OffersPosition = new(-40f, -1450f);
 
     /// <summary>The monthly pack's button on the home screen, beside the ladder's.</summary>
     public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
