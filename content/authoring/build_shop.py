@@ -105,9 +105,144 @@ SHOWN = {
     "Cancel": "Abbrechen",
 }
 
+
+def lot(name, figures, price, currency=SOFT, amount=1, sprite=None, detail=False, discount=0):
+    """A figure-shop lot as it stands: its figures (one copy each per purchase unless `amount`) at a price."""
+    return {"_price": price, "_discountPrice": discount, "_purchaseAmount": amount, "itemSpritePath": sprite,
+            "_productID": "FigureShop_" + name.replace(" ", ""), "_lotName": name, "_currencyType": currency,
+            "_figureIDs": figures, "_hasDetailInfo": detail}
+
+
+def slot(figure_lot, weight, limit=1, level=1):
+    return {"$type": "FigureItemSlot, Quillmoor", "_purchaseLimit": limit, "_probabilityWeight": weight, "_lvlToUnlock": level,
+            "_actualization": False, "_figureItem": figure_lot}
+
+
+def furniture(level, price, weight, limit=2):
+    """A random opened decor figure of one level."""
+    return {"_purchaseLimit": limit, "_probabilityWeight": weight, "_lvlToUnlock": 1, "_actualization": False, "_price": price,
+            "_discountPrice": 0, "_purchaseAmount": 1, "_lotName": "Decor of the day", "_currencyType": SOFT, "_furnitureLevel": level,
+            "_hasDetailInfo": False}
+
+
+# The figure shop's tabs: sets of decor for coins, single pieces and a random opened piece, and the special tab with its
+# free gift and the chests. Each roll draws three lots per tab by weight.
+FIGURE_SHOP = {
+    "_simpleShops": {
+        "FigureSets": {"$type": "FigureShopElement, Quillmoor", "_slotCount": 3, "_shopItemSlots": [
+            slot(lot("Reading corner", ["Study_Books_1_1031", "Hall_Lamp_1_1017"], 90, sprite="figures/Books/Books_1"), 3),
+            slot(lot("Artist's set", ["Study_Paint_1_1024", "Study_Paint_1_1024"], 80, sprite="figures/Paint/Paint_1"), 3),
+            slot(lot("Garden set", ["Garden_Plant_1_1001"], 60, amount=2, sprite="figures/Plant/Plant_1"), 2),
+            slot(lot("Toy box", ["Nursery_Toy_1_1048", "Nursery_Toy_1_1048"], 70, sprite="figures/Toy/Toy_1"), 2),
+        ]},
+        "Interior": {"$type": "FurnitureShopElement, Quillmoor", "_slotCount": 3, "_itemFurnitureSlot": [furniture(1, 40, 2), furniture(2, 110, 1)],
+                     "_shopItemSlots": [
+                         slot(lot("Oil lamp", ["Hall_Lamp_2_1018"], 150, sprite="figures/Lamp/Lamp_2"), 2, limit=2),
+                         slot(lot("Yo-yo", ["Nursery_Toy_2_1049"], 140, sprite="figures/Toy/Toy_2"), 2, limit=2),
+                         slot(lot("Leafy greens", ["Garden_Plant_3_1003"], 12, currency=HARD, sprite="figures/Plant/Plant_3"), 1, level=3),
+                     ]},
+        "Special": {"$type": "FigureShopElement, Quillmoor", "_slotCount": 3, "_shopItemSlots": [
+            slot(lot("Daily gift", ["Universal_Gift_1_198"], 0, sprite="objects/Balloon_Gift"), 5),
+            slot(lot("Furniture chest", ["House_ChestFurniture_1_169"], 25, currency=HARD, sprite="objects/Chest_Wood", detail=True), 3),
+            slot(lot("Universal chest", ["House_ChestUniversal_1_190"], 300, sprite="objects/Chest_Gold", detail=True), 2),
+        ]},
+    },
+    "_travelShops": {},
+    "_curencyIconsPath": {"Hard": "currencies/Hard", "Soft": "currencies/Soft"},
+    "_adFigureConfig": {"_lvlToUnlock": 2, "_figureShopType": "Special", "_lotNameException": ["Daily gift"]},
+    "_rerollSlotsPrice": 10,
+    "_cooldownToReroll": "14:00:00",
+}
+
+FIGURE_SHOP_SHOWN = {
+    "Shop": "Laden", "Sets": "Sets", "Interior": "Einrichtung", "Special": "Spezial", "Travel": "Reise", "Reroll": "Neu würfeln",
+    "left {0}": "noch {0}", "Sold out": "Ausverkauft", "Are you sure you want to buy this lot?": "Willst du das wirklich kaufen?",
+    "Reading corner": "Leseecke", "Artist's set": "Malset", "Garden set": "Gartenset", "Toy box": "Spielzeugkiste", "Oil lamp": "Öllampe",
+    "Yo-yo": "Jo-Jo", "Leafy greens": "Blattgrün", "Daily gift": "Tagesgeschenk", "Furniture chest": "Möbeltruhe", "Universal chest": "Universaltruhe",
+    "Decor of the day": "Deko des Tages", "Random Figure": "Zufallsfigur",
+    "Energy Shop": "Energieladen", "Buy energy to keep progressing!": "Kaufe Energie, um weiterzukommen!", "Money Shop": "Münzladen",
+    "Purchase Coins": "Münzen kaufen", "Water Shop": "Wasserladen",
+    "Help your friends ripen their garden beds faster with water!": "Hilf deinen Freunden mit Wasser, ihre Beete schneller reifen zu lassen!",
+    "Pet food Shop": "Tierfutterladen", "Keep your friend's pets happy by feeding them!": "Mach die Haustiere deiner Freunde mit Futter glücklich!",
+    "Gift Shop": "Geschenkeladen", "Make your friends' day with awesome gifts!": "Versüße deinen Freunden den Tag mit tollen Geschenken!",
+    "Fortune Tickets Shop": "Glückslos-Laden", "Purchase Tickets": "Lose kaufen", "Top Sale!": "Bestseller!", "Free": "Gratis",
+    "Claimed": "Abgeholt", "Crystals Shop": "Kristall-Laden", "Speed up production with more rubies!": "Beschleunige die Produktion mit mehr Rubinen!",
+}
+
+
+TIMER, ONE_TIME, ON_FIELD = 0, 1, 2  # OfferType numbers
+CONSUMABLE_PRICE, REAL_PRICE = 0, 1  # OfferPriceType numbers
+FIXED, BRANCH = 0, 1  # OfferFiguresDataType numbers
+
+
+def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", figures=(), consumables=(), real=None, price=0.0,
+          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0):
+    """An offer as the task engine stores it: its start condition, what it sells and what it costs."""
+    return {
+        "$type": "OfferData, Quillmoor", "ID": offer_id, "_offerType": kind, "_disposable": repeatable,
+        "_figures": [{"FigureId": f, "Amount": n, "Lvl": -1, "OfferFiguresDataType": FIXED} for f, n in figures],
+        "_consumables": [{"Item1": c, "Item2": n} for c, n in consumables],
+        "_offerPriceType": REAL_PRICE if real else CONSUMABLE_PRICE, "_consumablePriceType": price_currency, "_price": price,
+        "_productId": real, "QuestState": 0, "_startData": start, "_finishTime": finish, "_showableDiscount": discount,
+        "_popupTemplate": template, "_headerText": header, "_runningLine": line, "_narrative": narrative, "_icnPath": icon,
+        "_numberOfAds": ads,
+    }
+
+
+def started_by(kind, **fields):
+    out = {"PredicateType": kind, "PredicateValue": {"$type": kind.replace("Merge", "MergePredicateValues").replace("PlayerLevel", "LevelPredicateValues")
+                                                      + ", Quillmoor", **fields}, "SceneType": "HomeScene"}
+    return out
+
+
+# The home's offers, each started by a player level: the starter pack at level 3, the limited-time chest offer at
+# level 4, the energy offer and the monthly pack (gems every day for a month) at level 5. None comes before level 3,
+# so no offer popup covers the field while a new player learns the first merges and quests.
+OFFERS = [
+    offer("Offer_StarterPack", TIMER, started_by("PlayerLevel", Level=3, GoalScore=3),
+          "Starter pack", "Everything for a flying start!", "Coins, gems and a universal chest: a good start for the house.",
+          figures=[("House_ChestUniversal_1_190", 1)], consumables=[(SOFT, 500), (HARD, 50)], real="com.quillmoor.offer.starter",
+          discount="60%", icon="objects/Chest_Gold"),
+    offer("Offer_LimitedChest", TIMER, started_by("PlayerLevel", Level=4, GoalScore=4), "Limited offer", "Only for a short time!",
+          "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
+          consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood"),
+    offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=5, GoalScore=5), "Energy boost", "Keep on merging!",
+          "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
+          icon="currencies/Energy", repeatable=True, ads=1),
+    offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=5, GoalScore=5), "Monthly pack", "Gems every day for a month!",
+          "Buy once and collect 33 gems every day for 30 days.", finish="3.00:00:00", real="com.quillmoor.offer.monthly",
+          icon="currencies/Hard_3", template=1, consumables=[(HARD, 33)]),
+]
+
+MONTHLY_PACK = {"RepeatableRewardData": {"MonthlyDripPack": {"RewardAmount": 1000, "DayCount": 30, "OfferTrigger": "Offer_MonthlyPack"}}}
+
+STORE["com.quillmoor.offer.starter"] = {"Title": "Starter pack", "Price": 2.99}
+STORE["com.quillmoor.offer.monthly"] = {"Title": "Monthly pack", "Price": 9.99}
+
+OFFERS_SHOWN = {
+    "Starter pack": "Starterpaket", "Everything for a flying start!": "Alles für einen fliegenden Start!",
+    "Coins, gems and a universal chest: a good start for the house.": "Münzen, Edelsteine und eine Universaltruhe: ein guter Start fürs Haus.",
+    "Limited offer": "Begrenztes Angebot", "Only for a short time!": "Nur für kurze Zeit!",
+    "A furniture chest and coins for a handful of gems.": "Eine Möbeltruhe und Münzen für eine Handvoll Edelsteine.",
+    "Energy boost": "Energieschub", "Keep on merging!": "Weiter kombinieren!", "A big pack of energy for coins.": "Ein großes Energiepaket für Münzen.",
+    "Monthly pack": "Monatspaket", "Gems every day for a month!": "Einen Monat lang jeden Tag Edelsteine!",
+    "Buy once and collect 33 gems every day for 30 days.": "Einmal kaufen und 30 Tage lang täglich 33 Edelsteine abholen.",
+    "Purchased!": "Gekauft!", "Collect": "Einsammeln", "Skip offer?": "Angebot überspringen?", "Skip": "Überspringen",
+    "Watch an ad to get this offer for free, or skip it for good?": "Werbung ansehen und das Angebot gratis bekommen, oder für immer überspringen?",
+    "Are you sure you want to skip this amazing offer? If you do, you won't be able to come back to it anymore.":
+        "Willst du dieses tolle Angebot wirklich überspringen? Dann kannst du nicht mehr darauf zurückkommen.",
+    "Pack": "Paket", "X": "X", "Left X": "Noch X", "Reward will appear for another {0} days": "Die Belohnung gibt es noch {0} Tage",
+    "Claim your daily gems!": "Hol dir deine täglichen Edelsteine!", "Come back tomorrow": "Komm morgen wieder",
+}
+
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
 write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
 write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
+write_json(os.path.join("content", "config", "FigureShopConfig.json"), FIGURE_SHOP)
+merge_tables(FIGURE_SHOP_SHOWN)
+write_json(os.path.join("content", "OffersData", "OffersData.json"), OFFERS)
+write_json(os.path.join("content", "config", "RepeatableRewardConfig.json"), MONTHLY_PACK)
+merge_tables(OFFERS_SHOWN)
 merge_tables(SHOWN)
 print(f"{len(AD_LIMITS['_adLimits'])} ad-limit campaigns, {len(WATERFALL)} ladder steps, {len(STORE)} store products")

@@ -14,7 +14,7 @@ public class AdsPlayTests
     private const string Bolts = "HouseEntrance_Tools_1_1094";
     private const string Gems = "com.quillmoor.gems.100";
 
-    private static (string Folder, string Data, SaveFileStore Store) FirstRun(string name)
+    internal static (string Folder, string Data, SaveFileStore Store) FirstRun(string name)
     {
         var folder = Directory.CreateTempSubdirectory(name).FullName;
         var data = Path.Combine(folder, "data");

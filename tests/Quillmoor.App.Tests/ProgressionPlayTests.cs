@@ -13,8 +13,10 @@ public class ProgressionPlayTests
 {
     private const string Screwdriver = "HouseEntrance_Tools_2_1095";
 
-    // The level-up popup's collect button and the HUD's journal button, on the 1080x1920 canvas.
-    private static readonly Vector2 Collect = new(730f, 1330f);
+    /// <summary>The level-up popup's collect button, on the 1080x1920 canvas.</summary>
+    internal static readonly Vector2 Collect = new(730f, 1330f);
+
+    // The HUD's journal button.
     private static readonly Vector2 Journal = new(965f, 895f);
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class PetTapHandler : ITapHandler
         var price = Controllers.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
         if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
-            NotYetBuilt.Log("CurrencyShopPopup.Init");
+            CurrencyShopPopup.Open(ShopType.PetFoodForHard, false);
             return false;
         }
         if (!_actions.IsHomeScreenOpen())

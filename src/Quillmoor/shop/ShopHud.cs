@@ -11,7 +11,15 @@ public sealed class ShopHud : Component
 {
     public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
 
+    /// <summary>The top of the column of offer buttons, under the right column of feature buttons and the events' buttons.</summary>
+    public static readonly Vector2 OffersPosition = new(-40f, -1450f);
+
+    /// <summary>The monthly pack's button on the home screen, beside the ladder's.</summary>
+    public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
+
     private UIButton? _waterfallButton;
+    private FigureShopRerollController? _freeShopItemReward;
+    private SceneObject? _monthlyPackButton;
 
     public UIButton? WaterfallButton => _waterfallButton;
 
@@ -28,13 +36,33 @@ public sealed class ShopHud : Component
             return;
         }
         var hud = screen.SceneObject.AddComponent<ShopHud>();
-        if (screen.Consumables.Container(ConsumableType.Hard) is { } gems && gems.SceneObject.GetComponent<Image>() is { } back)
+        OpenOnClick(screen, ConsumableType.Hard, HardShopPopup.Open);
+        OpenOnClick(screen, ConsumableType.Soft, () => CurrencyShopPopup.Open(ShopType.SoftForHard, false));
+        OpenOnClick(screen, ConsumableType.Energy, () => CurrencyShopPopup.Open(ShopType.EnergyForSoft, false));
+        HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
+        // The free refresh of the figure shop marks the shop button again when it comes round.
+        hud._freeShopItemReward = new FigureShopRerollController(() =>
         {
-            back.RaycastTarget = true;
-            var button = gems.SceneObject.AddComponent<CustomButton>();
-            button.TargetGraphic = back;
-            button.Clicked += HardShopPopup.Open;
+            if (!screen.IsDestroyed && screen.SceneObject.ActiveInHierarchy && Controllers.Player is { } player)
+            {
+                player.PlayerShopFigureData.isShopChecked = false;
+                FigureShopBadge.Update();
+            }
+        });
+        FigureShopBadge.Update();
+        OffersView.Attach(screen, services.Look, OffersPosition);
+        HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
+        // The travel screen has the pack's button among its own; the home screen gets it here.
+        hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
+        if (hud._monthlyPackButton is null)
+        {
+            var pack = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.MonthlyPack), "currencies/Hard_3", new Vector2(1f, 1f), 150f,
+                MonthlyPackPosition, "Pack");
+            pack.Clicked += MonthlyDripPackPopup.Open;
+            hud._monthlyPackButton = pack.SceneObject;
         }
+        Controllers.RepeatableRewardController?.Init();
+        hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
         if (screen is HomeLevelScreen)
         {
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
@@ -43,8 +71,31 @@ public sealed class ShopHud : Component
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             Controllers.AdWaterfallController?.Init();
+            Controllers.OffersController?.Init();
             hud.UpdateWaterfallButton();
         }
+    }
+
+    /// <summary>Shows the monthly pack's button while a pack runs.</summary>
+    public void SetMonthlyDripPackImage(bool shown) => _monthlyPackButton?.SetActive(shown);
+
+    /// <summary>A currency counter of the top bar that opens its shop.</summary>
+    private static void OpenOnClick(LevelScreen screen, ConsumableType type, Action open)
+    {
+        if (screen.Consumables.Container(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back)
+        {
+            return;
+        }
+        back.RaycastTarget = true;
+        var button = counter.SceneObject.AddComponent<CustomButton>();
+        button.TargetGraphic = back;
+        button.Clicked += open;
+    }
+
+    protected override void OnDestroy()
+    {
+        _freeShopItemReward?.RemoveObservedObject();
+        base.OnDestroy();
     }
 
     /// <summary>Hides the ladder's button on the home screen, once everything of the ladder is collected.</summary>

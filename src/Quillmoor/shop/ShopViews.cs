@@ -8,5 +8,12 @@ public static class ShopViews
         templates.Register(nameof(AdWaterFallPopup), p => AdWaterFallPopup.Build(look, p));
         templates.Register(nameof(DisableAdsPopup), p => DisableAdsPopup.Build(look, p));
         templates.Register(nameof(HardShopPopup), p => HardShopPopup.Build(look, p));
+        templates.Register(nameof(CurrencyShopPopup), p => CurrencyShopPopup.Build(look, p));
+        templates.Register(nameof(EnergyShopPopup), p => EnergyShopPopup.Build(look, p));
+        templates.Register(nameof(FigureShopPopup), p => FigureShopPopup.Build(look, p));
+        templates.Register(nameof(OffersPopup), p => OffersPopup.Build(look, p));
+        templates.Register(nameof(MonthlyDripPackPopup), p => MonthlyDripPackPopup.Build(look, p));
+        templates.Register(nameof(OfferPurchasePopup), p => OfferPurchasePopup.Build(look, p));
+        templates.Register(nameof(OfferCancelConfirmationPopup), p => OfferCancelConfirmationPopup.Build(look, p));
     }
 }

@@ -34,7 +34,7 @@ public static class LockHints
                         OpenWithHardPopup.Show(sector!, icons);
                         return null;
                     case ConsumableType.Energy:
-                        NotYetBuilt.Log("EnergyShopPopup.Init");
+                        CurrencyShopPopup.Open(ShopType.EnergyForSoft, false);
                         return null;
                     default:
                         return null;

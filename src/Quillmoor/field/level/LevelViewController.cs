@@ -55,8 +55,8 @@ public class LevelViewController : Component
             VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes);
         }
         Controllers.SectorDataController?.Init(Contexts.sharedInstance);
-        NotYetBuilt.Log("FigureADShopController.Init");
-        NotYetBuilt.Log("SimpleShopADRewardController.InitADSRewardController");
+        Controllers.FigureShopADController?.Init(FigureADShopController.Key);
+        Controllers.SimpleShopController?.InitADSRewardController();
         _systems?.ActivateReactiveSystems();
         var started = StartSavedLevel(Contexts.sharedInstance);
         // The wisp kinds read their records from the level's definitions, which the level hands to the world.

@@ -170,7 +170,7 @@ public sealed class ExperienceController : Observable
         IsLevelUp = true;
         Controllers.SaveManager?.SaveAndValidateAsync(true);
         PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
-        NotYetBuilt.Log("ShopFigureDataSystem.RollAllSlots");
+        ShopFigureDataSystem.ForPlayer()?.RollAllSlots();
         incomingLevelUps.Enqueue(level);
         if (!isPopupShowing)
         {

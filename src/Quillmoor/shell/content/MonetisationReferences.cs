@@ -44,6 +44,7 @@ internal static class MonetisationReferences
         {
             check.Problem($"{MonetisationContent.CommonTaskResource}: no one-time task '{InterstitialController.TaskId}' times the interstitials");
         }
+        VisitShops(content, check);
         if (content.StoreCatalog is not { } catalog)
         {
             return;
@@ -55,6 +56,39 @@ internal static class MonetisationReferences
         foreach (var id in products.Where(id => !string.IsNullOrEmpty(id) && !catalog.ContainsKey(id!)))
         {
             check.Problem($"{QMR.Services.OnlineStandIns.StoreCatalogPath}: the product '{id}' is not listed");
+        }
+    }
+
+    /// <summary>The figure shop's authored lots name figures, pictures and texts that exist; the currency shops' lots name pictures that exist.</summary>
+    private static void VisitShops(ShippedContent content, ContentCheck check)
+    {
+        var figureShop = content.Configs.FigureShopConfig;
+        foreach (var (tab, shop) in figureShop._simpleShops.Select(s => (s.Key.ToString(), s.Value)).Concat(figureShop._travelShops.Select(s => (s.Key, s.Value))))
+        {
+            var place = $"config/FigureShopConfig tab {tab}";
+            foreach (var slot in shop.GetItemSlots())
+            {
+                if (slot is FigureItemSlot { _figureItem: { } lot })
+                {
+                    foreach (var id in lot.FigureIDs ?? [])
+                    {
+                        check.Id(place, id);
+                    }
+                    check.Texture(place, lot.ItemSpritePath);
+                    check.Shown(place, lot.LotName);
+                }
+                else if (slot is RandomFigureSlot random)
+                {
+                    check.Shown(place, random._lotName);
+                }
+            }
+        }
+        foreach (var shop in content.Configs.CurrencyShopsConfig._simpleShops)
+        {
+            foreach (var item in shop.ShopItems)
+            {
+                check.Texture($"config/CurrencyShopsConfig {shop.ShopType}", item.ItemSpritePath);
+            }
         }
     }
 }

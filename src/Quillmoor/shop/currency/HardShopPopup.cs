@@ -12,11 +12,12 @@ public sealed class HardShopPopup : Popup
     public const string Title = "Gems";
     public const float RowHeight = 170f;
 
-    private readonly List<(ShopItemBlueprint Item, UIButton Buy, Label Price)> _lots = [];
+    private readonly List<(string ProductId, UIButton Buy, Label Price)> _lots = [];
+    private readonly List<CurrencyShopItemWithAd> _adLots = [];
     private UiLook _look = null!;
     private RectTransform _content = null!;
 
-    public IReadOnlyList<(ShopItemBlueprint Item, UIButton Buy, Label Price)> Lots => _lots;
+    public IReadOnlyList<(string ProductId, UIButton Buy, Label Price)> Lots => _lots;
 
     /// <summary>Opens the shop, as the HUD's gem counter and any purchase that lacks gems do.</summary>
     public static void Open() => Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(false);
@@ -39,7 +40,7 @@ public sealed class HardShopPopup : Popup
     /// <summary>Shows the lots of <paramref name="shop"/>, built the first time.</summary>
     public void Init(CurrencyShopBase? shop)
     {
-        if (_lots.Count == 0 && shop is not null)
+        if (_lots.Count == 0 && _adLots.Count == 0 && shop is not null)
         {
             Fill(shop);
         }
@@ -53,47 +54,67 @@ public sealed class HardShopPopup : Popup
 
     private void Fill(CurrencyShopBase shop)
     {
+        // Doubled amounts come from the live-ops events.
+        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventDatas");
         foreach (var item in shop.ShopItems)
         {
             if (Controllers.ADController?.IsOffLot(item) == true)
             {
                 continue;
             }
-            if (item.AdsItem || string.IsNullOrEmpty(item.ProductID))
+            if (item.AdsItem)
             {
-                NotYetBuilt.Log("CurrencyShopItemWithAd.Init");
+                var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, _content, _lots.Count + _adLots.Count);
+                ad.Init(item, shop, false, false, false);
+                _adLots.Add(ad);
                 continue;
             }
-            AddLot(item);
+            if (string.IsNullOrEmpty(item.ProductID))
+            {
+                continue;
+            }
+            AddLot(item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), item.PurchaseAmount.ToString(CultureInfo.InvariantCulture),
+                item.ProductID!);
         }
-        if (shop is CurrencyShopWithIAPConfig { ShopAddItems.Count: > 0 })
+        // The packs are sold at home, each from its level on.
+        if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
         {
-            NotYetBuilt.Log("CurrencyShopExpandedItem.Init");
+            foreach (var pack in iap.ShopAddItems.Where(p => p._levelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
+                && !string.IsNullOrEmpty(p._productID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p._productID!) != true))
+            {
+                AddLot(PackIcon(pack), string.Join(" + ", pack._expandedLots.Select(l => l._quantity.ToString(CultureInfo.InvariantCulture))), pack._productID!);
+            }
         }
         RefreshPrices();
     }
 
-    private void AddLot(ShopItemBlueprint item)
+    /// <summary>A pack shows the picture of its first lot.</summary>
+    private static string PackIcon(ExpandedShopItemBlueprint pack) => pack._expandedLots.FirstOrDefault() switch
+    {
+        { lotType: LotType.ConsumableLot } lot => lot._sprite ?? VFXController.IconKey(lot._consumableType),
+        { _figureId: { } id } => ContextExtensions.GetEntityData(id)?.TextureLocation ?? "ui/Icon_Gift",
+        _ => "ui/Icon_Gift",
+    };
+
+    private void AddLot(string icon, string amount, string productId)
     {
         var row = UiKit.Panel(_look, _content, "Lot" + _lots.Count, "ui/Slot", new Vector2(0.5f, 1f), new Vector2(780f, RowHeight - 14f),
-            new Vector2(0f, -_lots.Count * RowHeight), raycast: false);
-        UiKit.Icon(_look, row.Transform, item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), new Vector2(0f, 0.5f), new Vector2(130f),
-            new Vector2(90f, 0f));
-        UiKit.Text(_look, row.Transform, "Amount", item.PurchaseAmount.ToString(CultureInfo.InvariantCulture), 56f, UiLook.Ink, TextAnchor.MiddleLeft,
+            new Vector2(0f, -(_lots.Count + _adLots.Count) * RowHeight), raycast: false);
+        UiKit.Icon(_look, row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(90f, 0f));
+        UiKit.Text(_look, row.Transform, "Amount", amount, 56f, UiLook.Ink, TextAnchor.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(240f, 90f), new Vector2(230f, 0f), bold: true);
         var buy = UiKit.TextButton(_look, row.Transform, "Buy", "ui/Button_Green", "", new Vector2(1f, 0.5f), new Vector2(260f, 110f),
             new Vector2(-30f, 0f));
-        var productId = item.ProductID!;
         buy.Clicked += () => Buy(productId);
-        _lots.Add((item, buy, buy.ButtonText.First()));
+        _lots.Add((productId, buy, buy.ButtonText.First()));
     }
 
     // The store may answer after the first build: the prices are read again at each opening.
     private void RefreshPrices()
     {
-        foreach (var (item, _, price) in _lots)
+        foreach (var (productId, _, price) in _lots)
         {
-            price.Text = Controllers.IAPController?.GetProduct(item.ProductID!)?.LocalizedPriceString ?? "";
+            price.Text = Controllers.IAPController?.GetProduct(productId)?.LocalizedPriceString ?? "";
         }
     }
 

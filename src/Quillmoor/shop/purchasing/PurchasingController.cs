@@ -160,12 +160,27 @@ public sealed class PurchasingController
         }
         if (isDeferredPurchase)
         {
-            NotYetBuilt.Log("TimerOfferView.RemoveButton");
+            RemoveOfferButton(productID);
         }
         _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, null);
         _grants.RaiseGameEvent(PredicateGameEvent.PurchaseOffer, offer.ID);
         return true;
     }
+
+    /// <summary>A deferred purchase of a timer offer ends its HUD button, as a purchase in its popup would have.</summary>
+    private static void RemoveOfferButton(string productID)
+    {
+        foreach (var screen in new LevelScreen?[] { Screen<HomeLevelScreen>(), Screen<TravelLevelScreen>() })
+        {
+            if (screen?.SceneObject.GetComponent<OffersView>()?.RemoveButton(productID) == true)
+            {
+                return;
+            }
+        }
+    }
+
+    private static LevelScreen? Screen<T>() where T : LevelScreen =>
+        Controllers.MenuNavigationController?.TryGetMenuScreen<T>(out var screen) == true ? screen : null;
 
     /// <summary>The lock view of the offer's sector: the first entity of that id with its sector data and locks.</summary>
     private static List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>
@@ -199,40 +214,38 @@ public sealed class PurchasingController
     }
 
     /// <summary>The figures of an offer whose popup did not hand them over: fixed ones as they stand, a branch's drawn anew.</summary>
-    public List<(string Id, int Amount)> CreateOfferFiguresData(OfferData offer)
+    public List<(string Id, int Amount)> CreateOfferFiguresData(OfferData offer) => offer._figures.SelectMany(PickFigures).ToList();
+
+    /// <summary>
+    /// The figures one entry of an offer gives, grouped by id in the order first drawn: a fixed figure as it stands; for
+    /// a branch entry the figures empty pedestals ask for first, then random ones of the branch at the entry's level
+    /// that are neither locked nor excepted.
+    /// </summary>
+    public List<(string Id, int Amount)> PickFigures(OfferFiguresData entry)
     {
-        var result = new List<(string Id, int Amount)>();
+        if (entry.OfferFiguresDataType == OfferFiguresDataType.Figure)
+        {
+            return entry.FigureId is { } id ? [(id, entry.Amount)] : [];
+        }
         var player = _grants.Player();
         var exceptions = _grants.Configs()?.FigureExceptionConfig.FigureExceptions ?? [];
-        foreach (var entry in offer._figures)
+        var candidates = (_grants.BranchFigures(entry.FigureBranch) ?? [])
+            .Where(f => f.FigureLvl == entry.Lvl && f.EntityID is not null && !(player?.LockedItemsID.Contains(f.FigureName ?? "") ?? false)
+                && !exceptions.Contains(f.EntityID))
+            .Select(f => f.EntityID!).ToList();
+        var picks = new List<string>();
+        if (candidates.Count == 1)
         {
-            if (entry.OfferFiguresDataType == OfferFiguresDataType.Figure)
-            {
-                if (entry.FigureId is { } id)
-                {
-                    result.Add((id, entry.Amount));
-                }
-                continue;
-            }
-            var candidates = (_grants.BranchFigures(entry.FigureBranch) ?? [])
-                .Where(f => f.FigureLvl == entry.Lvl && f.EntityID is not null && !(player?.LockedItemsID.Contains(f.FigureName ?? "") ?? false)
-                    && !exceptions.Contains(f.EntityID))
-                .Select(f => f.EntityID!).ToList();
-            var picks = new List<string>();
-            if (candidates.Count == 1)
-            {
-                picks.AddRange(Enumerable.Repeat(candidates[0], entry.Amount));
-            }
-            else if (candidates.Count > 1)
-            {
-                var wanted = new Queue<string>(_grants.NecessaryFigures().Where(candidates.Contains));
-                for (var i = 0; i < entry.Amount; i++)
-                {
-                    picks.Add(wanted.Count > 0 ? wanted.Dequeue() : candidates[_grants.RandomIndex(candidates.Count)]);
-                }
-            }
-            result.AddRange(picks.GroupBy(p => p).Select(g => (g.Key, g.Count())));
+            picks.AddRange(Enumerable.Repeat(candidates[0], entry.Amount));
         }
-        return result;
+        else if (candidates.Count > 1)
+        {
+            var wanted = new Queue<string>(_grants.NecessaryFigures().Where(candidates.Contains));
+            for (var i = 0; i < entry.Amount; i++)
+            {
+                picks.Add(wanted.Count > 0 ? wanted.Dequeue() : candidates[_grants.RandomIndex(candidates.Count)]);
+            }
+        }
+        return picks.GroupBy(p => p).Select(g => (g.Key, g.Count())).ToList();
     }
 }

@@ -21,14 +21,20 @@ public class CategoryButton : Component
     public static CategoryButton Attach(CustomButton button, Image? image, Sprite? selected, Sprite? idle, SoundController? sound)
     {
         var tab = button.SceneObject.AddComponent<CategoryButton>();
-        tab._button = button;
-        tab._image = image;
-        tab._selectedButtonSprite = selected;
-        tab._idleStateSprite = idle;
-        tab._sound = sound;
-        tab._siblingIndex = button.Transform.GetSiblingIndex();
-        button.Clicked += tab.OnButtonClick;
+        tab.Bind(button, image, selected, idle, sound);
         return tab;
+    }
+
+    /// <summary>Hands the tab its button and looks; a tab kind of its own calls it from its own attach.</summary>
+    protected void Bind(CustomButton button, Image? image, Sprite? selected, Sprite? idle, SoundController? sound)
+    {
+        _button = button;
+        _image = image;
+        _selectedButtonSprite = selected;
+        _idleStateSprite = idle;
+        _sound = sound;
+        _siblingIndex = button.Transform.GetSiblingIndex();
+        button.Clicked += OnButtonClick;
     }
 
     public void Init(Action<CategoryButton>? onClickAction) => _onClickAction = onClickAction;

@@ -1,0 +1,77 @@
+using System.Globalization;
+using QMR.DataManagement;
+
+/// <summary>
+/// The ad-figure countdown of the location: while the daily ads are not used up, each time it runs out with an ad
+/// loaded the player's views are told and an open figure shop is drawn again; without an ad it starts again.
+/// </summary>
+public sealed class FigureADShopController : TimeRelatedRewardController
+{
+    public const string Key = "AdFigureShopID";
+
+    private readonly TimerTick _tick = new();
+    private bool _isRewardReady;
+
+    public bool IsRewardReady
+    {
+        get => _isRewardReady;
+        set
+        {
+            if (_isRewardReady != value)
+            {
+                _isRewardReady = value;
+            }
+        }
+    }
+
+    /// <summary>Called at every level start: the countdown restarts from now.</summary>
+    public void Init(string key)
+    {
+        ControllerId = key;
+        Observe(Controllers.Player?.TimeRelatedRewardData(key) ?? TimeRelatedRewardData.DefaultData(false));
+        SetTime();
+    }
+
+    /// <summary>A delay that is not an "HH:mm:ss" time leaves the countdown as it was.</summary>
+    public override void SetTime()
+    {
+        if (!DateTime.TryParseExact(Controllers.Configs?.AdConfig.ShopADAppearanceDelay, "HH:mm:ss", CultureInfo.CurrentCulture, DateTimeStyles.None,
+                out var parsed))
+        {
+            return;
+        }
+        RewardData.RewardDelay = parsed.TimeOfDay;
+        RewardData.SetRewardCollected();
+        RewardData.Init(ControllerId);
+        _tick.Restart(RewardData, "Timer" + ControllerId);
+    }
+
+    public override void CheckForRewardAvailable()
+    {
+        if (Controllers.Player is not { } player || player.IsADLimitReached)
+        {
+            return;
+        }
+        IsRewardReady = RewardAvailable;
+        if (!IsRewardReady || !TakeFinish())
+        {
+            return;
+        }
+        if (Controllers.ADController?.IsAdReady() != true)
+        {
+            SetTime();
+            return;
+        }
+        player.ForceNotifyPlayerObservers();
+        if (Controllers.MenuNavigationController?.TryGetPopup<FigureShopPopup>(out var shop) == true && shop!.SceneObject.ActiveInHierarchy)
+        {
+            shop.Init();
+        }
+    }
+
+    public override void RemoveObservedObject()
+    {
+        base.RemoveObservedObject();
+        _tick.Stop();
+    }
+}

@@ -1,0 +1,74 @@
+/// <summary>
+/// The per-lot cooldowns of the currency shops: one ad cooldown per ad lot and one free cooldown per free lot, made
+/// anew at every level start. The HUD currency buttons and the lot views watch it.
+/// </summary>
+public sealed class SimpleShopADRewardController : Observable
+{
+    private readonly Dictionary<string, ADRewardDataController> _adRewardDataControllers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FreeShopItemRewardController> _freeRewardDataControllers = new(StringComparer.Ordinal);
+
+    public IReadOnlyDictionary<string, ADRewardDataController> AdRewardData => _adRewardDataControllers;
+
+    public IReadOnlyDictionary<string, FreeShopItemRewardController> FreeRewardData => _freeRewardDataControllers;
+
+    /// <summary>Makes the cooldowns of every shop's ad and free lots that the ad limits leave on.</summary>
+    public void InitADSRewardController()
+    {
+        if (Controllers.Configs?.CurrencyShopsConfig is not { } shops)
+        {
+            return;
+        }
+        foreach (var controller in _adRewardDataControllers.Values)
+        {
+            controller.RemoveObservedObject();
+        }
+        foreach (var controller in _freeRewardDataControllers.Values)
+        {
+            controller.RemoveObservedObject();
+        }
+        _adRewardDataControllers.Clear();
+        _freeRewardDataControllers.Clear();
+        foreach (var shop in shops._simpleShops)
+        {
+            var lots = shop.ShopItems.Where(IsOn).ToList();
+            var adLots = lots.Where(l => l.AdsItem).ToList();
+            if (shop.ShopType == ShopType.EnergyForSoft)
+            {
+                adLots.AddRange(EventEnergyShop.Lots());
+            }
+            foreach (var lot in adLots.Where(l => !string.IsNullOrEmpty(l.ProductID)))
+            {
+                _adRewardDataControllers[lot.ProductID!] = new ADRewardDataController(lot.ProductID, Controllers.ADController?.GetShopItemCooldownTime(lot));
+            }
+            foreach (var lot in lots.Where(l => l.FreeItem && !string.IsNullOrEmpty(l.ProductID)))
+            {
+                _freeRewardDataControllers[lot.ProductID!] = new FreeShopItemRewardController(lot.ProductID!,
+                    Controllers.ADController?.GetShopItemCooldownTime(lot), null);
+            }
+        }
+    }
+
+    /// <summary>Whether any ad or free lot of the shop, switched on, is ready to be taken.</summary>
+    public bool IsAnyRewardReady(ShopType type)
+    {
+        if (Controllers.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s.ShopType == type) is not { } shop)
+        {
+            return false;
+        }
+        foreach (var lot in shop.ShopItems.Where(l => (l.AdsItem || l.FreeItem) && IsOn(l) && l.ProductID is not null))
+        {
+            TimeRelatedRewardController? controller = _adRewardDataControllers.GetValueOrDefault(lot.ProductID!);
+            controller ??= _freeRewardDataControllers.GetValueOrDefault(lot.ProductID!);
+            if (controller?.RewardAvailable == true)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsOn(ShopItemBlueprint lot) => Controllers.ADController?.IsOffLot(lot) != true;
+
+    /// <summary>Tells the shop's views that a cooldown changed.</summary>
+    public void ForceNotifyObservers() => NotifyObservers();
+}

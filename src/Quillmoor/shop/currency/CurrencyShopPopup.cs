@@ -1,0 +1,192 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The currency shops, one page per shop type (the gem shop has a popup of its own): the lots of the page's shop,
+/// built at its first opening and kept. A lot the player cannot afford opens the shop where its price currency is sold.
+/// </summary>
+public class CurrencyShopPopup : Popup
+{
+    private static readonly Dictionary<ShopType, (string Title, string Description)> Pages = new()
+    {
+        [ShopType.EnergyForSoft] = ("Energy Shop", "Buy energy to keep progressing!"),
+        [ShopType.SoftForHard] = ("Money Shop", "Purchase Coins"),
+        [ShopType.HardForReal] = ("Crystals Shop", "Speed up production with more rubies!"),
+        [ShopType.WaterForHard] = ("Water Shop", "Help your friends ripen their garden beds faster with water!"),
+        [ShopType.PetFoodForHard] = ("Pet food Shop", "Keep your friend's pets happy by feeding them!"),
+        [ShopType.GiftShopForHearts] = ("Gift Shop", "Make your friends' day with awesome gifts!"),
+        [ShopType.FortuneTicketForHard] = ("Fortune Tickets Shop", "Purchase Tickets"),
+    };
+
+    private readonly Dictionary<ShopType, SceneObject> _pages = [];
+    private readonly Dictionary<ShopType, List<CurrencyShopItemBase>> _currencyShopItems = [];
+    private readonly Dictionary<ShopType, bool> _initedShop = [];
+    private UiLook _look = null!;
+    private Label _shopName = null!;
+    private Label _shopDescription = null!;
+    private bool _isFromShop;
+
+    public ShopType CurrentShopType { get; private set; }
+
+    public IReadOnlyList<CurrencyShopItemBase> Lots => _currencyShopItems.GetValueOrDefault(CurrentShopType) ?? [];
+
+    public string ShopName => _shopName.Text;
+
+    /// <summary>Opens a page, as the HUD counters and the purchases that lack a currency do.</summary>
+    public static void Open(ShopType type, bool isFromShop)
+    {
+        if (type == ShopType.HardForReal)
+        {
+            Controllers.MenuNavigationController?.SwitchCameraToUI();
+            Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(isFromShop);
+            return;
+        }
+        if (type == ShopType.EnergyForSoft && !isFromShop)
+        {
+            Controllers.MenuNavigationController?.ShowPopup<EnergyShopPopup>(blockCameraInput: true, order: 4).Init(type, isFromShop);
+            return;
+        }
+        Controllers.MenuNavigationController?.ShowPopup<CurrencyShopPopup>(blockCameraInput: true, order: 4).Init(type, isFromShop);
+    }
+
+    public static CurrencyShopPopup Build(UiLook look, Transform parent) => Build<CurrencyShopPopup>(look, parent);
+
+    protected static T Build<T>(UiLook look, Transform parent) where T : CurrencyShopPopup, new()
+    {
+        var frame = DialogTemplate.Build(look, parent, typeof(T).Name, new Vector2(900f, 1400f), "");
+        var popup = frame.Attach(frame.Root.AddComponent<T>());
+        popup._look = look;
+        popup._shopName = frame.Title;
+        popup._shopDescription = UiKit.Text(look, frame.Panel, "Description", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(800f, 100f), new Vector2(0f, -130f));
+        foreach (var type in Pages.Keys)
+        {
+            popup._pages[type] = UiKit.Node(frame.Panel, type.ToString(), new Vector2(0.5f, 1f), new Vector2(820f, 1100f), new Vector2(0f, -230f));
+        }
+        return popup;
+    }
+
+    public void Init(ShopType shopType, bool isFromShop)
+    {
+        if (!Pages.TryGetValue(shopType, out var page))
+        {
+            throw new ArgumentOutOfRangeException(nameof(shopType));
+        }
+        CurrentShopType = shopType;
+        _isFromShop = isFromShop;
+        _shopName.Text = Translate(page.Title);
+        _shopDescription.Text = Translate(page.Description);
+        foreach (var (type, node) in _pages)
+        {
+            node.SetActive(type == shopType);
+        }
+        // Shop discounts and doubled amounts come from the live-ops events.
+        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventDatas");
+        if (!_initedShop.GetValueOrDefault(shopType))
+        {
+            BuildPage(shopType, Controllers.Configs!.CurrencyShopsConfig.GetShopByType(shopType));
+            _initedShop[shopType] = true;
+        }
+        else
+        {
+            foreach (var lot in Lots)
+            {
+                lot.CloseAfterPurchase = isFromShop ? CloseAfterPurchase : null;
+            }
+        }
+        Quillmoor.Engine.Diagnostics.Log.Info($"Currency shop open on {shopType} with {Lots.Count} lots");
+        base.Init();
+    }
+
+    /// <summary>Rebuilds the page at its next opening, as a live-ops event on its shop starts.</summary>
+    public void LiveOpsStart(ShopType type) => _initedShop[type] = false;
+
+    public void LiveOpsEventEndFlow(ShopType type) => _initedShop[type] = false;
+
+    private void BuildPage(ShopType type, CurrencyShopBase shop)
+    {
+        if (_currencyShopItems.TryGetValue(type, out var old))
+        {
+            foreach (var view in old)
+            {
+                view.SceneObject.Destroy();
+            }
+        }
+        var views = _currencyShopItems[type] = [];
+        var notify = type is ShopType.WaterForHard or ShopType.PetFoodForHard or ShopType.GiftShopForHearts;
+        var list = type == ShopType.EnergyForSoft && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.EventScene)
+            && EventEnergyShop.Lots() is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
+        var parent = _pages[type].Transform;
+        foreach (var blueprint in list.Where(b => Controllers.ADController?.IsOffLot(b) != true))
+        {
+            Action? collect = type == ShopType.GiftShopForHearts ? () => BuyGift(blueprint) : null;
+            CurrencyShopItemBase view;
+            if (blueprint.AdsItem)
+            {
+                var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, parent, views.Count);
+                ad.Init(blueprint, shop, notify, false, false);
+                view = ad;
+            }
+            else if (blueprint.FreeItem)
+            {
+                var free = CurrencyShopItemBase.Build<CurrencyShopItemFree>(_look, parent, views.Count);
+                free.Init(blueprint, shop, collect, notify, false, false);
+                view = free;
+            }
+            else if (blueprint.ItemWithLimit)
+            {
+                var limited = CurrencyShopItemBase.Build<CurrencyShopItemWithLimit>(_look, parent, views.Count);
+                limited.Init(blueprint, shop, collect, notify, false, false);
+                view = limited;
+            }
+            else
+            {
+                var basic = CurrencyShopItemBase.Build<CurrencyShopItemBasic>(_look, parent, views.Count);
+                basic.Init(blueprint, shop, collect, notify, false, false);
+                view = basic;
+            }
+            view.OnPurchaseDeclined = OnPurchaseDeclined;
+            view.CloseAfterPurchase = _isFromShop ? CloseAfterPurchase : null;
+            views.Add(view);
+        }
+    }
+
+    /// <summary>A gift lot adds one present of its product to the player's gifts.</summary>
+    private static void BuyGift(ShopItemBlueprint blueprint)
+    {
+        if (Controllers.Player is not { } player)
+        {
+            return;
+        }
+        var id = blueprint.ProductID ?? string.Empty;
+        player.Stats.PresentsInventory[id] = player.Stats.PresentsInventory.GetValueOrDefault(id) + 1;
+        player.Notify();
+        Controllers.LevelEventsController?.InvokeEvent(LevelEventType.BuyGift);
+    }
+
+    /// <summary>Opens the shop that sells the currency the page's prices are in.</summary>
+    public void OnPurchaseDeclined()
+    {
+        switch (CurrentShopType)
+        {
+            case ShopType.EnergyForSoft:
+                Open(ShopType.SoftForHard, true);
+                break;
+            case ShopType.SoftForHard or ShopType.WaterForHard or ShopType.PetFoodForHard or ShopType.FortuneTicketForHard:
+                Open(ShopType.HardForReal, true);
+                break;
+        }
+    }
+
+    public void CloseAfterPurchase() => MenuNavigationController?.HidePopup(this, null, false);
+
+    public override void OnBackButtonClick()
+    {
+        MenuNavigationController?.HidePopup(this, null, true);
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsInputBlocked = false;
+        }
+    }
+}

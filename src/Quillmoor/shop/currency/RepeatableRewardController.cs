@@ -1,0 +1,181 @@
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The monthly drip pack: bought as an offer, it then pays its day's share of gems once a day for its days. A
+/// one-day countdown runs between claims; when a claim is ready the pack's popup opens; when its days are used up the
+/// pack ends and its offer can be bought again. Days without a claim are not made up.
+/// </summary>
+public sealed class RepeatableRewardController
+{
+    public const string ConfigKey = "MonthlyDripPack";
+    public const string RepeatableRewardKey = "MonthlyDripPackReward";
+    public const string OneDay = "1.00:00:00";
+
+    private StandartTimerController? _standartTimerController;
+    private bool _popupInited;
+
+    public StandartTimerController? Countdown => _standartTimerController;
+
+    public static RepeatableRewardData? Data => Controllers.Configs?.RepeatableRewardConfig.RepeatableRewardData.GetValueOrDefault(ConfigKey);
+
+    private static DateTime PurchaseDate
+    {
+        get => Controllers.Player?.Stats.RepeatableRewardPurchaseDate ?? DateTime.MinValue;
+        set
+        {
+            if (Controllers.Player is { } player)
+            {
+                player.Stats.RepeatableRewardPurchaseDate = value;
+            }
+        }
+    }
+
+    public static bool IsRunning => PurchaseDate != DateTime.MinValue;
+
+    public static int RewardPerDay => Data is { DayCount: > 0 } data ? data.RewardAmount / data.DayCount : 0;
+
+    /// <summary>Whole days since the purchase, the fraction rounded to one decimal first (halves to even).</summary>
+    public static int ElapsedDays(DateTime purchase, DateTime now) => (int)Math.Floor(Math.Round((now - purchase).TotalDays, 1, MidpointRounding.ToEven));
+
+    public int DaysRemaining => (Data?.DayCount ?? 0) - ElapsedDays(PurchaseDate, LocalClock.Now);
+
+    /// <summary>The days the popup announces after today's.</summary>
+    public int DaysAnnounced => DaysRemaining - 1;
+
+    /// <summary>Called with each level screen: with no pack running it listens for the pack's purchase.</summary>
+    public void Init()
+    {
+        if (!IsRunning)
+        {
+            ListenForPurchase();
+        }
+    }
+
+    private void ListenForPurchase()
+    {
+        if (Data?.OfferTrigger is not { } offerId)
+        {
+            return;
+        }
+        var condition = new PredicateData
+        {
+            PredicateType = nameof(PredicateType.PredicateXTimeID),
+            PredicateValue = new GameEventWithString { PredicateGameEvent = PredicateGameEvent.PurchaseOffer, arg = offerId, GoalScore = 1 },
+        };
+        PredicateController.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
+    }
+
+    private static bool IsHomeOrTravel => Controllers.SceneController?.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene);
+
+    /// <summary>The pack was bought: the day's countdown starts and the first claim is ready at once.</summary>
+    public void CheckPurchaseRepeatableReward()
+    {
+        if (IsRunning || !IsHomeOrTravel)
+        {
+            return;
+        }
+        PurchaseDate = LocalClock.Now;
+        CreateCountdown();
+        SwitchMDPbutton(true);
+        Log.Info("Monthly pack bought");
+        ShowRewardPopup(true);
+    }
+
+    /// <summary>After each load and each reported action: ends a pack whose days are over, or opens the popup when a claim is ready.</summary>
+    public void CheckForRepeatableRewardAction()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+        if (DaysRemaining < 1)
+        {
+            PurchaseDate = DateTime.MinValue;
+            ResetOffer();
+            SwitchMDPbutton(false);
+            ListenForPurchase();
+            Log.Info("Monthly pack ended");
+            return;
+        }
+        if (!IsHomeOrTravel)
+        {
+            return;
+        }
+        if (_standartTimerController is null)
+        {
+            CreateCountdown();
+        }
+        if (_standartTimerController!.RewardAvailable && !_popupInited)
+        {
+            ShowRewardPopup(false);
+        }
+    }
+
+    private void CreateCountdown() =>
+        _standartTimerController = new StandartTimerController(SetMDPPopupReady, RepeatableRewardKey, OneDay, false, false);
+
+    public void ShowRewardPopup(bool firstShowing)
+    {
+        _popupInited = true;
+        if (Controllers.MenuNavigationController is not { } navigation || navigation.TryGetPopup<MonthlyDripPackPopup>(out _))
+        {
+            return;
+        }
+        navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(firstShowing);
+    }
+
+    /// <summary>The popup closed: a later check may open it again while a claim is ready.</summary>
+    public void PopupClosed() => _popupInited = false;
+
+    public void SetMDPPopupReady()
+    {
+        if (Controllers.MenuNavigationController?.TryGetPopup<MonthlyDripPackPopup>(out var popup) == true)
+        {
+            popup!.ChangePopupState(MDPState.Ready);
+        }
+    }
+
+    /// <summary>The day's claim: the share is granted; on the last day the pack ends.</summary>
+    public void Claimed()
+    {
+        _standartTimerController?.SetRewardCollected();
+        _standartTimerController?.SetTime();
+        Log.Info($"Monthly pack paid {RewardPerDay} gems");
+    }
+
+    /// <summary>The pack is over after its last claim.</summary>
+    public void Finish()
+    {
+        PurchaseDate = DateTime.MinValue;
+        SwitchMDPbutton(false);
+        ResetOffer();
+    }
+
+    public static void SwitchMDPbutton(bool shown)
+    {
+        if (Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        foreach (var screen in new LevelScreen?[] { Screen<HomeLevelScreen>(navigation), Screen<TravelLevelScreen>(navigation) })
+        {
+            screen?.SceneObject.GetComponent<ShopHud>()?.SetMonthlyDripPackImage(shown);
+        }
+    }
+
+    private static LevelScreen? Screen<T>(MenuNavigationController navigation) where T : LevelScreen =>
+        navigation.TryGetMenuScreen<T>(out var screen) ? screen : null;
+
+    /// <summary>The pack's offer can appear and be bought again; so can the quest that started it.</summary>
+    public static void ResetOffer()
+    {
+        if (Data?.OfferTrigger is not { } id || Controllers.OffersController is not { } offers
+            || offers.OfferDataModel().FirstOrDefault(o => o.ID == id) is not { } offer)
+        {
+            return;
+        }
+        offers.Model?._completedTasks.Remove(id);
+        offers.ResetPredicate(offer);
+        OffersController.ResetStartQuest(offer);
+    }
+}

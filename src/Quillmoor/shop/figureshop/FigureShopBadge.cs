@@ -1,0 +1,22 @@
+/// <summary>The HUD shop button's badge: shown while a free lot or the ad slot waits, from player level 2 on.</summary>
+public static class FigureShopBadge
+{
+    public static bool IsShown(QMR.DataManagement.PlayerShopFigureData data, int level) =>
+        ContextExtensions.AdMarkerCheck(data.IsFreeItemReady, data.isAdReady) && level > 1;
+
+    public static void Update()
+    {
+        if (Controllers.Player is not { } player || Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        var shown = IsShown(player.PlayerShopFigureData, player.Stats.CurrentLevel);
+        foreach (var screen in new LevelScreen?[] { Screen<HomeLevelScreen>(navigation), Screen<TravelLevelScreen>(navigation) })
+        {
+            screen?.Button(HudFeature.FigureShop)?.SetEventActive(shown);
+        }
+    }
+
+    private static LevelScreen? Screen<T>(MenuNavigationController navigation) where T : LevelScreen =>
+        navigation.TryGetMenuScreen<T>(out var screen) ? screen : null;
+}

@@ -1,0 +1,48 @@
+using QMR.DataManagement;
+
+/// <summary>Rolls the figure shop's stock into the player's record: one tab, or every tab after a level-up.</summary>
+public sealed class ShopFigureDataSystem
+{
+    private readonly FigureShopConfig _config;
+    private readonly IFigureShopSource _source;
+    private readonly Func<string> _location;
+
+    public ShopFigureDataSystem(PlayerShopFigureData record, FigureShopConfig? config = null, IFigureShopSource? source = null,
+        Func<string>? currentLocation = null)
+    {
+        playerShopFigureData = record;
+        _config = config ?? Controllers.Configs?.FigureShopConfig ?? new FigureShopConfig();
+        _source = source ?? new FigureShopSource();
+        _location = currentLocation ?? (() => Controllers.Player?.CurrentLocation ?? nameof(SceneType.HomeScene));
+    }
+
+    public PlayerShopFigureData playerShopFigureData { get; }
+
+    /// <summary>The running game's system over the player's record; none before a player exists.</summary>
+    public static ShopFigureDataSystem? ForPlayer() => Controllers.Player is { } player ? new ShopFigureDataSystem(player.PlayerShopFigureData) : null;
+
+    public List<SaveItemSlot> Stock(FigureShopType type) => playerShopFigureData.GetShopTypeList(type, _location());
+
+    /// <summary>Replaces a tab's stock by a new draw; a tab without a shop keeps its stock.</summary>
+    public void RollSlots(FigureShopType type)
+    {
+        if (_config.GetShopByType(type, _location()) is not { } shop)
+        {
+            return;
+        }
+        var stock = Stock(type);
+        stock.Clear();
+        stock.AddRange(shop.RollSlots(_source).Select(drawn => new SaveItemSlot(drawn.PurchaseLimit, drawn.Lot)));
+    }
+
+    /// <summary>A new stock on every tab, the free lot and the ad slot ready again.</summary>
+    public void RollAllSlots()
+    {
+        playerShopFigureData.isAdReady = true;
+        playerShopFigureData.IsFreeItemReady = true;
+        foreach (var type in new[] { FigureShopType.Travel, FigureShopType.Special, FigureShopType.FigureSets, FigureShopType.Interior })
+        {
+            RollSlots(type);
+        }
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// One layout of the offer popup: header, running line, narrative, discount label, countdown, the lots (currency
+/// amounts and figure pictures, or one single lot), the price button and the free-for-ads button.
+/// </summary>
+public sealed class OfferVariant
+{
+    public const string ImageFolderPath = "UIArt/Offers/";
+    public const int FigureLots = 3;
+
+    private static readonly ConsumableType[] Currencies = [ConsumableType.Soft, ConsumableType.Hard, ConsumableType.Energy];
+
+    private readonly Dictionary<ConsumableType, (SceneObject Element, Label Count)> _consumableAmount = [];
+    private readonly List<(SceneObject Lot, Image Picture, Label Amount)> _figureAmount = [];
+
+    private OfferVariant(UiLook look, SceneObject handler, RectTransform panel)
+    {
+        Look = look;
+        Handler = handler;
+        Panel = panel;
+    }
+
+    public UiLook Look { get; }
+
+    public SceneObject Handler { get; }
+
+    public RectTransform Panel { get; }
+
+    public Label Header { get; private set; } = null!;
+
+    public Label RunningLine { get; private set; } = null!;
+
+    public Label Narrative { get; private set; } = null!;
+
+    public Label Timer { get; private set; } = null!;
+
+    public SceneObject TimerHandler { get; private set; } = null!;
+
+    public SceneObject DiscountHandler { get; private set; } = null!;
+
+    public Label Discount { get; private set; } = null!;
+
+    public Label Price { get; private set; } = null!;
+
+    public Image PriceIcon { get; private set; } = null!;
+
+    public UIButton ActionButton { get; private set; } = null!;
+
+    public CustomButton CloseButton { get; private set; } = null!;
+
+    public UIButton AdsButton { get; private set; } = null!;
+
+    public Label AdCounter { get; private set; } = null!;
+
+    public bool SingleLot { get; private set; }
+
+    /// <summary>The amounts the lots show, in display order: currencies first, then figures.</summary>
+    public IEnumerable<string> ShownAmounts =>
+        _consumableAmount.Values.Where(c => c.Element.ActiveSelf).Select(c => c.Count.Text)
+            .Concat(_figureAmount.Where(f => f.Lot.ActiveSelf).Select(f => f.Amount.Text));
+
+    public static OfferVariant Build(UiLook look, Transform parent, string name, bool singleLot)
+    {
+        var frame = DialogTemplate.Build(look, parent, name, new Vector2(900f, 1300f), "");
+        var variant = new OfferVariant(look, frame.Root, frame.Panel) { SingleLot = singleLot, Header = frame.Title, CloseButton = frame.Close };
+        var panel = frame.Panel;
+        variant.RunningLine = UiKit.Text(look, panel, "RunningLine", "", 44f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(820f, 80f), new Vector2(0f, -130f), bold: true);
+        variant.TimerHandler = UiKit.Node(panel, "Timer", new Vector2(0.5f, 1f), new Vector2(400f, 70f), new Vector2(0f, -210f));
+        UiKit.Icon(look, variant.TimerHandler.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(40f, 0f));
+        variant.Timer = UiKit.Text(look, variant.TimerHandler.Transform, "Text", "", 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(300f, 70f), new Vector2(230f, 0f), bold: true);
+        variant.DiscountHandler = UiKit.Panel(look, panel, "Discount", "ui/Button_Red", new Vector2(0f, 1f), new Vector2(160f, 90f),
+            new Vector2(-20f, -40f), raycast: false).SceneObject;
+        variant.Discount = UiKit.CenteredText(look, variant.DiscountHandler.Transform, "", 40f, Color.White, outline: 3f);
+        var lots = UiKit.Panel(look, panel, "Lots", "ui/Slot", new Vector2(0.5f, 1f), new Vector2(820f, 480f), new Vector2(0f, -300f), raycast: false);
+        var count = singleLot ? 1 : FigureLots + Currencies.Length;
+        var width = 800f / Math.Min(count, 3);
+        for (var i = 0; i < count; i++)
+        {
+            var column = i % 3;
+            var row = i / 3;
+            var x = (column - (Math.Min(count, 3) - 1) / 2f) * width;
+            var y = singleLot ? 0f : 110f - row * 230f;
+            var lot = UiKit.Node(lots.Transform, "Lot" + i, new Vector2(0.5f), new Vector2(width - 20f, 220f), new Vector2(x, y));
+            var picture = UiKit.Icon(look, lot.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(singleLot ? 300f : 150f), new Vector2(0f, 20f));
+            var amount = UiKit.Text(look, lot.Transform, "Amount", "", 44f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
+                new Vector2(width - 20f, 60f), new Vector2(0f, 10f), bold: true);
+            if (!singleLot && i < Currencies.Length)
+            {
+                picture.Sprite = look.Sprite(VFXController.IconKey(Currencies[i]));
+                variant._consumableAmount[Currencies[i]] = (lot, amount);
+            }
+            else
+            {
+                variant._figureAmount.Add((lot, picture, amount));
+            }
+        }
+        variant.Narrative = UiKit.Text(look, panel, "Narrative", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
+            new Vector2(820f, 120f), new Vector2(0f, 330f));
+        variant.ActionButton = UiKit.TextButton(look, panel, "Buy", "ui/Button_Green", "", new Vector2(0.5f, 0f), new Vector2(380f, 130f),
+            new Vector2(0f, 160f));
+        variant.Price = variant.ActionButton.ButtonText.First();
+        variant.PriceIcon = UiKit.Icon(look, variant.ActionButton.Transform, "currencies/Hard", new Vector2(1f, 0.5f), new Vector2(64f), new Vector2(-40f, 0f));
+        variant.AdsButton = UiKit.TextButton(look, panel, "Ads", "ui/Button_Blue", FreeTextKey, new Vector2(0.5f, 0f), new Vector2(300f, 100f),
+            new Vector2(0f, 40f));
+        variant.AdCounter = variant.AdsButton.ButtonText.First();
+        frame.Root.SetActive(false);
+        return variant;
+    }
+
+    private const string FreeTextKey = "Free";
+
+    /// <summary>Shows the offer's lots and collects into <paramref name="figureItems"/> the figures this showing sells.</summary>
+    public void ShowLots(OfferData offer, List<(string Id, int Amount)> figureItems)
+    {
+        foreach (var (element, _) in _consumableAmount.Values)
+        {
+            element.SetActive(false);
+        }
+        foreach (var (lot, _, _) in _figureAmount)
+        {
+            lot.SetActive(false);
+        }
+        if (SingleLot)
+        {
+            ShowSingleLot(offer, figureItems);
+            return;
+        }
+        foreach (var pair in offer._consumables)
+        {
+            if (_consumableAmount.TryGetValue(pair.Item1, out var element))
+            {
+                element.Count.Text = pair.Item2.ToString(CultureInfo.InvariantCulture);
+                element.Element.SetActive(true);
+            }
+        }
+        // Figures beyond the number of lots are neither shown nor sold.
+        for (var i = 0; i < Math.Min(_figureAmount.Count, offer._figures.Count); i++)
+        {
+            ShowFigure(_figureAmount[i], offer._figures[i], figureItems, null);
+        }
+    }
+
+    private void ShowSingleLot(OfferData offer, List<(string Id, int Amount)> figureItems)
+    {
+        var lot = _figureAmount[0];
+        if (offer._figures.Count > 0)
+        {
+            ShowFigure(lot, offer._figures[0], figureItems, offer._alternativePic);
+        }
+        else if (offer._consumables.Count > 0)
+        {
+            var pair = offer._consumables[0];
+            lot.Picture.Sprite = Look.Sprite(offer._alternativePic ?? VFXController.IconKey(pair.Item1));
+            lot.Amount.Text = "x" + pair.Item2.ToString(CultureInfo.InvariantCulture);
+            lot.Lot.SetActive(true);
+        }
+    }
+
+    private void ShowFigure((SceneObject Lot, Image Picture, Label Amount) lot, OfferFiguresData entry, List<(string Id, int Amount)> figureItems,
+        string? picture)
+    {
+        var picks = Controllers.IAPController?.PurchasingController.PickFigures(entry)
+            ?? (entry.FigureId is { } id ? [(id, entry.Amount)] : []);
+        figureItems.AddRange(picks);
+        var shown = picks.Count > 0 ? ContextExtensions.GetEntityData(picks[0].Id) : null;
+        if ((picture ?? shown?.TextureLocation) is { } key)
+        {
+            lot.Picture.Sprite = Look.Sprite(key);
+        }
+        lot.Amount.Text = "x" + entry.Amount.ToString(CultureInfo.InvariantCulture);
+        lot.Lot.SetActive(true);
+    }
+}
