@@ -130,6 +130,19 @@ public sealed partial class GameProcess : IDisposable
         WaitWhileRunning(() => Volatile.Read(ref _lastFrame) >= target, $"the game did not reach frame {target}");
     }
 
+    /// <summary>
+    /// Waits until the game has stopped running frames (it is quitting or gone) or has run <paramref name="frames"/>
+    /// more; true when it stopped.
+    /// </summary>
+    public bool StopsWithin(int frames)
+    {
+        var target = Volatile.Read(ref _lastFrame) + FrameReportEvery + frames;
+        Tools.WaitUntil(() => _process.HasExited || Volatile.Read(ref _lastFrame) >= target);
+        return _process.HasExited || Volatile.Read(ref _lastFrame) < target;
+    }
+
+    public bool HasExited => _process.HasExited;
+
     /// <summary>Waits for the game to exit and gives its exit status and what it printed.</summary>
     public Outcome Finish()
     {

@@ -17,6 +17,9 @@ internal sealed class MouseSession
     // Frames a view gets to answer a click or a drop: one and a half seconds of game time.
     private const int Settle = 90;
 
+    // Frames a game that was asked to close may run on before it is asked again: many seconds of game time.
+    private const int CloseAnswer = 1200;
+
     private readonly GameProcess _game;
     private string _window = "";
     private Vector2 _origin;
@@ -73,8 +76,17 @@ internal sealed class MouseSession
     /// <summary>Closes the window the way a player does (Alt+F4 to the window manager); the game saves as it quits.</summary>
     public void CloseWindow()
     {
-        Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
-        Xdotool("key", "alt+F4");
+        // On a loaded machine the window manager now and then drops the key: a game still running frames long after
+        // it is asked again.
+        for (var attempt = 0; attempt < 3 && !_game.HasExited; attempt++)
+        {
+            Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
+            Xdotool("key", "alt+F4");
+            if (_game.StopsWithin(CloseAnswer))
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>Gives the focus to the desktop, as a player who turns to another program: the game loses its focus.</summary>

@@ -22,7 +22,7 @@ public class CalendarTests
 
     private static CalendarController Loaded(LiveOpsFixture fixture)
     {
-        var calendar = new CalendarController(fixture.Services, () => null);
+        var calendar = new CalendarController(fixture.Services, () => null) { ShowPopup = (_, _, _) => { } };
         calendar.Init();
         calendar.CheckForCalendarAction();
         foreach (var (show, _) in fixture.Queued.ToList())
