@@ -5,5 +5,6 @@ public static class ProductionCallouts
     {
         callouts.Add(PopupType.AssembledDisassembled, AssembledDisassembledWorldPopup.Build);
         callouts.Add(PopupType.FillAbsorberCallout, FillAbsorberMenuWorldPopup.Build);
+        callouts.Add(PopupType.GardenBedCallout, GardenBedCallout.Build);
     }
 }

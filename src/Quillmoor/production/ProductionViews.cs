@@ -6,5 +6,7 @@ public static class ProductionViews
         var look = services.Look;
         templates.Register(nameof(ChestPopup), p => ChestPopup.Build(look, p));
         templates.Register(nameof(AbsorberPopup), p => AbsorberPopup.Build(look, p));
+        templates.Register(nameof(GardenBedPopup), p => GardenBedPopup.Build(look, p));
+        templates.Register(nameof(InfoGraphicPopup), p => InfoGraphicPopup.Build(look, p));
     }
 }

@@ -25,9 +25,9 @@ public sealed class ChestTapHandler : ITapHandler
         }
         else
         {
-            if (tapped.hasAvailableAfterTime)
+            if (tapped.hasAvailableAfterTime && tapped.availableAfterTime.State != AvailableAfterTimeComponent.CurrentState.RewardAvailable)
             {
-                NotYetBuilt.Log("InfoGraphicPopup.Init");
+                InfoGraphicPopup.ShowTimeChest(tapped);
             }
             else
             {

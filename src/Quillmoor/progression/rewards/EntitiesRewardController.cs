@@ -105,7 +105,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                NotYetBuilt.Log("GardenBedPopup.Hide");
+                Controllers.MenuNavigationController?.HidePopup<GardenBedPopup>(null, false);
             }
         }
         var text = ExtensionMethods.GetConvertedTimeFormat(remaining);
