@@ -8,5 +8,7 @@ public static class ProductionViews
         templates.Register(nameof(AbsorberPopup), p => AbsorberPopup.Build(look, p));
         templates.Register(nameof(GardenBedPopup), p => GardenBedPopup.Build(look, p));
         templates.Register(nameof(InfoGraphicPopup), p => InfoGraphicPopup.Build(look, p));
+        templates.Register(nameof(ActionPopup), p => ActionPopup.Build(look, p));
+        templates.Register(nameof(HardFinishConfirmationPopup), p => HardFinishConfirmationPopup.Build(look, p));
     }
 }

@@ -18,8 +18,57 @@ public class ActionCalloutView : Component
     public void Build(WorldUiAnchor anchor)
     {
         var look = Controllers.Shell?.Ui?.Services.Look;
-        WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        bubble.RaycastTarget = true;
+        bubble.SceneObject.AddComponent(new UIButton { TargetGraphic = bubble }).Clicked += () => OnButtonClick(Shown);
         Picture = WorldViewKit.Picture(anchor.Ui, "Icon", look?.Sprite("currencies/Booster_Hourglass"), Size * 0.6f, Vector2.Zero);
+    }
+
+    /// <summary>The figure under the callout.</summary>
+    public GameEntity? Entity { get; private set; }
+
+    /// <summary>
+    /// The shown button: jewels ask for the jewel finish, an ad opens the speed-up popup, the free finish ends the
+    /// work now; with no button the callout is the time area.
+    /// </summary>
+    public void OnButtonClick(ButtonState state)
+    {
+        if (Entity is not { isEnabled: true } figure)
+        {
+            return;
+        }
+        switch (state)
+        {
+            case ButtonState.Hard:
+                HardFinishConfirmationPopup.Show(figure);
+                break;
+            case ButtonState.AD:
+                ActionPopup.Show(figure);
+                break;
+            case ButtonState.Free:
+                FieldObjectViews.Current.SetRewardAvailable(figure);
+                break;
+            default:
+                OnTimerClick();
+                break;
+        }
+    }
+
+    /// <summary>The time area: the speed-up popup, or in the last free seconds the end of the work.</summary>
+    public void OnTimerClick()
+    {
+        if (Entity is not { isEnabled: true, hasTotalMinutesToReset: true } figure)
+        {
+            return;
+        }
+        var free = Controllers.Configs?.GlobalGameConfig._secondsToFinish ?? 0;
+        if (ButtonStateRules.Seconds(figure.totalMinutesToReset.TotalMinutes) > free)
+        {
+            ActionPopup.Show(figure);
+            return;
+        }
+        figure.isReadyForFreeTimerDrop = true;
+        FieldObjectViews.Current.SetRewardAvailable(figure);
     }
 
     /// <summary>The speed-up button the callout shows now.</summary>
@@ -46,6 +95,7 @@ public class ActionCalloutView : Component
     /// <summary>Records the callout on its entity; what the button does is the producing object's business.</summary>
     public void Init(GameEntity entity)
     {
+        Entity = entity;
         if (entity.hasActionCallout)
         {
             return;

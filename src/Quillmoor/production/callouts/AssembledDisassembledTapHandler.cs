@@ -51,7 +51,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         }
         if (e.isOnAction)
         {
-            NotYetBuilt.Log("ActionPopup.Init");
+            ActionPopup.Show(e);
             return false;
         }
         FirstLaunchEntrancePointer(e);

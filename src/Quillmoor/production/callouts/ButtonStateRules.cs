@@ -37,4 +37,17 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
         }
         return Seconds(minutesLeft) <= SecondsToFinish ? ButtonState.Free : ButtonState.Hard;
     }
+
+    /// <summary>
+    /// Seconds until the button of a figure with this much work left may change: the time left passes the top of
+    /// the ad window, leaves its bottom, crosses the split of the ad bands or comes to the free finish. None when
+    /// nothing lies ahead.
+    /// </summary>
+    public int? SecondsToNextChange(double minutesLeft)
+    {
+        var seconds = Seconds(minutesLeft);
+        int[] edges = [MaxMinutes * 60, MinMinutes * 60 - 1, SecondsToFinish, (int)Threshold.TotalSeconds];
+        var below = edges.Where(edge => edge >= 0 && edge < seconds).DefaultIfEmpty(-1).Max();
+        return below < 0 ? null : seconds - below;
+    }
 }

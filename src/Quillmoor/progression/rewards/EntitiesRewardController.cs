@@ -132,7 +132,7 @@ public abstract class EntitiesRewardController : Observer
         second.Text = text;
         if ((CurrentEntity.hasAssembledData || CurrentEntity.hasDisassembledData) && second.Text == FinishedLabel)
         {
-            NotYetBuilt.Log("ActionPopup.Hide");
+            Controllers.MenuNavigationController?.HidePopup<ActionPopup>(null, false);
         }
     }
 

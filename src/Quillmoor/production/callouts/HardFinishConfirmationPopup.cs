@@ -1,0 +1,45 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>The jewel finish of a working figure from its callout: one button that pays and finishes at once.</summary>
+public sealed class HardFinishConfirmationPopup : Popup
+{
+    private CounterResetButtonController _finishWithHardCurrency = null!;
+    private GameEntity? _entity;
+
+    public CounterResetButtonController Finish => _finishWithHardCurrency;
+
+    public static HardFinishConfirmationPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(HardFinishConfirmationPopup), new Vector2(820f, 600f), "Finish now?");
+        var popup = frame.Attach(frame.Root.AddComponent<HardFinishConfirmationPopup>());
+        UiKit.Text(look, frame.Panel, "Text", "Finish the work now for jewels.", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f), new Vector2(700f, 120f), new Vector2(0f, 60f));
+        var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f, 0f),
+            new Vector2(340f, 120f), new Vector2(0f, 130f));
+        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(60f, 0f));
+        popup._finishWithHardCurrency = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup.BackButton = frame.Close;
+        return popup;
+    }
+
+    public static void Show(GameEntity figure) =>
+        Controllers.MenuNavigationController?.ShowPopup<HardFinishConfirmationPopup>(null, blockCameraInput: true, order: 4).Init(figure);
+
+    public void Init(GameEntity figure)
+    {
+        _entity = figure;
+        _finishWithHardCurrency.Init(figure, string.Empty, CounterResetButtonController.CounterResetType.Default, ActionsCalloutCase, false);
+        Init();
+    }
+
+    // Paid: the callout gives its slot back before the work ends.
+    private void ActionsCalloutCase()
+    {
+        if (_entity is { } figure)
+        {
+            ButtonStateMachine.Current?.GiveBack(figure);
+        }
+    }
+}
