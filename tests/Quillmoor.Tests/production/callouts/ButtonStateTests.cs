@@ -11,10 +11,22 @@ public sealed class ButtonStateTests : IDisposable
         new(5, 30, 60, TimeSpan.FromMinutes(15), greatLimit, smallLimit, greatCount, smallCount);
 
     private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly StateTimers _timers = new();
+    private readonly GameModel? _model = Controllers.GameModel;
 
-    public ButtonStateTests() => _world.Reset();
+    public ButtonStateTests()
+    {
+        _world.Reset();
+        PredicateController.Init();
+        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+    }
 
-    public void Dispose() => _world.Reset();
+    public void Dispose()
+    {
+        _world.Reset();
+        PredicateController.Init();
+        Controllers.GameModel = _model;
+    }
 
     public static TheoryData<double, bool, int, int, int, ButtonState> Cases => new()
     {
@@ -45,7 +57,7 @@ public sealed class ButtonStateTests : IDisposable
     {
         Assert.Equal(expected, Rules(greatCount, smallCount, greatLimit).Choose(minutes, adReady));
 
-        var system = new ButtonStateMachine(_world, () => adReady, () => Rules(greatCount, smallCount, greatLimit), () => 5);
+        var system = new ButtonStateMachine(_world, () => adReady, () => Rules(greatCount, smallCount, greatLimit), () => 5, _timers.Start);
         var figure = Working(minutes);
         system.Execute();
 
@@ -56,7 +68,7 @@ public sealed class ButtonStateTests : IDisposable
     [Fact]
     public void Callouts_over_the_cap_wait_and_the_first_of_them_takes_a_slot_given_back()
     {
-        var system = new ButtonStateMachine(_world, () => false, () => Rules(), () => 2);
+        var system = new ButtonStateMachine(_world, () => false, () => Rules(), () => 2, _timers.Start);
         var figures = new[] { Working(40), Working(40), Working(40), Working(40) };
         system.Execute();
 
@@ -72,6 +84,90 @@ public sealed class ButtonStateTests : IDisposable
         Assert.Equal(0, system.Waiting);
     }
 
+    [Fact]
+    public void A_long_job_moves_from_jewels_to_an_ad_to_jewels_to_the_free_finish_by_its_state_timers()
+    {
+        var system = new ButtonStateMachine(_world, () => true, () => Rules(), () => 5, _timers.Start);
+        var figure = Working(40);
+        system.Execute();
+        Assert.Equal(ButtonState.Hard, figure.actionCallout.ButtonState);
+
+        // Each timer ends where the time left passes the next edge: the top of the ad window, the split of the bands,
+        // the bottom of the window, the free seconds.
+        (int Seconds, double Minutes, ButtonState State)[] steps =
+            [(600, 30, ButtonState.AD), (900, 15, ButtonState.AD), (601, 4.98, ButtonState.Hard), (238, 1, ButtonState.Free)];
+        foreach (var (seconds, minutes, state) in steps)
+        {
+            var timer = _timers.Last(figure);
+            Assert.Equal(seconds, timer.Length.TotalSeconds);
+            figure.ReplaceTotalMinutesToReset(minutes);
+            timer.End();
+            Assert.Equal(state, figure.actionCallout.ButtonState);
+        }
+        Assert.True(figure.isReadyForFreeTimerDrop);
+        Assert.False(system.HasStateTimer(figure));
+        Assert.Equal(0, system.CurrentCallouts);
+    }
+
+    [Fact]
+    public void A_reached_ad_limit_sends_every_callout_back_to_its_choice()
+    {
+        var used = 0;
+        var system = new ButtonStateMachine(_world, () => true, () => Rules(greatCount: used), () => 5, _timers.Start);
+        var figures = new[] { Working(20), Working(25) };
+        system.Execute();
+        Assert.All(figures, f => Assert.Equal(ButtonState.AD, f.actionCallout.ButtonState));
+
+        used = 3;
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.DisassembleAdLimitReached);
+
+        Assert.All(figures, f => Assert.Equal(ButtonState.Hard, f.actionCallout.ButtonState));
+        Assert.Equal(2, system.CurrentCallouts);
+    }
+
+    [Fact]
+    public void A_removed_callout_gives_its_slot_to_the_first_waiting_one_and_a_waiting_one_finishes_free_by_its_own_timer()
+    {
+        var system = new ButtonStateMachine(_world, () => false, () => Rules(), () => 1, _timers.Start);
+        var first = Working(40);
+        var second = Working(2);
+        var third = Working(40);
+        system.Execute();
+        Assert.Equal(ButtonState.None, second.actionCallout.ButtonState);
+
+        // The second waits with 2 minutes left: its own timer ends at the free seconds, and it holds no slot.
+        var waiting = _timers.Last(second);
+        Assert.Equal(60, waiting.Length.TotalSeconds);
+        second.ReplaceTotalMinutesToReset(1);
+        waiting.End();
+        Assert.Equal(ButtonState.Free, second.actionCallout.ButtonState);
+        Assert.Equal(1, system.CurrentCallouts);
+
+        // The first's work ends: its callout goes, and the slot passes over the free one to the third.
+        first.RemoveActionCallout();
+        system.Execute();
+        Assert.False(system.HasStateTimer(first));
+        Assert.Equal(ButtonState.Hard, third.actionCallout.ButtonState);
+        Assert.Equal(1, system.CurrentCallouts);
+        Assert.Equal(0, system.Waiting);
+    }
+
+    public static TheoryData<double, int?> NextChanges => new()
+    {
+        // minutes left: seconds to the next edge (window 5 to 30 minutes, band split at 15, free at 60 seconds)
+        { 40, 600 },
+        { 30, 900 },
+        { 10, 301 },
+        { 4, 180 },
+        { 1, null },
+        { 0.5, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextChanges))]
+    public void The_state_timer_ends_at_the_next_edge_of_the_time_left(double minutes, int? seconds) =>
+        Assert.Equal(seconds, Rules().SecondsToNextChange(minutes));
+
     private GameEntity Working(double minutes)
     {
         var figure = _world.game.CreateEntity();
@@ -79,5 +175,24 @@ public sealed class ButtonStateTests : IDisposable
         figure.AddTotalMinutesToReset(minutes);
         figure.AddActionCallout(null!, ButtonState.None, null!);
         return figure;
+    }
+
+    // The state timers asked for, ended by the test instead of the clock.
+    private sealed class StateTimers
+    {
+        private readonly List<(GameEntity Figure, TimeSpan Length, Action OnEnd)> _started = new();
+
+        public StandartTimerController? Start(GameEntity figure, string timerId, TimeSpan length, Action onEnd)
+        {
+            Assert.EndsWith("diss", timerId);
+            _started.Add((figure, length, onEnd));
+            return null;
+        }
+
+        public (TimeSpan Length, Action End) Last(GameEntity figure)
+        {
+            var last = _started.Last(t => t.Figure == figure);
+            return (last.Length, last.OnEnd);
+        }
     }
 }
