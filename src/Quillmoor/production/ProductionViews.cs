@@ -9,6 +9,8 @@ public static class ProductionViews
         templates.Register(nameof(GardenBedPopup), p => GardenBedPopup.Build(look, p));
         templates.Register(nameof(InfoGraphicPopup), p => InfoGraphicPopup.Build(look, p));
         templates.Register(nameof(ActionPopup), p => ActionPopup.Build(look, p));
+        templates.Register(nameof(AbsorberInfoPopup), p => AbsorberInfoPopup.Build(look, p));
+        templates.Register(nameof(AbsorberLvlInfoPopup), p => AbsorberLvlInfoPopup.Build(look, p));
         templates.Register(nameof(HardFinishConfirmationPopup), p => HardFinishConfirmationPopup.Build(look, p));
     }
 }

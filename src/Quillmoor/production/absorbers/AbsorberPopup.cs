@@ -11,6 +11,9 @@ using Quillmoor.Engine.UI;
 public sealed class AbsorberPopup : Popup
 {
     public const string MaxLevelText = "Max level";
+    public const string ConfirmText = "Are you sure you want to buy this lot?";
+    public const string LevelUpText = "Level up absorber to get new rewards!";
+    public const string PlayMoreText = "Play more and improve this object to receive gifts every day!";
     public const int RowsPerLine = 4;
     public static readonly Vector2 RowSize = new(200f, 200f);
 
@@ -20,11 +23,31 @@ public sealed class AbsorberPopup : Popup
     private Label _expText = null!;
     private Label _dropdownTimer = null!;
     private Transform _itemsContainer = null!;
+    private Slider _experienceSlider = null!;
+    private Label _altenativeText = null!;
+    private SceneObject _finishWithHardContainer = null!;
+    private CounterResetButtonController _resetCounterButton = null!;
+    private UIButton _lvlInfoButton = null!;
+    private UIButton _absorberInfoButton = null!;
     private GameEntity? _currentAbsorber;
 
     public string ExperienceText => _expText.Text;
 
     public IReadOnlyList<PopupItemView> Rows => _absorberItems;
+
+    public float ExperienceBar => _experienceSlider.MaxValue <= 0f ? 0f : _experienceSlider.Value / _experienceSlider.MaxValue;
+
+    public bool IsFinishShown => _finishWithHardContainer.ActiveSelf;
+
+    public string AlternativeText => _altenativeText.SceneObject.ActiveSelf ? _altenativeText.Text : string.Empty;
+
+    public bool AreInfoButtonsShown => _lvlInfoButton.SceneObject.ActiveSelf && _absorberInfoButton.SceneObject.ActiveSelf;
+
+    public CounterResetButtonController Finish => _resetCounterButton;
+
+    public UIButton LevelInfo => _lvlInfoButton;
+
+    public UIButton AbsorberInfo => _absorberInfoButton;
 
     public static AbsorberPopup Build(UiLook look, Transform parent)
     {
@@ -35,9 +58,20 @@ public sealed class AbsorberPopup : Popup
             new Vector2(0.5f, 1f), new Vector2(800f, 60f), new Vector2(0f, -150f), bold: true);
         popup._expText = UiKit.Text(look, frame.Panel, "Experience", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 50f), new Vector2(0f, -220f));
+        popup._experienceSlider = WorldViewKit.Bar(frame.Panel, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, 145f), WorldViewKit.BarFill);
         popup._dropdownTimer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 0f), new Vector2(800f, 50f), new Vector2(0f, 90f));
+            new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(-180f, 110f));
         popup._itemsContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(RowsPerLine * RowSize.X, RowSize.Y), new Vector2(0f, -20f)).Transform;
+        popup._finishWithHardContainer = UiKit.Node(frame.Panel, "FinishContainer", new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(200f, 110f));
+        var finish = UiKit.TextButton<CustomButton>(look, popup._finishWithHardContainer.Transform, "Finish", "ui/Button_Green", "0", new Vector2(0.5f),
+            new Vector2(300f, 110f), Vector2.Zero);
+        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(55f, 0f));
+        popup._resetCounterButton = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup._altenativeText = UiKit.Text(look, frame.Panel, "Alternative", string.Empty, 30f, UiLook.Muted, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 0f), new Vector2(820f, 90f), new Vector2(0f, 110f));
+        popup._altenativeText.Wrap = true;
+        popup._lvlInfoButton = UiKit.IconButton(look, frame.Panel, "LevelInfo", "ui/Icon_Hint", new Vector2(0f, 1f), 80f, new Vector2(80f, -160f));
+        popup._absorberInfoButton = UiKit.IconButton(look, frame.Panel, "AbsorberInfo", "ui/Icon_Info", new Vector2(1f, 1f), 80f, new Vector2(-80f, -160f));
         popup.BackButton = frame.Close;
         return popup;
     }
@@ -83,16 +117,58 @@ public sealed class AbsorberPopup : Popup
             row.Init(texture, material.Amount);
             _absorberItems.Add(row);
         }
-        _dropdownTimer.Text = string.Empty;
-        if (absorber.hasRewardController && !absorber.absorberData.AbsorberData.AlternativeAbsorber)
+        if (absorber.absorberData.IsMaxLevel)
         {
-            absorber.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
+            WorldViewKit.SetBar(_experienceSlider, 1f, 1f);
         }
+        else
+        {
+            WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
+        }
+        var data = absorber.absorberData.AbsorberData;
+        _dropdownTimer.Text = string.Empty;
         if (Controllers.GameModel is { } model && absorber.hasEntityData)
         {
             model.CurrentOpenedEntity = absorber.entityData.EntityData.UniqueID ?? "";
         }
+        if (absorber.hasRewardController && !data.AlternativeAbsorber)
+        {
+            absorber.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
+        }
+        // A single-level absorber has nothing to tell about its levels.
+        var single = absorber.absorberData.IsMaxLevel && absorber.absorberData.CurrentLevel == 1;
+        _lvlInfoButton.SceneObject.SetActive(!single);
+        _absorberInfoButton.SceneObject.SetActive(!single);
+        var drops = level.DroppedMaterials.Count > 0;
+        _finishWithHardContainer.SetActive(drops && !data.AlternativeAbsorber);
+        _altenativeText.SceneObject.SetActive(!drops || data.AlternativeAbsorber);
+        _altenativeText.Text = (data.AlternativeAbsorber ? LevelUpText : PlayMoreText).Tr();
+        _resetCounterButton.Init(absorber, ConfirmText, CounterResetButtonController.CounterResetType.Absorber, null, true);
         Init();
+    }
+
+    protected override void OnCreated()
+    {
+        _lvlInfoButton.Clicked += LvlInfoButton;
+        _absorberInfoButton.Clicked += AbsorberInfoButton;
+    }
+
+    /// <summary>The figures the current level accepts, as a chain.</summary>
+    public void LvlInfoButton()
+    {
+        if (_currentAbsorber is { isEnabled: true } absorber)
+        {
+            MenuNavigationController?.ShowPopup<AbsorberLvlInfoPopup>(null, blockCameraInput: true, order: 3).Init(absorber);
+        }
+    }
+
+    /// <summary>Every level with what it gives.</summary>
+    public void AbsorberInfoButton()
+    {
+        if (_currentAbsorber is { isEnabled: true } absorber)
+        {
+            MenuNavigationController?.ShowPopup<AbsorberInfoPopup>(null, blockCameraInput: true, order: 3).Init(absorber);
+        }
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
