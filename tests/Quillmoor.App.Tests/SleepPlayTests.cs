@@ -125,7 +125,7 @@ public class SleepPlayTests
     private static CharacterModel Mother(string data) =>
         MousePlayTests.SavedField(data).OfType<CharacterModel>().Single(m => m.EntityID == "Mother");
 
-    private static int Jewels(string data) =>
+    internal static int Jewels(string data) =>
         new SaveFileStore(data, new AESCryptographyController(data)).Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!.Consumables
             .Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 

@@ -4,8 +4,8 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The callout over a field object with the picture of the item it gives next. What a tap on it does belongs to the
-/// producing object; the callout keeps the action it was given for it.
+/// The callout over a field object with the picture of the item it gives next. A tap on it runs the action the
+/// producing object gave, or acts as a tap on the object.
 /// </summary>
 public sealed class NextItemCalloutView : Component
 {
@@ -18,10 +18,14 @@ public sealed class NextItemCalloutView : Component
 
     public Action? OnClick { get; private set; }
 
+    public GameEntity? Entity { get; private set; }
+
     public void Build(WorldUiAnchor anchor)
     {
         var look = Controllers.Shell?.Ui?.Services.Look;
-        WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        bubble.RaycastTarget = true;
+        bubble.SceneObject.AddComponent(new UIButton { TargetGraphic = bubble }).Clicked += Click;
         Picture = WorldViewKit.Picture(anchor.Ui, "Item", null, Size * 0.6f, Vector2.Zero);
     }
 
@@ -33,6 +37,20 @@ public sealed class NextItemCalloutView : Component
         }
         IsFirstItem = isFirstItem;
         OnClick = onClick;
+        Entity = entity;
+    }
+
+    /// <summary>The bubble's tap: the given action, or a tap on the object under it.</summary>
+    public void Click()
+    {
+        if (OnClick is { } action)
+        {
+            action();
+        }
+        else if (Entity is { isEnabled: true } entity)
+        {
+            Contexts.sharedInstance.input.CreateEntity().AddTouchUpInput(entity);
+        }
     }
 
     public void Init(string? spritePath, GameEntity entity, bool isFirstItem, Action? onClick) =>

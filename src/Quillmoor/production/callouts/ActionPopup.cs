@@ -1,5 +1,5 @@
-using QMR.Root.Controller;
 using Microsoft.Xna.Framework;
+using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -88,6 +88,7 @@ public sealed class ActionPopup : Popup
         _finishWithHardCurrency.Init(figure, ConfirmText, CounterResetButtonController.CounterResetType.DisassembleSpeedUp, SetCalloutLimit, true);
         SetAdButton(figure);
         Init();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up popup open: {(figure.hasEntityID ? figure.entityID.EntityID : "")}, {_finishWithHardCurrency.ResetCost} jewels, ad {(IsAdShown ? "shown" : "hidden")}");
     }
 
     // The ad button: inside the ad window, while the band's allowance lasts and an ad is ready; a used-up band keeps

@@ -128,6 +128,7 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         var callout = figure.actionCallout;
         callout.ButtonState = state;
         callout.ActionCallout?.ShowButton(state);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up button of {figure.entityData.EntityData.EntityID}: {state}");
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, figure, null, null, true, PredicateGameEvent.DissasembleButtonStateChange);
         CancelTimer(figure);
         if (state == ButtonState.Free)

@@ -86,6 +86,7 @@ public sealed class GardenBedCallout : WorldPopupController
             _gardenIcon.Sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(path) ?? _gardenIcon.Sprite;
         }
         _eventDisableObject.SetActive(!gameEntity.isEventEntity);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Garden bed callout open: {(gameEntity.hasEntityID ? gameEntity.entityID.EntityID : "")}, {Segments.Count(lit => lit)} of {Segments.Count} harvests, {_finishWithHardCurrency.ResetCost} jewels");
     }
 
     // One segment per harvest and one for the growing now; those still to come are lit.

@@ -60,6 +60,7 @@ public sealed class GardenBedPopup : Popup
         }
         _resetCounterButton.Init(bed, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
         Init();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Garden bed popup open: {(bed.hasEntityID ? bed.entityID.EntityID : "")}, {_resetCounterButton.ResetCost} jewels");
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);

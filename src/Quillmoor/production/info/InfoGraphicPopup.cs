@@ -88,6 +88,7 @@ public sealed class InfoGraphicPopup : Popup
         }
         _headerText.Text = Translate(_headerText.Text);
         Init();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Info popup open: {type}, button {(IsButtonShown ? "shown" : "hidden")}");
     }
 
     /// <summary>Readies the jewel button for a time chest whose wait runs: the price follows the wait left.</summary>

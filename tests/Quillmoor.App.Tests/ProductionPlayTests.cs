@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// Production in the real window: the vegetable bed in the front yard is harvested, shows its callout while it grows,
+/// opens its popup from the callout and is finished there for jewels, and is ready to harvest again.
+/// </summary>
+public class ProductionPlayTests
+{
+    // The vegetable bed at (6.0, 4.574) in the front yard, the grown item in its callout, and the jewel button of its
+    // popup and the confirmation's "Yes".
+    private const string VegetableBed = "de6cd61e-7062-5de6-a65c-bd6908674909";
+    private static readonly Vector2 Bed = OpeningView.Canvas(6.0f, 4.75f);
+    private static readonly Vector2 CalloutItem = new(686f, 540f);
+    private static readonly Vector2 PopupFinish = new(540f, 1140f);
+    private static readonly Vector2 ConfirmYes = new(730f, 1094f);
+
+    [Fact]
+    public void A_garden_bed_is_harvested_shows_its_callout_while_it_grows_and_is_finished_for_jewels_from_its_popup()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-garden").FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (mouse, game) =>
+        {
+            MousePlayTests.WaitForNoMessage(game);
+            // The ripe bed is harvested: its vegetables drop onto the field and it grows again.
+            mouse.Click(Bed);
+            game.WaitFrames(120);
+            mouse.Click(Bed);
+            game.WaitForLine("Garden bed callout open: Garden_GardenBedVeg_N_1216, 6 of 7 harvests");
+            game.WaitFrames(60);
+            AreaPlay.Look(mouse, "qm-garden-callout.png");
+            mouse.Click(CalloutItem);
+            game.WaitForLine("Garden bed popup open: Garden_GardenBedVeg_N_1216, 5 jewels");
+            game.WaitFrames(90);
+            AreaPlay.Look(mouse, "qm-garden-popup.png");
+            mouse.Click(PopupFinish);
+            game.WaitFrames(90);
+            AreaPlay.Look(mouse, "qm-garden-confirm.png");
+            mouse.Click(ConfirmYes);
+            game.WaitFrames(120);
+            AreaPlay.Look(mouse, "qm-garden-ready.png");
+        });
+
+        var record = Collections(data).TimeRelatedRewardData[VegetableBed];
+        Assert.True(record.RewardAvailable);
+        Assert.Equal(45, SleepPlayTests.Jewels(data));
+        Directory.Delete(folder, true);
+    }
+
+    private static PlayerCollections Collections(string data) =>
+        new SaveFileStore(data, new AESCryptographyController(data)).Load<PlayerCollections>("Home" + SaveFileNames.PlayerCollectionsSuffix)!;
+}
