@@ -18,6 +18,9 @@ public class ProductionPlayTests
     private static readonly Vector2 PopupFinish = new(540f, 1140f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
+    // The speed-up callout over the cobweb at (1.5, 0.287) by the entrance.
+    private static readonly Vector2 SpeedUpCallout = OpeningView.Canvas(2.0f, 1.4f);
+
     [Fact]
     public void A_garden_bed_is_harvested_shows_its_callout_while_it_grows_and_is_finished_for_jewels_from_its_popup()
     {
@@ -53,4 +56,25 @@ public class ProductionPlayTests
 
     private static PlayerCollections Collections(string data) =>
         new SaveFileStore(data, new AESCryptographyController(data)).Load<PlayerCollections>("Home" + SaveFileNames.PlayerCollectionsSuffix)!;
+
+    [Fact]
+    public void The_speed_up_callout_over_the_cobweb_at_work_finishes_the_work_for_free_in_its_last_seconds()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-speedup").FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (mouse, game) =>
+        {
+            MousePlayTests.WaitForNoMessage(game);
+            CharacterPlay.SendMotherToCobweb(mouse, game);
+            // Ten seconds of work are within the free finish: the callout shows its free button at once.
+            game.WaitForLine("Speed-up button of House_Junk_Cobweb_N_1209: Free");
+            game.WaitFrames(30);
+            AreaPlay.Look(mouse, "qm-speedup-callout.png");
+            mouse.Click(SpeedUpCallout);
+            game.WaitForLine("Mother finished work on House_Junk_Cobweb_N_1209");
+            game.WaitFrames(60);
+            AreaPlay.Look(mouse, "qm-speedup-done.png");
+        });
+        Directory.Delete(folder, true);
+    }
 }
