@@ -63,10 +63,7 @@ public sealed class AbsorberPopup : Popup
             new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(-180f, 110f));
         popup._itemsContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(RowsPerLine * RowSize.X, RowSize.Y), new Vector2(0f, -20f)).Transform;
         popup._finishWithHardContainer = UiKit.Node(frame.Panel, "FinishContainer", new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(200f, 110f));
-        var finish = UiKit.TextButton<CustomButton>(look, popup._finishWithHardContainer.Transform, "Finish", "ui/Button_Green", "0", new Vector2(0.5f),
-            new Vector2(300f, 110f), Vector2.Zero);
-        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(55f, 0f));
-        popup._resetCounterButton = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup._resetCounterButton = CounterResetButtonController.Build(look, popup._finishWithHardContainer.Transform, "ui/Button_Green", new Vector2(0.5f), new Vector2(300f, 110f), Vector2.Zero);
         popup._altenativeText = UiKit.Text(look, frame.Panel, "Alternative", string.Empty, 30f, UiLook.Muted, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(820f, 90f), new Vector2(0f, 110f));
         popup._altenativeText.Wrap = true;

@@ -49,10 +49,7 @@ public sealed class ActionPopup : Popup
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(70f), new Vector2(-150f, -190f));
         popup._dropdownTimer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, UiKit.TitleSize, UiLook.Ink, TextAnchor.MiddleLeft,
             new Vector2(0.5f, 1f), new Vector2(360f, 80f), new Vector2(70f, -190f), bold: true);
-        var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f),
-            new Vector2(340f, 120f), new Vector2(0f, 80f));
-        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(60f, 0f));
-        popup._finishWithHardCurrency = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup._finishWithHardCurrency = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Green", new Vector2(0.5f), new Vector2(340f, 120f), new Vector2(0f, 80f));
         popup._strip = UiKit.Node(frame.Panel, "Strip", new Vector2(0.5f), new Vector2(560f, 8f), new Vector2(0f, -10f));
         UiKit.Image(popup._strip, UiLook.Muted, look.Blank);
         popup._finishWithAd = UiKit.TextButton(look, frame.Panel, "Ad", AdSprite, "Watch ad", new Vector2(0.5f),

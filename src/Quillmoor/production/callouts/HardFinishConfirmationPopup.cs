@@ -16,10 +16,7 @@ public sealed class HardFinishConfirmationPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<HardFinishConfirmationPopup>());
         UiKit.Text(look, frame.Panel, "Text", "Finish the work now for jewels.", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(700f, 120f), new Vector2(0f, 60f));
-        var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f, 0f),
-            new Vector2(340f, 120f), new Vector2(0f, 130f));
-        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(60f, 0f));
-        popup._finishWithHardCurrency = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup._finishWithHardCurrency = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Green", new Vector2(0.5f, 0f), new Vector2(340f, 120f), new Vector2(0f, 130f));
         popup.BackButton = frame.Close;
         return popup;
     }

@@ -31,10 +31,7 @@ public sealed class GardenBedPopup : Popup
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f), new Vector2(60f), new Vector2(-130f, -100f));
         popup._dropdownTimer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleLeft,
             new Vector2(0.5f), new Vector2(300f, 60f), new Vector2(50f, -100f), bold: true);
-        var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f, 0f),
-            new Vector2(320f, 120f), new Vector2(0f, 130f));
-        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(60f, 0f));
-        popup._resetCounterButton = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
+        popup._resetCounterButton = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Green", new Vector2(0.5f, 0f), new Vector2(320f, 120f), new Vector2(0f, 130f));
         popup.BackButton = frame.Close;
         return popup;
     }

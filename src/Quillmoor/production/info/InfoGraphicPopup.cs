@@ -48,11 +48,8 @@ public sealed class InfoGraphicPopup : Popup
         popup._button = UiKit.TextButton(look, frame.Panel, "Button", "ui/Button_Green", "Start", new Vector2(0.5f, 0f),
             new Vector2(320f, 120f), new Vector2(0f, 120f));
         popup._buttonText = popup._button.SceneObject.GetComponentInChildren<Label>()!;
-        var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Orange", "0", new Vector2(0.5f, 0f),
-            new Vector2(240f, 100f), new Vector2(0f, 250f));
-        UiKit.Icon(look, finish.SceneObject.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(50f, 0f));
-        popup._finishWithHardCurrency = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
-        finish.SceneObject.SetActive(false);
+        popup._finishWithHardCurrency = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Orange", new Vector2(0.5f, 0f), new Vector2(240f, 100f), new Vector2(0f, 250f));
+        popup._finishWithHardCurrency.SceneObject.SetActive(false);
         popup.BackButton = frame.Close;
         return popup;
     }

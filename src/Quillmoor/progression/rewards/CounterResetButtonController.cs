@@ -54,6 +54,16 @@ public sealed class CounterResetButtonController : Component
         return controller;
     }
 
+    /// <summary>A jewel button of a popup: its back, the jewel picture at its left and the price beside it.</summary>
+    public static CounterResetButtonController Build(UiLook look, Transform parent, string spriteKey, Microsoft.Xna.Framework.Vector2 anchor,
+        Microsoft.Xna.Framework.Vector2 size, Microsoft.Xna.Framework.Vector2 position)
+    {
+        var button = UiKit.TextButton<CustomButton>(look, parent, "Finish", spriteKey, "0", anchor, size, position);
+        UiKit.Icon(look, button.SceneObject.Transform, "currencies/Hard", new Microsoft.Xna.Framework.Vector2(0f, 0.5f),
+            new Microsoft.Xna.Framework.Vector2(size.Y * 0.58f), new Microsoft.Xna.Framework.Vector2(size.Y / 2f, 0f));
+        return Attach(button, button.SceneObject.GetComponentInChildren<Label>());
+    }
+
     /// <summary>Binds the button to the entity's countdown and prices it.</summary>
     public void Init(GameEntity? entity, string confirmPopupMessage, CounterResetType counterResetType, Action? action, bool needConfirmation)
     {
