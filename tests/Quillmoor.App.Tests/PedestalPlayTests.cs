@@ -22,14 +22,21 @@ public class PedestalPlayTests
         var restarted = Path.Combine(folder, "restarted.png");
         AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
-            // A tap on the empty pedestal opens its callout above it, with the urn it takes. (Its picture is kept to look
-            // at, not compared: on this machine the callout is at times closed again before the picture is taken.)
+            // A tap on the empty pedestal opens its callout above it, with the urn it takes, and it stays open.
             game.WaitFrames(300);
             mouse.Click(Pedestal);
             game.WaitForLine("Pedestal callout: HouseEntrance_DecorAmphora_N_1701");
+            // A fixed-step run draws a picture only every half second of real time, and its clock runs at most eight
+            // times as fast as the real one: 300 frames (five seconds of game time) outlast one drawing, so the window
+            // shows a frame drawn after the callout opened, not one from before the tap.
+            game.WaitFrames(300);
             if (MouseSession.CanTakeScreenshots)
             {
-                mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
+                var callout = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
+                var panel = Pedestal / 2f - new Vector2(0f, 97f);
+                var white = Pictures.Count(callout, (int)panel.X - 28, (int)panel.Y - 25, (int)panel.X + 28, (int)panel.Y + 25,
+                    p => p.R > 225 && p.G > 215 && p.B > 195 && p.R - p.B < 45);
+                Assert.True(white > 600, $"the pedestal's callout is not shown above it ({white} light pixels)");
             }
             mouse.Drag(Urn, Beside);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
