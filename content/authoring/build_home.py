@@ -363,15 +363,16 @@ show("It belongs on a pedestal: set it there for good.")
 DECOR_NUMBERS = iter(range(1701, 1721))  # a range of its own, so no id shipped before moves
 
 
-def decor(sprite, name, place_in_category):
+def decor(sprite, name, place_in_category, **extra):
     fid = f"HouseEntrance_{sprite.replace('_', '')}_N_{next(DECOR_NUMBERS)}"
     return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
                   FigureName=show(name), BranchName=show(name), FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=place_in_category, Movable=True, MaxLevel=True,
-                  FigureDescription="It belongs on a pedestal: set it there for good.")
+                  FigureDescription="It belongs on a pedestal: set it there for good.", **extra)
 
 
-DECOR_URN = decor("Decor_Amphora", "Garden urn", 31)
+# The urn has one pedestal: once an urn stands on it, the urns left over are sold on their own for coins.
+DECOR_URN = decor("Decor_Amphora", "Garden urn", 31, Salable=True, SalableData={"Price": 15, "IsAutoSale": True})
 DECOR_CHIME = decor("Decor_WindChime", "Wind chime", 32)
 DECOR_STATUE = decor("Decor_Statue", "Garden statue", 33)
 
@@ -739,7 +740,7 @@ put(MIST_DROPS[1], 1, -2)
 # The decor for the front yard's pedestals.
 put(DECOR_URN, 0, -2)
 put(DECOR_CHIME, 10, -2)
-put(DECOR_CHIME, 12, -2)
+put(DECOR_CHIME, 12, -1)
 put(ARTIFACT[0], 7, -2)
 
 # ---------------------------------------------------------------- the delivery
@@ -766,6 +767,10 @@ DELIVERY = define("QMR.Entity.Delivery.DeliveryData", "HouseEntrance_Delivery_N_
                        "RewardedEntity": {b("Tea", 2): 2, b("Cake", 2): 2}},
                   ])
 put(DELIVERY, 13, -1)
+
+# A spare urn in the front yard: the pedestal takes one, so setting either there sells the other automatically.
+# Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(DECOR_URN, 5, -1)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

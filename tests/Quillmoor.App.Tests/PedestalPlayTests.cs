@@ -3,7 +3,10 @@ using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.App;
 
-/// <summary>The front yard's urn dragged with the mouse onto its stone pedestal, where it stays fixed and counted after a restart.</summary>
+/// <summary>
+/// The front yard's urn dragged with the mouse onto its stone pedestal, where it stays fixed and counted after a restart;
+/// the spare urn the full pedestal leaves is sold automatically, with its popup.
+/// </summary>
 public class PedestalPlayTests
 {
     // The urn stands on cell (0, -2) at (1.0, -0.57); its pedestal is the cell in front, (0, -3) at (1.5, -0.855).
@@ -22,19 +25,38 @@ public class PedestalPlayTests
         var restarted = Path.Combine(folder, "restarted.png");
         AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
-            // A tap on the empty pedestal opens its callout above it, with the urn it takes. (Its picture is kept to look
-            // at, not compared: on this machine the callout is at times closed again before the picture is taken.)
+            // A tap on the empty pedestal opens its callout above it, with the urn it takes, and it stays open.
             game.WaitFrames(300);
             mouse.Click(Pedestal);
             game.WaitForLine("Pedestal callout: HouseEntrance_DecorAmphora_N_1701");
+            // A fixed-step run draws a picture only every half second of real time, and its clock runs at most eight
+            // times as fast as the real one: 300 frames (five seconds of game time) outlast one drawing, so the window
+            // shows a frame drawn after the callout opened, not one from before the tap.
+            game.WaitFrames(300);
             if (MouseSession.CanTakeScreenshots)
             {
-                mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
+                var callout = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
+                var panel = Pedestal / 2f - new Vector2(0f, 97f);
+                var white = Pictures.Count(callout, (int)panel.X - 28, (int)panel.Y - 25, (int)panel.X + 28, (int)panel.Y + 25,
+                    p => p.R > 225 && p.G > 215 && p.B > 195 && p.R - p.B < 45);
+                Assert.True(white > 600, $"the pedestal's callout is not shown above it ({white} light pixels)");
             }
             mouse.Drag(Urn, Beside);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
-            // The experience and the setup effect fly off before the picture is taken.
-            game.WaitFrames(240);
+            // The pedestal was the urn's last: the spare urn in the yard is sold on its own, and the sale's popup says so.
+            game.WaitForLine("Auto-sale of Garden urn: 1 figures for 15 coins");
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                var sale = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-auto-sale.png"));
+                var button = TradingPopupPoints.CollectSale / 2f;
+                var green = Pictures.Count(sale, (int)button.X - 60, (int)button.Y - 20, (int)button.X + 60, (int)button.Y + 20,
+                    p => p.G > 150 && p.G > p.R + 30 && p.G > p.B + 30);
+                Assert.True(green > 1500, $"the auto-sale popup's collect button is not shown ({green} green pixels)");
+            }
+            mouse.Click(TradingPopupPoints.CollectSale);
+            // The experience and the setup effect fly off, and the popup closes, before the picture is taken.
+            game.WaitFrames(300);
         }, placed);
 
         // At the next start the saved urn goes back on its pedestal and is counted once again, not twice.

@@ -46,6 +46,29 @@ public sealed class PedestalCalloutTests : IDisposable
         Assert.Equal(PedestalWorldPopup.SizeFor(1), callout.WorldSize * WorldViewCanvas.ReferencePixelsPerUnit);
     }
 
+    [Fact]
+    public void The_callout_gets_its_icons_from_the_frames_that_follow_its_opening_one_at_a_time()
+    {
+        var vase = Figure("vase_1", 9, 9);
+        var bowl = Figure("bowl_1", 9, 8);
+        var pedestal = Pedestal(0, 0, "vase_1", "bowl_1");
+        _field.Build([pedestal], new Dictionary<string, EntityData> { ["vase_1"] = vase, ["bowl_1"] = bowl });
+
+        var entity = _field.Of(pedestal);
+        Tap(entity);
+
+        // Nothing is built beside the frame: the icons join on the game's own ticks.
+        var callout = Assert.IsType<PedestalWorldPopup>(entity.openedPopup.PopupController);
+        var shown = callout.Items.Count;
+        Assert.True(shown < 2, $"{shown} icons");
+        Assert.False(callout.Filled.IsCompleted);
+        _field.Tick(1);
+        Assert.Equal(shown + 1, callout.Items.Count);
+        _field.TickUntil(() => callout.Filled.IsCompleted);
+        Assert.Equal(["vase_1", "bowl_1"], callout.Items.Select(i => i.SceneObject.Name));
+        Assert.True(entity.hasOpenedPopup);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -17,6 +17,8 @@ public sealed class HomeContentTests : IDisposable
         var branches = definitions.Values.OfType<FigureData>()
             .Where(f => f.EntityType == "Figure" && f.JournalCategory is "DecorAndAbsorbers" or "Resources" && f.Salable)
             .GroupBy(f => f.BranchName)
+            // A single salable figure (the pedestal decor sold when its pedestal is taken) merges into nothing.
+            .Where(b => b.Count() > 1 || b.Any(f => f.Mergable))
             .ToList();
 
         Assert.True(branches.Count >= 12, $"{branches.Count} merge branches");

@@ -110,6 +110,29 @@ public sealed class AutoSaleTests : IDisposable
         Assert.True(plain.isToDestroy);
     }
 
+    [Fact]
+    public void A_branch_sold_off_the_shelf_leaves_the_shelf_panel_showing_only_what_is_left()
+    {
+        var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => AreaViews.Register(templates, services));
+        var shelf = ShelfController.Build(ui.Look, ui.Screens);
+        ui.Runtime.Tick(1f / 60f);
+        foreach (var (id, branch, unique) in new[] { ("cup", "Cups", "c1"), ("plate", "Plates", "p1"), ("cup", "Cups", "c2") })
+        {
+            shelf.AddShelfItem(new FigureData { EntityID = id, Name = id, EntityType = "Figure", BranchName = branch, UniqueID = unique, Movable = true });
+        }
+        Assert.Equal(3, shelf.ItemViews.Count);
+        var coins = _trading.Coins;
+
+        _trading.World.autoSale.CreateEntity().AddAutoSaleByBranch("Cups");
+        Frame();
+
+        Assert.Equal(coins + (2 * 2), _trading.Coins);
+        Assert.Equal(["p1"], shelf.ItemViews.Select(v => v.UniqueItemID));
+        Assert.Equal(["p1"], _trading.Player.PlayerData.ShelfDataManager!.GetLocationShelfData("Home").Select(i => i.UniqueID));
+        shelf.SceneObject.Destroy();
+        ui.Runtime.Tick(1f / 60f);
+    }
+
     [Theory]
     [InlineData(3, 3, 2)]
     [InlineData(5, 5, 0)]

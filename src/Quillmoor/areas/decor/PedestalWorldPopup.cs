@@ -66,30 +66,46 @@ public sealed class PedestalWorldPopup : WorldPopupController
         ClearView();
     }
 
-    // One icon after the other, each once its picture has come; a callout bound anew meanwhile stops the old fill.
-    private async Task CreateView(PedestalParameters pedestal)
+    // One icon after the other, each in the frame after the one before, as pictures loading in the background arrive;
+    // a callout bound anew meanwhile stops the old fill. The fill is a routine of the callout's own scene, so every
+    // icon is made on the game's thread: an awaited continuation would resume on a worker thread (the game has no
+    // synchronisation context) and build the callout's icons while the frame draws or hides it.
+    private Task CreateView(PedestalParameters pedestal)
     {
         ClearView();
         var filling = ++_filling;
-        foreach (var entry in pedestal.FigureDataList ?? new List<FigureOnPlatformData>())
+        var done = new TaskCompletionSource();
+        SceneObject.Scene.Runtime.Routines.Run(Fill(pedestal, filling, done), "PedestalCallout", SceneObject);
+        return done.Task;
+    }
+
+    private IEnumerable<object?> Fill(PedestalParameters pedestal, int filling, TaskCompletionSource done)
+    {
+        try
         {
-            if (entry == null || !SectorDataController.CanPlaceFigureOnSector(pedestal.Sector, entry.FigureID)
-                || ContextExtensions.GetEntityData(entry.FigureID) is not { } data)
+            foreach (var entry in pedestal.FigureDataList ?? new List<FigureOnPlatformData>())
             {
-                continue;
+                if (entry == null || !SectorDataController.CanPlaceFigureOnSector(pedestal.Sector, entry.FigureID)
+                    || ContextExtensions.GetEntityData(entry.FigureID) is not { } data)
+                {
+                    continue;
+                }
+                // The callout is UI: its icons are the UI set's pictures, as in the pedestal's popup.
+                var sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(data.TextureLocation ?? string.Empty);
+                yield return null;
+                if (filling != _filling || _content == null || SceneObject.IsDestroyed)
+                {
+                    yield break;
+                }
+                _itemViews.Add(WorldViewKit.Picture(_content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
+                Layout();
             }
-            // The callout is UI: its icons are the UI set's pictures, as in the pedestal's popup.
-            var sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(data.TextureLocation ?? string.Empty);
-            // Each icon joins the callout after it has opened, as one whose picture loads in the background does.
-            await Task.Yield();
-            if (filling != _filling || _content == null || SceneObject.IsDestroyed)
-            {
-                return;
-            }
-            _itemViews.Add(WorldViewKit.Picture(_content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
-            Layout();
+            Log.Info("Pedestal callout: " + string.Join(", ", _itemViews.Select(v => v.SceneObject.Name)));
         }
-        Log.Info("Pedestal callout: " + string.Join(", ", _itemViews.Select(v => v.SceneObject.Name)));
+        finally
+        {
+            done.TrySetResult();
+        }
     }
 
     private void Layout()

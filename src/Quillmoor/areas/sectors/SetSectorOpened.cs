@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
 
 /// <summary>
@@ -88,9 +89,9 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
             {
                 Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
             }
-            if (entity.hasEntityData && entity.entityData.EntityData is FigureData { BranchName: FirstLaunchSectors.DoorsUnblockedBranch })
+            if (entity.hasEntityData && entity.entityData.EntityData is FigureData { BranchName: FirstLaunchSectors.DoorsUnblockedBranch } door)
             {
-                NotYetBuilt.Log("PointerConditionScreen.ShowPointer");
+                ShowDoorPointer(door);
             }
             if (entity.hasEntityData && entity.entityData.EntityData is FigureData { Pet: true, PetData: { } pet } && !entity.hasPet)
             {
@@ -143,13 +144,39 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
         }
     }
 
+    // A freed door points at itself until the player takes it apart.
+    private static void ShowDoorPointer(FigureData door)
+    {
+        var condition = new PredicateData
+        {
+            PredicateType = nameof(PredicateType.ActionOnFigure),
+            PredicateValue = new FigurePredicateValues
+            {
+                BranchName = door.BranchName, FigureID = door.EntityID, ActionType = "Disassembled", Level = door.FigureLvl, Amount = 1, GoalScore = 1,
+            },
+        };
+        if (Controllers.MenuNavigationController is not { } navigation)
+        {
+            return;
+        }
+        if (!navigation.TryGetMenuScreen<PointerConditionScreen>(out var screen) || screen is null)
+        {
+            screen = navigation.ShowMenuScreen<PointerConditionScreen>();
+        }
+        var pointer = PointerData.ConvertVectorToPointerData(new Vector2(door.PositionX, door.PositionY));
+        pointer._pointerID = door.UniqueID;
+        var id = door.UniqueID;
+        PredicateController.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), false);
+        WorldViewComponents.ShowPointerConditionArrow([pointer], pointer);
+    }
+
     private static void FirstLaunchStep(string? sectorId)
     {
         if (Controllers.Player is not { IsFirstLaunch: true } player || sectorId is not (FirstLaunchSectors.HouseDoor or FirstLaunchSectors.Hallway))
         {
             return;
         }
-        NotYetBuilt.Log("PointerScreen.Hide");
+        WorldViewComponents.HidePointerArrow();
         player.IsFirstLaunch = false;
         if (sectorId == FirstLaunchSectors.HouseDoor)
         {

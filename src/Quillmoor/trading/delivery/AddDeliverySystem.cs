@@ -47,10 +47,8 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
                     sparkle.LocalPosition = Vector2.Zero;
                 }
             }
-            if (!entity.hasAnimatorController)
-            {
-                entity.AddAnimatorController(entity.entityData.EntityData.EntityID!, null!, null!, 3);
-            }
+            // The delivery man is one still picture: the catalog holds no animator controller for him, so his view
+            // asks for none (asking would log a missing asset on every load). His pause and resume look for one first.
             entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
             var delivery = entity;
             _contexts.game.CreateEntity().AddLastAction(() => Dispatch(delivery), 1);
