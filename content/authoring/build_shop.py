@@ -4,7 +4,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_tables, write_json  # noqa: E402
+from writing import merge_dict, merge_list, merge_tables, write_json  # noqa: E402
 
 ENERGY, SOFT, HARD = 2, 0, 1  # ConsumableType numbers
 FIGURE_LOT, FIGURE_DATA_LOT, CONSUMABLE_LOT = 1, 2, 3
@@ -237,8 +237,9 @@ OFFERS_SHOWN = {
 
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
-write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
-write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
+# The live-ops script adds its tasks and products to these two files: merge, never write them whole.
+merge_list(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS, "ID")
+merge_dict(os.path.join("content", "store", "StoreCatalog.json"), STORE)
 write_json(os.path.join("content", "config", "FigureShopConfig.json"), FIGURE_SHOP)
 merge_tables(FIGURE_SHOP_SHOWN)
 write_json(os.path.join("content", "OffersData", "OffersData.json"), OFFERS)

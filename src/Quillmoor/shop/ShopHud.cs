@@ -9,12 +9,13 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ShopHud : Component
 {
-    public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
+    /// <summary>Beside the journal, clear of the events' buttons that stack from the foot of the right column.</summary>
+    public static readonly Vector2 WaterfallPosition = new(-210f, -820f);
 
     /// <summary>The top of the column of offer buttons, under the right column of feature buttons and the events' buttons.</summary>
     public static readonly Vector2 OffersPosition = new(-40f, -1450f);
 
-    /// <summary>The monthly pack's button on the home screen, beside the ladder's.</summary>
+    /// <summary>The monthly pack's button on the home screen, under the ladder's.</summary>
     public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
 
     private UIButton? _waterfallButton;

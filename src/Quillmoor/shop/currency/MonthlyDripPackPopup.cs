@@ -26,6 +26,8 @@ public sealed class MonthlyDripPackPopup : Popup
 
     public string DayCountText => _dayCount.Text;
 
+    public string RewardLeftText => _rewardFullCount.Text;
+
     public static void Open()
     {
         if (Controllers.MenuNavigationController?.ShowPopup<MonthlyDripPackPopup>(order: 4) is { } popup)
@@ -63,9 +65,7 @@ public sealed class MonthlyDripPackPopup : Popup
         IsQueuePopupCall = firstShowing;
         var controller = Controllers.RepeatableRewardController;
         controller?.Countdown?.SetTimer(_timer);
-        var data = RepeatableRewardController.Data;
         _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDay.ToString(CultureInfo.InvariantCulture);
-        _rewardFullCount.Text = Translate("Left X") + (data?.RewardAmount ?? 0).ToString(CultureInfo.InvariantCulture);
         _dayCount.Text = string.Format(CultureInfo.InvariantCulture, Translate(DaysFormat), controller?.DaysAnnounced ?? 0);
         ChangePopupState(firstShowing || controller?.Countdown?.RewardAvailable == true ? MDPState.Ready : MDPState.Cooldown);
         Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}");
@@ -75,6 +75,9 @@ public sealed class MonthlyDripPackPopup : Popup
     public void ChangePopupState(MDPState state)
     {
         State = state;
+        var left = RepeatableRewardController.GemsLeft(RepeatableRewardController.RewardPerDay, Controllers.RepeatableRewardController?.DaysRemaining ?? 0,
+            state == MDPState.Ready);
+        _rewardFullCount.Text = Translate("Left X") + left.ToString(CultureInfo.InvariantCulture);
         foreach (var (obj, shownIn) in _popupObjects)
         {
             obj.SetActive(shownIn == state);
