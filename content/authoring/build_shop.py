@@ -233,6 +233,9 @@ OFFERS_SHOWN = {
         "Willst du dieses tolle Angebot wirklich überspringen? Dann kannst du nicht mehr darauf zurückkommen.",
     "Pack": "Paket", "X": "X", "Left X": "Noch X", "Reward will appear for another {0} days": "Die Belohnung gibt es noch {0} Tage",
     "Claim your daily gems!": "Hol dir deine täglichen Edelsteine!", "Come back tomorrow": "Komm morgen wieder",
+    "How it works": "So geht's",
+    "Buy the pack once and collect your share of gems every day while it runs. A day you miss is not made up, so come back daily!":
+        "Kauf das Paket einmal und hol dir jeden Tag deinen Anteil an Edelsteinen, solange es läuft. Ein verpasster Tag wird nicht nachgeholt, also komm täglich wieder!",
 }
 
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
