@@ -18,6 +18,9 @@ public sealed class ShopHud : Component
     /// <summary>The monthly pack's button on the home screen, under the ladder's.</summary>
     public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
 
+    /// <summary>The sale button, on the inner column beside the daily quests.</summary>
+    public static readonly Vector2 SalePosition = new(-210f, -610f);
+
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
     private SceneObject? _monthlyPackButton;
@@ -53,6 +56,15 @@ public sealed class ShopHud : Component
         FigureShopBadge.Update();
         OffersView.Attach(screen, services.Look, OffersPosition);
         HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
+        HudFeatureActions.Register(HudFeature.Sale, LimitedTimeOfferPopup.Open);
+        if (screen.Button(HudFeature.Sale) is null)
+        {
+            var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
+                SalePosition, "Sale");
+            sale.Clicked += LimitedTimeOfferPopup.Open;
+            // It comes with the offers, when the tutorial reveals it.
+            QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);
+        }
         // The travel screen has the pack's button among its own; the home screen gets it here.
         hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
         if (hud._monthlyPackButton is null)
