@@ -23,7 +23,7 @@ public class OfferPlayTests
     public static readonly Vector2 Close = new(960f, 294f);
 
     /// <summary>The info button of the offer's chest lot, and the close button of the chest's page it opens.</summary>
-    public static readonly Vector2 ChestInfo = new(354f, 900f);
+    public static readonly Vector2 ChestInfo = new(352f, 856f);
     public static readonly Vector2 ChestClose = new(980f, 494f);
 
     /// <summary>The purchase popup's collect button.</summary>
@@ -71,10 +71,14 @@ public class OfferPlayTests
             // The chest's lot tells what the chest may give.
             mouse.Click(ChestInfo);
             game.WaitForLine("Offer lot info: " + Chest);
-            game.WaitFrames(60);
             if (MouseSession.CanTakeScreenshots)
             {
+                game.WaitFrames(FramesBetweenPictures);
                 mouse.Screenshot(Path.Combine(folder, "chest.png"));
+            }
+            else
+            {
+                game.WaitFrames(60);
             }
             mouse.Click(ChestClose);
             game.WaitFrames(60);
