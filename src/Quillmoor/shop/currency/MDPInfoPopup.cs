@@ -12,11 +12,7 @@ public sealed class MDPInfoPopup : Popup
     {
         var frame = DialogTemplate.Build(look, parent, nameof(MDPInfoPopup), new Vector2(860f, 720f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<MDPInfoPopup>());
-        UiKit.Icon(look, frame.Panel, "currencies/Hard_3", new Vector2(0.5f), new Vector2(160f), new Vector2(0f, 150f));
-        UiKit.Text(look, frame.Panel, "Text", Body, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(760f, 260f),
-            new Vector2(0f, -60f));
-        popup.AddBackButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Ok", "ui/Button_Green", "OK", new Vector2(0.5f, 0f),
-            new Vector2(320f, 120f), new Vector2(0f, 60f));
+        InfoPage.Fill(look, frame, popup, "currencies/Hard_3", 160f, 150f, Body);
         return popup;
     }
 

@@ -12,12 +12,8 @@ public sealed class LimitedTimeOfferPopup : Popup
     {
         var frame = DialogTemplate.Build(look, parent, nameof(LimitedTimeOfferPopup), new Vector2(880f, 860f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<LimitedTimeOfferPopup>());
-        UiKit.Icon(look, frame.Panel, "characters/Merchant", new Vector2(0.5f), new Vector2(260f), new Vector2(0f, 170f));
+        InfoPage.Fill(look, frame, popup, "characters/Merchant", 260f, 170f, Body);
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f), new Vector2(110f), new Vector2(170f, 110f));
-        UiKit.Text(look, frame.Panel, "Text", Body, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(780f, 240f),
-            new Vector2(0f, -110f));
-        popup.AddBackButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Ok", "ui/Button_Green", "OK", new Vector2(0.5f, 0f),
-            new Vector2(320f, 120f), new Vector2(0f, 60f));
         return popup;
     }
 
