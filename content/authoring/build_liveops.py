@@ -1,13 +1,13 @@
 """Writes the live-ops rewards' content: the piggy bank, the season pass with its track, the daily calendar with its
 lottery cards, the wheel of fortune's lots, the change log, the common tasks that start the piggy bank and the
 season pass, and the store's listing of their products. Run from the repository root, after build_quests.py and
-build_shop.py (it adds its tracks, tasks and products to theirs)."""
+build_shop.py (it adds its tracks, tasks and products to theirs, as build_shop.py adds its own to these)."""
 import json
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import write_json  # noqa: E402
+from writing import merge_dict, merge_list, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 SOFT, HARD, ENERGY, KEYS = 0, 1, 2, 3  # ConsumableType numbers
@@ -165,21 +165,6 @@ TEXTS_EN = {
     "ChangeLog_1_0_Body": "Restore the house room by room.",
     "ChangeLog_1_0_Side": "Version 1.0",
 }
-
-
-def merge_list(path, entries, key):
-    """Adds the entries to a JSON list in the file, each replacing one with the same key."""
-    with open(path, encoding="utf-8") as f:
-        current = json.load(f)
-    ids = {e[key] for e in entries}
-    write_json(path, [e for e in current if e.get(key) not in ids] + entries)
-
-
-def merge_dict(path, entries):
-    with open(path, encoding="utf-8") as f:
-        current = json.load(f)
-    current.update(entries)
-    write_json(path, current)
 
 
 write_json(os.path.join("content", "CommonTask", "PiggyBankData.json"), PIGGY)

@@ -12,7 +12,7 @@ import sys
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_tables, write_json  # noqa: E402
+from writing import merge_list, merge_tables, write_json  # noqa: E402
 from conditions import ASM, DEFS, ROOT, condition, figure, level, merge, named, show, shown, tapped, tapped_figure, values  # noqa: E402
 
 
@@ -217,7 +217,7 @@ events = [{
 TUTORIAL = [
     ("DailyQuests", tapped_figure(TOOLBOX)),
     ("Inbox", level(2)), ("Journal", level(2)), ("Characters", level(2)),
-    ("FigureShop", level(3)), ("Salesman", level(3)), ("AdWaterfall", level(3)),
+    ("FigureShop", level(3)), ("Salesman", level(3)), ("AdWaterfall", level(3)), ("Sale", level(3)),
     ("Fortune", level(4)), ("Friends", level(4)),
     ("PiggyBank", level(5)), ("Leaderboard", level(5)),
     ("TravelHub", level(6)),
@@ -236,7 +236,8 @@ for en, de in {
 
 write_json(os.path.join(ROOT, "QuestData", "HomeRegularQuestData.json"), regular)
 write_json(os.path.join(ROOT, "QuestData", "DailyQuestData.json"), daily)
-write_json(os.path.join(ROOT, "RewardTrackData", "RewardTrackData.json"), tracks)
+# The live-ops script adds its tracks to this file: merge, never write it whole.
+merge_list(os.path.join(ROOT, "RewardTrackData", "RewardTrackData.json"), tracks, "ID")
 write_json(os.path.join(ROOT, "EventData", "EventData.json"), events)
 write_json(os.path.join(ROOT, "UIAppearData", "UIAppearData.json"), tutorial)
 merge_tables(shown)

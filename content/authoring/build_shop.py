@@ -4,7 +4,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_tables, write_json  # noqa: E402
+from writing import merge_dict, merge_list, merge_tables, write_json  # noqa: E402
 
 ENERGY, SOFT, HARD = 2, 0, 1  # ConsumableType numbers
 FIGURE_LOT, FIGURE_DATA_LOT, CONSUMABLE_LOT = 1, 2, 3
@@ -176,7 +176,7 @@ FIXED, BRANCH = 0, 1  # OfferFiguresDataType numbers
 
 
 def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", figures=(), consumables=(), real=None, price=0.0,
-          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0):
+          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0, picture=None):
     """An offer as the task engine stores it: its start condition, what it sells and what it costs."""
     return {
         "$type": "OfferData, Quillmoor", "ID": offer_id, "_offerType": kind, "_disposable": repeatable,
@@ -185,7 +185,7 @@ def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", f
         "_offerPriceType": REAL_PRICE if real else CONSUMABLE_PRICE, "_consumablePriceType": price_currency, "_price": price,
         "_productId": real, "QuestState": 0, "_startData": start, "_finishTime": finish, "_showableDiscount": discount,
         "_popupTemplate": template, "_headerText": header, "_runningLine": line, "_narrative": narrative, "_icnPath": icon,
-        "_numberOfAds": ads,
+        "_numberOfAds": ads, "_alternativePic": picture,
     }
 
 
@@ -196,8 +196,9 @@ def started_by(kind, **fields):
 
 
 # The home's offers, each started by a player level: the starter pack at level 3, the limited-time chest offer at
-# level 4, the energy offer and the monthly pack (gems every day for a month) at level 5. None comes before level 3,
+# level 4 (presented by the merchant, in the popup's alternative layout), the energy offer and the monthly pack (gems every day for a month) at level 5. None comes before level 3,
 # so no offer popup covers the field while a new player learns the first merges and quests.
+ALTERNATIVE_LAYOUT = 2  # the offer popup's layout with the offer's own picture beside the lots
 OFFERS = [
     offer("Offer_StarterPack", TIMER, started_by("PlayerLevel", Level=3, GoalScore=3),
           "Starter pack", "Everything for a flying start!", "Coins, gems and a universal chest: a good start for the house.",
@@ -205,7 +206,8 @@ OFFERS = [
           discount="60%", icon="objects/Chest_Gold"),
     offer("Offer_LimitedChest", TIMER, started_by("PlayerLevel", Level=4, GoalScore=4), "Limited offer", "Only for a short time!",
           "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
-          consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood"),
+          consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood", template=ALTERNATIVE_LAYOUT,
+          picture="characters/Merchant"),
     offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=5, GoalScore=5), "Energy boost", "Keep on merging!",
           "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
           icon="currencies/Energy", repeatable=True, ads=1),
@@ -233,12 +235,19 @@ OFFERS_SHOWN = {
         "Willst du dieses tolle Angebot wirklich überspringen? Dann kannst du nicht mehr darauf zurückkommen.",
     "Pack": "Paket", "X": "X", "Left X": "Noch X", "Reward will appear for another {0} days": "Die Belohnung gibt es noch {0} Tage",
     "Claim your daily gems!": "Hol dir deine täglichen Edelsteine!", "Come back tomorrow": "Komm morgen wieder",
+    "How it works": "So geht's",
+    "Sale": "Angebote", "Limited-time offers": "Zeitlich begrenzte Angebote",
+    "Special packs come and go: look for the offer buttons on the right with their countdowns, and grab a bargain before time runs out!":
+        "Besondere Pakete kommen und gehen: Achte rechts auf die Angebotsknöpfe mit ihrem Countdown und schlag zu, bevor die Zeit abläuft!",
+    "Buy the pack once and collect your share of gems every day while it runs. A day you miss is not made up, so come back daily!":
+        "Kauf das Paket einmal und hol dir jeden Tag deinen Anteil an Edelsteinen, solange es läuft. Ein verpasster Tag wird nicht nachgeholt, also komm täglich wieder!",
 }
 
 write_json(os.path.join("content", "ADLimits", "ADLimit.json"), AD_LIMITS)
 write_json(os.path.join("content", "CommonTask", "AdWaterfallData.json"), WATERFALL)
-write_json(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS)
-write_json(os.path.join("content", "store", "StoreCatalog.json"), STORE)
+# The live-ops script adds its tasks and products to these two files: merge, never write them whole.
+merge_list(os.path.join("content", "CommonTask", "CommonTaskData.json"), COMMON_TASKS, "ID")
+merge_dict(os.path.join("content", "store", "StoreCatalog.json"), STORE)
 write_json(os.path.join("content", "config", "FigureShopConfig.json"), FIGURE_SHOP)
 merge_tables(FIGURE_SHOP_SHOWN)
 write_json(os.path.join("content", "OffersData", "OffersData.json"), OFFERS)

@@ -31,3 +31,25 @@ def merge_tables(shown):
     """The English and German tables of the shipped content."""
     merge_table(os.path.join("content", "Localization", "EN.csv"), shown, lambda en, de: en)
     merge_table(os.path.join("content", "Localization", "DE.csv"), shown, lambda en, de: de)
+
+
+def merge_list(path, entries, key):
+    """Merges the entries into the JSON list of the file: an entry replaces the one with its key where that stands,
+    new ones go at the end, and entries other scripts wrote stay."""
+    current = []
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            current = json.load(f)
+    by_key = {e[key]: e for e in entries}
+    merged = [by_key.pop(e.get(key), e) for e in current]
+    write_json(path, merged + [e for e in entries if e[key] in by_key])
+
+
+def merge_dict(path, entries):
+    """Merges the entries into the JSON object of the file, keeping the keys other scripts wrote."""
+    current = {}
+    if os.path.exists(path):
+        with open(path, encoding="utf-8") as f:
+            current = json.load(f)
+    current.update(entries)
+    write_json(path, current)

@@ -13,6 +13,9 @@ public class MonthlyPackPlayTests
     /// <summary>The pack popup's claim button.</summary>
     public static readonly Vector2 Claim = new(540f, 1310f);
 
+    /// <summary>The pack popup's info button, at its top left.</summary>
+    public static readonly Vector2 Info = new(200f, 550f);
+
     private static int Gems(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 
     [Fact]
@@ -38,7 +41,8 @@ public class MonthlyPackPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            game.WaitForLine("Monthly pack popup open: Ready");
+            // Five days in, 25 of the 30 daily shares are still to come, today's included.
+            game.WaitForLine("Monthly pack popup open: Ready, Left X825");
             game.WaitFrames(60);
             if (MouseSession.CanTakeScreenshots)
             {
@@ -47,6 +51,13 @@ public class MonthlyPackPlayTests
             mouse.Click(Claim);
             game.WaitForLine("Monthly pack paid 33 gems");
             game.WaitFrames(90);
+            mouse.Click(Info);
+            game.WaitForLine("Monthly pack info open");
+            game.WaitFrames(60);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(Path.Combine(folder, "info.png"));
+            }
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
@@ -61,6 +72,7 @@ public class MonthlyPackPlayTests
         if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep && File.Exists(shot))
         {
             File.Copy(shot, Path.Combine(keep, "monthly.png"), true);
+            File.Copy(Path.Combine(folder, "info.png"), Path.Combine(keep, "monthly-info.png"), true);
         }
         Directory.Delete(folder, true);
     }

@@ -22,6 +22,10 @@ public class OfferPlayTests
     public static readonly Vector2 Buy = new(540f, 1344f);
     public static readonly Vector2 Close = new(960f, 294f);
 
+    /// <summary>The info button of the offer's chest lot, and the close button of the chest's page it opens.</summary>
+    public static readonly Vector2 ChestInfo = new(352f, 856f);
+    public static readonly Vector2 ChestClose = new(980f, 494f);
+
     /// <summary>The purchase popup's collect button.</summary>
     public static readonly Vector2 Collect = new(540f, 1210f);
 
@@ -64,6 +68,20 @@ public class OfferPlayTests
             {
                 mouse.Screenshot(popupShot);
             }
+            // The chest's lot tells what the chest may give.
+            mouse.Click(ChestInfo);
+            game.WaitForLine("Offer lot info: " + Chest);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                game.WaitFrames(FramesBetweenPictures);
+                mouse.Screenshot(Path.Combine(folder, "chest.png"));
+            }
+            else
+            {
+                game.WaitFrames(60);
+            }
+            mouse.Click(ChestClose);
+            game.WaitFrames(60);
             // Closed, the offer waits on the HUD with its countdown; its button opens it again.
             mouse.Click(Close);
             game.WaitFrames(60);
@@ -112,6 +130,7 @@ public class OfferPlayTests
         {
             File.Copy(popupShot, Path.Combine(keep, "offer-popup.png"), true);
             File.Copy(hudShot, Path.Combine(keep, "offer-hud.png"), true);
+            File.Copy(Path.Combine(folder, "chest.png"), Path.Combine(keep, "offer-chest.png"), true);
         }
         Directory.Delete(folder, true);
     }

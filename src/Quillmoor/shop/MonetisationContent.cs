@@ -11,6 +11,7 @@ public static class MonetisationContent
     public const string AdWaterfallResource = "CommonTask/AdWaterfallData";
     public const string CommonTaskFile = "CommonTaskData.json";
     public const string CommonTaskResource = "CommonTask/CommonTaskData";
+    public const string OffersResource = "OffersData/OffersData";
 
     public static void Register(SaveManager save) => save.SaveDataLoaded += () => HandOver(save);
 

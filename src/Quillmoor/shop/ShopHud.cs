@@ -9,13 +9,17 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ShopHud : Component
 {
-    public static readonly Vector2 WaterfallPosition = new(-40f, -1030f);
+    /// <summary>Beside the journal, clear of the events' buttons that stack from the foot of the right column.</summary>
+    public static readonly Vector2 WaterfallPosition = new(-210f, -820f);
 
     /// <summary>The top of the column of offer buttons, under the right column of feature buttons and the events' buttons.</summary>
     public static readonly Vector2 OffersPosition = new(-40f, -1450f);
 
-    /// <summary>The monthly pack's button on the home screen, beside the ladder's.</summary>
+    /// <summary>The monthly pack's button on the home screen, under the ladder's.</summary>
     public static readonly Vector2 MonthlyPackPosition = new(-210f, -1030f);
+
+    /// <summary>The sale button, on the inner column beside the daily quests.</summary>
+    public static readonly Vector2 SalePosition = new(-210f, -610f);
 
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
@@ -52,6 +56,15 @@ public sealed class ShopHud : Component
         FigureShopBadge.Update();
         OffersView.Attach(screen, services.Look, OffersPosition);
         HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
+        HudFeatureActions.Register(HudFeature.Sale, LimitedTimeOfferPopup.Open);
+        if (screen.Button(HudFeature.Sale) is null)
+        {
+            var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
+                SalePosition, "Sale");
+            sale.Clicked += LimitedTimeOfferPopup.Open;
+            // It comes with the offers, when the tutorial reveals it.
+            QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);
+        }
         // The travel screen has the pack's button among its own; the home screen gets it here.
         hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
         if (hud._monthlyPackButton is null)

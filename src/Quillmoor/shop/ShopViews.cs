@@ -13,6 +13,8 @@ public static class ShopViews
         templates.Register(nameof(FigureShopPopup), p => FigureShopPopup.Build(look, p));
         templates.Register(nameof(OffersPopup), p => OffersPopup.Build(look, p));
         templates.Register(nameof(MonthlyDripPackPopup), p => MonthlyDripPackPopup.Build(look, p));
+        templates.Register(nameof(MDPInfoPopup), p => MDPInfoPopup.Build(look, p));
+        templates.Register(nameof(LimitedTimeOfferPopup), p => LimitedTimeOfferPopup.Build(look, p));
         templates.Register(nameof(OfferPurchasePopup), p => OfferPurchasePopup.Build(look, p));
         templates.Register(nameof(OfferCancelConfirmationPopup), p => OfferCancelConfirmationPopup.Build(look, p));
     }

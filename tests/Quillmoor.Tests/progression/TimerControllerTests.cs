@@ -55,6 +55,22 @@ public sealed class TimerControllerTests : IDisposable
         Assert.Equal(expected, ExtensionMethods.GetConvertedTimeFormat(TimeSpan.FromSeconds(seconds)));
     }
 
+    [Theory]
+    [InlineData("24:00:00", "01d 00h")]
+    [InlineData("36:30:00", "01d 12h")]
+    [InlineData("1.00:00:00", "01d 00h")]
+    [InlineData("23:59:00", "23h 59m")]
+    [InlineData("00:04:00", "04m 00s")]
+    [InlineData("24:60:00", "01d 00h")] // not a time: the logged fallback of a day
+    public void A_countdown_text_without_days_counts_its_hours_past_23_as_hours(string cooldown, string shown)
+    {
+        using var clock = new TestClock();
+        var timer = new StandartTimerController(() => { }, "hours_" + cooldown.Replace(':', '_'), cooldown, false, true);
+        var label = NewLabel();
+        timer.OnlySetTimer(label);
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void A_four_minute_countdown_counts_down_every_second_and_finishes_once_on_the_tick_that_ends_it()
     {

@@ -247,7 +247,7 @@ public sealed class LockedSectorIconView : Component, Observer
         }
         else
         {
-            NotYetBuilt.Log("BundlesPopup.Init");
+            BundlesPopup.Open(_sectorData.BundlesID, OpenLocks);
             Log.Info("Open popUp download images");
         }
         Controllers.SectorDataController?.CheckOpenedSectorCondition();
@@ -283,7 +283,8 @@ public sealed class LockedSectorIconView : Component, Observer
         }
         if (!string.IsNullOrEmpty(_sectorData?.BundlesID) && !(Controllers.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
         {
-            NotYetBuilt.Log("BundlesPopup.Init");
+            var icons = _createdIcons.ToList();
+            BundlesPopup.Open(_sectorData.BundlesID, () => icons.ForEach(i => i.PlayOpenLockAnimation()));
             Log.Info("Open popUp download images");
             return;
         }
@@ -313,10 +314,27 @@ public sealed class LockedSectorIconView : Component, Observer
         _opened = true;
         _contexts.sector.CreateEntity().AddSectorToOpen(_sectorEntity);
         AnalyticsController.SendOpenSector(SectorId);
-        NotYetBuilt.Log("Configs.BundlesSectorConfig");
         if (stats != null)
         {
+            QueueSectorGroups(stats);
             stats._numberOfUnlockedZones++;
+        }
+    }
+
+    /// <summary>The pictures of the sectors this one leads to, queued for the loads to come (one group a load).</summary>
+    private void QueueSectorGroups(QMR.DataManagement.PlayerStats stats)
+    {
+        if (Controllers.Configs?.BundlesSectorConfig._bundlesSector.GetValueOrDefault(SectorId) is not { } bundles)
+        {
+            return;
+        }
+        stats._sectorGroups ??= [];
+        foreach (var id in bundles._bundlesID)
+        {
+            if (ContextExtensions.GetEntityData(id) is SectorData { BundlesID: { Length: > 0 } group } && !stats._sectorGroups.Contains(group))
+            {
+                stats._sectorGroups.Add(group);
+            }
         }
     }
 

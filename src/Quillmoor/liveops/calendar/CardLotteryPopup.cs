@@ -86,6 +86,10 @@ public sealed class CardLotteryPopup : Popup
             var y = slot < 3 ? 170f : -190f;
             var view = LotteryCardView.Build(_look, _cards, slot, new Vector2(x, y), bigDay);
             view.Init(remaining[index], () => OnCardFlipped(view));
+            if (Services?.Tweens is { } tweens)
+            {
+                view.Deal(tweens, slot * 0.08f);
+            }
             remaining.RemoveAt(index);
             _currentCards.Add(view);
         }
@@ -101,7 +105,7 @@ public sealed class CardLotteryPopup : Popup
             return;
         }
         _currentCard = card;
-        card.Flip();
+        card.Flip(Services?.Tweens);
         SetState(LotteryCardsState.AfterScaleCard);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 /// <summary>One lottery card: face down until turned over, then its reward; collecting pays what the card then holds.</summary>
@@ -103,11 +104,37 @@ public sealed class LotteryCardView : Component
         _amount.Text = card.LotType == LotType.None ? "" : card.Amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void Flip()
+    public const float DealSeconds = 0.25f;
+    public const float FlipSeconds = 0.3f;
+
+    /// <summary>
+    /// Turns the card over: it counts as open at once (a second tap finds it open), and with a tween engine it turns
+    /// on its side, shows its face half-way and turns back.
+    /// </summary>
+    public void Flip(TweenEngine? tweens = null)
     {
         IsOpened = true;
-        _face.SetActive(true);
         SetInteractable(false);
+        if (tweens is null)
+        {
+            _face.SetActive(true);
+            return;
+        }
+        var card = Transform;
+        tweens.To(() => card.LocalScale, v => card.LocalScale = v, new Vector2(0f, 1f), FlipSeconds / 2f).SetTarget(card).OnComplete(() =>
+        {
+            _face.SetActive(true);
+            tweens.To(() => card.LocalScale, v => card.LocalScale = v, Vector2.One, FlipSeconds / 2f).SetTarget(card);
+        });
+    }
+
+    /// <summary>The card is dealt onto the table: it grows from nothing after <paramref name="delay"/>.</summary>
+    public void Deal(TweenEngine tweens, float delay)
+    {
+        var card = Transform;
+        card.LocalScale = Vector2.Zero;
+        tweens.To(() => card.LocalScale, v => card.LocalScale = v, Vector2.One, DealSeconds).SetDelay(delay).SetEase(Ease.OutBack)
+            .SetTarget(card);
     }
 
     public void SetInteractable(bool on) => _flipButton.Interactable = on;

@@ -20,6 +20,8 @@ public sealed class InboxPopup : Popup, Observer
     private RectTransform _notifications = null!;
     private Label _subject = null!;
     private Label _messageBody = null!;
+    private UIButton _bodyButton = null!;
+    private IReadOnlyList<string> _links = [];
     private SceneObject _itemView = null!;
     private Image _itemImage = null!;
     private Label _amount = null!;
@@ -38,6 +40,11 @@ public sealed class InboxPopup : Popup, Observer
     public bool GiftShown => _itemView.ActiveSelf;
 
     public string BodyText => _messageBody.Text;
+
+    /// <summary>The links of the shown body, opened in order by a tap on the body.</summary>
+    public IReadOnlyList<string> Links => _links;
+
+    public UIButton BodyButton => _bodyButton;
 
     public bool IsLoading => _loadingIcon.ActiveSelf;
 
@@ -60,6 +67,11 @@ public sealed class InboxPopup : Popup, Observer
             new Vector2(460f, 90f), new Vector2(0f, -70f), bold: true);
         popup._messageBody = UiKit.Text(look, detail.Transform, "Body", "", 34f, UiLook.Ink, TextAnchor.UpperCenter, new Vector2(0.5f, 1f),
             new Vector2(460f, 300f), new Vector2(0f, -280f));
+        // A clear cover over the body takes its taps: a tap opens the body's links.
+        var cover = UiKit.Node(detail.Transform, "BodyButton", new Vector2(0.5f, 1f), new Vector2(460f, 300f), new Vector2(0f, -280f));
+        popup._bodyButton = cover.AddComponent<UIButton>();
+        popup._bodyButton.TargetGraphic = UiKit.Image(cover, Color.Transparent, look.Blank, raycast: true);
+        popup._bodyButton.Clicked += popup.OpenLinks;
         popup._itemView = UiKit.Node(detail.Transform, "Gift", new Vector2(0.5f, 0f), new Vector2(460f, 420f), new Vector2(0f, 230f));
         popup._itemImage = UiKit.Icon(look, popup._itemView.Transform, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(160f), new Vector2(-60f, -90f));
         popup._amount = UiKit.Text(look, popup._itemView.Transform, "Amount", "", 50f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
@@ -132,6 +144,7 @@ public sealed class InboxPopup : Popup, Observer
         _selectedItem = null;
         _subject.Text = "";
         _messageBody.Text = "";
+        CheckLinks();
     }
 
     private void SetLoadingState(bool on)
@@ -209,6 +222,7 @@ public sealed class InboxPopup : Popup, Observer
         SoundController?.PlayAudioClip(SoundType.UIClick);
         _subject.Text = Translate(record.Subject ?? "");
         _messageBody.Text = Translate(record.Text ?? "");
+        CheckLinks();
         _selectedItem = record as InboxItem;
         _itemView.SetActive(_selectedItem is not null);
         if (_selectedItem is { } item)
@@ -231,6 +245,24 @@ public sealed class InboxPopup : Popup, Observer
             _controller?.AddMessageToRead(record.Key);
         }
         CheckNewInbox();
+    }
+
+    /// <summary>The body's links become what a tap on the body opens; a body without links does nothing when tapped.</summary>
+    private void CheckLinks()
+    {
+        _links = InboxLinks.Find(_messageBody.Text);
+        _messageBody.Color = _links.Count > 0 ? LinkColor : UiLook.Ink;
+    }
+
+    private static readonly Color LinkColor = new(0x7f, 0x7f, 0xe5);
+
+    public void OpenLinks()
+    {
+        foreach (var link in _links)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info("Open link " + link);
+            Services?.Urls.Open(InboxLinks.Address(link));
+        }
     }
 
     /// <summary>

@@ -83,6 +83,7 @@ public sealed class SeasonPassPopup : Popup
         _timedBy = season?._TimeController;
         _timedBy?.SetTimer(_seTimer);
         Refresh();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Season pass open: page {_pageIndex}");
         Init(isQueuePopupCall);
     }
 

@@ -45,17 +45,45 @@ internal static class MonetisationReferences
             check.Problem($"{MonetisationContent.CommonTaskResource}: no one-time task '{InterstitialController.TaskId}' times the interstitials");
         }
         VisitShops(content, check);
+        var offers = (content.Offers ?? []).OfType<OfferData>().ToList();
+        VisitOffers(offers, check);
         if (content.StoreCatalog is not { } catalog)
         {
             return;
         }
         var products = content.Configs.CurrencyShopsConfig._simpleShops.Where(s => s._shopType == ShopType.HardForReal)
             .SelectMany(s => s.ShopItems).Select(i => i.ProductID)
+            .Concat(offers.Where(o => o._offerPriceType == OfferPriceType.Real).Select(o => o._productId))
             .Append(content.Configs.AdConfig._noAdsProductId)
             .Concat(content.Configs.SubscriptionConfig._subscriptionsProductIDs.Values);
         foreach (var id in products.Where(id => !string.IsNullOrEmpty(id) && !catalog.ContainsKey(id!)))
         {
             check.Problem($"{QMR.Services.OnlineStandIns.StoreCatalogPath}: the product '{id}' is not listed");
+        }
+    }
+
+    /// <summary>Each offer names a layout the offer popup has, figures and pictures that exist and texts that are translated.</summary>
+    private static void VisitOffers(List<OfferData> offers, ContentCheck check)
+    {
+        foreach (var offer in offers)
+        {
+            var place = $"{MonetisationContent.OffersResource} offer {offer.ID}";
+            if (!OffersPopup.Layouts.Contains(offer._popupTemplate))
+            {
+                check.Problem($"{place}: the offer popup has no layout {offer._popupTemplate}");
+            }
+            foreach (var figure in offer._figures.Where(f => f.OfferFiguresDataType == OfferFiguresDataType.Figure))
+            {
+                check.Id(place, figure.FigureId);
+            }
+            check.Texture(place, offer._icnPath);
+            if (offer._alternativePic is { } picture)
+            {
+                check.Texture(place, picture);
+            }
+            check.Shown(place, offer._headerText);
+            check.Shown(place, offer._runningLine);
+            check.Shown(place, offer._narrative);
         }
     }
 

@@ -57,6 +57,8 @@ public sealed class ShippedContent
 
     public Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>? StoreCatalog { get; private set; }
 
+    public List<IBasePredicates>? Offers { get; private set; }
+
     public PiggyBankData? PiggyBank { get; private set; }
 
     public List<SeasonPassData>? Seasons { get; private set; }
@@ -101,6 +103,7 @@ public sealed class ShippedContent
         content.CommonTasks = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.CommonTaskResource), problems);
         content.StoreCatalog = ReadJson<Dictionary<string, Quillmoor.Platform.Store.StoreCatalogEntry>>(
             Path.Combine(root, QMR.Services.OnlineStandIns.StoreCatalogPath), problems);
+        content.Offers = ReadJson<List<IBasePredicates>>(ResourceFile(root, MonetisationContent.OffersResource), problems);
 
         content.PiggyBank = ReadJson<PiggyBankData>(ResourceFile(root, LiveOpsContent.PiggyBankResource), problems);
         content.Seasons = ReadJson<List<SeasonPassData>>(ResourceFile(root, LiveOpsContent.SeasonPassResource), problems);

@@ -385,6 +385,19 @@ public sealed class SceneController
                 products.Add(offer._productId);
             }
         }
+        // The piggy bank and the season pass are sold in the store too: without their products there the store
+        // would answer their buy buttons with "product unavailable".
+        if (Controllers.PiggyBankController?.PiggyBankData?.ProductId is { Length: > 0 } piggy)
+        {
+            products.Add(piggy);
+        }
+        foreach (var season in Controllers.SeasonPassController?.SeasonPassConfigs ?? [])
+        {
+            if (!string.IsNullOrEmpty(season.ProductID))
+            {
+                products.Add(season.ProductID);
+            }
+        }
         Controllers.IAPController?.InitializePurchasing(products);
     }
 

@@ -16,6 +16,7 @@ public sealed class MonthlyDripPackPopup : Popup
     private Label _rewardFullCount = null!;
     private UIButton _claimButton = null!;
     private Transform _rewardTransform = null!;
+    private readonly List<UIButton> _hintButtons = [];
     private readonly List<(SceneObject Obj, MDPState State)> _popupObjects = [];
 
     public MDPState State { get; private set; }
@@ -25,6 +26,8 @@ public sealed class MonthlyDripPackPopup : Popup
     public string RewardPerDayText => _rewardPerDayCount.Text;
 
     public string DayCountText => _dayCount.Text;
+
+    public string RewardLeftText => _rewardFullCount.Text;
 
     public static void Open()
     {
@@ -40,6 +43,16 @@ public sealed class MonthlyDripPackPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<MonthlyDripPackPopup>());
         var reward = UiKit.Icon(look, frame.Panel, "currencies/Hard_3", new Vector2(0.5f), new Vector2(220f), new Vector2(0f, 170f));
         popup._rewardTransform = reward.Transform;
+        popup._hintButtons.Add(UiKit.IconButton(look, frame.Panel, "Info", "ui/Icon_Info", new Vector2(0f, 1f), 90f, new Vector2(90f, -90f)));
+        // The reward picture is the pack's reward container: tapping it explains the pack too.
+        var rewardHint = reward.SceneObject.AddComponent<UIButton>();
+        reward.RaycastTarget = true;
+        rewardHint.TargetGraphic = reward;
+        popup._hintButtons.Add(rewardHint);
+        foreach (var hint in popup._hintButtons)
+        {
+            hint.Clicked += popup.ShowHintPopup;
+        }
         popup._rewardPerDayCount = UiKit.Text(look, frame.Panel, "PerDay", "", 64f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(400f, 90f), new Vector2(0f, 20f), bold: true);
         popup._rewardFullCount = UiKit.Text(look, frame.Panel, "Full", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f),
@@ -63,18 +76,19 @@ public sealed class MonthlyDripPackPopup : Popup
         IsQueuePopupCall = firstShowing;
         var controller = Controllers.RepeatableRewardController;
         controller?.Countdown?.SetTimer(_timer);
-        var data = RepeatableRewardController.Data;
         _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDay.ToString(CultureInfo.InvariantCulture);
-        _rewardFullCount.Text = Translate("Left X") + (data?.RewardAmount ?? 0).ToString(CultureInfo.InvariantCulture);
         _dayCount.Text = string.Format(CultureInfo.InvariantCulture, Translate(DaysFormat), controller?.DaysAnnounced ?? 0);
         ChangePopupState(firstShowing || controller?.Countdown?.RewardAvailable == true ? MDPState.Ready : MDPState.Cooldown);
-        Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}");
+        Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}, {RewardLeftText}");
         base.Init(firstShowing);
     }
 
     public void ChangePopupState(MDPState state)
     {
         State = state;
+        var left = RepeatableRewardController.GemsLeft(RepeatableRewardController.RewardPerDay, Controllers.RepeatableRewardController?.DaysRemaining ?? 0,
+            state == MDPState.Ready);
+        _rewardFullCount.Text = Translate("Left X") + left.ToString(CultureInfo.InvariantCulture);
         foreach (var (obj, shownIn) in _popupObjects)
         {
             obj.SetActive(shownIn == state);
@@ -111,6 +125,10 @@ public sealed class MonthlyDripPackPopup : Popup
             Landed();
         }
     }
+
+    public UIButton InfoButton => _hintButtons[0];
+
+    public void ShowHintPopup() => MDPInfoPopup.Open();
 
     public override void OnBackButtonClick()
     {

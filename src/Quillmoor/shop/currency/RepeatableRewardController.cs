@@ -39,6 +39,13 @@ public sealed class RepeatableRewardController
 
     public int DaysRemaining => (Data?.DayCount ?? 0) - ElapsedDays(PurchaseDate, LocalClock.Now);
 
+    /// <summary>
+    /// Gems the pack still pays: a day's share for each claim to come, today's included while it waits. (The pack's
+    /// whole amount would read as still owed after every claim.)
+    /// </summary>
+    public static int GemsLeft(int rewardPerDay, int daysRemaining, bool claimReady) =>
+        rewardPerDay * Math.Max(0, claimReady ? daysRemaining : daysRemaining - 1);
+
     /// <summary>The days the popup announces after today's.</summary>
     public int DaysAnnounced => DaysRemaining - 1;
 

@@ -5,7 +5,8 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// One layout of the offer popup: header, running line, narrative, discount label, countdown, the lots (currency
-/// amounts and figure pictures, or one single lot), the price button and the free-for-ads button.
+/// amounts and figure pictures, or one single lot), the price button and the free-for-ads button. The alternative
+/// layout adds the offer's own picture beside the lots and counts every lot with an "x".
 /// </summary>
 public sealed class OfferVariant
 {
@@ -15,7 +16,10 @@ public sealed class OfferVariant
     private static readonly ConsumableType[] Currencies = [ConsumableType.Soft, ConsumableType.Hard, ConsumableType.Energy];
 
     private readonly Dictionary<ConsumableType, (SceneObject Element, Label Count)> _consumableAmount = [];
-    private readonly List<(SceneObject Lot, Image Picture, Label Amount)> _figureAmount = [];
+    private readonly List<FigureLot> _figureAmount = [];
+
+    /// <summary>A figure's place among the lots, with the info button that shows what a chest or an artifact holds.</summary>
+    private sealed record FigureLot(SceneObject Lot, Image Picture, Label Amount, UIButton Info);
 
     private OfferVariant(UiLook look, SceneObject handler, RectTransform panel)
     {
@@ -58,15 +62,28 @@ public sealed class OfferVariant
 
     public bool SingleLot { get; private set; }
 
+    /// <summary>The alternative layout: the offer's picture beside the lots, every amount with an "x".</summary>
+    public bool Alternative { get; private set; }
+
+    public Image? AlternativeImage { get; private set; }
+
+    public SceneObject? DefaultImage { get; private set; }
+
+    /// <summary>The info buttons of the figure lots that show one.</summary>
+    public IEnumerable<UIButton> ShownInfoButtons => _figureAmount.Where(f => f.Lot.ActiveSelf && f.Info.SceneObject.ActiveSelf).Select(f => f.Info);
+
     /// <summary>The amounts the lots show, in display order: currencies first, then figures.</summary>
     public IEnumerable<string> ShownAmounts =>
         _consumableAmount.Values.Where(c => c.Element.ActiveSelf).Select(c => c.Count.Text)
             .Concat(_figureAmount.Where(f => f.Lot.ActiveSelf).Select(f => f.Amount.Text));
 
-    public static OfferVariant Build(UiLook look, Transform parent, string name, bool singleLot)
+    public static OfferVariant Build(UiLook look, Transform parent, string name, bool singleLot, bool alternative = false)
     {
         var frame = DialogTemplate.Build(look, parent, name, new Vector2(900f, 1300f), "");
-        var variant = new OfferVariant(look, frame.Root, frame.Panel) { SingleLot = singleLot, Header = frame.Title, CloseButton = frame.Close };
+        var variant = new OfferVariant(look, frame.Root, frame.Panel)
+        {
+            SingleLot = singleLot, Alternative = alternative, Header = frame.Title, CloseButton = frame.Close,
+        };
         var panel = frame.Panel;
         variant.RunningLine = UiKit.Text(look, panel, "RunningLine", "", 44f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(820f, 80f), new Vector2(0f, -130f), bold: true);
@@ -77,9 +94,17 @@ public sealed class OfferVariant
         variant.DiscountHandler = UiKit.Panel(look, panel, "Discount", "ui/Button_Red", new Vector2(0f, 1f), new Vector2(160f, 90f),
             new Vector2(-20f, -40f), raycast: false).SceneObject;
         variant.Discount = UiKit.CenteredText(look, variant.DiscountHandler.Transform, "", 40f, Color.White, outline: 3f);
-        var lots = UiKit.Panel(look, panel, "Lots", "ui/Slot", new Vector2(0.5f, 1f), new Vector2(820f, 480f), new Vector2(0f, -300f), raycast: false);
+        // The alternative layout gives the left of the lots' area to the offer's picture.
+        var lotsWidth = alternative ? 540f : 800f;
+        var lots = UiKit.Panel(look, panel, "Lots", "ui/Slot", new Vector2(0.5f, 1f), new Vector2(lotsWidth + 20f, 480f),
+            new Vector2(alternative ? 130f : 0f, -300f), raycast: false);
+        if (alternative)
+        {
+            variant.AlternativeImage = UiKit.Icon(look, panel, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(240f), new Vector2(-290f, -420f));
+            variant.DefaultImage = UiKit.Icon(look, panel, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(200f), new Vector2(-290f, -440f)).SceneObject;
+        }
         var count = singleLot ? 1 : FigureLots + Currencies.Length;
-        var width = 800f / Math.Min(count, 3);
+        var width = lotsWidth / Math.Min(count, 3);
         for (var i = 0; i < count; i++)
         {
             var column = i % 3;
@@ -97,7 +122,9 @@ public sealed class OfferVariant
             }
             else
             {
-                variant._figureAmount.Add((lot, picture, amount));
+                var info = UiKit.IconButton(look, lot.Transform, "Info", "ui/Icon_Info", new Vector2(1f, 1f), 64f, new Vector2(-10f, -6f));
+                info.SceneObject.SetActive(false);
+                variant._figureAmount.Add(new FigureLot(lot, picture, amount, info));
             }
         }
         variant.Narrative = UiKit.Text(look, panel, "Narrative", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
@@ -122,9 +149,14 @@ public sealed class OfferVariant
         {
             element.SetActive(false);
         }
-        foreach (var (lot, _, _) in _figureAmount)
+        foreach (var lot in _figureAmount)
         {
-            lot.SetActive(false);
+            lot.Lot.SetActive(false);
+            lot.Info.SceneObject.SetActive(false);
+        }
+        if (Alternative)
+        {
+            ShowAlternativePicture(offer._alternativePic);
         }
         if (SingleLot)
         {
@@ -135,7 +167,7 @@ public sealed class OfferVariant
         {
             if (_consumableAmount.TryGetValue(pair.Item1, out var element))
             {
-                element.Count.Text = pair.Item2.ToString(CultureInfo.InvariantCulture);
+                element.Count.Text = Counted(pair.Item2);
                 element.Element.SetActive(true);
             }
         }
@@ -151,7 +183,9 @@ public sealed class OfferVariant
         var lot = _figureAmount[0];
         if (offer._figures.Count > 0)
         {
+            // The single lot's picture is the offer's own; its info button stays hidden.
             ShowFigure(lot, offer._figures[0], figureItems, offer._alternativePic);
+            lot.Info.SceneObject.SetActive(false);
         }
         else if (offer._consumables.Count > 0)
         {
@@ -162,8 +196,20 @@ public sealed class OfferVariant
         }
     }
 
-    private void ShowFigure((SceneObject Lot, Image Picture, Label Amount) lot, OfferFiguresData entry, List<(string Id, int Amount)> figureItems,
-        string? picture)
+    /// <summary>An amount as a lot shows it: with an "x" in the alternative layout, plain otherwise.</summary>
+    private string Counted(int amount) => (Alternative ? "x" : "") + amount.ToString(CultureInfo.InvariantCulture);
+
+    private void ShowAlternativePicture(string? picture)
+    {
+        AlternativeImage!.SceneObject.SetActive(picture is not null);
+        DefaultImage!.SetActive(picture is null);
+        if (picture is not null)
+        {
+            AlternativeImage.Sprite = Look.Sprite(picture);
+        }
+    }
+
+    private void ShowFigure(FigureLot lot, OfferFiguresData entry, List<(string Id, int Amount)> figureItems, string? picture)
     {
         var picks = Controllers.IAPController?.PurchasingController.PickFigures(entry)
             ?? (entry.FigureId is { } id ? [(id, entry.Amount)] : []);
@@ -173,7 +219,29 @@ public sealed class OfferVariant
         {
             lot.Picture.Sprite = Look.Sprite(key);
         }
-        lot.Amount.Text = "x" + entry.Amount.ToString(CultureInfo.InvariantCulture);
+        lot.Amount.Text = Counted(entry.Amount);
         lot.Lot.SetActive(true);
+        InitInfoButton(lot.Info, shown as FigureData);
+    }
+
+    /// <summary>A chest's lot tells what the chest may give, an artifact's what the artifact is; other figures show no info button.</summary>
+    private static void InitInfoButton(UIButton info, FigureData? figure)
+    {
+        info.RemoveAllListeners();
+        Action? open = figure switch
+        {
+            { IsArtifact: true } => () => Controllers.MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure),
+            { Chest: true } => () => ChestPopup.ShowHint([figure]),
+            _ => null,
+        };
+        info.SceneObject.SetActive(open is not null);
+        if (open is not null)
+        {
+            info.Clicked += () =>
+            {
+                Quillmoor.Engine.Diagnostics.Log.Info("Offer lot info: " + figure!.EntityID);
+                open();
+            };
+        }
     }
 }

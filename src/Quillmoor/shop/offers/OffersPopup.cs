@@ -32,6 +32,9 @@ public sealed class OffersPopup : Popup
 
     public IReadOnlyList<(string Id, int Amount)> FigureItems => _figureItems;
 
+    /// <summary>The layouts an offer's popup template may name: standard, single lot, alternative.</summary>
+    public static readonly IReadOnlyList<int> Layouts = [0, 1, 2];
+
     public static OffersPopup Build(UiLook look, Transform parent)
     {
         var root = UiKit.Fill(parent, nameof(OffersPopup));
@@ -39,6 +42,7 @@ public sealed class OffersPopup : Popup
         var popup = root.AddComponent<OffersPopup>();
         popup._offers[0] = OfferVariant.Build(look, root.Transform, "Standard", singleLot: false);
         popup._offers[1] = OfferVariant.Build(look, root.Transform, "Single", singleLot: true);
+        popup._offers[2] = OfferVariant.Build(look, root.Transform, "Alternative", singleLot: false, alternative: true);
         popup.MainPanel = popup._offers[0].Panel;
         return popup;
     }

@@ -126,4 +126,13 @@ public sealed class OfferSchedulingTests
         var bought = new DateTime(2026, 1, 1, 8, 0, 0);
         Assert.Equal(elapsed, RepeatableRewardController.ElapsedDays(bought, bought + TimeSpan.FromDays(days)));
     }
+
+    [Theory]
+    [InlineData(33, 30, true, 990)]
+    [InlineData(33, 30, false, 957)]
+    [InlineData(33, 1, true, 33)]
+    [InlineData(33, 1, false, 0)]
+    [InlineData(33, 0, false, 0)]
+    public void The_monthly_pack_shows_the_gems_still_to_come_not_its_whole_amount(int perDay, int daysRemaining, bool ready, int left) =>
+        Assert.Equal(left, RepeatableRewardController.GemsLeft(perDay, daysRemaining, ready));
 }
