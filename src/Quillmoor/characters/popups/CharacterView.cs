@@ -115,7 +115,7 @@ public sealed class CharacterView : Component
                 () => Controllers.Shell?.Routines.CallDelayed(0.2f, Refresh));
             return;
         }
-        EmptySlot();
+        QueView.EmptySlot(_look, _queContainer);
     }
 
     private void CreateQueView(WorkQueue queue, string id)
@@ -127,7 +127,7 @@ public sealed class CharacterView : Component
         var free = QueController.CountSlots(queue, Controllers.Configs?.QueSlotConfig) - queue.queSlots.Count;
         for (var i = 0; i < free; i++)
         {
-            EmptySlot();
+            QueView.EmptySlot(_look, _queContainer);
         }
     }
 
@@ -147,12 +147,6 @@ public sealed class CharacterView : Component
         {
             QueLevelView.Build(_look, _queContainer).Init(Controllers.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? 0);
         }
-    }
-
-    private void EmptySlot()
-    {
-        var node = UiKit.Node(_queContainer, "EmptySlot", new Vector2(0.5f), QueView.SlotSize, Vector2.Zero);
-        UiKit.Image(node, new Color(255, 255, 255, 110), _look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
     }
 
     private void DropTimerAction(GameEntity workingObject)

@@ -61,6 +61,13 @@ public sealed class QueView : Component
         return view;
     }
 
+    /// <summary>A free slot of a queue, shown as a faint empty slot.</summary>
+    public static void EmptySlot(UiLook look, Transform parent)
+    {
+        var node = UiKit.Node(parent, "EmptySlot", new Vector2(0.5f), SlotSize, Vector2.Zero);
+        UiKit.Image(node, new Color(255, 255, 255, 110), look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
+    }
+
     /// <summary>A queued job of the pair; <paramref name="removeFromListAction"/> runs when the player drops it.</summary>
     public void Init((string CharacterId, string ObjectId) que, Contexts contexts, Action<QueView> removeFromListAction)
     {
