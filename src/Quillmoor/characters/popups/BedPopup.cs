@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -41,21 +42,21 @@ public sealed class BedPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(BedPopup), new Vector2(860f, 1240f), "Bed");
         var popup = frame.Attach(frame.Root.AddComponent<BedPopup>());
         popup._look = look;
-        popup._infoGraghic = UiKit.Icon(look, frame.Panel, "objects/Bed_Double", new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -250f));
+        popup._infoGraghic = UiKit.Icon(look, frame.Panel, "objects/Bed_Double", new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -130f));
         popup._charactersText = UiKit.Text(look, frame.Panel, "Caption", "", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(760f, 60f), new Vector2(0f, -400f), bold: true);
-        var members = UiKit.Node(frame.Panel, "Characters", new Vector2(0.5f, 1f), new Vector2(760f, 140f), new Vector2(0f, -500f));
+            new Vector2(0.5f, 1f), new Vector2(760f, 60f), new Vector2(0f, -370f), bold: true);
+        var members = UiKit.Node(frame.Panel, "Characters", new Vector2(0.5f, 1f), new Vector2(760f, 140f), new Vector2(0f, -440f));
         var row = members.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 12f;
         row.ChildAlignment = TextAnchor.MiddleCenter;
         popup._avaibleCharactersContainer = members.RectTransform!;
-        var content = UiKit.Node(frame.Panel, "Sleepers", new Vector2(0.5f, 1f), new Vector2(760f, 560f), new Vector2(0f, -860f));
+        var content = UiKit.Node(frame.Panel, "Sleepers", new Vector2(0.5f, 1f), new Vector2(760f, 420f), new Vector2(0f, -600f));
         var column = content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10f;
         column.ChildAlignment = TextAnchor.UpperCenter;
         popup._content = content.RectTransform!;
         popup._emptyBedContent = UiKit.Text(look, frame.Panel, "Empty", EmptyBed, UiKit.BodySize, UiLook.Muted, TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(760f, 200f), new Vector2(0f, -760f)).SceneObject;
+            new Vector2(0.5f, 1f), new Vector2(760f, 200f), new Vector2(0f, -620f)).SceneObject;
         popup._wakeUpAllButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "WakeUpAll", "ui/Button_Green", "Wake up all",
             new Vector2(0.5f, 0f), new Vector2(420f, 120f), new Vector2(0f, 80f));
         popup._wakeUpAllButton.Clicked += popup.WakeUpAll;
@@ -86,6 +87,7 @@ public sealed class BedPopup : Popup
         _emptyBedContent.SetActive(!isAnyCharactersOnBed);
         _wakeUpAllButton.SceneObject.SetActive(data.CharactersOnBed.Count > 1);
         _hcImage.Sprite = _look.Sprite("currencies/Hard");
+        Log.Info($"Bed popup open for {(bed.hasEntityID ? bed.entityID.EntityID : "?")} with {_characterViews.Count} tired sleepers");
         Init();
     }
 

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -16,8 +17,8 @@ public sealed class CharacterPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(CharacterPopup), new Vector2(1040f, 1600f), "Family");
         var popup = frame.Attach(frame.Root.AddComponent<CharacterPopup>());
         popup._look = look;
-        var (_, content, _) = QuestWidgets.VerticalList(look, frame.Panel, "Characters", new Vector2(0.5f, 1f), new Vector2(1000f, 1380f),
-            new Vector2(0f, -860f));
+        var (_, content, _) = QuestWidgets.VerticalList(look, frame.Panel, "Characters", new Vector2(0.5f, 1f), new Vector2(1000f, 1430f),
+            new Vector2(0f, -130f));
         var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
         column.ChildAlignment = TextAnchor.UpperCenter;
@@ -59,6 +60,7 @@ public sealed class CharacterPopup : Popup
             row.ButlerCaseInit(entity);
             _characterViews.Add(row);
         }
+        Log.Info($"Character popup open with {_characterViews.Count} rows");
         base.Init();
     }
 

@@ -39,14 +39,14 @@ public sealed class CharacterView : Component
         view._look = look;
         view._contexts = contexts;
         UiKit.Image(node, Color.White, look.Sprite("ui/Panel"), sliced: true).BorderScale = 1.5f;
-        view._characterWindow = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f));
+        view._characterWindow = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
         view._characterButton = view._characterWindow.SceneObject.AddComponent<CustomButton>();
         view._characterButton.TargetGraphic = view._characterWindow.SceneObject.GetComponentInChildren<Image>();
         view._characterButton.Clicked += () => view.MoveCameraToPosition(false);
         view._openButlerPopupButton = UiKit.TextButton<CustomButton>(look, node.Transform, "Butler", "ui/Button_Blue", "i",
-            new Vector2(0f, 1f), new Vector2(60f), new Vector2(205f, -35f));
+            new Vector2(0f, 1f), new Vector2(60f), new Vector2(175f, -8f));
         view._openButlerPopupButton.Clicked += ButlerPopups.ShowMain;
-        var queue = UiKit.Node(node.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(740f, QueView.SlotSize.Y), new Vector2(600f, 0f));
+        var queue = UiKit.Node(node.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(740f, QueView.SlotSize.Y), new Vector2(226f, 0f));
         var row = queue.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
         row.ChildAlignment = TextAnchor.MiddleLeft;

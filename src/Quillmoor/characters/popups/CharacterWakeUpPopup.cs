@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -13,7 +14,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
 {
     public const string FreeWakeUpCharacter = "Mother";
     public static readonly Vector2 Offset = new(0f, 1.5f);
-    public static readonly Vector2 Size = new(560f, 300f);
+    public static readonly Vector2 Size = new(560f, 280f);
     public const float Scale = 0.5f;
 
     private Label _price = null!;
@@ -48,10 +49,10 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
         var root = UiKit.Node(anchor.Ui, "Content", new Vector2(0.5f), Size, Vector2.Zero);
         root.Transform.LocalScale = new Vector2(Scale);
         UiKit.Image(root, Color.White, look.Sprite("ui/Panel"), sliced: true, raycast: true).BorderScale = 1.5f;
-        popup._characterWindow = CharacterWindow.Build(look, root.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f));
+        popup._characterWindow = CharacterWindow.Build(look, root.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
         popup._characterEnergy = UiKit.Text(look, root.Transform, "Energy", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter,
-            new Vector2(1f, 1f), new Vector2(300f, 60f), new Vector2(-170f, -60f), bold: true);
-        popup._wakenBlock = UiKit.Node(root.Transform, "Paid", new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-170f, 90f));
+            new Vector2(1f, 1f), new Vector2(310f, 60f), new Vector2(-20f, -30f), bold: true);
+        popup._wakenBlock = UiKit.Node(root.Transform, "Paid", new Vector2(1f, 0f), new Vector2(310f, 130f), new Vector2(-20f, 40f));
         var paid = UiKit.TextButton<CustomButton>(look, popup._wakenBlock.Transform, "WakeUp", "ui/Button_Green", "", new Vector2(0.5f),
             new Vector2(300f, 130f), Vector2.Zero);
         popup._price = UiKit.Text(look, paid.Transform, "Price", "", UiKit.ButtonTextSize, Color.White, TextAnchor.MiddleCenter,
@@ -60,7 +61,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
         popup._price.OutlineColor = UiLook.Shadow;
         UiKit.Icon(look, paid.Transform, "currencies/Hard", new Vector2(1f, 0.5f), new Vector2(70f), new Vector2(-55f, 0f));
         popup._finishWithHardCurrency = CounterResetButtonController.Attach(paid, null);
-        popup._forFreeRect = UiKit.Node(root.Transform, "Free", new Vector2(1f, 0f), new Vector2(300f, 130f), new Vector2(-170f, 90f));
+        popup._forFreeRect = UiKit.Node(root.Transform, "Free", new Vector2(1f, 0f), new Vector2(310f, 130f), new Vector2(-20f, 40f));
         popup._button = UiKit.TextButton(look, popup._forFreeRect.Transform, "WakeUpFree", "ui/Button_Green", "Free", new Vector2(0.5f),
             new Vector2(300f, 130f), Vector2.Zero);
         popup._button.Clicked += popup.WakeUpForFree;
@@ -81,6 +82,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
             _price.Text = PriceText(gameEntity.hasTotalMinutesToReset ? gameEntity.totalMinutesToReset.TotalMinutes : 0d,
                 Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig());
         }
+        Log.Info($"Wake-up callout open for {CharacterWindow.EntityId(gameEntity)}, {(free ? "free" : "for " + _price.Text)}");
         _characterWindow.SetCharacterIcon(gameEntity);
         _characterWindow.SetCharacterStatus(gameEntity);
         if (gameEntity.hasCharacterParameters && gameEntity.characterParameters.CharacterData is { } data)

@@ -61,7 +61,9 @@ public sealed class CharacterWindow : Component
         window._characterBG = UiKit.Image(UiKit.Fill(node.Transform, "Background"), Color.White, look.Sprite("ui/Slot"), sliced: true);
         window._characterBG.BorderScale = 1.5f;
         window._characterIcon = UiKit.Icon(look, node.Transform, "characters/CharacterIcons/MotherIcon", new Vector2(0.5f, 1f),
-            new Vector2(160f), new Vector2(0f, -95f));
+            new Vector2(160f), new Vector2(0f, -14f));
+        // The icon shows once the character's own has loaded.
+        window._characterIcon.SceneObject.SetActive(false);
         window._characterStatus = UiKit.Icon(look, node.Transform, WorkingBadge, new Vector2(1f, 1f), new Vector2(56f), new Vector2(-22f, -22f));
         window._sleepStatus = UiKit.Icon(look, node.Transform, SleepingBadge, new Vector2(0f, 1f), new Vector2(64f), new Vector2(30f, -30f)).SceneObject;
         var bar = QuestWidgets.ProgressBar(look, node.Transform, "Energy", new Vector2(0.5f, 0f), new Vector2(180f, 44f), new Vector2(0f, 34f));
@@ -77,7 +79,8 @@ public sealed class CharacterWindow : Component
 
     private static bool IsEndlessEnergyActive => Controllers.Player?.Stats._boostData?.IsEndlessEnergyActive == true;
 
-    private static bool IsButler(GameEntity entity) => entity.hasButlerParameters && !entity.hasCharacterParameters;
+    // A card shows a family member or the butler; the butler in its station has no parameters of its own.
+    private static bool IsButler(GameEntity entity) => !entity.hasCharacterParameters;
 
     /// <summary>Loads the character's icon in the background; the butler and the boost show the endless-energy icon.</summary>
     public void SetCharacterIcon(GameEntity entity)

@@ -17,9 +17,9 @@ public sealed class CharactersWakeUpView : Component
     {
         var node = UiKit.Node(parent, nameof(CharactersWakeUpView), new Vector2(0.5f), new Vector2(700f, 270f), Vector2.Zero);
         var view = node.AddComponent<CharactersWakeUpView>();
-        view._characterIcon = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 0f));
+        view._characterIcon = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(20f, 0f));
         var button = UiKit.TextButton<CustomButton>(look, node.Transform, "WakeUp", "ui/Button_Green", "", new Vector2(1f, 0.5f),
-            new Vector2(320f, 120f), new Vector2(-180f, 0f));
+            new Vector2(320f, 120f), new Vector2(-20f, 0f));
         var price = UiKit.CenteredText(look, button.Transform, "", UiKit.ButtonTextSize, Color.White, outline: 3f);
         view._wakeUPButton = CounterResetButtonController.Attach(button, price);
         return view;

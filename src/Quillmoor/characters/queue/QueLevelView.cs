@@ -13,9 +13,9 @@ public sealed class QueLevelView : Component
     {
         var node = UiKit.Node(parent, nameof(QueLevelView), new Vector2(0.5f), QueView.SlotSize, Vector2.Zero);
         UiKit.Image(node, new Color(255, 255, 255, 150), look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
-        UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(0.5f), new Vector2(70f), new Vector2(0f, 20f));
+        UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(0.5f), new Vector2(60f), new Vector2(0f, 20f));
         var view = node.AddComponent<QueLevelView>();
-        view._level = QuestWidgets.OutlinedText(look, node.Transform, "Level", 32f, new Vector2(0.5f, 0f), new Vector2(140f, 44f), new Vector2(0f, 30f));
+        view._level = QuestWidgets.OutlinedText(look, node.Transform, "Level", 32f, new Vector2(0.5f, 0f), new Vector2(112f, 40f), new Vector2(0f, 10f));
         return view;
     }
 

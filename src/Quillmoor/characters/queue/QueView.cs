@@ -10,7 +10,7 @@ using Quillmoor.Engine.UI;
 public sealed class QueView : Component
 {
     public const string AbortConfirmation = "Are you sure you want to abort this action?";
-    public static readonly Vector2 SlotSize = new(150f, 170f);
+    public static readonly Vector2 SlotSize = new(112f, 150f);
 
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Workers = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> WorkObjects = GameMatcher.AnyOf(GameMatcher.AssembledData, GameMatcher.DisassembledData);
@@ -50,11 +50,11 @@ public sealed class QueView : Component
         view._objectButton = back.SceneObject.AddComponent<UIButton>();
         view._objectButton.TargetGraphic = back;
         view._objectButton.Clicked += () => view.MoveCameraToPosition(false);
-        view._objectImage = UiKit.Icon(look, node.Transform, "ui/Slot", new Vector2(0.5f), new Vector2(110f), new Vector2(0f, 10f));
-        view._timerHolder = UiKit.Node(node.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(150f, 40f), new Vector2(0f, 22f));
-        view._timeLeft = QuestWidgets.OutlinedText(look, view._timerHolder.Transform, "TimeLeft", 26f, new Vector2(0.5f), new Vector2(150f, 40f), Vector2.Zero);
+        view._objectImage = UiKit.Icon(look, node.Transform, "ui/Slot", new Vector2(0.5f), new Vector2(92f), new Vector2(0f, 12f));
+        view._timerHolder = UiKit.Node(node.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(112f, 36f), new Vector2(0f, 4f));
+        view._timeLeft = QuestWidgets.OutlinedText(look, view._timerHolder.Transform, "TimeLeft", 24f, new Vector2(0.5f), new Vector2(112f, 36f), Vector2.Zero);
         view._dropButton = UiKit.TextButton<CustomButton>(look, node.Transform, "Drop", "ui/Button_Close", "", new Vector2(1f, 1f),
-            new Vector2(54f), new Vector2(-14f, -14f));
+            new Vector2(46f), new Vector2(10f, 10f));
         view._dropButton.Clicked += view.RemoveActionFromQue;
         view._currentMark.SetActive(false);
         view._timerHolder.SetActive(false);

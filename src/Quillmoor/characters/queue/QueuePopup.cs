@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using QMR.UI;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -10,7 +11,7 @@ using Quillmoor.Engine.UI;
 public sealed class QueuePopup : WorldPopupController
 {
     public static readonly Vector2 Offset = new(0f, 1.6f);
-    public static readonly Vector2 Size = new(1060f, 300f);
+    public static readonly Vector2 Size = new(920f, 280f);
 
     /// <summary>The callout is drawn at this scale of its canvas size, so that it is no wider than a few tiles.</summary>
     public const float Scale = 0.5f;
@@ -45,10 +46,10 @@ public sealed class QueuePopup : WorldPopupController
         var root = UiKit.Node(anchor.Ui, "Content", new Vector2(0.5f), Size, Vector2.Zero);
         root.Transform.LocalScale = new Vector2(Scale);
         UiKit.Image(root, Color.White, look.Sprite("ui/Panel"), sliced: true, raycast: true).BorderScale = 1.5f;
-        popup._characterWindow = CharacterWindow.Build(look, root.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f));
+        popup._characterWindow = CharacterWindow.Build(look, root.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
         popup._currentWorkingObject = QueView.Build(look, root.Transform);
-        popup._currentWorkingObject.SceneObject.RectTransform!.Place(new Vector2(0f, 0.5f), QueView.SlotSize, new Vector2(320f, 0f));
-        var queue = UiKit.Node(root.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(640f, QueView.SlotSize.Y), new Vector2(740f, 0f));
+        popup._currentWorkingObject.SceneObject.RectTransform!.Place(new Vector2(0f, 0.5f), QueView.SlotSize, new Vector2(232f, 0f));
+        var queue = UiKit.Node(root.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(540f, QueView.SlotSize.Y), new Vector2(364f, 0f));
         var row = queue.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
         row.ChildAlignment = TextAnchor.MiddleLeft;
@@ -108,6 +109,7 @@ public sealed class QueuePopup : WorldPopupController
         {
             QueView.EmptySlot(_look, _queContainer);
         }
+        Log.Info($"Queue callout open for {queue.ID} with {queue.queSlots.Count} queued");
         _characterWindow.SetCharacterIcon(character);
         _characterWindow.SetCharacterStatus(character);
         if (character.hasCharacterParameters)
