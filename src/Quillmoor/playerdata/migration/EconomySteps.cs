@@ -294,7 +294,9 @@ internal sealed class EconomySteps
         {
             return;
         }
-        _player.QueList.Add(new WorkQueue { ID = Butler });
+        // A player past the level of the level slot has it open in every queue, the butler's new one too.
+        var level = _player.Hooks.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? int.MaxValue;
+        _player.QueList.Add(new WorkQueue { ID = Butler, isLevelOpened = _player.Stats.CurrentLevel >= level });
     }
 
     /// <summary>Adds the friend, water and pet-food counters that older saves lack; counters already there stay.</summary>
