@@ -53,4 +53,44 @@ public class CharacterPopupPlayTests
         Assert.True(played.ExitCode == 0, played.Output);
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_job_queued_behind_the_mother_s_work_opens_its_queue_callout_and_shows_in_the_household()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-queue");
+        var collectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
+        var collections = store.Load<PlayerCollections>(collectionsFile)!;
+        collections.UIAppearData.Add(nameof(HudFeature.Characters));
+        store.WriteText(collectionsFile, SaveJson.LargeFile(collections));
+        var planks = OpeningView.Canvas(2.5f, 1.02f);
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(60);
+        CharacterPlay.SendMotherToCobweb(mouse, game);
+        // The planks go into her queue while she works on the cobweb.
+        mouse.Click(planks);
+        game.WaitFrames(60);
+        mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
+        game.WaitFrames(60);
+        mouse.Click(CharacterPlay.FirstWorker);
+        game.WaitFrames(60);
+        mouse.Click(planks);
+        game.WaitForLine("Queue callout open for Mother with 1 queued");
+        game.WaitFrames(30);
+        AreaPlay.Look(mouse, "qm-queue-callout.png");
+        mouse.Click(FamilyButton);
+        game.WaitForLine("Character popup open with");
+        game.WaitFrames(60);
+        AreaPlay.Look(mouse, "qm-queue-family.png");
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+        var mother = Assert.Single(store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.QueList, q => q.ID == "Mother");
+        Assert.True(mother.queSlots.Count <= 1);
+        Directory.Delete(folder, true);
+    }
 }

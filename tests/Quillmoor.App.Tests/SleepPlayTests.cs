@@ -20,7 +20,8 @@ public class SleepPlayTests
     private static readonly Vector2 WakeUpButton = new(540f, 1150f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
-    // The wake-up callout's button, from the sleeper's cell, in field units.
+    // The wake-up callout's half width and its button from the callout's middle over the sleeper's cell, in field units.
+    private const float CalloutHalfWidth = 1.4f;
     private static readonly Vector2 CalloutButton = new(0.525f, 1.325f);
 
     // The planks of the front yard, for the choice of worker.
@@ -83,7 +84,7 @@ public class SleepPlayTests
             game.WaitForLine("Wake-up callout open for Mother, " + (firstWakeUpUsed ? "for " : "free"));
             game.WaitFrames(60);
             Shot(mouse, $"qm-wake-{name}-callout.png");
-            mouse.Click(OpeningView.Canvas(bed.X + CalloutButton.X, bed.Y + CalloutButton.Y));
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(bed.X, CalloutHalfWidth) + CalloutButton.X, bed.Y + CalloutButton.Y));
             if (firstWakeUpUsed)
             {
                 game.WaitFrames(90);
@@ -119,7 +120,7 @@ public class SleepPlayTests
             // The planks' callout and the choice of worker, where the sleeping mother opens her rest.
             mouse.Click(Planks);
             game.WaitFrames(60);
-            mouse.Click(Planks + (CharacterPlay.CalloutButton - CharacterPlay.Cobweb));
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
             game.WaitFrames(60);
             mouse.Click(CharacterPlay.FirstWorker);
             game.WaitFrames(90);

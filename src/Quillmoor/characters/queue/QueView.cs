@@ -44,12 +44,12 @@ public sealed class QueView : Component
     {
         var node = UiKit.Node(parent, nameof(QueView), new Vector2(0.5f), SlotSize, Vector2.Zero);
         var view = node.AddComponent<QueView>();
-        view._currentMark = UiKit.Image(UiKit.Fill(node.Transform, "Mark"), Color.White, look.Sprite("ui/Cell_Highlight"), sliced: true).SceneObject;
         var back = UiKit.Image(UiKit.Fill(node.Transform, "Back"), Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
         back.BorderScale = 1.5f;
         view._objectButton = back.SceneObject.AddComponent<UIButton>();
         view._objectButton.TargetGraphic = back;
         view._objectButton.Clicked += () => view.MoveCameraToPosition(false);
+        view._currentMark = UiKit.Image(UiKit.Fill(node.Transform, "Mark"), Color.White, look.Sprite("ui/Cell_Highlight"), sliced: true).SceneObject;
         view._objectImage = UiKit.Icon(look, node.Transform, "ui/Slot", new Vector2(0.5f), new Vector2(92f), new Vector2(0f, 12f));
         view._timerHolder = UiKit.Node(node.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(112f, 36f), new Vector2(0f, 4f));
         view._timeLeft = QuestWidgets.OutlinedText(look, view._timerHolder.Transform, "TimeLeft", 24f, new Vector2(0.5f), new Vector2(112f, 36f), Vector2.Zero);
@@ -89,7 +89,8 @@ public sealed class QueView : Component
         {
             return;
         }
-        SetSpite(_objectImage, ContextExtensions.LoadSpriteFromAddressables(_object));
+        SetSpite(_objectImage, contexts.game.LoadFieldSprite(_object.hasPathToTexture ? _object.pathToTexture.PathToTexture : null,
+            _object.hasEntityType ? _object.entityType.Type : null));
     }
 
     /// <summary>The job the character works on now, with its countdown; <paramref name="removeQueueCallback"/> runs when the work ends.</summary>
