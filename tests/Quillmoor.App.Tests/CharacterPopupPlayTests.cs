@@ -19,18 +19,14 @@ public class CharacterPopupPlayTests
     [Fact]
     public void The_family_button_opens_the_household_and_a_tap_on_a_bed_its_popup()
     {
-        MousePlayTests.RequirePlay();
-        var (folder, data, store) = AdsPlayTests.FirstRun("qm-family");
-        var collectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
-        var collections = store.Load<PlayerCollections>(collectionsFile)!;
-        collections.UIAppearData.Add(nameof(HudFeature.Characters));
+        var (folder, data, store) = WithFamilyButton("qm-family", out var collections);
         // The single bed stands in the bedroom, under its roof at the start: it is moved to the cobweb's cell by the entrance.
         var cobweb = collections.EntityData!.OfType<FigureModel>().First(e => e.EntityID!.StartsWith("House_Junk_Cobweb", StringComparison.Ordinal)
             && Math.Abs(e.PositionX - 1.5f) < 0.1f);
         var bed = collections.EntityData!.OfType<BedModel>().First(e => e.EntityID!.StartsWith("House_BedSingle", StringComparison.Ordinal));
         collections.EntityData!.Remove(cobweb);
         (bed.PositionX, bed.PositionY) = (cobweb.PositionX, cobweb.PositionY);
-        store.WriteText(collectionsFile, SaveJson.LargeFile(collections));
+        store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
         var mouse = new MouseSession(game);
@@ -57,12 +53,8 @@ public class CharacterPopupPlayTests
     [Fact]
     public void A_job_queued_behind_the_mother_s_work_opens_its_queue_callout_and_shows_in_the_household()
     {
-        MousePlayTests.RequirePlay();
-        var (folder, data, store) = AdsPlayTests.FirstRun("qm-queue");
-        var collectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
-        var collections = store.Load<PlayerCollections>(collectionsFile)!;
-        collections.UIAppearData.Add(nameof(HudFeature.Characters));
-        store.WriteText(collectionsFile, SaveJson.LargeFile(collections));
+        var (folder, data, store) = WithFamilyButton("qm-queue", out var collections);
+        store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
         var planks = OpeningView.Canvas(2.5f, 1.02f);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
@@ -92,5 +84,17 @@ public class CharacterPopupPlayTests
         var mother = Assert.Single(store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.QueList, q => q.ID == "Mother");
         Assert.True(mother.queSlots.Count <= 1);
         Directory.Delete(folder, true);
+    }
+
+    private static readonly string CollectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
+
+    // A first run's home whose HUD shows the family button; the caller writes the collections back.
+    private static (string Folder, string Data, SaveFileStore Store) WithFamilyButton(string name, out PlayerCollections collections)
+    {
+        MousePlayTests.RequirePlay();
+        var run = AdsPlayTests.FirstRun(name);
+        collections = run.Store.Load<PlayerCollections>(CollectionsFile)!;
+        collections.UIAppearData.Add(nameof(HudFeature.Characters));
+        return run;
     }
 }
