@@ -1,12 +1,15 @@
 /// <summary>A character asleep outside a bed opens its wake-up callout.</summary>
 public sealed class CharacterWakeupTapHandler : ITapHandler
 {
+    private readonly TapActions _actions;
+
+    public CharacterWakeupTapHandler(TapActions actions) => _actions = actions;
+
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasCharacterParameters && tapped.isSleeping && !tapped.hasOccupiedBed)
         {
-            tapped.ReplaceWorldPopupType(PopupType.CharacterWakeUpPopup);
-            Contexts.sharedInstance.worldPopup.CreateEntity().AddOpenPopup(tapped);
+            _actions.ShowCallout(tapped, PopupType.CharacterWakeUpPopup);
         }
         return false;
     }
