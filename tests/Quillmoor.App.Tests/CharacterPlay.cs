@@ -8,7 +8,10 @@ internal static class CharacterPlay
     // The cobweb at (1.5, 0.287) by the entrance, its callout's button above it, and the first row of the choice of
     // worker (the mother).
     public static readonly Vector2 Cobweb = OpeningView.Canvas(1.5f, 0.45f);
-    public static readonly Vector2 CalloutButton = OpeningView.Canvas(1.5f, 1.04f);
+
+    /// <summary>Half the width of a junk callout, in field units.</summary>
+    public const float CalloutHalfWidth = 1.65f;
+    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth), 1.04f);
     public static readonly Vector2 FirstWorker = new(540f, 1159f);
 
     /// <summary>Taps the cobweb, starts its work from the callout and picks the mother.</summary>

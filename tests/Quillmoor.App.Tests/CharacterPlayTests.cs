@@ -9,10 +9,9 @@ namespace QMR.Tests.App;
 /// </summary>
 public class CharacterPlayTests
 {
-    // Skipped: when more than the junk's 10-20 s of work pass between the second and third start (a busy machine),
-    // the work ends while the game is closed and the third start never reports the member finishing; whether the
-    // member and the junk are then released is still to be settled.
-    [Fact(Skip = "the work can end while the game is closed between the sessions on a busy machine")]
+    // The junk's 10-20 s of work can end during the second session, between the second and the third start, or in
+    // the third: either way the third start ends with the mother released from the cobweb, which is what is waited for.
+    [Fact]
     public void A_member_assigned_to_junk_works_on_it_over_a_restart_until_it_comes_apart()
     {
         MousePlayTests.RequirePlay();
@@ -41,18 +40,27 @@ public class CharacterPlayTests
             Assert.True(second.ExitCode == 0, second.Output);
         }
         Assert.True(File.Exists(working));
+        // A slow second session may have seen the work end already; then the third has nothing left to release.
+        var stillWorking = Cobwebs(data).Any(c => c.CharacterOnObject == "Mother");
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            game.WaitForLine("Mother finished work on House_Junk_Cobweb");
+            if (stillWorking)
+            {
+                game.WaitForLine("Mother finished work on House_Junk_Cobweb");
+            }
             mouse.CloseWindow();
             var third = game.Finish();
             Assert.True(third.ExitCode == 0, third.Output);
         }
-        var cobwebs = MousePlayTests.SavedField(data).OfType<DisassembledModel>().Where(m => m.EntityID!.StartsWith("House_Junk_Cobweb", StringComparison.Ordinal));
+        var cobwebs = Cobwebs(data);
         Assert.DoesNotContain(cobwebs, c => c.OnAction);
+        Assert.DoesNotContain(cobwebs, c => c.CharacterOnObject == "Mother");
     }
+
+    private static List<DisassembledModel> Cobwebs(string data) =>
+        MousePlayTests.SavedField(data).OfType<DisassembledModel>().Where(m => m.EntityID!.StartsWith("House_Junk_Cobweb", StringComparison.Ordinal)).ToList();
 }

@@ -14,4 +14,15 @@ internal static class OpeningView
     public static readonly Vector2 Center = new(3.75f, 3.0f);
 
     public static Vector2 Canvas(float x, float y) => new(540f + (126.3f * (x - Center.X)), 960f - (126.3f * (y - Center.Y)));
+
+    /// <summary>
+    /// The middle across of a callout of that half width opened over a field point: it slides clear of the HUD's
+    /// button columns, 1.5 field units at either side of the view.
+    /// </summary>
+    public static float CalloutX(float x, float halfWidth)
+    {
+        var left = Center.X - (540f / 126.3f) + 1.5f;
+        var right = Center.X + (540f / 126.3f) - 1.5f;
+        return Math.Clamp(x, left + halfWidth, right - halfWidth);
+    }
 }

@@ -20,6 +20,13 @@ public class SleepPlayTests
     private static readonly Vector2 WakeUpButton = new(540f, 1150f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
+    // The wake-up callout's half width and its button from the callout's middle over the sleeper's cell, in field units.
+    private const float CalloutHalfWidth = 1.4f;
+    private static readonly Vector2 CalloutButton = new(0.525f, 1.325f);
+
+    // The planks of the front yard, for the choice of worker.
+    private static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
+
     [Fact]
     public void A_tired_member_sleeps_over_a_restart_and_wakes_after_her_rest()
     {
@@ -52,11 +59,20 @@ public class SleepPlayTests
         Directory.Delete(folder, true);
     }
 
-    [Fact]
-    public void A_sleeping_member_tapped_on_the_field_is_woken_for_jewels()
+    // The first wake-up of the mother is free; once it was used, the callout asks the price: 5 jewels for each ten
+    // minutes of rest left, a little under an hour costing 29 (28 on a slow start).
+    [Theory]
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 28, 29)]
+    public void A_sleeping_member_tapped_on_the_field_is_woken_from_her_callout(bool firstWakeUpUsed, int leastPaid, int mostPaid)
     {
         var (folder, data, bed) = Asleep("qm-wake");
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._isFirstWakeUpUsed = firstWakeUpUsed;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
         var jewels = Jewels(data);
+        var name = firstWakeUpUsed ? "paid" : "free";
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
@@ -65,16 +81,19 @@ public class SleepPlayTests
             game.WaitFrames(120);
             // Her picture stands over the cell she sleeps on.
             mouse.Click(OpeningView.Canvas(bed.X, bed.Y + 0.65f));
-            // The popups slide in before their buttons take a click.
-            game.WaitFrames(90);
-            Shot(mouse, "qm-wake-rest.png");
-            mouse.Click(WakeUpButton);
-            game.WaitFrames(90);
-            Shot(mouse, "qm-wake-confirm.png");
-            mouse.Click(ConfirmYes);
+            game.WaitForLine("Wake-up callout open for Mother, " + (firstWakeUpUsed ? "for " : "free"));
+            game.WaitFrames(60);
+            Shot(mouse, $"qm-wake-{name}-callout.png");
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(bed.X, CalloutHalfWidth) + CalloutButton.X, bed.Y + CalloutButton.Y));
+            if (firstWakeUpUsed)
+            {
+                game.WaitFrames(90);
+                Shot(mouse, "qm-wake-confirm.png");
+                mouse.Click(ConfirmYes);
+            }
             game.WaitForLine("Mother wakes up");
             game.WaitFrames(60);
-            Shot(mouse, "qm-wake-awake.png");
+            Shot(mouse, $"qm-wake-{name}-awake.png");
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
@@ -82,7 +101,39 @@ public class SleepPlayTests
         var mother = Mother(data);
         Assert.False(mother.IsSleeping);
         Assert.Equal(10, mother.CurrentEnergy);
-        // The price is 5 jewels for each ten minutes of rest left: a little under an hour costs 29 (28 on a slow start).
+        Assert.InRange(jewels - Jewels(data), leastPaid, mostPaid);
+        Assert.True(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!._isFirstWakeUpUsed);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_sleeping_member_chosen_for_work_shows_her_rest_and_is_woken_for_jewels()
+    {
+        var (folder, data, _) = Asleep("qm-rest");
+        var jewels = Jewels(data);
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            game.WaitFrames(120);
+            // The planks' callout and the choice of worker, where the sleeping mother opens her rest.
+            mouse.Click(Planks);
+            game.WaitFrames(60);
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
+            game.WaitFrames(60);
+            mouse.Click(CharacterPlay.FirstWorker);
+            game.WaitFrames(90);
+            Shot(mouse, "qm-wake-rest.png");
+            mouse.Click(WakeUpButton);
+            game.WaitFrames(90);
+            mouse.Click(ConfirmYes);
+            game.WaitForLine("Mother wakes up");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Assert.False(Mother(data).IsSleeping);
         Assert.InRange(jewels - Jewels(data), 28, 29);
         Directory.Delete(folder, true);
     }

@@ -5,7 +5,7 @@ public sealed class BedTapHandler : ITapHandler
     {
         if (tapped.hasBedData)
         {
-            NotYetBuilt.Log("BedPopup.Init");
+            Controllers.MenuNavigationController?.ShowPopup<BedPopup>(null, blockCameraInput: true, order: 4).Init(tapped);
         }
         return false;
     }

@@ -3,7 +3,7 @@ public static class CharacterTaps
 {
     public static void Register(TapHandlers taps)
     {
-        taps.Objects.Add(TapOrder.CharacterWakeup, new CharacterWakeupTapHandler());
+        taps.Objects.Add(TapOrder.CharacterWakeup, new CharacterWakeupTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.Helper, new HelperTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.Pet, new PetTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.Bed, new BedTapHandler());

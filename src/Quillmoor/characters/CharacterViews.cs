@@ -5,6 +5,9 @@ public static class CharacterViews
     {
         var look = services.Look;
         templates.Register(nameof(SleepingCharacterPopup), p => SleepingCharacterPopup.Build(look, p));
+        templates.Register(nameof(BedPopup), p => BedPopup.Build(look, p));
+        templates.Register(nameof(AddQuePopup), p => AddQuePopup.Build(look, p));
+        templates.Register(nameof(CharacterPopup), p => CharacterPopup.Build(look, p));
         templates.Register(nameof(ButlerMainPopup), p => ButlerMainPopup.Build(look, p));
         templates.Register(nameof(AssignWorkPopup), p => AssignWorkPopup.Build(look, p));
         templates.Register(nameof(ButlerInfoPopup), p => ButlerInfoPopup.Build(look, p));

@@ -1,12 +1,15 @@
-/// <summary>A character asleep outside a bed offers to be woken.</summary>
+/// <summary>A character asleep outside a bed opens its wake-up callout.</summary>
 public sealed class CharacterWakeupTapHandler : ITapHandler
 {
+    private readonly TapActions _actions;
+
+    public CharacterWakeupTapHandler(TapActions actions) => _actions = actions;
+
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasCharacterParameters && tapped.isSleeping && !tapped.hasOccupiedBed)
         {
-            // The field has no wake-up callout: the rest shows in its popup, which offers the same wake-up.
-            RestPopups.ShowSleeping(tapped);
+            _actions.ShowCallout(tapped, PopupType.CharacterWakeUpPopup);
         }
         return false;
     }

@@ -25,6 +25,7 @@ public enum PredicateGameEvent
     SendGameRate = 21,
     ClickOnAirship = 22,
     ButlerChargeStationPlacedOnPedestal = 23,
+    ButlerSubscriptionPurchase = 24,
     ButlerFinishCharging = 25,
     ButlerBeginToWork = 26,
     ButlerRunOutOfEnergy = 27,

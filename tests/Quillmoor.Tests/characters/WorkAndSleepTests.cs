@@ -72,15 +72,19 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.False(member.isSleeping);
     }
 
-    [Fact]
-    public void A_member_who_arrives_after_the_objects_work_ended_is_freed_at_once()
+    // Sent off and paid, busy on the walk, while the object's countdown runs out before she gets there; or given her
+    // object back by a load after its work ended while the game was closed, the object's record still naming her.
+    [Theory]
+    [InlineData(true, "")]
+    [InlineData(false, "Mother")]
+    public void A_member_whose_object_s_work_ended_before_she_was_on_it_is_freed_at_once(bool busyOnTheWalk, string savedWorker)
     {
         var system = new SetCharacterToWorkSystem(World);
         Tile(0f, 0f);
         var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
         var job = Junk("crate", 1f, 0f);
-        // Sent off and paid: busy on the walk, while the object's countdown runs out before she gets there.
-        member.isBusy = true;
+        member.isBusy = busyOnTheWalk;
+        job.disassembledData.DisassembledData.CharacterOnObject = savedWorker;
         job.isOnAction = false;
         World.character.CreateEntity().AddWorkingCharacter(member, job);
         system.Execute();
@@ -88,7 +92,23 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.False(member.isBusy);
         Assert.False(member.hasWorkingObject);
         Assert.False(job.hasCharacterOnObject);
+        Assert.Equal("", job.disassembledData.DisassembledData.CharacterOnObject);
+        Assert.True(member.isSnapping);
         Assert.Empty(World.character.GetEntities());
+    }
+
+    [Fact]
+    public void A_member_given_back_an_object_that_is_still_worked_on_is_put_on_it()
+    {
+        var system = new SetCharacterToWorkSystem(World);
+        var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
+        var job = Junk("crate", 1f, 0f);
+        job.disassembledData.DisassembledData.CharacterOnObject = "Mother";
+        World.character.CreateEntity().AddWorkingCharacter(member, job);
+        system.Execute();
+
+        Assert.True(member.isBusy);
+        Assert.Same(job, member.workingObject.WorkingObject);
     }
 
     [Fact]

@@ -329,6 +329,35 @@ public sealed class ButlerController
         return reminder;
     }
 
+    /// <summary>
+    /// After the butler's subscription was bought: the charge is over at once, the purchase is reported to the tasks
+    /// and its date kept, and the butler's popup shows, after the popups already waiting when it came from an offer.
+    /// </summary>
+    public void PurchaseButlerSubscription(bool freeTrialUsed, bool isFromOffer)
+    {
+        if (ButlerChargingTimeController is { } charge && !charge.CheckTimerIfTimerOver())
+        {
+            charge.SetRewardAvailable();
+        }
+        CurrentButlerState = ButlerState.FinishCharging;
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerSubscriptionPurchase);
+        if (Controllers.Player is { } player)
+        {
+            player.Stats.ButlerSubscriptionPurchaseDate = LocalClock.Now;
+        }
+        if (!isFromOffer || Controllers.MenuNavigationController is not { } navigation)
+        {
+            ShowPopup();
+            return;
+        }
+        navigation.EnqueuePopup(() =>
+        {
+            var popup = navigation.ShowPopup<ButlerMainPopup>(order: 4);
+            popup.IsQueuePopupCall = true;
+            popup.Init();
+        }, 4);
+    }
+
     public void ShowButlerMessage(string key) =>
         ShowMessage(new Message(key, CharacterName.Butler, CharEmotion.None, ShowButlerPopup, MessageSeconds));
 

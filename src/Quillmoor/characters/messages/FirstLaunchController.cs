@@ -27,9 +27,15 @@ public static class FirstLaunchController
         {
             _mother.entityView.EntityView.SetActive(false);
         }
-        // The drive along the car's route belongs to the level's vehicles; until they run, the car is there at once.
-        NotYetBuilt.Log("VehicleRootController.MoveCarToDestinationPoint");
-        Arrived(_mother, car);
+        var mother = _mother;
+        if (_contexts.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
+        {
+            // The car drives up its route to its own cell with the camera following, and the mother gets out there.
+            var carId = car.hasEntityID ? car.entityID.EntityID : FirstLaunchSetup.MomCarID;
+            vehicles.MoveCarToDestinationPoint(car, FirstLaunchSetup.MomCarID, carId, true, () => Arrived(mother, car), Vector2.Zero);
+            return;
+        }
+        Arrived(mother, car);
     }
 
     /// <summary>Points the hand from the mother to a position of the field.</summary>

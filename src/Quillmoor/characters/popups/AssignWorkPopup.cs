@@ -81,6 +81,21 @@ public sealed class AssignWorkPopup : Popup
         {
             return;
         }
+        if (member.isSleeping && !member.hasOccupiedBed)
+        {
+            // A member resting outside a bed shows its rest, with the wake-up for jewels.
+            MenuNavigationController?.HidePopup(this, null, true);
+            RestPopups.ShowSleeping(member);
+            return;
+        }
+        var id = member.hasEntityID ? member.entityID.EntityID : null;
+        if (member.isBusy && id is not null && Controllers.QueController is { } queues && queues.IsFull(id)
+            && queues.Queue(id) is { isBuyedSlot: false })
+        {
+            // A full queue whose extra slot is still for sale offers that slot.
+            AddQuePopup.Open(id, null);
+            return;
+        }
         if (WorkAssignment.Refusal(member, workObject) is { } refusal)
         {
             MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 3).Init(refusal);

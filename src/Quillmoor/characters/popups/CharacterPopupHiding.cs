@@ -1,5 +1,5 @@
-/// <summary>Closes the character popup for the camera helpers. The character popup is not built yet: the member reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>Closes the character popup for the camera helpers, before the camera jumps to a character or an object.</summary>
 public sealed class CharacterPopupHiding : IPopupHiding
 {
-    public void HideCharacterPopup() => NotYetBuilt.Log("MenuNavigationController.HideCharacterPopup");
+    public void HideCharacterPopup() => CharacterPopup.Close();
 }

@@ -11,6 +11,10 @@ public static class RestPopups
         {
             navigation.HidePopup(sleeping);
         }
+        if (navigation.TryGetPopup<BedPopup>(out var bed) && bed!.IsActive)
+        {
+            navigation.HidePopup(bed);
+        }
     }
 
     /// <summary>Shows the rest of a member that lies on no bed.</summary>

@@ -42,10 +42,23 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
         }
     }
 
-    /// <summary>A family member sent to an object whose work ended before she got there.</summary>
+    /// <summary>
+    /// A family member sent to an object whose work ended before she got there, or given back an object on load whose
+    /// work ended while the game was closed: either way she is done with it.
+    /// </summary>
     public static bool ArrivedTooLate(GameEntity worker, GameEntity workObject) =>
-        worker.hasCharacterParameters && worker.isBusy && workObject.isEnabled && !workObject.isOnAction && !workObject.hasCharacterOnObject
-        && (workObject.hasDisassembledData || workObject.hasAssembledData);
+        worker.hasCharacterParameters && (worker.isBusy || WasWorkingOn(worker, workObject)) && workObject.isEnabled && !workObject.isOnAction
+        && !workObject.hasCharacterOnObject && (workObject.hasDisassembledData || workObject.hasAssembledData);
+
+    // The object's record still names the worker: the save was written while she worked on it.
+    private static bool WasWorkingOn(GameEntity worker, GameEntity workObject)
+    {
+        var id = worker.hasEntityID ? worker.entityID.EntityID : null;
+        var named = workObject.hasDisassembledData ? workObject.disassembledData.DisassembledData.CharacterOnObject
+            : workObject.hasAssembledData ? workObject.assembledData.AssembledData.CharacterOnObject
+            : null;
+        return !string.IsNullOrEmpty(id) && id == named;
+    }
 
     /// <summary>Sets the worker on the object, when the object's work runs and the worker is on the field.</summary>
     public static void Put(GameEntity worker, GameEntity workObject)

@@ -43,9 +43,25 @@ internal sealed class EconomySteps
         _world = world;
     }
 
-    public void UpdateQueue08() => NotYetBuilt.Log("MigrationManager.UpdateQueue08");
+    /// <summary>Saves from before the level slot knew whether it is open: it is, from the configured level on.</summary>
+    public void UpdateQueue08() => _world.WhenConfigsLoaded(() =>
+    {
+        var level = _player.Hooks.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? int.MaxValue;
+        foreach (var queue in _player.QueList)
+        {
+            queue.isLevelOpened = _player.Stats.CurrentLevel >= level;
+        }
+    });
 
-    public void UpdateSoldSlot08() => NotYetBuilt.Log("MigrationManager.UpdateSoldSlot08");
+    /// <summary>Saves from before the bought slot had its own flag counted it in the slots: more than the base means bought.</summary>
+    public void UpdateSoldSlot08() => _world.WhenConfigsLoaded(() =>
+    {
+        var slots = _player.Hooks.Configs?.QueSlotConfig.NumberOfSlots ?? int.MaxValue;
+        foreach (var queue in _player.QueList.Where(q => q.countSlots > slots))
+        {
+            queue.isBuyedSlot = true;
+        }
+    });
 
     public void UpdateEvents096() => NotYetBuilt.Log("MigrationManager.UpdateEvents096");
 
@@ -278,7 +294,9 @@ internal sealed class EconomySteps
         {
             return;
         }
-        _player.QueList.Add(new WorkQueue { ID = Butler });
+        // A player past the level of the level slot has it open in every queue, the butler's new one too.
+        var level = _player.Hooks.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? int.MaxValue;
+        _player.QueList.Add(new WorkQueue { ID = Butler, isLevelOpened = _player.Stats.CurrentLevel >= level });
     }
 
     /// <summary>Adds the friend, water and pet-food counters that older saves lack; counters already there stay.</summary>

@@ -6,6 +6,7 @@ public static class FieldCallouts
         var callouts = new WorldPopupTemplates();
         AreaCallouts.Register(callouts);
         ProductionCallouts.Register(callouts);
+        CharacterCallouts.Register(callouts);
         return callouts;
     }
 }

@@ -151,7 +151,7 @@ public sealed class PurchasingController
         }
         else if (offer._subscriptionOffer)
         {
-            NotYetBuilt.Log("ButlerController.PurchaseButlerSubscription");
+            Controllers.ButlerController?.PurchaseButlerSubscription(false, true);
         }
         else
         {

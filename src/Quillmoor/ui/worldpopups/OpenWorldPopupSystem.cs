@@ -11,6 +11,9 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
     /// <summary>Room kept above a callout's top, in field units.</summary>
     public const float TopMargin = 0.5f;
 
+    /// <summary>Room kept at either side of the view for the HUD's button columns, in field units.</summary>
+    public const float SideMargin = 1.5f;
+
     private readonly Contexts _contexts;
     private readonly Func<string, Transform, WorldPopupController?> _spawn;
 
@@ -104,6 +107,23 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
         if (dx != 0f || dy != 0f)
         {
             CameraController.Move(new Vector2(dx, dy));
+        }
+        ClearHudColumns(popup, view, p.X - dx, half.X);
+    }
+
+    // A callout inside the view but under the HUD's button columns at its sides slides along until it is clear of
+    // them (or centred, when it is wider than the room between them); the camera stays.
+    private static void ClearHudColumns(WorldPopupController popup, Quillmoor.Engine.Mathematics.Rect view, float x, float halfWidth)
+    {
+        var left = view.X + SideMargin;
+        var right = view.XMax - SideMargin;
+        var shift = right - left < 2f * halfWidth ? (left + right) / 2f - x
+            : x - halfWidth < left ? left - (x - halfWidth)
+            : x + halfWidth > right ? right - (x + halfWidth)
+            : 0f;
+        if (shift != 0f)
+        {
+            popup.Transform.LocalPosition += new Vector2(shift, 0f);
         }
     }
 }

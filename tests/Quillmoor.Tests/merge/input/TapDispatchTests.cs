@@ -50,8 +50,8 @@ public sealed class TapDispatchTests : IDisposable
         { "free pedestal", 1, 0, null },
         { "side parking pedestal", 0, 0, null },
         { "cloth", 1, 0, PopupType.PutClothMenu },
-        // A sleeper's rest shows in its rest popup rather than a callout of the field.
-        { "sleeping character", 0, 0, null },
+        // A sleeper outside a bed offers its wake-up in a callout; one in bed is woken from the bed's popup.
+        { "sleeping character", 1, 0, PopupType.CharacterWakeUpPopup },
         { "sleeping character in bed", 0, 0, null },
         { "helper at work", 1, 0, PopupType.HelperPopup },
         { "helper done", 0, 0, null },

@@ -143,6 +143,29 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal(butlers, _f.Records.PlayerData.Stats.QueList.Count(q => q.ID == "Butler"));
     }
 
+    // Saves from before 0.80 knew neither queue flag: the level slot opens from the configured level on, and a queue
+    // with more slots than the base had bought one.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    public void Older_queues_learn_their_level_slot_and_their_bought_slot(int level, bool levelOpened)
+    {
+        _f.Hooks.Configs!.CharacterConfig.AdditionalQueueSlotLevel = 5;
+        _f.Hooks.Configs.QueSlotConfig.NumberOfSlots = 2;
+        _f.Records.PlayerData.Stats!._statsVersion = "0.70";
+        _f.Records.PlayerData.Stats.CurrentLevel = level;
+        _f.Records.PlayerData.Stats.QueList.Clear();
+        _f.Records.PlayerData.Stats.QueList.AddRange([new WorkQueue { ID = "Mother", countSlots = 3 }, new WorkQueue { ID = "Father", countSlots = 2 }]);
+
+        var manager = NewManager();
+        manager.UpgradeData();
+
+        var queues = _f.Records.PlayerData.Stats.QueList;
+        Assert.All(queues.Where(q => q.ID is "Mother" or "Father"), q => Assert.Equal(levelOpened, q.isLevelOpened));
+        Assert.True(queues.Single(q => q.ID == "Mother").isBuyedSlot);
+        Assert.False(queues.Single(q => q.ID == "Father").isBuyedSlot);
+    }
+
     [Theory]
     [InlineData("2.7.0", 2.7)]
     [InlineData("1.90", 1.9)]

@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>The household: one row per family member on the field and one for the butler while it is available.</summary>
+public sealed class CharacterPopup : Popup
+{
+    private RectTransform _characterContainer = null!;
+    private readonly List<CharacterView> _characterViews = new();
+    private UiLook _look = null!;
+
+    public IReadOnlyList<CharacterView> Rows => _characterViews;
+
+    public static CharacterPopup Build(UiLook look, Transform parent)
+    {
+        var frame = DialogTemplate.Build(look, parent, nameof(CharacterPopup), new Vector2(1040f, 1600f), "Family");
+        var popup = frame.Attach(frame.Root.AddComponent<CharacterPopup>());
+        popup._look = look;
+        var (_, content, _) = QuestWidgets.VerticalList(look, frame.Panel, "Characters", new Vector2(0.5f, 1f), new Vector2(1000f, 1430f),
+            new Vector2(0f, -130f));
+        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 12f;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        popup._characterContainer = content;
+        return popup;
+    }
+
+    /// <summary>Opens the popup from the home HUD's family button.</summary>
+    public static void Open() =>
+        Controllers.MenuNavigationController?.ShowPopup<CharacterPopup>(null, blockCameraInput: true, order: 4).Init();
+
+    /// <summary>Closes the popup when it is open, unlocking camera input.</summary>
+    public static void Close()
+    {
+        if (Controllers.MenuNavigationController?.TryGetPopup<CharacterPopup>(out var popup) == true && popup!.IsActive)
+        {
+            popup.OnBackButtonClick();
+        }
+    }
+
+    public override void Init()
+    {
+        foreach (var view in _characterViews)
+        {
+            view.SceneObject.Destroy();
+        }
+        _characterViews.Clear();
+        var contexts = Contexts.sharedInstance;
+        foreach (var member in contexts.game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
+        {
+            var row = CharacterView.Build(_look, _characterContainer, contexts);
+            row.Init(member);
+            _characterViews.Add(row);
+        }
+        if (Controllers.ButlerController is { } butler && butler.IsAvailiableInPopup() && butler.ButlerGameEntity is { } entity)
+        {
+            var row = CharacterView.Build(_look, _characterContainer, contexts);
+            row.ButlerCaseInit(entity);
+            _characterViews.Add(row);
+        }
+        Log.Info($"Character popup open with {_characterViews.Count} rows");
+        base.Init();
+    }
+
+    public override void OnBackButtonClick()
+    {
+        SoundController?.PlayAudioClip(SoundType.UIClick);
+        MenuNavigationController?.HidePopup(this, null, true);
+    }
+}

@@ -1,0 +1,100 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The characters' popups in the real window: the family button opens the household with each member's card and
+/// queue, a tap on a bed opens the bed's popup, and a job queued behind the mother's work opens its queue callout.
+/// </summary>
+public class CharacterPopupPlayTests
+{
+    /// <summary>The family button of the home HUD.</summary>
+    public static readonly Vector2 FamilyButton = new(726f, 1716f);
+
+    /// <summary>The close button of the family popup.</summary>
+    public static readonly Vector2 Close = new(1030f, 140f);
+
+    [Fact]
+    public void The_family_button_opens_the_household_and_a_tap_on_a_bed_its_popup()
+    {
+        var (folder, data, store) = WithFamilyButton("qm-family", out var collections);
+        // The single bed stands in the bedroom, under its roof at the start: it is moved to the cobweb's cell by the entrance.
+        var cobweb = collections.EntityData!.OfType<FigureModel>().First(e => e.EntityID!.StartsWith("House_Junk_Cobweb", StringComparison.Ordinal)
+            && Math.Abs(e.PositionX - 1.5f) < 0.1f);
+        var bed = collections.EntityData!.OfType<BedModel>().First(e => e.EntityID!.StartsWith("House_BedSingle", StringComparison.Ordinal));
+        collections.EntityData!.Remove(cobweb);
+        (bed.PositionX, bed.PositionY) = (cobweb.PositionX, cobweb.PositionY);
+        store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(60);
+        AreaPlay.Look(mouse, "qm-family-home.png");
+        mouse.Click(FamilyButton);
+        game.WaitForLine("Character popup open with");
+        game.WaitFrames(60);
+        AreaPlay.Look(mouse, "qm-family-popup.png");
+        mouse.Click(Close);
+        game.WaitFrames(60);
+        mouse.Click(CharacterPlay.Cobweb);
+        game.WaitForLine("Bed popup open for House_BedSingle");
+        game.WaitFrames(60);
+        AreaPlay.Look(mouse, "qm-family-bed.png");
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_job_queued_behind_the_mother_s_work_opens_its_queue_callout_and_shows_in_the_household()
+    {
+        var (folder, data, store) = WithFamilyButton("qm-queue", out var collections);
+        store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
+        var planks = OpeningView.Canvas(2.5f, 1.02f);
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(60);
+        CharacterPlay.SendMotherToCobweb(mouse, game);
+        // The planks go into her queue while she works on the cobweb.
+        mouse.Click(planks);
+        game.WaitFrames(60);
+        mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
+        game.WaitFrames(60);
+        mouse.Click(CharacterPlay.FirstWorker);
+        game.WaitFrames(60);
+        mouse.Click(planks);
+        game.WaitForLine("Queue callout open for Mother with 1 queued");
+        game.WaitFrames(30);
+        AreaPlay.Look(mouse, "qm-queue-callout.png");
+        mouse.Click(FamilyButton);
+        game.WaitForLine("Character popup open with");
+        game.WaitFrames(60);
+        AreaPlay.Look(mouse, "qm-queue-family.png");
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+        var mother = Assert.Single(store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.QueList, q => q.ID == "Mother");
+        Assert.True(mother.queSlots.Count <= 1);
+        Directory.Delete(folder, true);
+    }
+
+    private static readonly string CollectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
+
+    // A first run's home whose HUD shows the family button; the caller writes the collections back.
+    private static (string Folder, string Data, SaveFileStore Store) WithFamilyButton(string name, out PlayerCollections collections)
+    {
+        MousePlayTests.RequirePlay();
+        var run = AdsPlayTests.FirstRun(name);
+        collections = run.Store.Load<PlayerCollections>(CollectionsFile)!;
+        collections.UIAppearData.Add(nameof(HudFeature.Characters));
+        return run;
+    }
+}
