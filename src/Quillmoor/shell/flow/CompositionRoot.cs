@@ -179,6 +179,8 @@ public sealed class CompositionRoot
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         LiveOpsContent.Register(saveManager);
+        LiveOpsEventContent.Register(saveManager);
+        LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register();
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
