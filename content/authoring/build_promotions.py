@@ -6,11 +6,13 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
+from conditions import level  # noqa: E402
 from writing import merge_tables, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 FIGURE_SHOP_DISCOUNT, BASE_SHOP_DISCOUNT, BASE_SHOP_X2 = 0, 1, 2  # LiveOpsEventType numbers
 SOFT_FOR_HARD = 1  # ShopType number of the money page
+SALE_LEVEL = 4
 
 
 def event(event_id, starts, days, payload):
@@ -21,7 +23,8 @@ def event(event_id, starts, days, payload):
         "EventStartDateList": [{"Item1": day, "Item2": month} for day, month in starts],
         "EventDuration": days,
         "liveOpsBaseData": payload,
-        "_predicateDataSet": {"QuestState": 0, "_disposable": False},
+        # Offered from the level on which the player has crystals to spend on coins.
+        "_predicateDataSet": {"QuestState": 0, "_disposable": False, "_preStartData": level(SALE_LEVEL)},
     }
 
 

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -50,15 +51,23 @@ public static class LiveOpsShops
     }
 
     /// <summary>
-    /// A countdown started fresh under the id, writing the event's remaining time into the label in place of the
-    /// previous one; its end does nothing.
+    /// Writes a running event's remaining time into the label once a second while the label is shown, read from the
+    /// live-ops controller each time; the previous countdown of the label stops.
     /// </summary>
-    public static StandartTimerController Countdown(StandartTimerController? previous, string id, TimeSpan remaining, Label label)
+    public static Routine? Countdown(Routine? previous, Func<TimeSpan> remaining, Label label, RoutineScheduler? routines)
     {
-        previous?.RemoveTimer(label);
-        var timer = new StandartTimerController(null, id, remaining, isRewardOnSpawn: false, isNeedToReset: true);
-        timer.SetTimer(label);
-        return timer;
+        previous?.Stop();
+        label.Text = ExtensionMethods.GetConvertedTimeFormat(remaining());
+        return routines?.Run(Ticks(remaining, label));
+    }
+
+    private static IEnumerable<object?> Ticks(Func<TimeSpan> remaining, Label label)
+    {
+        while (!label.IsDestroyed && remaining() > TimeSpan.Zero)
+        {
+            yield return Wait.UnscaledSeconds(1f);
+            label.Text = ExtensionMethods.GetConvertedTimeFormat(remaining());
+        }
     }
 
     /// <summary>Makes the open shop windows follow the events of <paramref name="events"/>.</summary>

@@ -56,7 +56,7 @@ public sealed class LiveOpsEventTests
     private static LiveOpsEventData Sale(string id, int duration, params (int Day, int Month)[] starts) => new()
     {
         ID = id,
-        EventStartDateList = [.. starts],
+        EventStartDateList = [.. starts.Select(s => (DayMonthPair)s)],
         EventDuration = duration,
         liveOpsBaseData = new LiveOpsBaseShopDiscountData { EventType = LiveOpsEventType.BaseShopDiscount, ShopType = ShopType.SoftForHard },
     };
@@ -237,7 +237,7 @@ public sealed class LiveOpsEventTests
 
         Assert.NotEmpty(events);
         Assert.All(events, e => Assert.IsType<LiveOpsBaseShopDiscountData>(e.liveOpsBaseData));
-        Assert.Contains(events, e => e.EventStartDateList.Contains((15, 12)));
+        Assert.Contains(events, e => e.EventStartDateList.Any(d => (d.Day, d.Month) == (15, 12)));
         var hostile = shipped.Replace("LiveOpsBaseShopDiscountData, Quillmoor", "System.IO.FileInfo, System.Private.CoreLib", StringComparison.Ordinal);
         // The reader refuses the name: the payload is left out and nothing of that type is built.
         var read = hostile.Deserialize<List<IBasePredicates>>() ?? [];
@@ -256,5 +256,28 @@ public sealed class LiveOpsEventTests
 
         Assert.Same(started, records[0]);
         Assert.Equal("New", records[1].ID);
+    }
+
+    [Fact]
+    public void A_save_that_holds_a_started_promotion_reads_back()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-liveops-save").FullName;
+        try
+        {
+            var store = new SaveFileStore(folder, new AESCryptographyController(folder));
+            var sale = Sale("Sale", 2, (22, 5), (1, 12));
+            var player = new QMR.DataManagement.PlayerData { Stats = new PlayerStats(10, 1), CommonSystemsTaskModel = new TasksModel { _taskStorage = [sale], _activeTasks = [sale] } };
+
+            store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+            var read = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData);
+
+            var stored = Assert.IsType<LiveOpsEventData>(Assert.Single(read!.CommonSystemsTaskModel!._taskStorage));
+            Assert.Equal([(22, 5), (1, 12)], stored.EventStartDateList.Select(d => (d.Day, d.Month)));
+            Assert.Equal(ShopType.SoftForHard, Assert.IsType<LiveOpsBaseShopDiscountData>(stored.liveOpsBaseData).ShopType);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

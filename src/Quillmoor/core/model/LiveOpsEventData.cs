@@ -5,7 +5,7 @@
 /// </summary>
 public class LiveOpsEventData : PredicateSetTask
 {
-    public List<(int Day, int Month)> EventStartDateList = [];
+    public List<DayMonthPair> EventStartDateList = [];
     public int EventDuration;
     public LiveOpsBaseData? liveOpsBaseData;
 }

@@ -18,8 +18,8 @@ public abstract class LiveOpsPopup : Popup
     protected Label _title = null!;
     protected LiveOpsBannerData? bannerData;
 
-    /// <summary>Loads a picture of the asset catalog; tests hand in their own.</summary>
-    public Func<string?, Task<Sprite?>> LoadSprite { get; set; } = key => ContextExtensions.LoadSpriteFromAddressables(key);
+    /// <summary>Loads a picture: one of the interface's sprites, else from the asset catalog; tests hand in their own.</summary>
+    public Func<string?, Task<Sprite?>>? LoadSprite { get; set; }
 
     public string TitleText => _title.Text;
 
@@ -79,21 +79,21 @@ public abstract class LiveOpsPopup : Popup
         SettupSpite(_bg, banner.BannerBackUrl, nativeSize: false);
         SettupSpite(_bannerFirstItem, banner.BannerFirstImageUrl, nativeSize: true);
         SettupSpite(_bannerSecondItem, banner.BannerSpecialMarkerSpritepath, nativeSize: true);
-        SettupSpite(_bannerCloseBtnImage, banner.BannerCloseBtnImage, nativeSize: true);
+        SettupSpite(_bannerCloseBtnImage, banner.BannerCloseBtnImage, nativeSize: false);
         _innerDescription.Text = Translate(banner.BannerText ?? string.Empty);
         _title.Text = Translate(banner.BannerTitle ?? string.Empty);
         Quillmoor.Engine.Diagnostics.Log.Info($"Live-ops banner shown: {EventID}");
         Init();
     }
 
-    // The background is the banner's stretched nine-slice panel; item pictures and the close button take the
-    // size of their sprite.
+    // The background is the banner's stretched nine-slice panel and the close button keeps the size a finger needs;
+    // the item pictures take the size of their sprite.
     private void SettupSpite(Image image, string? address, bool nativeSize)
     {
         Task<Sprite?> load;
         try
         {
-            load = LoadSprite(address);
+            load = (LoadSprite ?? DefaultLoad)(address);
         }
         catch (Exception e)
         {
@@ -106,6 +106,9 @@ public abstract class LiveOpsPopup : Popup
             Services.Routines.Run(SizeWhenLoaded(image, load));
         }
     }
+
+    private Task<Sprite?> DefaultLoad(string? address) =>
+        address is not null && Services?.Look.Find(address) is { } sprite ? Task.FromResult<Sprite?>(sprite) : ContextExtensions.LoadSpriteFromAddressables(address);
 
     private static IEnumerable<object?> SizeWhenLoaded(Image image, Task<Sprite?> load)
     {

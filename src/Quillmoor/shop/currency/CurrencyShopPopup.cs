@@ -28,8 +28,8 @@ public class CurrencyShopPopup : Popup
     private SceneObject _x2TimerContainer = null!;
     private Label _discountTimer = null!;
     private Label _x2Timer = null!;
-    private StandartTimerController? _discountCountdown;
-    private StandartTimerController? _x2Countdown;
+    private Quillmoor.Engine.Routines.Routine? _discountCountdown;
+    private Quillmoor.Engine.Routines.Routine? _x2Countdown;
     private UiLook _look = null!;
     private Label _shopName = null!;
     private Label _shopDescription = null!;
@@ -78,8 +78,8 @@ public class CurrencyShopPopup : Popup
         {
             popup._pages[type] = UiKit.Node(frame.Panel, type.ToString(), new Vector2(0.5f, 1f), new Vector2(820f, 1100f), new Vector2(0f, -230f));
         }
-        (popup._discountTimerContainer, popup._discountTimer) = LiveOpsShops.Header(look, frame.Panel, "DiscountTimer", "Sale!", new Vector2(0f, -185f));
-        (popup._x2TimerContainer, popup._x2Timer) = LiveOpsShops.Header(look, frame.Panel, "X2Timer", "x2", new Vector2(0f, -185f));
+        (popup._discountTimerContainer, popup._discountTimer) = LiveOpsShops.Header(look, frame.Panel, "DiscountTimer", "Sale!", new Vector2(0f, -200f));
+        (popup._x2TimerContainer, popup._x2Timer) = LiveOpsShops.Header(look, frame.Panel, "X2Timer", "x2", new Vector2(0f, -200f));
         return popup;
     }
 
@@ -121,6 +121,10 @@ public class CurrencyShopPopup : Popup
             }
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Currency shop open on {shopType} with {Lots.Count} lots");
+        if (_liveOpsDiscountData.ContainsKey(shopType))
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info($"Currency shop sale on {shopType}: prices {string.Join(", ", Lots.OfType<CurrencyShopItemBasic>().Select(l => l.Cost))}");
+        }
         base.Init();
     }
 
@@ -189,7 +193,7 @@ public class CurrencyShopPopup : Popup
         StartCountdowns(type, discountPage, doubledPage);
     }
 
-    // Each running event of the page counts down in the header, started fresh at each build.
+    // Each running event of the page counts down in the header, started afresh at each build.
     private void StartCountdowns(ShopType type, bool discount, bool doubled)
     {
         if (Controllers.LiveOpsEventController is not { } events)
@@ -198,11 +202,13 @@ public class CurrencyShopPopup : Popup
         }
         if (discount)
         {
-            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, nameof(LiveOpsEventType.BaseShopDiscount) + type, events.GetEventTimeRemaning(LiveOpsEventType.BaseShopDiscount, type), _discountTimer);
+            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopDiscount, type),
+                _discountTimer, Services?.Routines);
         }
         if (doubled)
         {
-            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, nameof(LiveOpsEventType.BaseShopX2) + type, events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, type), _x2Timer);
+            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, type), _x2Timer,
+                Services?.Routines);
         }
     }
 

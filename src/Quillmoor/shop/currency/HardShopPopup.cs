@@ -18,7 +18,7 @@ public sealed class HardShopPopup : Popup
     private RectTransform _content = null!;
     private SceneObject _x2TimerContainer = null!;
     private Label _x2Timer = null!;
-    private StandartTimerController? _x2Countdown;
+    private Quillmoor.Engine.Routines.Routine? _x2Countdown;
     private bool _x2;
 
     public IReadOnlyList<(string ProductId, UIButton Buy, Label Price)> Lots => _lots;
@@ -65,8 +65,8 @@ public sealed class HardShopPopup : Popup
         _x2TimerContainer.SetActive(_x2);
         if (_x2 && Controllers.LiveOpsEventController is { } events)
         {
-            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, nameof(LiveOpsEventType.BaseShopX2) + ShopType.HardForReal,
-                events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, ShopType.HardForReal), _x2Timer);
+            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, ShopType.HardForReal), _x2Timer,
+                Services?.Routines);
         }
         foreach (var item in shop.ShopItems)
         {

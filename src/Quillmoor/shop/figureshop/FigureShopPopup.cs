@@ -36,7 +36,7 @@ public sealed class FigureShopPopup : Popup
     private HashSet<FigureShopType> _liveOpsDiscountData = [];
     private SceneObject _discountHeader = null!;
     private Label _discountTimer = null!;
-    private StandartTimerController? _discountCountdown;
+    private Quillmoor.Engine.Routines.Routine? _discountCountdown;
 
     public FigureShopType CurrentCategory { get; private set; }
 
@@ -111,8 +111,8 @@ public sealed class FigureShopPopup : Popup
         _discountHeader.SetActive(_liveOpsDiscountData.Count > 0);
         if (_liveOpsDiscountData.Count > 0 && Controllers.LiveOpsEventController is { } events)
         {
-            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, nameof(LiveOpsEventType.FigureShopDiscount),
-                events.GetEventTimeRemaning(LiveOpsEventType.FigureShopDiscount), _discountTimer);
+            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, () => events.GetEventTimeRemaning(LiveOpsEventType.FigureShopDiscount),
+                _discountTimer, Services?.Routines);
         }
         if (_freeShopItemReward.CheckTimerIfTimerOver())
         {
