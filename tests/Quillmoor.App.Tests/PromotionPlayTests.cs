@@ -54,14 +54,22 @@ public class PromotionPlayTests
             game.WaitFrames(60);
             mouse.Click(OfferClose);
             game.WaitFrames(60);
-            // A character's speech bubble closes the open popups when it comes up.
-            MousePlayTests.WaitForNoMessage(game);
-            mouse.Click(CoinCounter);
-            game.WaitForLine("Currency shop open on SoftForHard");
-            game.WaitForLine("Currency shop sale on SoftForHard: prices 8, 35, 60");
-            game.WaitFrames(60);
-            var opened = Shot(mouse, shop);
-            // Each coin lot's red sale price stands before its greyed price; the panel still shows a second later.
+            // A character's speech bubble that comes up closes the open popups: the shop is opened again then.
+            Quillmoor.Engine.Graphics.PixelImage opened = null!;
+            for (var attempt = 1; attempt <= 3; attempt++)
+            {
+                MousePlayTests.WaitForNoMessage(game);
+                mouse.Click(CoinCounter);
+                game.WaitForLine("Currency shop open on SoftForHard", attempt);
+                game.WaitForLine("Currency shop sale on SoftForHard: prices 8, 35, 60", attempt);
+                game.WaitFrames(60);
+                opened = Shot(mouse, shop);
+                if (Pictures.Count(opened, 100, 760, 440, 800, IsPanel) > 10000)
+                {
+                    break;
+                }
+            }
+            // Each coin lot's red sale price stands before its greyed price.
             Assert.True(Pictures.Count(opened, 100, 760, 440, 800, IsPanel) > 10000, "the money shop is not open");
             Assert.True(Pictures.Count(opened, 300, 355, 350, 590, IsSaleRed) > 150, "no sale price reads on the money shop's lots");
             mouse.CloseWindow();
