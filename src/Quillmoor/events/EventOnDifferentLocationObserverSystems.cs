@@ -1,4 +1,4 @@
-/// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
+/// <summary>Keeps the saved level data of an event's location in step with its field.</summary>
 public sealed class EventOnDifferentLocationObserverSystems : Feature
 {
     public EventOnDifferentLocationObserverSystems(Contexts contexts)
@@ -8,12 +8,12 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new PositionObserverSystem(contexts));
         Add(new MergeDataObserver(contexts));
         Add(new ChestDataObserverSystem(contexts));
+        Add(new AbsorberObserver(contexts));
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        NotYetBuilt.Log("EventOnDifferentLocationObserverSystems.ctor");
         Add(new AvailableAfterTimeSystem(contexts));
     }
 }

@@ -334,9 +334,9 @@ public sealed class RemoteContent
                 storage.AddRange(text.Deserialize<List<IBasePredicates>>() ?? throw new InvalidDataException(file + " does not read"));
                 if (file == LiveOpsDataFile)
                 {
-                    // The live-ops events read their own records from the same text; they are kept as downloaded for them.
+                    // The live-ops events read their own records from the same text, kept as downloaded: the save load
+                    // that follows the download hands them over.
                     Files.WriteText(LiveOpsDataFile, text);
-                    NotYetBuilt.Log("LiveOpsEventController.InitPredicates");
                 }
             }
             return true;

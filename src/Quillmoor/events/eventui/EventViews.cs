@@ -6,6 +6,8 @@ public static class EventViews
         templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p));
         templates.Register(nameof(EventFinishPopup), p => EventFinishPopup.Build(services, p));
         templates.Register(nameof(EventStepCompletedAnimationView), p => EventStepCompletedAnimationView.Build(services, p));
+        templates.Register(nameof(EventRewardPopup), p => EventRewardPopup.Build(services, p));
+        LiveOpsEventViews.Register(templates, services);
     }
 
     /// <summary>Each level screen built from now on gets its event buttons, watching the running game's scheduler.</summary>

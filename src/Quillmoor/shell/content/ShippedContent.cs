@@ -69,6 +69,9 @@ public sealed class ShippedContent
 
     public List<ChangeLogData>? ChangeLog { get; private set; }
 
+    /// <summary>The live-ops promotions (CommonTask/LiveOpsData.json).</summary>
+    public List<IBasePredicates>? LiveOpsEvents { get; private set; }
+
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
     public IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> Tables { get; private set; } =
         new Dictionary<string, IReadOnlyDictionary<string, string>>();
@@ -110,6 +113,7 @@ public sealed class ShippedContent
         content.Calendars = ReadJson<List<CalendarData>>(ResourceFile(root, LiveOpsContent.CalendarResource), problems);
         content.Wheel = ReadJson<List<WheelSector>>(ResourceFile(root, LiveOpsContent.WheelResource), problems);
         content.ChangeLog = ReadJson<List<ChangeLogData>>(ResourceFile(root, LiveOpsContent.ChangeLogResource), problems);
+        content.LiveOpsEvents = ReadJson<List<IBasePredicates>>(ResourceFile(root, LiveOpsEventContent.Resource), problems);
 
         try
         {

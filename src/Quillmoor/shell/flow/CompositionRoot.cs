@@ -179,6 +179,8 @@ public sealed class CompositionRoot
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         LiveOpsContent.Register(saveManager);
+        LiveOpsEventContent.Register(saveManager);
+        LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register();
         CharacterHud.Register();
         online.Ads.SetPresenter(new AdCardPresenter());

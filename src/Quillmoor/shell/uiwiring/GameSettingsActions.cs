@@ -40,7 +40,7 @@ public sealed class GameSettingsActions : ISettingsActions
 
     public bool IsSocialUnlocked => true;
 
-    public bool AnyLiveOpsEventRunning => false;
+    public bool AnyLiveOpsEventRunning => Controllers.LiveOpsEventController?.IsAnyEventActive == true;
 
     public bool IsGdprRegion => false;
 
@@ -88,7 +88,7 @@ public sealed class GameSettingsActions : ISettingsActions
         }
     }
 
-    public void ShowAllLiveOpsEvents() => NotYetBuilt.Log("SettingsPopup.ShowAllLiveOpsEvents");
+    public void ShowAllLiveOpsEvents() => Controllers.LiveOpsEventController?.ShowAllLiveOpsPopups();
 
     public void ShowConsentFlow() => NotYetBuilt.Log("SettingsPopup.ShowConsentFlow");
 

@@ -23,8 +23,9 @@ public class CurrencyShopItemBasic : CurrencyShopItemBase
     {
         _priceText.Alignment = TextAnchor.MiddleLeft;
         _priceCurrencyImage = UiKit.Icon(_look, _actionButton.Transform, "currencies/Hard", new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-45f, 0f));
-        _altPrice = UiKit.Text(_look, _actionButton.Transform, "AltPrice", "", 34f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(200f, 40f), new Vector2(0f, 30f), bold: true);
+        // The sale price stands before the button, in red, beside the greyed regular price.
+        _altPrice = UiKit.Text(_look, _actionButton.Transform, "AltPrice", "", 48f, new Color(200, 40, 40), TextAnchor.MiddleRight, new Vector2(0f, 0.5f),
+            new Vector2(120f, 70f), new Vector2(-95f, 0f), bold: true);
     }
 
     public void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
@@ -33,7 +34,7 @@ public class CurrencyShopItemBasic : CurrencyShopItemBase
         _collectReward = collectReward;
         _altPrice.SceneObject.SetActive(discountEvent);
         _altPrice.Text = blueprint.DiscountPrice.ToString(CultureInfo.InvariantCulture);
-        _priceText.Color = discountEvent ? new Color(255, 210, 210) : Color.White;
+        _priceText.Color = discountEvent ? new Color(200, 200, 200) : Color.White;
         _priceText.Text = "   " + blueprint.Price.ToString(CultureInfo.InvariantCulture);
         if (GetCurrencySpritePath() is { } icon)
         {

@@ -22,6 +22,14 @@ public class CurrencyShopPopup : Popup
     private readonly Dictionary<ShopType, SceneObject> _pages = [];
     private readonly Dictionary<ShopType, List<CurrencyShopItemBase>> _currencyShopItems = [];
     private readonly Dictionary<ShopType, bool> _initedShop = [];
+    private readonly Dictionary<ShopType, LiveOpsEventData> _liveOpsDiscountData = [];
+    private readonly Dictionary<ShopType, LiveOpsEventData> _liveOpsX2Data = [];
+    private SceneObject _discountTimerContainer = null!;
+    private SceneObject _x2TimerContainer = null!;
+    private Label _discountTimer = null!;
+    private Label _x2Timer = null!;
+    private Quillmoor.Engine.Routines.Routine? _discountCountdown;
+    private Quillmoor.Engine.Routines.Routine? _x2Countdown;
     private UiLook _look = null!;
     private Label _shopName = null!;
     private Label _shopDescription = null!;
@@ -32,6 +40,12 @@ public class CurrencyShopPopup : Popup
     public IReadOnlyList<CurrencyShopItemBase> Lots => _currencyShopItems.GetValueOrDefault(CurrentShopType) ?? [];
 
     public string ShopName => _shopName.Text;
+
+    public bool DiscountShown => _discountTimerContainer.ActiveSelf;
+
+    public bool DoubledShown => _x2TimerContainer.ActiveSelf;
+
+    public string DiscountTimeText => _discountTimer.Text;
 
     /// <summary>Opens a page, as the HUD counters and the purchases that lack a currency do.</summary>
     public static void Open(ShopType type, bool isFromShop)
@@ -64,6 +78,8 @@ public class CurrencyShopPopup : Popup
         {
             popup._pages[type] = UiKit.Node(frame.Panel, type.ToString(), new Vector2(0.5f, 1f), new Vector2(820f, 1100f), new Vector2(0f, -230f));
         }
+        (popup._discountTimerContainer, popup._discountTimer) = LiveOpsShops.Header(look, frame.Panel, "DiscountTimer", "Sale!", new Vector2(0f, -200f));
+        (popup._x2TimerContainer, popup._x2Timer) = LiveOpsShops.Header(look, frame.Panel, "X2Timer", "x2", new Vector2(0f, -200f));
         return popup;
     }
 
@@ -81,8 +97,17 @@ public class CurrencyShopPopup : Popup
         {
             node.SetActive(type == shopType);
         }
-        // Shop discounts and doubled amounts come from the live-ops events.
-        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventDatas");
+        var (discounts, doubled) = LiveOpsShops.ShopEvents();
+        foreach (var (type, running) in discounts)
+        {
+            _liveOpsDiscountData.TryAdd(type, running);
+        }
+        foreach (var (type, running) in doubled)
+        {
+            _liveOpsX2Data.TryAdd(type, running);
+        }
+        _discountTimerContainer.SetActive(_liveOpsDiscountData.ContainsKey(shopType));
+        _x2TimerContainer.SetActive(_liveOpsX2Data.ContainsKey(shopType));
         if (!_initedShop.GetValueOrDefault(shopType))
         {
             BuildPage(shopType, Controllers.Configs!.CurrencyShopsConfig.GetShopByType(shopType));
@@ -96,13 +121,23 @@ public class CurrencyShopPopup : Popup
             }
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Currency shop open on {shopType} with {Lots.Count} lots");
+        if (_liveOpsDiscountData.ContainsKey(shopType))
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info($"Currency shop sale on {shopType}: prices {string.Join(", ", Lots.OfType<CurrencyShopItemBasic>().Select(l => l.Cost))}");
+        }
         base.Init();
     }
 
     /// <summary>Rebuilds the page at its next opening, as a live-ops event on its shop starts.</summary>
     public void LiveOpsStart(ShopType type) => _initedShop[type] = false;
 
-    public void LiveOpsEventEndFlow(ShopType type) => _initedShop[type] = false;
+    /// <summary>Forgets the page's ended event and rebuilds the page at its next opening.</summary>
+    public void LiveOpsEventEndFlow(ShopType type)
+    {
+        _liveOpsDiscountData.Remove(type);
+        _liveOpsX2Data.Remove(type);
+        _initedShop[type] = false;
+    }
 
     private void BuildPage(ShopType type, CurrencyShopBase shop)
     {
@@ -118,37 +153,62 @@ public class CurrencyShopPopup : Popup
         var list = type == ShopType.EnergyForSoft && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.EventScene)
             && EventEnergyShop.Lots() is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
         var parent = _pages[type].Transform;
+        var doubledPage = _liveOpsX2Data.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopX2;
+        var discountPage = _liveOpsDiscountData.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopDiscount;
         foreach (var blueprint in list.Where(b => Controllers.ADController?.IsOffLot(b) != true))
         {
             Action? collect = type == ShopType.GiftShopForHearts ? () => BuyGift(blueprint) : null;
+            var x2 = doubledPage && !blueprint.FreeItem;
+            // A lot without an authored discount price keeps its price: a discount price of 0 would give it away.
+            var discount = discountPage && !blueprint.AdsItem && !blueprint.FreeItem && blueprint.DiscountPrice > 0;
             CurrencyShopItemBase view;
             if (blueprint.AdsItem)
             {
                 var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, parent, views.Count);
-                ad.Init(blueprint, shop, notify, false, false);
+                ad.Init(blueprint, shop, notify, x2, discount);
                 view = ad;
             }
             else if (blueprint.FreeItem)
             {
                 var free = CurrencyShopItemBase.Build<CurrencyShopItemFree>(_look, parent, views.Count);
-                free.Init(blueprint, shop, collect, notify, false, false);
+                free.Init(blueprint, shop, collect, notify, x2, discount);
                 view = free;
             }
             else if (blueprint.ItemWithLimit)
             {
                 var limited = CurrencyShopItemBase.Build<CurrencyShopItemWithLimit>(_look, parent, views.Count);
-                limited.Init(blueprint, shop, collect, notify, false, false);
+                limited.Init(blueprint, shop, collect, notify, x2, discount);
                 view = limited;
             }
             else
             {
                 var basic = CurrencyShopItemBase.Build<CurrencyShopItemBasic>(_look, parent, views.Count);
-                basic.Init(blueprint, shop, collect, notify, false, false);
+                basic.Init(blueprint, shop, collect, notify, x2, discount);
                 view = basic;
             }
             view.OnPurchaseDeclined = OnPurchaseDeclined;
             view.CloseAfterPurchase = _isFromShop ? CloseAfterPurchase : null;
             views.Add(view);
+        }
+        StartCountdowns(type, discountPage, doubledPage);
+    }
+
+    // Each running event of the page counts down in the header, started afresh at each build.
+    private void StartCountdowns(ShopType type, bool discount, bool doubled)
+    {
+        if (Controllers.LiveOpsEventController is not { } events)
+        {
+            return;
+        }
+        if (discount)
+        {
+            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopDiscount, type),
+                _discountTimer, Services?.Routines);
+        }
+        if (doubled)
+        {
+            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, type), _x2Timer,
+                Services?.Routines);
         }
     }
 

@@ -16,8 +16,14 @@ public sealed class HardShopPopup : Popup
     private readonly List<CurrencyShopItemWithAd> _adLots = [];
     private UiLook _look = null!;
     private RectTransform _content = null!;
+    private SceneObject _x2TimerContainer = null!;
+    private Label _x2Timer = null!;
+    private Quillmoor.Engine.Routines.Routine? _x2Countdown;
+    private bool _x2;
 
     public IReadOnlyList<(string ProductId, UIButton Buy, Label Price)> Lots => _lots;
+
+    public bool DoubledShown => _x2TimerContainer.ActiveSelf;
 
     /// <summary>Opens the shop, as the HUD's gem counter and any purchase that lacks gems do.</summary>
     public static void Open() => Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(false);
@@ -28,6 +34,7 @@ public sealed class HardShopPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<HardShopPopup>());
         popup._look = look;
         popup._content = UiKit.Node(frame.Panel, "Content", new Vector2(0.5f, 1f), new Vector2(800f, 800f), new Vector2(0f, -150f)).RectTransform!;
+        (popup._x2TimerContainer, popup._x2Timer) = LiveOpsShops.Header(look, frame.Panel, "X2Timer", "x2", new Vector2(0f, -100f));
         return popup;
     }
 
@@ -54,8 +61,13 @@ public sealed class HardShopPopup : Popup
 
     private void Fill(CurrencyShopBase shop)
     {
-        // Doubled amounts come from the live-ops events.
-        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventDatas");
+        _x2 = LiveOpsShops.ShopEvents().Doubled.ContainsKey(ShopType.HardForReal);
+        _x2TimerContainer.SetActive(_x2);
+        if (_x2 && Controllers.LiveOpsEventController is { } events)
+        {
+            _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, ShopType.HardForReal), _x2Timer,
+                Services?.Routines);
+        }
         foreach (var item in shop.ShopItems)
         {
             if (Controllers.ADController?.IsOffLot(item) == true)
@@ -65,7 +77,7 @@ public sealed class HardShopPopup : Popup
             if (item.AdsItem)
             {
                 var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, _content, _lots.Count + _adLots.Count);
-                ad.Init(item, shop, false, false, false);
+                ad.Init(item, shop, false, _x2, false);
                 _adLots.Add(ad);
                 continue;
             }
@@ -73,7 +85,8 @@ public sealed class HardShopPopup : Popup
             {
                 continue;
             }
-            AddLot(item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), item.PurchaseAmount.ToString(CultureInfo.InvariantCulture),
+            var amount = _x2 ? item.PurchaseAmount * 2 : item.PurchaseAmount;
+            AddLot(item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), amount.ToString(CultureInfo.InvariantCulture),
                 item.ProductID!);
         }
         // The packs are sold at home, each from its level on.
@@ -116,6 +129,14 @@ public sealed class HardShopPopup : Popup
         {
             price.Text = Controllers.IAPController?.GetProduct(productId)?.LocalizedPriceString ?? "";
         }
+    }
+
+    /// <summary>Drops the lot views, so the next opening builds them again for a live-ops event that started or ended.</summary>
+    public void LiveOpsUpdateView()
+    {
+        HelperExt.TransformExtenstions.DestroyAllChildren(_content);
+        _lots.Clear();
+        _adLots.Clear();
     }
 
     public static void Buy(string productId)

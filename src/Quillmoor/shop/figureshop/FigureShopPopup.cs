@@ -33,8 +33,14 @@ public sealed class FigureShopPopup : Popup
     private SceneObject _availiableMarker = null!;
     private FigureShopCategoryButtonView? _currentButton;
     private FigureShopRerollController? _freeShopItemReward;
+    private HashSet<FigureShopType> _liveOpsDiscountData = [];
+    private SceneObject _discountHeader = null!;
+    private Label _discountTimer = null!;
+    private Quillmoor.Engine.Routines.Routine? _discountCountdown;
 
     public FigureShopType CurrentCategory { get; private set; }
+
+    public bool DiscountShown => _discountHeader.ActiveSelf;
 
     public IReadOnlyList<FigureShopItemBase> Items => _items;
 
@@ -67,6 +73,7 @@ public sealed class FigureShopPopup : Popup
         popup._rerollSlotsPrice = popup._rerollButton.ButtonText.First();
         popup._rerollButton.Clicked += popup.ReRollSlotsButton;
         popup._availiableMarker = UiKit.Badge(look, frame.Panel);
+        (popup._discountHeader, popup._discountTimer) = LiveOpsShops.Header(look, frame.Panel, "DiscountTimer", "Sale!", new Vector2(0f, -95f));
         return popup;
     }
 
@@ -100,8 +107,13 @@ public sealed class FigureShopPopup : Popup
             _freeShopItemReward = new FigureShopRerollController(OnFreeRefreshEnded);
             _freeShopItemReward.SetTimer(_rerollTimer);
         }
-        // A figure-shop discount comes from the live-ops events.
-        NotYetBuilt.Log("LiveOpsEventController.GetActiveEventData");
+        _liveOpsDiscountData = LiveOpsShops.FigureShopDiscounts();
+        _discountHeader.SetActive(_liveOpsDiscountData.Count > 0);
+        if (_liveOpsDiscountData.Count > 0 && Controllers.LiveOpsEventController is { } events)
+        {
+            _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, () => events.GetEventTimeRemaning(LiveOpsEventType.FigureShopDiscount),
+                _discountTimer, Services?.Routines);
+        }
         if (_freeShopItemReward.CheckTimerIfTimerOver())
         {
             RerollAll();
@@ -200,7 +212,7 @@ public sealed class FigureShopPopup : Popup
                 continue;
             }
             var view = FigureShopItemBase.Build(_look, _shopHandler, _items.Count);
-            view.Init(slot, lot, CheckMarker, false);
+            view.Init(slot, lot, CheckMarker, _liveOpsDiscountData.Contains(type));
             view.OnPurchaseDeclined = OnPurchaseDeclined;
             _items.Add(view);
         }

@@ -14,11 +14,7 @@ public sealed class PurchaseGrants
     public Action<string, int> Balloon { get; init; } = (figureId, amount) => Controllers.BalloonController?.BalloonSpawn(figureId, amount);
 
     /// <summary>Whether a live-ops event doubles the amounts of a shop now.</summary>
-    public Func<ShopType, bool> IsShopDoubled { get; init; } = _ =>
-    {
-        NotYetBuilt.Log("LiveOpsEventController.IsBaseShopActiveEvent");
-        return false;
-    };
+    public Func<ShopType, bool> IsShopDoubled { get; init; } = LiveOpsShops.IsDoubled;
 
     /// <summary>A random figure that matches a template, or none.</summary>
     public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = ExtensionMethods.RandomByFigureData;

@@ -31,7 +31,10 @@ public sealed class UnbuiltSettingsActions : ISettingsActions
 
     public void DeletePlayerData() => NotYetBuilt.Log("SettingsPopup.DeletePlayerData");
 
-    public void ShowAllLiveOpsEvents() => NotYetBuilt.Log("SettingsPopup.ShowAllLiveOpsEvents");
+    // Without the game there are no live-ops events to show; the button stays hidden.
+    public void ShowAllLiveOpsEvents()
+    {
+    }
 
     public void ShowConsentFlow() => NotYetBuilt.Log("SettingsPopup.ShowConsentFlow");
 
