@@ -83,6 +83,7 @@ public sealed class ContentCheck
         TaskReferences.Visit(_content, this);
         MonetisationReferences.Visit(_content, this);
         LiveOpsReferences.Visit(_content, this);
+        SocialReferences.Visit(_content, this);
         CheckProgression(definitions.Values);
         // The first ambience clip of a set is the one that must exist; the second is optional.
         Sound("ambience", SoundClipKeys.AmbientKey(SoundClipKeys.GeneralSet, 0));

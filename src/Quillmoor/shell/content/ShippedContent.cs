@@ -65,6 +65,8 @@ public sealed class ShippedContent
 
     public List<WheelSector>? Wheel { get; private set; }
 
+    public FriendsRewardTrackData? FriendsTrack { get; private set; }
+
     public List<ChangeLogData>? ChangeLog { get; private set; }
 
     /// <summary>Each shipped table by language name ("EN"), as the game builds it from its file.</summary>
@@ -106,6 +108,7 @@ public sealed class ShippedContent
         content.Seasons = ReadJson<List<SeasonPassData>>(ResourceFile(root, LiveOpsContent.SeasonPassResource), problems);
         content.Calendars = ReadJson<List<CalendarData>>(ResourceFile(root, LiveOpsContent.CalendarResource), problems);
         content.Wheel = ReadJson<List<WheelSector>>(ResourceFile(root, LiveOpsContent.WheelResource), problems);
+        content.FriendsTrack = ReadJson<FriendsRewardTrackData>(ResourceFile(root, FriendsRewardTrackHud.TrackResource), problems);
         content.ChangeLog = ReadJson<List<ChangeLogData>>(ResourceFile(root, LiveOpsContent.ChangeLogResource), problems);
 
         try

@@ -180,6 +180,7 @@ public sealed class CompositionRoot
         MonetisationContent.Register(saveManager);
         LiveOpsContent.Register(saveManager);
         LiveOpsHud.Register();
+        FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
