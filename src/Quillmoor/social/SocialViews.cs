@@ -8,6 +8,7 @@ public static class SocialViews
         templates.Register(nameof(GuestsPopup), p => GuestsPopup.Build(look, p));
         templates.Register(nameof(GiftShelfPopup), p => GiftShelfPopup.Build(look, p));
         templates.Register(nameof(LeaderboardPopup), p => LeaderboardPopup.Build(look, p));
+        templates.Register(nameof(AvatarsPopup), p => AvatarsPopup.Build(look, p));
         templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
     }
 }
