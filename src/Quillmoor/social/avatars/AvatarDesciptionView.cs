@@ -30,14 +30,14 @@ public sealed class AvatarDesciptionView : Component
 
     public static AvatarDesciptionView Build(UiLook look, Transform parent)
     {
-        var node = UiKit.Node(parent, "Description", new Vector2(0.5f, 1f), new Vector2(900f, 520f), new Vector2(0f, -760f));
+        var node = UiKit.Node(parent, "Description", new Vector2(0.5f, 1f), new Vector2(900f, 440f), new Vector2(0f, -700f));
         UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true);
         var view = node.AddComponent<AvatarDesciptionView>();
         view._look = look;
         view._selectedAvaterImage = UiKit.Icon(look, node.Transform, LevelScreen.DefaultAvatar, new Vector2(0f, 0.5f), new Vector2(260f),
             new Vector2(170f, 40f));
         view._selectedAvatarDesc = UiKit.Text(look, node.Transform, "Text", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(1f, 0.5f),
-            new Vector2(540f, 260f), new Vector2(-300f, 60f));
+            new Vector2(540f, 240f), new Vector2(-30f, 60f));
         view._selectAvatarButton = UiKit.TextButton(look, node.Transform, "Select", "ui/Button_Green", "Choose", new Vector2(0.5f, 0f),
             new Vector2(360f, 110f), new Vector2(0f, 90f));
         view._selectAvatarButton.Clicked += view.SelectAvater;

@@ -12,6 +12,8 @@ using Quillmoor.Engine.UI;
 public sealed class FriendsRewardTrackTab : Component
 {
     public const string NextRewardText = "Next reward <sprite name=\"hearts\"> {0}/{1}";
+    // Labels draw no inline pictures: the heart stands beside the text instead.
+    private const string HeartsSprite = "<sprite name=\"hearts\">";
     public const string Loading = "Loading...";
     public const int Rows = 5;
     public const float SliderWidth = 840f;
@@ -27,7 +29,7 @@ public sealed class FriendsRewardTrackTab : Component
     private SceneObject _contentPanel = null!;
     private IReadOnlyList<FriendInfo> _confirmedFriends = [];
 
-    public string NextReward => _nextRewardText.SceneObject.ActiveSelf ? _nextRewardText.Text : "";
+    public string NextReward { get; private set; } = "";
 
     public IReadOnlyList<EntryView> Entries => _rows;
 
@@ -40,12 +42,14 @@ public sealed class FriendsRewardTrackTab : Component
         tab._contentPanel = content;
         tab._rewardTrackView = NotesRewardTrackView.Build(services, content.Transform, new Vector2(0f, -420f));
         tab._nextRewardText = UiKit.Text(look, content.Transform, "NextReward", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 1f),
-            new Vector2(LabelWidth * 2f, 50f), new Vector2(LabelWidth, -555f), bold: true);
+            new Vector2(LabelWidth * 2f, 50f), new Vector2(0f, -600f), bold: true);
+        UiKit.Icon(look, tab._nextRewardText.Transform, FriendsRewardTrackController.FlyingHeartPicture, new Vector2(0f, 0.5f), new Vector2(46f),
+            new Vector2(10f, 0f));
         tab._loading = UiKit.Text(look, content.Transform, "Loading", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(880f, 60f), new Vector2(0f, -700f));
         for (var i = 0; i < Rows; i++)
         {
-            tab._rows.Add(EntryView.Build(look, content.Transform, i, 900f, -640f));
+            tab._rows.Add(EntryView.Build(look, content.Transform, i, 900f, -660f));
         }
         return tab;
     }
@@ -98,13 +102,17 @@ public sealed class FriendsRewardTrackTab : Component
     {
         if (track is null || NextRewardOf(track, LabelWidth, SliderWidth) is not { } next)
         {
+            NextReward = "";
             _nextRewardText.SceneObject.SetActive(false);
             return;
         }
         _nextRewardText.SceneObject.SetActive(true);
         var rect = _nextRewardText.SceneObject.RectTransform!;
-        rect.AnchoredPosition = new Vector2(SliderLeft + next.X, rect.AnchoredPosition.Y);
-        _nextRewardText.Text = string.Format(CultureInfo.InvariantCulture, Translate(NextRewardText), next.Have, next.Need);
+        // The label's left edge is placed, so its middle stands at the point.
+        rect.AnchoredPosition = new Vector2(SliderLeft + next.X - LabelWidth, rect.AnchoredPosition.Y);
+        NextReward = string.Format(CultureInfo.InvariantCulture, Translate(NextRewardText), next.Have, next.Need);
+        _nextRewardText.Text = NextReward
+            .Replace(HeartsSprite, " ", StringComparison.Ordinal);
     }
 
     /// <summary>
