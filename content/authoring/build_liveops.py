@@ -7,7 +7,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import write_json  # noqa: E402
+from writing import merge_list, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 SOFT, HARD, ENERGY, KEYS = 0, 1, 2, 3  # ConsumableType numbers
@@ -167,12 +167,6 @@ TEXTS_EN = {
 }
 
 
-def merge_list(path, entries, key):
-    """Adds the entries to a JSON list in the file, each replacing one with the same key."""
-    with open(path, encoding="utf-8") as f:
-        current = json.load(f)
-    ids = {e[key] for e in entries}
-    write_json(path, [e for e in current if e.get(key) not in ids] + entries)
 
 
 def merge_dict(path, entries):

@@ -1,12 +1,11 @@
 """Writes the social content: the friends reward track (which track a player gets by level, the milestones the
 hearts fill, and the game actions that pay hearts besides helping friends) and the shown texts of the friends
 list's hearts tab; and the profile avatars with how each unlocks (content/config/AvatarsConfig.json). Run from the repository root, after build_quests.py (it adds its tracks to the reward tracks)."""
-import json
 import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_tables, write_json  # noqa: E402
+from writing import merge_list, merge_tables, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 
@@ -85,11 +84,6 @@ SHOWN = {
 }
 
 
-def merge_list(path, entries, key):
-    with open(path, encoding="utf-8") as f:
-        current = json.load(f)
-    ids = {e[key] for e in entries}
-    write_json(path, [e for e in current if e.get(key) not in ids] + entries)
 
 
 write_json(os.path.join("content", "Social", "FriendsRewardTrackData.json"), FRIENDS_TRACK)

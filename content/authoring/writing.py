@@ -31,3 +31,11 @@ def merge_tables(shown):
     """The English and German tables of the shipped content."""
     merge_table(os.path.join("content", "Localization", "EN.csv"), shown, lambda en, de: en)
     merge_table(os.path.join("content", "Localization", "DE.csv"), shown, lambda en, de: de)
+
+
+def merge_list(path, entries, key):
+    """Adds the entries to a JSON list in the file, each replacing one with the same key."""
+    with open(path, encoding="utf-8") as f:
+        current = json.load(f)
+    ids = {e[key] for e in entries}
+    write_json(path, [e for e in current if e.get(key) not in ids] + entries)
