@@ -60,6 +60,9 @@ AVATARS = {"_avatars": [
 ]}
 
 SHOWN = {
+    "More places": "Mehr Plätze",
+    "More friends": "Mehr Freunde",
+    "Make room for more friends": "Platz für mehr Freunde",
     "Avatar": "Avatar",
     "Choose": "Auswählen",
     "Classic": "Klassisch",

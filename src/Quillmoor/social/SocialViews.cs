@@ -9,6 +9,7 @@ public static class SocialViews
         templates.Register(nameof(GiftShelfPopup), p => GiftShelfPopup.Build(look, p));
         templates.Register(nameof(LeaderboardPopup), p => LeaderboardPopup.Build(look, p));
         templates.Register(nameof(AvatarsPopup), p => AvatarsPopup.Build(look, p));
+        templates.Register(nameof(AddNewFriendPopup), p => AddNewFriendPopup.Build(look, p));
         templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
     }
 }

@@ -40,6 +40,7 @@ public sealed class FriendsPopup : Popup
     private Label _friendsAmount = null!;
     private Label _failureCallBackText = null!;
     private UIButton _searchNearbyUser = null!;
+    private UIButton _addFriendSlotButton = null!;
     private IReadOnlyList<FriendInfo> _friendsInfo = [];
     private IReadOnlyList<LeaderboardEntry> _levels = [];
     private IReadOnlyList<LeaderboardEntry> _nearby = [];
@@ -79,6 +80,10 @@ public sealed class FriendsPopup : Popup
         popup._searchNearbyUser = UiKit.TextButton(look, frame.Panel, "VisitNearby", "ui/Button_Green", "Visit a neighbour",
             new Vector2(0.5f, 0f), new Vector2(520f, 110f), new Vector2(0f, 90f));
         popup._searchNearbyUser.Clicked += popup.VisitRandomNearby;
+        popup._addFriendSlotButton = UiKit.TextButton(look, frame.Panel, "AddFriendSlot", "ui/Button_Green", "More places", top,
+            new Vector2(240f, 70f), new Vector2(300f, -168f));
+        popup._addFriendSlotButton.ButtonText[0].FontSize = 30f;
+        popup._addFriendSlotButton.Clicked += popup.AddNewFriendSlot;
         popup._heartsTab = FriendsRewardTrackTab.Build(services, frame.Panel);
         popup._heartsTab.Hide();
         return popup;
@@ -145,10 +150,12 @@ public sealed class FriendsPopup : Popup
         if (category == Category.Heart)
         {
             ShowHearts();
+            _addFriendSlotButton.SceneObject.SetActive(false);
             return;
         }
         _heartsTab.Hide();
         _searchNearbyUser.SceneObject.SetActive(true);
+        CheckAddNewFriendSlotButton();
         var entries = category switch
         {
             Category.Friends => _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
@@ -234,6 +241,7 @@ public sealed class FriendsPopup : Popup
         if (FriendSlotsFull(player))
         {
             _failureCallBackText.Text = Translate(NoFreeSlot);
+            AddNewFriendSlot();
             return;
         }
         api.SendFriendRequest(playerId);
@@ -254,6 +262,7 @@ public sealed class FriendsPopup : Popup
         if (FriendSlotsFull(player))
         {
             _failureCallBackText.Text = Translate(NoFreeSlot);
+            AddNewFriendSlot();
             return;
         }
         api.AcceptRequest(playerId);
@@ -311,6 +320,28 @@ public sealed class FriendsPopup : Popup
         Controllers.SocialController?.AddToVisitedRandomUser(pick);
         Visit(pick);
     }
+
+    /// <summary>The purchase of more friend places, when all are used and a larger step exists.</summary>
+    public void AddNewFriendSlot()
+    {
+        if (Controllers.Player?.IsPossibleBuyMoreFriends() == true
+            && MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: false, order: 4) is { } purchase)
+        {
+            purchase.Init(OnFriendSlotIncreased);
+        }
+    }
+
+    public void OnFriendSlotIncreased()
+    {
+        CheckAddNewFriendSlotButton();
+        UpdateFriendsAmount();
+        _failureCallBackText.Text = "";
+    }
+
+    public void CheckAddNewFriendSlotButton() =>
+        _addFriendSlotButton.SceneObject.SetActive(_currentCategory != Category.Heart && Controllers.Player?.IsPossibleBuyMoreFriends() == true);
+
+    public UIButton AddFriendSlotButton => _addFriendSlotButton;
 
     public void UpdateFriendsAmount()
     {
