@@ -1,5 +1,5 @@
-using QMR.DataManagement;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>

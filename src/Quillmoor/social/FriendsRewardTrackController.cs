@@ -1,5 +1,5 @@
-using QMR.DataManagement;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;

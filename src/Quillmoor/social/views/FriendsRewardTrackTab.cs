@@ -1,6 +1,6 @@
-using QMR;
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
