@@ -562,7 +562,7 @@ public sealed class RemoteContent
             {
                 return Fail(FriendsRewardTrackDataFile);
             }
-            NotYetBuilt.Log("FriendsRewardTrackController._friendsRewardTrackData");
+            Controllers.FriendsRewardTrackController?.SetFriendsRewardTrackData(track);
             Files.WriteText(FriendsRewardTrackDataFile, ContentText(track));
             return true;
         }

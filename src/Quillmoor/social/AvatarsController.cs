@@ -1,13 +1,134 @@
-/// <summary>The player's avatars. Not built yet: every member reports itself through <see cref="NotYetBuilt"/>.</summary>
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The player's profile avatar: after every load the chosen one is shown, or a new player gets one of the base avatars;
+/// level avatars unlock as their level is reached, and those unlocked during this run are marked until looked at.
+/// </summary>
 public sealed class AvatarsController
 {
-    public AvatarsController()
+    private readonly Func<AvatarsConfig?> _config;
+    private readonly Random _random;
+    private bool _isPredicateSettuped;
+
+    public AvatarsController(Func<AvatarsConfig?>? config = null, Random? random = null)
     {
-        NotYetBuilt.Log("AvatarsController.ctor");
+        _config = config ?? (() => Controllers.Configs?.AvatarsConfig);
+        _random = random ?? Random.Shared;
     }
+
+    /// <summary>Avatars unlocked during this run that the player has not looked at yet.</summary>
+    public List<string> RecentlyUnlockedAvatars { get; } = [];
+
+    private IReadOnlyList<AvatarData> Avatars => _config()?._avatars ?? [];
+
+    public AvatarData? Find(string? avatarId) => Avatars.FirstOrDefault(a => a.AvatarID == avatarId);
 
     public void SetAvatarAfterLoad()
     {
-        NotYetBuilt.Log("AvatarsController.SetAvatarAfterLoad");
+        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        {
+            return;
+        }
+        var unlocked = player.Stats.UnlockedAvatars;
+        if (unlocked.Count == 0)
+        {
+            if (string.IsNullOrEmpty(api.AvatarID))
+            {
+                var bases = Avatars.Where(a => a.Condition == AvatarCondition.Base && a.AvatarID is not null).ToList();
+                if (bases.Count == 0)
+                {
+                    Log.Error("No base avatar to give");
+                }
+                else
+                {
+                    var chosen = bases[_random.Next(bases.Count)];
+                    api.AvatarID = chosen.AvatarID;
+                    api.UpdateAvatarUrlRequest(chosen.AvatarID!);
+                    unlocked.Add(chosen.AvatarID!);
+                    Log.Info("Avatar given: " + chosen.AvatarID);
+                    ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(chosen.SpritePath);
+                }
+            }
+            else
+            {
+                unlocked.Add(api.AvatarID);
+                RestoreAvatar(api.AvatarID);
+            }
+        }
+        else
+        {
+            RestoreAvatar(api.AvatarID);
+        }
+        SetUpLevelConditions(player);
+    }
+
+    private static void RestoreAvatar(string? avatarId)
+    {
+        if (string.IsNullOrEmpty(avatarId) || Controllers.SceneController?.CurrentSceneName == nameof(SceneType.FriendHomeScene))
+        {
+            return;
+        }
+        if (Controllers.AvatarsController?.Find(avatarId) is { } avatar)
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(avatar.SpritePath);
+        }
+    }
+
+    // Once per run: each level avatar waits for its level.
+    private void SetUpLevelConditions(Player player)
+    {
+        if (_isPredicateSettuped)
+        {
+            return;
+        }
+        _isPredicateSettuped = true;
+        foreach (var avatar in Avatars.Where(a => a.Condition == AvatarCondition.Level && a.AvatarID is not null))
+        {
+            var id = avatar.AvatarID!;
+            var condition = new PredicateData
+            {
+                PredicateType = nameof(PredicateType.PlayerLevel),
+                PredicateValue = new LevelPredicateValues { Level = avatar.Value, GoalScore = avatar.Value },
+            };
+            PredicateController.AddPredicateDataListener(condition, () =>
+            {
+                if (player.Stats.UnlockedAvatars.Add(id))
+                {
+                    Unlocked(id);
+                }
+            }, false);
+        }
+    }
+
+    /// <summary>An avatar newly unlocked by level, quest or migration: marked until looked at, and the HUD's badge shows.</summary>
+    public void Unlocked(string avatarId)
+    {
+        if (!RecentlyUnlockedAvatars.Contains(avatarId))
+        {
+            RecentlyUnlockedAvatars.Add(avatarId);
+        }
+        Log.Info("Avatar unlocked: " + avatarId);
+        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatarEventState(true);
+    }
+
+    /// <summary>A quest's avatar flies from the point to the HUD's level panel.</summary>
+    public void MoveAvatarToInterface(float x, float y, string? rewardId)
+    {
+        if (Find(rewardId) is not { SpritePath: { } sprite } || Controllers.VfxController is not { } vfx
+            || ExtensionMethods.GetCurrentLevelScreen() is not { Services: { } services } screen)
+        {
+            return;
+        }
+        vfx.MoveUIElementToInterface(new Vector2(x, y), services.Look.Sprite(sprite), screen.LevelPanel, null);
+    }
+
+    public void CheckAndRemoveRecentlyOpen(string? avatarId, Action action)
+    {
+        if (avatarId is not null && RecentlyUnlockedAvatars.Remove(avatarId))
+        {
+            action();
+        }
     }
 }

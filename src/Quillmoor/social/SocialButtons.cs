@@ -8,6 +8,7 @@ public static class SocialButtons
     {
         HudFeatureActions.Register(HudFeature.Friends, OpenFriends);
         HudFeatureActions.Register(HudFeature.Leaderboard, LeaderboardPopup.Open);
+        HudFeatureActions.Register(HudFeature.Avatar, AvatarsPopup.Open);
         // Each notification of the backend client looks for new friend requests.
         api.AddObserver(() => _ = RefreshBadgeAsync());
         // Players find each other on the level leaderboard, so each sign-in puts the player's level there.

@@ -266,7 +266,7 @@ public sealed class SocialHostSync(SocialController social)
         record._presents.Clear();
         if (hearts > 0)
         {
-            SocialHearts.Add(hearts);
+            Controllers.FriendsRewardTrackController?.AddFriendCurrency(hearts);
             return true;
         }
         return handedOut;

@@ -4,10 +4,12 @@ public static class SocialViews
     public static void Register(ShowableTemplates templates, UiServices services)
     {
         var look = services.Look;
-        templates.Register(nameof(FriendsPopup), p => FriendsPopup.Build(look, p));
+        templates.Register(nameof(FriendsPopup), p => FriendsPopup.Build(services, p));
         templates.Register(nameof(GuestsPopup), p => GuestsPopup.Build(look, p));
         templates.Register(nameof(GiftShelfPopup), p => GiftShelfPopup.Build(look, p));
         templates.Register(nameof(LeaderboardPopup), p => LeaderboardPopup.Build(look, p));
+        templates.Register(nameof(AvatarsPopup), p => AvatarsPopup.Build(look, p));
+        templates.Register(nameof(AddNewFriendPopup), p => AddNewFriendPopup.Build(look, p));
         templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
     }
 }

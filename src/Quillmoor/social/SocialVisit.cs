@@ -89,7 +89,7 @@ public sealed class SocialVisit(SocialController social)
                 if (answer.rezult)
                 {
                     PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
-                    SocialHearts.Add(reward);
+                    Controllers.FriendsRewardTrackController?.AddFriendCurrency(reward);
                     Log.Info("Watered a friend's bed: " + answer.gardenID);
                 }
                 else
@@ -128,7 +128,7 @@ public sealed class SocialVisit(SocialController social)
                 return;
             }
             done?.Invoke();
-            SocialHearts.Add(Config._petFoodHearts);
+            Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._petFoodHearts);
         }, () => pet.pet.PetData._processing = false);
     }
 

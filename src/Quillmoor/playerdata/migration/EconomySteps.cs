@@ -159,16 +159,12 @@ internal sealed class EconomySteps
         {
             return;
         }
-        var granted = false;
         foreach (var (quest, avatar) in QuestAvatars.Where(pair => quests.CompletedQuests.Contains(pair.Quest)))
         {
-            _player.Stats.UnlockedAvatars.Add(avatar);
-            NotYetBuilt.Log("AvatarsController.RecentlyUnlockedAvatars");
-            granted = true;
-        }
-        if (granted)
-        {
-            NotYetBuilt.Log("LevelScreen.SetAvatarEventState");
+            if (_player.Stats.UnlockedAvatars.Add(avatar))
+            {
+                Controllers.AvatarsController?.Unlocked(avatar);
+            }
         }
     }
 

@@ -84,6 +84,7 @@ public sealed class ContentCheck
         MonetisationReferences.Visit(_content, this);
         LiveOpsReferences.Visit(_content, this);
         LiveOpsEventReferences.Visit(_content, this);
+        SocialReferences.Visit(_content, this);
         CheckProgression(definitions.Values);
         // The first ambience clip of a set is the one that must exist; the second is optional.
         Sound("ambience", SoundClipKeys.AmbientKey(SoundClipKeys.GeneralSet, 0));

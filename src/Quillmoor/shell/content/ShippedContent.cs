@@ -67,6 +67,8 @@ public sealed class ShippedContent
 
     public List<WheelSector>? Wheel { get; private set; }
 
+    public FriendsRewardTrackData? FriendsTrack { get; private set; }
+
     public List<ChangeLogData>? ChangeLog { get; private set; }
 
     /// <summary>The live-ops promotions (CommonTask/LiveOpsData.json).</summary>
@@ -112,6 +114,7 @@ public sealed class ShippedContent
         content.Seasons = ReadJson<List<SeasonPassData>>(ResourceFile(root, LiveOpsContent.SeasonPassResource), problems);
         content.Calendars = ReadJson<List<CalendarData>>(ResourceFile(root, LiveOpsContent.CalendarResource), problems);
         content.Wheel = ReadJson<List<WheelSector>>(ResourceFile(root, LiveOpsContent.WheelResource), problems);
+        content.FriendsTrack = ReadJson<FriendsRewardTrackData>(ResourceFile(root, FriendsRewardTrackHud.TrackResource), problems);
         content.ChangeLog = ReadJson<List<ChangeLogData>>(ResourceFile(root, LiveOpsContent.ChangeLogResource), problems);
         content.LiveOpsEvents = ReadJson<List<IBasePredicates>>(ResourceFile(root, LiveOpsEventContent.Resource), problems);
 

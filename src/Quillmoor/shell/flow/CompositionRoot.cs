@@ -183,6 +183,7 @@ public sealed class CompositionRoot
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register();
         CharacterHud.Register();
+        FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);

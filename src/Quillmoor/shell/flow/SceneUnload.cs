@@ -53,9 +53,10 @@ internal sealed class SceneUnload(SceneController scene)
         {
             var navigator = Controllers.MenuNavigationController!;
             navigator.DeactivateAllPopups();
+            // The level screen of the scene left goes whether or not it was saved: the next scene shows its own.
+            navigator.HideAllMenuScreens();
             if (!save)
             {
-                navigator.HideAllMenuScreens();
                 scene.Screens.HideAllMenuScreens();
             }
             navigator.DestroyInactiveShowables();

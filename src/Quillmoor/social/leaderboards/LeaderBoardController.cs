@@ -20,6 +20,10 @@ public static class LeaderBoardController
     private static readonly Dictionary<LeaderboardType, bool> _statisticsProcessingFlags = new();
     private static readonly Queue<StatisticUpdate> updatePlayerStatistics = new();
 
+    // The client the flags and the queue belong to: a new one (a new game in this process) starts them afresh, so an
+    // answer the old one never delivered cannot hold them for ever.
+    private static ApiController? _owner;
+
     public static string GetStatisticsNameByType(LeaderboardType type) => type switch
     {
         LeaderboardType.PlayerActivityPoints => "PlayerActivityPoints",
@@ -31,6 +35,7 @@ public static class LeaderBoardController
     /// <summary>Queues an increment of the type's statistic; it is sent once the ones before it have been answered.</summary>
     public static void UpdateLeaderBoardScore(LeaderboardType type, int points)
     {
+        TakeOwner();
         updatePlayerStatistics.Enqueue(new StatisticUpdate(GetStatisticsNameByType(type), points));
         if (updatePlayerStatistics.Count == 1)
         {
@@ -60,6 +65,7 @@ public static class LeaderBoardController
     /// <summary>The top entries of all players or of the friends, with names and avatars; the callback only on success.</summary>
     public static void GetLeaderboard(LeaderboardType type, bool friendsOnly, Action<Leaderboard> callback)
     {
+        TakeOwner();
         if (Controllers.Api is not { } api || _statisticsProcessingFlags.GetValueOrDefault(type))
         {
             return;
@@ -111,6 +117,16 @@ public static class LeaderBoardController
 
     public static void GetPlayerPositionInFriendsLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback) =>
         GetPlayerPositionInLeaderboard(playerId, type, callback, friends: true);
+
+    private static void TakeOwner()
+    {
+        if (!ReferenceEquals(_owner, Controllers.Api))
+        {
+            _owner = Controllers.Api;
+            _statisticsProcessingFlags.Clear();
+            updatePlayerStatistics.Clear();
+        }
+    }
 
     public static void FailureCallback(BackendError error)
     {

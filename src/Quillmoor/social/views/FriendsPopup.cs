@@ -26,15 +26,21 @@ public sealed class FriendsPopup : Popup
         Friends,
         Invites,
         Find,
+        Heart,
     }
+
+    /// <summary>The tab the next opening shows; a friends reward track milestone asks for the hearts.</summary>
+    public static Category? PreferredCategoty { get; set; }
 
     private readonly List<EntryView> _rows = [];
     private readonly Dictionary<Category, UIButton> _tabs = new();
     private UiLook _look = null!;
+    private FriendsRewardTrackTab _heartsTab = null!;
     private Label _playerId = null!;
     private Label _friendsAmount = null!;
     private Label _failureCallBackText = null!;
     private UIButton _searchNearbyUser = null!;
+    private UIButton _addFriendSlotButton = null!;
     private IReadOnlyList<FriendInfo> _friendsInfo = [];
     private IReadOnlyList<LeaderboardEntry> _levels = [];
     private IReadOnlyList<LeaderboardEntry> _nearby = [];
@@ -45,8 +51,9 @@ public sealed class FriendsPopup : Popup
 
     public string Message => _failureCallBackText.Text;
 
-    public static FriendsPopup Build(UiLook look, Transform parent)
+    public static FriendsPopup Build(UiServices services, Transform parent)
     {
+        var look = services.Look;
         var frame = DialogTemplate.Build(look, parent, nameof(FriendsPopup), new Vector2(980f, 1380f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<FriendsPopup>());
         popup._look = look;
@@ -55,14 +62,14 @@ public sealed class FriendsPopup : Popup
             new Vector2(900f, 50f), new Vector2(0f, -130f));
         popup._friendsAmount = UiKit.Text(look, frame.Panel, "FriendsAmount", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(300f, 50f), new Vector2(0f, -180f), bold: true);
-        var x = -300f;
-        foreach (var (category, text) in new[] { (Category.Friends, "Friends"), (Category.Invites, "Invites"), (Category.Find, "Find") })
+        var x = -345f;
+        foreach (var (category, text) in new[] { (Category.Friends, "Friends"), (Category.Invites, "Invites"), (Category.Find, "Find"), (Category.Heart, "Hearts") })
         {
-            var tab = UiKit.TextButton(look, frame.Panel, "Tab" + category, "ui/Button_Blue", text, top, new Vector2(280f, 90f),
+            var tab = UiKit.TextButton(look, frame.Panel, "Tab" + category, "ui/Button_Blue", text, top, new Vector2(215f, 90f),
                 new Vector2(x, -250f));
             tab.Clicked += () => popup.ShowCategory(category);
             popup._tabs[category] = tab;
-            x += 300f;
+            x += 230f;
         }
         for (var i = 0; i < Rows; i++)
         {
@@ -73,6 +80,12 @@ public sealed class FriendsPopup : Popup
         popup._searchNearbyUser = UiKit.TextButton(look, frame.Panel, "VisitNearby", "ui/Button_Green", "Visit a neighbour",
             new Vector2(0.5f, 0f), new Vector2(520f, 110f), new Vector2(0f, 90f));
         popup._searchNearbyUser.Clicked += popup.VisitRandomNearby;
+        popup._addFriendSlotButton = UiKit.TextButton(look, frame.Panel, "AddFriendSlot", "ui/Button_Green", "More places", top,
+            new Vector2(240f, 70f), new Vector2(300f, -168f));
+        popup._addFriendSlotButton.ButtonText[0].FontSize = 30f;
+        popup._addFriendSlotButton.Clicked += popup.AddNewFriendSlot;
+        popup._heartsTab = FriendsRewardTrackTab.Build(services, frame.Panel);
+        popup._heartsTab.Hide();
         return popup;
     }
 
@@ -90,6 +103,12 @@ public sealed class FriendsPopup : Popup
         _playerId.Text = string.Format(CultureInfo.InvariantCulture, Translate(PlayerTag), Controllers.Api?.PlayfabID ?? "");
         _searchNearbyUser.Interactable = Controllers.SceneController?.CurrentSceneName != nameof(SceneType.FriendHomeScene);
         UpdateFriendsAmount();
+        _heartsTab.Hide();
+        if (PreferredCategoty is { } preferred)
+        {
+            _currentCategory = preferred;
+            PreferredCategoty = null;
+        }
         ShowCategory(_currentCategory);
         Refresh();
         base.Init();
@@ -128,6 +147,15 @@ public sealed class FriendsPopup : Popup
         {
             button.Interactable = tab != category;
         }
+        if (category == Category.Heart)
+        {
+            ShowHearts();
+            _addFriendSlotButton.SceneObject.SetActive(false);
+            return;
+        }
+        _heartsTab.Hide();
+        _searchNearbyUser.SceneObject.SetActive(true);
+        CheckAddNewFriendSlotButton();
         var entries = category switch
         {
             Category.Friends => _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
@@ -155,6 +183,23 @@ public sealed class FriendsPopup : Popup
             _ => NobodyFound,
         });
     }
+
+    // The hearts tab fills itself; the friends' rows and the visit button make way for it.
+    private void ShowHearts()
+    {
+        foreach (var row in _rows)
+        {
+            row.Hide();
+        }
+        _failureCallBackText.Text = "";
+        _searchNearbyUser.SceneObject.SetActive(false);
+        if (!_heartsTab.SceneObject.ActiveSelf)
+        {
+            _heartsTab.Init();
+        }
+    }
+
+    public FriendsRewardTrackTab HeartsTab => _heartsTab;
 
     private (string, string, string?, string?, Action?) Row(FriendInfo friend) => RowOf(friend);
 
@@ -196,6 +241,7 @@ public sealed class FriendsPopup : Popup
         if (FriendSlotsFull(player))
         {
             _failureCallBackText.Text = Translate(NoFreeSlot);
+            AddNewFriendSlot();
             return;
         }
         api.SendFriendRequest(playerId);
@@ -216,6 +262,7 @@ public sealed class FriendsPopup : Popup
         if (FriendSlotsFull(player))
         {
             _failureCallBackText.Text = Translate(NoFreeSlot);
+            AddNewFriendSlot();
             return;
         }
         api.AcceptRequest(playerId);
@@ -273,6 +320,28 @@ public sealed class FriendsPopup : Popup
         Controllers.SocialController?.AddToVisitedRandomUser(pick);
         Visit(pick);
     }
+
+    /// <summary>The purchase of more friend places, when all are used and a larger step exists.</summary>
+    public void AddNewFriendSlot()
+    {
+        if (Controllers.Player?.IsPossibleBuyMoreFriends() == true
+            && MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: false, order: 4) is { } purchase)
+        {
+            purchase.Init(OnFriendSlotIncreased);
+        }
+    }
+
+    public void OnFriendSlotIncreased()
+    {
+        CheckAddNewFriendSlotButton();
+        UpdateFriendsAmount();
+        _failureCallBackText.Text = "";
+    }
+
+    public void CheckAddNewFriendSlotButton() =>
+        _addFriendSlotButton.SceneObject.SetActive(_currentCategory != Category.Heart && Controllers.Player?.IsPossibleBuyMoreFriends() == true);
+
+    public UIButton AddFriendSlotButton => _addFriendSlotButton;
 
     public void UpdateFriendsAmount()
     {

@@ -105,7 +105,7 @@ public sealed class GiftShelfPopup : Popup
                 mine._presentsList[giftId] = mine._presentsList.GetValueOrDefault(giftId) + 1;
             }
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
-            SocialHearts.Add(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
+            Controllers.FriendsRewardTrackController?.AddFriendCurrency(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
             if (!IsDestroyed)
             {
                 _message.Text = Translate(Sent);

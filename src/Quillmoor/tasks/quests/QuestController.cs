@@ -110,9 +110,8 @@ public abstract class QuestController : Observable
             if (player is not null && questData.RewardID is { } avatarId)
             {
                 player.Stats.UnlockedAvatars.Add(avatarId);
+                Controllers.AvatarsController?.Unlocked(avatarId);
             }
-            NotYetBuilt.Log("AvatarsController.RecentlyUnlockedAvatars");
-            NotYetBuilt.Log("LevelScreen.SetAvatarEventState");
         }
         else if (QuestRewards.Currency(questData.RewardID) is { } currency)
         {
@@ -133,7 +132,7 @@ public abstract class QuestController : Observable
         }
         if (avatar)
         {
-            NotYetBuilt.Log("AvatarsController.MoveAvatarToInterface");
+            Controllers.AvatarsController?.MoveAvatarToInterface(x, y, questData.RewardID);
         }
     }
 

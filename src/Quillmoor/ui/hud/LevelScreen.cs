@@ -25,6 +25,10 @@ public abstract class LevelScreen : MenuScreen
 
     public bool ClickLockIconLocked => _lockedIcon.SceneObject.ActiveSelf;
 
+    public const string DefaultAvatar = "characters/CharacterIcons/MotherIcon";
+
+    private LevelScreenButtonView? _avatar;
+
     public Transform LevelPanel { get; private set; } = null!;
 
     public Label LevelText { get; private set; } = null!;
@@ -37,6 +41,21 @@ public abstract class LevelScreen : MenuScreen
     public static event Action<LevelScreen>? Created;
 
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
+
+    /// <summary>The player's avatar on the screen; a picture the catalog lacks leaves the one shown.</summary>
+    public void SetAvatar(string? spritePath)
+    {
+        if (spritePath is not null && Services is { } services && _avatar?.Button.UIElements.OfType<Image>().FirstOrDefault() is { } picture)
+        {
+            picture.Sprite = services.Look.Sprite(spritePath);
+            AvatarSprite = spritePath;
+        }
+    }
+
+    public string AvatarSprite { get; private set; } = DefaultAvatar;
+
+    /// <summary>The avatar button's badge: an avatar was unlocked and not looked at yet.</summary>
+    public void SetAvatarEventState(bool isActive) => _avatar?.SetEventActive(isActive);
 
     /// <summary>Raised when the screen's button indicators are refreshed; each feature sets its own badge.</summary>
     public static event Action<LevelScreen>? IndicatorsRefreshing;
@@ -190,6 +209,7 @@ public abstract class LevelScreen : MenuScreen
         screen._unlockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Check", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
         screen.SettingsButton = UiKit.IconButton(look, root.Transform, "Settings", "ui/Icon_Settings", new Vector2(1f, 1f), 130f,
             new Vector2(-30f, -200f));
+        screen._avatar = AddButton(screen, look, HudFeature.Avatar, DefaultAvatar, "", new Vector2(0f, 1f), new Vector2(372f, -222f), 86f);
         return screen;
     }
 
