@@ -90,15 +90,32 @@ public sealed class AvatarTests : IDisposable
     [Fact]
     public void A_profile_avatar_is_kept_when_the_player_has_none_unlocked()
     {
-        using (Start())
+        using (var first = Start())
         {
-            Controllers.Api!.UpdateAvatarUrlRequest("Avatar_Grandma");
+            // The base avatar the game gave at the load reaches the profile first, and then the player's older one
+            // is written over it (the game's requests do not wait for their answers).
+            var api = Controllers.Api!;
+            var given = api.AvatarID;
+            for (var tries = 0; tries < 200 && ProfileAvatar(first) != given; tries++)
+            {
+                first.Frames(1);
+            }
+            Assert.Equal(given, ProfileAvatar(first));
+            var sent = api.Backend.UpdateAvatarUrlAsync("Avatar_Grandma");
+            first.RunUntil(() => sent.IsCompletedSuccessfully && sent.Result.IsSuccess);
             Controllers.Player!.Stats.UnlockedAvatars.Clear();
             Controllers.SaveManager!.SaveAndValidate(forceUpload: false, force: true);
         }
         using var shell = Start();
         Assert.Equal("Avatar_Grandma", Controllers.Api!.AvatarID);
         Assert.Equal(["Avatar_Grandma"], Controllers.Player!.Stats.UnlockedAvatars);
+    }
+
+    private static string? ProfileAvatar(ShellHarness shell)
+    {
+        var profile = Controllers.Api!.Backend.GetPlayerProfileAsync(Controllers.Api.PlayfabID!);
+        shell.RunUntil(() => profile.IsCompleted);
+        return profile.IsCompletedSuccessfully && profile.Result.IsSuccess ? profile.Result.Value!.AvatarUrl : null;
     }
 
     // The shell starts on empty configurations; the avatars come from the shipped ones, before the first load completes.
