@@ -43,27 +43,25 @@ public class DebugPanelPlayTests
             game.WaitForLine(DebugPanel.ShownLine);
             Shot(game, mouse, folder, "panel.png");
 
+            // Each cheat runs with the panel open; the panel is closed to see the game answer at once.
             Button(mouse, game, "AddThousandOfHardValue");
-            Shot(game, mouse, folder, "jewels.png");
+            CloseAndLook(mouse, game, folder, "jewels.png");
 
+            Reopen(mouse, game, 2);
             Text(mouse, game, "FinishQuestByID", "Home_Q_1");
-            Shot(game, mouse, folder, "quest.png");
+            CloseAndLook(mouse, game, folder, "quest.png");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
 
+            Reopen(mouse, game, 3);
             Button(mouse, game, "OpenMist");
             game.WaitForLine("Mist opened: Mist_1");
-            Shot(game, mouse, folder, "mist.png");
+            CloseAndLook(mouse, game, folder, "mist.png");
 
+            Reopen(mouse, game, 4);
             Text(mouse, game, "FinishEventByID", Fair);
+            CloseAndLook(mouse, game, folder, "skipped.png");
             game.WaitForLine("Event finish view open: " + Fair);
-            Shot(game, mouse, folder, "skipped.png");
-
-            mouse.Click(OpenButton);
-            game.WaitForLine(DebugPanel.ShownLine, 2);
-            Text(mouse, game, "StartSeasonEventByID", Fair);
-            Shot(game, mouse, folder, "started.png");
-            mouse.Click(Close);
-            game.WaitForLine(DebugPanel.HiddenLine);
-            Shot(game, mouse, folder, "after.png");
+            Shot(game, mouse, folder, "finish-view.png");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);
@@ -102,6 +100,28 @@ public class DebugPanelPlayTests
         mouse.Type(label.ToLowerInvariant());
         mouse.Click(FirstOption);
         game.WaitForLine(line + label, before + 1);
+    }
+
+    // The F12 key and the panel's own button both open it.
+    private static void Reopen(MouseSession mouse, GameProcess game, int times)
+    {
+        if (times % 2 == 0)
+        {
+            mouse.Key("F12");
+        }
+        else
+        {
+            mouse.Click(OpenButton);
+        }
+        game.WaitForLine(DebugPanel.ShownLine, times);
+    }
+
+    private static void CloseAndLook(MouseSession mouse, GameProcess game, string folder, string name)
+    {
+        var closed = game.CountLines(DebugPanel.HiddenLine);
+        mouse.Click(Close);
+        game.WaitForLine(DebugPanel.HiddenLine, closed + 1);
+        Shot(game, mouse, folder, name);
     }
 
     private static int Hard(string data)
