@@ -49,7 +49,11 @@ public class DebugPanelPlayTests
 
             Reopen(mouse, game, 2);
             Text(mouse, game, "FinishQuestByID", "Home_Q_1");
+            // The quest is paid at once; its finished card comes up, and its button sends the next quest on.
             CloseAndLook(mouse, game, folder, "quest.png");
+            game.WaitForLine("Reward popup open: Home_Q_1");
+            game.WaitFrames(30);
+            mouse.Click(QuestPopupPoints.Collect);
             QuestPlayTests.Announced(mouse, game, "Home_Q_2");
 
             Reopen(mouse, game, 3);
@@ -57,11 +61,17 @@ public class DebugPanelPlayTests
             game.WaitForLine("Mist opened: Mist_1");
             CloseAndLook(mouse, game, folder, "mist.png");
 
+            // The fair's countdown is skipped: it ends at once and its button leaves the HUD.
             Reopen(mouse, game, 4);
             Text(mouse, game, "FinishEventByID", Fair);
-            CloseAndLook(mouse, game, folder, "skipped.png");
-            game.WaitForLine("Event finish view open: " + Fair);
-            Shot(game, mouse, folder, "finish-view.png");
+            var skipped = CloseAndLook(mouse, game, folder, "skipped.png");
+            Assert.True(Pictures.Count(skipped, 445, 515, 520, 590, IsSlot) < 400, "the fair's button is still on the HUD");
+
+            // Started again, its button comes back.
+            Reopen(mouse, game, 5);
+            Text(mouse, game, "StartSeasonEventByID", Fair);
+            var started = CloseAndLook(mouse, game, folder, "started.png");
+            Assert.True(Pictures.Count(started, 445, 515, 520, 590, IsSlot) > 400, "no event button on the HUD");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);
@@ -70,6 +80,8 @@ public class DebugPanelPlayTests
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var quests = store.Load<PlayerModel>(SaveFileNames.PlayerModel)!._questsData._regularQuestData["Home"];
         Assert.Contains("Home_Q_1", quests._completedTasks);
+        var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        Assert.Contains(events.ActiveEvents, e => e.ID == Fair);
     }
 
     // Narrows the list to the entry, shows its block as the only one and presses its button.
@@ -116,13 +128,15 @@ public class DebugPanelPlayTests
         game.WaitForLine(DebugPanel.ShownLine, times);
     }
 
-    private static void CloseAndLook(MouseSession mouse, GameProcess game, string folder, string name)
+    private static Quillmoor.Engine.Graphics.PixelImage CloseAndLook(MouseSession mouse, GameProcess game, string folder, string name)
     {
         var closed = game.CountLines(DebugPanel.HiddenLine);
         mouse.Click(Close);
         game.WaitForLine(DebugPanel.HiddenLine, closed + 1);
-        Shot(game, mouse, folder, name);
+        return Shot(game, mouse, folder, name);
     }
+
+    private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
 
     private static int Hard(string data)
     {
@@ -130,11 +144,13 @@ public class DebugPanelPlayTests
         return store.Load<PlayerRecord>(SaveFileNames.PlayerData)?.Stats?.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity) ?? 0;
     }
 
-    private static void Shot(GameProcess game, MouseSession mouse, string folder, string name)
+    private static Quillmoor.Engine.Graphics.PixelImage Shot(GameProcess game, MouseSession mouse, string folder, string name)
     {
-        game.WaitFrames(30);
+        // The window shows what was drawn last; a few frames later it shows this moment's state.
+        game.WaitFrames(120);
         var path = Path.Combine(folder, name);
-        mouse.Screenshot(path);
+        var picture = mouse.Screenshot(path);
         File.Copy(path, Path.Combine(Path.GetTempPath(), "qm-debug-" + name), true);
+        return picture;
     }
 }

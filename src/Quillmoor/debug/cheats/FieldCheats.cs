@@ -119,21 +119,8 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
 
     public void SpawnAirshipVFX() => Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AirshipEffectPoint);
 
-    public void DisableControlls()
-    {
-        if (Controllers.InputController is not { } input)
-        {
-            return;
-        }
-        if (input.IsActiveControls)
-        {
-            input.DisableControls(true);
-        }
-        else
-        {
-            input.EnableControls(true);
-        }
-    }
+    /// <summary>Field input off when it is on, and on again when it is off, camera input with it.</summary>
+    public void DisableControlls() => new DebugDisableControlls(() => Controllers.InputController).DebugF();
 
     public void CameraZoomTest() => Controllers.Shell?.Routines.Run(ContextExtensions.MoveCamera(CameraTestPoint, null), "DebugPanel.CameraZoomTest");
 

@@ -143,7 +143,47 @@ public sealed class OfferCheats(Action hidePanel)
 
     public void ShowLiveOpsAllPopups() => NotYetBuilt.Log("LiveOpsEventController.ShowAllLiveOpsPopups");
 
-    public void SpawnBalloonOnField() => NotYetBuilt.Log("ContextExtensions.CreateBalloonOnField");
+    /// <summary>A test currency-pack offer flies in on a balloon where the pointer is.</summary>
+    public void SpawnBalloonOnField()
+    {
+        var screen = Controllers.InputController?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
+        var point = Controllers.Camera?.ScreenToWorld(screen) ?? Vector2.Zero;
+        var offer = new OfferData
+        {
+            ID = "CurrencyPackOffer",
+            _offerName = "Currency Pack (Starter pack)",
+            _disposable = false,
+            _offerType = OfferType.ExistOnField,
+            _figures = [new OfferFiguresData { FigureBranch = "Wardrobe Decor", Amount = 1, Lvl = 2, OfferFiguresDataType = OfferFiguresDataType.Branch }],
+            _productId = "com.quillmoor.offer.1",
+            _price = 100,
+            _offerPriceType = OfferPriceType.Consumable,
+            _consumablePriceType = ConsumableType.Hard,
+            QuestState = QuestState.Passive,
+            _startData = new PredicateData
+            {
+                PredicateType = "ExistOnField",
+                PredicateValue = new FigurePredicateValues { Level = 2, BranchName = "Wardrobe Decor", FigureID = "", ActionType = "", Amount = 1 },
+            },
+            _finishTime = "00:02:10",
+            _showableDiscount = "42%",
+            _popupTemplate = 4,
+            _narrative = "LevelPredicateValues",
+            _runningLine = "Don't have enough jewels? Get this pack now to accelerate your progress!",
+            _headerText = "Currency Pack",
+        };
+        if (ContextExtensions.GetAllDataOfType<FigureData>()?.FirstOrDefault(f => f.EntityID == "House_DaughterBigFigure_5_338") is not { } figure)
+        {
+            return;
+        }
+        Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
+            Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
+            _ =>
+            {
+                Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);
+                offer.QuestState = QuestState.Failed;
+            }, point);
+    }
 
     /// <summary>A whole number from the typed text, or none.</summary>
     public static int? WholeNumber(string? text) =>
