@@ -14,6 +14,9 @@ public class DebugPanelPlayTests
 {
     private const string Fair = "Event_GardenFair";
 
+    /// <summary>The jewels a new player starts with.</summary>
+    private const int StartJewels = 50;
+
     // The panel's body is centred on the canvas: the list of entries on the left with its filter field on top, the
     // shown blocks on the right, the first at the top.
     private static readonly Vector2 Filter = new(250f, 294f);
@@ -29,14 +32,12 @@ public class DebugPanelPlayTests
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-debug").FullName;
         var data = Path.Combine(folder, "data");
-        int hardBefore;
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             QuestPlayTests.Announced(mouse, game, "Home_Q_1");
-            hardBefore = Hard(data);
             Shot(game, mouse, folder, "hud.png");
 
             mouse.Key("F12");
@@ -61,22 +62,23 @@ public class DebugPanelPlayTests
             game.WaitForLine("Mist opened: Mist_1");
             CloseAndLook(mouse, game, folder, "mist.png");
 
-            // The fair's countdown is skipped: it ends at once and its button leaves the HUD.
+            // The fair's countdown is skipped: it ends at once and its button leaves the HUD, so of the two event
+            // buttons of the right-hand column one is left.
             Reopen(mouse, game, 4);
             Text(mouse, game, "FinishEventByID", Fair);
             var skipped = CloseAndLook(mouse, game, folder, "skipped.png");
-            Assert.True(Pictures.Count(skipped, 445, 515, 520, 590, IsSlot) < 400, "the fair's button is still on the HUD");
+            Assert.True(Pictures.Count(skipped, 445, 605, 520, 680, IsSlot) < 400, "the fair's button is still on the HUD");
 
-            // Started again, its button comes back.
+            // Started again, its button comes back beside the other.
             Reopen(mouse, game, 5);
             Text(mouse, game, "StartSeasonEventByID", Fair);
             var started = CloseAndLook(mouse, game, folder, "started.png");
-            Assert.True(Pictures.Count(started, 445, 515, 520, 590, IsSlot) > 400, "no event button on the HUD");
+            Assert.True(Pictures.Count(started, 445, 605, 520, 680, IsSlot) > 400, "the fair's button did not come back");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);
         }
-        Assert.Equal(hardBefore + OfferCheats.HardGift, Hard(data));
+        Assert.Equal(StartJewels + OfferCheats.HardGift, Hard(data));
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var quests = store.Load<PlayerModel>(SaveFileNames.PlayerModel)!._questsData._regularQuestData["Home"];
         Assert.Contains("Home_Q_1", quests._completedTasks);
