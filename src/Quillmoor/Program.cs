@@ -13,6 +13,9 @@ public static class Program
     public const string AppName = "Quillmoor";
     public const string SkipDialoguesOption = "--skip-dialogues";
 
+    /// <summary>Shows the developer panel (F12 or its button); only a debug build has it.</summary>
+    public const string DebugPanelOption = "--debug-panel";
+
     /// <summary>The lock file that keeps a second game off the same data folder.</summary>
     public const string LockFileName = "quillmoor.lock";
 
@@ -31,7 +34,8 @@ public static class Program
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
         "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
-        "                       that lost its confirmation";
+        "                       that lost its confirmation\n" +
+        "  --debug-panel        show the developer panel (F12 or its button at the bottom left); debug builds only";
 
     public static int Main(string[] args)
     {
@@ -43,6 +47,7 @@ public static class Program
         var offline = gameArgs.Contains("--offline");
         var skipDialogues = gameArgs.Contains(SkipDialoguesOption);
         var storeReplay = gameArgs.Contains("--store-replay");
+        var debugPanel = gameArgs.Contains(DebugPanelOption);
         OnlineFailSettings fail;
         try
         {
@@ -71,7 +76,7 @@ public static class Program
         {
             return UsageError($"--backend {backendText} is no http or https address of a backend server");
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -119,6 +124,7 @@ public static class Program
                     ContentServerDirectory = contentServer is null ? "" : Path.GetFullPath(contentServer),
                     ForceGroup = forceGroup ?? "",
                     StoreReplay = storeReplay,
+                    EnableDebugOnPhone = debugPanel,
                     BackendServer = backendServer,
                 });
             }

@@ -111,6 +111,22 @@ internal sealed class MouseSession
         return Quillmoor.Engine.Graphics.PixelImage.Read(path);
     }
 
+    /// <summary>Presses one key of the keyboard in the game's window (an xdotool key name such as F12 or Return).</summary>
+    public void Key(string name, int times = 1)
+    {
+        FocusGame();
+        Xdotool("key", "--repeat", times.ToString(CultureInfo.InvariantCulture), "--delay", "10", name);
+        _game.WaitFrames(Settle);
+    }
+
+    /// <summary>Types text into the game's window, as the keyboard would.</summary>
+    public void Type(string text)
+    {
+        FocusGame();
+        Xdotool("type", "--delay", "80", text);
+        _game.WaitFrames(Settle);
+    }
+
     /// <summary>Gives the game's window the focus again.</summary>
     public void FocusGame() => Tools.Run(Display, "xdotool", "windowactivate", "--sync", _window);
 

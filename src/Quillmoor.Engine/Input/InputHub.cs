@@ -10,6 +10,8 @@ public sealed class InputHub
 
     public PointerGestures Gestures { get; } = new();
 
+    public KeyboardEvents Keyboard { get; } = new();
+
     /// <summary>The last frame's raw input.</summary>
     public InputSample Current { get; private set; }
 
@@ -27,6 +29,7 @@ public sealed class InputHub
     {
         Current = sample;
         Gestures.Process(sample, unscaledDelta, takenByUi);
+        Keyboard.Process(sample);
         for (var i = 0; i < _assets.Count; i++)
         {
             _assets[i].Process(sample);

@@ -57,6 +57,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         {
             Persistent = context.Runtime.Scenes.Persistent,
             Gestures = context.Input.Gestures,
+            Keyboard = context.Input.Keyboard,
             Online = _started?.Online(context.DataDirectory, shellOptions.EffectiveContentServerDirectory),
             SetTimeScale = scale => context.Runtime.Clock.TimeScale = scale,
         };

@@ -16,7 +16,7 @@ public sealed class ShellHarness : IDisposable
 
     /// <param name="dataFolder">The player's data folder to run over (kept at the end); a new one of its own when none.</param>
     public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null,
-        string? dataFolder = null)
+        string? dataFolder = null, Quillmoor.Engine.Input.KeyboardEvents? keyboard = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -33,6 +33,7 @@ public sealed class ShellHarness : IDisposable
         {
             VersionCheck = versionCheck ?? (() => Task.FromResult(LoadingEnum.Proceed)), // frames here are instant; the window tests read the real version file
             Persistent = persistent,
+            Keyboard = keyboard,
         };
         Root = new CompositionRoot(Runtime, new Configs());
         Log = new LogCapture();

@@ -165,6 +165,9 @@ public sealed class CompositionRoot
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+#if DEBUG
+        DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
+#endif
         api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
             _runtime.Preferences, mainThread);
         playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;

@@ -43,6 +43,9 @@ public sealed class ShellRuntime
     /// <summary>The pointer gestures of the window (Escape as the back button); none in tests.</summary>
     public Quillmoor.Engine.Input.PointerGestures? Gestures { get; init; }
 
+    /// <summary>The window's keyboard; none without a window.</summary>
+    public Quillmoor.Engine.Input.KeyboardEvents? Keyboard { get; init; }
+
     public TweenEngine Tweens { get; }
 
     public PreferenceStore Preferences { get; }

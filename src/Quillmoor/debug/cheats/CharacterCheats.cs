@@ -1,0 +1,110 @@
+using Microsoft.Xna.Framework;
+using QMR.Components;
+using QMR.Entity.Delivery;
+
+namespace DebugFuncs;
+
+/// <summary>
+/// The panel's cheats for characters, wisps and trading: characters and pets onto the field, energy drained, wisps
+/// made to appear, a delivery forced and the trading popups opened with test data.
+/// </summary>
+public sealed class CharacterCheats(Func<GameContext> game)
+{
+    public static readonly Vector2 SpawnPoint = new(0f, 23f);
+    public const string VisitMessage = "Wow, one of your friends just paid you a visit!";
+
+    /// <summary>The wisp the wisp cheats make appear.</summary>
+    public static WispData TestWisp(int dailyLimit) => new()
+    {
+        EntityID = "House_Package_N_532",
+        Name = "House_Package_N_532",
+        EntityType = "Wisp",
+        TextureLocation = "Wisp/HomeWisp/House_Package_N_532",
+        WispType = "Clothes",
+        MinAppearanceTime = "00:04:00",
+        MaxAppearanceTime = "00:14:00",
+        MinFlockSize = 2,
+        MaxFlockSize = 3,
+        PossibleBranches = ["Egypt Hats"],
+        FilterItems = [new RequiredItem { ItemID = "1", Amount = 100 }],
+        PredicateData = new PredicateData
+        {
+            PredicateType = "OpenSector",
+            PredicateValue = new IdBasedPredicateValues { ID = "Wardrobe_Sector", Amount = 1, AmountOfActions = 1, GoalScore = 1 },
+        },
+        WispDailyLimit = dailyLimit,
+    };
+
+    public void SpawnCharacters() => Spawn(data => data.EntityType == "Character");
+
+    public void SpawnPets() => Spawn(data => data.Name?.Contains("Pet", StringComparison.Ordinal) == true);
+
+    public void LowToOneEneryAllCharacters()
+    {
+        foreach (var character in game().GetGroup(GameMatcher.CharacterParameters).GetEntities())
+        {
+            character.isSleeping = false;
+            character.characterParameters.CharacterData.CurrentEnergy = 1;
+        }
+    }
+
+    public void SpawnWisps()
+    {
+        if (Controllers.RegularWispController is not { } wisps)
+        {
+            return;
+        }
+        var wisp = TestWisp(999);
+        var items = wisps.GetWispItems(wisp);
+        Controllers.Player?.ActiveRegularWisps.RemoveAll(w => w.EntityID == wisp.EntityID);
+        wisps.DebugCreateWispData(wisp, items, 0);
+    }
+
+    public void SpawnActiveWisp()
+    {
+        if (Controllers.RegularWispController is { } wisps && Controllers.Player?.ActiveRegularWisps.FirstOrDefault() is { } wisp)
+        {
+            wisps.DebugCreateWispData(wisp, wisps.GetWispItems(wisp), 0);
+        }
+    }
+
+    public void SpawnAdWisps()
+    {
+        if (Controllers.AdWispController is not { } wisps || ContextExtensions.GetAllDataOfType<AdWispData>()?.FirstOrDefault() is not { } wisp)
+        {
+            return;
+        }
+        wisp.WispType = "AdWisp";
+        Controllers.Player?.ActiveAdWisps.Clear();
+        wisps.DebugCreateWispData(wisp, 0);
+    }
+
+    public void CheckDummy() => Logging.Log((Controllers.RegularWispController?.GetWispItems(TestWisp(0)).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The first waiting delivery asks for its order at once.</summary>
+    public void EnableDeliver()
+    {
+        var delivery = game().GetGroup(GameMatcher.DeliveryData).GetEntities().FirstOrDefault(e => !e.isReadyToLeave && !e.isIsGoalCompleted);
+        if (delivery is null)
+        {
+            return;
+        }
+        delivery.deliveryData.DeliveryData.Status = DeliveryStatus.Complete;
+        DeliveryController.WaitingOrder(delivery);
+    }
+
+    public void InitAutosalePopup() => Controllers.MenuNavigationController?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
+        .Init(new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null, "Father", false);
+
+    public void ShowMessage() =>
+        ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));
+
+    private void Spawn(Func<EntityData, bool> which)
+    {
+        var context = game();
+        foreach (var data in context.GetAllEntityData()?.Values.Where(which).ToList() ?? [])
+        {
+            context.CreateEntityAtClosestCell(data, SpawnPoint, FigureSourceType.None);
+        }
+    }
+}

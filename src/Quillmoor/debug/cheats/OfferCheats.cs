@@ -1,0 +1,212 @@
+using Microsoft.Xna.Framework;
+
+namespace DebugFuncs;
+
+/// <summary>
+/// The panel's cheats for offers, currencies and the live-ops rewards: offers back into play, the shop and reward
+/// popups on demand, currencies, points and experience changed directly, through the features' own controllers.
+/// </summary>
+public sealed class OfferCheats(Action hidePanel)
+{
+    public const int PiggyPoints = 991;
+    public const int HardGift = 1000;
+
+    private static OfferDataModel? Offers => Controllers.OffersController?.Model;
+
+    public void CallOfferByID(string? offerId)
+    {
+        hidePanel();
+        if (Offers is not { } model)
+        {
+            return;
+        }
+        model._preStartedTasks.RemoveAll(t => t._ID == offerId);
+        model._activeTasks.RemoveAll(t => t._ID == offerId);
+        model._completedTasks.Remove(offerId ?? string.Empty);
+        model._failedTasks.Remove(offerId ?? string.Empty);
+        if (model._taskStorage.FirstOrDefault(t => t._ID == offerId) is { } offer)
+        {
+            model._tasksQueue.Add(offer);
+        }
+        UpdateQueue();
+    }
+
+    public void ShowAllOffers()
+    {
+        hidePanel();
+        if (Offers is not { } model)
+        {
+            return;
+        }
+        model._tasksQueue.AddRange(model._taskStorage);
+        UpdateQueue();
+    }
+
+    public void SetOfferToAvaible(string? offer)
+    {
+        if (Offers?._taskStorage.FirstOrDefault(t => t._ID == offer) is { } record)
+        {
+            Offers._tasksQueue.Add(record);
+            UpdateQueue();
+        }
+    }
+
+    public void ResetOffers()
+    {
+        if (Offers is not { } model)
+        {
+            return;
+        }
+        model._preStartedTasks.Clear();
+        model._activeOfferTimeData.Clear();
+        model._oneTimerOfferQueue.Clear();
+        model._completedTasks.Clear();
+        model._failedTasks.Clear();
+        model._activeTasks.Clear();
+    }
+
+    public void ResetCompletedOffers()
+    {
+        if (Offers is { } model)
+        {
+            model._completedTasks.Clear();
+            model._failedTasks.Clear();
+        }
+    }
+
+    public void Fix() => Offers?._tasksQueue.Clear();
+
+    public void OpenAdsOffer() => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
+
+    public void CallAdWaterPopup() =>
+        Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Controllers.AdWaterfallController);
+
+    public void WheelOfFortune() => Controllers.MenuNavigationController?.ShowPopup<WheelOfFortunePopup>(blockCameraInput: true).Init();
+
+    public void CallSeasonPassPopup() =>
+        Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(blockCameraInput: true).Init(false, false, false);
+
+    public void AddPointsForSP(string? points)
+    {
+        if (WholeNumber(points) is { } value)
+        {
+            Controllers.SeasonPassController?.AddPoints(value);
+        }
+    }
+
+    /// <summary>The piggy bank's track and its view gain 991 points at once.</summary>
+    public void FillPiggy()
+    {
+        if (Controllers.PiggyBankController is not { ModelView: { } view } piggy)
+        {
+            return;
+        }
+        view.SetRewardTrackPoints(view.RewardTrackPoints + PiggyPoints, true);
+        if (piggy.RewardTrack is { } track)
+        {
+            track.Score += PiggyPoints;
+        }
+    }
+
+    public void AddHearts(string? amount)
+    {
+        if (WholeNumber(amount) is not null)
+        {
+            NotYetBuilt.Log("FriendsRewardTrackController.DebugAddHearts");
+        }
+    }
+
+    public void AddThousandOfHardValue() => SetQuantity(ConsumableType.Hard, q => q + HardGift);
+
+    public void SetHardValueToZero() => SetQuantity(ConsumableType.Hard, _ => 0);
+
+    public void SetPetFoodToZero() => SetQuantity(ConsumableType.PetFood, _ => 0);
+
+    public void LvlUp()
+    {
+        if (Controllers.ExperienceController is { IsMaxLevel: false } experience)
+        {
+            experience.AddExperience(experience.ExperienceToNextLevel, Vector2.Zero);
+        }
+    }
+
+    /// <summary>Collects a made-up quest's reward: 5 hard currency and 100 experience.</summary>
+    public void AddExpirience() => QuestController.CollectReward(new RegularQuestData
+    {
+        ExperienceAmount = 100,
+        QuestName = "Reach level 6",
+        RewardID = "Hard",
+        RewardAmount = 5,
+    }, 0f, 0f, true);
+
+    public void TestShopRefresh() => NotYetBuilt.Log("LiveOpsEventController.TestEndEvent");
+
+    public void ShowLiveOpsAllPopups() => NotYetBuilt.Log("LiveOpsEventController.ShowAllLiveOpsPopups");
+
+    /// <summary>A test currency-pack offer flies in on a balloon where the pointer is.</summary>
+    public void SpawnBalloonOnField()
+    {
+        var screen = Controllers.InputController?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
+        var point = Controllers.Camera?.ScreenToWorld(screen) ?? Vector2.Zero;
+        var offer = new OfferData
+        {
+            ID = "CurrencyPackOffer",
+            _offerName = "Currency Pack (Starter pack)",
+            _disposable = false,
+            _offerType = OfferType.ExistOnField,
+            _figures = [new OfferFiguresData { FigureBranch = "Wardrobe Decor", Amount = 1, Lvl = 2, OfferFiguresDataType = OfferFiguresDataType.Branch }],
+            _productId = "com.quillmoor.offer.1",
+            _price = 100,
+            _offerPriceType = OfferPriceType.Consumable,
+            _consumablePriceType = ConsumableType.Hard,
+            QuestState = QuestState.Passive,
+            _startData = new PredicateData
+            {
+                PredicateType = "ExistOnField",
+                PredicateValue = new FigurePredicateValues { Level = 2, BranchName = "Wardrobe Decor", FigureID = "", ActionType = "", Amount = 1 },
+            },
+            _finishTime = "00:02:10",
+            _showableDiscount = "42%",
+            _popupTemplate = 4,
+            _narrative = "LevelPredicateValues",
+            _runningLine = "Don't have enough jewels? Get this pack now to accelerate your progress!",
+            _headerText = "Currency Pack",
+        };
+        if (ContextExtensions.GetAllDataOfType<FigureData>()?.FirstOrDefault(f => f.EntityID == "House_DaughterBigFigure_5_338") is not { } figure)
+        {
+            return;
+        }
+        Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
+            Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
+            _ =>
+            {
+                Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);
+                offer.QuestState = QuestState.Failed;
+            }, point);
+    }
+
+    /// <summary>A whole number from the typed text, or none.</summary>
+    public static int? WholeNumber(string? text) =>
+        int.TryParse(text?.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
+            ? value : null;
+
+    private static void UpdateQueue()
+    {
+        if (Controllers.OffersController is { } offers)
+        {
+            offers.isNewOffers = true;
+            offers.QueueUpdate();
+        }
+    }
+
+    // Setting the amount raises the record's change event, which refreshes the HUD (and saves hard currency at once).
+    private static void SetQuantity(ConsumableType type, Func<int, int> change)
+    {
+        if (Controllers.Player is { } player && player.GetConsumableByType(type) is { } consumable)
+        {
+            consumable.Quantity = change(consumable.Quantity);
+            // The HUD's counters read the player when it notifies them.
+            player.Notify();
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using QMR.Components;
+
+namespace DebugFuncs;
+
+/// <summary>
+/// The developer's clone tool: while it listens, it remembers the figure last grabbed on the field, and can put a new
+/// figure of that kind on its cell or remove it. Two panel cheats report merges and chest openings with that figure.
+/// </summary>
+public sealed class CloneTile
+{
+    public const string NoPickedEntity = "Picked Entity is null";
+
+    private readonly Func<GameContext> _game;
+    private bool _isEnabled;
+
+    public CloneTile(Func<GameContext> game) => _game = game;
+
+    /// <summary>The figure last grabbed while a clone tool listened; it stays across tools and scenes.</summary>
+    public static GameEntity? PickedEntity { get; set; }
+
+    /// <summary>The text the tool shows: the picked figure's entity ID.</summary>
+    public string CurrentTile { get; private set; } = string.Empty;
+
+    public bool IsListening => _isEnabled;
+
+    /// <summary>The picked figure while it is still on the field; one that has left it counts as none.</summary>
+    public static GameEntity? PickedOnField() =>
+        PickedEntity is { isEnabled: true, hasTilePosition: true, isToDestroy: false } picked ? picked : null;
+
+    public void Switch()
+    {
+        if (_isEnabled)
+        {
+            InputController.OnGrabEntity -= GetGrabbedTile;
+        }
+        else
+        {
+            InputController.OnGrabEntity += GetGrabbedTile;
+        }
+        _isEnabled = !_isEnabled;
+    }
+
+    public void GetGrabbedTile(GameEntity entity)
+    {
+        CurrentTile = entity.hasEntityID ? entity.entityID.EntityID : string.Empty;
+        PickedEntity = entity;
+    }
+
+    public void Clone()
+    {
+        if (PickedOnField() is not { } picked)
+        {
+            Logging.LogError(NoPickedEntity);
+            return;
+        }
+        var id = picked.hasEntityID ? picked.entityID.EntityID : null;
+        if (ContextExtensions.GetEntityData(id).CloneJson() is { } copy)
+        {
+            _game().CreateEntity(copy, picked.tilePosition.Position, false, FigureSourceType.None);
+        }
+    }
+
+    public void DestroyFigure()
+    {
+        if (PickedOnField() is not { } picked)
+        {
+            Logging.LogError(NoPickedEntity);
+            return;
+        }
+        if (picked.hasOpenedPopup)
+        {
+            picked.openedPopup.PopupController.Hide(null, false);
+        }
+        picked.isToDestroy = true;
+    }
+}

@@ -1,0 +1,40 @@
+#if DEBUG
+using DebugFuncs;
+
+/// <summary>
+/// Puts the developer panel over the game's UI when the run allows it: a debug build started with the debug switch.
+/// F12 and the panel's own button open it; its text fields take the window's keyboard.
+/// </summary>
+public static class DebugPanelWiring
+{
+    public const string ReadyLine = "Debug panel ready";
+
+    /// <summary>The panel of this run, or none when the run has no panel.</summary>
+    public static DebugPanel? Install(ShellRuntime runtime, UiSetup ui, Func<Task<bool>>? resetPlayerData)
+    {
+        if (!runtime.Options.EffectiveEnableDebug)
+        {
+            return null;
+        }
+        var panel = DebugPanel.Build(ui.Services.Look, ui.Root.Canvas.Transform, runtime.Routines);
+        var cheats = new DebugCheats(panel, () => Contexts.sharedInstance.game, runtime.Options.DataDirectory, () => LocalClock.Now,
+            (question, action) => Ask(panel, question, action), resetPlayerData);
+        panel.Entries = p => DebugEntries.Create(p, cheats);
+        panel.Tools = p => DebugEntries.CreateTools(p, cheats);
+        if (runtime.Keyboard is { } keyboard)
+        {
+            keyboard.DeveloperKeyPressed += panel.ShowOrHide;
+            DebugTextField.Listen(keyboard);
+        }
+        Logging.Log(ReadyLine);
+        return panel;
+    }
+
+    // The panel lies over the popups, so it steps aside while the question is asked.
+    private static void Ask(DebugPanel panel, string question, Action action)
+    {
+        panel.Hide();
+        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2).Init(action, question);
+    }
+}
+#endif

@@ -1,0 +1,158 @@
+using DebugFuncs;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The developer panel in the real window of a debug run: F12 opens it, and its entries add jewels, finish a quest,
+/// open the first mist, skip the fair's countdown and start the fair again, each shown at once.
+/// </summary>
+public class DebugPanelPlayTests
+{
+    private const string Fair = "Event_GardenFair";
+
+    /// <summary>The jewels a new player starts with.</summary>
+    private const int StartJewels = 50;
+
+    // The panel's body is centred on the canvas: the list of entries on the left with its filter field on top, the
+    // shown blocks on the right, the first at the top.
+    private static readonly Vector2 Filter = new(250f, 294f);
+    private static readonly Vector2 FirstOption = new(250f, 384f);
+    private static readonly Vector2 FirstButtonBlock = new(770f, 308f);
+    private static readonly Vector2 FirstTextField = new(685f, 386f);
+    private static readonly Vector2 Close = new(956f, 192f);
+    private static readonly Vector2 OpenButton = new(83f, 1872f);
+
+    [Fact]
+    public void The_panel_opens_from_the_keyboard_and_its_cheats_show_at_once_in_the_game()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-debug").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            Shot(game, mouse, folder, "hud.png");
+
+            mouse.Key("F12");
+            game.WaitForLine(DebugPanel.ShownLine);
+            Shot(game, mouse, folder, "panel.png");
+
+            // Each cheat runs with the panel open; the panel is closed to see the game answer at once.
+            Button(mouse, game, "AddThousandOfHardValue");
+            CloseAndLook(mouse, game, folder, "jewels.png");
+
+            Reopen(mouse, game, 2);
+            Text(mouse, game, "FinishQuestByID", "Home_Q_1");
+            // The quest is paid at once; its finished card comes up, and its button sends the next quest on.
+            CloseAndLook(mouse, game, folder, "quest.png");
+            game.WaitForLine("Reward popup open: Home_Q_1");
+            game.WaitFrames(30);
+            mouse.Click(QuestPopupPoints.Collect);
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
+
+            Reopen(mouse, game, 3);
+            Button(mouse, game, "OpenMist");
+            game.WaitForLine("Mist opened: Mist_1");
+            CloseAndLook(mouse, game, folder, "mist.png");
+
+            // The fair's countdown is skipped: it ends at once and its button leaves the HUD, so of the two event
+            // buttons of the right-hand column one is left.
+            Reopen(mouse, game, 4);
+            Text(mouse, game, "FinishEventByID", Fair);
+            var skipped = CloseAndLook(mouse, game, folder, "skipped.png");
+            Assert.True(Pictures.Count(skipped, 445, 605, 520, 680, IsSlot) < 400, "the fair's button is still on the HUD");
+
+            // Started again, its button comes back beside the other.
+            Reopen(mouse, game, 5);
+            Text(mouse, game, "StartSeasonEventByID", Fair);
+            var started = CloseAndLook(mouse, game, folder, "started.png");
+            Assert.True(Pictures.Count(started, 445, 605, 520, 680, IsSlot) > 400, "the fair's button did not come back");
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
+        Assert.Equal(StartJewels + OfferCheats.HardGift, Hard(data));
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var quests = store.Load<PlayerModel>(SaveFileNames.PlayerModel)!._questsData._regularQuestData["Home"];
+        Assert.Contains("Home_Q_1", quests._completedTasks);
+        var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        Assert.Contains(events.ActiveEvents, e => e.ID == Fair);
+    }
+
+    // Narrows the list to the entry, shows its block as the only one and presses its button.
+    private static void Button(MouseSession mouse, GameProcess game, string label)
+    {
+        Choose(mouse, game, label, DebugPanel.BlockShownLine);
+        mouse.Click(FirstButtonBlock);
+        game.WaitForLine(DebugPanel.EntryLine + label);
+        Choose(mouse, game, label, DebugPanel.BlockHiddenLine);
+    }
+
+    private static void Text(MouseSession mouse, GameProcess game, string label, string text)
+    {
+        Choose(mouse, game, label, DebugPanel.BlockShownLine);
+        mouse.Click(FirstTextField);
+        mouse.Type(text);
+        mouse.Key("Return");
+        game.WaitForLine(DebugPanel.EntryLine + label + " " + text);
+        Choose(mouse, game, label, DebugPanel.BlockHiddenLine);
+    }
+
+    private static void Choose(MouseSession mouse, GameProcess game, string label, string line)
+    {
+        var before = game.CountLines(line + label);
+        mouse.Click(Filter);
+        mouse.Key("BackSpace", 40);
+        // The filter takes any case: lower case is typed, which needs no shift key.
+        mouse.Type(label.ToLowerInvariant());
+        mouse.Click(FirstOption);
+        game.WaitForLine(line + label, before + 1);
+    }
+
+    // The F12 key and the panel's own button both open it.
+    private static void Reopen(MouseSession mouse, GameProcess game, int times)
+    {
+        if (times % 2 == 0)
+        {
+            mouse.Key("F12");
+        }
+        else
+        {
+            mouse.Click(OpenButton);
+        }
+        game.WaitForLine(DebugPanel.ShownLine, times);
+    }
+
+    private static Quillmoor.Engine.Graphics.PixelImage CloseAndLook(MouseSession mouse, GameProcess game, string folder, string name)
+    {
+        var closed = game.CountLines(DebugPanel.HiddenLine);
+        mouse.Click(Close);
+        game.WaitForLine(DebugPanel.HiddenLine, closed + 1);
+        return Shot(game, mouse, folder, name);
+    }
+
+    private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
+
+    private static int Hard(string data)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        return store.Load<PlayerRecord>(SaveFileNames.PlayerData)?.Stats?.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity) ?? 0;
+    }
+
+    private static Quillmoor.Engine.Graphics.PixelImage Shot(GameProcess game, MouseSession mouse, string folder, string name)
+    {
+        // The window shows what was drawn last; a few frames later it shows this moment's state.
+        game.WaitFrames(120);
+        var path = Path.Combine(folder, name);
+        var picture = mouse.Screenshot(path);
+        File.Copy(path, Path.Combine(Path.GetTempPath(), "qm-debug-" + name), true);
+        return picture;
+    }
+}

@@ -1,0 +1,158 @@
+using DebugFuncs;
+using QMR.Tests.PlayerData;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Debug;
+
+/// <summary>One family of the panel's cheats at a time, on a small player of its own.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class DebugCheatTests : IDisposable
+{
+    private readonly PlayerFixture _fixture = new();
+
+    public DebugCheatTests()
+    {
+        Controllers.Clear();
+        Controllers.Player = _fixture.Player;
+        Controllers.Configs = new Configs();
+    }
+
+    public void Dispose()
+    {
+        Controllers.Clear();
+        DebugPanel._ignoreSectorCondition = false;
+        _fixture.Dispose();
+    }
+
+    [Fact]
+    public void Currencies_change_at_once()
+    {
+        var offers = new OfferCheats(() => { });
+        _fixture.Counter(ConsumableType.Hard).Quantity = 50;
+
+        offers.AddThousandOfHardValue();
+        Assert.Equal(1050, _fixture.Counter(ConsumableType.Hard).Quantity);
+
+        offers.SetHardValueToZero();
+        Assert.Equal(0, _fixture.Counter(ConsumableType.Hard).Quantity);
+        // The player has no pet food here: the cheat finds nothing to act on.
+        offers.SetPetFoodToZero();
+        Assert.Null(OfferCheats.WholeNumber("12x"));
+    }
+
+    [Fact]
+    public void The_test_quest_waits_in_the_queue_when_the_regular_quest_limit_is_reached()
+    {
+        Controllers.Configs!.QuestControllerConfig.AmountOfRegularQuests = 1;
+        var quests = _fixture.Records.QuestData!;
+        quests.ActiveQuests.Add(new RegularQuestData { ID = "Regular_Q_1", QuestState = QuestState.Started });
+        var test = new RegularQuestData { ID = QuestCheats.TestQuestId, QuestIconTexturePath = "icon" };
+        quests.RegularQuestData.Add(test);
+
+        new QuestCheats(new OfferCheats(() => { })).StartQuest();
+
+        Assert.Equal(QuestState.InQue, test.QuestState);
+        Assert.Single(quests.InQueQuests, test);
+        Assert.DoesNotContain(test, quests.ActiveQuests);
+    }
+
+    [Fact]
+    public void Force_finishing_the_quests_stops_at_the_first_invisible_one()
+    {
+        var quests = _fixture.Records.QuestData!;
+        var visible = new RegularQuestData { ID = "A", QuestState = QuestState.Started };
+        var invisible = new RegularQuestData { ID = "B", QuestState = QuestState.Started, isInvisibleQuest = true };
+        var behind = new RegularQuestData { ID = "C", QuestState = QuestState.Started };
+        quests.ActiveQuests.AddRange([visible, invisible, behind]);
+
+        new QuestCheats(new OfferCheats(() => { })).ForceFinishCurrentQuests();
+
+        Assert.Equal(QuestState.WaitingForCollect, visible.QuestState);
+        Assert.Contains(visible, quests.ActiveQuests);
+        Assert.Equal(QuestState.Finished, invisible.QuestState);
+        Assert.Contains("B", quests.CompletedQuests);
+        Assert.DoesNotContain(invisible, quests.ActiveQuests);
+        Assert.Equal(QuestState.Started, behind.QuestState);
+    }
+
+    [Fact]
+    public void Global_events_start_until_four_run_and_wait_in_the_queue_after_that()
+    {
+        Controllers.EventController = new EventController(_fixture.Player, null!, null!);
+        var manager = _fixture.Records.Events;
+        manager.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Running" + i }));
+        var first = Global("First");
+        var second = Global("Second");
+        manager.EventData.AddRange([first, second, new EventData { ID = "Season", EventView = "Global", EventType = "Seasonal", EventFinishTime = "2030-01-01 00:00:00" }]);
+        var now = new DateTime(2029, 12, 31, 0, 0, 0);
+
+        new EventCheats(() => now).StartGlobalEvent();
+
+        Assert.Contains(first, manager.ActiveEvents);
+        Assert.True(first.NewlyAddedEvent);
+        Assert.Equal(TimeSpan.FromDays(1).Ticks, first.FinishTime);
+        Assert.Equal([second], manager.EventsInQue);
+        Assert.Equal(4, manager.ActiveEvents.Count);
+    }
+
+    [Theory]
+    [InlineData("LevelData", true)]
+    [InlineData("../LevelData", false)]
+    [InlineData("sub/LevelData", false)]
+    [InlineData("..", false)]
+    [InlineData("", false)]
+    public void Translation_texts_are_read_only_from_a_bare_file_name_in_the_data_folder(string name, bool allowed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "qm-debug-data");
+        Assert.Equal(allowed, SaveCheats.DataFile(folder, name) is { } path && path == Path.Combine(folder, name + ".json"));
+    }
+
+    [Fact]
+    public void Figure_names_of_two_files_are_collected_each_once()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-debug-loc").FullName;
+        File.WriteAllText(Path.Combine(folder, "one.json"), new Dictionary<string, EntityData>
+        {
+            ["a"] = new FigureData { FigureName = "Old Chair" }, ["b"] = new FigureData { FigureName = "Lamp" },
+        }.Serialize());
+        File.WriteAllText(Path.Combine(folder, "two.json"), new Dictionary<string, EntityData> { ["c"] = new FigureData { FigureName = "Lamp" } }.Serialize());
+        var locals = new List<string>();
+        var saves = new SaveCheats(folder, () => DateTime.Now, (_, _) => { }, locals);
+
+        saves.SaveLoc("one");
+        saves.SaveLoc("two");
+        saves.SaveLoc("../one");
+
+        Assert.Equal(["Old Chair", "Lamp"], locals);
+        Directory.Delete(folder, true);
+    }
+
+    [Theory]
+    [InlineData("10:00", "09:59", "Present not ready")]
+    [InlineData("10:00", "10:00", "Give present")]
+    [InlineData("10:00", "11:00", "Give present")]
+    [InlineData("10:00", "11:01", "Skip present")]
+    public void A_neighbours_present_is_ready_for_an_hour_from_its_time(string given, string now, string verdict)
+    {
+        var clock = DateTime.Parse("2027-01-01 " + now, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(verdict, SaveCheats.NeighbourVerdict(clock, TimeSpan.Parse(given, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    [Fact]
+    public void The_sector_switch_flips_and_the_clone_tool_without_a_grabbed_figure_changes_nothing()
+    {
+        var field = new FieldCheats(() => Contexts.sharedInstance.game, () => null);
+        field.SwitchSectorCheckStatus();
+        Assert.True(DebugPanel._ignoreSectorCondition);
+        field.SwitchSectorCheckStatus();
+        Assert.False(DebugPanel._ignoreSectorCondition);
+
+        CloneTile.PickedEntity = null;
+        using var log = new QMR.Tests.Shell.LogCapture();
+        new CloneTile(() => Contexts.sharedInstance.game).Clone();
+        Assert.Contains(CloneTile.NoPickedEntity, log.Errors);
+    }
+
+    private static EventData Global(string id) =>
+        new() { ID = id, EventView = "Global", EventType = "Simple", EventFinishTime = "2030-01-01 00:00:00" };
+}
