@@ -24,10 +24,8 @@ public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<Differ
         {
             ExtensionMethods.MoveCameraToPosition(first.tilePosition.Position, null, false, false, false);
         }
-        // The sale of everything left on the location comes with the auto-sale of every item; until then the finish
-        // view follows at once with nothing picked up.
-        NotYetBuilt.Log("AutoSaleSystem.CollectAllItemsToSale");
-        OpenFinishEventPopup(null);
+        // Everything left on the location is sold; the finish view follows with what the sale picked up.
+        _contexts.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
     }
 
     /// <summary>The finish view of the event held here, then the summary of the currencies picked up on the field.</summary>

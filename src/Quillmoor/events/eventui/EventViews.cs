@@ -33,7 +33,7 @@ public static class EventViews
                 }
                 else
                 {
-                    NotYetBuilt.Log("FinishTravelFlowController.RunNewFinishFlow");
+                    TravelHud.ReturnHome();
                 }
             };
         }
