@@ -1,9 +1,9 @@
-/// <summary>The mannequin's cloth sets as the travels keep them, for the figure drops.</summary>
+/// <summary>The mannequin's cloth sets as the travels keep them, for the figure drops; without a player no set counts.</summary>
 public sealed class TravelClothSets : ITravelClothSets
 {
-    public bool IsClothSetUsed(string? setName) => TravelController.IsClothSetUsed(setName);
+    public bool IsClothSetUsed(string? setName) => Controllers.Player is not null && TravelController.IsClothSetUsed(setName);
 
-    public bool IsClothSetFullyCollected(string? setName) => TravelController.IsClothSetFullyCollected(setName);
+    public bool IsClothSetFullyCollected(string? setName) => Controllers.Player is not null && TravelController.IsClothSetFullyCollected(setName);
 
-    public bool CheckActiveClothSet(string? setName) => TravelController.CheckActiveClothSet(setName);
+    public bool CheckActiveClothSet(string? setName) => Controllers.Player is not null && TravelController.CheckActiveClothSet(setName);
 }
