@@ -83,6 +83,7 @@ public sealed class FinishPhotoPopup : Popup
         }
         CreateTravelPhoto();
         base.Init();
+        Logging.Log($"Finish photo open: {config?.TravelName}");
     }
 
     /// <summary>What the sale of the field picked up, shown when the popup closes.</summary>

@@ -39,6 +39,7 @@ public sealed class FinishRoomController
         }
         PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
+        Logging.Log($"Room finished: {room.RoomName}");
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
         if (rewards?.RoomsRewardData is { } lots && Controllers.MenuNavigationController is { } navigation)
         {

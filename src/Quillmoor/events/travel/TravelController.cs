@@ -111,6 +111,7 @@ public static class TravelController
         PredicateController.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
         Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
         SetNextTravel(name);
+        Logging.Log($"Travel finished: {name}");
     }
 
     /// <summary>Opens a named travel directly, when none is opened and it is not finished.</summary>

@@ -63,6 +63,7 @@ public static class TravelDeparture
         }
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
         AnalyticsController.SendEvent(EventName.Travels, "Start", config.TravelName);
+        Logging.Log($"Travel started: {config.TravelName}");
         SceneController.ChangeSceneToTravel();
     }
 

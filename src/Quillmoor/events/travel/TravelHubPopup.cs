@@ -69,6 +69,7 @@ public sealed class TravelHubPopup : Popup
         CheckArrowState();
         ShowStorage();
         base.Init();
+        Logging.Log($"Travel hub open: {_travelHubPages.Count} pages, showing {ShownPage?.TravelData?.TravelName ?? "an unknown travel"}");
     }
 
     public override void OnBackButtonClick()
