@@ -16,8 +16,8 @@ public class TravelPlayTests
     /// <summary>The home HUD's travel button, in the middle of the bottom row.</summary>
     private static readonly Vector2 TravelHubButton = new(540f, 1716f);
 
-    /// <summary>The close button of the question before a free offer is skipped.</summary>
-    private static readonly Vector2 SkipQuestionClose = new(940f, 620f);
+    /// <summary>The "Skip" of the question before a free offer is closed for good.</summary>
+    private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
     /// <summary>The travel button at the foot of the hub's page.</summary>
     private static readonly Vector2 PageTravelButton = new(540f, 1470f);
@@ -52,11 +52,11 @@ public class TravelPlayTests
                 game.WaitFrames(90);
                 mouse.Click(OfferPlayTests.Close);
                 game.WaitFrames(90);
-                // A free offer asks before it is skipped: its question closes too.
-                mouse.Click(SkipQuestionClose);
+                // A free offer asks before it is closed: it is skipped.
+                mouse.Click(SkipOffer);
                 game.WaitFrames(90);
                 mouse.Click(TravelHubButton);
-                game.WaitFrames(30);
+                game.WaitFrames(60);
             }
             game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
             game.WaitFrames(40);

@@ -46,7 +46,7 @@ public sealed class TravelHubPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(TravelHubPopup), new Vector2(960f, 1560f), services.Translate(Title));
         var popup = frame.Attach(frame.Root.AddComponent<TravelHubPopup>());
         popup._services = services;
-        popup._pagesContent = UiKit.Node(frame.Panel, "Pages", new Vector2(0.5f, 1f), new Vector2(900f, 1300f), new Vector2(0f, -650f)).Transform;
+        popup._pagesContent = UiKit.Node(frame.Panel, "Pages", new Vector2(0.5f, 1f), new Vector2(900f, 1300f), new Vector2(0f, -20f)).Transform;
         popup.LeftButton = UiKit.IconButton(look, frame.Panel, "Left", "ui/Button_Back", new Vector2(0f, 0.5f), 110f, new Vector2(20f, 120f));
         popup.LeftButton.Clicked += popup.OnLeftArrowClick;
         popup.RightButton = UiKit.IconButton(look, frame.Panel, "Right", "ui/Dialogue_Next", new Vector2(1f, 0.5f), 110f, new Vector2(-20f, 120f));
