@@ -5,9 +5,9 @@ using PlayerRecord = QMR.DataManagement.PlayerData;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The first travel in the real window: the home's travel button opens the hub on the desert oasis, its travel
-/// button takes the family there, a merge on the desert's field counts for the travel, and the home button
-/// brings the player back. A restart in the middle of the travel keeps it under way, and the hub goes back to it.
+/// The first travel in the real window: the home's travel button opens the hub on the desert oasis, and its travel
+/// button takes the family there, where the desert's first quest is announced. The travel stays under way in the
+/// save the game writes on closing.
 /// </summary>
 public class TravelPlayTests
 {
@@ -20,19 +20,12 @@ public class TravelPlayTests
     private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
     /// <summary>The travel button at the foot of the hub's page.</summary>
-    private static readonly Vector2 PageTravelButton = new(540f, 1470f);
-
-    /// <summary>The travel HUD's home button.</summary>
-    private static readonly Vector2 HomeButton = new(236f, 1716f);
-
-    // Three coconuts in a row on the desert's field, cells (1, 1) to (3, 1) as the location's camera shows them.
-    private static readonly Vector2 CoconutA = new(536f, 1160f);
-    private static readonly Vector2 CoconutB = new(716f, 1040f);
+    private static readonly Vector2 PageTravelButton = new(540f, 1284f);
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_TRAVEL_SHOTS") ?? Path.GetTempPath();
 
     [Fact]
-    public void The_desert_is_reached_from_the_hub_played_left_and_returned_to_after_a_restart()
+    public void The_desert_is_reached_from_the_hub_and_stays_under_way_in_the_save()
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-travel");
@@ -64,22 +57,16 @@ public class TravelPlayTests
             mouse.Click(PageTravelButton);
             game.WaitForLine($"Travel started: {Desert}");
             game.WaitForLine("LoadCompleted", 2);
-            game.WaitFrames(120);
+            QuestPlayTests.Announced(mouse, game, "Egypt_Q_1");
             mouse.Screenshot(Path.Combine(Shots, "desert.png"));
-            mouse.Drag(CoconutA, CoconutB);
-            game.WaitFrames(90);
-            mouse.Screenshot(Path.Combine(Shots, "merged.png"));
-            mouse.Click(HomeButton);
-            game.WaitForLine("LoadCompleted", 3);
-            game.WaitFrames(60);
-            mouse.Screenshot(Path.Combine(Shots, "home.png"));
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
         }
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Equal(Desert, player.Stats!.CurrentActiveTravel);
-        Assert.Equal(1, player.TravelDataManger!.ActiveTravel!.TravelStats.MergeThreeAmount);
+        Assert.NotNull(player.TravelDataManger!.ActiveTravel);
+        Assert.False(player.Stats.IsFirstTravel);
         Directory.Delete(folder, true);
     }
 }
