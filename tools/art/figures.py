@@ -40,6 +40,8 @@ BRANCHES = {
     "Clean": ("#b0e8f0", ["soap", "sponge", "bubbles", "broom", "bucket", "bucket+broom+sponge"]),
     "Kitchen": ("#f0d8a8", ["spoon", "fork-and-knife", "bowl-with-spoon", "cooking", "shallow-pan-of-food",
                             "pot-of-food", "pot-of-food+cooking+baguette-bread"]),
+    "Oasis": ("#f2d48a", ["coconut", "palm-tree", "palm-tree+coconut", "desert", "desert+palm-tree+camel"]),
+    "Treasure": ("#e8c070", ["scroll", "amphora", "hourglass-done", "crown", "crown+gem-stone+amphora"]),
 }
 
 # What each branch stands for, for the manifest and the sources list.
@@ -58,6 +60,8 @@ BRANCH_TEXT = {
     "Veg": "garden vegetables, from a pea pod to a full basket",
     "Clean": "cleaning, from soap to a full cleaning kit",
     "Kitchen": "kitchen, from a spoon to a cooked meal",
+    "Oasis": "the desert travel's oasis, from a coconut to a palm grove with a camel",
+    "Treasure": "the desert travel's finds, from a scroll to a crowned treasure",
 }
 
 

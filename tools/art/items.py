@@ -67,6 +67,8 @@ OBJECTS = [
     ("Bed_Double", "bed+bed", "figure", "a bed for two"),
     ("ChargeStation", "electric-plug+battery", "figure", "the butler's charge station"),
     ("Landmark_House", "house-with-garden", "figure", "the home's landmark"),
+    ("Landmark_Temple", "classical-building", "figure", "the desert travel's final landmark, an old temple"),
+    ("Travel_Suitcase", "luggage", "figure", "a suitcase found on the field, travel stuff for the next travel"),
     ("Note", "scroll", "figure", "a story note"),
     ("Note_Letter", "love-letter", "figure", "a story note: a letter"),
     ("Note_Recipe", "memo", "figure", "a story note: a recipe card"),

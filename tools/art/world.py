@@ -30,6 +30,7 @@ TILES = {
     "Basement_Entrance": ("#cdbfa6", "hatch"),
     "Pallet_Wood": ("#00000000", "pallet"),
     "FairGround": ("#ecd29c", "fair"),
+    "Desert_Sand": ("#e9cf8e", "sand"),
 }
 
 TILE_TEXT = {
@@ -48,6 +49,7 @@ TILE_TEXT = {
     "Basement_Entrance": "an open trapdoor with steps down to the basement",
     "Pallet_Wood": "a wooden pallet laid on a cell, figures stand on it (transparent around it)",
     "FairGround": "the fair grounds' sand with red and cream festival squares",
+    "Desert_Sand": "the desert travel's sand with wind ripples",
 }
 
 
@@ -118,6 +120,11 @@ def tile_svg(name):
             parts.append(f'<path d="{_quad(0.2, 0.5, 0.62, 0.75)}" fill="#3a2a20"/>')
             parts.append(f'<path d="{_quad(0.55, 0.25, 0.8, 0.5)}" fill="#4a3424" opacity="0.8"/>')
             parts.append(_line(0.1, 0.1, 0.4, 0.2, "#5a4030", 1.4))
+    elif pattern == "sand":
+        for i in range(1, 5):
+            parts.append(_line(0.08, i / 5, 0.92, i / 5 + 0.05, shade(base, 0.86), 2.2, 0.8))
+        parts.append(_dot(0.7, 0.3, 4, shade(base, 0.8)))
+        parts.append(_dot(0.25, 0.75, 3, shade(base, 0.8)))
     elif pattern == "fair":
         for i in range(3):
             for j in range(3):

@@ -1,18 +1,30 @@
 namespace QMR.DataManagement;
 
-/// <summary>The player's travels, which come with the travel feature.</summary>
+/// <summary>The player's travels, from the travel record of the player data.</summary>
 public sealed partial class Player
 {
-    /// <summary>The finished travels by travel id, from the player's travel record.</summary>
-    public Dictionary<string, TravelData> FinishedTravelsData => (PlayerData.TravelDataManger ??= new TravelDataManger()).FinishedTravelsData;
+    public TravelDataManger TravelDataManger => PlayerData.TravelDataManger ??= new TravelDataManger();
 
-    /// <summary>The saved data of the travel under way, if any.</summary>
+    /// <summary>The finished travels by travel name, the last finished last.</summary>
+    public Dictionary<string, TravelData> FinishedTravelsData => TravelDataManger.FinishedTravelsData;
+
+    /// <summary>The saved data of the travel under way, if any; a change goes to the backend with the whole record.</summary>
     public TravelData? ActiveTravelData
     {
-        get
+        get => TravelDataManger.ActiveTravel;
+        set
         {
-            NotYetBuilt.Log("Player.ActiveTravelData");
-            return null;
+            TravelDataManger.ActiveTravel = value;
+            UploadTravelData();
         }
     }
+
+    /// <summary>Keeps a finished travel, after sending the record as it stood to the backend.</summary>
+    public void AddFinishedTravel(string name, TravelData travelData)
+    {
+        UploadTravelData();
+        TravelDataManger.AddFinishedTravel(name, travelData);
+    }
+
+    private void UploadTravelData() => Controllers.Api?.UploadInternalData(TravelDataManger, TravelDataUploadKey);
 }

@@ -34,9 +34,9 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
 
-    public void CheckOpenedTravelStatus() => NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
+    public void CheckOpenedTravelStatus() => Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
 
-    public void AddTravelCurrency(ConsumableType type, int amount) => NotYetBuilt.Log("TravelDataManger.ActiveTravel");
+    public void AddTravelCurrency(ConsumableType type, int amount) => TravelStatistics.AddTravelCurrency(type, amount);
 
     public void OpenHardCurrencyShop() => HardShopPopup.Open();
 

@@ -109,7 +109,7 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
     {
         if (sectorId == FirstLaunchSectors.Wardrobe)
         {
-            NotYetBuilt.Log("TravelEventController.SetWardrobeRecentlyOpened");
+            Controllers.EventController?.TravelEventController.SetWardrobeRecentlyOpened(true);
         }
         foreach (var part in _contexts.game.GetHalfOpenedSectorWithID(sectorId))
         {

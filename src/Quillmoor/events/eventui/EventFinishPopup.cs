@@ -11,6 +11,9 @@ public sealed class EventFinishPopup : Popup
     private Dictionary<ConsumableType, int> _totals = new();
     private bool _isFromEvent;
 
+    /// <summary>How long the currencies fly after a travel before the way home starts.</summary>
+    public const float ReturnHomeDelay = 1.3f;
+
     public IReadOnlyDictionary<ConsumableType, int> Totals => _totals;
 
     public bool IsRowShown(ConsumableType type) => _rows.TryGetValue(type, out var row) && row.Row.ActiveSelf;
@@ -81,5 +84,10 @@ public sealed class EventFinishPopup : Popup
             }
         }
         MenuNavigationController?.HidePopup(this, null, true);
+        if (!_isFromEvent)
+        {
+            // After a travel the currencies fly in, then the family goes home.
+            Controllers.Shell?.Routines.CallDelayed(ReturnHomeDelay, SceneController.ChangeSceneToHome);
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class EventViews
                 }
                 else
                 {
-                    NotYetBuilt.Log("FinishTravelFlowController.RunNewFinishFlow");
+                    TravelHud.ReturnHome();
                 }
             };
         }

@@ -106,7 +106,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     // location's first launch, the camera's range and start.
     private void EndBatch(LevelViewController level)
     {
-        NotYetBuilt.Log("TravelEventController.CheckOpenedTravelStatus");
+        Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
         var model = Controllers.GameModel;
         if (model is null)
         {

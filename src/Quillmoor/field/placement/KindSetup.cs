@@ -60,7 +60,7 @@ public static class KindSetup
         }
         if (entity.isFinalLandmark)
         {
-            NotYetBuilt.Log("FinishTravelFlowController.StartFinishTravelFlow");
+            Controllers.FinishTravelFlowController?.StartFinishTravelFlow(entity);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FinalLandmarkPlaced);
         }
         if (entity.isEntityToCenterCameraOn)

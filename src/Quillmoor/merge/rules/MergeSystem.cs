@@ -126,14 +126,14 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
                 ReportMerge(selected, MergeFiveAction);
             }
             ReportProgress();
-            NotYetBuilt.Log("Player.ActiveTravelData.TravelStats.MergeFiveAmount");
+            TravelStatistics.Count(stats => stats.MergeFiveAmount += fives);
             _services.PlaySound(SoundType.MergeFive, _services.Pitch(MergeType.MergeFive, level));
         }
         else
         {
             ReportMerge(selected, MergeThreeAction);
             ReportProgress();
-            NotYetBuilt.Log("Player.ActiveTravelData.TravelStats.MergeThreeAmount");
+            TravelStatistics.Count(stats => stats.MergeThreeAmount++);
             _services.PlaySound(SoundType.MergeThree, _services.Pitch(MergeType.MergeThree, level));
         }
         foreach (var member in group)

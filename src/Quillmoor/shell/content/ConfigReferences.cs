@@ -125,6 +125,14 @@ internal static class ConfigReferences
         foreach (var (name, travel) in travels.TravelDataConfigs)
         {
             var at = $"config/TravelConfigs '{name}'";
+            if (travel.TravelName != name)
+            {
+                check.Problem($"{at}: its TravelName '{travel.TravelName}' differs from its key");
+            }
+            // The travel is played on the location of its name.
+            check.LocationFiles(at, name);
+            check.Shown($"{at} TravelNameInAlbum", travel.TravelNameInAlbum);
+            check.Shown($"{at} TravelSubNameInAlbum", travel.TravelSubNameInAlbum);
             foreach (var item in travel.RequiredFigures.Concat(travel.RewardFigures))
             {
                 check.Id(at, item.ItemID);

@@ -142,6 +142,24 @@ public sealed class ContentCheck
 
     internal void Problem(string message) => _problems.Add(message);
 
+    /// <summary>A location played apart from the home (an event's, a travel's): its own files must ship.</summary>
+    internal void LocationFiles(string place, string? location)
+    {
+        if (!QMR.DataManagement.SaveFileNames.IsValidLocation(location))
+        {
+            Problem($"{place}: '{location}' is no location name");
+            return;
+        }
+        foreach (var file in new[] { $"EntityData/{location}EntityData.json", $"LevelData/{location}Level.json",
+                     $"DialogueData/{location}DialogueData.json", $"QuestData/{location}RegularQuestData.json" })
+        {
+            if (!File.Exists(Path.Combine(_content.Root, file)))
+            {
+                Problem($"{place}: its location has no {file}");
+            }
+        }
+    }
+
     /// <summary>An entity id: a definition's EntityID, or the UniqueID of a placed entity.</summary>
     internal void Id(string place, string? id)
     {

@@ -76,21 +76,7 @@ internal static class TaskReferences
             if (eventData.EventType == EventDataController.EventOnDifferentLocationType)
             {
                 // The event is played on the location its id names: that location's own files must ship and hold together.
-                if (!QMR.DataManagement.SaveFileNames.IsValidLocation(eventData.ID))
-                {
-                    check.Problem($"{place}: its id is no location name");
-                }
-                else
-                {
-                    foreach (var file in new[] { $"EntityData/{eventData.ID}EntityData.json", $"LevelData/{eventData.ID}Level.json",
-                                 $"DialogueData/{eventData.ID}DialogueData.json", $"QuestData/{eventData.ID}RegularQuestData.json" })
-                    {
-                        if (!File.Exists(Path.Combine(content.Root, file)))
-                        {
-                            check.Problem($"{place}: its location has no {file}");
-                        }
-                    }
-                }
+                check.LocationFiles(place, eventData.ID);
             }
             if (eventData.EventActions.Any(a => a.IsRewardtrackAction) && eventData.EventRewardTrackData is null && tracks.All(t => t.ID != eventData.ID))
             {

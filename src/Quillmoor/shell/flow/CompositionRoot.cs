@@ -93,7 +93,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new UnbuiltTravelClothSets(), Journal = new JournalLookup(),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(
@@ -155,6 +155,7 @@ public sealed class CompositionRoot
             friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
+        TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);
         LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
@@ -181,6 +182,7 @@ public sealed class CompositionRoot
         DialogueHud.Register();
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
+        FinishRoomController.Register(saveManager);
         LiveOpsContent.Register(saveManager);
         LiveOpsEventContent.Register(saveManager);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);

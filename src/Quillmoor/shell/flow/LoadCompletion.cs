@@ -26,9 +26,9 @@ internal sealed class LoadCompletion(SceneController scene)
             case SceneType.HomeScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
                 Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, true, true);
-                if (Controllers.Player!.ActiveTravelData is not null)
+                if (TravelRewards.IsReadyToCollect())
                 {
-                    scene.Runtime.Routines.CallDelayed(1f, () => NotYetBuilt.Log("SceneController.CollectTravelRewards"));
+                    scene.Runtime.Routines.CallDelayed(1f, TravelRewards.CollectTravelRewards);
                 }
                 break;
             case SceneType.TravelScene:

@@ -16,10 +16,10 @@ internal sealed class SceneSwitches(SceneController scene)
 
     public void ToHome()
     {
-        if (Controllers.Player?.ActiveTravelData is not null)
+        if (Controllers.Player?.ActiveTravelData is { } travel)
         {
-            // The moment the travel ended goes into its statistics, which come with the travel feature.
-            NotYetBuilt.Log("TravelStats.EndTime");
+            // The time spent on the travel runs to the moment the player leaves it.
+            travel.TravelStats.EndTime = LocalClock.Now;
         }
         SwitchTo(SceneType.HomeScene, GameModel.MainDataName, returnHome: true);
     }
@@ -38,9 +38,9 @@ internal sealed class SceneSwitches(SceneController scene)
         }
         Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
         TravelController.CheckAlternativeIconPath();
+        // The decor placed on the way is counted again from the field as it loads.
+        travel.TravelStats.PlacedDecor = 0;
         SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
-        // The decor placed on the way starts at none; the travel's statistics come with the travel feature.
-        NotYetBuilt.Log("TravelStats.PlacedDecor");
     }
 
     private void SwitchTo(SceneType type, string dataName, bool returnHome, bool reload = false)

@@ -14,6 +14,7 @@ public static class GameViews
         ShopViews.Register(templates, services);
         TradingViews.Register(templates, services);
         EventViews.Register(templates, services);
+        TravelViews.Register(templates, services);
         StandInViews.Register(templates, services);
         LiveOpsViews.Register(templates, services);
         SocialViews.Register(templates, services);

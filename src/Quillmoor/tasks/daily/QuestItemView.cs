@@ -103,7 +103,7 @@ public sealed class QuestItemView : Component
 
     protected override void Awake()
     {
-        _travelButton.Clicked += () => NotYetBuilt.Log("TravelHubPopup.Init");
+        _travelButton.Clicked += TravelHubPopup.Open;
         _eventButton.Clicked += () =>
         {
             if (LevelScreenQuests.Current() is { } screen && _eventID is not null)

@@ -172,7 +172,8 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
             ? dummy : null;
     }
 
-    private static void RemoveClothesFromDummy(GameEntity dummy, FigureData figure)
+    /// <summary>Takes a cloth off its mannequin: off its part and out of the saved clothes it wears.</summary>
+    public static void RemoveClothesFromDummy(GameEntity dummy, FigureData figure)
     {
         NotYetBuilt.Log("DummyView.ResetView");
         if (figure.ClothesData?.DummyPart is { } part)
@@ -260,8 +261,8 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
             Quillmoor.Engine.Diagnostics.Log.Info($"Auto-sale of {branchName}: {_autoSoldItems.Values.Sum()} figures for {_totalAmountOfCoins} coins");
             PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
                 new GameEventWithArgs(PredicateGameEvent.DecorBranchSold, branchName));
-            // A configured room queues its room-finished popup; the rooms of events come with the events.
-            NotYetBuilt.Log("FinishRoomController.ShowFinishRoomPopup");
+            // A configured room queues its room-finished popup.
+            Controllers.FinishRoomController?.ShowFinishRoomPopup(branchName);
             ShowSold(_autoSoldItems, _totalAmountOfCoins, _afterSaleAction, branchName, _consumableCollecting);
         }
         else

@@ -5,8 +5,7 @@ public sealed class HomeSaleSystems : Feature
         : base("Home AutoSale Systems")
     {
         Add(new CollectItemsToSaleByBranchNameSystem(contexts));
-        // The travel's own list of what it takes off the field comes with the travel.
-        NotYetBuilt.Log("CollectItemsToSaleFromTravelDataSystem");
+        Add(new CollectItemsToSaleFromTravelDataSystem(contexts));
         Seller = new AutoSaleSelectedItemsSystem(contexts);
         Add(Seller);
         Add(new SaleEntitySystem(contexts));

@@ -20,6 +20,8 @@ public sealed class HomeLevelScreen : LevelScreen
         AddButton(screen, look, HudFeature.Fortune, "ui/Icon_Wheel", "Wheel", left, new Vector2(40f, -610f));
         AddButton(screen, look, HudFeature.PiggyBank, "ui/Icon_PiggyBank", "Piggy bank", left, new Vector2(40f, -820f));
         AddButton(screen, look, HudFeature.SeasonPass, "ui/Icon_Event", "Season", left, new Vector2(40f, -1030f));
+        // The travel under way; shown only while one is.
+        AddButton(screen, look, HudFeature.CurrentTravel, "ui/Icon_Travel", "Travel", left, new Vector2(40f, -1240f)).SceneObject.SetActive(false);
         var bottom = new Vector2(0.5f, 0f);
         AddButton(screen, look, HudFeature.Friends, "ui/Icon_Friends", "Friends", bottom, new Vector2(-380f, 80f), 170f);
         AddButton(screen, look, HudFeature.Leaderboard, "ui/Icon_Leaderboard", "Ranking", bottom, new Vector2(-190f, 80f), 170f);

@@ -46,17 +46,7 @@ public sealed class TravelLevelScreen : LevelScreen
         _homeButton.Init(ReturnHome);
     }
 
-    public void ReturnHome()
-    {
-        if (ReturnHomeAction is { } action)
-        {
-            action();
-        }
-        else
-        {
-            NotYetBuilt.Log("TravelLevelScreen.ReturnHome");
-        }
-    }
+    public void ReturnHome() => ReturnHomeAction?.Invoke();
 
     public void SettupForTravel()
     {

@@ -1,4 +1,4 @@
-/// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
+/// <summary>Keeps the saved level data in step with the field; each feature's observer copies its part back.</summary>
 public sealed class TravelObserverSystems : Feature
 {
     public TravelObserverSystems(Contexts contexts)
@@ -9,13 +9,13 @@ public sealed class TravelObserverSystems : Feature
         Add(new MergeDataObserver(contexts));
         Add(new DummyDataObserverSystem(contexts));
         Add(new ChestDataObserverSystem(contexts));
+        Add(new AbsorberObserver(contexts));
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
-        Add(new BalloonDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        NotYetBuilt.Log("TravelObserverSystems.ctor");
+        Add(new BalloonDataObserver(contexts));
         Add(new AvailableAfterTimeSystem(contexts));
     }
 }

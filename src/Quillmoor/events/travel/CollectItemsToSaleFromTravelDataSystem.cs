@@ -1,0 +1,111 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// The costs of a departure, taken off the home field before the travel loads: the travel's top-level clothes come
+/// off their mannequin and up to the required number of each required figure leave the field. Then the travel scene
+/// loads, unless a scene switch already under way does it first.
+/// </summary>
+public sealed class CollectItemsToSaleFromTravelDataSystem : ReactiveSystem<AutoSaleEntity>, ICleanupSystem
+{
+    public const float SceneChangeDelay = 0.5f;
+
+    private readonly Contexts _contexts;
+    private readonly IGroup<AutoSaleEntity> _requests;
+
+    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts)
+        : base(contexts.autoSale)
+    {
+        _contexts = contexts;
+        _requests = contexts.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData);
+    }
+
+    /// <summary>Runs the travel scene's load a little later; the shell's routines in the game.</summary>
+    public Action<float, Action> Delay { get; set; } = static (seconds, action) =>
+        Controllers.Shell?.Routines.CallDelayed(seconds, action);
+
+    protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) =>
+        context.CreateCollector(AutoSaleMatcher.CollectItemsToSaleFromTravelData.Added());
+
+    protected override bool Filter(AutoSaleEntity entity) => entity.hasCollectItemsToSaleFromTravelData;
+
+    protected override void Execute(List<AutoSaleEntity> entities)
+    {
+        try
+        {
+            foreach (var request in entities)
+            {
+                var config = request.collectItemsToSaleFromTravelData.TravelDataConfig;
+                var clothes = GetClothes(config);
+                var figures = GetRequiredFigures(config);
+                ClothesFiguresClean(clothes);
+                RequiredFiguresClean(figures);
+                Delay(SceneChangeDelay, SceneController.ChangeSceneToTravel);
+            }
+        }
+        finally
+        {
+            Cleanup();
+        }
+    }
+
+    public static List<FigureToSale> GetClothes(TravelDataConfig config) =>
+        string.IsNullOrEmpty(config.RequiredClothSet)
+            ? []
+            : ExtensionMethods.GetClothesID(config.RequiredClothSet)
+                .Select(id => new FigureToSale { FigureID = id, Amount = 1, IsOnPlacement = Placement.IsOnDummy }).ToList();
+
+    public static List<FigureToSale> GetRequiredFigures(TravelDataConfig config) =>
+        config.RequiredFigures.Select(item => new FigureToSale { FigureID = item.ItemID, Amount = item.Amount, IsOnPlacement = Placement.None }).ToList();
+
+    private void ClothesFiguresClean(List<FigureToSale> clothes)
+    {
+        foreach (var cloth in clothes)
+        {
+            if (ContextExtensions.GetEntityData(cloth.FigureID) is FigureData figure)
+            {
+                RemoveClothesFromPopup(figure);
+            }
+        }
+    }
+
+    /// <summary>Takes the cloth off its mannequin; a cloth whose mannequin is not on the field is skipped.</summary>
+    public void RemoveClothesFromPopup(FigureData cloth)
+    {
+        if (TravelRules.FindDummy(_contexts.game, cloth.ClothesData?.DummyID) is { } dummy)
+        {
+            AutoSaleSelectedItemsSystem.RemoveClothesFromDummy(dummy, cloth);
+        }
+    }
+
+    private void RequiredFiguresClean(List<FigureToSale> figures)
+    {
+        foreach (var required in figures)
+        {
+            var visited = 0;
+            foreach (var entity in _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.EntityID)).GetEntities())
+            {
+                if (visited >= required.Amount)
+                {
+                    break;
+                }
+                if (entity.entityID.EntityID != required.FigureID)
+                {
+                    continue;
+                }
+                visited++;
+                if (entity.hasEntityData && entity.entityData.EntityData is FigureData)
+                {
+                    entity.isToDestroy = true;
+                }
+            }
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using Microsoft.Xna.Framework;
+using QMR.Root.Controller;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The celebration of a finished travel: the travel's name "EXPLORED!", its reward figures and the family photo
+/// with the final landmark. Opening it sells everything left on the travel's field; closing it shows the
+/// currencies that sale picked up, and then the family goes home.
+/// </summary>
+public sealed class FinishPhotoPopup : Popup
+{
+    public const string ExploredText = "EXPLORED!";
+
+    private readonly List<ItemView> _rewardViews = [];
+    private UiServices _services = null!;
+    private Transform _rewardContainer = null!;
+    private Label _headerText = null!;
+    private Image _finalLandmarkImage = null!;
+    private Dictionary<ConsumableType, int> _pickedUpCons = [];
+
+    public string HeaderText => _headerText.Text;
+
+    public IReadOnlyList<ItemView> Rewards => _rewardViews;
+
+    public IReadOnlyDictionary<ConsumableType, int> PickedUp => _pickedUpCons;
+
+    public UIButton CollectButton { get; private set; } = null!;
+
+    public static FinishPhotoPopup Build(UiServices services, Transform parent)
+    {
+        var look = services.Look;
+        var frame = DialogTemplate.Build(look, parent, nameof(FinishPhotoPopup), new Vector2(900f, 1300f), services.Translate("Travel finished"));
+        var popup = frame.Attach(frame.Root.AddComponent<FinishPhotoPopup>());
+        popup._services = services;
+        var top = new Vector2(0.5f, 1f);
+        popup._headerText = UiKit.Text(look, frame.Panel, "Header", string.Empty, 58f, UiLook.Ink, TextAnchor.MiddleCenter, top,
+            new Vector2(820f, 90f), new Vector2(0f, -150f), bold: true);
+        var photo = UiKit.Panel(look, frame.Panel, "Photo", "ui/Panel_Blue", top, new Vector2(640f, 520f), new Vector2(0f, -500f), raycast: false);
+        popup._finalLandmarkImage = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f, 0.6f), new Vector2(360f), Vector2.Zero);
+        var family = UiKit.Node(photo.Transform, "Family", new Vector2(0.5f, 0f), new Vector2(600f, 150f), new Vector2(0f, 90f));
+        var familyRow = family.AddComponent<HorizontalLayoutGroup>();
+        familyRow.Spacing = 8f;
+        familyRow.ChildAlignment = TextAnchor.MiddleCenter;
+        foreach (var (member, portrait) in new[] { ("Father", "Father"), ("Mother", "Mother"), ("Son", "Boy"), ("Daughter", "Girl") })
+        {
+            var icon = UiKit.Icon(look, family.Transform, $"characters/CharacterIcons/{portrait}Icon", new Vector2(0.5f), new Vector2(130f), Vector2.Zero);
+            icon.SceneObject.Name = member;
+        }
+        UiKit.Text(look, frame.Panel, "RewardsTitle", services.Translate("Rewards:"), 40f, UiLook.Ink, TextAnchor.MiddleCenter, top,
+            new Vector2(800f, 60f), new Vector2(0f, -810f), bold: true);
+        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -930f));
+        var layout = rewards.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 14f;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        popup._rewardContainer = rewards.Transform;
+        popup.CollectButton = UiKit.TextButton(look, frame.Panel, "Collect", "ui/Button_Green", services.Translate("Collect"), new Vector2(0.5f, 0f),
+            new Vector2(380f, 130f), new Vector2(0f, 110f));
+        popup.CollectButton.Clicked += popup.OnBackButtonClick;
+        return popup;
+    }
+
+    public override void Init()
+    {
+        var config = FinishTravelFlowController.travelDataConfig;
+        foreach (var view in _rewardViews)
+        {
+            view.SceneObject.Destroy();
+        }
+        _rewardViews.Clear();
+        _pickedUpCons = [];
+        if (config is not null)
+        {
+            foreach (var item in config.RewardFigures.Where(i => !string.IsNullOrEmpty(i.ItemID)))
+            {
+                var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(150f));
+                view.Init(item.ItemID!, item.Amount);
+                _rewardViews.Add(view);
+            }
+            Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
+            AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
+            _headerText.Text = _services.Translate(config.TravelName ?? string.Empty).ToUpperInvariant() + " " + _services.Translate(ExploredText);
+        }
+        CreateTravelPhoto();
+        base.Init();
+        Logging.Log($"Finish photo open: {config?.TravelName}");
+    }
+
+    /// <summary>What the sale of the field picked up, shown when the popup closes.</summary>
+    public void OpenFinishEventPopup(Dictionary<ConsumableType, int> pickUpedSoftAndHard) => _pickedUpCons = pickUpedSoftAndHard ?? [];
+
+    /// <summary>The family photo: the final landmark the player built.</summary>
+    public void CreateTravelPhoto()
+    {
+        var landmark = Controllers.Player?.ActiveTravelData?.FinalLandmark;
+        if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _services.Look.Find(key) is { } sprite)
+        {
+            _finalLandmarkImage.Sprite = sprite;
+        }
+    }
+
+    public override void OnBackButtonClick()
+    {
+        base.OnBackButtonClick();
+        CameraController._freezeCameraZoom = false;
+        Controllers.MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_pickedUpCons, false);
+        MenuNavigationController?.HidePopup(this, null, true);
+        if (Controllers.Player is { } player)
+        {
+            player.CurrentLocation = QMR.DataManagement.Player.HomeLocation;
+        }
+    }
+}

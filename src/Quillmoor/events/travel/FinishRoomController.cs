@@ -1,0 +1,49 @@
+/// <summary>
+/// A room of the home is finished when the automatic sale has sold its decor branch: the tasks hear it, and a
+/// room with rewards queues its room-finished popup.
+/// </summary>
+public sealed class FinishRoomController
+{
+    public const int PopupPriority = 2;
+    public const string ResourcePath = "CommonTask/FinishRoomRewardData";
+    public const string FileName = "FinishRoomRewardData.json";
+
+    public List<RoomRewardData> RoomRewardDatas { get; } = [];
+
+    public static Dictionary<string, RoomData> RoomsLocalData => Controllers.Configs?.RoomFinishConfig._rooms ?? [];
+
+    /// <summary>Adds the rooms' rewards as the content has them; a second call adds them again, the first match wins.</summary>
+    public void Init(List<RoomRewardData>? roomData)
+    {
+        if (roomData is not null)
+        {
+            RoomRewardDatas.AddRange(roomData);
+        }
+    }
+
+    /// <summary>The content of each save load replaces what an earlier load handed over.</summary>
+    public static void Register(QMR.DataManagement.SaveManager save) => save.SaveDataLoaded += () =>
+    {
+        if (Controllers.FinishRoomController is { } rooms)
+        {
+            rooms.RoomRewardDatas.Clear();
+            rooms.Init(save.KeptOrShipped<List<RoomRewardData>>(FileName, ResourcePath));
+        }
+    };
+
+    public void ShowFinishRoomPopup(string branchName)
+    {
+        if (!RoomsLocalData.TryGetValue(branchName, out var room))
+        {
+            return;
+        }
+        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+            new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
+        Logging.Log($"Room finished: {room.RoomName}");
+        var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
+        if (rewards?.RoomsRewardData is { } lots && Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+
+/// <summary>
+/// The end of a travel, from the moment its final landmark stands on the travel's field: the landmark is recorded,
+/// a finish dialogue and the player's confirmation come first where the travel has a dialogue, the camera comes
+/// to rest on the travel's photo point, and the finish photo opens. From there the field is sold and the family
+/// goes home, where the rewards wait.
+/// </summary>
+public sealed class FinishTravelFlowController
+{
+    public const string ConfirmationText = "Are you sure you want to finish this Travel and collect your rewards? You won’t be able to return. All the items you have left will be recalculated  and sold  according to their value";
+    public const float CameraSettleSeconds = 0.5f;
+    public const float PhotoZoom = 5f;
+
+    private string _id = string.Empty;
+
+    public string LandmarkID => _id;
+
+    public static string? CurrentTravel => Controllers.Player?.CurrentActiveTravel;
+
+    public static TravelDataConfig? travelDataConfig => Controllers.Configs?.TravelConfigs.GetTravelData(CurrentTravel);
+
+    /// <summary>The final landmark was placed on the travel's field.</summary>
+    public void StartFinishTravelFlow(GameEntity e) => Start(e.hasEntityID ? e.entityID.EntityID : string.Empty);
+
+    public void DebugFinishTravelFlow(string id) => Start(id);
+
+    private void Start(string id)
+    {
+        if (travelDataConfig is not { } config)
+        {
+            // Only a travel under way can finish; a landmark elsewhere is just a figure.
+            return;
+        }
+        _id = id;
+        if (string.IsNullOrEmpty(config.FinishTravelDialogueID))
+        {
+            RunDefaultFinishFlow();
+        }
+        else
+        {
+            RunNewFinishFlow();
+        }
+    }
+
+    /// <summary>The landmark is kept for the travel, then the confirmation waits for the finish dialogue to end.</summary>
+    public void RunNewFinishFlow()
+    {
+        SetLandmarkPlaced();
+        var condition = new PredicateData
+        {
+            PredicateType = nameof(PredicateType.FinishedDialogue),
+            PredicateValue = new IdBasedPredicateValues { ID = travelDataConfig!.FinishTravelDialogueID, Amount = 0 },
+        };
+        PredicateController.AddPredicateDataListener(condition, ShowFinishTravelConfirmationPopup, false);
+    }
+
+    public void SetLandmarkPlaced()
+    {
+        var states = Controllers.Player!.Stats.TravelStates;
+        var travel = CurrentTravel ?? string.Empty;
+        if (states.TryGetValue(travel, out var state))
+        {
+            state.FinalLandmarkID = _id;
+        }
+        else
+        {
+            states[travel] = new PlayerStats.TravelState { FinalLandmarkID = _id, AllClothCollected = true };
+        }
+    }
+
+    public void ShowFinishTravelConfirmationPopup() =>
+        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 4)
+            .Init(ReturnToHome, ConfirmationText);
+
+    /// <summary>The camera comes to rest on the travel's photo point, then the photo opens.</summary>
+    public void ReturnToHome()
+    {
+        CameraController._freezeCameraZoom = true;
+        var input = Controllers.InputController;
+        input?.DisableControls(true);
+        if (Controllers.GameModel is { } model)
+        {
+            model.IsCameraScrollingBlocked = true;
+        }
+        var point = travelDataConfig?.TravelZoomPoint ?? Vector2.Zero;
+        if (CameraController.GetInstantiated() is { } camera)
+        {
+            camera.Teleport(point);
+            camera.JumpZoom(PhotoZoom);
+            camera.SetPointLookAt(point);
+        }
+        Controllers.Shell?.Routines.CallDelayed(CameraSettleSeconds, () =>
+        {
+            input?.EnableControls(true);
+            if (Controllers.GameModel is { } settled)
+            {
+                settled.IsCameraScrollingBlocked = false;
+            }
+            RunDefaultFinishFlow();
+        });
+    }
+
+    /// <summary>The landmark becomes the travel's for good and the finish photo opens.</summary>
+    public void RunDefaultFinishFlow()
+    {
+        var player = Controllers.Player!;
+        if (string.IsNullOrEmpty(_id) && player.Stats.TravelStates.TryGetValue(CurrentTravel ?? string.Empty, out var state))
+        {
+            _id = state.FinalLandmarkID ?? string.Empty;
+        }
+        if (player.ActiveTravelData is { } travel)
+        {
+            travel.FinalLandmark = _id;
+        }
+        Controllers.MenuNavigationController?.ShowPopup<FinishPhotoPopup>(null, blockCameraInput: true, order: 4).Init();
+    }
+}

@@ -1,0 +1,221 @@
+using QMR;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+
+/// <summary>
+/// The rules of the travels: their order, the moves from opened to active to finished, the cloth sets that go
+/// with them, and the currency icons a travel may replace. The state itself is saved in the player's records.
+/// </summary>
+public static class TravelController
+{
+    public const string HawaiiSet = "Hawaii";
+    private static readonly HashSet<string> HawaiiBranches = ["HawaiiHat", "HawaiiSwimsuit", "HawaiiAttribute"];
+
+    /// <summary>The cost icons of the sector locks; a travel may give its own.</summary>
+    public static Dictionary<ConsumableType, string> TravelLockIconsPath { get; private set; } = new()
+    {
+        [ConsumableType.Keys] = "Currency/NewKey",
+        [ConsumableType.Hard] = "Currency/Hard",
+    };
+
+    private static Player Player => Controllers.Player!;
+
+    private static Configs Configs => Controllers.Configs!;
+
+    /// <summary>The set a branch name (or a set name) belongs to: its first word, the three Hawaii branches giving "Hawaii".</summary>
+    public static string ClothSetName(string? clothSet)
+    {
+        if (string.IsNullOrEmpty(clothSet))
+        {
+            return string.Empty;
+        }
+        if (HawaiiBranches.Contains(clothSet))
+        {
+            return HawaiiSet;
+        }
+        var space = clothSet.IndexOf(' ');
+        return space < 0 ? clothSet : clothSet[..space];
+    }
+
+    /// <summary>The player starts the travel: it becomes active, the next one opens, its cloth set counts as used.</summary>
+    public static void SetCurrentTravel(string travelID)
+    {
+        var player = Player;
+        if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
+        {
+            return;
+        }
+        player.CurrentActiveTravel = travelID;
+        player.CurrentOpenedTravel = string.Empty;
+        player.IsFirstTravel = false;
+        AddCurrentClothSetToUsed();
+        SetNextTravel(travelID);
+        player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenTravel, 1);
+        if (player.ActiveTravelData is null)
+        {
+            player.ActiveTravelData = new TravelData();
+        }
+    }
+
+    /// <summary>Opens the travel after <paramref name="currentTravel"/> in the order; false at the end or for an unknown name.</summary>
+    public static bool SetNextTravel(string? currentTravel)
+    {
+        var order = Configs.TravelOrderConfig.TravelName;
+        var index = currentTravel is null ? -1 : order.IndexOf(currentTravel);
+        if (index < 0 || index == order.Count - 1)
+        {
+            return false;
+        }
+        if (!Configs.TravelConfigs.TravelDataConfigs.TryGetValue(order[index + 1], out var next))
+        {
+            return false;
+        }
+        Player.CurrentOpenedTravel = next.TravelName;
+        Player.CurrentClothSet = next.RequiredClothSet;
+        return true;
+    }
+
+    /// <summary>After a load: a travel is opened if the order allows one; true when one is opened afterwards.</summary>
+    public static bool CheckTravelState()
+    {
+        var player = Player;
+        if (!string.IsNullOrEmpty(player.CurrentOpenedTravel))
+        {
+            return true;
+        }
+        if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
+        {
+            return SetNextTravel(player.CurrentActiveTravel);
+        }
+        var finished = player.FinishedTravelsData;
+        return finished.Count > 0 && SetNextTravel(finished.Keys.Last());
+    }
+
+    /// <summary>Ends the active travel: it is kept as finished, its location's files go, and the next travel opens.</summary>
+    public static void FinishTravel()
+    {
+        var player = Player;
+        var name = player.CurrentActiveTravel;
+        if (string.IsNullOrEmpty(name))
+        {
+            return;
+        }
+        var travel = player.ActiveTravelData ?? new TravelData();
+        travel.RecentlyFinished = true;
+        player.AddFinishedTravel(name, travel);
+        TravelFiles.Forget([name], null, null);
+        DisableTravelButton();
+        player.ActiveTravelData = null;
+        player.CurrentActiveTravel = string.Empty;
+        Controllers.DailyQuestController?.ActualizationDailyQuest();
+        PredicateController.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
+        Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+        SetNextTravel(name);
+        Logging.Log($"Travel finished: {name}");
+    }
+
+    /// <summary>Opens a named travel directly, when none is opened and it is not finished.</summary>
+    public static void SetCurrentOpenedTravel(string travelID)
+    {
+        var player = Player;
+        if (!string.IsNullOrEmpty(player.CurrentOpenedTravel) || player.FinishedTravelsData.ContainsKey(travelID))
+        {
+            return;
+        }
+        player.CurrentOpenedTravel = travelID;
+        var stats = player.Stats;
+        if (!stats._trevelGroups.Contains(travelID) && !stats._addressableGroups.Contains(travelID))
+        {
+            stats._trevelGroups.Add(travelID);
+        }
+        AnalyticsController.SendEvent(EventName.Travels, "Activated", travelID);
+    }
+
+    /// <summary>Writes down the family members who are on the field as the travel's companions.</summary>
+    public static void AddOpenedCharactersToCurrentTravel()
+    {
+        if (Player.ActiveTravelData is not { } travel)
+        {
+            return;
+        }
+        foreach (var entity in Contexts.sharedInstance.game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
+        {
+            if (entity.characterParameters.CharacterData?.EntityID is { } id)
+            {
+                travel.CharactersOnTravel.Add(id);
+            }
+        }
+    }
+
+    public static bool CheckActiveClothSet(string? clothSet)
+    {
+        var current = Player.CurrentClothSet;
+        return !string.IsNullOrEmpty(current) && ClothSetName(clothSet) == current;
+    }
+
+    public static bool IsClothSetUsed(string? clothSet) => Player.UsedClothSets.Contains(ClothSetName(clothSet));
+
+    public static bool IsClothSetFullyCollected(string? clothSet) => Player.FullyCollectedClothSets.Contains(ClothSetName(clothSet));
+
+    /// <summary>Marks the set of the travel whose cloth set <paramref name="clothSet"/> names as fully collected, once.</summary>
+    public static void AddSetToFullCollected(string? clothSet)
+    {
+        if (string.IsNullOrEmpty(clothSet))
+        {
+            return;
+        }
+        var config = Configs.TravelConfigs.TravelDataConfigs.Values
+            .FirstOrDefault(t => !string.IsNullOrEmpty(t.RequiredClothSet) && clothSet.Contains(t.RequiredClothSet, StringComparison.Ordinal));
+        if (config?.RequiredClothSet is { } set && Player.FullyCollectedClothSets.Add(set))
+        {
+            AnalyticsController.SendEvent(EventName.Dummy, "MaxLevel", set);
+        }
+    }
+
+    /// <summary>The current set becomes used and no set is current.</summary>
+    public static void AddCurrentClothSetToUsed()
+    {
+        var player = Player;
+        if (string.IsNullOrEmpty(player.CurrentClothSet))
+        {
+            return;
+        }
+        player.UsedClothSets.Add(player.CurrentClothSet);
+        player.CurrentClothSet = null;
+    }
+
+    /// <summary>Callers ask for a set change here; the current set changes only with the travels' order.</summary>
+    public static void SetCurrentClothSet(string? clothSet)
+    {
+    }
+
+    /// <summary>On entering a travel: the default icons, replaced by the active travel's own where it has them.</summary>
+    public static void CheckAlternativeIconPath()
+    {
+        SetDefaultValues();
+        var active = Player.CurrentActiveTravel;
+        if (Configs.TravelConfigs.GetTravelData(active) is { AlternativeLockIcons.Count: > 0 } config)
+        {
+            foreach (var (type, path) in config.AlternativeLockIcons)
+            {
+                TravelLockIconsPath[type] = path;
+            }
+        }
+    }
+
+    public static void SetDefaultValues() =>
+        TravelLockIconsPath = new Dictionary<ConsumableType, string>
+        {
+            [ConsumableType.Keys] = "Currency/Key",
+            [ConsumableType.Hard] = "Currency/Hard",
+        };
+
+    /// <summary>The home HUD's button of the travel under way goes once the travel has finished.</summary>
+    public static void DisableTravelButton()
+    {
+        if (ExtensionMethods.GetCurrentLevelScreen() is HomeLevelScreen screen)
+        {
+            screen.Button(HudFeature.CurrentTravel)?.SceneObject.SetActive(false);
+        }
+    }
+}

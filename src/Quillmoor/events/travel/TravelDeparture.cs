@@ -1,0 +1,86 @@
+using QMR.Root.Controller;
+
+/// <summary>
+/// What the travel button of a hub page does: the first departure to the opened travel (its costs are taken and
+/// the travel scene loads) and the way back to the travel under way. A departure that cannot forget the travels'
+/// old fields leaves the player at home with nothing changed and says so.
+/// </summary>
+public static class TravelDeparture
+{
+    public const string FailedTitle = "Travel Failed";
+    public const string FailedText = "Please retry";
+
+    /// <summary>While the butler works the player confirms first that leaving stops him.</summary>
+    public static void ButlerGuard(Action body)
+    {
+        if (Controllers.ButlerController?.CheckConfirmationButlerPopup() == true && Controllers.MenuNavigationController is { } navigation)
+        {
+            navigation.ShowPopup<ButlerConfirmationPopup>(order: 4).Init(body);
+            return;
+        }
+        body();
+    }
+
+    /// <summary>The first departure; <paramref name="setInteractable"/> switches the pressed button while the old fields are forgotten.</summary>
+    public static void FirsLoadTravelLevel(TravelDataConfig config, Action<bool> setInteractable)
+    {
+        var navigation = Controllers.MenuNavigationController;
+        setInteractable(false);
+        Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(config.TravelName ?? string.Empty, SceneType.TravelScene);
+        navigation?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4);
+        var every = Controllers.Configs!.TravelConfigs.TravelDataConfigs.Values.Select(c => c.TravelName).OfType<string>().ToList();
+        TravelFiles.Forget(every, () =>
+        {
+            navigation?.HidePopup<ProcessingPopup>(null, true);
+            setInteractable(true);
+            // A travel whose pictures are not here yet fetches them as its scene loads.
+            Load(config);
+        }, _ =>
+        {
+            navigation?.HidePopup<ProcessingPopup>(null, true);
+            setInteractable(true);
+            Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage();
+            if (navigation?.ShowPopup<MessagePopup>(putOnFrontOfLoad: true, order: 4) is { } message)
+            {
+                message.SetTitle(FailedTitle);
+                message.SetText(FailedText);
+            }
+        });
+    }
+
+    /// <summary>The travel starts: its travel stuff is spent, the home field gives up its costs, the travel scene loads.</summary>
+    public static void Load(TravelDataConfig config)
+    {
+        var player = Controllers.Player!;
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        TravelController.SetCurrentTravel(config.TravelName!);
+        foreach (var item in config.RequiredFigures)
+        {
+            if (item.ItemID is { } id && player.Stats.TravelStuff.TryGetValue(id, out var count) && count >= item.Amount)
+            {
+                player.Stats.TravelStuff[id] = count - item.Amount;
+            }
+        }
+        Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+        AnalyticsController.SendEvent(EventName.Travels, "Start", config.TravelName);
+        Logging.Log($"Travel started: {config.TravelName}");
+        SceneController.ChangeSceneToTravel();
+    }
+
+    /// <summary>Back to the travel under way; a mannequin still dressed for it gives its clothes up first.</summary>
+    public static void LoadTravelLevel(TravelDataConfig config)
+    {
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        var active = Controllers.Player?.CurrentActiveTravel ?? string.Empty;
+        foreach (var dummy in Contexts.sharedInstance.game.GetGroup(GameMatcher.DummyData).GetEntities())
+        {
+            if (dummy.dummyData.DummyData is { Count: > 2 } worn && active.Length > 0
+                && worn.Values.First()?.ClothID?.Contains(active, StringComparison.Ordinal) == true)
+            {
+                Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+                return;
+            }
+        }
+        SceneController.ChangeSceneToTravel();
+    }
+}
