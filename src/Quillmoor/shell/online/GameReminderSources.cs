@@ -6,7 +6,7 @@ using Root.Controllers.PushNotifications;
 
 /// <summary>
 /// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds,
-/// and the figure shop's free chest.
+/// the figure shop's free chest, and the starts and ends of events.
 /// The reminders of features the game does not have yet keep their neutral defaults.
 /// </summary>
 public sealed class GameReminderSources : IReminderSources
@@ -15,14 +15,25 @@ public sealed class GameReminderSources : IReminderSources
     private readonly Func<Configs?> _configs;
     private readonly Func<GameContext?> _game;
     private readonly Func<DateTime> _now;
+    private readonly Func<EventDataController?> _events;
 
-    public GameReminderSources(Func<Player?> player, Func<Configs?> configs, Func<GameContext?> game, Func<DateTime>? now = null)
+    public GameReminderSources(Func<Player?> player, Func<Configs?> configs, Func<GameContext?> game, Func<DateTime>? now = null,
+        Func<EventDataController?>? events = null)
     {
         _player = player;
         _configs = configs;
         _game = game;
         _now = now ?? (() => DateTime.Now);
+        _events = events ?? (() => Controllers.EventController?.EventDataController);
     }
+
+    public IReadOnlyDictionary<string, DateTime> EventStarts => _events()?.GetStartTimeRelevantEvent() ?? [];
+
+    public IReadOnlyDictionary<string, DateTime> SeasonEventStarts => _events()?.GetStartTimeRelevantSeasonEvent() ?? [];
+
+    public IEnumerable<SeasonEventPushData> SeasonEventPushes => _events()?.GetSeasonEventPushTime() ?? [];
+
+    public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.GetFinishTimeActiveEvents() ?? [];
 
     /// <summary>The energy, its cap at the player's level and the minutes one unit takes to come back.</summary>
     public (int Amount, int Max, int MinutesPerUnit)? Energy

@@ -1,0 +1,142 @@
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The moments the reminders of events are planned for when the game loses its focus: when coming events start
+/// (from their start time or their trigger quest's date window), when season events start, end and are about to
+/// end, and when running events end. Moments in the past are left to the planner.
+/// </summary>
+public sealed partial class EventDataController
+{
+    /// <summary>How many hours before a season event's end its "ends soon" reminder comes.</summary>
+    public Func<int> SeasonEventPushHours { get; set; } = () => Controllers.Configs?.GlobalGameConfig?.SeasonEventPushTime ?? 0;
+
+    /// <summary>Start moments of the configured events that are not seasonal.</summary>
+    public Dictionary<string, DateTime> GetStartTimeRelevantEvent() =>
+        GetStartTimeRelevantEvent(EventDataManager.EventData.Where(e => e.EventType != SeasonEventType).ToList());
+
+    /// <summary>Start moments of the configured season events.</summary>
+    public Dictionary<string, DateTime> GetStartTimeRelevantSeasonEvent() => GetStartTimeRelevantEvent(SeasonEvents());
+
+    /// <summary>The start moment of each relevant event of the list, its announcement days added, in list order.</summary>
+    public Dictionary<string, DateTime> GetStartTimeRelevantEvent(List<EventData> events)
+    {
+        var now = Clock();
+        var result = new Dictionary<string, DateTime>();
+        foreach (var eventData in events.Where(e => IsRelevantEvent(e, now)))
+        {
+            if (StartDate(eventData, now) is not { } date)
+            {
+                continue;
+            }
+            var moment = int.TryParse(eventData.EventAnnounceTime, out var days) ? date.AddDays(days) : date;
+            // Two events of one name: the first examined keeps its moment.
+            result.TryAdd(eventData.EventName ?? "", moment);
+        }
+        return result;
+    }
+
+    /// <summary>The end, start and "ends soon" moments of the configured season events.</summary>
+    public List<SeasonEventPushData> GetSeasonEventPushTime() => GetAllTimeRelevantSeasonEvent(SeasonEvents());
+
+    /// <summary>The end, start and "ends soon" moments still ahead of each season event, in list order.</summary>
+    public List<SeasonEventPushData> GetAllTimeRelevantSeasonEvent(List<EventData> seasonEvents)
+    {
+        var now = Clock();
+        var soon = TimeSpan.FromHours(SeasonEventPushHours());
+        var result = new List<SeasonEventPushData>();
+        foreach (var eventData in seasonEvents)
+        {
+            if (ParseDate(eventData.EventFinishTime) is not { } finish)
+            {
+                continue;
+            }
+            if (finish > now)
+            {
+                result.Add(Push(eventData, NotificationType.SeasonEventEnd, finish));
+            }
+            if (ParseDate(eventData.StartTime) is not { } start)
+            {
+                continue;
+            }
+            if (start > now)
+            {
+                result.Add(Push(eventData, NotificationType.SeasonEventStart, start));
+            }
+            if (finish - soon > now)
+            {
+                result.Add(Push(eventData, NotificationType.SeasonEventSoonEnd, finish - soon));
+            }
+        }
+        return result;
+    }
+
+    /// <summary>The moment each active event's countdown ends.</summary>
+    public Dictionary<string, DateTime> GetFinishTimeActiveEvents() => Ends(Active);
+
+    /// <summary>The moment each announced event of an older save ends.</summary>
+    public Dictionary<string, DateTime> GetFinishAnouncedEvents() => Ends(EventDataManager.AnouncedEvents);
+
+    private List<EventData> SeasonEvents() => EventDataManager.EventData.Where(e => e.EventType == SeasonEventType).ToList();
+
+    private static SeasonEventPushData Push(EventData eventData, NotificationType type, DateTime moment) =>
+        new() { EventName = eventData.EventName, notificationType = type, dateTime = moment };
+
+    private static Dictionary<string, DateTime> Ends(IEnumerable<EventData> events)
+    {
+        var result = new Dictionary<string, DateTime>();
+        foreach (var eventData in events)
+        {
+            result.TryAdd(eventData.EventName ?? "", eventData.EventStartDate + TimeSpan.FromTicks(eventData.FinishTime));
+        }
+        return result;
+    }
+
+    // An event running or waiting has no start ahead; otherwise its start time says, or a date window of its
+    // trigger quest does.
+    private bool IsRelevantEvent(EventData eventData, DateTime now)
+    {
+        if (!string.IsNullOrEmpty(eventData.ID)
+            && (Active.Any(e => e.ID == eventData.ID) || EventDataManager.EventsInQue.Any(e => e.ID == eventData.ID)))
+        {
+            return false;
+        }
+        if (ParseDate(eventData.StartTime) is { } start)
+        {
+            return start > now;
+        }
+        return TriggerWindow(eventData) is not null;
+    }
+
+    private CheckDatePredicateValues? TriggerWindow(EventData eventData)
+    {
+        if (string.IsNullOrEmpty(eventData.TriggerQuestID))
+        {
+            return null;
+        }
+        var quest = _player.QuestDataController?.ActiveQuests.FirstOrDefault(q => q.ID == eventData.TriggerQuestID);
+        return quest is null ? null : EventLostTime.GetCheckDatePredicate(quest);
+    }
+
+    private DateTime? StartDate(EventData eventData, DateTime now)
+    {
+        DateTime? date = null;
+        if (!string.IsNullOrEmpty(eventData.StartTime))
+        {
+            date = ParseDate(eventData.StartTime);
+            if (date is null)
+            {
+                Log.Error("Cant parse event start time! " + eventData.ID);
+            }
+        }
+        if (TriggerWindow(eventData) is not { } window)
+        {
+            return date;
+        }
+        if (!string.IsNullOrEmpty(window.Year) && int.TryParse(window.Year, out _))
+        {
+            Log.Warning("the year is not supported by push notification. Event " + eventData.ID);
+            return null;
+        }
+        return NotificationDates.InWindow(date, window, now);
+    }
+}
