@@ -23,7 +23,7 @@ public class SaveJsonTests
         Assert.Contains("\"Item1\": 22", text, StringComparison.Ordinal);
         Assert.DoesNotContain("ValueTuple", text, StringComparison.Ordinal);
         var sample = Assert.IsType<LiveOpsEventData>(Assert.Single(records!));
-        Assert.Equal([(22, 5)], sample.EventStartDateList);
+        Assert.Equal([(22, 5)], sample.EventStartDateList.Select(d => (d.Item1, d.Item2)));
         Assert.Equal(2, sample.EventDuration);
         var discount = Assert.IsType<LiveOpsFigureShopDiscountData>(sample.liveOpsBaseData);
         Assert.Equal(LiveOpsEventType.FigureShopDiscount, discount.EventType);
