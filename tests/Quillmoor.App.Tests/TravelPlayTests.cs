@@ -16,6 +16,9 @@ public class TravelPlayTests
     /// <summary>The home HUD's travel button, in the middle of the bottom row.</summary>
     private static readonly Vector2 TravelHubButton = new(540f, 1716f);
 
+    /// <summary>The button under a promotion's banner (a promotion runs from mid-December to the end of January).</summary>
+    private static readonly Vector2 BannerOk = new(540f, 1410f);
+
     /// <summary>The "Skip" of the question before a free offer is closed for good.</summary>
     private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
@@ -38,10 +41,13 @@ public class TravelPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            // The offers of this level open one after another at once; closed, they wait on the HUD.
-            game.WaitForLine("Offer popup open: Offer_StarterPack");
-            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
+            // The offers of this level open one after another at once, behind a running promotion's banner;
+            // closed, they wait on the HUD.
+            game.WaitForLine("Offer started: Offer_StarterPack");
+            for (var tries = 0; tries < 8 && game.CountLines("Travel hub open: ") == 0; tries++)
             {
+                game.WaitFrames(90);
+                mouse.Click(BannerOk);
                 game.WaitFrames(90);
                 mouse.Click(OfferPlayTests.Close);
                 game.WaitFrames(90);
