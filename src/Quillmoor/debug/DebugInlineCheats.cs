@@ -87,7 +87,9 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
         Controllers.SalesmanController?.CheckForSalesman();
     }
 
-    public void AddHearts() => NotYetBuilt.Log("FriendsRewardTrackController.AddFriendCurrency");
+    public void AddHearts() => Controllers.FriendsRewardTrackController?.AddFriendCurrency(InlineHearts);
+
+    private const int InlineHearts = 10;
 
     public void MediationDebugger() => NotYetBuilt.Log("ADController.ShowMediationDebugger");
 

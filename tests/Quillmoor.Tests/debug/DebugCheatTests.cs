@@ -153,6 +153,26 @@ public sealed class DebugCheatTests : IDisposable
         Assert.Contains(CloneTile.NoPickedEntity, log.Errors);
     }
 
+    [Fact]
+    public void Flying_to_a_travel_makes_it_the_active_one_and_an_unknown_name_changes_nothing()
+    {
+        Controllers.Configs!.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
+        var cheats = new EventCheats(() => DateTime.Now);
+        using (var log = new QMR.Tests.Shell.LogCapture())
+        {
+            cheats.FlyToTravelByID("Atlantis");
+            Assert.Contains("Travel not found", log.Errors);
+        }
+        Assert.True(string.IsNullOrEmpty(_fixture.Player.CurrentActiveTravel));
+
+        cheats.FlyToTravelByID("Egypt");
+
+        Assert.Equal("Egypt", _fixture.Player.CurrentActiveTravel);
+        Assert.NotNull(_fixture.Player.ActiveTravelData);
+        Assert.Single(Contexts.sharedInstance.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
+        Contexts.sharedInstance.autoSale.DestroyAllEntities();
+    }
+
     private static EventData Global(string id) =>
         new() { ID = id, EventView = "Global", EventType = "Simple", EventFinishTime = "2030-01-01 00:00:00" };
 }

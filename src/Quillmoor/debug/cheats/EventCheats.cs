@@ -33,6 +33,20 @@ public sealed class EventCheats(Func<DateTime> clock)
         ("Switzerland_SwitzerlandSkiSuit_6_605", 1), ("Switzerland_SwitzerlandHat_6_604", 1),
     ];
 
+    public const string HawaiiClothes = "Hawaii Clothes";
+    public const string SwitzerlandClothes = "Switzerland";
+
+    /// <summary>The final landmark of each travel, placed by the finish cheat.</summary>
+    public static readonly Dictionary<string, string> FinalLandmarks = new(StringComparer.Ordinal)
+    {
+        ["Egypt"] = "Egypt_LandmarkEgypt_T_254",
+        ["Hawaii"] = "Hawaii_LandmarkHawaii_T_1618",
+        ["Switzerland"] = "Switzerland_SkiResortLandmark_T_666_1",
+        ["Egypt2"] = "Egypt_LandmarkEgypt_T_255",
+        ["Greece"] = "Greece_GreeceLandmark_7_2148",
+        ["Hawaii2"] = "Hawaii_LandmarkHawaii_T_1618_1",
+    };
+
     private static EventDataController? Events => Controllers.EventController?.EventDataController;
 
     private static Player? Player => Controllers.Player;
@@ -172,13 +186,76 @@ public sealed class EventCheats(Func<DateTime> clock)
 
     public void GetAllSwitzerlandFigures() => Hand(SwitzerlandFigures);
 
-    public void FlyToTravelByID(string? travelName) => NotYetBuilt.Log("TravelController.SetCurrentTravel");
+    /// <summary>Makes the named travel the active one, forgetting the progress of the one under way.</summary>
+    public void FlyToTravelByID(string? travelName)
+    {
+        var config = Controllers.Configs?.TravelConfigs.TravelDataConfigs.Values.FirstOrDefault(c => c.TravelName == travelName);
+        if (config is null || Player is not { } player)
+        {
+            Logging.LogError("Travel not found");
+            return;
+        }
+        if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
+        {
+            TravelFiles.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
+        }
+        ClearTravel(player);
+        TravelController.SetCurrentClothSet(config.RequiredClothSet);
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        StartTravel(config);
+    }
 
-    public void FlyToHawaii() => NotYetBuilt.Log("TravelController.SetCurrentTravel");
+    public void FlyToHawaii()
+    {
+        if (Player is not { } player)
+        {
+            return;
+        }
+        ClearTravel(player);
+        TravelController.SetCurrentClothSet(HawaiiClothes);
+        var config = Controllers.Configs?.TravelConfigs.GetTravelData(player.CurrentOpenedTravel);
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        if (config is not null)
+        {
+            StartTravel(config);
+            TravelController.AddCurrentClothSetToUsed();
+        }
+    }
 
-    public void SetSwitezerlandTravel() => NotYetBuilt.Log("TravelController.SetCurrentClothSet");
+    public void SetSwitezerlandTravel()
+    {
+        if (Player is { } player)
+        {
+            player.CurrentOpenedTravel = string.Empty;
+            TravelController.SetCurrentClothSet(string.Empty);
+            TravelController.SetCurrentClothSet(SwitzerlandClothes);
+        }
+    }
 
-    public void FinishCurrentTravel() => NotYetBuilt.Log("FinishTravelFlowController.DebugFinishTravelFlow");
+    /// <summary>Runs the finish of the travel under way as if its final landmark had been placed.</summary>
+    public void FinishCurrentTravel()
+    {
+        if (Player?.CurrentActiveTravel is not { } travel || !FinalLandmarks.TryGetValue(travel, out var landmark))
+        {
+            return;
+        }
+        Controllers.FinishTravelFlowController?.DebugFinishTravelFlow(landmark);
+        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+            new GameEventWithArgs(PredicateGameEvent.FinalLandmarkPlaced, null));
+    }
+
+    private static void ClearTravel(Player player)
+    {
+        TravelController.SetCurrentClothSet(string.Empty);
+        player.CurrentOpenedTravel = string.Empty;
+        player.CurrentActiveTravel = string.Empty;
+    }
+
+    private static void StartTravel(TravelDataConfig config)
+    {
+        TravelController.SetCurrentTravel(config.TravelName!);
+        Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+    }
 
     public void RemoveGreeceClothFromDummy() => NotYetBuilt.Log("DummyView.ResetView");
 

@@ -110,9 +110,9 @@ public sealed class OfferCheats(Action hidePanel)
 
     public void AddHearts(string? amount)
     {
-        if (WholeNumber(amount) is not null)
+        if (WholeNumber(amount) is { } hearts)
         {
-            NotYetBuilt.Log("FriendsRewardTrackController.DebugAddHearts");
+            Controllers.FriendsRewardTrackController?.DebugAddHearts(hearts);
         }
     }
 
@@ -139,9 +139,18 @@ public sealed class OfferCheats(Action hidePanel)
         RewardAmount = 5,
     }, 0f, 0f, true);
 
-    public void TestShopRefresh() => NotYetBuilt.Log("LiveOpsEventController.TestEndEvent");
+    /// <summary>Ends the live-ops event without an id and takes the energy page of the currency shop back to its normal lots.</summary>
+    public void TestShopRefresh()
+    {
+        Controllers.LiveOpsEventController?.TestEndEvent(string.Empty);
+        if (Controllers.MenuNavigationController is { } navigation && navigation.TryGetPopup<CurrencyShopPopup>(out var shop))
+        {
+            shop!.LiveOpsEventEndFlow(ShopType.EnergyForSoft);
+            navigation.HidePopup(shop);
+        }
+    }
 
-    public void ShowLiveOpsAllPopups() => NotYetBuilt.Log("LiveOpsEventController.ShowAllLiveOpsPopups");
+    public void ShowLiveOpsAllPopups() => Controllers.LiveOpsEventController?.ShowAllLiveOpsPopups();
 
     /// <summary>A test currency-pack offer flies in on a balloon where the pointer is.</summary>
     public void SpawnBalloonOnField()

@@ -67,7 +67,13 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
     public void InitOutdatedVersionPopup() =>
         Controllers.MenuNavigationController?.ShowPopup<OutdatedVersionPopup>(blockCameraInput: true, putOnFrontOfLoad: true).Init();
 
-    public void ShowTestFinishRoomPopup(string? name) => NotYetBuilt.Log("FinishRoomController.ShowFinishRoomPopup");
+    public void ShowTestFinishRoomPopup(string? name)
+    {
+        if (!string.IsNullOrEmpty(name))
+        {
+            Controllers.FinishRoomController?.ShowFinishRoomPopup(name);
+        }
+    }
 
     public void CheckTimer() => Logging.Log(ExtensionMethods.GetConvertedTimeFormat(new TimeSpan(2, 12, 23, 31)));
 
