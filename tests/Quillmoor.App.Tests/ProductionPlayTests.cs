@@ -14,7 +14,8 @@ public class ProductionPlayTests
     // popup and the confirmation's "Yes".
     private const string VegetableBed = "de6cd61e-7062-5de6-a65c-bd6908674909";
     private static readonly Vector2 Bed = OpeningView.Canvas(6.0f, 4.75f);
-    private static readonly Vector2 CalloutItem = new(686f, 540f);
+    // The bed's callout (3.3 field units wide) slides left, clear of the HUD's right-hand column.
+    private static readonly Vector2 CalloutItem = new(686f + (126.3f * (OpeningView.CalloutX(6.0f, 1.65f) - 6.0f)), 540f);
     private static readonly Vector2 PopupFinish = new(540f, 1140f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
