@@ -740,7 +740,7 @@ put(MIST_DROPS[1], 1, -2)
 # The decor for the front yard's pedestals.
 put(DECOR_URN, 0, -2)
 put(DECOR_CHIME, 10, -2)
-put(DECOR_CHIME, 3, -2)
+put(DECOR_CHIME, 14, -1)
 put(ARTIFACT[0], 7, -2)
 
 # ---------------------------------------------------------------- the delivery
@@ -770,7 +770,7 @@ put(DELIVERY, 13, -1)
 
 # A spare urn in the front yard: the pedestal takes one, so setting either there sells the other automatically.
 # Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
-put(DECOR_URN, 3, -1)
+put(DECOR_URN, 14, -3)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

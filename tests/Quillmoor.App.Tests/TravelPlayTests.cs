@@ -44,10 +44,14 @@ public class TravelPlayTests
             // The offers of this level open one after another at once, behind a running promotion's banner;
             // closed, they wait on the HUD.
             game.WaitForLine("Offer started: Offer_StarterPack");
-            for (var tries = 0; tries < 8 && game.CountLines("Travel hub open: ") == 0; tries++)
+            game.WaitFrames(120);
+            if (game.CountLines("Live-ops banner shown: ") > 0)
             {
-                game.WaitFrames(90);
                 mouse.Click(BannerOk);
+            }
+            game.WaitForLine("Offer popup open: Offer_StarterPack");
+            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
+            {
                 game.WaitFrames(90);
                 mouse.Click(OfferPlayTests.Close);
                 game.WaitFrames(90);
