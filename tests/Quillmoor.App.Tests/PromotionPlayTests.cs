@@ -11,7 +11,7 @@ namespace QMR.Tests.App;
 public class PromotionPlayTests
 {
     /// <summary>The banner's button under its text.</summary>
-    private static readonly Vector2 BannerOk = new(540f, 1410f);
+    internal static readonly Vector2 BannerOk = new(540f, 1410f);
 
     /// <summary>The offer popup's close button.</summary>
     private static readonly Vector2 OfferClose = new(960f, 294f);
@@ -42,7 +42,7 @@ public class PromotionPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitForLine("Live-ops banner shown: WinterCoinSale");
-            game.WaitFrames(60);
+            game.WaitFrames(300);
             var shown = Shot(mouse, banner);
             // The banner's light-blue back fills the middle of the screen.
             Assert.True(Pictures.Count(shown, 100, 600, 440, 660, IsBannerBlue) > 5000, "the sale's banner is not shown");
@@ -62,7 +62,9 @@ public class PromotionPlayTests
                 mouse.Click(CoinCounter);
                 game.WaitForLine("Currency shop open on SoftForHard", attempt);
                 game.WaitForLine("Currency shop sale on SoftForHard: prices 8, 35, 60", attempt);
-                game.WaitFrames(60);
+                // A fixed-step run draws only twice a second of real time while its clock runs up to eight times as
+                // fast: 300 frames outlast one drawing, so the picture is of the shop, not of a frame before it.
+                game.WaitFrames(300);
                 opened = Shot(mouse, shop);
                 if (Pictures.Count(opened, 100, 760, 440, 800, IsPanel) > 10000)
                 {
