@@ -16,9 +16,6 @@ public class TravelPlayTests
     /// <summary>The home HUD's travel button, in the middle of the bottom row.</summary>
     private static readonly Vector2 TravelHubButton = new(540f, 1716f);
 
-    /// <summary>The button under a promotion's banner (a promotion runs from mid-December to the end of January).</summary>
-    private static readonly Vector2 BannerOk = new(540f, 1410f);
-
     /// <summary>The "Skip" of the question before a free offer is closed for good.</summary>
     private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
@@ -47,7 +44,8 @@ public class TravelPlayTests
             game.WaitFrames(120);
             if (game.CountLines("Live-ops banner shown: ") > 0)
             {
-                mouse.Click(BannerOk);
+                // A promotion runs from mid-December to the end of January.
+                mouse.Click(PromotionPlayTests.BannerOk);
             }
             game.WaitForLine("Offer popup open: Offer_StarterPack");
             for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)

@@ -127,11 +127,10 @@ public static class NotificationDates
     private static DateTime WithDay(DateTime date, int day) =>
         new(date.Year, date.Month, Math.Clamp(day, 1, DateTime.DaysInMonth(date.Year, date.Month)), date.Hour, date.Minute, date.Second, date.Kind);
 
-    private static List<int> Months(string? text) => string.IsNullOrEmpty(text)
-        ? []
-        : [.. Pieces(text).Select(p => int.TryParse(p, out var n) ? n : DataTimeExtenstions.ParseMonthNameToNumber(p)).Where(m => m is >= 1 and <= 12)];
+    // In the order written, as the other date rules read them; names that are no month and pieces that are no day
+    // number are left out.
+    private static List<int> Months(string? text) =>
+        string.IsNullOrEmpty(text) ? [] : [.. text.GetMonthNumbers().Where(m => m is >= 1 and <= 12)];
 
-    private static List<int> Days(string text) => [.. Pieces(text).Select(p => int.TryParse(p, out var n) ? n : 0).Where(d => d > 0)];
-
-    private static string[] Pieces(string text) => text.RemoveWhitespace().ToLowerInvariant().Split(',');
+    private static List<int> Days(string text) => [.. text.GetDaysInMonthNumbers().Where(d => d > 0)];
 }

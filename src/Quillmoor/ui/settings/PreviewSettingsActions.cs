@@ -1,7 +1,10 @@
 using QMR;
 
-/// <summary>Settings actions whose subsystems are not wired yet: each says so once and does nothing.</summary>
-public sealed class UnbuiltSettingsActions : ISettingsActions
+/// <summary>
+/// The settings actions of a popup shown without the game (a preview): there is no player, account or event, so the
+/// buttons change nothing but the shown language. The running game gives the popup its own actions at start-up.
+/// </summary>
+public sealed class PreviewSettingsActions : ISettingsActions
 {
     public string AppVersion { get; init; } = "0.1";
 
@@ -19,24 +22,29 @@ public sealed class UnbuiltSettingsActions : ISettingsActions
 
     public IReadOnlyList<LocalizedLangs> Languages { get; init; } = [LocalizedLangs.EN, LocalizedLangs.DE];
 
-    public void ChooseLanguage(LocalizedLangs language)
+    public void ChooseLanguage(LocalizedLangs language) => ChosenLanguage = language;
+
+    public void LogIn()
     {
-        NotYetBuilt.Log("SettingsPopup.ChooseLanguage");
-        ChosenLanguage = language;
     }
 
-    public void LogIn() => NotYetBuilt.Log("SettingsPopup.LogIn");
+    public void LogOut()
+    {
+    }
 
-    public void LogOut() => NotYetBuilt.Log("SettingsPopup.LogOut");
+    public void DeletePlayerData()
+    {
+    }
 
-    public void DeletePlayerData() => NotYetBuilt.Log("SettingsPopup.DeletePlayerData");
-
-    // Without the game there are no live-ops events to show; the button stays hidden.
     public void ShowAllLiveOpsEvents()
     {
     }
 
-    public void ShowConsentFlow() => NotYetBuilt.Log("SettingsPopup.ShowConsentFlow");
+    public void ShowConsentFlow()
+    {
+    }
 
-    public void CopyToClipboard(string text) => NotYetBuilt.Log("SettingsPopup.CopyToClipboard");
+    public void CopyToClipboard(string text)
+    {
+    }
 }

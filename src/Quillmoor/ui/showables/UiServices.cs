@@ -37,7 +37,7 @@ public sealed class UiServices
     public Action<string>? ButtonClicked { get; set; }
 
     /// <summary>What the settings popup asks of the account, social, live-ops and language services.</summary>
-    public ISettingsActions Settings { get; set; } = new UnbuiltSettingsActions();
+    public ISettingsActions Settings { get; set; } = new PreviewSettingsActions();
 
     public IUrlOpener Urls { get; set; } = new DesktopUrlOpener();
 
