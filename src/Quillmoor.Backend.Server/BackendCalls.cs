@@ -24,6 +24,8 @@ internal static class BackendCalls
         [P.GetPlayerProfile] = async (c, a) => RemoteAnswer.Of(await c.GetPlayerProfileAsync(a.Text("playerId"))),
         [P.UpdateDisplayName] = async (c, a) => RemoteAnswer.Of(await c.UpdateDisplayNameAsync(a.Text("displayName"))),
         [P.UpdateAvatarUrl] = async (c, a) => RemoteAnswer.Of(await c.UpdateAvatarUrlAsync(a.Text("avatarUrl"))),
+        [P.RegisterPushToken] = async (c, a) => RemoteAnswer.Of(await c.RegisterPushTokenAsync(a.Text("token"),
+            a.Text("confirmationMessage"), a.Optional<bool>("sendConfirmation"))),
         [P.GetUserReadOnlyData] = async (c, a) => RemoteAnswer.Of(await c.GetUserReadOnlyDataAsync(a.Text("playerId"),
             a.Optional<List<string>>("keys"))),
         [P.UpdateStatistics] = async (c, a) => RemoteAnswer.Of(await c.UpdateStatisticsAsync(a.Required<List<StatisticUpdate>>("updates"))),

@@ -51,6 +51,12 @@ public interface IGameBackend
 
     Task<BackendResult> UpdateAvatarUrlAsync(string avatarUrl);
 
+    /// <summary>
+    /// Keeps the device's push token for the signed-in player (a later token replaces it); with
+    /// <paramref name="sendConfirmation"/> the answer carries <paramref name="confirmationMessage"/> back to the device.
+    /// </summary>
+    Task<BackendResult<string>> RegisterPushTokenAsync(string token, string confirmationMessage, bool sendConfirmation);
+
     /// <summary>A player's read-only data, which every signed-in player may read; all keys or the ones named.</summary>
     Task<BackendResult<IReadOnlyDictionary<string, UserDataRecord>>> GetUserReadOnlyDataAsync(string playerId,
         IReadOnlyList<string>? keys = null);

@@ -25,6 +25,7 @@ public sealed class FailSwitchTests : IDisposable
         ["GetPlayerProfile"] = async c => await c.GetPlayerProfileAsync("p"),
         ["UpdateDisplayName"] = c => c.UpdateDisplayNameAsync("n"),
         ["UpdateAvatarUrl"] = c => c.UpdateAvatarUrlAsync("u"),
+        ["RegisterPushToken"] = async c => await c.RegisterPushTokenAsync("ab12", "ok", true),
         ["GetUserReadOnlyData"] = async c => await c.GetUserReadOnlyDataAsync("p"),
         ["UpdateStatistics"] = c => c.UpdateStatisticsAsync([new StatisticUpdate("exp", 1)]),
         ["GetPlayerStatistics"] = async c => await c.GetPlayerStatisticsAsync(),

@@ -81,6 +81,10 @@ internal static class BackendSchema
             amount INTEGER NOT NULL DEFAULT 0,
             claimed INTEGER NOT NULL DEFAULT 0,
             created_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS push_tokens (
+            player_id TEXT PRIMARY KEY,
+            token TEXT NOT NULL,
+            registered_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS receipt_keys (
             id INTEGER PRIMARY KEY CHECK (id = 1),
             secret BLOB NOT NULL);
@@ -88,7 +92,7 @@ internal static class BackendSchema
 
     /// <summary>Tables that hold a player's own rows, for wiping an account.</summary>
     public static readonly string[] PlayerTables =
-        ["user_data", "statistic_values", "files", "pending_uploads", "inbox"];
+        ["user_data", "statistic_values", "files", "pending_uploads", "inbox", "push_tokens"];
 
     public static void Apply(SqliteConnection db) => db.Exec(Create);
 }

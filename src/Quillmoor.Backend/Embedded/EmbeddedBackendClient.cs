@@ -79,6 +79,14 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             return BackendResult.Ok;
         });
 
+    public Task<BackendResult<string>> RegisterPushTokenAsync(string token, string confirmationMessage, bool sendConfirmation) =>
+        Signed((db, now, player) =>
+        {
+            if (!PushTokens.Valid(token)) return BackendResult<string>.Fail(BackendErrorCode.InvalidRequest, "The push token is not a token.");
+            PushTokens.Set(db, player, token, now);
+            return BackendResult<string>.Success(sendConfirmation ? confirmationMessage : "");
+        });
+
     public Task<BackendResult<IReadOnlyDictionary<string, UserDataRecord>>> GetUserReadOnlyDataAsync(string playerId,
         IReadOnlyList<string>? keys = null) =>
         Signed((db, _, player) =>

@@ -66,6 +66,9 @@ public sealed class RemoteBackendClient : IGameBackend
 
     public Task<BackendResult> UpdateAvatarUrlAsync(string avatarUrl) => Call(P.UpdateAvatarUrl, new { avatarUrl });
 
+    public Task<BackendResult<string>> RegisterPushTokenAsync(string token, string confirmationMessage, bool sendConfirmation) =>
+        Call<string>(P.RegisterPushToken, new { token, confirmationMessage, sendConfirmation });
+
     public Task<BackendResult<IReadOnlyDictionary<string, UserDataRecord>>> GetUserReadOnlyDataAsync(string playerId,
         IReadOnlyList<string>? keys = null) =>
         Call<IReadOnlyDictionary<string, UserDataRecord>>(P.GetUserReadOnlyData, new { playerId, keys });

@@ -67,6 +67,7 @@ public static class RemoteProtocol
     public const string GetPlayerProfile = "GetPlayerProfile";
     public const string UpdateDisplayName = "UpdateDisplayName";
     public const string UpdateAvatarUrl = "UpdateAvatarUrl";
+    public const string RegisterPushToken = "RegisterPushToken";
     public const string GetUserReadOnlyData = "GetUserReadOnlyData";
     public const string UpdateStatistics = "UpdateStatistics";
     public const string GetPlayerStatistics = "GetPlayerStatistics";

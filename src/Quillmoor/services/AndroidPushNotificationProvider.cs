@@ -43,6 +43,8 @@ public sealed class AndroidPushNotificationProvider : PushNotificationProvider, 
             _subscribed = true;
             _cloud.TokenReceived += OnTokenReceived;
             _cloud.MessageReceived += OnMessageReceived;
+            // The service issues its token once it runs; starting it after subscribing means the token is not missed.
+            _ = StartCloud(_cloud);
         }
         _registered = registered;
         _registrationFailed = registrationFailed;
@@ -124,6 +126,15 @@ public sealed class AndroidPushNotificationProvider : PushNotificationProvider, 
         {
             Logged(() => _notifications.RegisterChannelAsync(
                 new NotificationChannel(id.ToString(), channel.Name, channel.Description, channel.Importance)), "register a channel");
+        }
+    }
+
+    private async Task StartCloud(ICloudMessaging cloud)
+    {
+        var started = await cloud.StartAsync().ConfigureAwait(false);
+        if (!started.IsSuccess)
+        {
+            _mainThread.Post(() => Log.Warning("The cloud-messaging service did not start: " + started.Error));
         }
     }
 

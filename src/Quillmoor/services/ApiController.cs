@@ -11,6 +11,8 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class ApiController
 {
+    private const string PushRegisteredMessage = "Push notifications registered successfully";
+
     private const float ObserverPeriodSeconds = 60f;
 
     private readonly IGameBackend _backend;
@@ -317,12 +319,23 @@ public sealed class ApiController
         _mainThread.Deliver(_backend.UnlinkInstallIdAsync(_deviceID), _ => { });
     }
 
-    /// <summary>Registers the device's push token. This backend has no push service, so the registration fails plainly.</summary>
-    public void AndroidDevicePushNotificationRegistration(string token, Action? registered, Action<string>? registrationFailed)
-    {
-        NotYetBuilt.Log("ApiController.AndroidDevicePushNotificationRegistration");
-        registrationFailed?.Invoke("The backend offers no push registration.");
-    }
+    /// <summary>
+    /// Hands the device's push token to the backend, which keeps it for the player and confirms the registration
+    /// to the device with its message.
+    /// </summary>
+    public void AndroidDevicePushNotificationRegistration(string token, Action? registered, Action<string>? registrationFailed) =>
+        _mainThread.Deliver(_backend.RegisterPushTokenAsync(token, PushRegisteredMessage, sendConfirmation: true), answer =>
+        {
+            if (answer.IsSuccess)
+            {
+                Log.Info(answer.Value);
+                registered?.Invoke();
+            }
+            else
+            {
+                registrationFailed?.Invoke(answer.Error!.ReportText);
+            }
+        });
 
     /// <summary>Sets the statistic "PlayerLevel" of the signed-in player.</summary>
     public void SubmitPlayerLevel(int level)

@@ -93,6 +93,23 @@ public sealed class NotificationScheduleTests : IDisposable
         Assert.Equal(["due now"], _device.Scheduled.Select(s => s.Notification.Title));
     }
 
+    [Fact]
+    public void ASignedInDeviceHandsItsCloudTokenToTheBackendOnce()
+    {
+        var client = _online.SignedIn("pushed");
+        var cloud = new LocalCloudMessaging();
+        var provider = new AndroidPushNotificationProvider(client.Api, _device, cloud, _online.MainThread);
+        var registered = 0;
+        string? failure = null;
+
+        provider.Initialize(() => registered++, error => failure = error, Config());
+        _online.MainThread.PumpUntil(() => registered > 0 || failure is not null, "The token never reached the backend");
+
+        Assert.Null(failure);
+        Assert.True(cloud.HasToken);
+        Assert.Equal(1, registered);
+    }
+
     private void Settle() => _online.MainThread.Await(_provider.Flush());
 
     private static PushNotificationConfig Config() => new()
