@@ -308,23 +308,26 @@ B_DOUBLE = bed("Bed_Double", "Double bed", 2, 50)
 show("Feed it figures and it gives materials.")
 
 
-def absorber(sprite, name, accepts, gives):
+def absorber(sprite, name, accepts, gives, reward_on_feed=False, thresholds=None, hint="Feed it figures and it gives materials.",
+             own_number=None):
     global number
-    fid = f"House_{sprite.replace('_', '')}_N_{number}"
-    number += 1
+    fid = f"House_{sprite.replace('_', '')}_N_{own_number or number}"
+    if own_number is None:
+        number += 1
     levels = {}
     for lvl, (acc, give) in enumerate(zip(accepts, gives), start=1):
         levels[str(lvl)] = {"Level": lvl,
                             "AbsorberFigures": {f: {"FigureID": f, "Amount": n} for f, n in acc},
                             "DroppedMaterials": {f: {"FigureID": f, "Amount": n} for f, n in give},
-                            "MaterialDropTime": f"00:{10 * lvl:02d}:00", "ExperienceToNextLevel": 10 * lvl,
+                            "MaterialDropTime": f"00:{10 * lvl:02d}:00",
+                            "ExperienceToNextLevel": thresholds[lvl - 1] if thresholds else 10 * lvl,
                             "CurrentLevelPicPath": f"objects/{sprite}"}
     return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
                   FigureName=show(name), BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=24, Clickable=True, Absorber=True, MaxLevel=True,
                   FigureDescription="Feed it figures and it gives materials.",
                   AbsorberData={"CurrentLevel": 1, "AbsorberLevels": levels, "PathToHint": f"objects/{sprite}",
-                                "HintText": "Feed it figures and it gives materials."})
+                                "HintText": hint, **({"RewardOnFeed": True} if reward_on_feed else {})})
 
 
 A_FOUNTAIN = absorber("Absorber_Fountain", "Fountain",
@@ -334,6 +337,13 @@ A_FIREPLACE = absorber("Absorber_Fireplace", "Fireplace",
                        [[(b("Furniture", 1), 3)], [(b("Furniture", 3), 2)]],
                        [[(SOFT[1], 1), (b("Cake", 1), 1)], [(SOFT[2], 1), (b("Cake", 2), 1)]])
 
+# A bird bath by the front path rewards every full bowl instead of levelling up: the two plants beside it give coins
+# back. It has a number of its own, so the numbers of everything defined after it stay as they were shipped.
+A_BIRDBATH = absorber("Absorber_BirdBath", "Bird bath", [[(b("Plant", 1), 1), (b("Plant", 2), 3)]], [[(SOFT[0], 2)]],
+                      reward_on_feed=True, thresholds=[2],
+                      hint=show("Fill its bowl with seedlings: every full bowl gives coins.",
+                                "Fülle ihre Schale mit Setzlingen: Jede volle Schale bringt Münzen."),
+                      own_number=1953)
 CHARGE = define("FigureData", f"House_ChargeStation_N_{number}", Name="ChargeStation", EntityType="Figure", Layer=3,
                 TextureLocation="objects/ChargeStation", FigureName=show("Charge station"), BranchName="Charge station",
                 FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True,
@@ -591,6 +601,12 @@ GARAGE_SALE_TILE = define("TileData", "House_TileGarageSale_N_1952", Name="Garag
 PARKING_TILE = define("TileData", "House_TileParking_N_1950", Name="Parking", EntityType="Tile", Layer=0,
                       TextureLocation="tiles/Path_Gravel", IsFigureSpaceTile=True, IsPedestal=True, IsPlatform=True,
                       PlatformData={"PlatformID": "Parking", "FirstPlatform": True})
+# Each absorber stands on a pedestal of its own floor: a figure it takes, dropped on it, is fed to it. The tiles have
+# numbers of their own.
+for n, (absorber_id, (c, r)) in enumerate([(A_FIREPLACE, (0, 7)), (A_FOUNTAIN, (13, 7)), (A_BIRDBATH, (1, -1))]):
+    PEDESTALS[(c, r)] = define("TileData", f"House_TilePedestalAbsorber{n + 1}_N_{1954 + n}", Name=f"Pedestal_Absorber_{n + 1}",
+                               EntityType="Tile", Layer=0, TextureLocation=f"tiles/{floor_at(c, r)}", IsPedestal=True,
+                               FigureOnPlatformData=[{"FigureID": absorber_id}])
 for c in range(C0, C1 + 1):
     for r in range(R0, R1 + 1):
         kind = floor_at(c, r)
@@ -771,6 +787,11 @@ put(DELIVERY, 13, -1)
 # A spare urn in the front yard: the pedestal takes one, so setting either there sells the other automatically.
 # Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
 put(DECOR_URN, 14, -3)
+
+# Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(A_BIRDBATH, 1, -1)
+put(b("Plant", 1), 3, -1)
+put(b("Plant", 1), 3, -2)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

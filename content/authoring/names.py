@@ -117,6 +117,7 @@ TEXTS = {
     "Tired family members rest here.": "Müde Familienmitglieder ruhen sich hier aus.",
     "Fountain": "Brunnen",
     "Fireplace": "Kamin",
+    "Bird bath": "Vogeltränke",
     "Feed it figures and it gives materials.": "Füttere ihn mit Figuren, dann gibt er Materialien.",
     "Charge station": "Ladestation",
     "The butler recharges here.": "Hier lädt der Butler auf.",

@@ -58,6 +58,7 @@ OBJECTS = [
     ("GardenBed_Sour", "wilted-flower", "figure", "garden bed gone sour"),
     ("Absorber_Fountain", "fountain", "figure", "absorber: a fountain fed with figures"),
     ("Absorber_Fireplace", "fire+brick", "figure", "absorber: a fireplace fed with wood"),
+    ("Absorber_BirdBath", "bird+droplet", "figure", "absorber: a bird bath that gives a reward for every full feeding"),
     ("Junk_Boxes", "package+package", "figure", "junk to take apart: old boxes"),
     ("Junk_Rubble", "rock+brick", "figure", "junk to take apart: rubble"),
     ("Junk_Bin", "wastebasket", "figure", "junk to take apart: a full bin"),

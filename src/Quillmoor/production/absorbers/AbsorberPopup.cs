@@ -14,9 +14,6 @@ public sealed class AbsorberPopup : Popup
     public const string ConfirmText = "Are you sure you want to buy this lot?";
     public const string LevelUpText = "Level up absorber to get new rewards!";
     public const string PlayMoreText = "Play more and improve this object to receive gifts every day!";
-    public const int RowsPerLine = 4;
-    public static readonly Vector2 RowSize = new(200f, 200f);
-
     private readonly List<PopupItemView> _absorberItems = new();
     private UiLook _look = null!;
     private Label _name = null!;
@@ -29,6 +26,9 @@ public sealed class AbsorberPopup : Popup
     private CounterResetButtonController _resetCounterButton = null!;
     private UIButton _lvlInfoButton = null!;
     private UIButton _absorberInfoButton = null!;
+    private AbsorberStars _absorberStars = null!;
+    private AlternativeAbs _alternativeAbs = null!;
+    private SceneObject _absGO = null!;
     private GameEntity? _currentAbsorber;
 
     public string ExperienceText => _expText.Text;
@@ -49,26 +49,37 @@ public sealed class AbsorberPopup : Popup
 
     public UIButton AbsorberInfo => _absorberInfoButton;
 
+    public AbsorberStars Stars => _absorberStars;
+
+    /// <summary>The reward-on-feed panel, shown instead of the normal one for such an absorber.</summary>
+    public AlternativeAbs AlternativePanel => _alternativeAbs;
+
+    public bool IsAlternativeShown => _alternativeAbs.SceneObject.ActiveSelf && !_absGO.ActiveSelf;
+
     public static AbsorberPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(AbsorberPopup), new Vector2(940f, 820f), "Absorber");
         var popup = frame.Attach(frame.Root.AddComponent<AbsorberPopup>());
         popup._look = look;
+        popup._absGO = UiKit.Fill(frame.Panel, "Absorber");
+        var panel = popup._absGO.Transform;
+        popup._alternativeAbs = AlternativeAbs.Build(look, frame.Panel);
         popup._name = UiKit.Text(look, frame.Panel, "Name", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 60f), new Vector2(0f, -150f), bold: true);
-        popup._expText = UiKit.Text(look, frame.Panel, "Experience", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter,
+        popup._expText = UiKit.Text(look, panel, "Experience", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 50f), new Vector2(0f, -220f));
-        popup._experienceSlider = WorldViewKit.Bar(frame.Panel, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, 145f), WorldViewKit.BarFill);
-        popup._dropdownTimer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleCenter,
+        popup._experienceSlider = WorldViewKit.Bar(panel, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, 145f), WorldViewKit.BarFill);
+        popup._dropdownTimer = UiKit.Text(look, panel, "Timer", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(-180f, 110f));
-        popup._itemsContainer = UiKit.Node(frame.Panel, "Items", new Vector2(0.5f), new Vector2(RowsPerLine * RowSize.X, RowSize.Y), new Vector2(0f, -20f)).Transform;
-        popup._finishWithHardContainer = UiKit.Node(frame.Panel, "FinishContainer", new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(200f, 110f));
+        popup._itemsContainer = UiKit.Node(panel, "Items", new Vector2(0.5f), new Vector2(AbsorberMaterialRows.RowsPerLine * AbsorberMaterialRows.RowSize.X, AbsorberMaterialRows.RowSize.Y), new Vector2(0f, -20f)).Transform;
+        popup._finishWithHardContainer = UiKit.Node(panel, "FinishContainer", new Vector2(0.5f, 0f), new Vector2(300f, 110f), new Vector2(200f, 110f));
         popup._resetCounterButton = CounterResetButtonController.Build(look, popup._finishWithHardContainer.Transform, "ui/Button_Green", new Vector2(0.5f), new Vector2(300f, 110f), Vector2.Zero);
-        popup._altenativeText = UiKit.Text(look, frame.Panel, "Alternative", string.Empty, 30f, UiLook.Muted, TextAnchor.MiddleCenter,
+        popup._altenativeText = UiKit.Text(look, panel, "Alternative", string.Empty, 30f, UiLook.Muted, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(820f, 90f), new Vector2(0f, 110f));
         popup._altenativeText.Wrap = true;
-        popup._lvlInfoButton = UiKit.IconButton(look, frame.Panel, "LevelInfo", "ui/Icon_Hint", new Vector2(0f, 1f), 80f, new Vector2(80f, -160f));
-        popup._absorberInfoButton = UiKit.IconButton(look, frame.Panel, "AbsorberInfo", "ui/Icon_Info", new Vector2(1f, 1f), 80f, new Vector2(-80f, -160f));
+        popup._lvlInfoButton = UiKit.IconButton(look, panel, "LevelInfo", "ui/Icon_Hint", new Vector2(0f, 1f), 80f, new Vector2(80f, -160f));
+        popup._absorberInfoButton = UiKit.IconButton(look, panel, "AbsorberInfo", "ui/Icon_Info", new Vector2(1f, 1f), 80f, new Vector2(-80f, -160f));
+        popup._absorberStars = AbsorberStars.Build(look, panel, new Vector2(0.5f, 1f), new Vector2(0f, -280f));
         popup.BackButton = frame.Close;
         return popup;
     }
@@ -92,28 +103,28 @@ public sealed class AbsorberPopup : Popup
 
     public void Init(Contexts contexts, GameEntity absorber)
     {
-        ClearRows();
         _currentAbsorber = absorber;
+        _name.Text = (absorber.hasFigureParameters ? absorber.figureParameters.FigureName ?? "" : "").Tr();
+        if (absorber.absorberData.AbsorberData is not { } data)
+        {
+            return;
+        }
+        var rewardOnFeed = data.RewardOnFeed;
+        _alternativeAbs.SceneObject.SetActive(rewardOnFeed);
+        _absGO.SetActive(!rewardOnFeed);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Absorber popup open: {(absorber.hasEntityID ? absorber.entityID.EntityID : "")}, {(rewardOnFeed ? "reward on feed" : "timed")}");
+        if (rewardOnFeed)
+        {
+            _alternativeAbs.Init(absorber);
+            Init();
+            return;
+        }
         if (Level(absorber) is not { } level)
         {
             return;
         }
-        _name.Text = (absorber.hasFigureParameters ? absorber.figureParameters.FigureName : "").Tr();
         _expText.Text = ExperienceOf(absorber, level);
-        foreach (var material in level.DroppedMaterials.Values)
-        {
-            if (ContextExtensions.GetEntityData(material.FigureID) is not { TextureLocation: { } texture })
-            {
-                continue;
-            }
-            var row = PopupItemView.Build(_look, _itemsContainer);
-            var rect = row.SceneObject.RectTransform!;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
-            var index = _absorberItems.Count;
-            rect.AnchoredPosition = new Vector2((index % RowsPerLine + 0.5f) * RowSize.X, -(index / RowsPerLine + 0.5f) * RowSize.Y);
-            row.Init(texture, material.Amount);
-            _absorberItems.Add(row);
-        }
+        AbsorberMaterialRows.Fill(_look, _itemsContainer, level, _absorberItems);
         if (absorber.absorberData.IsMaxLevel)
         {
             WorldViewKit.SetBar(_experienceSlider, 1f, 1f);
@@ -122,7 +133,6 @@ public sealed class AbsorberPopup : Popup
         {
             WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
         }
-        var data = absorber.absorberData.AbsorberData;
         _dropdownTimer.Text = string.Empty;
         if (Controllers.GameModel is { } model && absorber.hasEntityData)
         {
@@ -141,6 +151,7 @@ public sealed class AbsorberPopup : Popup
         _altenativeText.SceneObject.SetActive(!drops || data.AlternativeAbsorber);
         _altenativeText.Text = (data.AlternativeAbsorber ? LevelUpText : PlayMoreText).Tr();
         _resetCounterButton.Init(absorber, ConfirmText, CounterResetButtonController.CounterResetType.Absorber, null, true);
+        _absorberStars.Settup(data);
         Init();
     }
 
@@ -172,13 +183,4 @@ public sealed class AbsorberPopup : Popup
 
     private static AbsorberLevel? Level(GameEntity absorber) =>
         absorber.absorberData.AbsorberData?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel);
-
-    private void ClearRows()
-    {
-        foreach (var row in _absorberItems)
-        {
-            row.SceneObject.Destroy();
-        }
-        _absorberItems.Clear();
-    }
 }

@@ -89,6 +89,8 @@ public sealed class CollectAbsorberMaterialsSystem : ReactiveSystem<AbsorberEnti
         var position = absorber.tilePosition.Position;
         var cells = Math.Min(list.Take(entries).Sum(m => m.Amount), freeCells);
         game.MarkFreeCellForPlacement(position, cells);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber drops {0} materials: {1}", cells,
+            absorber.hasEntityID ? absorber.entityID.EntityID : ""));
         var drop = new AbsorberDrop(game, absorber, list, position, entries, cells, keepRest);
         game.CreateEntity().AddLastAction(() => game.CreateEntity().AddLastAction(drop.Step, 0), 0);
     }

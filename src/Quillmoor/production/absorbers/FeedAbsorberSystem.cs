@@ -71,6 +71,8 @@ public sealed class FeedAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanu
         }
         figure.isToDestroy = true;
         level.CurrentExperience += worth.Amount;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber fed: {0}, {1}/{2}",
+            absorber.hasEntityID ? absorber.entityID.EntityID : "", level.CurrentExperience, level.ExperienceToNextLevel));
         PredicateController.CheckPredicates(PredicateType.FeedAbsorber, figure, null, null, true, null);
         if (!CheckForLevelUp(absorber, k, level) && absorber.hasEntityView && absorber.entityView.EntityView is { } view
             && Controllers.VfxController is { } vfx)
