@@ -80,8 +80,8 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            // Her picture stands over the cell she sleeps on.
-            mouse.Click(OpeningView.Canvas(bed.X, bed.Y + 0.65f));
+            // She lies over the cell she sleeps on, her head to the left.
+            mouse.Click(OpeningView.Canvas(bed.X - 0.25f, bed.Y + 0.35f));
             game.WaitForLine("Wake-up callout open for Mother, " + (firstWakeUpUsed ? "for " : "free"));
             game.WaitFrames(60);
             Shot(mouse, $"qm-wake-{name}-callout.png");
