@@ -117,6 +117,8 @@ def animation(picture):
         {"name": "Work", "frames": keys("Work", (1, 2, 3, 2)), "fps": 6, "loop": True},
         {"name": "LayDown", "frames": keys("LayDown", (1, 2)), "fps": 4},
         {"name": "SleepingIdle", "frames": lying + keys("Sleep", (1,)), "fps": 1, "loop": True},
+        # The held picture of a sleeper on the way to a bed.
+        {"name": "Sleeping", "frames": lying + keys("Sleep", (1,)), "fps": 1, "loop": True},
         {"name": "WakeUp", "frames": keys("LayDown", (1,)) + [standing], "fps": 4},
     ]
     # A walk ends once the step is done (one frame in, so a walk just begun is not ended by the last step's stop).

@@ -169,6 +169,11 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Equal("SleepingIdle", animator.CurrentStateName);
         Assert.StartsWith("characters/frames/Father_", renderer.Sprite!.Name, StringComparison.Ordinal);
         Assert.DoesNotContain("Work", renderer.Sprite!.Name, StringComparison.Ordinal);
+        // Picked up on the way to a bed, she is held lying down.
+        var held = MovingFigureView.Attach(member.entityView.EntityView);
+        held.SetViewActive(true, member);
+        Assert.Equal("characters/frames/Father_LayDown_2", held.SpriteRenderer!.Sprite!.Name);
+        held.SetViewActive(false, member);
 
         member.characterController.FamilyMemberController.SetRewardAvailable(true);
         Assert.Equal("WakeUp", animator.CurrentStateName);
