@@ -17,7 +17,7 @@ public class CharacterPlayTests
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-characters").FullName;
         var data = Path.Combine(folder, "data");
-        var working = Path.Combine(folder, "working.png");
+        var working = Path.Combine(Path.GetTempPath(), "qm-characters-working.png");
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {

@@ -6,12 +6,16 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The characters' popups in the real window: the family button opens the household with each member's card and
-/// queue, a tap on a bed opens the bed's popup, and a job queued behind the mother's work opens its queue callout.
+/// queue, a tap on a member's card there takes the camera to the member, a tap on a bed opens the bed's popup, and a
+/// job queued behind the mother's work opens its queue callout.
 /// </summary>
 public class CharacterPopupPlayTests
 {
     /// <summary>The family button of the home HUD.</summary>
     public static readonly Vector2 FamilyButton = new(726f, 1716f);
+
+    /// <summary>The card of the first member in the family popup.</summary>
+    public static readonly Vector2 FirstCard = new(160f, 425f);
 
     /// <summary>The close button of the family popup.</summary>
     public static readonly Vector2 Close = new(1030f, 140f);
@@ -47,6 +51,36 @@ public class CharacterPopupPlayTests
         mouse.CloseWindow();
         var played = game.Finish();
         Assert.True(played.ExitCode == 0, played.Output);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_member_s_card_in_the_household_takes_the_camera_to_her()
+    {
+        var (folder, data, store) = WithFamilyButton("qm-jump", out var collections);
+        store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(300);
+        var before = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-jump-before.png"));
+        mouse.Click(FamilyButton);
+        game.WaitForLine("Character popup open with");
+        game.WaitFrames(300);
+        AreaPlay.Look(mouse, "qm-jump-popup.png");
+        mouse.Click(FirstCard);
+        game.WaitForLine("The camera goes to Mother at");
+        game.WaitFrames(300);
+        var after = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-jump-after.png"));
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+        // She stands at the yard's right edge at first; the field slides over to bring her in, as far as the field's
+        // edge lets the camera go.
+        var moved = Pictures.Difference(before, after, new Rectangle(0, 150, 540, 550));
+        Assert.True(moved > 25, $"the field did not move: {moved:0.#} of difference");
         Directory.Delete(folder, true);
     }
 

@@ -9,15 +9,16 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// A tired family member in the real window: the mother, with one energy left, works on the cobweb and falls asleep.
-/// After a restart she still sleeps; once her rest is over she wakes with full energy, or the player wakes her at
-/// once for jewels from her rest popup.
+/// After a restart she still sleeps, lying on the ground; once her rest is over she wakes with full energy, or the
+/// player wakes her at once for jewels or for an advertisement from her rest popup, and she stands up again.
 /// </summary>
 public class SleepPlayTests
 {
     private const string Rest = "01:00:00";
 
-    // The rest popup's wake-up button and the confirmation's "Yes".
-    private static readonly Vector2 WakeUpButton = new(540f, 1150f);
+    // The rest popup's wake-up buttons, for jewels and, beside it while an ad is ready, for an ad; the confirmation's "Yes".
+    private static readonly Vector2 WakeUpButton = new(340f, 1150f);
+    private static readonly Vector2 WakeUpAdButton = new(740f, 1150f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
     // The wake-up callout's half width and its button from the callout's middle over the sleeper's cell, in field units.
@@ -79,8 +80,8 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            // Her picture stands over the cell she sleeps on.
-            mouse.Click(OpeningView.Canvas(bed.X, bed.Y + 0.65f));
+            // She lies over the cell she sleeps on, her head to the left.
+            mouse.Click(OpeningView.Canvas(bed.X - 0.25f, bed.Y + 0.35f));
             game.WaitForLine("Wake-up callout open for Mother, " + (firstWakeUpUsed ? "for " : "free"));
             game.WaitFrames(60);
             Shot(mouse, $"qm-wake-{name}-callout.png");
@@ -138,6 +139,76 @@ public class SleepPlayTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_sleeping_member_lies_on_the_ground_and_stands_up_once_an_ad_wakes_her()
+    {
+        var (folder, data, _) = Asleep("qm-wakead");
+        // She lies on the bare grass at the front yard's edge, where nothing else is drawn over her.
+        var bed = new Vector2(4.5f, 0.285f);
+        MoveMother(data, bed);
+        var jewels = Jewels(data);
+        var lying = Path.Combine(Path.GetTempPath(), "qm-wake-ad-lying.png");
+        var standing = Path.Combine(Path.GetTempPath(), "qm-wake-ad-standing.png");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            game.WaitFrames(300);
+            var asleep = mouse.Screenshot(lying);
+            mouse.Click(Planks);
+            game.WaitFrames(60);
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
+            game.WaitFrames(60);
+            mouse.Click(CharacterPlay.FirstWorker);
+            game.WaitFrames(300);
+            Shot(mouse, "qm-wake-ad-rest.png");
+            mouse.Click(WakeUpAdButton);
+            game.WaitForLine("Advertisement shown: Rewarded WakeUpCharacter");
+            game.WaitForLine("Mother wakes up");
+            game.WaitForLine("Advertisement ended: Finished");
+            // Up on her feet as soon as the ad's window has gone from the screen, before her first walk (three seconds
+            // at the least) takes her off.
+            var awake = mouse.Screenshot(standing);
+            for (var look = 0; look < 30 && ShowsAd(awake); look++)
+            {
+                game.WaitFrames(20);
+                awake = mouse.Screenshot(standing);
+            }
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+
+            // Lying, her head is down by her feet; standing, it is well above them.
+            var (upperLying, lowerLying) = Skin(asleep, bed);
+            var (upperStanding, lowerStanding) = Skin(awake, bed);
+            Assert.True(lowerLying > 0 && lowerStanding > 0,
+                $"no mother on her cell: {lowerLying} and {lowerStanding} pixels of her face low down; she is at {Mother(data).PositionX}, {Mother(data).PositionY}");
+            Assert.True(upperStanding > 3 * Math.Max(upperLying, 1),
+                $"she does not stand up: {upperLying} pixels of her face high up while lying, {upperStanding} while standing");
+        }
+        Assert.False(Mother(data).IsSleeping);
+        Assert.Equal(jewels, Jewels(data));
+        Directory.Delete(folder, true);
+    }
+
+    // The ad's cream window over the lower field, which is grass there otherwise.
+    private static bool ShowsAd(Quillmoor.Engine.Graphics.PixelImage shot) =>
+        Pictures.Count(shot, 60, 760, 480, 800, p => p.R > 225 && p.G > 215 && p.B > 185) > 2000;
+
+    // The pixels of the mother's face colour over her cell in a screenshot (half the canvas's size): in the upper half
+    // of where her standing picture is drawn, and in the lower half.
+    private static (int Upper, int Lower) Skin(Quillmoor.Engine.Graphics.PixelImage shot, Vector2 cell)
+    {
+        static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G is > 150 and < 215 && p.B < 90;
+        var foot = OpeningView.Canvas(cell.X, cell.Y) / 2f;
+        var unit = 126.3f / 2f;
+        var (left, right) = ((int)(foot.X - (0.4f * unit)), (int)(foot.X + (0.4f * unit)));
+        var middle = (int)(foot.Y - (0.5f * unit));
+        return (Pictures.Count(shot, left, (int)(foot.Y - (1.0f * unit)), right, middle, IsSkin),
+            Pictures.Count(shot, left, middle, right, (int)(foot.Y + (0.1f * unit)), IsSkin));
+    }
+
     // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; the cell she lies on.
     private static (string Folder, string Data, Vector2 Bed) Asleep(string name)
     {
@@ -188,6 +259,17 @@ public class SleepPlayTests
         var mother = json.SelectTokens("$..EntityData[*]").OfType<JObject>().Single(e => (string?)e["EntityID"] == "Mother");
         mother["CurrentEnergy"] = energy;
         mother["CurrentRestTime"] = rest;
+        store.WriteText("HomePlayerCollections.json", json.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    // Puts the saved mother on another cell.
+    private static void MoveMother(string data, Vector2 cell)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var json = JObject.Parse(store.LoadText("HomePlayerCollections.json")!);
+        var mother = json.SelectTokens("$..EntityData[*]").OfType<JObject>().Single(e => (string?)e["EntityID"] == "Mother");
+        mother["PositionX"] = cell.X;
+        mother["PositionY"] = cell.Y;
         store.WriteText("HomePlayerCollections.json", json.ToString(Newtonsoft.Json.Formatting.None));
     }
 

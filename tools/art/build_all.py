@@ -19,6 +19,7 @@ import atlas  # noqa: E402
 import backdrops  # noqa: E402
 import dialogue  # noqa: E402
 import figures  # noqa: E402
+import frames  # noqa: E402
 import items  # noqa: E402
 import ui  # noqa: E402
 import world  # noqa: E402
@@ -26,7 +27,8 @@ from iconset import IconSet, PACKAGE, SET_LICENCE, SET_NAME, VERSION  # noqa: E4
 from svgkit import rasterise  # noqa: E402
 
 ROOT = os.path.join("content", "sprites")
-GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects", "Pallets"] + backdrops.FOLDERS
+GENERATED = ["figures", "tiles", "walls", "roofs", "objects", "currencies", "characters", "ui", "effects", "Pallets",
+             "animations"] + backdrops.FOLDERS
 DRAWN = "drawn by our own script"
 
 
@@ -232,6 +234,7 @@ def main():
         build_currencies(b)
         build_objects(b)
         build_characters(b)
+        animations = frames.add_to(b.manifest, {name: text for name, _, text in items.CHARACTERS})
         build_world(b)
         build_ui(b)
         portraits = dialogue.add_to(b)
@@ -245,6 +248,7 @@ def main():
         f.write("\n")
     write_sources(b)
     dialogue.write_catalog(portraits)
+    frames.write_catalog(animations)
     check(b)
     with open(os.path.join(ROOT, "LICENSE-fluent-emoji.txt"), "w", encoding="utf-8") as f:
         f.write(LICENCE.replace("*AS IS*", '"AS IS"'))

@@ -8,8 +8,7 @@ public sealed class FirstLaunchKeyTapHandler : ITapHandler
         if (tapped.hasCurrencyData && Controllers.Player?.IsFirstLaunch == true && TapActions.IdOf(tapped) == UniversalKeyId)
         {
             WorldViewComponents.HidePointerArrow();
-            // The arrows point on at the vehicle routes' second arrow point, which comes with the vehicles.
-            NotYetBuilt.Log("VehicleRootController.ArrowPoints");
+            FirstLaunchController.ShowPointerArrows(1);
         }
         return false;
     }

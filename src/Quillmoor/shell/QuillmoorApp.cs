@@ -66,6 +66,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
+        FrameAnimations.Register(AssetManager.Catalog);
         var configs = _started?.Configs(context.Content.Root) ?? ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
         var root = new CompositionRoot(runtime, configs);
 

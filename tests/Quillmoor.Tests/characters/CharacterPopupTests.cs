@@ -98,6 +98,27 @@ public sealed class CharacterPopupTests : IDisposable
         Assert.Equal(wakeAll, popup.WakeUpAllShown);
     }
 
+    // Without a ready ad (no ad network here) the rest popup keeps the jewel button alone in the middle.
+    [Fact]
+    public void The_rest_popup_offers_no_ad_while_none_is_ready()
+    {
+        var ads = Controllers.ADController;
+        Controllers.ADController = new ADController();
+        try
+        {
+            var popup = _ui.Navigator.ShowPopup<SleepingCharacterPopup>(order: 4);
+
+            popup.Init(Member("Mother", energy: 0));
+
+            Assert.False(popup.FinishWithAd.SceneObject.ActiveSelf);
+            Assert.Equal(0f, ((Quillmoor.Engine.UI.RectTransform)popup.FinishWithHardCurrency.SceneObject.Transform).AnchoredPosition.X);
+        }
+        finally
+        {
+            Controllers.ADController = ads;
+        }
+    }
+
     [Fact]
     public void A_member_s_row_shows_an_empty_running_slot_its_queued_job_its_free_slots_and_the_slot_offers()
     {

@@ -140,6 +140,49 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Equal(data.RestTime, data.CurrentRestTime);
     }
 
+    // The father's shipped animation, his frames stood in for by blank pictures named by their keys.
+    [Fact]
+    public void A_member_s_pictures_follow_her_from_work_to_sleep_and_back_on_her_feet()
+    {
+        var file = Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "sprites", "animations", "Character", "Father.json");
+        var controller = new Quillmoor.Engine.Animation.FrameAnimationLoader(key => Sprite.Blank(4, 4, name: key))
+            .Load(new Quillmoor.Engine.Assets.AssetFile("Father", file, File.ReadAllBytes(file)));
+        var system = new FinishCharacterWorkSystem(World);
+        Tile(0f, 0f);
+        var (member, _) = Member("Father", energy: 0, x: 1f, y: 0f);
+        var animator = AnimatorSetup.Attach(member, member.entityView.EntityView, controller, characterStates: true);
+        var renderer = member.entityView.SpriteRenderer!;
+        Assert.Equal("characters/Father", renderer.Sprite!.Name);
+
+        var job = Junk("crate", 1f, 0f);
+        SetCharacterToWorkSystem.Put(member, job);
+        system.Execute();
+        animator.Advance(0.2f);
+        Assert.Equal("Work", animator.CurrentStateName);
+        Assert.StartsWith("characters/frames/Father_Work_", renderer.Sprite!.Name, StringComparison.Ordinal);
+
+        job.isOnAction = false;
+        system.Execute();
+        Assert.True(member.isSleeping);
+        animator.Advance(0.3f);
+        animator.Advance(0.3f);
+        Assert.Equal("SleepingIdle", animator.CurrentStateName);
+        Assert.StartsWith("characters/frames/Father_", renderer.Sprite!.Name, StringComparison.Ordinal);
+        Assert.DoesNotContain("Work", renderer.Sprite!.Name, StringComparison.Ordinal);
+        // Picked up on the way to a bed, she is held lying down.
+        var held = MovingFigureView.Attach(member.entityView.EntityView);
+        held.SetViewActive(true, member);
+        Assert.Equal("characters/frames/Father_LayDown_2", held.SpriteRenderer!.Sprite!.Name);
+        held.SetViewActive(false, member);
+
+        member.characterController.FamilyMemberController.SetRewardAvailable(true);
+        Assert.Equal("WakeUp", animator.CurrentStateName);
+        animator.Advance(0.3f);
+        animator.Advance(0.3f);
+        Assert.Equal("Idle", animator.CurrentStateName);
+        Assert.Equal("characters/Father", renderer.Sprite!.Name);
+    }
+
     [Fact]
     public void A_sleeping_member_wakes_by_itself_once_the_rest_time_has_passed()
     {

@@ -354,8 +354,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             player.IsFirstLaunch = true;
         }
-        // The pointer goes to the vehicle routes' fourth arrow point, which comes with the vehicles.
-        NotYetBuilt.Log("VehicleRootController.ArrowPoints");
+        FirstLaunchController.ShowPointerArrows(3);
     }
 
     /// <summary>The very first opening makes the seven entrance tiles of the home non-playing.</summary>

@@ -52,12 +52,24 @@ public static class FirstLaunchController
     /// <summary>Walks the mother along the car's route to the door.</summary>
     public static void MoveMotherToDoor()
     {
-        if (_mother is not { hasCharacterController: true })
+        if (_mother is not { hasCharacterController: true } mother || Vehicles() is not { } vehicles)
         {
             return;
         }
-        NotYetBuilt.Log("VehicleRootController.MotherRoutePoints");
+        mother.characterController.FamilyMemberController.MoveCharacterBySelectedDirection(vehicles.MotherRoutePoints);
     }
+
+    /// <summary>Points the hand from the mother to the level's arrow point of that number, when the level has one.</summary>
+    public static void ShowPointerArrows(int arrowPoint)
+    {
+        if (Vehicles()?.ArrowPoint(arrowPoint) is { } point)
+        {
+            ShowPointerArrows(point);
+        }
+    }
+
+    private static VehicleRootController? Vehicles() =>
+        Contexts.sharedInstance.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
 
     private static void Arrived(GameEntity mother, GameEntity car)
     {

@@ -41,7 +41,10 @@ public sealed class CharacterView : Component
         UiKit.Image(node, Color.White, look.Sprite("ui/Panel"), sliced: true).BorderScale = 1.5f;
         view._characterWindow = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
         view._characterButton = view._characterWindow.SceneObject.AddComponent<CustomButton>();
-        view._characterButton.TargetGraphic = view._characterWindow.SceneObject.GetComponentInChildren<Image>();
+        // The card's back takes the press: the card's pictures let presses through, so without it the card could not be tapped.
+        var back = view._characterWindow.SceneObject.GetComponentInChildren<Image>()!;
+        back.RaycastTarget = true;
+        view._characterButton.TargetGraphic = back;
         view._characterButton.Clicked += () => view.MoveCameraToPosition(false);
         view._openButlerPopupButton = UiKit.TextButton<CustomButton>(look, node.Transform, "Butler", "ui/Button_Blue", "i",
             new Vector2(0f, 1f), new Vector2(60f), new Vector2(175f, -8f));
@@ -188,6 +191,7 @@ public sealed class CharacterView : Component
             }
         }
         var tapped = working ?? _characterEntity;
+        Quillmoor.Engine.Diagnostics.Log.Info($"The camera goes to {(tapped is { hasEntityID: true } t ? t.entityID.EntityID : "?")} at {position.X:0.###}, {position.Y:0.###}");
         ExtensionMethods.MoveCameraToPosition(position, () =>
         {
             if (tapped is { isEnabled: true })

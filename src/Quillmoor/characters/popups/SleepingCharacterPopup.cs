@@ -1,21 +1,37 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.Root.Controller;
+using QMR.UI;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
-/// <summary>A resting family member: its rest countdown, and a button that wakes it now for jewels.</summary>
+/// <summary>
+/// A resting family member: its rest countdown, a button that wakes it now for jewels and, while a rewarded ad is
+/// ready, one that wakes it after the ad.
+/// </summary>
 public sealed class SleepingCharacterPopup : Popup
 {
     public const string WakeUpConfirmation = "Are you sure you want to spend jewels and wake up a character?";
+    public const string AdAnalyticsPlace = "Sleeping";
+
+    // Side by side while the ad is offered; the jewel button alone stands in the middle.
+    private static readonly Vector2 ButtonSize = new(360f, 130f);
+    private static readonly Vector2 Alone = new(0f, 80f);
+    private static readonly Vector2 Left = new(-200f, 80f);
+    private static readonly Vector2 Right = new(200f, 80f);
 
     private Label _sleepingTimer = null!;
     private Label _price = null!;
     private CounterResetButtonController _finishWithHardCurrency = null!;
+    private UIButton _finishWithAd = null!;
     private GameEntity? _currentCharacter;
     private FamilyMemberController? _familyMemberController;
 
     public Label SleepingTimer => _sleepingTimer;
 
     public CounterResetButtonController FinishWithHardCurrency => _finishWithHardCurrency;
+
+    public UIButton FinishWithAd => _finishWithAd;
 
     public static SleepingCharacterPopup Build(UiLook look, Transform parent)
     {
@@ -27,11 +43,17 @@ public sealed class SleepingCharacterPopup : Popup
         popup._sleepingTimer = UiKit.Text(look, frame.Panel, "Timer", "00:00:00", UiKit.TitleSize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(500f, 90f), new Vector2(0f, -80f));
         var button = UiKit.TextButton<CustomButton>(look, frame.Panel, "WakeUp", "ui/Button_Green", "", new Vector2(0.5f, 0f),
-            new Vector2(420f, 130f), new Vector2(0f, 80f));
+            ButtonSize, Alone);
         popup._price = UiKit.CenteredText(look, button.Transform, "", UiKit.ButtonTextSize, Color.White, outline: 3f);
+        UiKit.Icon(look, button.Transform, "currencies/Hard", new Vector2(0f, 0.5f), new Vector2(56f), new Vector2(44f, 0f));
         popup._finishWithHardCurrency = CounterResetButtonController.Attach(button, popup._price);
+        popup._finishWithAd = UiKit.TextButton(look, frame.Panel, "WakeUpAd", "ui/Button_Blue", "Watch ad", new Vector2(0.5f, 0f),
+            ButtonSize, Right);
+        UiKit.Icon(look, popup._finishWithAd.SceneObject.Transform, "ui/Icon_Ad", new Vector2(0f, 0.5f), new Vector2(48f), new Vector2(30f, 0f));
         return popup;
     }
+
+    protected override void OnCreated() => _finishWithAd.Clicked += WatchAd;
 
     public void Init(GameEntity member)
     {
@@ -42,8 +64,22 @@ public sealed class SleepingCharacterPopup : Popup
         }
         _familyMemberController = member.hasCharacterController ? member.characterController.FamilyMemberController : null;
         _familyMemberController?.SetTimer(_sleepingTimer);
+        var adReady = Controllers.ADController?.IsAdReady() ?? false;
+        _finishWithAd.SceneObject.SetActive(adReady);
+        ((RectTransform)_finishWithHardCurrency.SceneObject.Transform).AnchoredPosition = adReady ? Left : Alone;
         _finishWithHardCurrency.Init(member, WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp, null, true);
         Init();
+    }
+
+    /// <summary>The ad button: a rewarded ad, after which the member wakes as if the jewels were paid.</summary>
+    public void WatchAd()
+    {
+        if (Controllers.ADController is not { } ads)
+        {
+            return;
+        }
+        ads.ShowRewardedVideo(_finishWithHardCurrency.ResetCounterWakeUpWatchAd, ADSPlacement.WakeUpCharacter, null, null, null);
+        AnalyticsController.SendEvent(EventName.Ads, AdAnalyticsPlace, (_currentCharacter is { } member ? CharacterWindow.EntityId(member) : null) ?? " ");
     }
 
     public override void OnBackButtonClick()

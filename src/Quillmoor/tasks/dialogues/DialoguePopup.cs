@@ -270,8 +270,7 @@ public sealed class DialoguePopup : Popup
         switch (dialogueData.ID)
         {
             case "Mom arrival":
-                // The pointer goes to the first arrow point of the level's vehicle routes, which come with the vehicles.
-                NotYetBuilt.Log("VehicleRootController.ArrowPoints");
+                FirstLaunchController.ShowPointerArrows(0);
                 break;
             case "Merge keys":
                 FirstLaunchController.MoveMotherToDoor();

@@ -30,7 +30,25 @@ public sealed class VehicleRootController
         new ParkingRoots("HouseEntrance_Cars_N_364", new Vector2(9f, 2f)),
     ];
 
+    /// <summary>The mother's way on foot on the first launch: from the family car along the front yard to the front door.</summary>
+    public static IReadOnlyList<Vector2> HomeMotherRoute { get; } = [new(2.5f, 0.297f), new(1.5f, 0.858f)];
+
+    /// <summary>
+    /// What the first launch's arrows point at, in order: the front door as the mother arrives, the door's lock once
+    /// the key is in hand, the family car's parking place, and the hallway once it can be opened.
+    /// </summary>
+    public static IReadOnlyList<Vector2> HomeArrowPoints { get; } = [new(1.0f, 0.572f), new(0.0f, 0.857f), new(9f, 2f), new(2.0f, 2.0f)];
+
     public IReadOnlyList<ParkingRoots> ParkingParkingRoots { get; }
+
+    /// <summary>Where the mother walks from the car to the door, in order.</summary>
+    public IReadOnlyList<Vector2> MotherRoutePoints { get; init; } = HomeMotherRoute;
+
+    /// <summary>The points the first launch's arrows show.</summary>
+    public IReadOnlyList<Vector2> ArrowPoints { get; init; } = HomeArrowPoints;
+
+    /// <summary>The arrow point of a number, or none when the level has fewer.</summary>
+    public Vector2? ArrowPoint(int number) => number >= 0 && number < ArrowPoints.Count ? ArrowPoints[number] : null;
 
     public float VehicleMoveSpeed { get; set; } = DefaultSpeed;
 

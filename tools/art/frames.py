@@ -1,0 +1,193 @@
+"""Animation frames of the family members: walking, working and sleeping, made from each member's standing picture.
+
+Part of build_all.py (after the characters are drawn); run alone after changing a standing picture by hand:
+    python3 tools/art/frames.py
+It writes the frames next to the standing picture (content/sprites/characters/frames/<Name>_<Motion>_<n>.png), one
+animation file per member (content/sprites/animations/Character/<EntityID>.json: its states, their frames and frame
+rates, and the moves between states that the field's walk, work and sleep drive), adds the frames to manifest.json,
+the animations to the catalog's "Animations" group, and repacks the atlas pages. Standard library only; the same
+input gives the same frames.
+"""
+import json
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from png import read_png, write_png_rows  # noqa: E402
+
+ROOT = os.path.join("content", "sprites")
+CATALOG = os.path.join("content", "catalog.json")
+CATALOG_GROUP = "Animations"
+ANIMATIONS = "animations/Character"
+
+# Entity id of each family member and the picture it stands on the field with.
+MEMBERS = [("Mother", "Mother"), ("Father", "Father"), ("Grandma", "Grandma"), ("Grandpa", "Grandpa"),
+           ("Son", "Boy"), ("Daughter", "Girl"), ("Gardener", "Gardener")]
+
+SIZE = 256
+FOOT = (128.0, 196.0)  # where the standing pictures put the feet
+
+# Each drawn frame: (turn in degrees, clockwise; scale x; scale y; shift x; shift y) about the feet. States reuse
+# frames where they can, so the page of the field's people stays small.
+WALK = [(-6, 1.0, 1.0, -3, -8), (0, 1.02, 0.97, 0, 0), (6, 1.0, 1.0, 3, -8)]
+WORK = [(-14, 1.0, 1.0, -4, 0), (4, 1.0, 1.0, 2, 0), (16, 1.03, 0.95, 6, 2)]
+LAY_DOWN = [(-45, 0.9, 0.9, -10, -6), (-90, 0.78, 0.78, -6, -22)]
+SLEEP = [(-90, 0.8, 0.76, -6, -21)]
+
+MOTIONS = [("Walk", WALK, False), ("Work", WORK, True), ("LayDown", LAY_DOWN, False), ("Sleep", SLEEP, False)]
+
+
+def is_shadow(rgba, i, y):
+    """The soft dark ellipse under the feet: it stays on the ground while the body moves."""
+    return y > 170 and rgba[i + 3] < 100 and rgba[i] < 24 and rgba[i + 1] < 24 and rgba[i + 2] < 24
+
+
+def transform(image, turn, sx, sy, dx, dy, hammer):
+    """The picture turned and scaled about the feet and shifted; the ground shadow stays put."""
+    w, h, rgba = image
+    out = bytearray(w * h * 4)
+    for y in range(h):
+        for x in range(w):
+            i = (y * w + x) * 4
+            if is_shadow(rgba, i, y):
+                out[i:i + 4] = rgba[i:i + 4]
+    a = math.radians(turn)
+    cos, sin = math.cos(a), math.sin(a)
+    fx, fy = FOOT
+    for y in range(h):
+        for x in range(w):
+            # Back from the frame to the standing picture.
+            ux, uy = x - fx - dx, y - fy - dy
+            rx, ry = (cos * ux + sin * uy) / sx, (-sin * ux + cos * uy) / sy
+            px, py = int(round(rx + fx)), int(round(ry + fy))
+            if not (0 <= px < w and 0 <= py < h):
+                continue
+            j = (py * w + px) * 4
+            if rgba[j + 3] == 0 or is_shadow(rgba, j, py):
+                continue
+            blend(out, (y * w + x) * 4, rgba[j:j + 4])
+    if hammer is not None:
+        draw_hammer(out, w, h, hammer)
+    return w, h, out
+
+
+def blend(out, i, src):
+    """Source over what is there."""
+    sa = src[3] / 255.0
+    da = out[i + 3] / 255.0
+    a = sa + da * (1 - sa)
+    if a <= 0:
+        return
+    for c in range(3):
+        out[i + c] = int(round((src[c] * sa + out[i + c] * da * (1 - sa)) / a))
+    out[i + 3] = int(round(a * 255))
+
+
+def draw_hammer(out, w, h, turn):
+    """A small wooden hammer held at the right hand, swung by the frame's turn."""
+    hx, hy = 176.0, 150.0
+    a = math.radians(-60 + turn * 3)
+    ca, sa = math.cos(a), math.sin(a)
+    parts = [((0, -4, 46, 4), (150, 100, 60, 255)), ((40, -12, 58, 12), (120, 124, 134, 255))]
+    for (x0, y0, x1, y1), colour in parts:
+        for y in range(h):
+            for x in range(w):
+                ux, uy = x - hx, y - hy
+                lx, ly = ca * ux + sa * uy, -sa * ux + ca * uy
+                if x0 <= lx <= x1 and y0 <= ly <= y1:
+                    blend(out, (y * w + x) * 4, bytes(colour))
+
+
+def frame_key(picture, motion, n):
+    return f"characters/frames/{picture}_{motion}_{n}"
+
+
+def animation(picture):
+    """The states of a member's animation and the moves between them, by the names the field's code plays."""
+    def keys(motion, numbers):
+        return [frame_key(picture, motion, n) for n in numbers]
+    standing = f"characters/{picture}"
+    walk = keys("Walk", (1, 2, 3, 2))
+    lying = keys("LayDown", (2,))
+    states = [{"name": "Idle", "frames": [standing], "fps": 1, "loop": True}]
+    for direction in ("Left", "Right", "Up", "Down"):
+        states.append({"name": direction, "frames": walk, "fps": 8, "loop": True})
+    states += [
+        {"name": "Work", "frames": keys("Work", (1, 2, 3, 2)), "fps": 6, "loop": True},
+        {"name": "LayDown", "frames": keys("LayDown", (1, 2)), "fps": 4},
+        {"name": "SleepingIdle", "frames": lying + keys("Sleep", (1,)), "fps": 1, "loop": True},
+        # The held picture of a sleeper on the way to a bed.
+        {"name": "Sleeping", "frames": lying + keys("Sleep", (1,)), "fps": 1, "loop": True},
+        {"name": "WakeUp", "frames": keys("LayDown", (1,)) + [standing], "fps": 4},
+    ]
+    # A walk ends once the step is done (one frame in, so a walk just begun is not ended by the last step's stop).
+    transitions = [{"from": d, "to": "Idle", "exitTime": 0.25,
+                    "when": [{"parameter": "Distance", "mode": "Less", "threshold": 0.001}]}
+                   for d in ("Left", "Right", "Up", "Down")]
+    transitions += [
+        {"from": "Work", "to": "Idle", "when": [{"parameter": "Work", "mode": "IfNot"}]},
+        {"from": "LayDown", "to": "SleepingIdle", "exitTime": 1},
+        {"from": "WakeUp", "to": "Idle", "exitTime": 1},
+    ]
+    return {"parameters": {"Work": "Bool", "Speed": "Float", "Distance": "Float"}, "states": states,
+            "transitions": transitions}
+
+
+def add_to(manifest, texts):
+    """Writes every frame and animation file; adds the frames to the manifest. Gives the catalog entries."""
+    catalog = {}
+    os.makedirs(os.path.join(ROOT, "characters", "frames"), exist_ok=True)
+    os.makedirs(os.path.join(ROOT, *ANIMATIONS.split("/")), exist_ok=True)
+    for entity_id, picture in MEMBERS:
+        standing = read_png(os.path.join(ROOT, "characters", picture + ".png"))
+        for motion, frames, with_hammer in MOTIONS:
+            for n, (turn, sx, sy, dx, dy) in enumerate(frames, 1):
+                w, h, rgba = transform(standing, turn, sx, sy, dx, dy, turn if with_hammer else None)
+                key = frame_key(picture, motion, n)
+                write_png_rows(os.path.join(ROOT, *key.split("/")) + ".png", w, h, rgba)
+                manifest[key] = {"file": "sprites/" + key + ".png", "kind": "character",
+                                 "shows": f"{texts.get(picture, picture)}: {motion.lower()} frame {n} of {len(frames)}",
+                                 "source": f"the standing picture characters/{picture}, moved by frames.py",
+                                 "width": w, "height": h}
+        path = os.path.join(ROOT, *ANIMATIONS.split("/"), entity_id + ".json")
+        with open(path, "w", encoding="utf-8") as f:
+            json.dump(animation(picture), f, indent=1)
+            f.write("\n")
+        catalog[f"AnimatorControllers/Character/{entity_id}AnimatorController"] = f"sprites/{ANIMATIONS}/{entity_id}.json"
+    return catalog
+
+
+def write_catalog(entries, path=CATALOG):
+    """Puts the animations into the catalog's built-in animation group; the other groups stay as they are."""
+    with open(path, encoding="utf-8") as f:
+        catalog = json.load(f)
+    catalog["groups"][CATALOG_GROUP] = {"assets": dict(sorted(entries.items()))}
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(catalog, f, indent=2, ensure_ascii=False)
+        f.write("\n")
+
+
+def main():
+    import atlas
+    path = os.path.join(ROOT, "manifest.json")
+    if not os.path.isfile(path):
+        sys.exit("Run from the repository root (content/sprites/manifest.json not found).")
+    with open(path, encoding="utf-8") as f:
+        manifest = json.load(f)
+    texts = {k.split("/")[-1]: e["shows"].replace(" on the field", "") for k, e in manifest.items()
+             if e["kind"] == "character" and k.count("/") == 1}
+    entries = add_to(manifest, texts)
+    for line in atlas.pack(manifest):
+        print(line)
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(dict(sorted(manifest.items())), f, indent=1)
+        f.write("\n")
+    write_catalog(entries)
+    import build_all
+    build_all.write_sources(type("Built", (), {"manifest": manifest})())
+    print(f"{len(entries)} animations")
+
+
+if __name__ == "__main__":
+    main()
