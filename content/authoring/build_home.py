@@ -194,6 +194,16 @@ CHEST_PREMIUM = define("FigureData", "House_ChestPremium_N_906", Name="House_Che
                        Movable=True, MaxLevel=True, Chest=True, Clickable=True, FigureDescription="Tap to open it.",
                        ChestData={"MinItemAmount": 5, "MaxItemAmount": 8, "ChestItemData": drops(
                            (HARD[1], 30), (SOFT[3], 30), (ENERGY[1], 20), (JOKER[1], 10), (ASSISTANT[1], 10))})
+# A time chest opens after a wait that the player starts with its info's button; it has a number of its own, so the
+# numbers of everything defined after it stay as they were shipped.
+show("Time chest", "Zeittruhe")
+CHEST_TIME = define("FigureData", "House_ChestTime_N_1957", Name="House_ChestTime_N_1957", EntityType="Figure", Layer=3,
+                    TextureLocation="objects/Chest_Time", FigureName="Time chest", BranchName="Time chest", FigureLvl=1,
+                    JournalCategory="Chest", BranchPlaceInCategory=5, Movable=True, MaxLevel=True, Chest=True,
+                    Clickable=True, FigureDescription="Tap to open it.", AvailableAfterTime=True,
+                    AvailableAfterTimeData={"Time": "00:30:00"},
+                    ChestData={"MinItemAmount": 3, "MaxItemAmount": 4, "ChestItemData": drops(
+                        (SOFT[1], 40), (HARD[0], 20), (ENERGY[0], 25), (b("Furniture", 2), 15))})
 show("Gift")
 GIFT = [f"Universal_Gift_{lvl}_{197 + lvl}" for lvl in (1, 2, 3)]
 for lvl, fid in enumerate(GIFT, start=1):
@@ -792,6 +802,7 @@ put(DECOR_URN, 14, -3)
 put(A_BIRDBATH, 1, -1)
 put(b("Plant", 1), 3, -1)
 put(b("Plant", 1), 3, -2)
+put(CHEST_TIME, 5, -2)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of

@@ -19,6 +19,10 @@ public class ProductionPlayTests
     private static readonly Vector2 PopupFinish = new(540f, 1140f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
+    // The time chest at cell (5, -2) by the front path, and the start button of its info.
+    private static readonly Vector2 TimeChest = OpeningView.Canvas(3.5f, 1.3f);
+    private static readonly Vector2 InfoStart = new(540f, 1190f);
+
     // The speed-up callout over the cobweb at (1.5, 0.287) by the entrance.
     private static readonly Vector2 SpeedUpCallout = OpeningView.Canvas(2.0f, 1.4f);
 
@@ -76,6 +80,40 @@ public class ProductionPlayTests
             game.WaitFrames(60);
             AreaPlay.Look(mouse, "qm-speedup-done.png");
         });
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void The_time_chest_explains_itself_starts_its_wait_from_its_info_and_keeps_waiting_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("qm-timechest").FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (mouse, game) =>
+        {
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(TimeChest);
+            game.WaitForLine("Info popup open: TimeChest, button shown");
+            game.WaitFrames(300);
+            AreaPlay.Look(mouse, "qm-timechest-info.png");
+            mouse.Click(InfoStart);
+            game.WaitFrames(120);
+            mouse.Click(TimeChest);
+            game.WaitForLine("Info popup open: TimeChest, button hidden");
+            game.WaitFrames(300);
+            AreaPlay.Look(mouse, "qm-timechest-waiting.png");
+        });
+        // Started again, the chest is still waiting: its info comes without the start button.
+        string[] args = ["--fixed-step", Program.SkipDialoguesOption, "--data-dir", data];
+        using (var game = GameProcess.StartForPlay(args))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(TimeChest);
+            game.WaitForLine("Info popup open: TimeChest, button hidden");
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
         Directory.Delete(folder, true);
     }
 }

@@ -45,6 +45,7 @@ OBJECTS = [
     ("Chest_Gift", "wrapped-gift", "figure", "a gift chest"),
     ("Chest_Gold", "package+gem-stone+coin", "figure", "a rich chest with coins and gems"),
     ("Chest_Purchase", "wrapped-gift+gem-stone+money-bag", "figure", "a bought chest"),
+    ("Chest_Time", "package+stopwatch", "figure", "a time chest: it opens after a wait the player starts"),
     ("Producer_Toolbox", "toolbox+wrench", "figure", "producer: gives tools"),
     ("Producer_Teakettle", "teapot+fire", "figure", "producer: gives tea things"),
     ("Producer_Bookcase", "card-file-box+books", "figure", "producer: gives paper and books"),

@@ -12,7 +12,12 @@ public sealed class NextItemCalloutView : Component
     public static readonly Vector2 Offset = new(0.5f, 1.1f);
     public static readonly Vector2 Size = new(110f, 110f);
 
+    /// <summary>The bubble tinted red when what it shows is not the first item: the object gives the next one later.</summary>
+    public static readonly Color LaterItem = new(255, 0, 0, 255);
+
     public Image? Picture { get; private set; }
+
+    public Image? Bubble { get; private set; }
 
     public bool IsFirstItem { get; private set; }
 
@@ -25,6 +30,7 @@ public sealed class NextItemCalloutView : Component
         var look = Controllers.Shell?.Ui?.Services.Look;
         var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
         bubble.RaycastTarget = true;
+        Bubble = bubble;
         bubble.SceneObject.AddComponent(new UIButton { TargetGraphic = bubble }).Clicked += Click;
         Picture = WorldViewKit.Picture(anchor.Ui, "Item", null, Size * 0.6f, Vector2.Zero);
     }
@@ -36,6 +42,10 @@ public sealed class NextItemCalloutView : Component
             Picture.Sprite = sprite;
         }
         IsFirstItem = isFirstItem;
+        if (Bubble is not null)
+        {
+            Bubble.Color = isFirstItem ? Color.White : LaterItem;
+        }
         OnClick = onClick;
         Entity = entity;
     }

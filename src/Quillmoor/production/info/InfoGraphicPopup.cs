@@ -48,7 +48,7 @@ public sealed class InfoGraphicPopup : Popup
         popup._button = UiKit.TextButton(look, frame.Panel, "Button", "ui/Button_Green", "Start", new Vector2(0.5f, 0f),
             new Vector2(320f, 120f), new Vector2(0f, 120f));
         popup._buttonText = popup._button.SceneObject.GetComponentInChildren<Label>()!;
-        popup._finishWithHardCurrency = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Orange", new Vector2(0.5f, 0f), new Vector2(240f, 100f), new Vector2(0f, 250f));
+        popup._finishWithHardCurrency = CounterResetButtonController.Build(look, frame.Panel, "ui/Button_Orange", new Vector2(0.5f, 0f), new Vector2(240f, 100f), new Vector2(0f, 130f));
         popup._finishWithHardCurrency.SceneObject.SetActive(false);
         popup.BackButton = frame.Close;
         return popup;

@@ -47,6 +47,7 @@ public sealed class NextItemCalloutTests : IDisposable
         var callout = figure.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>()!;
         Assert.Same(_cup, callout.Picture!.Sprite);
         Assert.False(callout.IsFirstItem);
+        Assert.Equal(NextItemCalloutView.LaterItem, callout.Bubble!.Color);
         Assert.False(figure.hasIcon);
 
         // Shown again, the one callout takes the new item and keeps its place.
@@ -55,6 +56,7 @@ public sealed class NextItemCalloutTests : IDisposable
         Assert.Same(callout, figure.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>());
         Assert.Equal(place, callout.Transform.LocalPosition);
         Assert.True(callout.IsFirstItem);
+        Assert.Equal(Color.White, callout.Bubble!.Color);
 
         WorldViewComponents.HideMaterialCallaut(figure);
         _field.Tick();
