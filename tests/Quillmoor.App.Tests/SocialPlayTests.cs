@@ -15,7 +15,7 @@ public class SocialPlayTests
 {
     private static readonly Vector2 FriendsButton = new(160f, 1755f);
     private static readonly Vector2 RankingButton = new(350f, 1755f);
-    private static readonly Vector2 AvatarButton = new(415f, 265f);
+    private static readonly Vector2 AvatarButton = new(233f, 361f);
     private static readonly Vector2 FriendsTab = new(195f, 565f);
     private static readonly Vector2 InvitesTab = new(425f, 565f);
     private static readonly Vector2 FirstRowButton = new(740f, 654f);
