@@ -18,8 +18,8 @@ namespace QMR.Tests.App;
 public class SocialVisitPlayTests
 {
     private static readonly Vector2 FriendsButton = new(160f, 1755f);
-    private static readonly Vector2 FriendsTab = new(195f, 565f);
-    private static readonly Vector2 InvitesTab = new(425f, 565f);
+    private static readonly Vector2 FriendsTab = new(172f, 565f);
+    private static readonly Vector2 InvitesTab = new(356f, 565f);
     private static readonly Vector2 FirstRowButton = new(740f, 654f);
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
 

@@ -50,6 +50,9 @@ public sealed class FBApiController
 
     public bool _isLoggedIn => _social.IsLoggedIn;
 
+    /// <summary>The player allowed the game to read the friend list.</summary>
+    public bool HasFriendsPermission => _preferences.GetInt(UserFriends) == 1;
+
     /// <summary>The read permissions asked at every login.</summary>
     public IReadOnlyList<string> Permissions => _permissions;
 
