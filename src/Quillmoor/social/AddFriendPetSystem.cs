@@ -15,6 +15,8 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
     /// <summary>The countdown of a pet whose cooldown ran out already.</summary>
     public const string AlmostNow = "00:00:02";
 
+    private static readonly string[] FeedTimeFormats = [FriendHomeTapSystem.FeedTimeFormat, "yyyy-MM-dd HH:mm"];
+
     public AddFriendPetSystem(Contexts contexts)
         : base(contexts.game)
     {
@@ -65,7 +67,8 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
             PetSetup.ShowHungry(pet);
             return;
         }
-        if (!DateTime.TryParse(record.LastFeeded, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out var last))
+        // The time is written in one fixed form; read in the device's culture it could fail or shift (another calendar).
+        if (!DateTime.TryParseExact(record.LastFeeded, FeedTimeFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var last))
         {
             Log.Error("Cant parse last feeded time!");
             return;
