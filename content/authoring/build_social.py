@@ -99,6 +99,13 @@ SHOWN = {
     "Tell your friends about the game and get <sprite name=\"crystal\"> {0}": "Erzähle deinen Freunden von dem Spiel und erhalte <sprite name=\"crystal\"> {0}",
     "Will be available in": "Verfügbar in",
     "To connect with friends, return home": "Kehre nach Hause zurück, um dich mit Freunden zu verbinden",
+    "Help": "Helfen",
+    "Help a friend": "Einem Freund helfen",
+    "Pets": "Haustiere",
+    "Garden beds": "Gartenbeete",
+    "Feed": "Füttern",
+    "Water": "Gießen",
+    "Done": "Erledigt",
 }
 
 # English texts where the shown text is not the key itself.

@@ -12,8 +12,9 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// Two games with their own data folders on one backend server: the host plays its first start, which puts its
-/// garden beds on the backend, and asks the guest for friendship; the guest accepts in the window, visits the host's
-/// home, taps a bed's water drop, and the host's next start shows the guest's watering.
+/// garden beds on the backend, and asks the guest for friendship; the guest accepts in the window, helps the host
+/// from the friends list (a pet fed, a bed watered), visits the host's home, taps another bed's water drop, and the
+/// host's next start shows the guest's visit.
 /// </summary>
 public class SocialVisitPlayTests
 {
@@ -22,6 +23,10 @@ public class SocialVisitPlayTests
     private static readonly Vector2 InvitesTab = new(356f, 565f);
     private static readonly Vector2 FirstRowButton = new(740f, 654f);
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
+    private static readonly Vector2 FirstRowHelp = new(535f, 654f);
+    private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
+    private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
+    private static readonly Vector2 HelpVisit = new(538f, 1444f);
 
     // The water drop over the front yard's flower bed once the two drags have brought the garden into view.
     private static readonly Vector2 BedDrop = new(584f, 580f);
@@ -66,7 +71,19 @@ public class SocialVisitPlayTests
             game.WaitFrames(30);
             mouse.Click(FriendsTab);
             game.WaitFrames(30);
-            mouse.Click(FirstRowButton);
+            Shot(mouse, shots, "friends");
+            // The new friend is helped from the list first: a pet fed and a bed watered without a visit.
+            mouse.Click(FirstRowHelp);
+            game.WaitForLine("Help popup for ");
+            game.WaitFrames(60);
+            Shot(mouse, shots, "help");
+            mouse.Click(HelpFirstPetFeed);
+            game.WaitForLine("Fed a friend's pet from the help popup");
+            mouse.Click(HelpFirstBedWater);
+            game.WaitForLine("Watered a friend's bed from the help popup");
+            game.WaitFrames(60);
+            Shot(mouse, shots, "help-done");
+            mouse.Click(HelpVisit);
             game.WaitForLine("Visiting Hollis");
             game.WaitForLine("LoadCompleted", 2);
             game.WaitFrames(300);
@@ -75,7 +92,7 @@ public class SocialVisitPlayTests
             mouse.Drag(new Vector2(1000f, 700f), new Vector2(100f, 900f));
             game.WaitFrames(120);
             mouse.Drag(new Vector2(1000f, 700f), new Vector2(100f, 900f));
-            game.WaitForLine("Garden beds to water at the friend's home: 3 of 3");
+            game.WaitForLine("Garden beds to water at the friend's home: 2 of 3");
             game.WaitFrames(300);
             Shot(mouse, shots, "host-garden");
             mouse.Click(BedDrop);

@@ -1,4 +1,4 @@
-/// <summary>The templates of the social views: the friends, guests, gift, leaderboard and connection popups and the friend home HUD.</summary>
+/// <summary>The templates of the social views: the friends, guests, gift, leaderboard, help and connection popups and the friend home HUD.</summary>
 public static class SocialViews
 {
     public static void Register(ShowableTemplates templates, UiServices services)
@@ -11,6 +11,7 @@ public static class SocialViews
         templates.Register(nameof(AvatarsPopup), p => AvatarsPopup.Build(look, p));
         templates.Register(nameof(AddNewFriendPopup), p => AddNewFriendPopup.Build(look, p));
         templates.Register(nameof(ConnectFBPopup), p => ConnectFBPopup.Build(look, p));
+        templates.Register(nameof(FriendsHelpPopup), p => FriendsHelpPopup.Build(look, p));
         templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
     }
 }

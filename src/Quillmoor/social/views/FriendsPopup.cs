@@ -184,6 +184,7 @@ public sealed class FriendsPopup : Popup
             {
                 var (name, facts, avatar, action, onClick) = entries[i];
                 _rows[i].Fill(_look, name, facts, avatar, action, onClick);
+                OfferHelp(_rows[i], category, name);
             }
             else
             {
@@ -196,6 +197,19 @@ public sealed class FriendsPopup : Popup
             Category.Invites => NoInvites,
             _ => NobodyFound,
         });
+    }
+
+    // A confirmed friend in the friends tab can be helped from here, without a visit.
+    private void OfferHelp(EntryView row, Category category, string name)
+    {
+        var index = _rows.IndexOf(row);
+        var friends = _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
+            or SocialController._requesteeTag or SocialController._removalTag).ToList();
+        if (category == Category.Friends && index < friends.Count && SocialController.RelationOf(friends[index]) == SocialController._confirmedTag)
+        {
+            var id = friends[index].FriendPlayerId;
+            row.OfferHelp(() => FriendsHelpPopup.Open(id, name));
+        }
     }
 
     // The social network's menu: its friends who play fill the rows above its own controls.
