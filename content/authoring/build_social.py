@@ -5,7 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_list, merge_tables, write_json  # noqa: E402
+from writing import merge_list, merge_table, merge_tables, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 
@@ -84,7 +84,32 @@ SHOWN = {
     "You": "Du",
     "Loading...": "Wird geladen...",
     "Next reward <sprite name=\"hearts\"> {0}/{1}": "Nächste Belohnung <sprite name=\"hearts\"> {0}/{1}",
+    "Social": "Sozial",
+    "Connect with friends": "Mit Freunden verbinden",
+    "Connect": "Verbinden",
+    "Log out": "Abmelden",
+    "Share": "Teilen",
+    "Log out?": "Abmelden?",
+    "You started connecting your account. Connect it now to play with your friends.":
+        "Du hast begonnen, dein Konto zu verbinden. Verbinde es jetzt, um mit deinen Freunden zu spielen.",
+    "Log in to your account to get <sprite name=\"crystal\"> {0} as a gift!":
+        "Melde dich bei deinem Konto an und erhalte <sprite name=\"crystal\"> {0} als Geschenk!",
+    "You've already received the reward for connecting your account.": "Du hast die Belohnung für das Verbinden deines Kontos schon erhalten.",
+    "FB_user_friends_Permissions_button_text": "Freunde anzeigen",
+    "Tell your friends about the game and get <sprite name=\"crystal\"> {0}": "Erzähle deinen Freunden von dem Spiel und erhalte <sprite name=\"crystal\"> {0}",
+    "Will be available in": "Verfügbar in",
+    "To connect with friends, return home": "Kehre nach Hause zurück, um dich mit Freunden zu verbinden",
+    "Help": "Helfen",
+    "Help a friend": "Einem Freund helfen",
+    "Pets": "Haustiere",
+    "Garden beds": "Gartenbeete",
+    "Feed": "Füttern",
+    "Water": "Gießen",
+    "Done": "Erledigt",
 }
+
+# English texts where the shown text is not the key itself.
+SHOWN_EN = {"FB_user_friends_Permissions_button_text": "Show my friends"}
 
 
 
@@ -92,5 +117,6 @@ SHOWN = {
 write_json(os.path.join("content", "Social", "FriendsRewardTrackData.json"), FRIENDS_TRACK)
 write_json(os.path.join("content", "config", "AvatarsConfig.json"), AVATARS)
 merge_list(os.path.join("content", "RewardTrackData", "RewardTrackData.json"), [FIRST, SECOND], "ID")
+merge_table(os.path.join("content", "Localization", "EN.csv"), SHOWN, lambda en, de: SHOWN_EN.get(en, en))
 merge_tables(SHOWN)
 print(f"{len(FRIENDS_TRACK['PlayerLevelRewardTracks'])} friends tracks")

@@ -7,7 +7,7 @@ using Quillmoor.Backend.Embedded;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The social buttons in the real window, played with the mouse: Friends opens the friends list and its hearts tab,
+/// The social buttons in the real window, played with the mouse: Friends opens the friends list, its hearts tab and its social tab,
 /// Ranking opens the leaderboard, the avatar button opens the avatar choice, and a neighbour's home is visited from
 /// the friends list and left again.
 /// </summary>
@@ -15,11 +15,12 @@ public class SocialPlayTests
 {
     private static readonly Vector2 FriendsButton = new(160f, 1755f);
     private static readonly Vector2 RankingButton = new(350f, 1755f);
-    private static readonly Vector2 AvatarButton = new(415f, 265f);
-    private static readonly Vector2 FriendsTab = new(195f, 565f);
-    private static readonly Vector2 InvitesTab = new(425f, 565f);
+    private static readonly Vector2 AvatarButton = new(233f, 361f);
+    private static readonly Vector2 FriendsTab = new(172f, 565f);
+    private static readonly Vector2 InvitesTab = new(356f, 565f);
     private static readonly Vector2 FirstRowButton = new(740f, 654f);
-    private static readonly Vector2 HeartsTab = new(885f, 565f);
+    private static readonly Vector2 HeartsTab = new(724f, 565f);
+    private static readonly Vector2 SocialTab = new(908f, 565f);
     private static readonly Vector2 CloseFriends = new(1005f, 295f);
     private static readonly Vector2 CloseRanking = new(1005f, 335f);
     private static readonly Vector2 OkAvatars = new(540f, 1505f);
@@ -55,6 +56,11 @@ public class SocialPlayTests
         mouse.Click(HeartsTab);
         game.WaitFrames(60);
         Shot(mouse, shots, "friends-hearts");
+        // Without a connected account the Social tab offers the connection and its gift.
+        mouse.Click(SocialTab);
+        game.WaitForLine("Social menu: not connected");
+        game.WaitFrames(60);
+        Shot(mouse, shots, "friends-social");
         mouse.Click(CloseFriends);
         game.WaitFrames(40);
 

@@ -14,6 +14,11 @@ public sealed class PetTapHandler : ITapHandler
         {
             return false;
         }
+        // A pet whose feeding countdown still runs is not hungry yet.
+        if (e.hasTimer && e.timer.EventDataLiveTimeController is { RewardAvailable: false })
+        {
+            return false;
+        }
         var price = Controllers.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
         if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
@@ -31,6 +36,11 @@ public sealed class PetTapHandler : ITapHandler
         if (e.pet.PetData is { } pet)
         {
             pet.LastFeeded = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        }
+        WorldViewComponents.HideMaterialCallaut(e);
+        if (e.hasTimer)
+        {
+            PetSetup.RestartCountdown(e, Controllers.Configs?.GlobalGameConfig.PetCooldown);
         }
         return false;
     }

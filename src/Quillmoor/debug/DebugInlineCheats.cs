@@ -61,11 +61,11 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
 
     public void GetProfiles() => Controllers.Api?.FbApiController?.GetProfiles();
 
-    public void GetPicture() => NotYetBuilt.Log("FBApiController.GetPicture");
+    public void GetPicture() => Controllers.Api?.FbApiController?.GetPicture();
 
     public void InviteFrends() => Controllers.Api?.FbApiController?.InviteFrends();
 
-    public void GetAppLink() => NotYetBuilt.Log("FBApiController.GetAppLink");
+    public void GetAppLink() => Controllers.Api?.FbApiController?.GetAppLink();
 
     /// <summary>The player's own home, opened as a friend's home.</summary>
     public void FriendsHome()

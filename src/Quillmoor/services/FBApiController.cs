@@ -50,6 +50,9 @@ public sealed class FBApiController
 
     public bool _isLoggedIn => _social.IsLoggedIn;
 
+    /// <summary>The player allowed the game to read the friend list.</summary>
+    public bool HasFriendsPermission => _preferences.GetInt(UserFriends) == 1;
+
     /// <summary>The read permissions asked at every login.</summary>
     public IReadOnlyList<string> Permissions => _permissions;
 
@@ -336,6 +339,26 @@ public sealed class FBApiController
                 _api.UpdateSocialNamePlayer(name);
             }
         }, e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
+
+    /// <summary>Reads the player's own picture from the social network; the answer only goes to the log.</summary>
+    public void GetPicture() =>
+        _mainThread.Deliver(_social.GraphGetAsync("/me/picture"), answer =>
+            Log.Info(answer.IsSuccess ? "Social-network picture: " + answer.Value : "The social-network picture could not be read: " + answer.Error),
+            e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
+
+    /// <summary>Logs the link the game was started with, or that there is none.</summary>
+    public void GetAppLink() =>
+        _mainThread.Deliver(_social.GetAppLinkAsync(), answer =>
+        {
+            if (!answer.IsSuccess)
+            {
+                Log.Error("The app link could not be read: " + answer.Error);
+            }
+            else
+            {
+                Log.Info(string.IsNullOrEmpty(answer.Value) ? "The game was not started through a link" : "App link: " + answer.Value);
+            }
+        }, e => Quillmoor.Platform.PlatformResult<string?>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
 
     /// <summary>The friends who play: social-network id to picture address, in the network's order.</summary>
     public void GetFriendsPlayingThisGame(Action<Dictionary<string, string>> action) =>

@@ -1,16 +1,18 @@
-/// <summary>What a friend's home observes and cleans up: destruction and positions run here.</summary>
+/// <summary>What a friend's home observes and cleans up: the pets' feeding state, the beds' water drops, destruction and positions.</summary>
 public sealed class FriendHomeObserverSystems : Feature
 {
     public FriendHomeObserverSystems(Contexts contexts)
         : base("Friend Observer Systems")
     {
-        NotYetBuilt.Log("FriendHomeObserverSystems.ctor");
+        Add(new AddFriendPetSystem(contexts));
         Add(new AddTimerSystem(contexts));
         Add(new SpawnBalloonFieldSystem(contexts));
         Add(new DummyDataObserverSystem(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
         Add(new DestroyEntitySystem(contexts));
+        Add(new AddedWateringTheBedsSystem(contexts));
+        Add(new RemovedWateringTheBedsSystem(contexts));
         Add(new PositionObserverSystem(contexts));
         Add(new AddTimerViewSystem(contexts));
     }

@@ -3,8 +3,8 @@ using QMR.DataManagement;
 using Quillmoor.Ecs;
 
 /// <summary>
-/// Taps at a friend's home: a garden bed with the watering mark is watered, a hungry pet is fed when the player has
-/// the pet food (else the shop's pet-food page opens). Nothing else on a friend's field reacts to a tap.
+/// Taps at a friend's home: a garden bed with the watering mark is watered, a hungry pet (no countdown running) is
+/// fed when the player has the pet food (else the shop's pet-food page opens). Nothing else on a friend's field reacts.
 /// </summary>
 public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupSystem
 {
@@ -47,46 +47,51 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         {
             social.Visit.WateringBed(tapped);
         }
-        else if (tapped.hasPet && Controllers.Api?.FriendPlayfabID is { } friend && IsHungry(friend, tapped))
-        {
-            var price = Controllers.Configs?.GlobalGameConfig._feedingPrice ?? 1;
-            if ((Controllers.Player?.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
-            {
-                SocialShops.OpenPetFoodShop();
-                return;
-            }
-            social.Visit.FeedPet(tapped, () => RememberFeeding(friend, tapped));
-        }
+        TryFeed(social, tapped);
     }
 
-    /// <summary>Whether the player's own last feeding of this friend's pet is longer ago than the pet cooldown.</summary>
-    public static bool IsHungry(string friendId, GameEntity pet)
+    // A pet whose countdown still runs is not hungry yet.
+    private static void TryFeed(SocialController social, GameEntity tapped)
     {
-        var id = pet.entityData.EntityData?.UniqueID;
-        var cooldown = TimeSpan.TryParse(Controllers.Configs?.GlobalGameConfig._petCooldown ?? "", CultureInfo.InvariantCulture, out var c)
-            ? c : TimeSpan.FromHours(4);
-        var fed = Controllers.Player?.Stats.FriendPetsList.GetValueOrDefault(friendId)?.FirstOrDefault(p => p.PetId == id);
-        return fed?.LastFeeded is not { } last
-            || !DateTime.TryParseExact(last, FeedTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var time)
-            || DateTime.Now - time >= cooldown;
-    }
-
-    private static void RememberFeeding(string friendId, GameEntity pet)
-    {
-        if (Controllers.Player is not { } player || pet.entityData.EntityData?.UniqueID is not { } id)
+        if (!tapped.hasPet || (tapped.hasTimer && tapped.timer.EventDataLiveTimeController is { RewardAvailable: false }))
         {
             return;
         }
-        if (!player.Stats.FriendPetsList.TryGetValue(friendId, out var pets))
+        var price = Controllers.Configs?.GlobalGameConfig._feedingPrice ?? 1;
+        if ((Controllers.Player?.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
-            player.Stats.FriendPetsList[friendId] = pets = [];
+            SocialShops.OpenPetFoodShop();
+            return;
         }
-        var entry = pets.FirstOrDefault(p => p.PetId == id);
-        if (entry is null)
+        social.Visit.FeedPet(tapped, () => OnFed(tapped));
+    }
+
+    /// <summary>After the backend fed the pet: the player's own memory of it, the callout off, the countdown from the full cooldown.</summary>
+    public static void OnFed(GameEntity pet)
+    {
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
+        var friend = Controllers.Api?.FriendPlayfabID;
+        var fed = friend is null ? null : Controllers.Player?.Stats.FriendPetsList.GetValueOrDefault(friend);
+        WorldViewComponents.HideMaterialCallaut(pet);
+        var id = pet.entityData.EntityData?.UniqueID;
+        if (fed?.FirstOrDefault(p => p.PetId == id) is { } record)
         {
-            pets.Add(entry = new PlayerStats.FriendPets { PetId = id });
+            record.LastFeeded = DateTime.Now.ToString(FeedTimeFormat, CultureInfo.InvariantCulture);
         }
-        entry.LastFeeded = DateTime.Now.ToString(FeedTimeFormat, CultureInfo.InvariantCulture);
+        var cooldown = Controllers.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
+        if (pet.hasTimer)
+        {
+            PetSetup.RestartCountdown(pet, cooldown);
+        }
+        else if (id is not null)
+        {
+            pet.AddTimer(() => PetSetup.ShowHungry(pet), id, cooldown!, false, null!, null!, false);
+            pet.AddTimerView(null!);
+        }
+        if (pet.pet.PetData is { } data)
+        {
+            data._processing = false;
+        }
     }
 
     public void Cleanup()

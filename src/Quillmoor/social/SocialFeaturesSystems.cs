@@ -1,9 +1,9 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The social side of the player's own home: the pets' feeding countdowns.</summary>
 public sealed class SocialFeaturesSystems : Feature
 {
     public SocialFeaturesSystems(Contexts contexts)
         : base("Game Systems")
     {
-        NotYetBuilt.Log("SocialFeaturesSystems.ctor");
+        Add(new AddPetSystem(contexts));
     }
 }

@@ -1,4 +1,4 @@
-/// <summary>The templates of the social views: the friends, guests, gift and leaderboard popups and the friend home HUD.</summary>
+/// <summary>The templates of the social views: the friends, guests, gift, leaderboard, help and connection popups and the friend home HUD.</summary>
 public static class SocialViews
 {
     public static void Register(ShowableTemplates templates, UiServices services)
@@ -10,6 +10,8 @@ public static class SocialViews
         templates.Register(nameof(LeaderboardPopup), p => LeaderboardPopup.Build(look, p));
         templates.Register(nameof(AvatarsPopup), p => AvatarsPopup.Build(look, p));
         templates.Register(nameof(AddNewFriendPopup), p => AddNewFriendPopup.Build(look, p));
+        templates.Register(nameof(ConnectFBPopup), p => ConnectFBPopup.Build(look, p));
+        templates.Register(nameof(FriendsHelpPopup), p => FriendsHelpPopup.Build(look, p));
         templates.Register(nameof(FriendHomeLevelScreen), p => FriendHomeLevelScreen.Build(services, p));
     }
 }

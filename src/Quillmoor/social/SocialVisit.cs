@@ -30,14 +30,17 @@ public sealed class SocialVisit(SocialController social)
         {
             return;
         }
+        var marked = 0;
         foreach (var bed in record._flowers.Values.Where(b => !b._playersId.ContainsKey(self)))
         {
             var entity = Game.GetGameEntityByUniqueID(bed._id, GameMatcher.GardenBedData);
             if (entity is not null && !entity.hasLockedBySector && !entity.isLockedByMist && !entity.hasWateringTheBeds)
             {
                 entity.AddWateringTheBeds(Config._waterPrice, Config._waterHeartReward, false);
+                marked++;
             }
         }
+        Log.Info($"Garden beds to water at the friend's home: {marked} of {record._flowers.Count}");
     }
 
     /// <summary>Waters one marked bed: the water now, the hearts when the backend confirms.</summary>

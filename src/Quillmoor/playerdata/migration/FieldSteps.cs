@@ -143,7 +143,15 @@ internal sealed class FieldSteps
         }
     }
 
-    public void RemoveDubleDogInSocial() => NotYetBuilt.Log("MigrationManager.RemoveDubleDogInSocial");
+    /// <summary>
+    /// Older saves could list the house dog twice among the pets friends may feed. The social record of the home is no
+    /// longer kept between synchronisations: it is rebuilt from the field's unlocked pets each time, and pets of the
+    /// download that the field lacks are dropped by the merge, so a second dog is gone with the next upload and this
+    /// step has nothing left to clean.
+    /// </summary>
+    public void RemoveDubleDogInSocial()
+    {
+    }
 
     /// <summary>Hands out the basement rewards of opened basement sectors that the player never got.</summary>
     public void FixedBasementFigures()

@@ -92,7 +92,7 @@ internal sealed class LoadCompletion(SceneController scene)
             scene.FirstLoad = false;
             if (player.Stats._connectFBAttempt)
             {
-                NotYetBuilt.Log("ConnectFBPopup.Init");
+                ConnectFBPopup.Open();
             }
         }
         Controllers.AvatarsController!.SetAvatarAfterLoad();

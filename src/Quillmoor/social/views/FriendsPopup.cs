@@ -27,6 +27,7 @@ public sealed class FriendsPopup : Popup
         Invites,
         Find,
         Heart,
+        Social,
     }
 
     /// <summary>The tab the next opening shows; a friends reward track milestone asks for the hearts.</summary>
@@ -36,6 +37,7 @@ public sealed class FriendsPopup : Popup
     private readonly Dictionary<Category, UIButton> _tabs = new();
     private UiLook _look = null!;
     private FriendsRewardTrackTab _heartsTab = null!;
+    private FacebookMenu _facebookMenu = null!;
     private Label _playerId = null!;
     private Label _friendsAmount = null!;
     private Label _failureCallBackText = null!;
@@ -62,14 +64,18 @@ public sealed class FriendsPopup : Popup
             new Vector2(900f, 50f), new Vector2(0f, -130f));
         popup._friendsAmount = UiKit.Text(look, frame.Panel, "FriendsAmount", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(300f, 50f), new Vector2(0f, -180f), bold: true);
-        var x = -345f;
-        foreach (var (category, text) in new[] { (Category.Friends, "Friends"), (Category.Invites, "Invites"), (Category.Find, "Find"), (Category.Heart, "Hearts") })
+        var x = -368f;
+        foreach (var (category, text) in new[]
         {
-            var tab = UiKit.TextButton(look, frame.Panel, "Tab" + category, "ui/Button_Blue", text, top, new Vector2(215f, 90f),
+            (Category.Friends, "Friends"), (Category.Invites, "Invites"), (Category.Find, "Find"), (Category.Heart, "Hearts"), (Category.Social, "Social"),
+        })
+        {
+            var tab = UiKit.TextButton(look, frame.Panel, "Tab" + category, "ui/Button_Blue", text, top, new Vector2(176f, 90f),
                 new Vector2(x, -250f));
+            tab.ButtonText[0].FontSize = 34f;
             tab.Clicked += () => popup.ShowCategory(category);
             popup._tabs[category] = tab;
-            x += 230f;
+            x += 184f;
         }
         for (var i = 0; i < Rows; i++)
         {
@@ -86,6 +92,7 @@ public sealed class FriendsPopup : Popup
         popup._addFriendSlotButton.Clicked += popup.AddNewFriendSlot;
         popup._heartsTab = FriendsRewardTrackTab.Build(services, frame.Panel);
         popup._heartsTab.Hide();
+        popup._facebookMenu = FacebookMenu.Build(look, frame.Panel);
         return popup;
     }
 
@@ -104,6 +111,7 @@ public sealed class FriendsPopup : Popup
         _searchNearbyUser.Interactable = Controllers.SceneController?.CurrentSceneName != nameof(SceneType.FriendHomeScene);
         UpdateFriendsAmount();
         _heartsTab.Hide();
+        _facebookMenu.Hide();
         if (PreferredCategoty is { } preferred)
         {
             _currentCategory = preferred;
@@ -154,6 +162,12 @@ public sealed class FriendsPopup : Popup
             return;
         }
         _heartsTab.Hide();
+        if (category == Category.Social)
+        {
+            ShowSocial();
+            return;
+        }
+        _facebookMenu.Hide();
         _searchNearbyUser.SceneObject.SetActive(true);
         CheckAddNewFriendSlotButton();
         var entries = category switch
@@ -170,6 +184,7 @@ public sealed class FriendsPopup : Popup
             {
                 var (name, facts, avatar, action, onClick) = entries[i];
                 _rows[i].Fill(_look, name, facts, avatar, action, onClick);
+                OfferHelp(_rows[i], category, name);
             }
             else
             {
@@ -184,9 +199,62 @@ public sealed class FriendsPopup : Popup
         });
     }
 
+    // A confirmed friend in the friends tab can be helped from here, without a visit.
+    private void OfferHelp(EntryView row, Category category, string name)
+    {
+        var index = _rows.IndexOf(row);
+        var friends = _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
+            or SocialController._requesteeTag or SocialController._removalTag).ToList();
+        if (category == Category.Friends && index < friends.Count && SocialController.RelationOf(friends[index]) == SocialController._confirmedTag)
+        {
+            var id = friends[index].FriendPlayerId;
+            row.OfferHelp(() => FriendsHelpPopup.Open(id, name));
+        }
+    }
+
+    // The social network's menu: its friends who play fill the rows above its own controls.
+    private void ShowSocial()
+    {
+        _searchNearbyUser.SceneObject.SetActive(false);
+        CheckAddNewFriendSlotButton();
+        _failureCallBackText.Text = "";
+        if (!_facebookMenu.SceneObject.ActiveSelf)
+        {
+            _facebookMenu.Init(FillSocialRows);
+        }
+        FillSocialRows();
+    }
+
+    public FacebookMenu SocialMenu => _facebookMenu;
+
+    // A friend from the social network shows as the friend list has them, or with the request to send.
+    private void FillSocialRows()
+    {
+        if (_currentCategory != Category.Social)
+        {
+            return;
+        }
+        var friends = _facebookMenu.Friends;
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (i >= friends.Count)
+            {
+                _rows[i].Hide();
+                continue;
+            }
+            var (id, entry) = friends[i];
+            var (name, facts, avatar, action, onClick) = _friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id) is { } friend
+                ? RowOf(friend)
+                : (entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
+                    entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id));
+            _rows[i].Fill(_look, name, facts, avatar, action, onClick);
+        }
+    }
+
     // The hearts tab fills itself; the friends' rows and the visit button make way for it.
     private void ShowHearts()
     {
+        _facebookMenu.Hide();
         foreach (var row in _rows)
         {
             row.Hide();

@@ -209,7 +209,7 @@ public abstract class LevelScreen : MenuScreen
         screen._unlockedIcon = UiKit.Icon(look, lockNode.Transform, "ui/Icon_Check", new Vector2(0.5f), new Vector2(76f), Vector2.Zero);
         screen.SettingsButton = UiKit.IconButton(look, root.Transform, "Settings", "ui/Icon_Settings", new Vector2(1f, 1f), 130f,
             new Vector2(-30f, -200f));
-        screen._avatar = AddButton(screen, look, HudFeature.Avatar, DefaultAvatar, "", new Vector2(0f, 1f), new Vector2(372f, -222f), 86f);
+        screen._avatar = AddButton(screen, look, HudFeature.Avatar, DefaultAvatar, "", new Vector2(0f, 1f), new Vector2(190f, -318f), 86f);
         return screen;
     }
 

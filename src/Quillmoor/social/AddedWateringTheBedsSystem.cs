@@ -1,0 +1,27 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
+
+/// <summary>A friend's garden bed that may be watered shows a water drop; a tap on the drop waters the bed.</summary>
+public sealed class AddedWateringTheBedsSystem : ReactiveSystem<GameEntity>
+{
+    public AddedWateringTheBedsSystem(Contexts contexts)
+        : base(contexts.game)
+    {
+    }
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.WateringTheBeds.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.hasWateringTheBeds;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var bed in entities)
+        {
+            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
+            PredicateController.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
+            // Without an action of its own the drop's tap is a tap on the bed, which the friend's home input waters.
+            Controllers.WorldViewComponents?.ShowMaterialCallout(bed, FriendHomeIcons.WaterDrop, true, Vector2.Zero, null);
+        }
+    }
+}

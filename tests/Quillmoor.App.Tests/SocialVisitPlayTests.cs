@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using Quillmoor.Backend;
+using Quillmoor.Backend.Credentials;
+using Quillmoor.Backend.Remote;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// Two games with their own data folders on one backend server: the host plays its first start, which puts its
+/// garden beds on the backend, and asks the guest for friendship; the guest accepts in the window, helps the host
+/// from the friends list (a pet fed, a bed watered), visits the host's home, taps another bed's water drop, and the
+/// host's next start shows the guest's visit.
+/// </summary>
+public class SocialVisitPlayTests
+{
+    private static readonly Vector2 FriendsButton = new(160f, 1755f);
+    private static readonly Vector2 FriendsTab = new(172f, 565f);
+    private static readonly Vector2 InvitesTab = new(356f, 565f);
+    private static readonly Vector2 FirstRowButton = new(740f, 654f);
+    private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
+    private static readonly Vector2 FirstRowHelp = new(535f, 654f);
+    private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
+    private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
+    private static readonly Vector2 HelpVisit = new(538f, 1444f);
+
+    // The water drop over the front yard's flower bed once the two drags have brought the garden into view.
+    private static readonly Vector2 BedDrop = new(584f, 580f);
+
+    [Fact]
+    public void A_guest_waters_a_bed_of_the_hosts_home_and_the_host_sees_the_watering_on_the_next_start()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-visit").FullName;
+        var port = FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/");
+        using var server = StartServer(port, Path.Combine(folder, "server"));
+        var host = Path.Combine(folder, "host");
+        var guest = Path.Combine(folder, "guest");
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", guest);
+        Assert.True(first.ExitCode == 0, first.Output);
+        var hostStart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
+        Assert.True(hostStart.ExitCode == 0, hostStart.Output);
+        Assert.Contains("ReadOnly data of type JObject uploaded", hostStart.Output);
+        ShareHome(address, host, guest);
+        // The guest has come as far as the Friends button.
+        var store = new SaveFileStore(guest, new AESCryptographyController(guest));
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.UIAppearData.UnionWith(["Friends", "Leaderboard"]);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var shots = Path.Combine(Path.GetTempPath(), "qm-visit-shots");
+        Directory.CreateDirectory(shots);
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", guest))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list: 1 entries");
+            game.WaitFrames(60);
+            mouse.Click(InvitesTab);
+            game.WaitFrames(30);
+            mouse.Click(FirstRowButton);
+            game.WaitForLine("Friend request accepted from");
+            game.WaitFrames(30);
+            mouse.Click(FriendsTab);
+            game.WaitFrames(30);
+            Shot(mouse, shots, "friends");
+            // The new friend is helped from the list first: a pet fed and a bed watered without a visit.
+            mouse.Click(FirstRowHelp);
+            game.WaitForLine("Help popup for ");
+            game.WaitFrames(60);
+            Shot(mouse, shots, "help");
+            mouse.Click(HelpFirstPetFeed);
+            game.WaitForLine("Fed a friend's pet from the help popup");
+            mouse.Click(HelpFirstBedWater);
+            game.WaitForLine("Watered a friend's bed from the help popup");
+            game.WaitFrames(60);
+            Shot(mouse, shots, "help-done");
+            mouse.Click(HelpVisit);
+            game.WaitForLine("Visiting Hollis");
+            game.WaitForLine("LoadCompleted", 2);
+            game.WaitFrames(300);
+            Shot(mouse, shots, "host-home");
+            // The visit opens over the host's biggest opened area; two drags bring the front yard's garden into view.
+            mouse.Drag(new Vector2(1000f, 700f), new Vector2(100f, 900f));
+            game.WaitFrames(120);
+            mouse.Drag(new Vector2(1000f, 700f), new Vector2(100f, 900f));
+            game.WaitForLine("Garden beds to water at the friend's home: 2 of 3");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "host-garden");
+            mouse.Click(BedDrop);
+            game.WaitForLine("Watered a friend's bed");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "host-home-watered");
+            mouse.Click(FriendHomeHome);
+            game.WaitForLine("Leaving the friend's home");
+            game.WaitForLine("LoadCompleted", 3);
+            mouse.CloseWindow();
+            var result = game.Finish();
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+
+        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
+        Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Contains("Guests popup open", again.Output);
+    }
+
+    // The host's home reaches the backend as its next upload would put it there, with the host's own install
+    // secret; then the host asks the guest for friendship.
+    private static void ShareHome(Uri address, string host, string guest)
+    {
+        using var http = new HttpClient();
+        var client = new RemoteBackendClient(http, new RemoteBackendOptions(address));
+        var credentials = InstallCredentialStore.LoadOrCreate(host, out _);
+        Ok(client.LoginWithInstallIdAsync(credentials.InstallId, credentials.Secret, false).Result);
+        Ok(client.UpdateDisplayNameAsync("Hollis").Result);
+        var home = new SaveFileStore(host, new AESCryptographyController(host)).Load<PlayerCollections>("HomePlayerCollections.json")!;
+        var uploads = client.InitiateFileUploadsAsync(["HomePlayerCollections.json"]).Result;
+        Assert.True(uploads.IsSuccess, uploads.Error?.ReportText);
+        Ok(client.PutFileAsync(uploads.Value[0].UploadUrl, Encoding.UTF8.GetBytes(home.Serialize())).Result);
+        Ok(client.FinalizeFileUploadsAsync(["HomePlayerCollections.json"]).Result);
+
+        var other = new RemoteBackendClient(http, new RemoteBackendOptions(address));
+        var guestKey = InstallCredentialStore.LoadOrCreate(guest, out _);
+        var guestId = other.LoginWithInstallIdAsync(guestKey.InstallId, guestKey.Secret, false).Result;
+        Assert.True(guestId.IsSuccess, guestId.Error?.ReportText);
+        var request = client.ExecuteFunctionAsync("SendFriendRequest", "{\"PlayerID\":\"" + guestId.Value.PlayerId + "\"}").Result;
+        Assert.True(request.IsSuccess && request.Value.Error is null, request.Error?.ReportText ?? request.Value.Error?.ToString());
+    }
+
+    private static ServerProcess StartServer(int port, string data)
+    {
+        var dll = Path.Combine(RepositoryRoot(), "src", "Quillmoor.Backend.Server", "bin", "Debug", "net10.0", "Quillmoor.Backend.Server.dll");
+        Assert.True(File.Exists(dll), "build the solution first: " + dll);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { dll, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", data })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var server = Process.Start(start)!;
+        var ready = new TaskCompletionSource();
+        server.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith("The backend answers at", StringComparison.Ordinal) == true)
+            {
+                ready.TrySetResult();
+            }
+        };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        Assert.True(ready.Task.Wait(TimeSpan.FromMinutes(1)), "the backend server did not start");
+        return new ServerProcess(server);
+    }
+
+    // The server runs until the test ends, whatever the test's outcome.
+    private sealed class ServerProcess(Process process) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+            process.Dispose();
+        }
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillmoor.slnx")))
+        {
+            dir = dir.Parent;
+        }
+        return dir?.FullName ?? throw new InvalidOperationException("Quillmoor.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static void Ok(BackendResult result) => Assert.True(result.IsSuccess, result.Error?.ReportText);
+
+    private static void Ok<T>(BackendResult<T> result) => Assert.True(result.IsSuccess, result.Error?.ReportText);
+
+    private static void Shot(MouseSession mouse, string folder, string name)
+    {
+        if (MouseSession.CanTakeScreenshots)
+        {
+            mouse.Screenshot(Path.Combine(folder, name + ".png"));
+        }
+    }
+}
