@@ -49,6 +49,7 @@ public static class DebugEntries
         Button(panel, "SwitchSavingStatus", s.SwitchSavingStatus);
         Button(panel, "SetSwitezerlandTravel", e.SetSwitezerlandTravel);
         Text(panel, "SpawnFigureByID", f.SpawnFigureByID);
+        Button(panel, "ShowInventoryPopup", f.ShowInventoryPopup);
         Text(panel, "CheckLocalTimeForNeighbour", s.CheckLocalTimeForNeighbour);
         Text(panel, "FlyToTravelByID", e.FlyToTravelByID);
         Text(panel, "CallOfferByID", o.CallOfferByID);

@@ -12,5 +12,6 @@ public static class ProductionViews
         templates.Register(nameof(AbsorberInfoPopup), p => AbsorberInfoPopup.Build(look, p));
         templates.Register(nameof(AbsorberLvlInfoPopup), p => AbsorberLvlInfoPopup.Build(look, p));
         templates.Register(nameof(HardFinishConfirmationPopup), p => HardFinishConfirmationPopup.Build(look, p));
+        templates.Register(nameof(InventoryPopup), p => InventoryPopup.Build(look, p));
     }
 }

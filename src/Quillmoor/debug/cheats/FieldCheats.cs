@@ -23,6 +23,9 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
 
     public void GetFigureByID(string? figureID) => SpawnFigureByID(figureID);
 
+    /// <summary>The inventory of the location's player, the figures collected for the salesmen.</summary>
+    public void ShowInventoryPopup() => Controllers.MenuNavigationController?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init();
+
     /// <summary>Every free pedestal gets the first figure it lists.</summary>
     public void SpawnAllFurniture()
     {

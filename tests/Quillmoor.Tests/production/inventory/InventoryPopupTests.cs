@@ -1,0 +1,69 @@
+using DebugFuncs;
+using QMR.Tests.Field.Arrivals;
+using QMR.Tests.UI;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Production.Inventory;
+
+/// <summary>The inventory popup, opened the way the debug panel opens it, over the player's inventory.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class InventoryPopupTests : IDisposable
+{
+    private readonly ArrivalsFixture _f = new();
+    private readonly UiFixture _ui;
+    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
+    private readonly FieldCheats _cheats;
+
+    public InventoryPopupTests()
+    {
+        _ui = new UiFixture(registerWithServices: (templates, services) => ProductionViews.Register(templates, services));
+        Controllers.MenuNavigationController = _ui.Navigator;
+        _cheats = new FieldCheats(() => _f.World.game, () => null);
+    }
+
+    public void Dispose()
+    {
+        Controllers.MenuNavigationController = _navigation0;
+        _ui.Dispose();
+        _f.Dispose();
+    }
+
+    private InventoryPopup Open()
+    {
+        _cheats.ShowInventoryPopup();
+        _ui.Run(0.5f);
+        Assert.True(_ui.Navigator.TryGetPopup<InventoryPopup>(out var popup) && popup!.IsActive);
+        return popup!;
+    }
+
+    [Fact]
+    public void Each_unit_gets_a_slot_grouped_by_figure_and_a_figure_without_a_definition_or_amount_gets_none()
+    {
+        _f.Player.Inventory["plate"] = 3;
+        _f.Player.Inventory["unknown"] = 4;
+        _f.Player.Inventory["cup"] = 0;
+        _f.Player.Inventory["bowl"] = 2;
+
+        var popup = Open();
+
+        Assert.Equal(5, popup.Items.Count);
+        Assert.Equal(["plate", "plate", "plate", "bowl", "bowl"], popup.ShownFigures);
+        Assert.All(popup.Items, item => Assert.NotNull(item.Picture));
+    }
+
+    [Fact]
+    public void Opening_it_again_replaces_the_slots_with_the_inventory_as_it_is_now()
+    {
+        _f.Player.Inventory["plate"] = 2;
+        var first = Open();
+        var old = first.Items.ToList();
+        first.OnBackButtonClick();
+        _ui.Run(0.5f);
+        _f.Player.Inventory["plate"] = 1;
+
+        var again = Open();
+
+        Assert.Single(again.Items);
+        Assert.All(old, view => Assert.True(view.SceneObject.IsDestroyed));
+    }
+}
