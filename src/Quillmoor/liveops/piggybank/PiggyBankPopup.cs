@@ -37,9 +37,9 @@ public sealed class PiggyBankPopup : Popup
     {
         var frame = DialogTemplate.Build(look, parent, nameof(PiggyBankPopup), new Vector2(900f, 1100f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<PiggyBankPopup>());
-        popup._piggyImage = UiKit.Icon(look, frame.Panel, "ui/Icon_PiggyBank", new Vector2(0.5f, 1f), new Vector2(300f), new Vector2(0f, -300f));
+        popup._piggyImage = UiKit.Icon(look, frame.Panel, "ui/Icon_PiggyBank", new Vector2(0.5f, 1f), new Vector2(300f), new Vector2(0f, -200f));
         popup._piggyFullMomText = UiKit.Text(look, frame.Panel, "LastChance", "", 40f, new Color(200, 60, 60), TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(800f, 70f), new Vector2(0f, -500f), bold: true);
+            new Vector2(0.5f, 1f), new Vector2(800f, 70f), new Vector2(0f, -480f), bold: true);
         popup._mainText = UiKit.Text(look, frame.Panel, "Main", "", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(800f, 160f), new Vector2(0f, -20f));
         popup._slider = LiveOpsUi.Bar(look, frame.Panel, "Fill", new Vector2(0.5f), new Vector2(640f, 60f), new Vector2(0f, -150f));
