@@ -14,7 +14,7 @@ public class SeasonPassPlayTests
     public static readonly Vector2 SeasonButton = new(115f, 1105f);
 
     /// <summary>The free reward's button of the track's first step.</summary>
-    public static readonly Vector2 FirstFreeButton = new(302f, 737f);
+    public static readonly Vector2 FirstFreeButton = new(302f, 697f);
 
     /// <summary>The popup's close button.</summary>
     public static readonly Vector2 Close = new(990f, 230f);
