@@ -152,6 +152,22 @@ public sealed class FigureShopAdSlotTests : IDisposable
         Assert.Single(_ads.Shown);
     }
 
+    [Fact]
+    public void Beside_the_slot_a_lot_is_paid_the_price_it_shows_once_before_its_figures_go_to_the_balloon()
+    {
+        Player.GetConsumableByType(ConsumableType.Soft)!.Quantity = 100;
+        var popup = Open(FigureShopType.FigureSets);
+        var lot = popup.Items.Single();
+        Assert.Equal("20", lot.PriceText.Trim());
+
+        lot.ActionButton.Click();
+        lot.Purchase();
+
+        Assert.Equal(80, Player.GetConsumableByType(ConsumableType.Soft)!.Quantity);
+        Assert.Equal(1, BalloonItems("cup"));
+        Assert.True(lot.IsSoldOut);
+    }
+
     private int BalloonItems(string id) =>
         (_arrivals.Balloons.CurrentBalloon?.BalloonItems.GetValueOrDefault(id) ?? 0)
         + (BalloonController.GetBalloonData() ?? []).Sum(b => b.BalloonItems.GetValueOrDefault(id));
