@@ -25,7 +25,6 @@ public sealed class SPRewardItemView : Component
     private UIButton _activate = null!;
     private Action _changed = () => { };
     private SeasonPassController? _season;
-    private bool _isLast;
     private Action? _premiumOffer;
 
     public MilestoneData? _milestoneData { get; private set; }
@@ -40,14 +39,13 @@ public sealed class SPRewardItemView : Component
 
     public bool LockShown => _lockIcn.ActiveSelf;
 
-    /// <summary>A column placed by its lower left corner's anchor on the left middle of the track's item row.</summary>
+    /// <summary>A column anchored at the left middle of the track's item row; the last milestone's column has the final reward's frame.</summary>
     public static SPRewardItemView Build(UiLook look, Transform parent, bool isLast, Action changed)
     {
         var node = UiKit.Node(parent, "Milestone", new Vector2(0f, 0.5f), new Vector2(Width, Height), Vector2.Zero);
         var view = node.AddComponent<SPRewardItemView>();
         view._look = look;
         view._changed = changed;
-        view._isLast = isLast;
         var t = node.Transform;
         var frame = isLast ? "ui/Panel_Blue" : "ui/Slot";
         UiKit.Image(UiKit.Node(t, "FreeBack", new Vector2(0.5f), new Vector2(Width - 12f, 270f), new Vector2(0f, 190f)), Color.White, look.Sprite(frame),
@@ -82,11 +80,10 @@ public sealed class SPRewardItemView : Component
         return (icon, amount, button);
     }
 
-    public void Init(SeasonPassController? season, MilestoneData? milestone, int number, Action? premiumOffer, bool isLast)
+    public void Init(SeasonPassController? season, MilestoneData? milestone, int number, Action? premiumOffer)
     {
         _season = season;
         _milestoneData = milestone;
-        _isLast = isLast;
         _premiumOffer = premiumOffer;
         SceneObject.SetActive(milestone is not null);
         if (milestone is null)
@@ -129,6 +126,9 @@ public sealed class SPRewardItemView : Component
         SetButton(_freeClaim, milestone.SelectedReward, reached, season.CanCollect(milestone, false),
             season.State != SeasonPassState.Activated && milestone.SelectedReward is { IsAdWatched: false } ? "Watch ad" : null);
         var locked = season.State != SeasonPassState.Activated;
+        // Collected rewards are drawn dimmed.
+        _freeIconImage.Color = milestone.SelectedReward is { RewardCollected: true } ? new Color(255, 255, 255, 128) : Color.White;
+        _paidIconImage.Color = milestone.SecondReward is { RewardCollected: true } ? new Color(255, 255, 255, 128) : Color.White;
         SetButton(_paidClaim, milestone.SecondReward, reached, season.CanCollect(milestone, true), null);
         _lockIcn.SetActive(locked && milestone.SecondReward is not null);
         // The premium offer stands in the place of the premium claim button while the pass is not bought.

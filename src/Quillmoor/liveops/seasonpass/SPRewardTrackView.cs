@@ -101,7 +101,7 @@ public sealed class SPRewardTrackView : RewardTrackView
             var last = number == milestones.Count;
             var item = SPRewardItemView.Build(_look, _rewardItemContainer, last, OnItemChanged);
             item.SceneObject.RectTransform!.AnchoredPosition = new Vector2((number * ScoreMult) - (SPRewardItemView.Width / 2f), YOffset);
-            item.Init(Controllers.SeasonPassController, milestones[number - 1], number, _premiumOffer, last);
+            item.Init(Controllers.SeasonPassController, milestones[number - 1], number, _premiumOffer);
             _seRewardItemViews.Add(item);
         }
     }

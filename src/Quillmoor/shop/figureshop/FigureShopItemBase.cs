@@ -138,7 +138,7 @@ public class FigureShopItemBase : Component
         var free = lot.Price < 1;
         var discounted = _activeDiscount && !free;
         _discoungMarker.SetActive(discounted);
-        _alternativePriceText.SceneObject.SetActive(_activeDiscount);
+        _alternativePriceText.SceneObject.SetActive(discounted);
         _priceText.Color = _activeDiscount ? new Color(255, 220, 220) : Color.White;
         _actionButton.SceneObject.SetActive(!free);
         _claim.SceneObject.SetActive(free);
