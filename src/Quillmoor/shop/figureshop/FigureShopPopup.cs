@@ -9,6 +9,8 @@ using Quillmoor.Engine.UI;
 /// The figure shop: one tab per shop tab (the travel tab alone in a travel scene), the current tab's lots, a paid
 /// reroll of the tab and the countdown to the next free refresh of every tab. Its stock lives in the player's
 /// record: an opening after the free-refresh countdown refreshes every tab, an opening with an empty tab fills it.
+/// The ad slot's tab begins with a random lot for a rewarded ad, and once the ad-figure countdown has run out a free
+/// figure for an ad stands above every tab's lots.
 /// </summary>
 public sealed class FigureShopPopup : Popup
 {
