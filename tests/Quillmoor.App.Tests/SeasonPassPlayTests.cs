@@ -16,6 +16,11 @@ public class SeasonPassPlayTests
     /// <summary>The free reward's button of the track's first step.</summary>
     public static readonly Vector2 FirstFreeButton = new(302f, 697f);
 
+    /// <summary>Two points on the track's bar, for a drag that scrolls it.</summary>
+    public static readonly Vector2 TrackRight = new(900f, 830f);
+
+    public static readonly Vector2 TrackLeft = new(200f, 830f);
+
     /// <summary>The popup's close button.</summary>
     public static readonly Vector2 Close = new(990f, 230f);
 
@@ -43,6 +48,7 @@ public class SeasonPassPlayTests
         var opened = Path.Combine(folder, "season-open.png");
         var paid = Path.Combine(folder, "season-paid.png");
         var home = Path.Combine(folder, "season-home.png");
+        var scrolled = Path.Combine(folder, "season-scrolled.png");
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -69,6 +75,13 @@ public class SeasonPassPlayTests
             if (MouseSession.CanTakeScreenshots)
             {
                 mouse.Screenshot(paid);
+            }
+            // The track scrolls sideways to the later steps.
+            mouse.Drag(TrackRight, TrackLeft);
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(scrolled);
             }
             mouse.Click(Close);
             game.WaitFrames(300);
@@ -105,7 +118,7 @@ public class SeasonPassPlayTests
         Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
         if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
         {
-            foreach (var shot in new[] { opened, paid, home }.Where(File.Exists))
+            foreach (var shot in new[] { opened, paid, scrolled, home }.Where(File.Exists))
             {
                 File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
             }
