@@ -5,7 +5,7 @@ public static class LiveOpsViews
     {
         var look = services.Look;
         templates.Register(nameof(PiggyBankPopup), p => PiggyBankPopup.Build(look, p));
-        templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(look, p));
+        templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(services, p));
         templates.Register(nameof(SeasonPassEndsPopup), p => SeasonPassEndsPopup.Build(look, p));
         templates.Register(nameof(CalendarPopup), p => CalendarPopup.Build(look, p));
         templates.Register(nameof(CardLotteryPopup), p => CardLotteryPopup.Build(look, p));

@@ -33,13 +33,17 @@ public sealed class PiggyBankPopup : Popup
 
     public bool LastChanceShown => _piggyFullMomText.SceneObject.ActiveSelf;
 
+    /// <summary>The boxes of the picture, the last-chance line and the main text, in canvas space.</summary>
+    public (Quillmoor.Engine.Mathematics.Rect Picture, Quillmoor.Engine.Mathematics.Rect LastChance, Quillmoor.Engine.Mathematics.Rect Main) TextBoxes =>
+        (_piggyImage.SceneObject.RectTransform!.CanvasRect, _piggyFullMomText.SceneObject.RectTransform!.CanvasRect, _mainText.SceneObject.RectTransform!.CanvasRect);
+
     public static PiggyBankPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(PiggyBankPopup), new Vector2(900f, 1100f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<PiggyBankPopup>());
-        popup._piggyImage = UiKit.Icon(look, frame.Panel, "ui/Icon_PiggyBank", new Vector2(0.5f, 1f), new Vector2(300f), new Vector2(0f, -300f));
+        popup._piggyImage = UiKit.Icon(look, frame.Panel, "ui/Icon_PiggyBank", new Vector2(0.5f, 1f), new Vector2(280f), new Vector2(0f, -190f));
         popup._piggyFullMomText = UiKit.Text(look, frame.Panel, "LastChance", "", 40f, new Color(200, 60, 60), TextAnchor.MiddleCenter,
-            new Vector2(0.5f, 1f), new Vector2(800f, 70f), new Vector2(0f, -500f), bold: true);
+            new Vector2(0.5f, 1f), new Vector2(800f, 70f), new Vector2(0f, -475f), bold: true);
         popup._mainText = UiKit.Text(look, frame.Panel, "Main", "", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(800f, 160f), new Vector2(0f, -20f));
         popup._slider = LiveOpsUi.Bar(look, frame.Panel, "Fill", new Vector2(0.5f), new Vector2(640f, 60f), new Vector2(0f, -150f));

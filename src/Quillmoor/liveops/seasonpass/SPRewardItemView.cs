@@ -4,10 +4,14 @@ using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
-/// <summary>One milestone of the season-pass track: its goal, its free and its premium reward, each with its button.</summary>
+/// <summary>
+/// One milestone of the season-pass track, a column: its free reward above the bar with its button, its goal on the
+/// bar, its premium reward below with its button and, until the pass is bought, the lock.
+/// </summary>
 public sealed class SPRewardItemView : Component
 {
-    public const float RowHeight = 200f;
+    public const float Width = 200f;
+    public const float Height = 700f;
 
     private UiLook _look = null!;
     private Label _goal = null!;
@@ -17,8 +21,11 @@ public sealed class SPRewardItemView : Component
     private Image _paidIconImage = null!;
     private Label _paidAmount = null!;
     private UIButton _paidClaim = null!;
+    private SceneObject _lockIcn = null!;
+    private UIButton _activate = null!;
     private Action _changed = () => { };
     private SeasonPassController? _season;
+    private Action? _premiumOffer;
 
     public MilestoneData? _milestoneData { get; private set; }
 
@@ -30,43 +37,61 @@ public sealed class SPRewardItemView : Component
 
     public string PaidButtonText => _paidClaim.ButtonText.First().Text;
 
-    public static SPRewardItemView Build(UiLook look, Transform parent, int row, Action changed)
+    public bool LockShown => _lockIcn.ActiveSelf;
+
+    /// <summary>A column anchored at the left middle of the track's item row; the last milestone's column has the final reward's frame.</summary>
+    public static SPRewardItemView Build(UiLook look, Transform parent, bool isLast, Action changed)
     {
-        var node = UiKit.Node(parent, "Milestone" + row, new Vector2(0.5f, 1f), new Vector2(900f, RowHeight - 16f),
-            new Vector2(0f, -360f - (row * RowHeight)));
-        UiKit.Image(node, new Color(255, 255, 255, 140), look.Sprite("ui/Panel"), sliced: true);
+        var node = UiKit.Node(parent, "Milestone", new Vector2(0f, 0.5f), new Vector2(Width, Height), Vector2.Zero);
         var view = node.AddComponent<SPRewardItemView>();
         view._look = look;
         view._changed = changed;
-        view._goal = UiKit.Text(look, node.Transform, "Goal", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0f, 0.5f), new Vector2(160f, 120f),
-            new Vector2(90f, 0f), bold: true);
-        (view._freeIconImage, view._freeAmount, view._freeClaim) = Line(look, node.Transform, "Free", -60f);
-        (view._paidIconImage, view._paidAmount, view._paidClaim) = Line(look, node.Transform, "Paid", 280f);
+        var t = node.Transform;
+        var frame = isLast ? "ui/Panel_Blue" : "ui/Slot";
+        UiKit.Image(UiKit.Node(t, "FreeBack", new Vector2(0.5f), new Vector2(Width - 12f, 270f), new Vector2(0f, 190f)), Color.White, look.Sprite(frame),
+            sliced: true);
+        UiKit.Image(UiKit.Node(t, "PaidBack", new Vector2(0.5f), new Vector2(Width - 12f, 270f), new Vector2(0f, -230f)),
+            new Color(235, 215, 255), look.Sprite(frame), sliced: true);
+        (view._freeIconImage, view._freeAmount, view._freeClaim) = Line(look, t, "Free", 190f);
+        (view._paidIconImage, view._paidAmount, view._paidClaim) = Line(look, t, "Paid", -230f);
+        // The goal sits on the bar, which passes under the column's middle.
+        var goal = UiKit.Icon(look, t, "ui/Slot", new Vector2(0.5f), new Vector2(96f), new Vector2(0f, -SPRewardTrackView.YOffset));
+        view._goal = UiKit.Text(look, goal.Transform, "Goal", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(96f, 96f),
+            Vector2.Zero, bold: true);
+        view._lockIcn = UiKit.Icon(look, view._paidIconImage.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(56f), new Vector2(10f, 10f)).SceneObject;
+        view._activate = UiKit.TextButton(look, t, "Activate", "ui/Button_Purple", "Unlock", new Vector2(0.5f), new Vector2(180f, 80f),
+            new Vector2(0f, -315f));
+        view._activate.Clicked += () => view._premiumOffer?.Invoke();
         view._freeClaim.Clicked += view.OnFree;
         view._paidClaim.Clicked += view.OnPaid;
         return view;
     }
 
-    private static (Image, Label, UIButton) Line(UiLook look, Transform parent, string name, float x)
+    private static (Image, Label, UIButton) Line(UiLook look, Transform parent, string name, float y)
     {
-        var icon = UiKit.Icon(look, parent, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(110f), new Vector2(x - 90f, 0f));
+        var icon = UiKit.Icon(look, parent, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(120f), new Vector2(0f, y + 45f));
         var amount = UiKit.Text(look, icon.Transform, name + "Amount", "", 32f, UiLook.Ink, TextAnchor.LowerRight, new Vector2(0.5f),
             new Vector2(120f, 120f), new Vector2(10f, -10f), bold: true);
-        var button = UiKit.TextButton(look, parent, name + "Claim", "ui/Button_Green", "", new Vector2(0.5f), new Vector2(170f, 90f),
-            new Vector2(x + 60f, 0f));
+        var button = UiKit.TextButton(look, parent, name + "Claim", "ui/Button_Green", "", new Vector2(0.5f), new Vector2(180f, 80f),
+            new Vector2(0f, y - 85f));
+        // "Watch ad" stays on one line in the narrow column.
+        button.ButtonText.First().FontSize = 36f;
+        button.ButtonText.First().Wrap = false;
         return (icon, amount, button);
     }
 
-    public void Init(SeasonPassController? season, MilestoneData? milestone, int number)
+    public void Init(SeasonPassController? season, MilestoneData? milestone, int number, Action? premiumOffer)
     {
         _season = season;
         _milestoneData = milestone;
+        _premiumOffer = premiumOffer;
         SceneObject.SetActive(milestone is not null);
         if (milestone is null)
         {
             return;
         }
-        _goal.Text = string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", number, milestone.Goal);
+        _goal.Text = milestone.Goal.ToString(CultureInfo.InvariantCulture);
+        SceneObject.Name = "Milestone" + number.ToString(CultureInfo.InvariantCulture);
         Draw(milestone.SelectedReward, _freeIconImage, _freeAmount);
         Draw(milestone.SecondReward, _paidIconImage, _paidAmount);
         CheckButtonState();
@@ -100,8 +125,14 @@ public sealed class SPRewardItemView : Component
         var reached = (season.RewardTrack?.Score ?? 0) >= milestone.Goal;
         SetButton(_freeClaim, milestone.SelectedReward, reached, season.CanCollect(milestone, false),
             season.State != SeasonPassState.Activated && milestone.SelectedReward is { IsAdWatched: false } ? "Watch ad" : null);
-        SetButton(_paidClaim, milestone.SecondReward, reached, season.CanCollect(milestone, true),
-            season.State != SeasonPassState.Activated ? "Locked" : null);
+        var locked = season.State != SeasonPassState.Activated;
+        // Collected rewards are drawn dimmed.
+        _freeIconImage.Color = milestone.SelectedReward is { RewardCollected: true } ? new Color(255, 255, 255, 128) : Color.White;
+        _paidIconImage.Color = milestone.SecondReward is { RewardCollected: true } ? new Color(255, 255, 255, 128) : Color.White;
+        SetButton(_paidClaim, milestone.SecondReward, reached, season.CanCollect(milestone, true), null);
+        _lockIcn.SetActive(locked && milestone.SecondReward is not null);
+        // The premium offer stands in the place of the premium claim button while the pass is not bought.
+        _activate.SceneObject.SetActive(locked && milestone.SecondReward is { RewardCollected: false } && !_paidClaim.SceneObject.ActiveSelf);
     }
 
     private static void SetButton(UIButton button, MilestoneRewardData? reward, bool reached, bool collectable, string? locked)

@@ -37,7 +37,7 @@ public sealed class SeasonPassController
     /// <summary>Opens the season-pass popup after a reached milestone, then the premium offer when due.</summary>
     public Action<bool> ShowMilestonePopup { get; set; } = offerPremium =>
     {
-        SeasonPassPopup.Show(true);
+        SeasonPassPopup.Show(true, true);
         if (offerPremium && Controllers.MenuNavigationController?.TryGetPopup<SeasonPassPopup>(out var popup) == true)
         {
             popup!.CallActivatePopup();

@@ -5,32 +5,39 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The season pass: its points, the season's countdown, and the track page by page, each milestone with its free
-/// reward and its premium reward and their claim buttons; the premium pass is bought from here.
+/// The season pass: its points, the season's countdown, and the track of every milestone side by side, each with
+/// its free reward and its premium reward and their claim buttons; the bar along the track fills with the points and
+/// the track scrolls sideways. The premium pass is bought from here.
 /// </summary>
 public sealed class SeasonPassPopup : Popup
 {
     public const string Title = "Season pass";
-    public const int PageSize = 5;
 
-    private readonly List<SPRewardItemView> _items = [];
+    private SPRewardTrackView _rewardTrackView = null!;
+    private ScrollRect _rewardTrackScrollRect = null!;
+    private RectTransform _rewardTrackContentRect = null!;
+    private RectTransform _nextRewardLabel = null!;
     private Label _points = null!;
     private Label _seTimer = null!;
-    private Label _page = null!;
     private UIButton _activate = null!;
+    private SceneObject _activateHandler = null!;
     private StandartTimerController? _timedBy;
-    private int _pageIndex;
 
-    public IReadOnlyList<SPRewardItemView> Items => _items;
+    public SPRewardTrackView TrackView => _rewardTrackView;
+
+    public IReadOnlyList<SPRewardItemView> Items => _rewardTrackView.ItemViews;
+
+    public ScrollRect TrackScroll => _rewardTrackScrollRect;
 
     public UIButton ActivateButton => _activate;
 
     public string PointsText => _points.Text;
 
-    public int PageIndex => _pageIndex;
+    public float NextRewardLabelX => _nextRewardLabel.AnchoredPosition.X;
 
-    public static SeasonPassPopup Build(UiLook look, Transform parent)
+    public static SeasonPassPopup Build(UiServices services, Transform parent)
     {
+        var look = services.Look;
         var frame = DialogTemplate.Build(look, parent, nameof(SeasonPassPopup), new Vector2(960f, 1500f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<SeasonPassPopup>());
         popup._points = UiKit.Text(look, frame.Panel, "Points", "", 44f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
@@ -38,88 +45,136 @@ public sealed class SeasonPassPopup : Popup
         UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(60f), new Vector2(120f, -160f));
         popup._seTimer = UiKit.Text(look, frame.Panel, "Timer", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
             new Vector2(280f, 80f), new Vector2(300f, -160f), bold: true);
-        UiKit.Text(look, frame.Panel, "FreeHeader", "Free", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
-            new Vector2(-60f, -240f), bold: true);
-        UiKit.Text(look, frame.Panel, "PremiumHeader", "Premium", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(300f, 60f), new Vector2(280f, -240f), bold: true);
-        for (var i = 0; i < PageSize; i++)
-        {
-            popup._items.Add(SPRewardItemView.Build(look, frame.Panel, i, popup.Refresh));
-        }
-        var previous = UiKit.TextButton(look, frame.Panel, "Previous", "ui/Button_Blue", "<", new Vector2(0.5f, 0f), new Vector2(120f, 100f),
-            new Vector2(-380f, 230f));
-        previous.Clicked += () => popup.Turn(-1);
-        popup._page = UiKit.Text(look, frame.Panel, "Page", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f), new Vector2(200f, 80f),
-            new Vector2(-240f, 230f));
-        var next = UiKit.TextButton(look, frame.Panel, "Next", "ui/Button_Blue", ">", new Vector2(0.5f, 0f), new Vector2(120f, 100f),
-            new Vector2(-100f, 230f));
-        next.Clicked += () => popup.Turn(1);
-        popup._activate = UiKit.TextButton(look, frame.Panel, "Activate", "ui/Button_Purple", "Premium", new Vector2(0.5f, 0f),
-            new Vector2(360f, 120f), new Vector2(220f, 230f));
+        UiKit.Text(look, frame.Panel, "FreeHeader", "Free", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
+            new Vector2(-300f, -245f), bold: true);
+        var toNext = UiKit.Text(look, frame.Panel, "ToNextReward", "", 36f, UiLook.Ink, TextAnchor.MiddleRight, new Vector2(0.5f, 1f),
+            new Vector2(300f, 60f), new Vector2(300f, -245f), bold: true);
+
+        // The scrolled track: the viewport clips, the content holds the bar, the items and the next-reward marker.
+        var viewport = UiKit.Node(frame.Panel, "Track", new Vector2(0.5f, 1f), new Vector2(900f, SPRewardTrackView.Height + 60f), new Vector2(0f, -280f));
+        UiKit.Image(viewport, new Color(255, 255, 255, 60), look.Sprite("ui/Panel"), sliced: true, raycast: true);
+        viewport.AddComponent<RectMask>();
+        var content = UiKit.Node(viewport.Transform, "Content", new Vector2(0f, 0.5f), new Vector2(900f, SPRewardTrackView.Height + 60f), Vector2.Zero);
+        popup._rewardTrackContentRect = content.RectTransform!;
+        popup._rewardTrackScrollRect = viewport.AddComponent<ScrollRect>();
+        popup._rewardTrackScrollRect.Content = popup._rewardTrackContentRect;
+        popup._rewardTrackScrollRect.Viewport = viewport.RectTransform;
+        popup._rewardTrackScrollRect.Vertical = false;
+        popup._rewardTrackView = SPRewardTrackView.Build(services, popup._rewardTrackContentRect, toNext);
+        popup._rewardTrackView.Changed = popup.RefreshPoints;
+        popup._nextRewardLabel = UiKit.Icon(look, content.Transform, "effects/Fx_Star", new Vector2(0f, 1f), new Vector2(60f), new Vector2(0f, -4f))
+            .SceneObject.RectTransform!;
+
+        UiKit.Text(look, frame.Panel, "PremiumHeader", "Premium", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
+            new Vector2(-300f, -1065f), bold: true);
+        popup._activateHandler = UiKit.Node(frame.Panel, "ActivateHandler", new Vector2(0.5f, 0f), new Vector2(900f, 160f), new Vector2(0f, 150f));
+        UiKit.Text(look, popup._activateHandler.Transform, "Offer", "Unlock every premium reward", 36f, UiLook.Ink, TextAnchor.MiddleLeft,
+            new Vector2(0f, 0.5f), new Vector2(500f, 120f), new Vector2(20f, 0f));
+        popup._activate = UiKit.TextButton(look, popup._activateHandler.Transform, "Activate", "ui/Button_Purple", "Premium", new Vector2(1f, 0.5f),
+            new Vector2(340f, 120f), new Vector2(-20f, 0f));
         popup._activate.Clicked += popup.CallActivatePopup;
         return popup;
     }
 
     public static void OpenFromHud() => Show(false);
 
-    public static void Show(bool isQueuePopupCall)
+    public static void Show(bool isQueuePopupCall) => Show(false, isQueuePopupCall);
+
+    /// <summary>Opens the popup on the running season; the milestone announcement animates the bar.</summary>
+    public static void Show(bool showTrackAnimation, bool isQueuePopupCall)
     {
         if (Controllers.SeasonPassController is not { RewardTrack: not null })
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(null, blockCameraInput: true, order: 4).Init(false, false, isQueuePopupCall);
+        Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(null, blockCameraInput: true, order: 4).Init(showTrackAnimation, false, isQueuePopupCall);
     }
 
     public void Init(bool showTrackAnimation, bool update, bool isQueuePopupCall)
     {
         IsQueuePopupCall = isQueuePopupCall;
         var season = Controllers.SeasonPassController;
-        // The page of the first milestone not yet collected, or of the next one to reach.
-        var milestones = season?.RewardTrack?.MilestoneData ?? [];
-        var first = milestones.FindIndex(m => season!.CanCollect(m, false) || season.CanCollect(m, true) || (season.RewardTrack!.Score < m.Goal));
-        _pageIndex = Math.Max(0, first) / PageSize;
+        var track = season?.RewardTrack;
+        _rewardTrackView.Init(track, showTrackAnimation, false, CallActivatePopup);
+        _rewardTrackView.NeedSliderAnimation = showTrackAnimation;
+        SizeContent(track);
+        _rewardTrackView.UpdateItemsState();
+        _rewardTrackView.SettupValueSlider();
+        _rewardTrackView.SettupToNextReward(track);
+        RefreshPoints();
+        Services?.Routines.CallDelayed(0.2f, MoveNextRewardLabel);
+        var activated = season?.State == SeasonPassState.Activated;
+        _activate.SceneObject.SetActive(!activated);
+        _activateHandler.SetActive(!activated);
         _timedBy?.RemoveTimer(_seTimer);
         _timedBy = season?._TimeController;
         _timedBy?.SetTimer(_seTimer);
-        Refresh();
-        Quillmoor.Engine.Diagnostics.Log.Info($"Season pass open: page {_pageIndex}");
+        Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Season pass open: bar {0:0} of {1:0}, {2} to the next step",
+            _rewardTrackView.Slider.Value, _rewardTrackView.Slider.MaxValue, _rewardTrackView.ToNextRewardText));
         Init(isQueuePopupCall);
     }
 
-    private void Turn(int step)
+    /// <summary>The content is as wide as the track, with half a share after the last item so it shows whole.</summary>
+    private void SizeContent(RewardTrackData? track)
     {
-        var count = Controllers.SeasonPassController?.RewardTrack?.MilestoneData.Count ?? 0;
-        var pages = Math.Max(1, (count + PageSize - 1) / PageSize);
-        _pageIndex = Math.Clamp(_pageIndex + step, 0, pages - 1);
-        Refresh();
+        var count = track?.MilestoneData.Count ?? 0;
+        _rewardTrackContentRect.SizeDelta = new Vector2((count * SPRewardTrackView.ScoreMult) + (SPRewardTrackView.ScoreMult / 2f),
+            _rewardTrackContentRect.SizeDelta.Y);
     }
 
-    /// <summary>The points, the page and every item's buttons as the season stands now.</summary>
-    public void Refresh()
+    /// <summary>The marker stands over the last milestone reached, never closer to either end of the track than its own width.</summary>
+    public static float NextRewardLabelPosition(IReadOnlyList<MilestoneData> milestones, float points, float contentWidth, float labelWidth)
     {
-        var season = Controllers.SeasonPassController;
-        var track = season?.RewardTrack;
-        var milestones = track?.MilestoneData ?? [];
-        var next = milestones.FirstOrDefault(m => m.Goal > (track?.Score ?? 0));
+        if (milestones.Count == 0)
+        {
+            return labelWidth;
+        }
+        var reached = milestones.Count(m => m.Goal <= points);
+        var x = (float)reached / milestones.Count * contentWidth;
+        return Math.Clamp(x, labelWidth, Math.Max(labelWidth, contentWidth - labelWidth));
+    }
+
+    private void MoveNextRewardLabel()
+    {
+        if (Controllers.SeasonPassController?.RewardTrack is not { } track || IsDestroyed)
+        {
+            return;
+        }
+        var points = Controllers.SeasonPassController.ModelView?.RewardTrackPoints ?? track.Score;
+        var x = NextRewardLabelPosition(track.MilestoneData, points, _rewardTrackContentRect.SizeDelta.X, _nextRewardLabel.SizeDelta.X);
+        _nextRewardLabel.AnchoredPosition = new Vector2(x, _nextRewardLabel.AnchoredPosition.Y);
+    }
+
+    /// <summary>The points line at the top: the score and the next goal.</summary>
+    private void RefreshPoints()
+    {
+        var track = Controllers.SeasonPassController?.RewardTrack;
+        var next = track?.MilestoneData.FirstOrDefault(m => m.Goal > track.Score);
         _points.Text = next is null
             ? string.Format(CultureInfo.InvariantCulture, "{0} points", track?.Score ?? 0)
             : string.Format(CultureInfo.InvariantCulture, "{0}/{1} points", track!.Score, next.Goal);
-        var pages = Math.Max(1, (milestones.Count + PageSize - 1) / PageSize);
-        _page.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _pageIndex + 1, pages);
-        for (var i = 0; i < _items.Count; i++)
-        {
-            var index = (_pageIndex * PageSize) + i;
-            _items[i].Init(season, index < milestones.Count ? milestones[index] : null, index + 1);
-        }
-        _activate.SceneObject.SetActive(season?.State != SeasonPassState.Activated);
+        _rewardTrackView.SettupToNextReward(track);
+    }
+
+    /// <summary>The bar, the scroll to its end, the label and every item's buttons as the season stands now.</summary>
+    public void UpdateVisuals()
+    {
+        _rewardTrackView.SettupValueSlider();
+        ScrollToCurrentPoint(_rewardTrackView.NextSliderNormalizedValue, _rewardTrackScrollRect.Viewport!, _rewardTrackContentRect);
+        _rewardTrackView.SettupToNextReward(Controllers.SeasonPassController?.RewardTrack);
+        _rewardTrackView.UpdateItemsState();
+        RefreshPoints();
     }
 
     public void UpdateItems()
     {
-        Refresh();
+        UpdateVisuals();
+        UpdateItemState();
         _activate.SceneObject.SetActive(false);
+        _activateHandler.SetActive(false);
     }
+
+    public void UpdateItemState() => _rewardTrackView.UpdateItemsState();
 
     public void CallActivatePopup()
     {

@@ -8,13 +8,16 @@ using Quillmoor.Engine.UI;
 /// <summary>
 /// One lot of the figure shop: picture, name, copies per purchase, purchases left and the buy (or, for a free lot,
 /// the claim) button with its price. A purchase is paid before its figures go into the location's balloon; the
-/// price shown is the price checked and the price taken.
+/// price shown is the price checked and the price taken. As the ad slot it hides a random lot behind a rewarded ad:
+/// the ad reveals it, the claim gives it away, and the slot then waits for the shop's next free refresh.
 /// </summary>
 public class FigureShopItemBase : Component
 {
     public const string LeftFormat = "left {0}";
     public const string ConfirmText = "Are you sure you want to buy this lot?";
     public const float Height = 190f;
+    public const string RandomFigureName = "Random Figure";
+    public const string SoldOutLeft = "left 0";
 
     private Label _lotName = null!;
     private Label _purchaseAmountText = null!;
@@ -27,7 +30,13 @@ public class FigureShopItemBase : Component
     private SceneObject _soldOut = null!;
     private UIButton _actionButton = null!;
     private UIButton _claim = null!;
+    private SceneObject _adDefaultView = null!;
+    private UIButton _wathcAdButton = null!;
+    private SceneObject _timerContainer = null!;
+    private Label _timer = null!;
     private UiLook _look = null!;
+    private StandartTimerController? _timeController;
+    private bool _isAdSlot;
     private FigureItemBlueprint? _figureItemBlueprint;
     private Action? _checkMarker;
     private bool _activeDiscount;
@@ -49,6 +58,16 @@ public class FigureShopItemBase : Component
     public string PurchaseLimitText => _purchaseLimit.Text;
 
     public bool IsSoldOut => _soldOut.ActiveSelf;
+
+    public bool IsAdSlot => _isAdSlot;
+
+    public UIButton WatchAdButton => _wathcAdButton;
+
+    public bool AdDefaultViewShown => _adDefaultView.ActiveSelf;
+
+    public bool TimerShown => _timerContainer.ActiveSelf;
+
+    public string LotNameText => _lotName.Text;
 
     public static FigureShopItemBase Build(UiLook look, Transform parent, int row)
     {
@@ -77,28 +96,64 @@ public class FigureShopItemBase : Component
         view._discoungMarker = UiKit.Badge(look, t);
         view._soldOut = UiKit.Text(look, t, "SoldOut", "Sold out", 44f, new Color(200, 60, 50), TextAnchor.MiddleCenter, new Vector2(1f, 0.5f),
             new Vector2(240f, 110f), new Vector2(-30f, 0f), bold: true).SceneObject;
+        // The ad slot's looks: the hidden lot with its watch button, and the countdown to the next refresh.
+        view._adDefaultView = UiKit.Icon(look, t, "ui/Icon_Gift", new Vector2(0f, 0.5f), new Vector2(140f), new Vector2(90f, 0f)).SceneObject;
+        view._wathcAdButton = UiKit.TextButton(look, t, "WatchAd", "ui/Button_Purple", "Watch ad", new Vector2(1f, 0.5f), new Vector2(240f, 110f),
+            new Vector2(-30f, 0f));
+        view._wathcAdButton.ButtonText.First().FontSize = 38f;
+        view._timerContainer = UiKit.Node(t, "Timer", new Vector2(1f, 0.5f), new Vector2(240f, 60f), new Vector2(-30f, -60f));
+        UiKit.Icon(look, view._timerContainer.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(48f), Vector2.Zero);
+        view._timer = UiKit.Text(look, view._timerContainer.Transform, "Text", "", 32f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(190f, 60f), new Vector2(50f, 0f), bold: true);
         view._actionButton.Clicked += view.Purchase;
-        view._claim.Clicked += view.GetFreeItem;
+        view._claim.Clicked += view.OnClaim;
+        view._wathcAdButton.Clicked += view.WatchAdClicked;
         return view;
     }
 
     /// <summary>Shows a stock entry; with <paramref name="activeDiscount"/> its discount price applies.</summary>
-    public void Init(SaveItemSlot slot, FigureItemBlueprint lot, Action? checkMarker, bool activeDiscount)
+    public void Init(SaveItemSlot slot, FigureItemBlueprint lot, Action? checkMarker, bool activeDiscount) =>
+        Init(slot, lot, false, null, checkMarker, activeDiscount);
+
+    /// <summary>
+    /// Shows a stock entry, or as the ad slot (<paramref name="isAdSlot"/>) a lot hidden behind an ad, whose
+    /// <paramref name="countdown"/> tells when the slot comes back once claimed.
+    /// </summary>
+    public void Init(SaveItemSlot slot, FigureItemBlueprint lot, bool isAdSlot, StandartTimerController? countdown, Action? checkMarker,
+        bool activeDiscount)
     {
+        _soldOut.SetActive(false);
+        _checkMarker = checkMarker;
+        _adDefaultView.SetActive(false);
+        _itemImage.SceneObject.SetActive(true);
+        _wathcAdButton.SceneObject.SetActive(false);
+        _timerContainer.SetActive(false);
+        _timeController?.RemoveTimer(_timer);
+        _timeController = countdown;
+        _isAdSlot = isAdSlot;
         SaveItemSlot = slot;
         _figureItemBlueprint = lot;
-        _checkMarker = checkMarker;
-        _activeDiscount = activeDiscount;
+        // The ad slot is never discounted.
+        _activeDiscount = activeDiscount && !isAdSlot;
         var free = lot.Price < 1;
-        _discoungMarker.SetActive(activeDiscount && !free);
-        _alternativePriceText.SceneObject.SetActive(activeDiscount && !free);
+        var discounted = _activeDiscount && !free;
+        _discoungMarker.SetActive(discounted);
+        _alternativePriceText.SceneObject.SetActive(discounted);
+        _priceText.Color = _activeDiscount ? new Color(255, 220, 220) : Color.White;
         _actionButton.SceneObject.SetActive(!free);
         _claim.SceneObject.SetActive(free);
-        _priceText.Color = activeDiscount ? new Color(255, 220, 220) : Color.White;
         _purchaseAmountText.Text = "x" + lot.PurchaseAmount.ToString(CultureInfo.InvariantCulture);
-        _alternativePriceText.Text = DiscountPrice(lot).ToString(CultureInfo.InvariantCulture);
-        _priceText.Text = "  " + lot.Price.ToString(CultureInfo.InvariantCulture);
-        _lotName.Text = LocalizationController.TranslateActive(lot.LotName) ?? string.Empty;
+        if (isAdSlot)
+        {
+            InitAdSlot();
+        }
+        else
+        {
+            _alternativePriceText.Text = DiscountPrice(lot).ToString(CultureInfo.InvariantCulture);
+            _priceText.Text = "  " + lot.Price.ToString(CultureInfo.InvariantCulture);
+            _lotName.Text = LocalizationController.TranslateActive(lot.LotName) ?? string.Empty;
+            SetPurchaseLimit(slot.PurchaseLimit);
+        }
         if (lot.ItemSpritePath is { } picture)
         {
             _itemImage.Sprite = _look.Sprite(picture);
@@ -107,7 +162,27 @@ public class FigureShopItemBase : Component
         {
             _priceCurrencyImage.Sprite = _look.Sprite(icon);
         }
-        SetPurchaseLimit(slot.PurchaseLimit);
+    }
+
+    /// <summary>The ad slot: waiting for an ad, revealed (its claim button), or sold out with the countdown to the next refresh.</summary>
+    private void InitAdSlot()
+    {
+        _lotName.Text = LocalizationController.TranslateActive(RandomFigureName) ?? RandomFigureName;
+        _purchaseLimit.Text = string.Empty;
+        if (Controllers.Player?.PlayerShopFigureData is { isAdReady: true } data)
+        {
+            var revealed = data.adItemSlot is not null;
+            _adDefaultView.SetActive(!revealed);
+            _itemImage.SceneObject.SetActive(revealed);
+            _wathcAdButton.SceneObject.SetActive(!revealed);
+            _claim.SceneObject.SetActive(revealed);
+            _actionButton.SceneObject.SetActive(false);
+            return;
+        }
+        _timeController?.SetTimer(_timer);
+        _timerContainer.SetActive(true);
+        _purchaseLimit.Text = LocalizationController.TranslateActive(SoldOutLeft) ?? SoldOutLeft;
+        Disable();
     }
 
     /// <summary>The price under a discount: the authored one, or half the price rounded down when none is authored.</summary>
@@ -146,6 +221,10 @@ public class FigureShopItemBase : Component
     public void Enable()
     {
         _soldOut.SetActive(false);
+        if (_isAdSlot)
+        {
+            return;
+        }
         var free = (_figureItemBlueprint?.Price ?? 0) < 1;
         _actionButton.SceneObject.SetActive(!free);
         _claim.SceneObject.SetActive(free);
@@ -207,7 +286,9 @@ public class FigureShopItemBase : Component
             Controllers.RewardTrackBalloonController?.ShowRewardAnimation(_itemImage.Transform.Position, sprite);
         }
         FigureShopBadge.Update();
-        Quillmoor.Engine.Diagnostics.Log.Info($"Figure shop lot bought: {string.Join(",", lot.FigureIDs ?? [])} for {PriceThatApplies(lot, _activeDiscount)} {lot.CurrencyType}");
+        Quillmoor.Engine.Diagnostics.Log.Info(fromAD
+            ? $"Figure shop ad lot claimed: {string.Join(",", lot.FigureIDs ?? [])}"
+            : $"Figure shop lot bought: {string.Join(",", lot.FigureIDs ?? [])} for {PriceThatApplies(lot, _activeDiscount)} {lot.CurrencyType}");
         PredicateController.CheckPredicates(PredicateType.BuyOnStore, null, null, null, true, this);
     }
 
@@ -227,6 +308,75 @@ public class FigureShopItemBase : Component
             QMR.Root.Controller.AnalyticsController.SendResourceEvent(nameof(QMR.Root.Controller.EventName.SpendSoftCurrency), ConsumableType.Soft, price,
                 "DecorShop", lot.ProductID ?? lot.LotName ?? string.Empty, false);
         }
+    }
+
+    private void OnClaim()
+    {
+        if (_isAdSlot)
+        {
+            ClaimAdLot();
+        }
+        else
+        {
+            GetFreeItem();
+        }
+    }
+
+    /// <summary>The ad slot's watch button: the finished ad reveals the lot, which stays revealed until it is claimed.</summary>
+    public void WatchAdClicked()
+    {
+        if (Controllers.ADController is not { } ads)
+        {
+            return;
+        }
+        if (!ads.IsAdReady())
+        {
+            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(ads.GetAdIsNotLoadedMessage());
+            return;
+        }
+        ads.ShowRewardedVideo(OnAdWatched, ADSPlacement.FigureShopRandomFigure, null, null, null);
+    }
+
+    private void OnAdWatched()
+    {
+        if (IsDestroyed || Controllers.Player is not { } player)
+        {
+            return;
+        }
+        _adDefaultView.SetActive(false);
+        player.PlayerShopFigureData.adItemSlot = SaveItemSlot;
+        _itemImage.SceneObject.SetActive(true);
+        _wathcAdButton.SceneObject.SetActive(false);
+        _claim.SceneObject.SetActive(true);
+        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Figure shop ad slot revealed: {_figureItemBlueprint?.LotName}");
+    }
+
+    /// <summary>The revealed lot's claim: given away once, the slot then counts down to the next refresh.</summary>
+    public void ClaimAdLot()
+    {
+        if (Controllers.Player is not { PlayerShopFigureData: { isAdReady: true, adItemSlot: not null } data })
+        {
+            return;
+        }
+        Buy(true, () =>
+        {
+            _timeController?.SetTimer(_timer);
+            _timerContainer.SetActive(true);
+            _purchaseLimit.Text = LocalizationController.TranslateActive(SoldOutLeft) ?? SoldOutLeft;
+            data.adItemSlot = null;
+            data.isAdReady = false;
+            FigureShopBadge.Update();
+            _checkMarker?.Invoke();
+            Disable();
+        });
+        Controllers.SaveManager?.SaveAndValidateAsync(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        _timeController?.RemoveTimer(_timer);
+        base.OnDestroy();
     }
 
     /// <summary>The claim button of a free lot: it uses up the free lot of this refresh.</summary>

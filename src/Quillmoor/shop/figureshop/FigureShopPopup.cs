@@ -9,6 +9,8 @@ using Quillmoor.Engine.UI;
 /// The figure shop: one tab per shop tab (the travel tab alone in a travel scene), the current tab's lots, a paid
 /// reroll of the tab and the countdown to the next free refresh of every tab. Its stock lives in the player's
 /// record: an opening after the free-refresh countdown refreshes every tab, an opening with an empty tab fills it.
+/// The ad slot's tab begins with a random lot for a rewarded ad, and once the ad-figure countdown has run out a free
+/// figure for an ad stands above every tab's lots.
 /// </summary>
 public sealed class FigureShopPopup : Popup
 {
@@ -37,12 +39,21 @@ public sealed class FigureShopPopup : Popup
     private SceneObject _discountHeader = null!;
     private Label _discountTimer = null!;
     private Quillmoor.Engine.Routines.Routine? _discountCountdown;
+    private readonly List<SaveItemSlot> _adLotPossibleItems = [];
+    private FigureShopItemBase? _adSlot;
+    private FigureShopItemView? _adFigure;
 
     public FigureShopType CurrentCategory { get; private set; }
 
     public bool DiscountShown => _discountHeader.ActiveSelf;
 
     public IReadOnlyList<FigureShopItemBase> Items => _items;
+
+    /// <summary>The ad slot of the tab shown, when it has one.</summary>
+    public FigureShopItemBase? AdSlot => _adSlot is { IsDestroyed: false } slot && _items.Contains(slot) ? slot : null;
+
+    /// <summary>The free figure for an ad, when the ad-figure countdown has run out.</summary>
+    public FigureShopItemView? AdFigure => _adFigure is { IsDestroyed: false } view ? view : null;
 
     public IReadOnlyList<FigureShopCategoryButtonView> CategoryButtons => _categoryButtons;
 
@@ -201,9 +212,17 @@ public sealed class FigureShopPopup : Popup
             item.SceneObject.Destroy();
         }
         _items.Clear();
+        _adFigure?.SceneObject.Destroy();
+        _adFigure = null;
         if (System is not { } system)
         {
             return;
+        }
+        ShowAdFigure();
+        var adConfig = Controllers.Configs?.FigureShopConfig._adFigureConfig;
+        if (adConfig is not null && type == adConfig._figureShopType && (Controllers.Player?.Stats.CurrentLevel ?? 0) >= adConfig._lvlToUnlock)
+        {
+            SettupAdSlot(false);
         }
         foreach (var slot in system.Stock(type))
         {
@@ -211,11 +230,79 @@ public sealed class FigureShopPopup : Popup
             {
                 continue;
             }
-            var view = FigureShopItemBase.Build(_look, _shopHandler, _items.Count);
+            var view = FigureShopItemBase.Build(_look, _shopHandler, Rows);
             view.Init(slot, lot, CheckMarker, _liveOpsDiscountData.Contains(type));
             view.OnPurchaseDeclined = OnPurchaseDeclined;
             _items.Add(view);
         }
+    }
+
+    // The rows taken so far: the free ad figure, when shown, stands first.
+    private int Rows => _items.Count + (_adFigure is null ? 0 : 1);
+
+    /// <summary>
+    /// The ad slot: a lot drawn among every tab's stock (less the lots it never offers), or the lot an ad has already
+    /// revealed. With <paramref name="reroll"/> a new lot is drawn into the slot shown, and a revealed lot is lost.
+    /// </summary>
+    public void SettupAdSlot(bool reroll)
+    {
+        if (Controllers.ADController?._aDLimit._isRandomFigureInStore == false || Controllers.Player is not { } player)
+        {
+            return;
+        }
+        var data = player.PlayerShopFigureData;
+        if (_adLotPossibleItems.Count == 0)
+        {
+            _adLotPossibleItems.AddRange(AdCandidates(data, Controllers.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? []));
+        }
+        if (reroll)
+        {
+            if (Draw() is not { FigureItemBlueprint: { } drawn } entry)
+            {
+                return;
+            }
+            data.adItemSlot = null;
+            if (_adSlot is { IsDestroyed: false } shown)
+            {
+                shown.Init(entry, drawn, true, _freeShopItemReward, null, false);
+            }
+            return;
+        }
+        if ((data.adItemSlot ?? Draw()) is not { FigureItemBlueprint: { } lot } slot)
+        {
+            return;
+        }
+        var view = FigureShopItemBase.Build(_look, _shopHandler, Rows);
+        view.Init(slot, lot, true, _freeShopItemReward, CheckMarker, false);
+        view.OnPurchaseDeclined = OnPurchaseDeclined;
+        _items.Add(view);
+        _adSlot = view;
+    }
+
+    /// <summary>Every stock entry of the home tabs whose lot the ad slot may offer.</summary>
+    public static IEnumerable<SaveItemSlot> AdCandidates(PlayerShopFigureData data, ICollection<string> exceptions) =>
+        (data._currentShops ?? []).Values.SelectMany(stock => stock)
+            .Where(slot => slot.FigureItemBlueprint is { } lot && !exceptions.Contains(lot.LotName ?? string.Empty));
+
+    private SaveItemSlot? Draw() => _adLotPossibleItems.Count == 0 ? null : _adLotPossibleItems[ExtensionMethods.Random.Range(0, _adLotPossibleItems.Count)];
+
+    /// <summary>The free figure for an ad: shown at the top once the ad-figure countdown has run out with an ad loaded.</summary>
+    private void ShowAdFigure()
+    {
+        if (Controllers.FigureShopADController is not { IsRewardReady: true } || Controllers.ADController?.IsAdReady() != true
+            || Controllers.Player?.IsADLimitReached == true)
+        {
+            return;
+        }
+        var candidates = AdCandidates(Controllers.Player!.PlayerShopFigureData, Controllers.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? [])
+            .SelectMany(slot => slot.FigureItemBlueprint!.FigureIDs ?? [])
+            .Select(ContextExtensions.GetEntityData).OfType<FigureData>().ToList();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+        _adFigure = FigureShopItemView.Build(_look, _shopHandler, 0);
+        _adFigure.Init(candidates[ExtensionMethods.Random.Range(0, candidates.Count)], () => CheckMarker(), true);
     }
 
     /// <summary>The marker: a free lot or the ad slot waits, from player level 2 on.</summary>
@@ -262,6 +349,7 @@ public sealed class FigureShopPopup : Popup
             player.PlayerShopFigureData.IsFreeItemReady = true;
         }
         system.RollSlots(CurrentCategory);
+        SettupAdSlot(true);
         ShowShop(CurrentCategory);
         CheckMarker();
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.SpendHardCurrency, price, "RefreshShop", " ");

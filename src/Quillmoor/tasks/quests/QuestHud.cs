@@ -8,10 +8,22 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class QuestHud : Component
 {
-    /// <summary>Where the list begins: under the left column of buttons.</summary>
+    /// <summary>Where the list begins on the screens of other locations, whose left column is short.</summary>
     public static readonly Vector2 ListPosition = new(30f, -1020f);
 
+    /// <summary>Where it begins at home: under the left column of buttons, the Season button its last one.</summary>
+    public static readonly Vector2 HomeListPosition = new(30f, -1230f);
+
+    /// <summary>How far the list moves down while the button of a travel under way stands under the Season button.</summary>
+    public const float TravelButtonShare = 210f;
+
     private LevelScreen _screen = null!;
+    private RegularQuestViewController? _list;
+
+    /// <summary>Where the list stands now: under the lowest button the left column shows.</summary>
+    public Vector2 ListTop => _screen is not HomeLevelScreen ? ListPosition
+        : _screen.Button(HudFeature.CurrentTravel) is { SceneObject.ActiveSelf: true } ? HomeListPosition - new Vector2(0f, TravelButtonShare)
+        : HomeListPosition;
 
     /// <summary>Adds the quests' parts to every level screen built from now on.</summary>
     public static void Register()
@@ -44,6 +56,8 @@ public sealed class QuestHud : Component
         }
         var hud = screen.SceneObject.AddComponent<QuestHud>();
         hud._screen = screen;
+        hud._list = list;
+        list.MoveTo(hud.ListTop);
         if (screen.SceneObject.ActiveInHierarchy)
         {
             hud.StartOver();
@@ -85,6 +99,9 @@ public sealed class QuestHud : Component
             StartOver();
         }
     }
+
+    // The travel button comes and goes with a travel; the list keeps clear of it.
+    protected override void Update() => _list?.MoveTo(ListTop);
 
     // The order of the level screen's start: the tutorial elements first, then the daily, event and regular quests.
     private void StartOver()

@@ -194,6 +194,21 @@ public sealed class RegularQuestViewController : Component, Observer
         OnOffArrow(false);
     }
 
+    /// <summary>Puts the list's top left corner at <paramref name="position"/>, its scroll arrows with it.</summary>
+    public void MoveTo(Vector2 position)
+    {
+        var shift = position - _view.AnchoredPosition;
+        if (shift == Vector2.Zero)
+        {
+            return;
+        }
+        _view.AnchoredPosition = position;
+        foreach (var arrow in _arrow)
+        {
+            arrow.RectTransform!.AnchoredPosition += shift;
+        }
+    }
+
     public void OnOffArrow(bool value)
     {
         foreach (var arrow in _arrow)

@@ -1,0 +1,128 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The season pass in the real window: the left column's Season button opens the track, whose bar ends at the
+/// points; the first step's free reward is unlocked by an ad and collected once; started again, it stays collected.
+/// </summary>
+public class SeasonPassPlayTests
+{
+    /// <summary>The home screen's Season button, the last of the left column.</summary>
+    public static readonly Vector2 SeasonButton = new(115f, 1105f);
+
+    /// <summary>The free reward's button of the track's first step.</summary>
+    public static readonly Vector2 FirstFreeButton = new(302f, 697f);
+
+    /// <summary>Two points on the track's bar, for a drag that scrolls it.</summary>
+    public static readonly Vector2 TrackRight = new(900f, 830f);
+
+    public static readonly Vector2 TrackLeft = new(200f, 830f);
+
+    /// <summary>The popup's close button.</summary>
+    public static readonly Vector2 Close = new(990f, 230f);
+
+    private const string Track = "SeasonPass_1";
+
+    private static int Coins(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+
+    private static MilestoneRewardData FirstFree(SaveFileStore store) =>
+        store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).MilestoneData[0].SelectedReward!;
+
+    [Fact]
+    public void The_season_button_opens_the_track_and_the_first_step_pays_its_free_reward_once_also_after_a_restart()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-season");
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._seasonPassState = SeasonPassState.Started;
+        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+        // A season past its first step (20 points) and on its way to the second (50).
+        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
+        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = 35;
+        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        var before = Coins(player);
+        var opened = Path.Combine(folder, "season-open.png");
+        var paid = Path.Combine(folder, "season-paid.png");
+        var home = Path.Combine(folder, "season-home.png");
+        var scrolled = Path.Combine(folder, "season-scrolled.png");
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(SeasonButton);
+            // 35 points: one share of 212 for the first step and half of the next (15 of 30).
+            game.WaitForLine("Season pass open: bar 318 of 4240, 15/30 to the next step");
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(opened);
+            }
+            // The pass is not bought: the free reward waits behind an ad, then its claim button pays it.
+            mouse.Click(FirstFreeButton);
+            game.WaitForLine("Advertisement ended: Finished");
+            game.WaitFrames(30);
+            mouse.Click(FirstFreeButton);
+            game.WaitForLine("Season pass paid Soft x50");
+            mouse.Click(FirstFreeButton);
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(paid);
+            }
+            // The track scrolls sideways to the later steps.
+            mouse.Drag(TrackRight, TrackLeft);
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(scrolled);
+            }
+            mouse.Click(Close);
+            game.WaitFrames(300);
+            if (MouseSession.CanTakeScreenshots)
+            {
+                mouse.Screenshot(home);
+            }
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+            Assert.Equal(1, game.CountLines("Season pass paid"));
+        }
+        Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
+        Assert.True(FirstFree(store).RewardCollected);
+
+        // Started again, the step shows as collected and its button pays nothing more.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(SeasonButton);
+            game.WaitForLine("Season pass open");
+            game.WaitFrames(60);
+            mouse.Click(FirstFreeButton);
+            mouse.Click(FirstFreeButton);
+            game.WaitFrames(30);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+            Assert.Equal(0, game.CountLines("Season pass paid"));
+        }
+        Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
+        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
+        {
+            foreach (var shot in new[] { opened, paid, scrolled, home }.Where(File.Exists))
+            {
+                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+            }
+        }
+        Directory.Delete(folder, true);
+    }
+}
