@@ -36,7 +36,7 @@ public sealed class FinishPhotoPopup : Popup
         var top = new Vector2(0.5f, 1f);
         popup._headerText = UiKit.Text(look, frame.Panel, "Header", string.Empty, 58f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(820f, 90f), new Vector2(0f, -150f), bold: true);
-        var photo = UiKit.Panel(look, frame.Panel, "Photo", "ui/Panel_Blue", top, new Vector2(640f, 520f), new Vector2(0f, -500f), raycast: false);
+        var photo = UiKit.Panel(look, frame.Panel, "Photo", "ui/Panel_Blue", top, new Vector2(640f, 520f), new Vector2(0f, -240f), raycast: false);
         popup._finalLandmarkImage = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f, 0.6f), new Vector2(360f), Vector2.Zero);
         var family = UiKit.Node(photo.Transform, "Family", new Vector2(0.5f, 0f), new Vector2(600f, 150f), new Vector2(0f, 90f));
         var familyRow = family.AddComponent<HorizontalLayoutGroup>();
@@ -48,8 +48,8 @@ public sealed class FinishPhotoPopup : Popup
             icon.SceneObject.Name = member;
         }
         UiKit.Text(look, frame.Panel, "RewardsTitle", services.Translate("Rewards:"), 40f, UiLook.Ink, TextAnchor.MiddleCenter, top,
-            new Vector2(800f, 60f), new Vector2(0f, -810f), bold: true);
-        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -930f));
+            new Vector2(800f, 60f), new Vector2(0f, -820f), bold: true);
+        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -870f));
         var layout = rewards.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 14f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -74,7 +74,8 @@ public sealed class FinishPhotoPopup : Popup
             foreach (var item in config.RewardFigures.Where(i => !string.IsNullOrEmpty(i.ItemID)))
             {
                 var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(150f));
-                view.Init(item.ItemID!, item.Amount);
+                // The view shows a picture: the reward's own, looked up by its id.
+                view.Init(ContextExtensions.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
             Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);

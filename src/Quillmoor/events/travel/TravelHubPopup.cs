@@ -312,6 +312,11 @@ public sealed class TravelHubPopup : Popup
     /// <summary>The clothes of a set already worn in full are sold off the field.</summary>
     private static void TravelClothSetAutoSell(TravelDataConfig config)
     {
+        // A travel without a cloth set has no clothes: an empty set name would match every branch of the field.
+        if (string.IsNullOrEmpty(config.RequiredClothSet))
+        {
+            return;
+        }
         var clothes = Contexts.sharedInstance.game.GetAutoSellClothes(config.RequiredClothSet ?? string.Empty).ToList();
         if (clothes.Count > 0)
         {
