@@ -147,7 +147,9 @@ public class TravelPlayTests
             game.WaitFrames(120);
             mouse.Drag(Cell(1, 2), Cell(6, 5));
             game.WaitForLine($"Finish photo open: {Desert}");
-            game.WaitFrames(300);
+            // The camera flashes and the photo shows.
+            game.WaitForLine("Finish photo taken");
+            game.WaitFrames(60);
             mouse.Screenshot(Path.Combine(Shots, "photo.png"));
             mouse.Click(PhotoCollect);
             game.WaitFrames(300);

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 /// <summary>
@@ -11,6 +12,10 @@ using Quillmoor.Engine.UI;
 public sealed class FinishPhotoPopup : Popup
 {
     public const string ExploredText = "EXPLORED!";
+    public const float FlashDelaySeconds = 1f;
+    public const float FlashInSeconds = 0.1f;
+    public const float FlashHoldSeconds = 1f;
+    public const float FlashOutSeconds = 0.5f;
 
     private readonly List<ItemView> _rewardViews = [];
     private UiServices _services = null!;
@@ -18,6 +23,8 @@ public sealed class FinishPhotoPopup : Popup
     private Label _headerText = null!;
     private Image _finalLandmarkImage = null!;
     private Dictionary<ConsumableType, int> _pickedUpCons = [];
+    private Image _flashBG = null!;
+    private Sequence? _photoAnimationSequence;
 
     public string HeaderText => _headerText.Text;
 
@@ -26,6 +33,9 @@ public sealed class FinishPhotoPopup : Popup
     public IReadOnlyDictionary<ConsumableType, int> PickedUp => _pickedUpCons;
 
     public UIButton CollectButton { get; private set; } = null!;
+
+    /// <summary>The camera's flash over the whole screen, seen while the photo is taken.</summary>
+    public Image Flash => _flashBG;
 
     public static FinishPhotoPopup Build(UiServices services, Transform parent)
     {
@@ -57,6 +67,9 @@ public sealed class FinishPhotoPopup : Popup
         popup.CollectButton = UiKit.TextButton(look, frame.Panel, "Collect", "ui/Button_Green", services.Translate("Collect"), new Vector2(0.5f, 0f),
             new Vector2(380f, 130f), new Vector2(0f, 110f));
         popup.CollectButton.Clicked += popup.OnBackButtonClick;
+        // Above the panel, so the flash covers the photo being taken; it never takes a tap.
+        popup._flashBG = UiKit.Image(UiKit.Fill(frame.Root.Transform, "Flash"), new Color(255, 255, 255, 0), null);
+        popup._flashBG.SceneObject.SetActive(false);
         return popup;
     }
 
@@ -82,10 +95,40 @@ public sealed class FinishPhotoPopup : Popup
             AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
             _headerText.Text = _services.Translate(config.TravelName ?? string.Empty).ToUpperInvariant() + " " + _services.Translate(ExploredText);
         }
-        CreateTravelPhoto();
         base.Init();
         Logging.Log($"Finish photo open: {config?.TravelName}");
     }
+
+    /// <summary>The photo is taken once the popup is in: the camera flashes, the photo shows, the flash fades.</summary>
+    protected override void OnShowAnimationComplete() => MakePhotoAnimation();
+
+    public void MakePhotoAnimation()
+    {
+        _photoAnimationSequence?.Kill();
+        var tweens = _services.Tweens;
+        MainPanel?.SceneObject.SetActive(false);
+        _flashBG.Color = new Color(255, 255, 255, 0);
+        _flashBG.SceneObject.SetActive(true);
+        var sequence = tweens.Sequence().SetDelay(FlashDelaySeconds);
+        sequence.Append(FadeFlash(tweens, 1f, FlashInSeconds).SetEase(Ease.InCubic).OnComplete(() =>
+        {
+            MainPanel?.SceneObject.SetActive(true);
+            CreateTravelPhoto();
+        }));
+        sequence.AppendInterval(FlashHoldSeconds);
+        sequence.Append(FadeFlash(tweens, 0f, FlashOutSeconds).SetEase(Ease.InSine));
+        sequence.OnComplete(AnimationComplete);
+        _photoAnimationSequence = sequence;
+    }
+
+    public void AnimationComplete()
+    {
+        _flashBG.SceneObject.SetActive(false);
+        Logging.Log("Finish photo taken");
+    }
+
+    private Tween FadeFlash(TweenEngine tweens, float alpha, float seconds) =>
+        tweens.To(() => _flashBG.Color.A / 255f, a => _flashBG.Color = new Color(255, 255, 255, (int)MathF.Round(a * 255f)), alpha, seconds);
 
     /// <summary>What the sale of the field picked up, shown when the popup closes.</summary>
     public void OpenFinishEventPopup(Dictionary<ConsumableType, int> pickUpedSoftAndHard) => _pickedUpCons = pickUpedSoftAndHard ?? [];
