@@ -60,7 +60,7 @@ public sealed class OpenedTravelPage : TravelHubPage
             new Vector2(800f, 80f), new Vector2(0f, -140f), bold: true);
         page._travelSubName = UiKit.Text(look, node.Transform, "SubName", string.Empty, 36f, UiLook.Muted, TextAnchor.MiddleCenter, top,
             new Vector2(800f, 60f), new Vector2(0f, -205f));
-        var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", top, new Vector2(420f, 340f), new Vector2(0f, -250f), raycast: false);
+        var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", top, new Vector2(420f, 320f), new Vector2(0f, -270f), raycast: false);
         page._photo = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f), new Vector2(280f), Vector2.Zero);
         page._unknownPhoto = UiKit.Text(look, photo.Transform, "Unknown", UnknownMark, 200f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(300f), Vector2.Zero, bold: true).SceneObject;
