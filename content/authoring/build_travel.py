@@ -105,21 +105,23 @@ def place(entity_id, c, r):
     level.append(record)
 
 
-PLATFORM_CELLS = [(3, 6), (4, 6)]
+# The opening view of the travel looks along the field's diagonal, so everything a player needs stands on cells
+# near it, clear of the HUD's columns at either side.
+PLATFORM_CELLS = [(5, 5), (6, 5)]
 for c in range(SIZE):
     for r in range(SIZE):
         place(PLATFORM[PLATFORM_CELLS.index((c, r))] if (c, r) in PLATFORM_CELLS else GROUND, c, r)
-# Three coconuts and two palms make, merged twice, the palm with coconuts; three scrolls and two amphorae make the
-# hourglass. A spare of each and a few coins to pick up.
-for c, r in [(1, 1), (2, 1), (3, 1), (0, 3)]:
+# A coconut dragged onto the other two makes a palm beside the two palms; one of those dragged onto the other makes
+# the palm with coconuts. The scrolls and amphorae make the hourglass alike. A spare of each and a few coins.
+for c, r in [(0, 1), (1, 1), (2, 1), (0, 4)]:
     place(FIGURES["Oasis"][0], c, r)
 for c, r in [(1, 2), (2, 2)]:
     place(FIGURES["Oasis"][1], c, r)
-for c, r in [(4, 1), (5, 1), (6, 1), (6, 3)]:
+for c, r in [(3, 2), (3, 3), (4, 3), (6, 1)]:
     place(FIGURES["Treasure"][0], c, r)
-for c, r in [(4, 2), (5, 2)]:
+for c, r in [(3, 4), (4, 4)]:
     place(FIGURES["Treasure"][1], c, r)
-for c, r in [(0, 5), (6, 5)]:
+for c, r in [(0, 0), (2, 3)]:
     place(coins[0], c, r)
 
 # The travel's quests: the first at once, the second when the first is collected.

@@ -5,9 +5,10 @@ using PlayerRecord = QMR.DataManagement.PlayerData;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The first travel in the real window: the home's travel button opens the hub on the desert oasis, and its travel
-/// button takes the family there, where the desert's first quest is announced. The travel stays under way in the
-/// save the game writes on closing.
+/// The first travel in the real window, as a player takes it: the home's travel button opens the hub on the desert
+/// oasis and its travel button takes the family there; a merge on the desert's field counts for its first quest; a
+/// restart in the middle of the travel opens on the desert again; the temple raised on its platform opens the finish
+/// photo, and the way home ends with the travel finished and its rewards paid.
 /// </summary>
 public class TravelPlayTests
 {
@@ -22,10 +23,25 @@ public class TravelPlayTests
     /// <summary>The travel button at the foot of the hub's page.</summary>
     private static readonly Vector2 PageTravelButton = new(540f, 1284f);
 
+    /// <summary>The finish photo's "Collect", at the foot of its panel.</summary>
+    private static readonly Vector2 PhotoCollect = new(540f, 1394f);
+
+    /// <summary>The "Great" of the summary of what the sale of the field picked up.</summary>
+    private static readonly Vector2 SummaryGreat = new(540f, 1210f);
+
     private static string Shots => Environment.GetEnvironmentVariable("QM_TRAVEL_SHOTS") ?? Path.GetTempPath();
 
+    /// <summary>
+    /// Where a figure's picture on a cell of the desert shows in the opening view of the travel, which looks along the
+    /// field's diagonal.
+    /// </summary>
+    private static Vector2 Cell(int c, int r) => new(530f + (154f * (c - r)), 1220f - (90f * (c + r - 2)));
+
+    private static int Tickets(PlayerRecord data) =>
+        data.Stats!.Consumables.Where(c => c.Type == ConsumableType.GoldenTicket).Sum(c => c.Quantity);
+
     [Fact]
-    public void The_desert_is_reached_from_the_hub_and_stays_under_way_in_the_save()
+    public void The_desert_is_reached_from_the_hub_played_through_a_restart_and_finished_back_home()
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-travel");
@@ -66,7 +82,16 @@ public class TravelPlayTests
             game.WaitForLine($"Travel started: {Desert}");
             game.WaitForLine("LoadCompleted", 2);
             QuestPlayTests.Announced(mouse, game, "Egypt_Q_1");
+            game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "desert.png"));
+            // A coconut dragged onto the other two makes a palm.
+            mouse.Drag(Cell(0, 1), Cell(1, 1));
+            game.WaitForLine("Quest Egypt_Q_1 is done");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "merged.png"));
+            mouse.Click(QuestPopupPoints.Collect);
+            game.WaitForLine("Quest Egypt_Q_1 collected");
+            QuestPlayTests.Announced(mouse, game, "Egypt_Q_2");
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
@@ -75,6 +100,74 @@ public class TravelPlayTests
         Assert.Equal(Desert, player.Stats!.CurrentActiveTravel);
         Assert.NotNull(player.TravelDataManger!.ActiveTravel);
         Assert.False(player.Stats.IsFirstTravel);
+        var tickets = Tickets(player);
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            // A start always opens on the home; the button of the travel under way leads back to it.
+            game.WaitFrames(120);
+            if (game.CountLines("Live-ops banner shown: ") > 0)
+            {
+                mouse.Click(PromotionPlayTests.BannerOk);
+            }
+            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
+            {
+                game.WaitFrames(90);
+                mouse.Click(OfferPlayTests.Close);
+                game.WaitFrames(90);
+                mouse.Click(SkipOffer);
+                game.WaitFrames(90);
+                mouse.Click(TravelHubButton);
+                game.WaitFrames(60);
+            }
+            game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "hub-active.png"));
+            mouse.Click(PageTravelButton);
+            game.WaitForLine($"Travel resumed: {Desert}");
+            game.WaitForLine("LoadCompleted", 2);
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "restarted.png"));
+            // The palms, then the scrolls and the amphorae.
+            mouse.Drag(Cell(2, 2), Cell(1, 2));
+            game.WaitFrames(120);
+            mouse.Drag(Cell(4, 3), Cell(3, 3));
+            game.WaitForLine("Quest Egypt_Q_2 is done");
+            game.WaitFrames(300);
+            mouse.Click(QuestPopupPoints.Collect);
+            game.WaitForLine("Quest Egypt_Q_2 collected");
+            game.WaitFrames(120);
+            mouse.Drag(Cell(4, 4), Cell(3, 4));
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "finds.png"));
+            // The two finds onto the temple's platform.
+            mouse.Drag(Cell(3, 4), Cell(5, 5));
+            game.WaitFrames(120);
+            mouse.Drag(Cell(1, 2), Cell(6, 5));
+            game.WaitForLine($"Finish photo open: {Desert}");
+            // The camera flashes and the photo shows.
+            game.WaitForLine("Finish photo taken");
+            game.WaitFrames(60);
+            mouse.Screenshot(Path.Combine(Shots, "photo.png"));
+            mouse.Click(PhotoCollect);
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "summary.png"));
+            mouse.Click(SummaryGreat);
+            game.WaitForLine($"Travel finished: {Desert}");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "home.png"));
+            mouse.CloseWindow();
+            var second = game.Finish();
+            Assert.True(second.ExitCode == 0, second.Output);
+        }
+        // Home again: the travel is finished, its golden ticket paid, and the temple is the travel's landmark.
+        var home = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        Assert.True(string.IsNullOrEmpty(home.Stats!.CurrentActiveTravel));
+        Assert.Null(home.TravelDataManger!.ActiveTravel);
+        Assert.StartsWith("Egypt_Landmark_", home.TravelDataManger.FinishedTravelsData[Desert].FinalLandmark);
+        Assert.Equal(tickets + 1, Tickets(home));
         Directory.Delete(folder, true);
     }
 }

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 /// <summary>
@@ -11,6 +12,10 @@ using Quillmoor.Engine.UI;
 public sealed class FinishPhotoPopup : Popup
 {
     public const string ExploredText = "EXPLORED!";
+    public const float FlashDelaySeconds = 1f;
+    public const float FlashInSeconds = 0.1f;
+    public const float FlashHoldSeconds = 1f;
+    public const float FlashOutSeconds = 0.5f;
 
     private readonly List<ItemView> _rewardViews = [];
     private UiServices _services = null!;
@@ -18,6 +23,8 @@ public sealed class FinishPhotoPopup : Popup
     private Label _headerText = null!;
     private Image _finalLandmarkImage = null!;
     private Dictionary<ConsumableType, int> _pickedUpCons = [];
+    private Image _flashBG = null!;
+    private Sequence? _photoAnimationSequence;
 
     public string HeaderText => _headerText.Text;
 
@@ -26,6 +33,9 @@ public sealed class FinishPhotoPopup : Popup
     public IReadOnlyDictionary<ConsumableType, int> PickedUp => _pickedUpCons;
 
     public UIButton CollectButton { get; private set; } = null!;
+
+    /// <summary>The camera's flash over the whole screen, seen while the photo is taken.</summary>
+    public Image Flash => _flashBG;
 
     public static FinishPhotoPopup Build(UiServices services, Transform parent)
     {
@@ -36,7 +46,7 @@ public sealed class FinishPhotoPopup : Popup
         var top = new Vector2(0.5f, 1f);
         popup._headerText = UiKit.Text(look, frame.Panel, "Header", string.Empty, 58f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(820f, 90f), new Vector2(0f, -150f), bold: true);
-        var photo = UiKit.Panel(look, frame.Panel, "Photo", "ui/Panel_Blue", top, new Vector2(640f, 520f), new Vector2(0f, -500f), raycast: false);
+        var photo = UiKit.Panel(look, frame.Panel, "Photo", "ui/Panel_Blue", top, new Vector2(640f, 520f), new Vector2(0f, -240f), raycast: false);
         popup._finalLandmarkImage = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f, 0.6f), new Vector2(360f), Vector2.Zero);
         var family = UiKit.Node(photo.Transform, "Family", new Vector2(0.5f, 0f), new Vector2(600f, 150f), new Vector2(0f, 90f));
         var familyRow = family.AddComponent<HorizontalLayoutGroup>();
@@ -48,8 +58,8 @@ public sealed class FinishPhotoPopup : Popup
             icon.SceneObject.Name = member;
         }
         UiKit.Text(look, frame.Panel, "RewardsTitle", services.Translate("Rewards:"), 40f, UiLook.Ink, TextAnchor.MiddleCenter, top,
-            new Vector2(800f, 60f), new Vector2(0f, -810f), bold: true);
-        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -930f));
+            new Vector2(800f, 60f), new Vector2(0f, -820f), bold: true);
+        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -870f));
         var layout = rewards.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 14f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -57,6 +67,9 @@ public sealed class FinishPhotoPopup : Popup
         popup.CollectButton = UiKit.TextButton(look, frame.Panel, "Collect", "ui/Button_Green", services.Translate("Collect"), new Vector2(0.5f, 0f),
             new Vector2(380f, 130f), new Vector2(0f, 110f));
         popup.CollectButton.Clicked += popup.OnBackButtonClick;
+        // Above the panel, so the flash covers the photo being taken; it never takes a tap.
+        popup._flashBG = UiKit.Image(UiKit.Fill(frame.Root.Transform, "Flash"), new Color(255, 255, 255, 0), null);
+        popup._flashBG.SceneObject.SetActive(false);
         return popup;
     }
 
@@ -74,17 +87,48 @@ public sealed class FinishPhotoPopup : Popup
             foreach (var item in config.RewardFigures.Where(i => !string.IsNullOrEmpty(i.ItemID)))
             {
                 var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(150f));
-                view.Init(item.ItemID!, item.Amount);
+                // The view shows a picture: the reward's own, looked up by its id.
+                view.Init(ContextExtensions.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
             Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
             AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
             _headerText.Text = _services.Translate(config.TravelName ?? string.Empty).ToUpperInvariant() + " " + _services.Translate(ExploredText);
         }
-        CreateTravelPhoto();
         base.Init();
         Logging.Log($"Finish photo open: {config?.TravelName}");
     }
+
+    /// <summary>The photo is taken once the popup is in: the camera flashes, the photo shows, the flash fades.</summary>
+    protected override void OnShowAnimationComplete() => MakePhotoAnimation();
+
+    public void MakePhotoAnimation()
+    {
+        _photoAnimationSequence?.Kill();
+        var tweens = _services.Tweens;
+        MainPanel?.SceneObject.SetActive(false);
+        _flashBG.Color = new Color(255, 255, 255, 0);
+        _flashBG.SceneObject.SetActive(true);
+        var sequence = tweens.Sequence().SetDelay(FlashDelaySeconds);
+        sequence.Append(FadeFlash(tweens, 1f, FlashInSeconds).SetEase(Ease.InCubic).OnComplete(() =>
+        {
+            MainPanel?.SceneObject.SetActive(true);
+            CreateTravelPhoto();
+        }));
+        sequence.AppendInterval(FlashHoldSeconds);
+        sequence.Append(FadeFlash(tweens, 0f, FlashOutSeconds).SetEase(Ease.InSine));
+        sequence.OnComplete(AnimationComplete);
+        _photoAnimationSequence = sequence;
+    }
+
+    public void AnimationComplete()
+    {
+        _flashBG.SceneObject.SetActive(false);
+        Logging.Log("Finish photo taken");
+    }
+
+    private Tween FadeFlash(TweenEngine tweens, float alpha, float seconds) =>
+        tweens.To(() => _flashBG.Color.A / 255f, a => _flashBG.Color = new Color(255, 255, 255, (int)MathF.Round(a * 255f)), alpha, seconds);
 
     /// <summary>What the sale of the field picked up, shown when the popup closes.</summary>
     public void OpenFinishEventPopup(Dictionary<ConsumableType, int> pickUpedSoftAndHard) => _pickedUpCons = pickUpedSoftAndHard ?? [];

@@ -44,16 +44,32 @@ public sealed class FinishTravelFlowController
         }
     }
 
-    /// <summary>The landmark is kept for the travel, then the confirmation waits for the finish dialogue to end.</summary>
+    /// <summary>The end of the finish dialogue waited for, while a flow waits; one at a time.</summary>
+    public PredicateData? DialogueCondition { get; private set; }
+
+    /// <summary>
+    /// The landmark is kept for the travel, then the confirmation waits for the finish dialogue to end. The wait
+    /// ends when the dialogue does, so a second start cannot ask twice.
+    /// </summary>
     public void RunNewFinishFlow()
     {
         SetLandmarkPlaced();
+        if (DialogueCondition is { } waiting)
+        {
+            PredicateController.RemoveListener(waiting);
+        }
         var condition = new PredicateData
         {
             PredicateType = nameof(PredicateType.FinishedDialogue),
             PredicateValue = new IdBasedPredicateValues { ID = travelDataConfig!.FinishTravelDialogueID, Amount = 0 },
         };
-        PredicateController.AddPredicateDataListener(condition, ShowFinishTravelConfirmationPopup, false);
+        DialogueCondition = condition;
+        PredicateController.AddPredicateDataListener(condition, () =>
+        {
+            PredicateController.RemoveListener(condition);
+            DialogueCondition = null;
+            ShowFinishTravelConfirmationPopup();
+        }, false);
     }
 
     public void SetLandmarkPlaced()

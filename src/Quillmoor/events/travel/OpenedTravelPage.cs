@@ -60,7 +60,7 @@ public sealed class OpenedTravelPage : TravelHubPage
             new Vector2(800f, 80f), new Vector2(0f, -140f), bold: true);
         page._travelSubName = UiKit.Text(look, node.Transform, "SubName", string.Empty, 36f, UiLook.Muted, TextAnchor.MiddleCenter, top,
             new Vector2(800f, 60f), new Vector2(0f, -205f));
-        var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", top, new Vector2(420f, 340f), new Vector2(0f, -420f), raycast: false);
+        var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", top, new Vector2(420f, 320f), new Vector2(0f, -270f), raycast: false);
         page._photo = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f), new Vector2(280f), Vector2.Zero);
         page._unknownPhoto = UiKit.Text(look, photo.Transform, "Unknown", UnknownMark, 200f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(300f), Vector2.Zero, bold: true).SceneObject;
@@ -69,11 +69,11 @@ public sealed class OpenedTravelPage : TravelHubPage
         page._finalPhotoText = UiKit.CenteredText(look, page._finalPhoto.Transform, ExploredText, 44f, Color.White, outline: 3f);
         page._firstTravelState = UiKit.Badge(look, photo.Transform);
         UiKit.Text(look, node.Transform, "TravelStuff", translate(TravelStuffText), 40f, UiLook.Ink, TextAnchor.MiddleLeft, top,
-            new Vector2(800f, 60f), new Vector2(0f, -630f), bold: true);
-        page._travelStuffContainer = Row(node.Transform, "Requirements", -740f);
+            new Vector2(720f, 60f), new Vector2(0f, -630f), bold: true);
+        page._travelStuffContainer = Row(node.Transform, "Requirements", -670f);
         UiKit.Text(look, node.Transform, "RewardsTitle", translate("Rewards:"), 40f, UiLook.Ink, TextAnchor.MiddleLeft, top,
-            new Vector2(800f, 60f), new Vector2(0f, -860f), bold: true);
-        page._travelRewards = Row(node.Transform, "Rewards", -970f);
+            new Vector2(720f, 60f), new Vector2(0f, -860f), bold: true);
+        page._travelRewards = Row(node.Transform, "Rewards", -890f);
         page.TravelButton = UiKit.TextButton(look, node.Transform, "TravelButton", "ui/Button_Green", translate(TravelButtonText), new Vector2(0.5f, 0f),
             new Vector2(380f, 130f), new Vector2(0f, 110f));
         page.TravelButton.Clicked += () => page._travelButtonAction?.Invoke();

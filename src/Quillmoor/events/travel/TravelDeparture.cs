@@ -81,6 +81,7 @@ public static class TravelDeparture
                 return;
             }
         }
+        Logging.Log($"Travel resumed: {config.TravelName}");
         SceneController.ChangeSceneToTravel();
     }
 }

@@ -49,7 +49,9 @@ public sealed class TravelHubPopup : Popup
         popup._pagesContent = UiKit.Node(frame.Panel, "Pages", new Vector2(0.5f, 1f), new Vector2(900f, 1300f), new Vector2(0f, -20f)).Transform;
         popup.LeftButton = UiKit.IconButton(look, frame.Panel, "Left", "ui/Button_Back", new Vector2(0f, 0.5f), 110f, new Vector2(20f, 120f));
         popup.LeftButton.Clicked += popup.OnLeftArrowClick;
-        popup.RightButton = UiKit.IconButton(look, frame.Panel, "Right", "ui/Dialogue_Next", new Vector2(1f, 0.5f), 110f, new Vector2(-20f, 120f));
+        popup.RightButton = UiKit.IconButton(look, frame.Panel, "Right", "ui/Button_Back", new Vector2(1f, 0.5f), 110f, new Vector2(-130f, 120f));
+        // The left arrow's picture, turned about its right edge to point right.
+        popup.RightButton.Transform.LocalScale = new Vector2(-1f, 1f);
         popup.RightButton.Clicked += popup.OnRightArrowClick;
         var storage = UiKit.Node(frame.Panel, "Storage", new Vector2(0.5f, 0f), new Vector2(860f, 130f), new Vector2(0f, 80f));
         var layout = storage.AddComponent<HorizontalLayoutGroup>();
@@ -312,6 +314,11 @@ public sealed class TravelHubPopup : Popup
     /// <summary>The clothes of a set already worn in full are sold off the field.</summary>
     private static void TravelClothSetAutoSell(TravelDataConfig config)
     {
+        // A travel without a cloth set has no clothes: an empty set name would match every branch of the field.
+        if (string.IsNullOrEmpty(config.RequiredClothSet))
+        {
+            return;
+        }
         var clothes = Contexts.sharedInstance.game.GetAutoSellClothes(config.RequiredClothSet ?? string.Empty).ToList();
         if (clothes.Count > 0)
         {

@@ -25,10 +25,74 @@ internal sealed class ClothesSteps
         _world = world;
     }
 
-    public void ActualizeCurrentTravel(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.ActualizeCurrentTravel");
+    public const string Greece = "Greece";
 
-    public void GreeceRepeatTravelMigration() => NotYetBuilt.Log("MigrationManager.GreeceRepeatTravelMigration");
+    /// <summary>
+    /// Closes a travel that is still open although it is among the finished ones: its cloth set counts as used,
+    /// what it left behind at home is sold, and the travels' order opens the next one.
+    /// </summary>
+    public void ActualizeCurrentTravel(PlayerCollections collections, LevelData level, EntityDataController content)
+    {
+        foreach (var name in _player.FinishedTravelsData.Keys.ToList())
+        {
+            if (name != _player.CurrentOpenedTravel)
+            {
+                continue;
+            }
+            var config = Controllers.Configs?.TravelConfigs.GetTravelData(_player.CurrentOpenedTravel);
+            if (!string.IsNullOrEmpty(_player.CurrentClothSet))
+            {
+                _player.UsedClothSets.Add(_player.CurrentClothSet);
+                _player.CurrentClothSet = null;
+            }
+            _player.CurrentOpenedTravel = string.Empty;
+            if (config is not null)
+            {
+                Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+                SellClothSet(config.RequiredClothSet);
+            }
+            if (ReferenceEquals(Controllers.Player, _player))
+            {
+                TravelController.CheckTravelState();
+            }
+        }
+    }
+
+    /// <summary>A Greece travel finished but left open ends for good: its clothes are sold and the mannequin undressed.</summary>
+    public void GreeceRepeatTravelMigration()
+    {
+        if (_player.CurrentOpenedTravel != Greece || !_player.FinishedTravelsData.ContainsKey(Greece))
+        {
+            return;
+        }
+        _player.CurrentOpenedTravel = string.Empty;
+        _player.CurrentClothSet = string.Empty;
+        SellClothSet(Greece);
+        // A home without the mannequin on its field has nothing to undress.
+        if (Contexts.sharedInstance.game.GetGameEntityByID(HallDummy, GameMatcher.DummyData) is not { } dummy)
+        {
+            return;
+        }
+        NotYetBuilt.Log("DummyView.ResetAllViews");
+        dummy.dummyData.DummyData?.Clear();
+        if (dummy.hasEntityData && dummy.entityData.EntityData is FigureData { DummyData: { } worn })
+        {
+            worn.ClothesOnDummy.Clear();
+        }
+    }
+
+    private static void SellClothSet(string? setName)
+    {
+        if (string.IsNullOrEmpty(setName))
+        {
+            return;
+        }
+        var clothes = Contexts.sharedInstance.game.GetAutoSellClothes(setName).ToList();
+        if (clothes.Count > 0)
+        {
+            Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleSelectedItems(clothes, () => { }, false, false);
+        }
+    }
 
     /// <summary>Keeps only the best cloth of each part of the mannequin; clothes of equal level all stay.</summary>
     public void RemoveClothesOnDummy(PlayerCollections collections, LevelData level, EntityDataController content)
