@@ -837,7 +837,7 @@ for lvl in range(2, 32):
 # player has opened it: the game moves every record of it by BASEMENT_SHIFT, below the home's floor. Cell (c, r) of the
 # basement is written at the home's cell (BASEMENT_ORIGIN + (c, r)) less that shift, so it lands on the home's grid.
 BASEMENT_SHIFT = (45.0, 60.453)
-BASEMENT_ORIGIN = (151, 61)
+BASEMENT_ORIGIN = (152, 61)  # every cell, its border too, lies above the floor line at 60
 bdefs = {}
 blevel = []
 

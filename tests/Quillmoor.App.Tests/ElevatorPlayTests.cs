@@ -19,7 +19,7 @@ public partial class ElevatorPlayTests
     // The panels' cells: at home (15, 11) of the elevator's room; in the basement the hall's cell by the lift,
     // laid out below the home's floor.
     private static readonly Vector2 HomePanel = new(2.0f, 7.425f);
-    private static readonly Vector2 BasementPanel = new(46.5f, 61.429f);
+    private static readonly Vector2 BasementPanel = new(47.0f, 61.715f);
 
     // The panel's picture stands above its cell: a tap a little above the cell's point lands on it.
     private const float PanelLift = 0.35f;

@@ -19,9 +19,10 @@ public sealed class BasementLevelSetup
     // The shift lands a few rows a thousandth short of the grid the home is laid on; these are put on it.
     private static readonly (float From, float To)[] RowFixes = [(68.437f, 68.438f), (72.144f, 72.145f), (70.433f, 70.434f), (75.851f, 75.852f)];
 
-    private readonly SaveFileStore _files;
+    private readonly SaveFileStore? _files;
 
-    public BasementLevelSetup(SaveFileStore files)
+    /// <param name="files">The player's kept files; none where only shipped records are laid out.</param>
+    public BasementLevelSetup(SaveFileStore? files)
     {
         _files = files;
     }
@@ -47,9 +48,9 @@ public sealed class BasementLevelSetup
         {
             return;
         }
-        BasementEntityData ??= _files.Load<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData)
+        BasementEntityData ??= _files?.Load<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData)
             ?? EntityDataController.Default(ShippedLocation)?.EntityData;
-        BasementLevel ??= _files.Load<List<EntityData>>(SaveFileNames.BasementLevel) ?? LevelData.Default(ShippedLocation)?.EntityData;
+        BasementLevel ??= _files?.Load<List<EntityData>>(SaveFileNames.BasementLevel) ?? LevelData.Default(ShippedLocation)?.EntityData;
     }
 
     /// <summary>
