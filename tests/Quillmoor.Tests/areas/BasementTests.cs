@@ -203,6 +203,50 @@ public sealed class BasementTests : IDisposable
         Assert.DoesNotContain(BasementController.BasementStartSector, player.OpenedSectors);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_figure_dropped_on_a_home_platform_rides_to_the_basement_cell_nearest_the_landing_or_stays_when_the_basement_is_full(bool basementHasRoom)
+    {
+        using var tiles = new Field.Tiles.TileFixture();
+        Controllers.BasementController = new BasementController(tiles.World);
+        var platform = tiles.Tile(0, 0, figureSpace: false);
+        platform.ReplaceElevator(BasementArrivalId);
+        platform.elevator._isReady = true;
+        var landing = tiles.Tile(40, 61, figureSpace: false);
+        landing.isBasement = true;
+        landing.entityData.EntityData.UniqueID = BasementArrivalId;
+        landing.ReplaceElevator(HomeArrivalId);
+        var near = tiles.Tile(41, 61);
+        var far = tiles.Tile(44, 61);
+        near.isBasement = far.isBasement = true;
+        var homeCell = tiles.Tile(1, 0);
+        var nextToPlatform = tiles.Tile(0.5f, 0);
+        var figure = tiles.FigureOn(homeCell, "cup_1");
+        if (!basementHasRoom)
+        {
+            tiles.FigureOn(near, "cup_2");
+            tiles.FigureOn(far, "cup_3");
+            near.isLockedTile = far.isLockedTile = true;
+        }
+
+        Field.Tiles.TileFixture.Controller(platform).CheckTileForAction(figure, InputType.Default);
+
+        if (basementHasRoom)
+        {
+            Assert.Same(near, figure.previousTile.PreviousTile);
+            Assert.Same(figure, near.figureOnTile.FigureOnTileEntity);
+            Assert.False(nextToPlatform.hasFigureOnTile);
+            Assert.Null(tiles.Toast);
+        }
+        else
+        {
+            Assert.Equal(BasementController.NoSpaceInBasement, tiles.Toast);
+            Assert.NotSame(near, figure.previousTile.PreviousTile);
+            Assert.False(figure.previousTile.PreviousTile.isBasement);
+        }
+    }
+
     private static TileData Tile(string uniqueId, int c, int r) => new()
     {
         Name = "Elevator", EntityType = "Tile", Layer = 0, UniqueID = uniqueId, PositionX = Cell(c, r).X, PositionY = Cell(c, r).Y,

@@ -251,7 +251,8 @@ public sealed class BasementController
         {
             return false;
         }
-        if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, !IsPlayerInBasement))
+        // The search is told the floor the player is on and looks on the other one.
+        if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, IsPlayerInBasement))
         {
             TileInfoPopup.Show(IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
             return false;
