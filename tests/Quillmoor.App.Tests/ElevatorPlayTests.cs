@@ -63,6 +63,9 @@ public partial class ElevatorPlayTests
             // The first ride opens the basement: the home loads again with it, and the camera starts down there.
             game.WaitForLine("LoadCompleted", 2);
             game.WaitForLine("The camera is in the basement at ");
+            // The hall by the lift opens with the basement; the rooms behind it wait behind their locks.
+            game.WaitForLine("Sector opened: BasementSector1");
+            game.WaitForLine("Lock view of BasementSector2");
             game.WaitFrames(300);
             var below = CameraAt(game, "in the basement");
             Assert.True(below.Center.Y > 60f, $"the camera is not below the home's floor: {below.Center}");

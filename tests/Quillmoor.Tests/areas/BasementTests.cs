@@ -247,6 +247,21 @@ public sealed class BasementTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_first_load_with_the_basement_opens_its_hall_once_so_its_figures_are_kept()
+    {
+        var player = _field.AddPlayer();
+        player.Stats._isBasementOpened = true;
+        var hall = new SectorData { EntityID = BasementController.BasementStartSector, Name = "Hall", EntityType = "Sector", Layer = 2, PlayerLvl = 1, PositionX = 0, PositionY = 0 };
+        var definitions = new Dictionary<string, EntityData> { [hall.EntityID] = hall };
+        _field.Build([FieldScene.Tile(0, 0), hall], definitions);
+
+        _basement.OnLevelLoaded();
+        _field.Tick(3);
+
+        Assert.Contains(BasementController.BasementStartSector, player.OpenedSectors);
+    }
+
     private static TileData Tile(string uniqueId, int c, int r) => new()
     {
         Name = "Elevator", EntityType = "Tile", Layer = 0, UniqueID = uniqueId, PositionX = Cell(c, r).X, PositionY = Cell(c, r).Y,

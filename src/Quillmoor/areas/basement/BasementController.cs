@@ -63,8 +63,6 @@ public sealed class BasementController
         if (Controllers.Player is { } player)
         {
             player.Stats._isBasementOpened = true;
-            // The hall by the elevator is open with the basement; the rooms behind it open by their conditions.
-            player.OpenedSectors.Add(BasementStartSector);
         }
         _isPlayerInBasement = true;
         EnableBasement = true;
@@ -118,9 +116,10 @@ public sealed class BasementController
     public void OnLevelLoaded()
     {
         DimLockedPanels();
-        if (Controllers.Player?.Stats._isBasementOpened == true)
+        if (Controllers.Player is { Stats._isBasementOpened: true } player)
         {
             isFirstSpawn = true;
+            OpenBasementHall(player);
         }
         if (IsPlayerInBasement)
         {
@@ -191,6 +190,37 @@ public sealed class BasementController
     }
 
     /// <summary>
+    /// The hall by the elevator opens with the basement, on the first load that lays the basement out: opened there
+    /// through the sectors' own opening, its figures are kept in the player's field from then on (a sector recorded
+    /// as opened before its figures were ever placed would leave it empty).
+    /// </summary>
+    private void OpenBasementHall(QMR.DataManagement.Player player)
+    {
+        if (player.OpenedSectors.Contains(BasementStartSector))
+        {
+            return;
+        }
+        var hall = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.EntityID)).GetEntities()
+            .FirstOrDefault(e => e.entityID.EntityID == BasementStartSector && !e.isOpenedSector);
+        if (hall == null)
+        {
+            Log.Warning("The basement has no hall to open: " + BasementStartSector);
+            return;
+        }
+        // The end of a load runs inside the frame's systems, where the opening's own cleanup would take a request
+        // made now before it is handled: the request is made between frames.
+        void Open() => _contexts.sector.CreateEntity().AddSectorToOpen(hall);
+        if (Controllers.Shell?.Routines is { } routines)
+        {
+            routines.CallDelayed(0f, Open);
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    /// <summary>
     /// The end of a level load: the rooms have locked their cells by now, so a panel whose room is still closed takes
     /// the dim look it was built without.
     /// </summary>
@@ -205,10 +235,10 @@ public sealed class BasementController
         }
     }
 
-    /// <summary>A panel freed by its sector's opening switches to its working look.</summary>
+    /// <summary>A panel freed by its sector's opening (the elevator's room, or the basement's hall) switches to its working look.</summary>
     public void ElevatorConditionForPanel(GameEntity entity)
     {
-        if (entity.hasLockedBySector && entity.lockedBySector.SectorID == ElevatorSector && entity.hasElevatorControlPanel)
+        if (entity.hasLockedBySector && entity.lockedBySector.SectorID is ElevatorSector or BasementStartSector && entity.hasElevatorControlPanel)
         {
             entity.elevatorControlPanel._elevatorControlPanelView?.ChangeSprite();
         }
