@@ -95,6 +95,8 @@ public partial class ElevatorPlayTests
             Assert.Contains("The basement's ", played.Output, StringComparison.Ordinal);
         }
 
+        // The hall's figures, placed with the basement's first load, are kept in the saved field below the floor.
+        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == "Hall_Lamp_1_1017" && e.PositionY > 60f);
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.True(player.Stats!._isBasementOpened);
         Assert.Contains("BasementSector1", store.Load<PlayerCollections>("HomePlayerCollections.json")!.OpenedSectors);

@@ -289,6 +289,7 @@ public sealed class BasementController
         }
         tile.elevator._isReady = false;
         ElevatorView.Play(tile, figure, _isPlayerInBasement);
+        Log.Info($"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")}");
         if (Controllers.Shell?.Routines is { } routines)
         {
             routines.CallDelayed(_animationTime, () =>
