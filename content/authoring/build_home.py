@@ -38,11 +38,13 @@ def show(en, de=None):
     return en
 
 
-def define(kind, entity_id, **fields):
+def define(kind, entity_id, into=None, **fields):
+    """A definition in the home's dictionary, or in `into` (the basement keeps its own beside the home's)."""
+    target = defs if into is None else into
     record = {"$type": kind + ASM, "EntityID": entity_id, "EntityLocation": LOCATION}
     record.update({k: v for k, v in fields.items() if v is not None})
-    assert entity_id not in defs, entity_id
-    defs[entity_id] = record
+    assert entity_id not in defs and entity_id not in target, entity_id
+    target[entity_id] = record
     return entity_id
 
 
@@ -197,7 +199,7 @@ CHEST_PREMIUM = define("FigureData", "House_ChestPremium_N_906", Name="House_Che
 # A time chest opens after a wait that the player starts with its info's button; it has a number of its own, so the
 # numbers of everything defined after it stay as they were shipped.
 show("Time chest", "Zeittruhe")
-CHEST_TIME = define("FigureData", "House_ChestTime_N_1957", Name="House_ChestTime_N_1957", EntityType="Figure", Layer=3,
+CHEST_TIME = define("FigureData", "House_ChestTime_N_1964", Name="House_ChestTime_N_1964", EntityType="Figure", Layer=3,
                     TextureLocation="objects/Chest_Time", FigureName="Time chest", BranchName="Time chest", FigureLvl=1,
                     JournalCategory="Chest", BranchPlaceInCategory=5, Movable=True, MaxLevel=True, Chest=True,
                     Clickable=True, FigureDescription="Tap to open it.", AvailableAfterTime=True,
@@ -353,7 +355,7 @@ A_BIRDBATH = absorber("Absorber_BirdBath", "Bird bath", [[(b("Plant", 1), 1), (b
                       reward_on_feed=True, thresholds=[2],
                       hint=show("Fill its bowl with seedlings: every full bowl gives coins.",
                                 "Fülle ihre Schale mit Setzlingen: Jede volle Schale bringt Münzen."),
-                      own_number=1953)
+                      own_number=1960)
 CHARGE = define("FigureData", f"House_ChargeStation_N_{number}", Name="ChargeStation", EntityType="Figure", Layer=3,
                 TextureLocation="objects/ChargeStation", FigureName=show("Charge station"), BranchName="Charge station",
                 FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True,
@@ -451,7 +453,8 @@ def tile(sprite, **flags):
 T = {s: tile(s, IsFigureSpaceTile=True) for s in (
     "Floor_Stone", "Floor_WoodDark", "Floor_Checker", "Floor_Carpet", "Floor_Bath", "Floor_Wood", "Floor_WoodBroken",
     "Grass", "Grass_Flowers", "Path_Gravel", "Soil")}
-T["Basement_Stone"] = tile("Basement_Stone", IsFigureSpaceTile=True, IsBasement=True)
+# The stone floor of the elevator's room on the home floor (the basement's own floor is defined with the basement).
+T["Basement_Stone"] = tile("Basement_Stone", IsFigureSpaceTile=True)
 T["Basement_Entrance"] = tile("Basement_Entrance", IsNonPlayingFigureTile=True)
 T["Border"] = define("TileData", f"House_TileBorder_N_{number}", Name="Border_Grass", EntityType="Tile", Layer=0,
                      TextureLocation="tiles/Grass", IsNonPlayingTile=True, IsBorder=True)
@@ -539,8 +542,9 @@ ROOMS = [
 ]
 GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 500, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
-BASEMENT = ("BasementSector1", "Basement", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
-            "The basement opens at a later level.", CHEST_UNIVERSAL[1])
+# The elevator's room behind the garden: once open, its control panel takes the player down to the basement.
+ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
+                 "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
 CLEAR_FIRST = {"Hallway_Sector": J_BOXES, "Study_Sector_7": J_RUBBLE}
@@ -552,7 +556,7 @@ for room in ROOMS:
     else:
         sector(room[0], room[1], room[2], room[3], room[4], room[9], CLEAR_FIRST.get(room[0]))
 sector(GARDEN[0], GARDEN[1], GARDEN[2], GARDEN[3], GARDEN[4], GARDEN[6])
-sector(BASEMENT[0], BASEMENT[1], BASEMENT[2], BASEMENT[3], BASEMENT[4], BASEMENT[6])
+sector(ELEVATOR_ROOM[0], ELEVATOR_ROOM[1], ELEVATOR_ROOM[2], ELEVATOR_ROOM[3], ELEVATOR_ROOM[4], ELEVATOR_ROOM[6])
 show("Front yard")
 
 MIST = []
@@ -570,7 +574,7 @@ occupied = {}
 
 
 def in_closed_area(c, r):
-    for _id, *_rest, (x0, y0, w, h) in [(room[0], room[5]) for room in ROOMS] + [(GARDEN[0], GARDEN[5]), (BASEMENT[0], BASEMENT[5])]:
+    for _id, *_rest, (x0, y0, w, h) in [(room[0], room[5]) for room in ROOMS] + [(GARDEN[0], GARDEN[5]), (ELEVATOR_ROOM[0], ELEVATOR_ROOM[5])]:
         if x0 <= c < x0 + w and y0 <= r < y0 + h:
             return True
     return False
@@ -590,7 +594,7 @@ def floor_at(c, r):
         if c >= 14 and 2 <= r <= 5:
             return "Soil"
         return "Grass_Flowers" if (c * 7 + r * 3) % 5 == 0 else "Grass"
-    x0, y0, w, h = BASEMENT[5]
+    x0, y0, w, h = ELEVATOR_ROOM[5]
     if x0 <= c < x0 + w and y0 <= r < y0 + h:
         return "Basement_Stone"
     if -4 <= c <= 15 and -3 <= r <= -1 or -4 <= c <= -1 and -3 <= r <= 13 or 0 <= c <= 11 and 11 <= r <= 13:
@@ -611,10 +615,25 @@ GARAGE_SALE_TILE = define("TileData", "House_TileGarageSale_N_1952", Name="Garag
 PARKING_TILE = define("TileData", "House_TileParking_N_1950", Name="Parking", EntityType="Tile", Layer=0,
                       TextureLocation="tiles/Path_Gravel", IsFigureSpaceTile=True, IsPedestal=True, IsPlatform=True,
                       PlatformData={"PlatformID": "Parking", "FirstPlatform": True})
+# The elevator: its platform cells carry a figure set on them to the other floor, and its control panel takes the
+# player there. The game knows these cells by their unique ids, which pair each platform with its landing on the other
+# floor; the tiles have numbers of their own, so nothing defined after the floors moves.
+ELEVATOR_TILE = define("TileData", "House_TileElevator_N_1953", Name="Elevator", EntityType="Tile", Layer=0,
+                       TextureLocation="tiles/Elevator", IsNonPlayingTile=True)
+ELEVATOR_PANEL_TILE = define("TileData", "House_TileElevatorPanel_N_1954", Name="Elevator_Panel", EntityType="Tile",
+                             Layer=0, TextureLocation="tiles/Basement_Stone", IsNonPlayingTile=True)
+HOME_ELEVATOR = {  # cell -> unique id; the first is where figures from the basement arrive
+    (13, 11): "144c1b84-8b41-4688-a536-c6772ea8cb3c",
+    (14, 11): "d9845925-f348-44e1-9286-e3bfe36c87a2",
+    (13, 12): "3c074de8-618d-47f8-a281-d0a428188101",
+    (15, 12): "9ca18da8-799c-418a-9720-80cafd3ec082",
+    (14, 13): "7fdc2438-5574-4098-b444-74561f917180",
+}
+HOME_PANEL = ((15, 11), "0d7f943f-2898-4a44-a301-27a2b777dc32")
 # Each absorber stands on a pedestal of its own floor: a figure it takes, dropped on it, is fed to it. The tiles have
 # numbers of their own.
 for n, (absorber_id, (c, r)) in enumerate([(A_FIREPLACE, (0, 7)), (A_FOUNTAIN, (13, 7)), (A_BIRDBATH, (1, -1))]):
-    PEDESTALS[(c, r)] = define("TileData", f"House_TilePedestalAbsorber{n + 1}_N_{1954 + n}", Name=f"Pedestal_Absorber_{n + 1}",
+    PEDESTALS[(c, r)] = define("TileData", f"House_TilePedestalAbsorber{n + 1}_N_{1961 + n}", Name=f"Pedestal_Absorber_{n + 1}",
                                EntityType="Tile", Layer=0, TextureLocation=f"tiles/{floor_at(c, r)}", IsPedestal=True,
                                FigureOnPlatformData=[{"FigureID": absorber_id}])
 for c in range(C0, C1 + 1):
@@ -622,7 +641,12 @@ for c in range(C0, C1 + 1):
         kind = floor_at(c, r)
         # A figure dropped on the garage-sale spot is offered for sale; nothing else stands there.
         special = PARKING_TILE if (c, r) in PARKING else GARAGE_SALE_TILE if (c, r) == GARAGE_SALE else PEDESTALS.get((c, r))
-        place(special or (T[kind] if kind else T["Border"]), c, r)
+        if (c, r) in HOME_ELEVATOR:
+            place(ELEVATOR_TILE, c, r, UniqueID=HOME_ELEVATOR[(c, r)])
+        elif (c, r) == HOME_PANEL[0]:
+            place(ELEVATOR_PANEL_TILE, c, r, UniqueID=HOME_PANEL[1])
+        else:
+            place(special or (T[kind] if kind else T["Border"]), c, r)
 
 # Walls draw in the figures' sorting layer (wallLayer 2), so a figure behind a wall is hidden by it and one in
 # front covers it. The back row of a room gets "Left" pieces, its right column "Right" pieces; the house's front
@@ -654,9 +678,9 @@ for c in range(12, 15):
 
 # Closed areas: a sector record, a shadow and (indoors) a roof on every cell; one cell carries the lock and
 # the figure that appears when the area becomes ready to open.
-for sector_id, _n, _a, _l, _c, (c0, r0, w, h), *rest in ROOMS + [GARDEN + (None,) * 3, BASEMENT + (None,) * 3]:
-    indoor = sector_id not in (GARDEN[0], BASEMENT[0])
-    locked = rest[4] if indoor else (GARDEN[7] if sector_id == GARDEN[0] else BASEMENT[7])
+for sector_id, _n, _a, _l, _c, (c0, r0, w, h), *rest in ROOMS + [GARDEN + (None,) * 3, ELEVATOR_ROOM + (None,) * 3]:
+    indoor = sector_id not in (GARDEN[0], ELEVATOR_ROOM[0])
+    locked = rest[4] if indoor else (GARDEN[7] if sector_id == GARDEN[0] else ELEVATOR_ROOM[7])
     icon = (c0 + w // 2, r0 + h // 2)
     for c in range(c0, c0 + w):
         for r in range(r0, r0 + h):
@@ -730,7 +754,7 @@ ROOM_ITEMS = {
     "Nursery_Sector_8": [(P_TOYBOX, 6, 10), (B_SINGLE, 11, 10), (J_COBWEB, 9, 8), (b("Toy", 1), 8, 8)],
     "Garden_Sector_9": [(G_VEG, 14, 2), (G_VEG, 15, 4), (A_FOUNTAIN, 13, 7), (b("Plant", 2), 12, 9),
                         (b("Veg", 1), 14, 0), (J_PLANKS, 15, 9)],
-    "BasementSector1": [(J_RUBBLE, 12, 11), (J_RUBBLE, 15, 13), (CHEST_ABSORBER[0], 13, 13)],
+    "Sector_Elevator": [(J_RUBBLE, 12, 11), (J_RUBBLE, 15, 13), (CHEST_ABSORBER[0], 13, 13)],
 }
 for sector_id, items in ROOM_ITEMS.items():
     for entity_id, c, r in items:
@@ -838,6 +862,123 @@ for lvl in range(2, 32):
     rewards.append({"consumableType": "None", "figureID": LEVEL_FIGURES[(lvl - 2) % len(LEVEL_FIGURES)], "count": 1})
     LEVEL_REWARDS.append({"$type": "PlayerLevelRewardData" + ASM, "ID": f"PlayerLevel_{lvl}", "playerLevel": lvl,
                           "rewards": rewards})
+
+# ---------------------------------------------------------------- the basement
+# The basement is a second floor of the home, reached by the elevator. Its level and definitions are files of their
+# own (content/LevelData/BasementLevel.json, content/EntityData/BasementEntityData.json), laid into the home once the
+# player has opened it: the game moves every record of it by BASEMENT_SHIFT, below the home's floor. Cell (c, r) of the
+# basement is written at the home's cell (BASEMENT_ORIGIN + (c, r)) less that shift, so it lands on the home's grid.
+BASEMENT_SHIFT = (45.0, 60.453)
+BASEMENT_ORIGIN = (152, 61)  # every cell, its border too, lies above the floor line at 60
+bdefs = {}
+blevel = []
+
+
+def bplace(entity_id, c, r, **instance):
+    source = bdefs[entity_id] if entity_id in bdefs else defs[entity_id]
+    record = json.loads(json.dumps(source))
+    x, y = cell(BASEMENT_ORIGIN[0] + c, BASEMENT_ORIGIN[1] + r)
+    record["PositionX"], record["PositionY"] = round(x - BASEMENT_SHIFT[0], 3), round(y - BASEMENT_SHIFT[1], 3)
+    record["UniqueID"] = str(uuid.uuid5(UID_SPACE, f"Basement/{entity_id}@{c},{r}#{len(blevel)}"))
+    record.update(instance)
+    blevel.append(record)
+    return record
+
+
+B_FLOOR = define("TileData", "Basement_TileStone_N_2001", into=bdefs, Name="Basement_Stone", EntityType="Tile", Layer=0,
+                 TextureLocation="tiles/Basement_Stone", IsFigureSpaceTile=True, IsBasement=True)
+B_BORDER = define("TileData", "Basement_TileBorder_N_2002", into=bdefs, Name="Border_Basement", EntityType="Tile",
+                  Layer=0, TextureLocation="tiles/Basement_Stone", IsNonPlayingTile=True, IsBorder=True, IsBasement=True)
+
+# Rooms: id, name, German name, opens after, level, coins, (c0, r0, w, h), locked figure. The hall by the elevator is
+# open as soon as the basement is; the others open one after another like the rooms upstairs.
+BASEMENT_ROOMS = [
+    ("BasementSector1", "Basement hall", "Kellerflur", None, None, None, (0, 0, 5, 4), None),
+    ("BasementSector2", "Wine cellar", "Weinkeller", "BasementSector1", 10, 1500, (5, 0, 5, 4), CHEST_FURNITURE[1]),
+    ("BasementSector3", "Workshop", "Werkstatt", "BasementSector1", 11, 2500, (0, 4, 5, 4), CHEST_ABSORBER[1]),
+    ("BasementSector4", "Storeroom", "Vorratskammer", "BasementSector3", 12, 4000, (5, 4, 5, 4), CHEST_UNIVERSAL[2]),
+]
+show("This basement room is still locked.", "Dieser Kellerraum ist noch verschlossen.")
+for sector_id, name, name_de, after, level_needed, coins, _area, _locked in BASEMENT_ROOMS:
+    show(name, name_de)
+    if after is None:
+        define("SectorData", sector_id, into=bdefs, Name=name, EntityType="Sector", Layer=2,
+               TextureLocation="roofs/Shadow_None", PlayerLvl=1)
+        continue
+    define("SectorData", sector_id, into=bdefs, Name=name, EntityType="Sector", Layer=2,
+           TextureLocation="roofs/Shadow_Soft", PlayerLvl=level_needed, OpenedSectorID=after,
+           CurrencyData={"CurrencyType": "Soft", "Amount": coins}, LockClickMessage="This basement room is still locked.",
+           IconPath=LOCK_ICON["coins"],
+           lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
+
+# The basement's half of the elevator, in the hall by its front wall: the first platform is where figures sent down
+# arrive, and the panel beside it takes the player up again.
+BASEMENT_ELEVATOR = {
+    (1, 0): "afde210a-53e2-4fa1-8b9b-25db35340099",
+    (2, 0): "a5503b96-1f24-40c2-82e1-d08bfaebfe76",
+    (1, 1): "ad1ec875-0010-40b0-ab9b-cc746f5a8dc9",
+    (3, 1): "a4e8a8f9-ef5e-481b-999f-0c21770440f1",
+    (2, 2): "911e5770-8a7f-43ad-bad5-97a39480fc1b",
+}
+BASEMENT_PANEL = ((3, 0), "1d1cdaf8-bcb2-459b-8f60-603062aab616")
+BC1, BR1 = 9, 7
+for c in range(-1, BC1 + 2):
+    for r in range(-1, BR1 + 2):
+        inside = 0 <= c <= BC1 and 0 <= r <= BR1
+        if (c, r) in BASEMENT_ELEVATOR:
+            bplace(ELEVATOR_TILE, c, r, UniqueID=BASEMENT_ELEVATOR[(c, r)], IsBasement=True)
+        elif (c, r) == BASEMENT_PANEL[0]:
+            bplace(ELEVATOR_PANEL_TILE, c, r, UniqueID=BASEMENT_PANEL[1], IsBasement=True)
+        else:
+            bplace(B_FLOOR if inside else B_BORDER, c, r)
+
+# Walls as upstairs: the back row and the right column of each room, doors between rooms that open into each other,
+# low walls along the front.
+BASEMENT_DOORS = {("Right", 4, 2), ("Left", 2, 3), ("Right", 4, 5), ("Left", 7, 3)}
+for _id, _n, _d, _a, _l, _c, (c0, r0, w, h), _f in BASEMENT_ROOMS:
+    for c in range(c0, c0 + w):
+        r = r0 + h - 1
+        assert "Plaster/Left" in WALLS and "Plaster/Left_Door" in WALLS
+        bplace(wall("Plaster", "Left_Door" if ("Left", c, r) in BASEMENT_DOORS else "Left"), c, r)
+    for r in range(r0, r0 + h):
+        c = c0 + w - 1
+        bplace(wall("Plaster", "Right_Door" if ("Right", c, r) in BASEMENT_DOORS else "Right"), c, r)
+    if r0 == 0:
+        for c in range(c0, c0 + w):
+            bplace(wall("Plaster", "LeftLow"), c, -1)
+    if c0 == 0:
+        for r in range(r0, r0 + h):
+            bplace(wall("Plaster", "RightLow"), -1, r)
+
+# Sector records on every cell of each room; the closed ones also a shadow, and a lock with its figure in the middle.
+for sector_id, _n, _d, after, _l, _c, (c0, r0, w, h), locked in BASEMENT_ROOMS:
+    icon = (c0 + w // 2, r0 + h // 2)
+    for c in range(c0, c0 + w):
+        for r in range(r0, r0 + h):
+            extra = {"HasIcon": True, "LockedFigureID": locked} if after is not None and (c, r) == icon else {}
+            bplace(sector_id, c, r, **extra)
+            if after is not None:
+                bplace(roof_def("Shadow", "Shadow_Cell"), c, r, SectorID=sector_id)
+
+# What each room holds: junk to clear and something to find.
+BASEMENT_ITEMS = {
+    "BasementSector1": [(J_COBWEB, 0, 0), (J_BOXES, 4, 3), (CHEST_FURNITURE[0], 0, 3), (b("Lamp", 1), 4, 1),
+                        (b("Books", 1), 0, 2)],
+    "BasementSector2": [(J_PLANKS, 6, 1), (J_BIN, 8, 2), (CHEST_UNIVERSAL[0], 9, 0), (b("Tea", 2), 5, 3)],
+    "BasementSector3": [(J_RUBBLE, 1, 5), (J_BOXES, 3, 7), (b("Tools", 2), 0, 6), (b("Tools", 1), 4, 4)],
+    "BasementSector4": [(J_BOXES, 6, 5), (J_BOXES, 8, 6), (J_COBWEB, 9, 4), (CHEST_UNIVERSAL[1], 5, 7)],
+}
+b_occupied = set(BASEMENT_ELEVATOR) | {BASEMENT_PANEL[0]}
+for sector_id, items in BASEMENT_ITEMS.items():
+    room = next(room for room in BASEMENT_ROOMS if room[0] == sector_id)
+    c0, r0, w, h = room[6]
+    for entity_id, c, r in items:
+        assert c0 <= c < c0 + w and r0 <= r < r0 + h and (c, r) not in b_occupied, (entity_id, c, r)
+        assert (c, r) != (c0 + w // 2, r0 + h // 2), (entity_id, c, r)
+        b_occupied.add((c, r))
+        bplace(entity_id, c, r)
+write_json(os.path.join("content", "EntityData", "BasementEntityData.json"), bdefs)
+write_json(os.path.join("content", "LevelData", "BasementLevel.json"), blevel)
 
 # Texts the configuration files show (room names, avatars, loading screen, neighbours) come from the same list.
 for key in TEXTS:

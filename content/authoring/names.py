@@ -159,6 +159,8 @@ TEXTS = {
     "Open the front door to step inside.": "Öffne die Haustür, um hineinzugehen.",
     "This room is still locked.": "Dieser Raum ist noch verschlossen.",
     "The basement opens at a later level.": "Der Keller öffnet sich auf einer späteren Stufe.",
+    "Elevator": "Aufzug",
+    "The elevator to the basement opens at a later level.": "Der Aufzug in den Keller öffnet sich auf einer späteren Stufe.",
     "Thick mist hides the old orchard.": "Dichter Nebel verbirgt den alten Obstgarten.",
     "Clear the mist with mist drops.": "Vertreibe den Nebel mit Nebeltropfen.",
     "Welcome home": "Willkommen zu Hause",

@@ -8,7 +8,7 @@ namespace QMR.Tests.App;
 /// </summary>
 public class AbsorberPlayTests
 {
-    private const string BirdBath = "House_AbsorberBirdBath_N_1953";
+    private const string BirdBath = "House_AbsorberBirdBath_N_1960";
 
     // The view is panned to the right first, so the left of the front yard comes out from under the HUD's column.
     private static readonly Vector2 GroundLeft = new(550f, 1560f);

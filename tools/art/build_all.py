@@ -111,6 +111,8 @@ def build_world(b):
     for name, text in world.TILE_TEXT.items():
         b.add(f"tiles/{name}", world.tile_svg(name), (world.TW, world.TH), "tile", text, DRAWN + " (world.py)",
               pixelsPerUnit=256)
+    b.add("objects/ElevatorPanel", world.elevator_panel_svg(), (256, 256), "object",
+          "the elevator's control panel: a post with an up and a down button", DRAWN + " (world.py)")
     b.add("tiles/Background_Grass", world.background_svg(), (512, 512), "background",
           "seamless grass ground around the house", DRAWN + " (world.py)")
     for style, text in world.WALL_TEXT.items():

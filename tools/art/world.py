@@ -28,6 +28,7 @@ TILES = {
     "Soil": ("#8a5a38", "furrows"),
     "Basement_Stone": ("#6e6a70", "flags"),
     "Basement_Entrance": ("#cdbfa6", "hatch"),
+    "Elevator": ("#8a9099", "lift"),
     "Pallet_Wood": ("#00000000", "pallet"),
     "FairGround": ("#ecd29c", "fair"),
     "Desert_Sand": ("#e9cf8e", "sand"),
@@ -47,6 +48,7 @@ TILE_TEXT = {
     "Soil": "dug soil with furrows (vegetable patch)",
     "Basement_Stone": "dark basement flagstones",
     "Basement_Entrance": "an open trapdoor with steps down to the basement",
+    "Elevator": "the elevator's steel platform with a striped edge, figures set on it ride to the other floor",
     "Pallet_Wood": "a wooden pallet laid on a cell, figures stand on it (transparent around it)",
     "FairGround": "the fair grounds' sand with red and cream festival squares",
     "Desert_Sand": "the desert travel's sand with wind ripples",
@@ -175,6 +177,20 @@ def tile_svg(name):
         parts.append(f'<path d="{_quad(0.04, 0.18, 0.18, 0.82)}" fill="#8a5a34"/>')
         for v in (0.3, 0.5, 0.7):
             parts.append(_dot(0.11, v, 3, "#3a2a1c"))
+    elif pattern == "lift":
+        # Yellow and black stripes round a ribbed steel plate.
+        parts.append(f'<path d="{_quad(0.02, 0.02, 0.98, 0.98)}" fill="#e8c040"/>')
+        for i in range(8):
+            s0 = i / 8
+            parts.append(f'<path d="{_quad(s0, 0.0, s0 + 0.06, 0.14)}" fill="#2a2a2a"/>')
+            parts.append(f'<path d="{_quad(s0, 0.86, s0 + 0.06, 1.0)}" fill="#2a2a2a"/>')
+            parts.append(f'<path d="{_quad(0.0, s0, 0.14, s0 + 0.06)}" fill="#2a2a2a"/>')
+            parts.append(f'<path d="{_quad(0.86, s0, 1.0, s0 + 0.06)}" fill="#2a2a2a"/>')
+        parts.append(f'<path d="{_quad(0.16, 0.16, 0.84, 0.84)}" fill="{base}"/>')
+        for i in range(1, 7):
+            v = 0.16 + 0.68 * i / 7
+            parts.append(_line(0.2, v, 0.8, v, dark, 2.4))
+            parts.append(_line(0.2, v + 0.02, 0.8, v + 0.02, light, 1.2, 0.6))
     elif pattern == "furrows":
         for i in range(4):
             parts.append(_line(0.05, i / 4 + 0.12, 0.95, i / 4 + 0.12, shade(base, 0.7), 5))
@@ -184,6 +200,22 @@ def tile_svg(name):
     parts.append(f'<path d="M1,74 L128,146.5 L255,74" fill="none" stroke="#000000" stroke-width="2" opacity="0.16"/>')
     return document(TW, TH, f'<clipPath id="c"><path d="{DIAMOND}"/></clipPath>'
                     f'<g clip-path="url(#c)">{"".join(parts)}</g>')
+
+
+def elevator_panel_svg():
+    """The elevator's control panel standing on its cell: a post with a lit box of an up and a down button."""
+    steel, box = "#7a808a", "#3c4450"
+    body = (f'<ellipse cx="128" cy="226" rx="46" ry="18" fill="#000000" opacity="0.25"/>'
+            f'<rect x="112" y="120" width="32" height="106" rx="6" fill="{shade(steel, 0.8)}"/>'
+            f'<rect x="120" y="120" width="10" height="106" fill="{shade(steel, 1.2)}" opacity="0.6"/>'
+            f'<rect x="72" y="30" width="112" height="112" rx="14" fill="{shade(box, 0.7)}"/>'
+            f'<rect x="78" y="34" width="100" height="100" rx="12" fill="{box}"/>'
+            f'<rect x="88" y="44" width="80" height="80" rx="8" fill="#e8c040"/>'
+            f'<circle cx="128" cy="64" r="16" fill="#5ad06a"/>'
+            f'<path d="M128,54 L138,70 L118,70 Z" fill="#ffffff"/>'
+            f'<circle cx="128" cy="104" r="16" fill="#e06050"/>'
+            f'<path d="M128,114 L138,98 L118,98 Z" fill="#ffffff"/>')
+    return document(256, 256, body)
 
 
 def background_svg():

@@ -13,12 +13,16 @@ public sealed class BasementLevelSetup
     private const float ShiftY = 60.453f;
     private const float ShiftX = 45f;
 
+    // The name the basement's shipped level and definitions go by beside the locations'.
+    private const string ShippedLocation = "Basement";
+
     // The shift lands a few rows a thousandth short of the grid the home is laid on; these are put on it.
     private static readonly (float From, float To)[] RowFixes = [(68.437f, 68.438f), (72.144f, 72.145f), (70.433f, 70.434f), (75.851f, 75.852f)];
 
-    private readonly SaveFileStore _files;
+    private readonly SaveFileStore? _files;
 
-    public BasementLevelSetup(SaveFileStore files)
+    /// <param name="files">The player's kept files; none where only shipped records are laid out.</param>
+    public BasementLevelSetup(SaveFileStore? files)
     {
         _files = files;
     }
@@ -34,15 +38,19 @@ public sealed class BasementLevelSetup
         BasementEntityData = definitions;
     }
 
-    /// <summary>On the home, reads the kept basement files that are not loaded yet (each stays none without its file).</summary>
+    /// <summary>
+    /// On the home, reads the kept basement files that are not loaded yet; before the first content download has kept
+    /// any, the basement shipped with the game (each stays none without either).
+    /// </summary>
     public void LoadBasementFromLocal(SceneType scene)
     {
         if (scene != SceneType.HomeScene)
         {
             return;
         }
-        BasementEntityData ??= _files.Load<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
-        BasementLevel ??= _files.Load<List<EntityData>>(SaveFileNames.BasementLevel);
+        BasementEntityData ??= _files?.Load<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData)
+            ?? EntityDataController.Default(ShippedLocation)?.EntityData;
+        BasementLevel ??= _files?.Load<List<EntityData>>(SaveFileNames.BasementLevel) ?? LevelData.Default(ShippedLocation)?.EntityData;
     }
 
     /// <summary>

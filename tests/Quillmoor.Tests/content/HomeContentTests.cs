@@ -78,7 +78,10 @@ public sealed class HomeContentTests : IDisposable
             }
         }
         Assert.Contains(level.OfType<TileData>(), t => t.Name == "Basement_Entrance");
-        Assert.Contains(level.OfType<TileData>(), t => t.IsBasement);
+        // The basement is a level of its own, laid below the home once opened; the home holds the elevator to it.
+        Assert.DoesNotContain(level.OfType<TileData>(), t => t.IsBasement);
+        Assert.Contains(level.OfType<TileData>(), t => t.Name == "Elevator");
+        Assert.Contains(LevelData.Default("Basement")!.EntityData!.OfType<TileData>(), t => t.IsBasement);
         Assert.Contains(level.OfType<FigureData>(), f => f.UniqueFigure);
         Assert.Contains(level.OfType<MistData>(), m => m.EntityID == "Mist_1");
     }

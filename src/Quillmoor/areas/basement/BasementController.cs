@@ -11,6 +11,7 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class BasementController
 {
     public const string ElevatorSector = "Sector_Elevator";
+    public const string BasementStartSector = "BasementSector1";
     public const string NoSpaceInHome = "There is no space in home";
     public const string NoSpaceInBasement = "There is no space in basement";
     public const float FadeSeconds = 1f;
@@ -33,6 +34,7 @@ public sealed class BasementController
     public BasementController(Contexts contexts)
     {
         _contexts = contexts;
+        FloorCenter = ArrivalPoint;
     }
 
     /// <summary>The elevator tiles of the home: each leads to its end point, and one on each floor is a control panel.</summary>
@@ -48,8 +50,8 @@ public sealed class BasementController
     /// <summary>The elevator's control panel at home; none while the field has no elevator.</summary>
     public GameEntity? AtticControlPanel => _atticControllPanel;
 
-    /// <summary>Where the camera jumps on each floor: the middle of that floor's tiles.</summary>
-    public Func<bool, Vector2> FloorCenter { get; set; } = DefaultFloorCenter;
+    /// <summary>Where the camera jumps on each floor: the elevator's panel there, so the player arrives by the lift.</summary>
+    public Func<bool, Vector2> FloorCenter { get; set; }
 
     public Vector2? _atticElevator => _atticControllPanel is { hasTilePosition: true } p ? p.tilePosition.Position + Vector2.UnitX : null;
 
@@ -94,9 +96,18 @@ public sealed class BasementController
         var camera = CameraController.GetInstantiated();
         camera?.CheckLevelBounds(_isPlayerInBasement, forceSpawn || isFirstSpawn);
         isFirstSpawn = false;
-        camera?.Teleport(FloorCenter(IsPlayerInBasement));
+        if (camera != null)
+        {
+            // The view stays inside the floor's bounds from the first drawn frame on.
+            camera.Teleport(FloorCenter(IsPlayerInBasement));
+            camera.UpdateCameraBounds();
+            camera.Teleport(camera.ObjectPos);
+        }
         _switchingInProgress = false;
-        Log.Info(IsPlayerInBasement ? "The camera is in the basement" : "The camera is at home");
+        var at = camera?.ObjectPos ?? Vector2.Zero;
+        var size = camera?.Camera?.OrthographicSize ?? 0f;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"The camera is {(IsPlayerInBasement ? "in the basement" : "at home")} at {at.X:0.###}, {at.Y:0.###}, size {size:0.###}"));
     }
 
     public void SpawnBasementBack() => CameraController.GetInstantiated()?.CheckLevelBounds(true, true);
@@ -104,9 +115,11 @@ public sealed class BasementController
     /// <summary>The end of a home load: a player who was below goes down again.</summary>
     public void OnLevelLoaded()
     {
-        if (Controllers.Player?.Stats._isBasementOpened == true)
+        DimLockedPanels();
+        if (Controllers.Player is { Stats._isBasementOpened: true } player)
         {
             isFirstSpawn = true;
+            OpenBasementHall(player);
         }
         if (IsPlayerInBasement)
         {
@@ -145,6 +158,15 @@ public sealed class BasementController
         }
         data.IsNonPlayingTile = true;
         data.IsFigureSpaceTile = false;
+        if (SpawnPanelView(data) is { } view)
+        {
+            view.Init(() => OpenControlPanelCallout(tile));
+            tile.ReplaceElevatorControlPanel(view);
+            if (!tile.hasLockedBySector)
+            {
+                view.ChangeSprite();
+            }
+        }
         tile.ReplaceWorldPopupType(PopupType.ElevatorControlPanelCallout);
         if (data.IsBasement)
         {
@@ -156,10 +178,67 @@ public sealed class BasementController
         }
     }
 
-    /// <summary>A panel freed by its sector's opening switches to its working look.</summary>
+    private ElevatorControlPanelView? SpawnPanelView(TileData data)
+    {
+        var game = _contexts.game;
+        if (!game.hasLevelView || game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+        {
+            return null;
+        }
+        var sprite = level.Sprites.Load(ElevatorControlPanelView.PanelTexture, "Figure");
+        return ElevatorControlPanelView.Create(root, new Vector2(data.PositionX, data.PositionY), sprite);
+    }
+
+    /// <summary>
+    /// The hall by the elevator opens with the basement, on the first load that lays the basement out: opened there
+    /// through the sectors' own opening, its figures are kept in the player's field from then on (a sector recorded
+    /// as opened before its figures were ever placed would leave it empty).
+    /// </summary>
+    private void OpenBasementHall(QMR.DataManagement.Player player)
+    {
+        if (player.OpenedSectors.Contains(BasementStartSector))
+        {
+            return;
+        }
+        var hall = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.EntityID)).GetEntities()
+            .FirstOrDefault(e => e.entityID.EntityID == BasementStartSector && !e.isOpenedSector);
+        if (hall == null)
+        {
+            Log.Warning("The basement has no hall to open: " + BasementStartSector);
+            return;
+        }
+        // The end of a load runs inside the frame's systems, where the opening's own cleanup would take a request
+        // made now before it is handled: the request is made between frames.
+        void Open() => _contexts.sector.CreateEntity().AddSectorToOpen(hall);
+        if (Controllers.Shell?.Routines is { } routines)
+        {
+            routines.CallDelayed(0f, Open);
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    /// <summary>
+    /// The end of a level load: the rooms have locked their cells by now, so a panel whose room is still closed takes
+    /// the dim look it was built without.
+    /// </summary>
+    private void DimLockedPanels()
+    {
+        foreach (var panel in new[] { _atticControllPanel, _basementControllPanel })
+        {
+            if (panel is { hasElevatorControlPanel: true, hasLockedBySector: true } && panel.elevatorControlPanel._elevatorControlPanelView is { IsActiveLook: true } view)
+            {
+                view.Dim();
+            }
+        }
+    }
+
+    /// <summary>A panel freed by its sector's opening (the elevator's room, or the basement's hall) switches to its working look.</summary>
     public void ElevatorConditionForPanel(GameEntity entity)
     {
-        if (entity.hasLockedBySector && entity.lockedBySector.SectorID == ElevatorSector && entity.hasElevatorControlPanel)
+        if (entity.hasLockedBySector && entity.lockedBySector.SectorID is ElevatorSector or BasementStartSector && entity.hasElevatorControlPanel)
         {
             entity.elevatorControlPanel._elevatorControlPanelView?.ChangeSprite();
         }
@@ -202,13 +281,15 @@ public sealed class BasementController
         {
             return false;
         }
-        if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, !IsPlayerInBasement))
+        // The search is told the floor the player is on and looks on the other one.
+        if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, IsPlayerInBasement))
         {
             TileInfoPopup.Show(IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
             return false;
         }
         tile.elevator._isReady = false;
         ElevatorView.Play(tile, figure, _isPlayerInBasement);
+        Log.Info($"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")}");
         if (Controllers.Shell?.Routines is { } routines)
         {
             routines.CallDelayed(_animationTime, () =>
@@ -248,9 +329,15 @@ public sealed class BasementController
         }
     }
 
-    private static Vector2 DefaultFloorCenter(bool basement)
+    private Vector2 ArrivalPoint(bool basement)
     {
-        var tiles = Contexts.sharedInstance.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
+        var panel = basement ? _basementControllPanel : _atticControllPanel;
+        return panel is { hasTilePosition: true } ? panel.tilePosition.Position : MiddleOfFloor(basement);
+    }
+
+    private Vector2 MiddleOfFloor(bool basement)
+    {
+        var tiles = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
             .Where(t => t.isBasement == basement && !t.tileParameters.IsBorder).Select(t => t.tilePosition.Position).ToList();
         if (tiles.Count == 0)
         {

@@ -8,7 +8,7 @@ namespace QMR;
 /// <summary>The ride of a figure through an elevator tile: the figure's picture rises out of, or sinks into, the lift.</summary>
 public sealed class ElevatorView : Component
 {
-    public const string tileTexturePath = "tiles/Basement_Stone";
+    public const string tileTexturePath = "tiles/Elevator";
     public const float RideSeconds = 1f;
 
     private SpriteRenderer _figure = null!;

@@ -35,6 +35,9 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>The box of the level's tiles, as placed so far.</summary>
     public Func<Rect>? Bounds { get; set; }
 
+    /// <summary>The box of the basement's tiles, when the level has a basement laid out.</summary>
+    public Func<Rect?>? BasementBounds { get; set; }
+
     /// <summary>Orthographic sizes: the size at zoom position 0 and one zoom unit.</summary>
     public ISRange ZoomRange
     {
@@ -376,7 +379,9 @@ public sealed class FieldCameraController : Component, ICameraController
             return;
         }
         var home = Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene);
-        var rect = home ? LevelBounds.ForScene(tileRect, HomeSceneBounds, isBasement) : tileRect;
+        // A laid-out basement keeps the camera over its own tiles; without them the basement's place is derived.
+        var rect = home && isBasement && BasementBounds?.Invoke() is { } basement ? basement
+            : home ? LevelBounds.ForScene(tileRect, HomeSceneBounds, isBasement) : tileRect;
         var first = _bound is null;
         _bound = rect;
         SetMaxOrthographicSize(LevelBounds.GetMaxOrthographicSize(rect, Camera.Aspect));

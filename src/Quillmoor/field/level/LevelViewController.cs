@@ -32,6 +32,9 @@ public class LevelViewController : Component
     /// <summary>The box around everything placed so far.</summary>
     public FieldBounds Bounds { get; } = new();
 
+    /// <summary>The box around the basement's tiles, a floor of the home apart from the house's.</summary>
+    public FieldBounds BasementBounds { get; } = new();
+
     /// <summary>The arrivals of cars on this level, once the level has a field root.</summary>
     public VehicleRootController? VehicleRootController { get; set; }
 

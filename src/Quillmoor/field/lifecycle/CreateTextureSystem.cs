@@ -128,7 +128,8 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         renderer.Sprite = sprite;
         if (entity.hasEntityType && entity.entityType.Type == "Tile" && _context.hasLevelView)
         {
-            _context.levelView.LevelViewController.Bounds.Include(renderer.WorldBounds);
+            var level = _context.levelView.LevelViewController;
+            (entity.isBasement ? level.BasementBounds : level.Bounds).Include(renderer.WorldBounds);
         }
         if (entity.entityView.EntityView?.GetComponent<LayerSorter>() is { } sorter)
         {

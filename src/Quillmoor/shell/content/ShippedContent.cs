@@ -81,6 +81,24 @@ public sealed class ShippedContent
     /// <summary>What could not be read at all; the check reports these first.</summary>
     public IReadOnlyList<string> ReadingProblems { get; private set; } = [];
 
+    private const string HomeLocation = "Home";
+    private const string BasementName = "Basement";
+
+    // The home's basement ships in files of its own; it is read as the game lays it out once opened, below the
+    // home's floor, so its records are checked with the home's.
+    private static void AddBasement(string root, ShippedContent content, List<string> problems)
+    {
+        var definitions = ReadJson<Dictionary<string, EntityData>>(ResourceFile(root, EntityDataController.ResourcePath("EntityData", BasementName, "EntityData")), problems);
+        var level = ReadJson<List<EntityData>>(ResourceFile(root, EntityDataController.ResourcePath("LevelData", BasementName, "Level")), problems);
+        if (definitions is null || level is null || content.Level is null || content.Definitions is null)
+        {
+            return;
+        }
+        var basement = new QMR.DataManagement.BasementLevelSetup(null);
+        basement.Take(level, definitions);
+        basement.SettupBasement(content.Level, content.Definitions, true, SceneType.HomeScene, ElevatorTable.Tiles);
+    }
+
     /// <summary>Reads the content of <paramref name="location"/> from <paramref name="root"/>.</summary>
     public static ShippedContent Read(string root, string location)
     {
@@ -94,6 +112,10 @@ public sealed class ShippedContent
         var levelPath = ResourceFile(root, EntityDataController.ResourcePath("LevelData", location, "Level"));
         var level = ReadJson<List<EntityData>>(levelPath, problems);
         content.Level = level is null ? null : new LevelData { EntityData = level };
+        if (location == HomeLocation)
+        {
+            AddBasement(root, content, problems);
+        }
 
         content.RegularQuests = ReadJson<List<QuestData>>(ResourceFile(root, QuestDataController.RegularQuestResource(location)), problems);
         content.DailyQuests = ReadJson<List<QuestData>>(ResourceFile(root, QuestDataController.DailyQuestResource), problems);

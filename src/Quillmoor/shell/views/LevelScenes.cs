@@ -37,6 +37,7 @@ public static class LevelScenes
         cameraObject.AddComponent(new FieldCameraController
         {
             Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
+            BasementBounds = () => controller.BasementBounds.IsEmpty ? null : controller.BasementBounds.Rect,
         });
     }
 
