@@ -10,6 +10,7 @@ public static class DebugEntries
     public const string DialogueDelay = "DebugDialogueDelay";
     public const string DisableControls = "DebugDisableControlls";
     public const string WriteSample = "SaveJson";
+    public const string ShowInventory = "ShowInventoryPopup";
 
     public static void Create(DebugPanel panel, DebugCheats c)
     {
@@ -49,7 +50,6 @@ public static class DebugEntries
         Button(panel, "SwitchSavingStatus", s.SwitchSavingStatus);
         Button(panel, "SetSwitezerlandTravel", e.SetSwitezerlandTravel);
         Text(panel, "SpawnFigureByID", f.SpawnFigureByID);
-        Button(panel, "ShowInventoryPopup", f.ShowInventoryPopup);
         Text(panel, "CheckLocalTimeForNeighbour", s.CheckLocalTimeForNeighbour);
         Text(panel, "FlyToTravelByID", e.FlyToTravelByID);
         Text(panel, "CallOfferByID", o.CallOfferByID);
@@ -142,6 +142,7 @@ public static class DebugEntries
         Button(panel, DialogueDelay, c.DialogueDelay.DebugF);
         Button(panel, DisableControls, c.Controls.DebugF);
         Button(panel, WriteSample, () => c.Ask(SaveCheats.WriteSampleQuestion, () => SaveJson.Write(c.DataFolder)));
+        Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
     }
 
     private static void Button(DebugPanel panel, string label, Action action) => panel.CreateOneFuncBlock(label, action);
