@@ -14,6 +14,7 @@ public sealed class EventTimeRewardDeliveryController
     public const string EventRewardDeliveryTimerID = "NeighbourRewardDeliveryTimerID";
 
     private DateTime _eventFinishDateTime;
+    private PredicateData? _waitingForDialogue;
 
     public TimeSpan NeighboutPushNotificationTime { get; private set; }
 
@@ -147,6 +148,12 @@ public sealed class EventTimeRewardDeliveryController
         {
             left = first + TimeSpan.FromHours(24) - timeSpan;
         }
+        // A wait as long as the gap between the deliveries leaves no time at the second one: a countdown of nothing
+        // would end at once and check again for ever. It runs to the next delivery time instead.
+        if (left <= TimeSpan.Zero)
+        {
+            left = target - timeSpan;
+        }
         SettupTimerForNextEvent(left, createNewTimer);
 
         // Whole dates, not days of the month: an outcome of 15 March must not count as today on 15 April.
@@ -235,11 +242,17 @@ public sealed class EventTimeRewardDeliveryController
                 PredicateType = nameof(PredicateType.FinishedDialogue),
                 PredicateValue = new IdBasedPredicateValues { ID = neighbour.DialogueID, GoalScore = 1, Amount = 0 },
             };
-            // One hand-over per arrival: the listener goes as soon as it has fired, so a later visit of the same
-            // neighbour never pays twice.
+            // One hand-over per arrival: the listener goes as soon as it has fired, and a neighbour whose dialogue
+            // never ended (the game closed during it) stops waiting when the next one comes, so none pays twice.
+            if (_waitingForDialogue is { } earlier)
+            {
+                PredicateController.RemoveListener(earlier);
+            }
+            _waitingForDialogue = finished;
             PredicateController.AddPredicateDataListener(finished, () =>
             {
                 PredicateController.RemoveListener(finished);
+                _waitingForDialogue = null;
                 HandOver(presentId, neighbour.NeighbourName, poolIndex);
             }, true);
         }
