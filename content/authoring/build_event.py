@@ -99,7 +99,7 @@ FAIR_DATA = "GardenFair"
 PRIZES = "Fair prizes"
 PRIZE_NAMES = [("Ticket", "Eintrittskarte"), ("Balloon", "Luftballon"), ("Lollipop", "Lutscher"), ("Confetti", "Konfetti"),
                ("Fair tent", "Festzelt")]
-shown = {PRIZES: "Festpreise", "Merge fair prizes": "Verbinde Festpreise",
+shown = {PRIZES: "Festpreise",
          "A prize of the garden fair: merge three to make the next one.": "Ein Preis des Gartenfests: Verbinde drei zum nächsten.",
          "A present for you!": "Ein Geschenk für dich!", "A present from {0}!": "Ein Geschenk von {0}!",
          "Next neighbour in": "Nächster Nachbar in"}
@@ -146,8 +146,7 @@ for c, r in [(5, -2), (6, -2), (3, -1)]:
 write_json(os.path.join(ROOT, "EntityData", FAIR_DATA + "EntityData.json"), season)
 write_json(os.path.join(ROOT, "LevelData", FAIR_DATA + "Level.json"), fair_level)
 
-# Neighbours come at midnight and at noon and wait until the next one comes: whenever the player looks in, one of
-# them is there with a present, once in each half of the day.
+# Neighbours come at eight in the morning and at six in the evening and wait two hours for the player.
 neighbours = json.load(open(os.path.join(ROOT, "config", "NeighbourConfig.json"), encoding="utf-8"))
 SAYS = {
     "Ms Hale": ("Ms Hale from next door brought us a present for the fair!", "Frau Hale von nebenan hat uns ein Geschenk zum Fest gebracht!"),
@@ -175,18 +174,14 @@ for entry in neighbours["NeighbourData"].values():
 merge_dict(os.path.join(ROOT, "config", "NeighbourConfig.json"), neighbours)
 merge_list(os.path.join(ROOT, "DialogueData", "HomeDialogueData.json"), dialogues, "ID")
 
-# The fair's record: its figures, its prizes on the field, its neighbours and the action that counts its prizes.
+# The fair's record: its figures, its prizes on the field and its neighbours.
 events_path = os.path.join(ROOT, "EventData", "EventData.json")
 events = json.load(open(events_path, encoding="utf-8"))
 fair = next(e for e in events if e["ID"] == FAIR)
-fair.update({"EntityDataID": FAIR_DATA, "LevelDataID": FAIR_DATA, "EventTimeRewardDeliveryFirst": "00:00",
-             "EventTimeRewardDeliverySecond": "12:00", "EventDeliveryAwaitingTime": 12, "DeliveryListIndex": 0})
-prize_action = {"$type": "EventQuestData" + ASM, "ID": "Event_GardenFair_Prizes", "QuestName": "Merge fair prizes",
-                "QuestIconTexturePath": "effects/Fx_Star",
-                "PredicateData": {"PredicateType": "Merge", "PredicateValue": {"$type": "MergePredicateValues" + ASM, "MergeThree": True,
-                                                                               "MergeFive": False, "Amount": 1, "GoalScore": 1, "BranchName": PRIZES}},
-                "MilestoneGoalPoints": 5, "IsRewardtrackAction": True, "OnDifferentLocation": False}
-fair["EventActions"] = [a for a in fair["EventActions"] if a["ID"] != prize_action["ID"]] + [prize_action]
+fair.update({"EntityDataID": FAIR_DATA, "LevelDataID": FAIR_DATA, "EventTimeRewardDeliveryFirst": "08:00",
+             "EventTimeRewardDeliverySecond": "18:00", "EventDeliveryAwaitingTime": 2, "DeliveryListIndex": 0})
+# The fair's prizes earn no points of their own: its actions count roses, plants and merges of five.
+fair["EventActions"] = [a for a in fair["EventActions"] if a["ID"] != "Event_GardenFair_Prizes"]
 merge_list(events_path, events, "ID")
 merge_tables(shown)
 print(f"garden fair: {len(season)} definitions, {len(fair_level)} placed, {len(dialogues)} neighbour dialogues")

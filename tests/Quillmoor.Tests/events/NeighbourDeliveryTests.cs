@@ -203,7 +203,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
         Assert.Equal(2, _countdowns.Count);
     }
 
-    // The shipped fair: neighbours at midnight and noon, each waiting twelve hours, so one is always there.
+    // Neighbours at midnight and noon, each waiting twelve hours: one is always there.
     [Theory]
     [InlineData(0, 12)]
     [InlineData(11.5, 0.5)]

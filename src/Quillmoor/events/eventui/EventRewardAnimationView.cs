@@ -11,7 +11,7 @@ using Quillmoor.Engine.UI;
 public sealed class EventRewardAnimationView : FullscreenAnimationView
 {
     public const float ShowSeconds = 0.6f;
-    public const float StaySeconds = 2.5f;
+    public const float StaySeconds = 8f;
     public const float HideSeconds = 0.3f;
 
     private Image _tapArea = null!;
