@@ -14,6 +14,9 @@ public partial class NeighbourEventPlayTests
 {
     private const string Fair = "Event_GardenFair";
 
+    /// <summary>The garden fair's button, first of the event column.</summary>
+    private static readonly Vector2 FairButton = new(965f, 1105f);
+
     // A new balloon comes where the view looks.
     private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
 
@@ -25,6 +28,7 @@ public partial class NeighbourEventPlayTests
         var data = Path.Combine(folder, "data");
         var gift = Path.Combine(folder, "gift.png");
         var field = Path.Combine(folder, "field.png");
+        var popup = Path.Combine(folder, "popup.png");
 
         var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
@@ -61,6 +65,11 @@ public partial class NeighbourEventPlayTests
             game.WaitForLine(landed, before + 1);
             game.WaitFrames(300);
             mouse.Screenshot(field);
+            // The fair's popup counts down to the next neighbour.
+            mouse.Click(FairButton);
+            game.WaitForLine($"Event popup open: {Fair}");
+            game.WaitFrames(300);
+            mouse.Screenshot(popup);
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);

@@ -175,6 +175,8 @@ public sealed class EventPopup : Popup
         _wasRewardCollected = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
         _travelButton.SceneObject.SetActive(false);
+        // A preview has no deliveries under way.
+        _rewardAwaitingTimerContainer.SetActive(false);
         // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
         SetIcon(_banner, eventData.EPMainBanner);
         _description.Text = Translated(eventData.EPEventDescription);
