@@ -151,4 +151,29 @@ public sealed class SeasonEventFieldTests : IDisposable
         _world.autoSale.GetEntities().Last().autoSaleSelectedItems.AfterSaleAction();
         Assert.False(_world.game.GetAllEntityData()!.ContainsKey("ticket"));
     }
+
+    [Fact]
+    public void The_events_object_waits_in_the_closed_sector_of_the_event_platform_and_stays_away_without_a_platform()
+    {
+        var bed = new FigureData { EntityID = "fair_bed", GardenBed = true, EventEntity = true };
+        _season["fair_bed"] = bed;
+        var start = new StartSeasonEventSystem(_world) { ActiveEvents = () => [new EventData { ID = "Fair", EntityIDOnPedestal = "fair_bed" }] };
+        start.Activate();
+
+        _world.seasonEvent.CreateEntity().isStartSeasonEvent = true;
+        start.Execute();
+        Assert.DoesNotContain(_world.game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData.EntityID == "fair_bed");
+
+        var platform = _field.Tile(1, 1);
+        platform.AddPedestalParameters([], string.Empty, null!, false);
+        platform.AddPlatformData(new PlatformData { PlatformID = "Event_Platform_1" });
+        var sector = _world.game.CreateEntity(new SectorData { EntityID = "Sector_2", EntityType = "Sector", Name = "Sector_2", PositionX = 1, PositionY = 1 }, false);
+        sector.AddSectorData((SectorData)sector.entityData.EntityData);
+        _world.seasonEvent.CreateEntity().isStartSeasonEvent = true;
+        start.Execute();
+
+        Assert.Equal("fair_bed", sector.sectorData.SectorData.LockedFigureID);
+        Assert.Equal("Sector_2", bed.LockedByEntityID);
+        Assert.DoesNotContain(_world.game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData.EntityID == "fair_bed");
+    }
 }
