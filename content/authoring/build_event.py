@@ -1,7 +1,14 @@
 """Writes the fair grounds, the small field the fair's roses event is played on: its definitions
 (content/EntityData/FairGroundsEntityData.json) and its placed level (content/LevelData/FairGroundsLevel.json).
 The roses, coins and energy are the home's own figures, copied under the location; the ground is its own art.
-Run from the repository root after build_home.py (it reads the home's definitions):
+
+It also writes what the garden fair, the home's season event, brings to the home: the fair's prize figures and the
+toy box's extra drops (content/EntityData/GardenFairEntityData.json), the prizes it puts on the front yard
+(content/LevelData/GardenFairLevel.json), and the neighbours who bring presents twice a day while it runs (their
+dialogues merged into content/DialogueData/HomeDialogueData.json, their dialogue ids into
+content/config/NeighbourConfig.json); the fair's record in content/EventData/EventData.json gets these fields.
+Run from the repository root after build_home.py, build_quests.py and build_dialogues.py (it reads the home's
+definitions and adds to the files those write):
     python3 content/authoring/build_event.py
 """
 import json
@@ -11,7 +18,7 @@ import uuid
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import write_json  # noqa: E402
+from writing import merge_dict, merge_list, merge_tables, write_json  # noqa: E402
 
 LOCATION = "FairGrounds"
 ASM = ", Quillmoor"
@@ -85,3 +92,96 @@ write_json(os.path.join(ROOT, "DialogueData", LOCATION + "DialogueData.json"), [
 write_json(os.path.join(ROOT, "QuestData", LOCATION + "RegularQuestData.json"), [])
 write_json(os.path.join(ROOT, "LevelData", LOCATION + "Level.json"), level)
 print(f"{len(defs)} definitions, {len(level)} placed")
+
+# ---------------------------------------------------------------- the garden fair on the home
+FAIR = "Event_GardenFair"
+FAIR_DATA = "GardenFair"
+PRIZES = "Fair prizes"
+PRIZE_NAMES = [("Ticket", "Eintrittskarte"), ("Balloon", "Luftballon"), ("Lollipop", "Lutscher"), ("Confetti", "Konfetti"),
+               ("Fair tent", "Festzelt")]
+shown = {PRIZES: "Festpreise",
+         "A prize of the garden fair: merge three to make the next one.": "Ein Preis des Gartenfests: Verbinde drei zum nächsten.",
+         "A present for you!": "Ein Geschenk für dich!", "A present from {0}!": "Ein Geschenk von {0}!",
+         "Next neighbour in": "Nächster Nachbar in"}
+prize_ids = [f"HomeEvent_FairPrize_{n}_{3100 + n}" for n in range(1, len(PRIZE_NAMES) + 1)]
+season = {}
+for n, (entity_id, (name, de)) in enumerate(zip(prize_ids, PRIZE_NAMES), start=1):
+    shown[name] = de
+    last = n == len(prize_ids)
+    season[entity_id] = {
+        "$type": "FigureData" + ASM, "EntityID": entity_id, "EntityLocation": "Home", "Name": entity_id, "EntityType": "Figure",
+        "Layer": 3, "TextureLocation": f"figures/Fair/Fair_{n}", "FigureName": name, "BranchName": PRIZES, "FigureLvl": n,
+        "WeightForSale": n, "BranchPlaceInCategory": 0, "JournalCategory": "DecorAndAbsorbers", "EventEntity": True,
+        "Movable": True, "Mergable": not last, "MaxLevel": last, "Salable": True,
+        "FigureDescription": "A prize of the garden fair: merge three to make the next one.",
+        "SalableData": {"Price": 2 * n},
+        "MergeData": {"MinItemAmount": 0, "MaxItemAmount": 0, "ExtraMergableData": [],
+                      "MergableData": [] if last else [{"DropRate": 100, "ItemId": prize_ids[n], "MinAmount": 1, "MaxAmount": 1}]},
+    }
+# While the fair runs the toy box also gives tickets.
+TOYBOX = "House_Producer_Toybox_N_1205"
+assert home[TOYBOX].get("Disassembled"), TOYBOX
+toybox = home[TOYBOX]["DisassembledData"]
+season[TOYBOX] = {"$type": "FigureData" + ASM, "EntityID": TOYBOX, "EntityLocation": "Home", "Name": TOYBOX, "EntityType": "Figure",
+                  "Disassembled": True, "DisassembledData": {"MinItemAmount": toybox["MinItemAmount"], "MaxItemAmount": toybox["MaxItemAmount"],
+                                                             "DroppedItemData": [{"DropRate": 30, "ItemId": prize_ids[0], "MinAmount": 1, "MaxAmount": 1}]}}
+
+# Three tickets wait on free cells of the front yard: two side by side, one a little apart to merge with them.
+home_level = json.load(open(os.path.join(ROOT, "LevelData", "HomeLevel.json"), encoding="utf-8"))
+
+
+def home_cell(c, r):
+    return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
+
+
+taken = {(round(e["PositionX"], 2), round(e["PositionY"], 2)) for e in home_level
+         if not e.get("$type", "").startswith(("TileData", "SectorData", "MistData", "WallData", "RoofData", "ShadowData"))}
+fair_level = []
+for c, r in [(5, -2), (6, -2), (3, -1)]:
+    x, y = home_cell(c, r)
+    assert (round(x, 2), round(y, 2)) not in taken, ("the fair's cell is taken", c, r)
+    record = dict(season[prize_ids[0]])
+    record.update({"PositionX": x, "PositionY": y, "UniqueID": str(uuid.uuid5(UID_SPACE, f"{FAIR}:{c}:{r}"))})
+    fair_level.append(record)
+write_json(os.path.join(ROOT, "EntityData", FAIR_DATA + "EntityData.json"), season)
+write_json(os.path.join(ROOT, "LevelData", FAIR_DATA + "Level.json"), fair_level)
+
+# Neighbours come at eight in the morning and at six in the evening and wait two hours for the player.
+neighbours = json.load(open(os.path.join(ROOT, "config", "NeighbourConfig.json"), encoding="utf-8"))
+SAYS = {
+    "Ms Hale": ("Ms Hale from next door brought us a present for the fair!", "Frau Hale von nebenan hat uns ein Geschenk zum Fest gebracht!"),
+    "Mr Brook": ("Mr Brook dropped by with a little something for the fair.", "Herr Brook hat eine Kleinigkeit zum Fest vorbeigebracht."),
+}
+dialogues = []
+for pool in neighbours["NeighbourPools"]:
+    for neighbour in pool["NeighbourPool"]:
+        name = neighbour["NeighbourName"]
+        dialogue_id = "Neighbour_" + name.split()[-1]
+        neighbour["DialogueID"] = dialogue_id
+        text, de = SAYS[name]
+        shown[text] = de
+        dialogues.append({
+            "$type": "DialogueData" + ASM, "ID": dialogue_id, "DisposableDialogue": False, "HaveDelay": True,
+            "DialogParticipants": [{"$type": "DialogueParticipantData" + ASM, "Position": 1, "Participant": "Character_Mother"}],
+            "DialogueEntries": [{"$type": "DialogueEntryData" + ASM, "Participant": "Character_Mother", "EmotionType": "Happy", "Dialogue": text}],
+            # The delivery reports the neighbour's arrival by name (game event 35, a neighbour arrived).
+            "TriggerQuest": {"$type": "QuestData" + ASM, "ID": dialogue_id + "_Start", "PredicateData": {
+                "PredicateType": "PredicateXTimeID",
+                "PredicateValue": {"$type": "GameEventWithString" + ASM, "PredicateGameEvent": 35, "arg": name, "GoalScore": 1}}},
+        })
+for entry in neighbours["NeighbourData"].values():
+    entry["DialogueID"] = "Neighbour_" + entry["NeighbourName"].split()[-1]
+merge_dict(os.path.join(ROOT, "config", "NeighbourConfig.json"), neighbours)
+merge_list(os.path.join(ROOT, "DialogueData", "HomeDialogueData.json"), dialogues, "ID")
+
+# The fair's record: its figures, its prizes on the field and its neighbours.
+events_path = os.path.join(ROOT, "EventData", "EventData.json")
+events = json.load(open(events_path, encoding="utf-8"))
+fair = next(e for e in events if e["ID"] == FAIR)
+fair.update({"EntityDataID": FAIR_DATA, "LevelDataID": FAIR_DATA, "EventTimeRewardDeliveryFirst": "08:00",
+             "EventTimeRewardDeliverySecond": "18:00", "EventDeliveryAwaitingTime": 2, "DeliveryListIndex": 0})
+# The fair's prizes earn no points of their own: its actions count roses, plants and merges of five.
+fair["EventActions"] = [a for a in fair["EventActions"] if a["ID"] != "Event_GardenFair_Prizes"]
+merge_list(events_path, events, "ID")
+merge_tables(shown)
+print(f"garden fair: {len(season)} definitions, {len(fair_level)} placed, {len(dialogues)} neighbour dialogues")

@@ -42,6 +42,7 @@ BRANCHES = {
                             "pot-of-food", "pot-of-food+cooking+baguette-bread"]),
     "Oasis": ("#f2d48a", ["coconut", "palm-tree", "palm-tree+coconut", "desert", "desert+palm-tree+camel"]),
     "Treasure": ("#e8c070", ["scroll", "amphora", "hourglass-done", "crown", "crown+gem-stone+amphora"]),
+    "Fair": ("#ffc0a0", ["ticket", "balloon", "lollipop", "confetti-ball", "circus-tent+ferris-wheel+balloon"]),
 }
 
 # What each branch stands for, for the manifest and the sources list.
@@ -62,6 +63,7 @@ BRANCH_TEXT = {
     "Kitchen": "kitchen, from a spoon to a cooked meal",
     "Oasis": "the desert travel's oasis, from a coconut to a palm grove with a camel",
     "Treasure": "the desert travel's finds, from a scroll to a crowned treasure",
+    "Fair": "the garden fair's prizes, from a ticket to the fair's tent and wheel",
 }
 
 

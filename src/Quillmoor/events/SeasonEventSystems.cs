@@ -1,9 +1,10 @@
-/// <summary>A system group of the frame whose systems are not built yet; it reports itself through <see cref="NotYetBuilt"/>.</summary>
+/// <summary>The home's season-event systems: an event's figures and objects come onto the field, and go again at its end.</summary>
 public sealed class SeasonEventSystems : Feature
 {
     public SeasonEventSystems(Contexts contexts)
-        : base("Game Systems")
+        : base("SeasonEventSystems")
     {
-        NotYetBuilt.Log("SeasonEventSystems.ctor");
+        Add(new StartSeasonEventSystem(contexts));
+        Add(new FinishSeasonEventSystem(contexts));
     }
 }

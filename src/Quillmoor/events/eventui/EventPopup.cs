@@ -27,6 +27,8 @@ public sealed class EventPopup : Popup
     private Label _toNextReward = null!;
     private SceneObject _finalRewardContainer = null!;
     private Image _hiddenRewardIcon = null!;
+    private SceneObject _rewardAwaitingTimerContainer = null!;
+    private Label _rewardAwaitingTimer = null!;
     private Action<bool>? _onClosePopup;
     private EventData? _eventData;
     private Action<Action>? _balloonAnimationListener;
@@ -50,6 +52,10 @@ public sealed class EventPopup : Popup
     public string NextRewardText => _toNextReward.Text;
 
     public EventRewardTrackView Track => _rewardTrackView;
+
+    public bool IsNeighbourTimerShown => _rewardAwaitingTimerContainer.ActiveSelf;
+
+    public string NeighbourTimerText => _rewardAwaitingTimer.Text;
 
     public UIButton FinishButton => _finishEventButton;
 
@@ -87,6 +93,13 @@ public sealed class EventPopup : Popup
         popup._travelButton = UiKit.TextButton(look, popup._activeEventView.Transform, "Travel", "ui/Button_Green", "Go there", new Vector2(0.5f, 0f),
             new Vector2(460f, 130f), new Vector2(0f, 120f));
         popup._travelButton.SceneObject.Tag = UIButton.PointerTag;
+        var awaiting = UiKit.Node(popup._activeEventView.Transform, "NeighbourTimer", new Vector2(0.5f, 1f), new Vector2(760f, 70f), new Vector2(0f, -950f));
+        popup._rewardAwaitingTimerContainer = awaiting;
+        UiKit.Icon(look, awaiting.Transform, "ui/Icon_Gift", new Vector2(0f, 0.5f), new Vector2(64f), Vector2.Zero);
+        UiKit.Text(look, awaiting.Transform, "Caption", "Next neighbour in", 38f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(420f, 70f), new Vector2(80f, 0f));
+        popup._rewardAwaitingTimer = UiKit.Text(look, awaiting.Transform, "Timer", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(260f, 70f), new Vector2(500f, 0f), bold: true);
 
         popup._finishedEventView = UiKit.Fill(panel, "Finished");
         UiKit.Text(look, popup._finishedEventView.Transform, "Over", "The event is over", 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
@@ -135,6 +148,12 @@ public sealed class EventPopup : Popup
         _finishedEventView.SetActive(false);
         ShowTrack(eventData, needSliderAnimation, balloonAnimationListener, OnRewardCollected);
         SettupToNextReward();
+        var sendsNeighbours = !string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst);
+        _rewardAwaitingTimerContainer.SetActive(sendsNeighbours);
+        if (sendsNeighbours)
+        {
+            Controllers.EventTimeRewardDeliveryController?.SettupEventTimer(_rewardAwaitingTimer);
+        }
         Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points");
         if (Controllers.GameModel is { } model)
         {
@@ -156,6 +175,8 @@ public sealed class EventPopup : Popup
         _wasRewardCollected = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
         _travelButton.SceneObject.SetActive(false);
+        // A preview has no deliveries under way.
+        _rewardAwaitingTimerContainer.SetActive(false);
         // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
         SetIcon(_banner, eventData.EPMainBanner);
         _description.Text = Translated(eventData.EPEventDescription);

@@ -8,6 +8,7 @@ public static class EventViews
         templates.Register(nameof(EventStepCompletedAnimationView), p => EventStepCompletedAnimationView.Build(services, p));
         templates.Register(nameof(EventRewardPopup), p => EventRewardPopup.Build(services, p));
         templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
+        templates.Register(nameof(EventRewardAnimationView), p => EventRewardAnimationView.Build(services, p));
         LiveOpsEventViews.Register(templates, services);
     }
 

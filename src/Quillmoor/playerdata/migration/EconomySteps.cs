@@ -63,7 +63,44 @@ internal sealed class EconomySteps
         }
     });
 
-    public void UpdateEvents096() => NotYetBuilt.Log("MigrationManager.UpdateEvents096");
+    /// <summary>
+    /// Saves from before 0.96 kept an event's pictures and texts under older names: every saved event that still has
+    /// its old button picture takes the old values into the fields the event views read.
+    /// </summary>
+    public void UpdateEvents096()
+    {
+        var events = _player.EventDataManager;
+        foreach (var list in new[] { events.EventData, events.AnouncedEvents, events.ActiveEvents, events.EventsInQue })
+        {
+            foreach (var eventData in list ?? [])
+            {
+                if (eventData?.EventIconTexturePath is not null)
+                {
+                    CopyOlderEventFields(eventData);
+                }
+            }
+        }
+    }
+
+    private static void CopyOlderEventFields(EventData e)
+    {
+        e.EventButtonPic = e.EventIconTexturePath;
+        e.ConsumableKeyPic = e.EventIconKeyPath;
+        e.ConsumableEnergyPic = e.EventIconEnergyPath;
+        e.StartTime = e.EventStartTime;
+        e.EPEventDescription = e.EventDescription;
+        e.EPRewardTrackInfo = e.EventRewardTrackInfo;
+        e.EPRewardTrackPic = e.EventRewardTrackPictureInfo;
+        e.EPFigure = e.FigureIconPath;
+        e.EPFinalFigurePic = e.EventFinalFigurePictureInfo;
+        e.EPEventFinalFigureInfo = e.EventFinalFigureInfoText;
+        e.EPEventFinalFigureRibbonInfo = e.EventFinalFigureInfoRibbonText;
+        // An empty final character of an older save means none was set: the newer field keeps its own.
+        if (e.CharacterForFinalPopup != string.Empty)
+        {
+            e.FPCharacter = e.CharacterForFinalPopup;
+        }
+    }
 
     /// <summary>
     /// Older saves knew figures the journal never heard of: once the field's records are there, the locked items, the
@@ -200,8 +237,43 @@ internal sealed class EconomySteps
     public void RandomWheelOfFortune(PlayerCollections collections, LevelData level, EntityDataController content) =>
         Controllers.WheelOfFortuneController?.RandomSectorsRewards();
 
-    public void ResetComplitedQuestsForEvent(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        NotYetBuilt.Log("MigrationManager.ResetComplitedQuestsForEvent");
+    /// <summary>
+    /// Older saves counted the trigger quest of a repeatable event as done for good, so the event could never come
+    /// again: unless that quest is running or waiting, it is made new, ready to start its event once more.
+    /// </summary>
+    public void ResetComplitedQuestsForEvent(PlayerCollections collections, LevelData level, EntityDataController content)
+    {
+        if (_player.QuestDataController is not { } quests)
+        {
+            return;
+        }
+        foreach (var eventData in _player.EventDataManager.EventData.Where(e => e.IsRepeatable).ToList())
+        {
+            var id = eventData.TriggerQuestID;
+            if (quests.ActiveQuests.Concat(quests.PreStartedQuests).Concat(quests.InQueQuests).Any(q => q?.ID == id))
+            {
+                continue;
+            }
+            if (id is not null)
+            {
+                quests.CompletedQuests.Remove(id);
+            }
+            if (quests.RegularQuestData.FirstOrDefault(q => q.ID == id) is not RegularQuestData template)
+            {
+                continue;
+            }
+            template.QuestState = QuestState.Passive;
+            foreach (var condition in new[] { template.PreStartData, template.StartData, template.FailData })
+            {
+                if (condition?.PredicateValue is { } values)
+                {
+                    values.AmountOfActions = 0;
+                }
+            }
+            quests.PreStartedQuests.RemoveAll(q => q?.ID == id);
+            quests.ActiveQuests.RemoveAll(q => q?.ID == id);
+        }
+    }
 
     public void UpdateRegularQuestRegular_Q_425(PlayerCollections collections, LevelData level, EntityDataController content) =>
         UpdateRegularQuest("Regular_Q_425");

@@ -1,0 +1,29 @@
+using QMR;
+/// <summary>
+/// How a neighbour's present reaches the player: the event popup makes way, the present goes into the gift balloon,
+/// and the balloon appears once the full-screen present moment has shown the gift.
+/// </summary>
+public static class DeliveryHandOver
+{
+    public const string TitleFormat = "A present from {0}!";
+
+    public static void Show(string presentId, string? neighbourName)
+    {
+        var navigation = Controllers.MenuNavigationController;
+        if (navigation?.TryGetPopup<EventPopup>(out var popup) == true && popup!.IsActive)
+        {
+            navigation.HidePopup<EventPopup>();
+        }
+        var listener = new AnimationListener();
+        Controllers.BalloonController?.BalloonSpawn(presentId, 1, listener.SubscribeOnEventFired);
+        if (navigation is null)
+        {
+            listener.ActivateAnimationEvent();
+            return;
+        }
+        var title = string.Format(System.Globalization.CultureInfo.CurrentCulture, LocalizationController.TranslateActive(TitleFormat) ?? TitleFormat,
+            LocalizationController.TranslateActive(neighbourName) ?? neighbourName);
+        navigation.ShowFullscreenAnimation<EventRewardAnimationView>(null, blockCameraInput: true).Init(listener, title);
+        Logging.Log($"Neighbour present {presentId} handed over");
+    }
+}

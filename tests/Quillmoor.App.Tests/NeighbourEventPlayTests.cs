@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// A neighbour of the garden fair in the real window: inside a delivery's waiting time the neighbour arrives at the
+/// home, their present is shown over the field and, once tapped away, waits in the gift balloon, which lets it out
+/// onto the field when tapped. The neighbour is not drawn again in the same event.
+/// </summary>
+public partial class NeighbourEventPlayTests
+{
+    private const string Fair = "Event_GardenFair";
+
+    /// <summary>The garden fair's button, first of the event column.</summary>
+    private static readonly Vector2 FairButton = new(965f, 1105f);
+
+    // A new balloon comes where the view looks.
+    private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
+
+    [Fact]
+    public void A_neighbour_inside_the_waiting_time_brings_a_present_that_the_balloon_lets_out_onto_the_field()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-neighbour").FullName;
+        var data = Path.Combine(folder, "data");
+        var gift = Path.Combine(folder, "gift.png");
+        var field = Path.Combine(folder, "field.png");
+        var popup = Path.Combine(folder, "popup.png");
+
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        // The clock is the machine's: the saved fair's neighbours come at midnight and at noon and wait until the
+        // next one, so one of them is always there, and no outcome is recorded yet.
+        var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        foreach (var fair in events.ActiveEvents.Concat(events.EventData).Where(e => e.ID == Fair))
+        {
+            (fair.EventTimeRewardDeliveryFirst, fair.EventTimeRewardDeliverySecond, fair.EventDeliveryAwaitingTime) = ("00:00", "12:00", 12);
+        }
+        store.WriteText(SaveFileNames.EventData, events.Serialize());
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!.NeighbourExceptionList.Clear();
+        player.Stats._lastNeighbourRewardCollected = DateTime.MinValue;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+
+        string present;
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            game.WaitForLine("Neighbour arrived: ");
+            game.WaitForLine(" handed over");
+            present = HandedOver().Match(game.Output).Groups[1].Value;
+            game.WaitFrames(300);
+            var shown = mouse.Screenshot(gift);
+            // The present's moment dims the field and shows the wrapped gift in the middle.
+            Assert.True(Pictures.Count(shown, 215, 385, 325, 480, IsGiftYellow) > 2000, "the present is not shown");
+            mouse.Click(new Vector2(540f, 1500f));
+            game.WaitFrames(60);
+            var landed = "InputLog OnKill id " + present;
+            var before = game.CountLines(landed);
+            mouse.Click(Balloon);
+            game.WaitForLine(landed, before + 1);
+            game.WaitFrames(300);
+            mouse.Screenshot(field);
+            // The fair's popup counts down to the next neighbour.
+            mouse.Click(FairButton);
+            game.WaitForLine($"Event popup open: {Fair}");
+            game.WaitFrames(300);
+            mouse.Screenshot(popup);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+
+        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == present);
+        var stats = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!;
+        Assert.Single(stats.NeighbourExceptionList);
+        Assert.NotEqual(DateTime.MinValue, stats._lastNeighbourRewardCollected);
+        var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();
+        Assert.DoesNotContain(balloons, b => b.BalloonItems.ContainsKey(present));
+        Directory.Delete(folder, true);
+    }
+
+    // The gift's yellow box.
+    private static bool IsGiftYellow((byte R, byte G, byte B, byte A) pixel) => pixel.R > 240 && pixel.G > 190 && pixel.B < 120;
+
+    [GeneratedRegex(@"Neighbour present (\S+) handed over")]
+    private static partial Regex HandedOver();
+}

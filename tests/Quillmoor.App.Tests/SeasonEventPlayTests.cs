@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The garden fair's own figures on the home field in the real window: its tickets stand in the front yard from the
+/// first start, three of them merge into the fair's balloon with the mouse, and the saved field holds the balloon.
+/// </summary>
+public class SeasonEventPlayTests
+{
+    private const string Ticket = "HomeEvent_FairPrize_1_3101";
+    private const string FairBalloon = "HomeEvent_FairPrize_2_3102";
+
+    // Two tickets side by side at cells (5, -2) and (6, -2), one apart at (3, -1). The apart one is taken high on its
+    // picture, clear of the letter standing in front of it; it is dropped on the pair's first cell.
+    private static readonly Vector2 TicketApart = OpeningView.Canvas(2.0f, 0.9f);
+    private static readonly Vector2 TicketPair = OpeningView.Canvas(3.5f, 0.95f);
+
+    [Fact]
+    public void The_fairs_tickets_stand_on_the_field_and_merge_into_its_balloon_which_the_save_keeps()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-season").FullName;
+        var data = Path.Combine(folder, "data");
+        var before = Path.Combine(folder, "tickets.png");
+        var after = Path.Combine(folder, "merged.png");
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            game.WaitForLine("Season event on the field with 6 definitions");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            MousePlayTests.WaitForNoMessage(game);
+            game.WaitFrames(300);
+            mouse.Screenshot(before);
+            var landed = game.CountLines("InputLog OnKill id " + Ticket);
+            mouse.Drag(TicketApart, TicketPair);
+            game.WaitForLine("InputLog OnKill id " + FairBalloon);
+            Assert.True(game.CountLines("InputLog OnKill id " + Ticket) >= landed + 3, "three tickets did not merge");
+            game.WaitFrames(300);
+            mouse.Screenshot(after);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+
+        var field = MousePlayTests.SavedField(data);
+        Assert.Contains(field, e => e.EntityID == FairBalloon);
+        Assert.DoesNotContain(field, e => e.EntityID == Ticket);
+
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == "Event_GardenFair");
+        Directory.Delete(folder, true);
+    }
+}
