@@ -18,7 +18,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from writing import merge_tables, write_json  # noqa: E402
 from conditions import ASM, ROOT, condition, figure, level, merge, named, show, shown, tapped, tapped_figure, values  # noqa: E402
 
-with open(os.path.join(ROOT, "LevelData", "Home.json"), encoding="utf-8") as f:
+with open(os.path.join(ROOT, "LevelData", "HomeLevel.json"), encoding="utf-8") as f:
     LEVEL = json.load(f)
 
 

@@ -3,8 +3,8 @@ using Microsoft.Xna.Framework;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// An absorber in the real window: the bird bath by the front path takes the two seedlings dragged onto it, and its
-/// full bowl gives its coins; its popup then shows the reward-on-feed panel with what the next full bowl gives.
+/// An absorber in the real window: the bird bath by the front path takes the seedling dragged onto it, and its full
+/// bowl gives its coins; its popup then shows the reward-on-feed panel with what the next full bowl gives.
 /// </summary>
 public class AbsorberPlayTests
 {
@@ -15,10 +15,8 @@ public class AbsorberPlayTests
     private static readonly Vector2 GroundRight = new(800f, 1560f);
     private const float Pan = 250f;
 
-    // The seedlings at cells (3, -1) and (3, -2), and the bird bath at (1, -1): a figure's picture stands about half a
-    // unit above its cell, and the story note in front of the near seedling covers its lower half.
-    private static readonly Vector2 SeedlingNear = Panned(2.0f, 1.15f);
-    private static readonly Vector2 SeedlingFar = Panned(2.5f, 0.85f);
+    // The seedling at cell (3, -2) and the bird bath at (1, -1): a figure's picture stands about half a unit above its cell.
+    private static readonly Vector2 Seedling = Panned(2.5f, 0.85f);
     private static readonly Vector2 Bath = Panned(1.0f, 0.5f);
 
     // The info button at the top right of the reward-on-feed panel.
@@ -29,7 +27,7 @@ public class AbsorberPlayTests
     private static Vector2 Panned(float x, float y) => OpeningView.Canvas(x, y) + new Vector2(Pan, 0f);
 
     [Fact]
-    public void Two_seedlings_fed_to_the_bird_bath_fill_its_bowl_which_gives_coins_and_its_popup_shows_the_next_bowl()
+    public void A_seedling_fed_to_the_bird_bath_fills_its_bowl_which_gives_coins_and_its_popup_shows_the_next_bowl()
     {
         var folder = Directory.CreateTempSubdirectory("qm-absorber").FullName;
         var data = Path.Combine(folder, "data");
@@ -39,10 +37,8 @@ public class AbsorberPlayTests
             mouse.Drag(GroundLeft, GroundRight);
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-panned.png"));
-            mouse.Drag(SeedlingNear, Bath);
-            game.WaitForLine($"Absorber fed: {BirdBath}, 1/2");
-            mouse.Drag(SeedlingFar, Bath);
-            game.WaitForLine($"Absorber fed: {BirdBath}, 2/2");
+            mouse.Drag(Seedling, Bath);
+            game.WaitForLine($"Absorber fed: {BirdBath}, 1/1");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-full.png"));
             // The full bowl shows its reward over the bath; a tap lets the coins out onto the field.

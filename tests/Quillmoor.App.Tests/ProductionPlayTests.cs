@@ -19,8 +19,11 @@ public class ProductionPlayTests
     private static readonly Vector2 PopupFinish = new(540f, 1140f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
-    // The time chest at cell (5, -2) by the front path, and the start button of its info.
-    private static readonly Vector2 TimeChest = OpeningView.Canvas(3.5f, 1.3f);
+    // The time chest at cell (15, -1), the front yard's right corner, seen once the view is dragged a little to the left;
+    // the start button of its info.
+    private static readonly Vector2 GroundRight = new(800f, 1560f);
+    private static readonly Vector2 GroundLeft = new(550f, 1560f);
+    private static readonly Vector2 TimeChest = OpeningView.Canvas(8.0f, 4.5f) - new Vector2(250f, 0f);
     private static readonly Vector2 InfoStart = new(540f, 1190f);
 
     // The speed-up callout over the cobweb at (1.5, 0.287) by the entrance.
@@ -91,6 +94,9 @@ public class ProductionPlayTests
         AreaPlay.FromFreshStart(data, (mouse, game) =>
         {
             MousePlayTests.WaitForNoMessage(game);
+            mouse.Drag(GroundRight, GroundLeft);
+            game.WaitFrames(300);
+            AreaPlay.Look(mouse, "qm-timechest-panned.png");
             mouse.Click(TimeChest);
             game.WaitForLine("Info popup open: TimeChest, button shown");
             game.WaitFrames(300);
@@ -108,6 +114,8 @@ public class ProductionPlayTests
         {
             var mouse = MousePlayTests.Loaded(game);
             MousePlayTests.WaitForNoMessage(game);
+            mouse.Drag(GroundRight, GroundLeft);
+            game.WaitFrames(60);
             mouse.Click(TimeChest);
             game.WaitForLine("Info popup open: TimeChest, button hidden");
             mouse.CloseWindow();

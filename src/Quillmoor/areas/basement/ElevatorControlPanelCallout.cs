@@ -97,6 +97,8 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
         Log.Info("Elevator callout open: " + (inBasement ? "up" : "down"));
     }
 
+    public const string InfoPicture = "objects/ElevatorPanel";
+
     /// <summary>The up or down button was pressed.</summary>
     public void Switch()
     {
@@ -108,5 +110,7 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
         Basement()?.SwitchAction();
     }
 
-    private static void ShowInfo() => NotYetBuilt.Log("EventRewardInfoPopup.Init");
+    // The panel's own picture stands in for the info graphic, which the shipped content does not have.
+    private static void ShowInfo() =>
+        Controllers.MenuNavigationController?.ShowPopup<EventRewardInfoPopup>(order: 4).Init(InfoText.Tr(), InfoPicture, true);
 }
