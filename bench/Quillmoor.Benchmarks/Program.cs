@@ -1,9 +1,13 @@
 using BenchmarkDotNet.Running;
+using Quillmoor.Benchmarks.Ecs;
 
 namespace Quillmoor.Benchmarks;
 
-/// <summary>Runs by hand: <c>dotnet run -c Release --project bench/Quillmoor.Benchmarks -- --filter '*'</c>.</summary>
+/// <summary>
+/// Runs by hand: <c>dotnet run -c Release --project bench/Quillmoor.Benchmarks -- --filter '*'</c>; with
+/// <see cref="BeforeAndAfter.Variable"/> set, the entity world of an older checkout runs beside this one.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BeforeAndAfter.FromEnvironment());
 }

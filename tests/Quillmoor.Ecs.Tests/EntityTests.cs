@@ -137,4 +137,31 @@ public class EntityTests
         Assert.Empty(entity.GetComponents());
         Assert.Equal(0, group.count);
     }
+
+    [Fact]
+    public void The_lists_an_entity_hands_out_follow_its_replaces_adds_and_removes()
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+        var before = (entity.GetComponents(), entity.GetComponentIndices(), entity.ToString());
+
+        entity.ReplacePosition(2);
+        var replaced = (entity.GetComponents(), entity.GetComponentIndices(), entity.ToString());
+        var current = entity.GetComponent(TestWorld.Position);
+        entity.AddVelocity(3);
+        var added = (entity.GetComponents(), entity.GetComponentIndices(), entity.ToString());
+        entity.RemoveComponent(TestWorld.Position);
+
+        Assert.Equal(1, ((PositionComponent)before.Item1[0]).X);
+        Assert.Same(current, replaced.Item1[0]);
+        Assert.Equal(2, ((PositionComponent)replaced.Item1[0]).X);
+        Assert.Equal(before.Item2, replaced.Item2);
+        Assert.Equal(before.Item3, replaced.Item3);
+        Assert.Equal(new[] { TestWorld.Position, TestWorld.Velocity }, added.Item2);
+        Assert.Equal(2, added.Item1.Length);
+        Assert.Equal("Test Entity_0(Position, Velocity)", added.Item3);
+        Assert.Equal(new[] { TestWorld.Velocity }, entity.GetComponentIndices());
+        Assert.IsType<VelocityComponent>(Assert.Single(entity.GetComponents()));
+        Assert.Equal("Test Entity_0(Velocity)", entity.ToString());
+    }
 }

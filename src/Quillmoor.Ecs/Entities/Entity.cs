@@ -18,27 +18,30 @@ public class Entity : IEntity
     private static readonly ContextInfo NoContext = new("Entity", Array.Empty<string>(), Array.Empty<Type>());
     private static readonly IAERC NoCount = new DetachedAERC();
 
-    private int _creationIndex;
-    private int _slotIndex;
-    private bool _isEnabled;
-    private int _totalComponents;
-    private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
-    private ulong[] _present = Array.Empty<ulong>();
-    private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
+    // The fields are declared coldest first: the runtime lays out references in their order and the numbers after
+    // them, so what getting and replacing a component reads (the cells, the slot, the pools, the replace listener,
+    // the enabled flag) lies together at the end of the object, mostly on one cache line.
     private ContextInfo _contextInfo = NoContext;
     private IAERC _aerc = NoCount;
-
-    private IComponent[]? _componentsCache;
-    private int[]? _componentIndicesCache;
     private string? _toStringCache;
 
     // The events are written out because everything runs on the main thread: the compiler's own accessors make
     // every subscription an atomic exchange, and the context subscribes five times per created entity.
-    private EntityComponentChanged? _onComponentAdded;
-    private EntityComponentChanged? _onComponentRemoved;
-    private EntityComponentReplaced? _onComponentReplaced;
     private EntityEvent? _onEntityReleased;
     private EntityEvent? _onDestroyEntity;
+    private EntityComponentChanged? _onComponentAdded;
+    private EntityComponentChanged? _onComponentRemoved;
+    private int[]? _componentIndicesCache;
+    private ulong[] _present = Array.Empty<ulong>();
+    private IComponent[]? _componentsCache;
+    private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
+    private EntityComponentReplaced? _onComponentReplaced;
+    private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
+
+    private int _creationIndex;
+    private int _slotIndex;
+    private int _totalComponents;
+    private bool _isEnabled;
 
     public event EntityComponentChanged? OnComponentAdded
     {
@@ -352,7 +355,13 @@ public class Entity : IEntity
             cell = replacement;
             if (replacement != null)
             {
-                ChangedComponents();
+                // A replace keeps the same indices and names: only the list of instances is out of date. Written only
+                // when there is one, so that a replace leaves the entity object itself untouched.
+                if (_componentsCache != null)
+                {
+                    _componentsCache = null;
+                }
+
                 _onComponentReplaced?.Invoke(this, index, previous, replacement);
             }
             else

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+
+namespace Quillmoor.Benchmarks.Ecs;
+
+/// <summary>
+/// Measures the entity world of an older checkout beside this one in a single run: with
+/// <c>QUILLMOOR_ECS_BEFORE=/path/to/older/checkout</c> set, every benchmark runs as two jobs, "after" (this checkout)
+/// and "before", whose build compiles the entity world and its generator from the older checkout's sources. Both jobs
+/// run the same benchmark code over the same game, so only the entity world differs, and the machine's noise falls on
+/// both alike. Choose benchmarks that the older world has, e.g.
+/// <c>--filter 'Quillmoor.Benchmarks.Ecs.EntityWorldBenchmarks*' 'Quillmoor.Benchmarks.Ecs.ReactiveSystemBenchmarks*'</c>.
+/// </summary>
+public static class BeforeAndAfter
+{
+    public const string Variable = "QUILLMOOR_ECS_BEFORE";
+
+    /// <summary>The two jobs when the variable names a checkout; otherwise none, and the usual configuration holds.</summary>
+    public static IConfig? FromEnvironment()
+    {
+        var before = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(before))
+        {
+            return null;
+        }
+
+        var checkout = Path.GetFullPath(before);
+        if (!Directory.Exists(Path.Combine(checkout, "src", "Quillmoor.Ecs")))
+        {
+            throw new ArgumentException($"{Variable}={before} is no checkout of the game: it has no src/Quillmoor.Ecs");
+        }
+
+        var run = Job.ShortRun.WithIterationCount(15);
+        return DefaultConfig.Instance
+            .AddJob(run.WithId("after").AsBaseline())
+            .AddJob(run.WithId("before").WithArguments(new Argument[] { new MsBuildArgument("/p:EcsBaseline=" + checkout) }));
+    }
+}
