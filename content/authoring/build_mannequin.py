@@ -59,6 +59,10 @@ PARTS = [
     ("Legs", "EgyptLegs", show("Desert sandals", "Wüstensandalen"),
      [show("Straw sandals", "Strohsandalen"), show("Golden sandals", "Goldene Sandalen")]),
 ]
+# The texts of the mannequin's popup and of the callout over a cloth.
+for en, de in [("Merge", "Verbinden"), ("Travels", "Reisen"), ("Put on", "Anziehen"),
+               ("Place same level items", "Lege Teile gleicher Stufe an"), ("Not enough free space", "Nicht genug freier Platz")]:
+    show(en, de)
 show("A cloth from the desert: put it on the mannequin.", "Ein Kleidungsstück aus der Wüste: Zieh es der Schneiderpuppe an.")
 CLOTHES = {}
 for part, sprite, branch, names in PARTS:
