@@ -50,13 +50,14 @@ DUMMY = define("FigureData", f"House_Dummy_N_{next(NUMBERS)}", Name="Dummy_Manne
                FigureDescription=show("Dress it in the clothes of a travel.", "Kleide sie mit den Kleidern einer Reise ein."))
 
 # The desert set: a cloth for each part of the mannequin, in two levels; three worn clothes of one level merge on
-# the mannequin into a cloth of the next. The branch names hold the set's name, which is how the set is found.
+# the mannequin into a cloth of the next. The branch names hold the set's name (the travel's), which is how the
+# mannequin tells the clothes of its set.
 PARTS = [
-    ("Head", "EgyptHead", show("Desert headwear", "Wüstenkopfschmuck"),
+    ("Head", "EgyptHead", show("Egypt headwear", "Ägypten-Kopfschmuck"),
      [show("Desert scarf", "Wüstenschal"), show("Golden crown of the desert", "Goldene Wüstenkrone")]),
-    ("Torso", "EgyptTorso", show("Desert robe", "Wüstengewand"),
+    ("Torso", "EgyptTorso", show("Egypt robe", "Ägypten-Gewand"),
      [show("Linen shirt", "Leinenhemd"), show("Pharaoh's robe", "Pharaonengewand")]),
-    ("Legs", "EgyptLegs", show("Desert sandals", "Wüstensandalen"),
+    ("Legs", "EgyptLegs", show("Egypt sandals", "Ägypten-Sandalen"),
      [show("Straw sandals", "Strohsandalen"), show("Golden sandals", "Goldene Sandalen")]),
 ]
 # The texts of the mannequin's popup and of the callout over a cloth.
