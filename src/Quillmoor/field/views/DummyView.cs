@@ -13,9 +13,9 @@ public class DummyView : Component
     /// <summary>Where each part's cloth sits on the mannequin's form, and how large the cloth is drawn.</summary>
     public static readonly IReadOnlyDictionary<DummyParts, (Vector2 Position, float Scale)> Layout = new Dictionary<DummyParts, (Vector2, float)>
     {
-        [DummyParts.Head] = (new Vector2(0f, 0.16f), 0.34f),
-        [DummyParts.Torso] = (new Vector2(0f, -0.1f), 0.52f),
-        [DummyParts.Legs] = (new Vector2(0f, -0.34f), 0.36f),
+        [DummyParts.Head] = (new Vector2(0f, 0.36f), 0.55f),
+        [DummyParts.Torso] = (new Vector2(0f, 0.12f), 0.9f),
+        [DummyParts.Legs] = (new Vector2(0f, -0.3f), 0.5f),
     };
 
     private SpriteRenderer? _head;

@@ -96,6 +96,17 @@ public sealed class ADController : IRewardedAds
         ShowRewardedVideo(onAdFinished, aDSPlacement, null, null, null);
     }
 
+    public const string MediationDebuggerTitle = "Ad network";
+
+    /// <summary>A card with the ad network's state: the desktop's stand-in for the mediation service's own debugger.</summary>
+    public void ShowMediationDebugger()
+    {
+        var lines = _adController?.DescribeState() is { Count: > 0 } state ? state : ["No ad network has started"];
+        var text = MediationDebuggerTitle + "\n" + string.Join("\n", lines);
+        Quillmoor.Engine.Diagnostics.Log.Info("Mediation debugger: " + string.Join("; ", lines));
+        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(text);
+    }
+
     public bool IsAdReady() => _adController?.IsAdReady() ?? false;
 
     public bool IsADWatch() => _adController?.IsADWatch() ?? false;

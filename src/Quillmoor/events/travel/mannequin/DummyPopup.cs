@@ -62,29 +62,29 @@ public sealed class DummyPopup : Popup
         popup._look = look;
         popup.BackButton = frame.Close;
         var top = new Vector2(0.5f, 1f);
-        var stage = UiKit.Panel(look, frame.Panel, "Stage", "ui/Panel_Blue", top, new Vector2(520f, 640f), new Vector2(-150f, -480f), raycast: false);
+        var stage = UiKit.Panel(look, frame.Panel, "Stage", "ui/Panel_Blue", top, new Vector2(500f, 600f), new Vector2(-160f, -420f), raycast: false);
         popup._backGround = stage;
-        popup._actorImage = UiKit.Icon(look, stage.Transform, "characters/CharacterIcons/MotherIcon", new Vector2(0f, 0f), new Vector2(150f), new Vector2(95f, 95f));
-        var form = UiKit.Icon(look, stage.Transform, "objects/Dummy_Mannequin", new Vector2(0.5f), new Vector2(560f), new Vector2(0f, -10f));
+        popup._actorImage = UiKit.Icon(look, stage.Transform, "characters/CharacterIcons/MotherIcon", new Vector2(0f, 0f), new Vector2(110f), new Vector2(70f, 70f));
+        var form = UiKit.Icon(look, stage.Transform, "objects/Dummy_Mannequin", new Vector2(0.5f), new Vector2(520f), new Vector2(0f, 0f));
         form.PreserveAspect = true;
-        popup._dummyHead = Part(look, stage.Transform, "Head", new Vector2(0f, 210f), 150f);
-        popup._dummyTorso = Part(look, stage.Transform, "Torso", new Vector2(0f, 40f), 220f);
-        popup._dummyLegs = Part(look, stage.Transform, "Legs", new Vector2(0f, -160f), 150f);
-        popup._equipedUmmyView = UiKit.Icon(look, stage.Transform, "effects/Fx_Sparkles", new Vector2(0.5f), new Vector2(520f), Vector2.Zero).SceneObject;
+        popup._dummyHead = Part(look, stage.Transform, "Head", new Vector2(0f, 200f), 140f);
+        popup._dummyTorso = Part(look, stage.Transform, "Torso", new Vector2(0f, 30f), 210f);
+        popup._dummyLegs = Part(look, stage.Transform, "Legs", new Vector2(0f, -170f), 130f);
+        popup._equipedUmmyView = UiKit.Icon(look, stage.Transform, "effects/Fx_Sparkles", new Vector2(0.5f), new Vector2(480f), Vector2.Zero).SceneObject;
         popup._equipedUmmyView.SetActive(false);
-        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(300f, -280f));
-        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(300f, -500f));
-        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(300f, -720f));
+        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(270f, -230f));
+        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(270f, -430f));
+        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(270f, -630f));
         popup._clothList = new List<ClothPopupView> { popup._headImage, popup._torsoImage, popup._legsImage };
         popup._infoText = UiKit.Text(look, frame.Panel, "Info", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
-            new Vector2(820f, 60f), new Vector2(0f, -840f));
+            new Vector2(820f, 60f), new Vector2(0f, -780f));
         var bottom = new Vector2(0.5f, 0f);
         popup._mergeButton = UiKit.TextButton(look, frame.Panel, "Merge", "ui/Button_Green", services.Translate("Merge"), bottom,
-            new Vector2(250f, 120f), new Vector2(-270f, 210f));
+            new Vector2(250f, 120f), new Vector2(-270f, 120f));
         popup._unwearButton = UiKit.TextButton(look, frame.Panel, "Unwear", "ui/Button_Blue", services.Translate("Take off"), bottom,
-            new Vector2(250f, 120f), new Vector2(0f, 210f));
+            new Vector2(250f, 120f), new Vector2(0f, 120f));
         popup._openTravelHubButton = UiKit.TextButton(look, frame.Panel, "TravelHub", "ui/Button_Blue", services.Translate("Travels"), bottom,
-            new Vector2(250f, 120f), new Vector2(270f, 210f));
+            new Vector2(250f, 120f), new Vector2(270f, 120f));
         popup._mergeButton.Clicked += popup.Merge;
         popup._unwearButton.Clicked += popup.Unwear;
         popup._openTravelHubButton.Clicked += popup.OpenTravelHub;
