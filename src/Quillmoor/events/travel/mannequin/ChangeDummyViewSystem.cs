@@ -126,17 +126,18 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         if (dummy.hasDummyView)
         {
             dummy.dummyView.DummyView.CreateView(entry.DummyPart, entry.ClothSprite);
-            // The figure let go on the mannequin leaves the field; a cloth replayed from the save has none.
-            foreach (var figure in _contexts.game.GetGroup(GameMatcher.FigureParameters).GetEntities())
-            {
-                if (figure.hasEntityData && figure.entityData.EntityData is { UniqueID: { Length: > 0 } id } && id == cloth.UniqueID && figure != dummy)
-                {
-                    figure.isToDestroy = true;
-                }
-            }
-            Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
-            DummyClothes.CheckEventReward(dummy);
         }
+        // The figure let go on the mannequin leaves the field, drawn or not: worn, it must not stay there as well. A
+        // cloth replayed from the save has no figure.
+        foreach (var figure in _contexts.game.GetGroup(GameMatcher.FigureParameters).GetEntities())
+        {
+            if (figure.hasEntityData && figure.entityData.EntityData is { UniqueID: { Length: > 0 } id } && id == cloth.UniqueID && figure != dummy)
+            {
+                figure.isToDestroy = true;
+            }
+        }
+        Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
+        DummyClothes.CheckEventReward(dummy);
         if (request.isEnabled)
         {
             request.Destroy();
