@@ -86,6 +86,45 @@ public class DebugPanelPlayTests
         Assert.Contains(events.ActiveEvents, e => e.ID == Fair);
     }
 
+    [Fact]
+    public void The_panel_rates_the_game_shows_the_ad_network_and_opens_the_tween_benches()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-debug-tools").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+
+            // The stand-in store answers the review request at once: the review flow shows, and the store page's
+            // countdown is called off.
+            Reopen(mouse, game, 2);
+            Button(mouse, game, "ShowRate");
+            game.WaitForLine("Rate the game: review flow Shown");
+
+            Button(mouse, game, "MediationDebugger");
+            game.WaitForLine("Mediation debugger: Network: ");
+            var card = CloseAndLook(mouse, game, folder, "ad-network.png");
+            Assert.True(Pictures.Count(card, 200, 700, 880, 1200, IsSlot) > 2000, "the ad network's card is not shown");
+            mouse.Click(new Vector2(540f, 1180f));
+            game.WaitFrames(60);
+
+            // The benches open over the game when the panel steps aside; their buttons play the tweens.
+            Reopen(mouse, game, 3);
+            Button(mouse, game, DebugEntries.TweenBenches);
+            game.WaitForLine(TweenBenchCard.ShownLine);
+            mouse.Click(new Vector2(60f + 290f, 460f + 250f));
+            Shot(game, mouse, folder, "tween-benches.png");
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
     // Narrows the list to the entry, shows its block as the only one and presses its button.
     private static void Button(MouseSession mouse, GameProcess game, string label)
     {

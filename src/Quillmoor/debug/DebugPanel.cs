@@ -60,6 +60,9 @@ public sealed class DebugPanel : Component
     /// <summary>The developer's test tools, added after the entries and the sliders.</summary>
     public Action<DebugPanel>? Tools { get; set; }
 
+    /// <summary>The look the panel is drawn with, which the developer's cards share.</summary>
+    public UiLook Look => _look;
+
     /// <summary>What the panel's cheats put back when the window closes.</summary>
     public Action? Quitting { get; set; }
 
