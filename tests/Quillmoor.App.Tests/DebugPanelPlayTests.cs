@@ -101,20 +101,22 @@ public class DebugPanelPlayTests
 
             // The stand-in store answers the review request at once: the review flow shows, and the store page's
             // countdown is called off.
-            Reopen(mouse, game, 2);
+            mouse.Key("F12");
+            game.WaitForLine(DebugPanel.ShownLine);
             Button(mouse, game, "ShowRate");
             game.WaitForLine("Rate the game: review flow Shown");
 
-            Button(mouse, game, "MediationDebugger");
-            game.WaitForLine("Mediation debugger: Network: ");
+            Button(mouse, game, DebugInlineCheats.AdServiceName);
+            game.WaitForLine("Mediation debugger: Initialised: yes");
             var card = CloseAndLook(mouse, game, folder, "ad-network.png");
-            Assert.True(Pictures.Count(card, 200, 700, 880, 1200, IsSlot) > 2000, "the ad network's card is not shown");
-            mouse.Click(new Vector2(540f, 1180f));
-            game.WaitFrames(60);
+            // The card's cream panel covers the middle of the view, where the field shows grass and roofs otherwise.
+            Assert.True(Pictures.Count(card, 150, 400, 390, 520, IsCream) > 20000, "the ad network's card is not shown");
 
             // The benches open over the game when the panel steps aside; their buttons play the tweens.
-            Reopen(mouse, game, 3);
-            Button(mouse, game, DebugEntries.TweenBenches);
+            Reopen(mouse, game, 2);
+            // The panel steps aside at the press, so its block is not hidden again by hand.
+            Choose(mouse, game, DebugEntries.TweenBenches, DebugPanel.BlockShownLine);
+            mouse.Click(FirstButtonBlock);
             game.WaitForLine(TweenBenchCard.ShownLine);
             mouse.Click(new Vector2(60f + 290f, 460f + 250f));
             Shot(game, mouse, folder, "tween-benches.png");
@@ -176,6 +178,8 @@ public class DebugPanelPlayTests
         game.WaitForLine(DebugPanel.HiddenLine, closed + 1);
         return Shot(game, mouse, folder, name);
     }
+
+    private static bool IsCream((byte R, byte G, byte B, byte A) pixel) => pixel.R > 225 && pixel.G > 215 && pixel.B > 190;
 
     private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
 

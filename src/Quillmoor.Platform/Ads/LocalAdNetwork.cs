@@ -28,11 +28,10 @@ public sealed class LocalAdNetwork
     /// <summary>The network's state for a developer's look: whether it started, for whom, and which ad units hold a loaded ad.</summary>
     public IReadOnlyList<string> DescribeState() =>
     [
-        $"Network: {NetworkName}",
         $"Initialised: {(IsInitialized ? "yes" : "no")}",
         $"User: {(string.IsNullOrEmpty(UserId) ? "none" : UserId)}",
-        $"Rewarded loaded: {(_loadedRewarded.Count == 0 ? "none" : string.Join(", ", _loadedRewarded.Order(StringComparer.Ordinal)))}",
-        $"Interstitials loaded: {(_loadedInterstitials.Count == 0 ? "none" : string.Join(", ", _loadedInterstitials.Order(StringComparer.Ordinal)))}",
+        $"Rewarded units: {(_loadedRewarded.Count == 0 ? "none" : string.Join(", ", _loadedRewarded.Order(StringComparer.Ordinal)))}",
+        $"Interstitial units: {(_loadedInterstitials.Count == 0 ? "none" : string.Join(", ", _loadedInterstitials.Order(StringComparer.Ordinal)))}",
         $"Failure switch: {FailSwitch.Mode}",
     ];
 

@@ -102,9 +102,15 @@ public sealed class ADController : IRewardedAds
     public void ShowMediationDebugger()
     {
         var lines = _adController?.DescribeState() is { Count: > 0 } state ? state : ["No ad network has started"];
-        var text = MediationDebuggerTitle + "\n" + string.Join("\n", lines);
         Quillmoor.Engine.Diagnostics.Log.Info("Mediation debugger: " + string.Join("; ", lines));
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(text);
+        // A card that stays until closed, so the state can be read at leisure.
+        if (Controllers.MenuNavigationController?.ShowPopup<MessagePopup>(order: 2) is { } card)
+        {
+            card.SetTitle(MediationDebuggerTitle);
+            card.SetText(string.Join("\n", lines));
+            card.SetStateBackButton(true);
+            card.Init();
+        }
     }
 
     public bool IsAdReady() => _adController?.IsAdReady() ?? false;

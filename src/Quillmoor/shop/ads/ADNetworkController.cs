@@ -59,8 +59,8 @@ public sealed class ADNetworkController : IADController
     public IReadOnlyList<string> DescribeState() =>
     [
         .. _network.DescribeState(),
-        $"Rewarded unit {_adUnitId}: {(_network.IsRewardedAdReady(_adUnitId) ? "ready" : "not ready")}",
-        $"Interstitial unit {adUnitInterstitialId}: {(_network.IsInterstitialReady(adUnitInterstitialId) ? "ready" : "not ready")}",
+        $"Rewarded: {(_network.IsRewardedAdReady(_adUnitId) ? "ready" : "not ready")}",
+        $"Interstitial: {(_network.IsInterstitialReady(adUnitInterstitialId) ? "ready" : "not ready")}",
         $"Ad on screen: {(_isADWatch ? "yes" : "no")}",
     ];
 
