@@ -145,6 +145,23 @@ public sealed class MannequinTests : IDisposable
         Assert.Equal(0, CountOnField("Egypt_Head_1"));
     }
 
+    [Fact]
+    public void The_season_events_mannequin_completing_its_set_sells_and_marks_no_travel()
+    {
+        var dummy = Build(Cloth("Head", 2), Cloth("Torso", 2), Cloth("Legs", 2), Cloth("Head", 1));
+        dummy.isEventEntity = true;
+        foreach (var part in new[] { "Head", "Torso", "Legs" })
+        {
+            PutOn(OnField($"Egypt_{part}_2"));
+        }
+        _field.Tick(10);
+
+        Assert.True(ChangeDummyViewSystem.IsDummyFullOfMaxLvl(dummy));
+        Assert.NotNull(dummy.dummyData._maxLevelVFX);
+        Assert.Empty(Controllers.Player!.Stats.TravelStates);
+        Assert.Equal(1, CountOnField("Egypt_Head_1"));
+    }
+
     [Theory]
     [InlineData(1, false, "Egypt_Head_2,Egypt_Legs_2,Egypt_Torso_2")]
     [InlineData(2, true, "")]
