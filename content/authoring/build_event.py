@@ -126,7 +126,8 @@ season[TOYBOX] = {"$type": "FigureData" + ASM, "EntityID": TOYBOX, "EntityLocati
                   "Disassembled": True, "DisassembledData": {"MinItemAmount": toybox["MinItemAmount"], "MaxItemAmount": toybox["MaxItemAmount"],
                                                              "DroppedItemData": [{"DropRate": 30, "ItemId": prize_ids[0], "MinAmount": 1, "MaxAmount": 1}]}}
 
-# Three tickets wait on free cells of the front yard: two side by side, one a little apart to merge with them.
+# Three tickets wait on free cells of the front yard: two side by side by the path, one a little apart to merge with
+# them.
 home_level = json.load(open(os.path.join(ROOT, "LevelData", "HomeLevel.json"), encoding="utf-8"))
 
 
@@ -137,7 +138,7 @@ def home_cell(c, r):
 taken = {(round(e["PositionX"], 2), round(e["PositionY"], 2)) for e in home_level
          if not e.get("$type", "").startswith(("TileData", "SectorData", "MistData", "WallData", "RoofData", "ShadowData"))}
 fair_level = []
-for c, r in [(5, -2), (6, -2), (3, -1)]:
+for c, r in [(3, -2), (3, -1), (6, -2)]:
     x, y = home_cell(c, r)
     assert (round(x, 2), round(y, 2)) not in taken, ("the fair's cell is taken", c, r)
     record = dict(season[prize_ids[0]])

@@ -349,12 +349,12 @@ A_FIREPLACE = absorber("Absorber_Fireplace", "Fireplace",
                        [[(b("Furniture", 1), 3)], [(b("Furniture", 3), 2)]],
                        [[(SOFT[1], 1), (b("Cake", 1), 1)], [(SOFT[2], 1), (b("Cake", 2), 1)]])
 
-# A bird bath by the front path rewards every full bowl instead of levelling up: a seedling fills it, and the plant
-# beside it gives coins back. It has a number of its own, so the numbers of everything defined after it stay as they were shipped.
-A_BIRDBATH = absorber("Absorber_BirdBath", "Bird bath", [[(b("Plant", 1), 1), (b("Plant", 2), 3)]], [[(SOFT[0], 2)]],
+# A bird bath by the front path rewards every full bowl instead of levelling up: a grown rose fills it and gives coins
+# back. It has a number of its own, so the numbers of everything defined after it stay as they were shipped.
+A_BIRDBATH = absorber("Absorber_BirdBath", "Bird bath", [[(b("Flower", 2), 1), (b("Flower", 3), 2)]], [[(SOFT[0], 2)]],
                       reward_on_feed=True, thresholds=[1],
-                      hint=show("Fill its bowl with seedlings: every full bowl gives coins.",
-                                "Fülle ihre Schale mit Setzlingen: Jede volle Schale bringt Münzen."),
+                      hint=show("Fill its bowl with roses: every full bowl gives coins.",
+                                "Fülle ihre Schale mit Rosen: Jede volle Schale bringt Münzen."),
                       own_number=1960)
 CHARGE = define("FigureData", f"House_ChargeStation_N_{number}", Name="ChargeStation", EntityType="Figure", Layer=3,
                 TextureLocation="objects/ChargeStation", FigureName=show("Charge station"), BranchName="Charge station",
@@ -824,8 +824,6 @@ put(DECOR_URN, 14, -3)
 
 # Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
 put(A_BIRDBATH, 1, -1)
-put(b("Plant", 1), 3, -2)
-put(CHEST_TIME, 15, -1)
 
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
@@ -859,6 +857,9 @@ for lvl in range(2, 32):
     if lvl % 3 == 0:
         rewards.append({"consumableType": "Energy", "count": 20})
     rewards.append({"consumableType": "None", "figureID": LEVEL_FIGURES[(lvl - 2) % len(LEVEL_FIGURES)], "count": 1})
+    if lvl == 5:
+        # The first time chest comes with the fifth level.
+        rewards.append({"consumableType": "None", "figureID": CHEST_TIME, "count": 1})
     LEVEL_REWARDS.append({"$type": "PlayerLevelRewardData" + ASM, "ID": f"PlayerLevel_{lvl}", "playerLevel": lvl,
                           "rewards": rewards})
 

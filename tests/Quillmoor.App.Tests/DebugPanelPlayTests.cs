@@ -86,6 +86,47 @@ public class DebugPanelPlayTests
         Assert.Contains(events.ActiveEvents, e => e.ID == Fair);
     }
 
+    [Fact]
+    public void The_panel_rates_the_game_shows_the_ad_network_and_opens_the_tween_benches()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-debug-tools").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+
+            // The stand-in store answers the review request at once: the review flow shows, and the store page's
+            // countdown is called off.
+            mouse.Key("F12");
+            game.WaitForLine(DebugPanel.ShownLine);
+            Button(mouse, game, "ShowRate");
+            game.WaitForLine("Rate the game: review flow Shown");
+
+            Button(mouse, game, DebugInlineCheats.AdServiceName);
+            game.WaitForLine("Mediation debugger: Initialised: yes");
+            var card = CloseAndLook(mouse, game, folder, "ad-network.png");
+            // The card's cream panel covers the middle of the view, where the field shows grass and roofs otherwise.
+            Assert.True(Pictures.Count(card, 150, 400, 390, 520, IsCream) > 20000, "the ad network's card is not shown");
+
+            // The benches open over the game when the panel steps aside; their buttons play the tweens.
+            Reopen(mouse, game, 2);
+            // The panel steps aside at the press, so its block is not hidden again by hand.
+            Choose(mouse, game, DebugEntries.TweenBenches, DebugPanel.BlockShownLine);
+            mouse.Click(FirstButtonBlock);
+            game.WaitForLine(TweenBenchCard.ShownLine);
+            mouse.Click(new Vector2(60f + 290f, 460f + 250f));
+            Shot(game, mouse, folder, "tween-benches.png");
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
     // Narrows the list to the entry, shows its block as the only one and presses its button.
     private static void Button(MouseSession mouse, GameProcess game, string label)
     {
@@ -137,6 +178,8 @@ public class DebugPanelPlayTests
         game.WaitForLine(DebugPanel.HiddenLine, closed + 1);
         return Shot(game, mouse, folder, name);
     }
+
+    private static bool IsCream((byte R, byte G, byte B, byte A) pixel) => pixel.R > 225 && pixel.G > 215 && pixel.B > 190;
 
     private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
 

@@ -54,7 +54,8 @@ def build_figures(b):
         count = len(levels)
         for level in range(1, count + 1):
             svg = figures.compose(b.icons, branch, level, count)
-            b.add(f"figures/{branch}/{branch}_{level}", svg, (256, 256), "figure",
+            kind = "cloth" if branch in figures.CLOTH_BRANCHES else "figure"
+            b.add(f"figures/{branch}/{branch}_{level}", svg, (256, 256), kind,
                   f"{figures.BRANCH_TEXT[branch]}: level {level} of {count}",
                   b.icon_source(levels[level - 1]), branch=branch, level=level, maxLevel=count)
 
@@ -88,6 +89,10 @@ def build_objects(b):
     for key, recipe, style, text in items.OBJECTS:
         svg, size = items.icon_sprite(b.icons, recipe, style)
         b.add(f"objects/{key}", svg, (size, size), "object", text, b.icon_source(recipe))
+    b.add("objects/Dummy_Mannequin", items.mannequin_svg(), (256, 256), "mannequin",
+          "the dressmaker's mannequin the travel's clothes are put on", DRAWN + " (items.py)")
+    for key, icon, text in items.DUMMY_CLOTHES:
+        b.add(f"objects/{key}", items.worn_svg(b.icons, icon), (128, 128), "mannequin", text, b.icon_source(icon))
     b.add("objects/Airship", items.airship_svg(), (256, 256), "object", "the airship that brings items",
           DRAWN + " (items.py)")
     for kind in ("Stone", "Wood", "Gold"):

@@ -43,6 +43,9 @@ BRANCHES = {
     "Oasis": ("#f2d48a", ["coconut", "palm-tree", "palm-tree+coconut", "desert", "desert+palm-tree+camel"]),
     "Treasure": ("#e8c070", ["scroll", "amphora", "hourglass-done", "crown", "crown+gem-stone+amphora"]),
     "Fair": ("#ffc0a0", ["ticket", "balloon", "lollipop", "confetti-ball", "circus-tent+ferris-wheel+balloon"]),
+    "EgyptHead": ("#f2d48a", ["scarf", "crown"]),
+    "EgyptTorso": ("#f2d48a", ["t-shirt", "kimono"]),
+    "EgyptLegs": ("#f2d48a", ["thong-sandal", "womans-sandal"]),
 }
 
 # What each branch stands for, for the manifest and the sources list.
@@ -64,7 +67,14 @@ BRANCH_TEXT = {
     "Oasis": "the desert travel's oasis, from a coconut to a palm grove with a camel",
     "Treasure": "the desert travel's finds, from a scroll to a crowned treasure",
     "Fair": "the garden fair's prizes, from a ticket to the fair's tent and wheel",
+    "EgyptHead": "the desert travel's headwear for the mannequin, from a scarf to a crown",
+    "EgyptTorso": "the desert travel's robes for the mannequin, from a linen shirt to a pharaoh's robe",
+    "EgyptLegs": "the desert travel's sandals for the mannequin, from straw to golden sandals",
 }
+
+
+# The branches of clothes a mannequin wears; their sprites go on a page of their own.
+CLOTH_BRANCHES = {"EgyptHead", "EgyptTorso", "EgyptLegs"}
 
 
 def level_icon_size(level, count):

@@ -183,6 +183,36 @@ def pedestal_svg(kind):
     return document(256, 256, body)
 
 
+# The desert travel's clothes as the mannequin wears them: (key, icon, text). The sprites have no shadow and no glow,
+# so they sit on the mannequin's form.
+DUMMY_CLOTHES = [
+    ("Dummy_EgyptHead_1", "scarf", "the mannequin's head: a desert scarf"),
+    ("Dummy_EgyptHead_2", "crown", "the mannequin's head: a golden crown"),
+    ("Dummy_EgyptTorso_1", "t-shirt", "the mannequin's torso: a linen shirt"),
+    ("Dummy_EgyptTorso_2", "kimono", "the mannequin's torso: a pharaoh's robe"),
+    ("Dummy_EgyptLegs_1", "thong-sandal", "the mannequin's feet: straw sandals"),
+    ("Dummy_EgyptLegs_2", "womans-sandal", "the mannequin's feet: golden sandals"),
+]
+
+
+def worn_svg(icons, icon):
+    """A cloth on the mannequin: the bare icon on a transparent square."""
+    return document(128, 128, icons.svg(icon, 4, 4, 120))
+
+
+def mannequin_svg():
+    """The dressmaker's mannequin of the home: a padded form with a round head on a wooden stand, drawn by hand."""
+    body = ('<ellipse cx="128" cy="236" rx="62" ry="12" fill="#000000" opacity="0.22"/>'
+            '<path d="M86,232 L128,206 L170,232" fill="none" stroke="#7a4a28" stroke-width="9" stroke-linecap="round"/>'
+            '<rect x="122" y="150" width="12" height="62" fill="#8a5a34"/>'
+            '<path d="M96,70 Q128,60 160,70 Q176,96 166,120 Q160,140 170,158 L86,158 Q96,140 90,120 Q80,96 96,70 Z" '
+            'fill="#e9d2b0" stroke="#b8946a" stroke-width="4"/>'
+            '<path d="M128,72 L128,156" stroke="#c8a87c" stroke-width="3" stroke-dasharray="6 5"/>'
+            '<rect x="118" y="52" width="20" height="18" fill="#d8bc94"/>'
+            '<circle cx="128" cy="36" r="24" fill="#e9d2b0" stroke="#b8946a" stroke-width="4"/>')
+    return document(256, 256, body)
+
+
 def airship_svg():
     """The airship that brings items: a blimp with fins and a gondola, drawn by hand."""
     body = ('<ellipse cx="128" cy="232" rx="70" ry="10" fill="#000000" opacity="0.18"/>'

@@ -25,6 +25,16 @@ public sealed class LocalAdNetwork
 
     public PlatformFailSwitch FailSwitch { get; } = new();
 
+    /// <summary>The network's state for a developer's look: whether it started, for whom, and which ad units hold a loaded ad.</summary>
+    public IReadOnlyList<string> DescribeState() =>
+    [
+        $"Initialised: {(IsInitialized ? "yes" : "no")}",
+        $"User: {(string.IsNullOrEmpty(UserId) ? "none" : UserId)}",
+        $"Rewarded units: {(_loadedRewarded.Count == 0 ? "none" : string.Join(", ", _loadedRewarded.Order(StringComparer.Ordinal)))}",
+        $"Interstitial units: {(_loadedInterstitials.Count == 0 ? "none" : string.Join(", ", _loadedInterstitials.Order(StringComparer.Ordinal)))}",
+        $"Failure switch: {FailSwitch.Mode}",
+    ];
+
     public bool IsInitialized { get; private set; }
 
     public string? UserId { get; private set; }

@@ -11,6 +11,7 @@ public static class DebugEntries
     public const string DisableControls = "DebugDisableControlls";
     public const string WriteSample = "SaveJson";
     public const string ShowInventory = "ShowInventoryPopup";
+    public const string TweenBenches = "TweenBenches";
 
     public static void Create(DebugPanel panel, DebugCheats c)
     {
@@ -143,6 +144,17 @@ public static class DebugEntries
         Button(panel, DisableControls, c.Controls.DebugF);
         Button(panel, WriteSample, () => c.Ask(SaveCheats.WriteSampleQuestion, () => SaveJson.Write(c.DataFolder)));
         Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
+        Button(panel, TweenBenches, () => OpenTweenBenches(panel));
+    }
+
+    // The benches open over the game beside the panel, which steps aside.
+    private static void OpenTweenBenches(DebugPanel panel)
+    {
+        if (panel.Transform.Parent is { } canvas)
+        {
+            panel.Hide();
+            TweenBenchCard.Open(panel.Look, canvas, Controllers.Shell?.Tweens ?? Quillmoor.Engine.Tweening.TweenEngine.Shared);
+        }
     }
 
     private static void Button(DebugPanel panel, string label, Action action) => panel.CreateOneFuncBlock(label, action);

@@ -38,7 +38,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
         }
     }
 
-    public void ShowRate() => NotYetBuilt.Log("LevelScreen.RateGame");
+    public void ShowRate() => ExtensionMethods.GetCurrentLevelScreen()?.RateGame();
 
     /// <summary>The full reset of the player's local and remote data; it cannot be undone, so it asks first.</summary>
     public void ResetData()
@@ -91,7 +91,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
 
     private const int InlineHearts = 10;
 
-    public void MediationDebugger() => NotYetBuilt.Log("ADController.ShowMediationDebugger");
+    public void MediationDebugger() => Controllers.ADController?.ShowMediationDebugger();
 
     /// <summary>Takes the ad lock off the picked figure, or puts one of 2 hours 5 minutes on it.</summary>
     public void ADLock()

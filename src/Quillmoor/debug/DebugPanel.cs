@@ -60,6 +60,15 @@ public sealed class DebugPanel : Component
     /// <summary>The developer's test tools, added after the entries and the sliders.</summary>
     public Action<DebugPanel>? Tools { get; set; }
 
+    /// <summary>The look the panel is drawn with, which the developer's cards share.</summary>
+    public UiLook Look => _look;
+
+    /// <summary>What the panel's cheats put back when the window closes.</summary>
+    public Action? Quitting { get; set; }
+
+    /// <summary>The window is closing: the cheats undo what must not outlive the run.</summary>
+    public void OnApplicationQuit() => Quitting?.Invoke();
+
     public bool IsShown => _mainObject.ActiveSelf;
 
     public static DebugPanel Build(UiLook look, Transform parent, RoutineScheduler? routines)

@@ -40,6 +40,44 @@ public sealed class DebugCheatTests : IDisposable
         Assert.Null(OfferCheats.WholeNumber("12x"));
     }
 
+    [Theory]
+    [InlineData(1.5f, 1, 0f, 1.5f)]
+    [InlineData(1.5f, 2, 1.5f, 1.5f)]
+    [InlineData(0f, 1, 0f, 0f)]
+    public void The_dialogue_delay_toggles_and_the_quit_puts_the_configured_value_back(float configured, int presses, float afterPresses, float afterQuit)
+    {
+        var global = new GlobalGameConfig { DialogueDelay = configured };
+        var delay = new DebugDialogueDelay(() => global);
+        var panel = new Quillmoor.Engine.Scene.SceneObject("Panel", new Quillmoor.Engine.Scene.SceneRuntime().Scenes.CreateLoaded("Debug"))
+            .AddComponent(new DebugPanel { Quitting = delay.OnApplicationQuit });
+        for (var i = 0; i < presses; i++)
+        {
+            delay.DebugF();
+        }
+        Assert.Equal(afterPresses, global.DialogueDelay);
+
+        // The window's closing reaches the toggle through the panel.
+        panel.OnApplicationQuit();
+        Assert.Equal(afterQuit, global.DialogueDelay);
+    }
+
+    [Fact]
+    public void The_ad_network_card_lists_the_stand_in_networks_state()
+    {
+        var network = new Quillmoor.Platform.Ads.LocalAdNetwork(run => run());
+        network.Initialize("player-7");
+        network.LoadRewardedAd("unit-r");
+        var ads = new ADController(() => new ADNetworkController(network, adUnitId: "unit-r"));
+        ads.InitADNetwork();
+
+        var state = new ADNetworkController(network, adUnitId: "unit-r").DescribeState();
+
+        Assert.Contains("Initialised: yes", state);
+        Assert.Contains("User: player-7", state);
+        Assert.Contains(state, l => l.StartsWith("Rewarded units: ", StringComparison.Ordinal) && l.Contains("unit-r", StringComparison.Ordinal));
+        Assert.Contains("Rewarded: ready", state);
+    }
+
     [Fact]
     public void The_test_quest_waits_in_the_queue_when_the_regular_quest_limit_is_reached()
     {

@@ -26,8 +26,10 @@ public class DebugPanelTests
         panel.Hide();
         panel.Show();
 
-        // The 110 cheats and the seven test tools; the two sliders wait for the configuration, which is not loaded here.
-        Assert.Equal(117, panel._dropdown.Options.Count);
+        // The 110 cheats and the eight test tools (the tween benches last); the two sliders wait for the configuration,
+        // which is not loaded here.
+        Assert.Equal(118, panel._dropdown.Options.Count);
+        Assert.Equal(DebugEntries.TweenBenches, panel._dropdown.Options[^1]);
         Assert.Equal("Basem", panel._dropdown.Options[0]);
         Assert.Equal("OpenEventPopUp", panel._dropdown.Options[109]);
         Assert.All(panel._funckBlocks.Values, block => Assert.False(block.ActiveSelf));

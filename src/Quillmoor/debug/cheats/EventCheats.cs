@@ -257,7 +257,33 @@ public sealed class EventCheats(Func<DateTime> clock)
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
     }
 
-    public void RemoveGreeceClothFromDummy() => NotYetBuilt.Log("DummyView.ResetView");
+    /// <summary>Takes every cloth off the home's mannequin and hands each back through the gift balloon.</summary>
+    public void RemoveGreeceClothFromDummy()
+    {
+        var game = Contexts.sharedInstance.game;
+        var records = game.GetAllEntityData();
+        if (records is null || game.GetGroup(GameMatcher.DummyData).GetEntities().FirstOrDefault() is not { } dummy)
+        {
+            return;
+        }
+        var clothIds = dummy.dummyData.DummyData.Values.Select(c => c.ClothID).Where(id => id != null).ToHashSet();
+        foreach (var figure in records.Values.Where(r => r.EntityID != null && clothIds.Contains(r.EntityID)).Distinct().OfType<FigureData>().ToList())
+        {
+            var part = figure.ClothesData?.DummyPart;
+            if (dummy.hasDummyView)
+            {
+                dummy.dummyView.DummyView.ResetView(part);
+            }
+            dummy.dummyData.DummyData.Remove(part ?? string.Empty);
+            if (dummy.entityData.EntityData is not FigureData { } own)
+            {
+                break;
+            }
+            own.DummyData?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, figure.EntityID, StringComparison.Ordinal));
+            Controllers.BalloonController?.BalloonSpawn(figure.EntityID!, 1);
+        }
+        DummyClothes.SettupFullVFX(dummy);
+    }
 
     private static void ForceFinish(string? eventId, EventState state)
     {

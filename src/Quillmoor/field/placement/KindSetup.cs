@@ -73,7 +73,7 @@ public static class KindSetup
         }
         FirstLaunchSetup.Run(context, entity, view);
         MineVehicleSetup.Run(context, entity, view);
-        NotYetBuilt.Log("ContextExtensions.CheckMaxLevelClothForPointer");
+        ContextExtensions.CheckMaxLevelClothForPointer(entity);
     }
 
     /// <summary>Schedules the late step of a placed entity; it is dropped when the entity has left the field by then.</summary>

@@ -33,6 +33,8 @@ public sealed class TileFeatureRules
             return;
         }
         _contexts.dummy.CreateEntity().AddChangeDummy(cloth);
+        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+            new GameEventWithArgs(PredicateGameEvent.ClothElementPutOnDummy, figure.hasEntityName ? figure.entityName.Name : null));
     }
 
     private bool IsRefusedBySet(GameEntity dummy, GameEntity figure)

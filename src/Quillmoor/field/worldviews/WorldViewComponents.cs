@@ -365,9 +365,8 @@ public sealed class WorldViewComponents
         WorldViewOwner.Tie(picture, entity, view);
         picture.Transform.LocalPosition = DummyView.Offset;
         var order = entity.entityView.SpriteRenderer?.OrderInLayer ?? 0;
-        var renderer = picture.AddComponent(new SpriteRenderer { SortingLayer = IconsLayer, OrderInLayer = order + 1 });
         var dummy = picture.AddComponent(new DummyView());
-        dummy.Build(renderer);
+        dummy.Build(IconsLayer, order + 1);
         entity.AddDummyView(dummy);
     }
 

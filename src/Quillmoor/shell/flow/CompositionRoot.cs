@@ -167,7 +167,7 @@ public sealed class CompositionRoot
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
 #if DEBUG
-        DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
+        _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
 #endif
         api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
             _runtime.Preferences, mainThread);
@@ -297,9 +297,16 @@ public sealed class CompositionRoot
         }
     }
 
+#if DEBUG
+    private DebugFuncs.DebugPanel? _debugPanel;
+#endif
+
     /// <summary>The window is closing.</summary>
     public void OnApplicationQuit()
     {
+#if DEBUG
+        _debugPanel?.OnApplicationQuit();
+#endif
         _runtime.Tweens.KillAll();
         _runtime.Routines.StopAll();
         if (Controllers.SaveManager is not { DataReset: false } saveManager)

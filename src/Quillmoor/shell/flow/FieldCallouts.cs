@@ -7,6 +7,7 @@ public static class FieldCallouts
         AreaCallouts.Register(callouts);
         ProductionCallouts.Register(callouts);
         CharacterCallouts.Register(callouts);
+        TravelCallouts.Register(callouts);
         return callouts;
     }
 }

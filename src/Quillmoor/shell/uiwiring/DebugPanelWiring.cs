@@ -21,6 +21,7 @@ public static class DebugPanelWiring
             (question, action) => Ask(panel, question, action), resetPlayerData);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
+        panel.Quitting = cheats.DialogueDelay.OnApplicationQuit;
         if (runtime.Keyboard is { } keyboard)
         {
             keyboard.DeveloperKeyPressed += panel.ShowOrHide;

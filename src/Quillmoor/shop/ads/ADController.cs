@@ -96,6 +96,23 @@ public sealed class ADController : IRewardedAds
         ShowRewardedVideo(onAdFinished, aDSPlacement, null, null, null);
     }
 
+    public const string MediationDebuggerTitle = "Ad network";
+
+    /// <summary>A card with the ad network's state: the desktop's stand-in for the mediation service's own debugger.</summary>
+    public void ShowMediationDebugger()
+    {
+        var lines = _adController?.DescribeState() is { Count: > 0 } state ? state : ["No ad network has started"];
+        Quillmoor.Engine.Diagnostics.Log.Info("Mediation debugger: " + string.Join("; ", lines));
+        // A card that stays until closed, so the state can be read at leisure.
+        if (Controllers.MenuNavigationController?.ShowPopup<MessagePopup>(order: 2) is { } card)
+        {
+            card.SetTitle(MediationDebuggerTitle);
+            card.SetText(string.Join("\n", lines));
+            card.SetStateBackButton(true);
+            card.Init();
+        }
+    }
+
     public bool IsAdReady() => _adController?.IsAdReady() ?? false;
 
     public bool IsADWatch() => _adController?.IsADWatch() ?? false;

@@ -56,6 +56,14 @@ public sealed class ADNetworkController : IADController
         LoadInterstitial();
     }
 
+    public IReadOnlyList<string> DescribeState() =>
+    [
+        .. _network.DescribeState(),
+        $"Rewarded: {(_network.IsRewardedAdReady(_adUnitId) ? "ready" : "not ready")}",
+        $"Interstitial: {(_network.IsInterstitialReady(adUnitInterstitialId) ? "ready" : "not ready")}",
+        $"Ad on screen: {(_isADWatch ? "yes" : "no")}",
+    ];
+
     public bool IsAdReady() => _adIsLoaded;
 
     public bool IsADWatch() => _isADWatch;

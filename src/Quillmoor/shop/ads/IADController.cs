@@ -3,6 +3,9 @@ public interface IADController
 {
     void Init();
 
+    /// <summary>The network's state, line by line, for the developer panel.</summary>
+    IReadOnlyList<string> DescribeState() => [];
+
     void ShowRewardedVideo(Action? onAdFinished, ADSPlacement aDSPlacement, Action? onAdStartAction, Action? onAdSkipped, Action? onAdFailed);
 
     void ShowInterstitialVideo(Action? onAdFinished, ADSPlacement aDSPlacement, bool isForDisassemble);

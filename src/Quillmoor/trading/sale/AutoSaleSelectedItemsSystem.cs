@@ -175,9 +175,12 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
     /// <summary>Takes a cloth off its mannequin: off its part and out of the saved clothes it wears.</summary>
     public static void RemoveClothesFromDummy(GameEntity dummy, FigureData figure)
     {
-        NotYetBuilt.Log("DummyView.ResetView");
         if (figure.ClothesData?.DummyPart is { } part)
         {
+            if (dummy.hasDummyView)
+            {
+                dummy.dummyView.DummyView.ResetView(part);
+            }
             dummy.dummyData.DummyData.Remove(part);
         }
         if (dummy.entityData.EntityData is FigureData { DummyData: { } record })

@@ -223,4 +223,50 @@ public abstract class LevelScreen : MenuScreen
         screen._buttons[feature] = view;
         return view;
     }
+
+    /// <summary>The id of the countdown that opens the store page when the in-app review never answers.</summary>
+    public const string RateTimerId = "RateGamePopup";
+
+    public const string RateFallbackTime = "00:00:05";
+
+    /// <summary>The rate-the-game flow: reported to the quests, then the store's in-app review, with its store page as the fallback.</summary>
+    public void RateGame()
+    {
+        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
+        _ = StoreReview();
+    }
+
+    private async Task StoreReview()
+    {
+        if (Services is not { Rating: { } rating } services)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Warning("Rate the game: no store review on this machine");
+            return;
+        }
+        Controllers.Player?.ClearTimeRewardData(RateTimerId);
+        var fallback = new StandartTimerController(() => services.OpenLink(services.Links.Store), RateTimerId, RateFallbackTime, false, false);
+        Quillmoor.Engine.Diagnostics.Log.Info("Rate the game: review requested, the store page opens in 5 s without an answer");
+        Quillmoor.Engine.Platform.ReviewRequestResult request;
+        try
+        {
+            request = await rating.Store.RequestReviewAsync();
+        }
+        catch (Exception ex)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error("The store's review request failed", ex);
+            return;
+        }
+        if (!request.IsSuccess || IsDestroyed)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error($"The store's review request failed: {request.Error}");
+            return;
+        }
+        fallback.Cancel();
+        var launch = await rating.Store.LaunchReviewFlowAsync(request.Ticket);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Rate the game: review flow {launch}");
+        if (launch != Quillmoor.Engine.Platform.ReviewFlowResult.Shown)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Error($"The review request failed: {launch}");
+        }
+    }
 }

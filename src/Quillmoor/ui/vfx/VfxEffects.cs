@@ -27,6 +27,7 @@ public static class VfxEffects
         [VFXname.UIExp] = new("effects/Fx_Star", Vector2.Zero, 0.4f, 0.6f),
         [VFXname.UIRewardTrackPoints] = new("effects/Fx_Star", Vector2.Zero, 0.4f, 0.6f),
         [VFXname.MaxLevel] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
+        [VFXname.DummyLight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f, 1.6f),
         [VFXname.MaxLevelClickable] = new("effects/Fx_Star", Vector2.Zero, 0f),
         [VFXname.LongFigureHighlight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
         [VFXname.GarageSaleVFX] = new("effects/Fx_Sparkles", Vector2.Zero, 0.6f, 0f),

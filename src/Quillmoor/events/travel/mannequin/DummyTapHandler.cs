@@ -6,7 +6,8 @@ public sealed class DummyTapHandler : ITapHandler
         if (tapped.isDummy && tapped.hasDummyData)
         {
             TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
-            NotYetBuilt.Log("DummyPopup.Init");
+            Controllers.MenuNavigationController?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
+                .Init(tapped, Contexts.sharedInstance, false);
         }
         return false;
     }

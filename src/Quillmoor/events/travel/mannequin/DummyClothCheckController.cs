@@ -1,0 +1,28 @@
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// After a home scene has loaded with no travel under way, a mannequin that already wears its complete top-level set
+/// has its set recorded as fully collected (a set completed before the record existed).
+/// </summary>
+public sealed class DummyClothCheckController
+{
+    public const string NoDummyError = "Dummy doesn't exist on Home Level";
+
+    public void Init()
+    {
+        if (Controllers.SceneController?.SceneType != SceneType.HomeScene || !string.IsNullOrEmpty(Controllers.Player?.CurrentActiveTravel))
+        {
+            return;
+        }
+        var dummy = Contexts.sharedInstance.game.GetGroup(GameMatcher.DummyData).GetEntities().FirstOrDefault();
+        if (dummy is null)
+        {
+            Log.Error(NoDummyError);
+            return;
+        }
+        if (DummyClothes.IsDummyFullOfMaxLvl(dummy))
+        {
+            TravelController.AddSetToFullCollected(dummy.dummyData.CurrentSet);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Quillmoor.Ecs;
+
+/// <summary>
+/// Merges the clothes of a mannequin on request: the three worn clothes become one cloth of the next level of its
+/// set, drawn at random. The popup merges by the player's choice instead; this serves any other caller.
+/// </summary>
+public sealed class MergeDummyClothesSystem : ReactiveSystem<DummyEntity>, ICleanupSystem
+{
+    private readonly Contexts _contexts;
+    private readonly IGroup<DummyEntity> _requests;
+    private readonly Func<int, int> _pick;
+
+    public MergeDummyClothesSystem(Contexts contexts, Func<int, int>? pick = null)
+        : base(contexts.dummy)
+    {
+        _contexts = contexts;
+        _requests = contexts.dummy.GetGroup(DummyMatcher.MergeDummy);
+        _pick = pick ?? Random.Shared.Next;
+    }
+
+    protected override ICollector<DummyEntity> GetTrigger(IContext<DummyEntity> context) =>
+        context.CreateCollector(DummyMatcher.MergeDummy.Added());
+
+    protected override bool Filter(DummyEntity entity) => entity.hasMergeDummy;
+
+    protected override void Execute(List<DummyEntity> entities)
+    {
+        var figures = _contexts.game.GetAllEntityData()?.Values.OfType<FigureData>().ToList() ?? new List<FigureData>();
+        foreach (var request in entities)
+        {
+            var dummy = request.mergeDummy.CurrentDummy;
+            if (dummy is not { isEnabled: true, hasDummyData: true } || dummy.dummyData.DummyData.Count == 0)
+            {
+                return;
+            }
+            var candidates = DummyClothes.MergeCandidates(dummy, figures);
+            if (candidates.Count > 0)
+            {
+                _ = DummyClothes.MergeInto(dummy, candidates[_pick(candidates.Count)], saveWhenNew: true);
+            }
+        }
+    }
+
+    public void Cleanup()
+    {
+        foreach (var request in _requests.GetEntities())
+        {
+            request.Destroy();
+        }
+    }
+}

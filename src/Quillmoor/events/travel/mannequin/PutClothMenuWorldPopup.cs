@@ -1,0 +1,81 @@
+using Microsoft.Xna.Framework;
+using QMR;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The callout over a cloth figure: its button points at every mannequin that is open, moves the camera to the first
+/// and hands the cloth to clothes placement, where the next tap on a cell drops it there (on a mannequin, it is put on).
+/// </summary>
+public sealed class PutClothMenuWorldPopup : WorldPopupController
+{
+    public const string LimitReached = PlacePedestalMenuWorldPopup.LimitReached;
+    public static readonly Vector2 Offset = new(0f, 1.2f);
+    public static readonly Vector2 Size = new(260f, 110f);
+
+    private GameEntity? _currentEntity;
+    private List<GameEntity> _selectedPedestals = new();
+
+    public UIButton? SettupButton { get; private set; }
+
+    /// <summary>The mannequins the cloth may go to: neither closed by a sector nor by mist.</summary>
+    public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
+
+    public override Vector2 WorldSize => Size / WorldViewCanvas.ReferencePixelsPerUnit;
+
+    public static WorldPopupController Build(SceneObject view)
+    {
+        var popup = view.AddComponent(new PutClothMenuWorldPopup { PopupPosition = Offset });
+        var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
+        popup.BG = anchor.Transform;
+        var look = Controllers.Shell?.Ui?.Services.Look;
+        var button = WorldViewKit.Node(anchor.Ui, "PutOn", Size, Vector2.Zero);
+        var back = button.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
+        popup.SettupButton = button.AddComponent(new UIButton { TargetGraphic = back });
+        var label = WorldViewKit.Text(button.Transform, "Label", 34f, Size, Vector2.Zero);
+        label.Text = "Put on".Tr();
+        popup.SettupButton.ButtonText.Add(label);
+        popup.SettupButton.Clicked += popup.EnableSettupMode;
+        return popup;
+    }
+
+    public override void SetGameEntity(GameEntity gameEntity)
+    {
+        base.SetGameEntity(gameEntity);
+        _currentEntity = gameEntity;
+        CollectDummies();
+    }
+
+    public void Init(GameEntity entity)
+    {
+        _currentEntity = entity;
+        CollectDummies();
+    }
+
+    private void CollectDummies() =>
+        _selectedPedestals = Contexts.sharedInstance.game
+            .GetGroup(GameMatcher.AllOf(GameMatcher.Dummy).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist))
+            .GetEntities().ToList();
+
+    /// <summary>Points at the mannequins and starts clothes placement, or says that none can take the cloth.</summary>
+    public void EnableSettupMode()
+    {
+        var targets = _selectedPedestals.Where(d => d.hasTilePosition).Select(d => d.tilePosition.Position).ToList();
+        if (targets.Count == 0)
+        {
+            TapActions.ShowInfo(LimitReached);
+        }
+        else if (_currentEntity is { hasTilePosition: true } cloth)
+        {
+            WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(cloth.tilePosition.Position));
+            CameraController.JumpToTargetForMain(targets[0], static () => { }, false, false, false);
+            if (Controllers.InputController is { } input)
+            {
+                input.SwitchInputMode(InputController.InputMode.Clothes);
+                input.SettupGrabbedEntity(cloth);
+            }
+        }
+        Hide(null, false);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Put-on mode: {targets.Count} mannequins");
+    }
+}

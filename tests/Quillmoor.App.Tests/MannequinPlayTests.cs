@@ -1,0 +1,96 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The home's mannequin in the real window: the desert clothes the travel pays stand beside it; each one's callout
+/// puts it on, a tap on the mannequin opens its popup with the three clothes ready to merge, and the save written on
+/// closing keeps them on the mannequin.
+/// </summary>
+public class MannequinPlayTests
+{
+    private const string Dummy = "House_Dummy_N_7201";
+
+    // The desert clothes of the first level and the front-yard cells they are laid on, beside the mannequin on (5, -2).
+    private static readonly (string Cloth, float X, float Y)[] Clothes =
+    [
+        ("Egypt_EgyptHead_1_7202", 3.0f, 0.574f),
+        ("Egypt_EgyptTorso_1_7206", 4.5f, 1.432f),
+        ("Egypt_EgyptLegs_1_7210", 5.0f, 1.718f),
+    ];
+
+    /// <summary>The mannequin's cell, a little above its middle, where the form stands.</summary>
+    private static readonly Vector2 Mannequin = OpeningView.Canvas(3.5f, 1.0f);
+
+    private static string Shots => Environment.GetEnvironmentVariable("QM_MANNEQUIN_SHOTS") ?? Path.GetTempPath();
+
+    /// <summary>The middle of the put-on button of the callout over a figure at a field point.</summary>
+    private static Vector2 PutOnButton(float x, float y) => OpeningView.Canvas(OpeningView.CalloutX(x, 1.3f), y + 1.2f);
+
+    [Fact]
+    public void Clothes_go_on_the_mannequin_through_their_callout_and_its_popup_offers_the_merge()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-mannequin");
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        var figures = collections.EntityData!.OfType<FigureModel>().ToList();
+        foreach (var (cloth, x, y) in Clothes)
+        {
+            var onCell = figures.First(f => Math.Abs(f.PositionX - x) < 0.1f && Math.Abs(f.PositionY - y) < 0.1f && f.EntityID != Dummy);
+            onCell.EntityID = cloth;
+        }
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            // The first run has seen the first quest; a popup still open from it is sent on.
+            game.WaitFrames(300);
+            if (game.CountLines("New quest popup open: ") > 0)
+            {
+                mouse.Click(QuestPopupPoints.LetsGo);
+                game.WaitFrames(300);
+            }
+            for (var i = 0; i < Clothes.Length; i++)
+            {
+                var (cloth, x, y) = Clothes[i];
+                mouse.Click(OpeningView.Canvas(x, y + 0.15f));
+                game.WaitFrames(60);
+                if (i == 0)
+                {
+                    game.WaitFrames(240);
+                    AreaPlay.Look(mouse, "qm-mannequin-callout.png");
+                }
+                mouse.Click(PutOnButton(x, y + 0.15f));
+                game.WaitForLine("Put-on mode: 1 mannequins", i + 1);
+                game.WaitFrames(30);
+                mouse.Click(Mannequin);
+                game.WaitForLine($"Cloth on the mannequin: {PartOf(cloth)} {cloth}");
+                game.WaitFrames(60);
+            }
+            game.WaitFrames(300);
+            var dressed = mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-dressed.png"));
+
+            mouse.Click(Mannequin);
+            game.WaitForLine("Mannequin popup open: 3 clothes, merge on");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-popup.png"));
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
+
+        var saved = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        var mannequin = saved.EntityData!.OfType<DummyModel>().Single(m => m.EntityID == Dummy);
+        Assert.Equal(Clothes.Select(c => c.Cloth).Order(), mannequin.ClothesOnDummy!.Select(c => c.EntityID!).Order());
+        Assert.DoesNotContain(saved.EntityData!, e => Clothes.Any(c => c.Cloth == e.EntityID));
+        Directory.Delete(folder, true);
+    }
+
+    private static string PartOf(string cloth) => cloth.Contains("Head", StringComparison.Ordinal) ? "Head"
+        : cloth.Contains("Torso", StringComparison.Ordinal) ? "Torso" : "Legs";
+}
