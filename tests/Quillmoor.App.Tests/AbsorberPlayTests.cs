@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// An absorber in the real window: the bird bath by the front path takes the seedling dragged onto it, and its full
+/// An absorber in the real window: the bird bath by the front path takes the grown rose dragged onto it, and its full
 /// bowl gives its coins; its popup then shows the reward-on-feed panel with what the next full bowl gives.
 /// </summary>
 public class AbsorberPlayTests
@@ -12,11 +12,11 @@ public class AbsorberPlayTests
 
     // The view is panned to the right first, so the left of the front yard comes out from under the HUD's column.
     private static readonly Vector2 GroundLeft = new(550f, 1560f);
-    private static readonly Vector2 GroundRight = new(800f, 1560f);
-    private const float Pan = 250f;
+    private static readonly Vector2 GroundRight = new(675f, 1560f);
+    private const float Pan = 125f;
 
-    // The seedling at cell (3, -2) and the bird bath at (1, -1): a figure's picture stands about half a unit above its cell.
-    private static readonly Vector2 Seedling = Panned(2.5f, 0.85f);
+    // A grown rose at cell (6, -3) and the bird bath at (1, -1): a figure's picture stands about half a unit above its cell.
+    private static readonly Vector2 Rose = Panned(4.5f, 1.35f);
     private static readonly Vector2 Bath = Panned(1.0f, 0.5f);
 
     // The info button at the top right of the reward-on-feed panel.
@@ -27,7 +27,7 @@ public class AbsorberPlayTests
     private static Vector2 Panned(float x, float y) => OpeningView.Canvas(x, y) + new Vector2(Pan, 0f);
 
     [Fact]
-    public void A_seedling_fed_to_the_bird_bath_fills_its_bowl_which_gives_coins_and_its_popup_shows_the_next_bowl()
+    public void A_rose_fed_to_the_bird_bath_fills_its_bowl_which_gives_coins_and_its_popup_shows_the_next_bowl()
     {
         var folder = Directory.CreateTempSubdirectory("qm-absorber").FullName;
         var data = Path.Combine(folder, "data");
@@ -37,7 +37,7 @@ public class AbsorberPlayTests
             mouse.Drag(GroundLeft, GroundRight);
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-panned.png"));
-            mouse.Drag(Seedling, Bath);
+            mouse.Drag(Rose, Bath);
             game.WaitForLine($"Absorber fed: {BirdBath}, 1/1");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-full.png"));
@@ -51,7 +51,7 @@ public class AbsorberPlayTests
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-popup.png"));
             mouse.Click(HintButton);
-            game.WaitForLine("Info window open: Fill its bowl with seedlings: every full bowl gives coins.");
+            game.WaitForLine("Info window open: Fill its bowl with roses: every full bowl gives coins.");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-hint.png"));
         });

@@ -19,11 +19,10 @@ public class ProductionPlayTests
     private static readonly Vector2 PopupFinish = new(540f, 1140f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
-    // The time chest at cell (15, -1), the front yard's right corner, seen once the view is dragged a little to the left;
-    // the start button of its info.
-    private static readonly Vector2 GroundRight = new(800f, 1560f);
-    private static readonly Vector2 GroundLeft = new(550f, 1560f);
-    private static readonly Vector2 TimeChest = OpeningView.Canvas(8.0f, 4.5f) - new Vector2(250f, 0f);
+    // The fifth level gives the first time chest; the test's save puts one in place of the coins at cell (8, -3) of the
+    // front yard. The start button of its info.
+    private const string TimeChestId = "House_ChestTime_N_1964";
+    private static readonly Vector2 TimeChest = OpeningView.Canvas(5.5f, 1.9f);
     private static readonly Vector2 InfoStart = new(540f, 1190f);
 
     // The speed-up callout over the cobweb at (1.5, 0.287) by the entrance.
@@ -89,14 +88,22 @@ public class ProductionPlayTests
     [Fact]
     public void The_time_chest_explains_itself_starts_its_wait_from_its_info_and_keeps_waiting_after_a_restart()
     {
-        var folder = Directory.CreateTempSubdirectory("qm-timechest").FullName;
-        var data = Path.Combine(folder, "data");
-        AreaPlay.FromFreshStart(data, (mouse, game) =>
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-timechest");
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        var coins = collections.EntityData!.OfType<FigureModel>().First(f => Math.Abs(f.PositionX - 5.5f) < 0.1f && Math.Abs(f.PositionY - 1.425f) < 0.1f);
+        coins.EntityID = TimeChestId;
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        string[] args = ["--fixed-step", Program.SkipDialoguesOption, "--data-dir", data];
+        using (var game = GameProcess.StartForPlay(args))
         {
-            MousePlayTests.WaitForNoMessage(game);
-            mouse.Drag(GroundRight, GroundLeft);
+            var mouse = MousePlayTests.Loaded(game);
             game.WaitFrames(300);
-            AreaPlay.Look(mouse, "qm-timechest-panned.png");
+            if (game.CountLines("New quest popup open: ") > 0)
+            {
+                mouse.Click(QuestPopupPoints.LetsGo);
+                game.WaitFrames(300);
+            }
+            MousePlayTests.WaitForNoMessage(game);
             mouse.Click(TimeChest);
             game.WaitForLine("Info popup open: TimeChest, button shown");
             game.WaitFrames(300);
@@ -107,15 +114,15 @@ public class ProductionPlayTests
             game.WaitForLine("Info popup open: TimeChest, button hidden");
             game.WaitFrames(300);
             AreaPlay.Look(mouse, "qm-timechest-waiting.png");
-        });
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+        }
         // Started again, the chest is still waiting: its info comes without the start button.
-        string[] args = ["--fixed-step", Program.SkipDialoguesOption, "--data-dir", data];
         using (var game = GameProcess.StartForPlay(args))
         {
             var mouse = MousePlayTests.Loaded(game);
             MousePlayTests.WaitForNoMessage(game);
-            mouse.Drag(GroundRight, GroundLeft);
-            game.WaitFrames(60);
             mouse.Click(TimeChest);
             game.WaitForLine("Info popup open: TimeChest, button hidden");
             mouse.CloseWindow();

@@ -12,10 +12,10 @@ public class SeasonEventPlayTests
     private const string Ticket = "HomeEvent_FairPrize_1_3101";
     private const string FairBalloon = "HomeEvent_FairPrize_2_3102";
 
-    // Two tickets side by side at cells (5, -2) and (6, -2), one apart at (3, -1). The apart one is taken high on its
-    // picture, clear of the letter standing in front of it; it is dropped on the pair's first cell.
-    private static readonly Vector2 TicketApart = OpeningView.Canvas(2.0f, 0.9f);
-    private static readonly Vector2 TicketPair = OpeningView.Canvas(3.5f, 0.95f);
+    // Two tickets side by side at cells (3, -2) and (3, -1) by the path, one apart on the parking place at (6, -2). The
+    // apart one is taken high on its picture and dropped on the pair's first cell.
+    private static readonly Vector2 TicketApart = OpeningView.Canvas(4.0f, 1.6f);
+    private static readonly Vector2 TicketPair = OpeningView.Canvas(2.5f, 0.85f);
 
     [Fact]
     public void The_fairs_tickets_stand_on_the_field_and_merge_into_its_balloon_which_the_save_keeps()
