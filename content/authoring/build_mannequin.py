@@ -20,8 +20,8 @@ UID_SPACE = uuid.UUID("3c1e7a90-52d4-4f8b-9e61-0b7d4a2c8e15")
 ROOT = os.path.join(os.path.dirname(__file__), "..")
 NUMBERS = iter(range(7201, 7260))  # the mannequin's own range of ids
 TRAVEL = "Egypt"
-# The mannequin stands on the front yard's grass, a free cell left of the parking place.
-DUMMY_CELL = (5, -2)
+# The mannequin stands at the back of the hallway, where its tall form covers no figure a player takes.
+DUMMY_CELL = (6, 2)
 
 shown = {}
 

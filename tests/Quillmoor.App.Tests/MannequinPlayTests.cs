@@ -13,16 +13,20 @@ public class MannequinPlayTests
 {
     private const string Dummy = "House_Dummy_N_7201";
 
-    // The desert clothes of the first level and the front-yard cells they are laid on, beside the mannequin on (5, -2).
+    // The desert clothes of the first level and the cells they are laid on: a bolt's in the front yard, a lamp's and a
+    // chair's in the hallway, where the mannequin stands on (6, 2).
     private static readonly (string Cloth, float X, float Y)[] Clothes =
     [
         ("Egypt_EgyptHead_1_7202", 3.0f, 0.574f),
-        ("Egypt_EgyptTorso_1_7206", 4.5f, 1.432f),
-        ("Egypt_EgyptLegs_1_7210", 5.0f, 1.718f),
+        ("Egypt_EgyptTorso_1_7206", 2.5f, 1.432f),
+        ("Egypt_EgyptLegs_1_7210", 1.5f, 2.574f),
     ];
 
+    private const string Entrance = "HouseDoor_Sector";
+    private const string Hallway = "Hallway_Sector";
+
     /// <summary>The mannequin's cell, a little above its middle, where the form stands.</summary>
-    private static readonly Vector2 Mannequin = OpeningView.Canvas(3.5f, 1.0f);
+    private static readonly Vector2 Mannequin = OpeningView.Canvas(2.0f, 2.43f);
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_MANNEQUIN_SHOTS") ?? Path.GetTempPath();
 
@@ -35,6 +39,9 @@ public class MannequinPlayTests
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-mannequin");
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        // A player who has opened the entrance and the hallway.
+        collections.OpenedSectors.Add(Entrance);
+        collections.OpenedSectors.Add(Hallway);
         var figures = collections.EntityData!.OfType<FigureModel>().ToList();
         foreach (var (cloth, x, y) in Clothes)
         {

@@ -22,13 +22,12 @@ PAD = 2
 
 # Page name, width, height, and the manifest kinds it takes.
 PAGES = [
-    ("world", 4096, 4096, {"tile", "wall", "roof", "shadow", "mist", "figure"}),
-    # The field's objects and pedestals, since the merge branches of the events and travels filled the first page.
-    ("world_objects", 4096, 2048, {"object", "pedestal"}),
-    # The field's people, pets and effects have a page of their own since the objects filled the first.
-    ("world_people", 4096, 2048, {"character", "pet", "effect"}),
-    # The mannequin and the clothes it wears, since the objects filled the first page again.
-    ("world_clothes", 2048, 1024, {"cloth", "mannequin"}),
+    # What stands among the figures shares their page, so the field draws with few texture switches.
+    ("world", 4096, 4096, {"wall", "figure", "object"}),
+    # The ground and what covers the rooms draw in bands of their own, before and after the figures.
+    ("world_ground", 2048, 2048, {"tile", "roof", "shadow", "mist", "pedestal"}),
+    # The field's people, pets, effects and the mannequin with its clothes.
+    ("world_people", 4096, 2048, {"character", "pet", "effect", "cloth", "mannequin"}),
     ("ui", 2048, 2048, {"ui", "ui icon", "character icon", "currency icon", "currency figure", "booster"}),
 ]
 

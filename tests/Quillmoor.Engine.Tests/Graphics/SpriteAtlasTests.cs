@@ -138,8 +138,8 @@ public sealed class SpriteAtlasTests : IDisposable
         }
 
         Assert.True(checkedSprites > 300, $"only {checkedSprites} sprites are packed");
-        // The field's, its people's and the interface's.
-        Assert.Equal(3, atlas.Pages.Count);
+        // The field's, its ground's, its people's and the interface's.
+        Assert.Equal(4, atlas.Pages.Count);
     }
 
     private static Rectangle Region(SpriteAtlas atlas, string key) => atlas.TryGetRegion(key, out _, out var region) ? region : default;
