@@ -16,6 +16,7 @@ public sealed class DebugCheats
         Clone = new CloneTile(game);
         DialogueDelay = new DebugDialogueDelay(() => Controllers.Configs?.GlobalGameConfig);
         Controls = new DebugDisableControlls(() => Controllers.InputController);
+        FlyToEgypt = new DebugFlyToEgypt(() => Controllers.Player);
         DataFolder = dataFolder;
         Ask = ask;
     }
@@ -39,6 +40,8 @@ public sealed class DebugCheats
     public DebugDialogueDelay DialogueDelay { get; }
 
     public DebugDisableControlls Controls { get; }
+
+    public DebugFlyToEgypt FlyToEgypt { get; }
 
     public string DataFolder { get; }
 

@@ -11,6 +11,7 @@ public static class DebugEntries
     public const string DisableControls = "DebugDisableControlls";
     public const string WriteSample = "SaveJson";
     public const string ShowInventory = "ShowInventoryPopup";
+    public const string FlyToEgypt = nameof(DebugFlyToEgypt);
     public const string TweenBenches = "TweenBenches";
 
     public static void Create(DebugPanel panel, DebugCheats c)
@@ -144,6 +145,7 @@ public static class DebugEntries
         Button(panel, DisableControls, c.Controls.DebugF);
         Button(panel, WriteSample, () => c.Ask(SaveCheats.WriteSampleQuestion, () => SaveJson.Write(c.DataFolder)));
         Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
+        Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
         Button(panel, TweenBenches, () => OpenTweenBenches(panel));
     }
 

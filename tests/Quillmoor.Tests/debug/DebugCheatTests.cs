@@ -211,6 +211,27 @@ public sealed class DebugCheatTests : IDisposable
         Contexts.sharedInstance.autoSale.DestroyAllEntities();
     }
 
+    [Fact]
+    public void The_travel_shortcut_starts_the_opened_travel_and_without_one_starts_nothing()
+    {
+        Controllers.Configs!.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
+        var shortcut = new DebugFlyToEgypt(() => _fixture.Player);
+        _fixture.Player.CurrentOpenedTravel = string.Empty;
+        using (var log = new QMR.Tests.Shell.LogCapture())
+        {
+            shortcut.DebugF();
+            Assert.Contains("No travel is opened to start", log.Errors);
+        }
+        Assert.True(string.IsNullOrEmpty(_fixture.Player.CurrentActiveTravel));
+
+        _fixture.Player.CurrentOpenedTravel = "Egypt";
+        shortcut.DebugF();
+
+        Assert.Equal("Egypt", _fixture.Player.CurrentActiveTravel);
+        Assert.Single(Contexts.sharedInstance.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
+        Contexts.sharedInstance.autoSale.DestroyAllEntities();
+    }
+
     private static EventData Global(string id) =>
         new() { ID = id, EventView = "Global", EventType = "Simple", EventFinishTime = "2030-01-01 00:00:00" };
 }

@@ -35,6 +35,9 @@ public sealed class GameReminderSources : IReminderSources
 
     public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.GetFinishTimeActiveEvents() ?? [];
 
+    /// <summary>How long until the next neighbour of an event arrives; zero when none is coming before the event ends.</summary>
+    public TimeSpan NeighbourArrival => Controllers.EventTimeRewardDeliveryController?.NeighboutPushNotificationTime ?? TimeSpan.Zero;
+
     /// <summary>The energy, its cap at the player's level and the minutes one unit takes to come back.</summary>
     public (int Amount, int Max, int MinutesPerUnit)? Energy
     {
