@@ -337,6 +337,8 @@ def absorber(sprite, name, accepts, gives, reward_on_feed=False, thresholds=None
     return define("FigureData", fid, Name=fid, EntityType="Figure", Layer=3, TextureLocation=f"objects/{sprite}",
                   FigureName=show(name), BranchName=name, FigureLvl=1, JournalCategory="DecorAndAbsorbers",
                   BranchPlaceInCategory=24, Clickable=True, Absorber=True, MaxLevel=True,
+                  # Each stands on its own pedestal from the start: it is no placement the player is paid for.
+                  IsOnPlatform=True,
                   FigureDescription="Feed it figures and it gives materials.",
                   AbsorberData={"CurrentLevel": 1, "AbsorberLevels": levels, "PathToHint": f"objects/{sprite}",
                                 "HintText": hint, **({"RewardOnFeed": True} if reward_on_feed else {})})

@@ -65,14 +65,15 @@ public class MannequinPlayTests
             for (var i = 0; i < Clothes.Length; i++)
             {
                 var (cloth, x, y) = Clothes[i];
-                mouse.Click(OpeningView.Canvas(x, y + 0.15f));
+                // High on the cloth's picture: the fair's ticket in front of the bolt's cell covers its lower half.
+                mouse.Click(OpeningView.Canvas(x, y + 0.45f));
                 game.WaitFrames(60);
                 if (i == 0)
                 {
                     game.WaitFrames(240);
                     AreaPlay.Look(mouse, "qm-mannequin-callout.png");
                 }
-                mouse.Click(PutOnButton(x, y + 0.15f));
+                mouse.Click(PutOnButton(x, y + 0.45f));
                 game.WaitForLine("Put-on mode: 1 mannequins", i + 1);
                 game.WaitFrames(30);
                 mouse.Click(Mannequin);
