@@ -5,6 +5,7 @@
 public sealed class FinishRoomController
 {
     public const int PopupPriority = 2;
+    public const float PopupDelay = 0.1f;
     public const string ResourcePath = "CommonTask/FinishRoomRewardData";
     public const string FileName = "FinishRoomRewardData.json";
 
@@ -43,7 +44,7 @@ public sealed class FinishRoomController
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
         if (rewards?.RoomsRewardData is { } lots && Controllers.MenuNavigationController is { } navigation)
         {
-            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority);
+            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority, PopupDelay);
         }
     }
 }
