@@ -21,6 +21,7 @@ public sealed class RoomFinishTests : IDisposable
     private readonly FinishRoomController? _rooms0 = Controllers.FinishRoomController;
     private readonly HomeSaleSystems _systems;
     private readonly List<string> _soldBranches = [];
+    private PredicateData? _dialogueTrigger;
 
     public RoomFinishTests()
     {
@@ -44,6 +45,10 @@ public sealed class RoomFinishTests : IDisposable
 
     public void Dispose()
     {
+        if (_dialogueTrigger is not null)
+        {
+            PredicateController.RemoveListener(_dialogueTrigger);
+        }
         _systems.DeactivateReactiveSystems();
         Controllers.MenuNavigationController = _navigation0;
         Controllers.FinishRoomController = _rooms0;
@@ -86,13 +91,35 @@ public sealed class RoomFinishTests : IDisposable
     }
 
     [Fact]
+    public void The_family_speaks_when_the_entrance_is_finished_and_not_for_another_room()
+    {
+        var dialogues = File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData/HomeDialogueData.json"))
+            .DeserializeStrict<List<IBasePredicates>>().Value!;
+        var entrance = dialogues.OfType<DialogueData>().Single(d => d.ID == "Room_Entrance_Finished");
+        _dialogueTrigger = entrance.TriggerQuest!.PredicateData!;
+        var started = 0;
+        PredicateController.AddPredicateDataListener(_dialogueTrigger, () => started++, false);
+        _trading.Arrivals.Definitions["lamp"] = Lamp;
+        _trading.Figure("lamp", 0);
+
+        SellBranch("Lights");
+        Assert.Equal(0, started);
+
+        _trading.Figure("urn", 1);
+        SellBranch(UrnBranch);
+        Assert.Equal(1, started);
+    }
+
+    private static FigureData Lamp => new()
+    {
+        EntityID = "lamp", Name = "lamp", EntityType = "Figure", BranchName = "Lights", FigureLvl = 1, TextureLocation = "figures/lamp",
+        Salable = true, SalableData = new SalableData { Price = 4, IsAutoSale = true }, Movable = true,
+    };
+
+    [Fact]
     public void A_room_of_the_config_without_a_reward_record_shows_no_popup()
     {
-        _trading.Arrivals.Definitions["lamp"] = new FigureData
-        {
-            EntityID = "lamp", Name = "lamp", EntityType = "Figure", BranchName = "Lights", FigureLvl = 1, TextureLocation = "figures/lamp",
-            Salable = true, SalableData = new SalableData { Price = 4, IsAutoSale = true }, Movable = true,
-        };
+        _trading.Arrivals.Definitions["lamp"] = Lamp;
         _trading.Figure("lamp", 0);
 
         SellBranch("Lights");
