@@ -189,7 +189,7 @@ public class TravelPlayTests
         Assert.Null(home.TravelDataManger!.ActiveTravel);
         Assert.StartsWith("Egypt_Landmark_", home.TravelDataManger.FinishedTravelsData[Desert].FinalLandmark);
         Assert.Equal(tickets + 1, Tickets(home));
-        // Seen on the statistics page, the travel is no longer marked as just finished.
+        // Seen in the hub, the travel is no longer marked as just finished.
         Assert.False(home.TravelDataManger.FinishedTravelsData[Desert].RecentlyFinished);
         Directory.Delete(folder, true);
     }

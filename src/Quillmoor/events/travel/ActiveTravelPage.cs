@@ -24,7 +24,7 @@ public sealed class ActiveTravelPage : TravelHubPage
     public static ActiveTravelPage Build(UiLook look, Transform parent, Func<string, string> translate)
     {
         var node = UiKit.Fill(parent, nameof(ActiveTravelPage));
-        UiKit.Image(node, UiLook.Paper, look.Blank);
+        Backdrop(look, node.Transform);
         var page = node.AddComponent<ActiveTravelPage>();
         page._look = look;
         page._translate = translate;
@@ -38,10 +38,17 @@ public sealed class ActiveTravelPage : TravelHubPage
         return page;
     }
 
-    /// <summary>The grid the statistics rows go in, shared by both statistics pages.</summary>
+    /// <summary>The paper the statistics lie on, below the popup's title, hiding the page under it.</summary>
+    public static void Backdrop(UiLook look, Transform parent)
+    {
+        var back = UiKit.Node(parent, "Backdrop", new Vector2(0.5f, 1f), new Vector2(900f, 1200f), new Vector2(0f, -100f));
+        UiKit.Image(back, UiLook.Paper, look.Blank);
+    }
+
+    /// <summary>The grid the statistics rows go in, shared by both statistics pages: three a row, between the hub's arrows.</summary>
     public static Transform StatsGrid(Transform parent)
     {
-        var grid = UiKit.Node(parent, "Stats", new Vector2(0.5f, 1f), new Vector2(820f, 640f), new Vector2(0f, -260f));
+        var grid = UiKit.Node(parent, "Stats", new Vector2(0.5f, 1f), new Vector2(600f, 640f), new Vector2(0f, -240f));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(190f, 190f);
         layout.Spacing = new Vector2(14f, 14f);

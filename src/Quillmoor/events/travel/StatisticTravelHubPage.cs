@@ -23,7 +23,7 @@ public sealed class StatisticTravelHubPage : TravelHubPage
     public static StatisticTravelHubPage Build(UiLook look, Transform parent, Func<string, string> translate)
     {
         var node = UiKit.Fill(parent, nameof(StatisticTravelHubPage));
-        UiKit.Image(node, UiLook.Paper, look.Blank);
+        ActiveTravelPage.Backdrop(look, node.Transform);
         var page = node.AddComponent<StatisticTravelHubPage>();
         page._look = look;
         page._translate = translate;

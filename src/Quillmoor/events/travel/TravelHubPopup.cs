@@ -262,9 +262,24 @@ public sealed class TravelHubPopup : Popup
         {
             _currentPage = Math.Max(0, _travelHubPages.FindIndex(p => p.IsCurrentActivePage));
         }
-        _travelHubPages[_currentPage].SceneObject.SetActive(true);
+        ShowPage(_travelHubPages[_currentPage]);
         _travelStatsPage.SceneObject.SetActive(false);
         _playMoreTravelsPage.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows a page; a finished travel seen on its page is no longer marked as just finished, so the hub button's
+    /// badge goes once the player has looked.
+    /// </summary>
+    private static void ShowPage(OpenedTravelPage page)
+    {
+        page.SceneObject.SetActive(true);
+        if (page.TravelData?.TravelName is { } name && OpenedTravelPage.travelState.GetValueOrDefault(name) == TravelState.Finished
+            && Player.FinishedTravelsData.TryGetValue(name, out var travel) && travel.RecentlyFinished)
+        {
+            travel.RecentlyFinished = false;
+            Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+        }
     }
 
     /// <summary>
@@ -306,7 +321,7 @@ public sealed class TravelHubPopup : Popup
     {
         _currentPage = _travelHubPages.IndexOf(page);
         _currentPageGlobalIndex = _travelOrder.IndexOf(page.TravelData?.TravelName ?? string.Empty);
-        page.SceneObject.SetActive(true);
+        ShowPage(page);
     }
 
     private void HideAllPages()
@@ -358,7 +373,7 @@ public sealed class TravelHubPopup : Popup
         // The page beyond the one now shown is made ready; one put in front moves the shown one along the list.
         InitNewPage(global + 2 * step);
         _currentPage = Math.Clamp(_travelHubPages.IndexOf(shown) + step, 0, _travelHubPages.Count - 1);
-        _travelHubPages[_currentPage].SceneObject.SetActive(true);
+        ShowPage(_travelHubPages[_currentPage]);
         CheckArrowState();
     }
 

@@ -56,11 +56,14 @@ public sealed class TravelHubPageTests : IDisposable
     private static List<string> Texts(IEnumerable<ItemView> views) => views.Select(v => v.AmountText).ToList();
 
     [Fact]
-    public void After_a_finished_travel_the_journey_button_shows_its_statistics_and_clears_the_just_finished_mark()
+    public void After_a_finished_travel_its_page_clears_the_just_finished_mark_and_the_journey_button_shows_its_statistics()
     {
         _fixture.Player.TravelDataManger.AddFinishedTravel(Desert, new TravelData { TravelStats = Stats(new DateTime(2026, 3, 1)), RecentlyFinished = true });
         var hub = OpenHub();
         Assert.False(hub.TravelStatsPage.SceneObject.ActiveSelf);
+        // Its page seen, the travel is no longer marked as just finished.
+        Assert.True(hub.ShownPage!.ShowsFinalPhoto);
+        Assert.False(_fixture.Player.FinishedTravelsData[Desert].RecentlyFinished);
 
         hub.ActiveJourneyButton.Click();
 
@@ -68,7 +71,6 @@ public sealed class TravelHubPageTests : IDisposable
         Assert.All(hub.Pages, p => Assert.False(p.SceneObject.ActiveSelf));
         Assert.Equal(Desert, hub.TravelStatsPage.TravelNameText);
         Assert.Equal(["1d 30s", "2", "40", "3", "1", "4", "9"], Texts(hub.TravelStatsPage.StatViews));
-        Assert.False(_fixture.Player.FinishedTravelsData[Desert].RecentlyFinished);
 
         // Paging leaves the statistics for the travel pages again.
         hub.LeftButton.Click();
