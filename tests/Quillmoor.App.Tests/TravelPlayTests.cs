@@ -29,6 +29,9 @@ public class TravelPlayTests
     /// <summary>The "Great" of the summary of what the sale of the field picked up.</summary>
     private static readonly Vector2 SummaryGreat = new(540f, 1210f);
 
+    /// <summary>The hub's button of the current journey, at the left of the page's name.</summary>
+    private static readonly Vector2 ActiveJourney = new(160f, 340f);
+
     private static string Shots => Environment.GetEnvironmentVariable("QM_TRAVEL_SHOTS") ?? Path.GetTempPath();
 
     /// <summary>
@@ -158,6 +161,24 @@ public class TravelPlayTests
             game.WaitForLine($"Travel finished: {Desert}");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "home.png"));
+            // The hub again: the finished travel's page, and its statistics behind the journey button.
+            var hubs = game.CountLines("Travel hub open: ");
+            // The energy offer that came up at home is closed first; being free, it asks before.
+            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == hubs; tries++)
+            {
+                mouse.Click(OfferPlayTests.Close);
+                game.WaitFrames(90);
+                mouse.Click(SkipOffer);
+                game.WaitFrames(90);
+                mouse.Click(TravelHubButton);
+                game.WaitFrames(90);
+            }
+            game.WaitForLine("Travel hub open: ", hubs + 1);
+            game.WaitFrames(60);
+            mouse.Click(ActiveJourney);
+            game.WaitForLine("Travel hub journey: statistics");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "hub-statistics.png"));
             mouse.CloseWindow();
             var second = game.Finish();
             Assert.True(second.ExitCode == 0, second.Output);
@@ -168,6 +189,8 @@ public class TravelPlayTests
         Assert.Null(home.TravelDataManger!.ActiveTravel);
         Assert.StartsWith("Egypt_Landmark_", home.TravelDataManger.FinishedTravelsData[Desert].FinalLandmark);
         Assert.Equal(tickets + 1, Tickets(home));
+        // Seen in the hub, the travel is no longer marked as just finished.
+        Assert.False(home.TravelDataManger.FinishedTravelsData[Desert].RecentlyFinished);
         Directory.Delete(folder, true);
     }
 }

@@ -21,6 +21,9 @@ public sealed class ShopHud : Component
     /// <summary>The sale button, on the inner column beside the daily quests.</summary>
     public static readonly Vector2 SalePosition = new(-210f, -610f);
 
+    /// <summary>On the travel screen the inner column stands over the field: the sale button goes under the daily quests.</summary>
+    public static readonly Vector2 TravelSalePosition = new(-40f, -610f);
+
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
     private SceneObject? _monthlyPackButton;
@@ -60,7 +63,7 @@ public sealed class ShopHud : Component
         if (screen.Button(HudFeature.Sale) is null)
         {
             var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
-                SalePosition, "Sale");
+                screen is TravelLevelScreen ? TravelSalePosition : SalePosition, "Sale");
             sale.Clicked += LimitedTimeOfferPopup.Open;
             // It comes with the offers, when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);

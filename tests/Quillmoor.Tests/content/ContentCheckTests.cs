@@ -43,7 +43,7 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
         { "EntityData/HomeEntityData.json", "\"DropItemID\": \"Garden_Veg_1_1080\"", "\"DropItemID\": \"Garden_Veg_1_180\"", "Garden_Veg_1_180" },
         { "EntityData/HomeEntityData.json", "\"TextureLocation\": \"figures/Tea/Tea_4\"", "\"TextureLocation\": \"figures/Tea/Tea_40\"", "figures/Tea/Tea_40" },
         { "EntityData/HomeEntityData.json", "\"CurrencyType\": \"Keys\"", "\"CurrencyType\": \"keys\"", "keys" },
-        { "config/RoomFinishConfig.json", "\"Kitchen_Sector_3\"", "\"Kitchen_Sector_33\"", "Kitchen_Sector_33" },
+        { "config/RoomFinishConfig.json", "\"Cooking\"", "\"Kitchen_Sector_3\"", "Kitchen_Sector_3" },
         { "config/FigureExceptionConfig.json", "\"House_Pet_N_726\"", "\"House_Pet_N_762\"", "House_Pet_N_762" },
         { "config/SoundsConfig.json", "\"Sounds/UIClick\"", "\"Sounds/UIClik\"", "Sounds/General/UIClik" },
         { "Localization/EN.csv", "Teapot|Teapot\n", string.Empty, "Teapot" },

@@ -12,6 +12,13 @@ public sealed class EventViewController : Component, Observer
     public const float ButtonSpacing = 210f;
     private static readonly Vector2 FirstButtonPosition = new(-40f, -1030f);
 
+    /// <summary>
+    /// On the travel screen the right column would stand over the travel's field: there the buttons stack upwards
+    /// from the bottom right corner, above the row of travel buttons.
+    /// </summary>
+    private static readonly Vector2 FirstTravelButtonPosition = new(-40f, 430f);
+    private const float TravelButtonSpacing = 190f;
+
     private readonly Dictionary<string, EventExternalData> _announceButtons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (EventData Event, EventExternalData Data)> _eventsExternalData = new(StringComparer.Ordinal);
     private readonly Action<Action> _balloonAnimationListener = finish => finish();
@@ -19,6 +26,8 @@ public sealed class EventViewController : Component, Observer
     private Transform _eventButtonTransform = null!;
     private EventDataController? _events;
     private SceneType _shownFor;
+    private Vector2 _firstPosition = FirstButtonPosition;
+    private Vector2 _step = new(0f, -ButtonSpacing);
 
     /// <summary>A button and what it shows.</summary>
     public sealed class EventExternalData(EventButton button, EventDataLiveTimeController liveTimeController, int lastRewardTrackPoints, EventData eventData)
@@ -39,8 +48,14 @@ public sealed class EventViewController : Component, Observer
     /// <summary>Adds the event buttons to a level screen, watching the scheduler.</summary>
     public static EventViewController Attach(LevelScreen screen, UiLook look, EventDataController events)
     {
-        var container = UiKit.Node(screen.Transform, "EventButtons", new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        var onTravel = screen is TravelLevelScreen;
+        var container = UiKit.Node(screen.Transform, "EventButtons", new Vector2(1f, onTravel ? 0f : 1f), Vector2.Zero, Vector2.Zero);
         var controller = container.AddComponent<EventViewController>();
+        if (onTravel)
+        {
+            controller._firstPosition = FirstTravelButtonPosition;
+            controller._step = new Vector2(0f, TravelButtonSpacing);
+        }
         controller._look = look;
         controller._eventButtonTransform = container.Transform;
         controller.Bind(events);
@@ -391,7 +406,7 @@ public sealed class EventViewController : Component, Observer
         var index = 0;
         foreach (var (_, button) in buttons.OrderBy(b => order.IndexOf(b.Item1)))
         {
-            button.SceneObject.RectTransform!.AnchoredPosition = FirstButtonPosition - new Vector2(0f, index * ButtonSpacing);
+            button.SceneObject.RectTransform!.AnchoredPosition = _firstPosition + index * _step;
             index++;
         }
     }

@@ -5,16 +5,21 @@
 public sealed class FinishRoomController
 {
     public const int PopupPriority = 2;
+    public const float PopupDelay = 0.1f;
     public const string ResourcePath = "CommonTask/FinishRoomRewardData";
     public const string FileName = "FinishRoomRewardData.json";
 
     public List<RoomRewardData> RoomRewardDatas { get; } = [];
+
+    // A start that downloads content skips the load of the kept copies, and with it the hand-over at a save load.
+    private bool _handedOver;
 
     public static Dictionary<string, RoomData> RoomsLocalData => Controllers.Configs?.RoomFinishConfig._rooms ?? [];
 
     /// <summary>Adds the rooms' rewards as the content has them; a second call adds them again, the first match wins.</summary>
     public void Init(List<RoomRewardData>? roomData)
     {
+        _handedOver = true;
         if (roomData is not null)
         {
             RoomRewardDatas.AddRange(roomData);
@@ -33,17 +38,22 @@ public sealed class FinishRoomController
 
     public void ShowFinishRoomPopup(string branchName)
     {
+        if (!_handedOver && Controllers.SaveManager is { } save)
+        {
+            // The first start downloads its content: the rewards are read here, before the first room is finished.
+            Init(save.KeptOrShipped<List<RoomRewardData>>(FileName, ResourcePath));
+        }
         if (!RoomsLocalData.TryGetValue(branchName, out var room))
         {
             return;
         }
         PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
-        Logging.Log($"Room finished: {room.RoomName}");
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
+        Logging.Log($"Room finished: {room.RoomName}, {rewards?.RoomsRewardData?.Count ?? 0} rewards");
         if (rewards?.RoomsRewardData is { } lots && Controllers.MenuNavigationController is { } navigation)
         {
-            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority);
+            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority, PopupDelay);
         }
     }
 }

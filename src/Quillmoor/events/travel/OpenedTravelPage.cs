@@ -35,6 +35,9 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     public UIButton TravelButton { get; private set; } = null!;
 
+    /// <summary>The statistics of this travel while it is under way, laid over the page when asked for.</summary>
+    public ActiveTravelPage ActiveTravelPage { get; private set; } = null!;
+
     public UIButton HintTravelButton { get; private set; } = null!;
 
     public IReadOnlyList<TravelStuffItemView> ItemViews => _itemViews;
@@ -81,6 +84,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         page.HintTravelButton.Clicked += ShowHint;
         page._finalPhoto.SetActive(false);
         page._firstTravelState.SetActive(false);
+        page.ActiveTravelPage = ActiveTravelPage.Build(look, node.Transform, translate);
         return page;
     }
 

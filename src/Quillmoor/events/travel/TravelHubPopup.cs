@@ -12,17 +12,25 @@ public sealed class TravelHubPopup : Popup
 {
     public const string Title = "Travels";
     public const string UnknownTravel = "UnknownTravel";
+    public const string ActiveJourneyText = "Journey";
+    public const string PlayMoreTravelsText = "More travels are on their way!";
 
     private readonly List<OpenedTravelPage> _travelHubPages = [];
     private UiServices _services = null!;
     private Transform _pagesContent = null!;
     private Transform _storageItemContainer = null!;
+    private StatisticTravelHubPage _travelStatsPage = null!;
+    private SceneObject _playMoreTravelsPage = null!;
     private int _currentPage;
     private int _currentPageGlobalIndex;
 
     public UIButton LeftButton { get; private set; } = null!;
 
     public UIButton RightButton { get; private set; } = null!;
+
+    public UIButton ActiveJourneyButton { get; private set; } = null!;
+
+    public StatisticTravelHubPage TravelStatsPage => _travelStatsPage;
 
     public IReadOnlyList<OpenedTravelPage> Pages => _travelHubPages;
 
@@ -53,6 +61,14 @@ public sealed class TravelHubPopup : Popup
         // The left arrow's picture, turned about its right edge to point right.
         popup.RightButton.Transform.LocalScale = new Vector2(-1f, 1f);
         popup.RightButton.Clicked += popup.OnRightArrowClick;
+        popup._travelStatsPage = StatisticTravelHubPage.Build(look, popup._pagesContent, services.Translate);
+        popup._playMoreTravelsPage = UiKit.Fill(popup._pagesContent, "PlayMoreTravels");
+        UiKit.Image(popup._playMoreTravelsPage, UiLook.Paper, look.Blank);
+        UiKit.CenteredText(look, popup._playMoreTravelsPage.Transform, services.Translate(PlayMoreTravelsText), 50f, UiLook.Ink);
+        popup._playMoreTravelsPage.SetActive(false);
+        popup.ActiveJourneyButton = UiKit.IconButton(look, frame.Panel, "ActiveJourney", "ui/Icon_Travel", new Vector2(0f, 1f), 120f,
+            new Vector2(30f, -130f), services.Translate(ActiveJourneyText));
+        popup.ActiveJourneyButton.Clicked += popup.ChangePageToActive;
         var storage = UiKit.Node(frame.Panel, "Storage", new Vector2(0.5f, 0f), new Vector2(860f, 130f), new Vector2(0f, 80f));
         var layout = storage.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10f;
@@ -178,6 +194,8 @@ public sealed class TravelHubPopup : Popup
     private static void SettupPage(OpenedTravelPage page, TravelDataConfig config, TravelState state)
     {
         page.TravelData = config;
+        page.ActiveTravelPage.TravelData = config;
+        page.ActiveTravelPage.SceneObject.SetActive(false);
         switch (state)
         {
             case TravelState.Opened:
@@ -244,7 +262,77 @@ public sealed class TravelHubPopup : Popup
         {
             _currentPage = Math.Max(0, _travelHubPages.FindIndex(p => p.IsCurrentActivePage));
         }
-        _travelHubPages[_currentPage].SceneObject.SetActive(true);
+        ShowPage(_travelHubPages[_currentPage]);
+        _travelStatsPage.SceneObject.SetActive(false);
+        _playMoreTravelsPage.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows a page; a finished travel seen on its page is no longer marked as just finished, so the hub button's
+    /// badge goes once the player has looked.
+    /// </summary>
+    private static void ShowPage(OpenedTravelPage page)
+    {
+        page.SceneObject.SetActive(true);
+        if (page.TravelData?.TravelName is { } name && OpenedTravelPage.travelState.GetValueOrDefault(name) == TravelState.Finished
+            && Player.FinishedTravelsData.TryGetValue(name, out var travel) && travel.RecentlyFinished)
+        {
+            travel.RecentlyFinished = false;
+            Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+        }
+    }
+
+    /// <summary>
+    /// The current journey: the opened travel's page; the statistics of the travel under way; with neither, the
+    /// statistics of the last finished travel.
+    /// </summary>
+    public void ChangePageToActive()
+    {
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        var player = Player;
+        HideAllPages();
+        if (!string.IsNullOrEmpty(player.CurrentOpenedTravel) && PageOf(player.CurrentOpenedTravel) is { } opened && string.IsNullOrEmpty(player.CurrentActiveTravel))
+        {
+            Show(opened);
+        }
+        else if (!string.IsNullOrEmpty(player.CurrentActiveTravel) && PageOf(player.CurrentActiveTravel) is { } active)
+        {
+            Show(active);
+            active.ActiveTravelPage.SceneObject.SetActive(true);
+            active.ActiveTravelPage.Init();
+        }
+        else if (player.FinishedTravelsData.Count > 0)
+        {
+            _travelStatsPage.Init(player.FinishedTravelsData.Keys.Last());
+            _travelStatsPage.SceneObject.SetActive(true);
+            _travelStatsPage.Init();
+        }
+        else if (_travelHubPages.Count > 0)
+        {
+            Show(_travelHubPages[_currentPage]);
+        }
+        CheckArrowState();
+        Logging.Log($"Travel hub journey: {(_travelStatsPage.SceneObject.ActiveSelf ? "statistics" : ShownPage?.TravelData?.TravelName ?? "none")}");
+    }
+
+    private OpenedTravelPage? PageOf(string travelName) => _travelHubPages.FirstOrDefault(p => p.TravelData?.TravelName == travelName);
+
+    private void Show(OpenedTravelPage page)
+    {
+        _currentPage = _travelHubPages.IndexOf(page);
+        _currentPageGlobalIndex = _travelOrder.IndexOf(page.TravelData?.TravelName ?? string.Empty);
+        ShowPage(page);
+    }
+
+    private void HideAllPages()
+    {
+        foreach (var page in _travelHubPages)
+        {
+            page.SceneObject.SetActive(false);
+            page.ActiveTravelPage.SceneObject.SetActive(false);
+        }
+        _travelStatsPage.SceneObject.SetActive(false);
+        _playMoreTravelsPage.SetActive(false);
     }
 
     private void CheckArrowState()
@@ -279,13 +367,13 @@ public sealed class TravelHubPopup : Popup
             return;
         }
         var shown = _travelHubPages[_currentPage];
-        shown.SceneObject.SetActive(false);
+        HideAllPages();
         var global = _currentPageGlobalIndex;
         _currentPageGlobalIndex = global + step;
         // The page beyond the one now shown is made ready; one put in front moves the shown one along the list.
         InitNewPage(global + 2 * step);
         _currentPage = Math.Clamp(_travelHubPages.IndexOf(shown) + step, 0, _travelHubPages.Count - 1);
-        _travelHubPages[_currentPage].SceneObject.SetActive(true);
+        ShowPage(_travelHubPages[_currentPage]);
         CheckArrowState();
     }
 

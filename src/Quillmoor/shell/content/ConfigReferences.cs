@@ -35,11 +35,12 @@ internal static class ConfigReferences
         {
             check.SectorId("config/BundlesSectorConfig", sector);
         }
-        foreach (var (sector, room) in configs.RoomFinishConfig._rooms)
+        // A room is finished by the sale of its decor branch, so the rooms are keyed by branch name.
+        foreach (var (branch, room) in configs.RoomFinishConfig._rooms)
         {
-            check.SectorId("config/RoomFinishConfig", sector);
-            check.Texture($"config/RoomFinishConfig '{sector}'", room.RoomImagePath);
-            check.Shown($"config/RoomFinishConfig '{sector}'", room.RoomName);
+            check.Branch("config/RoomFinishConfig", branch);
+            check.Texture($"config/RoomFinishConfig '{branch}'", room.RoomImagePath);
+            check.Shown($"config/RoomFinishConfig '{branch}'", room.RoomName);
         }
         Neighbours(configs.NeighbourConfig, check);
         foreach (var (name, screen) in configs.LoadingScreensConfig.LoadingScreenDatas)

@@ -1,0 +1,117 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The statistics of a finished travel: its photo with the landmark the player built, the time played, the pet and
+/// seeds it gave and its counters. Seeing it takes the travel's recently-finished mark away.
+/// </summary>
+public sealed class StatisticTravelHubPage : TravelHubPage
+{
+    private readonly List<ItemView> _itemViews = [];
+    private UiLook _look = null!;
+    private Func<string, string> _translate = static s => s;
+    private Transform _statsContainer = null!;
+    private Label _travelNameText = null!;
+    private Image _travelPhoto = null!;
+    private string _travelName = string.Empty;
+
+    public IReadOnlyList<ItemView> StatViews => _itemViews;
+
+    public string TravelNameText => _travelNameText.Text;
+
+    public static StatisticTravelHubPage Build(UiLook look, Transform parent, Func<string, string> translate)
+    {
+        var node = UiKit.Fill(parent, nameof(StatisticTravelHubPage));
+        ActiveTravelPage.Backdrop(look, node.Transform);
+        var page = node.AddComponent<StatisticTravelHubPage>();
+        page._look = look;
+        page._translate = translate;
+        page._travelNameText = UiKit.Text(look, node.Transform, "TravelName", string.Empty, 60f, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -140f), bold: true);
+        var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", new Vector2(0.5f, 0f), new Vector2(360f, 300f), new Vector2(0f, 60f),
+            raycast: false);
+        page._travelPhoto = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f), new Vector2(260f), Vector2.Zero);
+        page._statsContainer = ActiveTravelPage.StatsGrid(node.Transform);
+        node.SetActive(false);
+        return page;
+    }
+
+    /// <summary>The finished travel to show, by its name in the finished travels.</summary>
+    public void Init(string travelName) => _travelName = travelName;
+
+    public override void Init()
+    {
+        CreateStatsView();
+        CreateTravelPhoto();
+        _travelNameText.Text = _translate(_travelName);
+    }
+
+    public void CreateStatsView()
+    {
+        ClearViews();
+        if (Controllers.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
+        {
+            return;
+        }
+        if (travel.RecentlyFinished)
+        {
+            travel.RecentlyFinished = false;
+            Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+        }
+        var stats = travel.TravelStats;
+        AddRow(TravelStatRows.ClockIcon, TravelStatRows.GetPlayedTime(stats.StartTime, stats.EndTime));
+        AddItem(stats.ObtainedPet);
+        AddItem(stats.ObtainedSeeds);
+        foreach (var (icon, value) in TravelStatRows.Counters(stats))
+        {
+            AddRow(icon, value);
+        }
+    }
+
+    /// <summary>The photo of the travel: the final landmark the player placed, else the travel's own picture.</summary>
+    public void CreateTravelPhoto()
+    {
+        if (Controllers.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
+        {
+            return;
+        }
+        var key = ContextExtensions.GetEntityData(travel.FinalLandmark)?.TextureLocation
+            ?? Controllers.Configs?.TravelConfigs.GetTravelData(_travelName)?.TravelIcon;
+        if (key is not null && _look.Find(key) is { } sprite)
+        {
+            _travelPhoto.Sprite = sprite;
+        }
+    }
+
+    /// <summary>An item the travel gave, as its icon without an amount.</summary>
+    private void AddItem(string? itemId)
+    {
+        if (!string.IsNullOrEmpty(itemId) && ContextExtensions.GetEntityData(itemId)?.TextureLocation is { } texture)
+        {
+            AddRow(texture, string.Empty);
+        }
+    }
+
+    private void AddRow(string icon, string value)
+    {
+        if (string.IsNullOrEmpty(icon))
+        {
+            return;
+        }
+        var view = ItemView.Build<ItemView>(_look, _statsContainer, new Vector2(190f));
+        view.Init(icon, value, static s => s);
+        _itemViews.Add(view);
+    }
+
+    public void ClearViews()
+    {
+        foreach (var view in _itemViews)
+        {
+            view.SceneObject.Destroy();
+        }
+        _itemViews.Clear();
+    }
+
+    public static string GetPlayedTime(DateTime startTime, DateTime endTime) => TravelStatRows.GetPlayedTime(startTime, endTime);
+}
