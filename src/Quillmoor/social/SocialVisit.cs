@@ -75,13 +75,18 @@ public sealed class SocialVisit(SocialController social)
         SendBatch();
     }
 
-    /// <summary>Sends the open batch now; its answer pays the hearts of each bed watered and gives back the water of the others.</summary>
+    /// <summary>
+    /// Sends the open batch now; its answer pays the hearts of each bed watered and gives back the water of the
+    /// others. Beds watered while it is on its way start the next batch, sent once this one is answered.
+    /// </summary>
     public void SendBatch()
     {
         var beds = _batch;
         var reward = _batchReward;
+        _batch = new Dictionary<string, GameEntity>();
         if (beds.Count == 0 || Controllers.Api is not { FriendPlayfabID: { } friend } api)
         {
+            Refund(beds);
             Close();
             return;
         }
@@ -103,14 +108,36 @@ public sealed class SocialVisit(SocialController social)
             Close();
         }, () =>
         {
-            // Without an answer the beds of the batch may be tried again; the water paid stays paid.
+            // Without an answer nothing was watered: the water comes back and the beds can be tried again.
+            Refund(beds);
             Close();
         });
     }
 
+    private void Refund(Dictionary<string, GameEntity> beds)
+    {
+        foreach (var bed in beds.Values)
+        {
+            Controllers.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
+            if (bed.isEnabled && !bed.hasWateringTheBeds)
+            {
+                bed.AddWateringTheBeds(Config._waterPrice, Config._waterHeartReward, false);
+            }
+        }
+        if (beds.Count > 0)
+        {
+            Log.Warning($"Watering not sent: the water of {beds.Count} beds is given back");
+        }
+    }
+
+    // The answered batch is done; beds watered meanwhile go out as the next one.
     private void Close()
     {
-        _batch = new Dictionary<string, GameEntity>();
+        if (_batch.Count > 0)
+        {
+            Controllers.Shell?.Routines.Run(SendBatchLater());
+            return;
+        }
         isCollectingRequests = false;
     }
 
