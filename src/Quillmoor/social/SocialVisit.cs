@@ -18,8 +18,13 @@ public sealed class SocialVisit(SocialController social)
 
     private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
 
-    /// <summary>A watering batch is open: its request is scheduled or on its way.</summary>
-    public bool isCollectingRequests { get; private set; }
+    private Routine? _send;
+    private int _inFlight;
+
+    private bool _sendScheduled => _send is { IsRunning: true };
+
+    /// <summary>A watering batch is open: beds wait to be sent, or a request is scheduled or on its way.</summary>
+    public bool isCollectingRequests => _sendScheduled || _inFlight > 0 || _batch.Count > 0;
 
     public IReadOnlyDictionary<string, GameEntity> gameEntitiesInrequest => _batch;
 
@@ -61,17 +66,27 @@ public sealed class SocialVisit(SocialController social)
         player.RemoveConsumable(ConsumableType.Water, mark._price);
         _batchReward = mark._reward;
         _batch[bed.entityData.EntityData!.UniqueID!] = bed;
-        if (!isCollectingRequests)
+        // While a batch is on its way the next one waits for its answer.
+        if (!_sendScheduled && _inFlight == 0)
         {
-            isCollectingRequests = true;
-            Controllers.Shell?.Routines.Run(SendBatchLater());
+            ScheduleSend();
         }
         bed.RemoveWateringTheBeds();
+    }
+
+    private void ScheduleSend()
+    {
+        if (Controllers.Shell is not { } shell)
+        {
+            return;
+        }
+        _send = shell.Routines.Run(SendBatchLater());
     }
 
     private IEnumerator<object?> SendBatchLater()
     {
         yield return Wait.Seconds(BatchSeconds);
+        _send = null;
         SendBatch();
     }
 
@@ -87,9 +102,9 @@ public sealed class SocialVisit(SocialController social)
         if (beds.Count == 0 || Controllers.Api is not { FriendPlayfabID: { } friend } api)
         {
             Refund(beds);
-            Close();
             return;
         }
+        _inFlight++;
         api.WateringGardens(friend, beds, answers =>
         {
             foreach (var answer in answers)
@@ -114,6 +129,17 @@ public sealed class SocialVisit(SocialController social)
         });
     }
 
+    /// <summary>
+    /// A new scene stops the timed send: beds of the home left behind that were never sent give their water back.
+    /// </summary>
+    public void DropUnsent()
+    {
+        var beds = _batch;
+        _batch = new Dictionary<string, GameEntity>();
+        _send = null;
+        Refund(beds);
+    }
+
     private void Refund(Dictionary<string, GameEntity> beds)
     {
         foreach (var bed in beds.Values)
@@ -133,12 +159,11 @@ public sealed class SocialVisit(SocialController social)
     // The answered batch is done; beds watered meanwhile go out as the next one.
     private void Close()
     {
-        if (_batch.Count > 0)
+        _inFlight--;
+        if (_batch.Count > 0 && !_sendScheduled && _inFlight == 0)
         {
-            Controllers.Shell?.Routines.Run(SendBatchLater());
-            return;
+            ScheduleSend();
         }
-        isCollectingRequests = false;
     }
 
     /// <summary>Feeds a friend's pet: the pet food now, the hearts when the backend confirms, the food back when it was fed already.</summary>
