@@ -106,6 +106,9 @@ SHOWN = {
     "Feed": "Füttern",
     "Water": "Gießen",
     "Done": "Erledigt",
+    "Delete friend?": "Freund entfernen?",
+    "Friendship ends in {0}": "Die Freundschaft endet in {0}",
+    "New": "Neu",
 }
 
 # English texts where the shown text is not the key itself.

@@ -9,7 +9,7 @@ namespace QMR.Tests.App;
 /// <summary>
 /// The social buttons in the real window, played with the mouse: Friends opens the friends list, its hearts tab and its social tab,
 /// Ranking opens the leaderboard, the avatar button opens the avatar choice, and a neighbour's home is visited from
-/// the friends list and left again.
+/// the friends list and left again, and the friendship is ended from the friend's row.
 /// </summary>
 public class SocialPlayTests
 {
@@ -18,7 +18,9 @@ public class SocialPlayTests
     private static readonly Vector2 AvatarButton = new(233f, 361f);
     private static readonly Vector2 FriendsTab = new(172f, 565f);
     private static readonly Vector2 InvitesTab = new(356f, 565f);
-    private static readonly Vector2 FirstRowButton = new(740f, 654f);
+    private static readonly Vector2 FirstRowButton = new(855f, 654f);
+    private static readonly Vector2 FirstRowRemove = new(508f, 612f);
+    private static readonly Vector2 QuestionYes = new(730f, 1155f);
     private static readonly Vector2 HeartsTab = new(724f, 565f);
     private static readonly Vector2 SocialTab = new(908f, 565f);
     private static readonly Vector2 CloseFriends = new(1005f, 295f);
@@ -53,6 +55,10 @@ public class SocialPlayTests
         mouse.Click(FriendsButton);
         game.WaitForLine("Friends list: 1 entries");
         game.WaitFrames(40);
+        // Before the list is first closed, the request just received carries the "new" mark.
+        mouse.Click(InvitesTab);
+        game.WaitFrames(300);
+        Shot(mouse, shots, "invites-new");
         mouse.Click(HeartsTab);
         game.WaitFrames(60);
         Shot(mouse, shots, "friends-hearts");
@@ -100,6 +106,22 @@ public class SocialPlayTests
         game.WaitForLine("LoadCompleted", 3);
         game.WaitFrames(60);
         Shot(mouse, shots, "home-again");
+
+        // Back home the friend's row offers the remove button; the friendship ends once the player says yes.
+        mouse.Click(FriendsButton);
+        game.WaitForLine("Friends list: 1 entries", 3);
+        game.WaitFrames(60);
+        mouse.Click(FriendsTab);
+        game.WaitFrames(30);
+        Shot(mouse, shots, "friends-again");
+        mouse.Click(FirstRowRemove);
+        game.WaitFrames(300);
+        Shot(mouse, shots, "delete-friend");
+        mouse.Click(QuestionYes);
+        game.WaitForLine("Friend removed:");
+        game.WaitForLine("Request denied/Friend deleted");
+        game.WaitFrames(300);
+        Shot(mouse, shots, "friend-removed");
         mouse.CloseWindow();
         var result = game.Finish();
         Assert.True(result.ExitCode == 0, result.Output);

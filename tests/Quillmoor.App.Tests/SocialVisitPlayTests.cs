@@ -21,9 +21,9 @@ public class SocialVisitPlayTests
     private static readonly Vector2 FriendsButton = new(160f, 1755f);
     private static readonly Vector2 FriendsTab = new(172f, 565f);
     private static readonly Vector2 InvitesTab = new(356f, 565f);
-    private static readonly Vector2 FirstRowButton = new(740f, 654f);
+    private static readonly Vector2 FirstRowButton = new(855f, 654f);
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
-    private static readonly Vector2 FirstRowHelp = new(535f, 654f);
+    private static readonly Vector2 FirstRowHelp = new(645f, 654f);
     private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
     private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
     private static readonly Vector2 HelpVisit = new(538f, 1444f);

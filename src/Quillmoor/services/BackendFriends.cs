@@ -54,9 +54,13 @@ internal sealed class BackendFriends(ApiController api)
                 if (answers is not null)
                 {
                     action?.Invoke(answers);
+                    LogScriptError("Failed watering garden ", result.Error);
+                    return;
                 }
             }
+            // An answer without a list of beds ends the caller's wait as a refusal would.
             LogScriptError("Failed watering garden ", result.Error);
+            fail?.Invoke();
         });
     }
 
@@ -66,6 +70,7 @@ internal sealed class BackendFriends(ApiController api)
         if (!answer.IsSuccess)
         {
             Log.Error("Failed watering garden");
+            fail?.Invoke();
             return null;
         }
         if (answer.Value.ResultJson is null)

@@ -243,6 +243,40 @@ public sealed class FBApiController
     public void LinkSignInWithFacebook(string accessToken)
     {
         _host.ShowProcessingPopup();
+        TransferringFriends(accessToken, () => SignInToLinkedAccount(accessToken));
+    }
+
+    /// <summary>
+    /// Moves this account's friends to the account of the social-network identity, when one exists, before the
+    /// sign-in moves the player there. The server does it in one step and deletes nothing before; whatever the
+    /// answer, the sign-in follows, and a refused move leaves every friend on this account.
+    /// </summary>
+    public void TransferringFriends(string accessToken, Action then)
+    {
+        if (!_api.IsSignedIn)
+        {
+            then();
+            return;
+        }
+        _api.ExecuteCloudScript("TransferFriends", new { AccessToken = accessToken }, answer =>
+        {
+            if (!answer.IsSuccess)
+            {
+                Log.Error("The friends could not be moved: " + answer.Error!.ReportText);
+            }
+            else if (answer.Value.Error is { } refused)
+            {
+                Log.Error("The friends could not be moved: " + BackendPlayerData.ScriptErrorText(refused));
+            }
+            else
+            {
+                Log.Info("Friends moved to the social-network account: " + answer.Value.ResultJson);
+            }
+            then();
+        });
+    }
+
+    private void SignInToLinkedAccount(string accessToken) =>
         _api.LoginWithSocialToken(accessToken, createAccount: false, answer =>
         {
             if (answer.IsSuccess)
@@ -275,7 +309,6 @@ public sealed class FBApiController
                 }
             });
         });
-    }
 
     private void OnLinkFacebook()
     {

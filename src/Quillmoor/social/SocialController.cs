@@ -46,10 +46,11 @@ public sealed class SocialController
 
     public IReadOnlyList<string> VisitedRandomUsers => _visitedRandomUsers;
 
-    /// <summary>Per scene load: unopened guests are dropped and the watering boost is read again.</summary>
+    /// <summary>Per scene load: unopened guests are dropped, unsent waterings are given back and the watering boost is read again.</summary>
     public void Init()
     {
         _guestsPlayers = new Dictionary<string, GuestsResult>();
+        Visit.DropUnsent();
         var text = Controllers.Configs?.GlobalGameConfig._waterBoost ?? "01:00:00";
         if (TimeSpan.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var boost))
         {

@@ -18,8 +18,13 @@ public sealed class SocialVisit(SocialController social)
 
     private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
 
-    /// <summary>A watering batch is open: its request is scheduled or on its way.</summary>
-    public bool isCollectingRequests { get; private set; }
+    private Routine? _send;
+    private int _inFlight;
+
+    private bool _sendScheduled => _send is { IsRunning: true };
+
+    /// <summary>A watering batch is open: beds wait to be sent, or a request is scheduled or on its way.</summary>
+    public bool isCollectingRequests => _sendScheduled || _inFlight > 0 || _batch.Count > 0;
 
     public IReadOnlyDictionary<string, GameEntity> gameEntitiesInrequest => _batch;
 
@@ -61,30 +66,45 @@ public sealed class SocialVisit(SocialController social)
         player.RemoveConsumable(ConsumableType.Water, mark._price);
         _batchReward = mark._reward;
         _batch[bed.entityData.EntityData!.UniqueID!] = bed;
-        if (!isCollectingRequests)
+        // While a batch is on its way the next one waits for its answer.
+        if (!_sendScheduled && _inFlight == 0)
         {
-            isCollectingRequests = true;
-            Controllers.Shell?.Routines.Run(SendBatchLater());
+            ScheduleSend();
         }
         bed.RemoveWateringTheBeds();
+    }
+
+    private void ScheduleSend()
+    {
+        if (Controllers.Shell is not { } shell)
+        {
+            return;
+        }
+        _send = shell.Routines.Run(SendBatchLater());
     }
 
     private IEnumerator<object?> SendBatchLater()
     {
         yield return Wait.Seconds(BatchSeconds);
+        _send = null;
         SendBatch();
     }
 
-    /// <summary>Sends the open batch now; its answer pays the hearts of each bed watered and gives back the water of the others.</summary>
+    /// <summary>
+    /// Sends the open batch now; its answer pays the hearts of each bed watered and gives back the water of the
+    /// others. Beds watered while it is on its way start the next batch, sent once this one is answered.
+    /// </summary>
     public void SendBatch()
     {
         var beds = _batch;
         var reward = _batchReward;
+        _batch = new Dictionary<string, GameEntity>();
         if (beds.Count == 0 || Controllers.Api is not { FriendPlayfabID: { } friend } api)
         {
-            Close();
+            Refund(beds);
             return;
         }
+        _inFlight++;
         api.WateringGardens(friend, beds, answers =>
         {
             foreach (var answer in answers)
@@ -103,15 +123,47 @@ public sealed class SocialVisit(SocialController social)
             Close();
         }, () =>
         {
-            // Without an answer the beds of the batch may be tried again; the water paid stays paid.
+            // Without an answer nothing was watered: the water comes back and the beds can be tried again.
+            Refund(beds);
             Close();
         });
     }
 
+    /// <summary>
+    /// A new scene stops the timed send: beds of the home left behind that were never sent give their water back.
+    /// </summary>
+    public void DropUnsent()
+    {
+        var beds = _batch;
+        _batch = new Dictionary<string, GameEntity>();
+        _send = null;
+        Refund(beds);
+    }
+
+    private void Refund(Dictionary<string, GameEntity> beds)
+    {
+        foreach (var bed in beds.Values)
+        {
+            Controllers.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
+            if (bed.isEnabled && !bed.hasWateringTheBeds)
+            {
+                bed.AddWateringTheBeds(Config._waterPrice, Config._waterHeartReward, false);
+            }
+        }
+        if (beds.Count > 0)
+        {
+            Log.Warning($"Watering not sent: the water of {beds.Count} beds is given back");
+        }
+    }
+
+    // The answered batch is done; beds watered meanwhile go out as the next one.
     private void Close()
     {
-        _batch = new Dictionary<string, GameEntity>();
-        isCollectingRequests = false;
+        _inFlight--;
+        if (_batch.Count > 0 && !_sendScheduled && _inFlight == 0)
+        {
+            ScheduleSend();
+        }
     }
 
     /// <summary>Feeds a friend's pet: the pet food now, the hearts when the backend confirms, the food back when it was fed already.</summary>

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Quillmoor.Backend.Embedded.Functions;
 
 /// <summary>
@@ -12,6 +14,7 @@ internal static class FriendFunctions
         functions["AcceptFriendRequest"] = AcceptFriendRequest;
         functions["DenyFriendRequest"] = DenyFriendRequest;
         functions["AddConfirmedFriend"] = AddConfirmedFriend;
+        functions["TransferFriends"] = TransferFriends;
     }
 
     // The notification text names the sender as the client wrote it; the sender is the session, so the
@@ -61,6 +64,37 @@ internal static class FriendFunctions
         FriendRepository.SetTags(call.Db, call.CallerId, other, [FriendTags.Confirmed]);
         FriendRepository.SetTags(call.Db, other, call.CallerId, [FriendTags.Confirmed, FriendTags.New]);
         return call.Return(true);
+    }
+
+    /// <summary>
+    /// Moves the caller's friend list to the account of a social-network identity, before the player signs in to
+    /// it. The token proves the identity is the caller's, and the account must already exist. The move happens in
+    /// one step on the server, so a failure on either side leaves every friendship where it was; an entry the
+    /// other account already has with that player stays with the caller. Answers how many entries moved.
+    /// </summary>
+    private static FunctionResult TransferFriends(FunctionCall call)
+    {
+        var token = call.Text("AccessToken");
+        var socialId = string.IsNullOrEmpty(token) ? null : call.Repositories.Options.SocialTokens?.VerifyAccessToken(token);
+        if (socialId is null) return call.Refuse("InvalidToken", "The social-network token is not valid.");
+        var target = call.Repositories.Accounts.PlayerOfSocialId(call.Db, socialId);
+        // No account yet: the identity will be linked to the caller's own, which keeps its friends.
+        if (target is null || target == call.CallerId) return call.Return(new JValue(0));
+        if (call.Repositories.Accounts.CheckActive(call.Db, call.Now, target) is { } refusal)
+            return call.Refuse("AccountNotActive", "The social-network account cannot be signed in to: " + refusal.Message);
+        var moved = 0;
+        foreach (var entry in FriendRepository.List(call.Db, call.CallerId))
+        {
+            var friend = entry.FriendPlayerId;
+            if (friend == target || FriendRepository.TagsOf(call.Db, target, friend) is not null) continue;
+            var mirror = FriendRepository.TagsOf(call.Db, friend, call.CallerId);
+            FriendRepository.SetTags(call.Db, target, friend, entry.Tags);
+            if (mirror is not null) FriendRepository.SetTags(call.Db, friend, target, mirror);
+            FriendRepository.Remove(call.Db, call.CallerId, friend);
+            FriendRepository.Remove(call.Db, friend, call.CallerId);
+            moved++;
+        }
+        return call.Return(new JValue(moved));
     }
 
     private static string? OtherPlayer(FunctionCall call, string member)

@@ -234,7 +234,12 @@ public sealed class FriendsHelpPopup : Popup
             // Watered now or before: the player has no more to do at this bed in its harvest.
             bed._playersId[self] = false;
             Fill();
-        }, () => button.Interactable = true);
+        }, () =>
+        {
+            // Refused or unanswered: the water comes back and the bed may be tried again.
+            player.AddConsumables(ConsumableType.Water, Config._waterPrice);
+            button.Interactable = true;
+        });
     }
 
     public void VisitUser()

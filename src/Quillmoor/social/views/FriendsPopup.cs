@@ -19,6 +19,8 @@ public sealed class FriendsPopup : Popup
     public const string NoFriends = "No friends yet: find players to add";
     public const string NobodyFound = "Nobody to add right now";
     public const string NoFreeSlot = "All friend places are taken";
+    public const string DeleteQuestion = "Delete friend?";
+    public const string RemovalIn = "Friendship ends in {0}";
     public const int Rows = 6;
 
     public enum Category
@@ -35,6 +37,7 @@ public sealed class FriendsPopup : Popup
 
     private readonly List<EntryView> _rows = [];
     private readonly Dictionary<Category, UIButton> _tabs = new();
+    private readonly Dictionary<string, DateTime> _removalSeen = new();
     private UiLook _look = null!;
     private FriendsRewardTrackTab _heartsTab = null!;
     private FacebookMenu _facebookMenu = null!;
@@ -170,21 +173,24 @@ public sealed class FriendsPopup : Popup
         _facebookMenu.Hide();
         _searchNearbyUser.SceneObject.SetActive(true);
         CheckAddNewFriendSlotButton();
-        var entries = category switch
+        var friends = category switch
         {
             Category.Friends => _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
-                or SocialController._requesteeTag or SocialController._removalTag).Select(Row).ToList<(string, string, string?, string?, Action?)>(),
-            Category.Invites => _friendsInfo.Where(f => SocialController.RelationOf(f) == SocialController._requesterTag).Select(Row)
-                .ToList<(string, string, string?, string?, Action?)>(),
-            _ => Strangers(),
+                or SocialController._requesteeTag or SocialController._removalTag).ToList(),
+            Category.Invites => _friendsInfo.Where(f => SocialController.RelationOf(f) == SocialController._requesterTag).ToList(),
+            _ => null,
         };
+        var entries = friends?.Select(RowOf).ToList() ?? Strangers();
         for (var i = 0; i < _rows.Count; i++)
         {
             if (i < entries.Count)
             {
                 var (name, facts, avatar, action, onClick) = entries[i];
                 _rows[i].Fill(_look, name, facts, avatar, action, onClick);
-                OfferHelp(_rows[i], category, name);
+                if (friends is not null)
+                {
+                    Decorate(_rows[i], friends[i], name);
+                }
             }
             else
             {
@@ -199,16 +205,34 @@ public sealed class FriendsPopup : Popup
         });
     }
 
-    // A confirmed friend in the friends tab can be helped from here, without a visit.
-    private void OfferHelp(EntryView row, Category category, string name)
+    // A friend's row marks a fresh change; a confirmed friend can be helped without a visit or removed, and a
+    // request received can be declined.
+    private void Decorate(EntryView row, FriendInfo friend, string name)
     {
-        var index = _rows.IndexOf(row);
-        var friends = _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
-            or SocialController._requesteeTag or SocialController._removalTag).ToList();
-        if (category == Category.Friends && index < friends.Count && SocialController.RelationOf(friends[index]) == SocialController._confirmedTag)
+        var id = friend.FriendPlayerId;
+        row.MarkNew(friend.Tags.Contains(SocialController._newTag));
+        switch (SocialController.RelationOf(friend))
         {
-            var id = friends[index].FriendPlayerId;
-            row.OfferHelp(() => FriendsHelpPopup.Open(id, name));
+            case SocialController._confirmedTag:
+                row.OfferHelp(() => FriendsHelpPopup.Open(id, name));
+                row.OfferRemoval(() => AskToRemove(id));
+                break;
+            case SocialController._requesterTag:
+                row.OfferRemoval(() => AskToRemove(id));
+                break;
+        }
+        if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+        {
+            row.ShowPicture(picture);
+        }
+    }
+
+    /// <summary>Ends a friendship or declines a request once the player confirms it.</summary>
+    public void AskToRemove(string playerId)
+    {
+        if (MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2) is { } confirm)
+        {
+            confirm.Init(() => Remove(playerId), Translate(DeleteQuestion), isColorReversed: true);
         }
     }
 
@@ -248,6 +272,14 @@ public sealed class FriendsPopup : Popup
                 : (entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
                     entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id));
             _rows[i].Fill(_look, name, facts, avatar, action, onClick);
+            if (_friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id) is { } known)
+            {
+                Decorate(_rows[i], known, name);
+            }
+            else if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+            {
+                _rows[i].ShowPicture(picture);
+            }
         }
     }
 
@@ -282,8 +314,29 @@ public sealed class FriendsPopup : Popup
             SocialController._confirmedTag => (name, facts, friend.AvatarUrl, Translate("Visit"), () => Visit(id)),
             SocialController._requesterTag => (name, Translate("wants to be your friend"), friend.AvatarUrl, Translate("Accept"), () => Accept(id)),
             SocialController._requesteeTag => (name, Translate("Request sent"), friend.AvatarUrl, Translate("Cancel"), () => Remove(id)),
-            _ => (name, Translate("Friendship ends"), friend.AvatarUrl, Translate("Keep"), () => Restore(id)),
+            _ => (name, RemovalCountdown(id), friend.AvatarUrl, Translate("Keep"), () => Restore(id)),
         };
+    }
+
+    // The backend gives no start of a removal: it counts down the configured time from when this run first saw it.
+    private string RemovalCountdown(string playerId)
+    {
+        var now = DateTime.UtcNow;
+        if (!_removalSeen.TryGetValue(playerId, out var seen))
+        {
+            _removalSeen[playerId] = seen = now;
+        }
+        if (!TimeSpan.TryParse(Controllers.Configs?.FriendsConfig.TimeRemoveFriend, CultureInfo.InvariantCulture, out var span))
+        {
+            return Translate("Friendship ends");
+        }
+        var left = span - (now - seen);
+        if (left < TimeSpan.Zero)
+        {
+            left = TimeSpan.Zero;
+        }
+        var text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", (int)left.TotalHours, left.Minutes, left.Seconds);
+        return string.Format(CultureInfo.InvariantCulture, Translate(RemovalIn), text);
     }
 
     // Players around the player's level who are not on the friend list yet.
@@ -349,8 +402,14 @@ public sealed class FriendsPopup : Popup
             return;
         }
         api.DeleteFriend(playerId);
-        player.FriendData.FriendsAmount = Math.Max(0, player.FriendData.FriendsAmount - 1);
-        UploadFriendData(player);
+        // Only a friend or a request sent holds a place; declining a request received frees none.
+        var relation = SocialController.RelationOf(_friendsInfo.FirstOrDefault(f => f.FriendPlayerId == playerId));
+        if (relation is SocialController._confirmedTag or SocialController._requesteeTag)
+        {
+            player.FriendData.FriendsAmount = Math.Max(0, player.FriendData.FriendsAmount - 1);
+            UploadFriendData(player);
+        }
+        Log.Info("Friend removed: " + playerId);
         _friendsInfo = _friendsInfo.Where(f => f.FriendPlayerId != playerId).ToList();
         UpdateFriendsAmount();
         ShowCategory(_currentCategory);
