@@ -9,6 +9,9 @@ namespace QMR.Tests.App;
 /// </summary>
 public class PedestalPlayTests
 {
+    /// <summary>The collect button of the room's reward window.</summary>
+    private static readonly Vector2 RoomCollect = new(540f, 1355f);
+
     // The urn stands on cell (0, -2) at (1.0, -0.57); its pedestal is the cell in front, (0, -3) at (1.5, -0.855).
     private static readonly Vector2 Urn = OpeningView.Canvas(1.0f, -0.45f);
     private static readonly Vector2 Pedestal = OpeningView.Canvas(1.5f, -0.75f);
@@ -45,6 +48,11 @@ public class PedestalPlayTests
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
             // The pedestal was the urn's last: the spare urn in the yard is sold on its own, and the sale's popup says so.
             game.WaitForLine("Auto-sale of Garden urn: 1 figures for 15 coins");
+            // The sale finished the entrance's room: its reward window opens over the sale's and is collected first.
+            game.WaitForLine("Room finished: Entrance");
+            game.WaitFrames(300);
+            AreaPlay.Look(mouse, "qm-pedestal-room.png");
+            mouse.Click(RoomCollect);
             game.WaitFrames(300);
             if (MouseSession.CanTakeScreenshots)
             {

@@ -99,8 +99,17 @@ public sealed class FinishPhotoPopup : Popup
         Logging.Log($"Finish photo open: {config?.TravelName}");
     }
 
-    /// <summary>The photo is taken once the popup is in: the camera flashes, the photo shows, the flash fades.</summary>
-    protected override void OnShowAnimationComplete() => MakePhotoAnimation();
+    /// <summary>
+    /// The photo is taken once the popup is in: the camera flashes, the photo shows, the flash fades. Without a
+    /// finished travel there is no photo to take, and the popup stays as it is.
+    /// </summary>
+    protected override void OnShowAnimationComplete()
+    {
+        if (FinishTravelFlowController.travelDataConfig is not null)
+        {
+            MakePhotoAnimation();
+        }
+    }
 
     public void MakePhotoAnimation()
     {
