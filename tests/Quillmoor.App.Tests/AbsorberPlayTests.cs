@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
 
 namespace QMR.Tests.App;
 
@@ -21,6 +23,16 @@ public class AbsorberPlayTests
 
     // The info button at the top right of the reward-on-feed panel.
     private static readonly Vector2 HintButton = new(886f, 708f);
+
+    private const string Garden = "Garden_Sector_9";
+    private const string Fountain = "House_AbsorberFountain_N_1219";
+    private const string GrownRose = "House_Rose_3_729";
+
+    // The collect button of the sale's popup.
+    private static readonly Vector2 SoldCollect = new(538f, 1344f);
+
+    // The fountain at cell (13, 7) of the garden, a little above its cell.
+    private static readonly Vector2 FountainPoint = OpeningView.Canvas(3.0f, 6.2f);
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_ABSORBER_SHOTS") ?? Path.GetTempPath();
 
@@ -55,6 +67,54 @@ public class AbsorberPlayTests
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-hint.png"));
         });
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void The_fountain_fed_its_last_figure_levels_up_and_its_popup_shows_the_new_level_with_a_second_star()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-fountain");
+        // A player who has opened the garden, whose fountain lacks one rose of its first level, with a grown rose
+        // standing at cell (12, 9) of the garden.
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.OpenedSectors.Add(Garden);
+        collections.EntityData!.OfType<AbsorberModel>().Single(a => a.EntityID == Fountain).CurrentExperience = 8;
+        collections.EntityData!.OfType<FigureModel>().First(f => Math.Abs(f.PositionX - 1.5f) < 0.1f && Math.Abs(f.PositionY - 5.985f) < 0.1f)
+            .EntityID = GrownRose;
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            game.WaitFrames(300);
+            if (game.CountLines("New quest popup open: ") > 0)
+            {
+                mouse.Click(QuestPopupPoints.LetsGo);
+                game.WaitFrames(300);
+            }
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Drag(OpeningView.Canvas(1.5f, 6.45f), FountainPoint);
+            game.WaitForLine($"Absorber fed: {Fountain}, 10/10");
+            game.WaitForLine($"Absorber levelled up: {Fountain} to level 2");
+            game.WaitFrames(300);
+            // Its last level sells the roses left on the field: the sale's popup is collected first.
+            game.WaitForLine("Auto-sale of ");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "qm-fountain-sold.png"));
+            mouse.Click(SoldCollect);
+            game.WaitFrames(300);
+            mouse.Click(FountainPoint);
+            game.WaitForLine($"Absorber popup open: {Fountain}, timed");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "qm-fountain-level2.png"));
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+
+        var saved = store.Load<PlayerCollections>("HomePlayerCollections.json")!.EntityData!.OfType<AbsorberModel>().Single(a => a.EntityID == Fountain);
+        Assert.Equal(2, saved.CurrentLevel);
         Directory.Delete(folder, true);
     }
 }

@@ -55,6 +55,8 @@ public sealed class LevelUpAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICle
             return;
         }
         data.CurrentLevel = n;
+        Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber levelled up: {0} to level {1}",
+            absorber.hasEntityID ? absorber.entityID.EntityID : "", n));
         var level = data.AbsorberLevels.GetValueOrDefault(n);
         if (!data.AbsorberLevels.ContainsKey(n + 1))
         {
