@@ -73,7 +73,10 @@ internal sealed class ClothesSteps
         {
             return;
         }
-        NotYetBuilt.Log("DummyView.ResetAllViews");
+        if (dummy.hasDummyView)
+        {
+            dummy.dummyView.DummyView.ResetAllViews();
+        }
         dummy.dummyData.DummyData?.Clear();
         if (dummy.hasEntityData && dummy.entityData.EntityData is FigureData { DummyData: { } worn })
         {
