@@ -93,6 +93,8 @@ public class AbsorberPlayTests
                 mouse.Click(QuestPopupPoints.LetsGo);
                 game.WaitFrames(300);
             }
+            // With the garden open the daily calendar opens by itself; it is closed.
+            AreaPlay.CloseCalendar(mouse, game);
             MousePlayTests.WaitForNoMessage(game);
             mouse.Drag(OpeningView.Canvas(1.5f, 6.45f), FountainPoint);
             game.WaitForLine($"Absorber fed: {Fountain}, 10/10");

@@ -19,6 +19,19 @@ internal static class AreaPlay
         Assert.True(outcome.ExitCode == 0, outcome.Output);
     }
 
+    /// <summary>The close button of the daily calendar, which opens by itself once a room of the home is open.</summary>
+    private static readonly Microsoft.Xna.Framework.Vector2 CalendarClose = new(992f, 340f);
+
+    /// <summary>Closes the daily calendar when it opened at the load, so the field takes the next presses.</summary>
+    public static void CloseCalendar(MouseSession mouse, GameProcess game)
+    {
+        if (game.CountLines("Calendar open: ") > 0)
+        {
+            mouse.Click(CalendarClose);
+            game.WaitFrames(300);
+        }
+    }
+
     /// <summary>A picture of the window to look at, where the machine can take one.</summary>
     public static void Look(MouseSession mouse, string name)
     {

@@ -62,6 +62,8 @@ public class MannequinPlayTests
                 mouse.Click(QuestPopupPoints.LetsGo);
                 game.WaitFrames(300);
             }
+            // With the entrance open the daily calendar opens by itself; it is closed.
+            AreaPlay.CloseCalendar(mouse, game);
             for (var i = 0; i < Clothes.Length; i++)
             {
                 var (cloth, x, y) = Clothes[i];
