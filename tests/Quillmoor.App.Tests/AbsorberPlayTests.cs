@@ -93,8 +93,6 @@ public class AbsorberPlayTests
                 mouse.Click(QuestPopupPoints.LetsGo);
                 game.WaitFrames(300);
             }
-            // With the garden open the daily calendar opens by itself; it is closed.
-            AreaPlay.CloseCalendar(mouse, game);
             MousePlayTests.WaitForNoMessage(game);
             mouse.Drag(OpeningView.Canvas(1.5f, 6.45f), FountainPoint);
             game.WaitForLine($"Absorber fed: {Fountain}, 10/10");
@@ -106,6 +104,9 @@ public class AbsorberPlayTests
             mouse.Screenshot(Path.Combine(Shots, "qm-fountain-sold.png"));
             mouse.Click(SoldCollect);
             game.WaitFrames(300);
+            // With the garden open the daily calendar comes by itself once the other popups are gone; it is closed.
+            AreaPlay.CloseCalendar(mouse, game);
+            mouse.Screenshot(Path.Combine(Shots, "qm-fountain-before-tap.png"));
             mouse.Click(FountainPoint);
             game.WaitForLine($"Absorber popup open: {Fountain}, timed");
             game.WaitFrames(300);
