@@ -25,8 +25,8 @@ public class MannequinPlayTests
     private const string Entrance = "HouseDoor_Sector";
     private const string Hallway = "Hallway_Sector";
 
-    /// <summary>The mannequin's cell, a little above its middle, where the form stands.</summary>
-    private static readonly Vector2 Mannequin = OpeningView.Canvas(2.0f, 2.43f);
+    /// <summary>The mannequin's form, which stands high above its cell at (6, 2).</summary>
+    private static readonly Vector2 Mannequin = OpeningView.Canvas(2.0f, 2.95f);
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_MANNEQUIN_SHOTS") ?? Path.GetTempPath();
 
