@@ -9,15 +9,13 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ActiveTravelPage : TravelHubPage
 {
-    private readonly List<ItemView> _itemViews = [];
-    private UiLook _look = null!;
+    private readonly TravelStatViews _stats = new();
     private Func<string, string> _translate = static s => s;
-    private Transform _statsContainer = null!;
     private Label _countryNameText = null!;
 
     public UIButton TravelButton { get; private set; } = null!;
 
-    public IReadOnlyList<ItemView> StatViews => _itemViews;
+    public IReadOnlyList<ItemView> StatViews => _stats.Views;
 
     public string CountryName => _countryNameText.Text;
 
@@ -26,11 +24,10 @@ public sealed class ActiveTravelPage : TravelHubPage
         var node = UiKit.Fill(parent, nameof(ActiveTravelPage));
         Backdrop(look, node.Transform);
         var page = node.AddComponent<ActiveTravelPage>();
-        page._look = look;
         page._translate = translate;
         page._countryNameText = UiKit.Text(look, node.Transform, "CountryName", string.Empty, 60f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 80f), new Vector2(0f, -140f), bold: true);
-        page._statsContainer = StatsGrid(node.Transform);
+        page._stats.Bind(look, StatsGrid(node.Transform));
         page.TravelButton = UiKit.TextButton(look, node.Transform, "TravelButton", "ui/Button_Green", translate(OpenedTravelPage.TravelButtonText),
             new Vector2(0.5f, 0f), new Vector2(380f, 130f), new Vector2(0f, 110f));
         page.TravelButton.Clicked += page.LoadTravelLevel;
@@ -81,25 +78,9 @@ public sealed class ActiveTravelPage : TravelHubPage
         }
     }
 
-    private void AddRow(string icon, string value)
-    {
-        if (string.IsNullOrEmpty(icon))
-        {
-            return;
-        }
-        var view = ItemView.Build<ItemView>(_look, _statsContainer, new Vector2(190f));
-        view.Init(icon, value, static s => s);
-        _itemViews.Add(view);
-    }
+    private void AddRow(string icon, string value) => _stats.Add(icon, value);
 
-    public void ClearViews()
-    {
-        foreach (var view in _itemViews)
-        {
-            view.SceneObject.Destroy();
-        }
-        _itemViews.Clear();
-    }
+    public void ClearViews() => _stats.Clear();
 
     public static string GetPlayedTime(DateTime startTime, DateTime endTime) => TravelStatRows.GetPlayedTime(startTime, endTime);
 

@@ -8,15 +8,14 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class StatisticTravelHubPage : TravelHubPage
 {
-    private readonly List<ItemView> _itemViews = [];
+    private readonly TravelStatViews _stats = new();
     private UiLook _look = null!;
     private Func<string, string> _translate = static s => s;
-    private Transform _statsContainer = null!;
     private Label _travelNameText = null!;
     private Image _travelPhoto = null!;
     private string _travelName = string.Empty;
 
-    public IReadOnlyList<ItemView> StatViews => _itemViews;
+    public IReadOnlyList<ItemView> StatViews => _stats.Views;
 
     public string TravelNameText => _travelNameText.Text;
 
@@ -32,7 +31,7 @@ public sealed class StatisticTravelHubPage : TravelHubPage
         var photo = UiKit.Panel(look, node.Transform, "Photo", "ui/Panel_Blue", new Vector2(0.5f, 0f), new Vector2(360f, 300f), new Vector2(0f, 60f),
             raycast: false);
         page._travelPhoto = UiKit.Icon(look, photo.Transform, "ui/Icon_Travel", new Vector2(0.5f), new Vector2(260f), Vector2.Zero);
-        page._statsContainer = ActiveTravelPage.StatsGrid(node.Transform);
+        page._stats.Bind(look, ActiveTravelPage.StatsGrid(node.Transform));
         node.SetActive(false);
         return page;
     }
@@ -93,25 +92,9 @@ public sealed class StatisticTravelHubPage : TravelHubPage
         }
     }
 
-    private void AddRow(string icon, string value)
-    {
-        if (string.IsNullOrEmpty(icon))
-        {
-            return;
-        }
-        var view = ItemView.Build<ItemView>(_look, _statsContainer, new Vector2(190f));
-        view.Init(icon, value, static s => s);
-        _itemViews.Add(view);
-    }
+    private void AddRow(string icon, string value) => _stats.Add(icon, value);
 
-    public void ClearViews()
-    {
-        foreach (var view in _itemViews)
-        {
-            view.SceneObject.Destroy();
-        }
-        _itemViews.Clear();
-    }
+    public void ClearViews() => _stats.Clear();
 
     public static string GetPlayedTime(DateTime startTime, DateTime endTime) => TravelStatRows.GetPlayedTime(startTime, endTime);
 }
