@@ -47,7 +47,11 @@ fi
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
-"${wrap[@]}" dotnet test Quillmoor.slnx -c Debug --no-build -nologo 2>&1 | tee "$log" || status=$?
+# One test project after another: run side by side, the projects' servers, games and fixtures contend enough that a
+# wait in one of them can miss its answer. The window tests still run their games side by side inside their project.
+for project in tests/*/*.csproj; do
+  "${wrap[@]}" dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
+done
 
 # One line of totals over all test assemblies.
 awk '
