@@ -32,6 +32,13 @@ public sealed class OpenedTravelPage : TravelHubPage
     private Transform _travelStuffContainer = null!;
     private Transform _travelRewards = null!;
     private Action? _travelButtonAction;
+    private readonly List<TravelDataConfig> _travelGroupData = [];
+    private readonly List<UIButton> _tickets = [];
+    private Transform _activeTicketContainer = null!;
+    private Transform _inactiveTicketsContainer = null!;
+    private Transform _ticketStrip = null!;
+    private UIButton? _previousTicket;
+    private bool _ticketsInited;
 
     public UIButton TravelButton { get; private set; } = null!;
 
@@ -45,6 +52,14 @@ public sealed class OpenedTravelPage : TravelHubPage
     public IReadOnlyList<TravelStuffItemView> RewardViews => _travelStuffRewardsList;
 
     public string CountryName => _countryNameText.Text;
+
+    /// <summary>One ticket per travel of the page's group, in the group's order; the current one sits apart.</summary>
+    public IReadOnlyList<UIButton> Tickets => _tickets;
+
+    public IReadOnlyList<TravelDataConfig> TravelGroupData => _travelGroupData;
+
+    /// <summary>The ticket of the travel the page shows: the one not to be pressed.</summary>
+    public UIButton? CurrentTicket => _tickets.FirstOrDefault(t => t.Transform.Parent == _activeTicketContainer);
 
     public bool ShowsFinalPhoto => _finalPhoto.ActiveSelf;
 
@@ -85,7 +100,55 @@ public sealed class OpenedTravelPage : TravelHubPage
         page._finalPhoto.SetActive(false);
         page._firstTravelState.SetActive(false);
         page.ActiveTravelPage = ActiveTravelPage.Build(look, node.Transform, translate);
+        // The tickets of the travels of one group: the others to the left of the current one.
+        var strip = UiKit.Node(node.Transform, "Tickets", new Vector2(1f, 1f), new Vector2(520f, TicketSize), new Vector2(-300f, -60f));
+        var stripRow = strip.AddComponent<HorizontalLayoutGroup>();
+        stripRow.Spacing = 16f;
+        stripRow.ChildAlignment = TextAnchor.MiddleRight;
+        page._ticketStrip = strip.Transform;
+        page._inactiveTicketsContainer = Row(strip.Transform, "InactiveTickets", TicketSize, 10f);
+        page._activeTicketContainer = Row(strip.Transform, "ActiveTicket", TicketSize, 0f);
+        page._ticketsInited = false;
         return page;
+    }
+
+    public const float TicketSize = 100f;
+
+    private static Transform Row(Transform parent, string name, float size, float spacing)
+    {
+        var row = UiKit.Node(parent, name, new Vector2(0.5f), new Vector2(size), Vector2.Zero);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleRight;
+        return row.Transform;
+    }
+
+    /// <summary>
+    /// The travels of the page's group, one ticket each, all shown; the ticket of the page's own travel is the
+    /// current one. A group of one travel has its single ticket, which is the current one.
+    /// </summary>
+    public void SetTravelGroup(IEnumerable<TravelDataConfig> group)
+    {
+        if (_travelGroupData.Count > 0)
+        {
+            return;
+        }
+        _travelGroupData.AddRange(group);
+        for (var i = 0; i < _travelGroupData.Count; i++)
+        {
+            var ticket = UiKit.IconButton(_look, _inactiveTicketsContainer, "Ticket" + (i + 1), TravelStuffItemView.GoldenTicketIcon,
+                new Vector2(0.5f), TicketSize, Vector2.Zero, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            ticket.Clicked += () => ChangeTicket(ticket);
+            _tickets.Add(ticket);
+        }
+        _previousTicket = _tickets.FirstOrDefault();
+        // The page opens on its own travel: that ticket is the current one from the start, so the player's first
+        // press on another ticket already turns the page to it.
+        var own = _travelGroupData.FindIndex(c => c.TravelName == _travelData?.TravelName);
+        if (own >= 0)
+        {
+            ChangeTicket(_tickets[own]);
+        }
     }
 
     private static Transform Row(Transform parent, string name, float y)
@@ -101,6 +164,7 @@ public sealed class OpenedTravelPage : TravelHubPage
     public void OpenInit(bool isRepeatableTravel)
     {
         _finalPhoto.SetActive(false);
+        Repeat(isRepeatableTravel);
         CreateItemView(0, false, TravelState.Opened);
         CheckTravelButtonState();
         CreateRewardItems(_travelData!);
@@ -112,6 +176,7 @@ public sealed class OpenedTravelPage : TravelHubPage
     /// <summary>The travel under way: its requirements shown as met, and the button back to it.</summary>
     public void ActiveInit(bool isRepeatableTravel)
     {
+        Repeat(isRepeatableTravel);
         CheckTravelButtonState();
         _finalPhoto.SetActive(false);
         CreateItemView(0, true, TravelState.Active);
@@ -133,6 +198,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         HintTravelButton.SceneObject.SetActive(false);
         _finalPhoto.SetActive(true);
         _finalPhotoText.Text = _translate(ExploredText);
+        Repeat(isRepeatableTravel);
         CreateItemView(0, false, TravelState.Finished);
         CreateRewardItems(_travelData!);
         _firstTravelState.SetActive(false);
@@ -255,6 +321,122 @@ public sealed class OpenedTravelPage : TravelHubPage
             view.Init(item.ItemID, 1, false, null, 0);
             view.ForceUnlock();
             _travelStuffRewardsList.Add(view);
+        }
+    }
+
+    /// <summary>A repeated travel's page starts empty and shows the tickets of the group's travels so far.</summary>
+    private void Repeat(bool isRepeatableTravel)
+    {
+        if (isRepeatableTravel)
+        {
+            ClearViews();
+            ClearTravelStuff();
+            CheckActiveTickets();
+        }
+    }
+
+    /// <summary>As many tickets as the group has travels with a page, the last of them current.</summary>
+    public void CheckActiveTickets()
+    {
+        var group = _travelData?.TravelGroup ?? string.Empty;
+        var count = travelState.Count(s => s.Key.Contains(group, StringComparison.Ordinal) && s.Value != TravelState.None);
+        ShowTickets(count);
+        if (count > 0 && count <= _tickets.Count)
+        {
+            ChangeTicket(_tickets[count - 1]);
+        }
+    }
+
+    /// <summary>Shows the first tickets and makes the last of them current.</summary>
+    public void FirstInitTicket(int num)
+    {
+        ShowTickets(num - 1);
+        if (num > 0 && num <= _tickets.Count)
+        {
+            ChangeTicket(_tickets[num - 1]);
+        }
+    }
+
+    private void ShowTickets(int count)
+    {
+        for (var i = 0; i < _tickets.Count; i++)
+        {
+            _tickets[i].SceneObject.SetActive(i < count);
+        }
+    }
+
+    /// <summary>
+    /// The pressed ticket becomes the current one and the one before can be pressed again; the page then shows the
+    /// pressed ticket's travel. The page's very first call only lays the tickets out.
+    /// </summary>
+    public void ChangeTicket(UIButton button)
+    {
+        if (_previousTicket is not null)
+        {
+            _previousTicket.Interactable = true;
+        }
+        button.Interactable = false;
+        _previousTicket = button;
+        for (var i = 0; i < _tickets.Count; i++)
+        {
+            var ticket = _tickets[i];
+            if (!ticket.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+            if (ticket.Interactable)
+            {
+                ticket.Transform.SetParent(_inactiveTicketsContainer, false);
+            }
+            else
+            {
+                ticket.Transform.SetParent(_activeTicketContainer, false);
+                if (_ticketsInited)
+                {
+                    SetTicket(i);
+                }
+            }
+        }
+        _ticketsInited = true;
+    }
+
+    /// <summary>The page shows the group's travel at that place, as that travel stands in the hub.</summary>
+    public void SetTicket(int num)
+    {
+        if (num < 0 || num >= _travelGroupData.Count)
+        {
+            return;
+        }
+        _travelData = _travelGroupData[num];
+        ClearViews();
+        ClearTravelStuff();
+        var name = _travelData.TravelName ?? string.Empty;
+        switch (travelState.GetValueOrDefault(name))
+        {
+            case TravelState.Opened:
+                OpenInit(false);
+                break;
+            case TravelState.Active:
+                ActiveInit(false);
+                break;
+            case TravelState.Finished:
+                FinishInit(false);
+                break;
+        }
+        Logging.Log($"Travel ticket {num + 1}: {name} {travelState.GetValueOrDefault(name)}");
+    }
+
+    /// <summary>The rewards and anything left in the requirement row go, ready for another travel's.</summary>
+    public void ClearTravelStuff()
+    {
+        foreach (var view in _travelStuffRewardsList)
+        {
+            view.SceneObject.Destroy();
+        }
+        _travelStuffRewardsList.Clear();
+        foreach (var child in _travelStuffContainer.Children.ToList())
+        {
+            child.SceneObject.Destroy();
         }
     }
 

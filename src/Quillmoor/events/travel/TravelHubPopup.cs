@@ -194,6 +194,7 @@ public sealed class TravelHubPopup : Popup
     private static void SettupPage(OpenedTravelPage page, TravelDataConfig config, TravelState state)
     {
         page.TravelData = config;
+        page.SetTravelGroup(Controllers.Configs!.TravelConfigs.GetTravelGroupData(config.TravelName));
         page.ActiveTravelPage.TravelData = config;
         page.ActiveTravelPage.SceneObject.SetActive(false);
         switch (state)
