@@ -12,6 +12,7 @@ public static class DebugEntries
     public const string WriteSample = "SaveJson";
     public const string ShowInventory = "ShowInventoryPopup";
     public const string FlyToEgypt = nameof(DebugFlyToEgypt);
+    public const string ShowTravelRewards = "ShowTravelRewardPopup";
     public const string TweenBenches = "TweenBenches";
 
     public static void Create(DebugPanel panel, DebugCheats c)
@@ -146,6 +147,7 @@ public static class DebugEntries
         Button(panel, WriteSample, () => c.Ask(SaveCheats.WriteSampleQuestion, () => SaveJson.Write(c.DataFolder)));
         Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
         Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
+        Button(panel, ShowTravelRewards, TravelRewardPopup.Open);
         Button(panel, TweenBenches, () => OpenTweenBenches(panel));
     }
 

@@ -58,15 +58,24 @@ public static class TravelRewards
     }
 
     /// <summary>The landmark goes on a free landmark platform of the home; without one it is not placed.</summary>
-    private static void PlaceLandmark(string? landmarkId)
+    public static void PlaceLandmark(string? landmarkId)
+    {
+        if (ContextExtensions.GetEntityData(landmarkId) is FigureData landmark)
+        {
+            PlaceOnPlatform(landmark, LandmarkPlatform);
+        }
+    }
+
+    /// <summary>A copy of the figure on a free reserved platform of the key that lists it, held there; false without one.</summary>
+    public static bool PlaceOnPlatform(FigureData figure, string platformKey)
     {
         var game = Contexts.sharedInstance.game;
-        if (ContextExtensions.GetEntityData(landmarkId).CloneJson() is not FigureData landmark
-            || !game.TryGetFreeReservedPlatform(LandmarkPlatform, landmark.EntityID!, out var position))
+        if (figure.CloneJson() is not FigureData copy || !game.TryGetFreeReservedPlatform(platformKey, copy.EntityID!, out var position))
         {
-            return;
+            return false;
         }
-        landmark.IsOnPlatform = true;
-        game.CreateEntity(landmark, position, false, QMR.Components.FigureSourceType.None);
+        copy.IsOnPlatform = true;
+        game.CreateEntity(copy, position, false, QMR.Components.FigureSourceType.None);
+        return true;
     }
 }

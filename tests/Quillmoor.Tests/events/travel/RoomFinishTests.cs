@@ -21,7 +21,7 @@ public sealed class RoomFinishTests : IDisposable
     private readonly FinishRoomController? _rooms0 = Controllers.FinishRoomController;
     private readonly HomeSaleSystems _systems;
     private readonly List<string> _soldBranches = [];
-    private PredicateData? _dialogueTrigger;
+    private readonly List<PredicateData> _dialogueTriggers = [];
 
     public RoomFinishTests()
     {
@@ -45,9 +45,9 @@ public sealed class RoomFinishTests : IDisposable
 
     public void Dispose()
     {
-        if (_dialogueTrigger is not null)
+        foreach (var trigger in _dialogueTriggers)
         {
-            PredicateController.RemoveListener(_dialogueTrigger);
+            PredicateController.RemoveListener(trigger);
         }
         _systems.DeactivateReactiveSystems();
         Controllers.MenuNavigationController = _navigation0;
@@ -66,6 +66,12 @@ public sealed class RoomFinishTests : IDisposable
         _systems.Cleanup();
         _ui.Run(0.5f);
     }
+
+    private static FigureData Decor(string id, string branch) => new()
+    {
+        EntityID = id, Name = id, EntityType = "Figure", BranchName = branch, FigureLvl = 1, TextureLocation = "figures/" + id,
+        Salable = true, SalableData = new SalableData { Price = 4, IsAutoSale = true }, Movable = true,
+    };
 
     [Fact]
     public void The_urns_sold_after_the_last_pedestal_is_filled_finish_the_entrance_and_pay_its_reward()
@@ -90,42 +96,91 @@ public sealed class RoomFinishTests : IDisposable
         Assert.Equal(gems + 5, _trading.Arrivals.Players.Counter(ConsumableType.Hard).Quantity);
     }
 
-    [Fact]
-    public void The_family_speaks_when_the_entrance_is_finished_and_not_for_another_room()
+    /// <summary>Every room of the home, as shipped: its branch sold, its popup, what collecting pays.</summary>
+    public static TheoryData<string, string> Rooms()
     {
-        var dialogues = File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData/HomeDialogueData.json"))
-            .DeserializeStrict<List<IBasePredicates>>().Value!;
-        var entrance = dialogues.OfType<DialogueData>().Single(d => d.ID == "Room_Entrance_Finished");
-        _dialogueTrigger = entrance.TriggerQuest!.PredicateData!;
-        var started = 0;
-        PredicateController.AddPredicateDataListener(_dialogueTrigger, () => started++, false);
-        _trading.Arrivals.Definitions["lamp"] = Lamp;
-        _trading.Figure("lamp", 0);
-
-        SellBranch("Lights");
-        Assert.Equal(0, started);
-
-        _trading.Figure("urn", 1);
-        SellBranch(UrnBranch);
-        Assert.Equal(1, started);
+        var rooms = new TheoryData<string, string>();
+        foreach (var (branch, room) in Shipped<RoomFinishConfig>("config/RoomFinishConfig.json")._rooms)
+        {
+            rooms.Add(branch, room.RoomName!);
+        }
+        return rooms;
     }
 
-    private static FigureData Lamp => new()
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Every_room_of_the_home_pays_its_shipped_reward_when_its_branch_is_sold(string branch, string room)
     {
-        EntityID = "lamp", Name = "lamp", EntityType = "Figure", BranchName = "Lights", FigureLvl = 1, TextureLocation = "figures/lamp",
-        Salable = true, SalableData = new SalableData { Price = 4, IsAutoSale = true }, Movable = true,
-    };
+        var lots = Shipped<List<RoomRewardData>>("CommonTask/FinishRoomRewardData.json").Single(r => r.branchID == branch).RoomsRewardData!;
+        Assert.NotEmpty(lots);
+        _trading.Arrivals.Definitions["decor"] = Decor("decor", branch);
+        _trading.Figure("decor", 0);
+        SellBranch(branch);
+        var coins = _trading.Coins;
+        var gems = _trading.Arrivals.Players.Counter(ConsumableType.Hard).Quantity;
+
+        Assert.True(_ui.Navigator.TryGetPopup<FinishRoomPopup>(out var popup));
+        Assert.Equal(room, popup!.RoomName);
+        Assert.Equal(lots.Count, popup.RewardViews.Count);
+        popup.CollectButton.Click();
+
+        int Paid(ConsumableType type) => lots.Where(l => l.lotType == LotType.ConsumableLot && l._consumableType == type).Sum(l => l._quantity);
+        Assert.True(Paid(ConsumableType.Soft) > 0);
+        Assert.Equal(coins + Paid(ConsumableType.Soft), _trading.Coins);
+        Assert.Equal(gems + Paid(ConsumableType.Hard), _trading.Arrivals.Players.Counter(ConsumableType.Hard).Quantity);
+    }
+
+    [Fact]
+    public void Each_room_starts_its_one_time_dialogue_when_it_is_finished_and_not_before()
+    {
+        var dialogues = File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData/HomeDialogueData.json"))
+            .DeserializeStrict<List<IBasePredicates>>().Value!.OfType<DialogueData>().ToList();
+        var rooms = FinishRoomController.RoomsLocalData;
+        // The room after whose finish each dialogue first started; a dialogue is spoken once, so later starts of a
+        // condition met long ago change nothing.
+        var startedAt = new Dictionary<string, string?>();
+        string? current = null;
+        foreach (var room in rooms.Values.Select(r => r.RoomName!))
+        {
+            var dialogue = dialogues.Single(d => d.ID == "Room_" + room.Replace(" ", string.Empty) + "_Finished");
+            Assert.True(dialogue.DisposableDialogue);
+            Assert.Equal(2, dialogue.DialogueEntries.Count);
+            var trigger = dialogue.TriggerQuest!.PredicateData!;
+            _dialogueTriggers.Add(trigger);
+            startedAt[room] = null;
+            PredicateController.AddPredicateDataListener(trigger, () => startedAt[room] ??= current, false);
+        }
+
+        foreach (var branch in rooms.Keys)
+        {
+            _trading.Arrivals.Definitions[branch] = Decor(branch, branch);
+        }
+
+        var finished = new List<string>();
+        foreach (var (branch, room) in rooms)
+        {
+            current = room.RoomName;
+            _trading.Figure(branch, finished.Count);
+            SellBranch(branch);
+            finished.Add(room.RoomName!);
+            // The player collects the room's reward before the next room is finished.
+            Assert.True(_ui.Navigator.TryGetPopup<FinishRoomPopup>(out var popup) && popup!.IsActive);
+            popup.CollectButton.Click();
+            _ui.Run(0.5f);
+            Assert.Equal(rooms.Values.Select(r => r.RoomName!).ToDictionary(r => r, r => finished.Contains(r) ? r : null), startedAt);
+        }
+    }
 
     [Fact]
     public void A_room_of_the_config_without_a_reward_record_shows_no_popup()
     {
-        _trading.Arrivals.Definitions["lamp"] = Lamp;
-        _trading.Figure("lamp", 0);
+        FinishRoomController.RoomsLocalData["Attic things"] = new RoomData { RoomImagePath = "tiles/Floor_Wood", RoomName = "Attic" };
+        _trading.Arrivals.Definitions["trunk"] = Decor("trunk", "Attic things");
+        _trading.Figure("trunk", 0);
 
-        SellBranch("Lights");
+        SellBranch("Attic things");
 
-        Assert.Equal(["Lights"], _soldBranches);
-        Assert.True(FinishRoomController.RoomsLocalData.ContainsKey("Lights"));
+        Assert.Equal(["Attic things"], _soldBranches);
         Assert.False(_ui.Navigator.TryGetPopup<FinishRoomPopup>(out _));
     }
 }
