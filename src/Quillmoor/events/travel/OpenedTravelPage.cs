@@ -101,7 +101,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         page._firstTravelState.SetActive(false);
         page.ActiveTravelPage = ActiveTravelPage.Build(look, node.Transform, translate);
         // The tickets of the travels of one group: the others to the left of the current one.
-        var strip = UiKit.Node(node.Transform, "Tickets", new Vector2(1f, 1f), new Vector2(520f, TicketSize), new Vector2(-300f, -60f));
+        var strip = UiKit.Node(node.Transform, "Tickets", new Vector2(1f, 1f), new Vector2(520f, TicketSize), new Vector2(-30f, -40f));
         var stripRow = strip.AddComponent<HorizontalLayoutGroup>();
         stripRow.Spacing = 16f;
         stripRow.ChildAlignment = TextAnchor.MiddleRight;
