@@ -25,15 +25,35 @@ public class MannequinPlayTests
     private const string Entrance = "HouseDoor_Sector";
     private const string Hallway = "Hallway_Sector";
 
-    /// <summary>The mannequin's form, which stands high above its cell at (6, 2).</summary>
-    private static readonly Vector2 Mannequin = OpeningView.Canvas(2.0f, 2.95f);
+    /// <summary>
+    /// Where a press dresses the mannequin: in put-on mode a press sends the cloth to the cell pressed, and only the
+    /// mannequin's own cell (6, 2) dresses it; the press is taken for that cell from a little above the middle of its
+    /// picture (measured from the cells presses landed on).
+    /// </summary>
+    private static readonly Vector2 MannequinCell = new(2.0f, 2.63f);
+
+    /// <summary>The mannequin's form, which stands high above its cell: a tap on it opens the popup.</summary>
+    private static readonly Vector2 Mannequin = new(2.0f, 2.95f);
+
+    /// <summary>
+    /// The put-on button moves the camera towards the mannequin, as far as the field's bounds let it: from the first
+    /// put-on on, the field is seen this much further right than in the opening's view (measured on a screenshot
+    /// taken 900 frames after the move).
+    /// </summary>
+    private static readonly Vector2 PutOnShift = new(1.66f, 0f);
+
+    /// <summary>The canvas point of a field point, before or after the camera moved to the mannequin.</summary>
+    private static Vector2 Seen(float x, float y, bool moved) =>
+        moved ? OpeningView.Canvas(x + PutOnShift.X, y + PutOnShift.Y) : OpeningView.Canvas(x, y);
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_MANNEQUIN_SHOTS") ?? Path.GetTempPath();
 
     /// <summary>The middle of the put-on button of the callout over a figure at a field point.</summary>
-    private static Vector2 PutOnButton(float x, float y) => OpeningView.Canvas(OpeningView.CalloutX(x, 1.3f), y + 1.2f);
+    private static Vector2 PutOnButton(float x, float y, bool moved) =>
+        moved ? OpeningView.Canvas(OpeningView.CalloutX(x + PutOnShift.X, 1.3f), y + PutOnShift.Y + 1.2f)
+            : OpeningView.Canvas(OpeningView.CalloutX(x, 1.3f), y + 1.2f);
 
-    [Fact(Skip = "The mannequin moved to the hallway; its clothes' callouts and form are to be found again there")]
+    [Fact]
     public void Clothes_go_on_the_mannequin_through_their_callout_and_its_popup_offers_the_merge()
     {
         MousePlayTests.RequirePlay();
@@ -67,25 +87,32 @@ public class MannequinPlayTests
             for (var i = 0; i < Clothes.Length; i++)
             {
                 var (cloth, x, y) = Clothes[i];
+                var moved = i > 0;
                 // High on the cloth's picture: the fair's ticket in front of the bolt's cell covers its lower half.
-                mouse.Click(OpeningView.Canvas(x, y + 0.45f));
+                mouse.Click(Seen(x, y + 0.45f, moved));
                 game.WaitFrames(60);
                 if (i == 0)
                 {
                     game.WaitFrames(240);
                     AreaPlay.Look(mouse, "qm-mannequin-callout.png");
                 }
-                mouse.Click(PutOnButton(x, y + 0.45f));
+
+                mouse.Click(PutOnButton(x, y + 0.45f, moved));
                 game.WaitForLine("Put-on mode: 1 mannequins", i + 1);
-                game.WaitFrames(30);
-                mouse.Click(Mannequin);
+                // The camera glides to the mannequin before its cell is pressed (the pictures drawn lag behind).
+                game.WaitFrames(600);
+                if (i == 0)
+                {
+                    AreaPlay.Look(mouse, "qm-mannequin-puton.png");
+                }
+                mouse.Click(Seen(MannequinCell.X, MannequinCell.Y, true));
                 game.WaitForLine($"Cloth on the mannequin: {PartOf(cloth)} {cloth}");
                 game.WaitFrames(60);
             }
             game.WaitFrames(300);
             var dressed = mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-dressed.png"));
 
-            mouse.Click(Mannequin);
+            mouse.Click(Seen(Mannequin.X, Mannequin.Y, true));
             game.WaitForLine("Mannequin popup open: 3 clothes, merge on");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-popup.png"));
