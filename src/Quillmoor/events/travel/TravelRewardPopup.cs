@@ -69,6 +69,7 @@ public sealed class TravelRewardPopup : Popup
         CreatePet();
         MenuNavigationController?.HidePopup(this, null, true);
         TravelController.FinishTravel();
+        Logging.Log($"Travel rewards collected: {_rewardItems.Count(i => i.Amount > 0)} for the field");
     }
 
     public void ClearViews()
