@@ -31,7 +31,7 @@ public class SocialVisitPlayTests
     // The water drop over the front yard's flower bed once the two drags have brought the garden into view.
     private static readonly Vector2 BedDrop = new(584f, 580f);
 
-    [Fact(Skip = "Under the full suite's load the host's next start does not show the guests popup; to be looked into")]
+    [Fact]
     public void A_guest_waters_a_bed_of_the_hosts_home_and_the_host_sees_the_watering_on_the_next_start()
     {
         MousePlayTests.RequirePlay();
@@ -43,9 +43,8 @@ public class SocialVisitPlayTests
         var guest = Path.Combine(folder, "guest");
         var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", guest);
         Assert.True(first.ExitCode == 0, first.Output);
-        var hostStart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
-        Assert.True(hostStart.ExitCode == 0, hostStart.Output);
-        Assert.Contains("ReadOnly data of type JObject uploaded", hostStart.Output);
+        // The host's first start puts its garden beds on the backend: it runs until the upload's answer is in.
+        RunUntilLine("ReadOnly data of type JObject uploaded", null, "--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", host);
         ShareHome(address, host, guest);
         // The guest has come as far as the Friends button.
         var store = new SaveFileStore(guest, new AESCryptographyController(guest));
@@ -107,9 +106,28 @@ public class SocialVisitPlayTests
             Assert.True(result.ExitCode == 0, result.Output);
         }
 
-        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
-        Assert.True(again.ExitCode == 0, again.Output);
-        Assert.Contains("Guests popup open", again.Output);
+        // The guests popup follows the backend's answers about the guests, which under load come in after many
+        // frames: the host's next start runs until it shows the popup, not for a fixed count of frames.
+        RunUntilLine("Guests popup open", Path.Combine(shots, "host-guests.png"), "--fixed-step", Program.SkipDialoguesOption,
+            "--backend", address.ToString(), "--data-dir", host);
+    }
+
+    // Plays the game in a window until it prints the line, takes a picture when asked, and closes the window.
+    private static void RunUntilLine(string line, string? shot, params string[] args)
+    {
+        using var game = GameProcess.StartForPlay(args);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        game.WaitForLine(line);
+        mouse.FindWindow();
+        if (shot is not null && MouseSession.CanTakeScreenshots)
+        {
+            game.WaitFrames(300);
+            mouse.Screenshot(shot);
+        }
+        mouse.CloseWindow();
+        var result = game.Finish();
+        Assert.True(result.ExitCode == 0, result.Output);
     }
 
     // The host's home reaches the backend as its next upload would put it there, with the host's own install
