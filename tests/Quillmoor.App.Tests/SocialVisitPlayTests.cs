@@ -7,6 +7,7 @@ using QMR.DataManagement;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Remote;
+using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.App;
 
@@ -27,6 +28,9 @@ public class SocialVisitPlayTests
     private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
     private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
     private static readonly Vector2 HelpVisit = new(538f, 1444f);
+    private static readonly Vector2 SocialTab = new(908f, 565f);
+    private static readonly Vector2 Connect = new(540f, 1098f);
+    private static readonly Vector2 ShowFriends = new(540f, 1508f);
 
     // The water drop over the front yard's flower bed once the two drags have brought the garden into view.
     private static readonly Vector2 BedDrop = new(584f, 580f);
@@ -110,6 +114,137 @@ public class SocialVisitPlayTests
         // frames: the host's next start runs until it shows the popup, not for a fixed count of frames.
         RunUntilLine("Guests popup open", Path.Combine(shots, "host-guests.png"), "--fixed-step", Program.SkipDialoguesOption,
             "--backend", address.ToString(), "--data-dir", host);
+    }
+
+    /// <summary>
+    /// A friend who linked the social network shows with the profile picture the backend server draws for them: the
+    /// player connects in the window, lets the game see the friends, and on the next start the friend's row shows it.
+    /// </summary>
+    [Fact]
+    public void A_friend_row_shows_the_friends_profile_picture_from_the_backend_server()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-picture").FullName;
+        var port = FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/");
+        using var server = StartServer(port, Path.Combine(folder, "server"));
+        var player = Path.Combine(folder, "player");
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", player);
+        Assert.True(first.ExitCode == 0, first.Output);
+        LinkedFriend(address, player, Path.Combine(folder, "friend"));
+        var store = new SaveFileStore(player, new AESCryptographyController(player));
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.UIAppearData.UnionWith(["Friends"]);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var shots = Path.Combine(Path.GetTempPath(), "qm-picture-shots");
+        Directory.CreateDirectory(shots);
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", player))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list:");
+            game.WaitFrames(40);
+            mouse.Click(SocialTab);
+            game.WaitForLine("Social menu: not connected");
+            game.WaitFrames(60);
+            mouse.Click(Connect);
+            game.WaitForLine("Backend login with the social network complete");
+            game.WaitFrames(120);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list:", 2);
+            game.WaitFrames(40);
+            mouse.Click(SocialTab);
+            game.WaitForLine("user_friends is False");
+            game.WaitFrames(60);
+            mouse.Click(ShowFriends);
+            game.WaitForLine("Social-network authentication complete", 2);
+            game.WaitFrames(60);
+            mouse.CloseWindow();
+            var result = game.Finish();
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", player))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            game.WaitForLine("Friend picture loaded for ");
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list: 1 entries");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "friend-row");
+            if (MouseSession.CanTakeScreenshots)
+            {
+                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png")), "the friend's row does not show the picture");
+            }
+            mouse.Click(SocialTab);
+            game.WaitForLine("user_friends is True");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "social-row");
+            mouse.CloseWindow();
+            var result = game.Finish();
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+    }
+
+    // Whether the first row's avatar (the window is half the canvas) holds the colour of the pattern of the picture
+    // the server draws for the friend; the default avatar has none of it.
+    private static bool ShowsPatternOf(Uri address, string shot)
+    {
+        using var http = new HttpClient();
+        var picture = PixelImage.Decode(http.GetByteArrayAsync(new Uri(address, "pictures/local-wren.png")).Result);
+        var ground = picture[0, 0];
+        var pattern = Enumerable.Range(0, picture.Height / 10)
+            .SelectMany(y => Enumerable.Range(0, picture.Width / 10).Select(x => picture[x * 10, y * 10]))
+            .FirstOrDefault(c => c != ground, ground);
+        Assert.NotEqual(ground, pattern);
+        var window = PixelImage.Read(shot);
+        var (left, top, side) = (window.Width * 70 / 540, window.Height * 280 / 952, window.Width * 55 / 540);
+        for (var y = top; y < top + side; y++)
+        {
+            for (var x = left; x < left + side; x++)
+            {
+                var c = window[x, y];
+                if (Math.Abs(c.R - pattern.R) + Math.Abs(c.G - pattern.G) + Math.Abs(c.B - pattern.B) < 30)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // A friend who plays on another install: linked to the social network through the server's directory, and a
+    // friend of the player's account.
+    private static void LinkedFriend(Uri address, string player, string friend)
+    {
+        using var http = new HttpClient();
+        var options = new RemoteBackendOptions(address);
+        var client = new RemoteBackendClient(http, options);
+        var key = InstallCredentialStore.LoadOrCreate(friend, out _);
+        var login = client.LoginWithInstallIdAsync(key.InstallId, key.Secret, true).Result;
+        Assert.True(login.IsSuccess, login.Error?.ReportText);
+        Ok(client.UpdateDisplayNameAsync("Wren").Result);
+        var directory = new RemoteCaller(http, options);
+        directory.UseInstall(key.InstallId, key.Secret);
+        var token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        Assert.Null(directory.PostAsync(RemoteProtocol.SocialRegister, new { socialId = "local-wren", name = "Wren", token }).Result.Error);
+        Ok(client.LinkSocialAccountAsync(token).Result);
+
+        var own = new RemoteBackendClient(http, options);
+        var ownKey = InstallCredentialStore.LoadOrCreate(player, out _);
+        var self = own.LoginWithInstallIdAsync(ownKey.InstallId, ownKey.Secret, false).Result;
+        Assert.True(self.IsSuccess, self.Error?.ReportText);
+        var request = client.ExecuteFunctionAsync("SendFriendRequest", "{\"PlayerID\":\"" + self.Value.PlayerId + "\"}").Result;
+        Assert.True(request.IsSuccess && request.Value.Error is null, request.Error?.ReportText ?? request.Value.Error?.ToString());
+        var accept = own.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + login.Value.PlayerId + "\"}").Result;
+        Assert.True(accept.IsSuccess && accept.Value.Error is null, accept.Error?.ReportText ?? accept.Value.Error?.ToString());
     }
 
     // Plays the game in a window until it prints the line, takes a picture when asked, and closes the window.

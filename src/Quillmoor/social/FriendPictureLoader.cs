@@ -36,7 +36,12 @@ public sealed class FriendPictureLoader(CDNController cdn, Uri pictureFolder)
             return null;
         }
         var bytes = await cdn.DownloadTextureTaskAsync(address, "friend " + playerId);
-        return bytes is null ? null : Picture(bytes, playerId);
+        var picture = bytes is null ? null : Picture(bytes, playerId);
+        if (picture is not null)
+        {
+            Log.Info("Friend picture loaded for " + playerId);
+        }
+        return picture;
     }
 
     /// <summary>The square picture of a PNG file's top-left corner, up to <see cref="Side"/> pixels; none for anything else.</summary>

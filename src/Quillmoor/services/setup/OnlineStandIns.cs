@@ -66,7 +66,9 @@ public sealed class OnlineStandIns : IDisposable
             var hubCaller = new RemoteCaller(_backendHttp, remote);
             hubCaller.UseInstall(Credentials.InstallId, Credentials.Secret);
             Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder) { Hub = new ServerSocialHub(hubCaller, backendServer) });
-            Client = new RemoteBackendClient(_backendHttp, remote);
+            var client = new RemoteBackendClient(_backendHttp, remote);
+            client.UseInstall(Credentials.InstallId, Credentials.Secret);
+            Client = client;
             BackendServer = backendServer;
             Log.Info($"The backend is the server at {backendServer}");
         }
