@@ -20,7 +20,7 @@ public sealed class FriendPictureLoader(CDNController cdn, Uri pictureFolder)
     private static ReadOnlySpan<byte> PngStart => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
 
     /// <summary>Whether an address lies in the picture folder: same scheme, host and port, no way out of the folder.</summary>
-    public bool MayFetch(string address) =>
+    public static bool MayFetch(Uri pictureFolder, string address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && Uri.Compare(uri, pictureFolder, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0
         && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.UserInfo)
@@ -30,7 +30,7 @@ public sealed class FriendPictureLoader(CDNController cdn, Uri pictureFolder)
     /// <summary>The picture at the address, named after the friend's backend id; none when it cannot be had.</summary>
     public async Task<Sprite?> Load(string address, string playerId)
     {
-        if (!MayFetch(address))
+        if (!MayFetch(pictureFolder, address))
         {
             Log.Warning($"The picture of friend {playerId} is not at the backend server's pictures; the avatar stays");
             return null;
