@@ -29,6 +29,10 @@ public class SocialVisitPlayTests
     private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
     private static readonly Vector2 HelpVisit = new(538f, 1444f);
     private static readonly Vector2 SocialTab = new(908f, 565f);
+
+    // Where the friend's picture sits in a screenshot of the 540 by 952 window: left, top and side.
+    private static readonly (int, int, int) FirstRowAvatar = (70, 280, 55);
+    private static readonly (int, int, int) BannerAvatar = (128, 112, 50);
     private static readonly Vector2 Connect = new(540f, 1098f);
     private static readonly Vector2 ShowFriends = new(540f, 1508f);
 
@@ -118,7 +122,8 @@ public class SocialVisitPlayTests
 
     /// <summary>
     /// A friend who linked the social network shows with the profile picture the backend server draws for them: the
-    /// player connects in the window, lets the game see the friends, and on the next start the friend's row shows it.
+    /// player connects in the window, lets the game see the friends, and on the next start the friend's row and the
+    /// friend's home show it.
     /// </summary>
     [Fact]
     public void A_friend_row_shows_the_friends_profile_picture_from_the_backend_server()
@@ -131,7 +136,11 @@ public class SocialVisitPlayTests
         var player = Path.Combine(folder, "player");
         var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", player);
         Assert.True(first.ExitCode == 0, first.Output);
-        LinkedFriend(address, player, Path.Combine(folder, "friend"));
+        // The friend has a home of their own to visit, and has asked the player for friendship.
+        var friend = Path.Combine(folder, "friend");
+        RunUntilLine("ReadOnly data of type JObject uploaded", null, "--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", friend);
+        ShareHome(address, friend, player);
+        LinkedFriend(address, player, friend);
         var store = new SaveFileStore(player, new AESCryptographyController(player));
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
         collections.UIAppearData.UnionWith(["Friends"]);
@@ -181,12 +190,27 @@ public class SocialVisitPlayTests
             Shot(mouse, shots, "friend-row");
             if (MouseSession.CanTakeScreenshots)
             {
-                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png")), "the friend's row does not show the picture");
+                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png"), FirstRowAvatar), "the friend's row does not show the picture");
             }
             mouse.Click(SocialTab);
             game.WaitForLine("user_friends is True");
             game.WaitFrames(300);
             Shot(mouse, shots, "social-row");
+            // The friend's home shows the picture on its banner.
+            mouse.Click(FriendsTab);
+            game.WaitFrames(30);
+            mouse.Click(FirstRowButton);
+            game.WaitForLine("Visiting ");
+            game.WaitForLine("LoadCompleted", 2);
+            game.WaitFrames(300);
+            Shot(mouse, shots, "friend-home");
+            if (MouseSession.CanTakeScreenshots)
+            {
+                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-home.png"), BannerAvatar), "the friend's home does not show the picture");
+            }
+            mouse.Click(FriendHomeHome);
+            game.WaitForLine("Leaving the friend's home");
+            game.WaitForLine("LoadCompleted", 3);
             mouse.CloseWindow();
             var result = game.Finish();
             Assert.True(result.ExitCode == 0, result.Output);
@@ -195,7 +219,7 @@ public class SocialVisitPlayTests
 
     // Whether the first row's avatar (the window is half the canvas) holds the colour of the pattern of the picture
     // the server draws for the friend; the default avatar has none of it.
-    private static bool ShowsPatternOf(Uri address, string shot)
+    private static bool ShowsPatternOf(Uri address, string shot, (int Left, int Top, int Side) box)
     {
         using var http = new HttpClient();
         var picture = PixelImage.Decode(http.GetByteArrayAsync(new Uri(address, "pictures/local-wren.png")).Result);
@@ -205,7 +229,7 @@ public class SocialVisitPlayTests
             .FirstOrDefault(c => c != ground, ground);
         Assert.NotEqual(ground, pattern);
         var window = PixelImage.Read(shot);
-        var (left, top, side) = (window.Width * 70 / 540, window.Height * 280 / 952, window.Width * 55 / 540);
+        var (left, top, side) = (window.Width * box.Left / 540, window.Height * box.Top / 952, window.Width * box.Side / 540);
         for (var y = top; y < top + side; y++)
         {
             for (var x = left; x < left + side; x++)
@@ -220,17 +244,16 @@ public class SocialVisitPlayTests
         return false;
     }
 
-    // A friend who plays on another install: linked to the social network through the server's directory, and a
-    // friend of the player's account.
+    // The friend who asked for friendship links the social network through the server's directory, and the player
+    // accepts.
     private static void LinkedFriend(Uri address, string player, string friend)
     {
         using var http = new HttpClient();
         var options = new RemoteBackendOptions(address);
         var client = new RemoteBackendClient(http, options);
         var key = InstallCredentialStore.LoadOrCreate(friend, out _);
-        var login = client.LoginWithInstallIdAsync(key.InstallId, key.Secret, true).Result;
+        var login = client.LoginWithInstallIdAsync(key.InstallId, key.Secret, false).Result;
         Assert.True(login.IsSuccess, login.Error?.ReportText);
-        Ok(client.UpdateDisplayNameAsync("Wren").Result);
         var directory = new RemoteCaller(http, options);
         directory.UseInstall(key.InstallId, key.Secret);
         var token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
@@ -241,8 +264,6 @@ public class SocialVisitPlayTests
         var ownKey = InstallCredentialStore.LoadOrCreate(player, out _);
         var self = own.LoginWithInstallIdAsync(ownKey.InstallId, ownKey.Secret, false).Result;
         Assert.True(self.IsSuccess, self.Error?.ReportText);
-        var request = client.ExecuteFunctionAsync("SendFriendRequest", "{\"PlayerID\":\"" + self.Value.PlayerId + "\"}").Result;
-        Assert.True(request.IsSuccess && request.Value.Error is null, request.Error?.ReportText ?? request.Value.Error?.ToString());
         var accept = own.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + login.Value.PlayerId + "\"}").Result;
         Assert.True(accept.IsSuccess && accept.Value.Error is null, accept.Error?.ReportText ?? accept.Value.Error?.ToString());
     }
