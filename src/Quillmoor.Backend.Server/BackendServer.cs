@@ -27,6 +27,7 @@ public sealed class BackendServer : IAsyncDisposable
     private readonly EmbeddedBackend _backend;
     private readonly ServerSessions _sessions = new();
     private readonly SocialDirectory _social = new();
+    private readonly ProfilePictures _pictures = new();
 
     private BackendServer(BackendServerOptions options)
     {
@@ -46,6 +47,7 @@ public sealed class BackendServer : IAsyncDisposable
         });
         _app = builder.Build();
         _app.MapPost(RemoteProtocol.CallPath + "{**call}", AnswerAsync);
+        _app.MapGet("/" + ProfilePictures.Folder + "{file}", AnswerPicture);
     }
 
     /// <summary>The address the server answers at.</summary>
@@ -84,6 +86,18 @@ public sealed class BackendServer : IAsyncDisposable
         context.Response.StatusCode = (int)status;
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(JsonConvert.SerializeObject(answer, RemoteProtocol.Json)).ConfigureAwait(false);
+    }
+
+    // A registered profile's picture, for any game to show; the pictures are public, as on the social network.
+    private IResult AnswerPicture(HttpContext context, string file)
+    {
+        const string extension = ".png";
+        if (!file.EndsWith(extension, StringComparison.Ordinal) || _social.Find(file[..^extension.Length]) is not { } profile)
+        {
+            return Results.NotFound();
+        }
+        context.Response.Headers.XContentTypeOptions = "nosniff";
+        return Results.Bytes(_pictures.Of(profile.SocialId), "image/png");
     }
 
     private async Task<(HttpStatusCode, RemoteAnswer)> RunAsync(HttpContext context, string call)
@@ -163,8 +177,7 @@ public sealed class BackendServer : IAsyncDisposable
     {
         var (_, refusal) = _sessions.Find(installId, secret);
         if (refusal?.Code == BackendErrorCode.InvalidCredentials) return new RemoteAnswer { Error = RemoteError.Of(refusal) };
-        var error = _social.Register(installId, args.Text("socialId"), args.Text("name"), args.Optional<string>("pictureUrl") ?? "",
-            args.Text("token"));
+        var error = _social.Register(installId, args.Text("socialId"), args.Text("name"), args.Text("token"));
         return error is null ? RemoteAnswer.Of(BackendResult.Ok) : new RemoteAnswer { Error = RemoteError.Of(error) };
     }
 

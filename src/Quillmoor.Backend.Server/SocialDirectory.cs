@@ -16,12 +16,15 @@ internal sealed class SocialDirectory : ISocialTokenVerifier
 
     internal sealed record Registration(string SocialId, string Name, string PictureUrl, string InstallId, byte[] TokenHash);
 
-    /// <summary>Registers a profile and its token for an install; a profile another install registered is refused.</summary>
-    public BackendError? Register(string installId, string socialId, string name, string pictureUrl, string token)
+    /// <summary>
+    /// Registers a profile and its token for an install; a profile another install registered is refused. The
+    /// profile's picture is the one this server draws for it: an address a game names is never handed to the others.
+    /// </summary>
+    public BackendError? Register(string installId, string socialId, string name, string token)
     {
-        if (!Valid(socialId) || !Valid(name) || pictureUrl.Length > MaxTextLength || token.Length is < 16 or > MaxTextLength)
+        if (!Valid(socialId) || !Valid(name) || token.Length is < 16 or > MaxTextLength)
             return new BackendError(BackendErrorCode.InvalidRequest, "A profile needs an id, a name and a token.");
-        var registration = new Registration(socialId, name, pictureUrl, installId, Hash(token));
+        var registration = new Registration(socialId, name, ProfilePictures.AddressOf(socialId), installId, Hash(token));
         var stored = _profiles.AddOrUpdate(socialId, registration,
             (_, old) => old.InstallId == installId ? registration : old);
         return stored.InstallId == installId

@@ -5,7 +5,7 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The friends list's Social tab in the real window, played with the mouse: Connect links the game to the social
-/// network with its gift, the connected tab shows the player's name on the network, the share's countdown and the request to show
+/// network with its gift, the connected tab shows the player's name on the network, shares once and then shows the share's countdown, and the request to show
 /// the friends, which then gets the friends permission, and logs out once the player confirms.
 /// </summary>
 public class SocialConnectPlayTests
@@ -57,11 +57,15 @@ public class SocialConnectPlayTests
         mouse.Click(SocialTab);
         game.WaitForLine("user_friends is False");
         game.WaitFrames(300);
-        // The share waits out its countdown from the first connected opening, so its button rests.
         Shot(mouse, shots, "connected");
+        // A player who never shared may share at once: the post pays its gems, and the button then rests a day.
         mouse.Click(Share);
-        game.WaitFrames(60);
-        Assert.DoesNotContain("Share answered", game.Output);
+        game.WaitForLine("Share answered, posted: True");
+        game.WaitFrames(300);
+        Shot(mouse, shots, "shared");
+        mouse.Click(Share);
+        game.WaitFrames(120);
+        Assert.Equal(1, game.CountLines("Share answered"));
 
         // "Show my friends" asks the network for the friends permission; the tab then looks the friends up.
         mouse.Click(ShowFriends);

@@ -7,6 +7,7 @@ using QMR.DataManagement;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Credentials;
 using Quillmoor.Backend.Remote;
+using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.App;
 
@@ -27,11 +28,18 @@ public class SocialVisitPlayTests
     private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
     private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
     private static readonly Vector2 HelpVisit = new(538f, 1444f);
+    private static readonly Vector2 SocialTab = new(908f, 565f);
+
+    // Where the friend's picture sits in a screenshot of the 540 by 952 window: left, top and side.
+    private static readonly (int, int, int) FirstRowAvatar = (70, 280, 55);
+    private static readonly (int, int, int) BannerAvatar = (128, 112, 50);
+    private static readonly Vector2 Connect = new(540f, 1098f);
+    private static readonly Vector2 ShowFriends = new(540f, 1508f);
 
     // The water drop over the front yard's flower bed once the two drags have brought the garden into view.
     private static readonly Vector2 BedDrop = new(584f, 580f);
 
-    [Fact(Skip = "Under the full suite's load the host's next start does not show the guests popup; to be looked into")]
+    [Fact]
     public void A_guest_waters_a_bed_of_the_hosts_home_and_the_host_sees_the_watering_on_the_next_start()
     {
         MousePlayTests.RequirePlay();
@@ -43,9 +51,8 @@ public class SocialVisitPlayTests
         var guest = Path.Combine(folder, "guest");
         var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", guest);
         Assert.True(first.ExitCode == 0, first.Output);
-        var hostStart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
-        Assert.True(hostStart.ExitCode == 0, hostStart.Output);
-        Assert.Contains("ReadOnly data of type JObject uploaded", hostStart.Output);
+        // The host's first start puts its garden beds on the backend: it runs until the upload's answer is in.
+        RunUntilLine("ReadOnly data of type JObject uploaded", null, "--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", host);
         ShareHome(address, host, guest);
         // The guest has come as far as the Friends button.
         var store = new SaveFileStore(guest, new AESCryptographyController(guest));
@@ -107,9 +114,176 @@ public class SocialVisitPlayTests
             Assert.True(result.ExitCode == 0, result.Output);
         }
 
-        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--frames", "400", "--backend", address.ToString(), "--data-dir", host);
-        Assert.True(again.ExitCode == 0, again.Output);
-        Assert.Contains("Guests popup open", again.Output);
+        // The guests popup follows the backend's answers about the guests, which under load come in after many
+        // frames: the host's next start runs until it shows the popup, not for a fixed count of frames.
+        RunUntilLine("Guests popup open", Path.Combine(shots, "host-guests.png"), "--fixed-step", Program.SkipDialoguesOption,
+            "--backend", address.ToString(), "--data-dir", host);
+    }
+
+    /// <summary>
+    /// A friend who linked the social network shows with the profile picture the backend server draws for them: the
+    /// player connects in the window, lets the game see the friends, and on the next start the friend's row and the
+    /// friend's home show it.
+    /// </summary>
+    [Fact]
+    public void A_friend_row_shows_the_friends_profile_picture_from_the_backend_server()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-picture").FullName;
+        var port = FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/");
+        using var server = StartServer(port, Path.Combine(folder, "server"));
+        var player = Path.Combine(folder, "player");
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", player);
+        Assert.True(first.ExitCode == 0, first.Output);
+        // The friend has a home of their own to visit, and has asked the player for friendship.
+        var friend = Path.Combine(folder, "friend");
+        RunUntilLine("ReadOnly data of type JObject uploaded", null, "--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", friend);
+        ShareHome(address, friend, player);
+        LinkedFriend(address, player, friend);
+        var store = new SaveFileStore(player, new AESCryptographyController(player));
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.UIAppearData.UnionWith(["Friends"]);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var shots = Path.Combine(Path.GetTempPath(), "qm-picture-shots");
+        Directory.CreateDirectory(shots);
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", player))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list:");
+            game.WaitFrames(40);
+            mouse.Click(SocialTab);
+            game.WaitForLine("Social menu: not connected");
+            game.WaitFrames(60);
+            mouse.Click(Connect);
+            game.WaitForLine("Backend login with the social network complete");
+            game.WaitFrames(120);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list:", 2);
+            game.WaitFrames(40);
+            mouse.Click(SocialTab);
+            game.WaitForLine("user_friends is False");
+            game.WaitFrames(60);
+            mouse.Click(ShowFriends);
+            game.WaitForLine("Social-network authentication complete", 2);
+            game.WaitFrames(60);
+            mouse.CloseWindow();
+            var result = game.Finish();
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", player))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            game.WaitForLine("Friend picture loaded for ");
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            mouse.Click(FriendsButton);
+            game.WaitForLine("Friends list: 1 entries");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "friend-row");
+            if (MouseSession.CanTakeScreenshots)
+            {
+                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png"), FirstRowAvatar), "the friend's row does not show the picture");
+            }
+            mouse.Click(SocialTab);
+            game.WaitForLine("user_friends is True");
+            game.WaitFrames(300);
+            Shot(mouse, shots, "social-row");
+            // The friend's home shows the picture on its banner.
+            mouse.Click(FriendsTab);
+            game.WaitFrames(30);
+            mouse.Click(FirstRowButton);
+            game.WaitForLine("Visiting ");
+            game.WaitForLine("LoadCompleted", 2);
+            game.WaitFrames(300);
+            Shot(mouse, shots, "friend-home");
+            if (MouseSession.CanTakeScreenshots)
+            {
+                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-home.png"), BannerAvatar), "the friend's home does not show the picture");
+            }
+            mouse.Click(FriendHomeHome);
+            game.WaitForLine("Leaving the friend's home");
+            game.WaitForLine("LoadCompleted", 3);
+            mouse.CloseWindow();
+            var result = game.Finish();
+            Assert.True(result.ExitCode == 0, result.Output);
+        }
+    }
+
+    // Whether the first row's avatar (the window is half the canvas) holds the colour of the pattern of the picture
+    // the server draws for the friend; the default avatar has none of it.
+    private static bool ShowsPatternOf(Uri address, string shot, (int Left, int Top, int Side) box)
+    {
+        using var http = new HttpClient();
+        var picture = PixelImage.Decode(http.GetByteArrayAsync(new Uri(address, "pictures/local-wren.png")).Result);
+        var ground = picture[0, 0];
+        var pattern = Enumerable.Range(0, picture.Height / 10)
+            .SelectMany(y => Enumerable.Range(0, picture.Width / 10).Select(x => picture[x * 10, y * 10]))
+            .FirstOrDefault(c => c != ground, ground);
+        Assert.NotEqual(ground, pattern);
+        var window = PixelImage.Read(shot);
+        var (left, top, side) = (window.Width * box.Left / 540, window.Height * box.Top / 952, window.Width * box.Side / 540);
+        for (var y = top; y < top + side; y++)
+        {
+            for (var x = left; x < left + side; x++)
+            {
+                var c = window[x, y];
+                if (Math.Abs(c.R - pattern.R) + Math.Abs(c.G - pattern.G) + Math.Abs(c.B - pattern.B) < 30)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    // The friend who asked for friendship links the social network through the server's directory, and the player
+    // accepts.
+    private static void LinkedFriend(Uri address, string player, string friend)
+    {
+        using var http = new HttpClient();
+        var options = new RemoteBackendOptions(address);
+        var client = new RemoteBackendClient(http, options);
+        var key = InstallCredentialStore.LoadOrCreate(friend, out _);
+        var login = client.LoginWithInstallIdAsync(key.InstallId, key.Secret, false).Result;
+        Assert.True(login.IsSuccess, login.Error?.ReportText);
+        var directory = new RemoteCaller(http, options);
+        directory.UseInstall(key.InstallId, key.Secret);
+        var token = Convert.ToBase64String(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        Assert.Null(directory.PostAsync(RemoteProtocol.SocialRegister, new { socialId = "local-wren", name = "Wren", token }).Result.Error);
+        Ok(client.LinkSocialAccountAsync(token).Result);
+
+        var own = new RemoteBackendClient(http, options);
+        var ownKey = InstallCredentialStore.LoadOrCreate(player, out _);
+        var self = own.LoginWithInstallIdAsync(ownKey.InstallId, ownKey.Secret, false).Result;
+        Assert.True(self.IsSuccess, self.Error?.ReportText);
+        var accept = own.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + login.Value.PlayerId + "\"}").Result;
+        Assert.True(accept.IsSuccess && accept.Value.Error is null, accept.Error?.ReportText ?? accept.Value.Error?.ToString());
+    }
+
+    // Plays the game in a window until it prints the line, takes a picture when asked, and closes the window.
+    private static void RunUntilLine(string line, string? shot, params string[] args)
+    {
+        using var game = GameProcess.StartForPlay(args);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        game.WaitForLine(line);
+        mouse.FindWindow();
+        if (shot is not null && MouseSession.CanTakeScreenshots)
+        {
+            game.WaitFrames(300);
+            mouse.Screenshot(shot);
+        }
+        mouse.CloseWindow();
+        var result = game.Finish();
+        Assert.True(result.ExitCode == 0, result.Output);
     }
 
     // The host's home reaches the backend as its next upload would put it there, with the host's own install

@@ -18,6 +18,12 @@ public sealed class RemoteBackendClient : IGameBackend
 
     public LoginResult? Session => _session;
 
+    /// <summary>
+    /// Sends this install's credentials with every call from now on, before any sign-in: a game linked to the social
+    /// network signs in with its token first, and the server answers no call without the install's credentials.
+    /// </summary>
+    public void UseInstall(string installId, string installSecret) => _caller.UseInstall(installId, installSecret);
+
     // Sign-in and account
 
     public async Task<BackendResult<LoginResult>> LoginWithInstallIdAsync(string installId, string installSecret,

@@ -16,6 +16,9 @@ public static class RemoteProtocol
     /// <summary>The path every call is posted under, followed by the call's name.</summary>
     public const string CallPath = "/v1/";
 
+    /// <summary>The folder of the social network's profile pictures, below the server's address; answered without a login.</summary>
+    public const string PicturesPath = "pictures/";
+
     /// <summary>The address the server answers on unless told otherwise: this machine only.</summary>
     public const string DefaultListenAddress = "127.0.0.1";
 

@@ -28,18 +28,18 @@ public sealed class FriendEntryTests : IAsyncLifetime
         ShellHarness.DeleteFolder(_folder);
     }
 
-    [Fact(Skip = "Waits for ever under the full suite's load, which holds the whole test run; to be made to wait with a bound")]
-    public async Task A_friend_and_a_request_are_removed_after_the_question_and_only_the_friend_frees_a_place()
+    [Fact]
+    public void A_friend_and_a_request_are_removed_after_the_question_and_only_the_friend_frees_a_place()
     {
         using var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: Path.Combine(_folder, "player"));
         shell.StartHome();
         shell.RunUntil(() => Controllers.Api!.IsSignedIn);
         var self = Controllers.Api!.PlayfabID!;
-        var hollis = await Other("hollis", "Hollis");
-        var gwen = await Other("gwen", "Gwen");
-        await Function(hollis.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
+        var hollis = Other("hollis", "Hollis");
+        var gwen = Other("gwen", "Gwen");
+        Function(hollis.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
         Await(shell, Controllers.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
-        await Function(gwen.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
+        Function(gwen.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
         var player = Controllers.Player!;
 
         Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
@@ -65,17 +65,17 @@ public sealed class FriendEntryTests : IAsyncLifetime
         Assert.Equal("Delete friend?", question.InfoText);
         question.DeclineButton!.Click();
         shell.Frames(30);
-        Assert.Contains(await Relations(gwen.Client), f => f.FriendPlayerId == self);
+        Assert.Contains(Relations(gwen.Client), f => f.FriendPlayerId == self);
         RowNamed(popup, "Gwen")!.RemoveButton.Click();
         Question(shell).AcceptButton.Click();
-        await Until(shell, async () => (await Relations(gwen.Client)).All(f => f.FriendPlayerId != self));
+        Until(shell, () => Relations(gwen.Client).All(f => f.FriendPlayerId != self));
         Assert.Null(RowNamed(popup, "Gwen"));
         Assert.Equal(1, player.FriendData.FriendsAmount);
 
         popup.ShowCategory(FriendsPopup.Category.Friends);
         RowNamed(popup, "Hollis")!.RemoveButton.Click();
         Question(shell).AcceptButton.Click();
-        await Until(shell, async () => (await Relations(hollis.Client)).All(f => f.FriendPlayerId != self));
+        Until(shell, () => Relations(hollis.Client).All(f => f.FriendPlayerId != self));
         Assert.Null(RowNamed(popup, "Hollis"));
         Assert.Equal(0, player.FriendData.FriendsAmount);
         Assert.Equal(FriendsPopup.NoFriends, popup.Message);
@@ -83,35 +83,46 @@ public sealed class FriendEntryTests : IAsyncLifetime
 
     private sealed record OtherPlayer(RemoteBackendClient Client, string Id);
 
-    private async Task<OtherPlayer> Other(string install, string name)
+    // A call of the test's own clients; one that gets no answer fails the test. The test's thread itself waits, so
+    // no answer has to find a free thread of the test runner to go on.
+    private static readonly TimeSpan CallBound = TimeSpan.FromMinutes(1);
+
+    private OtherPlayer Other(string install, string name)
     {
         var client = new RemoteBackendClient(_http, new RemoteBackendOptions(_server.Address));
-        var login = await client.LoginWithInstallIdAsync(install + "-install", install + "-secret-0123456789abcdef", true);
+        var login = Answer(client.LoginWithInstallIdAsync(install + "-install", install + "-secret-0123456789abcdef", true));
         Assert.True(login.IsSuccess, login.Error?.ReportText);
-        Assert.True((await client.UpdateDisplayNameAsync(name)).IsSuccess);
+        Assert.True(Answer(client.UpdateDisplayNameAsync(name)).IsSuccess);
         return new OtherPlayer(client, login.Value.PlayerId);
     }
 
-    private static async Task Function(RemoteBackendClient client, string name, string parameter)
+    private static void Function(RemoteBackendClient client, string name, string parameter)
     {
-        var answer = await client.ExecuteFunctionAsync(name, parameter);
+        var answer = Answer(client.ExecuteFunctionAsync(name, parameter));
         Assert.True(answer.IsSuccess && answer.Value.Error is null, answer.Error?.ReportText ?? answer.Value.Error?.ToString());
     }
 
-    private static async Task<IReadOnlyList<FriendInfo>> Relations(RemoteBackendClient client)
+    private static IReadOnlyList<FriendInfo> Relations(RemoteBackendClient client)
     {
-        var list = await client.GetFriendListAsync();
+        var list = Answer(client.GetFriendListAsync());
         Assert.True(list.IsSuccess, list.Error?.ReportText);
         return list.Value;
     }
 
-    private static async Task Until(ShellHarness shell, Func<Task<bool>> condition)
+    private static T Answer<T>(Task<T> call)
     {
-        for (var i = 0; i < 200 && !await condition(); i++)
+        Assert.True(call.Wait(CallBound), "the backend server gave no answer within " + CallBound);
+        return call.Result;
+    }
+
+    // Runs the game a few frames at a time until the condition holds, a bounded number of times.
+    private static void Until(ShellHarness shell, Func<bool> condition)
+    {
+        for (var i = 0; i < 200 && !condition(); i++)
         {
             shell.Frames(5);
         }
-        Assert.True(await condition());
+        Assert.True(condition(), "the backend never showed the change");
     }
 
     private static ConfirmationPopup Question(ShellHarness shell)

@@ -65,8 +65,10 @@ public sealed class OnlineStandIns : IDisposable
             var remote = new RemoteBackendOptions(backendServer) { FailSwitch = _remoteFailSwitch };
             var hubCaller = new RemoteCaller(_backendHttp, remote);
             hubCaller.UseInstall(Credentials.InstallId, Credentials.Secret);
-            Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder) { Hub = new ServerSocialHub(hubCaller) });
-            Client = new RemoteBackendClient(_backendHttp, remote);
+            Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder) { Hub = new ServerSocialHub(hubCaller, backendServer) });
+            var client = new RemoteBackendClient(_backendHttp, remote);
+            client.UseInstall(Credentials.InstallId, Credentials.Secret);
+            Client = client;
             BackendServer = backendServer;
             Log.Info($"The backend is the server at {backendServer}");
         }
@@ -75,6 +77,11 @@ public sealed class OnlineStandIns : IDisposable
             .Add(LocalContentServer.DefaultBaseAddress, ContentServer)
             .Add(BackendFileContentClient.Prefix, new BackendFileContentClient(Client))
             .Add("https://", _web);
+        if (_backendHttp is not null)
+        {
+            // The friends' profile pictures, which the backend server draws.
+            Router.Add(new Uri(backendServer!, RemoteProtocol.PicturesPath).AbsoluteUri, new ProfilePictureClient(_backendHttp));
+        }
         Downloader = new ContentDownloader(Router, downloads);
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);

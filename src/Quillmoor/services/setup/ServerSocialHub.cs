@@ -7,9 +7,11 @@ namespace QMR.Services;
 
 /// <summary>
 /// The social network's meeting place on the backend server: this game publishes its profile and token there, so the
-/// server checks social sign-ins, and finds the other games that reach the same server.
+/// server checks social sign-ins, and finds the other games that reach the same server. The profile pictures the
+/// server names are addresses of its own picture folder, made whole against <paramref name="server"/>; any other
+/// address is dropped.
 /// </summary>
-public sealed class ServerSocialHub(RemoteCaller caller) : ISocialNetworkHub
+public sealed class ServerSocialHub(RemoteCaller caller, Uri server) : ISocialNetworkHub
 {
     public async Task<PlatformResult> PublishAsync(SocialProfile profile, string accessToken)
     {
@@ -31,8 +33,16 @@ public sealed class ServerSocialHub(RemoteCaller caller) : ISocialNetworkHub
         var answer = RemoteCaller.ResultOf<List<SocialPerson>>(
             await caller.PostAsync(RemoteProtocol.SocialFindPlayers, new { socialIds }).ConfigureAwait(false));
         return answer.IsSuccess
-            ? PlatformResult<IReadOnlyList<SocialPlayer>>.Success(answer.Value.Select(p => new SocialPlayer(p.SocialId, p.Name, p.PictureUrl)).ToList())
+            ? PlatformResult<IReadOnlyList<SocialPlayer>>.Success(answer.Value.Select(p => new SocialPlayer(p.SocialId, p.Name, PictureAddress(p.PictureUrl))).ToList())
             : PlatformResult<IReadOnlyList<SocialPlayer>>.Fail(Failure(answer.Error!));
+    }
+
+    private string PictureAddress(string named)
+    {
+        var folder = new Uri(server, RemoteProtocol.PicturesPath);
+        return Uri.TryCreate(server, named, out var address) && address.AbsoluteUri.StartsWith(folder.AbsoluteUri, StringComparison.Ordinal)
+            ? address.AbsoluteUri
+            : "";
     }
 
     private static PlatformError Failure(BackendError error) => new(error.Code switch

@@ -170,7 +170,12 @@ public sealed class CompositionRoot
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
 #endif
         api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
-            _runtime.Preferences, mainThread);
+            _runtime.Preferences, mainThread)
+        {
+            PictureLoader = online.BackendServer is { } server
+                ? new FriendPictureLoader(cdn, new Uri(server, Quillmoor.Backend.Remote.RemoteProtocol.PicturesPath)).Load
+                : null,
+        };
         playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
         playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);

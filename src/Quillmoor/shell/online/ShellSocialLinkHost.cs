@@ -85,7 +85,7 @@ public sealed class ShellSocialLinkHost(ShellRuntime runtime, Func<Configs?> con
             return;
         }
         var timer = player.GetSharedRewardData(ShareTimerId) ?? player.CreateSharedRewardData(ShareTimerId);
-        timer.LastTimeRewardCollected = DateTime.Now;
+        timer.LastTimeRewardCollected = LocalClock.Now;
         timer.RewardAvailable = false;
     }
 

@@ -94,6 +94,10 @@ public sealed class LeaderboardPopup : Popup
         var name = own ? Translate(YourScore) : entry.DisplayName ?? entry.PlayerId;
         var id = entry.PlayerId;
         row.Fill(_look, name, facts, entry.Profile.AvatarUrl, own ? null : Translate("Visit"), own ? null : () => VisitUser(id));
+        if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+        {
+            row.ShowPicture(picture);
+        }
     }
 
     public void VisitUser(string playerId)

@@ -144,7 +144,8 @@ public sealed class FacebookMenu : Component
             _userFriendsPermissionsButton.ButtonText[0].Text = Translate(PermissionsButtonKey);
         }
         _userFriendsPermissions.SetActive(!permitted);
-        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, Controllers.Configs?.FriendsConfig._shareCooldown, false, false);
+        // A player who never shared may share at once; the wait starts with the first share.
+        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, Controllers.Configs?.FriendsConfig._shareCooldown, true, false);
         _sharedCooldown.SetTimer(_timerText);
         SharedState();
         ClearUserViews();

@@ -16,6 +16,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen
     public const string RequestSentText = "Request sent";
 
     private Label _friendName = null!;
+    private Image _avatar = null!;
     private UIButton _home = null!;
     private UIButton _gifts = null!;
     private UIButton _addFriend = null!;
@@ -23,6 +24,9 @@ public sealed class FriendHomeLevelScreen : LevelScreen
     public string FriendName => _friendName.Text;
 
     public UIButton HomeButton => _home;
+
+    /// <summary>The friend's picture on the banner: the social network's, else the friend's avatar.</summary>
+    public Image Avatar => _avatar;
 
     public UIButton GiftButton => _gifts;
 
@@ -35,6 +39,8 @@ public sealed class FriendHomeLevelScreen : LevelScreen
         var banner = UiKit.Panel(look, screen.Transform, "FriendBanner", "ui/Header", new Vector2(0.5f, 1f), new Vector2(640f, 110f),
             new Vector2(80f, -260f), raycast: false);
         screen._friendName = UiKit.CenteredText(look, banner.Transform, "", 44f, Color.White, outline: 3f);
+        screen._avatar = UiKit.Icon(look, banner.Transform, AvatarCatalog.DefaultIcon, new Vector2(0f, 0.5f), new Vector2(96f),
+            new Vector2(-40f, 0f));
         var bottom = new Vector2(0.5f, 0f);
         screen._home = UiKit.TextButton(look, screen.Transform, "Home", "ui/Button_Green", "Home", bottom, new Vector2(300f, 120f),
             new Vector2(-330f, 110f));
@@ -56,6 +62,14 @@ public sealed class FriendHomeLevelScreen : LevelScreen
         var name = entry.DisplayName ?? entry.Profile.DisplayName ?? "Player " + entry.PlayerId[..Math.Min(6, entry.PlayerId.Length)];
         _friendName.Text = string.Format(CultureInfo.InvariantCulture, Translate(HomeOf), name);
         SetLevel(entry.StatValue, 0f);
+        if (Controllers.Api?.FbApiController?.GetFriendSprite(entry.PlayerId) is { } picture)
+        {
+            _avatar.Sprite = picture;
+        }
+        else
+        {
+            _avatar.Sprite = Services?.Look.Sprite(AvatarCatalog.IconOf(entry.Profile.AvatarUrl)) ?? _avatar.Sprite;
+        }
         Log.Info("Visiting " + _friendName.Text);
         _ = ShowRelationAsync(entry.PlayerId);
     }

@@ -78,6 +78,10 @@ public sealed class GuestsPopup : Popup
                 : string.Format(CultureInfo.InvariantCulture, "{0}: {1}   {2}: {3}", Translate("Watered"), guest._watering,
                     Translate("Hearts"), guest._feeding * heartsPerFeeding);
             _rows[i].Fill(_look, guest.NameOr(id), facts, guest._player?.Profile.AvatarUrl, null, null);
+            if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+            {
+                _rows[i].ShowPicture(picture);
+            }
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Guests popup open: {shown.Count} {(presents ? "with presents" : "visits")}");
         base.Init(false);
