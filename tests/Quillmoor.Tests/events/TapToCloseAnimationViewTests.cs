@@ -1,6 +1,6 @@
-using Quillmoor.Engine.UI;
 using QMR.Tests.Shell;
 using QMR.Tests.World;
+using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Events;
 
