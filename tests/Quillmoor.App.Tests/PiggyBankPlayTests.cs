@@ -47,6 +47,8 @@ public class PiggyBankPlayTests
             game.WaitForLine(PiggyBankPopup.InPlaceLine);
             if (MouseSession.CanTakeScreenshots)
             {
+                // Only a few pictures a second are drawn: the screen shows the popup after a few hundred frames.
+                game.WaitFrames(300);
                 mouse.Screenshot(shot);
             }
             mouse.Click(Buy);
