@@ -12,10 +12,9 @@ import uuid
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_dict, merge_list, merge_tables  # noqa: E402
+from writing import ASM, cell, definitions, merge_dict, merge_list, merge_tables, texts  # noqa: E402
 
 LOCATION = "Home"
-ASM = ", Quillmoor"
 UID_SPACE = uuid.UUID("3c1e7a90-52d4-4f8b-9e61-0b7d4a2c8e15")
 ROOT = os.path.join(os.path.dirname(__file__), "..")
 NUMBERS = iter(range(7201, 7260))  # the mannequin's own range of ids
@@ -23,25 +22,8 @@ TRAVEL = "Egypt"
 # The mannequin stands at the back of the hallway, where its tall form covers no figure a player takes.
 DUMMY_CELL = (6, 2)
 
-shown = {}
-
-
-def show(en, de):
-    shown.setdefault(en, de)
-    return en
-
-
-def cell(c, r):
-    return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
-
-
-defs = {}
-
-
-def define(kind, entity_id, **fields):
-    defs[entity_id] = {"$type": kind + ASM, "EntityID": entity_id, "EntityLocation": LOCATION, **fields}
-    return entity_id
-
+shown, show = texts()
+defs, define = definitions(LOCATION)
 
 DUMMY = define("FigureData", f"House_Dummy_N_{next(NUMBERS)}", Name="Dummy_Mannequin", EntityType="Figure", Layer=3,
                TextureLocation="objects/Dummy_Mannequin", FigureName=show("Mannequin", "Schneiderpuppe"),

@@ -12,35 +12,17 @@ import uuid
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import merge_tables, write_json  # noqa: E402
+from writing import ASM, cell, definitions, merge_tables, texts, write_json  # noqa: E402
 
 LOCATION = "Egypt"
-ASM = ", Quillmoor"
 UID_SPACE = uuid.UUID("6a0f2d51-8e77-4c1b-a0b4-3e1f0d7c9b48")
 ROOT = os.path.join(os.path.dirname(__file__), "..")
 SIZE = 7
 NUMBERS = iter(range(7001, 7100))  # the desert's own range of ids
 
 home = json.load(open(os.path.join(ROOT, "EntityData", "HomeEntityData.json"), encoding="utf-8"))
-shown = {}
-
-
-def show(en, de):
-    shown.setdefault(en, de)
-    return en
-
-
-def cell(c, r):
-    return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
-
-
-defs = {}
-
-
-def define(kind, entity_id, **fields):
-    defs[entity_id] = {"$type": kind + ASM, "EntityID": entity_id, "EntityLocation": LOCATION, **fields}
-    return entity_id
-
+shown, show = texts()
+defs, define = definitions(LOCATION)
 
 GROUND = define("TileData", f"Egypt_TileSand_N_{next(NUMBERS)}", Name="Desert sand", EntityType="Tile", Layer=0,
                 TextureLocation="tiles/Desert_Sand", IsFigureSpaceTile=True)

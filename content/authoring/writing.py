@@ -1,7 +1,39 @@
 """How the authoring scripts write what they made: JSON files in the game's form, and the shown texts merged into the
-translation tables (lines already there are kept; new keys are added at the end)."""
+translation tables (lines already there are kept; new keys are added at the end). Also the pieces the scripts make
+their records with: the tables of definitions and of shown texts, and a cell's field position."""
 import json
 import os
+
+# The assembly the game's record types are named in.
+ASM = ", Quillmoor"
+
+
+def cell(c, r):
+    """The field position of cell (c, r) of a home or travel field."""
+    return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
+
+
+def texts():
+    """A table of shown texts (English -> German) and `show`, which adds a pair to it and gives the English back."""
+    shown = {}
+
+    def show(en, de):
+        shown.setdefault(en, de)
+        return en
+
+    return shown, show
+
+
+def definitions(location):
+    """A table of definitions (id -> record) and `define`, which adds a record of a kind at the location and gives
+    its id back."""
+    defs = {}
+
+    def define(kind, entity_id, **fields):
+        defs[entity_id] = {"$type": kind + ASM, "EntityID": entity_id, "EntityLocation": location, **fields}
+        return entity_id
+
+    return defs, define
 
 
 def write_json(path, value):

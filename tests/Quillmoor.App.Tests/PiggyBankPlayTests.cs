@@ -17,7 +17,7 @@ public class PiggyBankPlayTests
 
     private static int Gems(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 
-    [Fact(Skip = "Failed once in five full runs of this stop (the purchase sheet never came); to be made steady")]
+    [Fact]
     public void The_full_piggy_bank_bought_in_the_store_pays_its_gems_once()
     {
         MousePlayTests.RequirePlay();
@@ -43,9 +43,12 @@ public class PiggyBankPlayTests
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             game.WaitForLine("Piggy bank full");
             game.WaitForLine("Piggy bank open: Full");
-            game.WaitFrames(60);
+            // The buy button takes taps once the popup has slid into place.
+            game.WaitForLine(PiggyBankPopup.InPlaceLine);
             if (MouseSession.CanTakeScreenshots)
             {
+                // Only a few pictures a second are drawn: the screen shows the popup after a few hundred frames.
+                game.WaitFrames(300);
                 mouse.Screenshot(shot);
             }
             mouse.Click(Buy);

@@ -8,7 +8,9 @@ namespace QMR.DataManagement;
 /// <summary>
 /// Mirrors the player's data to the backend after saves: the statistics, the queued internal-data records and the
 /// large files. A queued record leaves the queue only once its upload succeeded; file uploads retry a few times
-/// with growing pauses and always clear <see cref="IsUploadingFiles"/>.
+/// with growing pauses and always clear <see cref="IsUploadingFiles"/>. The backend answers on its own worker threads,
+/// so every step after an answer goes on on the save manager's main thread: the queue, the flags, the statistics
+/// and the notices are the frame's.
 /// </summary>
 public sealed class CloudSync
 {
@@ -100,7 +102,7 @@ public sealed class CloudSync
         {
             return true;
         }
-        if (!await VersionCheck())
+        if (!await Back(VersionCheck()))
         {
             return false;
         }
@@ -123,7 +125,7 @@ public sealed class CloudSync
     public async Task<bool?> ValidatedSesionIDAsync()
     {
         var parameters = new JObject { ["playerId"] = _backend.Session?.PlayerId, ["keys"] = SessionIdKey };
-        var answer = await _backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        var answer = await Back(_backend.ExecuteFunctionAsync("downloadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None)));
         if (!answer.IsSuccess || answer.Value.Error is not null)
         {
             return null;
@@ -185,7 +187,7 @@ public sealed class CloudSync
             Log.Warning("PlayerData is null");
             return false;
         }
-        var answer = await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats));
+        var answer = await Back(_backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats)));
         return Succeeded(answer, "uploadPlayerStats");
     }
 
@@ -223,7 +225,8 @@ public sealed class CloudSync
             var pause = TimeSpan.FromSeconds(1);
             for (var attempt = 1; attempt <= UploadAttempts; attempt++)
             {
-                var error = await TryUploadFilesAsync(files);
+                // The upload itself touches only its own copies; the flag and the log after it are the frame's.
+                var error = await Back(TryUploadFilesAsync(files));
                 if (error is null)
                 {
                     return true;
@@ -231,7 +234,7 @@ public sealed class CloudSync
                 Log.Warning($"Upload of the player files failed (attempt {attempt} of {UploadAttempts}): {error}");
                 if (attempt < UploadAttempts)
                 {
-                    await _delay(pause);
+                    await _save.BackOnMainThread(_delay(pause));
                     pause += pause;
                 }
             }
@@ -265,7 +268,7 @@ public sealed class CloudSync
         }
         stats.MistLocation.Remove(location);
         stats.ActiveMistInLocation.Remove(location);
-        var deleted = await _backend.DeleteFilesAsync([collections]);
+        var deleted = await Back(_backend.DeleteFilesAsync([collections]));
         if (!deleted.IsSuccess)
         {
             Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
@@ -313,9 +316,11 @@ public sealed class CloudSync
         }
         var value = record is string text ? new JValue(text) : JToken.Parse(record.Serialize());
         var parameters = new JObject { ["Key"] = key, ["Value"] = value };
-        var answer = await _backend.ExecuteFunctionAsync("uploadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None));
+        var answer = await Back(_backend.ExecuteFunctionAsync("uploadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None)));
         return Succeeded(answer, "uploadInternalData " + key);
     }
+
+    private Task<T> Back<T>(Task<T> task) => _save.BackOnMainThread(task);
 
     private static bool Succeeded(BackendResult<FunctionResult> answer, string what)
     {

@@ -1,3 +1,4 @@
+using QMR.Services;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Routines;
@@ -30,7 +31,11 @@ public sealed class PlayerDataServices
         Func<GameContext> game, PreferenceStore preferences, Func<Configs?> configs, RoutineScheduler routines,
         IGameBackend backend, IContentFiles content)
     {
-        var save = new SaveManager(new SaveFileStore(dataFolder, cipher), environment, game, preferences, configs, routines);
+        var save = new SaveManager(new SaveFileStore(dataFolder, cipher), environment, game, preferences, configs, routines)
+        {
+            // The shell that builds these pumps its main-thread queue every frame; saves and uploads go on there.
+            MainThread = Controllers.Shell is { } shell ? new MainThreadQueueDispatcher(shell.MainThread) : null,
+        };
         var cloud = new CloudSync(backend, save, environment, configs);
         save.Cloud = cloud;
         var reset = new PlayerDataReset(save, backend, preferences, () => cloud.IsUploadingFiles, configs);

@@ -1,4 +1,5 @@
 using QMR.DataManagement.Model;
+using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Routines;
@@ -8,7 +9,8 @@ namespace QMR.DataManagement;
 /// <summary>
 /// The save flow of the player's records (kept in <see cref="Records"/>) and the autosave. Saves snapshot every
 /// record to JSON text on the main thread; only enciphering and writing run off it, and a newer save always wins
-/// over an older one still writing.
+/// over an older one still writing. What follows the write (the retry, the flags, the upload) goes on on the main
+/// thread again, through <see cref="MainThread"/>.
 /// The engine's application events call <see cref="OnFocusLost"/>, <see cref="OnPause"/> and <see cref="OnQuit"/>.
 /// </summary>
 public sealed partial class SaveManager
@@ -63,6 +65,18 @@ public sealed partial class SaveManager
 
     /// <summary>Whether the last save failed and a retry is pending.</summary>
     public bool IsFailing => _retry.IsFailing;
+
+    /// <summary>
+    /// Where a save goes on once its files are written or the backend has answered: the frame's main-thread queue, since
+    /// the retry, the flags and the upload after it share the game's state and the routine scheduler with the frame.
+    /// Without one (a save manager with no frame under it) the save goes on where the work ended.
+    /// </summary>
+    public IMainThreadDispatcher? MainThread { get; set; }
+
+    /// <summary>The task, its awaiter going on on the main thread (see <see cref="MainThread"/>).</summary>
+    internal Task<T> BackOnMainThread<T>(Task<T> task) => MainThread is { } main ? main.Resume(task) : task;
+
+    internal Task BackOnMainThread(Task task) => MainThread is { } main ? main.Resume(task) : task;
 
     /// <summary>The upload that follows a save-and-validate; start-up sets the cloud sync here.</summary>
     public CloudSync? Cloud { get; set; }
@@ -218,8 +232,9 @@ public sealed partial class SaveManager
             {
                 return _refused ? SaveResult.Failed : SaveResult.Skipped;
             }
-            // Only the copies made above go to the worker: serialising them is most of a save's work.
-            await _files.WriteAllAsync(batch.Names, batch.TextsInOrder);
+            // Only the copies made above go to the worker: serialising them is most of a save's work. The retry and
+            // the flags below belong to the frame, so the save comes back to the main thread, a failed write included.
+            await BackOnMainThread(_files.WriteAllAsync(batch.Names, batch.TextsInOrder));
             OnSaved();
             return SaveResult.Saved;
         }
@@ -355,7 +370,8 @@ public sealed partial class SaveManager
         {
             if (_environment.SceneType == SceneType.HomeScene)
             {
-                await SocialSynchronizationAsync(sceneLoad: false);
+                // The save reads the field next, so it goes on on the main thread whatever the merge awaited.
+                await BackOnMainThread(SocialSynchronizationAsync(sceneLoad: false));
             }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)

@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using QMR.DataManagement;
 using QMR.Root.Controller.Social;
+using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
@@ -27,7 +28,9 @@ public sealed class SocialHostSync(SocialController social)
         {
             return;
         }
-        var downloadedToken = await save.DownloadSocialInteractions(playerId);
+        // The backend answers on its worker thread, and what follows reads and changes the field (and the save that
+        // waits for this reads it too): the answer is taken on the main thread.
+        var downloadedToken = await api.MainThread.OnMainThread(save.DownloadSocialInteractions(playerId), _ => null);
         var downloaded = (downloadedToken is null ? null : SocialInteractions.Read(downloadedToken.ToString())) ?? new SocialInteractions();
         var local = SynchronizationSocialInteractions(BuildFromField(), downloaded);
         local._statsVersion = Controllers.Player?.Stats._statsVersion ?? "";

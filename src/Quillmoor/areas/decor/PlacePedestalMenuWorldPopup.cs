@@ -8,7 +8,7 @@ using Quillmoor.Engine.UI;
 /// can take the figure, moves the camera to the first and hands the figure to pedestal placement, where the next tap
 /// on one of them sets it there.
 /// </summary>
-public sealed class PlacePedestalMenuWorldPopup : WorldPopupController
+public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
 {
     public const string LimitReached = "The limit for installing these items has been reached";
     public static readonly Vector2 Offset = new(0f, 1.2f);
@@ -17,29 +17,12 @@ public sealed class PlacePedestalMenuWorldPopup : WorldPopupController
     private GameEntity? _currentEntity;
     private List<GameEntity> _selectedPedestals = new();
 
-    /// <summary>The set-up button.</summary>
-    public UIButton? SettupButton { get; private set; }
-
     /// <summary>The unlocked pedestals that list the figure.</summary>
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
-    public override Vector2 WorldSize => Size / WorldViewCanvas.ReferencePixelsPerUnit;
+    public static WorldPopupController Build(SceneObject view) => Build(view, new PlacePedestalMenuWorldPopup(), Offset, Size, "SetUp", "Set up", 34f);
 
-    public static WorldPopupController Build(SceneObject view)
-    {
-        var popup = view.AddComponent(new PlacePedestalMenuWorldPopup { PopupPosition = Offset });
-        var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
-        popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
-        var button = WorldViewKit.Node(anchor.Ui, "SetUp", Size, Vector2.Zero);
-        var back = button.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
-        popup.SettupButton = button.AddComponent(new UIButton { TargetGraphic = back });
-        var label = WorldViewKit.Text(button.Transform, "Label", 34f, Size, Vector2.Zero);
-        label.Text = "Set up".Tr();
-        popup.SettupButton.ButtonText.Add(label);
-        popup.SettupButton.Clicked += popup.EnableSettupMode;
-        return popup;
-    }
+    protected override void OnButtonTapped() => EnableSettupMode();
 
     public override void SetGameEntity(GameEntity gameEntity)
     {

@@ -9,6 +9,9 @@ public sealed class PiggyBankPopup : Popup
 {
     public const string Title = "Piggy bank";
 
+    /// <summary>Logged when the popup has slid into place and its buttons take taps.</summary>
+    public const string InPlaceLine = "Piggy bank popup in place";
+
     private Image _piggyImage = null!;
     private Image _slider = null!;
     private UIButton _buy = null!;
@@ -121,6 +124,8 @@ public sealed class PiggyBankPopup : Popup
         Quillmoor.Engine.Diagnostics.Log.Info($"Piggy bank open: {state} {_points.Text}");
         Init(isQueuePopupCall);
     }
+
+    protected override void OnShowAnimationComplete() => Quillmoor.Engine.Diagnostics.Log.Info(InPlaceLine);
 
     public void ActivatePiggyBank()
     {

@@ -61,6 +61,14 @@ internal static class MainThreadTasks
         return source.Task;
     }
 
+    /// <summary>The task's end on the main thread, a fault included.</summary>
+    public static Task Resume(this IMainThreadDispatcher dispatcher, Task task) =>
+        dispatcher.Resume(task.ContinueWith(done =>
+        {
+            done.GetAwaiter().GetResult();
+            return true;
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
+
     /// <summary>Goes on on the main thread once the time has passed.</summary>
     public static Task AfterDelay(this IMainThreadDispatcher dispatcher, TimeSpan delay) =>
         dispatcher.OnMainThread(Task.Delay(delay).ContinueWith(_ => true, TaskScheduler.Default), _ => true);

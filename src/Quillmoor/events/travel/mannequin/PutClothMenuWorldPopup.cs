@@ -7,7 +7,7 @@ using Quillmoor.Engine.UI;
 /// The callout over a cloth figure: its button points at every mannequin that is open, moves the camera to the first
 /// and hands the cloth to clothes placement, where the next tap on a cell drops it there (on a mannequin, it is put on).
 /// </summary>
-public sealed class PutClothMenuWorldPopup : WorldPopupController
+public sealed class PutClothMenuWorldPopup : GreenButtonCallout
 {
     public const string LimitReached = PlacePedestalMenuWorldPopup.LimitReached;
     public static readonly Vector2 Offset = new(0f, 1.2f);
@@ -16,28 +16,12 @@ public sealed class PutClothMenuWorldPopup : WorldPopupController
     private GameEntity? _currentEntity;
     private List<GameEntity> _selectedPedestals = new();
 
-    public UIButton? SettupButton { get; private set; }
-
     /// <summary>The mannequins the cloth may go to: neither closed by a sector nor by mist.</summary>
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
-    public override Vector2 WorldSize => Size / WorldViewCanvas.ReferencePixelsPerUnit;
+    public static WorldPopupController Build(SceneObject view) => Build(view, new PutClothMenuWorldPopup(), Offset, Size, "PutOn", "Put on", 34f);
 
-    public static WorldPopupController Build(SceneObject view)
-    {
-        var popup = view.AddComponent(new PutClothMenuWorldPopup { PopupPosition = Offset });
-        var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
-        popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
-        var button = WorldViewKit.Node(anchor.Ui, "PutOn", Size, Vector2.Zero);
-        var back = button.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
-        popup.SettupButton = button.AddComponent(new UIButton { TargetGraphic = back });
-        var label = WorldViewKit.Text(button.Transform, "Label", 34f, Size, Vector2.Zero);
-        label.Text = "Put on".Tr();
-        popup.SettupButton.ButtonText.Add(label);
-        popup.SettupButton.Clicked += popup.EnableSettupMode;
-        return popup;
-    }
+    protected override void OnButtonTapped() => EnableSettupMode();
 
     public override void SetGameEntity(GameEntity gameEntity)
     {
