@@ -29,12 +29,12 @@ public sealed class PlayerDataServices
 
     public static PlayerDataServices Create(string dataFolder, IAESCryptographyController cipher, ISaveEnvironment environment,
         Func<GameContext> game, PreferenceStore preferences, Func<Configs?> configs, RoutineScheduler routines,
-        IGameBackend backend, IContentFiles content)
+        IGameBackend backend, IContentFiles content, IMainThreadDispatcher? mainThread = null)
     {
         var save = new SaveManager(new SaveFileStore(dataFolder, cipher), environment, game, preferences, configs, routines)
         {
             // The shell that builds these pumps its main-thread queue every frame; saves and uploads go on there.
-            MainThread = Controllers.Shell is { } shell ? new MainThreadQueueDispatcher(shell.MainThread) : null,
+            MainThread = mainThread,
         };
         var cloud = new CloudSync(backend, save, environment, configs);
         save.Cloud = cloud;

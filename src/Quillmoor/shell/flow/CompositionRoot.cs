@@ -103,7 +103,7 @@ public sealed class CompositionRoot
             () => api.IsSignedIn,
             () => Controllers.Player?.CurrentActiveMist.MistId);
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
-            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn));
+            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread);
         var saveManager = Build(() => playerData.Save);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
