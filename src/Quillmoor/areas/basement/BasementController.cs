@@ -326,12 +326,12 @@ public sealed class BasementController
         var elevators = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities();
         foreach (var tile in OtherFloorElevators().ToList())
         {
-            if (!tile.hasEntityData || tile.entityData.EntityData is not TileData data || !tile.hasFigureOnTile
+            if (!tile.hasEntityData || tile.entityData.EntityData is not TileData || !tile.hasFigureOnTile
                 || tile.figureOnTile.FigureOnTileEntity is not { isEnabled: true, hasEntityData: true } figure)
             {
                 continue;
             }
-            var end = Array.Find(elevators, t => t != tile && t.hasEntityData && t.entityData.EntityData?.UniqueID == data.EndPoint);
+            var end = Array.Find(elevators, t => t != tile && t.hasEntityData && t.entityData.EntityData?.UniqueID == tile.elevator._endPointTileId);
             if (end is not { hasEntityData: true })
             {
                 continue;
