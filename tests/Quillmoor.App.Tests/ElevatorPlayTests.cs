@@ -179,6 +179,36 @@ public partial class ElevatorPlayTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_figure_saved_on_a_platform_of_the_basement_comes_up_with_the_player_at_the_next_launch()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-elevator-left");
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.OpenedSectors.Add(ElevatorRoom);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var record = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        record.Stats!._isBasementOpened = true;
+        store.WriteText(SaveFileNames.PlayerData, record.Serialize());
+        // The first launch with the basement lays out its hall; one of the hall's bolts is then left on a platform.
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        var bolt = collections.EntityData!.First(e => e.EntityID == Bolt && e.PositionY > 60f);
+        (bolt.PositionX, bolt.PositionY) = (BasementPlatform.X, BasementPlatform.Y);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+
+        var next = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+
+        Assert.True(next.ExitCode == 0, next.Output);
+        // The platform leads to the landing at the front of the home's lift.
+        Assert.Contains($"{Bolt} came along in the elevator to 1, 6.853", next.Output, StringComparison.Ordinal);
+        var field = MousePlayTests.SavedField(data);
+        Assert.Contains(field, e => e.EntityID == Bolt && Near(e, HomeLanding));
+        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementPlatform));
+        Directory.Delete(folder, true);
+    }
+
     private const string Bolt = "HouseEntrance_Tools_1_1094";
 
     // The lift at home: the free cell in the middle of its cage and a platform beside it (the platforms around the
@@ -186,6 +216,7 @@ public partial class ElevatorPlayTests
     private static readonly Vector2 HomeCage = new(1.0f, 7.424f);
     private static readonly Vector2 HomePlatform = new(1.5f, 7.139f);
     private static readonly Vector2 BasementPlatform = new(46.5f, 61.429f);
+    private static readonly Vector2 HomeLanding = new(1.0f, 6.853f);
 
     // A figure's picture stands above its cell: a press a little above the cell takes it, and the picture's middle
     // is half a cell's height above.

@@ -248,10 +248,11 @@ public sealed class BasementTests : IDisposable
     }
 
     [Theory]
-    [InlineData("switch down", false)]
-    [InlineData("switch down", true)]
-    [InlineData("home load", false)]
-    public void A_figure_left_on_a_platform_of_the_other_floor_comes_along_to_its_landing_or_beside_a_held_one(string arrival, bool landingHeld)
+    [InlineData("switch down", false, true)]
+    [InlineData("switch down", true, true)]
+    [InlineData("home load", false, false)]
+    [InlineData("home load", true, false)]
+    public void A_figure_left_on_a_platform_of_the_other_floor_comes_along_to_its_landing_or_beside_a_held_one(string arrival, bool landingHeld, bool held)
     {
         using var tiles = new Field.Tiles.TileFixture();
         var basement = new BasementController(tiles.World);
@@ -269,6 +270,11 @@ public sealed class BasementTests : IDisposable
         // Going down, the figure waits on the home's platform; a launch at home finds it on the basement's.
         var (left, landing, beside) = arrival == "switch down" ? (home, below, besideBelow) : (below, home, besideHome);
         var figure = tiles.FigureOn(left, "cup_1");
+        if (!held)
+        {
+            // A load lays a figure out on a platform without the platform holding it.
+            left.RemoveFigureOnTile();
+        }
         var waiting = landingHeld ? tiles.FigureOn(landing, "cup_2") : null;
 
         if (arrival == "switch down")

@@ -326,8 +326,10 @@ public sealed class BasementController
         var elevators = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities();
         foreach (var tile in OtherFloorElevators().ToList())
         {
-            if (!tile.hasEntityData || tile.entityData.EntityData is not TileData || !tile.hasFigureOnTile
-                || tile.figureOnTile.FigureOnTileEntity is not { isEnabled: true, hasEntityData: true } figure)
+            // A figure laid out on a platform by a load stands there without the platform holding it.
+            if (!tile.hasEntityData || tile.entityData.EntityData is not TileData || !tile.hasTilePosition
+                || _contexts.game.GetGameEntityByPosition(tile.tilePosition.Position, false, GameMatcher.FigureParameters, true)
+                    is not { isEnabled: true, hasEntityData: true, isGrabbed: false } figure)
             {
                 continue;
             }
@@ -336,13 +338,11 @@ public sealed class BasementController
             {
                 continue;
             }
-            tile.RemoveFigureOnTile();
             if (end.hasFigureOnTile && end.figureOnTile.FigureOnTileEntity is { isEnabled: true } standing && standing != figure)
             {
                 if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, end, !end.isBasement))
                 {
                     // Nowhere to go on that floor: the figure stays on its platform for the next ride.
-                    tile.ReplaceFigureOnTile(figure);
                     continue;
                 }
             }
@@ -355,6 +355,10 @@ public sealed class BasementController
                 // A new snap even when one was under way, so the figure's view goes to the landing.
                 figure.isSnapping = false;
                 figure.isSnapping = true;
+            }
+            if (tile.hasFigureOnTile && tile.figureOnTile.FigureOnTileEntity == figure)
+            {
+                tile.RemoveFigureOnTile();
             }
             var at = figure.previousTile.PreviousTile is { hasTilePosition: true } cell ? cell.tilePosition.Position : Vector2.Zero;
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
