@@ -180,7 +180,7 @@ public partial class ElevatorPlayTests
     }
 
     [Fact]
-    public void A_figure_saved_on_a_platform_of_the_basement_comes_up_with_the_player_at_the_next_launch()
+    public void A_figure_saved_on_a_platform_of_the_basement_comes_up_with_the_player_at_the_next_launch_and_stays_there()
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-elevator-left");
@@ -206,6 +206,19 @@ public partial class ElevatorPlayTests
         var field = MousePlayTests.SavedField(data);
         Assert.Contains(field, e => e.EntityID == Bolt && Near(e, HomeLanding));
         Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementPlatform));
+        // The bolt is not laid out again on its designed cell in the closed room it was carried out of.
+        Assert.Single(field, e => e.UniqueID == bolt.UniqueID);
+        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementBoltCell));
+
+        // The landing is a platform that leads down, but a load is no release: the bolt stays at home.
+        var third = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.DoesNotContain("rode the elevator", third.Output, StringComparison.Ordinal);
+        field = MousePlayTests.SavedField(data);
+        var kept = Assert.Single(field, e => e.UniqueID == bolt.UniqueID);
+        Assert.True(Near(kept, HomeLanding), $"the bolt left the home's landing for {kept.PositionX}, {kept.PositionY}");
+        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementBoltCell));
         Directory.Delete(folder, true);
     }
 
@@ -217,6 +230,9 @@ public partial class ElevatorPlayTests
     private static readonly Vector2 HomePlatform = new(1.5f, 7.139f);
     private static readonly Vector2 BasementPlatform = new(46.5f, 61.429f);
     private static readonly Vector2 HomeLanding = new(1.0f, 6.853f);
+
+    // The basement's bolt is designed in a room behind the hall that stays closed in these saves.
+    private static readonly Vector2 BasementBoltCell = new(45.5f, 63.141f);
 
     // A figure's picture stands above its cell: a press a little above the cell takes it, and the picture's middle
     // is half a cell's height above.

@@ -308,6 +308,24 @@ public sealed class BasementTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_a_load_lays_on_a_ready_platform_stays_where_it_was_saved()
+    {
+        // A figure that came up with the player was saved on the home's landing, a platform that leads down.
+        var platform = Tile(HomeArrivalId, 1, 0);
+        var landing = Tile(BasementArrivalId, 0, 100);
+        landing.IsBasement = true;
+        var below = FieldScene.Tile(Cell(1, 100).X, Cell(1, 100).Y);
+        below.IsBasement = true;
+        var figure = FieldScene.Figure("cup_1", platform.PositionX, platform.PositionY);
+        _field.Build([platform, landing, below, FieldScene.Tile(Cell(2, 0).X, Cell(2, 0).Y), figure]);
+        _field.Tick(3);
+
+        Assert.Equal((platform.PositionX, platform.PositionY), (figure.PositionX, figure.PositionY));
+        Assert.False(_field.Of(below).hasFigureOnTile);
+        Assert.True(_field.Of(platform).elevator._isReady);
+    }
+
+    [Fact]
     public void The_first_load_with_the_basement_opens_its_hall_once_so_its_figures_are_kept()
     {
         var player = _field.AddPlayer();
