@@ -190,35 +190,35 @@ public partial class ElevatorPlayTests
         var record = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         record.Stats!._isBasementOpened = true;
         store.WriteText(SaveFileNames.PlayerData, record.Serialize());
-        // The first launch with the basement lays out its hall; one of the hall's bolts is then left on a platform.
+        // The first launch with the basement lays out its hall and opens it; the hall's books are then left on a
+        // platform, as a player who carried them there and closed the game would leave them.
         var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.Output);
         collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
-        var bolt = collections.EntityData!.First(e => e.EntityID == Bolt && e.PositionY > 60f);
-        (bolt.PositionX, bolt.PositionY) = (BasementPlatform.X, BasementPlatform.Y);
+        Assert.Contains(BasementController.BasementStartSector, collections.OpenedSectors);
+        var books = collections.EntityData!.First(e => e.EntityID == HallBooks && Near(e, HallBooksCell));
+        (books.PositionX, books.PositionY) = (BasementPlatform.X, BasementPlatform.Y);
         store.WriteText("HomePlayerCollections.json", collections.Serialize());
 
         var next = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
 
         Assert.True(next.ExitCode == 0, next.Output);
         // The platform leads to the landing at the front of the home's lift.
-        Assert.Contains($"{Bolt} came along in the elevator to 1, 6.853", next.Output, StringComparison.Ordinal);
+        Assert.Contains($"{HallBooks} came along in the elevator to 1, 6.853", next.Output, StringComparison.Ordinal);
         var field = MousePlayTests.SavedField(data);
-        Assert.Contains(field, e => e.EntityID == Bolt && Near(e, HomeLanding));
-        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementPlatform));
-        // The bolt is not laid out again on its designed cell in the closed room it was carried out of.
-        Assert.Single(field, e => e.UniqueID == bolt.UniqueID);
-        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementBoltCell));
+        var arrived = Assert.Single(field, e => e.UniqueID == books.UniqueID);
+        Assert.True(Near(arrived, HomeLanding), $"the books are at {arrived.PositionX}, {arrived.PositionY}");
+        Assert.DoesNotContain(field, e => e.EntityID == HallBooks && (Near(e, BasementPlatform) || Near(e, HallBooksCell)));
 
-        // The landing is a platform that leads down, but a load is no release: the bolt stays at home.
+        // The landing is a platform that leads down, but a load is no release: the books stay at home, once.
         var third = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
 
         Assert.True(third.ExitCode == 0, third.Output);
         Assert.DoesNotContain("rode the elevator", third.Output, StringComparison.Ordinal);
         field = MousePlayTests.SavedField(data);
-        var kept = Assert.Single(field, e => e.UniqueID == bolt.UniqueID);
-        Assert.True(Near(kept, HomeLanding), $"the bolt left the home's landing for {kept.PositionX}, {kept.PositionY}");
-        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, BasementBoltCell));
+        var kept = Assert.Single(field, e => e.UniqueID == books.UniqueID);
+        Assert.True(Near(kept, HomeLanding), $"the books left the home's landing for {kept.PositionX}, {kept.PositionY}");
+        Assert.DoesNotContain(field, e => e.EntityID == HallBooks && e.PositionY > 60f);
         Directory.Delete(folder, true);
     }
 
@@ -231,8 +231,9 @@ public partial class ElevatorPlayTests
     private static readonly Vector2 BasementPlatform = new(46.5f, 61.429f);
     private static readonly Vector2 HomeLanding = new(1.0f, 6.853f);
 
-    // The basement's bolt is designed in a room behind the hall that stays closed in these saves.
-    private static readonly Vector2 BasementBoltCell = new(45.5f, 63.141f);
+    // A figure of the basement's hall, on its designed cell.
+    private const string HallBooks = "Study_Books_1_1031";
+    private static readonly Vector2 HallBooksCell = new(44.5f, 61.427f);
 
     // A figure's picture stands above its cell: a press a little above the cell takes it, and the picture's middle
     // is half a cell's height above.

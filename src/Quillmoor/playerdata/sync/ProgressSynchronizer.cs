@@ -91,11 +91,6 @@ public sealed class ProgressSynchronizer
         var savedPlaces = context.Saved.Select(m => (m.UniqueID, m.PositionX, m.PositionY)).ToHashSet();
         context.RememberDesignedInPlace(designed.Where(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY))));
         designed.RemoveAll(e => savedPlaces.Contains((e.UniqueID, e.PositionX, e.PositionY)));
-        // A designed figure the player moved off its cell is saved elsewhere under its own id: the saved one stands
-        // in for it, or it would be laid out again where it was designed (a figure the elevator carried out of a
-        // closed room of the basement, whose cells no opened sector clears).
-        var movedFigures = context.Saved.OfType<FigureModel>().Select(m => m.UniqueID).Where(id => !string.IsNullOrEmpty(id)).ToHashSet();
-        designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && e.UniqueID is { Length: > 0 } id && movedFigures.Contains(id));
 
         CharacterSync.RenameLegacyCharacterIds(context);
         SavedListCleanup.RemoveFigureFromDisassembledCallout(context);
