@@ -108,6 +108,217 @@ public partial class ElevatorPlayTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_figure_let_go_on_a_platform_as_the_pointer_reaches_it_rides_to_the_basement_and_back_up_and_each_ride_survives_a_restart()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-elevator-ride");
+        // A player whose elevator room is open and who has been down in the basement once.
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.OpenedSectors.Add(ElevatorRoom);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var record = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        record.Stats!._isBasementOpened = true;
+        store.WriteText(SaveFileNames.PlayerData, record.Serialize());
+
+        // A bolt of the front yard carried across the garden into the lift's cage and let go on a platform the moment
+        // the pointer crosses onto it: the last drag step the game saw was still in the cage.
+        Vector2 below;
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = StartedAtHome(game);
+            // The home's view stands a little lower than the opening view's own point, as for the panel's taps.
+            var cage = OpeningView.Canvas(Between(HomeCage, HomePlatform, 0.3f).X, Between(HomeCage, HomePlatform, 0.3f).Y + PanelLift);
+            var platform = OpeningView.Canvas(Between(HomeCage, HomePlatform, 0.7f).X, Between(HomeCage, HomePlatform, 0.7f).Y + PanelLift);
+            DragAndLetGoAtOnce(game, [MousePlayTests.BoltA, .. Steps(MousePlayTests.BoltA, cage, 10)], platform);
+            below = Arrival(game, "the basement");
+            Assert.True(below.Y > 60f, $"the bolt did not arrive below the home's floor: {below}");
+            game.WaitFrames(300);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == Bolt && Near(e, below));
+
+        // After a restart the bolt is still down there, and from a platform of the basement it rides back up.
+        Vector2 home;
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = StartedAtHome(game);
+            var opening = new View(OpeningView.Center, 960f / 126.3f);
+            mouse.Click(OpeningView.Canvas(HomePanel.X, HomePanel.Y + PanelLift));
+            game.WaitForLine("Elevator callout open: down");
+            game.WaitFrames(60);
+            mouse.Click(opening.Canvas(CalloutButton(opening, HomePanel)));
+            game.WaitForLine("The camera is in the basement at ");
+            game.WaitFrames(300);
+            var view = CameraAt(game, "in the basement");
+            var arrived = mouse.Screenshot(Path.Combine(Shots, "qm-elevator-ride-arrived.png"));
+            var bolt = view.Canvas(below + new Vector2(0f, FigureLift));
+            var aside = view.Canvas(below + new Vector2(-0.35f, 0f));
+            var cage = view.Canvas(Between(below, BasementPlatform, 0.3f));
+            DragAndLetGoAtOnce(game, [bolt, aside, cage], view.Canvas(Between(below, BasementPlatform, 0.7f)));
+            home = Arrival(game, "the home floor");
+            Assert.True(home.Y < 20f, $"the bolt did not arrive on the home's floor: {home}");
+            // Once the ride's animation has played, the bolt's picture has left its basement cell.
+            game.WaitFrames(450);
+            var left = mouse.Screenshot(Path.Combine(Shots, "qm-elevator-ride-left.png"));
+            var at = view.Canvas(below + new Vector2(0f, PictureMiddle)) / 2f;
+            var block = new Rectangle((int)at.X - 20, (int)at.Y - 20, 40, 40);
+            Assert.True(Changed(arrived, left, block) > 150, $"the bolt's picture did not leave its basement cell at {at}");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == Bolt && Near(e, home));
+        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--data-dir", data);
+        Assert.True(again.ExitCode == 0, again.Output);
+        var field = MousePlayTests.SavedField(data);
+        Assert.Contains(field, e => e.EntityID == Bolt && Near(e, home));
+        Assert.DoesNotContain(field, e => e.EntityID == Bolt && Near(e, below));
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_figure_saved_on_a_platform_of_the_basement_comes_up_with_the_player_at_the_next_launch_and_stays_there()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-elevator-left");
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.OpenedSectors.Add(ElevatorRoom);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var record = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        record.Stats!._isBasementOpened = true;
+        store.WriteText(SaveFileNames.PlayerData, record.Serialize());
+        // The first launch with the basement lays out its hall and opens it; the hall's books are then left on a
+        // platform, as a player who carried them there and closed the game would leave them.
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        Assert.Contains(BasementController.BasementStartSector, collections.OpenedSectors);
+        var books = collections.EntityData!.First(e => e.EntityID == HallBooks && Near(e, HallBooksCell));
+        (books.PositionX, books.PositionY) = (BasementPlatform.X, BasementPlatform.Y);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+
+        var next = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+
+        Assert.True(next.ExitCode == 0, next.Output);
+        // The platform leads to the landing at the front of the home's lift.
+        Assert.Contains($"{HallBooks} came along in the elevator to 1, 6.853", next.Output, StringComparison.Ordinal);
+        var field = MousePlayTests.SavedField(data);
+        var arrived = Assert.Single(field, e => e.UniqueID == books.UniqueID);
+        Assert.True(Near(arrived, HomeLanding), $"the books are at {arrived.PositionX}, {arrived.PositionY}");
+        Assert.DoesNotContain(field, e => e.EntityID == HallBooks && (Near(e, BasementPlatform) || Near(e, HallBooksCell)));
+
+        // The landing is a platform that leads down, but a load is no release: the books stay at home, once.
+        var third = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--data-dir", data);
+
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.DoesNotContain("rode the elevator", third.Output, StringComparison.Ordinal);
+        field = MousePlayTests.SavedField(data);
+        var kept = Assert.Single(field, e => e.UniqueID == books.UniqueID);
+        Assert.True(Near(kept, HomeLanding), $"the books left the home's landing for {kept.PositionX}, {kept.PositionY}");
+        Assert.DoesNotContain(field, e => e.EntityID == HallBooks && e.PositionY > 60f);
+        Directory.Delete(folder, true);
+    }
+
+    private const string Bolt = "HouseEntrance_Tools_1_1094";
+
+    // The lift at home: the free cell in the middle of its cage and a platform beside it (the platforms around the
+    // cage lead down, the basement's lead up).
+    private static readonly Vector2 HomeCage = new(1.0f, 7.424f);
+    private static readonly Vector2 HomePlatform = new(1.5f, 7.139f);
+    private static readonly Vector2 BasementPlatform = new(46.5f, 61.429f);
+    private static readonly Vector2 HomeLanding = new(1.0f, 6.853f);
+
+    // A figure of the basement's hall, on its designed cell.
+    private const string HallBooks = "Study_Books_1_1031";
+    private static readonly Vector2 HallBooksCell = new(44.5f, 61.427f);
+
+    // A figure's picture stands above its cell: a press a little above the cell takes it, and the picture's middle
+    // is half a cell's height above.
+    private const float FigureLift = 0.13f;
+    private const float PictureMiddle = 0.48f;
+
+    // Pixels of the screenshot, halved from the canvas, whose colour changed plainly between two pictures.
+    private static int Changed(PixelImage a, PixelImage b, Rectangle block)
+    {
+        var count = 0;
+        for (var y = block.Top; y < block.Bottom; y++)
+        {
+            for (var x = block.Left; x < block.Right; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                count += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60 ? 1 : 0;
+            }
+        }
+        return count;
+    }
+
+    private static Vector2 Between(Vector2 from, Vector2 to, float part) => Vector2.Lerp(from, to, part);
+
+    private static IEnumerable<Vector2> Steps(Vector2 from, Vector2 to, int count) =>
+        Enumerable.Range(1, count).Select(i => Vector2.Lerp(from, to, i / (float)count));
+
+    /// <summary>
+    /// Presses at the first canvas point, drags through the others a frame apart, and then moves to the last point and
+    /// lets go in one go, as a quick hand does: no frame sees the pointer there before the button comes up.
+    /// </summary>
+    private static void DragAndLetGoAtOnce(GameProcess game, Vector2[] path, Vector2 release)
+    {
+        var display = game.Screen.Display;
+        var window = Tools.Run(display, "xdotool", "search", "--onlyvisible", "--name", "Quillmoor").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var geometry = Tools.Run(display, "xdotool", "getwindowgeometry", "--shell", window).Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(p => p.Length == 2)
+            .ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
+        var scale = geometry["WIDTH"] / 1080f;
+        string[] Pixel(Vector2 canvas) =>
+        [
+            ((int)(geometry["X"] + (canvas.X * scale))).ToString(CultureInfo.InvariantCulture),
+            ((int)(geometry["Y"] + (canvas.Y * scale))).ToString(CultureInfo.InvariantCulture),
+        ];
+        Tools.Run(display, "xdotool", ["mousemove", "--sync", .. Pixel(path[0])]);
+        game.WaitFrames(3);
+        Tools.Run(display, "xdotool", "mousedown", "1");
+        game.WaitFrames(3);
+        foreach (var point in path.Skip(1))
+        {
+            Tools.Run(display, "xdotool", ["mousemove", .. Pixel(point)]);
+            game.WaitFrames(2);
+        }
+        game.WaitFrames(3);
+        Tools.Run(display, "xdotool", ["mousemove", .. Pixel(release), "mouseup", "1"]);
+        game.WaitFrames(90);
+    }
+
+    private static MouseSession StartedAtHome(GameProcess game)
+    {
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(200);
+        if (game.CountLines("New quest popup open: ") > 0)
+        {
+            mouse.Click(QuestPopupPoints.LetsGo);
+            game.WaitFrames(90);
+        }
+        AreaPlay.CloseCalendar(mouse, game);
+        MousePlayTests.WaitForNoMessage(game);
+        return mouse;
+    }
+
+    private static Vector2 Arrival(GameProcess game, string floor)
+    {
+        Assert.True(game.CountLines($"{Bolt} rode the elevator to {floor} at ") > 0, $"the bolt did not ride to {floor}");
+        var match = RideLine().Matches(game.Output).Last(m => m.Groups[1].Value == floor);
+        return new Vector2(float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex(@"rode the elevator to (the basement|the home floor) at (-?[0-9.]+), (-?[0-9.]+)")]
+    private static partial Regex RideLine();
+
+    private static bool Near(EntityModel e, Vector2 at) => Math.Abs(e.PositionX - at.X) < 0.05f && Math.Abs(e.PositionY - at.Y) < 0.05f;
+
     // The middle of the callout's button: beside the panel, slid clear of the HUD's columns as the callouts are.
     private static Vector2 CalloutButton(View view, Vector2 panel)
     {

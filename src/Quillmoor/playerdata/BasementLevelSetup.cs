@@ -27,7 +27,12 @@ public sealed class BasementLevelSetup
         _files = files;
     }
 
+    /// <summary>The basement's designed level as it was authored; each level it is laid into gets its own copy.</summary>
     public List<EntityData>? BasementLevel { get; private set; }
+
+    // The level the basement was last laid into, and the copy laid there: a second pass over that level finds it.
+    private LevelData? _laidInto;
+    private List<EntityData>? _laid;
 
     public Dictionary<string, EntityData>? BasementEntityData { get; private set; }
 
@@ -56,15 +61,23 @@ public sealed class BasementLevelSetup
     /// <summary>
     /// Lays the basement into <paramref name="level"/> and <paramref name="definitions"/> when the basement is open on
     /// the home and both its records are there. Entities already below the floor are not moved again, so a level that
-    /// holds the basement from an earlier pass keeps its places.
+    /// holds the basement from an earlier pass keeps its places. Each new level gets a fresh copy of the design: the
+    /// field works on the records of the level it was built from (a figure carried up the elevator, moved or merged),
+    /// and the home loads again within a run.
     /// </summary>
     public bool SettupBasement(LevelData level, EntityDataController definitions, bool basementOpened, SceneType scene,
         IReadOnlyList<(string Tile, string? EndPoint, bool IsControlPanel)> elevatorTiles)
     {
-        if (!basementOpened || scene != SceneType.HomeScene || BasementLevel is not { } basement || BasementEntityData is not { } basementDefinitions)
+        if (!basementOpened || scene != SceneType.HomeScene || BasementLevel is not { } design || BasementEntityData is not { } basementDefinitions)
         {
             return false;
         }
+        if (!ReferenceEquals(_laidInto, level) || _laid is null)
+        {
+            _laid = design.CloneJson() ?? [];
+            _laidInto = level;
+        }
+        var basement = _laid;
         level.EntityData ??= [];
         foreach (var entity in basement)
         {

@@ -247,6 +247,84 @@ public sealed class BasementTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("switch down", false, true)]
+    [InlineData("switch down", true, true)]
+    [InlineData("home load", false, false)]
+    [InlineData("home load", true, false)]
+    public void A_figure_left_on_a_platform_of_the_other_floor_comes_along_to_its_landing_or_beside_a_held_one(string arrival, bool landingHeld, bool held)
+    {
+        using var tiles = new Field.Tiles.TileFixture();
+        var basement = new BasementController(tiles.World);
+        Controllers.BasementController = basement;
+        var home = tiles.Tile(0, 0, figureSpace: false);
+        home.entityData.EntityData.UniqueID = HomeArrivalId;
+        home.ReplaceElevator(BasementArrivalId);
+        var below = tiles.Tile(40, 61, figureSpace: false);
+        below.isBasement = true;
+        below.entityData.EntityData.UniqueID = BasementArrivalId;
+        below.ReplaceElevator(HomeArrivalId);
+        var besideBelow = tiles.Tile(40.5f, 61.285f);
+        var besideHome = tiles.Tile(0.5f, 0.285f);
+        besideBelow.isBasement = true;
+        // Going down, the figure waits on the home's platform; a launch at home finds it on the basement's.
+        var (left, landing, beside) = arrival == "switch down" ? (home, below, besideBelow) : (below, home, besideHome);
+        var figure = tiles.FigureOn(left, "cup_1");
+        if (!held)
+        {
+            // A load lays a figure out on a platform without the platform holding it.
+            left.RemoveFigureOnTile();
+        }
+        var waiting = landingHeld ? tiles.FigureOn(landing, "cup_2") : null;
+
+        if (arrival == "switch down")
+        {
+            var player = _field.AddPlayer();
+            player.Stats._isBasementOpened = true;
+            basement.SwitchToBasement();
+            _field.Tick((int)(BasementController.FadeSeconds / Frame) + 5);
+            Assert.True(basement.IsPlayerInBasement);
+        }
+        else
+        {
+            _field.AddPlayer().Stats._isBasementOpened = true;
+            basement.OnLevelLoaded();
+        }
+
+        Assert.False(left.hasFigureOnTile);
+        Assert.True(figure.isSnapping);
+        var arrived = landingHeld ? beside : landing;
+        Assert.Same(arrived, figure.previousTile.PreviousTile);
+        Assert.Same(figure, arrived.figureOnTile.FigureOnTileEntity);
+        if (waiting != null)
+        {
+            Assert.Same(waiting, landing.figureOnTile.FigureOnTileEntity);
+        }
+        else
+        {
+            Assert.Equal(landing.entityData.EntityData.PositionX, figure.entityData.EntityData.PositionX);
+            Assert.Equal(landing.entityData.EntityData.PositionY, figure.entityData.EntityData.PositionY);
+        }
+    }
+
+    [Fact]
+    public void A_figure_a_load_lays_on_a_ready_platform_stays_where_it_was_saved()
+    {
+        // A figure that came up with the player was saved on the home's landing, a platform that leads down.
+        var platform = Tile(HomeArrivalId, 1, 0);
+        var landing = Tile(BasementArrivalId, 0, 100);
+        landing.IsBasement = true;
+        var below = FieldScene.Tile(Cell(1, 100).X, Cell(1, 100).Y);
+        below.IsBasement = true;
+        var figure = FieldScene.Figure("cup_1", platform.PositionX, platform.PositionY);
+        _field.Build([platform, landing, below, FieldScene.Tile(Cell(2, 0).X, Cell(2, 0).Y), figure]);
+        _field.Tick(3);
+
+        Assert.Equal((platform.PositionX, platform.PositionY), (figure.PositionX, figure.PositionY));
+        Assert.False(_field.Of(below).hasFigureOnTile);
+        Assert.True(_field.Of(platform).elevator._isReady);
+    }
+
     [Fact]
     public void The_first_load_with_the_basement_opens_its_hall_once_so_its_figures_are_kept()
     {

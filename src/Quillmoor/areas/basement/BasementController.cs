@@ -104,6 +104,8 @@ public sealed class BasementController
             camera.Teleport(camera.ObjectPos);
         }
         _switchingInProgress = false;
+        // What was left on the other floor's platforms arrives with the player.
+        TeleportFigures();
         var at = camera?.ObjectPos ?? Vector2.Zero;
         var size = camera?.Camera?.OrthographicSize ?? 0f;
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -126,6 +128,11 @@ public sealed class BasementController
             SpawnBasementBack();
             _isPlayerInBasement = true;
             JumpToBasement(false, false);
+        }
+        else if (Controllers.Player is { Stats._isBasementOpened: true })
+        {
+            // Each launch starts at home: figures left on the basement's platforms come up with the player.
+            TeleportFigures();
         }
     }
 
@@ -289,7 +296,9 @@ public sealed class BasementController
         }
         tile.elevator._isReady = false;
         ElevatorView.Play(tile, figure, _isPlayerInBasement);
-        Log.Info($"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")}");
+        var arrival = figure.hasTilePosition ? figure.tilePosition.Position : Vector2.Zero;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")} at {arrival.X:0.###}, {arrival.Y:0.###}"));
         if (Controllers.Shell?.Routines is { } routines)
         {
             routines.CallDelayed(_animationTime, () =>
@@ -307,25 +316,53 @@ public sealed class BasementController
         return true;
     }
 
-    /// <summary>Figures left on the other floor's elevator tiles are moved to their end points.</summary>
+    /// <summary>
+    /// Figures left standing on the platforms of the floor the player is not on come along: each is carried to the
+    /// platform its own leads to. A landing that holds a figure already passes the newcomer to the free cell nearest
+    /// it on that floor, so no two figures ever share a tile.
+    /// </summary>
     public void TeleportFigures()
     {
-        foreach (var tile in OtherFloorElevators())
+        var elevators = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities();
+        foreach (var tile in OtherFloorElevators().ToList())
         {
-            if (!tile.hasFigureOnTile || tile.entityData.EntityData is not TileData data)
+            // A figure laid out on a platform by a load stands there without the platform holding it.
+            if (!tile.hasEntityData || tile.entityData.EntityData is not TileData || !tile.hasTilePosition
+                || _contexts.game.GetGameEntityByPosition(tile.tilePosition.Position, false, GameMatcher.FigureParameters, true)
+                    is not { isEnabled: true, hasEntityData: true, isGrabbed: false } figure)
             {
                 continue;
             }
-            var end = _contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.Elevator)).GetEntities()
-                .FirstOrDefault(t => t.hasEntityData && t.entityData.EntityData?.UniqueID == data.EndPoint);
-            if (end is not { hasEntityData: true } || tile.figureOnTile.FigureOnTileEntity is not { hasEntityData: true } figure)
+            var end = Array.Find(elevators, t => t != tile && t.hasEntityData && t.entityData.EntityData?.UniqueID == tile.elevator._endPointTileId);
+            if (end is not { hasEntityData: true })
             {
                 continue;
             }
-            figure.entityData.EntityData.PositionX = end.entityData.EntityData.PositionX;
-            figure.entityData.EntityData.PositionY = end.entityData.EntityData.PositionY;
-            figure.ReplacePreviousTile(end);
-            figure.isSnapping = true;
+            if (end.hasFigureOnTile && end.figureOnTile.FigureOnTileEntity is { isEnabled: true } standing && standing != figure)
+            {
+                if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, end, !end.isBasement))
+                {
+                    // Nowhere to go on that floor: the figure stays on its platform for the next ride.
+                    continue;
+                }
+            }
+            else
+            {
+                end.ReplaceFigureOnTile(figure);
+                figure.entityData.EntityData.PositionX = end.entityData.EntityData.PositionX;
+                figure.entityData.EntityData.PositionY = end.entityData.EntityData.PositionY;
+                figure.ReplacePreviousTile(end);
+                // A new snap even when one was under way, so the figure's view goes to the landing.
+                figure.isSnapping = false;
+                figure.isSnapping = true;
+            }
+            if (tile.hasFigureOnTile && tile.figureOnTile.FigureOnTileEntity == figure)
+            {
+                tile.RemoveFigureOnTile();
+            }
+            var at = figure.previousTile.PreviousTile is { hasTilePosition: true } cell ? cell.tilePosition.Position : Vector2.Zero;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} came along in the elevator to {at.X:0.###}, {at.Y:0.###}"));
         }
     }
 

@@ -7,4 +7,7 @@ public enum InputType
     OnEndDrag,
     OnBeginDrag,
     Default,
+
+    /// <summary>The figure was laid on its tile by a load or a spawn: nobody let it go there.</summary>
+    Placement,
 }

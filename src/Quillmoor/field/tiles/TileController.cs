@@ -47,7 +47,10 @@ public class TileController : Component
 
     private static bool IsHover => TileDragState.IsHover;
 
-    /// <summary>The decision for a figure held over or let go on this tile; the input type is not read.</summary>
+    /// <summary>
+    /// The decision for a figure held over, let go on, or laid on this tile. Only a release rides an elevator: a
+    /// figure a load lays on a platform stays where it was saved.
+    /// </summary>
     public void CheckTileForAction(GameEntity figure, InputType inputType)
     {
         if (figure == null || _tileEntity is not { } tile)
@@ -56,7 +59,7 @@ public class TileController : Component
         }
         TileDragState.KillMergePreview();
         var hover = IsHover;
-        if (tile.hasElevator && tile.elevator._isReady)
+        if (tile.hasElevator && tile.elevator._isReady && inputType != InputType.Placement)
         {
             if (hover)
             {

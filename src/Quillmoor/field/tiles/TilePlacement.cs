@@ -81,7 +81,7 @@ public static class TilePlacement
         {
             return;
         }
-        controller.CheckTileForAction(entity, InputType.Default);
+        controller.CheckTileForAction(entity, InputType.Placement);
         var type = entity.hasEntityType ? entity.entityType.Type : null;
         if (type is "Character" or "Butler" && entity.hasTilePosition)
         {

@@ -108,7 +108,8 @@ public sealed partial class MainInputMode
             held.isMoving = true;
             target = nearest.tilePosition.Position;
         }
-        else if (previous != null && (NotGamingTille(previous, next, world, cell) || ReadyForMerge(held, previous, next, world, cell)))
+        else if (previous != null && !IsReadyElevator(next)
+                 && (NotGamingTille(previous, next, world, cell) || ReadyForMerge(held, previous, next, world, cell)))
         {
             target = previous.tilePosition.Position;
         }
@@ -144,6 +145,10 @@ public sealed partial class MainInputMode
         held.RemovePedestalNear();
         return nearest;
     }
+
+    // A ready elevator takes what is let go on it, even when the last drag step fell short of it: the finger often
+    // reaches the platform and lifts within one frame, and sending the figure back would never let it ride.
+    private static bool IsReadyElevator(GameEntity? tile) => tile is { hasElevator: true } && tile.elevator._isReady;
 
     // A release that lands off the figure cells, or beside a big waiting group, close to where the last drag step
     // was, is taken as meant for the cell the drag last reached.
