@@ -4,7 +4,9 @@ using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The three leaderboards of the backend (activity points, hearts, level): statistic updates go out one at a time in
-/// the order they were made, and reads give the top entries of all players or of the player's friends.
+/// the order they were made, and reads give the top entries of all players or of the player's friends. A read goes
+/// out once the updates of its statistic queued before it have been answered, so the player's own row never shows a
+/// count that misses what they have just earned.
 /// </summary>
 public static class LeaderBoardController
 {
@@ -18,7 +20,11 @@ public static class LeaderBoardController
     public const int TopCount = 20;
 
     private static readonly Dictionary<LeaderboardType, bool> _statisticsProcessingFlags = new();
-    private static readonly Queue<StatisticUpdate> updatePlayerStatistics = new();
+    private static readonly Queue<(StatisticUpdate Update, long Number)> updatePlayerStatistics = new();
+
+    // Reads held until the update numbered After has been answered.
+    private static readonly List<(long After, Action Send)> _readsAfterUpdates = [];
+    private static long _lastUpdateNumber;
 
     // The client the flags and the queue belong to: a new one (a new game in this process) starts them afresh, so an
     // answer the old one never delivered cannot hold them for ever.
@@ -36,7 +42,7 @@ public static class LeaderBoardController
     public static void UpdateLeaderBoardScore(LeaderboardType type, int points)
     {
         TakeOwner();
-        updatePlayerStatistics.Enqueue(new StatisticUpdate(GetStatisticsNameByType(type), points));
+        updatePlayerStatistics.Enqueue((new StatisticUpdate(GetStatisticsNameByType(type), points), ++_lastUpdateNumber));
         if (updatePlayerStatistics.Count == 1)
         {
             SendNext();
@@ -48,18 +54,50 @@ public static class LeaderBoardController
         if (updatePlayerStatistics.Count == 0 || Controllers.Api is not { IsSignedIn: true } api)
         {
             updatePlayerStatistics.Clear();
+            SendReadsAfter(long.MaxValue);
             return;
         }
-        api.MainThread.Deliver(api.Backend.UpdateStatisticsAsync([updatePlayerStatistics.Peek()]), answer =>
+        var (update, number) = updatePlayerStatistics.Peek();
+        api.MainThread.Deliver(api.Backend.UpdateStatisticsAsync([update]), answer =>
         {
-            if (!answer.IsSuccess)
+            if (answer.IsSuccess)
             {
+                Log.Info($"Statistic {update.Name} updated");
+            }
+            else
+            {
+                Log.Error($"Error updated Player Statistics {update.Name}");
                 FailureCallback(answer.Error!);
             }
             // Answered or refused, the update has had its turn.
             updatePlayerStatistics.Dequeue();
+            SendReadsAfter(number);
             SendNext();
         });
+    }
+
+    // Sends the read at once, or holds it until the last update of the statistic now queued has been answered.
+    private static void AfterOwnUpdates(string statistic, Action send)
+    {
+        var last = updatePlayerStatistics.LastOrDefault(u => u.Update.Name == statistic).Number;
+        if (last == 0)
+        {
+            send();
+        }
+        else
+        {
+            _readsAfterUpdates.Add((last, send));
+        }
+    }
+
+    private static void SendReadsAfter(long answered)
+    {
+        var due = _readsAfterUpdates.Where(r => r.After <= answered).ToList();
+        _readsAfterUpdates.RemoveAll(r => r.After <= answered);
+        foreach (var read in due)
+        {
+            read.Send();
+        }
     }
 
     /// <summary>The top entries of all players or of the friends, with names and avatars; the callback only on success.</summary>
@@ -73,45 +111,52 @@ public static class LeaderBoardController
         _statisticsProcessingFlags[type] = true;
         var name = GetStatisticsNameByType(type);
         const ProfileFields profile = ProfileFields.DisplayName | ProfileFields.AvatarUrl;
-        var read = friendsOnly
-            ? api.Backend.GetFriendLeaderboardAsync(name, 0, TopCount, profile)
-            : api.Backend.GetLeaderboardAsync(name, 0, TopCount, profile);
-        api.MainThread.Deliver(read, answer =>
+        AfterOwnUpdates(name, () =>
         {
-            _statisticsProcessingFlags[type] = false;
-            if (answer.IsSuccess)
+            var read = friendsOnly
+                ? api.Backend.GetFriendLeaderboardAsync(name, 0, TopCount, profile)
+                : api.Backend.GetLeaderboardAsync(name, 0, TopCount, profile);
+            api.MainThread.Deliver(read, answer =>
             {
-                callback(answer.Value);
-            }
-            else
-            {
-                FailureCallback(answer.Error!);
-            }
+                _statisticsProcessingFlags[type] = false;
+                if (answer.IsSuccess)
+                {
+                    callback(answer.Value);
+                }
+                else
+                {
+                    FailureCallback(answer.Error!);
+                }
+            });
         });
     }
 
     /// <summary>The player's own row of a leaderboard, among all players or among the friends.</summary>
     public static void GetPlayerPositionInLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback, bool friends = false)
     {
+        TakeOwner();
         if (Controllers.Api is not { } api)
         {
             return;
         }
         var name = GetStatisticsNameByType(type);
         const ProfileFields profile = ProfileFields.DisplayName | ProfileFields.AvatarUrl | ProfileFields.Statistics;
-        var read = friends
-            ? api.Backend.GetFriendLeaderboardAroundPlayerAsync(name, playerId, 1, profile)
-            : api.Backend.GetLeaderboardAroundPlayerAsync(name, playerId, 1, profile);
-        api.MainThread.Deliver(read, answer =>
+        AfterOwnUpdates(name, () =>
         {
-            if (answer.IsSuccess)
+            var read = friends
+                ? api.Backend.GetFriendLeaderboardAroundPlayerAsync(name, playerId, 1, profile)
+                : api.Backend.GetLeaderboardAroundPlayerAsync(name, playerId, 1, profile);
+            api.MainThread.Deliver(read, answer =>
             {
-                callback(answer.Value);
-            }
-            else
-            {
-                FailureCallback(answer.Error!);
-            }
+                if (answer.IsSuccess)
+                {
+                    callback(answer.Value);
+                }
+                else
+                {
+                    FailureCallback(answer.Error!);
+                }
+            });
         });
     }
 
@@ -125,6 +170,7 @@ public static class LeaderBoardController
             _owner = Controllers.Api;
             _statisticsProcessingFlags.Clear();
             updatePlayerStatistics.Clear();
+            _readsAfterUpdates.Clear();
         }
     }
 
