@@ -35,7 +35,7 @@ internal static class EntityEmitter
         w.Line();
         WriteFill(w, "public " + Signatures.Add(c), c, c.AddArguments, index, "AddComponent");
         w.Line();
-        WriteFill(w, "public " + Signatures.Replace(c), c, c.ReplaceArguments, index, "ReplaceComponent");
+        WriteReplace(w, c, index);
         w.Line();
         w.Open("public " + Signatures.Remove(c));
         w.Line("RemoveComponent(" + index + ");");
@@ -58,6 +58,23 @@ internal static class EntityEmitter
         }
 
         w.Line(operation + "(index, component);");
+        w.Close();
+    }
+
+    // A replace takes its instance from the pool and hands the pool on, so that the old instance goes back to it
+    // without a second look-up.
+    private static void WriteReplace(CodeWriter w, ComponentModel c, string index)
+    {
+        w.Open("public " + Signatures.Replace(c));
+        w.Line("var index = " + index + ";");
+        w.Line("var pool = GetComponentPool(index);");
+        w.Line("var component = (" + c.FullTypeName + ")pool.Take() ?? new " + c.FullTypeName + "();");
+        foreach (var argument in c.ReplaceArguments)
+        {
+            w.Line("component." + argument.Target + " = " + argument.Name + ";");
+        }
+
+        w.Line("ReplaceComponent(index, component, pool);");
         w.Close();
     }
 
