@@ -47,11 +47,13 @@ internal static class EntityEmitter
         w.Close();
     }
 
+    // The instance is taken from the pool here rather than through the generic CreateComponent, so that the cast
+    // is one to the component's own class and an empty pool costs one check.
     private static void WriteFill(CodeWriter w, string signature, ComponentModel c, IReadOnlyList<ArgumentModel> arguments, string index, string operation)
     {
         w.Open(signature);
         w.Line("var index = " + index + ";");
-        w.Line("var component = CreateComponent<" + c.FullTypeName + ">(index);");
+        w.Line("var component = (" + c.FullTypeName + ")GetComponentPool(index).Take() ?? new " + c.FullTypeName + "();");
         foreach (var argument in arguments)
         {
             w.Line("component." + argument.Target + " = " + argument.Name + ";");
@@ -124,8 +126,7 @@ internal static class EntityEmitter
         var w = new CodeWriter();
         w.Open("public sealed partial class " + context.Entity);
         w.Open("private global::Quillmoor.Ecs.IComponent TakeFlag(int index, global::Quillmoor.Ecs.IComponent shared)");
-        w.Line("var pool = GetComponentPool(index);");
-        w.Line("return pool.Count > 0 ? pool.Pop() : shared;");
+        w.Line("return GetComponentPool(index).Take() ?? shared;");
         w.Close();
         w.Close();
         return w.ToString();
