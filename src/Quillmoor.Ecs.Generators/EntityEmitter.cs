@@ -35,7 +35,7 @@ internal static class EntityEmitter
         w.Line();
         WriteFill(w, "public " + Signatures.Add(c), c, c.AddArguments, index, "AddComponent");
         w.Line();
-        WriteFill(w, "public " + Signatures.Replace(c), c, c.ReplaceArguments, index, "ReplaceComponent");
+        WriteReplace(w, c, index);
         w.Line();
         w.Open("public " + Signatures.Remove(c));
         w.Line("RemoveComponent(" + index + ");");
@@ -47,17 +47,36 @@ internal static class EntityEmitter
         w.Close();
     }
 
+    // The instance is taken from the pool here rather than through the generic CreateComponent, so that the cast
+    // is one to the component's own class and an empty pool costs one check.
     private static void WriteFill(CodeWriter w, string signature, ComponentModel c, IReadOnlyList<ArgumentModel> arguments, string index, string operation)
     {
         w.Open(signature);
         w.Line("var index = " + index + ";");
-        w.Line("var component = CreateComponent<" + c.FullTypeName + ">(index);");
+        w.Line("var component = (" + c.FullTypeName + ")GetComponentPool(index).Take() ?? new " + c.FullTypeName + "();");
         foreach (var argument in arguments)
         {
             w.Line("component." + argument.Target + " = " + argument.Name + ";");
         }
 
         w.Line(operation + "(index, component);");
+        w.Close();
+    }
+
+    // A replace takes its instance from the pool and hands the pool on, so that the old instance goes back to it
+    // without a second look-up.
+    private static void WriteReplace(CodeWriter w, ComponentModel c, string index)
+    {
+        w.Open("public " + Signatures.Replace(c));
+        w.Line("var index = " + index + ";");
+        w.Line("var pool = GetComponentPool(index);");
+        w.Line("var component = (" + c.FullTypeName + ")pool.Take() ?? new " + c.FullTypeName + "();");
+        foreach (var argument in c.ReplaceArguments)
+        {
+            w.Line("component." + argument.Target + " = " + argument.Name + ";");
+        }
+
+        w.Line("ReplaceComponent(index, component, pool);");
         w.Close();
     }
 
@@ -107,8 +126,7 @@ internal static class EntityEmitter
         var w = new CodeWriter();
         w.Open("public sealed partial class " + context.Entity);
         w.Open("private global::Quillmoor.Ecs.IComponent TakeFlag(int index, global::Quillmoor.Ecs.IComponent shared)");
-        w.Line("var pool = GetComponentPool(index);");
-        w.Line("return pool.Count > 0 ? pool.Pop() : shared;");
+        w.Line("return GetComponentPool(index).Take() ?? shared;");
         w.Close();
         w.Close();
         return w.ToString();

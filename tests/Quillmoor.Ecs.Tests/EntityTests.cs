@@ -37,18 +37,77 @@ public class EntityTests
         Assert.Throws<EcsException>(() => entity.Destroy());
     }
 
-    [Fact]
-    public void Replace_adds_when_absent_and_returns_the_old_instance_to_the_pool()
+    // Any caller's replace, and the one of generated replace methods, which hands on the pool it took from.
+    public static TheoryData<string, Action<TestEntity, IComponent>> Replaces => new()
+    {
+        { "any caller", (e, c) => e.ReplaceComponent(TestWorld.Position, c) },
+        { "from the pool", (e, c) => e.ReplaceFromPool(TestWorld.Position, c) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Replaces))]
+    public void Replace_adds_when_absent_and_returns_the_old_instance_to_the_pool_after_the_listeners(string how, Action<TestEntity, IComponent> replace)
     {
         var entity = TestWorld.CreateContext().CreateEntity();
-        entity.ReplacePosition(1);
-        var first = entity.position;
+        var first = new PositionComponent { X = 1 };
+        var second = new PositionComponent { X = 2 };
+        var events = new List<string>();
+        entity.OnComponentAdded += (_, _, c) => events.Add("added " + ((PositionComponent)c).X);
+        entity.OnComponentReplaced += (e, _, previous, c) =>
+            events.Add("replaced " + ((PositionComponent)previous).X + " by " + ((PositionComponent)c).X + ", pooled " + e.GetComponentPool(TestWorld.Position).Count);
 
-        entity.ReplacePosition(2);
+        replace(entity, first);
+        replace(entity, second);
 
-        Assert.NotSame(first, entity.position);
-        Assert.Equal(2, entity.position.X);
+        Assert.True(new[] { "added 1", "replaced 1 by 2, pooled 0" }.SequenceEqual(events), how + ": " + string.Join("; ", events));
+        Assert.Same(second, entity.position);
         Assert.Same(first, Assert.Single(entity.GetComponentPool(TestWorld.Position)));
+        Assert.Equal(new IComponent[] { second }, entity.GetComponents());
+    }
+
+    [Theory]
+    [MemberData(nameof(Replaces))]
+    public void Replacing_with_the_same_instance_reports_a_replace_and_pools_nothing(string how, Action<TestEntity, IComponent> replace)
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+        var replaced = 0;
+        entity.OnComponentReplaced += (_, _, _, _) => replaced++;
+
+        replace(entity, entity.position);
+
+        Assert.True(replaced == 1, how);
+        Assert.Empty(entity.GetComponentPool(TestWorld.Position));
+    }
+
+    [Theory]
+    [MemberData(nameof(Replaces))]
+    public void A_destroyed_entity_rejects_a_replace(string how, Action<TestEntity, IComponent> replace)
+    {
+        var entity = TestWorld.CreateContext().CreateEntity();
+        entity.AddPosition(1);
+        entity.Destroy();
+
+        Assert.Throws<EcsException>(() => replace(entity, new PositionComponent()));
+        Assert.False(entity.HasComponent(TestWorld.Position), how);
+    }
+
+    [Fact]
+    public void A_pooled_replace_takes_the_instance_pushed_last_and_makes_one_when_the_pool_is_empty()
+    {
+        var context = TestWorld.CreateContext();
+        var a = context.CreateEntity();
+        var b = context.CreateEntity();
+        a.AddPosition(1);
+        b.AddPosition(2);
+        var fromA = a.position;
+
+        a.ReplacePosition(3);
+        b.ReplacePosition(4);
+
+        Assert.Same(fromA, b.position);
+        Assert.Equal((3, 4), (a.position.X, b.position.X));
+        Assert.Single(a.GetComponentPool(TestWorld.Position));
     }
 
     [Fact]
@@ -65,20 +124,6 @@ public class EntityTests
 
         Assert.Same(instance, b.position);
         Assert.Equal(3, b.position.X);
-    }
-
-    [Fact]
-    public void Replacing_with_the_same_instance_reports_a_replace_and_pools_nothing()
-    {
-        var entity = TestWorld.CreateContext().CreateEntity();
-        entity.AddPosition(1);
-        var replaced = 0;
-        entity.OnComponentReplaced += (_, _, _, _) => replaced++;
-
-        entity.ReplaceComponent(TestWorld.Position, entity.position);
-
-        Assert.Equal(1, replaced);
-        Assert.Empty(entity.GetComponentPool(TestWorld.Position));
     }
 
     [Fact]

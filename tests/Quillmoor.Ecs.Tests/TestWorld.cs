@@ -26,12 +26,16 @@ public sealed class TestEntity : Entity
         AddComponent(TestWorld.Position, component);
     }
 
+    // As the generated replace methods do it: the instance comes from the pool that then takes the old one back.
     public void ReplacePosition(int x)
     {
-        var component = CreateComponent<PositionComponent>(TestWorld.Position);
+        var pool = GetComponentPool(TestWorld.Position);
+        var component = (PositionComponent?)pool.Take() ?? new PositionComponent();
         component.X = x;
-        ReplaceComponent(TestWorld.Position, component);
+        ReplaceComponent(TestWorld.Position, component, pool);
     }
+
+    public void ReplaceFromPool(int index, IComponent component) => ReplaceComponent(index, component, GetComponentPool(index));
 
     public void AddVelocity(int dx)
     {

@@ -40,6 +40,23 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
         return component;
     }
 
+    /// <summary>Takes the instance pushed last, or null when there is none: one check where Count and Pop make two.</summary>
+    public IComponent? Take()
+    {
+        var count = _count - 1;
+        var items = _items;
+        if ((uint)count >= (uint)items.Length)
+        {
+            return null;
+        }
+
+        _count = count;
+        ref var cell = ref items[count];
+        var component = cell.component;
+        cell.component = null;
+        return component;
+    }
+
     /// <summary>Drops every spare instance.</summary>
     public void Clear()
     {

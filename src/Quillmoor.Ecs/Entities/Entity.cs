@@ -171,6 +171,42 @@ public class Entity : IEntity
         }
     }
 
+    /// <summary>
+    /// <see cref="ReplaceComponent(int, IComponent?)"/> for a component that was just taken from
+    /// <paramref name="pool"/>, the pool of <paramref name="index"/>: the generated replace methods call it. It reads
+    /// the entity's cell once, for both the check and the swap, and returns the old instance to the pool it is
+    /// given instead of looking the pool up again.
+    /// </summary>
+    protected void ReplaceComponent(int index, IComponent component, ComponentPool pool)
+    {
+        if (!_isEnabled)
+        {
+            ThrowDestroyed("replace", index);
+        }
+
+        ref var cell = ref ComponentColumns.CellOf(_cells, index, _slotIndex);
+        var previous = cell;
+        if (previous == null)
+        {
+            AddComponent(index, component);
+        }
+        else if (ReferenceEquals(previous, component))
+        {
+            _onComponentReplaced?.Invoke(this, index, previous, component);
+        }
+        else
+        {
+            cell = component;
+            if (_componentsCache != null)
+            {
+                _componentsCache = null;
+            }
+
+            _onComponentReplaced?.Invoke(this, index, previous, component);
+            pool.Push(previous);
+        }
+    }
+
     /// <inheritdoc />
     public IComponent GetComponent(int index)
     {
