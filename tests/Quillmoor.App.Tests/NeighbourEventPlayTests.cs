@@ -84,6 +84,27 @@ public partial class NeighbourEventPlayTests
         Directory.Delete(folder, true);
     }
 
+    /// <summary>
+    /// Every game a test starts runs at a local hour of its own: clear of the fair's neighbours (08:00 and 18:00, two
+    /// hours each) and of the hours just before them, or the hour a test names, whatever the machine's hour.
+    /// </summary>
+    [Fact]
+    public void The_games_local_hour_keeps_clear_of_the_neighbours_unless_a_test_names_one()
+    {
+        foreach (var utc in Enumerable.Range(0, 24).Select(h => new DateTime(2026, 12, 28, h, 40, 0, DateTimeKind.Utc)))
+        {
+            var quiet = LocalHour(GameProcess.ZoneFor(null, utc), utc);
+            Assert.False(quiet is >= 5 and < 10 or >= 15 and < 20, $"at {utc:HH:mm} UTC the game runs at {quiet}:40");
+            Assert.Equal(utc.Date, TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(GameProcess.ZoneFor(null, utc))).Date);
+            foreach (var wanted in new[] { 0, 8, 18, 23 })
+            {
+                Assert.Equal(wanted, LocalHour(GameProcess.ZoneFor(wanted, utc), utc));
+            }
+        }
+    }
+
+    private static int LocalHour(string zone, DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(zone)).Hour;
+
     // The gift's yellow box.
     private static bool IsGiftYellow((byte R, byte G, byte B, byte A) pixel) => pixel.R > 240 && pixel.G > 190 && pixel.B < 120;
 
