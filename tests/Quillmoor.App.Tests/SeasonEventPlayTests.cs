@@ -5,7 +5,8 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The garden fair's own figures on the home field in the real window: its tickets stand in the front yard from the
-/// first start, three of them merge into the fair's balloon with the mouse, and the saved field holds the balloon.
+/// first start, three of them merge into the fair's balloon with the mouse, and the saved field holds the balloon,
+/// which stands on the field again after a restart while the merged tickets stay gone.
 /// </summary>
 public class SeasonEventPlayTests
 {
@@ -18,13 +19,14 @@ public class SeasonEventPlayTests
     private static readonly Vector2 TicketPair = OpeningView.Canvas(2.5f, 0.85f);
 
     [Fact]
-    public void The_fairs_tickets_stand_on_the_field_and_merge_into_its_balloon_which_the_save_keeps()
+    public void The_fairs_tickets_stand_on_the_field_and_merge_into_its_balloon_which_a_restart_keeps()
     {
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-season").FullName;
         var data = Path.Combine(folder, "data");
         var before = Path.Combine(folder, "tickets.png");
         var after = Path.Combine(folder, "merged.png");
+        var restarted = Path.Combine(folder, "restarted.png");
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -51,6 +53,17 @@ public class SeasonEventPlayTests
 
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == "Event_GardenFair");
+
+        // The restart lays the balloon where the merge made it; the fair, already running, lays no tickets anew.
+        var balloon = field.Single(e => e.EntityID == FairBalloon);
+        var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "300", "--screenshot", restarted, "--data-dir", data);
+        Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Contains("InputLog OnKill id " + FairBalloon, again.Output);
+        Assert.DoesNotContain("InputLog OnKill id " + Ticket, again.Output);
+        field = MousePlayTests.SavedField(data);
+        Assert.Equal([(balloon.PositionX, balloon.PositionY)], field.Where(e => e.EntityID == FairBalloon).Select(e => (e.PositionX, e.PositionY)));
+        Assert.DoesNotContain(field, e => e.EntityID == Ticket);
+        File.Copy(restarted, Path.Combine(Path.GetTempPath(), "qm-season-restarted.png"), overwrite: true);
         Directory.Delete(folder, true);
     }
 }
