@@ -85,6 +85,7 @@ public sealed class EventRewardAnimationView : FullscreenAnimationView
 
     protected override void OnHide(Action? onFinish)
     {
+        Logging.Log("The present's moment is over");
         TransitionState = ShowableTransitionState.Hidden;
         _tapArea.RaycastTarget = false;
         // A balloon still waiting for its cue appears now, so a quick tap never loses the present's balloon.
