@@ -23,9 +23,12 @@ public sealed class PlayerDataLoader
         _backend = backend;
     }
 
-    /// <summary>The running events as the player's event record holds them when the load reaches them.</summary>
-    public Func<IEnumerable<EventData>> ActiveEvents { get; set; } = static () =>
-        Controllers.Player?.EventDataManager.ActiveEvents ?? [];
+    // The running events as this save's event record holds them when the load reaches them (a newer backend copy
+    // already taken), or as its file does before the record is first read.
+    private IEnumerable<EventData> RunningEvents() =>
+        ((_save.LargeRecords.TryGetValue(SaveFileNames.EventData, out var slot) ? slot.Current() as EventDataManager : null)
+            ?? _save.Files.Load<EventDataManager>(SaveFileNames.EventData))?.ActiveEvents
+        ?? [];
 
     /// <summary>Takes a running season event's definitions into the location's own (the event scheduler's).</summary>
     public Action<Dictionary<string, EntityData>?> LoadEventData { get; set; } = static definitions =>
@@ -62,7 +65,7 @@ public sealed class PlayerDataLoader
     public async Task<EventPack> CheckAndLoadOrDownloadEventData()
     {
         var pack = new EventPack();
-        foreach (var eventData in ActiveEvents().Where(e => !string.IsNullOrEmpty(e.EntityDataID) && e.eventState == EventState.Started).ToList())
+        foreach (var eventData in RunningEvents().Where(e => !string.IsNullOrEmpty(e.EntityDataID) && e.eventState == EventState.Started).ToList())
         {
             var definitions = Kept<Dictionary<string, EntityData>>(eventData.EntityDataID!, SaveFileNames.EntityDataSuffix);
             if (definitions is null && _save.Downloads is { } downloads)

@@ -77,8 +77,7 @@ public sealed class SeasonEventLoadTests : IDisposable
     [Fact]
     public async Task Without_a_started_season_event_nothing_of_an_event_is_loaded()
     {
-        var (services, loader) = await DeviceAsync(keptCopies: true);
-        _player.Records.Events.ActiveEvents.Single().eventState = EventState.Announced;
+        var (services, loader) = await DeviceAsync(keptCopies: true, EventState.Announced);
 
         await loader.LoadAsync("Home");
 
@@ -88,7 +87,7 @@ public sealed class SeasonEventLoadTests : IDisposable
 
     // A signed-in device whose home's files hold a rose and the fair's prize, which a merge of tickets made, with the
     // fair running.
-    private async Task<(PlayerDataServices Services, PlayerDataLoader Loader)> DeviceAsync(bool keptCopies)
+    private async Task<(PlayerDataServices Services, PlayerDataLoader Loader)> DeviceAsync(bool keptCopies, EventState fair = EventState.Started)
     {
         var client = _backend.Connect();
         var login = await client.LoginWithInstallIdAsync("install-0001-0000000000", "secret-of-player-0001", createAccount: true);
@@ -110,13 +109,14 @@ public sealed class SeasonEventLoadTests : IDisposable
             files.WriteText("FairEntityData.json", RemoteContent.ContentText(FairDefinitions));
             files.WriteText("FairLevel.json", RemoteContent.ContentText(FairLevel));
         }
-        _player.Records.Events.ActiveEvents.Add(new EventData
+        var events = new EventDataManager();
+        events.ActiveEvents.Add(new EventData
         {
-            ID = "Event_Fair", EventType = EventDataController.SeasonEventType, EntityDataID = Fair, LevelDataID = Fair, eventState = EventState.Started,
+            ID = "Event_Fair", EventType = EventDataController.SeasonEventType, EntityDataID = Fair, LevelDataID = Fair, eventState = fair,
         });
+        files.WriteText(SaveFileNames.EventData, events.Serialize());
         var loader = new PlayerDataLoader(services.Save, client)
         {
-            ActiveEvents = () => _player.Records.Events.ActiveEvents,
             LoadEventData = definitions => new EventDataController(_player.Player, null, services.Save).LoadEventData(definitions),
         };
         return (services, loader);
