@@ -42,8 +42,7 @@ public partial class NeighbourEventPlayTests
         }
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         // No outcome of a delivery is recorded yet, and the home holds no gift balloon: the neighbour's present comes
-        // in a balloon of its own where the view looks. The fair's ticket on the parking place would go into one at
-        // the load (that place takes no ticket), so it is taken away here.
+        // in a balloon of its own where the view looks.
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         player.Stats!.NeighbourExceptionList.Clear();
         player.Stats._lastNeighbourRewardCollected = DateTime.MinValue;
@@ -51,9 +50,6 @@ public partial class NeighbourEventPlayTests
         var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
         shared.BalloonData.Remove("Home");
         store.WriteText(SaveFileNames.SharedData, shared.Serialize());
-        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
-        collections.EntityData!.RemoveAll(e => e.EntityID!.StartsWith("HomeEvent_", StringComparison.Ordinal) && e.PositionX == 4f && e.PositionY == 1.146f);
-        store.WriteText("HomePlayerCollections.json", SaveJson.LargeFile(collections));
 
         string present;
         // Half past eight, or so, in the morning: inside the fair's first waiting time (08:00 for two hours).

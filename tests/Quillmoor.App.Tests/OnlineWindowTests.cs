@@ -143,21 +143,18 @@ public class OnlineWindowTests
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("The statistics were taken from the backend", second.Output);
         Assert.Equal(coins, SoftCoins(data));
-        // The garden fair's own figures come back with the rest of the field, but for the fair's ticket laid on the
-        // parking place: that place takes no ticket, so a load hands it back in the gift balloon (a start with the
-        // local files does the same).
-        Assert.Contains(ParkedTicket, field);
-        Assert.Equal(field.Where(place => place != ParkedTicket), Places(MousePlayTests.SavedField(data)));
+        // The garden fair's own figures come back with the rest of the field, each where it stood: none is handed
+        // back in the gift balloon.
+        Assert.Contains(field, place => place.StartsWith("HomeEvent_", StringComparison.Ordinal));
+        Assert.Equal(field, Places(MousePlayTests.SavedField(data)));
         var store = new QMR.DataManagement.SaveFileStore(data, new QMR.DataManagement.AESCryptographyController(data));
         var balloons = store.Load<QMR.DataManagement.SharedData>(QMR.DataManagement.SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? [];
-        Assert.Contains(balloons, b => b.BalloonItems.ContainsKey("HomeEvent_FairPrize_1_3101"));
+        Assert.DoesNotContain(balloons, b => b.BalloonItems.Keys.Any(id => id.StartsWith("HomeEvent_", StringComparison.Ordinal)));
         File.Copy(restored, Path.Combine(Path.GetTempPath(), "qm-restored-home.png"), overwrite: true);
         Directory.Delete(folder, true);
     }
 
     private const int StartCoins = 400;
-
-    private const string ParkedTicket = "HomeEvent_FairPrize_1_3101 4.0,1.1";
 
     private static int SoftCoins(string data)
     {

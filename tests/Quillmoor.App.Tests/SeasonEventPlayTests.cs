@@ -13,9 +13,9 @@ public class SeasonEventPlayTests
     private const string Ticket = "HomeEvent_FairPrize_1_3101";
     private const string FairBalloon = "HomeEvent_FairPrize_2_3102";
 
-    // Two tickets side by side at cells (3, -2) and (3, -1) by the path, one apart on the parking place at (6, -2). The
-    // apart one is taken high on its picture and dropped on the pair's first cell.
-    private static readonly Vector2 TicketApart = OpeningView.Canvas(4.0f, 1.6f);
+    // Two tickets side by side at cells (3, -2) and (3, -1) by the path, one two cells along at (5, -2). The apart one
+    // is taken high on its picture and dropped on the pair's first cell.
+    private static readonly Vector2 TicketApart = OpeningView.Canvas(3.5f, 1.31f);
     private static readonly Vector2 TicketPair = OpeningView.Canvas(2.5f, 0.85f);
 
     [Fact]
