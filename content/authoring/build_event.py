@@ -126,8 +126,9 @@ season[TOYBOX] = {"$type": "FigureData" + ASM, "EntityID": TOYBOX, "EntityLocati
                   "Disassembled": True, "DisassembledData": {"MinItemAmount": toybox["MinItemAmount"], "MaxItemAmount": toybox["MaxItemAmount"],
                                                              "DroppedItemData": [{"DropRate": 30, "ItemId": prize_ids[0], "MinAmount": 1, "MaxAmount": 1}]}}
 
-# Three tickets wait on free cells of the front yard: two side by side by the path, one a little apart to merge with
-# them.
+# Three tickets wait on free cells of the front yard: two side by side by the path, one two cells along the path to
+# merge with them. A free cell has a plain tile to stand on (a pedestal takes only its own figures, and a load hands
+# anything else on it back in the gift balloon) and nothing else placed on it, mist included.
 home_level = json.load(open(os.path.join(ROOT, "LevelData", "HomeLevel.json"), encoding="utf-8"))
 
 
@@ -135,12 +136,22 @@ def home_cell(c, r):
     return round(0.5 * c - 0.5 * r, 3), round(0.286 * c + 0.285 * r, 3)
 
 
-taken = {(round(e["PositionX"], 2), round(e["PositionY"], 2)) for e in home_level
-         if not e.get("$type", "").startswith(("TileData", "SectorData", "MistData", "WallData", "RoofData", "ShadowData"))}
+def at(e):
+    return round(e["PositionX"], 2), round(e["PositionY"], 2)
+
+
+def pedestal(e):
+    return e.get("IsPedestal") or home.get(e["EntityID"], {}).get("IsPedestal")
+
+
+ground = {at(e) for e in home_level if e.get("$type", "").startswith("TileData") and not pedestal(e)}
+taken = {at(e) for e in home_level
+         if not e.get("$type", "").startswith(("TileData", "SectorData", "WallData", "RoofData", "ShadowData"))}
 fair_level = []
-for c, r in [(3, -2), (3, -1), (6, -2)]:
+for c, r in [(3, -2), (3, -1), (5, -2)]:
     x, y = home_cell(c, r)
-    assert (round(x, 2), round(y, 2)) not in taken, ("the fair's cell is taken", c, r)
+    place = (round(x, 2), round(y, 2))
+    assert place in ground and place not in taken, ("the fair's cell is not free", c, r)
     record = dict(season[prize_ids[0]])
     record.update({"PositionX": x, "PositionY": y, "UniqueID": str(uuid.uuid5(UID_SPACE, f"{FAIR}:{c}:{r}"))})
     fair_level.append(record)

@@ -20,12 +20,17 @@ public sealed partial class GameProcess : IDisposable
     private readonly TaskCompletionSource _errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _lastFrame;
 
-    private GameProcess(VirtualScreen screen, IEnumerable<string> args)
-        : this(screen, "dotnet", [GameDll, .. args])
+    // The season fair's neighbours come at 08:00 and 18:00 local time and wait two hours, and a neighbour's present
+    // holds the taps for a while: unless a test names its own hour, the game runs in a zone whose local hour keeps
+    // well clear of those windows (three hours at least before the next), whatever the hour of the machine.
+    private static readonly int[] QuietHours = [0, 1, 2, 3, 4, 10, 11, 12, 13, 14, 20, 21, 22, 23];
+
+    private GameProcess(VirtualScreen screen, IEnumerable<string> args, int? localHour = null)
+        : this(screen, "dotnet", [GameDll, .. args], localHour)
     {
     }
 
-    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args)
+    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args, int? localHour = null)
     {
         _screen = screen;
         var start = new ProcessStartInfo(program)
@@ -39,6 +44,7 @@ public sealed partial class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
         start.Environment["DISPLAY"] = screen.Display;
+        start.Environment["TZ"] = ZoneFor(localHour, DateTime.UtcNow);
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Take(e.Data, _outputEnded);
         _process.ErrorDataReceived += (_, e) => Take(e.Data, _errorsEnded);
@@ -104,6 +110,40 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>Starts the game on a screen with a window manager, for a mouse to play it.</summary>
     public static GameProcess StartForPlay(params string[] args) => new(VirtualScreen.Start(windowManager: true), args);
+
+    /// <summary>
+    /// Starts the game for a mouse to play it at <paramref name="localHour"/> o'clock local time (the minutes are the
+    /// machine's), for a test of what happens at a time of day.
+    /// </summary>
+    public static GameProcess StartForPlayAt(int localHour, params string[] args) =>
+        new(VirtualScreen.Start(windowManager: true), args, localHour);
+
+    /// <summary>
+    /// The time zone (a whole-hour zone of the system's zone data) whose local hour at <paramref name="utcNow"/> is
+    /// <paramref name="localHour"/>, or, without one, the zone nearest to UTC whose local hour is a quiet one.
+    /// </summary>
+    public static string ZoneFor(int? localHour, DateTime utcNow)
+    {
+        var hour = utcNow.Hour;
+        int offset;
+        if (localHour is { } wanted)
+        {
+            // Into -12..+11 hours, the range of the zone data's whole-hour zones.
+            offset = (((wanted - hour) % 24) + 36) % 24 - 12;
+        }
+        else
+        {
+            offset = Enumerable.Range(0, 13).SelectMany(d => new[] { -d, d })
+                .First(d => QuietHours.Contains(((hour + d) % 24 + 24) % 24));
+        }
+        // The zone data's names count the other way: Etc/GMT-3 is three hours ahead of UTC.
+        return offset switch
+        {
+            0 => "Etc/UTC",
+            > 0 => $"Etc/GMT-{offset}",
+            _ => $"Etc/GMT+{-offset}",
+        };
+    }
 
     /// <summary>Waits until the game has printed a line holding <paramref name="text"/>.</summary>
     public void WaitForLine(string text) =>

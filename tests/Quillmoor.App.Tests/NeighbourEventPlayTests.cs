@@ -20,7 +20,7 @@ public partial class NeighbourEventPlayTests
     // A new balloon comes where the view looks.
     private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);
 
-    [Fact(Skip = "Failed once in five full runs of this stop (the present never left the balloon); to be made steady")]
+    [Fact]
     public void A_neighbour_inside_the_waiting_time_brings_a_present_that_the_balloon_lets_out_onto_the_field()
     {
         MousePlayTests.RequirePlay();
@@ -30,39 +30,51 @@ public partial class NeighbourEventPlayTests
         var field = Path.Combine(folder, "field.png");
         var popup = Path.Combine(folder, "popup.png");
 
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
-        // The clock is the machine's: the saved fair's neighbours come at midnight and at noon and wait until the
-        // next one, so one of them is always there, and no outcome is recorded yet.
-        var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
-        foreach (var fair in events.ActiveEvents.Concat(events.EventData).Where(e => e.ID == Fair))
+        // A first start, at a quiet hour, sees the first quest's popup off: at the next start nothing else comes
+        // over the field.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
-            (fair.EventTimeRewardDeliveryFirst, fair.EventTimeRewardDeliverySecond, fair.EventDeliveryAwaitingTime) = ("00:00", "12:00", 12);
+            var mouse = MousePlayTests.Loaded(game);
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
         }
-        store.WriteText(SaveFileNames.EventData, events.Serialize());
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        // No outcome of a delivery is recorded yet, and the home holds no gift balloon: the neighbour's present comes
+        // in a balloon of its own where the view looks.
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         player.Stats!.NeighbourExceptionList.Clear();
         player.Stats._lastNeighbourRewardCollected = DateTime.MinValue;
         store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+        var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
+        shared.BalloonData.Remove("Home");
+        store.WriteText(SaveFileNames.SharedData, shared.Serialize());
 
         string present;
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        // Half past eight, or so, in the morning: inside the fair's first waiting time (08:00 for two hours).
+        using (var game = GameProcess.StartForPlayAt(8, "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = MousePlayTests.Loaded(game);
             game.WaitForLine("Neighbour arrived: ");
             game.WaitForLine(" handed over");
             present = HandedOver().Match(game.Output).Groups[1].Value;
             game.WaitFrames(300);
+            // The present's moment dims the field and shows the wrapped gift in the middle until tapped away (or for
+            // eight seconds of game time).
             var shown = mouse.Screenshot(gift);
-            // The present's moment dims the field and shows the wrapped gift in the middle.
-            Assert.True(Pictures.Count(shown, 215, 385, 325, 480, IsGiftYellow) > 2000, "the present is not shown");
-            mouse.Click(new Vector2(540f, 1500f));
-            game.WaitFrames(60);
+            Assert.True(Pictures.Count(shown, 215, 385, 325, 480, IsGiftYellow) > 2000 || game.Output.Contains(MomentOver, StringComparison.Ordinal),
+                "the present is not shown");
+            if (!game.Output.Contains(MomentOver, StringComparison.Ordinal))
+            {
+                mouse.Click(new Vector2(540f, 1500f));
+            }
+            game.WaitForLine(MomentOver);
+            game.WaitForLine($"Neighbour present {present} waits in the gift balloon");
+            MousePlayTests.WaitForNoMessage(game);
             var landed = "InputLog OnKill id " + present;
-            var before = game.CountLines(landed);
             mouse.Click(Balloon);
-            game.WaitForLine(landed, before + 1);
+            game.WaitForLine(landed);
             game.WaitFrames(300);
             mouse.Screenshot(field);
             // The fair's popup counts down to the next neighbour.
@@ -81,8 +93,35 @@ public partial class NeighbourEventPlayTests
         Assert.NotEqual(DateTime.MinValue, stats._lastNeighbourRewardCollected);
         var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();
         Assert.DoesNotContain(balloons, b => b.BalloonItems.ContainsKey(present));
+        foreach (var picture in new[] { gift, field, popup })
+        {
+            File.Copy(picture, Path.Combine(Path.GetTempPath(), "qm-neighbour-" + Path.GetFileName(picture)), overwrite: true);
+        }
         Directory.Delete(folder, true);
     }
+
+    private const string MomentOver = "The present's moment is over";
+
+    /// <summary>
+    /// Every game a test starts runs at a local hour of its own: clear of the fair's neighbours (08:00 and 18:00, two
+    /// hours each) and of the hours just before them, or the hour a test names, whatever the machine's hour.
+    /// </summary>
+    [Fact]
+    public void The_games_local_hour_keeps_clear_of_the_neighbours_unless_a_test_names_one()
+    {
+        foreach (var utc in Enumerable.Range(0, 24).Select(h => new DateTime(2026, 12, 28, h, 40, 0, DateTimeKind.Utc)))
+        {
+            var quiet = LocalHour(GameProcess.ZoneFor(null, utc), utc);
+            Assert.False(quiet is >= 5 and < 10 or >= 15 and < 20, $"at {utc:HH:mm} UTC the game runs at {quiet}:40");
+            Assert.Equal(utc.Date, TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(GameProcess.ZoneFor(null, utc))).Date);
+            foreach (var wanted in new[] { 0, 8, 18, 23 })
+            {
+                Assert.Equal(wanted, LocalHour(GameProcess.ZoneFor(wanted, utc), utc));
+            }
+        }
+    }
+
+    private static int LocalHour(string zone, DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(zone)).Hour;
 
     // The gift's yellow box.
     private static bool IsGiftYellow((byte R, byte G, byte B, byte A) pixel) => pixel.R > 240 && pixel.G > 190 && pixel.B < 120;

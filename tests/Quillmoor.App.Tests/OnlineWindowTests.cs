@@ -143,9 +143,13 @@ public class OnlineWindowTests
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains("The statistics were taken from the backend", second.Output);
         Assert.Equal(coins, SoftCoins(data));
-        // The garden fair's own figures are laid by the running season event, not restored with the home's field:
-        // they are left out here (their restore is an open fault of the season events).
-        Assert.Equal(field.Where(NotSeasonal), Places(MousePlayTests.SavedField(data)).Where(NotSeasonal));
+        // The garden fair's own figures come back with the rest of the field, each where it stood: none is handed
+        // back in the gift balloon.
+        Assert.Contains(field, place => place.StartsWith("HomeEvent_", StringComparison.Ordinal));
+        Assert.Equal(field, Places(MousePlayTests.SavedField(data)));
+        var store = new QMR.DataManagement.SaveFileStore(data, new QMR.DataManagement.AESCryptographyController(data));
+        var balloons = store.Load<QMR.DataManagement.SharedData>(QMR.DataManagement.SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? [];
+        Assert.DoesNotContain(balloons, b => b.BalloonItems.Keys.Any(id => id.StartsWith("HomeEvent_", StringComparison.Ordinal)));
         File.Copy(restored, Path.Combine(Path.GetTempPath(), "qm-restored-home.png"), overwrite: true);
         Directory.Delete(folder, true);
     }
@@ -159,8 +163,6 @@ public class OnlineWindowTests
         Assert.NotNull(player?.Stats);
         return player!.Stats!.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity;
     }
-
-    private static bool NotSeasonal(string place) => !place.StartsWith("HomeEvent_", StringComparison.Ordinal);
 
     private static List<string> Places(List<QMR.DataManagement.Model.EntityModel> field) =>
         field.Select(e => $"{e.EntityID} {e.PositionX:0.0},{e.PositionY:0.0}").Order().ToList();

@@ -16,6 +16,8 @@ public static class DeliveryHandOver
         }
         var listener = new AnimationListener();
         Controllers.BalloonController?.BalloonSpawn(presentId, 1, listener.SubscribeOnEventFired);
+        // Said once the balloon that holds the present shows on the field, behind the present's moment or after it.
+        listener.SubscribeOnEventFired(() => Logging.Log($"Neighbour present {presentId} waits in the gift balloon"));
         if (navigation is null)
         {
             listener.ActivateAnimationEvent();

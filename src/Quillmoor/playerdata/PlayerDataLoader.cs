@@ -23,6 +23,17 @@ public sealed class PlayerDataLoader
         _backend = backend;
     }
 
+    // The running events as this save's event record holds them when the load reaches them (a newer backend copy
+    // already taken), or as its file does before the record is first read.
+    private IEnumerable<EventData> RunningEvents() =>
+        ((_save.LargeRecords.TryGetValue(SaveFileNames.EventData, out var slot) ? slot.Current() as EventDataManager : null)
+            ?? _save.Files.Load<EventDataManager>(SaveFileNames.EventData))?.ActiveEvents
+        ?? [];
+
+    /// <summary>Takes a running season event's definitions into the location's own (the event scheduler's).</summary>
+    public Action<Dictionary<string, EntityData>?> LoadEventData { get; set; } = static definitions =>
+        Controllers.EventController?.EventDataController.LoadEventData(definitions);
+
     /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
     public event Action<string>? LoadingFailed;
 
@@ -37,22 +48,64 @@ public sealed class PlayerDataLoader
         _save.ChangeData(location);
         await CheckAndUpdatePlayerDataAsync();
         await CheckAndUpdateLargeFilesAsync();
+        // A season event that is running brings figures of its own onto the home: its definitions and placed entities
+        // must be there before the saved field is laid over the level, or the saved event figures are unknown and lost.
+        var pack = location == Sync.ProgressSynchronizer.HomeLocation ? await CheckAndLoadOrDownloadEventData() : new EventPack();
         _save.LoadLocalData();
         await LoadRemoteCollectionsAsync();
-        MergeProgressIntoLevel(location);
-        await LoadContentAsync(location);
+        MergeProgressIntoLevel(location, pack);
+        await LoadContentAsync(location, pack);
         AddDataToLargePlayerData();
     }
 
+    /// <summary>
+    /// The definitions and placed entities of the running season event (the last started one that has any): the kept
+    /// copies of its content, or downloaded when a copy is missing (a player whose local files are gone).
+    /// </summary>
+    public async Task<EventPack> CheckAndLoadOrDownloadEventData()
+    {
+        var pack = new EventPack();
+        foreach (var eventData in RunningEvents().Where(e => !string.IsNullOrEmpty(e.EntityDataID) && e.eventState == EventState.Started).ToList())
+        {
+            var definitions = Kept<Dictionary<string, EntityData>>(eventData.EntityDataID!, SaveFileNames.EntityDataSuffix);
+            if (definitions is null && _save.Downloads is { } downloads)
+            {
+                definitions = await downloads.DownloadEventEntityData(eventData.EntityDataID!);
+            }
+            if (definitions is not null)
+            {
+                pack._entityData = definitions;
+            }
+            if (string.IsNullOrEmpty(eventData.LevelDataID))
+            {
+                continue;
+            }
+            var placed = Kept<List<EntityData>>(eventData.LevelDataID, SaveFileNames.LevelSuffix);
+            if (placed is null && _save.Downloads is { } levelDownloads)
+            {
+                placed = await levelDownloads.DownloadEventLevelData(eventData.LevelDataID);
+            }
+            if (placed is not null)
+            {
+                pack._levelData = placed;
+            }
+        }
+        return pack;
+    }
+
+    // A kept content copy of an event; none for an id that cannot name a file or a copy that is missing or unreadable.
+    private T? Kept<T>(string id, string suffix) where T : class =>
+        SaveFileNames.IsValidLocation(id) && SaveFileNames.IsKnown(id + suffix) ? _save.Files.Load<T>(id + suffix) : null;
+
     /// <summary>The content of the location: the download when the version check asks for it, else the kept copies.</summary>
-    public async Task LoadContentAsync(string location)
+    public async Task LoadContentAsync(string location, EventPack? pack = null)
     {
         if (_save.Versions is { } versions && _save.Content is { } content)
         {
             var remote = await versions.GetRemoteVersionData();
             if (versions.FetchVersionDataFromRemote(location, remote))
             {
-                await content.FetchDataFromRemote(location, new EventPack());
+                await content.FetchDataFromRemote(location, pack ?? new EventPack());
                 return;
             }
             content.ApplyKeptLanguageTables();
@@ -64,7 +117,7 @@ public sealed class PlayerDataLoader
     /// Lays the location's saved progress over its designed layout, so the level that is built is the player's: the
     /// kept copy of the last content download, or the layout shipped with the game before the first one.
     /// </summary>
-    public void MergeProgressIntoLevel(string location)
+    public void MergeProgressIntoLevel(string location, EventPack? pack = null)
     {
         var records = _save.Records;
         records.LevelData ??= LevelData.Default(location);
@@ -74,6 +127,11 @@ public sealed class PlayerDataLoader
         if (records.LevelData is null || _save.Downloads?.Progress is not { } progress)
         {
             return;
+        }
+        if (pack is not null && records.EntityData is not null)
+        {
+            LoadEventData(pack._entityData);
+            records.LevelData = Sync.ProgressSynchronizer.LoadEventLevelData(records.LevelData, pack._levelData, location);
         }
         records.LevelData = progress.SynchronizingPlayerProgress(records.LevelData, _save.Collections, records.EntityData, location,
             _save.RemoteCollections);

@@ -71,5 +71,9 @@ public sealed class EventRewardAnimationView : TapToCloseAnimationView
     }
 
     // A balloon still waiting for its cue appears now, so a quick tap never loses the present's balloon.
-    protected override void OnHiding() => SpawnBalloon();
+    protected override void OnHiding()
+    {
+        Logging.Log("The present's moment is over");
+        SpawnBalloon();
+    }
 }
