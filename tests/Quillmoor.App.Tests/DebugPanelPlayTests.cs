@@ -19,11 +19,11 @@ public class DebugPanelPlayTests
 
     // The panel's body is centred on the canvas: the list of entries on the left with its filter field on top, the
     // shown blocks on the right, the first at the top.
-    private static readonly Vector2 Filter = new(250f, 294f);
-    private static readonly Vector2 FirstOption = new(250f, 384f);
-    private static readonly Vector2 FirstButtonBlock = new(770f, 308f);
+    internal static readonly Vector2 Filter = new(250f, 294f);
+    internal static readonly Vector2 FirstOption = new(250f, 384f);
+    internal static readonly Vector2 FirstButtonBlock = new(770f, 308f);
     private static readonly Vector2 FirstTextField = new(685f, 386f);
-    private static readonly Vector2 Close = new(956f, 192f);
+    internal static readonly Vector2 Close = new(956f, 192f);
     private static readonly Vector2 OpenButton = new(83f, 1872f);
 
     [Fact]

@@ -195,13 +195,6 @@ public class TravelPlayTests
         Directory.Delete(folder, true);
     }
 
-    // The developer panel's filter, its first listed entry, the first shown block and its close button (the panel's
-    // body is centred on the canvas).
-    private static readonly Vector2 PanelFilter = new(250f, 294f);
-    private static readonly Vector2 PanelFirstOption = new(250f, 384f);
-    private static readonly Vector2 PanelFirstBlock = new(770f, 308f);
-    private static readonly Vector2 PanelClose = new(956f, 192f);
-
     /// <summary>The travel reward popup's "Collect", at the foot of its panel.</summary>
     private static readonly Vector2 RewardCollect = new(540f, 1144f);
 
@@ -220,14 +213,14 @@ public class TravelPlayTests
 
             mouse.Key("F12");
             game.WaitForLine(DebugPanel.ShownLine);
-            mouse.Click(PanelFilter);
+            mouse.Click(DebugPanelPlayTests.Filter);
             mouse.Key("BackSpace", 40);
             mouse.Type(DebugEntries.ShowTravelRewards.ToLowerInvariant());
-            mouse.Click(PanelFirstOption);
+            mouse.Click(DebugPanelPlayTests.FirstOption);
             game.WaitForLine(DebugPanel.BlockShownLine + DebugEntries.ShowTravelRewards);
-            mouse.Click(PanelFirstBlock);
+            mouse.Click(DebugPanelPlayTests.FirstButtonBlock);
             game.WaitForLine("Travel reward popup open: no travel, 0 rewards");
-            mouse.Click(PanelClose);
+            mouse.Click(DebugPanelPlayTests.Close);
             game.WaitForLine(DebugPanel.HiddenLine);
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "travel-rewards.png"));
