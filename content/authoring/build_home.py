@@ -827,6 +827,19 @@ put(DECOR_URN, 14, -3)
 # Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
 put(A_BIRDBATH, 1, -1)
 
+# ---------------------------------------------------------------- the first launch
+# On a new player's first launch the mother comes home in the family car: it drives up to its place by the house
+# wall, and the front door's key lies in three pieces along the fence at the right of the yard, to be merged into
+# the whole key. Later the car simply stands there; it is no pedestal figure and never moves. Placed after
+# everything else, so the unique ids of what was placed before stay as they were shipped.
+MOM_CAR = define("FigureData", "HouseEntrance_Cars_N_364", Name="HouseEntrance_Cars_N_364", EntityType="Figure",
+                 Layer=3, TextureLocation="objects/Salesman_Van", FigureName=show("Family car", "Familienauto"),
+                 BranchName="Family car", FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True,
+                 MaxLevel=True, FigureDescription=show("The family came home in it.", "Damit kam die Familie nach Hause."))
+put(MOM_CAR, 9, -1)
+for key_row in (-3, -2, -1):
+    put(KEYS[3], 15, key_row)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
