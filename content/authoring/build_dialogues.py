@@ -84,15 +84,8 @@ BOLT_TO = placed(BOLT, 3.5, 0.289)
 DAILY_BUTTON = "DailyQuests"
 # The first launch: the mother comes home by car and finds the front door's key in three pieces by the fence. The
 # game itself points at the pieces when the first dialogue ends and walks the mother to the door when the second does.
-KEY_PIECE, WHOLE_KEY = "Universal_Key_4_29", "Universal_Key_5_30"
+KEY_PIECE = "Universal_Key_4_29"
 
-
-def finished(dialogue_id):
-    return condition("FinishedDialogue", values("IdBasedPredicateValues", ID=dialogue_id, Amount=0, GoalScore=1))
-
-
-def door_opened():
-    return condition("OpenSector", values("IdBasedPredicateValues", ID="HouseDoor_Sector", Amount=1, GoalScore=1))
 
 
 INTRO = [
@@ -102,12 +95,14 @@ INTRO = [
              "Die Tür ist abgeschlossen ... und der Schlüssel liegt in Stücken am Zaun!"),
         line(MOTHER, "Neutral", "Drag the three pieces together to make the whole key.",
              "Zieh die drei Stücke zusammen, dann wird ein ganzer Schlüssel daraus."),
+        # The camera comes to the pieces; the game's hand then points from the mother to them.
+        action(KEY_PIECE, []),
     ], start=condition("FirstLaunch", values("IdBasedPredicateValues", Amount=0, GoalScore=1)), have_delay=False),
     dialogue("Merge keys", [MOTHER, FATHER], [
         line(FATHER, "Happy", "That's the key to the front door!", "Das ist der Schlüssel zur Haustür!"),
         line(MOTHER, "Happy", "Tap it to pick it up, and I'll wait at the door.",
              "Tipp ihn an, um ihn aufzuheben, und ich warte an der Tür."),
-    ], start=merge(1, KEY_PIECE), fail=door_opened()),
+    ], start=merge(1, KEY_PIECE), have_delay=False),
 ]
 
 STEPS = [
@@ -117,8 +112,8 @@ STEPS = [
         line(MOTHER, "Neutral", "Drag a bolt onto the bolt beside it: three that touch make a screwdriver.",
              "Zieh eine Schraube auf die Schraube daneben: Drei, die sich berühren, werden ein Schraubenzieher."),
         action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merge(1, BOLT))], unique=True),
-    # The greeting comes at once after the arrival, before the first quest's announcement.
-    ], start=on_field(BOLT, 3), pre_start=finished("Mom arrival"), fail=merge(1, BOLT), have_delay=False),
+    # The greeting comes at once after the key's dialogue, which the same merge starts just before it.
+    ], start=on_field(BOLT, 3), pre_start=merge(1, KEY_PIECE), fail=merge(1, BOLT), have_delay=False),
     dialogue("Tutorial_Producer", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Well done! Merging makes better things.", "Gut gemacht! Aus Verbinden wird Besseres."),
         line(MOTHER, "Neutral", "New things come from the toolbox. Tap it to put it to work.",

@@ -57,13 +57,15 @@ public static class FirstLaunchController
             PointerData.ConvertVectorToPointerData(mother.tilePosition.Position));
     }
 
-    /// <summary>Walks the mother along the car's route to the door.</summary>
+    /// <summary>Walks the mother along the car's route to the door once the key is whole.</summary>
     public static void MoveMotherToDoor()
     {
         if (_mother is not { hasCharacterController: true } mother || Vehicles() is not { } vehicles)
         {
             return;
         }
+        // The key is whole: the hand at its pieces would stand over it and take the tap meant for it.
+        WorldViewComponents.HidePointerArrow();
         Logging.Log("First launch: the mother walks to the door");
         mother.characterController.FamilyMemberController.MoveCharacterBySelectedDirection(vehicles.MotherRoutePoints,
             () => Logging.Log("First launch: the mother is at the door"));
