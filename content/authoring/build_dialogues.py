@@ -112,7 +112,7 @@ STEPS = [
         line(MOTHER, "Neutral", "Drag a bolt onto the bolt beside it: three that touch make a screwdriver.",
              "Zieh eine Schraube auf die Schraube daneben: Drei, die sich berühren, werden ein Schraubenzieher."),
         action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merge(1, BOLT))], unique=True),
-    # The greeting comes at once after the key's dialogue, which the same merge starts just before it.
+    # The greeting comes at once when the key is whole; the key's dialogue, started by the same merge, follows it.
     ], start=on_field(BOLT, 3), pre_start=merge(1, KEY_PIECE), fail=merge(1, BOLT), have_delay=False),
     dialogue("Tutorial_Producer", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Well done! Merging makes better things.", "Gut gemacht! Aus Verbinden wird Besseres."),

@@ -10,7 +10,7 @@ namespace QMR.Tests.App;
 /// <summary>
 /// A new player's first launch in the real window, dialogues shown: the family car drives the mother home, her
 /// arrival's dialogue brings the camera to the door key's three pieces by the fence, the player drags them together,
-/// the key's dialogue sends the mother walking to the front door, and the tutorial's greeting follows.
+/// the tutorial's greeting and then the key's dialogue follow, and the mother walks to the front door.
 /// </summary>
 public partial class FirstLaunchPlayTests
 {
@@ -46,13 +46,13 @@ public partial class FirstLaunchPlayTests
                 "the key's pieces are not on screen by the fence");
 
             MergeKeys(game, mouse, camera);
-            var whole = Shot(game, mouse, folder, "key");
-            var atKey = Box(camera, 8.55f, 4.5f, 9.1f, 3.55f);
-            Assert.True(Pictures.Count(whole, atKey.Left, atKey.Top, atKey.Right, atKey.Bottom, IsKeyGold) > 300, "the whole key is not on screen");
-
-            // The tutorial's greeting follows the whole key.
+            // The whole key brings the family's greeting first; its last entry leaves the hand at the first bolts.
             game.WaitForLine("Dialogue shown: Tutorial_Welcome");
-            game.WaitForLine("Dialogue line: Character_Mother: Welcome home!");
+            TapLines(mouse, game, "Character_Mother: Welcome home!", "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
+            game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            KeyDialogue(game, mouse);
+            // The greeting took the camera to the bolts; the mother has left her place for the door.
+            Shot(game, mouse, folder, "door");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);
@@ -89,10 +89,7 @@ public partial class FirstLaunchPlayTests
         return CameraAt(game);
     }
 
-    /// <summary>
-    /// Takes the garden bed's harvest, drags the key's pieces together, taps the key's dialogue through and waits for
-    /// the mother at the door.
-    /// </summary>
+    /// <summary>Takes the garden bed's harvest that hangs over the key's pieces and drags the pieces together.</summary>
     internal static void MergeKeys(GameProcess game, MouseSession mouse, Vector2 camera)
     {
         mouse.Click(Field(camera, HarvestBubble.X, HarvestBubble.Y));
@@ -100,6 +97,11 @@ public partial class FirstLaunchPlayTests
         game.WaitFrames(120);
         // A figure's picture stands above its cell: it is held and dropped a little above the cell's own point.
         mouse.Drag(Field(camera, FrontPiece.X, FrontPiece.Y + 0.12f), Field(camera, MiddlePieceRight.X, MiddlePieceRight.Y + 0.12f));
+    }
+
+    /// <summary>The key's dialogue, which follows the family's greeting, tapped through; the mother walks to the door.</summary>
+    internal static void KeyDialogue(GameProcess game, MouseSession mouse)
+    {
         game.WaitForLine("Dialogue shown: Merge keys");
         TapLines(mouse, game, "Character_Father: That's the key", "Character_Mother: Tap it to pick it up");
         game.WaitForLine("Dialogue finished: Merge keys");

@@ -37,7 +37,8 @@ public partial class TutorialPlayTests
         {
             var mouse = MousePlayTests.Loaded(game);
 
-            // The first launch's arrival comes first: the greeting follows the front door's key.
+            // The first launch's arrival comes first: the greeting follows the front door's key, and the key's own
+            // dialogue follows the greeting.
             var atKey = FirstLaunchPlayTests.PlayArrival(game, mouse);
             FirstLaunchPlayTests.MergeKeys(game, mouse, atKey);
             game.WaitForLine("Dialogue shown: Tutorial_Welcome");
@@ -52,6 +53,7 @@ public partial class TutorialPlayTests
             // The last entry brings the camera to the bolts and leaves the drag hand on them.
             game.WaitForLine("Pointer kept: " + FirstBolt);
             game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            FirstLaunchPlayTests.KeyDialogue(game, mouse);
             var camera = CameraAt(game);
             var bolts = Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
             // The hand presses, drags and fades: one picture in a few shows it.

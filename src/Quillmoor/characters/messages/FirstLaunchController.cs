@@ -64,8 +64,6 @@ public static class FirstLaunchController
         {
             return;
         }
-        // The key is whole: the hand at its pieces would stand over it and take the tap meant for it.
-        WorldViewComponents.HidePointerArrow();
         Logging.Log("First launch: the mother walks to the door");
         mother.characterController.FamilyMemberController.MoveCharacterBySelectedDirection(vehicles.MotherRoutePoints,
             () => Logging.Log("First launch: the mother is at the door"));
