@@ -38,7 +38,7 @@ public sealed class VehicleRootController
     /// arrives, the front door's lock once the key is in hand, the family car's place, and the hallway once it can be
     /// opened.
     /// </summary>
-    public static IReadOnlyList<Vector2> HomeArrowPoints { get; } = [new(8.5f, 3.72f), new(0.0f, 1.142f), new(5.0f, 2.289f), new(2.0f, 2.0f)];
+    public static IReadOnlyList<Vector2> HomeArrowPoints { get; } = [new(8.5f, 3.72f), new(0.0f, 1.142f), new(6.0f, 1.148f), new(2.0f, 2.0f)];
 
     public IReadOnlyList<ParkingRoots> ParkingParkingRoots { get; }
 
