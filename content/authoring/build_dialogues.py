@@ -1,5 +1,6 @@
-"""Writes the home's dialogues (content/DialogueData/HomeDialogueData.json): the first-play tutorial the family walks a
-new player through, the tutorial steps the analytics count (content/config/TutorialConfig.json) and the texts the
+"""Writes the home's dialogues (content/DialogueData/HomeDialogueData.json): the first launch's arrival (the mother
+comes home and the front door's key is put together), then the first-play tutorial the family walks a new player
+through, the tutorial steps the analytics count (content/config/TutorialConfig.json) and the texts the
 dialogues show into content/localisation/EN.csv and DE.csv (lines already there are kept). Run from the repository
 root after build_home.py:
     python3 content/authoring/build_dialogues.py
@@ -81,6 +82,28 @@ TOOLBOX = named("Toolbox", "Producers")
 BOLT_FROM = placed(BOLT, 3.0, 0.574)
 BOLT_TO = placed(BOLT, 3.5, 0.289)
 DAILY_BUTTON = "DailyQuests"
+# The first launch: the mother comes home by car and finds the front door's key in three pieces by the fence. The
+# game itself points at the pieces when the first dialogue ends and walks the mother to the door when the second does.
+KEY_PIECE = "Universal_Key_4_29"
+
+
+
+INTRO = [
+    dialogue("Mom arrival", [MOTHER, FATHER], [
+        line(MOTHER, "Happy", "Here we are! Our very own house.", "Da sind wir! Unser eigenes Haus."),
+        line(FATHER, "Surprised", "The door is locked... and the key lies in pieces by the fence!",
+             "Die Tür ist abgeschlossen ... und der Schlüssel liegt in Stücken am Zaun!"),
+        line(MOTHER, "Neutral", "Drag the three pieces together to make the whole key.",
+             "Zieh die drei Stücke zusammen, dann wird ein ganzer Schlüssel daraus."),
+        # The camera comes to the pieces; the game's hand then points from the mother to them.
+        action(KEY_PIECE, []),
+    ], start=condition("FirstLaunch", values("IdBasedPredicateValues", Amount=0, GoalScore=1)), have_delay=False),
+    dialogue("Merge keys", [MOTHER, FATHER], [
+        line(FATHER, "Happy", "That's the key to the front door!", "Das ist der Schlüssel zur Haustür!"),
+        line(MOTHER, "Happy", "Tap it to pick it up, and I'll wait at the door.",
+             "Tipp ihn an, um ihn aufzuheben, und ich warte an der Tür."),
+    ], start=merge(1, KEY_PIECE), have_delay=False),
+]
 
 STEPS = [
     dialogue("Tutorial_Welcome", [MOTHER, FATHER], [
@@ -89,8 +112,8 @@ STEPS = [
         line(MOTHER, "Neutral", "Drag a bolt onto the bolt beside it: three that touch make a screwdriver.",
              "Zieh eine Schraube auf die Schraube daneben: Drei, die sich berühren, werden ein Schraubenzieher."),
         action(BOLT_FROM, [pointer(BOLT_FROM, second=BOLT_TO, hand=True, until=merge(1, BOLT))], unique=True),
-    # The greeting comes at once, before the first quest's announcement.
-    ], start=on_field(BOLT, 3), fail=merge(1, BOLT), have_delay=False),
+    # The greeting comes at once when the key is whole; the key's dialogue, started by the same merge, follows it.
+    ], start=on_field(BOLT, 3), pre_start=merge(1, KEY_PIECE), fail=merge(1, BOLT), have_delay=False),
     dialogue("Tutorial_Producer", [MOTHER, FATHER], [
         line(FATHER, "Happy", "Well done! Merging makes better things.", "Gut gemacht! Aus Verbinden wird Besseres."),
         line(MOTHER, "Neutral", "New things come from the toolbox. Tap it to put it to work.",
@@ -114,10 +137,10 @@ STEPS = [
 for en, de in {"Mother": "Mutter", "Father": "Vater"}.items():
     show(en, de)
 
-write_json(os.path.join(ROOT, "DialogueData", "HomeDialogueData.json"), STEPS)
+write_json(os.path.join(ROOT, "DialogueData", "HomeDialogueData.json"), INTRO + STEPS)
 # The configuration files are written the way they are edited by hand: two spaces a level.
 with open(os.path.join(ROOT, "config", "TutorialConfig.json"), "w", encoding="utf-8", newline="\n") as f:
     json.dump({"_tutorialStep": {d["ID"]: i + 1 for i, d in enumerate(STEPS)}}, f, indent=2)
     f.write("\n")
 merge_tables(shown)
-print(f"{len(STEPS)} dialogues, {len(shown)} shown texts")
+print(f"{len(INTRO) + len(STEPS)} dialogues, {len(shown)} shown texts")

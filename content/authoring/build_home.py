@@ -827,6 +827,24 @@ put(DECOR_URN, 14, -3)
 # Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
 put(A_BIRDBATH, 1, -1)
 
+# ---------------------------------------------------------------- the first launch
+# On a new player's first launch the mother comes home in the family car: it drives up the street and parks at the
+# kerb in front of the yard, and the front door's key lies in three pieces along the fence at the right of the yard,
+# to be merged into the whole key. Later the car simply stands there; it never moves. The kerb is the yard's border,
+# so nothing is ever merged, dropped or given onto its cell, and it is no pedestal (the porch's platform would hand a
+# car back to the player as a figure it does not take). Placed after everything else, so the unique ids of what was
+# placed before stay as they were shipped.
+MOM_CAR = define("FigureData", "HouseEntrance_Cars_N_364", Name="HouseEntrance_Cars_N_364", EntityType="Figure",
+                 Layer=3, TextureLocation="objects/Salesman_Van", FigureName=show("Family car", "Familienauto"),
+                 BranchName="Family car", FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True,
+                 MaxLevel=True, FigureDescription=show("The family came home in it.", "Damit kam die Familie nach Hause."))
+MOM_CAR_CELL = (8, -4)
+assert MOM_CAR_CELL not in occupied and floor_at(*MOM_CAR_CELL) is None  # a border cell: no figure of the field reaches it
+occupied[MOM_CAR_CELL] = MOM_CAR
+place(MOM_CAR, *MOM_CAR_CELL)
+for key_row in (-3, -2, -1):
+    put(KEYS[3], 15, key_row)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.

@@ -139,7 +139,7 @@ public class SleepPlayTests
         Directory.Delete(folder, true);
     }
 
-    [Fact(Skip = "Since this stop's new front-yard figures the sleeping mother's picture is not found where it is measured; to be measured again")]
+    [Fact]
     public void A_sleeping_member_lies_on_the_ground_and_stands_up_once_an_ad_wakes_her()
     {
         var (folder, data, _) = Asleep("qm-wakead");

@@ -8,7 +8,7 @@ using Quillmoor.Engine.Graphics;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The first-play tutorial in the real window, from a fresh data folder: the family's greeting, the drag hand over
+/// The first-play tutorial in the real window, from a fresh data folder: after the first launch's arrival, the family's greeting, the drag hand over
 /// the first pair of bolts, the merge that ends that step and the hand at the toolbox that follows, whose tap ends the
 /// second step. Started again, the tutorial goes on at its third step, the quest list; started once more after the
 /// last step, it shows none of it.
@@ -37,7 +37,10 @@ public partial class TutorialPlayTests
         {
             var mouse = MousePlayTests.Loaded(game);
 
-            // The greeting comes first, before the first quest.
+            // The first launch's arrival comes first: the greeting follows the front door's key, and the key's own
+            // dialogue follows the greeting.
+            var atKey = FirstLaunchPlayTests.PlayArrival(game, mouse);
+            FirstLaunchPlayTests.MergeKeys(game, mouse, atKey);
             game.WaitForLine("Dialogue shown: Tutorial_Welcome");
             game.WaitForLine("Dialogue line: Character_Mother: Welcome home!");
             var greeting = Shot(game, mouse, folder, "greeting");
@@ -50,8 +53,8 @@ public partial class TutorialPlayTests
             // The last entry brings the camera to the bolts and leaves the drag hand on them.
             game.WaitForLine("Pointer kept: " + FirstBolt);
             game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            FirstLaunchPlayTests.KeyDialogue(game, mouse);
             var camera = CameraAt(game);
-            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
             var bolts = Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
             // The hand presses, drags and fades: one picture in a few shows it.
             var withHand = Enumerable.Range(0, 5).Select(i => Yellow(Shot(game, mouse, folder, "hand" + i), bolts)).ToList();
@@ -79,7 +82,7 @@ public partial class TutorialPlayTests
             Assert.True(first.ExitCode == 0, first.Output);
             Assert.Equal(1, game.CountLines("Dialogue shown: Tutorial_Welcome"));
         }
-        Assert.Equal(["Tutorial_Producer", "Tutorial_Welcome"], Seen(data));
+        Assert.Equal(["Merge keys", "Mom arrival", "Tutorial_Producer", "Tutorial_Welcome"], Seen(data));
 
         // Started again, the tutorial goes on with the quest list: the arrow at the daily quests' button.
         using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
@@ -103,7 +106,7 @@ public partial class TutorialPlayTests
             Assert.True(second.ExitCode == 0, second.Output);
             Assert.Equal(0, game.CountLines("Dialogue shown: Tutorial_Welcome") + game.CountLines("Dialogue shown: Tutorial_Producer"));
         }
-        Assert.Equal(["Tutorial_Done", "Tutorial_Producer", "Tutorial_Quests", "Tutorial_Welcome"], Seen(data));
+        Assert.Equal(["Merge keys", "Mom arrival", "Tutorial_Done", "Tutorial_Producer", "Tutorial_Quests", "Tutorial_Welcome"], Seen(data));
 
         // A returning player sees none of it.
         var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "600", "--data-dir", data);

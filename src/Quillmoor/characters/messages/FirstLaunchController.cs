@@ -28,14 +28,21 @@ public static class FirstLaunchController
             _mother.entityView.EntityView.SetActive(false);
         }
         var mother = _mother;
+        // With the narrative passed over (the debug switch) the car is simply parked: the intro is done at once and
+        // the camera stays where the home opens.
+        if (Controllers.DialogueController?.SkipNarrative == true)
+        {
+            Arrived(mother, car, moveCamera: false);
+            return;
+        }
         if (_contexts.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
         {
             // The car drives up its route to its own cell with the camera following, and the mother gets out there.
             var carId = car.hasEntityID ? car.entityID.EntityID : FirstLaunchSetup.MomCarID;
-            vehicles.MoveCarToDestinationPoint(car, FirstLaunchSetup.MomCarID, carId, true, () => Arrived(mother, car), Vector2.Zero);
+            vehicles.MoveCarToDestinationPoint(car, FirstLaunchSetup.MomCarID, carId, true, () => Arrived(mother, car, moveCamera: true), Vector2.Zero);
             return;
         }
-        Arrived(mother, car);
+        Arrived(mother, car, moveCamera: true);
     }
 
     /// <summary>Points the hand from the mother to a position of the field.</summary>
@@ -45,18 +52,21 @@ public static class FirstLaunchController
         {
             return;
         }
+        Logging.Log(FormattableString.Invariant($"First launch arrows at {position.X:0.###}, {position.Y:0.###}"));
         WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData([position]),
             PointerData.ConvertVectorToPointerData(mother.tilePosition.Position));
     }
 
-    /// <summary>Walks the mother along the car's route to the door.</summary>
+    /// <summary>Walks the mother along the car's route to the door once the key is whole.</summary>
     public static void MoveMotherToDoor()
     {
         if (_mother is not { hasCharacterController: true } mother || Vehicles() is not { } vehicles)
         {
             return;
         }
-        mother.characterController.FamilyMemberController.MoveCharacterBySelectedDirection(vehicles.MotherRoutePoints);
+        Logging.Log("First launch: the mother walks to the door");
+        mother.characterController.FamilyMemberController.MoveCharacterBySelectedDirection(vehicles.MotherRoutePoints,
+            () => Logging.Log("First launch: the mother is at the door"));
     }
 
     /// <summary>Points the hand from the mother to the level's arrow point of that number, when the level has one.</summary>
@@ -71,8 +81,9 @@ public static class FirstLaunchController
     private static VehicleRootController? Vehicles() =>
         Contexts.sharedInstance.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
 
-    private static void Arrived(GameEntity mother, GameEntity car)
+    private static void Arrived(GameEntity mother, GameEntity car, bool moveCamera)
     {
+        Logging.Log("First launch: the car has arrived");
         if (car.hasEntityView)
         {
             car.entityView.EntityView.SetActive(true);
@@ -81,7 +92,7 @@ public static class FirstLaunchController
         {
             mother.entityView.EntityView.SetActive(true);
         }
-        if (mother.hasTilePosition)
+        if (moveCamera && mother.hasTilePosition)
         {
             ExtensionMethods.MoveCameraToPosition(mother.tilePosition.Position, null, false, false, false);
         }

@@ -31,13 +31,14 @@ public sealed class VehicleRootController
     ];
 
     /// <summary>The mother's way on foot on the first launch: from the family car along the front yard to the front door.</summary>
-    public static IReadOnlyList<Vector2> HomeMotherRoute { get; } = [new(2.5f, 0.297f), new(1.5f, 0.858f)];
+    public static IReadOnlyList<Vector2> HomeMotherRoute { get; } = [new(2.5f, 0.297f), new(2.0f, 0.572f)];
 
     /// <summary>
-    /// What the first launch's arrows point at, in order: the front door as the mother arrives, the door's lock once
-    /// the key is in hand, the family car's parking place, and the hallway once it can be opened.
+    /// What the first launch's arrows point at, in order: the pieces of the door key by the fence as the mother
+    /// arrives, the front door's lock once the key is in hand, the family car's place, and the hallway once it can be
+    /// opened.
     /// </summary>
-    public static IReadOnlyList<Vector2> HomeArrowPoints { get; } = [new(1.0f, 0.572f), new(0.0f, 0.857f), new(9f, 2f), new(2.0f, 2.0f)];
+    public static IReadOnlyList<Vector2> HomeArrowPoints { get; } = [new(8.5f, 3.72f), new(0.0f, 1.142f), new(6.0f, 1.148f), new(2.0f, 2.0f)];
 
     public IReadOnlyList<ParkingRoots> ParkingParkingRoots { get; }
 
