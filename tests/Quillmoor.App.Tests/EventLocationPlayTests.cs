@@ -51,7 +51,8 @@ public class EventLocationPlayTests
             mouse.Click(PopupButton);
             game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
             game.WaitForLine("LoadCompleted", 2);
-            game.WaitFrames(120);
+            // A fixed-step run draws only a couple of pictures a second of real time: give the HUD time to be drawn.
+            game.WaitFrames(300);
             var shown = mouse.Screenshot(grounds);
             // On the fair grounds only the rose fair has a button: the garden fair's belongs to the home.
             Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no rose fair button on the fair grounds");
