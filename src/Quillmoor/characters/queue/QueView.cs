@@ -121,7 +121,10 @@ public sealed class QueView : Component
 
     protected override void OnDestroy() => _timerOwner?.RemoveListener(_timeLeft);
 
-    private async void SetSpite(Image image, Task<Quillmoor.Engine.Graphics.Sprite?> load)
+    private void SetSpite(Image image, Task<Quillmoor.Engine.Graphics.Sprite?> load) =>
+        BackgroundWork.Start(SetSpiteAsync(image, load), "The queue row's picture");
+
+    private async Task SetSpiteAsync(Image image, Task<Quillmoor.Engine.Graphics.Sprite?> load)
     {
         var sprite = await load.ConfigureAwait(true);
         if (sprite is not null && !SceneObject.IsDestroyed)

@@ -320,7 +320,10 @@ public sealed partial class EventDataController : Observable, Observer
     /// dialogue. The caller does not wait. An event whose content does not arrive leaves the active list again
     /// and goes back to the configured ones, so its place is free and a later load can start it.
     /// </summary>
-    public async void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected)
+    public void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected) =>
+        BackgroundWork.Start(StartEventAsync(eventData, ticks, isStartRewardCollected), $"The start of event {eventData.ID}");
+
+    private async Task StartEventAsync(EventData eventData, long ticks, bool isStartRewardCollected)
     {
         try
         {

@@ -96,7 +96,9 @@ public sealed class AssetManager
     }
 
     /// <summary>Downloads the groups in the background after the game has loaded; a failure is a notice, not the end.</summary>
-    public async void DownloadCatalog(IEnumerable<string> keys)
+    public void DownloadCatalog(IEnumerable<string> keys) => BackgroundWork.Start(DownloadCatalogAsync(keys), "The background download");
+
+    private async Task DownloadCatalogAsync(IEnumerable<string> keys)
     {
         try
         {
