@@ -85,6 +85,25 @@ public sealed class FigureAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_butler_put_back_on_its_object_after_a_load_works_once_its_animation_arrives()
+    {
+        var system = new ResumeWorkAnimationSystem(World);
+        var (butler, renderer) = Figure("Butler", "Butler");
+        var junk = World.game.CreateEntity();
+        junk.AddEntityData(new FigureData { EntityID = "crate", UniqueID = "crate-u" });
+        junk.AddDisassembledData(new DisassembledData { CurrentTimeToWork = "00:01:00" });
+        junk.AddTilePosition(new Vector2(1f, 0f));
+        junk.isOnAction = true;
+        SetCharacterToWorkSystem.Put(butler, junk);
+
+        var animator = AnimatorSetup.Attach(butler, butler.entityView.EntityView, Load("Butler/Butler.json"), characterStates: true);
+        system.Execute();
+        animator.Advance(0.2f);
+        Assert.Equal("Work", animator.CurrentStateName);
+        Assert.StartsWith("characters/frames/Butler_Work_", renderer.Sprite!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_helper_works_on_its_object_and_stands_again_once_its_work_is_done()
     {
         var (helper, renderer) = Figure("Figure", "Universal_Assistant_1_4");
