@@ -1,4 +1,5 @@
-"""Animation frames of the family members: walking, working and sleeping, made from each member's standing picture.
+"""Animation frames of the field's people: the family members walking, working and sleeping, the butler working and
+teleporting, the hired helper working and the pets breathing and eating, each made from the figure's standing picture.
 
 Part of build_all.py (after the characters are drawn); run alone after changing a standing picture by hand:
     python3 tools/art/frames.py
@@ -36,6 +37,24 @@ LAY_DOWN = [(-45, 0.9, 0.9, -10, -6), (-90, 0.78, 0.78, -6, -22)]
 SLEEP = [(-90, 0.8, 0.76, -6, -21)]
 
 MOTIONS = [("Walk", WALK, False), ("Work", WORK, True), ("LayDown", LAY_DOWN, False), ("Sleep", SLEEP, False)]
+
+# The butler teleports rather than walks: one squeezed frame between it and the field. The page of the field's people
+# is nearly full, so these figures get as few frames as show their motions.
+TELEPORT = [(0, 0.35, 1.1, 0, 0)]
+PET_EAT = [(-12, 1.0, 0.94, -4, 2), (-20, 1.02, 0.9, -7, 5)]  # the cat faces left: its head dips to the bowl
+PET_BREATHE = [(0, 1.02, 0.96, 0, 0)]
+
+# Figures other than the family: (animation file, the catalog keys that play it, picture, motions).
+BUTLER_MOTIONS = [("Work", WORK, True), ("Teleport", TELEPORT, False)]
+HELPER_MOTIONS = [("Work", WORK, True)]
+PET_MOTIONS = [("Eat", PET_EAT, False), ("Breathe", PET_BREATHE, False)]
+HELPER_IDS = ["Universal_Assistant_1_4", "Universal_Assistant_2_5", "Universal_Assistant_3_6", "Universal_Assistant_4_7",
+              "Universal_Assistant_5_8"]
+OTHERS = [
+    ("Butler/Butler", ["AnimatorControllers/Butler/ButlerAnimatorController"], "Butler", BUTLER_MOTIONS),
+    ("Figure/Helper", [f"AnimatorControllers/Figure/{i}AnimatorController" for i in HELPER_IDS], "Helper", HELPER_MOTIONS),
+    ("Figure/Pet_Cat", ["AnimatorControllers/Figure/House_Pet_N_726AnimatorController"], "Pet_Cat", PET_MOTIONS),
+]
 
 
 def is_shadow(rgba, i, y):
@@ -134,27 +153,87 @@ def animation(picture):
             "transitions": transitions}
 
 
+def keys_of(picture, motion, numbers):
+    return [frame_key(picture, motion, n) for n in numbers]
+
+
+def butler_animation(picture):
+    """The butler works like a member and teleports in (away from the field) and out (onto it) again."""
+    standing = f"characters/{picture}"
+    squeezed = keys_of(picture, "Teleport", (1,))
+    states = [
+        {"name": "Idle", "frames": [standing], "fps": 1, "loop": True},
+        {"name": "Work", "frames": keys_of(picture, "Work", (1, 2, 3, 2)), "fps": 6, "loop": True},
+        # Gone: the last frame of going in stays until the butler stands somewhere again.
+        {"name": "TeleportIn", "frames": [standing] + squeezed, "fps": 4},
+        {"name": "TeleportOut", "frames": squeezed + [standing], "fps": 4},
+    ]
+    transitions = [
+        {"from": "Work", "to": "Idle", "when": [{"parameter": "Work", "mode": "IfNot"}]},
+        {"from": "TeleportOut", "to": "Idle", "exitTime": 1},
+    ]
+    return {"parameters": {"Work": "Bool"}, "states": states, "transitions": transitions}
+
+
+def helper_animation(picture):
+    """The hired helper stands, or works on an object with the family's hammer."""
+    standing = f"characters/{picture}"
+    states = [
+        {"name": "Idle", "frames": [standing], "fps": 1, "loop": True},
+        {"name": "Work", "frames": keys_of(picture, "Work", (1, 2, 3, 2)), "fps": 6, "loop": True},
+    ]
+    transitions = [{"from": "Work", "to": "Idle", "when": [{"parameter": "Work", "mode": "IfNot"}]}]
+    return {"parameters": {"Work": "Bool"}, "states": states, "transitions": transitions}
+
+
+def pet_animation(picture):
+    """A pet breathes while it stands and eats when fed, then stands again."""
+    standing = f"characters/{picture}"
+    states = [
+        {"name": "Idle", "frames": [standing, standing] + keys_of(picture, "Breathe", (1,)), "fps": 2, "loop": True},
+        {"name": "Eat", "frames": keys_of(picture, "Eat", (1, 2, 1, 2, 1)) + [standing], "fps": 4},
+    ]
+    transitions = [{"from": "Eat", "to": "Idle", "exitTime": 1}]
+    return {"parameters": {}, "states": states, "transitions": transitions}
+
+
+BUILDERS = {"Butler": butler_animation, "Helper": helper_animation, "Pet_Cat": pet_animation}
+
+
+def write_frames(manifest, texts, picture, motions):
+    standing = read_png(os.path.join(ROOT, "characters", picture + ".png"))
+    for motion, frames, with_hammer in motions:
+        for n, (turn, sx, sy, dx, dy) in enumerate(frames, 1):
+            w, h, rgba = transform(standing, turn, sx, sy, dx, dy, turn if with_hammer else None)
+            key = frame_key(picture, motion, n)
+            write_png_rows(os.path.join(ROOT, *key.split("/")) + ".png", w, h, rgba)
+            manifest[key] = {"file": "sprites/" + key + ".png", "kind": manifest.get(f"characters/{picture}", {}).get("kind", "character"),
+                             "shows": f"{texts.get(picture, picture)}: {motion.lower()} frame {n} of {len(frames)}",
+                             "source": f"the standing picture characters/{picture}, moved by frames.py",
+                             "width": w, "height": h}
+
+
 def add_to(manifest, texts):
     """Writes every frame and animation file; adds the frames to the manifest. Gives the catalog entries."""
     catalog = {}
     os.makedirs(os.path.join(ROOT, "characters", "frames"), exist_ok=True)
     os.makedirs(os.path.join(ROOT, *ANIMATIONS.split("/")), exist_ok=True)
     for entity_id, picture in MEMBERS:
-        standing = read_png(os.path.join(ROOT, "characters", picture + ".png"))
-        for motion, frames, with_hammer in MOTIONS:
-            for n, (turn, sx, sy, dx, dy) in enumerate(frames, 1):
-                w, h, rgba = transform(standing, turn, sx, sy, dx, dy, turn if with_hammer else None)
-                key = frame_key(picture, motion, n)
-                write_png_rows(os.path.join(ROOT, *key.split("/")) + ".png", w, h, rgba)
-                manifest[key] = {"file": "sprites/" + key + ".png", "kind": "character",
-                                 "shows": f"{texts.get(picture, picture)}: {motion.lower()} frame {n} of {len(frames)}",
-                                 "source": f"the standing picture characters/{picture}, moved by frames.py",
-                                 "width": w, "height": h}
+        write_frames(manifest, texts, picture, MOTIONS)
         path = os.path.join(ROOT, *ANIMATIONS.split("/"), entity_id + ".json")
         with open(path, "w", encoding="utf-8") as f:
             json.dump(animation(picture), f, indent=1)
             f.write("\n")
         catalog[f"AnimatorControllers/Character/{entity_id}AnimatorController"] = f"sprites/{ANIMATIONS}/{entity_id}.json"
+    for file, keys, picture, motions in OTHERS:
+        write_frames(manifest, texts, picture, motions)
+        folder = os.path.join(ROOT, "animations", *file.split("/")[:-1])
+        os.makedirs(folder, exist_ok=True)
+        with open(os.path.join(ROOT, "animations", *file.split("/")) + ".json", "w", encoding="utf-8") as f:
+            json.dump(BUILDERS[picture](picture), f, indent=1)
+            f.write("\n")
+        for key in keys:
+            catalog[key] = f"sprites/animations/{file}.json"
     return catalog
 
 

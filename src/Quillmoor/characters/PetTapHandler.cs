@@ -1,7 +1,9 @@
 using System.Globalization;
 using QMR.Root.Controller;
 
-/// <summary>A tapped pet is fed with pet food when the player has enough; otherwise the pet-food shop opens.</summary>
+/// <summary>
+/// A tapped pet is fed with pet food when the player has enough, and eats; otherwise the pet-food shop opens.
+/// </summary>
 public sealed class PetTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
@@ -33,6 +35,10 @@ public sealed class PetTapHandler : ITapHandler
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
         player.RemoveConsumable(ConsumableType.PetFood, price);
         Controllers.SoundController?.PlayAudioClip(SoundType.PetFeeded, 1f);
+        if (e.hasAnimator)
+        {
+            BaseAnimatorController.SetPetEatAnim(e.animator.Animator);
+        }
         if (e.pet.PetData is { } pet)
         {
             pet.LastFeeded = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

@@ -5,6 +5,7 @@ public sealed class CharacterSystems : Feature
         : base("Character Systems")
     {
         Add(new SetCharacterToWorkSystem(contexts));
+        Add(new ResumeWorkAnimationSystem(contexts));
         Add(new FinishCharacterWorkSystem(contexts));
         Add(new PlaceCharacterOnBedSystem(contexts));
     }
