@@ -1,9 +1,6 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Microsoft.Xna.Framework;
-using QMR.DataManagement;
-using QMR.DataManagement.Model;
 using Quillmoor.Engine.Graphics;
+using static QMR.Tests.App.DialoguePlay;
 
 namespace QMR.Tests.App;
 
@@ -12,7 +9,7 @@ namespace QMR.Tests.App;
 /// arrival's dialogue brings the camera to the door key's three pieces by the fence, the player drags them together,
 /// the tutorial's greeting and then the key's dialogue follow, and the mother walks to the front door.
 /// </summary>
-public partial class FirstLaunchPlayTests
+public class FirstLaunchPlayTests
 {
     // The key's pieces stand in a row by the fence at the right of the front yard, cells (15, -3), (15, -2), (15, -1).
     // The garden bed's harvest bubble hangs over the back one and the middle one's left half: the player takes the
@@ -21,12 +18,6 @@ public partial class FirstLaunchPlayTests
     private static readonly Vector2 FrontPiece = new(9.0f, 3.435f);
     private static readonly Vector2 MiddlePieceRight = new(8.65f, 3.72f);
     private static readonly Vector2 HarvestBubble = new(8.0f, 4.155f);
-
-    // Frames of the fixed-step clock past the half second in which a new line takes no tap.
-    private const int LineDelayFrames = 45;
-
-    // Anywhere on the dialogue: the whole popup is its tap area.
-    private static readonly Vector2 TapLine = new(540f, 700f);
 
     [Fact]
     public void The_mother_arrives_by_car_the_key_is_merged_and_she_walks_to_the_front_door()
@@ -109,49 +100,6 @@ public partial class FirstLaunchPlayTests
         game.WaitForLine("First launch: the mother is at the door");
     }
 
-    // Each line is tapped away once it has come and may be left: a line takes no tap for its first half second.
-    private static void TapLines(MouseSession mouse, GameProcess game, params string[] lines)
-    {
-        foreach (var line in lines)
-        {
-            game.WaitForLine("Dialogue line: " + line);
-            game.WaitFrames(LineDelayFrames);
-            mouse.Click(TapLine);
-        }
-    }
-
-    private static PixelImage Shot(GameProcess game, MouseSession mouse, string folder, string name)
-    {
-        // A picture is drawn twice a second of real time: ten seconds of game time hold a drawn frame of what stands still.
-        game.WaitFrames(600);
-        return mouse.Screenshot(Path.Combine(folder, name + ".png"));
-    }
-
-    private static List<string> Seen(string data)
-    {
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
-        return store.Load<PlayerCollections>("HomePlayerCollections.json")!.DisposableDialogue.Order().ToList();
-    }
-
-    // The canvas point of a field point once the dialogue's camera has come to rest where its log line says.
-    private static Vector2 Field(Vector2 camera, float x, float y) => new(540f + (126.3f * (x - camera.X)), 960f - (126.3f * (y - camera.Y)));
-
-    // A box of the field between two field points, in the window's pixels (half the canvas's).
-    private static (int Left, int Top, int Right, int Bottom) Box(Vector2 camera, float left, float top, float right, float bottom)
-    {
-        var (a, b) = (Field(camera, left, top) / 2f, Field(camera, right, bottom) / 2f);
-        return ((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
-    private static Vector2 CameraAt(GameProcess game)
-    {
-        var match = CameraLine().Matches(game.Output).Last();
-        return new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-    }
-
     // The warm gold of the keys' pictures.
     private static bool IsKeyGold((byte R, byte G, byte B, byte A) p) => p.R > 180 && p.G > 120 && p.G < 200 && p.B < 90;
-
-    [GeneratedRegex(@"Dialogue camera at (-?[0-9.]+), (-?[0-9.]+)")]
-    private static partial Regex CameraLine();
 }

@@ -1,9 +1,6 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Microsoft.Xna.Framework;
-using QMR.DataManagement;
-using QMR.DataManagement.Model;
 using Quillmoor.Engine.Graphics;
+using static QMR.Tests.App.DialoguePlay;
 
 namespace QMR.Tests.App;
 
@@ -13,17 +10,11 @@ namespace QMR.Tests.App;
 /// second step. Started again, the tutorial goes on at its third step, the quest list; started once more after the
 /// last step, it shows none of it.
 /// </summary>
-public partial class TutorialPlayTests
+public class TutorialPlayTests
 {
     // The first merge's pointer stands on the bolt at (3.0, 0.574) of the front yard and drags to its neighbour.
     private const string FirstBolt = "cb80cdc4-dbb9-57cf-8b7e-53e947ca4903";
     private const string Toolbox = "House_Producer_Toolbox_N_1201";
-
-    // Frames of the fixed-step clock past the half second in which a new line takes no tap.
-    private const int LineDelayFrames = 45;
-
-    // Anywhere on the dialogue: the whole popup is its tap area.
-    private static readonly Vector2 TapLine = new(540f, 700f);
 
     [Fact]
     public void The_tutorial_greets_points_out_the_first_merge_and_the_toolbox_goes_on_after_a_restart_and_never_comes_back()
@@ -116,49 +107,8 @@ public partial class TutorialPlayTests
         Directory.Delete(folder, true);
     }
 
-    // Each line is tapped away once it has come and may be left: a line takes no tap for its first half second.
-    private static void TapLines(MouseSession mouse, GameProcess game, params string[] lines)
-    {
-        foreach (var line in lines)
-        {
-            game.WaitForLine("Dialogue line: " + line);
-            game.WaitFrames(LineDelayFrames);
-            mouse.Click(TapLine);
-        }
-    }
-
-    private static PixelImage Shot(GameProcess game, MouseSession mouse, string folder, string name)
-    {
-        // The fixed-step clock runs at most eight times as fast as real time and a picture is drawn twice a second of
-        // real time: ten seconds of game time hold a drawn frame of what stands still.
-        game.WaitFrames(600);
-        return mouse.Screenshot(Path.Combine(folder, name + ".png"));
-    }
-
-    private static List<string> Seen(string data)
-    {
-        var store = new SaveFileStore(data, new AESCryptographyController(data));
-        return store.Load<PlayerCollections>("HomePlayerCollections.json")!.DisposableDialogue.Order().ToList();
-    }
-
-    // The canvas point of a field point once the dialogue's camera has come to rest where its log line says.
-    private static Vector2 Field(Vector2 camera, float x, float y) => new(540f + (126.3f * (x - camera.X)), 960f - (126.3f * (y - camera.Y)));
-
-    // A box of the field between two field points, in the window's pixels (half the canvas's).
-    private static (int Left, int Top, int Right, int Bottom) Box(Vector2 camera, float left, float top, float right, float bottom)
-    {
-        var (a, b) = (Field(camera, left, top) / 2f, Field(camera, right, bottom) / 2f);
-        return ((int)a.X, (int)a.Y, (int)b.X, (int)b.Y);
-    }
-
     private static int Yellow(PixelImage image, (int Left, int Top, int Right, int Bottom) box) =>
         Pictures.Count(image, box.Left, box.Top, box.Right, box.Bottom, IsSkin);
-
-    private static Vector2 CameraAt(GameProcess game)
-    {
-        var match = CameraLine().Matches(game.Output).Last();
-        return new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-    }
 
     // The yellow of the family's faces and of the pointing hand.
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100;
@@ -168,7 +118,4 @@ public partial class TutorialPlayTests
     private static bool IsTextBox((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 225 && p.B > 200;
 
     private static bool IsNamePlate((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.G < 120 && p.B < 110;
-
-    [GeneratedRegex(@"Dialogue camera at (-?[0-9.]+), (-?[0-9.]+)")]
-    private static partial Regex CameraLine();
 }
