@@ -153,6 +153,17 @@ public sealed partial class GameProcess : IDisposable
     public void WaitForLine(string text, int times) =>
         WaitWhileRunning(() => CountLines(text) >= times, $"the game never printed '{text}' {times} times");
 
+    /// <summary>
+    /// Waits until the game has printed a line holding <paramref name="text"/> or has run <paramref name="frames"/> more
+    /// frames; true when the line came.
+    /// </summary>
+    public bool PrintsWithin(string text, int frames)
+    {
+        var target = Volatile.Read(ref _lastFrame) + FrameReportEvery + frames;
+        WaitWhileRunning(() => CountLines(text) > 0 || Volatile.Read(ref _lastFrame) >= target, $"the game did not reach frame {target}");
+        return CountLines(text) > 0;
+    }
+
     /// <summary>How many of the lines printed so far hold <paramref name="text"/>.</summary>
     public int CountLines(string text)
     {

@@ -109,8 +109,18 @@ public class QuestPlayTests
     internal static void Announced(MouseSession mouse, GameProcess game, string quest)
     {
         game.WaitForLine("New quest popup open: " + quest);
-        mouse.Click(QuestPopupPoints.LetsGo);
-        game.WaitForLine($"Quest {quest} landed on the list");
+        // A tap can come while something else passes over the popup (a character's message, an event's moment) and
+        // miss its button: while the quest has not landed well after a tap, the popup is still there to be tapped.
+        var landed = $"Quest {quest} landed on the list";
+        for (var tap = 1; ; tap++)
+        {
+            mouse.Click(QuestPopupPoints.LetsGo);
+            if (game.PrintsWithin(landed, 600))
+            {
+                break;
+            }
+            Assert.True(tap < 3, $"the quest {quest} never landed on the list after {tap} taps");
+        }
         // The popup has gone and the view is free for the next gesture.
         game.WaitFrames(90);
     }
