@@ -19,8 +19,8 @@ public class DebugPanelPlayTests
 
     // The panel's body is centred on the canvas: the list of entries on the left with its filter field on top, the
     // shown blocks on the right, the first at the top.
-    internal static readonly Vector2 Filter = new(250f, 294f);
-    internal static readonly Vector2 FirstOption = new(250f, 384f);
+    private static readonly Vector2 Filter = new(250f, 294f);
+    private static readonly Vector2 FirstOption = new(250f, 384f);
     internal static readonly Vector2 FirstButtonBlock = new(770f, 308f);
     private static readonly Vector2 FirstTextField = new(685f, 386f);
     internal static readonly Vector2 Close = new(956f, 192f);
@@ -146,7 +146,8 @@ public class DebugPanelPlayTests
         Choose(mouse, game, label, DebugPanel.BlockHiddenLine);
     }
 
-    private static void Choose(MouseSession mouse, GameProcess game, string label, string line)
+    /// <summary>Filters the panel's list to the entry and picks it, waiting until the panel shows or hides its block.</summary>
+    internal static void Choose(MouseSession mouse, GameProcess game, string label, string line)
     {
         var before = game.CountLines(line + label);
         mouse.Click(Filter);

@@ -213,11 +213,7 @@ public class TravelPlayTests
 
             mouse.Key("F12");
             game.WaitForLine(DebugPanel.ShownLine);
-            mouse.Click(DebugPanelPlayTests.Filter);
-            mouse.Key("BackSpace", 40);
-            mouse.Type(DebugEntries.ShowTravelRewards.ToLowerInvariant());
-            mouse.Click(DebugPanelPlayTests.FirstOption);
-            game.WaitForLine(DebugPanel.BlockShownLine + DebugEntries.ShowTravelRewards);
+            DebugPanelPlayTests.Choose(mouse, game, DebugEntries.ShowTravelRewards, DebugPanel.BlockShownLine);
             mouse.Click(DebugPanelPlayTests.FirstButtonBlock);
             game.WaitForLine("Travel reward popup open: no travel, 0 rewards");
             mouse.Click(DebugPanelPlayTests.Close);
