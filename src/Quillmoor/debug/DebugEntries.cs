@@ -13,6 +13,7 @@ public static class DebugEntries
     public const string ShowInventory = "ShowInventoryPopup";
     public const string FlyToEgypt = nameof(DebugFlyToEgypt);
     public const string ShowTravelRewards = "ShowTravelRewardPopup";
+    public const string ShowCancelQue = "ShowCancelQueWorldPopup";
     public const string TweenBenches = "TweenBenches";
 
     public static void Create(DebugPanel panel, DebugCheats c)
@@ -148,6 +149,7 @@ public static class DebugEntries
         Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
         Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
         Button(panel, ShowTravelRewards, TravelRewardPopup.Open);
+        Button(panel, ShowCancelQue, c.Characters.ShowCancelQueWorldPopup);
         Button(panel, TweenBenches, () => OpenTweenBenches(panel));
     }
 

@@ -30,7 +30,7 @@ public sealed class CharacterWindow : Component
     private Label _energyText = null!;
     private Slider _energySlider = null!;
     private UiLook _look = null!;
-    private int _iconLoads;
+    private CharacterIconLoads _icons = null!;
 
     public string EnergyText => _energyText.Text;
 
@@ -58,6 +58,7 @@ public sealed class CharacterWindow : Component
         var node = UiKit.Node(parent, nameof(CharacterWindow), anchor, new Vector2(200f, 250f), position);
         var window = node.AddComponent<CharacterWindow>();
         window._look = look;
+        window._icons = new CharacterIconLoads(window);
         window._characterBG = UiKit.Image(UiKit.Fill(node.Transform, "Background"), Color.White, look.Sprite("ui/Slot"), sliced: true);
         window._characterBG.BorderScale = 1.5f;
         window._characterIcon = UiKit.Icon(look, node.Transform, "characters/CharacterIcons/MotherIcon", new Vector2(0.5f, 1f),
@@ -168,12 +169,9 @@ public sealed class CharacterWindow : Component
         _characterStatus.Sprite = _look.Sprite(key);
     }
 
-    // Only the latest request may set the icon: a card refilled for another character must not show the first one's.
     private async Task LoadIcon(string? characterId, bool tinted)
     {
-        var load = ++_iconLoads;
-        var sprite = await ContextExtensions.GetCharacterIcon(characterId).ConfigureAwait(true);
-        if (sprite is null || load != _iconLoads || SceneObject.IsDestroyed)
+        if (await _icons.Load(characterId).ConfigureAwait(true) is not { } sprite)
         {
             return;
         }

@@ -35,6 +35,15 @@ public sealed class CharacterCheats(Func<GameContext> game)
         WispDailyLimit = dailyLimit,
     };
 
+    /// <summary>The badge callout of a queued job, which no object opens by itself, over the first queued or worked object.</summary>
+    public void ShowCancelQueWorldPopup()
+    {
+        if (Controllers.Shell?.Ui?.Services.Look is { } look)
+        {
+            CancelQueWorldPopup.Open(game(), look);
+        }
+    }
+
     public void SpawnCharacters() => Spawn(data => data.EntityType == "Character");
 
     public void SpawnPets() => Spawn(data => data.Name?.Contains("Pet", StringComparison.Ordinal) == true);

@@ -28,6 +28,15 @@ public sealed class WorldPopupTemplates
             NotYetBuilt.Log("WorldPopupTemplates." + template);
             return null;
         }
+        return Spawn(template, parent, build);
+    }
+
+    /// <summary>
+    /// A callout under <paramref name="parent"/> from the level's pool, kept there under <paramref name="template"/>;
+    /// callouts that no kind of object opens (the developer's tools open them) come this way with their own build.
+    /// </summary>
+    public static WorldPopupController? Spawn(string template, Transform parent, Func<SceneObject, WorldPopupController> build)
+    {
         var game = Contexts.sharedInstance.game;
         if (game.hasLevelView && game.levelView.LevelViewController?.Pool is { } pool)
         {
