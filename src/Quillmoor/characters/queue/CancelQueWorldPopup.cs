@@ -16,7 +16,7 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
     public const string OpenLine = "Cancel-queue callout open over ";
 
     public static readonly Vector2 Offset = new(0f, 1.6f);
-    public static readonly Vector2 Size = new(700f, 280f);
+    public static readonly Vector2 Size = new(620f, 280f);
 
     /// <summary>The callout is drawn at this scale of its canvas size, like the queue callout.</summary>
     public const float Scale = 0.5f;
@@ -49,7 +49,7 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
         root.Transform.LocalScale = new Vector2(Scale);
         UiKit.Image(root, Color.White, look.Sprite("ui/Panel"), sliced: true, raycast: true).BorderScale = 1.5f;
         popup.BuildBadge(look, root.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
-        var queue = UiKit.Node(root.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(460f, QueView.SlotSize.Y), new Vector2(232f, 0f));
+        var queue = UiKit.Node(root.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(370f, QueView.SlotSize.Y), new Vector2(232f, 0f));
         var row = queue.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
         row.ChildAlignment = TextAnchor.MiddleLeft;
@@ -89,6 +89,11 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
         {
             open.openedPopup.PopupController?.Hide(null, false);
         }
+        // A callout of the object's own that is still scaling in ignores a hide; it goes at once, as this one takes its place.
+        if (target.hasOpenedPopup)
+        {
+            target.openedPopup.PopupController?.Hide(null, true);
+        }
         if (WorldPopupTemplates.Spawn(Template, view.Transform, node => Build(node, look)) is not CancelQueWorldPopup popup)
         {
             return null;
@@ -102,7 +107,7 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
         popup.CharacterID = characterId;
         BackgroundWork.Start(popup.SetCharacterIcon(), "The cancel-queue callout's character icon");
         popup.CheckCharacterEnergy();
-        Log.Info($"{OpenLine}{UniqueId(target)} for {characterId}{(character is null ? " (absent)" : "")}");
+        Log.Info($"{OpenLine}{(target.hasEntityID ? target.entityID.EntityID : UniqueId(target))} for {characterId}{(character is null ? " (absent)" : "")}");
         return popup;
     }
 

@@ -113,7 +113,7 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
         _sleepingCharacterIcon.SceneObject.SetActive(false);
         UiKit.Icon(look, badge.Transform, "ui/Icon_Energy", new Vector2(0f, 0f), new Vector2(40f), new Vector2(40f, 28f));
         _characterEnergyText = UiKit.Text(look, badge.Transform, "CharacterEnergy", "", 32f, _textColor, TextAnchor.MiddleLeft,
-            new Vector2(0f, 0f), new Vector2(130f, 44f), new Vector2(125f, 28f), bold: true);
+            new Vector2(0f, 0f), new Vector2(130f, 44f), new Vector2(88f, 26f), bold: true);
         _playerEnergyText = HiddenText(look, badge.Transform, "PlayerEnergy");
         _leftTimeText = HiddenText(look, badge.Transform, "LeftTime");
         _buttonText = HiddenText(look, badge.Transform, "ButtonText");

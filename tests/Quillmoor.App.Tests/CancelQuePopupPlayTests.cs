@@ -1,0 +1,60 @@
+using DebugFuncs;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The badge callout of a queued job in the real window of a debug run: the planks queued behind the mother's work
+/// on the cobweb, the developer's tool opens the callout over them with the mother's badge in its red outline.
+/// </summary>
+public class CancelQuePopupPlayTests
+{
+    private const string Planks = "House_Junk_Planks_N_1212";
+
+    [Fact]
+    public void The_developer_tools_open_the_badge_callout_over_the_queued_planks_with_the_mother_s_badge()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, _) = AdsPlayTests.FirstRun("qm-cancel-que");
+        var planks = OpeningView.Canvas(2.5f, 1.02f);
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            game.WaitFrames(60);
+            CharacterPlay.SendMotherToCobweb(mouse, game);
+            // The planks go into her queue while she works on the cobweb.
+            mouse.Click(planks);
+            game.WaitFrames(60);
+            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
+            game.WaitFrames(60);
+            mouse.Click(CharacterPlay.FirstWorker);
+            game.WaitFrames(60);
+            mouse.Click(planks);
+            game.WaitForLine("Queue callout open for Mother with 1 queued");
+            game.WaitFrames(300);
+            var queue = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-cancel-que-queue.png"));
+
+            mouse.Key("F12");
+            game.WaitForLine(DebugPanel.ShownLine);
+            DebugPanelPlayTests.Choose(mouse, game, DebugEntries.ShowCancelQue, DebugPanel.BlockShownLine);
+            mouse.Click(DebugPanelPlayTests.FirstButtonBlock);
+            game.WaitForLine(CancelQueWorldPopup.OpenLine + Planks + " for Mother");
+            mouse.Click(DebugPanelPlayTests.Close);
+            game.WaitForLine(DebugPanel.HiddenLine);
+            game.WaitFrames(300);
+            var shot = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-cancel-que.png"));
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+            Assert.Equal(1, game.CountLines(CancelQueWorldPopup.OpenLine));
+            // The mother has a queued job: her badge's outline is red, where the queue callout showed none.
+            Assert.True(Pictures.Count(shot, 80, 440, 190, 540, IsOutlineRed) > 300, "the mother's badge has no red outline");
+            Assert.True(Pictures.Count(queue, 80, 440, 190, 540, IsOutlineRed) < 50, "the red was there before the badge callout");
+        }
+        Directory.Delete(folder, true);
+    }
+
+    // The red outline over the slot's cream back.
+    private static bool IsOutlineRed((byte R, byte G, byte B, byte A) pixel) => pixel.R > 180 && pixel.G < 70 && pixel.B < 100;
+}
