@@ -83,13 +83,6 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
 
     public Color CharacterEnergyColor => _characterEnergyText.Color;
 
-    /// <summary>The texts of the job a subclass's callout is about: the player's energy, the time left and the button's label.</summary>
-    protected Label PlayerEnergyText => _playerEnergyText;
-
-    protected Label LeftTimeText => _leftTimeText;
-
-    protected Label ButtonText => _buttonText;
-
     /// <summary>Builds the badge under <paramref name="parent"/>: the outlined icon with its marks and the energy text under it.</summary>
     protected void BuildBadge(UiLook look, Transform parent, Vector2 anchor, Vector2 position)
     {
