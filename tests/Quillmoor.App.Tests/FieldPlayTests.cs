@@ -9,7 +9,8 @@ namespace QMR.Tests.App;
 /// The home field in the real window, played with the mouse as a new player would: the view pans with a drag on the
 /// ground, a tap on the picture of junk opens its callout, a coin flies off the field for good, a merge result pops in with its effect, a
 /// figure sent back from a closed room lands in front of the figure behind it, and the level bar shows the real fill.
-/// Each run ends when the test closes the window, which keeps the screenshot of that moment.
+/// Each run ends when the test closes the window, which keeps the screenshot of that moment, unless the game is asked
+/// to take it at a moment it logs.
 /// </summary>
 public class FieldPlayTests
 {
@@ -27,6 +28,10 @@ public class FieldPlayTests
     // Three seedlings stand by the path at (3.5, 1.431), (4.0, 1.717) and (4.5, 2.003).
     private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
     private static readonly Vector2 SeedlingB = OpeningView.Canvas(4.0f, 1.83f);
+
+    // The merge effect stays five seconds; its picture is taken half a second into them, as the new figure grows.
+    private const string MergeEffect = "Merge effect shown over";
+    private const int MergeEffectFrames = 30;
 
     [Fact]
     public void A_drag_on_the_ground_pans_to_the_garden_and_a_tap_on_junk_opens_its_callout()
@@ -105,7 +110,7 @@ public class FieldPlayTests
         Assert.True(hidden || Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
 
         // Two of the three seedlings by the path, dragged together (no quest asks for it yet, so no popup covers them).
-        var merged = Play(data, Path.Combine(folder, "merged.png"), (mouse, _) => mouse.Drag(SeedlingA, SeedlingB));
+        var merged = Play(data, Path.Combine(folder, "merged.png"), (mouse, _) => mouse.Drag(SeedlingA, SeedlingB), MergeEffect, MergeEffectFrames);
         // The merge effect sparkles above the new figure on the merge cell.
         var effect = OpeningView.Canvas(4.0f, 2.22f);
         Assert.True(YellowAround(merged, effect) > YellowAround(opening, effect) + 20, $"no sparkles near {effect}");
@@ -116,14 +121,25 @@ public class FieldPlayTests
     // open on the field itself.
     private static PixelImage FirstSession(string data, string shot) => Play(data, shot, (mouse, game) => QuestPlayTests.Announced(mouse, game, "Home_Q_1"));
 
-    private static PixelImage Play(string data, string shot, Action<MouseSession, GameProcess> play)
+    // With a line, the game takes the picture itself that many frames after it logs the line, and the run goes on to
+    // the close.
+    private static PixelImage Play(string data, string shot, Action<MouseSession, GameProcess> play, string? shotOn = null, int shotDelay = 0)
     {
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--frames", "1000000", "--data-dir", data, "--screenshot", shot))
+        string[] args = ["--fixed-step", Program.SkipDialoguesOption, "--frames", "1000000", "--data-dir", data, "--screenshot", shot];
+        if (shotOn is not null)
+        {
+            args = [.. args, "--screenshot-on", shotOn, "--screenshot-delay", shotDelay.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        }
+        using (var game = GameProcess.StartForPlay(args))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             play(mouse, game);
+            if (shotOn is not null)
+            {
+                game.WaitForLine("Screenshot saved to " + shot);
+            }
             // The run would last for hours: the player ends it by closing the window, and the picture is its last frame.
             mouse.CloseWindow();
             var outcome = game.Finish();

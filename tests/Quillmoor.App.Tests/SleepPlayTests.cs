@@ -139,7 +139,10 @@ public class SleepPlayTests
         Directory.Delete(folder, true);
     }
 
-    [Fact(Skip = "Failed once in a clean run: the standing picture races her first walk off the cell after the ad; to be made to wait on her standing frame")]
+    // Woken, she plays her half-second wake-up and stands; her first walk waits three seconds at the least.
+    private const int StandingFrames = 90;
+
+    [Fact]
     public void A_sleeping_member_lies_on_the_ground_and_stands_up_once_an_ad_wakes_her()
     {
         var (folder, data, _) = Asleep("qm-wakead");
@@ -149,13 +152,23 @@ public class SleepPlayTests
         var jewels = Jewels(data);
         var lying = Path.Combine(Path.GetTempPath(), "qm-wake-ad-lying.png");
         var standing = Path.Combine(Path.GetTempPath(), "qm-wake-ad-standing.png");
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        File.Delete(standing);
+        // Both pictures are the game's own, of its canvas: lying, once the field has settled after a load.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--after-load", "--frames", "300", "--screenshot", lying))
+        {
+            var shown = game.Finish();
+            Assert.True(shown.ExitCode == 0, shown.Output);
+        }
+        var asleep = Quillmoor.Engine.Graphics.PixelImage.Read(lying);
+        // Standing, in the frame that many frames after she wakes up: the ad's window has slid away by then, and she
+        // has not walked off yet, however slowly this test reads the log.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data,
+            "--screenshot", standing, "--screenshot-on", "Mother wakes up", "--screenshot-delay", StandingFrames.ToString(CultureInfo.InvariantCulture)))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            game.WaitFrames(300);
-            var asleep = mouse.Screenshot(lying);
+            game.WaitFrames(120);
             mouse.Click(Planks);
             game.WaitFrames(60);
             mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
@@ -165,48 +178,43 @@ public class SleepPlayTests
             Shot(mouse, "qm-wake-ad-rest.png");
             mouse.Click(WakeUpAdButton);
             game.WaitForLine("Advertisement shown: Rewarded WakeUpCharacter");
-            game.WaitForLine("Mother wakes up");
             game.WaitForLine("Advertisement ended: Finished");
-            // Up on her feet as soon as the ad's window has gone from the screen, before her first walk (three seconds
-            // at the least) takes her off.
-            var awake = mouse.Screenshot(standing);
-            for (var look = 0; look < 30 && ShowsAd(awake); look++)
-            {
-                game.WaitFrames(20);
-                awake = mouse.Screenshot(standing);
-            }
+            game.WaitForLine("Mother wakes up");
+            game.WaitForLine("Screenshot saved to " + standing);
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
-
-            // Lying, her head is down by her feet; standing, it is well above them.
-            var (upperLying, lowerLying) = Skin(asleep, bed);
-            var (upperStanding, lowerStanding) = Skin(awake, bed);
-            Assert.True(lowerLying > 0 && lowerStanding > 0,
-                $"no mother on her cell: {lowerLying} and {lowerStanding} pixels of her face low down; she is at {Mother(data).PositionX}, {Mother(data).PositionY}");
-            Assert.True(upperStanding > 3 * Math.Max(upperLying, 1),
-                $"she does not stand up: {upperLying} pixels of her face high up while lying, {upperStanding} while standing");
         }
+        var awake = Quillmoor.Engine.Graphics.PixelImage.Read(standing);
+
+        // Lying, her head is down by her feet; standing, it is well above them.
+        var (upperLying, lowerLying) = Skin(asleep, bed);
+        var (upperStanding, lowerStanding) = Skin(awake, bed);
+        Assert.True(lowerLying > 0 && lowerStanding > 0,
+            $"no mother on her cell: {lowerLying} and {lowerStanding} pixels of her face low down; she is at {Mother(data).PositionX}, {Mother(data).PositionY}");
+        Assert.False(ShowsAd(awake), "the ad's window still covers the field in her standing picture");
+        Assert.True(upperStanding > 3 * Math.Max(upperLying, 1),
+            $"she does not stand up: {upperLying} pixels of her face high up while lying, {upperStanding} while standing");
         Assert.False(Mother(data).IsSleeping);
         Assert.Equal(jewels, Jewels(data));
         Directory.Delete(folder, true);
     }
 
-    // The ad's cream window over the lower field, which is grass there otherwise.
+    // The ad's cream window over the lower field, which is grass there otherwise, in a picture of the canvas.
     private static bool ShowsAd(Quillmoor.Engine.Graphics.PixelImage shot) =>
-        Pictures.Count(shot, 60, 760, 480, 800, p => p.R > 225 && p.G > 215 && p.B > 185) > 2000;
+        Pictures.Count(shot, 120, 1520, 960, 1600, p => p.R > 225 && p.G > 215 && p.B > 185) > 8000;
 
-    // The pixels of the mother's face colour over her cell in a screenshot (half the canvas's size): in the upper half
-    // of where her standing picture is drawn, and in the lower half.
+    // The pixels of the mother's face colour over her cell in a picture of the canvas: high up, where only her standing
+    // face is drawn (its top is more than half a field unit above her feet), and low down, where her face is drawn
+    // standing or lying (lying, it reaches a little less than a third of a unit up).
     private static (int Upper, int Lower) Skin(Quillmoor.Engine.Graphics.PixelImage shot, Vector2 cell)
     {
         static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G is > 150 and < 215 && p.B < 90;
-        var foot = OpeningView.Canvas(cell.X, cell.Y) / 2f;
-        var unit = 126.3f / 2f;
-        var (left, right) = ((int)(foot.X - (0.4f * unit)), (int)(foot.X + (0.4f * unit)));
-        var middle = (int)(foot.Y - (0.5f * unit));
-        return (Pictures.Count(shot, left, (int)(foot.Y - (1.0f * unit)), right, middle, IsSkin),
-            Pictures.Count(shot, left, middle, right, (int)(foot.Y + (0.1f * unit)), IsSkin));
+        var foot = OpeningView.Canvas(cell.X, cell.Y);
+        const float unit = 126.3f;
+        var (left, right) = ((int)(foot.X - (0.5f * unit)), (int)(foot.X + (0.4f * unit)));
+        var (top, middle, bottom) = ((int)(foot.Y - (0.7f * unit)), (int)(foot.Y - (0.36f * unit)), (int)(foot.Y + (0.3f * unit)));
+        return (Pictures.Count(shot, left, top, right, middle, IsSkin), Pictures.Count(shot, left, middle, right, bottom, IsSkin));
     }
 
     // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; the cell she lies on.

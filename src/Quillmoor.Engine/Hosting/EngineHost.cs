@@ -28,6 +28,7 @@ public sealed class EngineHost : Game
     private SpriteBatchTarget? _target;
     private RenderTarget2D? _canvasTarget;
     private bool _screenshotTaken;
+    private readonly LogLineTrigger? _screenshotTrigger;
     private IInputSource? _input;
     private Task<AudioOutput>? _audioProbe;
     private readonly Action _updateStep;
@@ -46,6 +47,10 @@ public sealed class EngineHost : Game
         _app = app;
         _pacing = new FramePacing(options.FixedStep);
         _countFrom = options.AfterLoad ? null : 0;
+        if (options.ScreenshotOn is { } line && options.ScreenshotPath is not null)
+        {
+            _screenshotTrigger = new LogLineTrigger(line, options.ScreenshotDelay);
+        }
         Application = application;
         Runtime.Clock.TargetFrameRate = settings.TargetFrameRate;
         Ui = new UiEventSystem(Runtime);
@@ -125,6 +130,18 @@ public sealed class EngineHost : Game
         {
             _countFrom = _pacing.Frames;
         }
+        if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)
+        {
+            // The picture of the frame just updated, which is drawn for it.
+            _screenshotTaken = true;
+            Capture.Request(shot, error =>
+            {
+                if (error is not null)
+                {
+                    Log.Error(error.Message);
+                }
+            });
+        }
         if (!_pacing.ShouldDraw(RunIsOver || Capture.IsPending))
         {
             SuppressDraw();
@@ -176,10 +193,14 @@ public sealed class EngineHost : Game
             {
                 Log.Info(Frames.TakeLine());
             }
-            _screenshotTaken = true;
-            if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
+            // A picture asked for at a log line is of that moment or none.
+            if (_screenshotTrigger is null)
             {
-                Fail(error);
+                _screenshotTaken = true;
+                if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
+                {
+                    Fail(error);
+                }
             }
             Exit();
         }
@@ -200,7 +221,11 @@ public sealed class EngineHost : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // A run asked for a screenshot that the player (or a test) ends before its last frame keeps the last frame drawn.
-        if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
+        if (_screenshotTrigger is not null && !_screenshotTaken)
+        {
+            Log.Warning($"No screenshot was taken: the log never wrote '{_options.ScreenshotOn}'");
+        }
+        else if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
         {
             _screenshotTaken = true;
             // Fixed steps draw only now and then: the picture is of the state the run ends in.
@@ -236,6 +261,7 @@ public sealed class EngineHost : Game
                 }
             }
         }
+        _screenshotTrigger?.Dispose();
         _canvasTarget?.Dispose();
         _target?.Dispose();
         _present?.Dispose();

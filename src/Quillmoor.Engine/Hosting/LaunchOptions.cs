@@ -11,6 +11,8 @@ public sealed record LaunchOptions
         "  --data-dir DIR       where the player's files go (default: the per-user data folder)\n" +
         "  --frames N           run N frames, then exit\n" +
         "  --screenshot FILE    save the rendered canvas as PNG after the last frame (or when the window is closed), then exit\n" +
+        "  --screenshot-on TEXT with --screenshot: save the picture once the log writes a line holding TEXT (and\n" +
+        "                       --screenshot-delay N frames later), and run on until quit or the last frame\n" +
         "  --after-load         count the frames of --frames and --screenshot from the end of the first load\n" +
         "  --fixed-step         each frame is one frame length of game time however long it takes; frames do not wait\n" +
         "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +
@@ -26,6 +28,12 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Text of the log line whose frame the screenshot is taken in, instead of at the end of the run.</summary>
+    public string? ScreenshotOn { get; init; }
+
+    /// <summary>Frames after the line of <see cref="ScreenshotOn"/> at which the screenshot is taken.</summary>
+    public int ScreenshotDelay { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>
@@ -38,7 +46,7 @@ public sealed record LaunchOptions
     public bool AfterLoad { get; init; }
 
     /// <summary>The frame after which the run ends, or null to run until quit.</summary>
-    public int? LastFrame => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+    public int? LastFrame => Frames ?? (ScreenshotPath is null || ScreenshotOn is not null ? null : DefaultScreenshotFrames);
 
     /// <summary>Reads <paramref name="args"/>; <paramref name="error"/> says what was wrong when it returns false.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
@@ -74,6 +82,25 @@ public sealed record LaunchOptions
                     }
                     options = options with { ScreenshotPath = Path.GetFullPath(file) };
                     break;
+                case "--screenshot-on":
+                    if (!TakeValue(args, ref i, arg, out var line, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { ScreenshotOn = line };
+                    break;
+                case "--screenshot-delay":
+                    if (!TakeValue(args, ref i, arg, out var delayText, out error))
+                    {
+                        return false;
+                    }
+                    if (!int.TryParse(delayText, NumberStyles.None, CultureInfo.InvariantCulture, out var delay))
+                    {
+                        error = $"--screenshot-delay needs a whole number of frames, not '{delayText}'";
+                        return false;
+                    }
+                    options = options with { ScreenshotDelay = delay };
+                    break;
                 case "--frames":
                     if (!TakeValue(args, ref i, arg, out var text, out error))
                     {
@@ -90,6 +117,16 @@ public sealed record LaunchOptions
                     error = $"unknown option '{arg}'";
                     return false;
             }
+        }
+        if (options.ScreenshotOn is not null && options.ScreenshotPath is null)
+        {
+            error = "--screenshot-on needs --screenshot";
+            return false;
+        }
+        if (options.ScreenshotDelay > 0 && options.ScreenshotOn is null)
+        {
+            error = "--screenshot-delay needs --screenshot-on";
+            return false;
         }
         if (options.AfterLoad && options.LastFrame is null)
         {

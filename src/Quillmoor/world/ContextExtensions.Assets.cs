@@ -255,6 +255,10 @@ public static partial class ContextExtensions
         }
         effect.LocalScale = new Microsoft.Xna.Framework.Vector2(0.5f);
         effect.LocalPosition = merged ? new Microsoft.Xna.Framework.Vector2(0f, 0.5f) : Microsoft.Xna.Framework.Vector2.Zero;
+        if (merged)
+        {
+            Log.Info($"Merge effect shown over {entity.figureParameters.FigureId}");
+        }
         var node = effect.SceneObject;
         Controllers.Shell?.Routines.CallDelayed(AppearEffectSeconds, () =>
         {

@@ -26,6 +26,20 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void A_screenshot_at_a_log_line_runs_on_until_quit()
+    {
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "s.png", "--screenshot-on", "Mother wakes up", "--screenshot-delay", "90"],
+            out var options, out var error));
+        Assert.Null(error);
+        Assert.Equal("Mother wakes up", options.ScreenshotOn);
+        Assert.Equal(90, options.ScreenshotDelay);
+        Assert.Null(options.LastFrame);
+        Assert.True(LaunchOptions.TryParse(["--screenshot", "s.png", "--screenshot-on", "x", "--frames", "50"], out var counted, out _));
+        Assert.Equal(50, counted.LastFrame);
+        Assert.Equal(0, counted.ScreenshotDelay);
+    }
+
+    [Fact]
     public void No_options_run_until_quit()
     {
         Assert.True(LaunchOptions.TryParse([], out var options, out _));
@@ -44,6 +58,10 @@ public class LaunchOptionsTests
     [InlineData("--data-dir needs a value", "--data-dir", "--frames", "2")]
     [InlineData("--screenshot needs a value", "--screenshot", "")]
     [InlineData("--after-load needs --frames or --screenshot", "--after-load", "--fixed-step")]
+    [InlineData("--screenshot-on needs --screenshot", "--screenshot-on", "Merge effect")]
+    [InlineData("--screenshot-on needs a value", "--screenshot", "s.png", "--screenshot-on", "--frames", "2")]
+    [InlineData("--screenshot-delay needs --screenshot-on", "--screenshot", "s.png", "--screenshot-delay", "5")]
+    [InlineData("--screenshot-delay needs a whole number of frames, not '-5'", "--screenshot", "s.png", "--screenshot-on", "x", "--screenshot-delay", "-5")]
     public void Explains_what_it_cannot_read(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
