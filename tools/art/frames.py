@@ -56,6 +56,10 @@ OTHERS = [
     ("Figure/Pet_Cat", ["AnimatorControllers/Figure/House_Pet_N_726AnimatorController"], "Pet_Cat", PET_MOTIONS),
 ]
 
+# The butler's charge station is an object, so its frames join the objects' page: (animation file, catalog key,
+# picture). Its battery fills while the butler charges and glows full once he is charged.
+STATION = ("Butler/ButlerChargeStation", "AnimatorControllers/Butler/ButlerChargeStationAnimatorController", "ChargeStation")
+
 
 def is_shadow(rgba, i, y):
     """The soft dark ellipse under the feet: it stays on the ground while the body moves."""
@@ -234,8 +238,149 @@ def add_to(manifest, texts):
             f.write("\n")
         for key in keys:
             catalog[key] = f"sprites/animations/{file}.json"
+    add_station(manifest, catalog)
     return catalog
 
+
+def station_frames(manifest, picture):
+    """The charge station's looks, from its standing picture: while the butler charges, the battery fills amber, the
+    plug's two lamps light in turn and a bolt flashes over its prongs; once he is charged, the battery and the lamps
+    glow green. The plug stands clear of its neighbours on the field, so its lamps and bolt carry the looks where the
+    battery is covered. Gives the frame keys by look."""
+    w, h, rgba = read_png(os.path.join(ROOT, "objects", picture + ".png"))
+    pixels = [(i // 4 % w, i // 4 // w, rgba[i:i + 4]) for i in range(0, len(rgba), 4) if rgba[i + 3] > 200]
+    green = [(x, y) for x, y, (r, g, b, _) in pixels if g > r + 40 and g > b + 40]
+    lamps = [(x, y) for x, y, (r, g, b, _) in pixels if b > 190 and r > 150 and g < 175]
+    prongs = [(x, y) for x, y, (r, g, b, _) in pixels if r > 230 and 150 < g < 190 and b < 120]
+    x0, x1 = min(x for x, _ in green), max(x for x, _ in green)
+    y0, y1 = min(y for _, y in green), max(y for _, y in green)
+    centre = ((x0 + x1) / 2.0, (y0 + y1) / 2.0)
+    lamp_split = (min(y for _, y in lamps) + max(y for _, y in lamps)) / 2.0
+    plug_x = (min(x for x, _ in prongs) + max(x for x, _ in prongs)) / 2.0
+    prong_top = min(y for _, y in prongs)
+    bolt = [(0, -30), (-14, 2), (-2, 2), (-10, 30), (14, -6), (2, -6), (10, -30)]
+
+    def look(fill, charge_colour, glow_colour, glow, bolt_size, lamps_lit, sparkle=None):
+        out = bytearray(rgba)
+        top = y1 - fill * (y1 - y0)
+        for y in range(h):
+            for x in range(w):
+                i = (y * w + x) * 4
+                r, g, b, a = out[i:i + 4]
+                if a > 0 and g > r + 40 and g > b + 40:
+                    # Keep the shading of the cell: scale the new colour by how bright the pixel was.
+                    shade = g / 215.0
+                    colour = charge_colour if y >= top else (64, 70, 84)
+                    out[i:i + 3] = bytes(min(255, int(c * shade)) for c in colour)
+        for x, y in lamps:
+            lit = lamps_lit[0 if y > lamp_split else 1]
+            if lit is not None:
+                out[(y * w + x) * 4:(y * w + x) * 4 + 3] = bytes(lit)
+        if glow > 0:
+            radius = 1.3 * max(x1 - x0, y1 - y0)
+            for y in range(h):
+                for x in range(w):
+                    d = math.hypot(x - centre[0], y - centre[1]) / radius
+                    if d < 1:
+                        under(out, (y * w + x) * 4, glow_colour, glow * (1 - d) ** 2)
+        if bolt_size > 0:
+            cx, cy = plug_x, prong_top - 2 - 30 * bolt_size
+            points = [(cx + px * bolt_size, cy + py * bolt_size) for px, py in bolt]
+            fill_polygon(out, w, h, points, (255, 214, 48))
+        if sparkle is not None:
+            sx, sy, size = plug_x + sparkle[0], prong_top + sparkle[1], sparkle[2]
+            star = [(sx + dx * size, sy + dy * size) for dx, dy in
+                    ((0, -1), (0.25, -0.25), (1, 0), (0.25, 0.25), (0, 1), (-0.25, 0.25), (-1, 0), (-0.25, -0.25))]
+            fill_polygon(out, w, h, star, (255, 255, 230))
+        return w, h, out
+
+    amber, lime = (250, 186, 40), (134, 215, 47)
+    lamp_amber, lamp_green = (255, 200, 40), (150, 235, 60)
+    looks = {
+        # Filling up a quarter at a time; the lamps light lower, both, upper, none; the bolt flashes big and small
+        # and the glow breathes with it.
+        "Charging": [look(f, amber, (255, 220, 90), g, b, lit) for f, g, b, lit in
+                     ((0.25, 0.9, 0.6, (lamp_amber, None)), (0.5, 0.45, 0.4, (lamp_amber, lamp_amber)),
+                      (0.75, 0.9, 0.6, (None, lamp_amber)), (1.0, 0.45, 0.4, (None, None)))],
+        # Full: the battery and both lamps glow green, with a glint that moves from one prong to the other.
+        "Charged": [look(1.0, lime, (150, 240, 90), g, 0, (lamp_green, lamp_green), glint) for g, glint in
+                    ((0.9, (-24, -10, 12)), (0.7, (24, -4, 9)))],
+    }
+    keys = {}
+    for motion, frames in looks.items():
+        keys[motion] = []
+        for n, (fw, fh, out) in enumerate(frames, 1):
+            key = f"objects/frames/{picture}_{motion}_{n}"
+            os.makedirs(os.path.join(ROOT, "objects", "frames"), exist_ok=True)
+            write_png_rows(os.path.join(ROOT, *key.split("/")) + ".png", fw, fh, out)
+            manifest[key] = {"file": "sprites/" + key + ".png", "kind": manifest[f"objects/{picture}"]["kind"],
+                             "shows": f"the butler's charge station: {motion.lower()} frame {n} of {len(frames)}",
+                             "source": f"the standing picture objects/{picture}, redrawn by frames.py",
+                             "width": fw, "height": fh}
+            keys[motion].append(key)
+    return keys
+
+
+def under(out, i, colour, alpha):
+    """A colour put behind what is there (the glow stays behind the station)."""
+    da = out[i + 3] / 255.0
+    a = da + alpha * (1 - da)
+    if a <= 0:
+        return
+    for c in range(3):
+        out[i + c] = int(round((out[i + c] * da + colour[c] * alpha * (1 - da)) / a))
+    out[i + 3] = int(round(a * 255))
+
+
+def fill_polygon(out, w, h, points, colour):
+    """A polygon drawn over the picture, its edges smoothed by four by four samples a pixel."""
+    xs, ys = [p[0] for p in points], [p[1] for p in points]
+    for y in range(max(0, int(min(ys))), min(h, int(max(ys)) + 1)):
+        for x in range(max(0, int(min(xs))), min(w, int(max(xs)) + 1)):
+            inside = sum(point_in(points, x + (sx + 0.5) / 4, y + (sy + 0.5) / 4) for sx in range(4) for sy in range(4))
+            if inside:
+                blend(out, (y * w + x) * 4, bytes((*colour, int(255 * inside / 16))))
+
+
+def point_in(points, x, y):
+    inside = False
+    j = len(points) - 1
+    for i, (xi, yi) in enumerate(points):
+        xj, yj = points[j]
+        if (yi > y) != (yj > y) and x < (xj - xi) * (y - yi) / (yj - yi) + xi:
+            inside = not inside
+        j = i
+    return inside
+
+
+def station_animation(picture, keys):
+    """The station's looks by the number the butler's service sets: 0 charged, 1 charging, 2 its first look. Playing
+    "ChargeIdleState" and then setting the number moves on to that look; setting 0 alone ends a charge."""
+    standing = f"objects/{picture}"
+    states = [
+        {"name": "ChargeIdleState", "frames": [standing], "fps": 1, "loop": True},
+        {"name": "FirstLook", "frames": [standing], "fps": 1, "loop": True},
+        {"name": "Charging", "frames": keys["Charging"], "fps": 3.5, "loop": True},
+        {"name": "Charged", "frames": keys["Charged"], "fps": 1.5, "loop": True},
+    ]
+    looks = {0: "Charged", 1: "Charging", 2: "FirstLook"}
+    transitions = [{"from": "ChargeIdleState", "to": to, "when": [{"parameter": "ChargeIdleState", "mode": "Equals", "threshold": n}]}
+                   for n, to in looks.items()]
+    transitions += [{"from": state, "to": "Charged", "when": [{"parameter": "ChargeIdleState", "mode": "Equals", "threshold": 0}]}
+                    for state in ("FirstLook", "Charging")]
+    return {"parameters": {"ChargeIdleState": "Int"}, "states": states, "transitions": transitions}
+
+
+def add_station(manifest, catalog):
+    """Writes the charge station's frames and animation file and gives its catalog entry."""
+    file, key, picture = STATION
+    frames = station_frames(manifest, picture)
+    folder = os.path.join(ROOT, "animations", *file.split("/")[:-1])
+    os.makedirs(folder, exist_ok=True)
+    with open(os.path.join(ROOT, "animations", *file.split("/")) + ".json", "w", encoding="utf-8") as f:
+        json.dump(station_animation(picture, frames), f, indent=1)
+        f.write("\n")
+    catalog[key] = f"sprites/animations/{file}.json"
 
 def write_catalog(entries, path=CATALOG):
     """Puts the animations into the catalog's built-in animation group; the other groups stay as they are."""

@@ -118,6 +118,69 @@ public sealed class ButlerTests : IDisposable
         Assert.Equal([ButlerState.RunOutOfEnergy], states);
     }
 
+    [Fact]
+    public void A_restart_mid_work_keeps_the_saved_butler_at_work_and_sends_the_layout_s_own_off_the_field()
+    {
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(2);
+        var (restarted, station) = Restarted();
+        var layouts = Butler(ButlerState.Idle);
+        var saved = Butler(ButlerState.FinishTeleport);
+        restarted.ButlerGameEntity = saved.Entity;   // the field places the saved butler after the layout's
+
+        restarted.SecondInit();
+
+        Assert.True(layouts.Entity.isToDestroy);
+        Assert.False(saved.Entity.isToDestroy);
+        Assert.Same(saved.Entity, restarted.ButlerGameEntity);
+        Assert.Equal([ButlerState.Idle], saved.States);
+        Assert.Equal(TimeSpan.FromMinutes(8), restarted.ButlerWorkTimeRemaning);
+        Assert.DoesNotContain(ButlerState.Charging, station);
+    }
+
+    [Fact]
+    public void A_restart_after_the_butler_went_to_charge_takes_the_charge_from_its_own_countdown_not_from_the_layout_s_butler()
+    {
+        // Out at 12:00 for ten minutes, charging from 12:10, the charge bought off at 12:15.
+        _butler.ReinitWorkTimer("00:10:00");
+        _now = Start.AddMinutes(10);
+        _butler.ReinitChargeTimer("00:30:00", false);
+        _now = Start.AddMinutes(15);
+        _butler.ButlerChargingTimeController!.SetRewardAvailable();
+        _now = Start.AddMinutes(20);
+        var (restarted, station) = Restarted();
+        var layouts = Butler(ButlerState.Idle);
+        restarted.ButlerGameEntity = layouts.Entity;
+
+        restarted.SecondInit();
+
+        Assert.True(layouts.Entity.isToDestroy);
+        Assert.Empty(layouts.States);
+        Assert.Equal(ButlerState.FinishCharging, restarted.CurrentButlerState);
+        Assert.Equal(ButlerState.FinishCharging, station[^1]);
+    }
+
+    // The service of the game started again, over the countdowns saved so far, and the station on the field.
+    private (ButlerController Service, List<ButlerState> Station) Restarted()
+    {
+        _f.Player.IsFirstLaunch = false;
+        var service = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        service.FirstInit();
+        var shown = new List<ButlerState>();
+        World.game.CreateEntity().AddChargeButlerStation(shown.Add);
+        return (service, shown);
+    }
+
+    private static (GameEntity Entity, List<ButlerState> States) Butler(ButlerState saved)
+    {
+        var states = new List<ButlerState>();
+        var data = new ButlerData { EntityID = ButlerController.ButlerID, ButlerState = saved, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) };
+        var butler = World.game.CreateEntity();
+        butler.AddEntityData(data);
+        butler.AddButlerParameters(data, (state, _) => states.Add(state));
+        return (butler, states);
+    }
+
     private static GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false, bool begun = true)
     {
         var figure = World.game.CreateEntity();

@@ -104,6 +104,64 @@ public sealed class FigureAnimationTests : IDisposable
     }
 
     [Fact]
+    public void The_charge_station_shows_the_butler_charging_and_charged_and_its_own_picture_while_he_is_out()
+    {
+        using var catalog = JsonDocument.Parse(File.ReadAllText(Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "catalog.json")));
+        var assets = catalog.RootElement.GetProperty("groups").GetProperty("Animations").GetProperty("assets");
+        Assert.Equal("sprites/animations/Butler/ButlerChargeStation.json",
+            assets.GetProperty(AddButlerChargeStationSystem.AnimatorControllerFolderPath).GetString());
+        var loader = AnimatorSetup.Loader;
+        var butlers = Controllers.ButlerController;
+        var service = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        try
+        {
+            AnimatorSetup.Loader = _ => Task.FromResult<AnimatorController?>(Load("Butler/ButlerChargeStation.json"));
+            Controllers.ButlerController = service;
+            _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, EntityType = "Butler", Name = "Butler", TextureLocation = "characters/Butler", WorkTimeRemaning = 300f, RestTime = TimeSpan.FromMinutes(15) });
+            service.FirstInit();
+            _f.Player.IsFirstLaunch = false;
+            var (station, renderer) = Figure("Figure", "House_ChargeStation_N_1221");
+            var standing = Sprite.Blank(4, 4, name: "objects/ChargeStation");
+            station.AddEntitySprite(standing);
+            renderer.Sprite = standing;
+            station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
+            var system = new AddButlerChargeStationSystem(World);
+            station.AddChargeButlerStation(null!);
+            system.Execute();
+            var animator = station.animator.Animator;
+            animator.Advance(0.01f);
+            Assert.Equal("objects/ChargeStation", renderer.Sprite!.Name);
+
+            // A new player's butler starts charged: the station glows full.
+            service.SecondInit();
+            animator.Advance(0.01f);
+            Assert.StartsWith("objects/frames/ChargeStation_Charged_", renderer.Sprite!.Name, StringComparison.Ordinal);
+
+            // Out at work the station is its own picture again, its animation stopped.
+            service.SpawnButler(null);
+            Assert.False(animator.Enabled);
+            Assert.Same(standing, renderer.Sprite);
+
+            // Back in to charge: the charging pictures follow one another.
+            service.ReinitChargeTimer("00:15:00", true);
+            Assert.True(animator.Enabled);
+            var shown = new HashSet<string>();
+            for (var i = 0; i < 8; i++)
+            {
+                animator.Advance(0.15f);
+                Assert.StartsWith("objects/frames/ChargeStation_Charging_", renderer.Sprite!.Name, StringComparison.Ordinal);
+                shown.Add(renderer.Sprite.Name);
+            }
+            Assert.Equal(4, shown.Count);
+        }
+        finally
+        {
+            AnimatorSetup.Loader = loader;
+            Controllers.ButlerController = butlers;
+        }
+    }
+
+    [Fact]
     public void The_helper_works_on_its_object_and_stands_again_once_its_work_is_done()
     {
         var (helper, renderer) = Figure("Figure", "Universal_Assistant_1_4");

@@ -95,6 +95,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         {
             case ButlerState.Charging:
                 controller.ReinitChargeTimer((data.RestTime).ToString("c"), false);
+                Log.Info("Butler goes to charge");
                 break;
             case ButlerState.Working:
                 StartWorkLoop?.Invoke();

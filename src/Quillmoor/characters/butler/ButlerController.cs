@@ -25,6 +25,7 @@ public sealed class ButlerController
 
     private PredicateData? _predicateChargeStation;
     private PredicateData? _predicateFirstLaunchEnd;
+    private Quillmoor.Engine.Scene.Transform? _butlerVFX;
 
     public ButlerController()
     {
@@ -112,6 +113,7 @@ public sealed class ButlerController
             }
         }
         IsInited = true;
+        RemoveStaleButlers();
         if (ButlerGameEntity is { hasEntityData: true } butler && butler.entityData.EntityData is ButlerData saved)
         {
             CurrentButlerState = saved.ButlerState;
@@ -122,6 +124,43 @@ public sealed class ButlerController
         }
         Restore();
         ReportToStation(CurrentButlerState);
+    }
+
+    // The home has one butler, but the layout stands one on the field at every start: beside the butler saved out at
+    // work (placed after the layout's, so it is the one kept), or alone while the butler is in its station. Every
+    // other butler leaves the field, and so does the one left when the butler has gone to charge since it last
+    // went to work, so the state comes from the charge countdown and not from a butler that is not out.
+    private void RemoveStaleButlers()
+    {
+        var gone = 0;
+        foreach (var other in World.game.GetGroup(GameMatcher.ButlerParameters).GetEntities())
+        {
+            if (!ReferenceEquals(other, ButlerGameEntity) && !other.isToDestroy)
+            {
+                TakeOffField(other);
+                gone++;
+            }
+        }
+        if (ButlerGameEntity is { } butler && HasChargedSinceWork())
+        {
+            TakeOffField(butler);
+            ButlerGameEntity = null;
+            gone++;
+        }
+        if (gone > 0)
+        {
+            Log.Info($"{gone} butler(s) on the field that are not out at work left it");
+        }
+    }
+
+    // Both countdowns start afresh whenever the butler goes out or into its station: the later one says where it is.
+    private static bool HasChargedSinceWork()
+    {
+        if (Controllers.Player?.GetSharedRewardData(ButlerChargingTimerID) is not { } charge)
+        {
+            return false;
+        }
+        return Controllers.Player.GetSharedRewardData(ButlerWorkTimerID) is not { } work || charge.LastTimeRewardCollected >= work.LastTimeRewardCollected;
     }
 
     // A new player's first steps are the family's: the butler wakes once the house door is open, which ends the first launch.
@@ -307,8 +346,30 @@ public sealed class ButlerController
     private void FinishChargingLoop()
     {
         ShowButlerMessage(ReadyToWorkMessage);
+        ShowStationEffect();
         ButlerRepeatableMessageTimeController?.Cancel();
         ButlerRepeatableMessageTimeController = NewReminder(false);
+    }
+
+    // The station sparkles while the charged butler waits in it.
+    private void ShowStationEffect()
+    {
+        RemoveStationEffect();
+        if (ButlerChargeStation is { hasEntityView: true } station
+            && Controllers.VfxController?.GetRotatedVFX(VFXname.ButlerChargeStation, station.entityView.EntityView.Transform) is { } effect)
+        {
+            effect.LocalPosition = Vector2.Zero;
+            _butlerVFX = effect;
+        }
+    }
+
+    private void RemoveStationEffect()
+    {
+        if (_butlerVFX is { } effect && !effect.SceneObject.IsDestroyed)
+        {
+            effect.SceneObject.Destroy();
+        }
+        _butlerVFX = null;
     }
 
     // The ready message shows at once, again after two reminder periods, then after every period while charged.
@@ -400,6 +461,7 @@ public sealed class ButlerController
         }
         ButlerRepeatableMessageTimeController?.Cancel();
         ButlerRepeatableMessageTimeController = null;
+        RemoveStationEffect();
     }
 
     private static void StopStationAnimation(GameEntity station)
@@ -470,14 +532,19 @@ public sealed class ButlerController
         ShowStateOnStation(state);
         if (ButlerGameEntity is { } butler)
         {
-            if (butler.hasEntityView && butler.entityView.EntityView.GetComponent<Animator>() is { } animator)
-            {
-                animator.Enabled = false;
-            }
-            Controllers.WorldViewComponents?.RemoveButlerTimerCallout(butler);
-            butler.isToDestroy = true;
+            TakeOffField(butler);
         }
         ButlerGameEntity = null;
+    }
+
+    private static void TakeOffField(GameEntity butler)
+    {
+        if (butler.hasEntityView && butler.entityView.EntityView.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = false;
+        }
+        Controllers.WorldViewComponents?.RemoveButlerTimerCallout(butler);
+        butler.isToDestroy = true;
     }
 
     private void ShowStateOnStation(ButlerState state)
@@ -608,6 +675,7 @@ public sealed class ButlerController
         ButlerWorkTimeController = null;
         ButlerChargingTimeController = null;
         ButlerRepeatableMessageTimeController = null;
+        _butlerVFX = null;
         if (_predicateChargeStation is not null)
         {
             // Only the listener registered for this condition goes; other features keep theirs.
