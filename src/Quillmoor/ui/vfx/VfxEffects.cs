@@ -32,5 +32,7 @@ public static class VfxEffects
         [VFXname.LongFigureHighlight] = new("effects/Fx_Sparkles", Vector2.Zero, 0f),
         [VFXname.GarageSaleVFX] = new("effects/Fx_Sparkles", Vector2.Zero, 0.6f, 0f),
         [VFXname.AirshipAppear] = new("effects/Fx_Confetti", Vector2.Zero, 1.0f, 1.8f),
+        // Stays over the station while the charged butler waits in it; the butler takes it away when he goes out.
+        [VFXname.ButlerChargeStation] = new("effects/Fx_Sparkles", Vector2.Zero, 0f, 0.9f, new Color(170, 255, 190)),
     };
 }
