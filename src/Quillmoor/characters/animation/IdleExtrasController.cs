@@ -6,7 +6,7 @@ using Quillmoor.Engine.Scene;
 /// A figure that lives on the field: every few seconds it plays one of its extra idle animations, and waits for it
 /// to end before the next. The routine is tagged with the figure's instance id, so it can be stopped by that id.
 /// </summary>
-public abstract class IdleExtrasController : Component
+public abstract class IdleExtrasController : Component, IIdleExtraAnimations
 {
     public const int MinIdleDelay = 4;
     public const int MaxIdleDelay = 16;
