@@ -297,9 +297,9 @@ def pet_animation(picture):
     ]
     transitions = [{"from": "Eat", "to": "Idle", "exitTime": 1}]
     add_idle_extras(states, transitions, [
-        {"name": "Stretch", "frames": keys_of(picture, "Stretch", (1, 2, 2, 2, 1)) + [standing], "fps": 4},
-        {"name": "LickPaw", "frames": keys_of(picture, "Lick", (1, 2, 1, 2, 1, 2, 1)) + [standing], "fps": 4},
-        {"name": "TailFlick", "frames": keys_of(picture, "Flick", (1, 2, 1, 2)) + [standing], "fps": 5},
+        {"name": "Stretch", "frames": keys_of(picture, "Stretch", (1, 2, 2, 2, 1)) + [standing], "fps": 3},
+        {"name": "LickPaw", "frames": keys_of(picture, "Lick", (1, 2, 1, 2, 1, 2, 1)) + [standing], "fps": 3},
+        {"name": "TailFlick", "frames": keys_of(picture, "Flick", (1, 2, 1, 2, 1, 2)) + [standing], "fps": 3.5},
     ])
     return {"parameters": {"IdleExtra": "Int"}, "states": states, "transitions": transitions}
 

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 
@@ -21,6 +22,8 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
 
     private Animator? Animator => _entity is { hasAnimator: true } e ? e.animator.Animator : null;
 
+    private string Name => _entity is { hasEntityID: true } e ? e.entityID.EntityID : SceneObject.Name;
+
     /// <summary>How many extra idle animations the figure has (numbered from 1).</summary>
     protected abstract int ExtraCount { get; }
 
@@ -41,6 +44,10 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
         if (Animator is { } animator)
         {
             BaseAnimatorController.SetIdleExtraAnim(animator, 0);
+        }
+        if (_idleExtraPlaying)
+        {
+            Log.Info($"{Name} ends its extra idle");
         }
         _idleExtraPlaying = false;
     }
@@ -64,7 +71,9 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
             {
                 continue;
             }
-            BaseAnimatorController.SetIdleExtraAnim(animator, Random.Next(1, ExtraCount + 1));
+            var number = Random.Next(1, ExtraCount + 1);
+            BaseAnimatorController.SetIdleExtraAnim(animator, number);
+            Log.Info($"{Name} plays its extra idle {number}");
             _idleExtraPlaying = true;
             while (_idleExtraPlaying && !IsDestroyed)
             {
