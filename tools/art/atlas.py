@@ -27,7 +27,7 @@ PAGES = [
     # The ground and what covers the rooms draw in bands of their own, before and after the figures.
     ("world_ground", 2048, 2048, {"tile", "roof", "shadow", "mist", "pedestal"}),
     # The field's people, pets, effects and the mannequin with its clothes.
-    ("world_people", 4096, 2048, {"character", "pet", "effect", "cloth", "mannequin"}),
+    ("world_people", 4096, 4096, {"character", "pet", "effect", "cloth", "mannequin"}),
     ("ui", 2048, 2048, {"ui", "ui icon", "character icon", "currency icon", "currency figure", "booster"}),
 ]
 

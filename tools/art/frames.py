@@ -1,5 +1,6 @@
 """Animation frames of the field's people: the family members walking, working and sleeping, the butler working and
-teleporting, the hired helper working and the pets breathing and eating, each made from the figure's standing picture.
+teleporting, the hired helper working and the pets breathing and eating, and the extra idles of the family, the helper
+and the pet, each made from the figure's standing picture.
 
 Part of build_all.py (after the characters are drawn); run alone after changing a standing picture by hand:
     python3 tools/art/frames.py
@@ -36,7 +37,16 @@ WORK = [(-14, 1.0, 1.0, -4, 0), (4, 1.0, 1.0, 2, 0), (16, 1.03, 0.95, 6, 2)]
 LAY_DOWN = [(-45, 0.9, 0.9, -10, -6), (-90, 0.78, 0.78, -6, -22)]
 SLEEP = [(-90, 0.8, 0.76, -6, -21)]
 
-MOTIONS = [("Walk", WALK, False), ("Work", WORK, True), ("LayDown", LAY_DOWN, False), ("Sleep", SLEEP, False)]
+# The members' extra idles, played now and then while they stand: stretching up tall and looking from side to side
+# (the third, a little bounce, reuses the middle walk frame).
+STRETCH = [(0, 0.95, 1.06, 0, -2)]
+LOOK = [(-5, 1.0, 1.0, -2, 0), (5, 1.0, 1.0, 2, 0)]
+
+MOTIONS = [("Walk", WALK, False), ("Work", WORK, True), ("LayDown", LAY_DOWN, False), ("Sleep", SLEEP, False),
+           ("Stretch", STRETCH, False), ("Look", LOOK, False)]
+
+# The event an extra idle calls at its end, so the figure's behaviour knows it may pick the next one.
+IDLE_EXTRA_END = "SetIdleExtraToDefault"
 
 # The butler teleports rather than walks: one squeezed frame between it and the field. The page of the field's people
 # is nearly full, so these figures get as few frames as show their motions.
@@ -44,10 +54,46 @@ TELEPORT = [(0, 0.35, 1.1, 0, 0)]
 PET_EAT = [(-12, 1.0, 0.94, -4, 2), (-20, 1.02, 0.9, -7, 5)]  # the cat faces left: its head dips to the bowl
 PET_BREATHE = [(0, 1.02, 0.96, 0, 0)]
 
+
+
+class Parts:
+    """A frame that moves parts of the picture and leaves the rest standing: each part is (inside(x, y) of the
+    standing picture, pivot, turn, scale x, scale y, shift x, shift y), turned and scaled about its pivot."""
+
+    def __init__(self, *parts):
+        self.parts = parts
+
+
+def cat_tail(x, y):
+    return (y < 70 and x >= 140) or (x >= 190 and y < 86)
+
+
+def cat_head(x, y):
+    return x < 112 and y < 104
+
+
+def cat_front_paw(x, y):
+    return 90 <= x <= 111 and 146 <= y <= 186
+
+
+def helper_head(x, y):
+    return y < 129
+
+
+# The cat's extra idles: a long, low stretch; licking a raised front paw; a flick of the tail.
+PET_STRETCH = [(-3, 1.06, 0.94, -2, 0), (-6, 1.12, 0.86, -5, 1)]
+PET_LICK = [Parts((cat_head, (106, 104), -12, 1.0, 1.0, -2, 6), (cat_front_paw, (101, 146), 20, 1.0, 1.0, -2, -12)),
+            Parts((cat_head, (106, 104), -18, 1.0, 1.0, -3, 9), (cat_front_paw, (101, 146), 32, 1.0, 1.0, -4, -18))]
+PET_FLICK = [Parts((cat_tail, (200, 90), -14, 1.0, 1.0, 0, 0)), Parts((cat_tail, (200, 90), 12, 1.0, 1.0, 0, 0))]
+# The helper's: looking round to either side and a nod.
+HELPER_LOOK = [Parts((helper_head, (128, 128), -8, 1.0, 1.0, 0, 0)), Parts((helper_head, (128, 128), 8, 1.0, 1.0, 0, 0))]
+HELPER_NOD = [Parts((helper_head, (128, 128), 0, 1.0, 0.96, 0, 6))]
+
 # Figures other than the family: (animation file, the catalog keys that play it, picture, motions).
 BUTLER_MOTIONS = [("Work", WORK, True), ("Teleport", TELEPORT, False)]
-HELPER_MOTIONS = [("Work", WORK, True)]
-PET_MOTIONS = [("Eat", PET_EAT, False), ("Breathe", PET_BREATHE, False)]
+HELPER_MOTIONS = [("Work", WORK, True), ("Look", HELPER_LOOK, False), ("Nod", HELPER_NOD, False)]
+PET_MOTIONS = [("Eat", PET_EAT, False), ("Breathe", PET_BREATHE, False), ("Stretch", PET_STRETCH, False),
+               ("Lick", PET_LICK, False), ("Flick", PET_FLICK, False)]
 HELPER_IDS = ["Universal_Assistant_1_4", "Universal_Assistant_2_5", "Universal_Assistant_3_6", "Universal_Assistant_4_7",
               "Universal_Assistant_5_8"]
 OTHERS = [
@@ -93,6 +139,43 @@ def transform(image, turn, sx, sy, dx, dy, hammer):
     if hammer is not None:
         draw_hammer(out, w, h, hammer)
     return w, h, out
+
+
+def transform_parts(image, parts):
+    """The picture with some parts moved: each leaves its place and is drawn over the rest where it moves to."""
+    w, h, rgba = image
+    out = bytearray(rgba)
+    for y in range(h):
+        for x in range(w):
+            i = (y * w + x) * 4
+            if not is_shadow(rgba, i, y) and any(inside(x, y) for inside, *_ in parts):
+                out[i:i + 4] = ground_under(rgba, w, x, y)
+    for inside, (fx, fy), turn, sx, sy, dx, dy in parts:
+        a = math.radians(turn)
+        cos, sin = math.cos(a), math.sin(a)
+        for y in range(h):
+            for x in range(w):
+                ux, uy = x - fx - dx, y - fy - dy
+                rx, ry = (cos * ux + sin * uy) / sx, (-sin * ux + cos * uy) / sy
+                px, py = int(round(rx + fx)), int(round(ry + fy))
+                if not (0 <= px < w and 0 <= py < h) or not inside(px, py):
+                    continue
+                j = (py * w + px) * 4
+                if rgba[j + 3] == 0 or is_shadow(rgba, j, py):
+                    continue
+                blend(out, (y * w + x) * 4, rgba[j:j + 4])
+    return w, h, out
+
+
+def ground_under(rgba, w, x, y):
+    """What a part that moves away leaves behind: the ground shadow of the nearest column beside it, or nothing."""
+    if y > 170:
+        for d in range(1, 48):
+            for sx in (x - d, x + d):
+                j = (y * w + sx) * 4
+                if 0 <= sx < w and is_shadow(rgba, j, y) and rgba[j + 3] > 0:
+                    return bytes(rgba[j:j + 4])
+    return b"\0\0\0\0"
 
 
 def blend(out, i, src):
@@ -153,8 +236,22 @@ def animation(picture):
         {"from": "LayDown", "to": "SleepingIdle", "exitTime": 1},
         {"from": "WakeUp", "to": "Idle", "exitTime": 1},
     ]
-    return {"parameters": {"Work": "Bool", "Speed": "Float", "Distance": "Float"}, "states": states,
+    add_idle_extras(states, transitions, [
+        {"name": "Stretch", "frames": keys("Stretch", (1, 1, 1)) + [standing], "fps": 3},
+        {"name": "LookAround", "frames": keys("Look", (1, 1)) + [standing] + keys("Look", (2, 2)) + [standing], "fps": 3},
+        {"name": "Bounce", "frames": keys("Walk", (2,)) + [standing] + keys("Walk", (2,)) + [standing], "fps": 4},
+    ])
+    return {"parameters": {"Work": "Bool", "Speed": "Float", "Distance": "Float", "IdleExtra": "Int"}, "states": states,
             "transitions": transitions}
+
+
+def add_idle_extras(states, transitions, extras):
+    """Extra idle n is entered from Idle while "IdleExtra" is n; it plays once, calls its end event and stands again."""
+    for n, state in enumerate(extras, 1):
+        states.append(dict(state, events=[{"name": IDLE_EXTRA_END, "time": "end"}]))
+        transitions.append({"from": "Idle", "to": state["name"],
+                            "when": [{"parameter": "IdleExtra", "mode": "Equals", "threshold": n}]})
+        transitions.append({"from": state["name"], "to": "Idle", "exitTime": 1})
 
 
 def keys_of(picture, motion, numbers):
@@ -187,18 +284,28 @@ def helper_animation(picture):
         {"name": "Work", "frames": keys_of(picture, "Work", (1, 2, 3, 2)), "fps": 6, "loop": True},
     ]
     transitions = [{"from": "Work", "to": "Idle", "when": [{"parameter": "Work", "mode": "IfNot"}]}]
-    return {"parameters": {"Work": "Bool"}, "states": states, "transitions": transitions}
+    add_idle_extras(states, transitions, [
+        {"name": "LookAround", "frames": keys_of(picture, "Look", (1, 1)) + [standing] + keys_of(picture, "Look", (2, 2)) + [standing],
+         "fps": 3},
+        {"name": "Nod", "frames": keys_of(picture, "Nod", (1,)) + [standing] + keys_of(picture, "Nod", (1,)) + [standing], "fps": 4},
+    ])
+    return {"parameters": {"Work": "Bool", "IdleExtra": "Int"}, "states": states, "transitions": transitions}
 
 
 def pet_animation(picture):
-    """A pet breathes while it stands and eats when fed, then stands again."""
+    """A pet breathes while it stands, now and then stretches, licks its paw or flicks its tail, and eats when fed."""
     standing = f"characters/{picture}"
     states = [
         {"name": "Idle", "frames": [standing, standing] + keys_of(picture, "Breathe", (1,)), "fps": 2, "loop": True},
         {"name": "Eat", "frames": keys_of(picture, "Eat", (1, 2, 1, 2, 1)) + [standing], "fps": 4},
     ]
     transitions = [{"from": "Eat", "to": "Idle", "exitTime": 1}]
-    return {"parameters": {}, "states": states, "transitions": transitions}
+    add_idle_extras(states, transitions, [
+        {"name": "Stretch", "frames": keys_of(picture, "Stretch", (1, 2, 2, 2, 1)) + [standing], "fps": 3},
+        {"name": "LickPaw", "frames": keys_of(picture, "Lick", (1, 2, 1, 2, 1, 2, 1)) + [standing], "fps": 3},
+        {"name": "TailFlick", "frames": keys_of(picture, "Flick", (1, 2, 1, 2, 1, 2)) + [standing], "fps": 3.5},
+    ])
+    return {"parameters": {"IdleExtra": "Int"}, "states": states, "transitions": transitions}
 
 
 BUILDERS = {"Butler": butler_animation, "Helper": helper_animation, "Pet_Cat": pet_animation}
@@ -207,8 +314,12 @@ BUILDERS = {"Butler": butler_animation, "Helper": helper_animation, "Pet_Cat": p
 def write_frames(manifest, texts, picture, motions):
     standing = read_png(os.path.join(ROOT, "characters", picture + ".png"))
     for motion, frames, with_hammer in motions:
-        for n, (turn, sx, sy, dx, dy) in enumerate(frames, 1):
-            w, h, rgba = transform(standing, turn, sx, sy, dx, dy, turn if with_hammer else None)
+        for n, frame in enumerate(frames, 1):
+            if isinstance(frame, Parts):
+                w, h, rgba = transform_parts(standing, frame.parts)
+            else:
+                turn, sx, sy, dx, dy = frame
+                w, h, rgba = transform(standing, turn, sx, sy, dx, dy, turn if with_hammer else None)
             key = frame_key(picture, motion, n)
             write_png_rows(os.path.join(ROOT, *key.split("/")) + ".png", w, h, rgba)
             manifest[key] = {"file": "sprites/" + key + ".png", "kind": manifest.get(f"characters/{picture}", {}).get("kind", "character"),

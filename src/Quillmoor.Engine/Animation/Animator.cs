@@ -51,6 +51,9 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state?.Name == name;
 
+    /// <summary>Whether a handler is bound to the event <paramref name="name"/>.</summary>
+    public bool Handles(string name) => _eventHandlers.ContainsKey(name);
+
     /// <summary>Calls <paramref name="handler"/> when the event <paramref name="name"/> fires.</summary>
     public void OnEvent(string name, Action handler) =>
         _eventHandlers[name] = _eventHandlers.TryGetValue(name, out var existing) ? existing + handler : handler;

@@ -7,8 +7,9 @@ namespace Quillmoor.Engine.Animation;
 
 /// <summary>
 /// Reads a frame animation file into an <see cref="AnimatorController"/>: a JSON object with "parameters" (name to
-/// "Trigger", "Bool", "Int" or "Float"), "states" (each a "name", the sprite keys of its "frames", "fps" and "loop";
-/// the first state is where an animator starts) and "transitions" (each "from" a state or, left out, any state, "to"
+/// "Trigger", "Bool", "Int" or "Float"), "states" (each a "name", the sprite keys of its "frames", "fps", "loop" and
+/// "events": each a "name" and a "time", seconds from the clip's start or "end"; the first state is where an animator
+/// starts) and "transitions" (each "from" a state or, left out, any state, "to"
 /// a state, an optional normalized "exitTime" and the conditions "when": "parameter", "mode" as in
 /// <see cref="ConditionMode"/> and "threshold"). Frame keys become sprites through the lookup given to the loader, so
 /// the pictures come from wherever the game keeps them (an atlas page, a file).
@@ -85,6 +86,10 @@ public sealed class FrameAnimationLoader : IAssetLoader<AnimatorController>
             {
                 clip.AddFrames(sprites, fps);
             }
+            if (state.TryGetProperty("events", out var events))
+            {
+                AddEvents(clip, events);
+            }
             controller.AddState(stateName, clip, state.TryGetProperty("speed", out var s) ? s.GetSingle() : 1f);
         }
         if (root.TryGetProperty("transitions", out var transitions))
@@ -108,6 +113,41 @@ public sealed class FrameAnimationLoader : IAssetLoader<AnimatorController>
             }
         }
         return controller;
+    }
+
+    /// <summary>
+    /// The clip's events. An event is never past the clip's end: the end of a clip that plays once is where the
+    /// animator stops, so a later event would lengthen the clip without a picture and never fire where it was meant.
+    /// </summary>
+    private static void AddEvents(AnimationClip clip, JsonElement events)
+    {
+        var framed = clip.Length;
+        foreach (var e in events.EnumerateArray())
+        {
+            var eventName = Required(e, "name");
+            if (!e.TryGetProperty("time", out var time))
+            {
+                throw new FormatException(string.Format(CultureInfo.InvariantCulture, "the event {0} of {1} has no \"time\"", eventName, clip.Name));
+            }
+            float at;
+            if (time.ValueKind == JsonValueKind.String && time.GetString() == "end")
+            {
+                if (framed <= 0f)
+                {
+                    throw new FormatException(string.Format(CultureInfo.InvariantCulture, "the event {0} is at the end of {1}, which has no frames", eventName, clip.Name));
+                }
+                at = framed;
+            }
+            else
+            {
+                at = time.GetSingle();
+                if (at < 0f || float.IsNaN(at) || (framed > 0f && at > framed))
+                {
+                    throw new FormatException(string.Format(CultureInfo.InvariantCulture, "the event {0} at {1} s is outside {2}, which lasts {3} s", eventName, at, clip.Name, framed));
+                }
+            }
+            clip.AddEvent(at, eventName);
+        }
     }
 
     private static string Required(JsonElement element, string property) =>

@@ -10,8 +10,9 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The shipped frame animations of the butler, the hired helper and the pet, played by the systems that move them:
-/// each is found under the key the field asks for, and their pictures follow work, teleport and feeding.
+/// The shipped frame animations of the butler, the hired helper, the pet and the family, played by the systems that
+/// move them: each is found under the key the field asks for, their pictures follow work, teleport and feeding, and
+/// their extra idles end through the animation event the field binds to the figure's behaviour.
 /// </summary>
 [Collection(WorldCollection.Name)]
 public sealed class FigureAnimationTests : IDisposable
@@ -20,11 +21,138 @@ public sealed class FigureAnimationTests : IDisposable
     private readonly SceneRuntime _runtime = new();
     private readonly Scene _scene;
 
+    private readonly Func<string, Task<AnimatorController?>> _loader = AnimatorSetup.Loader;
+
     public FigureAnimationTests() => _scene = _runtime.Scenes.CreateLoaded("Field");
 
     private static Contexts World => Contexts.sharedInstance;
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        AnimatorSetup.Loader = _loader;
+        _f.Dispose();
+    }
+
+    public static TheoryData<string, string, string[]> IdleExtras => new()
+    {
+        { "Figure/Pet_Cat.json", "pet", ["Stretch", "LickPaw", "TailFlick"] },
+        { "Figure/Helper.json", "helper", ["LookAround", "Nod"] },
+        { "Character/Mother.json", "member", ["Stretch", "LookAround", "Bounce"] },
+        { "Character/Son.json", "member", ["Stretch", "LookAround", "Bounce"] },
+        { "Character/Gardener.json", "member", ["Stretch", "LookAround", "Bounce"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(IdleExtras))]
+    public void Each_extra_idle_plays_once_from_its_number_and_its_end_hands_back_to_the_figure_s_behaviour(string file, string kind, string[] extras)
+    {
+        var (figure, renderer) = Figure(kind == "member" ? "Character" : "Figure", "figure");
+        IIdleExtraAnimations behaviour = kind switch
+        {
+            "pet" => figure.entityView.EntityView.AddComponent(new PetController()),
+            "helper" => figure.entityView.EntityView.AddComponent(new HelperMemberController()),
+            _ => figure.entityView.EntityView.AddComponent(new FamilyMemberController()),
+        };
+        if (behaviour is FamilyMemberController member)
+        {
+            var data = new CharacterData { EntityID = "Mother", UniqueID = "member-u", CharacterEnergy = 10, CurrentEnergy = 10 };
+            figure.AddCharacterParameters(data);
+            member.Setup(figure, World, _f.Configs.CharacterConfig);
+        }
+        else
+        {
+            ((IdleExtrasController)behaviour).Setup(figure);
+        }
+        var animator = AnimatorSetup.Attach(figure, figure.entityView.EntityView, Load(file), characterStates: true);
+        var standing = renderer.Sprite!.Name;
+
+        for (var n = 1; n <= extras.Length; n++)
+        {
+            BaseAnimatorController.SetIdleExtraAnim(animator, n);
+            animator.Advance(0.01f);
+            Assert.Equal(extras[n - 1], animator.CurrentStateName);
+            var shown = new HashSet<string>();
+            for (var step = 0; step < 100 && animator.CurrentStateName != "Idle"; step++)
+            {
+                shown.Add(renderer.Sprite!.Name);
+                animator.Advance(0.05f);
+            }
+            Assert.Equal("Idle", animator.CurrentStateName);
+            Assert.Equal(0, animator.GetInteger(BaseAnimatorController.IdleExtraParameter));
+            Assert.Contains(shown, frame => frame != standing);
+            // It stays standing until the next number comes.
+            animator.Advance(2f);
+            Assert.Equal("Idle", animator.CurrentStateName);
+        }
+        BaseAnimatorController.SetIdleExtraAnim(animator, extras.Length + 1);
+        animator.Advance(0.5f);
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void The_cat_on_the_field_goes_into_an_extra_idle_now_and_then_stands_again_and_the_next_one_follows()
+    {
+        AnimatorSetup.Loader = key => Task.FromResult<AnimatorController?>(key == "AnimatorControllers/Figure/House_Pet_N_726AnimatorController" ? Load("Figure/Pet_Cat.json") : null);
+        var (pet, _) = Figure("Figure", "House_Pet_N_726");
+        pet.AddEntityData(new FigureData { EntityID = "House_Pet_N_726", UniqueID = "pet-u", Pet = true, PetData = new PetData() });
+        pet.AddFigureParameters("Pet_Cat", "House_Pet_N_726", "Cat", 1, false);
+        pet.AddPet(new PetData());
+        var view = pet.entityView.EntityView;
+
+        // As the field places it: the animation starts loading, then the pet's behaviour is set up.
+        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0);
+        Assert.NotNull(view.GetComponent<PetController>());
+        var animator = pet.animator.Animator;
+        var played = new List<(string State, float At)>();
+        var seconds = 0f;
+        while (played.Count < 4 && seconds < 120f)
+        {
+            _f.Routines.Update(0.1f, 0.1f);
+            _runtime.Tick(0.1f);
+            seconds += 0.1f;
+            var state = animator.CurrentStateName!;
+            if (state != (played.Count == 0 ? "Idle" : played[^1].State))
+            {
+                played.Add((state, seconds));
+            }
+            if (state == "Idle" && played.Count > 0)
+            {
+                // Standing again means the extra's end was handed back: the number is cleared.
+                Assert.Equal(0, animator.GetInteger(BaseAnimatorController.IdleExtraParameter));
+            }
+        }
+
+        // Idle, an extra, Idle again for the next pause, and the next extra.
+        Assert.Equal(4, played.Count);
+        string[] extras = ["Stretch", "LickPaw", "TailFlick"];
+        Assert.Contains(played[0].State, extras);
+        Assert.Equal("Idle", played[1].State);
+        Assert.Contains(played[2].State, extras);
+        Assert.Equal("Idle", played[3].State);
+        Assert.InRange(played[0].At, IdleExtrasController.MinIdleDelay - 0.2f, IdleExtrasController.MaxIdleDelay + 0.3f);
+        Assert.InRange(played[2].At - played[1].At, IdleExtrasController.MinIdleDelay - 0.2f, IdleExtrasController.MaxIdleDelay + 0.3f);
+    }
+
+    [Fact]
+    public void A_figure_whose_animation_has_no_extra_idles_keeps_standing_and_nothing_fails()
+    {
+        var plain = new AnimatorController("plain");
+        plain.AddState("Idle", new AnimationClip("Idle", loop: true).AddFrames([Sprite.Blank(4, 4, name: "stand")], 1f));
+        var (helper, _) = Figure("Figure", "Universal_Assistant_1_4");
+        helper.AddEntityData(new FigureData { EntityID = "Universal_Assistant_1_4", UniqueID = "helper-u" });
+        var behaviour = helper.entityView.EntityView.AddComponent(new HelperMemberController());
+        behaviour.Setup(helper);
+        var animator = AnimatorSetup.Attach(helper, helper.entityView.EntityView, plain, characterStates: true);
+
+        for (var i = 0; i < 400; i++)
+        {
+            _f.Routines.Update(0.1f, 0.1f);
+            animator.Advance(0.1f);
+        }
+        BaseAnimatorController.SetIdleExtraAnim(animator, 2);
+        behaviour.SetIdleExtraToDefault();
+        Assert.Equal("Idle", animator.CurrentStateName);
+    }
 
     [Theory]
     [InlineData("Butler", "Butler", false, "Butler/Butler.json")]

@@ -1,4 +1,5 @@
 using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 
@@ -6,7 +7,7 @@ using Quillmoor.Engine.Scene;
 /// A figure that lives on the field: every few seconds it plays one of its extra idle animations, and waits for it
 /// to end before the next. The routine is tagged with the figure's instance id, so it can be stopped by that id.
 /// </summary>
-public abstract class IdleExtrasController : Component
+public abstract class IdleExtrasController : Component, IIdleExtraAnimations
 {
     public const int MinIdleDelay = 4;
     public const int MaxIdleDelay = 16;
@@ -20,6 +21,8 @@ public abstract class IdleExtrasController : Component
     protected GameEntity? Entity => _entity;
 
     private Animator? Animator => _entity is { hasAnimator: true } e ? e.animator.Animator : null;
+
+    private string Name => _entity is { hasEntityID: true } e ? e.entityID.EntityID : SceneObject.Name;
 
     /// <summary>How many extra idle animations the figure has (numbered from 1).</summary>
     protected abstract int ExtraCount { get; }
@@ -41,6 +44,10 @@ public abstract class IdleExtrasController : Component
         if (Animator is { } animator)
         {
             BaseAnimatorController.SetIdleExtraAnim(animator, 0);
+        }
+        if (_idleExtraPlaying)
+        {
+            Log.Info($"{Name} ends its extra idle");
         }
         _idleExtraPlaying = false;
     }
@@ -64,7 +71,9 @@ public abstract class IdleExtrasController : Component
             {
                 continue;
             }
-            BaseAnimatorController.SetIdleExtraAnim(animator, Random.Next(1, ExtraCount + 1));
+            var number = Random.Next(1, ExtraCount + 1);
+            BaseAnimatorController.SetIdleExtraAnim(animator, number);
+            Log.Info($"{Name} plays its extra idle {number}");
             _idleExtraPlaying = true;
             while (_idleExtraPlaying && !IsDestroyed)
             {

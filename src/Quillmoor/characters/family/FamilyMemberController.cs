@@ -14,7 +14,7 @@ using Quillmoor.Engine.UI;
 /// wakes the member with full energy and takes it off its bed. Putting a member to work or to bed is the character
 /// systems' job; this component only stands back while the member is busy, asleep, held or locked.
 /// </summary>
-public sealed class FamilyMemberController : Component, Observer
+public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnimations
 {
     public const float MoveSpeed = 0.5f;
     public const int MaxDirectionFailures = 5;

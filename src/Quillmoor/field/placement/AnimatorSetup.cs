@@ -82,6 +82,7 @@ public static class AnimatorSetup
         // A pooled view may still carry the animator of an earlier entity.
         var animator = view.GetComponent<Animator>() ?? view.AddComponent(new Animator());
         animator.Controller = controller;
+        FigureAnimationEvents.Bind(animator);
         entity.ReplaceAnimator(animator);
         // The picture shown while the figure is held moves the same way.
         if (view.GetComponent<MovingFigureView>()?.SpriteRenderer is { } moving)
