@@ -87,12 +87,7 @@ public class AbsorberPlayTests
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = MousePlayTests.Loaded(game);
-            game.WaitFrames(300);
-            if (game.CountLines("New quest popup open: ") > 0)
-            {
-                mouse.Click(QuestPopupPoints.LetsGo);
-                game.WaitFrames(300);
-            }
+            MousePlayTests.SendOnQuestPopup(mouse, game);
             MousePlayTests.WaitForNoMessage(game);
             mouse.Drag(OpeningView.Canvas(1.5f, 6.45f), FountainPoint);
             game.WaitForLine($"Absorber fed: {Fountain}, 10/10");

@@ -15,23 +15,14 @@ public class CancelQuePopupPlayTests
     {
         MousePlayTests.RequirePlay();
         var (folder, data, _) = AdsPlayTests.FirstRun("qm-cancel-que");
-        var planks = OpeningView.Canvas(2.5f, 1.02f);
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(60);
-            CharacterPlay.SendMotherToCobweb(mouse, game);
             // The planks go into her queue while she works on the cobweb.
-            mouse.Click(planks);
-            game.WaitFrames(60);
-            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-            game.WaitFrames(60);
-            mouse.Click(CharacterPlay.FirstWorker);
-            game.WaitFrames(60);
-            mouse.Click(planks);
-            game.WaitForLine("Queue callout open for Mother with 1 queued");
+            CharacterPlay.QueuePlanksBehindMother(mouse, game);
             game.WaitFrames(300);
             var queue = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-cancel-que-queue.png"));
 

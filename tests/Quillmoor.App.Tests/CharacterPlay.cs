@@ -14,6 +14,9 @@ internal static class CharacterPlay
     public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth), 1.04f);
     public static readonly Vector2 FirstWorker = new(540f, 1159f);
 
+    /// <summary>The planks beside the cobweb, at (2.5, 0.855).</summary>
+    public static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
+
     /// <summary>Taps the cobweb, starts its work from the callout and picks the mother.</summary>
     public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)
     {
@@ -25,6 +28,23 @@ internal static class CharacterPlay
         Shot(mouse, shots, "workers.png");
         mouse.Click(FirstWorker);
         game.WaitForLine("Mother works on House_Junk_Cobweb");
+    }
+
+    /// <summary>
+    /// Sends the mother to the cobweb, queues the planks behind her work from their callout and taps them again: their
+    /// queue callout is open.
+    /// </summary>
+    public static void QueuePlanksBehindMother(MouseSession mouse, GameProcess game)
+    {
+        SendMotherToCobweb(mouse, game);
+        mouse.Click(Planks);
+        game.WaitFrames(60);
+        mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth), 1.61f));
+        game.WaitFrames(60);
+        mouse.Click(FirstWorker);
+        game.WaitFrames(60);
+        mouse.Click(Planks);
+        game.WaitForLine("Queue callout open for Mother with 1 queued");
     }
 
     private static void Shot(MouseSession mouse, string? folder, string name)

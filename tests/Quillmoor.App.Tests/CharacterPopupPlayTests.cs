@@ -89,23 +89,14 @@ public class CharacterPopupPlayTests
     {
         var (folder, data, store) = WithFamilyButton("qm-queue", out var collections);
         store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
-        var planks = OpeningView.Canvas(2.5f, 1.02f);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
         var mouse = new MouseSession(game);
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();
         game.WaitFrames(60);
-        CharacterPlay.SendMotherToCobweb(mouse, game);
         // The planks go into her queue while she works on the cobweb.
-        mouse.Click(planks);
-        game.WaitFrames(60);
-        mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-        game.WaitFrames(60);
-        mouse.Click(CharacterPlay.FirstWorker);
-        game.WaitFrames(60);
-        mouse.Click(planks);
-        game.WaitForLine("Queue callout open for Mother with 1 queued");
+        CharacterPlay.QueuePlanksBehindMother(mouse, game);
         game.WaitFrames(30);
         AreaPlay.Look(mouse, "qm-queue-callout.png");
         mouse.Click(FamilyButton);

@@ -42,12 +42,7 @@ public partial class ElevatorPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // The first quest was announced in the first run; a popup shown again is taken.
-            game.WaitFrames(200);
-            if (game.CountLines("New quest popup open: ") > 0)
-            {
-                mouse.Click(QuestPopupPoints.LetsGo);
-                game.WaitFrames(90);
-            }
+            MousePlayTests.SendOnQuestPopup(mouse, game, 200, 90);
             MousePlayTests.WaitForNoMessage(game);
 
             // At home the opening view shows the elevator's room at the back; its panel is lit and opens the way down.
@@ -296,12 +291,7 @@ public partial class ElevatorPlayTests
         var mouse = new MouseSession(game);
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();
-        game.WaitFrames(200);
-        if (game.CountLines("New quest popup open: ") > 0)
-        {
-            mouse.Click(QuestPopupPoints.LetsGo);
-            game.WaitFrames(90);
-        }
+        MousePlayTests.SendOnQuestPopup(mouse, game, 200, 90);
         AreaPlay.CloseCalendar(mouse, game);
         MousePlayTests.WaitForNoMessage(game);
         return mouse;

@@ -52,12 +52,7 @@ public class IdleExtrasPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            game.WaitFrames(200);
-            if (game.CountLines("New quest popup open: ") > 0)
-            {
-                mouse.Click(QuestPopupPoints.LetsGo);
-                game.WaitFrames(90);
-            }
+            MousePlayTests.SendOnQuestPopup(mouse, game, 200, 90);
             mouse.Drag(DragFrom, DragTo);
             while (game.CountLines(Ends) < ExtrasSeen)
             {

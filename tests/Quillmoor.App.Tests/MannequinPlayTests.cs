@@ -76,12 +76,7 @@ public class MannequinPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // The first run has seen the first quest; a popup still open from it is sent on.
-            game.WaitFrames(300);
-            if (game.CountLines("New quest popup open: ") > 0)
-            {
-                mouse.Click(QuestPopupPoints.LetsGo);
-                game.WaitFrames(300);
-            }
+            MousePlayTests.SendOnQuestPopup(mouse, game);
             // With the entrance open the daily calendar opens by itself; it is closed.
             AreaPlay.CloseCalendar(mouse, game);
             for (var i = 0; i < Clothes.Length; i++)

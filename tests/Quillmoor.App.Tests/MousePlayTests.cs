@@ -81,6 +81,20 @@ public class MousePlayTests
         }
     }
 
+    /// <summary>
+    /// Sends on a quest popup shown again after a restart (the first run has seen the quest): waits
+    /// <paramref name="settle"/> frames for it, and <paramref name="after"/> frames after the press.
+    /// </summary>
+    internal static void SendOnQuestPopup(MouseSession mouse, GameProcess game, int settle = 300, int after = 300)
+    {
+        game.WaitFrames(settle);
+        if (game.CountLines("New quest popup open: ") > 0)
+        {
+            mouse.Click(QuestPopupPoints.LetsGo);
+            game.WaitFrames(after);
+        }
+    }
+
     /// <summary>The player's mouse on a game whose home has loaded, its window found and focused.</summary>
     internal static MouseSession Loaded(GameProcess game)
     {

@@ -97,12 +97,7 @@ public class ProductionPlayTests
         using (var game = GameProcess.StartForPlay(args))
         {
             var mouse = MousePlayTests.Loaded(game);
-            game.WaitFrames(300);
-            if (game.CountLines("New quest popup open: ") > 0)
-            {
-                mouse.Click(QuestPopupPoints.LetsGo);
-                game.WaitFrames(300);
-            }
+            MousePlayTests.SendOnQuestPopup(mouse, game);
             MousePlayTests.WaitForNoMessage(game);
             mouse.Click(TimeChest);
             game.WaitForLine("Info popup open: TimeChest, button shown");

@@ -25,9 +25,6 @@ public class SleepPlayTests
     private const float CalloutHalfWidth = 1.4f;
     private static readonly Vector2 CalloutButton = new(0.525f, 1.325f);
 
-    // The planks of the front yard, for the choice of worker.
-    private static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
-
     [Fact]
     public void A_tired_member_sleeps_over_a_restart_and_wakes_after_her_rest()
     {
@@ -119,7 +116,7 @@ public class SleepPlayTests
             mouse.FindWindow();
             game.WaitFrames(120);
             // The planks' callout and the choice of worker, where the sleeping mother opens her rest.
-            mouse.Click(Planks);
+            mouse.Click(CharacterPlay.Planks);
             game.WaitFrames(60);
             mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
             game.WaitFrames(60);
@@ -169,7 +166,7 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            mouse.Click(Planks);
+            mouse.Click(CharacterPlay.Planks);
             game.WaitFrames(60);
             mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
             game.WaitFrames(60);
