@@ -27,6 +27,9 @@ public class EventLocationPlayTests
     /// <summary>The travel HUD's home button.</summary>
     private static readonly Vector2 HomeButton = new(236f, 1716f);
 
+    /// <summary>The event layout's own button, right of the place of the travel hub's button, which that layout hides.</summary>
+    private static readonly Vector2 EventButton = new(640f, 1716f);
+
     // Three seedlings in a row on the fair grounds, cells (1, 1) to (3, 1) as the location's camera shows them.
     private static readonly Vector2 SeedlingA = new(536f, 1160f);
     private static readonly Vector2 SeedlingB = new(716f, 1040f);
@@ -57,6 +60,12 @@ public class EventLocationPlayTests
             // On the fair grounds only the rose fair has a button: the garden fair's belongs to the home.
             Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no rose fair button on the fair grounds");
             Assert.True(Pictures.Count(shown, 445, 620, 520, 695, IsSlot) < 400, "the garden fair's button shows on the fair grounds");
+            // The grounds' HUD is in the event's layout: its own button opens the fair's popup.
+            mouse.Click(EventButton);
+            game.WaitForLine($"Event popup open: {RoseFair} at 0 points", 2);
+            game.WaitFrames(40);
+            mouse.Click(PopupClose);
+            game.WaitFrames(60);
 
             mouse.Drag(SeedlingA, SeedlingB);
             game.WaitForLine($"Event points landed: {RoseFair} at 5");

@@ -196,14 +196,23 @@ internal static class LabelLookup
 public class TravelLevelScreenTests
 {
     [Fact]
-    public void The_travel_screen_switches_between_its_travel_and_event_layouts_and_its_home_button_leaves()
+    public async Task The_travel_screen_switches_between_its_travel_and_event_layouts_and_its_home_button_leaves()
     {
         using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
         var screen = ui.Navigator.ShowMenuScreen<TravelLevelScreen>(blockCameraInput: true, asFirstSibling: true);
         var home = 0;
         screen.ReturnHomeAction = () => home++;
+        screen.SettupForTravel();
 
-        screen.SettupForEvent();
+        // Without an event played on this location the event layout has nothing to show.
+        screen.CurrentEvent = () => null;
+        await screen.SettupForEvent();
+        Assert.False(screen.IsEventLayout);
+        Assert.All(screen.TravelOnlyElements, e => Assert.True(e.ActiveSelf));
+
+        screen.CurrentEvent = () => new EventData { ID = "FairGrounds" };
+        await screen.SettupForEvent();
+        Assert.True(screen.IsEventLayout);
         Assert.All(screen.TravelOnlyElements, e => Assert.False(e.ActiveSelf));
         Assert.All(screen.EventOnlyElements, e => Assert.True(e.ActiveSelf));
 

@@ -16,7 +16,7 @@ public class ShippedTextsTests
             .ToHashSet(StringComparer.Ordinal);
         using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
         ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
-        ui.Navigator.ShowMenuScreen<TravelLevelScreen>().SettupForEvent();
+        ui.Navigator.ShowMenuScreen<TravelLevelScreen>();
         ui.Navigator.ShowMenuScreen<LoadingScreen>();
         ui.Navigator.ShowPopup<SettingsPopup>().Init();
         ui.Navigator.ShowPopup<ConfirmationPopup>().Init(null, SettingsPopup.ResetProgrePopupText);

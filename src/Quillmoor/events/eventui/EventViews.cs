@@ -17,6 +17,16 @@ public static class EventViews
     {
         LevelScreen.Created -= AttachHud;
         LevelScreen.Created += AttachHud;
+        HudFeatureActions.Register(HudFeature.Event, OpenEventOnThisLocation);
+    }
+
+    /// <summary>The event layout's own button: the popup of the event played on this location, as its event button would open it.</summary>
+    public static void OpenEventOnThisLocation()
+    {
+        if (Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation() is { ID: { } id })
+        {
+            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false);
+        }
     }
 
     private static void AttachHud(LevelScreen screen)

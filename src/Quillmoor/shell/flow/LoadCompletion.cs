@@ -34,7 +34,17 @@ internal sealed class LoadCompletion(SceneController scene)
             case SceneType.TravelScene:
             case SceneType.EventScene:
                 scene.Screens.ShowLevelScreen("TravelLevelScreen");
-                Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true);
+                if (Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true) is { } travelScreen)
+                {
+                    if (scene.SceneType == SceneType.EventScene)
+                    {
+                        BackgroundWork.Start(travelScreen.SettupForEvent(), "the event layout of the level screen");
+                    }
+                    else
+                    {
+                        travelScreen.SettupForTravel();
+                    }
+                }
                 break;
             case SceneType.FriendHomeScene:
                 scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");

@@ -11,6 +11,7 @@ public sealed class ConsumablesPanel : Component
 {
     private readonly Dictionary<ConsumableType, DynamicCountView> _consumableCounts = [];
     private readonly Dictionary<ConsumableType, Transform> _containers = [];
+    private readonly Dictionary<ConsumableType, Image> _icons = [];
     private IUiWallet? _wallet;
     private Transform? _friendsTarget;
     private Transform? _fortuneTarget;
@@ -41,7 +42,7 @@ public sealed class ConsumablesPanel : Component
             var x = (i - 1) * 330f;
             var pill = UiKit.Panel(look, row.Transform, $"{types[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(300f, 90f),
                 new Vector2(x + 20f, 0f), raycast: false);
-            UiKit.Icon(look, pill.Transform, VFXController.IconKey(types[i]), new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-30f, 0f));
+            panel._icons[types[i]] = UiKit.Icon(look, pill.Transform, VFXController.IconKey(types[i]), new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-30f, 0f));
             var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(200f, 80f), new Vector2(20f, 0f));
             panel._consumableCounts[types[i]] = DynamicCountView.Build(look, tweens, box.Transform, 46f, $"{types[i]} Count");
             panel._containers[types[i]] = pill.Transform;
@@ -58,13 +59,16 @@ public sealed class ConsumablesPanel : Component
             var x = small.Length == 1 ? 0f : (i - 0.5f) * 200f;
             var pill = UiKit.Panel(look, row.Transform, $"{small[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(180f, 64f),
                 new Vector2(x + 60f, -170f), raycast: false);
-            UiKit.Icon(look, pill.Transform, VFXController.IconKey(small[i]), new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(-20f, 0f));
+            panel._icons[small[i]] = UiKit.Icon(look, pill.Transform, VFXController.IconKey(small[i]), new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(-20f, 0f));
             var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(110f, 56f), new Vector2(20f, 0f));
             panel._consumableCounts[small[i]] = DynamicCountView.Build(look, tweens, box.Transform, 34f, $"{small[i]} Count");
         }
         panel.DisableEndlessEnergyState();
         return panel;
     }
+
+    /// <summary>The icon of a counter, or none when the panel has no counter of that kind.</summary>
+    public Image? Icon(ConsumableType type) => _icons.GetValueOrDefault(type);
 
     private const string EndlessEnergyIcon = "currencies/Booster_EnergyUnlimited";
 

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
 
 /// <summary>
 /// The HUD of the travel and event scenes: the shared level-screen parts, a home button, and a switch between the
@@ -9,12 +10,24 @@ public sealed class TravelLevelScreen : LevelScreen
 {
     private readonly List<SceneObject> _disableEventButtons = [];
     private readonly List<SceneObject> _enableEventElements = [];
+
+    // The counter icons an event's layout shows in its own pictures.
+    private readonly Dictionary<ConsumableType, Image> _consumablesImages = [];
     private LevelScreenButtonView _homeButton = null!;
 
     /// <summary>What the home button does: asks to finish the travel or goes home; start-up wires it.</summary>
     public Action? ReturnHomeAction { get; set; }
 
     public Transform HomeButton => _homeButton.Transform;
+
+    /// <summary>Where the event played on this location comes from; tests give their own.</summary>
+    public Func<EventData?> CurrentEvent { get; set; } = static () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation();
+
+    /// <summary>The event played on this location, or none on a travel.</summary>
+    public EventData? EventData => CurrentEvent();
+
+    /// <summary>The counter icon the event layout re-skins for a kind, if the screen has one.</summary>
+    public Image? ConsumableImage(ConsumableType type) => _consumablesImages.GetValueOrDefault(type);
 
     public bool IsEventLayout { get; private set; }
 
@@ -36,6 +49,13 @@ public sealed class TravelLevelScreen : LevelScreen
         screen._disableEventButtons.Add(quests.SceneObject);
         screen._enableEventElements.Add(events.SceneObject);
         events.SceneObject.SetActive(false);
+        foreach (var type in new[] { ConsumableType.Energy, ConsumableType.Keys })
+        {
+            if (screen.Consumables.Icon(type) is { } icon)
+            {
+                screen._consumablesImages[type] = icon;
+            }
+        }
         return screen;
     }
 
@@ -55,11 +75,30 @@ public sealed class TravelLevelScreen : LevelScreen
         SetAll(_enableEventElements, false);
     }
 
-    public void SettupForEvent()
+    /// <summary>The event layout, in the pictures of the event played here; nothing changes when no event is played here.</summary>
+    public async Task SettupForEvent()
     {
+        if (EventData is not { } eventData)
+        {
+            return;
+        }
         IsEventLayout = true;
         SetAll(_disableEventButtons, false);
+        await Reskin(ConsumableType.Energy, eventData.ConsumableEnergyPic).ConfigureAwait(true);
+        await Reskin(ConsumableType.Keys, eventData.ConsumableKeyPic).ConfigureAwait(true);
         SetAll(_enableEventElements, true);
+    }
+
+    private async Task Reskin(ConsumableType type, string? key)
+    {
+        if (string.IsNullOrEmpty(key) || !_consumablesImages.TryGetValue(type, out var image))
+        {
+            return;
+        }
+        if (await ContextExtensions.LoadSpriteFromAddressables(key).ConfigureAwait(true) is { } sprite && !image.SceneObject.IsDestroyed)
+        {
+            image.Sprite = sprite;
+        }
     }
 
     private static void SetAll(List<SceneObject> objects, bool active)
