@@ -18,7 +18,6 @@ public sealed class LocalConsentService
     private readonly Func<IAdPresenter?> _presenter;
     private readonly Func<string?> _machineCountry;
     private readonly string? _path;
-    private bool _flowOpen;
 
     /// <param name="dataFolder">Where the answer is kept; none keeps it for this run only.</param>
     /// <param name="machineCountry">The machine's two-letter region code; the system's by default.</param>
@@ -48,8 +47,7 @@ public sealed class LocalConsentService
 
     /// <summary>
     /// Shows the consent card for a user who has seen it before; <paramref name="ended"/> hears once, on the posted
-    /// path, with no error or with the reason the card could not be shown. A second call while the card is up is
-    /// ignored.
+    /// path, with no error or with the reason the card could not be shown.
     /// </summary>
     public void ShowConsentFlowForExistingUser(Action<ConsentFlowError?> ended)
     {
@@ -63,14 +61,8 @@ public sealed class LocalConsentService
             _post(() => ended(new ConsentFlowError(AdErrorCodes.DisplayFailed, "There is no screen to show the consent form on.")));
             return;
         }
-        if (_flowOpen)
-        {
-            return;
-        }
-        _flowOpen = true;
         _post(() => presenter.PresentConsent(choice => _post(() =>
         {
-            _flowOpen = false;
             if (choice != AdConsentChoice.None)
             {
                 Choice = choice;

@@ -37,10 +37,15 @@ public sealed class ConsentPopup : Popup
         return popup;
     }
 
-    /// <summary>Asks once; <paramref name="chosen"/> hears the answer, or none when the card is closed.</summary>
+    /// <summary>
+    /// Asks once; <paramref name="chosen"/> hears the answer, or none when the card is closed. A flow still waiting
+    /// when the card is asked for again ends without an answer, so every flow hears its end.
+    /// </summary>
     public void Init(Action<AdConsentChoice> chosen)
     {
+        var earlier = _chosen;
         _chosen = chosen;
+        earlier?.Invoke(AdConsentChoice.None);
         Quillmoor.Engine.Diagnostics.Log.Info("Consent card shown");
         Init();
     }
