@@ -35,6 +35,7 @@ public static class Program
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
         "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
         "                       that lost its confirmation\n" +
+        "  --consent-region R   the ad network's consent region: gdpr or other (the machine's region by default)\n" +
         "  --debug-panel        show the developer panel (F12 or its button at the bottom left); debug builds only";
 
     public static int Main(string[] args)
@@ -59,9 +60,19 @@ public static class Program
             return UsageError(ex.Message);
         }
         if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup)
-            || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText))
+            || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText)
+            || !TryTakeValue(gameArgs, "--consent-region", out var consentText))
         {
-            return UsageError("--content-server, --force-group, --seed and --backend need a value");
+            return UsageError("--content-server, --force-group, --seed, --backend and --consent-region need a value");
+        }
+        Quillmoor.Platform.Ads.ConsentRegion? consentRegion = null;
+        if (consentText is not null)
+        {
+            if (!Quillmoor.Platform.Ads.ConsentRegions.TryParse(consentText, out var region))
+            {
+                return UsageError($"--consent-region {consentText} names no region: use gdpr or other");
+            }
+            consentRegion = region;
         }
         if (seedText is not null)
         {
@@ -126,6 +137,7 @@ public static class Program
                     StoreReplay = storeReplay,
                     EnableDebugOnPhone = debugPanel,
                     BackendServer = backendServer,
+                    ConsentRegion = consentRegion,
                 });
             }
             catch (SaveKeyException ex)

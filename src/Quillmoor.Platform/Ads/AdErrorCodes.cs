@@ -8,4 +8,5 @@ public static class AdErrorCodes
     public const int NetworkTimeout = -1001;
     public const int NoNetwork = -1009;
     public const int DisplayFailed = -4205;
+    public const int ConsentFlowFailed = -6000;
 }

@@ -4,7 +4,7 @@ namespace Quillmoor.Platform.Ads;
 /// The ad network stand-in: one rewarded and one interstitial unit that load, show through the game's presenter
 /// and report every step as the mediation platforms do. Every notification is posted, never raised inside the
 /// call that caused it. The fail switch makes it fail: offline, loads fail with no network; no answer, loads never
-/// complete; error, ads load but cannot be displayed.
+/// complete; error, ads load but cannot be displayed. Every failure mode makes the consent flow end with an error.
 /// </summary>
 public sealed class LocalAdNetwork
 {
@@ -21,7 +21,11 @@ public sealed class LocalAdNetwork
     {
         _post = post;
         _options = options ?? new LocalAdNetworkOptions();
+        Consent = new LocalConsentService(post, FailSwitch, () => _presenter, _options.DataFolder);
     }
+
+    /// <summary>The consent region and the consent flow; the fail switch fails its flows too.</summary>
+    public LocalConsentService Consent { get; }
 
     public PlatformFailSwitch FailSwitch { get; } = new();
 
@@ -32,6 +36,8 @@ public sealed class LocalAdNetwork
         $"User: {(string.IsNullOrEmpty(UserId) ? "none" : UserId)}",
         $"Rewarded units: {(_loadedRewarded.Count == 0 ? "none" : string.Join(", ", _loadedRewarded.Order(StringComparer.Ordinal)))}",
         $"Interstitial units: {(_loadedInterstitials.Count == 0 ? "none" : string.Join(", ", _loadedInterstitials.Order(StringComparer.Ordinal)))}",
+        $"Consent region: {(Consent.IsGdprRegion ? "GDPR" : "other")}",
+        $"Consent: {Consent.Choice}",
         $"Failure switch: {FailSwitch.Mode}",
     ];
 
@@ -56,7 +62,7 @@ public sealed class LocalAdNetwork
     public event Action<string, AdInfo>? InterstitialHidden;
     public event Action<string, AdInfo>? InterstitialRevenuePaid;
 
-    /// <summary>The screen the advertisements are shown on; until there is one, every show fails to display.</summary>
+    /// <summary>The screen the advertisements and the consent card are shown on; until there is one, every show fails to display.</summary>
     public void SetPresenter(IAdPresenter presenter) => _presenter = presenter;
 
     public void Initialize(string? userId)

@@ -86,7 +86,7 @@ public sealed class OnlineStandIns : IDisposable
         Analytics = new AnalyticsSinks(dataFolder);
         Notifications = new LocalNotificationScheduler(dataFolder);
         CloudMessaging = new LocalCloudMessaging();
-        Ads = new LocalAdNetwork(action => _post(action));
+        Ads = new LocalAdNetwork(action => _post(action), new LocalAdNetworkOptions { DataFolder = dataFolder });
         Store = new LocalStore(new LocalStoreOptions(dataFolder) { Catalog = ReadStoreCatalog(contentFolder), ReplayLastPurchase = storeReplay },
             action => _post(action));
         Store.SetReceiptSigner(new BackendReceiptSigner(Client));

@@ -195,6 +195,7 @@ public sealed class CompositionRoot
         CharacterHud.Register();
         FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());
+        online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
@@ -353,6 +354,7 @@ public sealed class CompositionRoot
         {
             SocialLink = () => api.FbApiController,
             DeleteAccount = reset.DeletePlayerDataAsync,
+            AdNetwork = _runtime.Online?.Ads,
         };
         if (Controllers.LocalizationController is { } localization)
         {

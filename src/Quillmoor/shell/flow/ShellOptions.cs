@@ -49,6 +49,9 @@ public sealed record ShellOptions
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
 
+    /// <summary>The ad network's consent region chosen on the command line (<c>--consent-region</c>); none follows the machine's region.</summary>
+    public Quillmoor.Platform.Ads.ConsentRegion? ConsentRegion { get; init; }
+
     /// <summary>The store stand-in hands its last completed purchase to the game again at start.</summary>
     public bool StoreReplay { get; init; }
 

@@ -1,10 +1,12 @@
 using QMR;
+using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Platform.Ads;
 
 /// <summary>
 /// The settings popup's actions over the running game. A language change stores the choice and reloads the scene,
 /// so every view is built again in the new language; log-in and log-out go through the social-network link; the
-/// account's deletion runs the player-data reset; the id goes to the desktop's clipboard. Actions whose services are
-/// not built yet say so.
+/// account's deletion runs the player-data reset; the id goes to the desktop's clipboard; the consent region and the
+/// consent flow are the ad network's.
 /// </summary>
 public sealed class GameSettingsActions : ISettingsActions
 {
@@ -16,6 +18,9 @@ public sealed class GameSettingsActions : ISettingsActions
 
     /// <summary>The social-network link of the backend client, once the sign-in has made it.</summary>
     public Func<FBApiController?> SocialLink { get; init; } = static () => null;
+
+    /// <summary>The ad network whose consent service answers for the region and shows the consent flow; none has neither.</summary>
+    public LocalAdNetwork? AdNetwork { get; init; }
 
     /// <summary>Deletes the player's account (after the popup asked); none before the player data exists.</summary>
     public Func<Task>? DeleteAccount { get; init; }
@@ -42,7 +47,7 @@ public sealed class GameSettingsActions : ISettingsActions
 
     public bool AnyLiveOpsEventRunning => Controllers.LiveOpsEventController?.IsAnyEventActive == true;
 
-    public bool IsGdprRegion => false;
+    public bool IsGdprRegion => AdNetwork?.Consent.IsGdprRegion ?? false;
 
     public LocalizedLangs ChosenLanguage => _language.ChosenLanguage;
 
@@ -90,7 +95,13 @@ public sealed class GameSettingsActions : ISettingsActions
 
     public void ShowAllLiveOpsEvents() => Controllers.LiveOpsEventController?.ShowAllLiveOpsPopups();
 
-    public void ShowConsentFlow() => NotYetBuilt.Log("SettingsPopup.ShowConsentFlow");
+    public void ShowConsentFlow() => AdNetwork?.Consent.ShowConsentFlowForExistingUser(error =>
+    {
+        if (error is not null)
+        {
+            Log.Warning(string.Format("Code: {0}, Message: {1}", error.Code, error.Message));
+        }
+    });
 
     public void CopyToClipboard(string text) => Quillmoor.Engine.Platform.Clipboard.SetText(text);
 }

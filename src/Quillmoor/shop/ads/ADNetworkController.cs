@@ -52,6 +52,7 @@ public sealed class ADNetworkController : IADController
         _network.RewardReceived += (_, _) => OnRewardReceived();
         _network.RewardedHidden += (_, _) => OnRewardedHidden();
         _network.RewardedRevenuePaid += (_, info) => _services.ReportRevenue(info);
+        Log.Info($"Ad consent: {_network.Consent.Choice}, {(_network.Consent.IsGdprRegion ? "GDPR region" : "outside the GDPR region")}");
         LoadRewardedAd();
         LoadInterstitial();
     }

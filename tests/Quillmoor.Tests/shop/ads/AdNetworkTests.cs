@@ -190,5 +190,7 @@ public sealed class AdNetworkTests
             Shown.Add(request);
             ended(Outcome);
         }
+
+        public void PresentConsent(Action<AdConsentChoice> chosen) => chosen(AdConsentChoice.Allow);
     }
 }
