@@ -1,4 +1,6 @@
 using DebugFuncs;
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
 
 namespace QMR.Tests.App;
 
@@ -14,7 +16,15 @@ public class CancelQuePopupPlayTests
     public void The_developer_tools_open_the_badge_callout_over_the_queued_planks_with_the_mother_s_badge()
     {
         MousePlayTests.RequirePlay();
-        var (folder, data, _) = AdsPlayTests.FirstRun("qm-cancel-que");
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-cancel-que");
+        // The cobweb's ten seconds would end while the mouse works through the developer panel on a busy machine, and
+        // the planks would leave the queue for her work: the cobwebs' work lasts ten minutes here.
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        foreach (var cobweb in collections.EntityData!.OfType<DisassembledModel>().Where(e => e.EntityID == "House_Junk_Cobweb_N_1209"))
+        {
+            cobweb.CurrentTimeToWork = "00:10:00";
+        }
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
