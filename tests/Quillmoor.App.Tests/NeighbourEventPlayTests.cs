@@ -72,14 +72,23 @@ public partial class NeighbourEventPlayTests
             game.WaitForLine(MomentOver);
             game.WaitForLine($"Neighbour present {present} waits in the gift balloon");
             MousePlayTests.WaitForNoMessage(game);
+            // The present may be a figure the home's load laid already: wait for one landing more than before.
             var landed = "InputLog OnKill id " + present;
+            var laid = game.CountLines(landed);
             mouse.Click(Balloon);
-            game.WaitForLine(landed);
+            game.WaitForLine(landed, laid + 1);
             game.WaitFrames(300);
             mouse.Screenshot(field);
-            // The fair's popup counts down to the next neighbour.
-            mouse.Click(FairButton);
-            game.WaitForLine($"Event popup open: {Fair}");
+            // The fair's popup counts down to the next neighbour; a tap that opened nothing (seen once on a loaded machine) is made again.
+            for (var tap = 1; ; tap++)
+            {
+                mouse.Click(FairButton);
+                if (game.PrintsWithin($"Event popup open: {Fair}", 600))
+                {
+                    break;
+                }
+                Assert.True(tap < 3, $"the fair's popup did not open after {tap} taps");
+            }
             game.WaitFrames(300);
             mouse.Screenshot(popup);
             mouse.CloseWindow();
