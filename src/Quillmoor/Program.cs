@@ -30,6 +30,7 @@ public static class Program
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
+        "  --deep-link URL      start as if the game were opened from the link URL (an event link opens that event)\n" +
         "  --seed N             draw every random pick of the game from a random source seeded with N, for repeatable plays\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
@@ -61,9 +62,9 @@ public static class Program
         }
         if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup)
             || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText)
-            || !TryTakeValue(gameArgs, "--consent-region", out var consentText))
+            || !TryTakeValue(gameArgs, "--consent-region", out var consentText) || !TryTakeValue(gameArgs, "--deep-link", out var deepLink))
         {
-            return UsageError("--content-server, --force-group, --seed, --backend and --consent-region need a value");
+            return UsageError("--content-server, --force-group, --seed, --backend, --consent-region and --deep-link need a value");
         }
         Quillmoor.Platform.Ads.ConsentRegion? consentRegion = null;
         if (consentText is not null)
@@ -138,6 +139,7 @@ public static class Program
                     EnableDebugOnPhone = debugPanel,
                     BackendServer = backendServer,
                     ConsentRegion = consentRegion,
+                    LaunchUrl = deepLink ?? "",
                 });
             }
             catch (SaveKeyException ex)

@@ -1,6 +1,4 @@
-using System.ComponentModel;
 using System.Globalization;
-using System.Reflection;
 using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Platform.Content;
@@ -45,8 +43,7 @@ public sealed class CDNController
     public void SetActiveCdnDataPathsProvider(ICDNDataPathsProvider provider) => _dataPathsProvider = provider;
 
     /// <summary>The base address of an environment: its description text, else its name.</summary>
-    public static string BaseAddress(TypeCDN type) =>
-        typeof(TypeCDN).GetField(type.ToString())?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? type.ToString();
+    public static string BaseAddress(TypeCDN type) => type.GetDescription();
 
     /// <summary>Configuration name to file text; none, after the loading failure, when a file could not be had.</summary>
     public async Task<Dictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> configNames)

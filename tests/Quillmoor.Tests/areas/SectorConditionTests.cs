@@ -59,6 +59,32 @@ public sealed class SectorConditionTests : IDisposable
     }
 
     [Fact]
+    public void A_condition_met_during_a_dialogue_counts_once_the_dialogue_has_ended()
+    {
+        var saved = Controllers.DialogueController;
+        try
+        {
+            Controllers.DialogueController = new DialogueController(new QuestControllerConfig());
+            var running = Controllers.DialogueController.IsDialogueRunning;
+            running.Set(true);
+            var sector = new SectorData { EntityID = "Room", Name = "Room", EntityType = "Sector", HasIcon = true, OpenedSectorID = "Sector_1" };
+            var condition = Setup("level the player has reached", sector);
+            var locks = HalfOpen(sector);
+            var icon = Assert.Single(locks.CreatedIcons, i => i.Conditions == condition);
+
+            _sectors.CheckOpenedSectorCondition();
+            Assert.False(icon.IsConditionCompleted);
+
+            running.Set(false);
+            Assert.True(icon.IsConditionCompleted);
+        }
+        finally
+        {
+            Controllers.DialogueController = saved;
+        }
+    }
+
+    [Fact]
     public void A_sector_without_a_price_whose_conditions_held_at_creation_opens_by_itself_once()
     {
         var sector = new SectorData { EntityID = "Room", Name = "Room", EntityType = "Sector", HasIcon = true, PlayerLvl = 1 };

@@ -123,8 +123,11 @@ public sealed class EntityDataTests : IDisposable
         StartLevel(new(), new Dictionary<string, EntityData>());
         Assert.Same(first, _world.game.seasonEventData.EventData);
 
-        var friend = new Contexts().game;
-        friend.CreateFriendLevelViewEntity(new LevelViewController(), new LevelData(), new());
+        // A friend's home starts its level without the season data the definitions carry.
+        _scene = nameof(SceneType.FriendHomeScene);
+        var contexts = new Contexts();
+        new LevelViewController().StartLevel(contexts, new LevelData { SeasonEvenEntityData = new List<EntityData>() }, new(), first);
+        var friend = contexts.game;
         Assert.False(friend.hasSeasonEventData);
         Assert.True(friend.hasLevelView && friend.hasLevelData && friend.hasAllFigureData);
     }

@@ -85,6 +85,13 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         Assert.Equal(212f + (50f * 212f / 100f), track.Slider.Value, 3);
         Assert.Equal("50/100", track.ToNextRewardText);
         Assert.Equal([212f - 100f, 424f - 100f, 636f - 100f], popup.Items.Select(i => i.SceneObject.RectTransform!.AnchoredPosition.X));
+        // A lot of more than one shows its count; the picture stays inside its frame.
+        Assert.Equal("x100", popup.Items[0].FreeAmount.Text);
+        Assert.True(popup.Items[0].FreeAmount.SceneObject.ActiveSelf);
+        Assert.False(popup.Items[0].PaidAmount.SceneObject.ActiveSelf);
+        var icon = popup.Items[0].FreeIcon.RectTransform.Size;
+        Assert.InRange(icon.X, 1f, 105f);
+        Assert.InRange(icon.Y, 1f, 105f);
         // The popup built its items once: opening it again keeps them.
         var first = popup.Items[0];
         popup.Init(false, false, false);

@@ -131,12 +131,11 @@ public class LoadChainTests
     }
 
     [Fact]
-    public void A_deep_link_to_an_event_the_game_does_not_know_opens_nothing()
+    public void A_launch_from_a_deep_link_to_an_event_the_game_does_not_know_opens_nothing()
     {
-        using var shell = new ShellHarness().StartHome();
+        using var shell = new ShellHarness(new ShellOptions { LaunchUrl = "https://quillmoor.invalid/event/Summer/" }).StartHome();
 
-        shell.Scene.OnDeepLinkReceived("https://quillmoor.invalid/event/Summer/");
-
+        Assert.Contains(shell.Log.All, l => l == "Deep link received: https://quillmoor.invalid/event/Summer/");
         Assert.Contains(shell.Log.All, l => l.Contains("Deep link names no active event: Summer", StringComparison.Ordinal));
         Assert.DoesNotContain(shell.Log.All, l => l == "Open Event: Summer");
     }

@@ -73,12 +73,17 @@ public sealed class FriendRoadTests : IAsyncLifetime
             // A present bought in the gift shop before, of a kind the configuration lists (this shell runs without content).
             Controllers.Configs!.GlobalGameConfig._giftsHearts[Present] = 1;
             Controllers.Player!.Stats.PresentsInventory[Present] = 1;
+            Contexts.sharedInstance.game.GetAllEntityData()![Present] = new FigureData { EntityID = Present, Name = "Gift", TextureLocation = "Figures/Gift" };
             hud!.GiftButton.Click();
             shell.Frames(30);
             Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
             shelf!.Entries[0].Button.Click();
             shell.RunUntil(() => shell.Log.All.Contains("Present sent: " + Present));
             Assert.Equal(0, Controllers.Player.Stats.PresentsInventory[Present]);
+            // The sent present rises over the friend's home on a balloon.
+            var balloon = Contexts.sharedInstance.game.GetGroup(GameMatcher.BalloonOnField).GetEntities().Single();
+            Assert.Equal("Gift_Balloon", balloon.entityName.Name);
+            Assert.Null(balloon.balloonOnField.OfferData);
             shell.RunUntilNextLoad(() => hud.HomeButton.Click());
             Assert.Equal(SceneType.HomeScene, shell.Scene.SceneType);
         });

@@ -12,6 +12,26 @@ public sealed class FriendSlotTests : IDisposable
     public void Dispose() => ShellHarness.DeleteFolder(_folder);
 
     [Fact]
+    public void The_popup_counts_pet_food_and_water_in_full_and_hearts_in_short()
+    {
+        using var shell = new ShellHarness(dataFolder: _folder);
+        shell.Root.Start();
+        shell.RunUntil(() => shell.Loaded);
+        var player = Controllers.Player!;
+        foreach (var (type, quantity) in new[] { (ConsumableType.PetFood, 1234), (ConsumableType.Water, 7), (ConsumableType.Friend, 2_500_000) })
+        {
+            player.RemoveConsumable(type, player.GetConsumableByType(type)?.Quantity ?? 0);
+            player.AddConsumables(type, quantity);
+        }
+        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        home!.Button(HudFeature.Friends)!.OnButtonClick();
+        shell.Frames(5);
+
+        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        Assert.Equal("1234 7 2m", popup!.CountersText);
+    }
+
+    [Fact]
     public void All_places_used_offers_the_next_step_which_gems_buy()
     {
         using var shell = new ShellHarness(dataFolder: _folder);

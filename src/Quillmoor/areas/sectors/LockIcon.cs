@@ -246,6 +246,29 @@ public sealed class LockIcon : Component
             return;
         }
         ShowState(completed);
+        if (Controllers.DialogueController?.IsDialogueRunning is { } dialogue && dialogue.Get())
+        {
+            // The lock opens once the dialogue on screen has ended, so that the player sees it open.
+            void OnDialogueChanged(bool running)
+            {
+                if (running)
+                {
+                    return;
+                }
+                dialogue.UnSubscribe(OnDialogueChanged);
+                if (!IsDestroyed)
+                {
+                    ApplyCondition(completed);
+                }
+            }
+            dialogue.Subscribe(OnDialogueChanged);
+            return;
+        }
+        ApplyCondition(completed);
+    }
+
+    private void ApplyCondition(bool completed)
+    {
         _isConditionCompleted = completed;
         if (Conditions != OpenSectorConditions.Currency && completed)
         {

@@ -21,6 +21,8 @@ public sealed class SPRewardItemView : Component
     private Image _paidIconImage = null!;
     private Label _paidAmount = null!;
     private UIButton _paidClaim = null!;
+    private Vector2 _freeFrame;
+    private Vector2 _paidFrame;
     private SceneObject _lockIcn = null!;
     private UIButton _activate = null!;
     private Action _changed = () => { };
@@ -32,6 +34,12 @@ public sealed class SPRewardItemView : Component
     public UIButton FreeButton => _freeClaim;
 
     public UIButton PaidButton => _paidClaim;
+
+    public Label FreeAmount => _freeAmount;
+
+    public Label PaidAmount => _paidAmount;
+
+    public Image FreeIcon => _freeIconImage;
 
     public string FreeButtonText => _freeClaim.ButtonText.First().Text;
 
@@ -54,6 +62,9 @@ public sealed class SPRewardItemView : Component
             new Color(235, 215, 255), look.Sprite(frame), sliced: true);
         (view._freeIconImage, view._freeAmount, view._freeClaim) = Line(look, t, "Free", 190f);
         (view._paidIconImage, view._paidAmount, view._paidClaim) = Line(look, t, "Paid", -230f);
+        // Each reward picture is fitted into the frame its line was built with.
+        view._freeFrame = view._freeIconImage.RectTransform.Size;
+        view._paidFrame = view._paidIconImage.RectTransform.Size;
         // The goal sits on the bar, which passes under the column's middle.
         var goal = UiKit.Icon(look, t, "ui/Slot", new Vector2(0.5f), new Vector2(96f), new Vector2(0f, -SPRewardTrackView.YOffset));
         view._goal = UiKit.Text(look, goal.Transform, "Goal", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(96f, 96f),
@@ -92,12 +103,12 @@ public sealed class SPRewardItemView : Component
         }
         _goal.Text = milestone.Goal.ToString(CultureInfo.InvariantCulture);
         SceneObject.Name = "Milestone" + number.ToString(CultureInfo.InvariantCulture);
-        Draw(milestone.SelectedReward, _freeIconImage, _freeAmount);
-        Draw(milestone.SecondReward, _paidIconImage, _paidAmount);
+        Draw(milestone.SelectedReward, _freeIconImage, _freeAmount, _freeFrame);
+        Draw(milestone.SecondReward, _paidIconImage, _paidAmount, _paidFrame);
         CheckButtonState();
     }
 
-    private void Draw(MilestoneRewardData? reward, Image icon, Label amount)
+    private void Draw(MilestoneRewardData? reward, Image icon, Label amount, Vector2 frame)
     {
         icon.SceneObject.SetActive(reward is not null);
         if (reward is null)
@@ -111,6 +122,10 @@ public sealed class SPRewardItemView : Component
         if (key is not null)
         {
             icon.Sprite = _look.Sprite(key);
+        }
+        if (!reward.IsFurniture)
+        {
+            ExtensionMethods.SetFigureLot(amount, reward.ItemAmount, frame, icon);
         }
         icon.Color = reward.RewardCollected ? new Color(255, 255, 255, 128) : Color.White;
     }

@@ -55,6 +55,9 @@ public sealed record ShellOptions
     /// <summary>The store stand-in hands its last completed purchase to the game again at start.</summary>
     public bool StoreReplay { get; init; }
 
+    /// <summary>The link the game was launched with (a deep link to an event), or empty.</summary>
+    public string LaunchUrl { get; init; } = "";
+
     /// <summary>The device id the backend login uses: the override only in debug builds.</summary>
     public string EffectiveDeviceId => IsDebugBuild ? DeviceId : "";
 

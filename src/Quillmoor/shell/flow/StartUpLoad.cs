@@ -251,7 +251,13 @@ internal sealed class StartUpLoad(SceneController scene)
         VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
         MT.l(3);
         MT.l(4);
+        // The desktop has no deep-link event while running: the only link is the one the game was started with.
+        var launchUrl = Runtime.Options.LaunchUrl;
         MT.l(5);
+        if (launchUrl.Length > 0)
+        {
+            scene.OnDeepLinkReceived(launchUrl);
+        }
         MT.l(6);
         Loading(configs);
     }

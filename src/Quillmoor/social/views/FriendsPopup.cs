@@ -43,6 +43,9 @@ public sealed class FriendsPopup : Popup
     private FacebookMenu _facebookMenu = null!;
     private Label _playerId = null!;
     private Label _friendsAmount = null!;
+    private Label _petFood = null!;
+    private Label _water = null!;
+    private Label _hearts = null!;
     private Label _failureCallBackText = null!;
     private UIButton _searchNearbyUser = null!;
     private UIButton _addFriendSlotButton = null!;
@@ -67,6 +70,10 @@ public sealed class FriendsPopup : Popup
             new Vector2(900f, 50f), new Vector2(0f, -130f));
         popup._friendsAmount = UiKit.Text(look, frame.Panel, "FriendsAmount", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(300f, 50f), new Vector2(0f, -180f), bold: true);
+        // What the player brings to friends' homes: pet food, water and the hearts earned there.
+        popup._petFood = Counter(look, frame.Panel, ConsumableType.PetFood, -390f);
+        popup._water = Counter(look, frame.Panel, ConsumableType.Water, -280f);
+        popup._hearts = Counter(look, frame.Panel, ConsumableType.Friend, -170f);
         var x = -368f;
         foreach (var (category, text) in new[]
         {
@@ -99,6 +106,14 @@ public sealed class FriendsPopup : Popup
         return popup;
     }
 
+    private static Label Counter(UiLook look, Transform parent, ConsumableType type, float x)
+    {
+        var top = new Vector2(0.5f, 1f);
+        UiKit.Icon(look, parent, VFXController.IconKey(type), top, new Vector2(44f), new Vector2(x - 30f, -180f));
+        return UiKit.Text(look, parent, type + "Count", "", 30f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(64f, 50f),
+            new Vector2(x + 26f, -180f), bold: true);
+    }
+
     /// <summary>The HUD's friends button: the popup opens at once and fills as the lists arrive.</summary>
     public static void Open()
     {
@@ -113,6 +128,7 @@ public sealed class FriendsPopup : Popup
         _playerId.Text = string.Format(CultureInfo.InvariantCulture, Translate(PlayerTag), Controllers.Api?.PlayfabID ?? "");
         _searchNearbyUser.Interactable = Controllers.SceneController?.CurrentSceneName != nameof(SceneType.FriendHomeScene);
         UpdateFriendsAmount();
+        UpdateCounters();
         _heartsTab.Hide();
         _facebookMenu.Hide();
         if (PreferredCategoty is { } preferred)
@@ -124,6 +140,16 @@ public sealed class FriendsPopup : Popup
         Refresh();
         base.Init();
     }
+
+    private void UpdateCounters()
+    {
+        int Quantity(ConsumableType type) => Controllers.Player?.GetConsumableByType(type)?.Quantity ?? 0;
+        _petFood.Text = Quantity(ConsumableType.PetFood).ToString(CultureInfo.InvariantCulture);
+        _water.Text = Quantity(ConsumableType.Water).ToString(CultureInfo.InvariantCulture);
+        _hearts.Text = ContextExtensions.CehckDisplayFormat(Quantity(ConsumableType.Friend));
+    }
+
+    public string CountersText => $"{_petFood.Text} {_water.Text} {_hearts.Text}";
 
     /// <summary>Reads the friend list, the friends' levels and the players nearby again, then shows the current tab.</summary>
     public void Refresh()

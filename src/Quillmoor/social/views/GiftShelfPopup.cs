@@ -104,6 +104,7 @@ public sealed class GiftShelfPopup : Popup
                 }
                 mine._presentsList[giftId] = mine._presentsList.GetValueOrDefault(giftId) + 1;
             }
+            RaiseGiftBalloon(giftId);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
             Controllers.FriendsRewardTrackController?.AddFriendCurrency(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
             if (!IsDestroyed)
@@ -114,6 +115,18 @@ public sealed class GiftShelfPopup : Popup
         });
         Log.Info($"Sending the gift {giftId} to {_friendId}");
         SettupShelf();
+    }
+
+    // The present rises over the friend's home from where it was sent; not while the help popup covers the field.
+    private static void RaiseGiftBalloon(string giftId)
+    {
+        if (Controllers.MenuNavigationController?.TryGetPopup<FriendsHelpPopup>(out var help) == true && help!.IsActive)
+        {
+            return;
+        }
+        var screen = Controllers.InputController?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
+        var point = Controllers.Camera?.ScreenToWorld(screen) ?? Vector2.Zero;
+        Contexts.sharedInstance.game.CreateGiftBalloonOnField(giftId, point);
     }
 
     private static IReadOnlyList<string> GiftIds =>
