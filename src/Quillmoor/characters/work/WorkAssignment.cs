@@ -134,6 +134,7 @@ public static class WorkAssignment
         }
         WorldViewComponents.HideIcon(workObject);
         FieldObjectViews.Current.ShowCharacterInQue(butler, workObject);
+        Log.Info($"{(workObject.hasEntityID ? workObject.entityID.EntityID : uniqueId)} waits in the butler's queue");
         return true;
     }
 
