@@ -100,6 +100,51 @@ public class ButlerPlayTests
         Assert.All(charging, shot => Assert.True(Changed(shot, charged, Plug) > 4));
     }
 
+    [Fact]
+    public void A_figure_given_to_the_butler_at_work_waits_in_its_queue()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-butler-queue").FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (_, _) => { });
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        game.WaitFrames(150);
+        mouse.Click(Message);
+        game.WaitFrames(45);
+        mouse.Click(Start);
+        game.WaitForLine("Butler works on");
+
+        // The cobweb's callout, then its choice of worker: the family, then the butler, which now queues it.
+        mouse.Click(CharacterPlay.Cobweb);
+        game.WaitFrames(300);
+        Shot(mouse, folder, "callout.png");
+        mouse.Click(Disassemble);
+        game.WaitFrames(300);
+        Shot(mouse, folder, "workers.png");
+        // Mother and Father come first; the butler's row is the third.
+        mouse.Click(CharacterPlay.FirstWorker + new Vector2(0f, 2 * (AssignWorkPopup.RowHeight + AssignWorkPopup.RowGap)));
+        game.WaitForLine("waits in the butler's queue");
+        game.WaitFrames(300);
+        Shot(mouse, folder, "queued.png");
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+    }
+
+    // The button of the junk callout that opens at the cobweb's spot on the second launch's field.
+    private static readonly Vector2 Disassemble = new(394f, 1166f);
+
+    private static void Shot(MouseSession mouse, string folder, string name)
+    {
+        if (MouseSession.CanTakeScreenshots)
+        {
+            mouse.Screenshot(Path.Combine(folder, name));
+        }
+    }
+
     // How many pixels of a box differ clearly between two pictures.
     private static int Changed(PixelImage a, PixelImage b, Rectangle box)
     {

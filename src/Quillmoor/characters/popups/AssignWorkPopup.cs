@@ -53,7 +53,8 @@ public sealed class AssignWorkPopup : Popup
         }
         if (ButlerCanTake(workObject) is { } butler)
         {
-            AddRow(butler, Translate("Butler"), () => SendButler(workObject));
+            var text = ButlerQueues(Controllers.ButlerController!.CurrentButlerState) ? Translate("Butler") + " - " + Translate("Queue") : Translate("Butler");
+            AddRow(butler, text, () => SendButler(workObject));
         }
         Init();
     }
@@ -108,25 +109,40 @@ public sealed class AssignWorkPopup : Popup
         }
     }
 
-    /// <summary>The butler, while it is out and free to go and has the work time for the figure.</summary>
+    /// <summary>
+    /// The butler, while it is out (free to go, or at work with a figure queued behind) and has the work time for the
+    /// figure on top of what it still has to do.
+    /// </summary>
     private static GameEntity? ButlerCanTake(GameEntity workObject)
     {
         if (Controllers.ButlerController is not { } butler || butler.ButlerGameEntity is not { hasButlerParameters: true } entity
-            || butler.CurrentButlerState is not (ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure)
+            || !(ButlerGoes(butler.CurrentButlerState) || ButlerQueues(butler.CurrentButlerState))
             || !workObject.hasDisassembledData || workObject.disassembledData.DisassembledData.IsCharacterRequired
-            || !TimeSpan.TryParse(workObject.disassembledData.DisassembledData.CurrentTimeToWork, CultureInfo.InvariantCulture, out var work)
-            || work.TotalSeconds > butler.GetWorkTime())
+            || !WorkAssignment.ButlerTimeSuffices(butler, entity, workObject))
         {
             return null;
         }
         return entity;
     }
 
+    private static bool ButlerGoes(ButlerState state) => state is ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure;
+
+    // At work or on the way: the figure waits in the butler's queue.
+    private static bool ButlerQueues(ButlerState state) => state is ButlerState.Working or ButlerState.FinishDissasemble
+        or ButlerState.StartDissasemblingNextFigure or ButlerState.BeginTeleport or ButlerState.FinishTeleport;
+
     private void SendButler(GameEntity workObject)
     {
         if (ButlerCanTake(workObject) is { } butler)
         {
-            butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+            if (ButlerQueues(Controllers.ButlerController!.CurrentButlerState))
+            {
+                WorkAssignment.QueueForButler(butler, workObject);
+            }
+            else
+            {
+                butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+            }
         }
         MenuNavigationController?.HidePopup(this, null, true);
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// Assigning a family member to a field object that needs work: the player's and the member's energy are paid at
@@ -10,6 +12,9 @@ public static class WorkAssignment
 {
     public const string NotEnoughEnergy = "Not enough energy";
     public const string TiredText = "This character is too tired";
+
+    // Kept back from the butler's time when it takes on a figure.
+    private const double ButlerSpareSeconds = 3d;
 
     /// <summary>Opens the choice of worker for a tapped object that needs work.</summary>
     public static void Offer(GameEntity workObject)
@@ -78,6 +83,58 @@ public static class WorkAssignment
             return true;
         }
         Start(member, workObject, Contexts.sharedInstance);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the butler's work time left holds the figure's work on top of what is left of the figure it works on,
+    /// with a few seconds to spare.
+    /// </summary>
+    public static bool ButlerTimeSuffices(ButlerController controller, GameEntity butler, GameEntity workObject)
+    {
+        if (!workObject.hasDisassembledData
+            || !TimeSpan.TryParse(WorkTime(workObject.disassembledData.DisassembledData), CultureInfo.InvariantCulture, out var work))
+        {
+            return false;
+        }
+        var seconds = work.TotalSeconds;
+        if (butler.hasWorkingObject && butler.workingObject.WorkingObject is { hasTotalMinutesToReset: true } working)
+        {
+            seconds += working.totalMinutesToReset.TotalMinutes * 60d;
+        }
+        return seconds + ButlerSpareSeconds < controller.GetWorkTime();
+    }
+
+    /// <summary>
+    /// Queues a figure behind the butler's current work and keeps its work seconds back from the butler's time, so
+    /// nothing else is promised them; the queue hands it over when the butler is done.
+    /// </summary>
+    public static bool QueueForButler(GameEntity butler, GameEntity workObject)
+    {
+        if (Controllers.ButlerController is not { } controller || Controllers.QueController is not { } queues
+            || workObject.hasCharacterOnObject || workObject.entityData.EntityData?.UniqueID is not { } uniqueId
+            || butler.butlerParameters.ButlerData?.EntityID is not { } butlerId)
+        {
+            return false;
+        }
+        if (queues.IsFull(butlerId))
+        {
+            Log.Info("Butler queue is full");
+            return false;
+        }
+        if (!queues.AddToQue(butlerId, uniqueId))
+        {
+            return false;
+        }
+        workObject.isInQue = true;
+        FillWorkTime(workObject);
+        if (TimeSpan.TryParse(WorkTime(workObject.disassembledData.DisassembledData), CultureInfo.InvariantCulture, out var work))
+        {
+            controller.AddFigureToTimeBuffer(uniqueId, (float)work.TotalSeconds);
+        }
+        WorldViewComponents.HideIcon(workObject);
+        FieldObjectViews.Current.ShowCharacterInQue(butler, workObject);
+        Log.Info($"{(workObject.hasEntityID ? workObject.entityID.EntityID : uniqueId)} waits in the butler's queue");
         return true;
     }
 

@@ -6,7 +6,7 @@ using Root.Controllers.PushNotifications;
 
 /// <summary>
 /// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds,
-/// the figure shop's free chest, and the starts and ends of events.
+/// the figure shop's free chest, the pets' feeding, and the starts and ends of events.
 /// The reminders of features the game does not have yet keep their neutral defaults.
 /// </summary>
 public sealed class GameReminderSources : IReminderSources
@@ -86,6 +86,30 @@ public sealed class GameReminderSources : IReminderSources
             return game.GetGroup(GameMatcher.AirshipOnField).GetEntities()
                 .Select(e => AirshipCountdown.For(player, e.airshipOnField._airshipData, restart: false).Remaining)
                 .ToList();
+        }
+    }
+
+    /// <summary>
+    /// The feeding countdowns of the pets the player can reach (none behind a locked sector or the mist): whether one
+    /// is hungry already, else when the first gets hungry; none without such a pet.
+    /// </summary>
+    public (bool AnyReady, DateTime Earliest)? Pets
+    {
+        get
+        {
+            if (_game() is not { } game)
+            {
+                return null;
+            }
+            var timers = game.GetGroup(GameMatcher.AllOf(GameMatcher.Pet, GameMatcher.Timer)).GetEntities()
+                .Where(e => !e.hasLockedBySector && !e.isLockedByMist && e.timer.EventDataLiveTimeController is not null)
+                .Select(e => e.timer.EventDataLiveTimeController)
+                .ToList();
+            if (timers.Count == 0)
+            {
+                return null;
+            }
+            return (timers.Any(t => t.RewardAvailable), timers.Min(t => t.GetRewardTime()));
         }
     }
 

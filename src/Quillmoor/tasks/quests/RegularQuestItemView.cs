@@ -80,7 +80,8 @@ public sealed class RegularQuestItemView : Component, Observer
         {
             return;
         }
-        _button.UIButtonID = questData.ID ?? string.Empty;
+        // Tutorial pointers and click reports name the card by its quest.
+        _button.SetButtonID(questData.ID ?? string.Empty);
         if (!string.IsNullOrEmpty(questData.QuestIconTexturePath) && _services is not null)
         {
             _questIcon.Sprite = _services.Look.Sprite(questData.QuestIconTexturePath);

@@ -40,6 +40,8 @@ public sealed class QuestListTests : IDisposable
         DismissAnnouncements();
 
         Assert.Equal(["q4", "q3", "q2", "q1"], _s.Rows.Select(r => r.QuestID));
+        // Pointers find a quest's card by the quest's id.
+        Assert.Equal(["q4", "q3", "q2", "q1"], _s.Rows.Select(r => r.Button.UIButtonID));
         Assert.True(_s.List.ArrowsShown);
         var full = _s.List.View.SizeDelta.Y;
 

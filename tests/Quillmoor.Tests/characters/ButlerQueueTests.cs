@@ -1,0 +1,127 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Progression;
+using QMR.Tests.UI;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>
+/// Sending the butler to a figure from the choice of worker: free, it goes at once; at work, the figure waits in its
+/// queue with its work seconds kept back from the butler's time, and is handed over when the current figure is done.
+/// </summary>
+[Collection(WorldCollection.Name)]
+public sealed class ButlerQueueTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
+
+    private readonly ProgressionFixture _f = new();
+    private readonly UiFixture _ui = new(registerWithServices: CharacterViews.Register);
+    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
+    private readonly QueController? _queue0 = Controllers.QueController;
+    private readonly ButlerController? _butler0 = Controllers.ButlerController;
+    private readonly IDisposable _clock;
+    private readonly ButlerController _service = new() { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+    private readonly List<(ButlerState State, GameEntity? Figure)> _sent = new();
+    private readonly GameEntity _butler;
+
+    public ButlerQueueTests()
+    {
+        _clock = LocalClock.Use(() => Start);
+        var data = new ButlerData { EntityID = ButlerController.ButlerID, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) };
+        _f.Define(data);
+        _service.FirstInit();
+        Controllers.ButlerController = _service;
+        Controllers.MenuNavigationController = _ui.Navigator;
+        Controllers.QueController = new QueController(World);
+        _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
+        _f.Player.QueList.Clear();
+        _f.Player.QueList.Add(new WorkQueue { ID = ButlerController.ButlerID });
+        _butler = World.game.CreateEntity();
+        _butler.AddEntityID(ButlerController.ButlerID);
+        _butler.AddEntityData(data);
+        _butler.AddButlerParameters(data, (state, figure) => _sent.Add((state, figure)));
+        _service.ButlerGameEntity = _butler;
+        _service.ReinitWorkTimer("00:10:00");
+    }
+
+    private static Contexts World => Contexts.sharedInstance;
+
+    private WorkQueue Queue => _f.Player.QueList[0];
+
+    public void Dispose()
+    {
+        Controllers.MenuNavigationController = _navigation0;
+        Controllers.QueController = _queue0;
+        Controllers.ButlerController = _butler0;
+        _clock.Dispose();
+        _ui.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void A_free_butler_sent_to_a_figure_goes_at_once_and_queues_nothing()
+    {
+        _service.CurrentButlerState = ButlerState.Idle;
+        var web = Figure("web", "00:01:00");
+
+        ButlerRow(web)!.Value.Button.Click();
+
+        Assert.Equal((ButlerState.BeginTeleport, web), _sent.Single());
+        Assert.Empty(Queue.queSlots);
+        Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
+    }
+
+    [Fact]
+    public void A_figure_sent_to_the_working_butler_waits_with_its_time_kept_back_and_is_handed_over_when_the_work_ends()
+    {
+        _service.CurrentButlerState = ButlerState.Working;
+        var crate = Figure("crate", "00:02:00");
+        crate.AddTotalMinutesToReset(2d);
+        crate.AddCharacterOnObject(_butler);
+        _butler.AddWorkingObject(crate);
+        _butler.isBusy = true;
+
+        // Eight minutes more would not fit beside the two minutes the crate still takes.
+        Assert.Null(ButlerRow(Figure("wardrobe", "00:08:00")));
+
+        var web = Figure("web", "00:01:00");
+        ButlerRow(web)!.Value.Button.Click();
+
+        Assert.Empty(_sent);
+        Assert.Equal(["web-u"], Queue.queSlots);
+        Assert.True(web.isInQue);
+        Assert.Equal(540f, _service.GetWorkTime(), 0.01f);
+
+        // The queue has one slot: a further figure is not taken.
+        var box = Figure("box", "00:00:30");
+        ButlerRow(box)!.Value.Button.Click();
+        Assert.Equal(["web-u"], Queue.queSlots);
+        Assert.False(box.isInQue);
+
+        FinishCharacterWorkSystem.FinishButlerWork(_butler, crate, _butler.butlerParameters, World);
+
+        Assert.Equal((ButlerState.FinishDissasemble, web), _sent.Single());
+        Assert.Empty(Queue.queSlots);
+        Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
+    }
+
+    private (GameEntity Worker, CustomButton Button)? ButlerRow(GameEntity figure)
+    {
+        var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);
+        popup.Init(figure);
+        return popup.Rows.Where(r => r.Worker == _butler).Select(r => ((GameEntity, CustomButton)?)r).SingleOrDefault();
+    }
+
+    private static GameEntity Figure(string id, string work)
+    {
+        var figure = World.game.CreateEntity();
+        figure.AddFigureParameters(id, id, "Junk", 1, false);
+        figure.AddEntityData(new FigureData { EntityID = id, UniqueID = id + "-u" });
+        figure.AddDisassembledData(new DisassembledData { TimeToAssemble = work, CurrentTimeToWork = work });
+        figure.AddTilePosition(Vector2.Zero);
+        figure.AddRewardController(new Inert(id + "-u", figure));
+        return figure;
+    }
+
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+}
