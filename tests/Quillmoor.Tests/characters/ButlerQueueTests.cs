@@ -15,7 +15,11 @@ public sealed class ButlerQueueTests : IDisposable
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
 
     private readonly ProgressionFixture _f = new();
-    private readonly UiFixture _ui = new(registerWithServices: CharacterViews.Register);
+    private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
+    {
+        CharacterViews.Register(templates, services);
+        templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(services.Look, p));
+    });
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly QueController? _queue0 = Controllers.QueController;
     private readonly ButlerController? _butler0 = Controllers.ButlerController;
@@ -81,8 +85,13 @@ public sealed class ButlerQueueTests : IDisposable
         _butler.AddWorkingObject(crate);
         _butler.isBusy = true;
 
-        // Eight minutes more would not fit beside the two minutes the crate still takes.
-        Assert.Null(ButlerRow(Figure("wardrobe", "00:08:00")));
+        // Eight minutes more would not fit beside the two minutes the crate still takes: the butler says so.
+        var wardrobe = Figure("wardrobe", "00:08:00");
+        ButlerRow(wardrobe)!.Value.Button.Click();
+        Assert.True(_ui.Navigator.TryGetPopup<InfoTextPopup>(out var info) && info!.IsActive);
+        Assert.Equal(AssignWorkPopup.ButlerOutOfTime, info!.InfoText);
+        Assert.Empty(Queue.queSlots);
+        Assert.False(wardrobe.isInQue);
 
         var web = Figure("web", "00:01:00");
         ButlerRow(web)!.Value.Button.Click();

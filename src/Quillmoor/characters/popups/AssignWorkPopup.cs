@@ -109,20 +109,26 @@ public sealed class AssignWorkPopup : Popup
         }
     }
 
+    /// <summary>The info the butler's row gives when its work time left cannot hold the figure.</summary>
+    public const string ButlerOutOfTime = "Butler run out of time";
+
     /// <summary>
-    /// The butler, while it is out (free to go, or at work with a figure queued behind) and has the work time for the
-    /// figure on top of what it still has to do.
+    /// Who the butler's row stands for: the butler while it is out (free to go, or at work with a figure queued behind),
+    /// or its station while the charged butler waits in it; none for a figure that needs a family member.
     /// </summary>
     private static GameEntity? ButlerCanTake(GameEntity workObject)
     {
-        if (Controllers.ButlerController is not { } butler || butler.ButlerGameEntity is not { hasButlerParameters: true } entity
-            || !(ButlerGoes(butler.CurrentButlerState) || ButlerQueues(butler.CurrentButlerState))
-            || !workObject.hasDisassembledData || workObject.disassembledData.DisassembledData.IsCharacterRequired
-            || !WorkAssignment.ButlerTimeSuffices(butler, entity, workObject))
+        if (Controllers.ButlerController is not { } butler || !workObject.hasDisassembledData
+            || workObject.disassembledData.DisassembledData.IsCharacterRequired)
         {
             return null;
         }
-        return entity;
+        if (butler.CurrentButlerState == ButlerState.FinishCharging)
+        {
+            return butler.ButlerChargeStation;
+        }
+        return (ButlerGoes(butler.CurrentButlerState) || ButlerQueues(butler.CurrentButlerState))
+            && butler.ButlerGameEntity is { hasButlerParameters: true } entity ? entity : null;
     }
 
     private static bool ButlerGoes(ButlerState state) => state is ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure;
@@ -133,18 +139,36 @@ public sealed class AssignWorkPopup : Popup
 
     private void SendButler(GameEntity workObject)
     {
-        if (ButlerCanTake(workObject) is { } butler)
+        MenuNavigationController?.HidePopup(this, null, true);
+        if (Controllers.ButlerController is not { } controller || ButlerCanTake(workObject) is not { } butler)
         {
-            if (ButlerQueues(Controllers.ButlerController!.CurrentButlerState))
+            return;
+        }
+        if (!WorkAssignment.ButlerTimeSuffices(controller, butler, workObject))
+        {
+            MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 3).Init(ButlerOutOfTime);
+            return;
+        }
+        var state = controller.CurrentButlerState;
+        if (ButlerQueues(state))
+        {
+            WorkAssignment.QueueForButler(butler, workObject);
+        }
+        else if (state == ButlerState.FinishCharging && butler.hasEntityView)
+        {
+            // The charged butler leaves its station for this figure; until it gets there the figure shows it queued.
+            controller.SpawnButler(workObject);
+            workObject.isInQue = true;
+            WorldViewComponents.HideIcon(workObject);
+            if (controller.ButlerGameEntity is { } spawned)
             {
-                WorkAssignment.QueueForButler(butler, workObject);
-            }
-            else
-            {
-                butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+                FieldObjectViews.Current.ShowCharacterInQue(spawned, workObject);
             }
         }
-        MenuNavigationController?.HidePopup(this, null, true);
+        else
+        {
+            butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+        }
     }
 
     public override void OnBackButtonClick()
