@@ -140,25 +140,26 @@ public sealed class EventPopup : Popup
         return popup;
     }
 
-    // The watch button of the ad offer: the ad sign and the points while an ad may be watched, the cooldown after one.
+    // The watch button of the ad offer, in the panel's bottom right corner beside the travel button: the ad sign and
+    // the points while an ad may be watched, the cooldown after one.
     private static void BuildAdOffer(UiLook look, EventPopup popup)
     {
-        var offer = UiKit.Node(popup._activeEventView.Transform, "AdOffer", new Vector2(0.5f, 0f), new Vector2(460f, 130f), new Vector2(0f, 280f));
+        var offer = UiKit.Node(popup._activeEventView.Transform, "AdOffer", new Vector2(1f, 0f), new Vector2(240f, 120f), new Vector2(-20f, 30f));
         popup._ADContainerView = offer;
-        var watch = UiKit.TextButton(look, offer.Transform, "WatchAd", "ui/Button_Blue", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(460f, 130f),
+        var watch = UiKit.TextButton(look, offer.Transform, "WatchAd", "ui/Button_Blue", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(240f, 120f),
             Vector2.Zero);
         watch.SceneObject.Tag = UIButton.PointerTag;
         popup._watchAdButton = watch;
-        var adSign = UiKit.Icon(look, watch.Transform, "ui/Icon_Ad", new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(70f, 0f));
-        popup._ADpointsCount = UiKit.Text(look, watch.Transform, "Points", string.Empty, 52f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
-            new Vector2(200f, 100f), Vector2.Zero, bold: true);
-        popup._ADStarImage = UiKit.Icon(look, watch.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-70f, 0f));
-        var cooldown = UiKit.Node(watch.Transform, "Cooldown", new Vector2(0.5f, 0.5f), new Vector2(300f, 100f), new Vector2(-30f, 0f));
+        var adSign = UiKit.Icon(look, watch.Transform, "ui/Icon_Ad", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(16f, 0f));
+        popup._ADpointsCount = UiKit.Text(look, watch.Transform, "Points", string.Empty, 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
+            new Vector2(100f, 100f), Vector2.Zero, bold: true);
+        popup._ADStarImage = UiKit.Icon(look, watch.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-16f, 0f));
+        var cooldown = UiKit.Node(watch.Transform, "Cooldown", new Vector2(0f, 0.5f), new Vector2(220f, 100f), new Vector2(12f, 0f));
         popup._TimerContainer = cooldown;
-        UiKit.Icon(look, cooldown.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(32f, 0f));
-        popup._ADTimer = UiKit.Text(look, cooldown.Transform, "Timer", string.Empty, 44f, Color.White, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
-            new Vector2(220f, 100f), new Vector2(180f, 0f), bold: true);
-        popup._adButtonView = new AdButtonView([adSign.SceneObject, popup._ADpointsCount.SceneObject], [cooldown]);
+        UiKit.Icon(look, cooldown.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(44f), Vector2.Zero);
+        popup._ADTimer = UiKit.Text(look, cooldown.Transform, "Timer", string.Empty, 36f, Color.White, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(170f, 100f), new Vector2(54f, 0f), bold: true);
+        popup._adButtonView = new AdButtonView([adSign.SceneObject, popup._ADpointsCount.SceneObject, popup._ADStarImage.SceneObject], [cooldown]);
     }
 
     /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>
