@@ -308,6 +308,11 @@ public sealed class EventPopup : Popup
         {
             return;
         }
+        // A press that reaches the button during the cooldown (a queued click) plays no second ad.
+        if (_adTimeController is { RewardAvailable: false } running && running.ControllerId == _timerID)
+        {
+            return;
+        }
         ads.ShowRewardedVideo(() => OnEventPointsAdWatched(eventData), ADSPlacement.GetEventPoints, null, null, null);
     }
 
