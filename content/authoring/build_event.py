@@ -194,6 +194,11 @@ fair.update({"EntityDataID": FAIR_DATA, "LevelDataID": FAIR_DATA, "EventTimeRewa
              "EventTimeRewardDeliverySecond": "18:00", "EventDeliveryAwaitingTime": 2, "DeliveryListIndex": 0})
 # The fair's prizes earn no points of their own: its actions count roses, plants and merges of five.
 fair["EventActions"] = [a for a in fair["EventActions"] if a["ID"] != "Event_GardenFair_Prizes"]
+# Both fairs offer a few points for a rewarded ad; the cooldown between ads comes from the ad limits, the event's own
+# text stands beside it for the records that carry one.
+for event in events:
+    if event["ID"] in (FAIR, "FairGrounds"):
+        event.update({"EventADpoints": 5, "EventADpointsTimer": "00:30:00"})
 merge_list(events_path, events, "ID")
 merge_tables(shown)
 print(f"garden fair: {len(season)} definitions, {len(fair_level)} placed, {len(dialogues)} neighbour dialogues")

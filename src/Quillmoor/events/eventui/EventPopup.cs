@@ -38,6 +38,15 @@ public sealed class EventPopup : Popup
     private EventDataLiveTimeController? _eventDataLiveTimeController;
     private bool _finishView;
     private int _highlighted;
+    private SceneObject _ADContainerView = null!;
+    private Label _ADpointsCount = null!;
+    private Image _ADStarImage = null!;
+    private UIButton _watchAdButton = null!;
+    private SceneObject _TimerContainer = null!;
+    private Label _ADTimer = null!;
+    private AdButtonView _adButtonView = null!;
+    private string _timerID = string.Empty;
+    private StandartTimerController? _adTimeController;
 
     public EventData? EventData => _eventData;
 
@@ -64,6 +73,18 @@ public sealed class EventPopup : Popup
     public UIButton BackToHomeButton => _backToHome;
 
     public int HighlightedMilestone => _highlighted;
+
+    public bool IsAdOfferShown => _ADContainerView.ActiveSelf;
+
+    public string AdPointsText => _ADpointsCount.Text;
+
+    public UIButton WatchAdButton => _watchAdButton;
+
+    public bool IsAdCooldownShown => _TimerContainer.ActiveSelf;
+
+    public string AdTimerText => _ADTimer.Text;
+
+    public string AdTimerID => _timerID;
 
     public static EventPopup Build(UiServices services, Transform parent)
     {
@@ -101,6 +122,8 @@ public sealed class EventPopup : Popup
         popup._rewardAwaitingTimer = UiKit.Text(look, awaiting.Transform, "Timer", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
             new Vector2(260f, 70f), new Vector2(500f, 0f), bold: true);
 
+        BuildAdOffer(look, popup);
+
         popup._finishedEventView = UiKit.Fill(panel, "Finished");
         UiKit.Text(look, popup._finishedEventView.Transform, "Over", "The event is over", 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(880f, 70f), new Vector2(0f, -860f), bold: true);
@@ -113,7 +136,30 @@ public sealed class EventPopup : Popup
         popup._finishEventButton.Clicked += popup.FinishEvent;
         popup._travelButton.Clicked += popup.OnTravelButtonClick;
         popup._backToHome.Clicked += () => SceneController.ChangeSceneToHome();
+        popup._watchAdButton.Clicked += popup.GetEventPointForAD;
         return popup;
+    }
+
+    // The watch button of the ad offer, in the panel's bottom right corner beside the travel button: the ad sign and
+    // the points while an ad may be watched, the cooldown after one.
+    private static void BuildAdOffer(UiLook look, EventPopup popup)
+    {
+        var offer = UiKit.Node(popup._activeEventView.Transform, "AdOffer", new Vector2(1f, 0f), new Vector2(240f, 120f), new Vector2(-20f, 30f));
+        popup._ADContainerView = offer;
+        var watch = UiKit.TextButton(look, offer.Transform, "WatchAd", "ui/Button_Blue", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(240f, 120f),
+            Vector2.Zero);
+        watch.SceneObject.Tag = UIButton.PointerTag;
+        popup._watchAdButton = watch;
+        var adSign = UiKit.Icon(look, watch.Transform, "ui/Icon_Ad", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(16f, 0f));
+        popup._ADpointsCount = UiKit.Text(look, watch.Transform, "Points", string.Empty, 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
+            new Vector2(100f, 100f), Vector2.Zero, bold: true);
+        popup._ADStarImage = UiKit.Icon(look, watch.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-16f, 0f));
+        var cooldown = UiKit.Node(watch.Transform, "Cooldown", new Vector2(0f, 0.5f), new Vector2(220f, 100f), new Vector2(12f, 0f));
+        popup._TimerContainer = cooldown;
+        UiKit.Icon(look, cooldown.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(44f), Vector2.Zero);
+        popup._ADTimer = UiKit.Text(look, cooldown.Transform, "Timer", string.Empty, 36f, Color.White, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(170f, 100f), new Vector2(54f, 0f), bold: true);
+        popup._adButtonView = new AdButtonView([adSign.SceneObject, popup._ADpointsCount.SceneObject, popup._ADStarImage.SceneObject], [cooldown]);
     }
 
     /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>
@@ -136,6 +182,10 @@ public sealed class EventPopup : Popup
         _highlighted = 0;
         _travelButton.SceneObject.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType
             && Controllers.SceneController?.SceneType != SceneType.EventScene);
+        if (!string.IsNullOrEmpty(eventData.EPRewardTrackStar))
+        {
+            SetIcon(_ADStarImage, eventData.EPRewardTrackStar);
+        }
         SetIcon(_banner, eventData.EPMainBanner);
         _description.Text = Translated(eventData.EPEventDescription);
         _endInContainer.SetActive(true);
@@ -144,6 +194,7 @@ public sealed class EventPopup : Popup
         _eventName.Text = Translated(eventData.EventName);
         _eventData = eventData;
         _onClosePopup = onClosePopup;
+        _timerID = eventData.EventName + " ADpoints";
         _activeEventView.SetActive(true);
         _finishedEventView.SetActive(false);
         ShowTrack(eventData, needSliderAnimation, balloonAnimationListener, OnRewardCollected);
@@ -154,6 +205,7 @@ public sealed class EventPopup : Popup
         {
             Controllers.EventTimeRewardDeliveryController?.SettupEventTimer(_rewardAwaitingTimer);
         }
+        SetAdOffer(eventData);
         Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points");
         if (Controllers.GameModel is { } model)
         {
@@ -190,6 +242,7 @@ public sealed class EventPopup : Popup
         _activeEventView.SetActive(true);
         _finishedEventView.SetActive(false);
         _toNextReward.Text = string.Empty;
+        _ADContainerView.SetActive(false);
         ShowTrack(eventData, false, null, null);
         base.Init();
     }
@@ -225,6 +278,7 @@ public sealed class EventPopup : Popup
         ShowTrack(eventData, _needSliderAnimation, balloonAnimationListener, null);
         SettupToNextReward();
         eventData.ConsumableCollected = true;
+        _ADContainerView.SetActive(false);
         Logging.Log($"Event finish view open: {eventData.ID}");
         base.Init();
     }
@@ -245,6 +299,21 @@ public sealed class EventPopup : Popup
         var lower = track.MilestoneData.Where(m => m.Goal <= points).Select(m => m.Goal).DefaultIfEmpty(0).Max();
         var upper = track.MilestoneData.Where(m => m.Goal > points).Select(m => m.Goal).DefaultIfEmpty(999999).Min();
         return $"{points - lower}/{upper - lower}";
+    }
+
+    /// <summary>The watch button: a rewarded ad, and only a granted one, sends the event's ad points to the track.</summary>
+    public void GetEventPointForAD()
+    {
+        if (_eventData is not { } eventData || Controllers.ADController is not { } ads)
+        {
+            return;
+        }
+        // A press that reaches the button during the cooldown (a queued click) plays no second ad.
+        if (_adTimeController is { RewardAvailable: false } running && running.ControllerId == _timerID)
+        {
+            return;
+        }
+        ads.ShowRewardedVideo(() => OnEventPointsAdWatched(eventData), ADSPlacement.GetEventPoints, null, null, null);
     }
 
     public override void OnBackButtonClick()
@@ -362,6 +431,103 @@ public sealed class EventPopup : Popup
     }
 
     private void OnRewardCollected() => _wasRewardCollected = true;
+
+    // Shown only when the ad limits give the event points and a cooldown; the cooldown of an earlier ad goes on.
+    private void SetAdOffer(EventData eventData)
+    {
+        var ads = Controllers.ADController;
+        var points = ads?.GeteventADpoints(eventData) ?? 0;
+        if (ads is null || points == 0 || string.IsNullOrEmpty(ads.GetEventADPointsTimer(eventData)))
+        {
+            _ADContainerView.SetActive(false);
+            return;
+        }
+        _ADContainerView.SetActive(true);
+        _ADpointsCount.Text = "+" + points;
+        if (_adTimeController is { } held && held.ControllerId == _timerID)
+        {
+            SetADTimer(!held.RewardAvailable);
+        }
+        else if (Controllers.Player?.GetSharedRewardData(_timerID) is not null)
+        {
+            SettupAdTimeController(false);
+        }
+        else
+        {
+            SetADTimer(false);
+        }
+    }
+
+    private void OnEventPointsAdWatched(EventData eventData)
+    {
+        var sprite = _ADStarImage.Sprite;
+        if (VfxController is { } vfx && sprite is not null)
+        {
+            vfx.MoveUIElementToInterface(_ADStarImage.Transform.Position, sprite, _rewardTrackView.Transform, () => AddAdPoints(eventData));
+        }
+        else
+        {
+            AddAdPoints(eventData);
+        }
+        if (eventData == _eventData)
+        {
+            SettupAdTimeController(true);
+        }
+    }
+
+    // The star has landed on the track: the points count and the bar follows, without the listeners' own refresh.
+    private void AddAdPoints(EventData eventData)
+    {
+        var points = Controllers.ADController?.GeteventADpoints(eventData) ?? 0;
+        if (eventData.EventRewardTrackData is not { } track || points <= 0)
+        {
+            return;
+        }
+        track.Score += points;
+        var model = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
+        model?.SetRewardTrackPoints(model.RewardTrackPoints + points, false);
+        Logging.Log($"Event points for an ad: {eventData.ID} +{points}, {track.Score} points");
+        if (eventData != _eventData)
+        {
+            return;
+        }
+        _adButtonView.SetAdButtonView(false);
+        _rewardTrackView.PlaySliderAnimation();
+        _rewardTrackView.UpdateItemsState();
+        SettupToNextReward();
+    }
+
+    private void SettupAdTimeController(bool NeedToResetTimer)
+    {
+        if (_adTimeController is { } old)
+        {
+            old.RemoveTimer(_ADTimer);
+            old.RemoveObservedObject();
+        }
+        var cooldown = _eventData is { } eventData ? Controllers.ADController?.GetEventADPointsTimer(eventData) : null;
+        var controller = new StandartTimerController(null, _timerID, cooldown, false, NeedToResetTimer);
+        _adTimeController = controller;
+        controller.AddAction(() =>
+        {
+            if (_adTimeController == controller)
+            {
+                SetADTimer(false);
+            }
+        });
+        // A stored cooldown that ran out while the popup was closed is over already: the button is ready.
+        SetADTimer(!controller.RewardAvailable);
+    }
+
+    private void SetADTimer(bool state)
+    {
+        _TimerContainer.SetActive(state);
+        _watchAdButton.Interactable = !state;
+        _adButtonView.SetAdButtonView(!state);
+        if (state)
+        {
+            _adTimeController?.SetOneTimer(_ADTimer);
+        }
+    }
 
     // The gathered currencies of the event's location, once per event.
     private void ShowStatistics(EventData eventData, PlayerCollections collections)
