@@ -63,6 +63,14 @@ public class IdleExtrasPlayTests
                 game.WaitFrames(4);
             }
             Assert.InRange(game.CountLines(Plays), ExtrasSeen, ExtrasSeen + 1);
+            // The last extra has ended and the next is at least four seconds away: a few pictures more show her
+            // standing after it, whichever extra the pictures caught.
+            for (var more = 0; more < 3; more++)
+            {
+                game.WaitFrames(20);
+                files.Add(Path.Combine(folder, $"shot-{files.Count}.png"));
+                shots.Add(mouse.Screenshot(files[^1]));
+            }
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);

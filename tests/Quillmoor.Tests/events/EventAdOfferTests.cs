@@ -15,45 +15,11 @@ public sealed class EventAdOfferTests : IDisposable
 {
     private const string TimerId = "Garden fair ADpoints";
 
-    private sealed class Ads : IADController
-    {
-        public List<ADSPlacement> Shown { get; } = [];
-
-        public bool Finishes { get; set; } = true;
-
-        public void Init()
-        {
-        }
-
-        public void ShowRewardedVideo(Action? onAdFinished, ADSPlacement aDSPlacement, Action? onAdStartAction, Action? onAdSkipped, Action? onAdFailed)
-        {
-            Shown.Add(aDSPlacement);
-            if (Finishes)
-            {
-                onAdFinished?.Invoke();
-            }
-            else
-            {
-                onAdSkipped?.Invoke();
-            }
-        }
-
-        public void ShowInterstitialVideo(Action? onAdFinished, ADSPlacement aDSPlacement, bool isForDisassemble)
-        {
-        }
-
-        public bool IsAdReady() => true;
-
-        public bool IsADWatch() => false;
-
-        public string GetAdIsNotLoadedMessage() => "No ad";
-    }
-
     private readonly (MenuNavigationController?, ADController?) _saved = (Controllers.MenuNavigationController, Controllers.ADController);
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
         templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p)));
-    private readonly Ads _ads = new();
+    private readonly QMR.Tests.Shop.Ads.ScriptedAds _ads = new();
     private readonly ADController _controller;
 
     public EventAdOfferTests()

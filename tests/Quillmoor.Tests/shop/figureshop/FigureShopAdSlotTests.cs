@@ -13,36 +13,6 @@ namespace QMR.Tests.Shop.FigureShop;
 [Collection(WorldCollection.Name)]
 public sealed class FigureShopAdSlotTests : IDisposable
 {
-    private sealed class Ads : IADController
-    {
-        public List<ADSPlacement> Shown { get; } = [];
-
-        public bool Finishes { get; set; } = true;
-
-        public void Init()
-        {
-        }
-
-        public void ShowRewardedVideo(Action? onAdFinished, ADSPlacement aDSPlacement, Action? onAdStartAction, Action? onAdSkipped, Action? onAdFailed)
-        {
-            Shown.Add(aDSPlacement);
-            if (Finishes)
-            {
-                onAdFinished?.Invoke();
-            }
-        }
-
-        public void ShowInterstitialVideo(Action? onAdFinished, ADSPlacement aDSPlacement, bool isForDisassemble)
-        {
-        }
-
-        public bool IsAdReady() => true;
-
-        public bool IsADWatch() => false;
-
-        public string GetAdIsNotLoadedMessage() => "No ad";
-    }
-
     private readonly (MenuNavigationController?, ADController?, FigureADShopController?) _saved =
         (Controllers.MenuNavigationController, Controllers.ADController, Controllers.FigureShopADController);
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);
@@ -51,7 +21,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
         templates.Register(nameof(FigureShopPopup), p => FigureShopPopup.Build(look, p));
         templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p));
     });
-    private readonly Ads _ads = new();
+    private readonly QMR.Tests.Shop.Ads.ScriptedAds _ads = new();
 
     public FigureShopAdSlotTests()
     {
