@@ -19,7 +19,6 @@ command -v xprop >/dev/null 2>&1 || needs+=(x11-utils)
 command -v xdotool >/dev/null 2>&1 || needs+=(xdotool)
 command -v openbox >/dev/null 2>&1 || needs+=(openbox)
 command -v scrot >/dev/null 2>&1 || needs+=(scrot)
-command -v scrot >/dev/null 2>&1 || needs+=(scrot)
 if [ ${#needs[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing what the window tests need: ${needs[*]}..."
@@ -38,6 +37,8 @@ fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Quillmoor.slnx -c Debug -nologo -v quiet
+# The release build leaves the developer panel out: every project, the tests included, must build without it.
+dotnet build Quillmoor.slnx -c Release -nologo -v quiet
 # Whitespace, import order and the style rules of .editorconfig.
 if ! dotnet format Quillmoor.slnx --verify-no-changes --no-restore -v quiet; then
   echo "The code is not formatted: run 'dotnet format Quillmoor.slnx' and commit the result." >&2
