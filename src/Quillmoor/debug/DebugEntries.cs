@@ -15,6 +15,10 @@ public static class DebugEntries
     public const string ShowTravelRewards = "ShowTravelRewardPopup";
     public const string ShowCancelQue = "ShowCancelQueWorldPopup";
     public const string TweenBenches = "TweenBenches";
+    public const string AppearAnimation = "AppearAnimation";
+    public const string CheckAnim = "CheckAnim";
+    public const string CheckDelivery = "CheckDelivery";
+    public const string CheckLimitText = "CheckLimitText";
 
     public static void Create(DebugPanel panel, DebugCheats c)
     {
@@ -150,6 +154,14 @@ public static class DebugEntries
         Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
         Button(panel, ShowTravelRewards, TravelRewardPopup.Open);
         Button(panel, ShowCancelQue, c.Characters.ShowCancelQueWorldPopup);
+        Button(panel, AppearAnimation, c.Offers.AppearAnimation);
+        Button(panel, CheckAnim, () =>
+        {
+            panel.Hide();
+            c.Offers.CheckAnim();
+        });
+        Button(panel, CheckDelivery, () => c.Characters.CheckDelivery());
+        Text(panel, CheckLimitText, c.Saves.CheckLimitText);
         Button(panel, TweenBenches, () => OpenTweenBenches(panel));
     }
 

@@ -26,9 +26,9 @@ public class DebugPanelTests
         panel.Hide();
         panel.Show();
 
-        // The 110 cheats and the eleven test tools (the tween benches last); the two sliders wait for the configuration,
+        // The 110 cheats and the fifteen test tools (the tween benches last); the two sliders wait for the configuration,
         // which is not loaded here.
-        Assert.Equal(121, panel._dropdown.Options.Count);
+        Assert.Equal(125, panel._dropdown.Options.Count);
         Assert.Equal(DebugEntries.TweenBenches, panel._dropdown.Options[^1]);
         Assert.Equal("Basem", panel._dropdown.Options[0]);
         Assert.Equal("OpenEventPopUp", panel._dropdown.Options[109]);

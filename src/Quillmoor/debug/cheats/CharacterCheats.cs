@@ -102,6 +102,31 @@ public sealed class CharacterCheats(Func<GameContext> game)
         DeliveryController.WaitingOrder(delivery);
     }
 
+    /// <summary>
+    /// The delivery screen on a made-up delivery whose order is complete, without a delivery man on the field: a
+    /// field entity of its own carries the record.
+    /// </summary>
+    public GameEntity? CheckDelivery()
+    {
+        if (Controllers.MenuNavigationController is null)
+        {
+            return null;
+        }
+        var entity = game().CreateEntity(new EntityData(), false);
+        var delivery = new DeliveryData
+        {
+            Status = DeliveryStatus.Complete,
+            Lot = [new LotData { SectorID = "Sector 3", ImagePath = string.Empty }],
+            CooldownTime = string.Empty,
+            DeliveredTime = string.Empty,
+            QuestID = string.Empty,
+        };
+        entity.AddDeliveryData(delivery);
+        entity.AddEntityID(delivery.EntityID ?? string.Empty);
+        SalesmanPopup.Open(entity);
+        return entity;
+    }
+
     public void InitAutosalePopup() => Controllers.MenuNavigationController?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
         .Init(new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null, "Father", false);
 

@@ -76,6 +76,34 @@ public sealed class OfferCheats(Action hidePanel)
 
     public void Fix() => Offers?._tasksQueue.Clear();
 
+    /// <summary>Where the piggy bank's reward flight starts on the home field.</summary>
+    public static readonly Vector2 PiggyFlightStart = new(-1f, 24.81f);
+
+    public const int PiggyFlightIcons = 5;
+
+    /// <summary>The timer-offer buttons of the level screen shown, built again so they appear anew.</summary>
+    public void AppearAnimation()
+    {
+        if (ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponent<OffersView>() is { } view
+            && Controllers.OffersController is { } controller)
+        {
+            view.ClearView();
+            view.ShowTimerOffers(controller);
+            view.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The piggy bank's reward flight: jewels fly from the field to the home HUD's piggy-bank button.</summary>
+    public void CheckAnim()
+    {
+        if (ExtensionMethods.GetCurrentLevelScreen() is not HomeLevelScreen home || Controllers.VfxController is not { } vfx)
+        {
+            return;
+        }
+        vfx.MoveWorldInUiElementWithRepeating(PiggyFlightIcons, PiggyFlightStart, VFXController.IconKey(ConsumableType.Hard),
+            home.Button(HudFeature.PiggyBank)?.Transform, () => { }, 0f, 0.1f, VFXname.UIRewardTrackPoints, 0.5f, false);
+    }
+
     public void OpenAdsOffer() => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
 
     public void CallAdWaterPopup() =>

@@ -75,6 +75,13 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
         }
     }
 
+    /// <summary>The "no ad available" notice with the typed span until the ad limit resets (none when it does not parse).</summary>
+    public void CheckLimitText(string? fileName)
+    {
+        var reset = TimeSpan.TryParse(fileName, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
+        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).InitAdLimit(reset);
+    }
+
     public void CheckTimer() => Logging.Log(ExtensionMethods.GetConvertedTimeFormat(new TimeSpan(2, 12, 23, 31)));
 
     public void CheckTimeFormat(string? time)

@@ -31,6 +31,9 @@ public class InfoTextPopup : Popup
         Init();
     }
 
+    /// <summary>Tells the player that no more ads can be watched now, and for how long.</summary>
+    public void InitAdLimit(TimeSpan timeSpanToReset) => Init(PopupTexts.AdLimitText(timeSpanToReset, Translate));
+
     public void TextAnimation()
     {
         if (Services is null)

@@ -100,7 +100,7 @@ public abstract class Popup : Showable
 
     /// <summary>Tells the player that no more ads can be watched now, and for how long.</summary>
     public void ADNotAvailable(TimeSpan timeSpanToReset) =>
-        MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(PopupTexts.AdLimitText(timeSpanToReset, Translate));
+        MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).InitAdLimit(timeSpanToReset);
 
     /// <summary>Scrolls a horizontal reward track so the point <paramref name="sliderValueNormalized"/> is in view.</summary>
     public void ScrollToCurrentPoint(float sliderValueNormalized, RectTransform viewport, RectTransform content)

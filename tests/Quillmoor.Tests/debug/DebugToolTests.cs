@@ -1,0 +1,67 @@
+using DebugFuncs;
+using QMR.Entity.Delivery;
+using QMR.Tests.Field.Arrivals;
+using QMR.Tests.UI;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Debug;
+
+/// <summary>The panel's test tools that open a popup on made-up data: the ad-limit notice and the delivery screen.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class DebugToolTests : IDisposable
+{
+    private readonly ArrivalsFixture _f = new();
+    private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
+    {
+        templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(services.Look, p));
+        templates.Register(nameof(SalesmanPopup), p => SalesmanPopup.Build(services.Look, p, null));
+    });
+
+    private readonly MenuNavigationController? _navigation = Controllers.MenuNavigationController;
+
+    public DebugToolTests()
+    {
+        Controllers.MenuNavigationController = _ui.Navigator;
+        _ui.Translations[PopupTexts.AdLimitKey] = "No more ads right now. The next one comes in {0}";
+        _ui.Translations[PopupTexts.HoursAndMinutesKey] = "{0}h {1}m";
+        _ui.Translations[PopupTexts.MinutesAndSecondsKey] = "{0}m {1}s";
+    }
+
+    public void Dispose()
+    {
+        Controllers.MenuNavigationController = _navigation;
+        _ui.Dispose();
+        _f.Dispose();
+    }
+
+    [Theory]
+    [InlineData("00:25:10", "No more ads right now. The next one comes in 25m 10s")]
+    [InlineData("02:05:00", "No more ads right now. The next one comes in 2h 5m")]
+    [InlineData("", "No more ads right now. The next one comes in 3h 0m")]
+    [InlineData("soon", "No more ads right now. The next one comes in 3h 0m")]
+    public void The_ad_limit_notice_shows_the_typed_wait_and_three_hours_for_none(string typed, string shown)
+    {
+        new SaveCheats(Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, []).CheckLimitText(typed);
+        _ui.Run(0.5f);
+
+        Assert.True(_ui.Navigator.TryGetPopup<InfoTextPopup>(out var popup) && popup!.IsActive);
+        Assert.Equal(shown, popup!.InfoText);
+    }
+
+    [Fact]
+    public void The_test_delivery_opens_the_delivery_tab_on_a_complete_order_of_its_own()
+    {
+        var deliveriesBefore = _f.World.game.GetGroup(GameMatcher.DeliveryData).count;
+
+        var entity = new CharacterCheats(() => _f.World.game).CheckDelivery();
+        _ui.Run(0.5f);
+
+        Assert.True(_ui.Navigator.TryGetPopup<SalesmanPopup>(out var popup) && popup!.IsActive);
+        Assert.Equal(SalesmanPopup.DeliveryTab, popup!.CurrentCategory);
+        Assert.Equal(DeliveryStatus.Complete, popup.DeliveryScreen.Shown);
+        var delivery = entity!.deliveryData.DeliveryData;
+        Assert.Equal(["Sector 3"], delivery.Lot.Select(l => l.SectorID));
+        Assert.Empty(delivery.DeliveryLot);
+        Assert.Equal(deliveriesBefore + 1, _f.World.game.GetGroup(GameMatcher.DeliveryData).count);
+    }
+}
