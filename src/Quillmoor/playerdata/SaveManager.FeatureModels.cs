@@ -17,6 +17,7 @@ public sealed partial class SaveManager
 
     /// <summary>The built-in tutorial tasks that reveal the home screen's elements.</summary>
     public const string UIAppearDataResource = "UIAppearData/UIAppearData";
+    public const string CharactersMessageDataResource = "CharactersMessageData/CharactersMessageData";
 
     public OfferDataModel OfferData => PlayerData.OfferDataModel ??= new OfferDataModel();
 
@@ -69,6 +70,7 @@ public sealed partial class SaveManager
             AddShipped(quests._taskStorage, QuestDataController.DailyQuestResource, task => task is RegularQuestData);
         }
         AddShipped(CommonSystemsTaskData._taskStorage, UIAppearDataResource, task => task is UITutorialData);
+        AddShipped(CommonSystemsTaskData._taskStorage, CharactersMessageDataResource, task => task is CharactersMessageData);
     }
 
     /// <summary>

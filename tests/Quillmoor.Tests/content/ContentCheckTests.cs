@@ -56,6 +56,9 @@ public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
             "Character/CharacterEmotions/Character_Father/Character_Father_Shocked" },
         { "DialogueData/HomeDialogueData.json", "\"ObjectID\": \"DailyQuests\",", "\"ObjectID\": \"DailyQuest\",", "DailyQuest" },
         { "config/TutorialConfig.json", "\"Tutorial_Done\"", "\"Tutorial_Finished\"", "Tutorial_Finished" },
+        { "CharactersMessageData/CharactersMessageData.json", "\"ID\": \"Home_Q_9\"", "\"ID\": \"Home_Q_99\"", "Home_Q_99" },
+        { "Localization/EN.csv", "With the toolbox we can fix anything in this house!|With the toolbox we can fix anything in this house!\n", string.Empty,
+            "With the toolbox we can fix anything in this house!" },
     };
 
     [Theory]

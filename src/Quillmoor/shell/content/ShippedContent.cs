@@ -43,6 +43,8 @@ public sealed class ShippedContent
 
     public List<UITutorialData>? TutorialTasks { get; private set; }
 
+    public List<CharactersMessageData>? CharacterMessages { get; private set; }
+
     /// <summary>The location's dialogues; nothing when the folder has none for it or they do not read.</summary>
     public List<DialogueData>? Dialogues { get; private set; }
 
@@ -122,6 +124,8 @@ public sealed class ShippedContent
         content.RewardTracks = ReadJson<List<RewardTrackData>>(ResourceFile(root, QMR.DataManagement.SaveManagerRecords.RewardTrackResource), problems);
         content.Events = ReadJson<List<EventData>>(ResourceFile(root, "EventData/EventData"), problems);
         content.TutorialTasks = ReadJson<List<UITutorialData>>(ResourceFile(root, QMR.DataManagement.SaveManager.UIAppearDataResource), problems);
+        content.CharacterMessages = ReadJson<List<CharactersMessageData>>(
+            ResourceFile(root, QMR.DataManagement.SaveManager.CharactersMessageDataResource), problems);
 
         content.Dialogues = ReadJson<List<DialogueData>>(ResourceFile(root, EntityDataController.ResourcePath("DialogueData", location, "DialogueData")), problems);
         content.Catalog = ReadCatalog(Path.Combine(root, AssetCatalog.CatalogFileName), problems);

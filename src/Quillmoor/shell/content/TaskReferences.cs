@@ -96,6 +96,13 @@ internal static class TaskReferences
             }
             Condition(((IBasePredicates)task).StartData, $"{place} start", questIds, check);
         }
+        foreach (var message in content.CharacterMessages ?? [])
+        {
+            var place = $"CharactersMessageData '{message.ID}'";
+            check.Shown($"{place} text", message._text);
+            Condition(((IBasePredicates)message).StartData, $"{place} start", questIds, check);
+            Condition(((IBasePredicates)message).FailData, $"{place} fail", questIds, check);
+        }
         DialogueReferences.Visit(content, check, questIds);
         foreach (var name in content.Configs.DailyQuestAdGain._questPoints.Keys.Where(n => daily.All(q => q.QuestName != n)))
         {
