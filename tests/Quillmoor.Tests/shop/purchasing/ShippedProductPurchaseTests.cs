@@ -199,6 +199,21 @@ public sealed class ShippedProductPurchaseTests : IDisposable
         Assert.Equal(100, Quantity(ConsumableType.Hard));
     }
 
+    [Fact]
+    public void A_subscription_purchase_keeps_the_end_of_its_period_so_the_next_load_does_not_report_it_again()
+    {
+        const string Monthly = "com.quillmoor.subscription.monthly";
+        Assert.Equal(Monthly, Shipped.Configs.SubscriptionConfig._subscriptionsProductIDs.Values.Single());
+        _offers.Add(new OfferData { ID = "Offer_Butler", _offerPriceType = OfferPriceType.Real, _productId = Monthly, _subscriptionOffer = true });
+
+        var (granted, entry) = Buy(Monthly);
+
+        Assert.Equal(1, granted);
+        var expiry = entry.PurchasedAt + Shipped.StoreCatalog![Monthly].Period!.Value;
+        Assert.Equal(expiry, _store.Stats.SubscriptionsExpireDate[Monthly]);
+        Assert.Equal(expiry, _store.Store.GetProduct(Monthly)!.SubscriptionExpiry);
+    }
+
     private int Quantity(ConsumableType type) => _liveOps.Player.GetConsumableByType(type)?.Quantity ?? 0;
 
     private sealed class CountingObserver : IPlayerObserver
