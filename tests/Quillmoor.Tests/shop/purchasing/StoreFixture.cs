@@ -23,14 +23,18 @@ internal sealed class StoreFixture : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-store-" + Guid.NewGuid().ToString("N"));
     private readonly EmbeddedBackend _backend;
 
-    public StoreFixture()
+    /// <param name="client">The backend that signs and verifies the receipts, already signed in; the embedded one when none.</param>
+    public StoreFixture(IGameBackend? client = null)
     {
         Player = () => Players.Player;
         Directory.CreateDirectory(_folder);
         _backend = new EmbeddedBackend(new EmbeddedBackendOptions(Path.Combine(_folder, "backend")));
-        Client = _backend.Connect();
-        var login = Client.LoginWithInstallIdAsync("install-store-0000000001", "secret-of-the-store-test", true).GetAwaiter().GetResult();
-        Assert.True(login.IsSuccess, login.Error?.ReportText);
+        Client = client ?? _backend.Connect();
+        if (client is null)
+        {
+            var login = Client.LoginWithInstallIdAsync("install-store-0000000001", "secret-of-the-store-test", true).GetAwaiter().GetResult();
+            Assert.True(login.IsSuccess, login.Error?.ReportText);
+        }
         Configs.AdConfig._noAdsProductId = NoAds;
         Configs.AdConfig._noAdReward = 600;
         Configs.CurrencyShopsConfig._simpleShops.Add(new CurrencyShopBase
