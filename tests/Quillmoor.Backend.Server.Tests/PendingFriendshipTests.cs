@@ -1,5 +1,4 @@
-using System.Text;
-using Newtonsoft.Json.Linq;
+using Quillmoor.Backend.Tests;
 using static Quillmoor.Backend.Server.Tests.ServerFixture;
 
 namespace Quillmoor.Backend.Server.Tests;
@@ -10,11 +9,6 @@ namespace Quillmoor.Backend.Server.Tests;
 /// </summary>
 public sealed class PendingFriendshipTests : IAsyncLifetime
 {
-    private const string HostRecord = """
-        {"_flowers":{"bed-1":{"_id":"bed-1","_disassemblyNumber":2,"_flowerID":"Rose","_playersId":{}}},
-         "_pets":{"pet-1":{"_playersIds":{},"_petsInfo":{"PetId":"Cat"}}},"_presents":{},"_statsVersion":"1.2"}
-        """;
-
     private ServerFixture _fixture = null!;
 
     public async Task InitializeAsync() => _fixture = await StartAsync();
@@ -31,44 +25,14 @@ public sealed class PendingFriendshipTests : IAsyncLifetime
         var receiver = await _fixture.NewPlayerAsync();
         Ok(await sender.Call("SendFriendRequest", new { PlayerID = receiver.Id, NotificationText = "hello" }));
         var (visitor, host) = side == "the sender" ? (sender, receiver) : (receiver, sender);
-        await ShareHomeAsync(host);
+        await PendingFriendshipChecks.ShareHomeAsync(host.Client);
 
-        var refused = await VisitAsync(visitor, host);
+        var refused = await PendingFriendshipChecks.VisitAsync(visitor.Client, visitor.Id, host.Id);
 
-        Assert.Equal(["NotAllowed home", "NotAllowed record", "NotAllowed wateringGarden", "NotAllowed feedingPets", "NotAllowed sendGift"], refused);
+        Assert.Equal(PendingFriendshipChecks.Refused, refused);
 
         // Accepted, the same calls go through: the refusals above were the pending request's.
         Ok(await receiver.Call("AcceptFriendRequest", new { FriendPlayFabId = sender.Id }));
-        Assert.Equal(["ok home", "ok record", "ok wateringGarden", "ok feedingPets", "ok sendGift"], await VisitAsync(visitor, host));
-    }
-
-    private static async Task ShareHomeAsync(RemotePlayer host)
-    {
-        var upload = Assert.Single(Ok(await host.Client.InitiateFileUploadsAsync(["HomePlayerCollections.json"])));
-        Ok(await host.Client.PutFileAsync(upload.UploadUrl, Encoding.UTF8.GetBytes("{}")));
-        Ok(await host.Client.FinalizeFileUploadsAsync(["HomePlayerCollections.json"]));
-        Ran(await host.Client.ExecuteFunctionAsync("uploadReadOnlyData", $$"""{"Key":"SocialInteractions","Value":{{HostRecord}}}"""));
-    }
-
-    private static async Task<List<string>> VisitAsync(RemotePlayer visitor, RemotePlayer host)
-    {
-        var answers = new List<string>();
-        var key = await visitor.Client.GetEntityKeyAsync(host.Id);
-        var home = key.IsSuccess ? await visitor.Client.DownloadFilesAsync(["HomePlayerCollections.json"], key.Value) : null;
-        answers.Add(home is { IsSuccess: true } && home.Value.ContainsKey("HomePlayerCollections.json") ? "ok home"
-            : $"{home?.Error?.Code ?? key.Error?.Code} home");
-        var record = await visitor.Client.GetUserReadOnlyDataAsync(host.Id, ["SocialInteractions"]);
-        answers.Add(record.IsSuccess ? "ok record" : $"{record.Error?.Code} record");
-        foreach (var (function, parameter) in new (string, object)[]
-        {
-            ("wateringGarden", new { PlayFabId = visitor.Id, FriendPlayFabId = host.Id, GardenID = "bed-1" }),
-            ("feedingPets", new { PlayFabId = visitor.Id, FriendPlayFabId = host.Id, PetUniqueId = "pet-1" }),
-            ("sendGift", new { PlayFabId = visitor.Id, FriendPlayFabId = host.Id, GiftId = "Flower_1" }),
-        })
-        {
-            var result = Ok(await visitor.Call(function, parameter));
-            answers.Add($"{(result.Error is null && result.AsBool() == true ? "ok" : result.Error?.Error)} {function}");
-        }
-        return answers;
+        Assert.Equal(PendingFriendshipChecks.Allowed, await PendingFriendshipChecks.VisitAsync(visitor.Client, visitor.Id, host.Id));
     }
 }
