@@ -1,5 +1,3 @@
-using static Quillmoor.Backend.Tests.BackendFixture;
-
 namespace Quillmoor.Backend.Tests;
 
 /// <summary>
@@ -12,24 +10,14 @@ public sealed class PendingFriendshipTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    public static TheoryData<string> Sides => new() { "the sender", "the receiver" };
+    public static TheoryData<string> Sides => PendingFriendshipChecks.Sides;
 
     [Theory]
     [MemberData(nameof(Sides))]
-    public async Task A_pending_request_gives_no_home_no_watering_no_feeding_and_no_gift(string side)
-    {
-        var sender = await _fixture.NewPlayerAsync();
-        var receiver = await _fixture.NewPlayerAsync();
-        Ok(await sender.Call("SendFriendRequest", new { PlayerID = receiver.Id, NotificationText = "hello" }));
-        var (visitor, host) = side == "the sender" ? (sender, receiver) : (receiver, sender);
-        await PendingFriendshipChecks.ShareHomeAsync(host.Client);
-
-        var refused = await PendingFriendshipChecks.VisitAsync(visitor.Client, visitor.Id, host.Id);
-
-        Assert.Equal(PendingFriendshipChecks.Refused, refused);
-
-        // Accepted, the same calls go through: the refusals above were the pending request's.
-        Ok(await receiver.Call("AcceptFriendRequest", new { FriendPlayFabId = sender.Id }));
-        Assert.Equal(PendingFriendshipChecks.Allowed, await PendingFriendshipChecks.VisitAsync(visitor.Client, visitor.Id, host.Id));
-    }
+    public Task A_pending_request_gives_no_home_no_watering_no_feeding_and_no_gift(string side) =>
+        PendingFriendshipChecks.PendingThenConfirmedAsync(async () =>
+        {
+            var player = await _fixture.NewPlayerAsync();
+            return (player.Client, player.Id);
+        }, side);
 }
