@@ -135,7 +135,7 @@ public class OfferPlayTests
         Directory.Delete(folder, true);
     }
 
-    private static void CollectLevelUp(MouseSession mouse, GameProcess game)
+    internal static void CollectLevelUp(MouseSession mouse, GameProcess game)
     {
         if (game.CountLines("Level-up popup shows level 3") > 0 && game.CountLines("Level-up rewards handed out for level 3") == 0)
         {
@@ -145,7 +145,7 @@ public class OfferPlayTests
         }
     }
 
-    private static void SendOnNextQuest(MouseSession mouse, GameProcess game)
+    internal static void SendOnNextQuest(MouseSession mouse, GameProcess game)
     {
         if (game.CountLines("New quest popup open: Home_Q_2") > 0 && game.CountLines("Quest Home_Q_2 landed on the list") == 0)
         {

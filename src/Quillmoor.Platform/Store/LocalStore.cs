@@ -73,7 +73,7 @@ public sealed class LocalStore
         {
             IsInitialized = true;
             listener.OnInitialized(this);
-            var redeliver = _ledger.Where(e => !e.Confirmed).ToList();
+            var redeliver = _ledger.Where(e => e.Open).ToList();
             if (_options.ReplayLastPurchase && _ledger.LastOrDefault(e => e.Confirmed) is { } last)
             {
                 redeliver.Add(last);
@@ -105,7 +105,7 @@ public sealed class LocalStore
             _post(() => listener.OnPurchaseFailed(product, PurchaseFailureReason.ProductUnavailable));
             return;
         }
-        if (_ledger.Any(e => !e.Confirmed && e.ProductId == productId))
+        if (_ledger.Any(e => e.Open && e.ProductId == productId))
         {
             _post(() => listener.OnPurchaseFailed(product, PurchaseFailureReason.ExistingPurchasePending));
             return;
@@ -129,7 +129,7 @@ public sealed class LocalStore
     /// <summary>The game has granted the purchase and saved it: the transaction is closed.</summary>
     public void ConfirmPendingPurchase(string transactionId)
     {
-        if (_ledger.FirstOrDefault(e => e.TransactionId == transactionId) is not { Confirmed: false } entry)
+        if (_ledger.FirstOrDefault(e => e.TransactionId == transactionId) is not { Open: true } entry)
         {
             return;
         }
@@ -139,6 +139,21 @@ public sealed class LocalStore
             product.Receipt = entry.Receipt;
             product.SubscriptionExpiry = Expiry(entry);
         }
+        WriteLedger();
+    }
+
+    /// <summary>When the period a subscription's transaction bought ends; none for a product without a period.</summary>
+    public DateTime? SubscriptionExpiry(string transactionId) =>
+        _ledger.FirstOrDefault(e => e.TransactionId == transactionId) is { } entry ? Expiry(entry) : null;
+
+    /// <summary>The game cannot grant the purchase: the transaction is closed and the payment given back.</summary>
+    public void RefundPendingPurchase(string transactionId)
+    {
+        if (_ledger.FirstOrDefault(e => e.TransactionId == transactionId) is not { Open: true } entry)
+        {
+            return;
+        }
+        entry.Refunded = true;
         WriteLedger();
     }
 

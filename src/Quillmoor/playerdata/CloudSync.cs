@@ -269,7 +269,8 @@ public sealed class CloudSync
         stats.MistLocation.Remove(location);
         stats.ActiveMistInLocation.Remove(location);
         var deleted = await Back(_backend.DeleteFilesAsync([collections]));
-        if (!deleted.IsSuccess)
+        // A location never uploaded (a short travel) has nothing on the backend: not being there is what was asked for.
+        if (!deleted.IsSuccess && deleted.Error?.Code != Quillmoor.Backend.BackendErrorCode.FileNotFound)
         {
             Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
         }

@@ -148,7 +148,8 @@ public sealed class Controllers : Component
 
         SceneController = new SceneController(Shell);
         GameModel = new GameModel();
-        GameModel.LevelInitialized += () => MigrationManager?.LateUpgradeData();
+        // The late migration is run by the placement of the level's first batch, inside its error handling; running it
+        // here as well ran every late step twice a level load, the second time unguarded.
         VfxController = vfxController;
         QueController = queController;
         Api = apiController;

@@ -177,6 +177,8 @@ public sealed class SocialVisit(SocialController social)
         Controllers.Player?.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
         api.FeedPet(friend, pet.entityData.EntityData?.UniqueID ?? "", fed =>
         {
+            // Answered either way, the pet can be tapped again: a refusal must not lock it for the rest of the visit.
+            pet.pet.PetData._processing = false;
             if (!fed)
             {
                 Controllers.Player?.AddConsumables(ConsumableType.PetFood, Config._feedingPrice);

@@ -114,6 +114,32 @@ public sealed class ButlerQueueTests : IDisposable
         Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
     }
 
+    [Theory]
+    [InlineData("aborted")]
+    [InlineData("left the field")]
+    public void A_queued_figure_gives_its_kept_back_seconds_back_when_its_job_is_dropped(string how)
+    {
+        _service.CurrentButlerState = ButlerState.Working;
+        var web = Figure("web", "00:01:00");
+        ButlerRow(web)!.Value.Button.Click();
+        Assert.Equal(540f, _service.GetWorkTime(), 0.01f);
+
+        if (how == "aborted")
+        {
+            var view = QueView.Build(_ui.Look, _ui.Popups);
+            view.Init((ButlerController.ButlerID, "web-u"), World, _ => { });
+            view.RemoveAction();
+        }
+        else
+        {
+            web.Destroy();
+            Assert.False(Controllers.QueController!.CheckQue(ButlerController.ButlerID));
+        }
+
+        Assert.Empty(Queue.queSlots);
+        Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
+    }
+
     private (GameEntity Worker, CustomButton Button)? ButlerRow(GameEntity figure)
     {
         var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);

@@ -166,6 +166,28 @@ public sealed class LiveOpsEventTests
     }
 
     [Fact]
+    public void A_started_sale_with_a_level_prestart_runs_again_at_a_cold_start_and_a_later_prestart_shows_no_second_banner()
+    {
+        var shipped = File.ReadAllText(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "CommonTask", "LiveOpsData.json"));
+        var winter = shipped.Deserialize<List<IBasePredicates>>()!.OfType<LiveOpsEventData>().Single(e => e.ID == "WinterCoinSale");
+        Assert.NotNull(((IBasePredicates)winter).PreStartData?.PredicateValue);
+        ((IBasePredicates)winter)._QuestState = QuestState.Started;
+        var game = new Harness(At(2026, 12, 28, 9));
+
+        game.Controller.InitPredicates([winter]);
+        game.Controller.CheckActiveEventsToShowAfterLoading();
+        game.RunQueue();
+        Assert.Equal(["WinterCoinSale"], game.Controller.ActiveEventIds);
+
+        // The first scene switch meets the level pre-start again.
+        game.Controller.PreStartReaction(winter);
+        game.RunQueue();
+        Assert.Equal(["WinterCoinSale"], game.Controller.ActiveEventIds);
+        Assert.Empty(game.Banners);
+        Assert.Empty(game.Registered);
+    }
+
+    [Fact]
     public void A_failed_event_is_never_checked_and_one_with_an_open_prestart_waits_for_it()
     {
         var game = new Harness(At(2027, 5, 22, 12));

@@ -73,8 +73,11 @@ public class PlayerDataStartUpTests
 
         shell.RunUntil(() => shell.Level is not null);
         Assert.DoesNotContain(Controllers.Player.QueList, q => q.ID == "Butler");
-        // What the field does once its first batch is placed, before the load completes (this harness has no field to place it in).
+        // The level's start alone runs no migration step: the placement of its first batch runs the late phase once.
         Controllers.GameModel!.OnLevelInitialized();
+        Assert.DoesNotContain(Controllers.Player.QueList, q => q.ID == "Butler");
+        // What the field does once its first batch is placed, before the load completes (this harness has no field to place it in).
+        Controllers.MigrationManager!.LateUpgradeData();
         shell.RunUntil(() => shell.Loaded);
 
         // The late step of 2.10 gives an older save its butler.

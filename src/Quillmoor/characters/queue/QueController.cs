@@ -71,8 +71,10 @@ public sealed class QueController
             var workObject = _contexts.game.GetGameEntityByUniqueID(_que.ObjectId, WorkObjects);
             if (workObject is null)
             {
-                // The object left the field (sold, merged, destroyed): its entry would block the queue for good.
+                // The object left the field (sold, merged, destroyed): its entry would block the queue for good,
+                // and the seconds the butler kept back for it would never come back.
                 queues.Remove(_que);
+                Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
                 continue;
             }
             if (workObject.hasCharacterOnObject)

@@ -147,6 +147,8 @@ public sealed class QueView : Component
         {
             queues.Remove(_que);
         }
+        // The seconds the butler kept back for this job are his again.
+        Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
         _removeFromListAction?.Invoke(this);
         if (_object is not { isEnabled: true } target)
         {

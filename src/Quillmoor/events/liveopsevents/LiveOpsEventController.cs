@@ -61,7 +61,10 @@ public sealed class LiveOpsEventController : IPredicateReaction
                 continue;
             }
             IBasePredicates task = record;
-            if (task._QuestState != QuestState.Failed && (task._QuestState == QuestState.Prestarted || task.PreStartData?.PredicateValue is null))
+            // A started event is checked as well: the running set is never saved, so a sale under way whose pre-start
+            // was met in an earlier run runs again from the date alone, without waiting for its pre-start once more.
+            if (task._QuestState != QuestState.Failed
+                && (task._QuestState is QuestState.Prestarted or QuestState.Started || task.PreStartData?.PredicateValue is null))
             {
                 CheckEventDateTrigger(record);
             }

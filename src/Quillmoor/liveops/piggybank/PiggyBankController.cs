@@ -210,25 +210,39 @@ public sealed class PiggyBankController
 
     /// <summary>
     /// The store's fulfilment of a bought piggy: pays the ceiling once and starts the cooldown at once, so the full
-    /// timer cannot offer it again.
+    /// timer cannot offer it again. A full piggy is for sale, and so is one whose full time ran out while its last
+    /// chance was offered (the cooldown has begun, the coins are still in it). True when it paid; a purchase of a
+    /// piggy that holds nothing to sell pays nothing and answers false, so that the store refunds it.
     /// </summary>
-    public void GetReward(bool isDeferredPurchase)
+    public bool GetReward(bool isDeferredPurchase)
     {
         if (PiggyBankData is not { } data || _services.Player() is not { } player)
         {
-            return;
+            return false;
         }
-        if (State != PiggyBankState.Full)
+        if (RewardTrack is null)
         {
-            Log.Warning($"A piggy-bank purchase arrived while the piggy is {State}: nothing more is paid");
-            return;
+            LoadTrack(reset: false);
+        }
+        var lastChance = State == PiggyBankState.OnCooldown && RewardTrack is { } track && track.Score >= data.MaxHardValue;
+        if (State != PiggyBankState.Full && !lastChance)
+        {
+            Log.Warning($"A piggy-bank purchase arrived while the piggy is {State}: nothing is paid");
+            return false;
         }
         player.AddConsumables(ConsumableType.Hard, data.MaxHardValue, isDeferredPurchase);
         Log.Info($"Piggy bank bought: {data.MaxHardValue} gems");
-        EndFilling();
-        StartCooldown(restart: true);
+        // Emptied, so that the coins are sold once: the next piggy starts from nothing after the cooldown.
+        RewardTrack!.Score = 0;
+        ModelView?.SetRewardTrackPoints(0, false);
+        if (!lastChance)
+        {
+            EndFilling();
+            StartCooldown(restart: true);
+        }
         SwitchStatePBButton(false);
         _services.Save();
+        return true;
     }
 
     /// <summary>The popup's coins after a purchase fly from the piggy picture; the counters follow when they land.</summary>

@@ -238,13 +238,14 @@ public sealed class SeasonPassController
 
     /// <summary>
     /// The store's fulfilment of the premium pass. The activation is kept in the player's records at once; a season
-    /// not yet resumed in this run takes its activation points when it is.
+    /// not yet resumed in this run takes its activation points when it is. False when nothing was activated (no season
+    /// runs, or the pass is active already), so that such a purchase is not reported to the store as delivered.
     /// </summary>
-    public void ActivateSE()
+    public bool ActivateSE()
     {
         if (SeasonPassData is null || State == SeasonPassState.Activated)
         {
-            return;
+            return false;
         }
         if (RewardTrack is null && State == SeasonPassState.Started)
         {
@@ -253,12 +254,13 @@ public sealed class SeasonPassController
         if (RewardTrack is null)
         {
             Log.Warning("A season-pass purchase arrived while no season runs: nothing was activated");
-            return;
+            return false;
         }
         State = SeasonPassState.Activated;
         AddActivationPoints();
         SwitchSPButtonAlert();
         _services.Save();
+        return true;
     }
 
     /// <summary>The rewards that can be collected now, in track order.</summary>

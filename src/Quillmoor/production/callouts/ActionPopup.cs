@@ -95,7 +95,7 @@ public sealed class ActionPopup : Popup
         var minutes = figure.hasTotalMinutesToReset ? figure.totalMinutesToReset.TotalMinutes : 0d;
         var ads = Controllers.Configs?.AdConfig;
         _adClick = null;
-        var band = ads is not null && minutes > ads.MinMinutes && minutes < ads.MaxMinutes ? DisassemblyAdBand.Of(minutes) : null;
+        var band = ads is not null && ButtonStateRules.InAdWindow(minutes, ads.MinMinutes, ads.MaxMinutes) ? DisassemblyAdBand.Of(minutes) : null;
         if (band is null)
         {
             _finishWithAd.SceneObject.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class ActionPopup : Popup
         }
         var minutes = figure.totalMinutesToReset.TotalMinutes;
         var window = Controllers.Configs?.AdConfig;
-        if (window is not null && minutes > window.MinMinutes && minutes < window.MaxMinutes)
+        if (window is not null && ButtonStateRules.InAdWindow(minutes, window.MinMinutes, window.MaxMinutes))
         {
             var big = Controllers.Configs?.GlobalGameConfig._bigFigure.Contains(figure.entityID.EntityID ?? "") == true;
             var remaining = TimeSpan.FromMinutes(minutes).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);

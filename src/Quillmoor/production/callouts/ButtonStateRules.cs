@@ -1,7 +1,9 @@
 /// <summary>
 /// Which speed-up button a working figure shows, from the time left, the readiness of an ad and the ad limits of
-/// quick disassembly. The ad window includes its edges; a finish is free only when the seconds left are at most the
-/// free-finish seconds; an ad band whose used count has reached its limit shows the jewel button.
+/// quick disassembly. The ad window leaves out its edges, in the callout as in the speed-up popup (one rule, so that
+/// the callout's ad button never opens a popup without an ad); a finish is free only when the seconds left are at
+/// most the free-finish seconds, also on an edge of the window; an ad band whose used count has reached its limit
+/// shows the jewel button.
 /// </summary>
 public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int SecondsToFinish, TimeSpan Threshold,
     int GreatLimit, int SmallLimit, int GreatCount, int SmallCount)
@@ -18,6 +20,11 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
             log?._greatAccelerationDisassemblyCount ?? 0, log?._smallAccelerationDisassemblyCount ?? 0);
     }
 
+    /// <summary>Whether an ad may finish work with this much time left: strictly between the window's edges.</summary>
+    public static bool InAdWindow(double minutesLeft, int minMinutes, int maxMinutes) => minutesLeft > minMinutes && minutesLeft < maxMinutes;
+
+    public bool InAdWindow(double minutesLeft) => InAdWindow(minutesLeft, MinMinutes, MaxMinutes);
+
     /// <summary>Whole seconds of work left.</summary>
     public static int Seconds(double minutesLeft) => (int)MathF.Floor((float)(minutesLeft * 60d));
 
@@ -31,7 +38,7 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
     /// <summary>The button of a figure with this much work left.</summary>
     public ButtonState Choose(double minutesLeft, bool adReady)
     {
-        if (adReady && minutesLeft >= MinMinutes && minutesLeft <= MaxMinutes && Seconds(minutesLeft) > SecondsToFinish)
+        if (adReady && InAdWindow(minutesLeft) && Seconds(minutesLeft) > SecondsToFinish)
         {
             return AdAllowed(minutesLeft) ? ButtonState.AD : ButtonState.Hard;
         }
@@ -40,13 +47,13 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
 
     /// <summary>
     /// Seconds until the button of a figure with this much work left may change: the time left passes the top of
-    /// the ad window, leaves its bottom, crosses the split of the ad bands or comes to the free finish. None when
+    /// the ad window (a second below it), reaches its bottom, crosses the split of the ad bands or comes to the free finish. None when
     /// nothing lies ahead.
     /// </summary>
     public int? SecondsToNextChange(double minutesLeft)
     {
         var seconds = Seconds(minutesLeft);
-        int[] edges = [MaxMinutes * 60, MinMinutes * 60 - 1, SecondsToFinish, (int)Threshold.TotalSeconds];
+        int[] edges = [MaxMinutes * 60 - 1, MinMinutes * 60, SecondsToFinish, (int)Threshold.TotalSeconds];
         var below = edges.Where(edge => edge >= 0 && edge < seconds).DefaultIfEmpty(-1).Max();
         return below < 0 ? null : seconds - below;
     }

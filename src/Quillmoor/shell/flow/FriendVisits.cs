@@ -129,8 +129,16 @@ internal sealed class FriendVisits(SceneController scene)
         yield return Wait.ForTask(records);
         if (records.IsFaulted)
         {
-            scene.LoadingFailed(records.Exception!.GetBaseException().Message);
+            // A friend whose home is not on the backend yet (a new player who has not uploaded) or does not read
+            // is no reason to close the game: the visitor is told and goes back home.
+            var reason = records.Exception!.GetBaseException().Message;
+            Quillmoor.Engine.Diagnostics.Log.Warning("The friend's home cannot be visited: " + reason + "; the visitor stays home");
             MT.StopL();
+            foreach (var step in BackHomeAfterFailedVisit())
+            {
+                yield return step;
+            }
+            scene.Failures.ShowNotice(FriendHomeUnavailableText);
             yield break;
         }
         GameModel.LoadedEntities = 4;
@@ -165,6 +173,21 @@ internal sealed class FriendVisits(SceneController scene)
         GameModel.LoadedEntities += 1;
         MT.l(16);
         scene.StartSceneLoad();
+    }
+
+    public const string FriendHomeUnavailableText = "Your friend's home cannot be visited yet. Please try again later.";
+
+    // The home was unloaded for the visit, and nothing of the friend's was built: the player's own home loads again.
+    private IEnumerable<object?> BackHomeAfterFailedVisit()
+    {
+        scene.SceneIsLoading = false;
+        Controllers.Player!.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        Model.IsReturnTravel = true;
+        foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, reload: true))
+        {
+            yield return step;
+        }
+        scene.Switches.RestartDelayAfterTravel();
     }
 
     /// <summary>The scene-load action of a friend visit: the friend's level on the HUD, and the social objects of a confirmed friend.</summary>

@@ -10,7 +10,7 @@ public sealed class BackendReceiptVerifier(Func<IGameBackend?> backend) : IRecei
     {
         if (receipt?.PayloadData is not { } payload)
         {
-            return ReceiptCheck.Refused("the receipt does not read");
+            return ReceiptCheck.Rejected("the receipt does not read");
         }
         if (backend() is not { } client)
         {

@@ -9,6 +9,9 @@ using Quillmoor.Platform.Store;
 /// </summary>
 public sealed class IAPController : IStoreListener
 {
+    public const string RefundedText = "The purchase could not be completed: nothing was charged.";
+    public const string PurchaseWaitsText = "Your last purchase is not completed yet: it will be granted as soon as the store and the game's server answer.";
+
     private readonly CurrencyShopBase? _currencyShop;
     private readonly PurchaseServices _services;
     private readonly PurchasingController _purchasingController;
@@ -192,9 +195,16 @@ public sealed class IAPController : IStoreListener
     private void Grant(StorePurchase purchase, GooglePurchase? receipt, ReceiptCheck check, bool isDeferredPurchase)
     {
         var productId = purchase.Product.Definition.Id;
-        if (!check.Valid)
+        if (!check.Valid && check.Answered)
         {
             Log.Error($"The receipt of {productId} was refused: {check.Reason}; nothing was granted");
+            Refund(purchase);
+            return;
+        }
+        if (!check.Valid)
+        {
+            Log.Error($"The receipt of {productId} could not be verified: {check.Reason}; it stays open in the store");
+            _services.Notify(PurchaseWaitsText);
             EndWithout(productId);
             return;
         }
@@ -214,11 +224,16 @@ public sealed class IAPController : IStoreListener
         }
         if (!_purchasingController.OnPurchaseComplete(productId, isDeferredPurchase))
         {
-            EndWithout(productId);
+            Refund(purchase);
             return;
         }
         stats._processedTransactions.Add(transaction);
         stats._realPurchase++;
+        // The period bought is reported here; kept with the grant, the check at the next load does not report it again.
+        if (IsSubscriptionPurchase(productId) && _storeController?.SubscriptionExpiry(purchase.TransactionId) is { } expiry)
+        {
+            stats.SubscriptionsExpireDate[productId] = expiry;
+        }
         QMR.Root.Controller.AnalyticsController.SendPurchaseEvent(productId, transaction, purchase.Product.Metadata.LocalizedPrice,
             purchase.Product.Metadata.IsoCurrencyCode, IsSubscriptionPurchase(productId));
         Log.Info($"Purchase granted: {productId} ({transaction})");
@@ -241,6 +256,17 @@ public sealed class IAPController : IStoreListener
         }), TaskScheduler.Default);
     }
 
+    // A purchase that can never be granted is given back, so that it neither stays paid for nothing nor blocks the
+    // next purchase of its product; the player is told.
+    private void Refund(StorePurchase purchase)
+    {
+        var productId = purchase.Product.Definition.Id;
+        _storeController?.RefundPendingPurchase(purchase.TransactionId);
+        Log.Info($"The purchase {purchase.TransactionId} of {productId} was refunded");
+        _services.Notify(RefundedText);
+        EndWithout(productId);
+    }
+
     // A purchase that grants nothing gives its popup no completion and leaves nothing for a later one.
     private void EndWithout(string productId)
     {
@@ -253,6 +279,10 @@ public sealed class IAPController : IStoreListener
     {
         _ = product;
         Log.Error((productId ?? "") + " failed because: " + reason);
+        if (reason == nameof(PurchaseFailureReason.ExistingPurchasePending))
+        {
+            _services.Notify(PurchaseWaitsText);
+        }
         if (productId is not null)
         {
             EndWithout(productId);

@@ -10,6 +10,12 @@ public sealed class PurchaseGrants
     /// <summary>Every offer of the player's offer storage.</summary>
     public Func<IEnumerable<IBasePredicates>> Offers { get; init; } = () => Controllers.SaveManager?.OfferData._taskStorage ?? [];
 
+    /// <summary>The piggy bank a piggy-bank purchase pays from.</summary>
+    public Func<PiggyBankController?> PiggyBank { get; init; } = () => Controllers.PiggyBankController;
+
+    /// <summary>The season pass a season-pass purchase activates.</summary>
+    public Func<SeasonPassController?> SeasonPass { get; init; } = () => Controllers.SeasonPassController;
+
     /// <summary>Puts an amount of one figure into the location's balloon.</summary>
     public Action<string, int> Balloon { get; init; } = (figureId, amount) => Controllers.BalloonController?.BalloonSpawn(figureId, amount);
 

@@ -30,5 +30,8 @@ public sealed class PurchaseServices
     /// <summary>The forced save after a grant; true when the grant is on disk.</summary>
     public Func<Task<bool>> SaveAll { get; init; } = () => Controllers.SaveManager?.SaveAsync(true) ?? Task.FromResult(false);
 
+    /// <summary>Tells the player what became of a purchase that was not granted.</summary>
+    public Action<string> Notify { get; init; } = text => Controllers.SceneController?.Failures.ShowNotice(text);
+
     public Action HideProcessing { get; init; } = () => Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
 }

@@ -44,21 +44,42 @@ public sealed class PurchasingController
     /// <summary>A purchase that failed or was cancelled gives nothing later: its shown figures are dropped.</summary>
     public void DropFigureItems(string productId) => _figureItems.Remove(productId);
 
-    /// <summary>Grants a completed purchase; false when the product id names nothing this game sells.</summary>
+    /// <summary>
+    /// Grants a completed purchase; false when the product id names nothing this game sells or its grant paid
+    /// nothing (a piggy bank no longer for sale, a season pass already active), so that the store is not told it
+    /// was delivered. A grant is shown at once: the balances on the HUD are told of it.
+    /// </summary>
     public bool OnPurchaseComplete(string productID, bool isDeferredPurchase)
     {
-        var configs = _grants.Configs();
         var player = _grants.Player();
         if (player is null)
         {
             return false;
         }
+        var granted = Grant(player, productID, isDeferredPurchase);
+        if (granted)
+        {
+            player.Notify();
+        }
+        else
+        {
+            Log.Error($"The purchase of {productID} names no product of this game: nothing was granted");
+        }
+        return granted;
+    }
+
+    private bool Grant(QMR.DataManagement.Player player, string productID, bool isDeferredPurchase)
+    {
+        var configs = _grants.Configs();
         if (productID == configs?.AdConfig._noAdsProductId)
         {
             player.AddConsumables("HC", configs.AdConfig._noAdReward);
             player.Stats._AdsDisabled = true;
             return true;
         }
+        // The offers are read at the moment of the sale: one that started, or arrived with the content, after the
+        // last save load is sold too.
+        LoadOfferDatas();
         var granted = false;
         var shopItem = _realShop?.ShopItems.FirstOrDefault(i => i.ProductID == productID);
         var expanded = _shopDataWithIAPConfig?._shopAddItems.FirstOrDefault(i => i._productID == productID);
@@ -77,19 +98,13 @@ public sealed class PurchasingController
         {
             granted |= OnOfferPurchased(offer, productID, isDeferredPurchase);
         }
-        else if (Controllers.PiggyBankController is { PiggyBankData.ProductId: { Length: > 0 } piggyProduct } piggy && piggyProduct == productID)
+        else if (_grants.PiggyBank() is { PiggyBankData.ProductId: { Length: > 0 } piggyProduct } piggy && piggyProduct == productID)
         {
-            piggy.GetReward(isDeferredPurchase);
-            granted = true;
+            granted = piggy.GetReward(isDeferredPurchase);
         }
-        if (Controllers.SeasonPassController is { } season && season.SeasonPassConfigs.Any(s => s.ProductID == productID))
+        if (_grants.SeasonPass() is { } season && season.SeasonPassConfigs.Any(s => s.ProductID == productID))
         {
-            season.ActivateSE();
-            granted = true;
-        }
-        if (!granted)
-        {
-            Log.Error($"The purchase of {productID} names no product of this game: nothing was granted");
+            granted |= season.ActivateSE();
         }
         return granted;
     }

@@ -96,6 +96,12 @@ public sealed class FriendHomeLevelScreen : LevelScreen
         {
             return;
         }
+        if (FriendsPopup.FriendSlotsFull(player))
+        {
+            Log.Info("No friend request from the friend's home: all friend places are taken");
+            Controllers.SceneController?.Failures.ShowNotice(FriendsPopup.NoFreeSlot);
+            return;
+        }
         api.SendFriendRequest(friend);
         player.FriendData.FriendsAmount += 1;
         api.UploadReadOnlyData(player.FriendData, "FriendData");

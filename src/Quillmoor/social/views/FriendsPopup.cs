@@ -521,7 +521,8 @@ public sealed class FriendsPopup : Popup
         UpdateFriendsAmount();
     }
 
-    private static bool FriendSlotsFull(Player player)
+    /// <summary>Whether every friend place is taken, counting the requests sent.</summary>
+    public static bool FriendSlotsFull(Player player)
     {
         var slots = Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [];
         return slots.Count > 0 && Player.IsMaxFriendLimitReached(slots, player.FriendData.FriendsAmount, player.FriendData.SlotNumber);

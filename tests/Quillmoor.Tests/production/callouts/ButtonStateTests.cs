@@ -38,9 +38,11 @@ public sealed class ButtonStateTests : IDisposable
         { 3, true, 0, 0, 3, ButtonState.Hard },
         { 1, true, 0, 0, 3, ButtonState.Free },
         { 0.5, false, 0, 0, 3, ButtonState.Free },
-        // The edges of the ad window are no free finish: an ad when one is ready, jewels otherwise.
-        { 30, true, 0, 0, 3, ButtonState.AD },
-        { 5, true, 0, 0, 3, ButtonState.AD },
+        // The edges of the ad window lie outside it, as in the speed-up popup, and are no free finish: jewels.
+        { 30, true, 0, 0, 3, ButtonState.Hard },
+        { 5, true, 0, 0, 3, ButtonState.Hard },
+        { 29.99, true, 0, 0, 3, ButtonState.AD },
+        { 5.01, true, 0, 0, 3, ButtonState.AD },
         { 30, false, 0, 0, 3, ButtonState.Hard },
         { 5, false, 0, 0, 3, ButtonState.Hard },
         // An ad band whose limit is used up shows jewels; a count above a lowered limit too.
@@ -95,7 +97,7 @@ public sealed class ButtonStateTests : IDisposable
         // Each timer ends where the time left passes the next edge: the top of the ad window, the split of the bands,
         // the bottom of the window, the free seconds.
         (int Seconds, double Minutes, ButtonState State)[] steps =
-            [(600, 30, ButtonState.AD), (900, 15, ButtonState.AD), (601, 4.98, ButtonState.Hard), (238, 1, ButtonState.Free)];
+            [(601, 29.98, ButtonState.AD), (898, 15, ButtonState.AD), (600, 5, ButtonState.Hard), (240, 1, ButtonState.Free)];
         foreach (var (seconds, minutes, state) in steps)
         {
             var timer = _timers.Last(figure);
@@ -155,9 +157,9 @@ public sealed class ButtonStateTests : IDisposable
     public static TheoryData<double, int?> NextChanges => new()
     {
         // minutes left: seconds to the next edge (window 5 to 30 minutes, band split at 15, free at 60 seconds)
-        { 40, 600 },
-        { 30, 900 },
-        { 10, 301 },
+        { 40, 601 },
+        { 30, 1 },
+        { 10, 300 },
         { 4, 180 },
         { 1, null },
         { 0.5, null },

@@ -23,13 +23,18 @@ internal sealed class StoreFixture : IDisposable
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-store-" + Guid.NewGuid().ToString("N"));
     private readonly EmbeddedBackend _backend;
 
-    public StoreFixture()
+    /// <param name="client">The backend that signs and verifies the receipts, already signed in; the embedded one when none.</param>
+    public StoreFixture(IGameBackend? client = null)
     {
+        Player = () => Players.Player;
         Directory.CreateDirectory(_folder);
         _backend = new EmbeddedBackend(new EmbeddedBackendOptions(Path.Combine(_folder, "backend")));
-        Client = _backend.Connect();
-        var login = Client.LoginWithInstallIdAsync("install-store-0000000001", "secret-of-the-store-test", true).GetAwaiter().GetResult();
-        Assert.True(login.IsSuccess, login.Error?.ReportText);
+        Client = client ?? _backend.Connect();
+        if (client is null)
+        {
+            var login = Client.LoginWithInstallIdAsync("install-store-0000000001", "secret-of-the-store-test", true).GetAwaiter().GetResult();
+            Assert.True(login.IsSuccess, login.Error?.ReportText);
+        }
         Configs.AdConfig._noAdsProductId = NoAds;
         Configs.AdConfig._noAdReward = 600;
         Configs.CurrencyShopsConfig._simpleShops.Add(new CurrencyShopBase
@@ -50,9 +55,18 @@ internal sealed class StoreFixture : IDisposable
 
     public PlayerFixture Players { get; } = new();
 
-    public Configs Configs { get; } = new();
+    public Configs Configs { get; set; } = new();
 
-    public PlayerStats Stats => Players.Player.Stats;
+    /// <summary>The player purchases are granted to and counted in; the fixture's own unless a test hands in another.</summary>
+    public Func<Player> Player { get; set; }
+
+    public PlayerStats Stats => Player().Stats;
+
+    /// <summary>The store's listing; the three test products unless a test hands in another.</summary>
+    public Dictionary<string, StoreCatalogEntry>? Catalog { get; set; }
+
+    /// <summary>Where <see cref="Start"/>'s controller grants; <see cref="Grants"/> unless a test says otherwise.</summary>
+    public Func<PurchaseGrants>? MakeGrants { get; set; }
 
     public LocalStore Store { get; private set; }
 
@@ -68,11 +82,14 @@ internal sealed class StoreFixture : IDisposable
 
     public List<string> Balloon { get; } = [];
 
+    /// <summary>What the player was told about purchases that were not granted.</summary>
+    public List<string> Notices { get; } = [];
+
     public int Gemstones => Players.Counter(ConsumableType.Hard).Quantity;
 
     public LocalStore NewStore(bool replay = false)
     {
-        var catalog = new Dictionary<string, StoreCatalogEntry>
+        var catalog = Catalog ?? new Dictionary<string, StoreCatalogEntry>
         {
             [Gems] = new() { Title = "100 gems", Price = 1.99m },
             [BigGems] = new() { Title = "1500 gems", Price = 19.99m },
@@ -98,12 +115,13 @@ internal sealed class StoreFixture : IDisposable
             return Task.FromResult(SaveWorks);
         },
         HideProcessing = () => { },
+        Notify = Notices.Add,
     }, new PurchasingController(grants ?? Grants()));
 
     public PurchaseGrants Grants() => new()
     {
         Configs = () => Configs,
-        Player = () => Players.Player,
+        Player = Player,
         Offers = () => [],
         Balloon = (figure, amount) => Balloon.Add($"{amount} {figure}"),
         IsShopDoubled = _ => false,
@@ -111,11 +129,11 @@ internal sealed class StoreFixture : IDisposable
     };
 
     /// <summary>Starts the store with the current controller and waits for its answer.</summary>
-    public void Start(LocalStore? store = null)
+    public void Start(LocalStore? store = null, HashSet<string>? productIds = null)
     {
         Store = store ?? Store;
-        Iap = NewController();
-        Iap.InitializePurchasing([]);
+        Iap = NewController(MakeGrants?.Invoke());
+        Iap.InitializePurchasing(productIds ?? []);
         RunUntil(Iap.IsInitialized);
     }
 

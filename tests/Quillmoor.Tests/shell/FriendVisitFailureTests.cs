@@ -1,0 +1,26 @@
+using QMR.Tests.World;
+
+namespace QMR.Tests.Shell;
+
+/// <summary>A visit to a friend whose home the backend does not hold: a notice, and the visitor is back home.</summary>
+[Collection(WorldCollection.Name)]
+public class FriendVisitFailureTests
+{
+    [Fact]
+    public void A_friends_home_that_cannot_be_read_is_a_notice_and_the_visitor_loads_home_again()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var loads = shell.CompletedLoads;
+
+        SceneController.ChangeSceneToFriendsHome("no-such-friend-00000001", false);
+        shell.RunUntil(() => shell.CompletedLoads > loads && shell.Loaded, 3000);
+
+        var notice = shell.Screens.TopNotice;
+        Assert.NotNull(notice);
+        Assert.Equal(FriendVisits.FriendHomeUnavailableText, notice!.Text);
+        Assert.False(notice.Fatal);
+        Assert.Equal(SceneType.HomeScene, shell.Scene.SceneType);
+        Assert.Equal("HomeScene", Controllers.Player!.Stats.CurrentScene);
+        Assert.Contains(shell.Log.All, l => l.StartsWith("The friend's home cannot be visited", StringComparison.Ordinal));
+    }
+}
