@@ -5,28 +5,24 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// Which pixels of a texture show at all (alpha above zero), one bit a pixel: what stays of a texture's pixels once they
 /// have gone to the device. It tells the part of a region that draws anything, so a sprite with a clear margin is drawn
-/// (and batched) as the part that shows, and where a texture has a block of opaque white to draw solid colour from.
+/// (and batched) as the part that shows.
 /// </summary>
 public sealed class CoverageMask
 {
     private readonly ulong[] _bits;
     private readonly int _words;
 
-    private CoverageMask(int width, int height, ulong[] bits, Point? white)
+    private CoverageMask(int width, int height, ulong[] bits)
     {
         Width = width;
         Height = height;
         _bits = bits;
         _words = (width + 63) / 64;
-        WhiteTexel = white;
     }
 
     public int Width { get; }
 
     public int Height { get; }
-
-    /// <summary>The centre of a 3x3 block of opaque white, if the texture has one: solid colour drawn from it filters to white.</summary>
-    public Point? WhiteTexel { get; }
 
     /// <summary>The mask of premultiplied (or straight) RGBA pixels, four bytes each, rows top down.</summary>
     public static CoverageMask Of(ReadOnlySpan<byte> rgba, int width, int height)
@@ -45,7 +41,7 @@ public sealed class CoverageMask
                 }
             }
         }
-        return new CoverageMask(width, height, bits, FindWhite(rgba, width, height));
+        return new CoverageMask(width, height, bits);
     }
 
     public bool Shows(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height && (_bits[(y * _words) + (x >> 6)] & (1UL << (x & 63))) != 0;
@@ -105,36 +101,5 @@ public sealed class CoverageMask
             x += left;
         }
         return (first, last);
-    }
-
-    private static Point? FindWhite(ReadOnlySpan<byte> rgba, int width, int height)
-    {
-        for (var y = 1; y < height - 1; y++)
-        {
-            for (var x = 1; x < width - 1; x++)
-            {
-                if (IsWhiteBlock(rgba, width, x, y))
-                {
-                    return new Point(x, y);
-                }
-            }
-        }
-        return null;
-    }
-
-    private static bool IsWhiteBlock(ReadOnlySpan<byte> rgba, int width, int cx, int cy)
-    {
-        for (var y = cy - 1; y <= cy + 1; y++)
-        {
-            for (var x = cx - 1; x <= cx + 1; x++)
-            {
-                var i = ((y * width) + x) * 4;
-                if ((rgba[i] & rgba[i + 1] & rgba[i + 2] & rgba[i + 3]) != 255)
-                {
-                    return false;
-                }
-            }
-        }
-        return true;
     }
 }

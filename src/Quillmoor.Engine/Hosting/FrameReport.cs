@@ -25,6 +25,8 @@ public sealed class FrameReport
     private int _frames;
     private int _updates;
     private int _drawn;
+    private double _drawnFrame;
+    private bool _lastDrawn;
 
     /// <summary>What the last frame drew.</summary>
     public DrawStats LastDraws { get; private set; }
@@ -55,12 +57,15 @@ public sealed class FrameReport
         _draw += Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
         LastDraws = draws;
         _drawn += drawn ? 1 : 0;
+        _lastDrawn = drawn;
     }
 
     /// <summary>The frame has been presented.</summary>
     public void Presented()
     {
-        _frame += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        var frame = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _frame += frame;
+        _drawnFrame += _lastDrawn ? frame : 0;
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _frames++;
     }
@@ -74,8 +79,8 @@ public sealed class FrameReport
         var n = Math.Max(1, _frames);
         var u = Math.Max(1, _updates);
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {LastDraws}; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames, {_drawn} drawn)");
-        _update = _draw = _frame = 0;
+            $"Frames: {LastDraws}; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames, {_drawn} drawn, {_drawnFrame / Math.Max(1, _drawn):0.00} ms each)");
+        _update = _draw = _frame = _drawnFrame = 0;
         _allocated = 0;
         _frames = _updates = _drawn = 0;
         return line;

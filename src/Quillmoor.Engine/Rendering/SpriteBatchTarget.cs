@@ -26,9 +26,6 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     private Color? _background;
     private Color? _presentedBackground;
 
-    // The first texture drawn that has a block of opaque white; solid colour is drawn from it.
-    private Texture? _whitePage;
-
     public SpriteBatchTarget(GraphicsDevice device, int canvasWidth, int canvasHeight)
     {
         _device = device;
@@ -66,19 +63,8 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
             _background = color;
             return;
         }
-        if (ReferenceEquals(texture, White) && _whitePage is { } page && page.GetNative(_device) is { } pageNative)
-        {
-            // Solid colour from the white block of a page the frame draws anyway: it joins that page's run.
-            var white = page.Coverage!.WhiteTexel!.Value;
-            _batcher.Add(new BatchedQuad(pageNative, new Rectangle(white.X, white.Y, 1, 1), position, rotation, origin, scale, Premultiply(color), effects));
-            return;
-        }
         if (texture.GetNative(_device) is { } native)
         {
-            if (_whitePage is null && texture.Coverage?.WhiteTexel is not null)
-            {
-                _whitePage = texture;
-            }
             _batcher.Add(new BatchedQuad(native, source, position, rotation, origin, scale, Premultiply(color), effects));
         }
     }

@@ -32,23 +32,6 @@ public class CoverageMaskTests
     }
 
     [Fact]
-    public void A_block_of_opaque_white_is_found_and_a_near_white_one_is_not()
-    {
-        var rgba = new byte[Width * Height * 4];
-        for (var y = 5; y < 8; y++)
-        {
-            for (var x = 20; x < 23; x++)
-            {
-                rgba.AsSpan(((y * Width) + x) * 4, 4).Fill(255);
-            }
-        }
-        Assert.Equal(new Point(21, 6), CoverageMask.Of(rgba, Width, Height).WhiteTexel);
-
-        rgba[(((6 * Width) + 22) * 4) + 3] = 254;
-        Assert.Null(CoverageMask.Of(rgba, Width, Height).WhiteTexel);
-    }
-
-    [Fact]
     public void A_sprite_draws_the_part_that_shows_over_the_same_place_and_a_clear_one_nothing()
     {
         var rgba = Mark([(12, 4), (17, 7)], alpha: 200);
