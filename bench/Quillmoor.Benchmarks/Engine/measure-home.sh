@@ -5,7 +5,9 @@
 #   - a first launch (empty data folder) and a returning one (its save): wall clock from the start to the log's
 #     "loading_finish" line, the moment the home is interactive, and the CPU time the process had used by then;
 #   - resident memory ten seconds after that line (the home idle), and the draw calls of the log's last frame line;
-#   - with one software-rasterizer thread (LP_NUM_THREADS=1), the log's frame line over 600 idle frames of the home (the second 600 of a run of 1,200 after the load).
+#   - with one software-rasterizer thread (LP_NUM_THREADS=1), the log's last frame line of a run of 240 frames after
+#     the load (with the load's own frames: builds that draw every frame give its time, builds that skip unchanged
+#     frames also give the time of those they drew).
 # Every start skips the dialogues, so the home is the one a returning player sees. Builds alternate in each round so
 # that the machine's noise falls on all alike; the load average is given with each figure.
 # Usage: measure-home.sh [-n ROUNDS] BUILD_DIR...
@@ -47,7 +49,7 @@ def start(dll, data):
     if os.path.exists(log):
         os.remove(log)
     t0 = time.time()
-    game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "900", "--after-load"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "660", "--after-load"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     cpu = rss = None
     finish = None
     while game.poll() is None:
@@ -67,9 +69,9 @@ def start(dll, data):
 def pixels(dll, data):
     log = os.path.join(data, "quillmoor.log")
     env = dict(os.environ, LP_NUM_THREADS="1")
-    subprocess.run(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "1200", "--after-load"], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    lines = [l for l in open(log).read().splitlines() if "Frames: " in l and "means of 600 frames" in l]
-    return lines[-1].split("Frames: ", 1)[1] if lines else "(no line of 600 frames)"
+    subprocess.run(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "240", "--after-load"], env=env, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    lines = [l for l in open(log).read().splitlines() if "Frames: " in l]
+    return lines[-1].split("Frames: ", 1)[1] if lines else "(no frame line)"
 
 figures = {b: {k: [] for k in ("first", "first_cpu", "again", "again_cpu", "rss", "calls", "pixels")} for b in builds}
 blanks = []
