@@ -30,28 +30,25 @@ internal static class PngDecoder
             return false;
         }
         var stride = width * channels;
-        var raw = new byte[(long)height * (stride + 1)];
-        using (var compressed = new MemoryStream(ImageData(png)))
-        using (var inflater = new ZLibStream(compressed, CompressionMode.Decompress))
-        {
-            inflater.ReadExactly(raw);
-        }
         rgba = new byte[width * height * 4];
-        var line = channels == 4 ? null : new byte[stride];
-        var previous = Span<byte>.Empty;
+        // Row by row: a filter byte and the filtered row, unfiltered against the row above, straight into the picture.
+        var filtered = new byte[stride + 1];
+        var above = channels == 4 ? null : new byte[stride];
+        var current = channels == 4 ? null : new byte[stride];
+        using var compressed = new MemoryStream(ImageData(png));
+        using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
         for (var y = 0; y < height; y++)
         {
-            var row = raw.AsSpan((y * (stride + 1)) + 1, stride);
-            Unfilter(raw[y * (stride + 1)], row, previous, channels);
-            if (channels == 4)
+            inflater.ReadExactly(filtered);
+            var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
+            filtered.AsSpan(1).CopyTo(row);
+            ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
+            Unfilter(filtered[0], row, previous, channels);
+            if (channels == 3)
             {
-                row.CopyTo(rgba.AsSpan(y * stride, stride));
+                Expand(current, rgba.AsSpan(y * width * 4, width * 4));
+                (above, current) = (current, above);
             }
-            else
-            {
-                Expand(row, rgba.AsSpan(y * width * 4, width * 4));
-            }
-            previous = row;
         }
         return true;
     }
