@@ -63,13 +63,13 @@ public class GameWindowTests
         }
         var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
         Assert.Contains(Path.Combine(folder, "data"), log);
-        // The last frame's draw calls, as the log has them: the field and the HUD come from a few atlas pages and fonts.
-        // Each HUD button and callout with a text costs a switch between the interface page and the font; a picture
-        // per texture would be several hundred.
+        // The last frame's draw calls, as the log has them: the field and the HUD come from a few atlas pages and fonts,
+        // and the frame's quads are grouped by texture wherever they do not overlap, so a page or font costs a call
+        // only where something of another texture lies between (84 calls when they were drawn in their own order).
         var frames = System.Text.RegularExpressions.Regex.Matches(log, @"Frames: (\d+) draw calls, (\d+) texture switches");
         Assert.NotEmpty(frames);
         var (calls, switches) = (int.Parse(frames[^1].Groups[1].Value), int.Parse(frames[^1].Groups[2].Value));
-        Assert.InRange(calls, 1, 100);
+        Assert.InRange(calls, 1, 40);
         Assert.InRange(switches, 1, calls);
         Directory.Delete(folder, true);
     }

@@ -33,6 +33,10 @@ public sealed class PixelImage
     {
         try
         {
+            if (PngDecoder.TryDecode(encoded, out var width, out var height, out var rgba))
+            {
+                return new PixelImage(width, height, rgba);
+            }
             var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
             return new PixelImage(image.Width, image.Height, image.Data);
         }

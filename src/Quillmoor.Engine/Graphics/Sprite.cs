@@ -65,6 +65,42 @@ public sealed class Sprite
 
     public bool HasBorder => Border != default;
 
+    private Rectangle? _drawn;
+
+    /// <summary>
+    /// The part of <see cref="Region"/> that shows (see <see cref="CoverageMask.Drawn"/>): all of it until the texture's
+    /// pixels are known, empty when none shows. Drawing only this part gives the same picture with less to blend.
+    /// </summary>
+    public Rectangle DrawnRegion
+    {
+        get
+        {
+            if (_drawn is { } known)
+            {
+                return known;
+            }
+            if (Texture?.Coverage is not { } coverage)
+            {
+                return Region;
+            }
+            _drawn = coverage.Drawn(Region);
+            return _drawn.Value;
+        }
+    }
+
+    /// <summary>The part of <paramref name="local"/> (the region drawn over it, y up) that <see cref="DrawnRegion"/> covers, with that region.</summary>
+    public (Rectangle Source, Rect Local) Drawn(Rect local)
+    {
+        var drawn = DrawnRegion;
+        if (drawn == Region)
+        {
+            return (Region, local);
+        }
+        var sx = local.Width / Region.Width;
+        var sy = local.Height / Region.Height;
+        return (drawn, new Rect(local.X + ((drawn.X - Region.X) * sx), local.YMax - ((drawn.Bottom - Region.Y) * sy), drawn.Width * sx, drawn.Height * sy));
+    }
+
     /// <summary>True when every pixel is transparent: the sprite has its size and bounds but is not sent to be drawn.</summary>
     public bool IsEmpty { get; init; }
 

@@ -41,6 +41,7 @@ public sealed class SpriteRenderer : Renderer
             world = Affine.Multiply(world, new Affine(FlipX ? -1 : 1, 0, 0, FlipY ? -1 : 1, 0, 0));
         }
         var toScreen = Affine.Multiply(pass.View, world);
-        QuadDrawer.Draw(pass.Target, texture, Sprite.Region, Sprite.LocalBounds, toScreen, Color);
+        var (source, local) = Sprite.Drawn(Sprite.LocalBounds);
+        QuadDrawer.Draw(pass.Target, texture, source, local, toScreen, Color);
     }
 }

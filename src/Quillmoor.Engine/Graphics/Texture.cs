@@ -9,8 +9,12 @@ namespace Quillmoor.Engine.Graphics;
 /// </summary>
 public sealed class Texture : IDisposable
 {
+    // Textures whose pixels are being made elsewhere, until they have gone to a device.
+    private static readonly List<Texture> Arriving = [];
+
     private byte[]? _pending;
     private Task<byte[]>? _coming;
+    private Task? _made;
     private Func<byte[]>? _remake;
     private Texture2D? _native;
 
@@ -20,6 +24,10 @@ public sealed class Texture : IDisposable
         Width = width;
         Height = height;
         _pending = premultipliedRgba;
+        if (premultipliedRgba is not null)
+        {
+            Coverage = CoverageMask.Of(premultipliedRgba, width, height);
+        }
     }
 
     internal Texture(Texture2D native, string name)
@@ -37,6 +45,9 @@ public sealed class Texture : IDisposable
     public int Height { get; }
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Which pixels show, once the pixels are made; null before that and for textures without pixels.</summary>
+    public CoverageMask? Coverage { get; private set; }
 
     /// <summary>Makes a texture from straight (not premultiplied) RGBA bytes, four per pixel, rows top down.</summary>
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "pixels")
@@ -64,11 +75,27 @@ public sealed class Texture : IDisposable
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
         }
-        return new Texture(name, width, height, null) { _coming = Task.Run(make), _remake = make };
+        var texture = new Texture(name, width, height, null) { _remake = make };
+        texture._coming = Task.Run(() =>
+        {
+            var pixels = make();
+            if (pixels.Length == width * height * 4)
+            {
+                texture.Coverage = CoverageMask.Of(pixels, width, height);
+            }
+            return pixels;
+        });
+        // Whoever waits for the pixels gets a task that does not hold them: once uploaded, the device's copy is the only one.
+        texture._made = texture._coming.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        lock (Arriving)
+        {
+            Arriving.Add(texture);
+        }
+        return texture;
     }
 
-    /// <summary>The pixels of a texture made by <see cref="Coming"/> as a task, completed once they are made.</summary>
-    internal Task Pixels => _coming ?? Task.CompletedTask;
+    /// <summary>Completes once the pixels of a texture made by <see cref="Coming"/> are made (or failed to be); holds none of them.</summary>
+    internal Task Pixels => _made ?? Task.CompletedTask;
 
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
@@ -117,11 +144,36 @@ public sealed class Texture : IDisposable
         }
         if (_native is null && _pending is not null && !IsDisposed)
         {
-            _native = new Texture2D(device, Width, Height);
+            _native = new Texture2D(device, Width, Height) { Name = Name };
             _native.SetData(_pending);
-            _pending = null;
+            ReleasePixels();
         }
         return _native;
+    }
+
+    /// <summary>The pixels have gone to the device: no managed copy of them stays.</summary>
+    internal void ReleasePixels() => _pending = null;
+
+    /// <summary>
+    /// Sends to <paramref name="device"/> the pixels of every texture made by <see cref="Coming"/> that have been made by
+    /// now, whether or not it has been drawn yet, so that no managed copy of them waits for a first draw that may be far
+    /// off; gives how many are still being made. For the main thread, once a frame.
+    /// </summary>
+    internal static int UploadArrived(GraphicsDevice device)
+    {
+        lock (Arriving)
+        {
+            for (var i = Arriving.Count - 1; i >= 0; i--)
+            {
+                var texture = Arriving[i];
+                if (texture.IsDisposed || texture._coming is not { IsCompleted: false })
+                {
+                    texture.GetNative(device);
+                    Arriving.RemoveAt(i);
+                }
+            }
+            return Arriving.Count;
+        }
     }
 
     /// <summary>The premultiplied pixels waiting to go to the device, if any.</summary>

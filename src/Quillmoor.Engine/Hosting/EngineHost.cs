@@ -13,8 +13,11 @@ namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
 /// The window and frame loop. Each frame: input (the UI takes the pointer first, the field's action map
-/// gets what is left), the scene runtime's frame, then the cameras and canvases draw into a fixed
-/// reference canvas, which is scaled into the window with bars where the aspect ratios differ.
+/// gets what is left), the scene runtime's frame, then the cameras and canvases draw. They lay out in a fixed
+/// reference canvas, which is drawn straight into the window at the window's own resolution, scaled, with bars where
+/// the aspect ratios differ; a screenshot draws the same frame into a picture of the canvas's size. A frame that would
+/// draw exactly what is on screen already is not drawn again (but at least every <see cref="RefreshInterval"/>, for a
+/// window that was covered).
 /// </summary>
 public sealed class EngineHost : Game
 {
@@ -24,8 +27,12 @@ public sealed class EngineHost : Game
     private readonly IGameApp _app;
     private readonly SceneRenderer _renderer = new();
     private readonly FramePacing _pacing;
-    private SpriteBatch? _present;
+    /// <summary>How long an unchanged picture stays on screen at most before it is drawn again.</summary>
+    public static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
+
     private SpriteBatchTarget? _target;
+    private Point _presentedSize;
+    private long _presentedAt;
     private RenderTarget2D? _canvasTarget;
     private bool _screenshotTaken;
     private readonly LogLineTrigger? _screenshotTrigger;
@@ -36,6 +43,7 @@ public sealed class EngineHost : Game
     private readonly Action _captureStep;
     private float _delta;
     private bool _loaded;
+    private bool _settled;
 
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
     private int? _countFrom;
@@ -93,7 +101,11 @@ public sealed class EngineHost : Game
             // A run of a counted number of frames (a check or a screenshot) must not slow down when it loses focus.
             InactiveSleepTime = TimeSpan.Zero;
         }
-        Activated += (_, _) => Application.SetFocus(true);
+        Activated += (_, _) =>
+        {
+            Application.SetFocus(true);
+            _target?.ForgetPresented();
+        };
         Deactivated += (_, _) =>
         {
             Application.SetFocus(false);
@@ -105,9 +117,7 @@ public sealed class EngineHost : Game
 
     protected override void LoadContent()
     {
-        _present = new SpriteBatch(GraphicsDevice);
-        _target = new SpriteBatchTarget(GraphicsDevice);
-        _canvasTarget = new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _target = new SpriteBatchTarget(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height);
         _input = new MouseInputSource(this, _settings.Canvas);
         // Opening the sound device can take a while (or time out without one): it happens beside the start, and
         // sounds play silently until it is known.
@@ -129,6 +139,13 @@ public sealed class EngineHost : Game
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;
+        }
+        // Pictures decoded beside the start go to the device as they come; once all have and the game has loaded, the
+        // load's garbage is given back.
+        if (Graphics.Texture.UploadArrived(GraphicsDevice) == 0 && !_settled && _app.IsLoaded)
+        {
+            _settled = true;
+            GiveBackLoadMemory();
         }
         if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)
         {
@@ -153,22 +170,46 @@ public sealed class EngineHost : Game
         base.Update(gameTime);
     }
 
+    // The frame's passes are gathered here; a frame that would draw what is on screen already ends here, counted as
+    // drawn (it is what the window shows), without the device's work.
+    protected override bool BeginDraw()
+    {
+        if (_target is null)
+        {
+            return false;
+        }
+        Frames.DrawStarts();
+        GatherFrame();
+        var buffer = GraphicsDevice.PresentationParameters;
+        var size = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
+        if (size != _presentedSize || System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt) >= RefreshInterval)
+        {
+            _target.ForgetPresented();
+        }
+        if (_target.SameAsPresented && !Capture.IsPending && !RunIsOver)
+        {
+            Frames.DrawEnds(_target.Counter.Stats, drawn: false);
+            _pacing.Drawn();
+            Frames.Presented();
+            FrameDone();
+            return false;
+        }
+        return base.BeginDraw();
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        if (_present is null || _canvasTarget is null || _target is null)
+        if (_target is null)
         {
             return;
         }
-        Frames.DrawStarts();
-        RenderCanvas(_canvasTarget, _target);
-        Frames.DrawEnds(_target.Counter.Stats);
-
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(Color.Black);
-        var viewport = GraphicsDevice.PresentationParameters;
-        _present.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        _present.Draw(_canvasTarget, _settings.Canvas.Fit(viewport.BackBufferWidth, viewport.BackBufferHeight), Color.White);
-        _present.End();
+        var buffer = GraphicsDevice.PresentationParameters;
+        _target.Present(_settings.Canvas.Fit(buffer.BackBufferWidth, buffer.BackBufferHeight));
+        _target.MarkPresented();
+        _presentedSize = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
+        _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        Frames.DrawEnds(_target.Counter.Stats, drawn: true);
         base.Draw(gameTime);
 
         _pacing.Drawn();
@@ -182,12 +223,17 @@ public sealed class EngineHost : Game
     {
         base.EndDraw();
         Frames.Presented();
+        FrameDone();
+    }
+
+    private void FrameDone()
+    {
         // Debug builds and counted runs (checks, measurements) report the frames every few seconds and at the end.
         if ((Application.IsDebugBuild || _options.LastFrame is not null) && Frames.Frames >= FrameReport.Window)
         {
             Log.Info(Frames.TakeLine());
         }
-        if (RunIsOver && _canvasTarget is not null)
+        if (RunIsOver && _target is not null)
         {
             if (Frames.Frames > 0)
             {
@@ -197,7 +243,7 @@ public sealed class EngineHost : Game
             if (_screenshotTrigger is null)
             {
                 _screenshotTaken = true;
-                if (_options.ScreenshotPath is { } path && CanvasCapture.Save(_canvasTarget, path) is { } error)
+                if (_options.ScreenshotPath is { } path && CanvasCapture.Save(CanvasPicture(), path) is { } error)
                 {
                     Fail(error);
                 }
@@ -206,13 +252,20 @@ public sealed class EngineHost : Game
         }
     }
 
-    private void RenderCanvas(RenderTarget2D canvas, SpriteBatchTarget target)
+    private void GatherFrame()
     {
-        GraphicsDevice.SetRenderTarget(canvas);
-        GraphicsDevice.Clear(Color.Black);
-        target.Counter.Reset();
+        _target!.BeginFrame();
         Run(_drawStep);
+    }
+
+    /// <summary>The frame gathered last, drawn into a picture of the canvas's own size (for screenshots).</summary>
+    private RenderTarget2D CanvasPicture()
+    {
+        _canvasTarget ??= new RenderTarget2D(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        GraphicsDevice.SetRenderTarget(_canvasTarget);
+        _target!.Present(new Rectangle(0, 0, _settings.Canvas.Width, _settings.Canvas.Height));
         GraphicsDevice.SetRenderTarget(null);
+        return _canvasTarget;
     }
 
     /// <summary>A counted run has reached its last frame.</summary>
@@ -225,12 +278,12 @@ public sealed class EngineHost : Game
         {
             Log.Warning($"No screenshot was taken: the log never wrote '{_options.ScreenshotOn}'");
         }
-        else if (_options.ScreenshotPath is { } path && !_screenshotTaken && _canvasTarget is not null && _target is not null && _pacing.Frames > 0)
+        else if (_options.ScreenshotPath is { } path && !_screenshotTaken && _target is not null && _pacing.Frames > 0)
         {
             _screenshotTaken = true;
             // Fixed steps draw only now and then: the picture is of the state the run ends in.
-            RenderCanvas(_canvasTarget, _target);
-            if (CanvasCapture.Save(_canvasTarget, path) is { } error)
+            GatherFrame();
+            if (CanvasCapture.Save(CanvasPicture(), path) is { } error)
             {
                 Log.Error(error.Message);
             }
@@ -264,7 +317,6 @@ public sealed class EngineHost : Game
         _screenshotTrigger?.Dispose();
         _canvasTarget?.Dispose();
         _target?.Dispose();
-        _present?.Dispose();
         base.UnloadContent();
     }
 
@@ -281,7 +333,19 @@ public sealed class EngineHost : Game
 
     private void DrawFrame() => _renderer.Render(Runtime, _target!);
 
-    private void CaptureFrame() => Capture.SaveRequested(_canvasTarget!);
+    private void CaptureFrame() => Capture.SaveRequested(CanvasPicture());
+
+    // The load leaves its garbage in the large-object heap (files read whole, pictures decoded, then uploaded) and
+    // nothing after it allocates enough for a full collection to come on its own: one compacting collection, once the
+    // home is up, gives that memory back to the system instead of keeping it for the rest of the run.
+    private static void GiveBackLoadMemory()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var before = Environment.WorkingSet;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB");
+    }
 
     private void TakeAudioDevice()
     {

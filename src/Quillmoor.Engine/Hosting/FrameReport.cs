@@ -24,6 +24,9 @@ public sealed class FrameReport
     private double _frame;
     private int _frames;
     private int _updates;
+    private int _drawn;
+    private double _drawnFrame;
+    private bool _lastDrawn;
 
     /// <summary>What the last frame drew.</summary>
     public DrawStats LastDraws { get; private set; }
@@ -48,16 +51,21 @@ public sealed class FrameReport
 
     public void DrawStarts() => _drawStart = Stopwatch.GetTimestamp();
 
-    public void DrawEnds(DrawStats draws)
+    /// <summary>The frame's draw is over: <paramref name="drawn"/> when its picture went to the device, not when it was the one on screen already.</summary>
+    public void DrawEnds(DrawStats draws, bool drawn = true)
     {
         _draw += Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
         LastDraws = draws;
+        _drawn += drawn ? 1 : 0;
+        _lastDrawn = drawn;
     }
 
     /// <summary>The frame has been presented.</summary>
     public void Presented()
     {
-        _frame += Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        var frame = Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds;
+        _frame += frame;
+        _drawnFrame += _lastDrawn ? frame : 0;
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         _frames++;
     }
@@ -71,10 +79,10 @@ public sealed class FrameReport
         var n = Math.Max(1, _frames);
         var u = Math.Max(1, _updates);
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {LastDraws}; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames)");
-        _update = _draw = _frame = 0;
+            $"Frames: {LastDraws}; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames, {_drawn} drawn, {_drawnFrame / Math.Max(1, _drawn):0.00} ms each)");
+        _update = _draw = _frame = _drawnFrame = 0;
         _allocated = 0;
-        _frames = _updates = 0;
+        _frames = _updates = _drawn = 0;
         return line;
     }
 }

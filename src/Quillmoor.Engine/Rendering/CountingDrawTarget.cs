@@ -7,12 +7,22 @@ namespace Quillmoor.Engine.Rendering;
 
 /// <summary>
 /// A draw target without a graphics device that only counts what a frame would send: draw calls and texture switches
-/// as a sprite batch would make them (a text draws from its font's glyph texture), quads, texts and passes. For tests
-/// and benchmarks of whole scenes.
+/// as the window's batch makes them once the frame's quads are ordered by texture where they do not overlap (a text
+/// draws as one quad from its font's glyph texture, over the box it measures), quads, texts and passes. For tests and
+/// benchmarks of whole scenes.
 /// </summary>
-public sealed class CountingDrawTarget : IDrawTarget
+public sealed class CountingDrawTarget : IDrawTarget, IQuadSink
 {
-    private Rectangle? _clip;
+    private readonly DrawBatcher _batcher = new();
+    private readonly int _width;
+    private readonly int _height;
+
+    /// <summary>A target for an output of the given size, the reference canvas's by default.</summary>
+    public CountingDrawTarget(int width = 1080, int height = 1920)
+    {
+        (_width, _height) = (width, height);
+        _batcher.BeginFrame(_width, _height);
+    }
 
     public Texture White { get; } = Texture.Blank(1, 1, "white");
 
@@ -31,39 +41,52 @@ public sealed class CountingDrawTarget : IDrawTarget
     public void Begin(Rectangle? clip)
     {
         Passes++;
-        _clip = clip;
-        Counter.BeginBatch();
+        _batcher.SetClip(clip);
     }
 
-    public void SetClip(Rectangle? clip)
-    {
-        if (_clip != clip)
-        {
-            _clip = clip;
-            Counter.BeginBatch();
-        }
-    }
+    public void SetClip(Rectangle? clip) => _batcher.SetClip(clip);
 
     public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
     {
         Checksum += position.X + scale.Y;
-        Counter.Quad(texture);
+        _batcher.Add(new BatchedQuad(texture, source, position, rotation, origin, scale, color, effects));
     }
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale)
     {
         Texts++;
-        Counter.Quad(font);
+        var box = font.Measure(text, size) * scale;
+        _batcher.Add(new BatchedQuad(font, new Rectangle(0, 0, Math.Max(1, (int)MathF.Ceiling(box.X)), Math.Max(1, (int)MathF.Ceiling(box.Y))), position, 0f, Vector2.Zero, Vector2.One, color, SpriteEffects.None));
     }
 
     public void End()
     {
     }
 
+    /// <summary>The frame's quads are all in: they are ordered and counted.</summary>
+    public void EndFrame()
+    {
+        _batcher.Emit(this, Counter);
+        _batcher.BeginFrame(_width, _height);
+    }
+
     public void Reset()
     {
         Counter.Reset();
+        _batcher.BeginFrame(_width, _height);
         Texts = Passes = 0;
         Checksum = 0f;
+    }
+
+    void IQuadSink.BeginBatch(Rectangle? clip)
+    {
+    }
+
+    void IQuadSink.Quad(in BatchedQuad quad)
+    {
+    }
+
+    void IQuadSink.EndBatch()
+    {
     }
 }

@@ -36,4 +36,12 @@ public interface IDrawTarget
         DrawText(font, size, text, position - (origin * scale), color, scale);
 
     void End();
+
+    /// <summary>
+    /// Every pass of the frame has been sent. Targets that order a whole frame's quads before drawing them (by texture,
+    /// where they do not overlap) do so from here on; the others have nothing left to do.
+    /// </summary>
+    void EndFrame()
+    {
+    }
 }

@@ -36,6 +36,7 @@ public sealed class SceneRenderer
         {
             canvas.Draw(target);
         }
+        target.EndFrame();
     }
 
     /// <summary>Culls and sorts what <paramref name="camera"/> sees and draws it in one pass.</summary>

@@ -70,7 +70,9 @@ public sealed class Image : Graphic
                 QuadDrawer.Draw(pass.Target, texture, Sprite is null ? source : region, part, toScreen, color);
                 break;
             default:
-                QuadDrawer.Draw(pass.Target, texture, source, PreserveAspect ? Fitted(rect, source) : rect, toScreen, color);
+                var fitted = PreserveAspect ? Fitted(rect, source) : rect;
+                var (shown, over) = Sprite is null ? (source, fitted) : Sprite.Drawn(fitted);
+                QuadDrawer.Draw(pass.Target, texture, shown, over, toScreen, color);
                 break;
         }
     }

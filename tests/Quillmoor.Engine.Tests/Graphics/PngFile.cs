@@ -8,12 +8,14 @@ internal static class PngFile
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <summary>Pixels of <paramref name="colourType"/> 6 (RGBA, the default), 2 (RGB) or 0 (grey), as many bytes a pixel.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba, byte colourType = 6)
     {
-        var raw = new byte[height * ((width * 4) + 1)];
+        var channels = colourType switch { 2 => 3, 0 => 1, _ => 4 };
+        var raw = new byte[height * ((width * channels) + 1)];
         for (var y = 0; y < height; y++)
         {
-            Array.Copy(rgba, y * width * 4, raw, (y * ((width * 4) + 1)) + 1, width * 4);
+            Array.Copy(rgba, y * width * channels, raw, (y * ((width * channels) + 1)) + 1, width * channels);
         }
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
@@ -24,7 +26,7 @@ internal static class PngFile
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
-        header[9] = 6;
+        header[9] = colourType;
         using var file = new MemoryStream();
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         Chunk(file, "IHDR", header);

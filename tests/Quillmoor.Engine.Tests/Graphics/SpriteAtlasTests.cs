@@ -55,16 +55,47 @@ public sealed class SpriteAtlasTests : IDisposable
     [Fact]
     public async Task A_page_decodes_off_the_main_thread_into_premultiplied_pixels()
     {
-        WritePage("sprites/atlas/world.png", 2, 1, [255, 0, 0, 255, 255, 255, 255, 128]);
-        WriteManifest("""{ "tiles/Grass": { "atlas": "sprites/atlas/world.png", "region": [0, 0, 2, 1] } }""");
-
-        var atlas = SpriteAtlas.Open(Sprites);
-        await atlas.Decoded.WaitAsync(TimeSpan.FromSeconds(30));
+        var atlas = await OpenDecodedGrassPage();
 
         var page = atlas.Pages[0];
         Assert.True(page.TakeComingPixels());
         Assert.Equal(new byte[] { 255, 0, 0, 255, 128, 128, 128, 128 }, page.UploadPixels);
         Assert.Equal(new Rectangle(0, 0, 2, 1), Region(atlas, "tiles/Grass"));
+    }
+
+    [Fact]
+    public async Task Once_a_page_has_gone_to_the_device_no_managed_copy_of_its_pixels_stays()
+    {
+        var atlas = await OpenDecodedGrassPage();
+
+        var pixels = TakeUploaded(atlas.Pages[0]);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // The pixels were there before the upload (the positive signal), and nothing keeps them after it.
+        Assert.False(pixels.IsAlive, "the page's pixels are still held after the upload");
+        Assert.True(atlas.Decoded.IsCompletedSuccessfully);
+    }
+
+    // A page of two pixels, one opaque red and one half-transparent white, holding one sprite, opened and decoded.
+    private async Task<SpriteAtlas> OpenDecodedGrassPage()
+    {
+        WritePage("sprites/atlas/world.png", 2, 1, [255, 0, 0, 255, 255, 255, 255, 128]);
+        WriteManifest("""{ "tiles/Grass": { "atlas": "sprites/atlas/world.png", "region": [0, 0, 2, 1] } }""");
+        var atlas = SpriteAtlas.Open(Sprites);
+        await atlas.Decoded.WaitAsync(TimeSpan.FromSeconds(30));
+        return atlas;
+    }
+
+    // Outside the test's frame, so that no local of the test keeps the array alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference TakeUploaded(Texture page)
+    {
+        Assert.True(page.TakeComingPixels());
+        var pixels = new WeakReference(page.UploadPixels ?? throw new InvalidOperationException("no pixels came"));
+        page.ReleasePixels();
+        return pixels;
     }
 
     [Fact]

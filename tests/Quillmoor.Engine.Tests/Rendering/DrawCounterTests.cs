@@ -38,7 +38,7 @@ public class DrawCounterTests
     }
 
     [Fact]
-    public void Text_draws_from_its_font_and_a_clip_restarts_the_batch_without_a_switch()
+    public void Text_draws_from_its_font_and_a_clip_that_cuts_nothing_off_keeps_the_batch()
     {
         var canvas = _f.Create("canvas", ui: true);
         canvas.AddComponent(new Canvas());
@@ -53,9 +53,9 @@ public class DrawCounterTests
 
         var stats = Frame();
 
-        // The masked panel and its child in the clipped batch; the panel after it on the same atlas page in the next
-        // batch (a call, no switch); then the label from its font.
-        Assert.Equal(new DrawStats(DrawCalls: 3, TextureSwitches: 2, Quads: 4, Batches: 3), stats);
+        // The masked panel and its child lie inside the mask, so the clip cuts nothing off them: they share the atlas
+        // page's call with the panel after them, in one batch; then the label from its font.
+        Assert.Equal(new DrawStats(DrawCalls: 2, TextureSwitches: 2, Quads: 4, Batches: 1), stats);
     }
 
     [Fact]

@@ -1,0 +1,174 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Quillmoor.Engine.Rendering;
+
+namespace Quillmoor.Engine.Tests.Rendering;
+
+/// <summary>A frame's quads ordered by texture where they do not overlap, and in their own order where they do.</summary>
+public class DrawBatcherTests
+{
+    private static readonly object PageA = "page A";
+    private static readonly object PageB = "page B";
+    private static readonly object Font = "font";
+
+    private readonly DrawBatcher _batcher = new();
+    private readonly Recorder _sink = new();
+
+    public DrawBatcherTests() => _batcher.BeginFrame(1080, 1920);
+
+    public static TheoryData<string, (object Texture, int X, int Y, int Size)[], int, string> Frames => new()
+    {
+        // Figures side by side, alternating pages, none touching another: one call a page.
+        { "apart", [(PageA, 0, 0, 50), (PageB, 100, 0, 50), (PageA, 200, 0, 50), (PageB, 300, 0, 50), (PageA, 400, 0, 50)], 2, "page A:0,2,4 page B:1,3" },
+        // Each over the one before: the order is the picture, every change of page a call.
+        { "stacked", [(PageA, 0, 0, 100), (PageB, 50, 0, 100), (PageA, 100, 0, 100)], 3, "page A:0 page B:1 page A:2" },
+        // A label over a button, then a button elsewhere with its label: the second button joins the first one's call.
+        { "buttons", [(PageA, 0, 0, 100), (Font, 10, 10, 40), (PageA, 500, 500, 100), (Font, 510, 510, 40)], 2, "page A:0,2 font:1,3" },
+        // Two quads on the same page over each other stay in one call, in their order.
+        { "one page", [(PageA, 0, 0, 100), (PageA, 10, 10, 100), (PageB, 600, 0, 10)], 2, "page A:0,1 page B:2" },
+        // A quad waits behind what it lies on even when an earlier call of its page is free of it.
+        { "behind", [(PageA, 0, 0, 50), (PageB, 500, 0, 100), (PageA, 550, 0, 10), (PageB, 900, 900, 10)], 3, "page A:0 page B:1,3 page A:2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void Quads_are_grouped_by_texture_where_nothing_between_overlaps_them(string what, (object Texture, int X, int Y, int Size)[] quads, int calls, string order)
+    {
+        for (var i = 0; i < quads.Length; i++)
+        {
+            var (texture, x, y, size) = quads[i];
+            _batcher.Add(Quad(texture, x, y, size, i));
+        }
+        var counter = new DrawCounter();
+        _batcher.Emit(_sink, counter);
+
+        Assert.True(calls == counter.Stats.DrawCalls, $"{what}: {counter.Stats}");
+        Assert.Equal(order, _sink.Runs());
+    }
+
+    [Fact]
+    public void Whatever_the_order_of_many_quads_every_two_that_overlap_are_drawn_in_the_order_they_came()
+    {
+        var random = new Random(51);
+        var textures = new object[] { PageA, PageB, Font, "white" };
+        var quads = new List<BatchedQuad>();
+        for (var i = 0; i < 600; i++)
+        {
+            var quad = Quad(textures[random.Next(textures.Length)], random.Next(-50, 1080), random.Next(-50, 1920), random.Next(4, 300), i, rotation: random.Next(4) == 0 ? random.NextSingle() * 6f : 0f);
+            quads.Add(quad);
+            _batcher.Add(quad);
+        }
+        var counter = new DrawCounter();
+        _batcher.Emit(_sink, counter);
+
+        // Only those that reach the output are drawn at all.
+        var output = new QuadBounds(0, 0, 1080, 1920);
+        Assert.Equal(quads.Count(q => Overlap(q.Bounds, output)), _sink.Quads.Count);
+        var place = Enumerable.Repeat(-1, 600).ToArray();
+        for (var i = 0; i < _sink.Quads.Count; i++)
+        {
+            place[_sink.Quads[i].Number] = i;
+        }
+        for (var a = 0; a < quads.Count; a++)
+        {
+            for (var b = a + 1; b < quads.Count; b++)
+            {
+                if (place[a] >= 0 && place[b] >= 0 && !ReferenceEquals(quads[a].Texture, quads[b].Texture) && Overlap(quads[a].Bounds, quads[b].Bounds))
+                {
+                    Assert.True(place[a] < place[b], $"quad {a} and quad {b} overlap but were drawn the other way round");
+                }
+            }
+        }
+        // Grouping happened at all: fewer calls than quads by far.
+        Assert.InRange(counter.Stats.DrawCalls, 4, 300);
+    }
+
+    [Fact]
+    public void A_clip_that_cuts_nothing_off_a_quad_is_dropped_and_one_that_does_starts_a_batch_of_its_own()
+    {
+        _batcher.Add(Quad(PageA, 0, 0, 50, 0));
+        _batcher.SetClip(new Rectangle(100, 0, 200, 200));
+        _batcher.Add(Quad(PageA, 110, 10, 50, 1));
+        _batcher.Add(Quad(PageA, 250, 10, 100, 2));
+        _batcher.SetClip(new Rectangle(-10, -10, 2000, 3000));
+        _batcher.Add(Quad(PageA, 600, 600, 50, 3));
+        _batcher.Add(Quad(PageA, 600, 5000, 50, 4));
+        var counter = new DrawCounter();
+        _batcher.Emit(_sink, counter);
+
+        // The quad inside its clip and the one under a clip over the whole output join the first; the quad below the
+        // output draws nothing and is left out; the one the clip cuts is drawn clipped.
+        Assert.Equal(new DrawStats(DrawCalls: 2, TextureSwitches: 1, Quads: 4, Batches: 2), counter.Stats);
+        Assert.Equal("page A:0,1,3 page A[100,0,200,200]:2", _sink.Runs());
+    }
+
+    [Fact]
+    public void A_frame_is_the_same_as_the_one_presented_only_when_every_quad_and_clip_is()
+    {
+        Frame(Color.White, null);
+        Assert.False(_batcher.SameAsPresented);
+        _batcher.MarkPresented();
+
+        Frame(Color.White, null);
+        Assert.True(_batcher.SameAsPresented);
+        Frame(Color.Red, null);
+        Assert.False(_batcher.SameAsPresented);
+        Frame(Color.White, new Rectangle(0, 0, 40, 40));
+        Assert.False(_batcher.SameAsPresented);
+        Frame(Color.White, null);
+        _batcher.Add(Quad(PageB, 0, 0, 5, 9));
+        Assert.False(_batcher.SameAsPresented);
+
+        Frame(Color.White, null);
+        _batcher.ForgetPresented();
+        Assert.False(_batcher.SameAsPresented);
+    }
+
+    private void Frame(Color colour, Rectangle? clip)
+    {
+        _batcher.BeginFrame(1080, 1920);
+        _batcher.SetClip(clip);
+        _batcher.Add(Quad(PageA, 0, 0, 100, 0) with { Color = colour });
+        _batcher.Add(Quad(Font, 10, 10, 20, 1));
+    }
+
+    private static bool Overlap(QuadBounds a, QuadBounds b) => a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
+
+    // The quad's number rides in its colour, so that the order it is drawn in can be read back.
+    private static BatchedQuad Quad(object texture, int x, int y, int size, int number, float rotation = 0f) =>
+        new(texture, new Rectangle(0, 0, size, size), new Vector2(x, y), rotation, Vector2.Zero, Vector2.One, new Color((uint)number | 0xFF000000), SpriteEffects.None);
+
+    private sealed class Recorder : IQuadSink
+    {
+        private Rectangle? _clip;
+
+        public List<(object Texture, Rectangle? Clip, int Number)> Quads { get; } = [];
+
+        public void BeginBatch(Rectangle? clip) => _clip = clip;
+
+        public void Quad(in BatchedQuad quad) => Quads.Add((quad.Texture, _clip, (int)(quad.Color.PackedValue & 0xFFFFFF)));
+
+        public void EndBatch()
+        {
+        }
+
+        public string Runs()
+        {
+            var runs = new List<string>();
+            for (var i = 0; i < Quads.Count; i++)
+            {
+                var (texture, clip, number) = Quads[i];
+                var name = texture + (clip is { } c ? $"[{c.X},{c.Y},{c.Width},{c.Height}]" : "");
+                if (i > 0 && ReferenceEquals(Quads[i - 1].Texture, texture) && Quads[i - 1].Clip == clip)
+                {
+                    runs[^1] += "," + number;
+                }
+                else
+                {
+                    runs.Add(name + ":" + number);
+                }
+            }
+            return string.Join(" ", runs);
+        }
+    }
+}
