@@ -1,4 +1,4 @@
 namespace Quillmoor.Backend.Server;
 
-/// <summary>An install signed in to the server: its connection to the backend and the secret it signed in with.</summary>
-internal sealed record ServerSession(IGameBackend Client, InstallSecret Secret);
+/// <summary>An install signed in to the server: the player it signed in as and a connection to the backend acting for them.</summary>
+internal sealed record ServerSession(string PlayerId, IGameBackend Client);

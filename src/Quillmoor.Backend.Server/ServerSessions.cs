@@ -1,28 +1,38 @@
-using System.Collections.Concurrent;
+using Quillmoor.Backend.Embedded;
 
 namespace Quillmoor.Backend.Server;
 
 /// <summary>
-/// The signed-in installs, by install id. A call is answered for an install only with the secret it signed in
-/// with; each install's connection acts for its own account, so the backend's checks of who may read and change
-/// what hold for every call.
+/// The signed-in installs, by install id, kept in the backend's store so that every server sharing it answers a game
+/// that signed in on any of them. A call is answered for an install only with the secret it signed in with, of which
+/// the store keeps a salted hash; each install's connection acts for its own account, so the backend's checks of who
+/// may read and change what hold for every call.
 /// </summary>
-internal sealed class ServerSessions
+internal sealed class ServerSessions(EmbeddedBackend backend)
 {
-    private readonly ConcurrentDictionary<string, ServerSession> _sessions = new(StringComparer.Ordinal);
-
-    public int Count => _sessions.Count;
-
     /// <summary>The session of an install, or why the call is refused.</summary>
-    public (ServerSession? Session, BackendError? Refusal) Find(string installId, string secret)
-    {
-        if (!_sessions.TryGetValue(installId, out var session))
-            return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
-        return session.Secret.Matches(secret)
-            ? (session, null)
-            : (null, new BackendError(BackendErrorCode.InvalidCredentials, "The install secret does not match this install id."));
-    }
+    public Task<(ServerSession? Session, BackendError? Refusal)> FindAsync(string installId, string secret) =>
+        backend.CallAsync<(ServerSession?, BackendError?)>((db, _) =>
+        {
+            var rows = db.Query("SELECT player_id, secret_salt, secret_hash FROM server_sessions WHERE install_id = @i",
+                r => (Player: r.GetString(0), Salt: (byte[])r[1], Hash: (byte[])r[2]), ("@i", installId));
+            if (rows.Count == 0) return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
+            var row = rows[0];
+            return BackendIds.SecretMatches(row.Salt, row.Hash, secret)
+                ? (new ServerSession(row.Player, backend.Resume(row.Player)), null)
+                : (null, new BackendError(BackendErrorCode.InvalidCredentials, "The install secret does not match this install id."));
+        }, error => (null, error));
 
-    /// <summary>The session an install signed in with now; it replaces an earlier one.</summary>
-    public void Put(string installId, ServerSession session) => _sessions[installId] = session;
+    /// <summary>Records the player an install signed in as now, with its secret; it replaces an earlier session.</summary>
+    public Task<BackendError?> PutAsync(string installId, string playerId, string secret) =>
+        backend.CallAsync<BackendError?>((db, now) =>
+        {
+            var salt = BackendIds.NewSalt();
+            db.Exec("""
+                INSERT INTO server_sessions (install_id, player_id, secret_salt, secret_hash, signed_in_at) VALUES (@i, @p, @s, @h, @t)
+                ON CONFLICT (install_id) DO UPDATE SET player_id = excluded.player_id, secret_salt = excluded.secret_salt,
+                    secret_hash = excluded.secret_hash, signed_in_at = excluded.signed_in_at
+                """, ("@i", installId), ("@p", playerId), ("@s", salt), ("@h", BackendIds.HashSecret(salt, secret)), ("@t", now.Ticks));
+            return null;
+        }, error => error);
 }
