@@ -6,9 +6,11 @@ using Quillmoor.Backend.Embedded;
 namespace Quillmoor.Backend.Server.Postgres;
 
 /// <summary>
-/// The backend's store on a PostgreSQL database that several servers share. Every call is one serializable
-/// transaction: when two servers change the same rows at once, PostgreSQL lets one of them through and makes the
-/// other start again from what was committed, so no write is lost and none is made twice. The tables are brought up to
+/// The backend's store on a PostgreSQL database that several servers share. Every call is one transaction that sees
+/// the store as it was when it began (repeatable read): when two servers change the same row at once, PostgreSQL lets
+/// one of them through and refuses the other, which starts again from what was committed, so no write is lost and
+/// none is made twice. (Serializable would also refuse calls that merely read rows near each other's writes, which
+/// under load makes most calls start again; every change here that depends on a read writes the row it read.) The tables are brought up to
 /// date when the store opens. The password is never written anywhere: messages name the database by
 /// <see cref="Description"/>.
 /// </summary>
@@ -81,7 +83,7 @@ internal sealed class PostgresStore : IBackendStore
             try
             {
                 using var db = _source.OpenConnection();
-                using var transaction = db.BeginTransaction(IsolationLevel.Serializable);
+                using var transaction = db.BeginTransaction(IsolationLevel.RepeatableRead);
                 var result = work(db);
                 transaction.Commit();
                 Problem = null;
@@ -115,7 +117,7 @@ internal sealed class PostgresStore : IBackendStore
                     PostgresSchema.Apply(db);
                     transaction.Commit();
                 }
-                using (var transaction = db.BeginTransaction(IsolationLevel.Serializable))
+                using (var transaction = db.BeginTransaction(IsolationLevel.RepeatableRead))
                 {
                     _onOpened(db);
                     transaction.Commit();
