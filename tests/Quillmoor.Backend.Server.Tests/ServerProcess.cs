@@ -24,7 +24,10 @@ internal sealed class ServerProcess : IDisposable
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Quillmoor.Backend.Server.dll");
 
     /// <summary>Starts a server on a free loopback port with its store named by QMR_BACKEND_STORE; it answers once this returns.</summary>
-    public static async Task<ServerProcess> StartAsync(string store, TimeSpan wait)
+    public static Task<ServerProcess> StartAsync(string store, TimeSpan wait) => StartAsync([], store, wait);
+
+    /// <summary>Starts a server on a free loopback port with more arguments, its store named by them or by QMR_BACKEND_STORE.</summary>
+    public static async Task<ServerProcess> StartAsync(IReadOnlyList<string> args, string? store, TimeSpan wait)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -32,7 +35,7 @@ internal sealed class ServerProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { Program, "--port", "0" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { Program, "--port", "0" }.Concat(args)) start.ArgumentList.Add(arg);
         start.Environment[BackendServerOptions.StoreVariable] = store;
         var process = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
         _ = process.StandardError.ReadToEndAsync();

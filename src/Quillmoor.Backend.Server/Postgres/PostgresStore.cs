@@ -32,6 +32,8 @@ internal sealed class PostgresStore : IBackendStore
         var pooled = new NpgsqlConnectionStringBuilder(connection.ConnectionString);
         // The same few statements run again and again: let the server keep their plans.
         if (!connection.ContainsKey("Max Auto Prepare")) pooled.MaxAutoPrepare = 64;
+        // No call changes the session's settings, so a connection back in the pool needs no reset.
+        if (!connection.ContainsKey("No Reset On Close")) pooled.NoResetOnClose = true;
         MaxConcurrentCalls = Math.Max(1, Math.Min(pooled.MaxPoolSize, 2 * Environment.ProcessorCount));
         _source = NpgsqlDataSource.Create(pooled);
         EnsureOpen();
