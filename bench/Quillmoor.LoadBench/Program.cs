@@ -2,12 +2,12 @@ using Quillmoor.Backend.Tests;
 using Quillmoor.LoadBench;
 
 // The backend server under the load of many games, on each store. Run with
-//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 200] [--flat-seconds 20]
+//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 1000] [--flat-seconds 20]
 // Every run is bounded in games and time and stops by itself; servers and PostgreSQL answer on 127.0.0.1 only.
 var games = Option("--games", 500, 1, 2000);
 var seconds = Option("--seconds", 60, 1, 600);
 var runs = Option("--runs", 3, 1, 5);
-var pauseMs = Option("--pause-ms", 200, 0, 10_000);
+var pauseMs = Option("--pause-ms", 1000, 0, 10_000);
 var flatSeconds = Option("--flat-seconds", 20, 0, 600);
 var setups = Enum.GetValues<LoadSetup>();
 

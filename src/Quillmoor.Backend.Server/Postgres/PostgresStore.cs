@@ -131,7 +131,7 @@ internal sealed class PostgresStore : IBackendStore
                 // Another server seeded the same rows at the same moment: the next call tries again.
                 throw Unreachable(e);
             }
-            catch (Exception e) when (Unavailable(e))
+            catch (Exception e) when (Unavailable(e) || e is InvalidOperationException)
             {
                 throw Unreachable(e);
             }
