@@ -13,7 +13,17 @@ namespace Quillmoor.LoadBench;
 internal static class LoadRun
 {
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(60);
+    private static readonly List<ServerProcess> Running = [];
     private static int _databases;
+
+    /// <summary>Stops the servers of a run that is being cut short.</summary>
+    public static void StopServers()
+    {
+        lock (Running)
+        {
+            foreach (var server in Running) server.Dispose();
+        }
+    }
 
     public static async Task<RunFigures> MeasureAsync(LoadSetup setup, int gameCount, TimeSpan length, TimeSpan pause,
         ThrowawayPostgres? postgres)
@@ -27,12 +37,14 @@ internal static class LoadRun
             {
                 folder = Directory.CreateTempSubdirectory("qmr-load-").FullName;
                 servers.Add(await ServerProcess.StartAsync(["--data", folder], null, StartWait));
+                lock (Running) Running.AddRange(servers);
             }
             else
             {
                 var store = NewDatabase(postgres!, out database);
                 for (var i = 0; i < (setup == LoadSetup.TwoOnPostgres ? 2 : 1); i++)
                     servers.Add(await ServerProcess.StartAsync([], store, StartWait));
+                lock (Running) Running.AddRange(servers);
             }
 
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue });
@@ -83,7 +95,14 @@ internal static class LoadRun
         }
         finally
         {
-            foreach (var server in servers) server.Dispose();
+            lock (Running)
+            {
+                foreach (var server in servers)
+                {
+                    server.Dispose();
+                    Running.Remove(server);
+                }
+            }
             if (folder is not null) Directory.Delete(folder, recursive: true);
             if (database is not null) DropDatabase(postgres!, database);
         }

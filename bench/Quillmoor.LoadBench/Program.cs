@@ -14,6 +14,17 @@ var setups = Enum.GetValues<LoadSetup>();
 Console.WriteLine($"{games} games, {runs} run(s) of each setup: {seconds} s with a mean pause of {pauseMs} ms between a game's calls" +
     (flatSeconds > 0 ? $", then {flatSeconds} s with no pause (how many calls the servers can answer)" : "") + ".");
 using var postgres = ThrowawayPostgres.Start(durable: true);
+// Stopped with Ctrl+C or a kill too, not only at the end: the servers and the database are this program's own.
+AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+{
+    LoadRun.StopServers();
+    postgres.Dispose();
+};
+Console.CancelKeyPress += (_, _) =>
+{
+    LoadRun.StopServers();
+    postgres.Dispose();
+};
 var figures = new List<RunFigures>();
 Console.WriteLine(RunFigures.Header);
 for (var run = 0; run < runs; run++)

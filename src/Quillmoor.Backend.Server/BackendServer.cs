@@ -154,13 +154,19 @@ public sealed class BackendServer : IAsyncDisposable
             return (HttpStatusCode.BadRequest, RemoteAnswer.Fail(BackendErrorCode.InvalidRequest, e.Message));
         }
 
-        var (session, refusal) = await _sessions.FindAsync(installId, secret).ConfigureAwait(false);
-        if (session is null) return (StatusOf(refusal!), new RemoteAnswer { Error = RemoteError.Of(refusal!) });
+        var (client, check) = _sessions.ClientFor(installId, secret);
+        if (BackendCalls.Exists(call))
+        {
+            // The session is found in the call's own transaction: one trip to the store, not two.
+            var answer = await BackendCalls.RunAsync(call, client, arguments).ConfigureAwait(false);
+            return (check.Refusal is { } refused ? StatusOf(refused) : HttpStatusCode.OK, answer);
+        }
+        var (player, refusal) = await _sessions.FindAsync(installId, secret).ConfigureAwait(false);
+        if (player is null) return (StatusOf(refusal!), new RemoteAnswer { Error = RemoteError.Of(refusal!) });
         return call switch
         {
             RemoteProtocol.SocialPeople => (HttpStatusCode.OK, await PeopleAsync(installId).ConfigureAwait(false)),
-            RemoteProtocol.SocialFindPlayers => (HttpStatusCode.OK, await FindPlayersAsync(session, args).ConfigureAwait(false)),
-            _ when BackendCalls.Exists(call) => (HttpStatusCode.OK, await BackendCalls.RunAsync(call, session.Client, arguments).ConfigureAwait(false)),
+            RemoteProtocol.SocialFindPlayers => (HttpStatusCode.OK, await FindPlayersAsync(client, args).ConfigureAwait(false)),
             _ => (HttpStatusCode.NotFound, RemoteAnswer.Fail(BackendErrorCode.InvalidRequest, $"No call \"{call}\".")),
         };
     }
@@ -215,10 +221,10 @@ public sealed class BackendServer : IAsyncDisposable
 
     private static SocialPerson Person(SocialDirectory.Registration p) => new(p.SocialId, p.Name, p.PictureUrl);
 
-    private async Task<RemoteAnswer> FindPlayersAsync(ServerSession session, CallArguments args)
+    private async Task<RemoteAnswer> FindPlayersAsync(IGameBackend client, CallArguments args)
     {
         var ids = args.Required<List<string>>("socialIds");
-        var linked = await session.Client.GetPlayerIdsFromSocialIdsAsync(ids).ConfigureAwait(false);
+        var linked = await client.GetPlayerIdsFromSocialIdsAsync(ids).ConfigureAwait(false);
         if (!linked.IsSuccess) return RemoteAnswer.Of(linked);
         var found = await _social.FindAsync(linked.Value.Select(identity => identity.SocialId)).ConfigureAwait(false);
         return found.IsSuccess

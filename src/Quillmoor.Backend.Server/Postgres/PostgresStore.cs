@@ -19,6 +19,7 @@ internal sealed class PostgresStore : IBackendStore
     // A call that keeps meeting other servers' changes gives up after this many tries, each waiting a little longer.
     private const int MaxAttempts = 30;
     private const int MaxBackoffMs = 40;
+    private const int MaxCallsAtOnce = 64;
 
     private readonly NpgsqlDataSource _source;
     private readonly Action<DbConnection> _onOpened;
@@ -34,7 +35,12 @@ internal sealed class PostgresStore : IBackendStore
         if (!connection.ContainsKey("Max Auto Prepare")) pooled.MaxAutoPrepare = 64;
         // No call changes the session's settings, so a connection back in the pool needs no reset.
         if (!connection.ContainsKey("No Reset On Close")) pooled.NoResetOnClose = true;
-        MaxConcurrentCalls = Math.Max(1, Math.Min(pooled.MaxPoolSize, 2 * Environment.ProcessorCount));
+        // A call spends most of its time waiting for the database (a commit waits for the disk), and PostgreSQL writes
+        // the commits that wait together at once: many calls at a time answer more of them, up to the pool's size.
+        MaxConcurrentCalls = Math.Clamp(pooled.MaxPoolSize, 1, MaxCallsAtOnce);
+        // Each waits on a thread of the pool: have enough of them from the start rather than after the pool has grown.
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, MaxConcurrentCalls + Environment.ProcessorCount), completions);
         _source = NpgsqlDataSource.Create(pooled);
         EnsureOpen();
     }

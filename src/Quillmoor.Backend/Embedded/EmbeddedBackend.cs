@@ -54,8 +54,12 @@ public sealed class EmbeddedBackend : IDisposable
     /// <summary>A new client connection, not signed in yet.</summary>
     public IGameBackend Connect() => new EmbeddedBackendClient(this);
 
-    /// <summary>A client connection for a player who signed in earlier (on this backend or another sharing its store).</summary>
-    internal IGameBackend Resume(string playerId) => new EmbeddedBackendClient(this, playerId);
+    /// <summary>
+    /// A client connection for a player who signed in earlier (on this backend or another sharing its store): each call
+    /// learns from the store, in its own transaction, whom it acts for.
+    /// </summary>
+    internal IGameBackend Resume(Func<DbConnection, (string? Player, BackendError? Refusal)> identify) =>
+        new EmbeddedBackendClient(this, identify);
 
     /// <summary>Runs work on the store as one transaction, outside the fail switch and the turns of the calls.</summary>
     internal T Run<T>(Func<DbConnection, T> work) => _store.Run(work);

@@ -13,12 +13,16 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 {
     private const int MaxTextLength = 256;
     private readonly BackendRepositories _repos = backend.Repositories;
+    private readonly Func<DbConnection, (string? Player, BackendError? Refusal)>? _identify;
     private volatile LoginResult? _session;
     private volatile string? _player;
 
-    /// <summary>A client that acts for a player who signed in earlier, through this backend or another on its store.</summary>
-    public EmbeddedBackendClient(EmbeddedBackend backend, string playerId)
-        : this(backend) => _player = playerId;
+    /// <summary>
+    /// A client that acts for a player who signed in earlier, through this backend or another on its store: each call
+    /// asks, inside its own transaction, whom it is for, or why it is refused.
+    /// </summary>
+    public EmbeddedBackendClient(EmbeddedBackend backend, Func<DbConnection, (string? Player, BackendError? Refusal)> identify)
+        : this(backend) => _identify = identify;
 
     public LoginResult? Session => _session;
 
@@ -291,8 +295,9 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
     /// <summary>The session's player, or why it may not act.</summary>
     private (string? Player, BackendError? Refusal) Caller(DbConnection db, DateTime now)
     {
-        if (_player is not { } player)
-            return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
+        var (player, refusal) = _identify is { } identify ? identify(db) : (_player, null);
+        if (refusal is not null) return (null, refusal);
+        if (player is null) return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
         return (player, Accounts.CheckActive(db, now, player));
     }
 
