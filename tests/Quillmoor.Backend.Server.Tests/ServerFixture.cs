@@ -1,4 +1,6 @@
+using System.Net;
 using System.Security.Cryptography;
+using System.Text;
 using Newtonsoft.Json;
 using Npgsql;
 using Quillmoor.Backend.Remote;
@@ -68,6 +70,19 @@ internal sealed class ServerFixture : IAsyncDisposable
         Ran(await a.Call("SendFriendRequest", new { PlayerID = b.Id, NotificationText = a.Id + " wants to be your friend" }));
         Ran(await b.Call("AcceptFriendRequest", new { FriendPlayFabId = a.Id }));
         return (a, b);
+    }
+
+    /// <summary>Posts a call as it stands, with or without an Authorization header, and reads the status and the answer.</summary>
+    public async Task<(HttpStatusCode Status, RemoteAnswer Answer)> PostAsync(Uri server, string call, object arguments, string? authorization)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, RemoteProtocol.CallPath.TrimStart('/') + call))
+        {
+            Content = new StringContent(JsonConvert.SerializeObject(arguments), Encoding.UTF8, "application/json"),
+        };
+        if (authorization is not null) request.Headers.TryAddWithoutValidation("Authorization", authorization);
+        using var response = await Http.SendAsync(request);
+        var answer = JsonConvert.DeserializeObject<RemoteAnswer>(await response.Content.ReadAsStringAsync(), RemoteProtocol.Json)!;
+        return (response.StatusCode, answer);
     }
 
     public static T Ok<T>(BackendResult<T> result)

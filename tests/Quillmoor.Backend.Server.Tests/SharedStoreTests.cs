@@ -194,15 +194,7 @@ public sealed class SharedStoreTests : IAsyncLifetime
         return player with { Client = client };
     }
 
-    private async Task<(HttpStatusCode Status, RemoteAnswer Answer)> PostAsync(BackendServer server, string call, object arguments,
-        RemotePlayer player)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server.Address, RemoteProtocol.CallPath.TrimStart('/') + call))
-        {
-            Content = new StringContent(JsonConvert.SerializeObject(arguments), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.TryAddWithoutValidation("Authorization", RemoteProtocol.AuthorizationValue(player.InstallId, player.Secret));
-        using var response = await _fixture.Http.SendAsync(request);
-        return (response.StatusCode, JsonConvert.DeserializeObject<RemoteAnswer>(await response.Content.ReadAsStringAsync(), RemoteProtocol.Json)!);
-    }
+    private Task<(HttpStatusCode Status, RemoteAnswer Answer)> PostAsync(BackendServer server, string call, object arguments,
+        RemotePlayer player) =>
+        _fixture.PostAsync(server.Address, call, arguments, RemoteProtocol.AuthorizationValue(player.InstallId, player.Secret));
 }
