@@ -10,9 +10,8 @@ namespace Quillmoor.Backend.Server.Postgres;
 /// the store as it was when it began (repeatable read): when two servers change the same row at once, PostgreSQL lets
 /// one of them through and refuses the other, which starts again from what was committed, so no write is lost and
 /// none is made twice. (Serializable would also refuse calls that merely read rows near each other's writes, which
-/// under load makes most calls start again; every change here that depends on a read writes the row it read.) The tables are brought up to
-/// date when the store opens. The password is never written anywhere: messages name the database by
-/// <see cref="Description"/>.
+/// under load makes most calls start again; a change here that depends on a read writes the row it read.) The tables are brought up to date when the store opens. The password is never written anywhere:
+/// messages name the database by <see cref="Description"/>.
 /// </summary>
 internal sealed class PostgresStore : IBackendStore
 {
@@ -56,11 +55,6 @@ internal sealed class PostgresStore : IBackendStore
 
     public int MaxConcurrentCalls { get; }
 
-    /// <summary>How many transactions ran again because another server changed what they read; for the logs and tests.</summary>
-    public long Retries => Interlocked.Read(ref _retries);
-
-    private long _retries;
-
     public bool EnsureOpen()
     {
         try
@@ -99,7 +93,6 @@ internal sealed class PostgresStore : IBackendStore
             }
             catch (PostgresException e) when (Conflict(e) && attempt < MaxAttempts)
             {
-                Interlocked.Increment(ref _retries);
                 Thread.Sleep(Random.Shared.Next(1, Math.Min(MaxBackoffMs, 1 << Math.Min(attempt, 6)) + 1));
             }
             catch (Exception e) when (Unavailable(e))
