@@ -54,8 +54,22 @@ static RunFigures Report(RunFigures figures)
     return figures;
 }
 
-// The run whose calls per second are the median stands for the group, with its own latencies and memory.
-static RunFigures Median(List<RunFigures> group) => group.OrderBy(f => f.CallsPerSecond).ElementAt(group.Count / 2);
+// Each figure's median over the runs; the calls, seconds and load average are those of the median run by calls per second.
+static RunFigures Median(List<RunFigures> group)
+{
+    double Of(Func<RunFigures, double> figure) => group.Select(figure).Order().ElementAt(group.Count / 2);
+    var middle = group.OrderBy(f => f.CallsPerSecond).ElementAt(group.Count / 2);
+    return middle with
+    {
+        Errors = (long)Of(f => f.Errors),
+        ErrorKinds = string.Join("; ", group.Select(f => f.ErrorKinds).Where(k => k.Length > 0)),
+        P50Ms = Of(f => f.P50Ms),
+        P99Ms = Of(f => f.P99Ms),
+        StartMb = Of(f => f.StartMb),
+        EndMb = Of(f => f.EndMb),
+        PeakMb = Of(f => f.PeakMb),
+    };
+}
 
 int Option(string name, int fallback, int min, int max)
 {
