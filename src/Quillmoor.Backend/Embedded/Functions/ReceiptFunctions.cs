@@ -1,6 +1,6 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
-using System.Data.Common;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
