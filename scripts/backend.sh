@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Starts the game backend as a server that several games share: bash scripts/backend.sh --port 5080 --data DIR
+# or, sharing a PostgreSQL database with other servers, PGPASSWORD=... bash scripts/backend.sh --store postgres://USER@HOST/DB
 # It answers on 127.0.0.1 only unless --listen ADDRESS says otherwise; games reach it with --backend http://127.0.0.1:5080/.
 set -euo pipefail
 cd "$(dirname "$0")/.."

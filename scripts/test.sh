@@ -48,6 +48,43 @@ fi
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
 status=0
+
+# The backend's tests run on PostgreSQL as well: a throwaway server (Debian's package, installed when missing as root)
+# in a temporary folder, on a free loopback port, stopped at the end. PostgreSQL refuses to run as root, so as root it
+# runs as the package's "postgres" user. The password reaches the tests through the environment only.
+pg_bin=$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -n 1)
+if [ -z "$pg_bin" ]; then
+  if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
+    echo "Installing PostgreSQL for the backend's tests..."
+    apt-get update -qq
+    DEBIAN_FRONTEND=noninteractive apt-get install -y -qq postgresql >/dev/null
+    pg_bin=$(ls -d /usr/lib/postgresql/*/bin | sort -V | tail -n 1)
+  else
+    echo "Missing for the backend's tests: PostgreSQL (apt-get install postgresql)." >&2
+    exit 1
+  fi
+fi
+pg_dir=$(mktemp -d)
+pg_as=()
+pg_password=$(od -An -tx1 -N16 /dev/urandom | tr -d ' \n')
+(umask 077 && printf '%s' "$pg_password" >"$pg_dir/password")
+if [ "$(id -u)" = "0" ]; then
+  chown -R postgres: "$pg_dir"
+  pg_as=(runuser -u postgres --)
+fi
+"${pg_as[@]}" "$pg_bin/initdb" -D "$pg_dir/data" -U qmr --auth=scram-sha-256 --pwfile="$pg_dir/password" -E UTF8 --locale=C --no-sync >/dev/null
+rm -f "$pg_dir/password"
+trap '"${pg_as[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast -w stop >/dev/null 2>&1 || true; rm -rf "$pg_dir"; rm -f "$log"' EXIT
+for _ in 1 2 3 4 5; do
+  pg_port=$((20000 + RANDOM % 40000))
+  (exec 3<>"/dev/tcp/127.0.0.1/$pg_port") 2>/dev/null && continue
+  "${pg_as[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -l "$pg_dir/server.log" -w start \
+    -o "-p $pg_port -k $pg_dir -c listen_addresses=127.0.0.1 -c max_connections=300 -c fsync=off" >/dev/null && break
+done
+export QMR_TEST_POSTGRES="Host=127.0.0.1;Port=$pg_port;Username=qmr;Password=$pg_password;Database=postgres"
+for project in tests/Quillmoor.Backend.Tests/*.csproj tests/Quillmoor.Backend.Server.Tests/*.csproj; do
+  QMR_TEST_STORE=postgres dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
+done
 # One test project after another: run side by side, the projects' servers, games and fixtures contend enough that a
 # wait in one of them can miss its answer. The window tests still run their games side by side inside their project.
 for project in tests/*/*.csproj; do

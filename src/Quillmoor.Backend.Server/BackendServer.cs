@@ -10,6 +10,7 @@ using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Quillmoor.Backend.Embedded;
 using Quillmoor.Backend.Remote;
+using Quillmoor.Backend.Server.Postgres;
 
 namespace Quillmoor.Backend.Server;
 
@@ -17,7 +18,9 @@ namespace Quillmoor.Backend.Server;
 /// The game backend served over HTTP: the same store, server functions and checks as the in-process backend,
 /// shared by every game that reaches it. Each call carries its install's id and secret; the server answers it
 /// through that install's own signed-in connection, so a player reads and changes only what the backend lets
-/// that player. It answers on the loopback address unless told otherwise, and it never logs a credential.
+/// that player. It answers on the loopback address unless told otherwise, and it never logs a credential. Its store is
+/// a SQLite file of its own, or a PostgreSQL database that several servers share: the sessions and the social profiles
+/// are kept there too, so any of them answers any game.
 /// </summary>
 public sealed class BackendServer : IAsyncDisposable
 {
@@ -25,18 +28,23 @@ public sealed class BackendServer : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly EmbeddedBackend _backend;
-    private readonly ServerSessions _sessions = new();
+    private readonly ServerSessions _sessions;
     private readonly SocialDirectory _social = new();
     private readonly ProfilePictures _pictures = new();
 
     private BackendServer(BackendServerOptions options)
     {
-        _backend = new EmbeddedBackend(new EmbeddedBackendOptions(options.DataFolder)
+        var backendOptions = new EmbeddedBackendOptions(options.DataFolder)
         {
             InitialTitleData = options.InitialTitleData,
             SocialTokens = _social,
             Clock = options.Clock,
-        });
+        };
+        _backend = options.Postgres is { } database
+            ? new EmbeddedBackend(backendOptions, seed => new PostgresStore(database, seed))
+            : new EmbeddedBackend(backendOptions);
+        _social.Backend = _backend;
+        _sessions = new ServerSessions(_backend);
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ApplicationName = typeof(BackendServer).Assembly.GetName().Name });
         // Warnings and worse only: request lines, with their headers, are never written.
         builder.Logging.ClearProviders().AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
@@ -58,6 +66,9 @@ public sealed class BackendServer : IAsyncDisposable
 
     /// <summary>Where an unreadable store file was moved when the server opened, or none.</summary>
     public string? KeptAsideStore => _backend.KeptAsideStore;
+
+    /// <summary>Why the store cannot be reached now, or none; it never holds a password.</summary>
+    public string? StoreProblem => _backend.StoreProblem;
 
     /// <summary>Starts a server; it answers once this returns.</summary>
     public static async Task<BackendServer> StartAsync(BackendServerOptions options)
@@ -89,10 +100,11 @@ public sealed class BackendServer : IAsyncDisposable
     }
 
     // A registered profile's picture, for any game to show; the pictures are public, as on the social network.
-    private IResult AnswerPicture(HttpContext context, string file)
+    private async Task<IResult> AnswerPicture(HttpContext context, string file)
     {
         const string extension = ".png";
-        if (!file.EndsWith(extension, StringComparison.Ordinal) || _social.Find(file[..^extension.Length]) is not { } profile)
+        if (!file.EndsWith(extension, StringComparison.Ordinal)
+            || await _social.FindAsync(file[..^extension.Length]).ConfigureAwait(false) is not { } profile)
         {
             return Results.NotFound();
         }
@@ -134,7 +146,7 @@ public sealed class BackendServer : IAsyncDisposable
                 case RemoteProtocol.LoginWithSocialToken:
                     return await SignInWithSocialAsync(installId, secret, args).ConfigureAwait(false);
                 case RemoteProtocol.SocialRegister:
-                    return (HttpStatusCode.OK, Register(installId, secret, args));
+                    return (HttpStatusCode.OK, await RegisterAsync(installId, secret, args).ConfigureAwait(false));
             }
         }
         catch (ArgumentException e)
@@ -142,13 +154,19 @@ public sealed class BackendServer : IAsyncDisposable
             return (HttpStatusCode.BadRequest, RemoteAnswer.Fail(BackendErrorCode.InvalidRequest, e.Message));
         }
 
-        var (session, refusal) = _sessions.Find(installId, secret);
-        if (session is null) return (HttpStatusCode.Unauthorized, new RemoteAnswer { Error = RemoteError.Of(refusal!) });
+        var (client, check) = _sessions.ClientFor(installId, secret);
+        if (BackendCalls.Exists(call))
+        {
+            // The session is found in the call's own transaction: one trip to the store, not two.
+            var answer = await BackendCalls.RunAsync(call, client, arguments).ConfigureAwait(false);
+            return (check.Refusal is { } refused ? StatusOf(refused) : HttpStatusCode.OK, answer);
+        }
+        var (player, refusal) = await _sessions.FindAsync(installId, secret).ConfigureAwait(false);
+        if (player is null) return (StatusOf(refusal!), new RemoteAnswer { Error = RemoteError.Of(refusal!) });
         return call switch
         {
-            RemoteProtocol.SocialPeople => (HttpStatusCode.OK, People(installId)),
-            RemoteProtocol.SocialFindPlayers => (HttpStatusCode.OK, await FindPlayersAsync(session, args).ConfigureAwait(false)),
-            _ when BackendCalls.Exists(call) => (HttpStatusCode.OK, await BackendCalls.RunAsync(call, session.Client, arguments).ConfigureAwait(false)),
+            RemoteProtocol.SocialPeople => (HttpStatusCode.OK, await PeopleAsync(installId).ConfigureAwait(false)),
+            RemoteProtocol.SocialFindPlayers => (HttpStatusCode.OK, await FindPlayersAsync(client, args).ConfigureAwait(false)),
             _ => (HttpStatusCode.NotFound, RemoteAnswer.Fail(BackendErrorCode.InvalidRequest, $"No call \"{call}\".")),
         };
     }
@@ -158,40 +176,59 @@ public sealed class BackendServer : IAsyncDisposable
         // The backend checks the secret against the one the install id was created with.
         var client = _backend.Connect();
         var result = await client.LoginWithInstallIdAsync(installId, secret, createAccount).ConfigureAwait(false);
-        if (result.IsSuccess) _sessions.Put(installId, new ServerSession(client, new InstallSecret(secret)));
-        return RemoteAnswer.Of(result);
+        return await KeepSessionAsync(installId, secret, result).ConfigureAwait(false);
     }
+
+    // A sign-in is answered as done only once its session is stored, so the next call, on any server, finds it.
+    private async Task<RemoteAnswer> KeepSessionAsync(string installId, string secret, BackendResult<LoginResult> result)
+    {
+        if (!result.IsSuccess) return RemoteAnswer.Of(result);
+        var error = await _sessions.PutAsync(installId, result.Value.PlayerId, secret).ConfigureAwait(false);
+        return error is null ? RemoteAnswer.Of(result) : new RemoteAnswer { Error = RemoteError.Of(error) };
+    }
+
+    // A refused credential is the caller's; a store that cannot answer now is the server's.
+    private static HttpStatusCode StatusOf(BackendError refusal) =>
+        refusal.Code is BackendErrorCode.NotAuthenticated or BackendErrorCode.InvalidCredentials
+            ? HttpStatusCode.Unauthorized
+            : HttpStatusCode.ServiceUnavailable;
 
     private async Task<(HttpStatusCode, RemoteAnswer)> SignInWithSocialAsync(string installId, string secret, CallArguments args)
     {
-        var (existing, refusal) = _sessions.Find(installId, secret);
-        if (refusal?.Code == BackendErrorCode.InvalidCredentials)
-            return (HttpStatusCode.Unauthorized, new RemoteAnswer { Error = RemoteError.Of(refusal) });
-        var client = existing?.Client ?? _backend.Connect();
+        var (_, refusal) = await _sessions.FindAsync(installId, secret).ConfigureAwait(false);
+        if (refusal is { Code: not BackendErrorCode.NotAuthenticated })
+            return (StatusOf(refusal), new RemoteAnswer { Error = RemoteError.Of(refusal) });
+        var client = _backend.Connect();
         var result = await client.LoginWithSocialTokenAsync(args.Text("accessToken"), args.Optional<bool>("createAccount")).ConfigureAwait(false);
-        if (result.IsSuccess) _sessions.Put(installId, new ServerSession(client, existing?.Secret ?? new InstallSecret(secret)));
-        return (HttpStatusCode.OK, RemoteAnswer.Of(result));
+        return (HttpStatusCode.OK, await KeepSessionAsync(installId, secret, result).ConfigureAwait(false));
     }
 
-    private RemoteAnswer Register(string installId, string secret, CallArguments args)
+    private async Task<RemoteAnswer> RegisterAsync(string installId, string secret, CallArguments args)
     {
-        var (_, refusal) = _sessions.Find(installId, secret);
-        if (refusal?.Code == BackendErrorCode.InvalidCredentials) return new RemoteAnswer { Error = RemoteError.Of(refusal) };
-        var error = _social.Register(installId, args.Text("socialId"), args.Text("name"), args.Text("token"));
+        var (_, refusal) = await _sessions.FindAsync(installId, secret).ConfigureAwait(false);
+        if (refusal is { Code: not BackendErrorCode.NotAuthenticated }) return new RemoteAnswer { Error = RemoteError.Of(refusal) };
+        var error = await _social.RegisterAsync(installId, args.Text("socialId"), args.Text("name"), args.Text("token")).ConfigureAwait(false);
         return error is null ? RemoteAnswer.Of(BackendResult.Ok) : new RemoteAnswer { Error = RemoteError.Of(error) };
     }
 
-    private RemoteAnswer People(string installId) => RemoteAnswer.Of(BackendResult<List<SocialPerson>>.Success(
-        _social.Others(installId).Select(p => new SocialPerson(p.SocialId, p.Name, p.PictureUrl)).ToList()));
+    private async Task<RemoteAnswer> PeopleAsync(string installId)
+    {
+        var others = await _social.OthersAsync(installId).ConfigureAwait(false);
+        return others.IsSuccess
+            ? RemoteAnswer.Of(BackendResult<List<SocialPerson>>.Success(others.Value.Select(Person).ToList()))
+            : RemoteAnswer.Of(others);
+    }
 
-    private async Task<RemoteAnswer> FindPlayersAsync(ServerSession session, CallArguments args)
+    private static SocialPerson Person(SocialDirectory.Registration p) => new(p.SocialId, p.Name, p.PictureUrl);
+
+    private async Task<RemoteAnswer> FindPlayersAsync(IGameBackend client, CallArguments args)
     {
         var ids = args.Required<List<string>>("socialIds");
-        var linked = await session.Client.GetPlayerIdsFromSocialIdsAsync(ids).ConfigureAwait(false);
+        var linked = await client.GetPlayerIdsFromSocialIdsAsync(ids).ConfigureAwait(false);
         if (!linked.IsSuccess) return RemoteAnswer.Of(linked);
-        return RemoteAnswer.Of(BackendResult<List<SocialPerson>>.Success(linked.Value
-            .Select(identity => _social.Find(identity.SocialId))
-            .OfType<SocialDirectory.Registration>()
-            .Select(p => new SocialPerson(p.SocialId, p.Name, p.PictureUrl)).ToList()));
+        var found = await _social.FindAsync(linked.Value.Select(identity => identity.SocialId)).ConfigureAwait(false);
+        return found.IsSuccess
+            ? RemoteAnswer.Of(BackendResult<List<SocialPerson>>.Success(found.Value.Select(Person).ToList()))
+            : RemoteAnswer.Of(found);
     }
 }

@@ -26,7 +26,8 @@ public static class Program
     public const string GameUsage =
         "  --offline            play as if there were no connection (shows the offline notice)\n" +
         "  --backend URL        play on the backend server at URL (see scripts/backend.sh), shared with other games; the\n" +
-        "                       in-process backend in the data folder by default\n" +
+        "                       in-process backend in the data folder by default. URL,URL,... names servers sharing one\n" +
+        "                       database: the game passes on to the next when one cannot be reached\n" +
         "  --content-server DIR the folder the local content server serves (the shipped content by default)\n" +
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
@@ -84,9 +85,15 @@ public static class Program
             ExtensionMethods.Random = new SystemRandomSource(seed);
         }
         Uri? backendServer = null;
-        if (backendText is not null && !Quillmoor.Backend.Remote.RemoteBackendOptions.TryParseAddress(backendText, out backendServer))
+        var otherBackendServers = new List<Uri>();
+        foreach (var text in backendText?.Split(',') ?? [])
         {
-            return UsageError($"--backend {backendText} is no http or https address of a backend server");
+            if (!Quillmoor.Backend.Remote.RemoteBackendOptions.TryParseAddress(text, out var address))
+            {
+                return UsageError($"--backend {text} is no http or https address of a backend server");
+            }
+            if (backendServer is null) backendServer = address;
+            else otherBackendServers.Add(address);
         }
         var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
@@ -138,6 +145,7 @@ public static class Program
                     StoreReplay = storeReplay,
                     EnableDebugOnPhone = debugPanel,
                     BackendServer = backendServer,
+                    OtherBackendServers = otherBackendServers,
                     ConsentRegion = consentRegion,
                     LaunchUrl = deepLink ?? "",
                 });

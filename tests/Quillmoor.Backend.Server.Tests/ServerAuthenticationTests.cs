@@ -95,15 +95,6 @@ public sealed class ServerAuthenticationTests : IAsyncLifetime
         Assert.Equal(id, profile.PlayerId);
     }
 
-    private async Task<(HttpStatusCode, RemoteAnswer)> PostAsync(string call, object arguments, string? authorization)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(_fixture.Server.Address, "v1/" + call))
-        {
-            Content = new StringContent(JsonConvert.SerializeObject(arguments), Encoding.UTF8, "application/json"),
-        };
-        if (authorization is not null) request.Headers.TryAddWithoutValidation("Authorization", authorization);
-        using var response = await _fixture.Http.SendAsync(request);
-        var answer = JsonConvert.DeserializeObject<RemoteAnswer>(await response.Content.ReadAsStringAsync(), RemoteProtocol.Json)!;
-        return (response.StatusCode, answer);
-    }
+    private Task<(HttpStatusCode Status, RemoteAnswer Answer)> PostAsync(string call, object arguments, string? authorization) =>
+        _fixture.PostAsync(_fixture.Server.Address, call, arguments, authorization);
 }

@@ -1,8 +1,13 @@
+using Npgsql;
 using Quillmoor.Backend.Embedded;
+using Quillmoor.Backend.Server.Postgres;
 
 namespace Quillmoor.Backend.Tests;
 
-/// <summary>A backend in a temporary folder of its own, on a manual clock, with helpers to sign players in.</summary>
+/// <summary>
+/// A backend in a temporary folder of its own (or, in the run on PostgreSQL, a schema of its own), on a manual clock,
+/// with helpers to sign players in.
+/// </summary>
 internal sealed class BackendFixture : IDisposable
 {
     // A Wednesday, so weekly periods have days on both sides.
@@ -23,8 +28,17 @@ internal sealed class BackendFixture : IDisposable
             SocialTokens = new FakeSocialNetwork(),
             CountryCode = "GB",
         };
-        Backend = new EmbeddedBackend(Options);
+        if (TestPostgres.ChosenForFixtures) Postgres = TestPostgres.NewSchema();
+        Backend = OpenAgain();
     }
+
+    /// <summary>Another backend on the same store, as after a restart.</summary>
+    public EmbeddedBackend OpenAgain() => Postgres is { } schema
+        ? new EmbeddedBackend(Options, seed => new PostgresStore(schema, seed))
+        : new EmbeddedBackend(Options);
+
+    /// <summary>The schema of the store in the run on PostgreSQL, or none on SQLite.</summary>
+    public NpgsqlConnectionStringBuilder? Postgres { get; }
 
     public string Folder { get; }
 
@@ -74,6 +88,7 @@ internal sealed class BackendFixture : IDisposable
     public void Dispose()
     {
         Backend.Dispose();
+        if (Postgres is not null) TestPostgres.DropSchema(Postgres);
         try
         {
             Directory.Delete(Folder, recursive: true);

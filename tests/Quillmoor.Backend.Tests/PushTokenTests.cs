@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Quillmoor.Backend.Embedded;
 
 namespace Quillmoor.Backend.Tests;
@@ -45,10 +44,5 @@ public sealed class PushTokenTests : IDisposable
         Assert.False(refused.IsSuccess);
     }
 
-    private string? TokenOf(string playerId)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(_fixture.Options.DataFolder, "backend.sqlite")};Pooling=False");
-        db.Open();
-        return PushTokens.Of(db, playerId);
-    }
+    private string? TokenOf(string playerId) => _fixture.Backend.Run(db => PushTokens.Of(db, playerId));
 }

@@ -84,7 +84,7 @@ public sealed class ReceiptFunctionTests : IDisposable
         var (json, signature) = await Sign(player, Gems);
         Assert.DoesNotContain("secret", json, StringComparison.OrdinalIgnoreCase);
         _fixture.Backend.Dispose();
-        using var again = new Quillmoor.Backend.Embedded.EmbeddedBackend(_fixture.Options);
+        using var again = _fixture.OpenAgain();
         var client = again.Connect();
         Ok(await client.LoginWithInstallIdAsync(player.InstallId, player.Secret, createAccount: false));
 

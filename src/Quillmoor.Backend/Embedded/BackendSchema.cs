@@ -1,8 +1,11 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Quillmoor.Backend.Embedded;
 
-/// <summary>Creates the tables of the backend's store when they are missing.</summary>
+/// <summary>
+/// Creates the tables of the backend's SQLite store when they are missing. The sessions and the social profiles are
+/// the backend server's: kept here, every server on one store knows every signed-in game.
+/// </summary>
 internal static class BackendSchema
 {
     private const string Create = """
@@ -88,11 +91,24 @@ internal static class BackendSchema
         CREATE TABLE IF NOT EXISTS receipt_keys (
             id INTEGER PRIMARY KEY CHECK (id = 1),
             secret BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS server_sessions (
+            install_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL,
+            secret_salt BLOB NOT NULL,
+            secret_hash BLOB NOT NULL,
+            signed_in_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS social_profiles (
+            social_id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            picture_url TEXT NOT NULL,
+            install_id TEXT NOT NULL,
+            token_hash BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS social_profiles_by_token ON social_profiles (token_hash);
         """;
 
     /// <summary>Tables that hold a player's own rows, for wiping an account.</summary>
     public static readonly string[] PlayerTables =
         ["user_data", "statistic_values", "files", "pending_uploads", "inbox", "push_tokens"];
 
-    public static void Apply(SqliteConnection db) => db.Exec(Create);
+    public static void Apply(DbConnection db) => db.Exec(Create);
 }

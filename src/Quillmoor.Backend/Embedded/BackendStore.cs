@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Quillmoor.Backend.Embedded;
@@ -9,20 +10,20 @@ namespace Quillmoor.Backend.Embedded;
 /// it locked, it may not be read) is not an error of the process: each call tries to open it again and,
 /// until that works, fails with <see cref="BackendErrorCode.StoreUnavailable"/> and the reason.
 /// </summary>
-internal sealed class BackendStore : IDisposable
+internal sealed class BackendStore : IBackendStore
 {
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
     private const long RetryIntervalMs = 1000;
 
     private readonly string _path;
-    private readonly Action<SqliteConnection> _onOpened;
+    private readonly Action<DbConnection> _onOpened;
     private readonly object _gate = new();
     private SqliteConnection? _db;
     private long _lastTry;
     private bool _disposed;
 
-    public BackendStore(EmbeddedBackendOptions options, Action<SqliteConnection> onOpened)
+    public BackendStore(EmbeddedBackendOptions options, Action<DbConnection> onOpened)
     {
         _path = Path.Combine(options.DataFolder, options.FileName);
         _onOpened = onOpened;
@@ -38,6 +39,9 @@ internal sealed class BackendStore : IDisposable
     /// <summary>Whether the store cannot be opened because its disk is full, which trying again does not mend.</summary>
     public bool DiskIsFull { get; private set; }
 
+    /// <summary>One connection, one call at a time: SQLite lets one writer in at once anyway.</summary>
+    public int MaxConcurrentCalls => 1;
+
     /// <summary>Tries to open the store now if it is not open; answers whether it is.</summary>
     public bool EnsureOpen()
     {
@@ -50,7 +54,7 @@ internal sealed class BackendStore : IDisposable
 
     /// <summary>Runs work in a transaction on the calling thread; an exception rolls it back and is rethrown.</summary>
     /// <exception cref="StoreUnavailableException">The store cannot be opened; the message says why.</exception>
-    public T Run<T>(Func<SqliteConnection, T> work)
+    public T Run<T>(Func<DbConnection, T> work)
     {
         lock (_gate)
         {

@@ -1,4 +1,5 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using System.Diagnostics;
 using Quillmoor.Backend.Embedded.Functions;
 
 namespace Quillmoor.Backend.Embedded;
@@ -9,15 +10,24 @@ namespace Quillmoor.Backend.Embedded;
 /// </summary>
 public sealed class EmbeddedBackend : IDisposable
 {
-    private readonly BackendStore _store;
+    private readonly IBackendStore _store;
     private readonly BackendRepositories _repositories;
+    private readonly SemaphoreSlim _turns;
 
+    /// <summary>A backend on the SQLite store in the options' data folder.</summary>
     public EmbeddedBackend(EmbeddedBackendOptions options)
+        : this(options, seed => new BackendStore(options, seed))
+    {
+    }
+
+    /// <summary>A backend on a store of its maker's choice; the store seeds the title data each time it is opened.</summary>
+    internal EmbeddedBackend(EmbeddedBackendOptions options, Func<Action<DbConnection>, IBackendStore> openStore)
     {
         Options = options;
         _repositories = new BackendRepositories(options);
         Functions = new ServerFunctions(_repositories);
-        _store = new BackendStore(options, db => TitleDataRepository.Seed(db, options.InitialTitleData));
+        _store = openStore(db => TitleDataRepository.Seed(db, options.InitialTitleData));
+        _turns = new SemaphoreSlim(_store.MaxConcurrentCalls);
     }
 
     public EmbeddedBackendOptions Options { get; }
@@ -43,6 +53,16 @@ public sealed class EmbeddedBackend : IDisposable
 
     /// <summary>A new client connection, not signed in yet.</summary>
     public IGameBackend Connect() => new EmbeddedBackendClient(this);
+
+    /// <summary>
+    /// A client connection for a player who signed in earlier (on this backend or another sharing its store): each call
+    /// learns from the store, in its own transaction, whom it acts for.
+    /// </summary>
+    internal IGameBackend Resume(Func<DbConnection, (string? Player, BackendError? Refusal)> identify) =>
+        new EmbeddedBackendClient(this, identify);
+
+    /// <summary>Runs work on the store as one transaction, outside the fail switch and the turns of the calls.</summary>
+    internal T Run<T>(Func<DbConnection, T> work) => _store.Run(work);
 
     // Operator tools: what the backend's operator does by hand. They ignore the fail switch.
 
@@ -75,7 +95,7 @@ public sealed class EmbeddedBackend : IDisposable
     /// Runs one call: the fail switch first, then the work on a worker thread within the request time-out.
     /// The task always completes with a result; a fault inside the store becomes an InternalError.
     /// </summary>
-    internal async Task<TResult> CallAsync<TResult>(Func<SqliteConnection, DateTime, TResult> work,
+    internal async Task<TResult> CallAsync<TResult>(Func<DbConnection, DateTime, TResult> work,
         Func<BackendError, TResult> fail)
     {
         switch (FailSwitch.Mode)
@@ -91,6 +111,9 @@ public sealed class EmbeddedBackend : IDisposable
                 return fail(TimedOut(wait));
         }
 
+        // A call waits for its turn in the store without holding a thread; the wait counts against its time-out.
+        var started = Stopwatch.GetTimestamp();
+        if (!await _turns.WaitAsync(Options.RequestTimeout).ConfigureAwait(false)) return fail(TimedOut(Options.RequestTimeout));
         var task = Task.Run(() =>
         {
             try
@@ -107,10 +130,16 @@ public sealed class EmbeddedBackend : IDisposable
                 // always gets a result to handle and never a thrown task.
                 return fail(new BackendError(BackendErrorCode.InternalError, "The backend failed: " + e.Message));
             }
+            finally
+            {
+                // Only once the work is over: a call that timed out still holds the store until it ends.
+                _turns.Release();
+            }
         });
         try
         {
-            return await task.WaitAsync(Options.RequestTimeout).ConfigureAwait(false);
+            var left = Options.RequestTimeout - Stopwatch.GetElapsedTime(started);
+            return await task.WaitAsync(left > TimeSpan.Zero ? left : TimeSpan.Zero).ConfigureAwait(false);
         }
         catch (TimeoutException)
         {
@@ -121,7 +150,7 @@ public sealed class EmbeddedBackend : IDisposable
     private static BackendError TimedOut(TimeSpan after) =>
         new(BackendErrorCode.RequestTimeout, $"The backend did not answer within {after.TotalSeconds:0.###} s.");
 
-    private void Operate(Action<SqliteConnection> work) => _store.Run(db =>
+    private void Operate(Action<DbConnection> work) => _store.Run(db =>
     {
         work(db);
         return 0;

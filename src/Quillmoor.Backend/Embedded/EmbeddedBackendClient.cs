@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Quillmoor.Backend.Embedded;
 
@@ -13,7 +13,16 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 {
     private const int MaxTextLength = 256;
     private readonly BackendRepositories _repos = backend.Repositories;
+    private readonly Func<DbConnection, (string? Player, BackendError? Refusal)>? _identify;
     private volatile LoginResult? _session;
+    private volatile string? _player;
+
+    /// <summary>
+    /// A client that acts for a player who signed in earlier, through this backend or another on its store: each call
+    /// asks, inside its own transaction, whom it is for, or why it is refused.
+    /// </summary>
+    public EmbeddedBackendClient(EmbeddedBackend backend, Func<DbConnection, (string? Player, BackendError? Refusal)> identify)
+        : this(backend) => _identify = identify;
 
     public LoginResult? Session => _session;
 
@@ -31,12 +40,12 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 #endif
 
     public Task<BackendResult<LoginResult>> LoginWithSocialTokenAsync(string accessToken, bool createAccount) =>
-        SignIn((db, now) => VerifySocialToken(accessToken) is { } socialId
+        SignIn((db, now) => VerifySocialToken(db, accessToken) is { } socialId
             ? Accounts.LoginWithSocialId(db, now, socialId, createAccount)
             : BackendResult<LoginResult>.Fail(BackendErrorCode.InvalidCredentials, "The social-network token is not valid."));
 
     public Task<BackendResult> LinkSocialAccountAsync(string accessToken) =>
-        Signed((db, _, player) => VerifySocialToken(accessToken) is { } socialId
+        Signed((db, _, player) => VerifySocialToken(db, accessToken) is { } socialId
             ? Accounts.LinkSocial(db, player, socialId)
             : BackendResult.Fail(BackendErrorCode.InvalidCredentials, "The social-network token is not valid."));
 
@@ -262,29 +271,34 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     // Plumbing
 
-    private async Task<BackendResult<LoginResult>> SignIn(Func<SqliteConnection, DateTime, BackendResult<LoginResult>> work)
+    private async Task<BackendResult<LoginResult>> SignIn(Func<DbConnection, DateTime, BackendResult<LoginResult>> work)
     {
         var result = await backend.CallAsync(work, BackendResult<LoginResult>.Fail).ConfigureAwait(false);
-        if (result.IsSuccess) _session = result.Value;
+        if (result.IsSuccess)
+        {
+            _session = result.Value;
+            _player = result.Value.PlayerId;
+        }
         return result;
     }
 
-    private Task<BackendResult<T>> Signed<T>(Func<SqliteConnection, DateTime, string, BackendResult<T>> work) =>
+    private Task<BackendResult<T>> Signed<T>(Func<DbConnection, DateTime, string, BackendResult<T>> work) =>
         backend.CallAsync((db, now) => Caller(db, now) is var (player, refusal) && refusal is null
             ? work(db, now, player!)
             : BackendResult<T>.Fail(refusal!), BackendResult<T>.Fail);
 
-    private Task<BackendResult> Signed(Func<SqliteConnection, DateTime, string, BackendResult> work) =>
+    private Task<BackendResult> Signed(Func<DbConnection, DateTime, string, BackendResult> work) =>
         backend.CallAsync((db, now) => Caller(db, now) is var (player, refusal) && refusal is null
             ? work(db, now, player!)
             : BackendResult.Fail(refusal!), BackendResult.Fail);
 
     /// <summary>The session's player, or why it may not act.</summary>
-    private (string? Player, BackendError? Refusal) Caller(SqliteConnection db, DateTime now)
+    private (string? Player, BackendError? Refusal) Caller(DbConnection db, DateTime now)
     {
-        if (_session is not { } session)
-            return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
-        return (session.PlayerId, Accounts.CheckActive(db, now, session.PlayerId));
+        var (player, refusal) = _identify is { } identify ? identify(db) : (_player, null);
+        if (refusal is not null) return (null, refusal);
+        if (player is null) return (null, new BackendError(BackendErrorCode.NotAuthenticated, "Not signed in."));
+        return (player, Accounts.CheckActive(db, now, player));
     }
 
     private Task<BackendResult<Leaderboard>> ReadLeaderboard(string name, bool friendsOnly, int start, int max,
@@ -300,19 +314,19 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
 
     private const string NotAFriend = "Only a confirmed friend may read another player's data, and only that of the player's home.";
 
-    private static bool MayReadFilesOf(SqliteConnection db, string caller, string owner) =>
+    private static bool MayReadFilesOf(DbConnection db, string caller, string owner) =>
         owner == caller || FriendRepository.AreConfirmedFriends(db, caller, owner);
 
     private bool FriendMayRead(string fileName) => backend.Options.FriendVisibleFiles.Contains(fileName);
 
-    private (string Player, string Entity)? FileOwner(SqliteConnection db, string caller, EntityKey? entity)
+    private (string Player, string Entity)? FileOwner(DbConnection db, string caller, EntityKey? entity)
     {
         if (entity is null) return (caller, Accounts.EntityIdOf(db, caller)!);
         return Accounts.PlayerOfEntity(db, entity.Id) is { } owner ? (owner, entity.Id) : null;
     }
 
-    private string? VerifySocialToken(string accessToken) =>
-        string.IsNullOrEmpty(accessToken) ? null : backend.Options.SocialTokens?.VerifyAccessToken(accessToken);
+    private string? VerifySocialToken(DbConnection db, string accessToken) =>
+        SocialTokenCheck.Verify(backend.Options, db, accessToken);
 
     // Times without a kind are taken as UTC, as the file times they are compared with.
     private static DateTime AsUtc(DateTime time) => time.Kind == DateTimeKind.Local ? time.ToUniversalTime() : time;

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Text;
-using Microsoft.Data.Sqlite;
 
 namespace Quillmoor.Backend.Embedded;
 
@@ -19,14 +19,14 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         !string.IsNullOrWhiteSpace(name) && name.Length <= MaxNameLength && name != "." && !name.Contains("..")
         && name.IndexOfAny(['/', '\\', ':']) < 0 && !name.Any(char.IsControl);
 
-    public Dictionary<string, PlayerFileInfo> List(SqliteConnection db, string playerId, string entityId) =>
-        db.Query("SELECT name, last_modified, length(content) FROM files WHERE player_id = $p ORDER BY name",
+    public Dictionary<string, PlayerFileInfo> List(DbConnection db, string playerId, string entityId) =>
+        db.Query("SELECT name, last_modified, CAST(length(content) AS BIGINT) FROM files WHERE player_id = @p ORDER BY name",
                 r => new PlayerFileInfo(r.GetString(0), DownloadUrl(entityId, r.GetString(0)),
-                    new DateTime(r.GetInt64(1), DateTimeKind.Utc), r.GetInt64(2)), ("$p", playerId))
+                    new DateTime(r.GetInt64(1), DateTimeKind.Utc), r.GetInt64(2)), ("@p", playerId))
             .ToDictionary(file => file.FileName, StringComparer.Ordinal);
 
-    public string? Text(SqliteConnection db, string playerId, string name) =>
-        db.Scalar("SELECT content FROM files WHERE player_id = $p AND name = $n", ("$p", playerId), ("$n", name))
+    public string? Text(DbConnection db, string playerId, string name) =>
+        db.Scalar("SELECT content FROM files WHERE player_id = @p AND name = @n", ("@p", playerId), ("@n", name))
             is byte[] bytes ? StrictUtf8.GetString(bytes) : null;
 
     /// <summary>Splits a download address into its entity id and file name, or none when it is not one of ours.</summary>
@@ -40,12 +40,12 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         return ValidName(name) ? (rest[..slash], name) : null;
     }
 
-    public BackendResult<IReadOnlyList<FileUploadDetail>> Initiate(SqliteConnection db, string playerId,
+    public BackendResult<IReadOnlyList<FileUploadDetail>> Initiate(DbConnection db, string playerId,
         IReadOnlyList<string> names)
     {
         if (names.Count == 0 || !names.All(ValidName) || names.Distinct(StringComparer.Ordinal).Count() != names.Count)
             return UploadFail(BackendErrorCode.InvalidRequest, "The file names must be distinct bare names.");
-        var pending = db.Query("SELECT name FROM pending_uploads WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
+        var pending = db.Query("SELECT name FROM pending_uploads WHERE player_id = @p", r => r.GetString(0), ("@p", playerId));
         var busy = names.Where(pending.Contains).ToList();
         if (busy.Count > 0)
         {
@@ -53,7 +53,7 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
                 "An earlier upload is still pending for: " + string.Join(",", busy));
         }
 
-        var stored = db.Query("SELECT name FROM files WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
+        var stored = db.Query("SELECT name FROM files WHERE player_id = @p", r => r.GetString(0), ("@p", playerId));
         if (stored.Union(names, StringComparer.Ordinal).Count() > options.MaxFilesPerPlayer)
         {
             return UploadFail(BackendErrorCode.FileLimitExceeded,
@@ -64,17 +64,17 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         foreach (var name in names)
         {
             var token = BackendIds.NewToken();
-            db.Exec("INSERT INTO pending_uploads (player_id, name, token) VALUES ($p, $n, $t)",
-                ("$p", playerId), ("$n", name), ("$t", token));
+            db.Exec("INSERT INTO pending_uploads (player_id, name, token) VALUES (@p, @n, @t)",
+                ("@p", playerId), ("@n", name), ("@t", token));
             details.Add(new FileUploadDetail(name, UploadPrefix + token));
         }
         return BackendResult<IReadOnlyList<FileUploadDetail>>.Success(details);
     }
 
-    public BackendResult Put(SqliteConnection db, string playerId, string uploadUrl, byte[] content)
+    public BackendResult Put(DbConnection db, string playerId, string uploadUrl, byte[] content)
     {
         var token = uploadUrl.StartsWith(UploadPrefix, StringComparison.Ordinal) ? uploadUrl[UploadPrefix.Length..] : "";
-        var owner = db.Scalar("SELECT player_id FROM pending_uploads WHERE token = $t", ("$t", token)) as string;
+        var owner = db.Scalar("SELECT player_id FROM pending_uploads WHERE token = @t", ("@t", token)) as string;
         if (owner is null || owner != playerId)
             return BackendResult.Fail(BackendErrorCode.NoFileOperationPending, "The upload address is not valid.");
         if (content.Length > options.MaxFileBytes)
@@ -87,14 +87,14 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         {
             return BackendResult.Fail(BackendErrorCode.InvalidRequest, "A player file must be UTF-8 text.");
         }
-        db.Exec("UPDATE pending_uploads SET content = $c WHERE token = $t", ("$c", content), ("$t", token));
+        db.Exec("UPDATE pending_uploads SET content = @c WHERE token = @t", ("@c", content), ("@t", token));
         return BackendResult.Ok;
     }
 
-    public BackendResult Finalize(SqliteConnection db, DateTime now, string playerId, IReadOnlyList<string> names)
+    public BackendResult Finalize(DbConnection db, DateTime now, string playerId, IReadOnlyList<string> names)
     {
-        var ready = db.Query("SELECT name FROM pending_uploads WHERE player_id = $p AND content IS NOT NULL",
-            r => r.GetString(0), ("$p", playerId));
+        var ready = db.Query("SELECT name FROM pending_uploads WHERE player_id = @p AND content IS NOT NULL",
+            r => r.GetString(0), ("@p", playerId));
         var missing = names.Where(name => !ready.Contains(name)).ToList();
         if (names.Count == 0 || missing.Count > 0)
         {
@@ -106,18 +106,18 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
         {
             db.Exec("""
                 INSERT INTO files (player_id, name, content, last_modified)
-                SELECT player_id, name, content, $t FROM pending_uploads WHERE player_id = $p AND name = $n
+                SELECT player_id, name, content, @t FROM pending_uploads WHERE player_id = @p AND name = @n
                 ON CONFLICT (player_id, name) DO UPDATE SET content = excluded.content, last_modified = excluded.last_modified
-                """, ("$t", now.Ticks), ("$p", playerId), ("$n", name));
-            db.Exec("DELETE FROM pending_uploads WHERE player_id = $p AND name = $n", ("$p", playerId), ("$n", name));
+                """, ("@t", now.Ticks), ("@p", playerId), ("@n", name));
+            db.Exec("DELETE FROM pending_uploads WHERE player_id = @p AND name = @n", ("@p", playerId), ("@n", name));
         }
         return BackendResult.Ok;
     }
 
-    public BackendResult Abort(SqliteConnection db, string playerId, IReadOnlyList<string> names)
+    public BackendResult Abort(DbConnection db, string playerId, IReadOnlyList<string> names)
     {
-        var aborted = names.Sum(name => db.Exec("DELETE FROM pending_uploads WHERE player_id = $p AND name = $n",
-            ("$p", playerId), ("$n", name)));
+        var aborted = names.Sum(name => db.Exec("DELETE FROM pending_uploads WHERE player_id = @p AND name = @n",
+            ("@p", playerId), ("@n", name)));
         return aborted > 0
             ? BackendResult.Ok
             : BackendResult.Fail(BackendErrorCode.NoFileOperationPending,
@@ -125,10 +125,10 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
     }
 
     /// <summary>Deletes the stored files named; names that were not stored make the answer FileNotFound.</summary>
-    public BackendResult Delete(SqliteConnection db, string playerId, IReadOnlyList<string> names)
+    public BackendResult Delete(DbConnection db, string playerId, IReadOnlyList<string> names)
     {
-        var missing = names.Where(name => db.Exec("DELETE FROM files WHERE player_id = $p AND name = $n",
-            ("$p", playerId), ("$n", name)) == 0).ToList();
+        var missing = names.Where(name => db.Exec("DELETE FROM files WHERE player_id = @p AND name = @n",
+            ("@p", playerId), ("@n", name)) == 0).ToList();
         return missing.Count == 0
             ? BackendResult.Ok
             : BackendResult.Fail(BackendErrorCode.FileNotFound, "Not stored: " + string.Join(",", missing));

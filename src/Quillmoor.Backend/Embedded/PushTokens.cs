@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Quillmoor.Backend.Embedded;
 
@@ -11,12 +11,12 @@ internal static class PushTokens
     public static bool Valid(string? token) =>
         !string.IsNullOrEmpty(token) && token.Length <= MaxLength && token.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or ':' or '.');
 
-    public static void Set(SqliteConnection db, string playerId, string token, DateTime now) =>
+    public static void Set(DbConnection db, string playerId, string token, DateTime now) =>
         db.Exec("""
-            INSERT INTO push_tokens (player_id, token, registered_at) VALUES ($p, $t, $n)
+            INSERT INTO push_tokens (player_id, token, registered_at) VALUES (@p, @t, @n)
             ON CONFLICT (player_id) DO UPDATE SET token = excluded.token, registered_at = excluded.registered_at
-            """, ("$p", playerId), ("$t", token), ("$n", now.Ticks));
+            """, ("@p", playerId), ("@t", token), ("@n", now.Ticks));
 
-    public static string? Of(SqliteConnection db, string playerId) =>
-        db.Scalar("SELECT token FROM push_tokens WHERE player_id = $p", ("$p", playerId)) as string;
+    public static string? Of(DbConnection db, string playerId) =>
+        db.Scalar("SELECT token FROM push_tokens WHERE player_id = @p", ("@p", playerId)) as string;
 }

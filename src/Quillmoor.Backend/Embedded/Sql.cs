@@ -1,24 +1,27 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Quillmoor.Backend.Embedded;
 
-/// <summary>Small helpers for parameterised commands; no text ever goes into the SQL itself.</summary>
+/// <summary>
+/// Small helpers for parameterised commands; no text ever goes into the SQL itself. The same SQL runs on every
+/// store: its parameters are named "@name", which SQLite and PostgreSQL both read.
+/// </summary>
 internal static class Sql
 {
-    public static int Exec(this SqliteConnection db, string sql, params (string Name, object? Value)[] args)
+    public static int Exec(this DbConnection db, string sql, params (string Name, object? Value)[] args)
     {
         using var command = Command(db, sql, args);
         return command.ExecuteNonQuery();
     }
 
-    public static object? Scalar(this SqliteConnection db, string sql, params (string Name, object? Value)[] args)
+    public static object? Scalar(this DbConnection db, string sql, params (string Name, object? Value)[] args)
     {
         using var command = Command(db, sql, args);
         var value = command.ExecuteScalar();
         return value is DBNull ? null : value;
     }
 
-    public static List<T> Query<T>(this SqliteConnection db, string sql, Func<SqliteDataReader, T> read,
+    public static List<T> Query<T>(this DbConnection db, string sql, Func<DbDataReader, T> read,
         params (string Name, object? Value)[] args)
     {
         using var command = Command(db, sql, args);
@@ -28,18 +31,23 @@ internal static class Sql
         return rows;
     }
 
-    public static string? NullableString(this SqliteDataReader reader, int ordinal) =>
+    public static string? NullableString(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal);
 
-    public static long? NullableLong(this SqliteDataReader reader, int ordinal) =>
+    public static long? NullableLong(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetInt64(ordinal);
 
-    private static SqliteCommand Command(SqliteConnection db, string sql, (string Name, object? Value)[] args)
+    private static DbCommand Command(DbConnection db, string sql, (string Name, object? Value)[] args)
     {
         var command = db.CreateCommand();
         command.CommandText = sql;
         foreach (var (name, value) in args)
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        {
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            command.Parameters.Add(parameter);
+        }
         return command;
     }
 }

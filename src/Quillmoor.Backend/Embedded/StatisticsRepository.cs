@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Quillmoor.Backend.Embedded;
 
@@ -24,7 +24,7 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
     /// statistic that only rises never goes below its stored value (nor an earlier report of the batch) and rises by
     /// at most its largest step.
     /// </summary>
-    public string? Refusal(SqliteConnection db, DateTime now, string playerId, IReadOnlyList<StatisticUpdate> updates)
+    public string? Refusal(DbConnection db, DateTime now, string playerId, IReadOnlyList<StatisticUpdate> updates)
     {
         var reached = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var update in updates)
@@ -45,17 +45,17 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
     }
 
     /// <summary>Sets the player's values of the current periods back to none, as a fresh player's.</summary>
-    public void ClearCurrent(SqliteConnection db, DateTime now, string playerId)
+    public void ClearCurrent(DbConnection db, DateTime now, string playerId)
     {
-        var names = db.Query("SELECT DISTINCT name FROM statistic_values WHERE player_id = $p", r => r.GetString(0), ("$p", playerId));
+        var names = db.Query("SELECT DISTINCT name FROM statistic_values WHERE player_id = @p", r => r.GetString(0), ("@p", playerId));
         foreach (var name in names)
         {
-            db.Exec("DELETE FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
-                ("$p", playerId), ("$n", name), ("$v", Current(db, now, name).Version));
+            db.Exec("DELETE FROM statistic_values WHERE player_id = @p AND name = @n AND version = @v",
+                ("@p", playerId), ("@n", name), ("@v", Current(db, now, name).Version));
         }
     }
 
-    public void Update(SqliteConnection db, DateTime now, string playerId, StatisticUpdate update)
+    public void Update(DbConnection db, DateTime now, string playerId, StatisticUpdate update)
     {
         var definition = Current(db, now, update.Name);
         var stored = Stored(db, playerId, definition);
@@ -68,26 +68,26 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
                 _ => update.Value,
             };
         db.Exec("""
-            INSERT INTO statistic_values (player_id, name, version, value, updated_at) VALUES ($p, $n, $v, $x, $t)
+            INSERT INTO statistic_values (player_id, name, version, value, updated_at) VALUES (@p, @n, @v, @x, @t)
             ON CONFLICT (player_id, name, version) DO UPDATE SET value = excluded.value, updated_at = excluded.updated_at
-            """, ("$p", playerId), ("$n", definition.Name), ("$v", definition.Version), ("$x", value), ("$t", now.Ticks));
+            """, ("@p", playerId), ("@n", definition.Name), ("@v", definition.Version), ("@x", value), ("@t", now.Ticks));
     }
 
-    private static int? Stored(SqliteConnection db, string playerId, Definition definition) =>
-        db.Scalar("SELECT value FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
-            ("$p", playerId), ("$n", definition.Name), ("$v", definition.Version)) is long old ? (int)old : null;
+    private static int? Stored(DbConnection db, string playerId, Definition definition) =>
+        db.Scalar("SELECT value FROM statistic_values WHERE player_id = @p AND name = @n AND version = @v",
+            ("@p", playerId), ("@n", definition.Name), ("@v", definition.Version)) is long old ? (int)old : null;
 
     /// <summary>A player's values in the current periods, by name.</summary>
-    public List<StatisticValue> ValuesOf(SqliteConnection db, DateTime now, string playerId, IReadOnlyList<string>? names)
+    public List<StatisticValue> ValuesOf(DbConnection db, DateTime now, string playerId, IReadOnlyList<string>? names)
     {
-        var statNames = names ?? db.Query("SELECT DISTINCT name FROM statistic_values WHERE player_id = $p ORDER BY name",
-            r => r.GetString(0), ("$p", playerId));
+        var statNames = names ?? db.Query("SELECT DISTINCT name FROM statistic_values WHERE player_id = @p ORDER BY name",
+            r => r.GetString(0), ("@p", playerId));
         var values = new List<StatisticValue>();
         foreach (var name in statNames)
         {
             var definition = Current(db, now, name);
-            if (db.Scalar("SELECT value FROM statistic_values WHERE player_id = $p AND name = $n AND version = $v",
-                    ("$p", playerId), ("$n", name), ("$v", definition.Version)) is long value)
+            if (db.Scalar("SELECT value FROM statistic_values WHERE player_id = @p AND name = @n AND version = @v",
+                    ("@p", playerId), ("@n", name), ("@v", definition.Version)) is long value)
             {
                 values.Add(new StatisticValue(name, (int)value, definition.Version));
             }
@@ -96,11 +96,11 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
     }
 
     /// <summary>Starts a new period of a statistic at once, as an operator may.</summary>
-    public int Reset(SqliteConnection db, DateTime now, string name)
+    public int Reset(DbConnection db, DateTime now, string name)
     {
         var definition = Current(db, now, name);
-        db.Exec("UPDATE statistic_definitions SET version = $v, period_start = $s WHERE name = $n",
-            ("$v", definition.Version + 1), ("$s", now.Ticks), ("$n", name));
+        db.Exec("UPDATE statistic_definitions SET version = @v, period_start = @s WHERE name = @n",
+            ("@v", definition.Version + 1), ("@s", now.Ticks), ("@n", name));
         return definition.Version + 1;
     }
 
@@ -108,17 +108,17 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
     /// The leaderboard of a statistic: rows of the players in the circle (all players when none is given),
     /// ranked by value, from a start position, or around one player when one is named.
     /// </summary>
-    public Leaderboard Read(SqliteConnection db, DateTime now, AccountRepository accounts, string name,
+    public Leaderboard Read(DbConnection db, DateTime now, AccountRepository accounts, string name,
         IReadOnlySet<string>? circle, int startPosition, int maxCount, string? aroundPlayer, ProfileFields profile)
     {
         var definition = Current(db, now, name);
         var ranked = db.Query("""
             SELECT v.player_id, v.value, p.display_name, p.avatar_url FROM statistic_values v
             JOIN players p ON p.player_id = v.player_id AND p.deleted_at IS NULL
-            WHERE v.name = $n AND v.version = $v
+            WHERE v.name = @n AND v.version = @v
             ORDER BY v.value DESC, v.updated_at ASC, v.player_id ASC
             """, r => (Player: r.GetString(0), Value: (int)r.GetInt64(1), Name: r.NullableString(2), Avatar: r.NullableString(3)),
-            ("$n", name), ("$v", definition.Version));
+            ("@n", name), ("@v", definition.Version));
         if (circle is not null) ranked = ranked.Where(row => circle.Contains(row.Player)).ToList();
 
         var count = Math.Clamp(maxCount, 1, MaxRows);
@@ -144,26 +144,26 @@ internal sealed class StatisticsRepository(EmbeddedBackendOptions options)
     }
 
     /// <summary>The statistic's rule with its period brought up to now: each boundary passed begins a new version.</summary>
-    private Definition Current(SqliteConnection db, DateTime now, string name)
+    private Definition Current(DbConnection db, DateTime now, string name)
     {
-        var stored = db.Query("SELECT aggregation, period, version, period_start FROM statistic_definitions WHERE name = $n",
+        var stored = db.Query("SELECT aggregation, period, version, period_start FROM statistic_definitions WHERE name = @n",
             r => new Definition(name, (StatisticAggregation)r.GetInt32(0), (StatisticResetPeriod)r.GetInt32(1),
-                r.GetInt32(2), new DateTime(r.GetInt64(3), DateTimeKind.Utc)), ("$n", name)).FirstOrDefault();
+                r.GetInt32(2), new DateTime(r.GetInt64(3), DateTimeKind.Utc)), ("@n", name)).FirstOrDefault();
         if (stored is null)
         {
             var rule = options.Statistics.FirstOrDefault(s => s.Name == name)
                 ?? new StatisticDefinition(name, StatisticAggregation.Last, StatisticResetPeriod.Never);
             stored = new Definition(name, rule.Aggregation, rule.Period, 0, now);
-            db.Exec("INSERT INTO statistic_definitions (name, aggregation, period, version, period_start) VALUES ($n, $a, $p, 0, $s)",
-                ("$n", name), ("$a", (int)rule.Aggregation), ("$p", (int)rule.Period), ("$s", now.Ticks));
+            db.Exec("INSERT INTO statistic_definitions (name, aggregation, period, version, period_start) VALUES (@n, @a, @p, 0, @s)",
+                ("@n", name), ("@a", (int)rule.Aggregation), ("@p", (int)rule.Period), ("@s", now.Ticks));
         }
         var rolled = stored;
         while (rolled.NextReset is { } next && now >= next)
             rolled = rolled with { Version = rolled.Version + 1, PeriodStart = next };
         if (rolled != stored)
         {
-            db.Exec("UPDATE statistic_definitions SET version = $v, period_start = $s WHERE name = $n",
-                ("$v", rolled.Version), ("$s", rolled.PeriodStart.Ticks), ("$n", name));
+            db.Exec("UPDATE statistic_definitions SET version = @v, period_start = @s WHERE name = @n",
+                ("@v", rolled.Version), ("@s", rolled.PeriodStart.Ticks), ("@n", name));
         }
 
         return rolled;

@@ -6,6 +6,12 @@ public sealed class RemoteBackendOptions(Uri address)
     /// <summary>The server's address, e.g. http://127.0.0.1:5080/.</summary>
     public Uri Address { get; } = address;
 
+    /// <summary>
+    /// Other servers that share the first one's store, tried in turn when the one in use cannot be reached: any of
+    /// them answers a game signed in on another.
+    /// </summary>
+    public IReadOnlyList<Uri> OtherAddresses { get; init; } = [];
+
     /// <summary>How long a call may take before it fails with RequestTimeout.</summary>
     public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
 

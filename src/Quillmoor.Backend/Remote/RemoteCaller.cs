@@ -9,11 +9,18 @@ namespace Quillmoor.Backend.Remote;
 /// <summary>
 /// Posts one call to the backend server with the install's credentials and reads its answer. Every call
 /// completes with an answer: a failure to reach the server, a time-out or an unreadable answer becomes the
-/// matching error, never a thrown exception.
+/// matching error, never a thrown exception. With other servers on the same store, a server that refuses the
+/// connection is passed over for the next one and the call is sent there; a server that went away after it had the
+/// call may have done it, so that call fails with ConnectionError (the game tries again) and the next goes elsewhere.
 /// </summary>
 public sealed class RemoteCaller(HttpClient http, RemoteBackendOptions options)
 {
+    private readonly Uri[] _addresses = [options.Address, .. options.OtherAddresses];
     private volatile string? _authorization;
+    private int _current;
+
+    /// <summary>The server the calls go to now.</summary>
+    public Uri Address => _addresses[Volatile.Read(ref _current)];
 
     /// <summary>Sets the install whose credentials go with every call from now on.</summary>
     public void UseInstall(string installId, string secret) =>
@@ -36,26 +43,34 @@ public sealed class RemoteCaller(HttpClient http, RemoteBackendOptions options)
         }
 
         var body = JsonConvert.SerializeObject(arguments ?? new { }, RemoteProtocol.Json);
-        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(options.Address, RemoteProtocol.CallPath.TrimStart('/') + call))
-        {
-            Content = new StringContent(body, Encoding.UTF8, "application/json"),
-        };
-        if (_authorization is { } authorization)
-            request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
         using var timeout = new CancellationTokenSource(options.RequestTimeout);
-        try
+        for (var tried = 1; ; tried++)
         {
-            using var response = await http.SendAsync(request, timeout.Token).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
-            return Read(response.StatusCode, text);
-        }
-        catch (OperationCanceledException)
-        {
-            return TimedOut();
-        }
-        catch (HttpRequestException e)
-        {
-            return RemoteAnswer.Fail(BackendErrorCode.ConnectionError, "The backend server cannot be reached: " + e.Message);
+            var used = Volatile.Read(ref _current);
+            using var request = new HttpRequestMessage(HttpMethod.Post,
+                new Uri(_addresses[used], RemoteProtocol.CallPath.TrimStart('/') + call))
+            {
+                Content = new StringContent(body, Encoding.UTF8, "application/json"),
+            };
+            if (_authorization is { } authorization)
+                request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
+            try
+            {
+                using var response = await http.SendAsync(request, timeout.Token).ConfigureAwait(false);
+                var text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+                return Read(response.StatusCode, text);
+            }
+            catch (OperationCanceledException)
+            {
+                return TimedOut();
+            }
+            catch (HttpRequestException e)
+            {
+                if (_addresses.Length > 1) Interlocked.CompareExchange(ref _current, (used + 1) % _addresses.Length, used);
+                // Refused before it was sent: no server had the call, so another may have it.
+                if (e.HttpRequestError == HttpRequestError.ConnectionError && tried < _addresses.Length) continue;
+                return RemoteAnswer.Fail(BackendErrorCode.ConnectionError, "The backend server cannot be reached: " + e.Message);
+            }
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// </summary>
     public void StartLoading(string contentRoot, string dataDirectory) =>
         _started = new StartLoads(contentRoot, dataDirectory, options.ContentServerDirectory.Length > 0 ? options.ContentServerDirectory : contentRoot,
-            options.OnlineFail, options.BackendServer);
+            options.OnlineFail, options.BackendServer, options.OtherBackendServers);
 
     /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
     public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;

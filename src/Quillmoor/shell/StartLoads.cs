@@ -16,7 +16,8 @@ public sealed class StartLoads
     private readonly Task<Configs> _configs;
     private readonly Task<OnlineStandIns> _online;
 
-    public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail, Uri? backendServer = null)
+    public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail, Uri? backendServer = null,
+        IReadOnlyList<Uri>? otherBackendServers = null)
     {
         _contentRoot = Path.GetFullPath(contentRoot);
         _dataDirectory = Path.GetFullPath(dataDirectory);
@@ -24,7 +25,7 @@ public sealed class StartLoads
         _configs = Task.Run(() => ConfigsLoader.Load(Path.Combine(_contentRoot, "config")));
         _ = Task.Run(() => SpriteAtlas.For(Path.Combine(_contentRoot, "sprites")));
         _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentServer, fail,
-            backendServer: backendServer));
+            backendServer: backendServer, otherBackendServers: otherBackendServers));
     }
 
     /// <summary>The configuration of <paramref name="contentRoot"/>: the one loaded beforehand, or read now.</summary>

@@ -75,7 +75,7 @@ internal static class FriendFunctions
     private static FunctionResult TransferFriends(FunctionCall call)
     {
         var token = call.Text("AccessToken");
-        var socialId = string.IsNullOrEmpty(token) ? null : call.Repositories.Options.SocialTokens?.VerifyAccessToken(token);
+        var socialId = SocialTokenCheck.Verify(call.Repositories.Options, call.Db, token);
         if (socialId is null) return call.Refuse("InvalidToken", "The social-network token is not valid.");
         var target = call.Repositories.Accounts.PlayerOfSocialId(call.Db, socialId);
         // No account yet: the identity will be linked to the caller's own, which keeps its friends.

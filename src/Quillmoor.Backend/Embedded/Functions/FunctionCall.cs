@@ -1,11 +1,11 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Newtonsoft.Json.Linq;
 
 namespace Quillmoor.Backend.Embedded.Functions;
 
 /// <summary>One run of a server function: the store, the time, the signed-in caller and the parameter.</summary>
 internal sealed record FunctionCall(
-    SqliteConnection Db,
+    DbConnection Db,
     DateTime Now,
     string CallerId,
     string FunctionName,

@@ -56,8 +56,8 @@ internal static class PlayerDataFunctions
             // The inbox's items grant goods, so a client may only empty its own list, never fill it.
             if (value is not JArray { Count: 0 })
                 return call.Refuse("NotAllowed", "Inbox items can only be cleared.");
-            call.Db.Exec("DELETE FROM inbox WHERE player_id = $p AND kind = $k",
-                ("$p", call.CallerId), ("$k", (int)InboxKind.Item));
+            call.Db.Exec("DELETE FROM inbox WHERE player_id = @p AND kind = @k",
+                ("@p", call.CallerId), ("@k", (int)InboxKind.Item));
         }
         if (store == UserDataStore.ReadOnly && key == SocialInteractionsKey)
             value = VisitFunctions.KeepWaterings(value, UserDataRepository.Get(call.Db, call.CallerId, store, key));

@@ -1,6 +1,6 @@
+using System.Data.Common;
 using System.Security.Cryptography;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -99,13 +99,13 @@ internal static class ReceiptFunctions
     private static string Signature(byte[] key, string data) => Convert.ToBase64String(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(data)));
 
     // The signing key is made once per store, at its first use, and is only ever read here.
-    private static byte[] Key(SqliteConnection db)
+    private static byte[] Key(DbConnection db)
     {
         if (db.Scalar("SELECT secret FROM receipt_keys WHERE id = 1") is byte[] key)
         {
             return key;
         }
-        db.Exec("INSERT OR IGNORE INTO receipt_keys (id, secret) VALUES (1, $s)", ("$s", RandomNumberGenerator.GetBytes(32)));
+        db.Exec("INSERT INTO receipt_keys (id, secret) VALUES (1, @s) ON CONFLICT (id) DO NOTHING", ("@s", RandomNumberGenerator.GetBytes(32)));
         return (byte[])db.Scalar("SELECT secret FROM receipt_keys WHERE id = 1")!;
     }
 }

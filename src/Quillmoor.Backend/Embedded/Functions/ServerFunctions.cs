@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -22,7 +22,7 @@ internal sealed class ServerFunctions
 
     public IEnumerable<string> Names => _functions.Keys;
 
-    public BackendResult<FunctionResult> Run(SqliteConnection db, DateTime now, string callerId, string name,
+    public BackendResult<FunctionResult> Run(DbConnection db, DateTime now, string callerId, string name,
         string? parameterJson)
     {
         if (!_functions.TryGetValue(name, out var function))

@@ -32,9 +32,10 @@ public sealed class OnlineStandIns : IDisposable
     /// <param name="post">Runs the ad network's and the store's notifications on the game's main thread; at once by default.</param>
     /// <param name="storeReplay">The store hands its last completed purchase to the game again at initialisation.</param>
     /// <param name="backendServer">The backend server to talk to; none keeps the embedded backend in <paramref name="backendFolder"/>.</param>
+    /// <param name="otherBackendServers">Servers sharing the backend server's database, passed on to when it cannot be reached.</param>
     public OnlineStandIns(string dataFolder, string backendFolder, string contentFolder, OnlineFailSettings? fail = null,
         IReadOnlyDictionary<string, string>? titleData = null, ContentDownloadOptions? downloads = null, Action<Action>? post = null,
-        bool storeReplay = false, Uri? backendServer = null)
+        bool storeReplay = false, Uri? backendServer = null, IReadOnlyList<Uri>? otherBackendServers = null)
     {
         _post = post ?? (static action => action());
         HadInstallCredentials = File.Exists(Path.Combine(dataFolder, InstallCredentialStore.FileName));
@@ -62,7 +63,7 @@ public sealed class OnlineStandIns : IDisposable
         {
             // The server keeps the title data, checks the social tokens and tells who else plays on this machine.
             _backendHttp = new HttpClient();
-            var remote = new RemoteBackendOptions(backendServer) { FailSwitch = _remoteFailSwitch };
+            var remote = new RemoteBackendOptions(backendServer) { FailSwitch = _remoteFailSwitch, OtherAddresses = otherBackendServers ?? [] };
             var hubCaller = new RemoteCaller(_backendHttp, remote);
             hubCaller.UseInstall(Credentials.InstallId, Credentials.Secret);
             Social = new LocalSocialNetwork(new LocalSocialNetworkOptions(dataFolder) { Hub = new ServerSocialHub(hubCaller, backendServer) });

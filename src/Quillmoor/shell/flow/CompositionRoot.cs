@@ -68,7 +68,8 @@ public sealed class CompositionRoot
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
-            options.EffectiveContentServerDirectory, options.OnlineFail, backendServer: options.BackendServer);
+            options.EffectiveContentServerDirectory, options.OnlineFail, backendServer: options.BackendServer,
+            otherBackendServers: options.OtherBackendServers);
         online.PostNotificationsWith(_runtime.MainThread.Post);
         online.Store.Options.ReplayLastPurchase = options.StoreReplay;
         var failSwitches = new FailSwitchFile(options.DataDirectory);

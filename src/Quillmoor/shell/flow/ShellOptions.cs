@@ -46,6 +46,9 @@ public sealed record ShellOptions
     /// <summary>The backend server several games share (<c>--backend URL</c>); none plays with the in-process backend.</summary>
     public Uri? BackendServer { get; init; }
 
+    /// <summary>More backend servers on the same database as <see cref="BackendServer"/>, tried when it cannot be reached.</summary>
+    public IReadOnlyList<Uri> OtherBackendServers { get; init; } = [];
+
     /// <summary>How the online stand-ins are made to fail, from the command line or the settings.</summary>
     public QMR.Services.OnlineFailSettings OnlineFail { get; init; } = new();
 
