@@ -10,15 +10,24 @@ namespace Quillmoor.Benchmarks.Ecs;
 /// run the same benchmark code over the same game, so only the entity world differs, and the machine's noise falls on
 /// both alike. Choose benchmarks that the older world has, e.g.
 /// <c>--filter 'Quillmoor.Benchmarks.Ecs.EntityWorldBenchmarks*' 'Quillmoor.Benchmarks.Ecs.ReactiveSystemBenchmarks*'</c>.
+/// With <c>QUILLMOOR_BEFORE=/path/to/older/checkout</c> instead, the "before" job builds the whole game (engine,
+/// entity world, game) from the older checkout, for benchmarks of frames and merges; the benchmark code is this
+/// checkout's in both jobs, so it may use only what the older game has too.
 /// </summary>
 public static class BeforeAndAfter
 {
     public const string Variable = "QUILLMOOR_ECS_BEFORE";
 
+    /// <summary>The variable naming an older checkout whose whole game runs as the "before" job.</summary>
+    public const string GameVariable = "QUILLMOOR_BEFORE";
+
     /// <summary>The two jobs when the variable names a checkout; otherwise none, and the usual configuration holds.</summary>
     public static IConfig? FromEnvironment()
     {
-        var before = Environment.GetEnvironmentVariable(Variable);
+        var (variable, property) = string.IsNullOrEmpty(Environment.GetEnvironmentVariable(GameVariable))
+            ? (Variable, "EcsBaseline")
+            : (GameVariable, "GameBaseline");
+        var before = Environment.GetEnvironmentVariable(variable);
         if (string.IsNullOrEmpty(before))
         {
             return null;
@@ -27,12 +36,12 @@ public static class BeforeAndAfter
         var checkout = Path.GetFullPath(before);
         if (!Directory.Exists(Path.Combine(checkout, "src", "Quillmoor.Ecs")))
         {
-            throw new ArgumentException($"{Variable}={before} is no checkout of the game: it has no src/Quillmoor.Ecs");
+            throw new ArgumentException($"{variable}={before} is no checkout of the game: it has no src/Quillmoor.Ecs");
         }
 
         var run = Job.ShortRun.WithIterationCount(15);
         return DefaultConfig.Instance
             .AddJob(run.WithId("after").AsBaseline())
-            .AddJob(run.WithId("before").WithArguments(new Argument[] { new MsBuildArgument("/p:EcsBaseline=" + checkout) }));
+            .AddJob(run.WithId("before").WithArguments(new Argument[] { new MsBuildArgument($"/p:{property}={checkout}") }));
     }
 }
