@@ -36,10 +36,13 @@ public class GroupReadBenchmarks
     }
 
     [Benchmark(Description = "read a component over a group of 10k")]
-    public float ReadOverGroup()
+    public float ReadOverGroup() => SumOfX(_group);
+
+    /// <summary>The walk every group benchmark measures: one component read per member.</summary>
+    public static float SumOfX(IGroup<GameEntity> group)
     {
         var sum = 0f;
-        foreach (var entity in _group)
+        foreach (var entity in group)
         {
             sum += entity.tilePosition.Position.X;
         }

@@ -124,7 +124,12 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         var fresh = _fresh;
         if (_freshNext == fresh.Length)
         {
-            fresh = new TEntity?[Math.Clamp(fresh.Length * 2, 4, 64)];
+            // A used-up batch of the largest size is filled again in place, so that only the first few are garbage.
+            if (fresh.Length < 64)
+            {
+                fresh = new TEntity?[Math.Clamp(fresh.Length * 2, 4, 64)];
+            }
+
             for (var i = 0; i < fresh.Length; i++)
             {
                 fresh[i] = _entityFactory();

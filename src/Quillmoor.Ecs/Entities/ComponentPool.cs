@@ -73,7 +73,12 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
         var fresh = _fresh;
         if (_freshNext == fresh.Length)
         {
-            fresh = new ComponentCell[Math.Clamp(fresh.Length * 2, 4, 64)];
+            // A used-up batch of the largest size is filled again in place, so that only the first few are garbage.
+            if (fresh.Length < 64)
+            {
+                fresh = new ComponentCell[Math.Clamp(fresh.Length * 2, 4, 64)];
+            }
+
             for (var i = 0; i < fresh.Length; i++)
             {
                 fresh[i].component = factory();
