@@ -39,8 +39,15 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build Quillmoor.slnx -c Debug -nologo -v quiet
 # The release build leaves the developer panel out: every project, the tests included, must build without it.
 dotnet build Quillmoor.slnx -c Release -nologo -v quiet
-# Whitespace, import order and the style rules of .editorconfig.
-if ! dotnet format Quillmoor.slnx --verify-no-changes --no-restore -v quiet; then
+# The build has checked the style rules of .editorconfig and the analyzers already (warnings are errors). What it
+# cannot see is checked here, both at once: the whitespace of every C# file (line ends, final newlines, charset),
+# which needs no build, and the order of the using directives, whose formatter runs with only one cheap rule.
+dotnet format whitespace --folder --verify-no-changes -v quiet --exclude '**/obj/**' '**/bin/**' & whitespace=$!
+dotnet format style Quillmoor.slnx --verify-no-changes --no-restore -v quiet --diagnostics IDE0065 & imports=$!
+formatted=0
+wait "$whitespace" || formatted=1
+wait "$imports" || formatted=1
+if [ "$formatted" != 0 ]; then
   echo "The code is not formatted: run 'dotnet format Quillmoor.slnx' and commit the result." >&2
   exit 1
 fi

@@ -5,7 +5,8 @@ namespace Quillmoor.Benchmarks;
 
 /// <summary>
 /// Runs by hand: <c>dotnet run -c Release --project bench/Quillmoor.Benchmarks -- --filter '*'</c>; with
-/// <see cref="BeforeAndAfter.Variable"/> set, the entity world of an older checkout runs beside this one.
+/// <see cref="BeforeAndAfter.Variable"/> set, the entity world of an older checkout runs beside this one, and with
+/// <see cref="BeforeAndAfter.GameVariable"/> set its whole game.
 /// </summary>
 public static class Program
 {

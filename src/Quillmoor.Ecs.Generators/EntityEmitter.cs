@@ -53,7 +53,8 @@ internal static class EntityEmitter
     {
         w.Open(signature);
         w.Line("var index = " + index + ";");
-        w.Line("var component = (" + c.FullTypeName + ")GetComponentPool(index).Take() ?? new " + c.FullTypeName + "();");
+        w.Line("var pool = GetComponentPool(index);");
+        w.Line("var component = (" + c.FullTypeName + ")pool.Take() ?? pool.Make(static () => new " + c.FullTypeName + "());");
         foreach (var argument in arguments)
         {
             w.Line("component." + argument.Target + " = " + argument.Name + ";");
@@ -70,7 +71,7 @@ internal static class EntityEmitter
         w.Open("public " + Signatures.Replace(c));
         w.Line("var index = " + index + ";");
         w.Line("var pool = GetComponentPool(index);");
-        w.Line("var component = (" + c.FullTypeName + ")pool.Take() ?? new " + c.FullTypeName + "();");
+        w.Line("var component = (" + c.FullTypeName + ")pool.Take() ?? pool.Make(static () => new " + c.FullTypeName + "());");
         foreach (var argument in c.ReplaceArguments)
         {
             w.Line("component." + argument.Target + " = " + argument.Name + ";");

@@ -12,6 +12,9 @@ namespace Quillmoor.Benchmarks.Ecs;
 /// <c>--filter 'Quillmoor.Benchmarks.Ecs.EntityWorldBenchmarks*' 'Quillmoor.Benchmarks.Ecs.ReactiveSystemBenchmarks*'</c>.
 /// With <c>QUILLMOOR_ENGINE_BEFORE=/path/to/older/checkout</c> the engine layer (drawing, textures, the window's host)
 /// is the one taken from the older checkout instead, e.g. for <c>--filter '*HomeScene*'</c>.
+/// With <c>QUILLMOOR_BEFORE=/path/to/older/checkout</c> instead, the "before" job builds the whole game (engine,
+/// entity world, game) from the older checkout, for benchmarks of frames and merges; the benchmark code is this
+/// checkout's in both jobs, so it may use only what the older game has too.
 /// </summary>
 public static class BeforeAndAfter
 {
@@ -20,9 +23,13 @@ public static class BeforeAndAfter
     /// <summary>The variable that names an older checkout whose engine layer runs as "before".</summary>
     public const string EngineVariable = "QUILLMOOR_ENGINE_BEFORE";
 
+    /// <summary>The variable naming an older checkout whose whole game runs as the "before" job.</summary>
+    public const string GameVariable = "QUILLMOOR_BEFORE";
+
     /// <summary>The two jobs when the variable names a checkout; otherwise none, and the usual configuration holds.</summary>
     public static IConfig? FromEnvironment() =>
-        Config(Variable, "Quillmoor.Ecs", "EcsBaseline") ?? Config(EngineVariable, "Quillmoor.Engine", "EngineBaseline");
+        Config(GameVariable, "Quillmoor", "GameBaseline") ?? Config(Variable, "Quillmoor.Ecs", "EcsBaseline")
+        ?? Config(EngineVariable, "Quillmoor.Engine", "EngineBaseline");
 
     private static IConfig? Config(string variable, string project, string property)
     {

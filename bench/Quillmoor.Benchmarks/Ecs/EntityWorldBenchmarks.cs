@@ -110,16 +110,7 @@ public class EntityWorldBenchmarks
     }
 
     [Benchmark(Description = "iterate a group of 100k")]
-    public float IterateGroup()
-    {
-        var sum = 0f;
-        foreach (var entity in _group)
-        {
-            sum += entity.tilePosition.Position.X;
-        }
-
-        return sum;
-    }
+    public float IterateGroup() => GroupReadBenchmarks.SumOfX(_group);
 
     [Benchmark(Description = "plain: iterate 100k objects")]
     public float IteratePlain()

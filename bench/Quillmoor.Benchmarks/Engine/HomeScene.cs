@@ -23,18 +23,24 @@ internal sealed class HomeScene : IDisposable
     private readonly QuillmoorApp _app;
     private readonly SceneRenderer _renderer = new();
 
-    public HomeScene()
+    public HomeScene(ShellOptions? options = null)
     {
         _folder = Directory.CreateTempSubdirectory("qm-bench-home").FullName;
         Runtime = new SceneRuntime(TweenEngine.Shared);
         var application = new Application(_folder, "0.1.0", isDebugBuild: false);
         var content = new ContentFiles(ContentFiles.DefaultRoot);
-        var context = new HostContext(new LaunchOptions(), application, content, ReferenceCanvas.Portrait, Runtime, new UiEventSystem(Runtime), new InputHub(), new CanvasCapture());
-        _app = new QuillmoorApp(new ShellOptions());
+        Ui = new UiEventSystem(Runtime);
+        var context = new HostContext(new LaunchOptions(), application, content, ReferenceCanvas.Portrait, Runtime, Ui, Input, new CanvasCapture());
+        _app = new QuillmoorApp(options ?? new ShellOptions());
         _app.Load(context);
     }
 
     public SceneRuntime Runtime { get; }
+
+    /// <summary>What the host feeds the window's pointer to; <see cref="Tick(in InputSample)"/> feeds it as the host does.</summary>
+    public InputHub Input { get; } = new();
+
+    public UiEventSystem Ui { get; }
 
     public CountingDrawTarget Target { get; } = new();
 
@@ -116,6 +122,14 @@ internal sealed class HomeScene : IDisposable
     {
         Runtime.Tick(Frame);
         Draw();
+    }
+
+    /// <summary>One whole frame with the pointer as <paramref name="sample"/> says, handed first to the UI as the host does.</summary>
+    public void Tick(in InputSample sample)
+    {
+        var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
+        Input.Process(sample, Frame, takenByUi);
+        Tick();
     }
 
     public void Update() => Runtime.Tick(Frame);

@@ -19,6 +19,11 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 
     private readonly EntitySet<TEntity> _entities = new();
     private readonly Stack<TEntity> _reusableEntities = new();
+
+    // Entity objects made ahead, in batches, and not yet handed out: made one after another, they lie side by side
+    // in memory, so a walk over a group of entities created together reads memory in order.
+    private TEntity?[] _fresh = Array.Empty<TEntity?>();
+    private int _freshNext;
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
     private readonly Group<TEntity>[]?[] _groupsForIndex;
     private readonly Stack<GroupChanged<TEntity>?[]> _eventBufferPool = new();
@@ -97,7 +102,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         }
         else
         {
-            entity = _entityFactory();
+            entity = TakeFresh();
             entity.Initialize(_creationIndex++, _totalComponents, _componentPools, _contextInfo, _aercFactory(entity), _componentColumns, _slotCount++);
         }
 
@@ -110,6 +115,33 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         entity.OnEntityReleased += _onEntityReleased;
         entity.OnDestroyEntity += _onDestroyEntity;
         OnEntityCreated?.Invoke(this, entity);
+        return entity;
+    }
+
+    // The next entity object of the current batch; a used-up batch is followed by one twice its size, up to 64.
+    private TEntity TakeFresh()
+    {
+        var fresh = _fresh;
+        if (_freshNext == fresh.Length)
+        {
+            // A used-up batch of the largest size is filled again in place, so that only the first few are garbage.
+            if (fresh.Length < 64)
+            {
+                fresh = new TEntity?[Math.Clamp(fresh.Length * 2, 4, 64)];
+            }
+
+            for (var i = 0; i < fresh.Length; i++)
+            {
+                fresh[i] = _entityFactory();
+            }
+
+            _fresh = fresh;
+            _freshNext = 0;
+        }
+
+        ref var next = ref fresh[_freshNext++];
+        var entity = next!;
+        next = null;
         return entity;
     }
 

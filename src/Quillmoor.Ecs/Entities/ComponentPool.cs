@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Quillmoor.Ecs;
 
@@ -11,6 +12,10 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
 {
     private ComponentCell[] _items = Array.Empty<ComponentCell>();
     private int _count;
+
+    // New instances made ahead, in batches, and not yet handed out; not spare instances, so not counted.
+    private ComponentCell[] _fresh = Array.Empty<ComponentCell>();
+    private int _freshNext;
 
     /// <summary>How many spare instances there are.</summary>
     public int Count => _count;
@@ -55,6 +60,38 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
         var component = cell.component;
         cell.component = null;
         return component;
+    }
+
+    /// <summary>
+    /// A new instance for an add when there is no spare one (<see cref="Take"/> gave null). New instances are made in
+    /// batches, each twice the size of the one before up to 64, one after another: so the components of entities
+    /// made together lie side by side in memory, and a system reading them over a group reads memory in order
+    /// instead of jumping between objects. Every instance of a pool is of one class, which the caller names.
+    /// </summary>
+    public T Make<T>(Func<T> factory) where T : class, IComponent
+    {
+        var fresh = _fresh;
+        if (_freshNext == fresh.Length)
+        {
+            // A used-up batch of the largest size is filled again in place, so that only the first few are garbage.
+            if (fresh.Length < 64)
+            {
+                fresh = new ComponentCell[Math.Clamp(fresh.Length * 2, 4, 64)];
+            }
+
+            for (var i = 0; i < fresh.Length; i++)
+            {
+                fresh[i].component = factory();
+            }
+
+            _fresh = fresh;
+            _freshNext = 0;
+        }
+
+        ref var cell = ref fresh[_freshNext++];
+        var component = cell.component;
+        cell.component = null;
+        return Unsafe.As<T>(component!);
     }
 
     /// <summary>Drops every spare instance.</summary>

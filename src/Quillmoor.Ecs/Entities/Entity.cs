@@ -208,6 +208,8 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    /// <remarks>Inlined into the generated accessors: a walk over a group reads a component per entity.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public IComponent GetComponent(int index)
     {
         var component = Peek(index);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Quillmoor.Ecs;
 
@@ -230,6 +231,11 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     {
         private readonly EntitySet<TEntity> _set;
         private readonly int _version;
+
+        // The places as they were when the walk began: only an add replaces the array or moves the end, and an
+        // add fails the walk, while a removal only empties a place in it.
+        private readonly TEntity?[] _entries;
+        private readonly int _used;
         private int _index;
         private TEntity? _current;
 
@@ -237,6 +243,8 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
         {
             _set = set;
             _version = set._version;
+            _entries = set._entries;
+            _used = set._used;
             _index = 0;
             _current = null;
         }
@@ -245,7 +253,29 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
 
         readonly object IEnumerator.Current => _current!;
 
+        // The usual step (the set unchanged, the next place filled) has no loop, so that it is inlined into the
+        // caller's foreach and the enumerator lives in registers; holes, the end and a changed set take the call.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
+        {
+            var index = _index;
+            var entries = _entries;
+            if (_version == _set._version && (uint)index < (uint)_used && (uint)index < (uint)entries.Length)
+            {
+                var entity = entries[index];
+                if (entity != null)
+                {
+                    _index = index + 1;
+                    _current = entity;
+                    return true;
+                }
+            }
+
+            return MoveNextRare();
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        private bool MoveNextRare()
         {
             var set = _set;
             if (_version != set._version)

@@ -137,8 +137,11 @@ public sealed class Animator : Component
         while (pass * clip.Length < to)
         {
             var passStart = pass * clip.Length;
-            foreach (var e in clip.Events)
+            // Indexed: a foreach over the read-only list would box its enumerator every frame.
+            var events = clip.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = passStart + e.Time;
                 if (at > from && at <= to || (from == 0f && at == 0f && pass == 0f))
                 {
@@ -159,8 +162,10 @@ public sealed class Animator : Component
 
     private void TryTransition()
     {
-        foreach (var transition in _controller!.Transitions)
+        var transitions = _controller!.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.From is null)
             {
                 if (transition.To == _state!.Name && !transition.CanTransitionToSelf)
@@ -180,8 +185,10 @@ public sealed class Animator : Component
             {
                 continue;
             }
-            foreach (var condition in transition.Conditions)
+            var conditions = transition.Conditions;
+            for (var i = 0; i < conditions.Count; i++)
             {
+                var condition = conditions[i];
                 if (_controller.Parameters[condition.Parameter] == AnimatorParameterType.Trigger)
                 {
                     _values[condition.Parameter] = 0f;
@@ -195,8 +202,10 @@ public sealed class Animator : Component
 
     private bool Holds(AnimatorTransition transition)
     {
-        foreach (var c in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             var value = _values.GetValueOrDefault(c.Parameter);
             var holds = c.Mode switch
             {

@@ -6,15 +6,33 @@ public abstract class Observable
 {
     private readonly HashSet<Observer> _observers = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Adds the observer; adding it twice keeps one entry.</summary>
-    public virtual void AddObserver(Observer observer) => _observers.Add(observer);
+    // The observers as of the last change, told in this order; a change makes a new array rather than changing this
+    // one, so a notification under way goes on over the observers it started with, and a timer's record that
+    // notifies every second makes no garbage while nobody comes or goes.
+    private Observer[]? _snapshot;
 
-    public virtual void RemoveObserver(Observer observer) => _observers.Remove(observer);
+    /// <summary>Adds the observer; adding it twice keeps one entry.</summary>
+    public virtual void AddObserver(Observer observer)
+    {
+        if (_observers.Add(observer))
+        {
+            _snapshot = null;
+        }
+    }
+
+    public virtual void RemoveObserver(Observer observer)
+    {
+        if (_observers.Remove(observer))
+        {
+            _snapshot = null;
+        }
+    }
 
     /// <summary>Tells every observer registered when the notification starts.</summary>
     public virtual void NotifyObservers()
     {
-        foreach (var observer in _observers.ToList())
+        var snapshot = _snapshot ??= _observers.ToArray();
+        foreach (var observer in snapshot)
         {
             observer?.OnNotify(this);
         }

@@ -10,16 +10,17 @@ public static partial class ExtensionMethods
     /// <summary>Minutes and seconds ("05m 09s"), hours and minutes once the span has hours, days and hours once it has days.</summary>
     public static string GetConvertedTimeFormat(TimeSpan span)
     {
-        var format = @"{0:mm\m\ ss\s}";
+        var format = @"mm\m\ ss\s";
         if (span.Hours > 0)
         {
-            format = @"{0:hh\h\ mm\m}";
+            format = @"hh\h\ mm\m";
         }
         if (span.Days >= 1)
         {
-            format = @"{0:dd\d\ hh\h}";
+            format = @"dd\d\ hh\h";
         }
-        return string.Format(CultureInfo.InvariantCulture, format, span);
+        // The span's own formatting, as a composite format would call it, without boxing the span.
+        return span.ToString(format, CultureInfo.InvariantCulture);
     }
 
     /// <summary>The same for a time-span text; a text that does not parse is logged and shown as a zero span.</summary>

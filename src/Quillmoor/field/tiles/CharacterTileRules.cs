@@ -15,11 +15,13 @@ public sealed class CharacterTileRules
         _tile = tile;
     }
 
+    // Made once: a held figure asks at every cell it passes over.
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Walkers = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
+
     /// <summary>The rule for the character or butler found at the position.</summary>
     public void CheckTileForCharacterAction(Vector2 position, bool isFigureMoving)
     {
-        var matcher = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
-        var entity = _contexts.game.GetGameEntityByPosition(position, isFigureMoving, matcher, true);
+        var entity = _contexts.game.GetGameEntityByPosition(position, isFigureMoving, Walkers, true);
         if (entity == null || !(entity.hasCharacterParameters || entity.hasButlerParameters))
         {
             return;

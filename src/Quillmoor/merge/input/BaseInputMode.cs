@@ -138,11 +138,16 @@ public abstract class BaseInputMode
         }
     }
 
+    // Made once rather than at every release.
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> FreePedestals =
+        GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.FigureOnTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist);
+
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> MistBars = GameMatcher.AllOf(GameMatcher.MistData, GameMatcher.MistBar);
+
     /// <summary>A release on a free pedestal is a tap on it.</summary>
     public void OnPointerUpForPedestal(Vector2 cell)
     {
-        var pedestal = Game.GetGameEntityByPosition(cell, false,
-            GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.FigureOnTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist), true);
+        var pedestal = Game.GetGameEntityByPosition(cell, false, FreePedestals, true);
         if (pedestal is { hasPedestalParameters: true } && !IsMoving)
         {
             RequestTouchUp(pedestal);
@@ -152,7 +157,7 @@ public abstract class BaseInputMode
     /// <summary>A release on a mist area is a tap on it.</summary>
     public void OnPointerUpForMist(Vector2 cell)
     {
-        var mist = Game.GetGameEntityByPosition(cell, false, GameMatcher.AllOf(GameMatcher.MistData, GameMatcher.MistBar), true);
+        var mist = Game.GetGameEntityByPosition(cell, false, MistBars, true);
         if (mist is { hasMistData: true } && !IsMoving)
         {
             RequestTouchUp(mist);

@@ -30,9 +30,12 @@ public static class FieldCells
         return tile != null ? tile.tilePosition.Position : Round3(centre);
     }
 
+    // Made once: every step of a drag reads the anchor, and a new matcher each time would be garbage.
+    private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Tiles = GameMatcher.AllOf(GameMatcher.TileID, GameMatcher.TilePosition);
+
     private static Vector2 Anchor(GameContext game)
     {
-        foreach (var tile in game.GetGroup(GameMatcher.AllOf(GameMatcher.TileID, GameMatcher.TilePosition)).GetEntities())
+        foreach (var tile in game.GetGroup(Tiles).GetEntities())
         {
             return tile.tilePosition.Position;
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 using Newtonsoft.Json;
 
@@ -59,8 +60,10 @@ public static class MergeRecordCopier
                 return target;
             case IList list:
                 var targetList = (IList)target;
-                foreach (var element in list)
+                // By index: the list's enumerator would be boxed.
+                for (var i = 0; i < list.Count; i++)
                 {
+                    var element = list[i];
                     targetList.Add(element == null ? null : CopyValue(element));
                 }
                 return target;
@@ -73,10 +76,15 @@ public static class MergeRecordCopier
         }
         foreach (var member in Members.GetOrAdd(type, Describe))
         {
-            var memberValue = member.Get(value);
+            if (member.CopyPlain != null)
+            {
+                member.CopyPlain(value, target);
+                continue;
+            }
+            var memberValue = member.Get!(value);
             if (memberValue != null)
             {
-                member.Set(target, CopyValue(memberValue));
+                member.Set!(target, CopyValue(memberValue));
             }
         }
         return target;
@@ -93,7 +101,7 @@ public static class MergeRecordCopier
         {
             if (!field.IsInitOnly && field.GetCustomAttribute<JsonIgnoreAttribute>() == null)
             {
-                members.Add(new Member(field.GetValue, field.SetValue));
+                members.Add(IsPlain(field.FieldType) ? new Member(PlainCopy(type, field)) : new Member(field.GetValue, field.SetValue));
             }
         }
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
@@ -101,11 +109,41 @@ public static class MergeRecordCopier
             if (property.CanRead && property.CanWrite && property.GetIndexParameters().Length == 0 && property.SetMethod!.IsPublic
                 && property.GetCustomAttribute<JsonIgnoreAttribute>() == null)
             {
-                members.Add(new Member(property.GetValue, property.SetValue));
+                members.Add(IsPlain(property.PropertyType) ? new Member(PlainCopy(type, property)) : new Member(property.GetValue, property.SetValue));
             }
         }
         return members.ToArray();
     }
 
-    private sealed record Member(Func<object?, object?> Get, Action<object?, object?> Set);
+    // Values and texts are copied as they are, so their copy is compiled: read and written through reflection, every
+    // number and flag of a record would be boxed on each copy.
+    // A nullable value is left to reflection, which skips an absent one like any other.
+    private static bool IsPlain(Type type) => (type.IsValueType && Nullable.GetUnderlyingType(type) == null) || type == typeof(string);
+
+    // source.M = target.M, a text only when it is set (an absent one keeps the constructor's value, as above).
+    private static Action<object, object> PlainCopy(Type type, MemberInfo member)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var from = Expression.MakeMemberAccess(Expression.Convert(source, type), member);
+        var to = Expression.MakeMemberAccess(Expression.Convert(target, type), member);
+        Expression body = Expression.Assign(to, from);
+        if (!from.Type.IsValueType)
+        {
+            var read = Expression.Variable(from.Type, "value");
+            body = Expression.Block(
+                new[] { read },
+                Expression.Assign(read, from),
+                Expression.IfThen(Expression.NotEqual(read, Expression.Constant(null, from.Type)), Expression.Assign(to, read)));
+        }
+        return Expression.Lambda<Action<object, object>>(body, source, target).Compile();
+    }
+
+    private sealed record Member(Func<object?, object?>? Get, Action<object?, object?>? Set, Action<object, object>? CopyPlain = null)
+    {
+        public Member(Action<object, object> copyPlain)
+            : this(null, null, copyPlain)
+        {
+        }
+    }
 }

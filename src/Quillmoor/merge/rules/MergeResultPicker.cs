@@ -7,8 +7,14 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public sealed class MergeResultPicker
 {
+    // What a merge with one possible result needs first: nothing; never filled, only read.
+    private static readonly Queue<string> NothingNecessary = new();
+
     private readonly GameContext _game;
     private readonly MergeServices _services;
+
+    // The drop rates of the results drawn from, filled anew for each draw instead of a new list.
+    private readonly List<float> _weights = new();
 
     public MergeResultPicker(GameContext game, MergeServices services)
     {
@@ -31,8 +37,22 @@ public sealed class MergeResultPicker
     };
 
     /// <summary>A copy of a list of merge results that shares no entry with it; an absent list gives an empty one.</summary>
-    public static List<MergableData> Copy(List<MergableData>? list) =>
-        list == null ? new List<MergableData>() : list.Where(d => d != null).Select(Copy).ToList();
+    public static List<MergableData> Copy(List<MergableData>? list)
+    {
+        if (list == null)
+        {
+            return new List<MergableData>();
+        }
+        var copy = new List<MergableData>(list.Count);
+        foreach (var data in list)
+        {
+            if (data != null)
+            {
+                copy.Add(Copy(data));
+            }
+        }
+        return copy;
+    }
 
     /// <summary>The main results, one per bonus unit, and the ad-locked extra of a big merge.</summary>
     public MergableInfo SelectMainFigure(GameEntity firstItem, int bonus, int groupSize)
@@ -40,13 +60,13 @@ public sealed class MergeResultPicker
         var info = new MergableInfo();
         var parameters = firstItem.mergableParameters;
         var source = _services.SortForMerge(Copy(parameters.MergableDataList));
-        var necessary = source.Count > 1 ? _game.GetNecessaryFigures(source) : new Queue<string>();
+        var necessary = source.Count > 1 ? _game.GetNecessaryFigures(source) : NothingNecessary;
         for (var unit = 0; unit < bonus; unit++)
         {
             MergableData? entry;
             if (necessary.Count == 0)
             {
-                var index = ExtensionMethods.GetRandomWeightedIndex(source.Select(e => (float)e.DropRate).ToList());
+                var index = ExtensionMethods.GetRandomWeightedIndex(DropRates(source));
                 entry = index >= 0 ? source[index] : source.FirstOrDefault();
             }
             else
@@ -84,7 +104,7 @@ public sealed class MergeResultPicker
             var draws = ExtensionMethods.RangeInclusive(parameters.MinAmountOfExtra, parameters.MaxAmountOfExtra);
             for (var i = 0; i < draws && source.Count > 0; i++)
             {
-                var index = ExtensionMethods.GetRandomWeightedIndex(source.Select(e => (float)e.DropRate).ToList());
+                var index = ExtensionMethods.GetRandomWeightedIndex(DropRates(source));
                 var entry = source[index >= 0 ? index : 0];
                 entry.RandomedAmount = ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount);
                 results.Add(Copy(entry));
@@ -110,6 +130,16 @@ public sealed class MergeResultPicker
             RandomedAmount = groupSize % 5,
             ItemId = kind != null && kind.hasEntityID ? kind.entityID.EntityID : string.Empty,
         });
+    }
+
+    private List<float> DropRates(List<MergableData> source)
+    {
+        _weights.Clear();
+        foreach (var entry in source)
+        {
+            _weights.Add(entry.DropRate);
+        }
+        return _weights;
     }
 
     private void SelectAdFigure(GameEntity firstItem, int groupSize, MergableInfo info, Queue<string> necessary)

@@ -22,6 +22,9 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
     private readonly MergeContext _merge;
     private readonly MergeServices _services;
     private readonly IGroup<GameEntity> _members;
+
+    // The members of the group being merged, copied out of the group each time without a new list.
+    private readonly List<GameEntity> _groupBuffer = new();
     private readonly IGroup<GameEntity> _firstItems;
     private DateTime _soundActiveFrom = DateTime.MinValue;
 
@@ -48,14 +51,18 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
 
     protected override void Execute(List<MergeEntity> entities)
     {
-        var group = new List<GameEntity>(_members.GetEntities());
-        var firstItems = _firstItems.GetEntities();
-        if (firstItems.Length == 0)
+        var group = _members.GetEntities(_groupBuffer);
+        GameEntity? selected = null;
+        foreach (var first in _firstItems)
+        {
+            selected = first;
+            break;
+        }
+        if (selected == null)
         {
             Log.Error("Merge Error");
             return;
         }
-        var selected = firstItems[0];
         if (!group.Contains(selected))
         {
             group.Insert(0, selected);

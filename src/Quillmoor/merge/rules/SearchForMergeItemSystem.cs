@@ -24,7 +24,12 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     private readonly MergeCandidateIndex _byFigureId;
     private readonly IGroup<GameEntity> _earlierMarks;
     private readonly IGroup<GameEntity> _figuresUnderJoker;
-    private List<GameEntity> _figureEntities = new();
+    // Kept from search to search, so that a search allocates nothing: the same figures not yet reached, and the
+    // marks of an earlier hover.
+    private readonly List<GameEntity> _figureEntities = new();
+    private readonly List<GameEntity> _earlierMarksBuffer = new();
+    private readonly List<MergeEntity> _requestBuffer = new();
+    private readonly IGroup<MergeEntity> _requests;
     private GameEntity? _mergingEntity;
 
     public SearchForMergeItemSystem(Contexts contexts)
@@ -37,6 +42,7 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
         _candidates = _game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.MergableParameters));
         _byFigureId = new MergeCandidateIndex(_candidates);
         _earlierMarks = _game.GetGroup(GameMatcher.AllOf(GameMatcher.ReadyForMerge).NoneOf(GameMatcher.FirstMergeItem, GameMatcher.ADLock));
+        _requests = _merge.GetGroup(MergeMatcher.SearchForMerge);
         _figuresUnderJoker = _game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters).NoneOf(GameMatcher.Joker));
     }
 
@@ -48,9 +54,8 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     protected override void Execute(List<MergeEntity> entities)
     {
         _figureEntities.Clear();
-        var candidates = _candidates.GetEntities();
-        var earlierMarks = new List<GameEntity>(_earlierMarks.GetEntities());
-        if (Array.FindIndex(candidates, IsFreeToMerge) < 0)
+        var earlierMarks = _earlierMarks.GetEntities(_earlierMarksBuffer);
+        if (!AnyFreeToMerge())
         {
             Cleanup();
             return;
@@ -64,19 +69,25 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
                 Log.Warning("A merge search names a figure that is no longer on the field");
                 continue;
             }
-            var sameFigures = _mergingEntity.isJoker ? MergeWithJoker() : MergeEntities();
-            if (sameFigures == null || _mergingEntity.hasADLock)
+            var found = _mergingEntity.isJoker ? FindWithJoker() : FindSameFigures(_mergingEntity.figureParameters.FigureId);
+            if (!found || _mergingEntity.hasADLock)
             {
                 return;
             }
-            _figureEntities = sameFigures;
             if (_figureEntities.Count == 0)
             {
                 Cleanup();
                 return;
             }
             var target = _mergingEntity.tilePosition.Position;
-            earlierMarks.RemoveAll(e => e.hasTilePosition && Vector2.DistanceSquared(e.tilePosition.Position, target) < 1e-10f);
+            for (var i = earlierMarks.Count - 1; i >= 0; i--)
+            {
+                var e = earlierMarks[i];
+                if (e.hasTilePosition && Vector2.DistanceSquared(e.tilePosition.Position, target) < 1e-10f)
+                {
+                    earlierMarks.RemoveAt(i);
+                }
+            }
             CheckDirections(_mergingEntity, earlierMarks);
         }
         // Marks of an earlier hover that this group did not reach are no longer part of any group.
@@ -88,15 +99,14 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
     }
 
     /// <summary>The candidates that are the same figure as the one being dropped.</summary>
-    public List<GameEntity> MergeEntities() => SameFigures(_mergingEntity!.figureParameters.FigureId);
+    public List<GameEntity> MergeEntities()
+    {
+        FindSameFigures(_mergingEntity!.figureParameters.FigureId);
+        return new List<GameEntity>(_figureEntities);
+    }
 
     /// <summary>The candidates that are the same figure as the one under the joker; none when the joker is over nothing.</summary>
-    public List<GameEntity>? MergeWithJoker()
-    {
-        var position = _mergingEntity!.tilePosition.Position;
-        var under = _game.GetGameEntityByPosition(position, false, _figuresUnderJoker.matcher, true);
-        return under is { hasFigureParameters: true } ? SameFigures(under.figureParameters.FigureId) : null;
-    }
+    public List<GameEntity>? MergeWithJoker() => FindWithJoker() ? new List<GameEntity>(_figureEntities) : null;
 
     /// <summary>Extends the group from a reached figure into each of its four neighbours, depth first.</summary>
     public void CheckDirections(GameEntity start, List<GameEntity> earlierMarks)
@@ -104,14 +114,12 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
         var origin = start.tilePosition.Position;
         foreach (var (_, offset) in Directions)
         {
-            var point = origin + offset;
-            var found = _figureEntities.Find(e => e.StandsAt(point));
+            var found = TakeFigureAt(origin + offset);
             if (found == null)
             {
                 continue;
             }
             found.isReadyForMerge = true;
-            _figureEntities.Remove(found);
             earlierMarks.Remove(found);
             CheckDirections(found, earlierMarks);
         }
@@ -122,23 +130,65 @@ public sealed class SearchForMergeItemSystem : ReactiveSystem<MergeEntity>
         !figure.isReadyForMerge && !figure.isClicked && !figure.hasItemCallout && !figure.hasADLock
         && !figure.hasLockedBySector && !figure.isLockedByMist && !figure.isNonActualizedFigure;
 
-    private List<GameEntity> SameFigures(string? figureId)
+    private bool AnyFreeToMerge()
     {
-        var result = new List<GameEntity>();
-        foreach (var candidate in _byFigureId.Of(figureId))
+        foreach (var candidate in _candidates)
         {
-            if (candidate.hasTilePosition && IsFreeToMerge(candidate))
+            if (IsFreeToMerge(candidate))
             {
-                result.Add(candidate);
+                return true;
             }
         }
-        return result;
+        return false;
+    }
+
+    // The same figures as the one under the joker into _figureEntities; false when the joker is over nothing.
+    private bool FindWithJoker()
+    {
+        var position = _mergingEntity!.tilePosition.Position;
+        var under = _game.GetGameEntityByPosition(position, false, _figuresUnderJoker.matcher, true);
+        if (under is not { hasFigureParameters: true })
+        {
+            return false;
+        }
+        return FindSameFigures(under.figureParameters.FigureId);
+    }
+
+    // The candidates of one figure id that may join a group, into _figureEntities.
+    private bool FindSameFigures(string? figureId)
+    {
+        _figureEntities.Clear();
+        var candidates = _byFigureId.Of(figureId);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            if (candidate.hasTilePosition && IsFreeToMerge(candidate))
+            {
+                _figureEntities.Add(candidate);
+            }
+        }
+        return true;
+    }
+
+    // The first figure not yet reached that stands at the point, taken out of those not yet reached.
+    private GameEntity? TakeFigureAt(Vector2 point)
+    {
+        for (var i = 0; i < _figureEntities.Count; i++)
+        {
+            var figure = _figureEntities[i];
+            if (figure.StandsAt(point))
+            {
+                _figureEntities.RemoveAt(i);
+                return figure;
+            }
+        }
+        return null;
     }
 
     // Destroying the requests is what the merge rule reacts to.
     private void Cleanup()
     {
-        foreach (var request in _merge.GetGroup(MergeMatcher.SearchForMerge).GetEntities())
+        foreach (var request in _requests.GetEntities(_requestBuffer))
         {
             request.Destroy();
         }

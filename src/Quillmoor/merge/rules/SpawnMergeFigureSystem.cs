@@ -23,6 +23,9 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
     private readonly IGroup<MergeEntity> _bonuses;
     private readonly IGroup<MergeEntity> _requests;
 
+    // The bonuses or requests to read or destroy, copied out of their group without a new array each time.
+    private readonly List<MergeEntity> _buffer = new();
+
     public SpawnMergeFigureSystem(Contexts contexts)
         : this(contexts, MergeServices.Game)
     {
@@ -48,8 +51,8 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
     protected override void Execute(List<MergeEntity> entities)
     {
-        var bonuses = _bonuses.GetEntities();
-        var bonus = bonuses.Length > 0 ? bonuses[^1].bonusAmount.BonusAmount : 1;
+        var bonuses = _bonuses.GetEntities(_buffer);
+        var bonus = bonuses.Count > 0 ? bonuses[^1].bonusAmount.BonusAmount : 1;
         foreach (var request in entities)
         {
             var groupSize = _groupMembers.count;
@@ -64,7 +67,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
             _picker.AddLeftItems(firstItem, info._mergableData, groupSize);
             SpawnSelectedFigures(firstItem, info, groupSize);
         }
-        foreach (var entity in _bonuses.GetEntities())
+        foreach (var entity in _bonuses.GetEntities(_buffer))
         {
             entity.Destroy();
         }
@@ -72,7 +75,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
     public void Cleanup()
     {
-        foreach (var request in _requests.GetEntities())
+        foreach (var request in _requests.GetEntities(_buffer))
         {
             request.Destroy();
         }

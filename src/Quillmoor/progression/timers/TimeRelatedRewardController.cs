@@ -97,9 +97,14 @@ public class TimeRelatedRewardController : Observer
         }
         var now = LocalClock.Now;
         var text = ExtensionMethods.GetConvertedTimeFormat(end - now);
-        foreach (var label in GetTextTimer())
+        for (var i = 0; i < _timerTillNextReward.Count; i++)
         {
-            label.Text = text;
+            // Only the labels whose views still exist, as GetTextTimer gives them, without a new list each second.
+            var label = _timerTillNextReward[i];
+            if (!label.IsDestroyed)
+            {
+                label.Text = text;
+            }
         }
         var elapsed = (float)(now - RewardData.LastTimeRewardCollected).Ticks;
         foreach (var slider in _sliderTillNextReward)
