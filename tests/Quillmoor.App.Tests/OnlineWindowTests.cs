@@ -174,7 +174,7 @@ public class OnlineWindowTests
         "DialogueData", "Social", "ADLimits",
     ];
 
-    private static void CopyServedContent(string server)
+    internal static void CopyServedContent(string server)
     {
         foreach (var name in ServedFolders)
         {
