@@ -141,7 +141,7 @@ public sealed class ContentDownloadFuzzTests
             case 4:
                 var root = JToken.Parse(text);
                 var node = Nodes(root, random);
-                node.Replace(OtherKindThan(node, random));
+                node.Replace(SaveLoaderFuzzTests.OtherKindThan(node, random));
                 return ("values retyped", root.ToString());
             case 5:
                 var parsed = JToken.Parse(text);
@@ -160,17 +160,5 @@ public sealed class ContentDownloadFuzzTests
     {
         var nodes = ((JContainer)root).Descendants().Where(node => node.Parent is not null && node is not JProperty).ToList();
         return nodes[random.Next(nodes.Count)];
-    }
-
-    private static JToken OtherKindThan(JToken node, Random random)
-    {
-        JToken[] kinds = [new JValue("x"), new JValue(12345), new JValue(3.5), new JValue(true), JValue.CreateNull(), new JObject(), new JArray(), new JRaw("1e400")];
-        JToken pick;
-        do
-        {
-            pick = kinds[random.Next(kinds.Length)];
-        }
-        while (pick.Type == node.Type && pick.Type != JTokenType.Raw);
-        return pick.DeepClone();
     }
 }
