@@ -33,7 +33,8 @@ public sealed class FolderLock : IDisposable
         try
         {
             // No sharing: on every system this refuses a second holder (an advisory lock where the system has them).
-            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered, so a write the disk refuses fails here and leaves nothing for the close to write.
+            stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
@@ -53,7 +54,18 @@ public sealed class FolderLock : IDisposable
         return new FolderLock(stream, path);
     }
 
-    public void Dispose() => _stream.Dispose();
+    /// <summary>Lets the lock go; never throws, since it runs when the game ends, a failed start on a full disk included.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // The system drops the lock with the handle whatever the close reported.
+        }
+    }
 
     // EWOULDBLOCK from the advisory lock on Unix, a sharing violation on Windows.
     private static bool IsHeldElsewhere(IOException ex) =>

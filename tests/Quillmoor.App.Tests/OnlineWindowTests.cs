@@ -126,6 +126,15 @@ public class OnlineWindowTests
         }
         var coins = SoftCoins(data);
         Assert.Equal(StartCoins + 20, coins);
+        // The quit ends the first launch, and the butler stands out on the field beside its station.
+        Assert.Contains(field, place => place.StartsWith(ButlerController.ButlerID + " ", StringComparison.Ordinal));
+
+        // The same files, backend store included, kept in a folder of their own: a start from them is what the
+        // player gets on the machine that still has them.
+        var kept = Path.Combine(folder, "kept");
+        CopyFolder(data, kept);
+        var restart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", kept);
+        Assert.True(restart.ExitCode == 0, restart.Output);
 
         // The player's own files go; the installation's sign-in secret and the backend's store stay.
         foreach (var file in Directory.GetFiles(data))
@@ -144,17 +153,38 @@ public class OnlineWindowTests
         Assert.Contains("The statistics were taken from the backend", second.Output);
         Assert.Equal(coins, SoftCoins(data));
         // The garden fair's own figures come back with the rest of the field, each where it stood: none is handed
-        // back in the gift balloon.
+        // back in the gift balloon. The butler, out since the first launch, went to its station at the start, as it
+        // does at a start from the kept files: the field is theirs, and the quit's but for the butler.
         Assert.Contains(field, place => place.StartsWith("HomeEvent_", StringComparison.Ordinal));
-        Assert.Equal(field, Places(MousePlayTests.SavedField(data)));
+        var back = Places(MousePlayTests.SavedField(data));
+        Assert.Equal(Places(MousePlayTests.SavedField(kept)), back);
+        Assert.Equal(field.Where(place => !place.StartsWith(ButlerController.ButlerID + " ", StringComparison.Ordinal)), back);
         var store = new QMR.DataManagement.SaveFileStore(data, new QMR.DataManagement.AESCryptographyController(data));
-        var balloons = store.Load<QMR.DataManagement.SharedData>(QMR.DataManagement.SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? [];
+        var shared = store.Load<QMR.DataManagement.SharedData>(QMR.DataManagement.SaveFileNames.SharedData);
+        Assert.True(shared?.SharedTimeRelatedRewardData.ContainsKey(ButlerController.ButlerChargingTimerID), "the butler did not go into its station");
+        var balloons = shared?.BalloonData.GetValueOrDefault("Home") ?? [];
         Assert.DoesNotContain(balloons, b => b.BalloonItems.Keys.Any(id => id.StartsWith("HomeEvent_", StringComparison.Ordinal)));
         File.Copy(restored, Path.Combine(Path.GetTempPath(), "qm-restored-home.png"), overwrite: true);
         Directory.Delete(folder, true);
     }
 
     private const int StartCoins = 400;
+
+    // Every file and folder of a data folder but its lock, which belongs to the game that held it.
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, file);
+            if (relative == Program.LockFileName)
+            {
+                continue;
+            }
+            var copy = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
 
     private static int SoftCoins(string data)
     {

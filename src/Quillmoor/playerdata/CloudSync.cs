@@ -6,9 +6,11 @@ using Quillmoor.Engine.Diagnostics;
 namespace QMR.DataManagement;
 
 /// <summary>
-/// Mirrors the player's data to the backend after saves: the statistics, the queued internal-data records and the
-/// large files. A queued record leaves the queue only once its upload succeeded; file uploads retry a few times
-/// with growing pauses and always clear <see cref="IsUploadingFiles"/>. The backend answers on its own worker threads,
+/// Mirrors the player's data to the backend after saves: the large files, the statistics and the queued internal-data
+/// records, all three as the last save left them (<see cref="SaveMoment"/>), so the backend never holds the statistics
+/// of one moment with the field of another. The files go first: when they do not reach the backend, neither do the
+/// statistics, and the backend keeps the older moment whole. A queued record leaves the queue only once its upload
+/// succeeded; file uploads retry a few times with growing pauses and always clear <see cref="IsUploadingFiles"/>. The backend answers on its own worker threads,
 /// so every step after an answer goes on on the save manager's main thread: the queue, the flags, the statistics
 /// and the notices are the frame's.
 /// </summary>
@@ -24,6 +26,8 @@ public sealed class CloudSync
     private readonly Func<DateTime> _now;
     private readonly Func<TimeSpan, Task> _delay;
     private readonly Dictionary<string, object> _uploadingInternalObject = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> _queuedAt = new(StringComparer.Ordinal);
+    private long _queueings;
     private string? _sessionID;
     private int _periodUpload = 1;
     private DateTime _lastUploadTime = DateTime.MinValue;
@@ -88,7 +92,18 @@ public sealed class CloudSync
         AddUploadingInternalObject(PlayerDataLoader.ShelfDataKey, playerData.ShelfDataManager);
     }
 
-    public void AddUploadingInternalObject(string key, object record) => _uploadingInternalObject[key] = record;
+    public void AddUploadingInternalObject(string key, object record)
+    {
+        _uploadingInternalObject[key] = record;
+        _queuedAt[key] = ++_queueings;
+    }
+
+    /// <summary>The queued records as their texts now, for the save that goes up with them.</summary>
+    public IReadOnlyList<QueuedRecord> CaptureQueued() =>
+        _uploadingInternalObject.Select(q => new QueuedRecord(q.Key, ValueText(q.Value), _queuedAt[q.Key])).ToList();
+
+    private static string ValueText(object record) =>
+        (record is string text ? new JValue(text) : JToken.Parse(record.Serialize())).ToString(Newtonsoft.Json.Formatting.None);
 
     private bool UploadPeriodPassed => _now() >= _lastUploadTime.AddMinutes(_periodUpload);
 
@@ -168,15 +183,87 @@ public sealed class CloudSync
         }
         if (SignedInOnline)
         {
-            var stats = await UploadPlayerStatsAsync();
-            await UploadInternalDataAsync();
-            if (await UploadLargePlayerDataAsync() && stats)
-            {
-                Log.Info("The player's progress is on the backend");
-            }
+            await UploadMomentAsync(_save.LargePlayerData.Moment());
         }
         _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
         _lastUploadTime = _now();
+    }
+
+    // The last save's files, then its statistics and records; none of them before this run has saved a location.
+    private async Task<bool> UploadMomentAsync(SaveMoment moment)
+    {
+        if (moment.Stats is null)
+        {
+            Log.Info("Nothing of this run was saved yet; nothing goes up");
+            return false;
+        }
+        if (!await UploadFilesAsync(moment.Files))
+        {
+            return false;
+        }
+        var answer = await Back(_backend.ExecuteFunctionAsync("uploadPlayerStats", moment.Stats));
+        if (!Succeeded(answer, "uploadPlayerStats"))
+        {
+            return false;
+        }
+        await UploadRecordsAsync(moment.Records);
+        Log.Info("The player's progress is on the backend");
+        return true;
+    }
+
+    /// <summary>
+    /// The upload of the last save when the game quits: waited for at most <paramref name="wait"/> on the calling
+    /// thread, so it runs on the backend's threads alone and touches nothing of the frame. Returns whether all of it
+    /// reached the backend in time.
+    /// </summary>
+    public bool UploadOnLeaving(TimeSpan wait)
+    {
+        if (_environment.SceneType is SceneType.DevelopmentScene or SceneType.FriendHomeScene || !SignedInOnline)
+        {
+            return false;
+        }
+        var moment = _save.LargePlayerData.Moment();
+        if (moment.Stats is null)
+        {
+            return false;
+        }
+        var upload = Task.Run(() => SendMomentAsync(moment));
+        try
+        {
+            if (upload.Wait(wait) && upload.Result)
+            {
+                Log.Info("The player's progress is on the backend");
+                return true;
+            }
+        }
+        catch (AggregateException ex)
+        {
+            Log.Error("The upload at quit failed: " + ex.GetBaseException().Message);
+            return false;
+        }
+        Log.Warning($"The upload at quit did not end within {wait.TotalSeconds} s; the game quits without waiting for it");
+        return false;
+    }
+
+    private async Task<bool> SendMomentAsync(SaveMoment moment)
+    {
+        var files = moment.Files.Where(f => f.Value.Length > 0).ToDictionary(f => f.Key, f => f.Value);
+        if (files.Count > 0 && await TryUploadFilesAsync(files).ConfigureAwait(false) is { } error)
+        {
+            Log.Warning("The player files were not uploaded at quit: " + error);
+            return false;
+        }
+        if (!Succeeded(await _backend.ExecuteFunctionAsync("uploadPlayerStats", moment.Stats).ConfigureAwait(false), "uploadPlayerStats"))
+        {
+            return false;
+        }
+        var all = true;
+        foreach (var record in moment.Records)
+        {
+            var answer = await _backend.ExecuteFunctionAsync("uploadInternalData", RecordParameters(record.Key, record.Value)).ConfigureAwait(false);
+            all &= Succeeded(answer, "uploadInternalData " + record.Key);
+        }
+        return all;
     }
 
     public async Task<bool> UploadPlayerStatsAsync()
@@ -191,15 +278,18 @@ public sealed class CloudSync
         return Succeeded(answer, "uploadPlayerStats");
     }
 
-    /// <summary>Uploads every queued record; each leaves the queue only when its upload succeeded and it was not replaced meanwhile.</summary>
-    public async Task UploadInternalDataAsync()
+    /// <summary>Uploads every queued record; each leaves the queue only when its upload succeeded and it was not queued again meanwhile.</summary>
+    public Task UploadInternalDataAsync() => UploadRecordsAsync(CaptureQueued());
+
+    private async Task UploadRecordsAsync(IReadOnlyList<QueuedRecord> records)
     {
-        foreach (var (key, record) in _uploadingInternalObject.ToArray())
+        foreach (var record in records)
         {
-            if (await UploadKeyedAsync(key, record)
-                && _uploadingInternalObject.TryGetValue(key, out var queued) && ReferenceEquals(queued, record))
+            if (await UploadValueAsync(record.Key, record.Value)
+                && _queuedAt.TryGetValue(record.Key, out var queued) && queued == record.Queued)
             {
-                _uploadingInternalObject.Remove(key);
+                _uploadingInternalObject.Remove(record.Key);
+                _queuedAt.Remove(record.Key);
             }
         }
     }
@@ -208,13 +298,15 @@ public sealed class CloudSync
     /// Uploads the large-file cache. Retries a bounded number of times with growing pauses; an empty text counts as
     /// done. Returns whether every file reached the backend.
     /// </summary>
-    public async Task<bool> UploadLargePlayerDataAsync()
+    public Task<bool> UploadLargePlayerDataAsync() => UploadFilesAsync(_save.LargePlayerData.Snapshot());
+
+    private async Task<bool> UploadFilesAsync(IReadOnlyDictionary<string, string> texts)
     {
         if (IsUploadingFiles)
         {
             return false;
         }
-        var files = _save.LargePlayerData.Snapshot().Where(f => f.Value.Length > 0).ToDictionary(f => f.Key, f => f.Value);
+        var files = texts.Where(f => f.Value.Length > 0).ToDictionary(f => f.Key, f => f.Value);
         if (files.Count == 0)
         {
             return true;
@@ -315,11 +407,21 @@ public sealed class CloudSync
             Log.Warning($"UploadData of type {key} is null");
             return false;
         }
-        var value = record is string text ? new JValue(text) : JToken.Parse(record.Serialize());
-        var parameters = new JObject { ["Key"] = key, ["Value"] = value };
-        var answer = await Back(_backend.ExecuteFunctionAsync("uploadInternalData", parameters.ToString(Newtonsoft.Json.Formatting.None)));
+        return await UploadValueAsync(key, ValueText(record));
+    }
+
+    private async Task<bool> UploadValueAsync(string key, string value)
+    {
+        if (!SignedInOnline)
+        {
+            return false;
+        }
+        var answer = await Back(_backend.ExecuteFunctionAsync("uploadInternalData", RecordParameters(key, value)));
         return Succeeded(answer, "uploadInternalData " + key);
     }
+
+    private static string RecordParameters(string key, string value) =>
+        new JObject { ["Key"] = key, ["Value"] = JToken.Parse(value) }.ToString(Newtonsoft.Json.Formatting.None);
 
     private Task<T> Back<T>(Task<T> task) => _save.BackOnMainThread(task);
 

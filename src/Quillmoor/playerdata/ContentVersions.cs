@@ -90,24 +90,33 @@ public sealed class ContentVersions
         {
             return null;
         }
-        if (text.Deserialize<VersionData>() is not { } remote)
+        return ReadRemote(text);
+    }
+
+    /// <summary>Set when the content server's version file arrived but is no version record.</summary>
+    public bool RemoteVersionUnreadable { get; private set; }
+
+    private VersionData? ReadRemote(string text)
+    {
+        var read = text.DeserializeStrict<VersionData>();
+        RemoteVersionUnreadable = !read.IsRead;
+        if (!read.IsRead)
         {
-            Log.Error("The remote version file does not hold a version record; it is not used");
+            Log.Error("The remote version file does not hold a version record; it is not used: " + read.Error);
             return null;
         }
-        _remoteVersionData = remote;
-        return remote;
+        _remoteVersionData = read.Value;
+        return read.Value;
     }
 
     private async Task<VersionData?> QuietRemoteVersionData()
     {
-        if ((await _quietDownload!(RemoteVersionPath))?.Deserialize<VersionData>() is not { } remote)
+        if (await _quietDownload!(RemoteVersionPath) is not { } text)
         {
             Log.Warning("version Data not Loading");
             return null;
         }
-        _remoteVersionData = remote;
-        return remote;
+        return ReadRemote(text);
     }
 
     /// <summary>Whether this app version may run: versions compare as dotted numbers, so 2.100 is above 2.99.</summary>
@@ -116,6 +125,13 @@ public sealed class ContentVersions
         ShowLocalVersion();
         // Asked quietly: a content server that cannot be reached yet is the start-up's retry, not a loading failure.
         var remote = _remoteVersionData ?? (_quietDownload is null ? await GetRemoteVersionData() : await QuietRemoteVersionData());
+        if (remote is null && RemoteVersionUnreadable)
+        {
+            // The server answered, so waiting for a connection would never end: the game goes on with what it holds.
+            Log.Warning("The content server's version file does not read; the game goes on with its kept content");
+            _setLabel(AppVersionText);
+            return LoadingEnum.Proceed;
+        }
         var result = LocationDataDownloads.FetchVersionDataSupported(AppVersionText, remote?._versionGame);
         if (result == LoadingEnum.Proceed)
         {
@@ -217,7 +233,7 @@ public sealed class ContentVersions
         }
         var text = await _quietDownload(RemoteVersionPath);
         UpdateConfig = false;
-        if (text?.Deserialize<VersionData>() is not { } remote)
+        if (text?.DeserializeStrict<VersionData>().Value is not { } remote)
         {
             Log.Warning("version Data not Loading");
             return;

@@ -126,7 +126,11 @@ public sealed class MigrationManager
         var stats = _player.Stats;
         if (_failedVersions.Count == 0)
         {
-            stats._statsVersion = _appVersion;
+            // A save of a newer game keeps its version: this game never passes it off as an older save.
+            if (AppVersion.Compare(stats._statsVersion, _appVersion) <= 0)
+            {
+                stats._statsVersion = _appVersion;
+            }
             return;
         }
         var failed = _failedVersions.Min;

@@ -97,15 +97,17 @@ public sealed class PlayerDataLoader
     private T? Kept<T>(string id, string suffix) where T : class =>
         SaveFileNames.IsValidLocation(id) && SaveFileNames.IsKnown(id + suffix) ? _save.Files.Load<T>(id + suffix) : null;
 
-    /// <summary>The content of the location: the download when the version check asks for it, else the kept copies.</summary>
+    /// <summary>
+    /// The content of the location: the download when the version check asks for it, else, or when the download was
+    /// refused, the kept copies.
+    /// </summary>
     public async Task LoadContentAsync(string location, EventPack? pack = null)
     {
         if (_save.Versions is { } versions && _save.Content is { } content)
         {
             var remote = await versions.GetRemoteVersionData();
-            if (versions.FetchVersionDataFromRemote(location, remote))
+            if (versions.FetchVersionDataFromRemote(location, remote) && await content.FetchDataFromRemote(location, pack ?? new EventPack()))
             {
-                await content.FetchDataFromRemote(location, pack ?? new EventPack());
                 return;
             }
             content.ApplyKeptLanguageTables();
@@ -162,15 +164,23 @@ public sealed class PlayerDataLoader
         }
         if (Newer<ShelfDataManager>(records, ShelfDataKey, reference) is { } shelves)
         {
-            playerData.ShelfDataManager = shelves;
+            // The shelves and the statistics went up together: both are taken, or neither.
             var stats = await DownloadPlayerStatsAsync();
-            if (stats is null)
+            if (stats.Unanswered)
             {
                 Fail("Failed loading player stats");
                 return;
             }
-            playerData.Stats = stats;
-            Log.Info("The statistics were taken from the backend");
+            if (stats.Stats is { } taken)
+            {
+                playerData.ShelfDataManager = shelves;
+                playerData.Stats = taken;
+                Log.Info("The statistics were taken from the backend");
+            }
+            else
+            {
+                Log.Error("The backend's statistics are refused, so are its shelves; the game goes on with the local files");
+            }
         }
         if (Newer<TravelDataManger>(records, TravelDataKey, reference) is { } travel)
         {
@@ -206,23 +216,31 @@ public sealed class PlayerDataLoader
         await _backend.ExecuteFunctionAsync("uploadReadOnlyData", upload.ToString(Newtonsoft.Json.Formatting.None));
     }
 
-    /// <summary>The statistics record kept on the backend; none when there is none or it does not read.</summary>
-    public async Task<PlayerStats?> DownloadPlayerStatsAsync()
+    /// <summary>
+    /// The statistics record kept on the backend: none when there is none, the backend refused it or it does not read;
+    /// unanswered when the backend could not be reached.
+    /// </summary>
+    public async Task<(PlayerStats? Stats, bool Unanswered)> DownloadPlayerStatsAsync()
     {
         var answer = await _backend.ExecuteFunctionAsync("downloadPlayerStats", null);
-        if (!answer.IsSuccess || answer.Value.Error is not null)
+        if (!answer.IsSuccess)
         {
-            return null;
+            return (null, true);
+        }
+        if (answer.Value.Error is { } refusal)
+        {
+            Log.Error("The backend refused its copy of PlayerStats: " + refusal);
+            return (null, false);
         }
         var json = answer.Value.ResultJson;
         if (json is null || json.Trim() == "\"no_data\"")
         {
             Log.Info("No PlayerStats found on server");
-            return null;
+            return (null, false);
         }
         var stats = ReadCopy<PlayerStats>("PlayerStats", json);
         stats?.RestoreSceneConsumables();
-        return stats;
+        return (stats, false);
     }
 
     private static JObject? ReadRecords(string? json)

@@ -49,6 +49,10 @@ public sealed class PlayerRecordCache
             {
                 var configs = _configs();
                 var loaded = _files.Load<PlayerData>(SaveFileNames.PlayerData);
+                if (loaded?.Stats?._statsVersion is { } version && AppVersion.Compare(version, AppVersion.Text) > 0)
+                {
+                    KeepNewerSaveAside(version);
+                }
                 _playerData = loaded is { Stats: not null } ? loaded : PlayerData.Default(configs);
                 _playerData.Stats!.RestoreSceneConsumables();
                 if (configs is not null)
@@ -57,6 +61,19 @@ public sealed class PlayerRecordCache
                 }
             }
             return _playerData;
+        }
+    }
+
+    // A save of a newer game may hold what this game does not know and would drop at its next save: the files are
+    // copied aside first, once for each newer version, so going back to the newer game loses nothing.
+    private void KeepNewerSaveAside(string version)
+    {
+        var label = "newer-" + new string(version.Where(c => char.IsAsciiDigit(c) || c == '.').ToArray());
+        var copied = _files.CopyRecordsAside(label);
+        if (copied.Count > 0)
+        {
+            Log.Warning($"The save was written by a newer game (version {version}, this one is {AppVersion.Text}); its files are kept aside as "
+                + string.Join(", ", copied) + " before this game writes them");
         }
     }
 

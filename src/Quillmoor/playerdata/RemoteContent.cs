@@ -9,8 +9,10 @@ namespace QMR.DataManagement;
 /// <summary>
 /// The content download of a location: one batch of every content file of the location from the content server,
 /// then each file applied in a fixed order to what the game holds and kept as a local copy in the data folder, so
-/// that the next load with an unchanged content version reads the copies instead. A file that must be there and
-/// does not read ends the download with the loading failure; the rows applied before it stay applied.
+/// that the next load with an unchanged content version reads the copies instead. Every file is read strictly before
+/// anything is applied: a batch with a file that does not read completely (or a level cut short, or a language table
+/// that is none) is refused whole, with a notice in the log, and the game goes on with the kept copies and the content
+/// version they belong to.
 /// </summary>
 public sealed class RemoteContent
 {
@@ -52,8 +54,8 @@ public sealed class RemoteContent
     /// <summary>Raised before the batch with the number of bytes it fetches, for the loading screen.</summary>
     public event Action<long>? Downloading;
 
-    /// <summary>Raised when a file that must be there does not read: the loading failure, which ends the game.</summary>
-    public event Action<string>? LoadingFailed;
+    /// <summary>Raised with the reason when a downloaded batch was refused and the kept copies stay.</summary>
+    public event Action<string>? Refused;
 
     /// <summary>Raised with the location's new language tables once they are applied.</summary>
     public event Action<IReadOnlyDictionary<string, string>>? LanguageTables;
@@ -112,8 +114,11 @@ public sealed class RemoteContent
     public const string LiveOpsDataFile = "LiveOpsData.json";
     public const string ChangeLogDataFile = "ChangeLogData.json";
 
-    /// <summary>Downloads the location's content and applies it; completes when it was applied or stopped.</summary>
-    public async Task FetchDataFromRemote(string location, EventPack pack)
+    /// <summary>
+    /// Downloads the location's content and applies it. Completes with false when the batch was refused: nothing of it
+    /// was applied or kept, and the caller goes on with the kept copies.
+    /// </summary>
+    public async Task<bool> FetchDataFromRemote(string location, EventPack pack)
     {
         var remoteVersion = await _versions.GetRemoteVersionData();
         var adLimitPath = await AddADLimitPathes(remoteVersion);
@@ -126,9 +131,48 @@ public sealed class RemoteContent
         if (files is null)
         {
             // The content client has shown the loading failure already.
-            return;
+            return true;
         }
-        new Download(this, location, pack, files, adLimitPath).Apply();
+        var read = DownloadedContent.Read(files, file => KeptLevelSize(location, file), file => SavedKinds(location, file));
+        if (read.Refusal is { } refusal)
+        {
+            Log.Warning($"The downloaded content of {location} is refused, the kept content (version "
+                + _versions.VersionData._versionConfig.ToString(System.Globalization.CultureInfo.InvariantCulture) + ") stays: " + refusal);
+            Refused?.Invoke(refusal);
+            return false;
+        }
+        new Download(this, location, pack, files, read, adLimitPath).Apply();
+        return true;
+    }
+
+    // The kind of definition of every saved figure of the location that its definitions know now.
+    private IReadOnlyDictionary<string, Type>? SavedKinds(string location, string file)
+    {
+        // The kept file, not the definitions in memory: those hold a running season event's too, which come apart.
+        if (file != location + SaveFileNames.EntityDataSuffix || !SaveFileNames.IsKnown(file)
+            || ((_save.Files.Exists(file) ? _save.Files.Load<EntityDataController>(file) : null) ?? EntityDataController.Default(location))?.EntityData
+                is not { } definitions)
+        {
+            return null;
+        }
+        var kinds = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var id in _save.Collections.EntityData?.Select(m => m.EntityID) ?? [])
+        {
+            if (id is not null && definitions.TryGetValue(id, out var definition) && definition is not null)
+            {
+                kinds[id] = definition.GetType();
+            }
+        }
+        return kinds;
+    }
+
+    // The elements of the level the player holds now: the kept copy of the last download, else the shipped one.
+    private int KeptLevelSize(string location, string file)
+    {
+        var name = Path.GetFileNameWithoutExtension(file);
+        var level = name.EndsWith("Level", StringComparison.Ordinal) ? name[..^"Level".Length] : name;
+        var kept = SaveFileNames.IsKnown(file) && _save.Files.Exists(file) ? _save.Files.Load<LevelData>(file) : null;
+        return (kept ?? (level == location || file == SaveFileNames.BasementLevel ? LevelData.Default(level) : null))?.EntityData?.Count ?? 0;
     }
 
     /// <summary>The remote path of the ad-limit file: the player's region's own when the version data lists it.</summary>
@@ -223,7 +267,7 @@ public sealed class RemoteContent
 
     // One batch of downloaded texts and its application, row by row.
     private sealed class Download(RemoteContent owner, string location, EventPack pack, IReadOnlyDictionary<string, string> files,
-        string adLimitPath)
+        DownloadedContent read, string adLimitPath)
     {
         private readonly SaveManager _save = owner._save;
         private SaveFileStore Files => _save.Files;
@@ -246,23 +290,15 @@ public sealed class RemoteContent
 
         private string? Text(string folder, string file) => files.TryGetValue(RemotePath(folder, file), out var text) ? text : null;
 
-        private bool Fail(string what)
-        {
-            Log.Error("The downloaded content does not read: " + what);
-            owner.LoadingFailed?.Invoke(what);
-            return false;
-        }
+        // The record the file was read into before the batch was taken; none when the batch did not hold it.
+        private T? Read<T>(string folder, string file) where T : class => read.Record<T>(RemotePath(folder, file));
 
         // Row 1: the location's entity definitions, then the season event's merged in.
         private bool EntityDefinitions()
         {
-            if (Text(EntityDataFolder, location + SaveFileNames.EntityDataSuffix) is not { } text)
+            if (Read<Dictionary<string, EntityData>>(EntityDataFolder, location + SaveFileNames.EntityDataSuffix) is not { } definitions)
             {
                 return true;
-            }
-            if (text.Deserialize<Dictionary<string, EntityData>>() is not { } definitions)
-            {
-                return Fail(location + SaveFileNames.EntityDataSuffix);
             }
             var controller = new EntityDataController { EntityData = definitions };
             _save.Records.EntityData = controller;
@@ -278,33 +314,19 @@ public sealed class RemoteContent
         private bool Quests()
         {
             var quests = _save.Records.QuestData;
-            if (Text(QuestDataFolder, "DailyQuestData.json") is { } daily)
+            if (Read<List<QuestData>>(QuestDataFolder, "DailyQuestData.json") is { } records)
             {
-                if (daily.Deserialize<List<QuestData>>() is not { } records)
-                {
-                    return Fail("DailyQuestData.json");
-                }
                 var list = new List<IBasePredicates>(records.Count);
-                foreach (var record in records)
-                {
-                    list.Add(record as RegularQuestData ?? throw new InvalidDataException("A daily quest is not a RegularQuestData: " + record?.ID));
-                }
+                list.AddRange(records.Cast<RegularQuestData>());
                 Log.Info("Daily quests: " + list.Count);
                 if (quests is not null)
                 {
                     quests._taskStorage = list;
                 }
             }
-            if (Text(QuestDataFolder, location + "RegularQuestData.json") is { } regular)
+            if (Read<List<QuestData>>(QuestDataFolder, location + "RegularQuestData.json") is { } regular && quests is not null)
             {
-                if (regular.Deserialize<List<QuestData>>() is not { } records)
-                {
-                    return Fail(location + "RegularQuestData.json");
-                }
-                if (quests is not null)
-                {
-                    quests.RegularQuestData = records;
-                }
+                quests.RegularQuestData = regular;
             }
             return true;
         }
@@ -327,16 +349,16 @@ public sealed class RemoteContent
             foreach (var (folder, file) in new[] { (UIAppearDataFolder, "UIAppearData.json"), (CharactersMessageDataFolder, "CharactersMessageData.json"),
                 (CommonTaskFolder, LiveOpsDataFile) })
             {
-                if (Text(folder, file) is not { } text)
+                if (Read<List<IBasePredicates>>(folder, file) is not { } tasks)
                 {
                     continue;
                 }
-                storage.AddRange(text.Deserialize<List<IBasePredicates>>() ?? throw new InvalidDataException(file + " does not read"));
+                storage.AddRange(tasks);
                 if (file == LiveOpsDataFile)
                 {
                     // The live-ops events read their own records from the same text, kept as downloaded: the save load
                     // that follows the download hands them over.
-                    Files.WriteText(LiveOpsDataFile, text);
+                    Files.WriteText(LiveOpsDataFile, Text(folder, file)!);
                 }
             }
             return true;
@@ -345,9 +367,8 @@ public sealed class RemoteContent
         // Row 9: the change log, kept for the inbox.
         private bool ChangeLog()
         {
-            if (Text(CommonTaskFolder, ChangeLogDataFile) is { } text)
+            if (Read<List<ChangeLogData>>(CommonTaskFolder, ChangeLogDataFile) is { } log)
             {
-                var log = text.Deserialize<List<ChangeLogData>>() ?? throw new InvalidDataException(ChangeLogDataFile + " does not read");
                 Files.WriteText(ChangeLogDataFile, ContentText(log));
             }
             return true;
@@ -364,9 +385,8 @@ public sealed class RemoteContent
         // A row whose file is applied as it reads (none when it does not) and kept in the form of the local copies.
         private bool Kept<T>(string folder, string file, Action<T?> apply) where T : class
         {
-            if (Text(folder, file) is { } text)
+            if (Read<T>(folder, file) is { } record)
             {
-                var record = text.Deserialize<T>();
                 apply(record);
                 Files.WriteText(file, ContentText(record));
             }
@@ -376,13 +396,9 @@ public sealed class RemoteContent
         // Row 12: the reward tracks become the static tracks; a track the player's dynamic list lacks joins it.
         private bool RewardTracks()
         {
-            if (Text(RewardTrackDataFolder, SaveFileNames.RewardTrackData) is not { } text)
+            if (Read<List<RewardTrackData>>(RewardTrackDataFolder, SaveFileNames.RewardTrackData) is not { } tracks)
             {
                 return true;
-            }
-            if (text.Deserialize<List<RewardTrackData>>() is not { } tracks)
-            {
-                return Fail(SaveFileNames.RewardTrackData);
             }
             var kept = Files.LoadText(SaveFileNames.RewardTrackData) is { } saved && TryParse(saved) is JObject old ? old : new JObject();
             var dynamic = kept["DynamicRewardTrackData"] as JArray ?? new JArray();
@@ -404,13 +420,9 @@ public sealed class RemoteContent
         // Row 13: the notes, kept.
         private bool Notes()
         {
-            if (Text(NotesDataFolder, SaveManager.NotesDataFile) is not { } text)
+            if (Read<NotesData>(NotesDataFolder, SaveManager.NotesDataFile) is not { } notes)
             {
                 return true;
-            }
-            if (text.Deserialize<NotesData>() is not { } notes)
-            {
-                return Fail(SaveManager.NotesDataFile);
             }
             _save.NotesData.NotesData = notes;
             Files.WriteText(SaveManager.NotesDataFile, ContentText(notes));
@@ -420,13 +432,9 @@ public sealed class RemoteContent
         // Row 14: the events; the player's event file keeps its state and takes the list when it has none yet.
         private bool Events()
         {
-            if (Text(EventDataFolder, SaveFileNames.EventData) is not { } text)
+            if (Read<List<EventData>>(EventDataFolder, SaveFileNames.EventData) is not { } events)
             {
                 return true;
-            }
-            if (text.Deserialize<List<EventData>>() is not { } events)
-            {
-                return Fail(SaveFileNames.EventData);
             }
             if (!Files.Exists(SaveFileNames.EventData))
             {
@@ -455,13 +463,8 @@ public sealed class RemoteContent
         private void Dialogues()
         {
             var name = location + SaveFileNames.DialogueDataSuffix;
-            if (Text(DialogueDataFolder, name) is not { } text)
+            if (Read<List<IBasePredicates>>(DialogueDataFolder, name) is not { } dialogues)
             {
-                return;
-            }
-            if (text.Deserialize<List<IBasePredicates>>() is not { } dialogues)
-            {
-                Log.Warning("Cant find dialogue data " + RemotePath(DialogueDataFolder, name));
                 return;
             }
             Log.Warning("Updating dialogue data");
@@ -474,14 +477,9 @@ public sealed class RemoteContent
         private bool Level()
         {
             var name = location + SaveFileNames.LevelSuffix;
-            if (Text(LevelDataFolder, name) is not { } text)
+            if (Read<List<EntityData>>(LevelDataFolder, name) is not { } placed)
             {
                 return true;
-            }
-            if (text.Deserialize<List<EntityData>>() is not { } placed)
-            {
-                Log.Warning("Cant find level data " + RemotePath(LevelDataFolder, name));
-                return Fail(name);
             }
             var level = new LevelData { EntityData = placed };
             Files.WriteText(name, ContentText(level));
@@ -500,8 +498,8 @@ public sealed class RemoteContent
         // Rows 16a and 16b: the basement's level and definitions, kept when they came.
         private void UploadBasement()
         {
-            var basementLevel = Text(LevelDataFolder, SaveFileNames.BasementLevel)?.Deserialize<List<EntityData>>();
-            var basementEntities = Text(EntityDataFolder, SaveFileNames.BasementEntityData)?.Deserialize<Dictionary<string, EntityData>>() ?? [];
+            var basementLevel = Read<List<EntityData>>(LevelDataFolder, SaveFileNames.BasementLevel);
+            var basementEntities = Read<Dictionary<string, EntityData>>(EntityDataFolder, SaveFileNames.BasementEntityData) ?? [];
             if (basementLevel is not null)
             {
                 Files.WriteText(SaveFileNames.BasementLevel, ContentText(basementLevel));
@@ -538,29 +536,22 @@ public sealed class RemoteContent
         // Row 17: the content version is taken over; a new version starts the list of fetched locations anew.
         private bool Version()
         {
-            if (!files.TryGetValue(ContentVersions.RemoteVersionPath, out var text))
+            if (read.Record<VersionData>(ContentVersions.RemoteVersionPath) is not { } remote)
             {
                 return true;
             }
-            if (text.Deserialize<VersionData>() is not { } remote)
-            {
-                Log.Warning("version Data not Loading");
-                return Fail(SaveFileNames.VersionData);
-            }
-            owner.UpdatedVersion?.Invoke(owner._versions.ApplyRemoteVersion(location, remote));
+            // Taken over first: a call through a missing listener would skip it.
+            var announced = owner._versions.ApplyRemoteVersion(location, remote);
+            owner.UpdatedVersion?.Invoke(announced);
             return true;
         }
 
         // Row 18: the friends' reward track, kept.
         private bool FriendsRewardTrack()
         {
-            if (Text(SocialFolder, FriendsRewardTrackDataFile) is not { } text)
+            if (Read<FriendsRewardTrackData>(SocialFolder, FriendsRewardTrackDataFile) is not { } track)
             {
                 return true;
-            }
-            if (text.Deserialize<FriendsRewardTrackData>() is not { } track)
-            {
-                return Fail(FriendsRewardTrackDataFile);
             }
             Controllers.FriendsRewardTrackController?.SetFriendsRewardTrackData(track);
             Files.WriteText(FriendsRewardTrackDataFile, ContentText(track));
@@ -570,17 +561,13 @@ public sealed class RemoteContent
         // Row 19: the ad limits of the player's region, kept under the region's name.
         private bool AdLimits()
         {
-            if (!files.TryGetValue(adLimitPath, out var text))
+            if (!files.TryGetValue(adLimitPath, out var text) || read.Record<JObject>(adLimitPath) is not { } limits)
             {
                 return true;
             }
-            if (TryParse(text) is not JObject limits)
-            {
-                return Fail(adLimitPath);
-            }
             // The ad controller picks the campaign and the limit level from the table. No attribution service answers
             // here, so the campaign is none and the table's "default" holds.
-            if (text.Deserialize<ADLimits>() is { } table && Controllers.ADController is { } ads)
+            if (text.DeserializeStrict<ADLimits>().Value is { } table && Controllers.ADController is { } ads)
             {
                 ads.SetCampaignName(table, null);
                 ads.LoadLimits(table);
@@ -609,8 +596,8 @@ public sealed class RemoteContent
                 }
             }
             KeepAsDownloaded(PiggyBankDataFile);
-            Controllers.AdWaterfallController?.SetSortLots(Text(CommonTaskFolder, AdWaterfallDataFile)?.Deserialize<List<List<Lot>>>());
-            Controllers.InterstitialController?.Init(Text(CommonTaskFolder, CommonTaskDataFile)?.Deserialize<List<IBasePredicates>>());
+            Controllers.AdWaterfallController?.SetSortLots(Read<List<List<Lot>>>(CommonTaskFolder, AdWaterfallDataFile));
+            Controllers.InterstitialController?.Init(Read<List<IBasePredicates>>(CommonTaskFolder, CommonTaskDataFile));
             if (tables.Count > 0)
             {
                 owner.LanguageTables?.Invoke(tables);
@@ -620,6 +607,7 @@ public sealed class RemoteContent
         // A configuration whose feature reads it when it comes: the copy holds its JSON, or null when it did not read.
         private void KeepAsDownloaded(string file)
         {
+            // The batch read every file of it already, as JSON at the least.
             var record = Text(CommonTaskFolder, file) is { } text ? TryParse(text) : null;
             Files.WriteText(file, record?.ToString(Formatting.Indented) ?? "null");
         }

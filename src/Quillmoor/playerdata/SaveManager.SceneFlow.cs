@@ -26,8 +26,8 @@ public sealed partial class SaveManager
     public RemoteContent? Content { get; set; }
 
     /// <summary>Downloads the location's content and applies it, keeping the copies (see <see cref="RemoteContent"/>).</summary>
-    public Task FetchDataFromRemote(string location, EventPack pack) =>
-        Content?.FetchDataFromRemote(location, pack) ?? Task.CompletedTask;
+    public Task<bool> FetchDataFromRemote(string location, EventPack pack) =>
+        Content?.FetchDataFromRemote(location, pack) ?? Task.FromResult(false);
 
     /// <summary>Whether the location's content must be fetched again (see <see cref="ContentVersions"/>).</summary>
     public bool FetchVersionDataFromRemote(string location, VersionData? remote) => Versions?.FetchVersionDataFromRemote(location, remote) ?? true;

@@ -149,11 +149,31 @@ public sealed partial class SaveManager
     /// <summary>Set between the deletion of an old account's files and the next load; saves wait for that load.</summary>
     public bool AccountChanging { get; internal set; }
 
-    public void OnFocusLost() => SaveOnLeaving();
+    /// <summary>How long the game waits at quit for the upload of its last save; the quit goes on after it whatever the backend does.</summary>
+    public TimeSpan QuitUploadWait { get; set; } = TimeSpan.FromSeconds(2);
 
-    public void OnPause() => SaveOnLeaving();
+    /// <summary>The save when the window loses its focus, whose upload follows without holding up the game.</summary>
+    public void OnFocusLost()
+    {
+        if (SaveOnLeaving() && Cloud is { } cloud)
+        {
+            _ = UploadDetachedAsync(cloud, force: true);
+        }
+    }
 
-    public void OnQuit() => SaveOnLeaving();
+    public void OnPause() => OnFocusLost();
+
+    /// <summary>
+    /// The save at quit, then its upload, waited for at most <see cref="QuitUploadWait"/>: a short session reaches the
+    /// backend too, and a backend that does not answer never holds up the quit.
+    /// </summary>
+    public void OnQuit()
+    {
+        if (SaveOnLeaving() && Cloud is { } cloud)
+        {
+            cloud.UploadOnLeaving(QuitUploadWait);
+        }
+    }
 
     private bool GameReady => !_environment.SceneIsLoading && _environment.IsGameLoaded && !DataReset && !AccountChanging;
 
@@ -290,6 +310,8 @@ public sealed partial class SaveManager
         CreateFeatureModelSaves();
 
         batch = new SaveBatch(LargePlayerData, snapshot);
+        // The statistics and the small records go up with these files, as they are at this moment.
+        batch.SetMoment(SaveJson.CompactStats(playerData.Stats!), Cloud?.CaptureQueued() ?? []);
         UpdateLargePlayerData(batch);
         batch.Add(SaveFileNames.PlayerData, playerData, SaveJson.PlayerData, cached: false);
         batch.Add(SaveFileNames.SettingsData, SettingsData, SaveJson.LargeFile, cached: false);
@@ -459,13 +481,13 @@ public sealed partial class SaveManager
         _saving = null;
     }
 
-    private void SaveOnLeaving()
+    private bool SaveOnLeaving()
     {
         if (_environment.SceneIsLoading || !_environment.IsGameLoaded)
         {
-            return;
+            return false;
         }
-        Save(true);
+        return Save(true);
     }
 
     private void OnSaved()

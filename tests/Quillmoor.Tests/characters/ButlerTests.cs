@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
 using QMR.Tests.World;
+using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Characters;
 
@@ -158,6 +159,26 @@ public sealed class ButlerTests : IDisposable
         Assert.Empty(layouts.States);
         Assert.Equal(ButlerState.FinishCharging, restarted.CurrentButlerState);
         Assert.Equal(ButlerState.FinishCharging, station[^1]);
+    }
+
+    [Fact]
+    public void The_butler_out_since_the_first_launch_goes_into_its_station_at_the_first_start_after_it_and_is_ready()
+    {
+        // The first launch never started the butler, so no countdown of it was saved; the quit ended the first launch.
+        var (restarted, station) = Restarted();
+        var saved = Butler(ButlerState.Idle);
+        saved.Entity.AddEntityView(new SceneRuntime().Scenes.CreateLoaded("Field").CreateObject("butler"), null!);
+        restarted.ButlerGameEntity = saved.Entity;
+
+        restarted.SecondInit();
+
+        // The field's butler goes; the one made for the station is not on the field until it is sent out.
+        Assert.True(saved.Entity.isToDestroy);
+        Assert.NotSame(saved.Entity, restarted.ButlerGameEntity);
+        Assert.False(restarted.ButlerGameEntity?.hasEntityView);
+        Assert.Equal(ButlerState.FinishCharging, restarted.CurrentButlerState);
+        Assert.Equal(ButlerState.FinishCharging, station[^1]);
+        Assert.True(_f.Player.GetSharedRewardData(ButlerController.ButlerChargingTimerID)?.RewardAvailable);
     }
 
     // The service of the game started again, over the countdowns saved so far, and the station on the field.

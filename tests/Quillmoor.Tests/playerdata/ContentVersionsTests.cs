@@ -51,11 +51,15 @@ public sealed class ContentVersionsTests : IDisposable
         Assert.Equal(expected == LoadingEnum.Proceed ? app : app + "_0", _labels[^1]);
     }
 
+    // A server that does not answer is waited for behind the retry; one that answers with a version file that does not
+    // read never gets better by waiting, so the game goes on with its kept content and asks again at the next load.
     [Theory]
-    [InlineData(true, null)]
-    [InlineData(false, "<html>502 Bad Gateway</html>")]
-    [InlineData(false, "[1, 2]")]
-    public async Task A_version_file_that_failed_or_does_not_read_stops_the_start_and_is_asked_for_again(bool failing, string? text)
+    [InlineData(true, null, LoadingEnum.Erorr)]
+    [InlineData(false, "<html>502 Bad Gateway</html>", LoadingEnum.Proceed)]
+    [InlineData(false, "[1, 2]", LoadingEnum.Proceed)]
+    [InlineData(false, "{\"_versionGame\": \"0.1\", \"_versionConfig\": \"many\"}", LoadingEnum.Proceed)]
+    public async Task A_version_file_that_failed_stops_the_start_one_that_does_not_read_goes_on_and_both_are_asked_for_again(
+        bool failing, string? text, LoadingEnum expected)
     {
         _content.Failing = failing;
         if (text is not null)
@@ -64,7 +68,7 @@ public sealed class ContentVersionsTests : IDisposable
         }
         var versions = Versions();
 
-        Assert.Equal(LoadingEnum.Erorr, await versions.FetchVersionDataSupported());
+        Assert.Equal(expected, await versions.FetchVersionDataSupported());
         Assert.Null(await versions.GetRemoteVersionData());
         Assert.Equal(2, _content.Requests.Count);
     }

@@ -162,7 +162,8 @@ public sealed class SaveLoaderFuzzTests : IDisposable
         loaded.Level < backup.Level || loaded.Experience < backup.Experience || loaded.Currency < backup.Currency
         || loaded.Sectors < backup.Sectors || loaded.FieldModels < backup.FieldModels;
 
-    private static JToken OtherKindThan(JToken node, Random random)
+    /// <summary>A value of another kind than the node's, for the mutations that retype a value.</summary>
+    internal static JToken OtherKindThan(JToken node, Random random)
     {
         JToken[] kinds = [new JValue("x"), new JValue(12345), new JValue(3.5), new JValue(true), JValue.CreateNull(), new JObject(), new JArray(), new JRaw("1e400"), new JValue("7")];
         JToken pick;

@@ -195,6 +195,34 @@ public sealed class SaveFileStore
     /// Deletes the game's own player and content files (and their backups) in the data folder; other files there
     /// (the backend's store, logs, files set aside for support) stay. Returns the names deleted.
     /// </summary>
+    /// <summary>
+    /// Copies every save record in the folder to "name.<paramref name="label"/>", unless such a copy is there already;
+    /// the records themselves stay where they are. Returns the names of the copies made.
+    /// </summary>
+    public IReadOnlyList<string> CopyRecordsAside(string label)
+    {
+        var copied = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(_folder))
+        {
+            var name = Path.GetFileName(path);
+            var aside = path + "." + label;
+            if (!SaveFileNames.IsEnciphered(name) || File.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                File.Copy(path, aside);
+                copied.Add(Path.GetFileName(aside));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{name} could not be kept aside as {Path.GetFileName(aside)}: {ex.Message}");
+            }
+        }
+        return copied;
+    }
+
     public IReadOnlyList<string> DeleteOwnFiles()
     {
         var deleted = new List<string>();

@@ -13,6 +13,8 @@ internal sealed class SaveBatch
     private readonly LargeFileCache _cache;
     private readonly RecordCopier? _copier;
     private readonly long _number;
+    private string? _stats;
+    private IReadOnlyList<QueuedRecord>? _records;
 
     public SaveBatch(LargeFileCache cache, bool snapshot)
     {
@@ -38,25 +40,34 @@ internal sealed class SaveBatch
         _files.Add((name, () => serialize(source), cached));
     }
 
+    /// <summary>The statistics and the queued records as they are now, to go up with this save's files.</summary>
+    public void SetMoment(string stats, IReadOnlyList<QueuedRecord> records)
+    {
+        _stats = stats;
+        _records = records;
+    }
+
     /// <summary>A file whose text is already made.</summary>
     public void AddText(string name, string text) => _files.Add((name, () => text, false));
 
     /// <summary>The texts alone, in the order of <see cref="Names"/>.</summary>
     public IReadOnlyList<string> TextsInOrder() => Texts().Select(file => file.Value).ToList();
 
-    /// <summary>Serialises every file, in order, and puts the large ones into the cache.</summary>
+    /// <summary>Serialises every file, in order, and puts the large ones into the cache, all at once.</summary>
     public List<KeyValuePair<string, string>> Texts()
     {
         var texts = new List<KeyValuePair<string, string>>(_files.Count);
+        var large = new List<KeyValuePair<string, string>>(_files.Count);
         foreach (var (name, make, cached) in _files)
         {
             var text = make();
             if (cached)
             {
-                _cache.Update(name, text, _number);
+                large.Add(new(name, text));
             }
             texts.Add(new(name, text));
         }
+        _cache.Publish(large, _stats, _records, _number);
         return texts;
     }
 }

@@ -205,7 +205,6 @@ public sealed class CompositionRoot
     // The content download's results reach the scene flow, the translations and the loading screen.
     private void WireContentDownload(RemoteContent content)
     {
-        content.LoadingFailed += _ => Controllers.SceneController?.LoadingFailed();
         content.LanguageTables += tables => Controllers.LocalizationController?.Init(new Dictionary<string, string>(tables));
         content.UpdatedVersion += version => Controllers.Inbox?.UpdatedVersion = version;
         content.ForgetCameraBounds = location => _runtime.Preferences.DeleteKey("CalculatedBounds" + location);
@@ -281,7 +280,7 @@ public sealed class CompositionRoot
         Controllers.SessionController!.OnApplicationFocus(false);
         if (loaded)
         {
-            Controllers.SaveManager!.Save(true);
+            Controllers.SaveManager!.OnFocusLost();
             Logging.Log("Focus CreatedNotification");
             Controllers.PushNotificationController?.CreatedNotification(Controllers.Player!.CurrentLocation);
         }
@@ -325,7 +324,7 @@ public sealed class CompositionRoot
         if (Controllers.SceneController is { SceneIsLoading: false } && Controllers.GameModel is { IsGameLoaded: true })
         {
             Controllers.Player!.IsFirstLaunch = false;
-            saveManager.Save(true);
+            saveManager.OnQuit();
         }
         Controllers.SaveManager = null;
         Logging.Log("Quit");

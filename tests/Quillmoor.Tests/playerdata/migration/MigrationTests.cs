@@ -178,6 +178,20 @@ public sealed class MigrationTests : IDisposable
         Assert.Equal((decimal)expected, version);
     }
 
+    [Theory]
+    [InlineData("2.70", "2.75.0")]
+    [InlineData("2.75.0", "2.75.0")]
+    [InlineData("2.80.1", "2.80.1")]
+    [InlineData("3.0", "3.0")]
+    public void The_load_stores_this_games_version_but_never_lowers_a_newer_saves(string stored, string after)
+    {
+        _f.Records.PlayerData.Stats!._statsVersion = stored;
+
+        RunLoad();
+
+        Assert.Equal(after, _f.Records.PlayerData.Stats._statsVersion);
+    }
+
     [Fact]
     public void The_level_phase_runs_before_the_merge_so_a_sector_it_opens_loses_its_roof_at_once()
     {
