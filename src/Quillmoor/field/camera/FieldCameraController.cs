@@ -396,6 +396,10 @@ public sealed class FieldCameraController : Component, ICameraController
         }
         UpdateCameraBounds();
         UpdatePan(force: true);
+        if (first)
+        {
+            Logging.Log(FormattableString.Invariant($"Camera opens at {_objectPos.X:0.###}, {_objectPos.Y:0.###}, size {Camera.OrthographicSize:0.###}"));
+        }
         if (spawnBack)
         {
             _ = _background.Show(rect, location, isBasement, () => LevelBackground.SpawnView(SceneObject.Scene), LevelBackground.ReleaseView);
