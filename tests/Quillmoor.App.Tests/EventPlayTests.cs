@@ -13,7 +13,7 @@ public class EventPlayTests
     private const string Fair = "Event_GardenFair";
 
     /// <summary>The event button, first of the column under the right-hand HUD buttons.</summary>
-    private static readonly Vector2 EventButton = new(965f, 1105f);
+    private static readonly Vector2 EventButton = HudPoints.FirstEvent;
 
     /// <summary>The event popup's close button in the panel's top right corner.</summary>
     internal static readonly Vector2 PopupClose = new(1000f, 344f);

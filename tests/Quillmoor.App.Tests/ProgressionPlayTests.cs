@@ -17,7 +17,7 @@ public class ProgressionPlayTests
     internal static readonly Vector2 Collect = new(730f, 1330f);
 
     // The HUD's journal button.
-    private static readonly Vector2 Journal = new(965f, 895f);
+    private static readonly Vector2 Journal = HudPoints.Journal;
 
     [Fact]
     public void A_new_figure_from_a_merge_raises_the_level_whose_rewards_arrive_and_the_journal_shows_it_new()

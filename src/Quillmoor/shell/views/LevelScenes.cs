@@ -51,8 +51,11 @@ public static class LevelScenes
         _ => null,
     };
 
-    /// <summary>The middle of the home's front yard.</summary>
-    public static readonly Vector2 HomeCameraStart = new(3.75f, 1.2f);
+    /// <summary>
+    /// Over the home's front yard, high enough that its first figures (the bolts of the first quest) lie in the free
+    /// middle above the HUD's bottom row.
+    /// </summary>
+    public static readonly Vector2 HomeCameraStart = new(3.75f, 3.0f);
 
     private static string LocationOf(SceneType type) => type switch
     {

@@ -64,7 +64,9 @@ public sealed class MoreMenu : Component
         // The panel lies over the other buttons of the screen.
         _panel.SetAsLastSibling();
         Arrange();
-        Logging.Log("HUD: the More panel opened");
+        // Where each button shows, in canvas pixels from the top-left: players' scripts and tests tap them there.
+        var places = _held.Where(IsRevealed).Select((b, i) => FormattableString.Invariant($"{b.SceneObject.Name} at {CellCentre(i, b).X:0},{CellCentre(i, b).Y:0}"));
+        Logging.Log("HUD: the More panel opened with " + string.Join("; ", places));
     }
 
     public void Close() => _panel.SceneObject.SetActive(false);
@@ -100,6 +102,14 @@ public sealed class MoreMenu : Component
             _held.Add(button);
         }
         _held.Sort((a, b) => Array.IndexOf(ButtonNames, a.SceneObject.Name).CompareTo(Array.IndexOf(ButtonNames, b.SceneObject.Name)));
+    }
+
+    /// <summary>The canvas point, from the top-left, of the middle of the revealed button at that place of the panel.</summary>
+    public Vector2 CellCentre(int index, UIButton button)
+    {
+        var panel = new Vector2(_panel.AnchoredPosition.X, -_panel.AnchoredPosition.Y);
+        var size = button.SceneObject.RectTransform!.SizeDelta;
+        return panel + new Vector2(Padding + ((index % Columns) * CellWidth) + ((CellWidth - Padding) / 2f), Padding + ((index / Columns) * CellHeight) + (size.Y / 2f));
     }
 
     // The revealed buttons in rows of four from the panel's top-left; the panel is as large as they need.
