@@ -40,7 +40,7 @@ public class EventPlayTests
             mouse.FindWindow();
             QuestPlayTests.Announced(mouse, game, "Home_Q_1");
             var shown = Shot(game, mouse, hud);
-            Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no event button on the HUD");
+            Assert.True(Pictures.Count(shown, 460, 462, 525, 527, IsSlot) > 400, "no event button on the HUD");
 
             mouse.Click(EventButton);
             game.WaitForLine($"Event popup open: {Fair} at 0 points");
