@@ -66,8 +66,9 @@ public class FirstLaunchPlayTests
 
             // The whole key lies off screen by the fence. The player drags the field as far right as it goes and taps
             // the key where it shows above the amphora that stands in front of its cell: the arrows lead to the door.
+            var pans = game.CountLines("Camera pan ends at");
             mouse.Drag(PanFrom, PanFrom - new Vector2(PanToFence, 0f));
-            var atFence = DialoguePlay.PanEndedAt(game, 1);
+            var atFence = DialoguePlay.PanEndedAt(game, pans);
             var keyShot = Shot(game, mouse, folder, "key");
             var key = Box(atFence, 8.1f, 4.4f, 8.9f, 3.9f);
             Assert.True(Pictures.Count(keyShot, key.Left, key.Top, key.Right, key.Bottom, IsKeyOrItsStar) is var gold && gold > 400, $"the whole key is not on screen by the fence: {gold} pixels of its gold");
@@ -77,8 +78,9 @@ public class FirstLaunchPlayTests
             Assert.True(Pictures.Count(taken, key.Left, key.Top, key.Right, key.Bottom, IsKeyOrItsStar) is var still && still < gold / 4, $"the key is still on the field after its tap: {still} pixels of its gold against {gold} before");
 
             // Back at the door the arrow stands over the front door's lock.
+            pans = game.CountLines("Camera pan ends at");
             mouse.Drag(PanFrom - new Vector2(PanToFence, 0f), PanFrom - new Vector2(PanToFence - PanToDoor, 0f));
-            var atDoor = DialoguePlay.PanEndedAt(game, 2);
+            var atDoor = DialoguePlay.PanEndedAt(game, pans);
             var atLock = Box(atDoor, -0.4f, 3.6f, 0.17f, 2.05f);
             var withArrow = Shot(game, mouse, folder, "lock");
             Assert.True(Pictures.Count(withArrow, atLock.Left, atLock.Top, atLock.Right, atLock.Bottom, IsArrowOrange) is var arrow && arrow > 100, $"no arrow over the front door's lock: {arrow} pixels of its orange");

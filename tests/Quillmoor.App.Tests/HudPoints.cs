@@ -47,6 +47,14 @@ internal static partial class HudPoints
         return Find(line, name, nth) ?? throw new InvalidOperationException($"{name} is not in the right column: {line}");
     }
 
+    /// <summary>How many buttons of that name the right column holds, as the log last placed them.</summary>
+    public static int CountInRightColumn(GameProcess game, string name)
+    {
+        game.WaitForLine("HUD right column: ");
+        var line = game.Output.Split('\n').Last(l => l.Contains("HUD right column: ", StringComparison.Ordinal));
+        return Place().Matches(line).Count(m => m.Groups["name"].Value == name);
+    }
+
     private static Vector2? Find(string line, string name, int nth) =>
         Place().Matches(line).Where(m => m.Groups["name"].Value == name).Skip(nth)
             .Select(m => (Vector2?)new Vector2(float.Parse(m.Groups["x"].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups["y"].Value, CultureInfo.InvariantCulture)))

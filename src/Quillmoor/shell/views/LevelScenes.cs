@@ -36,7 +36,9 @@ public static class LevelScenes
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
         cameraObject.AddComponent(new FieldCameraController
         {
-            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos, HudInsets = HudLayout.FieldInsets,
+            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
+            // The home HUD covers the field's edges: the camera lets them out from under it.
+            HudInsets = type is SceneType.HomeScene or SceneType.DevelopmentScene ? HudLayout.FieldInsets : ViewInsets.None,
             BasementBounds = () => controller.BasementBounds.IsEmpty ? null : controller.BasementBounds.Rect,
         });
     }

@@ -39,7 +39,8 @@ public sealed class MoreMenu : Component
     {
         var button = UiKit.IconButton(look, screen, "More", "ui/Icon_Menu", new Vector2(0f, 1f), HudLayout.SideButtonSize, position, "More");
         button.SceneObject.Tag = UIButton.PointerTag;
-        var menu = button.SceneObject.AddComponent<MoreMenu>();
+        // The menu lives on the screen, not on its button: it hides and shows the button, and must go on running.
+        var menu = screen.SceneObject.AddComponent<MoreMenu>();
         menu.Button = button;
         menu._screen = screen;
         menu._badge = UiKit.Badge(look, button.Transform);
@@ -71,15 +72,19 @@ public sealed class MoreMenu : Component
 
     public void Close() => _panel.SceneObject.SetActive(false);
 
-    /// <summary>Whether a held button shows to the player: active, and revealed by the tutorial (a hidden one is see-through).</summary>
+    /// <summary>
+    /// Whether a held button shows to the player: active, and revealed by the tutorial, which leaves a hidden one's
+    /// pictures see-through. Its icon tells, as the button's back takes the tints of its pressed and disabled states.
+    /// </summary>
     public static bool IsRevealed(UIButton button) =>
-        !button.IsDestroyed && button.SceneObject.ActiveSelf && (button.TargetGraphic?.Color.A ?? 255) > 0;
+        !button.IsDestroyed && button.SceneObject.ActiveSelf
+        && ((button.UIElements.OfType<Image>().FirstOrDefault() ?? button.TargetGraphic)?.Color.A ?? 255) > 0;
 
     protected override void LateUpdate()
     {
         TakeIn();
         var shown = _held.Where(IsRevealed).ToList();
-        SceneObject.SetActive(shown.Count > 0 || IsOpen);
+        Button.SceneObject.SetActive(shown.Count > 0 || IsOpen);
         _badge.SetActive(shown.Any(b => b.SceneObject.GetComponent<LevelScreenButtonView>() is { BadgeShown: true }));
         if (IsOpen)
         {

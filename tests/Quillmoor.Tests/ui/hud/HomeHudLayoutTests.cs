@@ -119,7 +119,7 @@ public class HomeHudLayoutTests
     {
         using var ui = NewUi();
         var hud = Shown(ui);
-        var more = OnCanvas(hud.SceneObject.RectTransform!, hud.More.SceneObject.RectTransform!);
+        var more = OnCanvas(hud.SceneObject.RectTransform!, hud.More.Button.SceneObject.RectTransform!);
         // Three cards and the list's arrows under them.
         var list = new Rect(QuestHud.HomeListPosition.X, -QuestHud.HomeListPosition.Y, RegularQuestViewController.Width,
             (3 * RegularQuestViewController.RowHeight) + 40f + 50f);
