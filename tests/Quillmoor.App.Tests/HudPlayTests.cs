@@ -84,6 +84,48 @@ public partial class HudPlayTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void After_the_greeting_the_first_bolts_stand_in_the_free_middle_with_the_tutorials_hand_on_them()
+    {
+        MousePlayTests.RequirePlay();
+        Assert.True(MouseSession.CanTakeScreenshots, "the first view's play test takes pictures of the window with scrot (apt-get install scrot)");
+        var folder = Directory.CreateTempSubdirectory("qm-firstview").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            var atKey = FirstLaunchPlayTests.PlayArrival(game, mouse);
+            FirstLaunchPlayTests.MergeKeys(game, mouse, atKey);
+            game.WaitForLine("Dialogue shown: Tutorial_Welcome");
+            DialoguePlay.TapLines(mouse, game, "Character_Mother: Welcome home!", "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
+            game.WaitForLine("Pointer kept: ");
+            game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            FirstLaunchPlayTests.KeyDialogue(game, mouse);
+            var camera = DialoguePlay.CameraAt(game);
+
+            // The three bolts of the first quest lie between the columns and above the bottom row.
+            foreach (var bolt in new[] { new Vector2(3.0f, 0.574f), new Vector2(3.5f, 0.289f), new Vector2(3.0f, 0.003f) })
+            {
+                var at = DialoguePlay.Field(camera, bolt.X, bolt.Y);
+                Assert.InRange(at.X, HudLayout.FieldInsets.Left, 1080f - HudLayout.FieldInsets.Right);
+                Assert.InRange(at.Y, HudLayout.FieldInsets.Top, 1920f - HudLayout.FieldInsets.Bottom);
+            }
+            // The hand presses, drags and fades: one picture in a few shows its yellow over the bolts.
+            var bolts = DialoguePlay.Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
+            var hand = Enumerable.Range(0, 5).Select(i =>
+            {
+                var picture = DialoguePlay.Shot(game, mouse, folder, "firstview" + i);
+                File.Copy(Path.Combine(folder, "firstview" + i + ".png"), Path.Combine(Path.GetTempPath(), "qm-hud-firstview" + i + ".png"), true);
+                return Pictures.Count(picture, bolts.Left, bolts.Top, bolts.Right, bolts.Bottom, p => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100);
+            }).Max();
+            Assert.True(hand > 100, $"no hand over the first bolts: {hand} pixels of its yellow");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
     private static void Shot(MouseSession mouse, string folder, string name)
     {
         if (MouseSession.CanTakeScreenshots)
