@@ -55,26 +55,12 @@ public partial class HudPlayTests
             var size = Value(opens, "size");
             var halfWidth = size * 1080f / 1920f;
             var unit = size * 2f / 1920f;
-            var pans = game.CountLines("Camera pan ends at");
-            for (var i = 0; i < 4; i++)
-            {
-                mouse.Drag(LawnRight, LawnLeft);
-                game.WaitFrames(20);
-            }
-            var right = DialoguePlay.PanEndedAt(game, pans);
-            game.WaitFrames(60);
+            var right = Pan(mouse, game, LawnRight, LawnLeft, 4);
             Shot(mouse, folder, "right");
             // The field's right edge stands at the inner border of the right column.
             Assert.Equal(Value(opens, "r") - halfWidth + (HudLayout.FieldInsets.Right * unit), right.X, 2);
 
-            pans = game.CountLines("Camera pan ends at");
-            for (var i = 0; i < 6; i++)
-            {
-                mouse.Drag(LawnLeft, LawnRight);
-                game.WaitFrames(20);
-            }
-            var left = DialoguePlay.PanEndedAt(game, pans);
-            game.WaitFrames(60);
+            var left = Pan(mouse, game, LawnLeft, LawnRight, 6);
             Shot(mouse, folder, "left");
             Assert.Equal(Value(opens, "l") + halfWidth - (HudLayout.FieldInsets.Left * unit), left.X, 2);
             mouse.CloseWindow();
@@ -124,6 +110,20 @@ public partial class HudPlayTests
             Assert.True(played.ExitCode == 0, played.Output);
         }
         Directory.Delete(folder, true);
+    }
+
+    // Drags the field that many times, enough for the view to reach the bounds, and gives where it came to rest.
+    private static Vector2 Pan(MouseSession mouse, GameProcess game, Vector2 from, Vector2 to, int times)
+    {
+        var pans = game.CountLines("Camera pan ends at");
+        for (var i = 0; i < times; i++)
+        {
+            mouse.Drag(from, to);
+            game.WaitFrames(20);
+        }
+        var rest = DialoguePlay.PanEndedAt(game, pans);
+        game.WaitFrames(60);
+        return rest;
     }
 
     private static void Shot(MouseSession mouse, string folder, string name)
