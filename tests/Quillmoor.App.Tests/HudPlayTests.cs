@@ -18,6 +18,9 @@ public partial class HudPlayTests
     private static readonly Vector2 LawnLeft = new(220f, 1600f);
     private static readonly Vector2 CloseWheel = new(965f, 335f);
 
+    // The trading popup's Delivery tab, right of the Buyers tab under the title.
+    private static readonly Vector2 DeliveryTab = new(700f, 345f);
+
     [GeneratedRegex(@"Camera opens at (?<x>-?[0-9.]+), (?<y>-?[0-9.]+), size (?<size>[0-9.]+), in (?<l>-?[0-9.]+), (?<b>-?[0-9.]+), (?<r>-?[0-9.]+), (?<t>-?[0-9.]+)")]
     private static partial Regex Opens();
 
@@ -63,6 +66,14 @@ public partial class HudPlayTests
             var left = Pan(mouse, game, LawnLeft, LawnRight, 6);
             Shot(mouse, folder, "left");
             Assert.Equal(Value(opens, "l") + halfWidth - (HudLayout.FieldInsets.Left * unit), left.X, 2);
+
+            // The trading popup's locked delivery tab says so on itself, over no buyer's text.
+            mouse.Click(TradingPopupPoints.SalesmanButton);
+            game.WaitForLine("Salesman popup open with");
+            game.WaitFrames(40);
+            mouse.Click(DeliveryTab);
+            game.WaitForLine("Salesman popup: the delivery tab is locked");
+            Shot(mouse, folder, "delivery");
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
