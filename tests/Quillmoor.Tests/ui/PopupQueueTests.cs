@@ -4,7 +4,7 @@ public class PopupQueueTests
 {
     private static UiFixture NewUi() => new(UiFixture.RegisterSamples);
 
-    private static Action OpenQueued<T>(UiFixture ui, List<string> log) where T : Popup => () =>
+    internal static Action OpenQueued<T>(UiFixture ui, List<string> log) where T : Popup => () =>
     {
         log.Add(typeof(T).Name);
         ui.Navigator.ShowPopup<T>().Init(isQueuePopupCall: true);
@@ -96,12 +96,6 @@ public class PopupQueueTests
 
 public class PopupQueueHoldTests
 {
-    private static Action OpenQueued<T>(UiFixture ui, List<string> log) where T : Popup => () =>
-    {
-        log.Add(typeof(T).Name);
-        ui.Navigator.ShowPopup<T>().Init(isQueuePopupCall: true);
-    };
-
     [Fact]
     public void A_queue_held_back_keeps_its_popup_until_the_hold_lifts_while_the_others_go()
     {
@@ -110,13 +104,13 @@ public class PopupQueueHoldTests
         var openingPending = true;
         ui.Navigator.HoldQueues = new OpeningPopupHold(() => openingPending).Holds;
 
-        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 7);
+        ui.Navigator.EnqueuePopup(PopupQueueTests.OpenQueued<PopupA>(ui, log), 7);
         ui.Run(2f);
         Assert.Empty(log);
         Assert.False(ui.Navigator.HasActiveQueuePopup);
 
         // The dialogues' own queue is never held.
-        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), DialogueController.PopupQueue);
+        ui.Navigator.EnqueuePopup(PopupQueueTests.OpenQueued<PopupB>(ui, log), DialogueController.PopupQueue);
         ui.Run(0.5f);
         Assert.Equal(["PopupB"], log);
 
@@ -131,10 +125,10 @@ public class PopupQueueHoldTests
     {
         using var ui = new UiFixture(UiFixture.RegisterSamples);
         var log = new List<string>();
-        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 5);
+        ui.Navigator.EnqueuePopup(PopupQueueTests.OpenQueued<PopupA>(ui, log), 5);
         ui.Run(0.5f);
-        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), 7);
-        ui.Navigator.EnqueuePopup(OpenQueued<PopupC>(ui, log), 6);
+        ui.Navigator.EnqueuePopup(PopupQueueTests.OpenQueued<PopupB>(ui, log), 7);
+        ui.Navigator.EnqueuePopup(PopupQueueTests.OpenQueued<PopupC>(ui, log), 6);
 
         ui.Navigator.DequeueExactPopup();
         ui.Run(2f);
