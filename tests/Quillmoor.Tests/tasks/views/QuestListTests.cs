@@ -106,6 +106,10 @@ public sealed class QuestListTests : IDisposable
 
         var popup = _s.Popup<RegularQuestRewardPopup>();
         Assert.True(popup.IsActive);
+        // It has its turn, and keeps its panel out of sight until the merge's effect has played.
+        Assert.False(popup.PanelShown);
+        _s.Run(ContextExtensions.AppearAnimationSeconds - 1f + 0.1f);
+        Assert.True(popup.PanelShown);
         Assert.Same(quest, popup.QuestData);
         _s.Quests.Regular.NotifyObservers();
         _s.Run(1f);

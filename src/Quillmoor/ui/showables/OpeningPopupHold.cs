@@ -1,0 +1,24 @@
+/// <summary>
+/// Keeps the popups that open by themselves (events, offers, the calendar, the remove-ads offer) waiting on a new
+/// player's first launch until the opening dialogue has been seen, so the story comes first and those popups follow
+/// it one at a time. The dialogues' own queue and the quests' queue are never held: the quest the opening dialogue
+/// introduces opens right after it.
+/// </summary>
+public sealed class OpeningPopupHold
+{
+    /// <summary>The quests' queue (new quests and their rewards).</summary>
+    public const int QuestQueue = 4;
+
+    /// <summary>How long, in seconds of play, the first launch waits for its opening dialogue at most.</summary>
+    public const double OpeningWaitSeconds = 120.0;
+
+    private readonly Func<bool> _openingPending;
+
+    public OpeningPopupHold(Func<bool> openingPending) => _openingPending = openingPending;
+
+    /// <summary>The game's hold: the player's first launch before any dialogue was seen or passed, on the game's clock.</summary>
+    public static OpeningPopupHold ForGame(Func<double> now) => new(
+        () => Controllers.Player is { IsFirstLaunch: true } player && player.DisposableDialogues.Count == 0 && now() < OpeningWaitSeconds);
+
+    public bool Holds(int queue) => queue != DialogueController.PopupQueue && queue != QuestQueue && _openingPending();
+}
