@@ -79,6 +79,10 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
         shell.AddComponent(new NavigatorScreensView(runtime));
         shell.AddComponent(new ShellDriver(runtime, root));
+        if (shellOptions.Bot is { } bot)
+        {
+            shell.AddComponent(new PlayerBot(bot, runtime, context.Input.Injected, context.Ui, context.Runtime, context.Capture));
+        }
     }
 
     public void Unload()

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// A player that plays the game by itself (<c>--bot</c>): every few frames it reads the screen (the popup in front,
+/// the quests on the list, the figures on the field) and plays a tap, a drag or the back key through the engine's
+/// injected pointer, as a player's mouse would. It waits out timers in steps of game time. When nothing has
+/// progressed for a span of game time it stops and says where: the quests, the screen, a picture.
+/// </summary>
+public sealed class PlayerBot : Component
+{
+    // Frames between two looks at the screen once the hand is free: what was played settles first.
+    private const int SettleFrames = 20;
+
+    // Frames waited when there is nothing to do: timers run, characters walk, producers fill.
+    private const int WaitFrames = 120;
+
+    // Frames between two taps on a dialogue: each new line waits half a second before it takes a tap.
+    private const int DialogueFrames = 50;
+
+    // Game seconds after which moves that came to nothing are tried again: timers ran, characters went on.
+    private const double RetrySeconds = 90;
+
+    private readonly BotOptions _options;
+    private double _triedFrom;
+    private readonly ShellRuntime _shell;
+    private readonly CanvasCapture _capture;
+    private readonly BotHand _hand;
+    private readonly BotField _field;
+    private readonly BotPopups _popups;
+    private readonly BotMoves _moves;
+    private int _wait;
+    private long _progress = -1;
+    private double _progressAt;
+    private double _playedFrom = -1;
+    private bool _readAfterLoad;
+    private bool _over;
+
+    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture)
+    {
+        _options = options;
+        _shell = shell;
+        _capture = capture;
+        _hand = new BotHand(pointer);
+        _field = new BotField(ui);
+        var screen = new BotScreen(ui, runtime);
+        _popups = new BotPopups(screen, _hand);
+        _moves = new BotMoves(_field, screen, _hand);
+    }
+
+    private double Now => Runtime.Clock.UnscaledTime;
+
+    protected override void Update()
+    {
+        _hand.Play();
+        if (_over || Controllers.GameModel is not { IsGameLoaded: true } model || Controllers.SceneController?.SceneIsLoading == true)
+        {
+            return;
+        }
+        if (_playedFrom < 0)
+        {
+            _playedFrom = Now;
+            _progressAt = Now;
+            Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
+        }
+        if (!_hand.IsIdle || --_wait > 0)
+        {
+            return;
+        }
+        if (!_readAfterLoad && BotScreen.FrontPopup() is null)
+        {
+            _readAfterLoad = true;
+            Logging.Log("Bot reads after load: " + BotReadings.Line(_field));
+        }
+        if (Watch())
+        {
+            return;
+        }
+        _wait = SettleFrames;
+        if (BotScreen.Moving())
+        {
+            // A popup slides in or out: a tap now would land on the move.
+            return;
+        }
+        if (Now - _triedFrom > RetrySeconds)
+        {
+            _triedFrom = Now;
+            _moves.Progressed();
+        }
+        if (_popups.Answer(out var said) || (!model.IsInputBlocked && _moves.Play(BotQuests.Active(), out said)))
+        {
+            Logging.Log("Bot: " + said);
+            if (BotScreen.FrontPopup() is DialoguePopup)
+            {
+                // A dialogue's line takes no tap for its first half second.
+                _wait = DialogueFrames;
+            }
+            return;
+        }
+        _wait = WaitFrames;
+    }
+
+    /// <summary>Follows the progress: true when the bot stops here (a restart is due, the home is done, or it stalled).</summary>
+    private bool Watch()
+    {
+        var progress = BotReadings.Progress(_field);
+        if (progress != _progress)
+        {
+            _progress = progress;
+            _progressAt = Now;
+            _moves.Progressed();
+        }
+        var front = BotScreen.FrontPopup();
+        if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
+        {
+            Logging.Log("Bot reads before restart: " + BotReadings.Line(_field));
+            Stop("restart", 0);
+            return true;
+        }
+        if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null)
+        {
+            Stop("every quest of the home is done", 0);
+            return true;
+        }
+        if (Now - _progressAt < _options.StallSeconds)
+        {
+            return false;
+        }
+        var screen = front is null ? "the field" : front.GetType().Name;
+        Logging.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; reads: {BotReadings.Line(_field)}"));
+        if (_options.StallPicture is { } picture)
+        {
+            _capture.Request(picture, error => Logging.Log(error is null ? "Bot picture saved to " + picture : "Bot picture failed: " + error.Message));
+        }
+        Stop("stalled", 3);
+        return true;
+    }
+
+    private void Stop(string why, int status)
+    {
+        _over = true;
+        _hand.Release();
+        var (opened, all) = _field.Sectors();
+        Logging.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}"));
+        // A picture asked for is saved in the next drawn frame: the quit waits for it.
+        if (status != 0 && _options.StallPicture is not null)
+        {
+            Runtime.Routines.CallDelayed(1f, () => _shell.Quit(status), unscaled: true);
+            return;
+        }
+        _shell.Quit(status);
+    }
+}
