@@ -323,7 +323,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return true;
         }
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
-            && (data.Chest || (data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true }) || data.Clickable));
+            && (data.Chest || (data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true })));
         if (TapFigure(producers, "produce", out said))
         {
             return true;

@@ -9,11 +9,24 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     private static readonly string[] Takes =
     [
         "Collect", "Claim", "Take", "Let's go", "Lets go", "Continue", "Got it", "Great", "OK", "Ok", "Next", "Start", "Open",
-        "Go", "Accept", "Join", "Play", "Thanks", "Done", "Yes", "Close", "Later", "No thanks",
+        "Accept", "Join", "Play", "Thanks", "Done", "Yes",
     ];
 
+    // Words of the buttons that leave a popup without taking anything: the last resort.
+    private static readonly string[] Leaves = ["Close", "Later", "No thanks", "Cancel"];
+
+    // The rank of a button that names nothing the bot knows: a choice on the popup (a worker, a figure), tried before leaving.
+    private const int OtherRank = 50;
+
+    private const int LeaveRank = 100;
+
+    private readonly Dictionary<Quillmoor.Engine.UI.Selectable, int> _callouts = [];
+
+    // How often each popup's choice was tapped since the last progress: a choice that led nowhere is not tapped again and again.
+    private readonly Dictionary<string, int> _choices = new(StringComparer.Ordinal);
+
     // Words of buttons a thrifty player never taps: a payment, an ad, a spend of gems.
-    private static readonly string[] Avoids = ["$", "€", "Buy", "Watch", "Ad ", "ads", "Purchase", "Rate", "Privacy", "Delete", "Reset"];
+    private static readonly string[] Avoids = ["$", "€", "Buy", "Watch", "Ad ", "ads", "Purchase", "Rate", "Privacy", "Delete", "Reset", "Go there", "Travel", "Visit"];
 
     private Popup? _last;
     private int _answers;
@@ -22,6 +35,14 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     public bool Answer(out string said)
     {
         said = "";
+        var middle = new Microsoft.Xna.Framework.Vector2(540f, 960f);
+        if (screen.Covering(middle) is { } cover)
+        {
+            // A celebration over the whole screen goes with a tap.
+            hand.Tap(middle);
+            said = $"{cover.GetType().Name}: tap to close";
+            return true;
+        }
         if (BotScreen.FrontPopup() is not { } popup || !screen.Blocks(popup))
         {
             return false;
@@ -44,10 +65,10 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
                 return true;
             }
         }
-        var usable = buttons.Where(b => !Avoids.Any(a => b.Text.Contains(a, StringComparison.OrdinalIgnoreCase))).ToList();
+        var usable = buttons.Where(IsUsable).ToList();
         var ranked = usable
             .Select(b => (Button: b, Rank: Rank(b, popup)))
-            .Where(r => r.Rank < int.MaxValue)
+            .Where(r => r.Rank != OtherRank || _choices.GetValueOrDefault(name + " " + r.Button.Text) < 2)
             .OrderBy(r => r.Rank)
             .ToList();
         // A popup that stays after a few answers gets its back key, then each of its other buttons in turn.
@@ -67,6 +88,10 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
         if (ranked.Count > 0)
         {
             var best = ranked[0].Button;
+            if (ranked[0].Rank == OtherRank)
+            {
+                _choices[name + " " + best.Text] = _choices.GetValueOrDefault(name + " " + best.Text) + 1;
+            }
             hand.Tap(best.At);
             said = $"{name}: tap \"{best.Text}\"";
             return true;
@@ -75,6 +100,38 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
         said = $"{name}: back key";
         return true;
     }
+
+    /// <summary>
+    /// The callout that a tap on a figure opened over it (a junk's "clear", a producer's offer): its button is tapped
+    /// once; a callout that stays after that is left to close by itself.
+    /// </summary>
+    public bool AnswerCallout(out string said)
+    {
+        said = "";
+        foreach (var button in screen.CalloutButtons().Where(IsUsable))
+        {
+            var tapped = _callouts.GetValueOrDefault(button.Button);
+            if (tapped >= 2)
+            {
+                continue;
+            }
+            _callouts[button.Button] = tapped + 1;
+            hand.Tap(button.At);
+            said = $"callout: tap \"{button.Text}\"";
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Something progressed: every choice may be tried again.</summary>
+    public void Progressed() => _choices.Clear();
+
+    /// <summary>The field's callouts are new after a move on the field: each may be answered again.</summary>
+    public void Moved() => _callouts.Clear();
+
+    // A button that pays, plays an ad ("+5" points for one) or leaves the home is not for the bot.
+    private static bool IsUsable(BotScreen.SeenButton button) =>
+        !button.Text.StartsWith('+') && !Avoids.Any(a => button.Text.Contains(a, StringComparison.OrdinalIgnoreCase));
 
     private static int Rank(BotScreen.SeenButton button, Popup popup)
     {
@@ -85,6 +142,10 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
                 return i;
             }
         }
-        return button.Button == popup.BackButton || button.Button == popup.AddBackButton ? Takes.Length : int.MaxValue;
+        if (button.Button == popup.BackButton || button.Button == popup.AddBackButton || Leaves.Any(l => button.Text.Contains(l, StringComparison.OrdinalIgnoreCase)))
+        {
+            return LeaveRank;
+        }
+        return OtherRank;
     }
 }

@@ -82,6 +82,45 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
         return false;
     }
 
+    /// <summary>The buttons of the callouts shown over the field's figures, on the canvas of the world views.</summary>
+    public List<SeenButton> CalloutButtons()
+    {
+        var found = new List<SeenButton>();
+        foreach (var canvas in runtime.Canvases.ToList())
+        {
+            if (canvas.SortOrder == WorldViewCanvas.SortOrder && canvas.SceneObject.ActiveInHierarchy)
+            {
+                // The callouts' anchors are named after them ("CalloutUI"); the locks' and bars' views on this canvas are no callouts.
+                found.AddRange(Buttons(canvas.SceneObject).Where(b => Ancestors(b.Button.SceneObject).Any(n => n.Name.StartsWith("Callout", StringComparison.Ordinal))));
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The full-screen animation a tap at the point lands on, if one covers it.</summary>
+    public FullscreenAnimationView? Covering(Vector2 at)
+    {
+        for (var node = ui.Raycast(at, out _)?.SceneObject; node is not null; node = node.Transform.Parent?.SceneObject)
+        {
+            if (node.GetComponent<FullscreenAnimationView>() is { } view)
+            {
+                return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>What a tap at the point lands on: the path of the top-most graphic there, for the bot's reports.</summary>
+    public string Under(Vector2 at)
+    {
+        var path = new List<string>();
+        for (var node = ui.Raycast(at, out _)?.SceneObject; node is not null; node = node.Transform.Parent?.SceneObject)
+        {
+            path.Add(node.Name);
+        }
+        return path.Count == 0 ? "the field" : string.Join(" < ", path.Take(4));
+    }
+
     /// <summary>Whether a tap at the point reaches the button: the top-most graphic there belongs to it.</summary>
     public bool Reaches(Vector2 at, Component button)
     {
@@ -107,6 +146,14 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
         node.GetComponentsInChildren(_labels);
         var words = string.Join(" ", _labels.Select(l => l.Text).Where(t => t.Length > 0));
         return words.Length > 0 ? words : node.Name;
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Transform.Parent?.SceneObject)
+        {
+            yield return at;
+        }
     }
 
     private static bool IsOn(SceneObject node, SceneObject root)

@@ -21,6 +21,9 @@ public sealed class PlayerBot : Component
     // Frames between two taps on a dialogue: each new line waits half a second before it takes a tap.
     private const int DialogueFrames = 50;
 
+    // Frames after a popup's button before the screen is read again.
+    private const int PopupFrames = 45;
+
     // Game seconds after which moves that came to nothing are tried again: timers ran, characters went on.
     private const double RetrySeconds = 90;
 
@@ -31,6 +34,7 @@ public sealed class PlayerBot : Component
     private readonly BotHand _hand;
     private readonly BotField _field;
     private readonly BotPopups _popups;
+    private readonly BotScreen _screen;
     private readonly BotMoves _moves;
     private int _wait;
     private long _progress = -1;
@@ -46,9 +50,9 @@ public sealed class PlayerBot : Component
         _capture = capture;
         _hand = new BotHand(pointer);
         _field = new BotField(ui);
-        var screen = new BotScreen(ui, runtime);
-        _popups = new BotPopups(screen, _hand);
-        _moves = new BotMoves(_field, screen, _hand);
+        _screen = new BotScreen(ui, runtime);
+        _popups = new BotPopups(_screen, _hand);
+        _moves = new BotMoves(_field, _screen, _hand);
     }
 
     private double Now => Runtime.Clock.UnscaledTime;
@@ -90,9 +94,14 @@ public sealed class PlayerBot : Component
             _triedFrom = Now;
             _moves.Progressed();
         }
-        if (_popups.Answer(out var said) || (!model.IsInputBlocked && _moves.Play(BotQuests.Active(), out said)))
+        if (_popups.Answer(out var said) || _popups.AnswerCallout(out said) || (!model.IsInputBlocked && Moved(out said)))
         {
             Logging.Log("Bot: " + said);
+            if (BotScreen.FrontPopup() is { } answered)
+            {
+                // A popup's button often starts a flight or a slide that keeps the popup up a moment: no second tap.
+                _wait = answered is DialoguePopup ? DialogueFrames : PopupFrames;
+            }
             if (BotScreen.FrontPopup() is DialoguePopup)
             {
                 // A dialogue's line takes no tap for its first half second.
@@ -101,6 +110,16 @@ public sealed class PlayerBot : Component
             return;
         }
         _wait = WaitFrames;
+    }
+
+    private bool Moved(out string said)
+    {
+        if (!_moves.Play(BotQuests.Active(), out said))
+        {
+            return false;
+        }
+        _popups.Moved();
+        return true;
     }
 
     /// <summary>Follows the progress: true when the bot stops here (a restart is due, the home is done, or it stalled).</summary>
@@ -112,6 +131,7 @@ public sealed class PlayerBot : Component
             _progress = progress;
             _progressAt = Now;
             _moves.Progressed();
+            _popups.Progressed();
         }
         var front = BotScreen.FrontPopup();
         if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
@@ -129,7 +149,8 @@ public sealed class PlayerBot : Component
         {
             return false;
         }
-        var screen = front is null ? "the field" : front.GetType().Name;
+        var screen = (front is null ? "the field" : front.GetType().Name + (_screen.Blocks(front) ? "" : " (takes no tap)"))
+            + $", a tap in the middle lands on {_screen.Under(new Microsoft.Xna.Framework.Vector2(540f, 960f))}";
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
             $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; reads: {BotReadings.Line(_field)}"));
         if (_options.StallPicture is { } picture)
