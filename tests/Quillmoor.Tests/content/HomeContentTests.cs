@@ -99,5 +99,20 @@ public sealed class HomeContentTests : IDisposable
         }
     }
 
+    // The rose fair's board holds a few seedlings; without a producer it stalls before its first milestone.
+    [Fact]
+    public void The_rose_fairs_board_has_an_endless_producer_of_the_seedlings_it_starts_with()
+    {
+        const string Grounds = "FairGrounds";
+        var definitions = EntityDataController.Default(Grounds)!.EntityData!;
+        var placed = LevelData.Default(Grounds)!.EntityData!.OfType<FigureData>().ToList();
+
+        var producer = Assert.Single(placed, f => definitions[f.EntityID!] is FigureData { DisassembledData.InfiniteDisassembling: true });
+        var drops = ((FigureData)definitions[producer.EntityID!]).DisassembledData!.DroppedItemData.Select(d => d.ItemId).ToList();
+        var seedling = placed.GroupBy(f => f.EntityID).OrderByDescending(g => g.Count()).First().Key;
+        Assert.Contains(seedling, drops);
+        Assert.All(drops, id => Assert.True(definitions.ContainsKey(id!), id));
+    }
+
     private const string Home = "Home";
 }
