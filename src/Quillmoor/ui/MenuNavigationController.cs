@@ -39,8 +39,15 @@ public sealed class MenuNavigationController : IMenuNavigationController
         _camera = camera;
         _canvasBackGround = canvasBackGround;
         _input = input;
-        _popupQueue = new PopupQueues(routines);
+        _popupQueue = new PopupQueues(routines) { Holds = HoldsQueue };
     }
+
+    /// <summary>Whether a queue must wait for now besides the popup queues' own rule; the game's opening hold, or none.</summary>
+    public Func<int, bool>? HoldQueues { get; set; }
+
+    // A popup taken from the queues that is still on screen holds every queue, even when something released the
+    // queues early (a popup shown again while it slid out): the next one waits until it has gone.
+    private bool HoldsQueue(int queue) => _popups.Values.Any(p => p.IsActive && p.IsQueuePopupCall) || HoldQueues?.Invoke(queue) == true;
 
     public Transform PopupsParent { get; }
 
@@ -99,16 +106,25 @@ public sealed class MenuNavigationController : IMenuNavigationController
         popup.Hide(() =>
         {
             SetRaycastBlocker(false);
-            // A popup shown again before its slide-out ended stays open.
-            if (popup.TransitionState == ShowableTransitionState.Hidden)
+            // A popup shown again before its slide-out ended stays open, and stays the queued popup on screen.
+            var staysOpen = popup.TransitionState != ShowableTransitionState.Hidden;
+            if (!staysOpen)
             {
                 popup.IsActive = false;
             }
             onFinish?.Invoke();
-            if (popup.IsQueuePopupCall && _popupQueue.IsBusy)
+            if (popup.IsQueuePopupCall && !staysOpen)
             {
                 popup.IsQueuePopupCall = false;
-                DequeueExactPopup();
+                if (_popupQueue.IsBusy)
+                {
+                    DequeueExactPopup();
+                }
+                else
+                {
+                    // The queues were released while it slid out and held their next popup back for it: it may come now.
+                    _popupQueue.Dequeue();
+                }
             }
         });
         if (unlockCameraInput)

@@ -4,8 +4,8 @@ using QMR.Tests.World;
 namespace QMR.Tests.LiveOps;
 
 /// <summary>
-/// The home screen's left column: the quest list begins under the Season button, so both take their taps, and moves
-/// down under the travel button while a travel is under way.
+/// The home screen's left column: the quest list begins under the More button, so both take their taps; the Season
+/// and travel buttons wait in the More panel and move nothing.
 /// </summary>
 [Collection(WorldCollection.Name)]
 public sealed class SeasonButtonLayoutTests
@@ -15,15 +15,17 @@ public sealed class SeasonButtonLayoutTests
     {
         using var screens = new QuestScreens();
         screens.Ui.Canvas.Layout();
-        var season = screens.Home.Button(HudFeature.SeasonPass)!.SceneObject.RectTransform!;
+        var more = screens.Home.More.SceneObject.RectTransform!;
         // The canvas's y runs upwards: the list's top edge lies under the button's bottom edge.
-        Assert.True(screens.List.View.CanvasRect.YMax < season.CanvasRect.Y, $"{season.CanvasRect} and {screens.List.View.CanvasRect}");
+        Assert.True(screens.List.View.CanvasRect.YMax < more.CanvasRect.Y, $"{more.CanvasRect} and {screens.List.View.CanvasRect}");
+        Assert.Contains(screens.Home.Button(HudFeature.SeasonPass)!.Button, screens.Home.More.Held);
 
         var travel = screens.Home.Button(HudFeature.CurrentTravel)!;
+        Assert.Contains(travel.Button, screens.Home.More.Held);
         travel.SceneObject.SetActive(true);
         screens.Ui.Runtime.Tick(1f / 60f);
         screens.Ui.Canvas.Layout();
-        Assert.True(screens.List.View.CanvasRect.YMax < travel.SceneObject.RectTransform!.CanvasRect.Y);
+        Assert.Equal(QuestHud.HomeListPosition, screens.List.View.AnchoredPosition);
 
         travel.SceneObject.SetActive(false);
         screens.Ui.Runtime.Tick(1f / 60f);

@@ -93,3 +93,69 @@ public class PopupQueueTests
         Assert.Equal(["PopupA", "PopupB"], log);
     }
 }
+
+public class PopupQueueHoldTests
+{
+    private static Action OpenQueued<T>(UiFixture ui, List<string> log) where T : Popup => () =>
+    {
+        log.Add(typeof(T).Name);
+        ui.Navigator.ShowPopup<T>().Init(isQueuePopupCall: true);
+    };
+
+    [Fact]
+    public void A_queue_held_back_keeps_its_popup_until_the_hold_lifts_while_the_others_go()
+    {
+        using var ui = new UiFixture(UiFixture.RegisterSamples);
+        var log = new List<string>();
+        var dialogueRunning = true;
+        ui.Navigator.HoldQueues = new OpeningPopupHold(() => dialogueRunning, () => false).Holds;
+
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 7);
+        ui.Run(2f);
+        Assert.Empty(log);
+        Assert.False(ui.Navigator.HasActiveQueuePopup);
+
+        // The dialogues' own queue is never held.
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), DialogueController.PopupQueue);
+        ui.Run(0.5f);
+        Assert.Equal(["PopupB"], log);
+
+        ui.Navigator.HidePopup<PopupB>();
+        dialogueRunning = false;
+        ui.Run(1.5f);
+        Assert.Equal(["PopupB", "PopupA"], log);
+    }
+
+    [Fact]
+    public void A_queue_released_early_opens_nothing_over_the_queued_popup_still_on_screen()
+    {
+        using var ui = new UiFixture(UiFixture.RegisterSamples);
+        var log = new List<string>();
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 5);
+        ui.Run(0.5f);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupB>(ui, log), 7);
+        ui.Navigator.EnqueuePopup(OpenQueued<PopupC>(ui, log), 6);
+
+        ui.Navigator.DequeueExactPopup();
+        ui.Run(2f);
+        Assert.Equal(["PopupA"], log);
+
+        ui.Navigator.HidePopup<PopupA>();
+        ui.Run(0.5f);
+        Assert.Equal(["PopupA", "PopupC"], log);
+        ui.Navigator.HidePopup<PopupC>();
+        ui.Run(0.5f);
+        Assert.Equal(["PopupA", "PopupC", "PopupB"], log);
+    }
+
+    [Theory]
+    [InlineData(0, false, false, false)]
+    [InlineData(7, false, false, false)]
+    [InlineData(7, true, false, true)]
+    [InlineData(5, false, true, true)]
+    [InlineData(0, false, true, true)]
+    [InlineData(DialogueController.PopupQueue, true, true, false)]
+    [InlineData(OpeningPopupHold.QuestQueue, true, true, false)]
+    public void The_opening_hold_keeps_back_every_queue_but_the_dialogues_and_quests(int queue, bool dialogueRunning, bool openingPending, bool held) =>
+        Assert.Equal(held, new OpeningPopupHold(() => dialogueRunning, () => openingPending).Holds(queue));
+}

@@ -97,6 +97,9 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>The scene's own fixed house rectangle, used in place of the tile rectangle in the home scene.</summary>
     public Rect? HomeSceneBounds { get; set; }
 
+    /// <summary>How much of the output the HUD covers at each side; the field's edges may come out from under it.</summary>
+    public ViewInsets HudInsets { get; set; } = ViewInsets.None;
+
     /// <summary>Where the camera opens once the level's bounds are known (the level's start position); its middle when none.</summary>
     public Vector2? StartPosition { get; set; }
 
@@ -238,7 +241,7 @@ public sealed class FieldCameraController : Component, ICameraController
         {
             return;
         }
-        _objectPos = CameraBoundsClamp.Clamp(_objectPos, bounds, Camera.OrthographicSize, Camera.Aspect);
+        _objectPos = CameraBoundsClamp.Clamp(_objectPos, bounds, Camera.OrthographicSize, Camera.Aspect, HudInsets, Camera.OutputSize.Y);
     }
 
     public void Scroll(float amount) => _zoom.Scroll(amount);
@@ -393,6 +396,10 @@ public sealed class FieldCameraController : Component, ICameraController
         }
         UpdateCameraBounds();
         UpdatePan(force: true);
+        if (first)
+        {
+            Logging.Log(FormattableString.Invariant($"Camera opens at {_objectPos.X:0.###}, {_objectPos.Y:0.###}, size {Camera.OrthographicSize:0.###}"));
+        }
         if (spawnBack)
         {
             _ = _background.Show(rect, location, isBasement, () => LevelBackground.SpawnView(SceneObject.Scene), LevelBackground.ReleaseView);

@@ -36,7 +36,7 @@ public static class LevelScenes
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
         cameraObject.AddComponent(new FieldCameraController
         {
-            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
+            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos, HudInsets = HudLayout.FieldInsets,
             BasementBounds = () => controller.BasementBounds.IsEmpty ? null : controller.BasementBounds.Rect,
         });
     }

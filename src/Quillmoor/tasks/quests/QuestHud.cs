@@ -11,19 +11,14 @@ public sealed class QuestHud : Component
     /// <summary>Where the list begins on the screens of other locations, whose left column is short.</summary>
     public static readonly Vector2 ListPosition = new(30f, -1020f);
 
-    /// <summary>Where it begins at home: under the left column of buttons, the Season button its last one.</summary>
-    public static readonly Vector2 HomeListPosition = new(30f, -1230f);
-
-    /// <summary>How far the list moves down while the button of a travel under way stands under the Season button.</summary>
-    public const float TravelButtonShare = 210f;
+    /// <summary>Where it begins at home: under the left column's Shop and More buttons, clear of the Shelf under it.</summary>
+    public static readonly Vector2 HomeListPosition = new(HudLayout.SideMargin, -HudLayout.QuestListTop);
 
     private LevelScreen _screen = null!;
     private RegularQuestViewController? _list;
 
-    /// <summary>Where the list stands now: under the lowest button the left column shows.</summary>
-    public Vector2 ListTop => _screen is not HomeLevelScreen ? ListPosition
-        : _screen.Button(HudFeature.CurrentTravel) is { SceneObject.ActiveSelf: true } ? HomeListPosition - new Vector2(0f, TravelButtonShare)
-        : HomeListPosition;
+    /// <summary>Where the list stands: under the lowest button of the screen's left column.</summary>
+    public Vector2 ListTop => _screen is not HomeLevelScreen ? ListPosition : HomeListPosition;
 
     /// <summary>Adds the quests' parts to every level screen built from now on.</summary>
     public static void Register()

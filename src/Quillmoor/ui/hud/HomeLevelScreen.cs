@@ -7,21 +7,28 @@ public sealed class HomeLevelScreen : LevelScreen
     private readonly List<string> _keys = [];
     private readonly List<Quillmoor.Engine.UI.Label> _labels = [];
 
+    /// <summary>The More button and its panel of the rarer buttons.</summary>
+    public MoreMenu More { get; private set; } = null!;
+
     public static HomeLevelScreen Build(UiServices services, Transform parent)
     {
         var look = services.Look;
         var screen = BuildBase<HomeLevelScreen>(services, parent, nameof(HomeLevelScreen));
         var right = new Vector2(1f, 1f);
-        AddButton(screen, look, HudFeature.Inbox, "ui/Icon_Inbox", "Inbox", right, new Vector2(-40f, -400f));
-        AddButton(screen, look, HudFeature.DailyQuests, "ui/Icon_Quests", "0/0", right, new Vector2(-40f, -610f));
-        AddButton(screen, look, HudFeature.Journal, "ui/Icon_Journal", "Journal", right, new Vector2(-40f, -820f));
+        var size = HudLayout.SideButtonSize;
+        AddButton(screen, look, HudFeature.DailyQuests, "ui/Icon_Quests", "0/0", right, HudLayout.Right(0), size);
+        AddButton(screen, look, HudFeature.Journal, "ui/Icon_Journal", "Journal", right, HudLayout.Right(1), size);
         var left = new Vector2(0f, 1f);
-        AddButton(screen, look, HudFeature.FigureShop, "ui/Icon_Shop", "Shop", left, new Vector2(40f, -400f));
-        AddButton(screen, look, HudFeature.Fortune, "ui/Icon_Wheel", "Wheel", left, new Vector2(40f, -610f));
-        AddButton(screen, look, HudFeature.PiggyBank, "ui/Icon_PiggyBank", "Piggy bank", left, new Vector2(40f, -820f));
-        AddButton(screen, look, HudFeature.SeasonPass, "ui/Icon_Event", "Season", left, new Vector2(40f, -1030f));
+        AddButton(screen, look, HudFeature.FigureShop, "ui/Icon_Shop", "Shop", left, HudLayout.Left(0), size);
+        // The rarer buttons wait in the More panel under the Shop button; they are made here and the panel takes them in.
+        AddButton(screen, look, HudFeature.Inbox, "ui/Icon_Inbox", "Inbox", left, Vector2.Zero);
+        AddButton(screen, look, HudFeature.Fortune, "ui/Icon_Wheel", "Wheel", left, Vector2.Zero);
+        AddButton(screen, look, HudFeature.PiggyBank, "ui/Icon_PiggyBank", "Piggy bank", left, Vector2.Zero);
+        AddButton(screen, look, HudFeature.SeasonPass, "ui/Icon_Event", "Season", left, Vector2.Zero);
         // The travel under way; shown only while one is.
-        AddButton(screen, look, HudFeature.CurrentTravel, "ui/Icon_Travel", "Travel", left, new Vector2(40f, -1240f)).SceneObject.SetActive(false);
+        AddButton(screen, look, HudFeature.CurrentTravel, "ui/Icon_Travel", "Travel", left, Vector2.Zero).SceneObject.SetActive(false);
+        screen.More = MoreMenu.Build(look, screen.Transform, HudLayout.Left(1));
+        screen.SceneObject.AddComponent<HomeHudColumns>();
         var bottom = new Vector2(0.5f, 0f);
         AddButton(screen, look, HudFeature.Friends, "ui/Icon_Friends", "Friends", bottom, new Vector2(-380f, 80f), 170f);
         AddButton(screen, look, HudFeature.Leaderboard, "ui/Icon_Leaderboard", "Ranking", bottom, new Vector2(-190f, 80f), 170f);

@@ -8,8 +8,12 @@ public sealed class PopupQueues
 {
     public const int QueueCount = 8;
 
+    /// <summary>How often a queue that is held back is looked at again, in seconds.</summary>
+    public const float HoldPollSeconds = 0.5f;
+
     private readonly List<Queue<Action?>> _popupQueue = [];
     private readonly RoutineScheduler _routines;
+    private bool _pollScheduled;
 
     public PopupQueues(RoutineScheduler routines)
     {
@@ -22,6 +26,12 @@ public sealed class PopupQueues
 
     /// <summary>A popup taken from the queues is open.</summary>
     public bool IsBusy { get; private set; }
+
+    /// <summary>
+    /// Whether a queue must wait for now (the opening dialogue has not been seen, a dialogue runs); its actions stay
+    /// queued and are looked at again until it may go. None holds nothing.
+    /// </summary>
+    public Func<int, bool>? Holds { get; set; }
 
     /// <summary>
     /// Queues an action; each enqueue while no queued popup is open schedules its own dequeue after the delay, and the
@@ -46,17 +56,34 @@ public sealed class PopupQueues
         {
             return;
         }
-        foreach (var queue in _popupQueue)
+        var waiting = false;
+        for (var i = 0; i < _popupQueue.Count; i++)
         {
-            if (queue.Count > 0)
+            var queue = _popupQueue[i];
+            if (queue.Count == 0)
             {
-                var action = queue.Dequeue();
-                action?.Invoke();
-                IsBusy = true;
-                return;
+                continue;
             }
+            if (Holds?.Invoke(i) == true)
+            {
+                waiting = true;
+                continue;
+            }
+            var action = queue.Dequeue();
+            action?.Invoke();
+            IsBusy = true;
+            return;
         }
         IsBusy = false;
+        if (waiting && !_pollScheduled)
+        {
+            _pollScheduled = true;
+            _routines.CallDelayed(HoldPollSeconds, () =>
+            {
+                _pollScheduled = false;
+                Dequeue();
+            });
+        }
     }
 
     /// <summary>Releases the queues: the next queued action, if any, runs at once.</summary>

@@ -67,6 +67,7 @@ public sealed class UiSetup : IDisposable
         var navigator = new MenuNavigationController(factory, root.Screens, root.Popups, root.Blocker, root.TopLevel, root.LoadPopups, null,
             root.Background, input, routines);
         services.Navigator = navigator;
+        navigator.HoldQueues = OpeningPopupHold.ForGame(() => scene.Runtime.Clock.Time).Holds;
         services.Vfx = new VFXController(tweens, look,
             type => navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
                 : navigator.TryGetMenuScreen<TravelLevelScreen>(out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)

@@ -1,0 +1,120 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// The home HUD's "More" button and the small panel of the rarer buttons it opens. The buttons keep their names,
+/// actions and badges; pressing one closes the panel. The More button shows while any of its buttons is revealed and
+/// carries a badge while any of them does.
+/// </summary>
+public sealed class MoreMenu : Component
+{
+    /// <summary>The names of the buttons the panel holds, in its order; buttons that other features add are taken in when they come.</summary>
+    public static readonly string[] ButtonNames =
+    [
+        nameof(HudFeature.Inbox), nameof(HudFeature.Fortune), nameof(HudFeature.PiggyBank), nameof(HudFeature.SeasonPass),
+        nameof(HudFeature.CurrentTravel), nameof(HudFeature.AdWaterfall), nameof(HudFeature.MonthlyPack),
+    ];
+
+    public const int Columns = 4;
+    public const float CellWidth = 175f;
+    public const float CellHeight = 200f;
+    public const float Padding = 20f;
+
+    private readonly List<UIButton> _held = [];
+    private Transform _screen = null!;
+    private RectTransform _panel = null!;
+    private SceneObject _badge = null!;
+
+    public UIButton Button { get; private set; } = null!;
+
+    public SceneObject Panel => _panel.SceneObject;
+
+    public bool IsOpen => _panel.SceneObject.ActiveSelf;
+
+    /// <summary>The buttons the panel holds now, revealed or not.</summary>
+    public IReadOnlyList<UIButton> Held => _held;
+
+    public static MoreMenu Build(UiLook look, Transform screen, Vector2 position)
+    {
+        var button = UiKit.IconButton(look, screen, "More", "ui/Icon_Menu", new Vector2(0f, 1f), HudLayout.SideButtonSize, position, "More");
+        button.SceneObject.Tag = UIButton.PointerTag;
+        var menu = button.SceneObject.AddComponent<MoreMenu>();
+        menu.Button = button;
+        menu._screen = screen;
+        menu._badge = UiKit.Badge(look, button.Transform);
+        menu._badge.SetActive(false);
+        var panel = UiKit.Panel(look, screen, "MorePanel", "ui/Panel_Blue", new Vector2(0f, 1f), new Vector2(CellWidth, CellHeight),
+            position + new Vector2(HudLayout.SideButtonSize + 20f, 0f));
+        menu._panel = panel.SceneObject.RectTransform!;
+        panel.SceneObject.SetActive(false);
+        button.Clicked += menu.Toggle;
+        menu.TakeIn();
+        return menu;
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen)
+        {
+            Close();
+            return;
+        }
+        _panel.SceneObject.SetActive(true);
+        // The panel lies over the other buttons of the screen.
+        _panel.SetAsLastSibling();
+        Arrange();
+        Logging.Log("HUD: the More panel opened");
+    }
+
+    public void Close() => _panel.SceneObject.SetActive(false);
+
+    /// <summary>Whether a held button shows to the player: active, and revealed by the tutorial (a hidden one is see-through).</summary>
+    public static bool IsRevealed(UIButton button) =>
+        !button.IsDestroyed && button.SceneObject.ActiveSelf && (button.TargetGraphic?.Color.A ?? 255) > 0;
+
+    protected override void LateUpdate()
+    {
+        TakeIn();
+        var shown = _held.Where(IsRevealed).ToList();
+        SceneObject.SetActive(shown.Count > 0 || IsOpen);
+        _badge.SetActive(shown.Any(b => b.SceneObject.GetComponent<LevelScreenButtonView>() is { BadgeShown: true }));
+        if (IsOpen)
+        {
+            Arrange();
+        }
+    }
+
+    // Buttons of the panel's names that stand on the screen itself are moved into the panel.
+    private void TakeIn()
+    {
+        foreach (var name in ButtonNames)
+        {
+            if (_held.Any(b => b.SceneObject.Name == name)
+                || _screen.Children.FirstOrDefault(c => c.SceneObject.Name == name)?.SceneObject.GetComponent<UIButton>() is not { } button)
+            {
+                continue;
+            }
+            button.Transform.SetParent(_panel, worldPositionStays: false);
+            button.Clicked += Close;
+            _held.Add(button);
+        }
+        _held.Sort((a, b) => Array.IndexOf(ButtonNames, a.SceneObject.Name).CompareTo(Array.IndexOf(ButtonNames, b.SceneObject.Name)));
+    }
+
+    // The revealed buttons in rows of four from the panel's top-left; the panel is as large as they need.
+    private void Arrange()
+    {
+        var shown = _held.Where(IsRevealed).ToList();
+        var rows = Math.Max(1, (shown.Count + Columns - 1) / Columns);
+        var columns = Math.Clamp(shown.Count, 1, Columns);
+        _panel.SizeDelta = new Vector2((columns * CellWidth) + Padding, (rows * CellHeight) + Padding);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var rect = shown[i].SceneObject.RectTransform!;
+            var size = rect.SizeDelta;
+            var cell = new Vector2(Padding + ((i % Columns) * CellWidth) + ((CellWidth - Padding - size.X) / 2f), -(Padding + ((i / Columns) * CellHeight)));
+            rect.Place(new Vector2(0f, 1f), size, cell);
+        }
+    }
+}
