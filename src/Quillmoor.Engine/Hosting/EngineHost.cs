@@ -125,7 +125,7 @@ public sealed class EngineHost : Game
         _delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
         Run(_updateStep);
         Frames.UpdateEnds();
-        _pacing.Updated(Runtime.Clock.TargetFrameRate);
+        _pacing.Updated(Runtime.Clock.TargetFrameRate, _options.NoDraw && _app.IsLoading);
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;

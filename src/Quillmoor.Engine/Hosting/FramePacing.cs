@@ -68,7 +68,7 @@ internal sealed class FramePacing
     /// Called after each update. In fixed step it is a frame: every few the log says how many have run, and a frame
     /// that came sooner than its share of real time waits for it.
     /// </summary>
-    public void Updated(int framesPerSecond)
+    public void Updated(int framesPerSecond, bool loading = false)
     {
         if (!_fixedStep)
         {
@@ -79,8 +79,9 @@ internal sealed class FramePacing
         {
             Log.Info($"Frame {Frames}");
         }
-        if (_unbounded)
+        if (_unbounded && !loading)
         {
+            _nextTurn = long.MinValue;
             return;
         }
         var now = _clock.GetTimestamp();

@@ -69,15 +69,16 @@ public sealed class BotField(UiEventSystem ui)
         return found;
     }
 
-    /// <summary>The sectors of the field: opened and closed.</summary>
+    /// <summary>The rooms (sectors) of the field, each counted once however many cells it covers: opened and all.</summary>
     public (int Opened, int All) Sectors()
     {
         if (Game is not { } game)
         {
             return (0, 0);
         }
-        var sectors = game.GetGroup(GameMatcher.SectorData).GetEntities();
-        return (sectors.Count(s => s.isOpenedSector), sectors.Length);
+        var rooms = game.GetGroup(GameMatcher.SectorData).GetEntities()
+            .GroupBy(s => s.sectorData.SectorData?.EntityID ?? "", StringComparer.Ordinal).ToList();
+        return (rooms.Count(r => r.All(s => s.isOpenedSector)), rooms.Count);
     }
 
     /// <summary>The free cells next to a cell: tiles of open ground that hold nothing.</summary>

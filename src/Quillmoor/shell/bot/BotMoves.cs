@@ -12,6 +12,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private const int TriesPerMove = 4;
 
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
+    private readonly BotFive _five = new(field);
 
     /// <summary>Something progressed: every move may be tried again.</summary>
     public void Progressed() => _tries.Clear();
@@ -47,7 +48,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return true;
             }
         }
-        return Idle(figures, out said);
+        // A quest that wants five at once needs the figures kept, not merged by threes on the way.
+        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true });
+        return Idle(figures, hoard, out said);
     }
 
     /// <summary>
@@ -166,6 +169,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool Merge(List<GameEntity> same, int size, string why, out string said)
     {
         said = "";
+        if (size == 5)
+        {
+            return MergeFive(same, why, out said);
+        }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
         if (group.Count >= size && others.Count == 0)
@@ -229,34 +236,36 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return false;
     }
 
-    private static List<GameEntity> Largest(List<GameEntity> same)
+    private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
+
+    private bool MergeFive(List<GameEntity> same, string why, out string said)
     {
-        var best = new List<GameEntity>();
-        var seen = new HashSet<GameEntity>();
-        foreach (var start in same)
+        said = "";
+        if (_five.Next(same) is not { } move)
         {
-            if (!seen.Add(start))
+            return false;
+        }
+        return Drag(move.Mover, move.Cell, why, $"toward five", out said);
+    }
+
+    private bool Drag(GameEntity mover, Vector2 cell, string why, string what, out string said)
+    {
+        said = "";
+        var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
+        if (!Try(key))
+        {
+            return false;
+        }
+        foreach (var end in new[] { cell, mover.tilePosition.Position })
+        {
+            if (!field.CanTouch(end))
             {
-                continue;
-            }
-            var group = new List<GameEntity> { start };
-            for (var i = 0; i < group.Count; i++)
-            {
-                foreach (var next in same)
-                {
-                    if (!seen.Contains(next) && BotField.Touch(group[i].tilePosition.Position, next.tilePosition.Position))
-                    {
-                        seen.Add(next);
-                        group.Add(next);
-                    }
-                }
-            }
-            if (group.Count > best.Count)
-            {
-                best = group;
+                return Pan(end, key, out said);
             }
         }
-        return best;
+        hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+        said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
+        return true;
     }
 
     private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said)
@@ -311,19 +320,23 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return false;
     }
 
-    /// <summary>What a player does between quests: take what is ready, merge what can be merged, tap producers and chests.</summary>
-    private bool Idle(List<GameEntity> figures, out string said)
+    /// <summary>
+    /// What a player does between quests: take what is ready, merge what can be merged, tap the endless producers. A
+    /// chest waits until a quest asks for it: a quest that names one chest cannot be done once it is opened.
+    /// </summary>
+    private bool Idle(List<GameEntity> figures, bool hoard, out string said)
     {
-        if (TapFigure(figures.Where(f => f.isReadyForCollect), "ready", out said))
+        // Ready harvests, and coins and gems lying on the field, are taken with a tap.
+        if (TapFigure(figures.Where(f => f.isReadyForCollect || f.entityData.EntityData is FigureData { Currency: true }), "ready", out said))
         {
             return true;
         }
-        if (MergeAny(figures, 3, "spare", out said))
+        if (!hoard && MergeAny(figures, 3, "spare", out said))
         {
             return true;
         }
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
-            && (data.Chest || (data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true })));
+            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
         if (TapFigure(producers, "produce", out said))
         {
             return true;

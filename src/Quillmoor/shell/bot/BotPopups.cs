@@ -26,7 +26,10 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     private readonly Dictionary<string, int> _choices = new(StringComparer.Ordinal);
 
     // Words of buttons a thrifty player never taps: a payment, an ad, a spend of gems.
-    private static readonly string[] Avoids = ["$", "€", "Buy", "Watch", "Ad ", "ads", "Purchase", "Rate", "Privacy", "Delete", "Reset", "Go there", "Travel", "Visit"];
+    private static readonly string[] Avoids = ["$", "€", "USD", "EUR", "Pay", "Buy", "Watch", "Ad ", "ads", "Purchase", "Rate", "Privacy", "Delete", "Reset", "Go there", "Travel", "Visit"];
+
+    // Popups that ask to spend gems or money: the bot says no.
+    private static readonly string[] Thrifty = ["HardFinishConfirmationPopup", "PurchaseConfirmPopup", "PurchaseSheetPopup", "ConfirmationPopup", "HardShopPopup", "SoftShopPopup"];
 
     private Popup? _last;
     private int _answers;
@@ -64,6 +67,12 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
                 said = $"{name}: tap the line";
                 return true;
             }
+        }
+        if (Thrifty.Contains(name))
+        {
+            hand.Back();
+            said = $"{name}: back key, no spending";
+            return true;
         }
         var usable = buttons.Where(IsUsable).ToList();
         var ranked = usable
@@ -130,8 +139,9 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     public void Moved() => _callouts.Clear();
 
     // A button that pays, plays an ad ("+5" points for one) or leaves the home is not for the bot.
+    // A bare number on a button is its price in gems.
     private static bool IsUsable(BotScreen.SeenButton button) =>
-        !button.Text.StartsWith('+') && !Avoids.Any(a => button.Text.Contains(a, StringComparison.OrdinalIgnoreCase));
+        !button.Text.StartsWith('+') && !button.Text.Trim().All(char.IsDigit) && !Avoids.Any(a => button.Text.Contains(a, StringComparison.OrdinalIgnoreCase));
 
     private static int Rank(BotScreen.SeenButton button, Popup popup)
     {

@@ -28,6 +28,7 @@ public sealed class PlayerBot : Component
     private const double RetrySeconds = 90;
 
     private readonly BotOptions _options;
+    private readonly BotClock? _clock;
     private double _triedFrom;
     private readonly ShellRuntime _shell;
     private readonly CanvasCapture _capture;
@@ -43,8 +44,9 @@ public sealed class PlayerBot : Component
     private bool _readAfterLoad;
     private bool _over;
 
-    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture)
+    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
     {
+        _clock = clock;
         _options = options;
         _shell = shell;
         _capture = capture;
@@ -165,6 +167,7 @@ public sealed class PlayerBot : Component
     {
         _over = true;
         _hand.Release();
+        _clock?.Keep();
         var (opened, all) = _field.Sectors();
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
             $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}"));
