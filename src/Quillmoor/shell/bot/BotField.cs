@@ -51,6 +51,10 @@ public sealed class BotField(UiEventSystem ui)
         && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
         && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
 
+    /// <summary>Whether a member of the family works, sleeps or has work waiting.</summary>
+    public static bool FamilyBusy() =>
+        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().Any(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) == true;
+
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
     {

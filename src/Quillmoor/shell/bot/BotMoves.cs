@@ -337,7 +337,8 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
             && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
-        if (TapFigure(producers, "produce", out said))
+        // The family's hands are for the quests' junk first: a producer is put to work only while nobody is busy.
+        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said))
         {
             return true;
         }

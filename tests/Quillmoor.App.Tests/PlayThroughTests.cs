@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The player bot plays the game from a fresh data folder with a seed, headless and as fast as the machine allows,
+/// through the game's own input: it quits and starts again after a few quests, and each time the game comes back as it
+/// was (what the bot reads before the restart is what it reads after). It stops where nothing progresses any more and
+/// says where; the figures it reaches are the game's play-through today.
+/// </summary>
+public partial class PlayThroughTests(ITestOutputHelper output)
+{
+    // The bot quits after this many quests in a session of its own, and the next session starts from the save.
+    private static readonly int[] RestartAfterQuests = [3, 6, 9];
+
+    // What the bot reaches today: it stops at quest 12 of the home, "Clear the old planks", whose work the mother
+    // never starts (see the closing report of the bot's run).
+    private const int QuestsReached = 11;
+    private const int RoomsReached = 2;
+    private const int LevelReached = 4;
+
+    [Fact]
+    public void The_bot_plays_a_fresh_game_through_its_quests_and_every_restart_brings_the_game_back_as_it_was()
+    {
+        Assert.True(GameProcess.HasDisplay, "the play-through runs the game's window on Xvfb; run it through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-playthrough").FullName;
+        var data = Path.Combine(folder, "data");
+        var sessions = new List<GameProcess.Outcome>();
+        foreach (var quests in RestartAfterQuests.Select(q => (int?)q).Append(null))
+        {
+            string[] args = ["--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png")];
+            var session = GameProcess.Run(quests is { } q ? [.. args, "--bot-quit-after", q.ToString(CultureInfo.InvariantCulture)] : args);
+            sessions.Add(session);
+            Assert.True(session.ExitCode == (quests is null ? 3 : 0), $"session {sessions.Count} ended with {session.ExitCode}:\n{Tail(session.Output)}");
+            Assert.DoesNotContain("The game stopped after an error", session.Output, StringComparison.Ordinal);
+        }
+
+        // Each restart brings back the level, the balances, the quests, the rooms and every figure on its cell.
+        for (var i = 1; i < sessions.Count; i++)
+        {
+            var before = Read(sessions[i - 1].Output, "Bot reads before restart: ");
+            var after = Read(sessions[i].Output, "Bot reads after load: ");
+            Assert.Equal(before, after);
+        }
+
+        var stops = sessions.Select(s => StopLine().Match(s.Output)).ToList();
+        Assert.All(stops, stop => Assert.True(stop.Success, "a session ended without the bot's report"));
+        var last = stops[^1];
+        var (done, all, opened, rooms, level) = (Whole(last, "done"), Whole(last, "all"), Whole(last, "opened"), Whole(last, "rooms"), Whole(last, "level"));
+        var seconds = stops.Sum(stop => Whole(stop, "time"));
+        var report = $"play-through: {done} of {all} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
+        output.WriteLine(Read(sessions[^1].Output, "Bot stalled: "));
+        output.WriteLine(report);
+        Assert.Equal(
+            $"{QuestsReached} of 20 quests, {RoomsReached} of 11 rooms, level {LevelReached}, restarts {RestartAfterQuests.Length}",
+            $"{done} of {all} quests, {opened} of {rooms} rooms, level {level}, restarts {sessions.Count - 1}");
+        Directory.Delete(folder, true);
+    }
+
+    private static string Read(string output, string prefix)
+    {
+        var line = output.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
+        Assert.True(line is not null, $"the bot never printed '{prefix}':\n{Tail(output)}");
+        return line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].Trim();
+    }
+
+    private static int Whole(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    private static string Tail(string output) => string.Join('\n', output.Split('\n').Where(l => !l.Contains("] Frame ", StringComparison.Ordinal)).TakeLast(40));
+
+    [GeneratedRegex(@"Bot stops \([^)]*\): (?<done>\d+) of (?<all>\d+) quests, (?<opened>\d+) of (?<rooms>\d+) rooms, level (?<level>\d+), game time (?<time>\d+) s")]
+    private static partial Regex StopLine();
+}
