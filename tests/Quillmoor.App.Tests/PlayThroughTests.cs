@@ -15,9 +15,9 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9];
 
-    // What the bot reaches today: it stops at quest 12 of the home, "Clear the old planks", whose work the mother
-    // never starts (see the closing report of the bot's run).
-    private const int QuestsReached = 11;
+    // What the bot reaches today: it stops at the home's quest 13, "Merge five at once" (Home_Q_12): the field never
+    // holds five equal free figures that it can lay out as two pairs and a fifth. The test prints the bot's own report.
+    private const int QuestsReached = 12;
     private const int RoomsReached = 2;
     private const int LevelReached = 4;
 

@@ -6,12 +6,12 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public sealed class BotFive(BotField field)
 {
-    /// <summary>The next drag toward a merge of five of these figures (the mover and its cell), or none.</summary>
-    public (GameEntity Mover, Vector2 Cell)? Next(List<GameEntity> same)
+    /// <summary>The drags toward a merge of five of these figures (the mover and its cell), best first.</summary>
+    public IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same)
     {
         if (same.Count < 5)
         {
-            return null;
+            yield break;
         }
         var cells = same.ToDictionary(f => f, f => f.tilePosition.Position);
         var pairs = Groups(same).Where(g => g.Count == 2).ToList();
@@ -28,7 +28,7 @@ public sealed class BotFive(BotField field)
                     var gap = Free(first).Intersect(Free(second)).FirstOrDefault(c => Touching(c, same, mover) == 4);
                     if (mover is not null && gap != default)
                     {
-                        return (mover, gap);
+                        yield return (mover, gap);
                     }
                 }
             }
@@ -48,7 +48,7 @@ public sealed class BotFive(BotField field)
                 var spot = field.FreeNeighbours(cells[single]).FirstOrDefault(c => c != bridge && Touching(c, same, mover) == 1);
                 if (mover is not null && spot != default)
                 {
-                    return (mover, spot);
+                    yield return (mover, spot);
                 }
             }
             // Else a single goes two steps from the pair: beside a free cell that touches the pair, touching nothing itself.
@@ -58,7 +58,7 @@ public sealed class BotFive(BotField field)
                 var mover = singles.OrderBy(s => Vector2.Distance(cells[s], bridge)).FirstOrDefault();
                 if (spot != default && mover is not null && !BotField.Touch(cells[mover], bridge))
                 {
-                    return (mover, spot);
+                    yield return (mover, spot);
                 }
             }
         }
@@ -69,10 +69,9 @@ public sealed class BotFive(BotField field)
             var spot = field.FreeNeighbours(cells[single]).FirstOrDefault(c => Touching(c, same, mover) == 1);
             if (mover is not null && spot != default)
             {
-                return (mover, spot);
+                yield return (mover, spot);
             }
         }
-        return null;
     }
 
     private IEnumerable<Vector2> Free(List<GameEntity> group) => group.SelectMany(f => field.FreeNeighbours(f.tilePosition.Position)).Distinct();

@@ -14,6 +14,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
+    // The last drag of a figure: when the figure still stands where it was, the field refused the drop there.
+    private (GameEntity Mover, Vector2 From, string Key)? _dragged;
+
     /// <summary>Something progressed: every move may be tried again.</summary>
     public void Progressed() => _tries.Clear();
 
@@ -36,6 +39,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
     public bool Play(IReadOnlyList<QuestData> quests, out string said)
     {
+        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition && Vector2.Distance(last.Mover.tilePosition.Position, last.From) < 0.05f)
+        {
+            _tries[last.Key] = TriesPerMove;
+        }
+        _dragged = null;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
         {
@@ -229,6 +237,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     continue;
                 }
                 hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+                _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
                 return true;
             }
@@ -241,11 +250,14 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool MergeFive(List<GameEntity> same, string why, out string said)
     {
         said = "";
-        if (_five.Next(same) is not { } move)
+        foreach (var (mover, cell) in _five.Moves(same).ToList())
         {
-            return false;
+            if (Drag(mover, cell, why, "toward five", out said))
+            {
+                return true;
+            }
         }
-        return Drag(move.Mover, move.Cell, why, $"toward five", out said);
+        return false;
     }
 
     private bool Drag(GameEntity mover, Vector2 cell, string why, string what, out string said)
@@ -264,6 +276,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
         }
         hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+        _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
         return true;
     }
