@@ -1,8 +1,8 @@
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The home from a fresh start names no picture or sound it cannot find: the callouts of its garden beds once
-/// asked the catalog for figures it does not list, and a tap between two locations found no click.
+/// The home from a fresh start names no picture or sound it cannot find (the callouts of its garden beds once
+/// asked the catalog for figures it does not list), and shows no button of a feature that has not started.
 /// </summary>
 public class AssetWarningsWindowTests
 {
@@ -18,6 +18,8 @@ public class AssetWarningsWindowTests
         // The load has ended and the field's callouts have been shown: only then is an absence believed.
         Assert.Contains("LoadCompleted", outcome.Output, StringComparison.Ordinal);
         Assert.Contains("Audio clips were loaded", outcome.Output, StringComparison.Ordinal);
+        // A season pass and a piggy bank not yet started have no button: it used to stay and open nothing.
+        Assert.Contains("Home buttons: season pass hidden, piggy bank hidden", outcome.Output, StringComparison.Ordinal);
         var warnings = outcome.Output.Split('\n').Where(l => Missing.Any(m => l.Contains(m, StringComparison.Ordinal))).ToList();
         Assert.True(warnings.Count == 0, string.Join('\n', warnings));
         Directory.Delete(folder, true);
