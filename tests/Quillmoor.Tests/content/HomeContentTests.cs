@@ -114,5 +114,18 @@ public sealed class HomeContentTests : IDisposable
         Assert.All(drops, id => Assert.True(definitions.ContainsKey(id!), id));
     }
 
+    // The first dialogue spoke of the key alone while the list showed "Merge three bolts": it names the first job too.
+    [Fact]
+    public void The_first_dialogue_names_the_job_the_quest_list_opens_with()
+    {
+        var dialogues = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData", "HomeDialogueData.json")));
+        var quests = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "QuestData", "HomeRegularQuestData.json")));
+        var first = dialogues.Single(d => (string?)d["TriggerQuest"]?["PredicateData"]?["PredicateType"] == "FirstLaunch");
+        var said = string.Join(" ", first["DialogueEntries"]!.Select(e => (string?)e["Dialogue"] ?? ""));
+        var job = (string)quests.Single(q => (string?)q["ID"] == "Home_Q_1")["QuestName"]!;
+
+        Assert.Contains(job.ToLowerInvariant(), said.ToLowerInvariant(), StringComparison.Ordinal);
+    }
+
     private const string Home = "Home";
 }
