@@ -66,14 +66,15 @@ public class DebugPanelPlayTests
             // buttons of the right-hand column one is left.
             Reopen(mouse, game, 4);
             Text(mouse, game, "FinishEventByID", Fair);
-            var skipped = CloseAndLook(mouse, game, folder, "skipped.png");
-            Assert.True(Pictures.Count(skipped, 445, 605, 520, 680, IsSlot) < 400, "the fair's button is still on the HUD");
+            _ = CloseAndLook(mouse, game, folder, "skipped.png");
+            Assert.Equal(1, HudPoints.CountInRightColumn(game, "EventButton"));
 
             // Started again, its button comes back beside the other.
             Reopen(mouse, game, 5);
             Text(mouse, game, "StartSeasonEventByID", Fair);
             var started = CloseAndLook(mouse, game, folder, "started.png");
-            Assert.True(Pictures.Count(started, 445, 605, 520, 680, IsSlot) > 400, "the fair's button did not come back");
+            Assert.Equal(2, HudPoints.CountInRightColumn(game, "EventButton"));
+            Assert.True(Pictures.Count(started, 460, 555, 525, 620, IsSlot) > 400, "the fair's button did not come back");
             mouse.CloseWindow();
             var outcome = game.Finish();
             Assert.True(outcome.ExitCode == 0, outcome.Output);

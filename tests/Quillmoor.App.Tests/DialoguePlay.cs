@@ -64,4 +64,15 @@ internal static partial class DialoguePlay
 
     [GeneratedRegex(@"Dialogue camera at (-?[0-9.]+), (-?[0-9.]+)")]
     private static partial Regex CameraLine();
+
+    /// <summary>Where the view came to rest after a drag that moved it, once the log holds more than <paramref name="before"/> such lines.</summary>
+    public static Vector2 PanEndedAt(GameProcess game, int before)
+    {
+        game.WaitForLine("Camera pan ends at", before + 1);
+        var match = PanLine().Matches(game.Output).Last();
+        return new Vector2(float.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex(@"Camera pan ends at (-?[0-9.]+), (-?[0-9.]+)")]
+    private static partial Regex PanLine();
 }

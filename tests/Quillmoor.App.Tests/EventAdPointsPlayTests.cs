@@ -13,7 +13,7 @@ public class EventAdPointsPlayTests
     private const string Fair = "Event_GardenFair";
 
     /// <summary>The event button, first of the column under the right-hand HUD buttons.</summary>
-    private static readonly Vector2 EventButton = new(965f, 1105f);
+    private static readonly Vector2 EventButton = HudPoints.FirstEvent;
 
     /// <summary>The watch button in the popup's bottom right corner.</summary>
     private static readonly Vector2 WatchAd = new(890f, 1470f);

@@ -13,7 +13,7 @@ public class EventLocationPlayTests
     private const string RoseFair = "FairGrounds";
 
     /// <summary>The rose fair's button, second in the event column at home and the only one on the fair grounds.</summary>
-    private static readonly Vector2 RoseFairAtHome = new(965f, 1315f);
+    private static readonly Vector2 RoseFairAtHome = HudPoints.SecondEvent;
 
     /// <summary>The event popup's "Go there" and its finish view's "Collect", at the bottom of its panel.</summary>
     private static readonly Vector2 PopupButton = new(540f, 1334f);

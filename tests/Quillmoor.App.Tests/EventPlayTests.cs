@@ -13,7 +13,7 @@ public class EventPlayTests
     private const string Fair = "Event_GardenFair";
 
     /// <summary>The event button, first of the column under the right-hand HUD buttons.</summary>
-    private static readonly Vector2 EventButton = new(965f, 1105f);
+    private static readonly Vector2 EventButton = HudPoints.FirstEvent;
 
     /// <summary>The event popup's close button in the panel's top right corner.</summary>
     internal static readonly Vector2 PopupClose = new(1000f, 344f);
@@ -40,7 +40,7 @@ public class EventPlayTests
             mouse.FindWindow();
             QuestPlayTests.Announced(mouse, game, "Home_Q_1");
             var shown = Shot(game, mouse, hud);
-            Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no event button on the HUD");
+            Assert.True(Pictures.Count(shown, 460, 462, 525, 527, IsSlot) > 400, "no event button on the HUD");
 
             mouse.Click(EventButton);
             game.WaitForLine($"Event popup open: {Fair} at 0 points");

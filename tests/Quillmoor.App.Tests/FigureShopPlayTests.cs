@@ -12,7 +12,7 @@ namespace QMR.Tests.App;
 public partial class FigureShopPlayTests
 {
     /// <summary>The home screen's Shop button, on the left column.</summary>
-    public static readonly Vector2 ShopButton = new(115f, 475f);
+    public static readonly Vector2 ShopButton = HudPoints.Shop;
 
     /// <summary>The first lot's buy button.</summary>
     public static readonly Vector2 FirstLotBuy = new(810f, 444f);

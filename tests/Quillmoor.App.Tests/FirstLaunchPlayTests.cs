@@ -25,13 +25,11 @@ public class FirstLaunchPlayTests
     private static readonly Vector2 HarvestBubble = new(8.0f, 4.155f);
 
     // A drag over the empty lawn below the house moves the field with the pointer, a canvas pixel a pixel. From the
-    // bolts the field goes no further right than the fence, where the view comes to rest at AtFence; from there a drag
-    // back of PanToDoor pixels brings the front door into the middle of the view.
+    // bolts a drag of PanToFence pixels brings the fence into view, where the log says the view comes to rest; from
+    // there a drag back of PanToDoor pixels brings the front door into the middle of the view.
     private static readonly Vector2 PanFrom = new(860f, 1650f);
     private const float PanToFence = 680f;
     private const float PanToDoor = 700f;
-    private static readonly Vector2 AtFence = new(6.136f, 2.998f);
-    private static readonly Vector2 AtDoor = new(AtFence.X - (PanToDoor / 126.3f), AtFence.Y);
 
     // The whole key stands on the middle piece's cell (8.5, 3.72); the amphora of the cell in front hides its lower
     // third, so the tap goes to the key's upper half.
@@ -68,23 +66,27 @@ public class FirstLaunchPlayTests
 
             // The whole key lies off screen by the fence. The player drags the field as far right as it goes and taps
             // the key where it shows above the amphora that stands in front of its cell: the arrows lead to the door.
+            var pans = game.CountLines("Camera pan ends at");
             mouse.Drag(PanFrom, PanFrom - new Vector2(PanToFence, 0f));
+            var atFence = DialoguePlay.PanEndedAt(game, pans);
             var keyShot = Shot(game, mouse, folder, "key");
-            var key = Box(AtFence, 8.1f, 4.4f, 8.9f, 3.9f);
+            var key = Box(atFence, 8.1f, 4.4f, 8.9f, 3.9f);
             Assert.True(Pictures.Count(keyShot, key.Left, key.Top, key.Right, key.Bottom, IsKeyOrItsStar) is var gold && gold > 400, $"the whole key is not on screen by the fence: {gold} pixels of its gold");
-            mouse.Click(Field(AtFence, KeyAboveAmphora.X, KeyAboveAmphora.Y));
+            mouse.Click(Field(atFence, KeyAboveAmphora.X, KeyAboveAmphora.Y));
             game.WaitForLine("First launch arrows at 0, 1.142");
             var taken = Shot(game, mouse, folder, "key-taken");
             Assert.True(Pictures.Count(taken, key.Left, key.Top, key.Right, key.Bottom, IsKeyOrItsStar) is var still && still < gold / 4, $"the key is still on the field after its tap: {still} pixels of its gold against {gold} before");
 
             // Back at the door the arrow stands over the front door's lock.
+            pans = game.CountLines("Camera pan ends at");
             mouse.Drag(PanFrom - new Vector2(PanToFence, 0f), PanFrom - new Vector2(PanToFence - PanToDoor, 0f));
-            var atLock = Box(AtDoor, -0.4f, 3.6f, 0.17f, 2.05f);
+            var atDoor = DialoguePlay.PanEndedAt(game, pans);
+            var atLock = Box(atDoor, -0.4f, 3.6f, 0.17f, 2.05f);
             var withArrow = Shot(game, mouse, folder, "lock");
             Assert.True(Pictures.Count(withArrow, atLock.Left, atLock.Top, atLock.Right, atLock.Bottom, IsArrowOrange) is var arrow && arrow > 100, $"no arrow over the front door's lock: {arrow} pixels of its orange");
 
             // The lock's tap pays the door's price and opens it: that ends the first launch, and its arrow goes.
-            mouse.Click(Field(AtDoor, DoorLock.X, DoorLock.Y));
+            mouse.Click(Field(atDoor, DoorLock.X, DoorLock.Y));
             game.WaitForLine("Sector opened: " + FirstLaunchSectors.HouseDoor);
             game.WaitForLine("Level-up popup shows level 2");
             game.WaitFrames(30);

@@ -15,10 +15,8 @@ public class LiveOpsPlayTests
     private static readonly Vector2 FirstCard = new(260f, 710f);
     private static readonly Vector2 CollectCard = new(350f, 1385f);
     private static readonly Vector2 LotteryDone = new(750f, 1385f);
-    private static readonly Vector2 WheelButton = new(115f, 685f);
     private static readonly Vector2 Spin = new(600f, 1445f);
     private static readonly Vector2 CloseWheel = new(965f, 335f);
-    private static readonly Vector2 InboxButton = new(965f, 475f);
     private static readonly Vector2 FirstRecord = new(290f, 650f);
     private static readonly Vector2 ClaimGift = new(710f, 1175f);
     private static readonly Vector2 CloseInbox = new(995f, 285f);
@@ -96,7 +94,7 @@ public class LiveOpsPlayTests
             Shot(mouse, shots, "after-lottery");
 
             // The wheel spins for the ticket and pays the sector it stops on.
-            mouse.Click(WheelButton);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.Fortune));
             game.WaitForLine("Wheel open with 1 tickets");
             game.WaitFrames(40);
             Shot(mouse, shots, "wheel");
@@ -109,7 +107,7 @@ public class LiveOpsPlayTests
             game.WaitFrames(40);
 
             // The inbox shows the welcome message and its gift, which is claimed once.
-            mouse.Click(InboxButton);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.Inbox));
             game.WaitForLine("Inbox lists 2 records");
             game.WaitFrames(40);
             mouse.Click(FirstRecord);

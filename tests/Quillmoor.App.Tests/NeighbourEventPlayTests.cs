@@ -15,7 +15,7 @@ public partial class NeighbourEventPlayTests
     private const string Fair = "Event_GardenFair";
 
     /// <summary>The garden fair's button, first of the event column.</summary>
-    private static readonly Vector2 FairButton = new(965f, 1105f);
+    private static readonly Vector2 FairButton = HudPoints.FirstEvent;
 
     // A new balloon comes where the view looks.
     private static readonly Vector2 Balloon = OpeningView.Canvas(OpeningView.Center.X, 3.2f);

@@ -15,9 +15,6 @@ public class OfferPlayTests
     private const string Product = "com.quillmoor.offer.starter";
     private const string Chest = "House_ChestUniversal_1_190";
 
-    /// <summary>The first button of the offers' column on the home screen, at the foot of the right column.</summary>
-    public static readonly Vector2 FirstOfferButton = new(965f, 1525f);
-
     /// <summary>The offer popup's buy and close buttons.</summary>
     public static readonly Vector2 Buy = new(540f, 1344f);
     public static readonly Vector2 Close = new(960f, 294f);
@@ -94,7 +91,7 @@ public class OfferPlayTests
                 game.WaitFrames(FramesBetweenPictures);
                 mouse.Screenshot(hudShot);
             }
-            mouse.Click(FirstOfferButton);
+            mouse.Click(HudPoints.InRightColumn(game, "Offer0"));
             game.WaitForLine("Offer popup open: " + Starter, 2);
             game.WaitFrames(60);
             mouse.Click(Buy);

@@ -17,7 +17,7 @@ public class ProgressionPlayTests
     internal static readonly Vector2 Collect = new(730f, 1330f);
 
     // The HUD's journal button.
-    private static readonly Vector2 Journal = new(965f, 895f);
+    private static readonly Vector2 Journal = HudPoints.Journal;
 
     [Fact]
     public void A_new_figure_from_a_merge_raises_the_level_whose_rewards_arrive_and_the_journal_shows_it_new()
@@ -86,7 +86,7 @@ public class ProgressionPlayTests
         Assert.True(again.ExitCode == 0, again.Output);
         var picture = Quillmoor.Engine.Graphics.PixelImage.Read(shot);
         Assert.True(GoldFill(picture) > 0, "the level bar shows no experience");
-        Assert.True(Count(picture, 1010, 1045, 815, 850, (r, g, b) => r > 200 && g < 100 && b < 100) > 20, "the journal's badge is not shown");
+        Assert.True(Count(picture, 1020, 1052, 572, 606, (r, g, b) => r > 200 && g < 100 && b < 100) > 20, "the journal's badge is not shown");
         Directory.Delete(folder, true);
     }
 

@@ -12,8 +12,8 @@ internal static class QuestPopupPoints
     public static readonly Vector2 Collect = new(540f, 1395f);
 
     /// <summary>The daily quests' button in the home screen's right column.</summary>
-    public static readonly Vector2 DailyQuests = new(965f, 685f);
+    public static readonly Vector2 DailyQuests = HudPoints.DailyQuests;
 
     /// <summary>The first row of the quest list under the left column.</summary>
-    public static readonly Vector2 FirstQuestRow = new(115f, 1095f);
+    public static readonly Vector2 FirstQuestRow = new(115f, 827f);
 }

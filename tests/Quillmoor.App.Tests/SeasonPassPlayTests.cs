@@ -11,7 +11,6 @@ namespace QMR.Tests.App;
 public class SeasonPassPlayTests
 {
     /// <summary>The home screen's Season button, the last of the left column.</summary>
-    public static readonly Vector2 SeasonButton = new(115f, 1105f);
 
     /// <summary>The free reward's button of the track's first step.</summary>
     public static readonly Vector2 FirstFreeButton = new(302f, 697f);
@@ -56,7 +55,7 @@ public class SeasonPassPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             MousePlayTests.WaitForNoMessage(game);
-            mouse.Click(SeasonButton);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
             // 35 points: one share of 212 for the first step and half of the next (15 of 30).
             game.WaitForLine("Season pass open: bar 318 of 4240, 15/30 to the next step");
             game.WaitFrames(300);
@@ -104,7 +103,7 @@ public class SeasonPassPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             MousePlayTests.WaitForNoMessage(game);
-            mouse.Click(SeasonButton);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
             game.WaitForLine("Season pass open");
             game.WaitFrames(60);
             mouse.Click(FirstFreeButton);

@@ -85,7 +85,7 @@ public class TutorialPlayTests
             game.WaitForLine("Dialogue finished: Tutorial_Quests");
             var arrow = Shot(game, mouse, folder, "quests");
             // The arrow stands below and left of the daily quests' button and points up at it from the middle of the screen.
-            Assert.True(Pictures.Count(arrow, 410, 295, 480, 365, IsArrow) > 200, "no arrow at the daily quests' button");
+            Assert.True(Pictures.Count(arrow, 420, 185, 490, 255, IsArrow) > 200, "no arrow at the daily quests' button");
             mouse.Click(QuestPopupPoints.DailyQuests);
             game.WaitForLine("Pointer removed: DailyQuests");
             game.WaitForLine("Daily quests popup open with 3 quests");

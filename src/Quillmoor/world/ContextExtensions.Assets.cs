@@ -228,6 +228,9 @@ public static partial class ContextExtensions
     /// <summary>Seconds the appear effect of a new figure stays before it goes.</summary>
     public const float AppearEffectSeconds = 5f;
 
+    /// <summary>How long a new figure's grow-and-settle takes, the merge effect's burst with it.</summary>
+    public const float AppearAnimationSeconds = 1.4f;
+
     /// <summary>
     /// A figure that comes onto the field grows from 0.8 past its size back to it, with the appear effect, or the merge
     /// effect above it when a merge made it; an entity without figure parameters only grows.
@@ -242,9 +245,9 @@ public static partial class ContextExtensions
         var tweens = FieldTweens.Engine();
         transform.LocalScale = new Microsoft.Xna.Framework.Vector2(0.8f);
         tweens.Sequence()
-            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Microsoft.Xna.Framework.Vector2(1.2f), 0.7f)
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Microsoft.Xna.Framework.Vector2(1.2f), AppearAnimationSeconds / 2f)
                 .SetEase(Quillmoor.Engine.Tweening.Ease.InSine))
-            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, Microsoft.Xna.Framework.Vector2.One, 0.7f)
+            .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, Microsoft.Xna.Framework.Vector2.One, AppearAnimationSeconds / 2f)
                 .SetEase(Quillmoor.Engine.Tweening.Ease.OutSine))
             .SetTarget(transform);
         if (!entity.hasFigureParameters)

@@ -15,7 +15,7 @@ public sealed class SeasonButtonLayoutTests
     {
         using var screens = new QuestScreens();
         screens.Ui.Canvas.Layout();
-        var more = screens.Home.More.SceneObject.RectTransform!;
+        var more = screens.Home.More.Button.SceneObject.RectTransform!;
         // The canvas's y runs upwards: the list's top edge lies under the button's bottom edge.
         Assert.True(screens.List.View.CanvasRect.YMax < more.CanvasRect.Y, $"{more.CanvasRect} and {screens.List.View.CanvasRect}");
         Assert.Contains(screens.Home.Button(HudFeature.SeasonPass)!.Button, screens.Home.More.Held);

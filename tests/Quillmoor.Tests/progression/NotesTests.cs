@@ -168,8 +168,8 @@ public sealed class NotesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, "Next reward1/3", 1f / 3f)]
-    [InlineData(0, "Next reward0/3", 0f)]
+    [InlineData(4, "Next reward 1/3", 1f / 3f)]
+    [InlineData(0, "Next reward 0/3", 0f)]
     [InlineData(10, "", 0f)]
     public void The_next_reward_label_shows_the_points_towards_the_next_milestone_along_the_track(int score, string text, float along)
     {

@@ -107,8 +107,8 @@ public class PopupQueueHoldTests
     {
         using var ui = new UiFixture(UiFixture.RegisterSamples);
         var log = new List<string>();
-        var dialogueRunning = true;
-        ui.Navigator.HoldQueues = new OpeningPopupHold(() => dialogueRunning, () => false).Holds;
+        var openingPending = true;
+        ui.Navigator.HoldQueues = new OpeningPopupHold(() => openingPending).Holds;
 
         ui.Navigator.EnqueuePopup(OpenQueued<PopupA>(ui, log), 7);
         ui.Run(2f);
@@ -121,7 +121,7 @@ public class PopupQueueHoldTests
         Assert.Equal(["PopupB"], log);
 
         ui.Navigator.HidePopup<PopupB>();
-        dialogueRunning = false;
+        openingPending = false;
         ui.Run(1.5f);
         Assert.Equal(["PopupB", "PopupA"], log);
     }
@@ -149,13 +149,13 @@ public class PopupQueueHoldTests
     }
 
     [Theory]
-    [InlineData(0, false, false, false)]
-    [InlineData(7, false, false, false)]
-    [InlineData(7, true, false, true)]
-    [InlineData(5, false, true, true)]
-    [InlineData(0, false, true, true)]
-    [InlineData(DialogueController.PopupQueue, true, true, false)]
-    [InlineData(OpeningPopupHold.QuestQueue, true, true, false)]
-    public void The_opening_hold_keeps_back_every_queue_but_the_dialogues_and_quests(int queue, bool dialogueRunning, bool openingPending, bool held) =>
-        Assert.Equal(held, new OpeningPopupHold(() => dialogueRunning, () => openingPending).Holds(queue));
+    [InlineData(0, false, false)]
+    [InlineData(7, false, false)]
+    [InlineData(7, true, true)]
+    [InlineData(5, true, true)]
+    [InlineData(0, true, true)]
+    [InlineData(DialogueController.PopupQueue, true, false)]
+    [InlineData(OpeningPopupHold.QuestQueue, true, false)]
+    public void The_opening_hold_keeps_back_every_queue_but_the_dialogues_and_quests(int queue, bool openingPending, bool held) =>
+        Assert.Equal(held, new OpeningPopupHold(() => openingPending).Holds(queue));
 }

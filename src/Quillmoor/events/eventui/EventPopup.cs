@@ -94,7 +94,10 @@ public sealed class EventPopup : Popup
         var panel = frame.Panel;
         popup._eventName = frame.Title;
         var banner = UiKit.Node(panel, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -150f));
-        popup._banner = UiKit.Image(banner, Color.White, look.Sprite("ui/Panel_Blue"), sliced: true);
+        UiKit.Image(banner, Color.White, look.Sprite("ui/Panel_Blue"), sliced: true);
+        // The event's own picture stands in the banner's frame at its own proportions, the final prize's star beside it;
+        // an event without one shows the events' sign rather than an empty box.
+        popup._banner = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(560f, 260f), new Vector2(60f, 0f));
         popup._hiddenRewardIcon = UiKit.Icon(look, banner.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(220f), new Vector2(-140f, 0f));
         popup._finalRewardContainer = popup._hiddenRewardIcon.SceneObject;
         popup._description = UiKit.Text(look, panel, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),

@@ -12,6 +12,9 @@ using Quillmoor.Engine.UI;
 public sealed class FinishPhotoPopup : Popup
 {
     public const string ExploredText = "EXPLORED!";
+
+    public const float RewardsWidth = 800f;
+    public const float RewardsSpacing = 14f;
     public const float FlashDelaySeconds = 1f;
     public const float FlashInSeconds = 0.1f;
     public const float FlashHoldSeconds = 1f;
@@ -59,9 +62,9 @@ public sealed class FinishPhotoPopup : Popup
         }
         UiKit.Text(look, frame.Panel, "RewardsTitle", services.Translate("Rewards:"), 40f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(800f, 60f), new Vector2(0f, -820f), bold: true);
-        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(800f, 160f), new Vector2(0f, -870f));
+        var rewards = UiKit.Node(frame.Panel, "Rewards", top, new Vector2(RewardsWidth, 160f), new Vector2(0f, -870f));
         var layout = rewards.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = RewardsSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup._rewardContainer = rewards.Transform;
         popup.CollectButton = UiKit.TextButton(look, frame.Panel, "Collect", "ui/Button_Green", services.Translate("Collect"), new Vector2(0.5f, 0f),
@@ -84,16 +87,21 @@ public sealed class FinishPhotoPopup : Popup
         _pickedUpCons = [];
         if (config is not null)
         {
-            foreach (var item in config.RewardFigures.Where(i => !string.IsNullOrEmpty(i.ItemID)))
+            var items = config.RewardFigures.Where(i => !string.IsNullOrEmpty(i.ItemID)).ToList();
+            // However many rewards the travel gives, the row keeps inside the popup.
+            var size = RewardRowFit.ItemSize(items.Count, RewardsWidth, RewardsSpacing, 150f);
+            foreach (var item in items)
             {
-                var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(150f));
+                var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(size));
                 // The view shows a picture: the reward's own, looked up by its id.
                 view.Init(ContextExtensions.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
             Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
             AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
-            _headerText.Text = _services.Translate(config.TravelName ?? string.Empty).ToUpperInvariant() + " " + _services.Translate(ExploredText);
+            // The travel's own name, as the travel hub shows it ("Desert oasis"), not its inner id.
+            var name = string.IsNullOrEmpty(config.TravelNameInAlbum) ? config.TravelName : config.TravelNameInAlbum;
+            _headerText.Text = _services.Translate(name ?? string.Empty).ToUpperInvariant() + " " + _services.Translate(ExploredText);
         }
         base.Init();
         Logging.Log($"Finish photo open: {config?.TravelName}");

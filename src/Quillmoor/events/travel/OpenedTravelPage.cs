@@ -13,6 +13,8 @@ public sealed class OpenedTravelPage : TravelHubPage
     public const string TravelButtonText = "Travel";
     public const string ExploredText = "EXPLORED!";
     public const float ItemSize = 150f;
+    public const float RowWidth = 820f;
+    public const float RowSpacing = 14f;
     public const string UnknownMark = "?";
 
     /// <summary>Which travels have a page and in which state; the hub replaces it each time it opens.</summary>
@@ -153,9 +155,9 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     private static Transform Row(Transform parent, string name, float y)
     {
-        var row = UiKit.Node(parent, name, new Vector2(0.5f, 1f), new Vector2(820f, ItemSize), new Vector2(0f, y));
+        var row = UiKit.Node(parent, name, new Vector2(0.5f, 1f), new Vector2(RowWidth, ItemSize), new Vector2(0f, y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 14f;
+        layout.Spacing = RowSpacing;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         return row.Transform;
     }
@@ -315,9 +317,11 @@ public sealed class OpenedTravelPage : TravelHubPage
             view.SceneObject.Destroy();
         }
         _travelStuffRewardsList.Clear();
+        // However many rewards the travel gives, the row keeps inside the page.
+        var size = RewardRowFit.ItemSize(travelData.RewardFigures.Count, RowWidth, RowSpacing, ItemSize);
         foreach (var item in travelData.RewardFigures)
         {
-            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, ItemSize);
+            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size);
             view.Init(item.ItemID, 1, false, null, 0);
             view.ForceUnlock();
             _travelStuffRewardsList.Add(view);

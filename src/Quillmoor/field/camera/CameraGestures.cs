@@ -50,9 +50,12 @@ public sealed class CameraGestures
         _pointer = null;
     }
 
+    private Vector2 _touchStartPoint;
+
     public void TouchStart()
     {
         IsTouching = true;
+        _touchStartPoint = _camera.ObjectPos;
         var routines = _camera.Routines();
         routines?.StopByTag(CameraController.RoutineTag);
         routines?.Run(UpdateTouchControl(), CameraController.RoutineTag);
@@ -65,6 +68,12 @@ public sealed class CameraGestures
         if (_camera.FollowingTarget is not null)
         {
             return;
+        }
+        if (IsTouching && Vector2.DistanceSquared(_touchStartPoint, _camera.ObjectPos) > 1e-4f)
+        {
+            // Where the view comes to rest after the player's drag moved it, the field's bounds applied.
+            var at = _camera.ObjectPos;
+            Logging.Log(FormattableString.Invariant($"Camera pan ends at {at.X:0.###}, {at.Y:0.###}"));
         }
         Stop();
     }

@@ -13,6 +13,8 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
 {
     public const string Title = "Wheel of fortune";
     public const float SectorDegrees = 45f;
+
+    private const string GiftIcon = "ui/Icon_Gift";
     public const float Radius = 270f;
 
     private readonly List<Image> _listLotImages = [];
@@ -64,8 +66,9 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
             new Vector2(-300f, 100f));
         popup._tickets = UiKit.Text(look, frame.Panel, "Tickets", "", 48f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 0f),
             new Vector2(160f, 80f), new Vector2(-180f, 100f), bold: true);
-        popup._spin = UiKit.TextButton(look, frame.Panel, "Spin", "ui/Button_Green", "Spin", new Vector2(0.5f, 0f), new Vector2(320f, 130f),
-            new Vector2(60f, 100f));
+        // The tickets, Spin and New lots stand side by side along the foot of the panel.
+        popup._spin = UiKit.TextButton(look, frame.Panel, "Spin", "ui/Button_Green", "Spin", new Vector2(0.5f, 0f), new Vector2(280f, 130f),
+            new Vector2(50f, 100f));
         popup._spin.Clicked += popup.Spin;
         popup._randomLots = UiKit.TextButton(look, frame.Panel, "Roll", "ui/Button_Purple", "New lots", new Vector2(0.5f, 0f),
             new Vector2(220f, 100f), new Vector2(320f, 100f));
@@ -100,8 +103,9 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         for (var k = 0; k < _listLotImages.Count; k++)
         {
             var lot = k < lots.Count ? lots[k] : null;
-            var key = lot is null ? null : LotTable.IconKey(lot);
-            _listLotImages[k].Sprite = key is null ? null : _look.Sprite(key);
+            var key = lot is null or { lotType: LotType.None } ? null : LotTable.IconKey(lot) ?? GiftIcon;
+            // A lot whose own picture the game lacks still shows in its sector, as a gift.
+            _listLotImages[k].Sprite = key is null ? null : _look.Find(key) ?? _look.Sprite(GiftIcon);
             _listLotImages[k].SceneObject.SetActive(key is not null);
             _quantities[k].Text = lot is { _quantity: > 1 } ? lot._quantity.ToString(CultureInfo.InvariantCulture) : "";
         }

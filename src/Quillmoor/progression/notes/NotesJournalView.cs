@@ -119,7 +119,8 @@ public sealed class NotesJournalView : Component
         var x = reachedIndex / (float)milestones.Count * width;
         x = Math.Max(frame, Math.Min(x, width - frame));
         _nextRewardRect.AnchoredPosition = new Vector2(x, _nextRewardRect.AnchoredPosition.Y);
-        _nextRewardText.Text = "Next reward".Tr() + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score - reachedGoal, nextGoal - reachedGoal);
+        // A space keeps the words apart from the count ("Next reward 1/3", not "Next reward1/3").
+        _nextRewardText.Text = "Next reward".Tr() + " " + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score - reachedGoal, nextGoal - reachedGoal);
     }
 
     /// <summary>The reached milestone (1-based index and goal, 0 and 0 for none) and the next goal above the score.</summary>

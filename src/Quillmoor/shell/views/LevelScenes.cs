@@ -36,7 +36,9 @@ public static class LevelScenes
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
         cameraObject.AddComponent(new FieldCameraController
         {
-            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos, HudInsets = HudLayout.FieldInsets,
+            Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
+            // The home HUD covers the field's edges: the camera lets them out from under it.
+            HudInsets = type is SceneType.HomeScene or SceneType.DevelopmentScene ? HudLayout.FieldInsets : ViewInsets.None,
             BasementBounds = () => controller.BasementBounds.IsEmpty ? null : controller.BasementBounds.Rect,
         });
     }
@@ -51,8 +53,11 @@ public static class LevelScenes
         _ => null,
     };
 
-    /// <summary>The middle of the home's front yard.</summary>
-    public static readonly Vector2 HomeCameraStart = new(3.75f, 1.2f);
+    /// <summary>
+    /// Over the home's front yard, high enough that its first figures (the bolts of the first quest) lie in the free
+    /// middle above the HUD's bottom row.
+    /// </summary>
+    public static readonly Vector2 HomeCameraStart = new(3.75f, 3.0f);
 
     private static string LocationOf(SceneType type) => type switch
     {

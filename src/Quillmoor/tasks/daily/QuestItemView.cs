@@ -13,7 +13,8 @@ public sealed class QuestItemView : Component
 {
     public const float Width = 860f;
     public const float Height = 200f;
-    public const float SliderWidth = 430f;
+    public const float SliderWidth = 330f;
+    public const float RewardSize = 90f;
 
     private static readonly Color DefaultBack = Color.White;
     private static readonly Color TravelBack = new(200, 225, 255);
@@ -83,12 +84,13 @@ public sealed class QuestItemView : Component
         row._BG = UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true);
         row._BG.BorderScale = 1.5f;
         row._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0f, 0.5f), new Vector2(150f), new Vector2(20f, 0f));
-        row._questName = UiKit.Text(look, node.Transform, "Name", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
-            new Vector2(440f, 80f), new Vector2(190f, -10f), bold: true);
+        // The name has the row's width up to the buttons; the bar and the reward share the line under it.
+        row._questName = UiKit.Text(look, node.Transform, "Name", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 1f),
+            new Vector2(440f, 64f), new Vector2(190f, -12f), bold: true);
         row._slider = QuestWidgets.ProgressBar(look, node.Transform, "Progress", new Vector2(0f, 0f), new Vector2(SliderWidth, 44f), new Vector2(190f, 35f));
         row._sliderBG = UiKit.Fill(row._slider.Transform, "Dividers").Transform;
         row._scoreAmount = UiKit.CenteredText(look, row._slider.Transform, string.Empty, 32f, Color.White, outline: 3f);
-        row._rewardObjectContainer = UiKit.Node(node.Transform, "Reward", new Vector2(1f, 0.5f), new Vector2(110f), new Vector2(-250f, 0f)).Transform;
+        row._rewardObjectContainer = UiKit.Node(node.Transform, "Reward", new Vector2(1f, 0f), new Vector2(RewardSize), new Vector2(-235f, 22f)).Transform;
         row._collectButton = Button(look, node.Transform, "Collect", "ui/Button_Green", "Collect");
         row._adButton = Button(look, node.Transform, "Ad", "ui/Button_Blue", "+ Ad");
         row._adButton.ButtonSprites[ButtonBack.blue] = look.Sprite("ui/Button_Blue");
@@ -240,7 +242,7 @@ public sealed class QuestItemView : Component
         }
         if (QuestRewards.Currency(quest.RewardID) is ConsumableType.Soft or ConsumableType.Hard)
         {
-            _rewardObject = ItemView.Build<ItemView>(_services.Look, _rewardObjectContainer, new Vector2(110f));
+            _rewardObject = ItemView.Build<ItemView>(_services.Look, _rewardObjectContainer, new Vector2(RewardSize));
             _rewardObject.Init(VFXController.IconKey(QuestRewards.Currency(quest.RewardID)!.Value), quest.RewardAmount);
         }
     }

@@ -283,7 +283,8 @@ public sealed class RegularQuestViewController : Component, Observer
         }
         LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
         Controllers.InputController?.DisableControllByTime(DialogueDelay, true);
-        _services.Routines.CallDelayed(DialogueDelay, () => EnqueueReward(quest, q =>
+        // The popup waits until the merge that finished the quest has shown its effect, so it does not hide it.
+        _services.Routines.CallDelayed(Math.Max(DialogueDelay, ContextExtensions.AppearAnimationSeconds), () => EnqueueReward(quest, q =>
         {
             RemoveView(q);
             _readyForCollectQuests.Remove(q.ID ?? string.Empty);

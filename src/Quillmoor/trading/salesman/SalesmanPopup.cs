@@ -14,6 +14,9 @@ public sealed class SalesmanPopup : PopupWithCatergory
     public const string CharacterNameCaption = "{0} wants to buy:";
     public const string NoBuyersText = "No buyers yet. Collect resources and they will come!";
     public const string LockedTabText = "Play more to unlock!";
+    public const string DeliveryTabName = "Delivery";
+    private const float LockedNoteSize = 26f;
+    private const float LockedNoteSeconds = 2.5f;
     public const int SalesmenTab = 0;
     public const int DeliveryTab = 1;
 
@@ -30,6 +33,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private Transform _wardrobePanel = null!;
     private UIButton _sellButton = null!;
     private SceneObject _noBuyersText = null!;
+    private Label? _deliveryCaption;
+    private SceneObject _deliveryLock = null!;
     private Image _characterSprite = null!;
     private Label _characterName = null!;
     private DeliveryScreen _deliveryScreen = null!;
@@ -77,10 +82,13 @@ public sealed class SalesmanPopup : PopupWithCatergory
         var panel = frame.Panel;
         var salesmenTab = UiKit.TextButton(look, panel, "SalesmenTab", "ui/Button_Blue", "Buyers", new Vector2(0.5f, 1f), new Vector2(300f, 110f),
             new Vector2(-160f, -150f));
-        var deliveryTab = UiKit.TextButton(look, panel, "DeliveryTab", "ui/Button_Blue", "Delivery", new Vector2(0.5f, 1f), new Vector2(300f, 110f),
+        var deliveryTab = UiKit.TextButton(look, panel, "DeliveryTab", "ui/Button_Blue", DeliveryTabName, new Vector2(0.5f, 1f), new Vector2(300f, 110f),
             new Vector2(160f, -150f));
         popup.SalesmenTabButton = CategoryButton.Attach(salesmenTab, salesmenTab.TargetGraphic as Image, look.Sprite("ui/Button_Orange"), look.Sprite("ui/Button_Blue"), sound);
         popup.DeliveryTabButton = CategoryButton.Attach(deliveryTab, deliveryTab.TargetGraphic as Image, look.Sprite("ui/Button_Orange"), look.Sprite("ui/Button_Blue"), sound);
+        popup._deliveryCaption = deliveryTab.ButtonText.FirstOrDefault();
+        popup._deliveryLock = UiKit.Icon(look, deliveryTab.Transform, "ui/Icon_Lock", new Vector2(1f, 0.5f), new Vector2(56f), new Vector2(-12f, 0f)).SceneObject;
+        popup._deliveryLock.SetActive(false);
 
         var salesmen = UiKit.Node(panel, "SalesmenPage", new Vector2(0.5f, 0.5f), new Vector2(960f, 1400f), new Vector2(0f, -80f));
         popup._salesmanCategory = UiKit.Node(salesmen.Transform, "Buyer", new Vector2(0.5f, 1f), new Vector2(960f, 820f), new Vector2(0f, -20f));
@@ -138,9 +146,34 @@ public sealed class SalesmanPopup : PopupWithCatergory
         SetUpTabs();
     }
 
+    /// <summary>What the locked delivery tab says on itself for a while when pressed, so nothing covers the buyers.</summary>
+    public string DeliveryTabCaption => _deliveryCaption?.Text ?? string.Empty;
+
+    public bool DeliveryTabLocked => _deliveryLock.ActiveSelf;
+
+    private void ShowLockedNote()
+    {
+        if (_deliveryCaption is not { } caption)
+        {
+            return;
+        }
+        caption.Text = Translate(LockedTabText);
+        caption.FontSize = LockedNoteSize;
+        Quillmoor.Engine.Diagnostics.Log.Info("Salesman popup: the delivery tab is locked");
+        Services?.Routines.CallDelayed(LockedNoteSeconds, () =>
+        {
+            if (!caption.IsDestroyed)
+            {
+                caption.Text = Translate(DeliveryTabName);
+                caption.FontSize = UiKit.ButtonTextSize;
+            }
+        });
+    }
+
     /// <summary>The delivery tab opens once the delivery is unlocked; before that it only explains itself.</summary>
     private void SetUpTabs()
     {
+        _deliveryLock.SetActive(false);
         if (DeliveryController.FirstDelivery(Contexts.sharedInstance.game) is { } delivery && delivery.deliveryData.DeliveryData.Status != DeliveryStatus.None)
         {
             SetCategoryClick(SalesmenTab, () =>
@@ -156,7 +189,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         }
         else
         {
-            SetCategoryClick(DeliveryTab, () => MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(LockedTabText));
+            _deliveryLock.SetActive(true);
+            SetCategoryClick(DeliveryTab, ShowLockedNote);
         }
     }
 

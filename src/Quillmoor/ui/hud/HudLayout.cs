@@ -16,10 +16,13 @@ public static class HudLayout
     public const float ColumnTop = 400f;
 
     /// <summary>From one plain button's top to the next one's: the button and its caption.</summary>
-    public const float ButtonStep = 180f;
+    public const float ButtonStep = 175f;
 
     /// <summary>From one event or offer button's top to the next one's: the button and its countdown.</summary>
-    public const float TimedButtonStep = 190f;
+    public const float TimedButtonStep = 185f;
+
+    /// <summary>How tall an event or offer button stands with its countdown under it.</summary>
+    public const float TimedButtonHeight = 160f;
 
     /// <summary>The lowest a side column's button may end: the top of the bottom row.</summary>
     public const float ColumnBottom = 1660f;

@@ -39,7 +39,8 @@ public sealed class MoreMenu : Component
     {
         var button = UiKit.IconButton(look, screen, "More", "ui/Icon_Menu", new Vector2(0f, 1f), HudLayout.SideButtonSize, position, "More");
         button.SceneObject.Tag = UIButton.PointerTag;
-        var menu = button.SceneObject.AddComponent<MoreMenu>();
+        // The menu lives on the screen, not on its button: it hides and shows the button, and must go on running.
+        var menu = screen.SceneObject.AddComponent<MoreMenu>();
         menu.Button = button;
         menu._screen = screen;
         menu._badge = UiKit.Badge(look, button.Transform);
@@ -64,20 +65,26 @@ public sealed class MoreMenu : Component
         // The panel lies over the other buttons of the screen.
         _panel.SetAsLastSibling();
         Arrange();
-        Logging.Log("HUD: the More panel opened");
+        // Where each button shows, in canvas pixels from the top-left: players' scripts and tests tap them there.
+        var places = _held.Where(IsRevealed).Select((b, i) => FormattableString.Invariant($"{b.SceneObject.Name} at {CellCentre(i, b).X:0},{CellCentre(i, b).Y:0}"));
+        Logging.Log("HUD: the More panel opened with " + string.Join("; ", places));
     }
 
     public void Close() => _panel.SceneObject.SetActive(false);
 
-    /// <summary>Whether a held button shows to the player: active, and revealed by the tutorial (a hidden one is see-through).</summary>
+    /// <summary>
+    /// Whether a held button shows to the player: active, and revealed by the tutorial, which leaves a hidden one's
+    /// pictures see-through. Its icon tells, as the button's back takes the tints of its pressed and disabled states.
+    /// </summary>
     public static bool IsRevealed(UIButton button) =>
-        !button.IsDestroyed && button.SceneObject.ActiveSelf && (button.TargetGraphic?.Color.A ?? 255) > 0;
+        !button.IsDestroyed && button.SceneObject.ActiveSelf
+        && ((button.UIElements.OfType<Image>().FirstOrDefault() ?? button.TargetGraphic)?.Color.A ?? 255) > 0;
 
     protected override void LateUpdate()
     {
         TakeIn();
         var shown = _held.Where(IsRevealed).ToList();
-        SceneObject.SetActive(shown.Count > 0 || IsOpen);
+        Button.SceneObject.SetActive(shown.Count > 0 || IsOpen);
         _badge.SetActive(shown.Any(b => b.SceneObject.GetComponent<LevelScreenButtonView>() is { BadgeShown: true }));
         if (IsOpen)
         {
@@ -100,6 +107,14 @@ public sealed class MoreMenu : Component
             _held.Add(button);
         }
         _held.Sort((a, b) => Array.IndexOf(ButtonNames, a.SceneObject.Name).CompareTo(Array.IndexOf(ButtonNames, b.SceneObject.Name)));
+    }
+
+    /// <summary>The canvas point, from the top-left, of the middle of the revealed button at that place of the panel.</summary>
+    public Vector2 CellCentre(int index, UIButton button)
+    {
+        var panel = new Vector2(_panel.AnchoredPosition.X, -_panel.AnchoredPosition.Y);
+        var size = button.SceneObject.RectTransform!.SizeDelta;
+        return panel + new Vector2(Padding + ((index % Columns) * CellWidth) + ((CellWidth - Padding) / 2f), Padding + ((index / Columns) * CellHeight) + (size.Y / 2f));
     }
 
     // The revealed buttons in rows of four from the panel's top-left; the panel is as large as they need.

@@ -133,9 +133,9 @@ public sealed class DailyPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, false, 4, 86)]
-    [InlineData(5, true, 2, 143)]
-    [InlineData(1, false, 0, 430)]
+    [InlineData(5, false, 4, 66)]
+    [InlineData(5, true, 2, 110)]
+    [InlineData(1, false, 0, 330)]
     public void A_quests_bar_is_divided_at_each_step_of_its_goal_or_in_thirds_with_an_ad_gain(int goal, bool adGain, int dividers, int spacing)
     {
         if (adGain)
@@ -147,5 +147,29 @@ public sealed class DailyPopupTests : IDisposable
 
         Assert.Equal(dividers, row.DividerCount);
         Assert.Equal(spacing, row.SliderSpacing);
+    }
+
+    [Fact]
+    public void A_rows_name_bar_reward_and_button_lie_side_by_side_without_overlapping()
+    {
+        var row = Open(("a", 3)).Rows.Single();
+        _s.Ui.Canvas.Layout();
+        var parts = new[] { "Name", "Progress", "Reward", "Collect", "Ad", "Travel", "Event" }
+            .Select(name => row.Transform.Children.First(c => c.SceneObject.Name == name).SceneObject)
+            .Where(part => part.ActiveSelf)
+            .Select(part => (name: part.Name, rect: part.RectTransform!.CanvasRect))
+            .ToList();
+        Assert.Equal(4, parts.Count);
+
+        foreach (var a in parts)
+        {
+            foreach (var b in parts.Where(p => p.name != a.name))
+            {
+                Assert.False(a.rect.Intersect(b.rect) is { Width: > 0f, Height: > 0f }, $"{a.name} {a.rect} overlaps {b.name} {b.rect}");
+            }
+        }
+        // "Merge plants 3 times" fits the name's width at its size: about half an em a letter.
+        var name = row.Transform.Children.First(c => c.SceneObject.Name == "Name").SceneObject.GetComponent<Quillmoor.Engine.UI.Label>()!;
+        Assert.True("Merge plants 3 times".Length * name.FontSize * 0.6f <= parts[0].rect.Width, $"{name.FontSize} in {parts[0].rect.Width}");
     }
 }

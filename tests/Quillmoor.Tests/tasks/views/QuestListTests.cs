@@ -102,7 +102,10 @@ public sealed class QuestListTests : IDisposable
         DismissAnnouncements();
         _s.Quests.ReportMerge(Bolt);
         _s.Quests.Regular.NotifyObservers();
-        _s.Run(1f);
+        // The merge's effect plays first; the popup comes when it is over.
+        _s.Run(ContextExtensions.AppearAnimationSeconds - 0.2f);
+        Assert.False(_s.IsOpen<RegularQuestRewardPopup>());
+        _s.Run(0.5f);
 
         var popup = _s.Popup<RegularQuestRewardPopup>();
         Assert.True(popup.IsActive);

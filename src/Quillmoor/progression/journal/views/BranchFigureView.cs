@@ -64,7 +64,8 @@ public sealed class BranchFigureView : Component
             new Vector2(0.5f, 0f), new Vector2(170f, 56f), Vector2.Zero);
         view._arrow = UiKit.Text(look, node.Transform, "Arrow", "›", 64f, UiLook.Muted, TextAnchor.MiddleCenter,
             new Vector2(1f, 1f), new Vector2(40f, 130f), new Vector2(30f, 0f), bold: true).SceneObject;
-        view._newFigureBG = UiKit.Node(slot.Transform, "JournalItemReward", new Vector2(0.5f, 1f), new Vector2(110f, 60f), new Vector2(0f, 30f));
+        // The coin bubble sits inside the slot's top: above it, it would cover the branch's title over the first row.
+        view._newFigureBG = UiKit.Node(slot.Transform, "JournalItemReward", new Vector2(0.5f, 1f), new Vector2(110f, 60f), new Vector2(0f, -4f));
         UiKit.Image(view._newFigureBG, Color.White, look.Sprite("ui/Bubble"), sliced: true);
         UiKit.Icon(look, view._newFigureBG.Transform, "currencies/Soft", new Vector2(0f, 0.5f), new Vector2(48f), new Vector2(6f, 0f));
         view._rewardText = UiKit.Text(look, view._newFigureBG.Transform, "Reward", string.Empty, 30f, UiLook.Ink, TextAnchor.MiddleCenter,
