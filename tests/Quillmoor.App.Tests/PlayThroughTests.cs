@@ -19,7 +19,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // holds five equal free figures that it can lay out as two pairs and a fifth. The test prints the bot's own report.
     private const int QuestsReached = 12;
     private const int RoomsReached = 2;
-    private const int LevelReached = 4;
+    private const int LevelReached = 5;
 
     [Fact]
     public void The_bot_plays_a_fresh_game_through_its_quests_and_every_restart_brings_the_game_back_as_it_was()
@@ -51,7 +51,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         var (done, all, opened, rooms, level) = (Whole(last, "done"), Whole(last, "all"), Whole(last, "opened"), Whole(last, "rooms"), Whole(last, "level"));
         var seconds = stops.Sum(stop => Whole(stop, "time"));
         var report = $"play-through: {done} of {all} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
-        output.WriteLine(Read(sessions[^1].Output, "Bot stalled: "));
+        output.WriteLine("Bot stalled: " + Read(sessions[^1].Output, "Bot stalled: "));
         output.WriteLine(report);
         Assert.Equal(
             $"{QuestsReached} of 20 quests, {RoomsReached} of 11 rooms, level {LevelReached}, restarts {RestartAfterQuests.Length}",
