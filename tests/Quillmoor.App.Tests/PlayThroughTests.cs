@@ -59,6 +59,26 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void In_the_real_window_the_bot_plays_its_first_quests_with_every_frame_drawn_and_saves_when_it_quits()
+    {
+        Assert.True(GameProcess.HasDisplay, "the bot's window run needs a display or Xvfb; run it through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-botwindow").FullName;
+        var data = Path.Combine(folder, "data");
+        var picture = Path.Combine(folder, "first-quests.png");
+
+        // Drawn as a player sees it, at the fixed step's bounded pace; the picture is the window's last frame.
+        var run = GameProcess.Run("--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2", "--screenshot", picture, "--screenshot-on", "Bot stops");
+        Assert.True(run.ExitCode == 0, Tail(run.Output));
+        Assert.Contains("Bot stops (restart): 2 of 20 quests", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Quest Home_Q_1 collected", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Screenshot saved to " + picture, run.Output, StringComparison.Ordinal);
+        Assert.True(new FileInfo(picture).Length > 10_000, "the window's picture is empty");
+        var next = GameProcess.Run("--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2");
+        Assert.Equal(Read(run.Output, "Bot reads before restart: "), Read(next.Output, "Bot reads after load: "));
+        Directory.Delete(folder, true);
+    }
+
     private static string Read(string output, string prefix)
     {
         var line = output.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));

@@ -24,6 +24,9 @@ public sealed class PlayerBot : Component
     // Frames after a popup's button before the screen is read again.
     private const int PopupFrames = 45;
 
+    // Game seconds between the bot's stop and the quit.
+    private const float QuitDelaySeconds = 1f;
+
     // Game seconds after which moves that came to nothing are tried again: timers ran, characters went on.
     private const double RetrySeconds = 90;
 
@@ -138,8 +141,7 @@ public sealed class PlayerBot : Component
         var front = BotScreen.FrontPopup();
         if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
         {
-            Logging.Log("Bot reads before restart: " + BotReadings.Line(_field));
-            Stop("restart", 0);
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
             return true;
         }
         if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null)
@@ -163,7 +165,7 @@ public sealed class PlayerBot : Component
         return true;
     }
 
-    private void Stop(string why, int status)
+    private void Stop(string why, int status, Action? atQuit = null)
     {
         _over = true;
         _hand.Release();
@@ -171,12 +173,12 @@ public sealed class PlayerBot : Component
         var (opened, all) = _field.Sectors();
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
             $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}"));
-        // A picture asked for is saved in the next drawn frame: the quit waits for it.
-        if (status != 0 && _options.StallPicture is not null)
+        // A picture asked for (of a stall, or at the stop's own log line) is saved in a frame still to come: the quit waits for it.
+        Runtime.Routines.CallDelayed(QuitDelaySeconds, () =>
         {
-            Runtime.Routines.CallDelayed(1f, () => _shell.Quit(status), unscaled: true);
-            return;
-        }
-        _shell.Quit(status);
+            // Read at the quit itself: what the save holds is what the next start must bring back.
+            atQuit?.Invoke();
+            _shell.Quit(status);
+        }, unscaled: true);
     }
 }
