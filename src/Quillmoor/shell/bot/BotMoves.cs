@@ -25,7 +25,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     {
         if (BotQuests.Target(quest) is not { } target)
         {
-            return "";
+            // A merge of any figures: the kinds the field holds most of, with how many are free and how they touch.
+            var free = field.Figures().Where(BotField.IsFree).GroupBy(f => f.figureParameters.FigureId).OrderByDescending(g => g.Count()).Take(3);
+            return string.Join(", ", free.Select(g => $"{g.Key} {g.Count()} free in groups of {string.Join("+", BotFive.Groups(g.ToList()).Select(x => x.Count))}"));
         }
         var figures = field.Figures();
         var named = figures.Where(f => f.figureParameters.FigureId == target).ToList();
