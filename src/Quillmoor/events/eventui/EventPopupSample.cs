@@ -6,6 +6,7 @@ public sealed class EventPopupSample : PreviewSample<EventPopup>
     {
         ID = "Event_GardenFair", EventName = "Garden fair", EventType = EventDataController.SeasonEventType, eventState = EventState.Inactive,
         EPEventDescription = "Merge roses and plants to win the fair's prizes.", EPRewardTrackStar = "effects/Fx_Star",
+        EPMainBanner = "figures/Fair/Fair_5", EventADpoints = 5,
         EventRewardTrackData = new RewardTrackData
         {
             ID = "Event_GardenFair", Score = 15,

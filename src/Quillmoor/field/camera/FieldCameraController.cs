@@ -398,7 +398,8 @@ public sealed class FieldCameraController : Component, ICameraController
         UpdatePan(force: true);
         if (first)
         {
-            Logging.Log(FormattableString.Invariant($"Camera opens at {_objectPos.X:0.###}, {_objectPos.Y:0.###}, size {Camera.OrthographicSize:0.###}"));
+            Logging.Log(FormattableString.Invariant(
+                $"Camera opens at {_objectPos.X:0.###}, {_objectPos.Y:0.###}, size {Camera.OrthographicSize:0.###}, in {rect.X:0.###}, {rect.Y:0.###}, {rect.XMax:0.###}, {rect.YMax:0.###}"));
         }
         if (spawnBack)
         {

@@ -98,7 +98,25 @@ public sealed class RegularQuestRewardPopup : Popup
         }
         CharacterPick();
         Logging.Log($"Reward popup open: {questData.ID}");
+        if (RevealDelay > 0f && MainPanel is { } panel && Services is { } routines)
+        {
+            panel.SceneObject.SetActive(false);
+            routines.Routines.CallDelayed(RevealDelay, () =>
+            {
+                if (!panel.SceneObject.IsDestroyed)
+                {
+                    panel.SceneObject.SetActive(true);
+                }
+            });
+            RevealDelay = 0f;
+        }
     }
+
+    /// <summary>How long the popup keeps its panel out of sight once open, so the merge that finished the quest shows its effect.</summary>
+    public float RevealDelay { get; set; }
+
+    /// <summary>The panel shows (it waits out <see cref="RevealDelay"/> first).</summary>
+    public bool PanelShown => MainPanel?.SceneObject.ActiveSelf ?? true;
 
     /// <summary>The collect button: the row goes, the popup closes, and the quest is paid from the button.</summary>
     public override void OnBackButtonClick()

@@ -283,17 +283,25 @@ public sealed class RegularQuestViewController : Component, Observer
         }
         LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
         Controllers.InputController?.DisableControllByTime(DialogueDelay, true);
-        // The popup waits until the merge that finished the quest has shown its effect, so it does not hide it.
-        _services.Routines.CallDelayed(Math.Max(DialogueDelay, ContextExtensions.AppearAnimationSeconds), () => EnqueueReward(quest, q =>
+        // The popup takes its turn in the queues now, but keeps its panel out of sight until the merge that finished
+        // the quest has shown its effect.
+        var reveal = Math.Max(0f, ContextExtensions.AppearAnimationSeconds - DialogueDelay - QueueDelay);
+        _services.Routines.CallDelayed(DialogueDelay, () => EnqueueReward(quest, q =>
         {
             RemoveView(q);
             _readyForCollectQuests.Remove(q.ID ?? string.Empty);
-        }));
+        }, reveal));
     }
 
-    private void EnqueueReward(QuestData quest, Action<QuestData> removeView) =>
+    private const float QueueDelay = 0.1f;
+
+    private void EnqueueReward(QuestData quest, Action<QuestData> removeView, float reveal = 0f) =>
         _services.Navigator?.EnqueuePopup(() =>
-            _services.Navigator.ShowPopup<RegularQuestRewardPopup>(null, true, false, false, 4, false).Init(quest, removeView), 4, 0.1f);
+        {
+            var popup = _services.Navigator.ShowPopup<RegularQuestRewardPopup>(null, true, false, false, 4, false);
+            popup.RevealDelay = reveal;
+            popup.Init(quest, removeView);
+        }, 4, QueueDelay);
 
     private void Present()
     {

@@ -266,9 +266,11 @@ public class PointerScreen : MenuScreen
         node.RectTransform!.Pivot = new Vector2(1f, 0.5f);
         var image = UiKit.Image(node, Color.White, record.UseHand ? _handSprite : _arrowSprite);
         image.PreserveAspect = true;
-        PlaceOnCanvas(pointer.RectTransform!, record.Position);
+        // A button waiting in the HUD's closed More panel is pointed at through the More button.
+        var at = record.PointerTarget is { } target && MoreMenu.StandIn(target) is var shown && shown != target ? shown.Position : record.Position;
+        PlaceOnCanvas(pointer.RectTransform!, at);
         var from = parent.Position;
-        pointer.Transform.LocalRotation = AngleDegrees(from, record.Position);
+        pointer.Transform.LocalRotation = AngleDegrees(from, at);
         MovePointerHorizontal(image);
         _createdPointers.Add(pointer);
         return pointer;

@@ -16,6 +16,8 @@ public sealed class MoreMenu : Component
         nameof(HudFeature.CurrentTravel), nameof(HudFeature.AdWaterfall), nameof(HudFeature.MonthlyPack),
     ];
 
+    public const string ButtonName = "More";
+    public const string PanelName = "MorePanel";
     public const int Columns = 4;
     public const float CellWidth = 175f;
     public const float CellHeight = 200f;
@@ -37,7 +39,7 @@ public sealed class MoreMenu : Component
 
     public static MoreMenu Build(UiLook look, Transform screen, Vector2 position)
     {
-        var button = UiKit.IconButton(look, screen, "More", "ui/Icon_Menu", new Vector2(0f, 1f), HudLayout.SideButtonSize, position, "More");
+        var button = UiKit.IconButton(look, screen, ButtonName, "ui/Icon_Menu", new Vector2(0f, 1f), HudLayout.SideButtonSize, position, "More");
         button.SceneObject.Tag = UIButton.PointerTag;
         // The menu lives on the screen, not on its button: it hides and shows the button, and must go on running.
         var menu = screen.SceneObject.AddComponent<MoreMenu>();
@@ -45,7 +47,7 @@ public sealed class MoreMenu : Component
         menu._screen = screen;
         menu._badge = UiKit.Badge(look, button.Transform);
         menu._badge.SetActive(false);
-        var panel = UiKit.Panel(look, screen, "MorePanel", "ui/Panel_Blue", new Vector2(0f, 1f), new Vector2(CellWidth, CellHeight),
+        var panel = UiKit.Panel(look, screen, PanelName, "ui/Panel_Blue", new Vector2(0f, 1f), new Vector2(CellWidth, CellHeight),
             position + new Vector2(HudLayout.SideButtonSize + 20f, 0f));
         menu._panel = panel.SceneObject.RectTransform!;
         panel.SceneObject.SetActive(false);
@@ -71,6 +73,24 @@ public sealed class MoreMenu : Component
     }
 
     public void Close() => _panel.SceneObject.SetActive(false);
+
+    /// <summary>
+    /// What a pointer at <paramref name="target"/> points at: the More button while the target waits in the closed
+    /// panel, so the player is shown the way to it; the target itself otherwise.
+    /// </summary>
+    public static Transform StandIn(Transform target)
+    {
+        for (var parent = target.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.SceneObject.Name == PanelName)
+            {
+                return !parent.SceneObject.ActiveSelf && parent.Parent?.Children.FirstOrDefault(c => c.SceneObject.Name == ButtonName) is { } more
+                    ? more
+                    : target;
+            }
+        }
+        return target;
+    }
 
     /// <summary>
     /// Whether a held button shows to the player: active, and revealed by the tutorial, which leaves a hidden one's

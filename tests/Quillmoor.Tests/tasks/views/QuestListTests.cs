@@ -102,13 +102,14 @@ public sealed class QuestListTests : IDisposable
         DismissAnnouncements();
         _s.Quests.ReportMerge(Bolt);
         _s.Quests.Regular.NotifyObservers();
-        // The merge's effect plays first; the popup comes when it is over.
-        _s.Run(ContextExtensions.AppearAnimationSeconds - 0.2f);
-        Assert.False(_s.IsOpen<RegularQuestRewardPopup>());
-        _s.Run(0.5f);
+        _s.Run(1f);
 
         var popup = _s.Popup<RegularQuestRewardPopup>();
         Assert.True(popup.IsActive);
+        // It has its turn, and keeps its panel out of sight until the merge's effect has played.
+        Assert.False(popup.PanelShown);
+        _s.Run(ContextExtensions.AppearAnimationSeconds - 1f + 0.1f);
+        Assert.True(popup.PanelShown);
         Assert.Same(quest, popup.QuestData);
         _s.Quests.Regular.NotifyObservers();
         _s.Run(1f);

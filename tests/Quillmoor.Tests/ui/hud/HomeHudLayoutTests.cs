@@ -129,4 +129,18 @@ public class HomeHudLayoutTests
         Assert.True(more.YMax <= list.Y, $"{more} and {list}");
         Assert.True(list.YMax <= shelf.Y, $"{list} and {shelf}");
     }
+
+    [Fact]
+    public void A_pointer_at_a_button_in_the_closed_panel_points_at_the_more_button_and_at_the_button_once_the_panel_is_open()
+    {
+        using var ui = NewUi();
+        var hud = Shown(ui);
+        var wheel = hud.Button(HudFeature.Fortune)!.Transform;
+
+        Assert.Same(hud.More.Button.Transform, MoreMenu.StandIn(wheel));
+        Assert.Same(hud.Button(HudFeature.Journal)!.Transform, MoreMenu.StandIn(hud.Button(HudFeature.Journal)!.Transform));
+
+        hud.More.Toggle();
+        Assert.Same(wheel, MoreMenu.StandIn(wheel));
+    }
 }

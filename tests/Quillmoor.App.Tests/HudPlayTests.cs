@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+using PlayerRecord = QMR.DataManagement.PlayerData;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The home HUD in the real window for a player who has every button: two narrow columns, the rarer buttons behind
+/// More, whose panel opens the wheel, and a field that pans far enough for each of its sides to come out from under
+/// the columns into the free middle.
+/// </summary>
+public partial class HudPlayTests
+{
+    // An empty stretch of lawn above the bottom row, where a drag moves the field rather than a figure.
+    private static readonly Vector2 LawnRight = new(860f, 1600f);
+    private static readonly Vector2 LawnLeft = new(220f, 1600f);
+    private static readonly Vector2 CloseWheel = new(965f, 335f);
+
+    [GeneratedRegex(@"Camera opens at (?<x>-?[0-9.]+), (?<y>-?[0-9.]+), size (?<size>[0-9.]+), in (?<l>-?[0-9.]+), (?<b>-?[0-9.]+), (?<r>-?[0-9.]+), (?<t>-?[0-9.]+)")]
+    private static partial Regex Opens();
+
+    private static float Value(Match match, string group) => float.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_seasoned_players_buttons_keep_to_two_columns_more_opens_the_wheel_and_both_sides_of_the_home_pan_out_from_under_them()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-hud");
+        // A player who began long ago sees every button of the HUD.
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!.FirstLogin = new DateTime(2020, 1, 1);
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            var opens = Opens().Match(game.Output);
+            Assert.True(opens.Success, "the camera did not say where it opens");
+            game.WaitFrames(120);
+            Shot(mouse, folder, "hud");
+            Assert.Equal(2, HudPoints.CountInRightColumn(game, "EventButton"));
+
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.Fortune));
+            game.WaitForLine("Wheel open with");
+            game.WaitFrames(40);
+            Shot(mouse, folder, "wheel");
+            mouse.Click(CloseWheel);
+            game.WaitFrames(60);
+
+            // The view's half width, and a canvas pixel, in field units at the opening zoom.
+            var size = Value(opens, "size");
+            var halfWidth = size * 1080f / 1920f;
+            var unit = size * 2f / 1920f;
+            var pans = game.CountLines("Camera pan ends at");
+            for (var i = 0; i < 4; i++)
+            {
+                mouse.Drag(LawnRight, LawnLeft);
+                game.WaitFrames(20);
+            }
+            var right = DialoguePlay.PanEndedAt(game, pans);
+            game.WaitFrames(60);
+            Shot(mouse, folder, "right");
+            // The field's right edge stands at the inner border of the right column.
+            Assert.Equal(Value(opens, "r") - halfWidth + (HudLayout.FieldInsets.Right * unit), right.X, 2);
+
+            pans = game.CountLines("Camera pan ends at");
+            for (var i = 0; i < 6; i++)
+            {
+                mouse.Drag(LawnLeft, LawnRight);
+                game.WaitFrames(20);
+            }
+            var left = DialoguePlay.PanEndedAt(game, pans);
+            game.WaitFrames(60);
+            Shot(mouse, folder, "left");
+            Assert.Equal(Value(opens, "l") + halfWidth - (HudLayout.FieldInsets.Left * unit), left.X, 2);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void After_the_greeting_the_first_bolts_stand_in_the_free_middle_with_the_tutorials_hand_on_them()
+    {
+        MousePlayTests.RequirePlay();
+        Assert.True(MouseSession.CanTakeScreenshots, "the first view's play test takes pictures of the window with scrot (apt-get install scrot)");
+        var folder = Directory.CreateTempSubdirectory("qm-firstview").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            var atKey = FirstLaunchPlayTests.PlayArrival(game, mouse);
+            FirstLaunchPlayTests.MergeKeys(game, mouse, atKey);
+            game.WaitForLine("Dialogue shown: Tutorial_Welcome");
+            DialoguePlay.TapLines(mouse, game, "Character_Mother: Welcome home!", "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
+            game.WaitForLine("Pointer kept: ");
+            game.WaitForLine("Dialogue finished: Tutorial_Welcome");
+            FirstLaunchPlayTests.KeyDialogue(game, mouse);
+            var camera = DialoguePlay.CameraAt(game);
+
+            // The three bolts of the first quest lie between the columns and above the bottom row.
+            foreach (var bolt in new[] { new Vector2(3.0f, 0.574f), new Vector2(3.5f, 0.289f), new Vector2(3.0f, 0.003f) })
+            {
+                var at = DialoguePlay.Field(camera, bolt.X, bolt.Y);
+                Assert.InRange(at.X, HudLayout.FieldInsets.Left, 1080f - HudLayout.FieldInsets.Right);
+                Assert.InRange(at.Y, HudLayout.FieldInsets.Top, 1920f - HudLayout.FieldInsets.Bottom);
+            }
+            // The hand presses, drags and fades: one picture in a few shows its yellow over the bolts.
+            var bolts = DialoguePlay.Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
+            var hand = Enumerable.Range(0, 5).Select(i =>
+            {
+                var picture = DialoguePlay.Shot(game, mouse, folder, "firstview" + i);
+                File.Copy(Path.Combine(folder, "firstview" + i + ".png"), Path.Combine(Path.GetTempPath(), "qm-hud-firstview" + i + ".png"), true);
+                return Pictures.Count(picture, bolts.Left, bolts.Top, bolts.Right, bolts.Bottom, p => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100);
+            }).Max();
+            Assert.True(hand > 100, $"no hand over the first bolts: {hand} pixels of its yellow");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
+    private static void Shot(MouseSession mouse, string folder, string name)
+    {
+        if (MouseSession.CanTakeScreenshots)
+        {
+            var file = Path.Combine(folder, name + ".png");
+            mouse.Screenshot(file);
+            // Kept for a look after the run.
+            File.Copy(file, Path.Combine(Path.GetTempPath(), "qm-hud-" + name + ".png"), true);
+        }
+    }
+}
