@@ -127,5 +127,30 @@ public sealed class HomeContentTests : IDisposable
         Assert.Contains(job.ToLowerInvariant(), said.ToLowerInvariant(), StringComparison.Ordinal);
     }
 
+    // "Grow leafy greens" once waited for leaves that nothing on the field could give again: the figure of every
+    // story merge comes from a source on the home that gives again (an endless producer or a garden bed), itself
+    // or a lower figure of its branch.
+    [Fact]
+    public void Every_story_merge_has_a_source_on_the_home_that_gives_again()
+    {
+        var definitions = EntityDataController.Default(Home)!.EntityData!;
+        var placed = LevelData.Default(Home)!.EntityData!.Select(e => e.EntityID).ToHashSet();
+        var sources = definitions.Values.OfType<FigureData>().Where(f => placed.Contains(f.EntityID)).ToList();
+        var given = sources.Where(f => f.DisassembledData is { InfiniteDisassembling: true })
+            .SelectMany(f => f.DisassembledData!.DroppedItemData.Select(d => d.ItemId))
+            .Concat(sources.Where(f => f.GardenBedData is not null).Select(f => f.GardenBedData!.DropItemID))
+            .Select(id => definitions.GetValueOrDefault(id ?? "") as FigureData).OfType<FigureData>().ToList();
+        var quests = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "QuestData", "HomeRegularQuestData.json")));
+        var merged = quests.Where(q => (string?)q["PredicateData"]?["PredicateType"] == "Merge")
+            .Select(q => (string?)q["PredicateData"]!["PredicateValue"]!["FigureID"]).OfType<string>().ToList();
+
+        Assert.NotEmpty(merged);
+        foreach (var id in merged)
+        {
+            var figure = (FigureData)definitions[id];
+            Assert.True(given.Any(g => g.BranchName == figure.BranchName && g.FigureLvl <= figure.FigureLvl), id);
+        }
+    }
+
     private const string Home = "Home";
 }

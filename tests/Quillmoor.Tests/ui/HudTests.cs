@@ -250,8 +250,8 @@ public class CounterLiftTests
 
 public class ClickLockTests
 {
-    [Fact]
-    public void Toggling_the_click_lock_twice_returns_the_saved_state_and_the_icon()
+    // The home screen, with the toast its click lock shows.
+    private static UiFixture Ui()
     {
         UiFixture? fixture = null;
         fixture = new UiFixture((templates, look) =>
@@ -259,7 +259,13 @@ public class ClickLockTests
             templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p));
             templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p));
         });
-        using var ui = fixture;
+        return fixture;
+    }
+
+    [Fact]
+    public void Toggling_the_click_lock_twice_returns_the_saved_state_and_the_icon()
+    {
+        using var ui = Ui();
         var clickLock = new ClickLock { ClickLockState = true };
         ui.Services.ClickLock = clickLock;
         var hud = ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
@@ -277,13 +283,7 @@ public class ClickLockTests
     [Fact]
     public void Each_press_of_the_click_lock_says_what_it_now_does()
     {
-        UiFixture? fixture = null;
-        fixture = new UiFixture((templates, look) =>
-        {
-            templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p));
-            templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p));
-        });
-        using var ui = fixture;
+        using var ui = Ui();
         ui.Services.ClickLock = new ClickLock { ClickLockState = false };
         var hud = ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
         Assert.False(ui.Navigator.TryGetPopup<InfoTextPopup>(out _));
