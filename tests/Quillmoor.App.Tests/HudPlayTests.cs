@@ -18,6 +18,9 @@ public partial class HudPlayTests
     private static readonly Vector2 LawnLeft = new(220f, 1600f);
     private static readonly Vector2 CloseWheel = new(965f, 335f);
 
+    // The trading popup's Delivery tab, right of the Buyers tab under the title.
+    private static readonly Vector2 DeliveryTab = new(700f, 345f);
+
     [GeneratedRegex(@"Camera opens at (?<x>-?[0-9.]+), (?<y>-?[0-9.]+), size (?<size>[0-9.]+), in (?<l>-?[0-9.]+), (?<b>-?[0-9.]+), (?<r>-?[0-9.]+), (?<t>-?[0-9.]+)")]
     private static partial Regex Opens();
 
@@ -55,28 +58,22 @@ public partial class HudPlayTests
             var size = Value(opens, "size");
             var halfWidth = size * 1080f / 1920f;
             var unit = size * 2f / 1920f;
-            var pans = game.CountLines("Camera pan ends at");
-            for (var i = 0; i < 4; i++)
-            {
-                mouse.Drag(LawnRight, LawnLeft);
-                game.WaitFrames(20);
-            }
-            var right = DialoguePlay.PanEndedAt(game, pans);
-            game.WaitFrames(60);
+            var right = Pan(mouse, game, LawnRight, LawnLeft, 4);
             Shot(mouse, folder, "right");
             // The field's right edge stands at the inner border of the right column.
             Assert.Equal(Value(opens, "r") - halfWidth + (HudLayout.FieldInsets.Right * unit), right.X, 2);
 
-            pans = game.CountLines("Camera pan ends at");
-            for (var i = 0; i < 6; i++)
-            {
-                mouse.Drag(LawnLeft, LawnRight);
-                game.WaitFrames(20);
-            }
-            var left = DialoguePlay.PanEndedAt(game, pans);
-            game.WaitFrames(60);
+            var left = Pan(mouse, game, LawnLeft, LawnRight, 6);
             Shot(mouse, folder, "left");
             Assert.Equal(Value(opens, "l") + halfWidth - (HudLayout.FieldInsets.Left * unit), left.X, 2);
+
+            // The trading popup's locked delivery tab says so on itself, over no buyer's text.
+            mouse.Click(TradingPopupPoints.SalesmanButton);
+            game.WaitForLine("Salesman popup open with");
+            game.WaitFrames(40);
+            mouse.Click(DeliveryTab);
+            game.WaitForLine("Salesman popup: the delivery tab is locked");
+            Shot(mouse, folder, "delivery");
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
@@ -124,6 +121,20 @@ public partial class HudPlayTests
             Assert.True(played.ExitCode == 0, played.Output);
         }
         Directory.Delete(folder, true);
+    }
+
+    // Drags the field that many times, enough for the view to reach the bounds, and gives where it came to rest.
+    private static Vector2 Pan(MouseSession mouse, GameProcess game, Vector2 from, Vector2 to, int times)
+    {
+        var pans = game.CountLines("Camera pan ends at");
+        for (var i = 0; i < times; i++)
+        {
+            mouse.Drag(from, to);
+            game.WaitFrames(20);
+        }
+        var rest = DialoguePlay.PanEndedAt(game, pans);
+        game.WaitFrames(60);
+        return rest;
     }
 
     private static void Shot(MouseSession mouse, string folder, string name)

@@ -87,7 +87,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         popup.SalesmenTabButton = CategoryButton.Attach(salesmenTab, salesmenTab.TargetGraphic as Image, look.Sprite("ui/Button_Orange"), look.Sprite("ui/Button_Blue"), sound);
         popup.DeliveryTabButton = CategoryButton.Attach(deliveryTab, deliveryTab.TargetGraphic as Image, look.Sprite("ui/Button_Orange"), look.Sprite("ui/Button_Blue"), sound);
         popup._deliveryCaption = deliveryTab.ButtonText.FirstOrDefault();
-        popup._deliveryLock = UiKit.Icon(look, deliveryTab.Transform, "ui/Icon_Lock", new Vector2(1f, 0.5f), new Vector2(56f), new Vector2(-12f, 0f)).SceneObject;
+        // The padlock sits on the tab's corner, clear of its caption.
+        popup._deliveryLock = UiKit.Icon(look, deliveryTab.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(50f), new Vector2(14f, 14f)).SceneObject;
         popup._deliveryLock.SetActive(false);
 
         var salesmen = UiKit.Node(panel, "SalesmenPage", new Vector2(0.5f, 0.5f), new Vector2(960f, 1400f), new Vector2(0f, -80f));
