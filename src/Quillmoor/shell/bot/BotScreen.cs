@@ -69,17 +69,7 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
         {
             points.Insert(0, canvas.CanvasToScreenPoint(panel.CanvasRect.Center));
         }
-        foreach (var point in points)
-        {
-            for (var node = ui.Raycast(point, out _)?.SceneObject; node is not null; node = node.Transform.Parent?.SceneObject)
-            {
-                if (node == popup.SceneObject)
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
+        return points.Any(point => ui.Raycast(point, out _) is { } hit && IsOn(hit.SceneObject, popup.SceneObject));
     }
 
     /// <summary>The buttons of the callouts shown over the field's figures, on the canvas of the world views.</summary>
@@ -100,25 +90,15 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
     /// <summary>The full-screen animation a tap at the point lands on, if one covers it.</summary>
     public FullscreenAnimationView? Covering(Vector2 at)
     {
-        for (var node = ui.Raycast(at, out _)?.SceneObject; node is not null; node = node.Transform.Parent?.SceneObject)
-        {
-            if (node.GetComponent<FullscreenAnimationView>() is { } view)
-            {
-                return view;
-            }
-        }
-        return null;
+        return ui.Raycast(at, out _) is { } hit
+            ? Ancestors(hit.SceneObject).Select(n => n.GetComponent<FullscreenAnimationView>()).FirstOrDefault(v => v is not null)
+            : null;
     }
 
     /// <summary>What a tap at the point lands on: the path of the top-most graphic there, for the bot's reports.</summary>
     public string Under(Vector2 at)
     {
-        var path = new List<string>();
-        for (var node = ui.Raycast(at, out _)?.SceneObject; node is not null; node = node.Transform.Parent?.SceneObject)
-        {
-            path.Add(node.Name);
-        }
-        return path.Count == 0 ? "the field" : string.Join(" < ", path.Take(4));
+        return ui.Raycast(at, out _) is { } hit ? string.Join(" < ", Ancestors(hit.SceneObject).Take(4).Select(n => n.Name)) : "the field";
     }
 
     /// <summary>Whether a tap at the point reaches the button: the top-most graphic there belongs to it.</summary>
@@ -156,15 +136,5 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
         }
     }
 
-    private static bool IsOn(SceneObject node, SceneObject root)
-    {
-        for (var at = node; at is not null; at = at.Transform.Parent?.SceneObject)
-        {
-            if (at == root)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private static bool IsOn(SceneObject node, SceneObject root) => Ancestors(node).Contains(root);
 }
