@@ -93,8 +93,9 @@ INTRO = [
         line(MOTHER, "Happy", "Here we are! Our very own house.", "Da sind wir! Unser eigenes Haus."),
         line(FATHER, "Surprised", "The door is locked... and the key lies in pieces by the fence!",
              "Die Tür ist abgeschlossen ... und der Schlüssel liegt in Stücken am Zaun!"),
-        line(MOTHER, "Neutral", "Drag the three pieces together to make the whole key.",
-             "Zieh die drei Stücke zusammen, dann wird ein ganzer Schlüssel daraus."),
+        # The quest list opens with the bolts: the mother names them, so what she says and the list agree.
+        line(MOTHER, "Neutral", "Drag the three pieces together to make the whole key. Then merge three bolts, the first job on our list.",
+             "Zieh die drei Stücke zusammen, dann wird ein ganzer Schlüssel daraus. Dann verbinde drei Schrauben, die erste Aufgabe auf unserer Liste."),
         # The camera comes to the pieces; the game's hand then points from the mother to them.
         action(KEY_PIECE, []),
     ], start=condition("FirstLaunch", values("IdBasedPredicateValues", Amount=0, GoalScore=1)), have_delay=False),

@@ -65,6 +65,22 @@ while todo:
     defs[entity_id] = copied(entity_id)
     todo.extend(i for i in referenced(home[entity_id]) if i not in defs and i != entity_id)
 
+# The fair's flower cart: an endless producer that needs no family member on the event's own location (its work
+# costs the fair's energy), so the board never runs dry of seedlings between the milestones.
+CART = "Fair_Producer_FlowerCart_N_5002"
+defs[CART] = {
+    "$type": "FigureData" + ASM, "EntityID": CART, "EntityLocation": LOCATION, "Name": CART, "EntityType": "Figure", "Layer": 3,
+    "TextureLocation": "objects/GardenBed_Flower", "FigureName": "Flower cart", "BranchName": "Producers", "FigureLvl": 1,
+    "JournalCategory": "DecorAndAbsorbers", "BranchPlaceInCategory": 20, "Clickable": True, "Disassembled": True, "MaxLevel": True,
+    "FigureDescription": "Tap it to grow new seedlings for the fair.",
+    "DisassembledData": {
+        "TimeToAssemble": "00:00:10", "CurrentTimeToWork": "00:00:10", "EnergyToAssemble": 1, "CharacterEnergyToAssemble": 0,
+        "AmountOfDisassembling": 1, "LeftToDisassemble": 1, "InfiniteDisassembling": True, "MinItemAmount": 1, "MaxItemAmount": 2,
+        "DroppedItemData": [{"DropRate": 80, "ItemId": roses[0], "MinAmount": 1, "MaxAmount": 1},
+                            {"DropRate": 20, "ItemId": roses[1], "MinAmount": 1, "MaxAmount": 1}],
+    },
+}
+
 level = []
 
 
@@ -85,6 +101,7 @@ for c, r in [(0, 5), (1, 5)]:
     place(roses[1], c, r)
 for c, r in [(5, 0), (5, 1)]:
     place(coins[0], c, r)
+place(CART, 0, 0)
 
 write_json(os.path.join(ROOT, "EntityData", LOCATION + "EntityData.json"), defs)
 # The fair grounds have no dialogues and no story quests of their own.
@@ -102,7 +119,8 @@ PRIZE_NAMES = [("Ticket", "Eintrittskarte"), ("Balloon", "Luftballon"), ("Lollip
 shown = {PRIZES: "Festpreise",
          "A prize of the garden fair: merge three to make the next one.": "Ein Preis des Gartenfests: Verbinde drei zum nächsten.",
          "A present for you!": "Ein Geschenk für dich!", "A present from {0}!": "Ein Geschenk von {0}!",
-         "Next neighbour in": "Nächster Nachbar in"}
+         "Next neighbour in": "Nächster Nachbar in",
+         "Flower cart": "Blumenwagen", "Tap it to grow new seedlings for the fair.": "Tippe ihn an, damit neue Setzlinge für das Fest wachsen."}
 prize_ids = [f"HomeEvent_FairPrize_{n}_{3100 + n}" for n in range(1, len(PRIZE_NAMES) + 1)]
 season = {}
 for n, (entity_id, (name, de)) in enumerate(zip(prize_ids, PRIZE_NAMES), start=1):

@@ -38,7 +38,16 @@ public static class Program
         "  --store-replay       the store stand-in hands the last completed purchase to the game again at start, as a store\n" +
         "                       that lost its confirmation\n" +
         "  --consent-region R   the ad network's consent region: gdpr or other (the machine's region by default)\n" +
-        "  --debug-panel        show the developer panel (F12 or its button at the bottom left); debug builds only";
+        "  --debug-panel        show the developer panel (F12 or its button at the bottom left); debug builds only\n" +
+        "  --bot                play by itself through the game's own input, from the quests on the list, and stop with a\n" +
+        "                       report when the home is done or nothing progresses; with --fixed-step --no-draw as fast\n" +
+        "                       as the machine allows\n" +
+        "  --bot-quit-after N   with --bot: save and quit once N quests are done (for a restart on the way)\n" +
+        "  --bot-stall SECONDS  with --bot: the span of game time without progress after which it stops (600 by default)\n" +
+        "  --bot-picture FILE   with --bot: where the picture of a stall is saved";
+
+    /// <summary>Plays the game by itself through the game's own input (see <see cref="PlayerBot"/>).</summary>
+    public const string BotOption = "--bot";
 
     public static int Main(string[] args)
     {
@@ -51,6 +60,7 @@ public static class Program
         var skipDialogues = gameArgs.Contains(SkipDialoguesOption);
         var storeReplay = gameArgs.Contains("--store-replay");
         var debugPanel = gameArgs.Contains(DebugPanelOption);
+        var bot = gameArgs.Contains(BotOption);
         OnlineFailSettings fail;
         try
         {
@@ -63,9 +73,29 @@ public static class Program
         }
         if (!TryTakeValue(gameArgs, "--content-server", out var contentServer) || !TryTakeValue(gameArgs, "--force-group", out var forceGroup)
             || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText)
-            || !TryTakeValue(gameArgs, "--consent-region", out var consentText) || !TryTakeValue(gameArgs, "--deep-link", out var deepLink))
+            || !TryTakeValue(gameArgs, "--consent-region", out var consentText) || !TryTakeValue(gameArgs, "--deep-link", out var deepLink)
+            || !TryTakeValue(gameArgs, "--bot-quit-after", out var botQuitText) || !TryTakeValue(gameArgs, "--bot-stall", out var botStallText)
+            || !TryTakeValue(gameArgs, "--bot-picture", out var botPicture))
         {
-            return UsageError("--content-server, --force-group, --seed, --backend, --consent-region and --deep-link need a value");
+            return UsageError("--content-server, --force-group, --seed, --backend, --consent-region, --deep-link and the --bot- options need a value");
+        }
+        BotOptions? botOptions = null;
+        if (bot || botQuitText is not null || botStallText is not null || botPicture is not null)
+        {
+            if (!bot)
+            {
+                return UsageError("the --bot- options need --bot");
+            }
+            if (!TryWhole(botQuitText, out var quitAfter) || !TryWhole(botStallText, out var stall) || stall == 0)
+            {
+                return UsageError("--bot-quit-after and --bot-stall need a whole number, --bot-stall one above 0");
+            }
+            botOptions = new BotOptions
+            {
+                QuitAfterQuests = quitAfter,
+                StallSeconds = stall ?? BotOptions.DefaultStallSeconds,
+                StallPicture = botPicture is null ? null : Path.GetFullPath(botPicture),
+            };
         }
         Quillmoor.Platform.Ads.ConsentRegion? consentRegion = null;
         if (consentText is not null)
@@ -95,7 +125,7 @@ public static class Program
             if (backendServer is null) backendServer = address;
             else otherBackendServers.Add(address);
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != BotOption && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);
@@ -148,6 +178,7 @@ public static class Program
                     OtherBackendServers = otherBackendServers,
                     ConsentRegion = consentRegion,
                     LaunchUrl = deepLink ?? "",
+                    Bot = botOptions,
                 });
             }
             catch (SaveKeyException ex)
@@ -245,6 +276,22 @@ public static class Program
                 throw new ArgumentException($"--fail-{service}={mode} names no fail mode: use none, offline, noanswer or error:CODE (a code name or number)");
             }
         }
+    }
+
+    // A whole number of the command line, or none when the option was not given.
+    private static bool TryWhole(string? text, out int? value)
+    {
+        value = null;
+        if (text is null)
+        {
+            return true;
+        }
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var whole))
+        {
+            return false;
+        }
+        value = whole;
+        return true;
     }
 
     // Takes "--name VALUE" out of the arguments; false when the name is there without a value.

@@ -39,6 +39,12 @@ public class MistPlayTests
         var picture = Path.Combine(folder, "after-restart.png");
         var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "30", "--screenshot", picture, "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
+        // The opened first mist lies on several cells: none of them is laid again.
+        const string Laid = "Mists laid on Home: ";
+        var laid = second.Output.Split('\n').Single(l => l.Contains(Laid, StringComparison.Ordinal));
+        var patches = laid[(laid.IndexOf(Laid, StringComparison.Ordinal) + Laid.Length)..].Trim().Split(", ");
+        Assert.Contains("Mist_2", patches);
+        Assert.DoesNotContain("Mist_1", patches);
         File.Copy(picture, Path.Combine(Path.GetTempPath(), "qm-mist-after-restart.png"), true);
         Directory.Delete(folder, true);
     }

@@ -53,7 +53,7 @@ public sealed class EngineHost : Game
         _settings = settings;
         _options = options;
         _app = app;
-        _pacing = new FramePacing(options.FixedStep);
+        _pacing = new FramePacing(options.FixedStep, unbounded: options.NoDraw);
         _countFrom = options.AfterLoad ? null : 0;
         if (options.ScreenshotOn is { } line && options.ScreenshotPath is not null)
         {
@@ -135,7 +135,7 @@ public sealed class EngineHost : Game
         _delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
         Run(_updateStep);
         Frames.UpdateEnds();
-        _pacing.Updated(Runtime.Clock.TargetFrameRate);
+        _pacing.Updated(Runtime.Clock.TargetFrameRate, _options.NoDraw && _app.IsLoading);
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;
@@ -324,7 +324,7 @@ public sealed class EngineHost : Game
     {
         if (_input is not null)
         {
-            var sample = _input.Sample();
+            var sample = Input.Injected.Over(_input.Sample());
             var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
             Input.Process(sample, _delta, takenByUi);
         }

@@ -10,7 +10,9 @@ namespace Quillmoor.Engine.Hosting;
 /// one draw, is off), and only a few frames are drawn (two a second of real time, and those the run needs to see), so
 /// a run of many frames takes the time of its updates. The game's clock still runs at most
 /// <see cref="FixedStepSpeed"/> times as fast as the real one: the autosave, the session and the loading watchdog
-/// count game time, and must not race real files and threads.
+/// count game time, and must not race real files and threads. Unbounded (<c>--no-draw</c>, for a driver inside the
+/// game that plays by itself) lifts that limit and draws nothing but the pictures asked for: the run goes as fast as
+/// the machine allows.
 /// </summary>
 internal sealed class FramePacing
 {
@@ -22,14 +24,16 @@ internal sealed class FramePacing
 
     private static readonly TimeSpan DrawInterval = TimeSpan.FromMilliseconds(500);
     private readonly bool _fixedStep;
+    private readonly bool _unbounded;
     private readonly TimeProvider _clock;
     private readonly Action<TimeSpan> _sleep;
     private long _lastDraw = long.MinValue;
     private long _nextTurn = long.MinValue;
 
-    public FramePacing(bool fixedStep, TimeProvider? clock = null, Action<TimeSpan>? sleep = null)
+    public FramePacing(bool fixedStep, TimeProvider? clock = null, Action<TimeSpan>? sleep = null, bool unbounded = false)
     {
         _fixedStep = fixedStep;
+        _unbounded = fixedStep && unbounded;
         _clock = clock ?? TimeProvider.System;
         _sleep = sleep ?? Thread.Sleep;
     }
@@ -64,7 +68,7 @@ internal sealed class FramePacing
     /// Called after each update. In fixed step it is a frame: every few the log says how many have run, and a frame
     /// that came sooner than its share of real time waits for it.
     /// </summary>
-    public void Updated(int framesPerSecond)
+    public void Updated(int framesPerSecond, bool loading = false)
     {
         if (!_fixedStep)
         {
@@ -74,6 +78,11 @@ internal sealed class FramePacing
         if (Frames % ReportEvery == 0)
         {
             Log.Info($"Frame {Frames}");
+        }
+        if (_unbounded && !loading)
+        {
+            _nextTurn = long.MinValue;
+            return;
         }
         var now = _clock.GetTimestamp();
         if (_nextTurn != long.MinValue && now < _nextTurn)
@@ -88,7 +97,7 @@ internal sealed class FramePacing
 
     /// <summary>Whether the frame just updated is drawn; <paramref name="mustDraw"/> when the run needs its picture.</summary>
     public bool ShouldDraw(bool mustDraw) =>
-        !_fixedStep || mustDraw || _lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval;
+        !_fixedStep || mustDraw || (!_unbounded && (_lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval));
 
     /// <summary>Called after each picture drawn: when paced it is a frame.</summary>
     public void Drawn()

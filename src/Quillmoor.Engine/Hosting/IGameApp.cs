@@ -11,4 +11,10 @@ public interface IGameApp
 
     /// <summary>Whether the game has finished its first load; a run counted <c>--after-load</c> counts from then.</summary>
     bool IsLoaded => true;
+
+    /// <summary>
+    /// Whether the game is loading (a scene, its assets): an unbounded fixed-step run keeps to the bounded pace then, so
+    /// the loads on worker threads are not outrun by the game's clock.
+    /// </summary>
+    bool IsLoading => false;
 }

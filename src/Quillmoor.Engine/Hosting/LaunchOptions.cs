@@ -16,6 +16,8 @@ public sealed record LaunchOptions
         "  --after-load         count the frames of --frames and --screenshot from the end of the first load\n" +
         "  --fixed-step         each frame is one frame length of game time however long it takes; frames do not wait\n" +
         "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +
+        "  --no-draw            with --fixed-step: draw nothing but the pictures asked for and run as fast as the\n" +
+        "                       machine allows, for a game that plays by itself\n" +
         "  --help               show this text";
 
     /// <summary>Frames run before a screenshot is taken when only <c>--screenshot</c> is given.</summary>
@@ -42,6 +44,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>With <see cref="FixedStep"/>: nothing is drawn but the pictures asked for, and frames run without limit.</summary>
+    public bool NoDraw { get; init; }
+
     /// <summary>The frames of a counted run are counted from the end of the game's first load.</summary>
     public bool AfterLoad { get; init; }
 
@@ -64,6 +69,9 @@ public sealed record LaunchOptions
                     break;
                 case "--fixed-step":
                     options = options with { FixedStep = true };
+                    break;
+                case "--no-draw":
+                    options = options with { NoDraw = true };
                     break;
                 case "--after-load":
                     options = options with { AfterLoad = true };
@@ -126,6 +134,11 @@ public sealed record LaunchOptions
         if (options.ScreenshotDelay > 0 && options.ScreenshotOn is null)
         {
             error = "--screenshot-delay needs --screenshot-on";
+            return false;
+        }
+        if (options.NoDraw && !options.FixedStep)
+        {
+            error = "--no-draw needs --fixed-step";
             return false;
         }
         if (options.AfterLoad && options.LastFrame is null)

@@ -12,6 +12,9 @@ public sealed class InputHub
 
     public KeyboardEvents Keyboard { get; } = new();
 
+    /// <summary>The pointer a driver inside the game may press in place of the mouse.</summary>
+    public InjectedPointer Injected { get; } = new();
+
     /// <summary>The last frame's raw input.</summary>
     public InputSample Current { get; private set; }
 

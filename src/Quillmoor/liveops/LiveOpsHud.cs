@@ -1,3 +1,5 @@
+using Quillmoor.Engine.Diagnostics;
+
 /// <summary>
 /// The live-ops rewards' parts of the level screens: the piggy-bank, wheel, inbox and season-pass buttons open their
 /// popups, and each new home screen resumes the calendar, the wheel, the season pass and the piggy bank.
@@ -14,6 +16,8 @@ public static class LiveOpsHud
         LevelScreen.Created += Attach;
     }
 
+    private static string Shown(LevelScreenButtonView? button) => button?.SceneObject.ActiveSelf == true ? "shown" : "hidden";
+
     public static void Attach(LevelScreen screen)
     {
         if (screen is HomeLevelScreen)
@@ -22,12 +26,14 @@ public static class LiveOpsHud
             Controllers.WheelOfFortuneController?.Init();
             Controllers.SeasonPassController?.Init();
             Controllers.PiggyBankController?.Init();
-            Controllers.SeasonPassController?.SwitchStateSEButton(Controllers.SeasonPassController.SEIsReady());
             Controllers.SeasonPassController?.SwitchSPButtonAlert();
-            if (Controllers.PiggyBankController is { } piggy && !piggy.IsReady())
-            {
-                piggy.SwitchStatePBButton(false);
-            }
+            // The new screen is not yet the navigator's open HUD: its buttons are set on the screen itself, so a
+            // season or piggy bank that has not started shows no button that would open nothing.
+            var season = screen.Button(HudFeature.SeasonPass);
+            season?.SceneObject.SetActive(Controllers.SeasonPassController?.SEIsReady() == true);
+            var piggy = screen.Button(HudFeature.PiggyBank);
+            piggy?.SceneObject.SetActive(Controllers.PiggyBankController?.IsReady() == true);
+            Log.Info($"Home buttons: season pass {Shown(season)}, piggy bank {Shown(piggy)}");
             PiggyBankRewardTrackListener.AttachTo(screen);
         }
         else

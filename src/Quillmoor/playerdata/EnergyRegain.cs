@@ -24,7 +24,7 @@ public sealed class EnergyRegain
         _stats = stats;
         _config = config;
         _eventEnergyLimit = eventEnergyLimit;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
     }
 
     /// <summary>The running game's regain, over the player and configuration of <see cref="Controllers"/>.</summary>

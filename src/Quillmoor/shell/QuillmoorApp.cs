@@ -16,6 +16,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     private Font? _regular;
     private Font? _bold;
     private StartLoads? _started;
+    private BotClock? _botClock;
 
     public ShellRuntime? Runtime { get; private set; }
 
@@ -32,6 +33,8 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
 
     /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
     public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
+
+    public bool IsLoading => !IsLoaded || Controllers.SceneController?.SceneIsLoading == true;
 
     public void Load(HostContext context)
     {
@@ -53,6 +56,11 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             DataDirectory = context.DataDirectory,
             ContentDirectory = context.Content.Root,
         };
+        if (shellOptions.Bot is not null && context.Options.FixedStep)
+        {
+            // Set before the composition root reads any time: the energy, the timers and the saves all follow it.
+            _botClock = new BotClock(context.DataDirectory, context.Runtime.Clock);
+        }
         var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions, context.Runtime.Tweens, context.Runtime.Routines)
         {
             Persistent = context.Runtime.Scenes.Persistent,
@@ -79,11 +87,16 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
         shell.AddComponent(new NavigatorScreensView(runtime));
         shell.AddComponent(new ShellDriver(runtime, root));
+        if (shellOptions.Bot is { } bot)
+        {
+            shell.AddComponent(new PlayerBot(bot, runtime, context.Input.Injected, context.Ui, context.Runtime, context.Capture, _botClock));
+        }
     }
 
     public void Unload()
     {
         Runtime?.Preferences.Save();
+        _botClock?.Dispose();
         _logo?.Dispose();
         _regular?.Dispose();
         _bold?.Dispose();

@@ -346,11 +346,19 @@ public sealed class MenuNavigationController : IMenuNavigationController
         var front = FrontPopup();
         if (front is null)
         {
-            return false;
+            // No popup: an open panel of the HUD (the shelf) answers instead.
+            return _backHandlers.ToList().Any(handler => handler());
         }
         front.OnBackButtonClick();
         return true;
     }
+
+    private readonly List<Func<bool>> _backHandlers = [];
+
+    /// <summary>A HUD panel that closes on the back button while no popup is open; it answers whether it closed.</summary>
+    public void AddBackHandler(Func<bool> handler) => _backHandlers.Add(handler);
+
+    public void RemoveBackHandler(Func<bool> handler) => _backHandlers.Remove(handler);
 
     /// <summary>Lets Escape (the phone's back button) close the front popup.</summary>
     public void BindBackButton(Quillmoor.Engine.Input.PointerGestures gestures) => gestures.BackPressed += () => OnBackPressed();

@@ -104,14 +104,13 @@ public sealed class SoundController
     {
         var general = await _clips.LoadEffects(null);
         var local = await _clips.LoadEffects(currentLocation);
-        foreach (var (type, clip) in general)
-        {
-            _audioClipData[type] = clip;
-        }
+        // The new location's table replaces the last one whole, so no tap of the load finds it empty or half filled.
+        var table = new Dictionary<SoundType, AudioClipData>(general);
         foreach (var (type, clip) in local)
         {
-            _audioClipData[type] = clip;
+            table[type] = clip;
         }
+        _audioClipData = table;
         Log.Info($"Audio clips were loaded. Current clips amount {_audioClipData.Count}");
     }
 
@@ -347,9 +346,9 @@ public sealed class SoundController
 
     public void UnloadAudioData()
     {
-        // Clips are shared with the sources that still play them; the table lets go of them and they are freed
-        // with the last reference.
-        _audioClipData = [];
+        // The table is kept until the next location's clips replace it: the buttons of the loading screen and the
+        // popups of the switch still click ("No clip config found" was logged for every tap in between). Clips are
+        // shared with the sources that play them and freed with the last reference once the table is replaced.
     }
 
     private AudioSource CreateAndPlay2DAudioClip(AudioClipData clipData, bool cancelWithGo, bool isOnLoop, float pitch)

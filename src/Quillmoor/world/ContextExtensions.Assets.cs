@@ -132,7 +132,10 @@ public static partial class ContextExtensions
             Log.Warning($"Asset key {key} leaves the asset folder; nothing is loaded");
             return;
         }
-        var sprite = await SpriteSource(key).ConfigureAwait(true);
+        // A picture the catalog does not list is one of the shipped sprites (figures, currencies, effects): taken from
+        // there, it neither warns nor waits for a download that cannot come.
+        var sprite = AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true ? null : ResourceSource(key);
+        sprite ??= await SpriteSource(key).ConfigureAwait(true);
         if (sprite != null)
         {
             _spriteFromTexture[key] = sprite;

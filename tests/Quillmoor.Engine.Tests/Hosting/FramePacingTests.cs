@@ -45,6 +45,35 @@ public class FramePacingTests
     }
 
     [Fact]
+    public void Unbounded_fixed_step_frames_never_wait_nor_draw_unless_a_picture_is_needed_and_keep_the_bounded_pace_while_loading()
+    {
+        var waits = new List<TimeSpan>();
+        var pacing = new FramePacing(fixedStep: true, _clock, wait =>
+        {
+            waits.Add(wait);
+            _clock.Advance(wait);
+        }, unbounded: true);
+        var drawn = new List<int>();
+
+        for (var i = 0; i < 100; i++)
+        {
+            pacing.Updated(60);
+            if (pacing.ShouldDraw(mustDraw: pacing.Frames == 40))
+            {
+                drawn.Add(pacing.Frames);
+                pacing.Drawn();
+            }
+        }
+        Assert.Empty(waits);
+        Assert.Equal([40], drawn);
+
+        // While the game loads, the frames keep to eight times real time again: the second of two quick frames waits.
+        pacing.Updated(60, loading: true);
+        pacing.Updated(60, loading: true);
+        Assert.Equal([TimeSpan.FromSeconds(1.0 / 60 / FramePacing.FixedStepSpeed)], waits);
+    }
+
+    [Fact]
     public void Fixed_step_frames_that_take_no_time_run_at_eight_times_real_time_and_a_slow_one_brings_no_burst_after_it()
     {
         var waits = new List<TimeSpan>();

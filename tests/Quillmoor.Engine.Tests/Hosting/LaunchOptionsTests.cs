@@ -61,6 +61,7 @@ public class LaunchOptionsTests
     [InlineData("--screenshot-on needs --screenshot", "--screenshot-on", "Merge effect")]
     [InlineData("--screenshot-on needs a value", "--screenshot", "s.png", "--screenshot-on", "--frames", "2")]
     [InlineData("--screenshot-delay needs --screenshot-on", "--screenshot", "s.png", "--screenshot-delay", "5")]
+    [InlineData("--no-draw needs --fixed-step", "--no-draw")]
     [InlineData("--screenshot-delay needs a whole number of frames, not '-5'", "--screenshot", "s.png", "--screenshot-on", "x", "--screenshot-delay", "-5")]
     public void Explains_what_it_cannot_read(string expected, params string[] args)
     {

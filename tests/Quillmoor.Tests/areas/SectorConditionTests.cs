@@ -135,6 +135,40 @@ public sealed class SectorConditionTests : IDisposable
         Assert.Equal(0, _world.World.sector.GetGroup(SectorMatcher.SectorToOpen).count);
     }
 
+    public static TheoryData<int, bool, string> PaidLockCards => new()
+    {
+        // player level, junk still on the field, what the paid lock (its price held) says
+        { 1, true, "Complete other conditions to open this sector: reach level 2" },
+        { 2, true, "Complete other conditions to open this sector: clear the old boxes" },
+    };
+
+    // The hallway's lock: a level, a price the player holds and an obstacle. The paid lock shows its check and
+    // names the condition still missing.
+    [Theory]
+    [MemberData(nameof(PaidLockCards))]
+    public void A_lock_already_met_names_the_condition_still_missing(int level, bool junk, string card)
+    {
+        _world.Player.Stats.CurrentLevel = level;
+        var boxes = ArrivalsFixture.Figure("junk");
+        boxes.FigureName = "Old boxes";
+        _world.Definitions["junk"] = boxes;
+        if (junk)
+        {
+            _world.Field.Figure("junk");
+        }
+        var sector = new SectorData
+        {
+            EntityID = "Room", Name = "Room", EntityType = "Sector", HasIcon = true, PlayerLvl = 2, DisassembledFigureID = "junk",
+            CurrencyData = new CurrencyData { CurrencyType = "Soft", Amount = 300 },
+        };
+        var locks = HalfOpen(sector);
+        _sectors.CheckOpenedSectorCondition();
+
+        var paid = Assert.Single(locks.CreatedIcons, i => i.Conditions == OpenSectorConditions.Currency);
+        Assert.True(paid.IsConditionCompleted);
+        Assert.Equal(card, LockHints.TextFor(paid, sector, locks.CreatedIcons));
+    }
+
     [Fact]
     public void Decor_limits_count_each_shared_record_once_and_stay_within_their_amount()
     {

@@ -67,6 +67,27 @@ public sealed class ShelfTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_open_shelf_when_no_popup_stands_in_front()
+    {
+        _shelf.PlayShelfAnimation();
+        for (var i = 0; i < 120 && !_shelf.IsShelfOpened; i++)
+        {
+            _ui.Runtime.Tick(1f / 60f);
+        }
+        Assert.True(_shelf.IsShelfOpened);
+
+        Assert.True(_ui.Navigator.OnBackPressed());
+        for (var i = 0; i < 120 && _shelf.IsSliding; i++)
+        {
+            _ui.Runtime.Tick(1f / 60f);
+        }
+
+        Assert.False(_shelf.IsShelfOpened);
+        // Closed, the shelf answers the back button no more.
+        Assert.False(_ui.Navigator.OnBackPressed());
+    }
+
+    [Fact]
     public void An_item_lifted_off_a_shelf_that_fills_meanwhile_is_kept_when_it_comes_back()
     {
         Park("a", "b", "c");

@@ -140,6 +140,22 @@ public sealed class ButlerQueueTests : IDisposable
         Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
     }
 
+    // The line once read "Energy: 1, the character's energy: 1" beside a member's row of 4/10: it names the costs
+    // as costs and the player's own energy beside them.
+    [Fact]
+    public void The_choice_of_worker_says_what_the_job_costs_beside_the_energy_held()
+    {
+        _f.Counter(ConsumableType.Energy).Quantity = 57;
+        var web = Figure("web", "00:01:00");
+        web.disassembledData.DisassembledData.EnergyToAssemble = 2;
+        web.disassembledData.DisassembledData.CharacterEnergyToAssemble = 3;
+
+        var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);
+        popup.Init(web);
+
+        Assert.Equal("Costs 2 of your energy (57) and 3 of the worker's", popup.CostText);
+    }
+
     private (GameEntity Worker, CustomButton Button)? ButlerRow(GameEntity figure)
     {
         var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);

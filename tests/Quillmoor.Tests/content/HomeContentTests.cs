@@ -99,5 +99,58 @@ public sealed class HomeContentTests : IDisposable
         }
     }
 
+    // The rose fair's board holds a few seedlings; without a producer it stalls before its first milestone.
+    [Fact]
+    public void The_rose_fairs_board_has_an_endless_producer_of_the_seedlings_it_starts_with()
+    {
+        const string Grounds = "FairGrounds";
+        var definitions = EntityDataController.Default(Grounds)!.EntityData!;
+        var placed = LevelData.Default(Grounds)!.EntityData!.OfType<FigureData>().ToList();
+
+        var producer = Assert.Single(placed, f => definitions[f.EntityID!] is FigureData { DisassembledData.InfiniteDisassembling: true });
+        var drops = ((FigureData)definitions[producer.EntityID!]).DisassembledData!.DroppedItemData.Select(d => d.ItemId).ToList();
+        var seedling = placed.GroupBy(f => f.EntityID).OrderByDescending(g => g.Count()).First().Key;
+        Assert.Contains(seedling, drops);
+        Assert.All(drops, id => Assert.True(definitions.ContainsKey(id!), id));
+    }
+
+    // The first dialogue spoke of the key alone while the list showed "Merge three bolts": it names the first job too.
+    [Fact]
+    public void The_first_dialogue_names_the_job_the_quest_list_opens_with()
+    {
+        var dialogues = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData", "HomeDialogueData.json")));
+        var quests = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "QuestData", "HomeRegularQuestData.json")));
+        var first = dialogues.Single(d => (string?)d["TriggerQuest"]?["PredicateData"]?["PredicateType"] == "FirstLaunch");
+        var said = string.Join(" ", first["DialogueEntries"]!.Select(e => (string?)e["Dialogue"] ?? ""));
+        var job = (string)quests.Single(q => (string?)q["ID"] == "Home_Q_1")["QuestName"]!;
+
+        Assert.Contains(job.ToLowerInvariant(), said.ToLowerInvariant(), StringComparison.Ordinal);
+    }
+
+    // "Grow leafy greens" once waited for leaves that nothing on the field could give again: the figure of every
+    // story merge comes from a source on the home that gives again (an endless producer or a garden bed), itself
+    // or a lower figure of its branch.
+    [Fact]
+    public void Every_story_merge_has_a_source_on_the_home_that_gives_again()
+    {
+        var definitions = EntityDataController.Default(Home)!.EntityData!;
+        var placed = LevelData.Default(Home)!.EntityData!.Select(e => e.EntityID).ToHashSet();
+        var sources = definitions.Values.OfType<FigureData>().Where(f => placed.Contains(f.EntityID)).ToList();
+        var given = sources.Where(f => f.DisassembledData is { InfiniteDisassembling: true })
+            .SelectMany(f => f.DisassembledData!.DroppedItemData.Select(d => d.ItemId))
+            .Concat(sources.Where(f => f.GardenBedData is not null).Select(f => f.GardenBedData!.DropItemID))
+            .Select(id => definitions.GetValueOrDefault(id ?? "") as FigureData).OfType<FigureData>().ToList();
+        var quests = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "QuestData", "HomeRegularQuestData.json")));
+        var merged = quests.Where(q => (string?)q["PredicateData"]?["PredicateType"] == "Merge")
+            .Select(q => (string?)q["PredicateData"]!["PredicateValue"]!["FigureID"]).OfType<string>().ToList();
+
+        Assert.NotEmpty(merged);
+        foreach (var id in merged)
+        {
+            var figure = (FigureData)definitions[id];
+            Assert.True(given.Any(g => g.BranchName == figure.BranchName && g.FigureLvl <= figure.FigureLvl), id);
+        }
+    }
+
     private const string Home = "Home";
 }

@@ -250,12 +250,22 @@ public class CounterLiftTests
 
 public class ClickLockTests
 {
+    // The home screen, with the toast its click lock shows.
+    private static UiFixture Ui()
+    {
+        UiFixture? fixture = null;
+        fixture = new UiFixture((templates, look) =>
+        {
+            templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p));
+            templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p));
+        });
+        return fixture;
+    }
+
     [Fact]
     public void Toggling_the_click_lock_twice_returns_the_saved_state_and_the_icon()
     {
-        UiFixture? fixture = null;
-        fixture = new UiFixture((templates, _) => templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p)));
-        using var ui = fixture;
+        using var ui = Ui();
         var clickLock = new ClickLock { ClickLockState = true };
         ui.Services.ClickLock = clickLock;
         var hud = ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
@@ -267,5 +277,22 @@ public class ClickLockTests
 
         hud.ClickLockButton.Click();
         Assert.Equal((true, true, true), (clickLock.ClickLockState, clickLock.IsClickLockActive, hud.ClickLockIconLocked));
+    }
+
+    // The padlock once turned over without a word: each press now says what the lock does.
+    [Fact]
+    public void Each_press_of_the_click_lock_says_what_it_now_does()
+    {
+        using var ui = Ui();
+        ui.Services.ClickLock = new ClickLock { ClickLockState = false };
+        var hud = ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
+        Assert.False(ui.Navigator.TryGetPopup<InfoTextPopup>(out _));
+
+        hud.ClickLockButton.Click();
+        Assert.True(ui.Navigator.TryGetPopup<InfoTextPopup>(out var info));
+        Assert.Equal(LevelScreen.ClickLockOnText, info!.InfoText);
+
+        hud.ClickLockButton.Click();
+        Assert.Equal(LevelScreen.ClickLockOffText, info.InfoText);
     }
 }

@@ -132,6 +132,22 @@ public class SoundControllerTests
     }
 
     [Fact]
+    public async Task A_tap_while_the_next_location_loads_still_clicks_and_warns_of_nothing()
+    {
+        var rig = new Rig();
+        var click = rig.Clip("click", 0.1f);
+        rig.Clips.Effects["General"] = new() { [SoundType.UIClick] = click };
+        await rig.Sound.GenerateClipsFromConfigTask("Home");
+        using var log = new LogCapture();
+
+        rig.Sound.UnloadAudioData();
+        rig.Sound.PlayAudioClip(SoundType.UIClick);
+
+        Assert.DoesNotContain(log.All, l => l.Contains("No clip config", StringComparison.Ordinal));
+        Assert.Equal([click.Clip], rig.Sound.ActiveAudioSources.Select(s => s.Clip));
+    }
+
+    [Fact]
     public async Task A_played_effect_removes_its_source_when_it_ends()
     {
         var rig = new Rig();

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework;
 /// <summary>What a tapped lock tells the player: its hint text, and the field cells its condition waits for.</summary>
 public static class LockHints
 {
-    public const string OtherConditions = "Complite other conditions to open this sector";
+    public const string OtherConditions = "Complete other conditions to open this sector";
     public const string MoreCrystals = "You need to have more crystals";
     public const string MoreKeys = "You need to have more keys";
     public const string HigherLevel = "You need to reach higher level";
@@ -15,7 +15,10 @@ public static class LockHints
     {
         if (icon.IsConditionCompleted)
         {
-            return OtherConditions;
+            // A lock already met names the first condition still missing, so the player knows what to do next.
+            return icons.FirstOrDefault(other => !other.IsConditionCompleted) is { } missing
+                ? OtherConditions + ": " + StillNeeded(missing, sector)
+                : OtherConditions;
         }
         switch (icon.Conditions)
         {
@@ -53,6 +56,35 @@ public static class LockHints
                 return null;
         }
     }
+
+    /// <summary>What an unmet lock still waits for, in a few words with its figure: the level, the price, the obstacle.</summary>
+    public static string StillNeeded(LockIcon icon, SectorData? sector)
+    {
+        switch (icon.Conditions)
+        {
+            case OpenSectorConditions.PlayerLevel:
+                return "reach level " + icon.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            case OpenSectorConditions.Currency:
+                SectorCurrency.TryParse(sector?.CurrencyData?.CurrencyType, out var type, asError: false);
+                return "have " + icon.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + CurrencyWord(type);
+            case OpenSectorConditions.DisassembledFigure:
+                var obstacle = ContextExtensions.GetEntityData(sector?.DisassembledFigureID ?? "") as FigureData;
+                return "clear the " + (string.IsNullOrEmpty(obstacle?.FigureName) ? "obstacle" : obstacle.FigureName.ToLowerInvariant());
+            case OpenSectorConditions.FiledPedestals:
+                return string.IsNullOrEmpty(sector?.LockClickMessage) ? DecorNeeded : sector.LockClickMessage;
+            default:
+                return icon.Conditions.ToString();
+        }
+    }
+
+    private static string CurrencyWord(ConsumableType type) => type switch
+    {
+        ConsumableType.Soft => "coins",
+        ConsumableType.Hard => "gems",
+        ConsumableType.Keys => "keys",
+        ConsumableType.Energy => "energy",
+        _ => type.ToString().ToLowerInvariant(),
+    };
 
     /// <summary>Lights the open platforms of the sector's pedestal condition that still wait for their figure.</summary>
     public static bool HighlightPedestals(SectorData sector)

@@ -28,6 +28,8 @@ public sealed class ShelfController : Component
     private float _openness;
     private int _direction;
 
+    private MenuNavigationController? _navigation;
+
     public bool IsShelfOpened { get; private set; }
 
     public bool IsSliding => _direction != 0;
@@ -96,6 +98,8 @@ public sealed class ShelfController : Component
             shelf.SetShelfController(this);
         }
         _shelfButton.Clicked += PlayShelfAnimation;
+        _navigation = Controllers.MenuNavigationController;
+        _navigation?.AddBackHandler(CloseOnBack);
         _addNewSlotButton.Clicked += () => OpenAddNewShelfSlotPopup();
         DropUnknownItems();
         UpdateShelfView();
@@ -103,6 +107,7 @@ public sealed class ShelfController : Component
 
     protected override void OnDestroy()
     {
+        _navigation?.RemoveBackHandler(CloseOnBack);
         var shelf = Contexts.sharedInstance.shelf;
         if (shelf.hasShelfController && shelf.shelfController.ShelfController == this)
         {
@@ -140,6 +145,17 @@ public sealed class ShelfController : Component
     {
         ShelfRules.Manager()?.RemoveItemIDFromShelf(ShelfRules.Location(), figureId);
         UpdateShelfView();
+    }
+
+    // Escape (the back button) closes the open shelf when no popup stands in front of it.
+    private bool CloseOnBack()
+    {
+        if (!IsShelfOpened || IsSliding || SceneObject.IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+        PlayShelfAnimation();
+        return IsSliding;
     }
 
     public void PlayShelfAnimation()

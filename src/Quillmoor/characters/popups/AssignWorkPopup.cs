@@ -10,6 +10,7 @@ using Quillmoor.Engine.UI;
 public sealed class AssignWorkPopup : Popup
 {
     public const string Question = "Who should work here?";
+    public const string CostLine = "Costs {0} of your energy ({1}) and {2} of the worker's";
     public const float RowHeight = 130f;
     public const float RowGap = 20f;
 
@@ -18,6 +19,9 @@ public sealed class AssignWorkPopup : Popup
     private Label _cost = null!;
     private Transform _list = null!;
     private GameEntity? _workObject;
+
+    /// <summary>The line that says what the job costs.</summary>
+    public string CostText => _cost.Text;
 
     /// <summary>The rows shown, with the worker each stands for.</summary>
     public IReadOnlyList<(GameEntity Worker, CustomButton Button)> Rows => _rows;
@@ -44,7 +48,9 @@ public sealed class AssignWorkPopup : Popup
         }
         _rows.Clear();
         var (player, character) = WorkAssignment.Cost(workObject);
-        _cost.Text = string.Format(CultureInfo.InvariantCulture, Translate("Energy: {0}, the character's energy: {1}"), player, character);
+        // What the job costs, beside what the player holds: the rows below give each member's own energy.
+        var held = Controllers.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0;
+        _cost.Text = string.Format(CultureInfo.InvariantCulture, Translate(CostLine), player, held, character);
         var members = Contexts.sharedInstance.game.GetOpenedCharacters()
             .OrderBy(m => m.characterParameters.CharacterData?.PositionInJournal ?? 0).ToList();
         foreach (var member in members)

@@ -23,7 +23,50 @@ public static class WorkAssignment
         {
             return;
         }
+        if (WorksWithoutMember(Controllers.SceneController?.SceneType ?? SceneType.None))
+        {
+            if (StartWithoutMember(workObject) is { } refusal)
+            {
+                navigation.ShowPopup<InfoTextPopup>(order: 3).Init(refusal);
+            }
+            return;
+        }
         navigation.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4).Init(workObject);
+    }
+
+    /// <summary>On a travel and on an event's own location no family member comes along: objects work by themselves.</summary>
+    public static bool WorksWithoutMember(SceneType scene) => scene is SceneType.TravelScene or SceneType.EventScene;
+
+    /// <summary>
+    /// Pays the player's energy of the job (the location's own energy there) and starts the object's countdown with no
+    /// one on it; the reason it cannot start, or none when it started.
+    /// </summary>
+    public static string? StartWithoutMember(GameEntity workObject)
+    {
+        if (!workObject.hasRewardController || Controllers.Player is not { } player)
+        {
+            return null;
+        }
+        var (cost, _) = Cost(workObject);
+        if (!player.Stats._boostData.IsEndlessEnergyActive && cost > 0)
+        {
+            if ((player.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0) < cost)
+            {
+                return NotEnoughEnergy;
+            }
+            var paid = false;
+            player.SpendConsumable(ConsumableType.Energy, cost, () => paid = true, null);
+            if (!paid)
+            {
+                return NotEnoughEnergy;
+            }
+        }
+        FillWorkTime(workObject);
+        workObject.rewardController.EntitiesRewardController.SetTime(workObject);
+        WorldViewComponents.HideIcon(workObject);
+        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        Log.Info("Work started without a member on " + (workObject.hasEntityID ? workObject.entityID.EntityID : "?"));
+        return null;
     }
 
     /// <summary>An object a character can start on: it waits for work, is not worked, queued or ready.</summary>

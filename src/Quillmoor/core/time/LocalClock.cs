@@ -6,7 +6,21 @@ public static class LocalClock
 {
     private static readonly AsyncLocal<Func<DateTime>?> Override = new();
 
-    public static DateTime Now => Override.Value?.Invoke() ?? DateTime.Now;
+    // The clock of the whole process, when a run keeps its own time (a bot playing in fixed steps).
+    private static Func<DateTime>? _process;
+
+    public static DateTime Now => Override.Value?.Invoke() ?? _process?.Invoke() ?? DateTime.Now;
+
+    /// <summary>
+    /// Reads <paramref name="clock"/> instead of the real clock on every thread until the returned handle is disposed:
+    /// for a run whose time goes at the pace of its fixed steps, not the wall's.
+    /// </summary>
+    public static IDisposable UseEverywhere(Func<DateTime> clock)
+    {
+        var previous = _process;
+        _process = clock;
+        return new RestoreProcess(previous);
+    }
 
     /// <summary>Reads <paramref name="clock"/> instead of the real clock until the returned handle is disposed.</summary>
     public static IDisposable Use(Func<DateTime> clock)
@@ -14,6 +28,11 @@ public static class LocalClock
         var previous = Override.Value;
         Override.Value = clock;
         return new Restore(previous);
+    }
+
+    private sealed class RestoreProcess(Func<DateTime>? previous) : IDisposable
+    {
+        public void Dispose() => _process = previous;
     }
 
     private sealed class Restore(Func<DateTime>? previous) : IDisposable

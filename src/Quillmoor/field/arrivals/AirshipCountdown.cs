@@ -23,7 +23,7 @@ public sealed class AirshipCountdown
     }
 
     /// <summary>The clock every airship countdown reads; tests set their own.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    public static Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
 
     public TimeRelatedRewardData Record => _record;
 

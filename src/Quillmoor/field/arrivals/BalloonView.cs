@@ -96,9 +96,29 @@ public class BalloonView : Component
         return component;
     }
 
+    /// <summary>
+    /// A pooled view can come back with its picture gone (its canvas went with the balloon that last used it): a new
+    /// one is made in its place, so a balloon handed out at a level-up still shows instead of stopping the game.
+    /// </summary>
+    private void RebuildLostParts()
+    {
+        if (!_balloonCanvas.SceneObject.IsDestroyed && !_balloonCanvas.SceneObject.IsDestroying
+            && !_balloonTransform.SceneObject.IsDestroyed && !_balloonTransform.SceneObject.IsDestroying)
+        {
+            return;
+        }
+        var canvas = new SceneObject("BalloonCanvas", Transform);
+        var (balloon, balloonRenderer, iconRenderer) = AddBalloonWithIcon(canvas.Transform);
+        _balloonCanvas = canvas.Transform;
+        _balloonTransform = balloon.Transform;
+        _balloonView = balloonRenderer;
+        _itemIcon = iconRenderer;
+    }
+
     /// <summary>Shows a balloon's record with its item list (one definition per copy, sorted).</summary>
     public void Init(List<EntityData> items, BalloonData balloonData)
     {
+        RebuildLostParts();
         _balloonTransform.SetParent(_balloonCanvas, false);
         _balloonTransform.LocalPosition = Vector2.Zero;
         _balloonTransform.SceneObject.SetActive(true);

@@ -1,5 +1,6 @@
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 using EngineAnimatorController = Quillmoor.Engine.Animation.AnimatorController;
 
@@ -27,6 +28,25 @@ public sealed class CameraVisualEffectsController
 
     /// <summary>The screen's shape by name; the window's by default.</summary>
     public Func<string> AspectRatio { get; set; } = ExtensionMethods.GetAspectRatio;
+
+    /// <summary>
+    /// Lays the full-screen veil of the effects over a HUD, with its player and the fade of the basement ride: dark
+    /// within <paramref name="fadeSeconds"/>, the floors change, and clear again in as long.
+    /// </summary>
+    public void AttachTo(Transform hud, float fadeSeconds)
+    {
+        var veil = UiKit.Fill(hud, "CameraVisualEffects");
+        var image = UiKit.Image(veil, Microsoft.Xna.Framework.Color.Black, null);
+        image.RaycastTarget = false;
+        image.Color = new Microsoft.Xna.Framework.Color(0, 0, 0, 0);
+        _animationPlayer = veil.AddComponent(new Animator());
+        _cameraVisualEffects[CameraVisualEffect.BasementFadeInFadeOut] = FadeClip(fadeSeconds);
+    }
+
+    /// <summary>The basement ride's fade: clear, black at the turn, clear again.</summary>
+    public static AnimationClip FadeClip(float fadeSeconds) =>
+        new AnimationClip(nameof(CameraVisualEffect.BasementFadeInFadeOut))
+            .AddCurve(ClipProperty.Alpha, new AnimationCurve((0f, 0f), (fadeSeconds, 1f), (2f * fadeSeconds, 0f)));
 
     /// <summary>Called when the home HUD wakes up: sets the splash picture in the background.</summary>
     public void Init() => _ = SetBackgroundImage();

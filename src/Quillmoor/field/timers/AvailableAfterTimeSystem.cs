@@ -54,7 +54,7 @@ public sealed class AvailableAfterTimeSystem : ReactiveSystem<GameEntity>
             chest.State = State.TimerOff;
             return;
         }
-        if (IsOver(record, DateTime.Now))
+        if (IsOver(record, LocalClock.Now))
         {
             End(entity);
         }

@@ -27,7 +27,7 @@ public class Energy
 
     public int RefillDelayInMinutes => ConfiguredRefillDelayInMinutes;
 
-    public static Energy DefaultData() => new() { _lastTimeRefilled = DateTime.Now.ToBinary() };
+    public static Energy DefaultData() => new() { _lastTimeRefilled = LocalClock.Now.ToBinary() };
 
     public void Init() => Recalculate();
 

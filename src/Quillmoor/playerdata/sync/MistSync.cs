@@ -13,6 +13,14 @@ internal static class MistSync
 
     public static void UpdateMist(ProgressMergeState c)
     {
+        CutBackToActive(c);
+        // Says which patches the field is laid with, so a patch already opened that comes back is seen in the log.
+        var laid = c.Designed.OfType<MistData>().Select(m => m.EntityID).Distinct();
+        Log.Info("Mists laid on " + c.Synchronizer.Player.CurrentLocation + ": " + string.Join(", ", laid));
+    }
+
+    private static void CutBackToActive(ProgressMergeState c)
+    {
         var stats = c.Synchronizer.Player.Stats;
         var location = c.Synchronizer.Player.CurrentLocation;
         if (!stats.ActiveMistInLocation.TryGetValue(location, out var active) || active is null)
@@ -125,8 +133,12 @@ internal static class MistSync
             {
                 return;
             }
-            designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, earlier));
-            designed.Remove(earlier);
+            // An earlier mist goes from every cell it covers, with the designed figures under each.
+            foreach (var cell in CellsOf(designed, earlier.EntityID))
+            {
+                designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, cell));
+                designed.Remove(cell);
+            }
             id = earlier.EntityID;
         }
     }

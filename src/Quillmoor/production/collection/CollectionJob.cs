@@ -182,7 +182,8 @@ public sealed class CollectionJob
         {
             return false;
         }
-        if (source.hasDisassembledData && source.disassembledData.DisassembledData is { LeftToDisassemble: 1 } disassembled)
+        // An endless producer keeps its count of 1 for good: it is never on its last disassembly.
+        if (source.hasDisassembledData && source.disassembledData.DisassembledData is { LeftToDisassemble: 1, InfiniteDisassembling: false } disassembled)
         {
             WorldViewComponents.HideDisassembledBar(source);
             var after = disassembled.FigureIDAfterDisassembling;

@@ -193,6 +193,7 @@ public sealed class CompositionRoot
         LiveOpsEventContent.Register(saveManager);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register();
+        CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register();
         FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());

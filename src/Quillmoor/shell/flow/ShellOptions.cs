@@ -58,6 +58,9 @@ public sealed record ShellOptions
     /// <summary>The store stand-in hands its last completed purchase to the game again at start.</summary>
     public bool StoreReplay { get; init; }
 
+    /// <summary>The player bot's settings when the game plays by itself (<c>--bot</c>), or none.</summary>
+    public BotOptions? Bot { get; init; }
+
     /// <summary>The link the game was launched with (a deep link to an event), or empty.</summary>
     public string LaunchUrl { get; init; } = "";
 

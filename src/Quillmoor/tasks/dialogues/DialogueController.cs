@@ -294,6 +294,12 @@ public sealed class DialogueController : QuestController, IPredicateReaction
                 Logging.Log($"Dialogue passed unseen: {dialogue.ID}");
                 PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, dialogue.ID, null, true, dialogue.ID);
                 onFinish?.Invoke();
+                // No popup ends a skipped dialogue: without this the game waited for its end for good (the locks of
+                // the home kept their conditions unapplied behind green checks).
+                if (_pending.Count == 0)
+                {
+                    IsDialogueRunning.Set(false);
+                }
                 continue;
             }
             if (dialogue.TriggerQuest?.PredicateData?.PredicateValue is { } start)

@@ -1,5 +1,5 @@
 /// <summary>The local time the time and date conditions compare with; tests set another.</summary>
 public static class PredicateClock
 {
-    internal static Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> Now { get; set; } = () => LocalClock.Now;
 }

@@ -155,6 +155,9 @@ public abstract class LevelScreen : MenuScreen
     public void ShowDelayedMessage() => Messager.ShowDelayedMessage();
 
     /// <summary>A press turns the lock over and clicks; in every case the field's flag and the icon follow the saved choice.</summary>
+    public const string ClickLockOnText = "Click lock on: a tap no longer collects coins, so you can merge them";
+    public const string ClickLockOffText = "Click lock off: tap coins to collect them";
+
     public void ClickLock(bool firstLoad)
     {
         if (!firstLoad)
@@ -165,6 +168,11 @@ public abstract class LevelScreen : MenuScreen
         _clickLock.IsClickLockActive = _clickLock.ClickLockState;
         _lockedIcon.SceneObject.SetActive(_clickLock.ClickLockState);
         _unlockedIcon.SceneObject.SetActive(!_clickLock.ClickLockState);
+        if (!firstLoad)
+        {
+            // The toggle says what it does: a padlock alone did not tell the player that coins now stay on the field.
+            MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 3).Init(_clickLock.ClickLockState ? ClickLockOnText : ClickLockOffText);
+        }
     }
 
     public void OpenSettings()

@@ -142,6 +142,27 @@ public sealed class BalloonStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_balloon_view_whose_picture_went_with_its_last_balloon_shows_the_next_balloon_with_a_new_picture()
+    {
+        _f.Balloons.AddItemToBalloon("cup");
+        _f.Balloons.CreateBalloon(false);
+        var first = _f.World.game.GetGroup(GameMatcher.BalloonData).GetSingleEntity()!.balloonView.BalloonView;
+        var lost = first.BalloonTransform.Parent!.SceneObject;
+        lost.Destroy();
+        _f.Scene.Runtime.Tick(0.1f);
+        QMR.Arrivals.ArrivalViews.Release(_f.World.game, first.SceneObject);
+
+        // A level-up hands out a balloon: the pool gives the same view back, without its picture.
+        _f.Balloons.BalloonSpawn("plate", 1);
+
+        var shown = _f.World.game.GetGroup(GameMatcher.BalloonView).GetEntities().Select(e => e.balloonView.BalloonView).Last();
+        Assert.Same(first, shown);
+        Assert.True(lost.IsDestroyed);
+        Assert.False(shown.BalloonTransform.SceneObject.IsDestroyed);
+        Assert.False(shown.BalloonTransform.Parent!.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void At_a_level_build_the_saved_balloons_of_the_location_are_shown_and_those_of_other_locations_are_not()
     {
         var here = new BalloonData { BalloonItems = { ["cup"] = 1 }, BalloonPos = ArrivalsFixture.V(3f, 4f) };

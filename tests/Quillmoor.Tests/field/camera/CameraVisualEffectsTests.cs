@@ -55,4 +55,20 @@ public sealed class CameraVisualEffectsTests
         effects.PlayEffect(CameraVisualEffect.BasementFadeInFadeOut);
         Assert.Same(clip, player.CurrentState?.Clip);
     }
+
+    // The basement ride's effect once had no clip: the veil laid over the HUD plays dark at the turn, clear at the end.
+    [Fact]
+    public void The_veil_over_a_hud_darkens_at_the_turn_of_the_ride_and_clears_at_its_end()
+    {
+        var hud = _scene.CreateObject("hud");
+        var effects = new CameraVisualEffectsController();
+        effects.AttachTo(hud.Transform, 1f);
+
+        effects.PlayEffect(CameraVisualEffect.BasementFadeInFadeOut);
+
+        var clip = effects._cameraVisualEffects[CameraVisualEffect.BasementFadeInFadeOut];
+        Assert.Same(clip, effects._animationPlayer!.CurrentState?.Clip);
+        var curve = Assert.Single(clip.Curves).Curve;
+        Assert.Equal((0f, 1f, 0f), (curve.Evaluate(0f), curve.Evaluate(1f), curve.Evaluate(2f)));
+    }
 }

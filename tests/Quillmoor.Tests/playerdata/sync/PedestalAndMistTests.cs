@@ -202,6 +202,24 @@ public sealed class PedestalAndMistTests : IDisposable
         Assert.Contains(_f.Designed, e => e.EntityID == "Fog_Mist_3");
     }
 
+    // The home's first mist lies on several cells: once it is opened none of them may come back after a restart.
+    [Fact]
+    public void An_opened_mist_is_cleared_from_every_cell_it_covered_with_the_figures_under_it()
+    {
+        foreach (var x in new[] { 1f, 2f, 3f })
+        {
+            _f.Designed.Add(new MistData { EntityID = "Mist_1", NextMistID = "Mist_2", PositionX = x, PositionY = 0, UniqueID = "cell-" + x });
+            _f.Designed.Add(new FigureData { EntityID = "Fog_" + x, PositionX = x, PositionY = 0 });
+        }
+        _f.Designed.Add(new MistData { EntityID = "Mist_2", NextMistID = "", PositionX = 5, PositionY = 0 });
+        _f.Player.CurrentActiveMist = new SaveMist { MistId = "Mist_2" };
+
+        _f.Merge();
+
+        Assert.Equal(["Mist_2"], _f.Designed.OfType<MistData>().Select(m => m.EntityID));
+        Assert.DoesNotContain(_f.Designed, e => e.EntityID!.StartsWith("Fog_", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Mist_2", "Mist_1")]
     [InlineData("Mist_9", "")]

@@ -161,6 +161,29 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(["plate", "plate"], _f.World.game.GetEntities().Where(e => e.isSearchingForFreeCell).Select(e => e.entityData.EntityData.EntityID!).Order());
     }
 
+    // The toolbox of the home (its part a cup here): an endless producer with a count of 1 stays on the field however often it is used.
+    [Theory]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 1, true)]
+    [InlineData(false, 2, false)]
+    public void A_disassembled_figure_goes_only_on_its_last_use_and_an_endless_one_never(bool endless, int left, bool goes)
+    {
+        _f.Tiles(6);
+        var box = _f.Field.Figure("box", "boxes", 1, 10, 5);
+        var data = new DisassembledData { AmountOfDisassembling = left, LeftToDisassemble = left, InfiniteDisassembling = endless };
+        box.entityData.EntityData = new FigureData { EntityID = "box", Name = "box", EntityType = "Figure", Disassembled = true, DisassembledData = data };
+        box.AddDisassembledData(data);
+        box.AddLeftItemsToCollect([Item("cup", 1)]);
+        FieldFixture.Seat(box, _f.Field.Tile(10, 5, figureSpace: false));
+
+        Tap(box);
+        RunFrames(8);
+
+        Assert.Equal(["cup"], _f.Released().Select(e => e.entityData.EntityData.EntityID!));
+        Assert.Equal(goes, box.isToDestroy);
+        Assert.Equal(endless ? left : left - 1, data.LeftToDisassemble);
+    }
+
     [Fact]
     public void A_garden_bed_gives_its_harvest_and_turns_into_its_follow_up_once_used_up()
     {

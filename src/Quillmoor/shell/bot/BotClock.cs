@@ -1,0 +1,37 @@
+using System.Globalization;
+using Quillmoor.Engine.Scene;
+
+/// <summary>
+/// The game's clock while the bot plays in fixed steps: it goes at the pace of the game's frames, not the wall's, so
+/// a producer's or a worker's minutes pass in the bot's minutes of game time, as they would for a player who comes
+/// back later. How far it has run ahead of the wall is kept in the data folder (the bot's own file, beside the
+/// player's), so the next start of the bot goes on from there and no timer runs backwards.
+/// </summary>
+public sealed class BotClock : IDisposable
+{
+    public const string FileName = "bot-clock.txt";
+
+    private readonly string _file;
+    private readonly FrameClock _frames;
+    private readonly DateTime _start;
+    private readonly IDisposable _installed;
+
+    public BotClock(string dataDirectory, FrameClock frames)
+    {
+        _file = Path.Combine(dataDirectory, FileName);
+        _frames = frames;
+        var ahead = File.Exists(_file) && double.TryParse(File.ReadAllText(_file).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            ? TimeSpan.FromSeconds(Math.Max(0, seconds))
+            : TimeSpan.Zero;
+        _start = DateTime.Now + ahead;
+        _installed = LocalClock.UseEverywhere(() => Now);
+    }
+
+    public DateTime Now => _start + TimeSpan.FromSeconds(_frames.UnscaledTime);
+
+    /// <summary>Keeps how far the clock is ahead of the wall for the next start.</summary>
+    public void Keep() =>
+        File.WriteAllText(_file, (Now - DateTime.Now).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture));
+
+    public void Dispose() => _installed.Dispose();
+}

@@ -1,0 +1,164 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.UI;
+using EngineCamera = Quillmoor.Engine.Cameras.Camera;
+
+/// <summary>
+/// What the bot sees of the field, as a player reads the screen: the figures, the free cells, the locks, and where
+/// each stands on the screen through the field's camera. It only reads; its moves go through the hand.
+/// </summary>
+public sealed class BotField(UiEventSystem ui)
+{
+    // A figure's picture stands above its cell: the finger goes a little above the cell's own point.
+    private static readonly Vector2 PictureLift = new(0f, 0.12f);
+
+    // The part of the canvas a finger keeps to: away from the edges, where the HUD's rows stand.
+    private static readonly Rectangle Reach = new(60, 260, 960, 1400);
+
+    private static readonly Vector2[] Steps =
+    [
+        FieldCells.ColumnStep, -FieldCells.ColumnStep, FieldCells.RowStep, -FieldCells.RowStep,
+    ];
+
+    public static GameContext? Game => Contexts.sharedInstance?.game;
+
+    public static EngineCamera? Camera => Controllers.Camera;
+
+    /// <summary>The figures the player can reach: on the field, outside closed sectors and mist, not held by an action.</summary>
+    public List<GameEntity> Figures()
+    {
+        var found = new List<GameEntity>();
+        if (Game is not { } game)
+        {
+            return found;
+        }
+        foreach (var entity in game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.TilePosition)).GetEntities())
+        {
+            if (IsReachable(entity))
+            {
+                found.Add(entity);
+            }
+        }
+        return found;
+    }
+
+    public static bool IsReachable(GameEntity entity) =>
+        entity.isEnabled && !entity.hasLockedBySector && !entity.isLockedByMist && !entity.isToDestroy && entity.hasEntityView
+        && !(entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { hasLockedBySector: true } or { isLockedByMist: true });
+
+    /// <summary>Whether a figure can be picked up and merged now: movable, mergable, still and free.</summary>
+    public static bool IsFree(GameEntity figure) =>
+        figure.isMovable && figure.hasFigureParameters && !figure.figureParameters.MaxLevel && !figure.isMoving && !figure.isReadyForMerge
+        && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
+        && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
+
+    /// <summary>Whether a member of the family works, sleeps or has work waiting.</summary>
+    public static bool FamilyBusy() =>
+        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().Any(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) == true;
+
+    /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
+    public List<GameEntity> ClosedSectors()
+    {
+        var found = new List<GameEntity>();
+        if (Game is not { } game)
+        {
+            return found;
+        }
+        foreach (var sector in game.GetGroup(GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.TilePosition)).GetEntities())
+        {
+            if (!sector.isOpenedSector)
+            {
+                found.Add(sector);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The rooms (sectors) of the field, each counted once however many cells it covers: opened and all.</summary>
+    public (int Opened, int All) Sectors()
+    {
+        if (Game is not { } game)
+        {
+            return (0, 0);
+        }
+        var rooms = game.GetGroup(GameMatcher.SectorData).GetEntities()
+            .GroupBy(s => s.sectorData.SectorData?.EntityID ?? "", StringComparer.Ordinal).ToList();
+        return (rooms.Count(r => r.All(s => s.isOpenedSector)), rooms.Count);
+    }
+
+    /// <summary>The free cells next to a cell: tiles of open ground that hold nothing.</summary>
+    public IEnumerable<Vector2> FreeNeighbours(Vector2 cell)
+    {
+        if (Game is not { } game)
+        {
+            yield break;
+        }
+        foreach (var step in Steps)
+        {
+            var tile = game.GetTileAt(cell + step);
+            if (tile is { hasFigureOnTile: false, isLockedTile: false, hasLockedBySector: false, isLockedByMist: false } && tile.hasTilePosition
+                && !IsTaken(game, tile.tilePosition.Position))
+            {
+                yield return tile.tilePosition.Position;
+            }
+        }
+    }
+
+    /// <summary>Whether two cells touch on the lattice.</summary>
+    public static bool Touch(Vector2 a, Vector2 b) => Steps.Any(step => Vector2.Distance(a + step, b) < 0.05f);
+
+    /// <summary>The screen point of a figure's picture, or of a cell's own point.</summary>
+    public static Vector2 ScreenOf(Vector2 cell, bool picture = true) =>
+        Camera?.WorldToScreen(cell + (picture ? PictureLift : Vector2.Zero)) ?? new Vector2(-1f);
+
+    /// <summary>Whether a finger put at this cell's picture lands on the field, in reach and under no UI.</summary>
+    public bool CanTouch(Vector2 cell, bool picture = true)
+    {
+        var at = ScreenOf(cell, picture);
+        return Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at);
+    }
+
+    /// <summary>What stands between a finger and a cell: for the bot's reports.</summary>
+    public string Why(Vector2 cell)
+    {
+        var at = ScreenOf(cell);
+        var hit = ui.Raycast(at, out _);
+        return !Reach.Contains(at.ToPoint()) ? "out of reach" : hit is not null ? "under " + hit.SceneObject.Name : "free";
+    }
+
+    /// <summary>
+    /// A drag that brings a cell toward the middle of the screen: from a spot of bare field to where the field under it
+    /// must go. None when no bare spot is in reach.
+    /// </summary>
+    public (Vector2 From, Vector2 To)? PanToward(Vector2 cell)
+    {
+        if (Game is not { } game || Camera is null)
+        {
+            return null;
+        }
+        var target = ScreenOf(cell);
+        var middle = new Vector2(540f, 900f);
+        var move = middle - target;
+        if (move.Length() > 500f)
+        {
+            move = Vector2.Normalize(move) * 500f;
+        }
+        for (var y = 500; y <= 1400; y += 75)
+        {
+            for (var x = 200; x <= 880; x += 80)
+            {
+                var from = new Vector2(x, y);
+                var to = from + move;
+                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, FieldCells.ScreenToCell(game, Camera, from)))
+                {
+                    continue;
+                }
+                return (from, to);
+            }
+        }
+        return null;
+    }
+
+    private static bool IsTaken(GameContext game, Vector2 cell) =>
+        game.GetGameEntityByPosition(cell, false, GameMatcher.AnyOf(GameMatcher.FigureParameters, GameMatcher.CharacterParameters, GameMatcher.ButlerParameters, GameMatcher.SalesmanData), false) != null
+        || game.TryToGetEntityOnTile(cell) != null;
+}

@@ -1,0 +1,403 @@
+using Microsoft.Xna.Framework;
+
+/// <summary>
+/// The bot's moves on the field, chosen from what the quests on the list ask: merge the figures a quest names (or
+/// the ones they are merged from), tap the figure or lock it names; when the quests ask nothing it can do, it
+/// collects what is ready, merges what it can, and taps producers and chests for more. A move tried several times
+/// without progress is left alone until something progresses.
+/// </summary>
+public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
+{
+    // Times one move is tried between two steps of progress before the bot looks elsewhere.
+    private const int TriesPerMove = 4;
+
+    private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
+    private readonly BotFive _five = new(field);
+
+    // The last drag of a figure: when the figure still stands where it was, the field refused the drop there.
+    private (GameEntity Mover, Vector2 From, string Key)? _dragged;
+
+    /// <summary>Something progressed: every move may be tried again.</summary>
+    public void Progressed() => _tries.Clear();
+
+    /// <summary>What the field holds of the figures a quest names: for a report of where the bot stands.</summary>
+    public string Holds(QuestData quest)
+    {
+        if (BotQuests.Target(quest) is not { } target)
+        {
+            // A merge of any figures: the kinds the field holds most of, with how many are free and how they touch.
+            var free = field.Figures().Where(BotField.IsFree).GroupBy(f => f.figureParameters.FigureId).OrderByDescending(g => g.Count()).Take(3);
+            return string.Join(", ", free.Select(g => $"{g.Key} {g.Count()} free in groups of {string.Join("+", BotFive.Groups(g.ToList()).Select(x => x.Count))}"));
+        }
+        var figures = field.Figures();
+        var named = figures.Where(f => f.figureParameters.FigureId == target).ToList();
+        var branch = FigureOf(target)?.Branch;
+        var kin = figures.Where(f => f.figureParameters.BranchName == branch)
+            .GroupBy(f => f.figureParameters.FigureLvl).OrderBy(g => g.Key)
+            .Select(g => $"level {g.Key}: {g.Count()} ({g.Count(BotField.IsFree)} free)");
+        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}";
+    }
+
+    /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
+    public bool Play(IReadOnlyList<QuestData> quests, out string said)
+    {
+        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition && Vector2.Distance(last.Mover.tilePosition.Position, last.From) < 0.05f)
+        {
+            _tries[last.Key] = TriesPerMove;
+        }
+        _dragged = null;
+        var figures = field.Figures();
+        if (FollowPointer(figures, out said))
+        {
+            return true;
+        }
+        foreach (var quest in quests)
+        {
+            if (ForQuest(quest, quest.ID ?? "quest", figures, out said))
+            {
+                return true;
+            }
+        }
+        // A quest that wants five at once needs the figures kept, not merged by threes on the way.
+        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true });
+        return Idle(figures, hoard, out said);
+    }
+
+    /// <summary>
+    /// A pointer the tutorial keeps shows what to do next: on a figure, merge it with its equals or tap it; on a
+    /// button, tap the button.
+    /// </summary>
+    private bool FollowPointer(List<GameEntity> figures, out string said)
+    {
+        said = "";
+        if (BotScreen.Navigator?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) != true || pointers is not { IsActive: true })
+        {
+            return false;
+        }
+        foreach (var id in pointers.PointerList.Keys.ToList())
+        {
+            var pointed = figures.FirstOrDefault(f => f.hasEntityData && (f.entityData.EntityData.UniqueID == id || f.figureParameters.FigureId == id));
+            if (pointed is not null)
+            {
+                var same = figures.Where(f => BotField.IsFree(f) && f.figureParameters.FigureId == pointed.figureParameters.FigureId).ToList();
+                if (same.Count >= 3 && Merge(same, 3, "pointer " + id, out said))
+                {
+                    return true;
+                }
+                if (TapFigure([pointed], "pointer " + id, out said))
+                {
+                    return true;
+                }
+                continue;
+            }
+            var button = screen.Buttons().FirstOrDefault(b => b.Button.SceneObject.Name.Contains(id, StringComparison.Ordinal));
+            if (button.Button is not null && Try("button " + id))
+            {
+                hand.Tap(button.At);
+                said = $"pointer {id}: tap \"{button.Text}\"";
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool ForQuest(QuestData quest, string why, List<GameEntity> figures, out string said)
+    {
+        said = "";
+        var target = BotQuests.Target(quest);
+        switch (BotQuests.Kind(quest))
+        {
+            case "Merge":
+                if (target is not null)
+                {
+                    return MergeToward(target, figures, why, out said);
+                }
+                var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
+                return MergeAny(figures, five ? 5 : 3, why, out said);
+            case "ActionOnFigure":
+            case "OpenChest":
+            case "ClickOnFigure":
+            case "GetFigure":
+                return target is not null && TapFigure(figures.Where(f => f.figureParameters.FigureId == target), why, out said);
+            case "OpenSector":
+                return target is not null && TapSector(target, why, out said);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Merges the named figure; without three of them, the figures it is merged from, down its branch.</summary>
+    private bool MergeToward(string figureId, List<GameEntity> figures, string why, out string said)
+    {
+        said = "";
+        var named = figures.FirstOrDefault(f => f.figureParameters.FigureId == figureId);
+        if (named is null)
+        {
+            var data = FigureOf(figureId);
+            if (data is null)
+            {
+                return false;
+            }
+            return MergeBranch(data.Value.Branch, data.Value.Level, figures, why, out said);
+        }
+        return MergeBranch(named.figureParameters.BranchName, named.figureParameters.FigureLvl, figures, why, out said);
+    }
+
+    private bool MergeBranch(string branch, int level, List<GameEntity> figures, string why, out string said)
+    {
+        said = "";
+        for (var at = level; at >= 1; at--)
+        {
+            var same = figures.Where(f => BotField.IsFree(f) && f.figureParameters.BranchName == branch && f.figureParameters.FigureLvl == at).ToList();
+            if (same.Count >= 3 && Merge(same, 3, why, out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool MergeAny(List<GameEntity> figures, int size, string why, out string said)
+    {
+        said = "";
+        var groups = figures.Where(BotField.IsFree).GroupBy(f => f.figureParameters.FigureId)
+            .Where(g => g.Count() >= size).OrderBy(g => g.First().figureParameters.FigureLvl);
+        foreach (var group in groups)
+        {
+            if (Merge(group.ToList(), size, why, out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Moves one of the equal figures next to the largest touching group of the others: once the group holds
+    /// <paramref name="size"/>, the drop merges them.
+    /// </summary>
+    private bool Merge(List<GameEntity> same, int size, string why, out string said)
+    {
+        said = "";
+        if (size == 5)
+        {
+            return MergeFive(same, why, out said);
+        }
+        var group = Largest(same);
+        var others = same.Where(f => !group.Contains(f)).ToList();
+        if (group.Count >= size && others.Count == 0)
+        {
+            // All of them touch already without a merge: lifting one and putting it back down merges them.
+            others = [group[^1]];
+            group = group.Take(group.Count - 1).ToList();
+        }
+        if (others.Count == 0)
+        {
+            return false;
+        }
+        if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
+        {
+            foreach (var anchor in group)
+            {
+                var game = BotField.Game!;
+                var p = anchor.tilePosition.Position;
+                Logging.Log($"debug {why}: anchor {p} free {string.Join(" ", field.FreeNeighbours(p))} tiles {string.Join(" ", new[] { FieldCells.ColumnStep, -FieldCells.ColumnStep, FieldCells.RowStep, -FieldCells.RowStep }.Select(st => game.GetTileAt(p + st) is { } t ? $"[{t.tilePosition.Position} fig{t.hasFigureOnTile} lk{t.isLockedTile} sec{t.hasLockedBySector} mist{t.isLockedByMist}]" : "[none]"))}");
+            }
+        }
+        // The figure goes onto a free cell beside the group, or onto one of the group's own cells: dropped on an equal
+        // figure it joins the group there.
+        var onGroup = group.Count >= size - 1 ? group.Select(a => a.tilePosition.Position) : [];
+        var targets = onGroup.Concat(group.SelectMany(a => field.FreeNeighbours(a.tilePosition.Position))).Distinct().ToList();
+        foreach (var anchor in group.Take(1))
+        {
+            foreach (var cell in targets)
+            {
+                var mover = others.OrderBy(o => Vector2.Distance(o.tilePosition.Position, cell)).First();
+                var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
+                if (!Try(key))
+                {
+                    continue;
+                }
+                if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
+                {
+                    Logging.Log($"debug touch {cell} at {BotField.ScreenOf(cell)}: {field.Why(cell)}; mover {mover.tilePosition.Position} at {BotField.ScreenOf(mover.tilePosition.Position)}: {field.Why(mover.tilePosition.Position)}");
+                }
+                if (!field.CanTouch(cell))
+                {
+                    if (Pan(cell, key, out said))
+                    {
+                        return true;
+                    }
+                    continue;
+                }
+                if (!field.CanTouch(mover.tilePosition.Position))
+                {
+                    if (Pan(mover.tilePosition.Position, key, out said))
+                    {
+                        return true;
+                    }
+                    continue;
+                }
+                hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+                _dragged = (mover, mover.tilePosition.Position, key);
+                said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
+
+    private bool MergeFive(List<GameEntity> same, string why, out string said)
+    {
+        said = "";
+        foreach (var (mover, cell) in _five.Moves(same).ToList())
+        {
+            if (Drag(mover, cell, why, "toward five", out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Drag(GameEntity mover, Vector2 cell, string why, string what, out string said)
+    {
+        said = "";
+        var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
+        if (!Try(key))
+        {
+            return false;
+        }
+        foreach (var end in new[] { cell, mover.tilePosition.Position })
+        {
+            if (!field.CanTouch(end))
+            {
+                return Pan(end, key, out said);
+            }
+        }
+        hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+        _dragged = (mover, mover.tilePosition.Position, key);
+        said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
+        return true;
+    }
+
+    private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said)
+    {
+        said = "";
+        foreach (var figure in candidates)
+        {
+            if (figure.isMoving || figure.isGrabbed)
+            {
+                continue;
+            }
+            var cell = figure.tilePosition.Position;
+            var key = $"tap {figure.figureParameters.FigureId} {cell}";
+            if (!Try(key))
+            {
+                continue;
+            }
+            if (!field.CanTouch(cell))
+            {
+                return Pan(cell, key, out said);
+            }
+            hand.Tap(BotField.ScreenOf(cell));
+            said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
+            return true;
+        }
+        return false;
+    }
+
+    private bool TapSector(string sectorId, string why, out string said)
+    {
+        said = "";
+        foreach (var sector in field.ClosedSectors())
+        {
+            if (sector.sectorData.SectorData?.EntityID != sectorId)
+            {
+                continue;
+            }
+            var cell = sector.tilePosition.Position;
+            var key = $"lock {sectorId}";
+            if (!Try(key))
+            {
+                return false;
+            }
+            if (!field.CanTouch(cell, picture: false))
+            {
+                return Pan(cell, key, out said);
+            }
+            hand.Tap(BotField.ScreenOf(cell, picture: false));
+            said = $"{why}: tap the lock of {sectorId} at {Cell(cell)}";
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What a player does between quests: take what is ready, merge what can be merged, tap the endless producers. A
+    /// chest waits until a quest asks for it: a quest that names one chest cannot be done once it is opened.
+    /// </summary>
+    private bool Idle(List<GameEntity> figures, bool hoard, out string said)
+    {
+        // Ready harvests, and coins and gems lying on the field, are taken with a tap.
+        if (TapFigure(figures.Where(f => f.isReadyForCollect || f.entityData.EntityData is FigureData { Currency: true }), "ready", out said))
+        {
+            return true;
+        }
+        if (!hoard && MergeAny(figures, 3, "spare", out said))
+        {
+            return true;
+        }
+        var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
+            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
+        // The family's hands are for the quests' junk first: a producer is put to work only while nobody is busy.
+        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said))
+        {
+            return true;
+        }
+        foreach (var sector in field.ClosedSectors())
+        {
+            if (sector.sectorData.SectorData?.EntityID is { } id && TapSector(id, "lock", out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Pan(Vector2 cell, string key, out string said)
+    {
+        said = "";
+        if (field.PanToward(cell) is not { } drag || !Try("pan " + key))
+        {
+            return false;
+        }
+        hand.Drag(drag.From, drag.To);
+        said = $"pan toward {Cell(cell)}";
+        return true;
+    }
+
+    private bool Try(string key)
+    {
+        var tries = _tries.GetValueOrDefault(key);
+        if (tries >= TriesPerMove)
+        {
+            return false;
+        }
+        _tries[key] = tries + 1;
+        return true;
+    }
+
+    private static (string Branch, int Level)? FigureOf(string figureId)
+    {
+        var data = FigureCatalog(figureId);
+        return data is { BranchName: { } branch } ? (branch, data.FigureLvl) : null;
+    }
+
+    private static FigureData? FigureCatalog(string figureId) =>
+        BotField.Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
+
+    private static string Cell(Vector2 cell) => $"({cell.X:0.###}, {cell.Y:0.###})";
+}

@@ -1,0 +1,14 @@
+/// <summary>How the player bot plays this run (<c>--bot</c>): when it stops for a restart and how long it waits on no progress.</summary>
+public sealed record BotOptions
+{
+    /// <summary>The default span of game time without progress after which the bot gives up and reports where it stands.</summary>
+    public const float DefaultStallSeconds = 600f;
+
+    /// <summary>Quit (saving, as closing the window does) once this many quests are done, so the next run starts from the save.</summary>
+    public int? QuitAfterQuests { get; init; }
+
+    public float StallSeconds { get; init; } = DefaultStallSeconds;
+
+    /// <summary>Where the picture of a stall is saved; none leaves it untaken.</summary>
+    public string? StallPicture { get; init; }
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+/// <summary>
+/// What the bot reads of the player's progress, in one line: the level, the balances, the quests, the rooms and
+/// the figures on the field. Read before a restart and after it, the two lines must match.
+/// </summary>
+public static class BotReadings
+{
+    public static int Level => Controllers.Player?.Stats.CurrentLevel ?? 0;
+
+    public static int Experience => Controllers.Player?.Stats.Experience ?? 0;
+
+    public static int Balance(ConsumableType type) =>
+        Controllers.Player?.Stats.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity) ?? 0;
+
+    /// <summary>A number that changes whenever the player gets on: quests, level, experience, rooms.</summary>
+    public static long Progress(BotField field) =>
+        (BotQuests.Done() * 1_000_000L) + (Level * 100_000L) + (field.Sectors().Opened * 10_000L) + Experience;
+
+    public static string Line(BotField field)
+    {
+        var figures = field.Figures()
+            .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.figureParameters.FigureId}@{f.tilePosition.Position.X:0.###},{f.tilePosition.Position.Y:0.###}"))
+            .Order(StringComparer.Ordinal).ToList();
+        var active = BotQuests.Active().Select(q => q.ID).Order(StringComparer.Ordinal);
+        var (opened, all) = field.Sectors();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"level {Level}, experience {Experience}, coins {Balance(ConsumableType.Soft)}, gems {Balance(ConsumableType.Hard)}, quests done {BotQuests.Done()}, on the list {string.Join(" ", active)}, rooms {opened} of {all}, figures {figures.Count} #{Hash(figures):x8}");
+    }
+
+    // A stable hash of the figures' ids and cells: string.GetHashCode differs from run to run.
+    private static uint Hash(IEnumerable<string> lines)
+    {
+        var hash = 2166136261u;
+        foreach (var line in lines)
+        {
+            foreach (var c in line)
+            {
+                hash = (hash ^ c) * 16777619u;
+            }
+            hash = (hash ^ '\n') * 16777619u;
+        }
+        return hash;
+    }
+}

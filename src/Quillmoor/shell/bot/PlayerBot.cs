@@ -1,0 +1,184 @@
+using System.Globalization;
+using Quillmoor.Engine.Hosting;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.UI;
+
+/// <summary>
+/// A player that plays the game by itself (<c>--bot</c>): every few frames it reads the screen (the popup in front,
+/// the quests on the list, the figures on the field) and plays a tap, a drag or the back key through the engine's
+/// injected pointer, as a player's mouse would. It waits out timers in steps of game time. When nothing has
+/// progressed for a span of game time it stops and says where: the quests, the screen, a picture.
+/// </summary>
+public sealed class PlayerBot : Component
+{
+    // Frames between two looks at the screen once the hand is free: what was played settles first.
+    private const int SettleFrames = 20;
+
+    // Frames waited when there is nothing to do: timers run, characters walk, producers fill.
+    private const int WaitFrames = 120;
+
+    // Frames between two taps on a dialogue: each new line waits half a second before it takes a tap.
+    private const int DialogueFrames = 50;
+
+    // Frames after a popup's button before the screen is read again.
+    private const int PopupFrames = 45;
+
+    // Game seconds between the bot's stop and the quit.
+    private const float QuitDelaySeconds = 1f;
+
+    // Game seconds after which moves that came to nothing are tried again: timers ran, characters went on.
+    private const double RetrySeconds = 90;
+
+    private readonly BotOptions _options;
+    private readonly BotClock? _clock;
+    private double _triedFrom;
+    private readonly ShellRuntime _shell;
+    private readonly CanvasCapture _capture;
+    private readonly BotHand _hand;
+    private readonly BotField _field;
+    private readonly BotPopups _popups;
+    private readonly BotScreen _screen;
+    private readonly BotMoves _moves;
+    private int _wait;
+    private long _progress = -1;
+    private double _progressAt;
+    private double _playedFrom = -1;
+    private bool _readAfterLoad;
+    private bool _over;
+
+    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
+    {
+        _clock = clock;
+        _options = options;
+        _shell = shell;
+        _capture = capture;
+        _hand = new BotHand(pointer);
+        _field = new BotField(ui);
+        _screen = new BotScreen(ui, runtime);
+        _popups = new BotPopups(_screen, _hand);
+        _moves = new BotMoves(_field, _screen, _hand);
+    }
+
+    private double Now => Runtime.Clock.UnscaledTime;
+
+    protected override void Update()
+    {
+        _hand.Play();
+        if (_over || Controllers.GameModel is not { IsGameLoaded: true } model || Controllers.SceneController?.SceneIsLoading == true)
+        {
+            return;
+        }
+        if (_playedFrom < 0)
+        {
+            _playedFrom = Now;
+            _progressAt = Now;
+            Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
+        }
+        if (!_hand.IsIdle || --_wait > 0)
+        {
+            return;
+        }
+        if (!_readAfterLoad && BotScreen.FrontPopup() is null)
+        {
+            _readAfterLoad = true;
+            Logging.Log("Bot reads after load: " + BotReadings.Line(_field));
+        }
+        if (Watch())
+        {
+            return;
+        }
+        _wait = SettleFrames;
+        if (BotScreen.Moving())
+        {
+            // A popup slides in or out: a tap now would land on the move.
+            return;
+        }
+        if (Now - _triedFrom > RetrySeconds)
+        {
+            _triedFrom = Now;
+            _moves.Progressed();
+        }
+        if (_popups.Answer(out var said) || _popups.AnswerCallout(out said) || (!model.IsInputBlocked && Moved(out said)))
+        {
+            Logging.Log("Bot: " + said);
+            if (BotScreen.FrontPopup() is { } answered)
+            {
+                // A popup's button often starts a flight or a slide that keeps the popup up a moment: no second tap.
+                _wait = answered is DialoguePopup ? DialogueFrames : PopupFrames;
+            }
+            if (BotScreen.FrontPopup() is DialoguePopup)
+            {
+                // A dialogue's line takes no tap for its first half second.
+                _wait = DialogueFrames;
+            }
+            return;
+        }
+        _wait = WaitFrames;
+    }
+
+    private bool Moved(out string said)
+    {
+        if (!_moves.Play(BotQuests.Active(), out said))
+        {
+            return false;
+        }
+        _popups.Moved();
+        return true;
+    }
+
+    /// <summary>Follows the progress: true when the bot stops here (a restart is due, the home is done, or it stalled).</summary>
+    private bool Watch()
+    {
+        var progress = BotReadings.Progress(_field);
+        if (progress != _progress)
+        {
+            _progress = progress;
+            _progressAt = Now;
+            _moves.Progressed();
+            _popups.Progressed();
+        }
+        var front = BotScreen.FrontPopup();
+        if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
+        {
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            return true;
+        }
+        if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null)
+        {
+            Stop("every quest of the home is done", 0);
+            return true;
+        }
+        if (Now - _progressAt < _options.StallSeconds)
+        {
+            return false;
+        }
+        var screen = (front is null ? "the field" : front.GetType().Name + (_screen.Blocks(front) ? "" : " (takes no tap)"))
+            + $", a tap in the middle lands on {_screen.Under(new Microsoft.Xna.Framework.Vector2(540f, 960f))}";
+        Logging.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; reads: {BotReadings.Line(_field)}"));
+        if (_options.StallPicture is { } picture)
+        {
+            _capture.Request(picture, error => Logging.Log(error is null ? "Bot picture saved to " + picture : "Bot picture failed: " + error.Message));
+        }
+        Stop("stalled", 3);
+        return true;
+    }
+
+    private void Stop(string why, int status, Action? atQuit = null)
+    {
+        _over = true;
+        _hand.Release();
+        _clock?.Keep();
+        var (opened, all) = _field.Sectors();
+        Logging.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}"));
+        // A picture asked for (of a stall, or at the stop's own log line) is saved in a frame still to come: the quit waits for it.
+        Runtime.Routines.CallDelayed(QuitDelaySeconds, () =>
+        {
+            // Read at the quit itself: what the save holds is what the next start must bring back.
+            atQuit?.Invoke();
+            _shell.Quit(status);
+        }, unscaled: true);
+    }
+}
