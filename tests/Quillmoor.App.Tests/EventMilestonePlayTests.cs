@@ -1,0 +1,101 @@
+using Microsoft.Xna.Framework;
+using QMR.DataManagement;
+
+namespace QMR.Tests.App;
+
+/// <summary>
+/// The rose fair's first milestone in the real window, from a fresh data folder: the first merge of roses on the fair
+/// grounds reaches it, the popup that follows shows its 80 coins to collect, a tap pays them at once, and the fair's
+/// finish does not pay them again.
+/// </summary>
+public class EventMilestonePlayTests
+{
+    private const string RoseFair = "FairGrounds";
+    private static readonly Vector2 RoseFairAtHome = new(965f, 1315f);
+    private static readonly Vector2 PopupButton = new(540f, 1334f);
+    private static readonly Vector2 PopupClose = new(1000f, 344f);
+    private static readonly Vector2 SummaryGreat = new(536f, 1208f);
+    private static readonly Vector2 EventButton = new(640f, 1716f);
+    private static readonly Vector2 SeedlingA = new(536f, 1160f);
+    private static readonly Vector2 SeedlingB = new(716f, 1040f);
+
+    /// <summary>The first milestone's reward on the popup's track.</summary>
+    private static readonly Vector2 FirstMilestone = new(404f, 1050f);
+
+    /// <summary>The coins of a fresh start by the time the fair grounds are played.</summary>
+    private const int StartCoins = 400;
+
+    [Fact]
+    public void The_first_milestone_of_the_rose_fair_pays_its_coins_once_when_collected_from_the_popup()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-event-milestone").FullName;
+        var data = Path.Combine(folder, "data");
+        var popup = Path.Combine(Path.GetTempPath(), "qm-event-milestone-popup.png");
+        var collected = Path.Combine(Path.GetTempPath(), "qm-event-milestone-collected.png");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            mouse.Click(RoseFairAtHome);
+            game.WaitForLine($"Event popup open: {RoseFair} at 0 points");
+            game.WaitFrames(40);
+            mouse.Click(PopupButton);
+            game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
+            game.WaitForLine("LoadCompleted", 2);
+            game.WaitFrames(300);
+            mouse.Click(EventButton);
+            game.WaitForLine($"Event popup open: {RoseFair} at 0 points", 2);
+            game.WaitFrames(40);
+            mouse.Click(PopupClose);
+            game.WaitFrames(60);
+            mouse.Drag(SeedlingA, SeedlingB);
+            game.WaitForLine($"Event points landed: {RoseFair} at 5");
+            game.WaitForLine($"Event milestone 1 of {RoseFair} reached");
+            game.WaitFrames(60);
+            mouse.Click(new Vector2(540f, 960f));
+            game.WaitForLine($"Event popup open: {RoseFair} at 5 points");
+            game.WaitFrames(200);
+            mouse.Screenshot(popup);
+            mouse.Click(FirstMilestone);
+            game.WaitFrames(400);
+            mouse.Screenshot(collected);
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+        }
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var player = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!;
+        var coins = player.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+        Assert.Equal(StartCoins + 80, coins);
+
+        // The fair's time runs out while the game is closed: its finish pays the prizes not yet collected, none here.
+        var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        var fair = events.ActiveEvents.Single(e => e.ID == RoseFair);
+        fair.EventStartDate -= TimeSpan.FromTicks(fair.FinishTime) + TimeSpan.FromMinutes(1);
+        store.WriteText(SaveFileNames.EventData, SaveJson.LargeFile(events));
+        using (var second = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(second);
+            MousePlayTests.WaitForLoad(second);
+            mouse.FindWindow();
+            second.WaitForLine($"Event finish view open: {RoseFair}");
+            second.WaitFrames(600);
+            mouse.Click(SummaryGreat);
+            second.WaitFrames(60);
+            mouse.Click(PopupButton);
+            second.WaitFrames(120);
+            mouse.CloseWindow();
+            var again = second.Finish();
+            Assert.True(again.ExitCode == 0, again.Output);
+        }
+        var after = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        Assert.Contains(RoseFair, after.FinishedEvents);
+        var paid = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.Consumables
+            .Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+        Assert.Equal(StartCoins + 80, paid);
+        Directory.Delete(folder, true);
+    }
+}
