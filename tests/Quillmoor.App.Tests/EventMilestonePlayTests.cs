@@ -19,6 +19,21 @@ public class EventMilestonePlayTests
     private static readonly Vector2 SeedlingA = new(536f, 1160f);
     private static readonly Vector2 SeedlingB = new(716f, 1040f);
 
+    private const string GardenFair = "Event_GardenFair";
+
+    /// <summary>The garden fair's button, first of the event column at home.</summary>
+    private static readonly Vector2 GardenFairButton = new(965f, 1105f);
+
+    // Three seedlings side by side in the front yard.
+    private static readonly Vector2 HomeSeedlingA = OpeningView.Canvas(3.5f, 1.55f);
+    private static readonly Vector2 HomeSeedlingB = OpeningView.Canvas(4.0f, 1.83f);
+
+    /// <summary>The garden fair's first step on its popup's track.</summary>
+    private static readonly Vector2 GardenFirstStep = new(402f, 1050f);
+
+    /// <summary>The coins of a fresh start by the time the front yard's seedlings are merged.</summary>
+    private const int HomeCoins = 400;
+
     /// <summary>The first milestone's reward on the popup's track.</summary>
     private static readonly Vector2 FirstMilestone = new(404f, 1050f);
 
@@ -96,6 +111,49 @@ public class EventMilestonePlayTests
         var paid = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.Consumables
             .Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
         Assert.Equal(StartCoins + 80, paid);
+        Directory.Delete(folder, true);
+    }
+    [Fact]
+    public void The_first_step_of_the_garden_fair_pays_its_50_coins_at_once_when_collected_from_the_popup()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-season-milestone").FullName;
+        var data = Path.Combine(folder, "data");
+        var popup = Path.Combine(Path.GetTempPath(), "qm-season-milestone-popup.png");
+        var collected = Path.Combine(Path.GetTempPath(), "qm-season-milestone-collected.png");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            game.WaitFrames(600);
+            mouse.Click(GardenFairButton);
+            game.WaitForLine($"Event popup open: {GardenFair} at 0 points");
+            game.WaitFrames(60);
+            mouse.Click(PopupClose);
+            game.WaitFrames(60);
+            // Three seedlings merge in the front yard: the plants action gives five points, the fair's first step.
+            mouse.Drag(HomeSeedlingA, HomeSeedlingB);
+            game.WaitForLine($"Event points landed: {GardenFair} at 5");
+            game.WaitForLine($"Event milestone 1 of {GardenFair} reached");
+            game.WaitFrames(600);
+            mouse.Click(new Vector2(540f, 960f));
+            game.WaitForLine($"Event popup open: {GardenFair} at 5 points");
+            game.WaitFrames(200);
+            mouse.Screenshot(popup);
+            mouse.Click(GardenFirstStep);
+            game.WaitFrames(400);
+            mouse.Screenshot(collected);
+            mouse.CloseWindow();
+            var first = game.Finish();
+            Assert.True(first.ExitCode == 0, first.Output);
+        }
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var player = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!;
+        Assert.Equal(HomeCoins + 50, player.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity));
+        var fair = store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents.Single(e => e.ID == GardenFair);
+        Assert.True(fair.EventRewardTrackData!.MilestoneData[0].SelectedReward!.RewardCollected);
         Directory.Delete(folder, true);
     }
 }
