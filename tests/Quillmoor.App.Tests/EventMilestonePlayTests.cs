@@ -11,13 +11,9 @@ namespace QMR.Tests.App;
 public class EventMilestonePlayTests
 {
     private const string RoseFair = "FairGrounds";
-    private static readonly Vector2 RoseFairAtHome = new(965f, 1315f);
     private static readonly Vector2 PopupButton = new(540f, 1334f);
     private static readonly Vector2 PopupClose = new(1000f, 344f);
     private static readonly Vector2 SummaryGreat = new(536f, 1208f);
-    private static readonly Vector2 EventButton = new(640f, 1716f);
-    private static readonly Vector2 SeedlingA = new(536f, 1160f);
-    private static readonly Vector2 SeedlingB = new(716f, 1040f);
 
     private const string GardenFair = "Event_GardenFair";
 
@@ -51,27 +47,7 @@ public class EventMilestonePlayTests
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
-            mouse.Click(RoseFairAtHome);
-            game.WaitForLine($"Event popup open: {RoseFair} at 0 points");
-            game.WaitFrames(40);
-            mouse.Click(PopupButton);
-            game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
-            game.WaitForLine("LoadCompleted", 2);
-            game.WaitFrames(300);
-            mouse.Click(EventButton);
-            game.WaitForLine($"Event popup open: {RoseFair} at 0 points", 2);
-            game.WaitFrames(40);
-            mouse.Click(PopupClose);
-            game.WaitFrames(60);
-            mouse.Drag(SeedlingA, SeedlingB);
-            game.WaitForLine($"Event points landed: {RoseFair} at 5");
-            game.WaitForLine($"Event milestone 1 of {RoseFair} reached");
-            game.WaitFrames(60);
-            mouse.Click(new Vector2(540f, 960f));
-            game.WaitForLine($"Event popup open: {RoseFair} at 5 points");
+            EventLocationPlayTests.PlayToFirstMilestone(mouse, game);
             game.WaitFrames(200);
             mouse.Screenshot(popup);
             mouse.Click(FirstMilestone);
@@ -82,9 +58,7 @@ public class EventMilestonePlayTests
             Assert.True(first.ExitCode == 0, first.Output);
         }
         var store = new SaveFileStore(data, new AESCryptographyController(data));
-        var player = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!;
-        var coins = player.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
-        Assert.Equal(StartCoins + 80, coins);
+        Assert.Equal(StartCoins + 80, EventLocationPlayTests.SavedCoins(store));
 
         // The fair's time runs out while the game is closed: its finish pays the prizes not yet collected, none here.
         var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
@@ -108,9 +82,7 @@ public class EventMilestonePlayTests
         }
         var after = store.Load<EventDataManager>(SaveFileNames.EventData)!;
         Assert.Contains(RoseFair, after.FinishedEvents);
-        var paid = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.Consumables
-            .Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
-        Assert.Equal(StartCoins + 80, paid);
+        Assert.Equal(StartCoins + 80, EventLocationPlayTests.SavedCoins(store));
         Directory.Delete(folder, true);
     }
     [Fact]
@@ -150,8 +122,7 @@ public class EventMilestonePlayTests
             Assert.True(first.ExitCode == 0, first.Output);
         }
         var store = new SaveFileStore(data, new AESCryptographyController(data));
-        var player = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!;
-        Assert.Equal(HomeCoins + 50, player.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity));
+        Assert.Equal(HomeCoins + 50, EventLocationPlayTests.SavedCoins(store));
         var fair = store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents.Single(e => e.ID == GardenFair);
         Assert.True(fair.EventRewardTrackData!.MilestoneData[0].SelectedReward!.RewardCollected);
         Directory.Delete(folder, true);
