@@ -45,34 +45,13 @@ public class EventLocationPlayTests
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
-            MousePlayTests.WaitForLoad(game);
-            mouse.FindWindow();
-            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
-            mouse.Click(RoseFairAtHome);
-            game.WaitForLine($"Event popup open: {RoseFair} at 0 points");
-            game.WaitFrames(40);
-            mouse.Click(PopupButton);
-            game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
-            game.WaitForLine("LoadCompleted", 2);
-            // A fixed-step run draws only a couple of pictures a second of real time: give the HUD time to be drawn.
-            game.WaitFrames(300);
-            var shown = mouse.Screenshot(grounds);
-            // On the fair grounds only the rose fair has a button: the garden fair's belongs to the home.
-            Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no rose fair button on the fair grounds");
-            Assert.True(Pictures.Count(shown, 445, 620, 520, 695, IsSlot) < 400, "the garden fair's button shows on the fair grounds");
-            // The grounds' HUD is in the event's layout: its own button opens the fair's popup.
-            mouse.Click(EventButton);
-            game.WaitForLine($"Event popup open: {RoseFair} at 0 points", 2);
-            game.WaitFrames(40);
-            mouse.Click(PopupClose);
-            game.WaitFrames(60);
-
-            mouse.Drag(SeedlingA, SeedlingB);
-            game.WaitForLine($"Event points landed: {RoseFair} at 5");
-            game.WaitForLine($"Event milestone 1 of {RoseFair} reached");
-            game.WaitFrames(60);
-            mouse.Click(new Vector2(540f, 960f));
-            game.WaitForLine($"Event popup open: {RoseFair} at 5 points");
+            PlayToFirstMilestone(mouse, game, () =>
+            {
+                var shown = mouse.Screenshot(grounds);
+                // On the fair grounds only the rose fair has a button: the garden fair's belongs to the home.
+                Assert.True(Pictures.Count(shown, 445, 515, 520, 590, IsSlot) > 400, "no rose fair button on the fair grounds");
+                Assert.True(Pictures.Count(shown, 445, 620, 520, 695, IsSlot) < 400, "the garden fair's button shows on the fair grounds");
+            });
             game.WaitFrames(40);
             mouse.Click(PopupClose);
             game.WaitFrames(60);
@@ -90,8 +69,7 @@ public class EventLocationPlayTests
         var fair = events.ActiveEvents.Single(e => e.ID == RoseFair);
         Assert.True(fair.EventStarted);
         Assert.Equal(5, fair.EventRewardTrackData!.Score);
-        var player = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!;
-        var coins = player.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+        var coins = SavedCoins(store);
         // The fair's time runs out while the game is closed.
         fair.EventStartDate -= TimeSpan.FromTicks(fair.FinishTime) + TimeSpan.FromMinutes(1);
         store.WriteText(SaveFileNames.EventData, SaveJson.LargeFile(events));
@@ -117,12 +95,49 @@ public class EventLocationPlayTests
         var after = store.Load<EventDataManager>(SaveFileNames.EventData)!;
         Assert.DoesNotContain(after.ActiveEvents, e => e.ID == RoseFair);
         Assert.Contains(RoseFair, after.FinishedEvents);
-        var paid = store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.Consumables
-            .Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+        var paid = SavedCoins(store);
         // The first prize of the fair's track: 80 coins.
         Assert.Equal(coins + 80, paid);
         Directory.Delete(folder, true);
     }
+
+    /// <summary>
+    /// From a fresh start to the rose fair's popup at its first milestone: the fair is entered from its popup at home,
+    /// <paramref name="onGrounds"/> looks at the fair grounds once they are drawn, the grounds' own button opens the popup,
+    /// and a merge of three roses gives the five points of the first milestone, whose popup then comes up.
+    /// </summary>
+    internal static void PlayToFirstMilestone(MouseSession mouse, GameProcess game, Action? onGrounds = null)
+    {
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+        mouse.Click(RoseFairAtHome);
+        game.WaitForLine($"Event popup open: {RoseFair} at 0 points");
+        game.WaitFrames(40);
+        mouse.Click(PopupButton);
+        game.WaitForLine($"Event {RoseFair} entered for the first time with 40 energy");
+        game.WaitForLine("LoadCompleted", 2);
+        // A fixed-step run draws only a couple of pictures a second of real time: give the HUD time to be drawn.
+        game.WaitFrames(300);
+        onGrounds?.Invoke();
+        // The grounds' HUD is in the event's layout: its own button opens the fair's popup.
+        mouse.Click(EventButton);
+        game.WaitForLine($"Event popup open: {RoseFair} at 0 points", 2);
+        game.WaitFrames(40);
+        mouse.Click(PopupClose);
+        game.WaitFrames(60);
+
+        mouse.Drag(SeedlingA, SeedlingB);
+        game.WaitForLine($"Event points landed: {RoseFair} at 5");
+        game.WaitForLine($"Event milestone 1 of {RoseFair} reached");
+        game.WaitFrames(60);
+        mouse.Click(new Vector2(540f, 960f));
+        game.WaitForLine($"Event popup open: {RoseFair} at 5 points");
+    }
+
+    /// <summary>The coins of the saved statistics.</summary>
+    internal static int SavedCoins(SaveFileStore store) =>
+        store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
 
     private static bool IsSlot((byte R, byte G, byte B, byte A) pixel) => pixel.R > 200 && pixel.G > 190 && pixel.B > 160;
 }

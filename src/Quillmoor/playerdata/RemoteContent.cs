@@ -596,12 +596,13 @@ public sealed class RemoteContent
                 }
             }
             KeepAsDownloaded(PiggyBankDataFile);
-            Controllers.AdWaterfallController?.SetSortLots(Read<List<List<Lot>>>(CommonTaskFolder, AdWaterfallDataFile));
-            Controllers.InterstitialController?.Init(Read<List<IBasePredicates>>(CommonTaskFolder, CommonTaskDataFile));
             if (tables.Count > 0)
             {
                 owner.LanguageTables?.Invoke(tables);
             }
+            // The ad ladder, the interstitial task, the season pass, the piggy bank, the live-ops events, the room
+            // rewards and the rest take their parts from the copies just kept, as they do after a read of kept copies.
+            _save.HandOverDownloadedContent();
         }
 
         // A configuration whose feature reads it when it comes: the copy holds its JSON, or null when it did not read.

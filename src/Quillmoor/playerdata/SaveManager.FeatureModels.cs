@@ -197,8 +197,15 @@ public sealed partial class SaveManager
         SaveDataLoaded?.Invoke();
     }
 
-    /// <summary>Raised at the end of every read of the kept content, for the features that take their own parts of it.</summary>
+    /// <summary>
+    /// Raised at the end of every read of the kept content, and at the end of every content download once its copies
+    /// are kept, for the features that take their own parts of it: a fresh install always downloads, and its features
+    /// need their content as much as those of a player whose copies are kept.
+    /// </summary>
     public event Action? SaveDataLoaded;
+
+    /// <summary>The content download has kept its copies: the features take their parts of them, as after a read of them.</summary>
+    public void HandOverDownloadedContent() => SaveDataLoaded?.Invoke();
 
     /// <summary>The name of the kept ad-limit table: the ad log's region before "ADLimit.json".</summary>
     public string AdLimitFileName => (PlayerModel._aDLogModel.region ?? string.Empty) + SaveFileNames.AdLimitSuffix;

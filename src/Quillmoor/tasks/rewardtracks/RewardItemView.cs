@@ -66,6 +66,9 @@ public sealed class RewardItemView : Component, Observer
         view._button.TargetGraphic = back;
         view._button.UIButtonID = "RewardTrackItem";
         view._iconImage = UiKit.Icon(look, root.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.55f), new Vector2(110f), Vector2.Zero);
+        // The picture lies over the item's button, not in it: were it to take taps, a tap on a waiting reward would
+        // end on the picture and the reward would never be paid.
+        view._iconImage.RaycastTarget = false;
         view._hiddenState = UiKit.Icon(look, root.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.55f), new Vector2(110f), Vector2.Zero).SceneObject;
         view._amount = QuestWidgets.OutlinedText(look, root.Transform, "Amount", 36f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 10f));
         view._greenCheckmark = UiKit.Icon(look, root.Transform, "ui/Icon_Check", new Vector2(1f, 1f), new Vector2(64f), new Vector2(6f, 6f)).SceneObject;
@@ -138,7 +141,6 @@ public sealed class RewardItemView : Component, Observer
         }
         if (!reward.RewardCollected)
         {
-            _iconImage.RaycastTarget = reached;
             _button.Interactable = reached;
             _greenCheckmark.SetActive(false);
             return;
