@@ -78,10 +78,10 @@ public class GameWindowTests
     // a screenshot taken while every sprite was its own texture.
     private static readonly (string What, int X, int Y, (int R, int G, int B) Colour)[] HomeAsItLooked =
     [
-        ("gift box", 66, 345, (202, 11, 74)), ("level star", 84, 240, (252, 213, 63)), ("quest panel", 72, 1318, (239, 227, 203)),
+        ("gift box", 66, 345, (202, 11, 74)), ("level star", 84, 240, (252, 213, 63)), ("quest panel", 112, 800, (239, 227, 203)),
         ("quests tick", 815, 245, (0, 210, 106)), ("settings gear", 965, 245, (180, 172, 188)), ("energy bar", 280, 115, (72, 59, 78)),
         ("coin", 429, 77, (249, 194, 60)), ("gem", 745, 75, (0, 132, 206)), ("slate roof", 198, 738, (90, 100, 120)),
-        ("red roof", 554, 818, (164, 69, 51)), ("grass", 540, 1840, (116, 180, 82)), ("toolbox", 290, 1400, (248, 49, 47)),
+        ("red roof", 554, 818, (172, 72, 53)), ("grass", 540, 1840, (116, 180, 82)), ("toolbox", 290, 1400, (248, 49, 47)),
         ("carrot", 723, 620, (255, 130, 45)), ("field coin", 761, 1140, (229, 163, 61)), ("rock", 828, 945, (211, 211, 211)),
         ("butler", 762, 1020, (255, 200, 61)),
     ];

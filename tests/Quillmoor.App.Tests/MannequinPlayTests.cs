@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.DataManagement.Model;
@@ -36,22 +37,28 @@ public class MannequinPlayTests
     private static readonly Vector2 Mannequin = new(2.0f, 2.95f);
 
     /// <summary>
-    /// The put-on button moves the camera towards the mannequin, as far as the field's bounds let it: from the first
-    /// put-on on, the field is seen this much further right than in the opening's view (measured on a screenshot
-    /// taken 900 frames after the move).
+    /// The canvas point of a field point with the view shifted from the opening's: the put-on button moves the camera
+    /// towards the mannequin, as far as the field's bounds let it, and from the first put-on on the field is seen
+    /// shifted by the distance from the opening view's middle to where the game's log says that move settles.
     /// </summary>
-    private static readonly Vector2 PutOnShift = new(1.66f, 0f);
+    private static Vector2 Seen(float x, float y, Vector2 shift) => OpeningView.Canvas(x + shift.X, y + shift.Y);
 
-    /// <summary>The canvas point of a field point, before or after the camera moved to the mannequin.</summary>
-    private static Vector2 Seen(float x, float y, bool moved) =>
-        moved ? OpeningView.Canvas(x + PutOnShift.X, y + PutOnShift.Y) : OpeningView.Canvas(x, y);
+    /// <summary>The shift of the view, from the log's last line of where the camera's move settles.</summary>
+    private static Vector2 ShiftOfLastJump(GameProcess game)
+    {
+        var line = game.Output.Split('\n').Last(l => l.Contains(JumpLine, StringComparison.Ordinal));
+        var at = line[(line.IndexOf(JumpLine, StringComparison.Ordinal) + JumpLine.Length)..].Split(',');
+        var jump = new Vector2(float.Parse(at[0], CultureInfo.InvariantCulture), float.Parse(at[1], CultureInfo.InvariantCulture));
+        return OpeningView.Center - jump;
+    }
+
+    private const string JumpLine = "Camera jumps to ";
 
     private static string Shots => Environment.GetEnvironmentVariable("QM_MANNEQUIN_SHOTS") ?? Path.GetTempPath();
 
     /// <summary>The middle of the put-on button of the callout over a figure at a field point.</summary>
-    private static Vector2 PutOnButton(float x, float y, bool moved) =>
-        moved ? OpeningView.Canvas(OpeningView.CalloutX(x + PutOnShift.X, 1.3f), y + PutOnShift.Y + 1.2f)
-            : OpeningView.Canvas(OpeningView.CalloutX(x, 1.3f), y + 1.2f);
+    private static Vector2 PutOnButton(float x, float y, Vector2 shift) =>
+        OpeningView.Canvas(OpeningView.CalloutX(x + shift.X, 1.3f), y + shift.Y + 1.2f);
 
     [Fact]
     public void Clothes_go_on_the_mannequin_through_their_callout_and_its_popup_offers_the_merge()
@@ -79,12 +86,12 @@ public class MannequinPlayTests
             MousePlayTests.SendOnQuestPopup(mouse, game);
             // With the entrance open the daily calendar opens by itself; it is closed.
             AreaPlay.CloseCalendar(mouse, game);
+            var shift = Vector2.Zero;
             for (var i = 0; i < Clothes.Length; i++)
             {
                 var (cloth, x, y) = Clothes[i];
-                var moved = i > 0;
                 // High on the cloth's picture: the fair's ticket in front of the bolt's cell covers its lower half.
-                mouse.Click(Seen(x, y + 0.45f, moved));
+                mouse.Click(Seen(x, y + 0.45f, shift));
                 game.WaitFrames(60);
                 if (i == 0)
                 {
@@ -92,22 +99,27 @@ public class MannequinPlayTests
                     AreaPlay.Look(mouse, "qm-mannequin-callout.png");
                 }
 
-                mouse.Click(PutOnButton(x, y + 0.45f, moved));
+                mouse.Click(PutOnButton(x, y + 0.45f, shift));
                 game.WaitForLine("Put-on mode: 1 mannequins", i + 1);
+                if (i == 0)
+                {
+                    game.WaitForLine(JumpLine);
+                    shift = ShiftOfLastJump(game);
+                }
                 // The camera glides to the mannequin before its cell is pressed (the pictures drawn lag behind).
                 game.WaitFrames(600);
                 if (i == 0)
                 {
                     AreaPlay.Look(mouse, "qm-mannequin-puton.png");
                 }
-                mouse.Click(Seen(MannequinCell.X, MannequinCell.Y, true));
+                mouse.Click(Seen(MannequinCell.X, MannequinCell.Y, shift));
                 game.WaitForLine($"Cloth on the mannequin: {PartOf(cloth)} {cloth}");
                 game.WaitFrames(60);
             }
             game.WaitFrames(300);
             var dressed = mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-dressed.png"));
 
-            mouse.Click(Seen(Mannequin.X, Mannequin.Y, true));
+            mouse.Click(Seen(Mannequin.X, Mannequin.Y, shift));
             game.WaitForLine("Mannequin popup open: 3 clothes, merge on");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-mannequin-popup.png"));

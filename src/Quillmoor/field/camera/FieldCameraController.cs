@@ -323,6 +323,8 @@ public sealed class FieldCameraController : Component, ICameraController
         }
         _objectPos = point;
         UpdateCameraBounds();
+        // Where the glide will settle once the bounds have had their say, for the logs of play runs.
+        Logging.Log(FormattableString.Invariant($"Camera jumps to {_objectPos.X:0.###}, {_objectPos.Y:0.###}"));
         if (disableControls)
         {
             _jumps.Replace(() =>
