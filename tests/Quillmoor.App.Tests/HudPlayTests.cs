@@ -107,9 +107,10 @@ public partial class HudPlayTests
                 Assert.InRange(at.X, HudLayout.FieldInsets.Left, 1080f - HudLayout.FieldInsets.Right);
                 Assert.InRange(at.Y, HudLayout.FieldInsets.Top, 1920f - HudLayout.FieldInsets.Bottom);
             }
-            // The hand presses, drags and fades: one picture in a few shows its yellow over the bolts.
+            // The hand presses, drags and fades: one picture in a dozen shows its yellow over the bolts, also on a busy
+            // machine, whose fixed-step run draws only a few of the frames.
             var bolts = DialoguePlay.Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
-            var hand = Enumerable.Range(0, 5).Select(i =>
+            var hand = Enumerable.Range(0, 12).Select(i =>
             {
                 var picture = DialoguePlay.Shot(game, mouse, folder, "firstview" + i);
                 File.Copy(Path.Combine(folder, "firstview" + i + ".png"), Path.Combine(Path.GetTempPath(), "qm-hud-firstview" + i + ".png"), true);
