@@ -97,6 +97,53 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Empty(World.character.GetEntities());
     }
 
+    // She walked to the first cobweb while its countdown ran out: done as she arrives, her queue hands her the second
+    // cobweb in the same moment, and that hand-over must reach her rather than be swept away with the handled request.
+    [Fact]
+    public void A_member_done_on_arrival_goes_on_to_her_queued_object_and_the_one_behind_it_keeps_its_place()
+    {
+        var queues = new List<WorkQueue> { new() { ID = "Mother" } };
+        var previousQueues = Controllers.QueController;
+        Controllers.QueController = new QueController(World, () => queues);
+        try
+        {
+            var system = new SetCharacterToWorkSystem(World);
+            Tile(0f, 0f);
+            var (member, _) = Member("Mother", energy: 4, x: 1f, y: 0f);
+            var first = Junk("web", 1f, 0f);
+            var second = Junk("web2", 2f, 0f);
+            var planks = Junk("planks", 3f, 0f);
+            foreach (var queued in new[] { second, planks })
+            {
+                queued.isOnAction = false;
+                queued.isInQue = true;
+                queued.AddRewardController(new Inert(queued.entityID.EntityID + "-u", queued));
+                Assert.True(Controllers.QueController.AddToQue("Mother", queued.entityData.EntityData!.UniqueID!));
+            }
+            member.isBusy = true;
+            first.isOnAction = false;
+            World.character.CreateEntity().AddWorkingCharacter(member, first);
+            system.Execute();
+
+            Assert.False(first.hasCharacterOnObject);
+            Assert.True(second.isOnAction);
+            Assert.False(second.isInQue);
+            system.Execute();
+
+            Assert.True(member.isBusy);
+            Assert.Same(second, member.workingObject.WorkingObject);
+            Assert.Same(member, second.characterOnObject.Character);
+            Assert.Equal(new Vector2(2f, 0f), member.tilePosition.Position);
+            Assert.Equal(["planks-u"], queues[0].queSlots);
+            Assert.True(planks.isInQue);
+            Assert.Empty(World.character.GetEntities());
+        }
+        finally
+        {
+            Controllers.QueController = previousQueues;
+        }
+    }
+
     [Fact]
     public void A_member_given_back_an_object_that_is_still_worked_on_is_put_on_it()
     {
@@ -297,4 +344,6 @@ public sealed class WorkAndSleepTests : IDisposable
         junk.isOnAction = true;
         return junk;
     }
+
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
 }
