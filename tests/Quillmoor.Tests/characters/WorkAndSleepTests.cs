@@ -144,6 +144,76 @@ public sealed class WorkAndSleepTests : IDisposable
         }
     }
 
+    // Sent to a cobweb whose work the player sped up and collected during her walk: the cobweb is gone when she gets
+    // there, yet her next queued object must still start, and with
+    // nothing queued she is free again. Either she walks there, or the queue hands her an object gone the same frame.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_member_whose_object_left_the_field_before_she_was_on_it_is_freed_and_goes_on(bool walks, bool queued)
+    {
+        var queues = new List<WorkQueue> { new() { ID = "Mother" } };
+        var previousQueues = Controllers.QueController;
+        Controllers.QueController = new QueController(World, () => queues);
+        try
+        {
+            var system = new SetCharacterToWorkSystem(World);
+            Tile(0f, 0f);
+            var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
+            var web = Junk("web", 1f, 0f);
+            web.isOnAction = false;
+            web.AddRewardController(new Inert("web-u", web));
+            var planks = Junk("planks", 2f, 0f);
+            planks.isOnAction = false;
+            planks.AddRewardController(new Inert("planks-u", planks));
+            if (queued)
+            {
+                planks.isInQue = true;
+                Assert.True(Controllers.QueController.AddToQue("Mother", "planks-u"));
+            }
+            if (walks)
+            {
+                WorkAssignment.Start(member, web, World);
+                Assert.True(member.isBusy);
+                Walk(0.5f);
+                web.Destroy();
+                for (var i = 0; i < 20 && !World.character.GetEntities().Any() && member.isBusy; i++)
+                {
+                    Walk(0.3f);
+                }
+            }
+            else
+            {
+                member.isBusy = true;
+                web.Destroy();
+                World.character.CreateEntity().AddWorkingCharacter(member, web);
+            }
+            system.Execute();
+            system.Execute();
+
+            if (queued)
+            {
+                Assert.True(member.isBusy);
+                Assert.Same(planks, member.workingObject.WorkingObject);
+                Assert.Same(member, planks.characterOnObject.Character);
+                Assert.Empty(queues[0].queSlots);
+            }
+            else
+            {
+                Assert.False(member.isBusy);
+                Assert.False(member.hasWorkingObject);
+                Assert.True(member.isSnapping);
+                Assert.Equal(new Vector2(0f, 0f), member.previousTile.PreviousTile.tilePosition.Position);
+            }
+            Assert.Empty(World.character.GetEntities());
+        }
+        finally
+        {
+            Controllers.QueController = previousQueues;
+        }
+    }
+
     [Fact]
     public void A_member_given_back_an_object_that_is_still_worked_on_is_put_on_it()
     {
@@ -306,6 +376,12 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Equal(["Mother", "Father"], bed.bedData.BedData.CharactersOnBed);
         Assert.Equal("00:45:00", secondData.CurrentRestTime);
         Assert.Empty(World.character.GetEntities());
+    }
+
+    private void Walk(float seconds)
+    {
+        _runtime.Tick(seconds);
+        _f.Routines.Update(seconds, seconds);
     }
 
     private void Tile(float x, float y)

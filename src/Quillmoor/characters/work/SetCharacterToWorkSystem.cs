@@ -28,6 +28,11 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
             // Only the handled request goes: finishing on arrival can hand the worker her next queued object, whose
             // request is made here and now and is the next frame's to handle.
             request.Destroy();
+            if (!workObject.isEnabled && worker.hasCharacterParameters)
+            {
+                FinishCharacterWorkSystem.FinishVanishedWork(worker, _contexts);
+                continue;
+            }
             if (ArrivedTooLate(worker, workObject))
             {
                 // The object's countdown ran out during the walk: the member is done the moment she arrives.
