@@ -60,7 +60,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
     /// </summary>
     public static void FinishVanishedWork(GameEntity member, Contexts contexts)
     {
-        Log.Info($"{(member.hasEntityID ? member.entityID.EntityID : "?")} finds her work gone");
+        Log.Info($"{(member.hasEntityID ? member.entityID.EntityID : "?")} finds the work gone");
         Release(member, null);
         // She stands where the object was, her cell not yet moved there.
         var at = member.hasEntityView ? member.entityView.EntityView.Transform.Position : member.tilePosition.Position;
