@@ -20,6 +20,8 @@ public sealed class WorkAndSleepTests : IDisposable
     private readonly SceneRuntime _runtime = new();
     private readonly Scene _scene;
     private readonly IDisposable _clock;
+    private readonly List<WorkQueue> _queues = [new() { ID = "Mother" }];
+    private readonly QueController? _queue0 = Controllers.QueController;
     private DateTime _now = Start;
 
     public WorkAndSleepTests()
@@ -27,6 +29,7 @@ public sealed class WorkAndSleepTests : IDisposable
         _scene = _runtime.Scenes.CreateLoaded("Field");
         _clock = LocalClock.Use(() => _now);
         FamilyMemberController.HideRestPopups = () => { };
+        Controllers.QueController = new QueController(World, () => _queues);
     }
 
     private static Contexts World => Contexts.sharedInstance;
@@ -35,6 +38,7 @@ public sealed class WorkAndSleepTests : IDisposable
     {
         _clock.Dispose();
         FamilyMemberController.HideRestPopups = () => RestPopups.HideAll();
+        Controllers.QueController = _queue0;
         _f.Dispose();
     }
 
@@ -94,6 +98,91 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.False(job.hasCharacterOnObject);
         Assert.Equal("", job.disassembledData.DisassembledData.CharacterOnObject);
         Assert.True(member.isSnapping);
+        Assert.Empty(World.character.GetEntities());
+    }
+
+    // She walked to the first cobweb while its countdown ran out: done as she arrives, her queue hands her the second
+    // cobweb in the same moment, and that hand-over must reach her rather than be swept away with the handled request.
+    [Fact]
+    public void A_member_done_on_arrival_goes_on_to_her_queued_object_and_the_one_behind_it_keeps_its_place()
+    {
+        var system = new SetCharacterToWorkSystem(World);
+        Tile(0f, 0f);
+        var (member, _) = Member("Mother", energy: 4, x: 1f, y: 0f);
+        var first = Junk("web", 1f, 0f);
+        var second = Queue(Waiting("web2", 2f, 0f));
+        var planks = Queue(Waiting("planks", 3f, 0f));
+        member.isBusy = true;
+        first.isOnAction = false;
+        World.character.CreateEntity().AddWorkingCharacter(member, first);
+        system.Execute();
+
+        Assert.False(first.hasCharacterOnObject);
+        Assert.True(second.isOnAction);
+        Assert.False(second.isInQue);
+        system.Execute();
+
+        Assert.True(member.isBusy);
+        Assert.Same(second, member.workingObject.WorkingObject);
+        Assert.Same(member, second.characterOnObject.Character);
+        Assert.Equal(new Vector2(2f, 0f), member.tilePosition.Position);
+        Assert.Equal(["planks-u"], _queues[0].queSlots);
+        Assert.True(planks.isInQue);
+        Assert.Empty(World.character.GetEntities());
+    }
+
+    // Sent to a cobweb whose work the player sped up and collected during her walk: the cobweb is gone when she gets
+    // there, yet her next queued object must still start, and with nothing queued she is free again. Either she walks
+    // there, or the queue hands her an object gone the same frame.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_member_whose_object_left_the_field_before_she_was_on_it_is_freed_and_goes_on(bool walks, bool queued)
+    {
+        var system = new SetCharacterToWorkSystem(World);
+        Tile(0f, 0f);
+        var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
+        var web = Waiting("web", 1f, 0f);
+        var planks = Waiting("planks", 2f, 0f);
+        if (queued)
+        {
+            Queue(planks);
+        }
+        if (walks)
+        {
+            WorkAssignment.Start(member, web, World);
+            Assert.True(member.isBusy);
+            Walk(0.5f);
+            web.Destroy();
+            for (var i = 0; i < 20 && !World.character.GetEntities().Any() && member.isBusy; i++)
+            {
+                Walk(0.3f);
+            }
+        }
+        else
+        {
+            member.isBusy = true;
+            web.Destroy();
+            World.character.CreateEntity().AddWorkingCharacter(member, web);
+        }
+        system.Execute();
+        system.Execute();
+
+        if (queued)
+        {
+            Assert.True(member.isBusy);
+            Assert.Same(planks, member.workingObject.WorkingObject);
+            Assert.Same(member, planks.characterOnObject.Character);
+            Assert.Empty(_queues[0].queSlots);
+        }
+        else
+        {
+            Assert.False(member.isBusy);
+            Assert.False(member.hasWorkingObject);
+            Assert.True(member.isSnapping);
+            Assert.Equal(new Vector2(0f, 0f), member.previousTile.PreviousTile.tilePosition.Position);
+        }
         Assert.Empty(World.character.GetEntities());
     }
 
@@ -261,6 +350,12 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Empty(World.character.GetEntities());
     }
 
+    private void Walk(float seconds)
+    {
+        _runtime.Tick(seconds);
+        _f.Routines.Update(seconds, seconds);
+    }
+
     private void Tile(float x, float y)
     {
         var tile = World.game.CreateEntity();
@@ -297,4 +392,22 @@ public sealed class WorkAndSleepTests : IDisposable
         junk.isOnAction = true;
         return junk;
     }
+
+    // An object waiting for work, which a queue can start.
+    private static GameEntity Waiting(string id, float x, float y)
+    {
+        var job = Junk(id, x, y);
+        job.isOnAction = false;
+        job.AddRewardController(new Inert(id + "-u", job));
+        return job;
+    }
+
+    private GameEntity Queue(GameEntity job)
+    {
+        job.isInQue = true;
+        Assert.True(Controllers.QueController!.AddToQue("Mother", job.entityData.EntityData!.UniqueID!));
+        return job;
+    }
+
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
 }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 
@@ -49,10 +50,31 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
             return;
         }
         ClearWorkerIds(workObject);
-        var objectPosition = workObject.hasTilePosition ? workObject.tilePosition.Position : member.tilePosition.Position;
+        GoOn(member, workObject.hasTilePosition ? workObject.tilePosition.Position : member.tilePosition.Position, member.tilePosition.Position,
+            data, controller, contexts);
+    }
+
+    /// <summary>
+    /// Frees a member sent to an object that left the field before she was on it (its work sped up and collected
+    /// during her walk, or the object sold or merged): nothing will end her work, so she goes on as if done.
+    /// </summary>
+    public static void FinishVanishedWork(GameEntity member, Contexts contexts)
+    {
+        Log.Info($"{(member.hasEntityID ? member.entityID.EntityID : "?")} finds the work gone");
+        Release(member, null);
+        // She stands where the object was, her cell not yet moved there.
+        var at = member.hasEntityView ? member.entityView.EntityView.Transform.Position : member.tilePosition.Position;
+        GoOn(member, at, at, member.characterParameters.CharacterData,
+            member.hasCharacterController ? member.characterController.FamilyMemberController : null, contexts);
+    }
+
+    // A freed member takes her first queued object, else steps off the object's cell and reports her energy.
+    private static void GoOn(GameEntity member, Vector2 objectPosition, Vector2 standing, CharacterData? data,
+        FamilyMemberController? controller, Contexts contexts)
+    {
         var free = contexts.game.GetCharacterAcceptedCell()
             .Where(t => t.hasTilePosition && t.tilePosition.Position != objectPosition)
-            .GetClosestCell(member.tilePosition.Position);
+            .GetClosestCell(standing);
         var memberId = member.hasEntityID ? member.entityID.EntityID : data?.EntityID;
         if (Controllers.QueController?.CheckQue(memberId) == true)
         {
@@ -105,14 +127,17 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    private static void Release(GameEntity worker, GameEntity workObject)
+    private static void Release(GameEntity worker, GameEntity? workObject)
     {
-        Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} finished work on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
-        worker.isBusy = false;
-        if (workObject.hasCharacterOnObject)
+        if (workObject is not null)
         {
-            workObject.RemoveCharacterOnObject();
+            Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} finished work on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
+            if (workObject.hasCharacterOnObject)
+            {
+                workObject.RemoveCharacterOnObject();
+            }
         }
+        worker.isBusy = false;
         if (worker.hasWorkingObject)
         {
             worker.RemoveWorkingObject();

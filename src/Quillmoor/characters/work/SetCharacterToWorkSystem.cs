@@ -8,13 +8,11 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
     public const int WorkingSortingOrder = 1;
 
     private readonly Contexts _contexts;
-    private readonly CharacterContext _character;
 
     public SetCharacterToWorkSystem(Contexts contexts)
         : base(contexts.character)
     {
         _contexts = contexts;
-        _character = contexts.character;
     }
 
     protected override ICollector<CharacterEntity> GetTrigger(IContext<CharacterEntity> context) =>
@@ -27,6 +25,14 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
         foreach (var request in entities)
         {
             var (worker, workObject) = (request.workingCharacter.WorkingCharacterEntity, request.workingCharacter.EntityToWorkOn);
+            // Only the handled request goes: finishing on arrival can hand the worker her next queued object, whose
+            // request is made here and now and is the next frame's to handle.
+            request.Destroy();
+            if (!workObject.isEnabled && worker.hasCharacterParameters)
+            {
+                FinishCharacterWorkSystem.FinishVanishedWork(worker, _contexts);
+                continue;
+            }
             if (ArrivedTooLate(worker, workObject))
             {
                 // The object's countdown ran out during the walk: the member is done the moment she arrives.
@@ -35,10 +41,6 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
                 continue;
             }
             Put(worker, workObject);
-        }
-        foreach (var request in _character.GetGroup(CharacterMatcher.WorkingCharacter).GetEntities())
-        {
-            request.Destroy();
         }
     }
 

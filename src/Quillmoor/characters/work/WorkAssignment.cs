@@ -236,8 +236,19 @@ public static class WorkAssignment
         if (member.hasCharacterController && workObject.hasTilePosition)
         {
             var target = workObject.tilePosition.Position;
-            member.characterController.FamilyMemberController.MoveCharacterBySelectedDirection([new Vector2(target.X, target.Y)],
-                () => contexts.character.CreateEntity().AddWorkingCharacter(member, workObject));
+            // The object may leave the field during the walk (sped up and collected), its entity then reused for another.
+            var job = EntityStamp.Of(workObject);
+            member.characterController.FamilyMemberController.MoveCharacterBySelectedDirection([new Vector2(target.X, target.Y)], () =>
+            {
+                if (job.Lives)
+                {
+                    contexts.character.CreateEntity().AddWorkingCharacter(member, workObject);
+                }
+                else
+                {
+                    FinishCharacterWorkSystem.FinishVanishedWork(member, contexts);
+                }
+            });
             return;
         }
         contexts.character.CreateEntity().AddWorkingCharacter(member, workObject);
