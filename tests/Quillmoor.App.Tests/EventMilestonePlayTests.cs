@@ -18,7 +18,7 @@ public class EventMilestonePlayTests
     private const string GardenFair = "Event_GardenFair";
 
     /// <summary>The garden fair's button, first of the event column at home.</summary>
-    private static readonly Vector2 GardenFairButton = new(965f, 1105f);
+    private static readonly Vector2 GardenFairButton = HudPoints.FirstEvent;
 
     // Three seedlings side by side in the front yard.
     private static readonly Vector2 HomeSeedlingA = OpeningView.Canvas(3.5f, 1.55f);
