@@ -42,17 +42,20 @@ public sealed class BotFive(BotField field)
         var singles = Groups(same).Where(g => g.Count == 1).Select(g => g[0]).ToList();
         if (pairs.Count >= 2)
         {
-            // Two pairs: the fifth goes where it touches both and nothing else of its kind.
+            // Two pairs: the fifth goes where it touches both. Two cells that touch never both touch a third, so the
+            // gap touches one figure of each pair: dropped there, the fifth joins all four in one group. (The field's
+            // cell (0, 0) is a cell like any other, so no cell stands for "none" here.)
             for (var a = 0; a < pairs.Count; a++)
             {
                 for (var b = a + 1; b < pairs.Count; b++)
                 {
                     var (first, second) = (pairs[a], pairs[b]);
                     var mover = same.Except(first).Except(second).FirstOrDefault();
-                    // Two cells that touch never both touch a third, so the gap touches one figure of each pair:
-                    // dropped there, the fifth joins all four in one group.
-                    var gap = Free(first).Intersect(Free(second)).FirstOrDefault();
-                    if (mover is not null && gap != default)
+                    if (mover is null)
+                    {
+                        continue;
+                    }
+                    foreach (var gap in Free(first).Intersect(Free(second)))
                     {
                         yield return (mover, gap);
                     }
