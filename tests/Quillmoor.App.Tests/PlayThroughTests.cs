@@ -15,10 +15,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9];
 
-    // What the bot reaches today in every run: 11 quests, where its last session stops. Past them it stalls either at
-    // "Clear the old planks" (Home_Q_11: now and then the mother, sent to the second cobweb the moment she finished the
-    // first, never arrives, and the planks' work waits behind hers until a restart) or at "Merge five at once"
-    // (Home_Q_12: the drops that would lay out two pairs and a fifth are refused). The README shows such a stall.
+    // What the bot reaches today in every run: 11 quests, where its last session stops. Past them it stalls now and
+    // then at "Clear the old planks" (Home_Q_11: the mother, sent to the second cobweb the moment she finished the
+    // first, never arrives, and the planks' work waits behind hers until a restart); past that it builds "Merge five at
+    // once" (Home_Q_12) and stalls at "Grow leafy greens" (Home_Q_13).
     private const int QuestsReached = 11;
     private const int RoomsReached = 2;
 

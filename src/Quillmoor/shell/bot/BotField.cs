@@ -95,13 +95,22 @@ public sealed class BotField(UiEventSystem ui)
         foreach (var step in Steps)
         {
             var tile = game.GetTileAt(cell + step);
-            if (tile is { hasFigureOnTile: false, isLockedTile: false, hasLockedBySector: false, isLockedByMist: false } && tile.hasTilePosition
+            if (tile is { hasFigureOnTile: false, isLockedTile: false } && IsGround(tile) && tile.hasTilePosition
                 && !IsTaken(game, tile.tilePosition.Position))
             {
                 yield return tile.tilePosition.Position;
             }
         }
     }
+
+    /// <summary>
+    /// Whether a figure dropped on the tile stays there, as a player sees the floor: not in a closed room or under
+    /// mist, not kept for a placement, not the floor of a wall, door or stair (no room for figures), not the sale
+    /// spot, a pedestal or an elevator, which take the figure somewhere else.
+    /// </summary>
+    public static bool IsGround(GameEntity tile) =>
+        !tile.hasLockedBySector && !tile.isLockedByMist && !tile.isMarkedForPlacement && !tile.hasPedestalParameters && !tile.hasElevator
+        && !(tile.hasTileParameters && (!tile.tileParameters.IsFigureSpaceTile || tile.tileParameters.IsGarageSale));
 
     /// <summary>Whether two cells touch on the lattice.</summary>
     public static bool Touch(Vector2 a, Vector2 b) => Steps.Any(step => Vector2.Distance(a + step, b) < 0.05f);

@@ -14,19 +14,48 @@ public sealed class BotFive(BotField field)
             yield break;
         }
         var cells = same.ToDictionary(f => f, f => f.tilePosition.Position);
+        // Five or more already touch without a merge (laid there by a producer or a drop that merged nothing): one
+        // from the edge of the group, dropped on its neighbour, merges them all.
+        foreach (var group in Groups(same).Where(g => g.Count >= 5))
+        {
+            foreach (var member in group.OrderBy(m => group.Count(o => o != m && BotField.Touch(cells[m], cells[o]))))
+            {
+                foreach (var neighbour in group.Where(o => o != member && BotField.Touch(cells[member], cells[o])))
+                {
+                    yield return (member, cells[neighbour]);
+                }
+            }
+        }
+        // Four that touch: a fifth beside them makes the five.
+        foreach (var four in Groups(same).Where(g => g.Count == 4))
+        {
+            foreach (var gap in Free(four))
+            {
+                var mover = same.Except(four).OrderBy(f => Vector2.Distance(cells[f], gap)).FirstOrDefault();
+                if (mover is not null)
+                {
+                    yield return (mover, gap);
+                }
+            }
+        }
         var pairs = Groups(same).Where(g => g.Count == 2).ToList();
         var singles = Groups(same).Where(g => g.Count == 1).Select(g => g[0]).ToList();
         if (pairs.Count >= 2)
         {
-            // Two pairs: the fifth goes where it touches both and nothing else of its kind.
+            // Two pairs: the fifth goes where it touches both. Two cells that touch never both touch a third, so the
+            // gap touches one figure of each pair: dropped there, the fifth joins all four in one group. (The field's
+            // cell (0, 0) is a cell like any other, so no cell stands for "none" here.)
             for (var a = 0; a < pairs.Count; a++)
             {
                 for (var b = a + 1; b < pairs.Count; b++)
                 {
                     var (first, second) = (pairs[a], pairs[b]);
                     var mover = same.Except(first).Except(second).FirstOrDefault();
-                    var gap = Free(first).Intersect(Free(second)).FirstOrDefault(c => Touching(c, same, mover) == 4);
-                    if (mover is not null && gap != default)
+                    if (mover is null)
+                    {
+                        continue;
+                    }
+                    foreach (var gap in Free(first).Intersect(Free(second)))
                     {
                         yield return (mover, gap);
                     }

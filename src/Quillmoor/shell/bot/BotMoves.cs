@@ -113,7 +113,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     return MergeToward(target, figures, why, out said);
                 }
                 var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
-                return MergeAny(figures, five ? 5 : 3, why, out said);
+                return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
             case "ActionOnFigure":
             case "OpenChest":
             case "ClickOnFigure":
@@ -165,6 +165,28 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         foreach (var group in groups)
         {
             if (Merge(group.ToList(), size, why, out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Short of five equal figures, three of the level below merge into one more of them: the kind closest to five is
+    /// fed first.
+    /// </summary>
+    private bool FeedFive(List<GameEntity> figures, string why, out string said)
+    {
+        said = "";
+        var free = figures.Where(BotField.IsFree).ToList();
+        var kinds = free.GroupBy(f => (f.figureParameters.BranchName, f.figureParameters.FigureLvl))
+            .ToDictionary(g => g.Key, g => g.ToList());
+        var fed = kinds.Where(k => k.Value.Count < 5 && kinds.TryGetValue((k.Key.BranchName, k.Key.FigureLvl - 1), out var below) && below.Count is >= 3 and < 5)
+            .OrderByDescending(k => k.Value.Count);
+        foreach (var kind in fed)
+        {
+            if (Merge(kinds[(kind.Key.BranchName, kind.Key.FigureLvl - 1)], 3, why + " toward five", out said))
             {
                 return true;
             }

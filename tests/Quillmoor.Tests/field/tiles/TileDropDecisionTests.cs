@@ -162,6 +162,26 @@ public sealed class TileDropDecisionTests : IDisposable
         Assert.Equal(expected, Outcome());
     }
 
+    // The player bot reads the floor as a player sees it: a free tile it takes for ground keeps a figure let go there,
+    // and every free tile the game sends a figure back from is one it does not drop on.
+    [Theory]
+    [InlineData("free cell", true)]
+    [InlineData("locked by sector", false)]
+    [InlineData("locked by mist", false)]
+    [InlineData("reserved", false)]
+    [InlineData("no figure space", false)]
+    [InlineData("ready elevator", false)]
+    public void The_bot_takes_for_ground_the_free_tiles_that_keep_a_dropped_figure(string scenario, bool keeps)
+    {
+        Arrange(scenario);
+        _dropped.isSnapping = false;
+        var ground = BotField.IsGround(_target);
+
+        TileFixture.Controller(_target).CheckTileForAction(_dropped, InputType.OnPointerUp);
+
+        Assert.Equal((keeps ? "placed" : "back", keeps), (Outcome(), ground));
+    }
+
     [Fact]
     public void A_ready_elevator_is_left_alone_on_hover_and_stops_being_a_figure_cell_on_release()
     {
