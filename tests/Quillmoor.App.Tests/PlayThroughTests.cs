@@ -15,10 +15,9 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9];
 
-    // What the bot reaches today in every run: 11 quests, where its last session stops. Past them it stalls now and
-    // then at "Clear the old planks" (Home_Q_11: the mother, sent to the second cobweb the moment she finished the
-    // first, never arrives, and the planks' work waits behind hers until a restart); past that it builds "Merge five at
-    // once" (Home_Q_12) and stalls at "Grow leafy greens" (Home_Q_13).
+    // What the bot reaches today in every run: 11 quests, where its last session stops. Left to play on, it stalls at
+    // "Merge five at once" (Home_Q_12) when the field's free figures cannot be laid out as five, or past it at "Grow
+    // leafy greens" (Home_Q_13), where its energy runs out.
     private const int QuestsReached = 11;
     private const int RoomsReached = 2;
 
