@@ -32,6 +32,8 @@ public static class Program
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
         "  --deep-link URL      start as if the game were opened from the link URL (an event link opens that event)\n" +
+        "  --clock DATE         start the game's clock at DATE (2026-12-20 or 2026-12-20T18:30, local time) and let it run\n" +
+        "                       on from there, for plays of dated events whatever the machine's date\n" +
         "  --seed N             draw every random pick of the game from a random source seeded with N, for repeatable plays\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
         "                       store; MODE is none, offline, noanswer or error:CODE\n" +
@@ -75,9 +77,19 @@ public static class Program
             || !TryTakeValue(gameArgs, "--seed", out var seedText) || !TryTakeValue(gameArgs, "--backend", out var backendText)
             || !TryTakeValue(gameArgs, "--consent-region", out var consentText) || !TryTakeValue(gameArgs, "--deep-link", out var deepLink)
             || !TryTakeValue(gameArgs, "--bot-quit-after", out var botQuitText) || !TryTakeValue(gameArgs, "--bot-stall", out var botStallText)
-            || !TryTakeValue(gameArgs, "--bot-picture", out var botPicture))
+            || !TryTakeValue(gameArgs, "--bot-picture", out var botPicture) || !TryTakeValue(gameArgs, "--clock", out var clockText))
         {
-            return UsageError("--content-server, --force-group, --seed, --backend, --consent-region, --deep-link and the --bot- options need a value");
+            return UsageError("--content-server, --force-group, --seed, --backend, --consent-region, --deep-link, --clock and the --bot- options need a value");
+        }
+        DateTime? clockStart = null;
+        if (clockText is not null)
+        {
+            if (!DateTime.TryParseExact(clockText, ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm"], System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AssumeLocal, out var start))
+            {
+                return UsageError($"--clock needs a date as 2026-12-20 or 2026-12-20T18:30, not '{clockText}'");
+            }
+            clockStart = start;
         }
         BotOptions? botOptions = null;
         if (bot || botQuitText is not null || botStallText is not null || botPicture is not null)
@@ -159,6 +171,9 @@ public static class Program
             return StartFailed($"cannot write to the data folder {dataDirectory}: {ex.Message}", logged: false);
         }
 
+        // Installed before anything reads the time: the dated events, the timers and the saves all follow it.
+        var wallAtStart = DateTime.Now;
+        using var pinnedClock = clockStart is { } from ? LocalClock.UseEverywhere(() => from + (DateTime.Now - wallAtStart)) : null;
         using (folderLock)
         {
             try

@@ -14,11 +14,11 @@ public class AdsPlayTests
     private const string Bolts = "HouseEntrance_Tools_1_1094";
     private const string Gems = "com.quillmoor.gems.100";
 
-    internal static (string Folder, string Data, SaveFileStore Store) FirstRun(string name)
+    internal static (string Folder, string Data, SaveFileStore Store) FirstRun(string name, params string[] options)
     {
         var folder = Directory.CreateTempSubdirectory(name).FullName;
         var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
+        var first = GameProcess.Run([.. options, "--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data]);
         Assert.True(first.ExitCode == 0, first.Output);
         return (folder, data, new SaveFileStore(data, new AESCryptographyController(data)));
     }

@@ -35,9 +35,6 @@ internal static class AreaPlay
     /// <summary>A picture of the window to look at, where the machine can take one.</summary>
     public static void Look(MouseSession mouse, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
-        }
+        mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
     }
 }

@@ -139,10 +139,7 @@ public class ButlerPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(folder, name));
-        }
+        mouse.Screenshot(Path.Combine(folder, name));
     }
 
     // How many pixels of a box differ clearly between two pictures.
@@ -171,7 +168,7 @@ public class ButlerPlayTests
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();
         game.WaitFrames(150);
-        if (messageShot is not null && MouseSession.CanTakeScreenshots)
+        if (messageShot is not null)
         {
             mouse.Screenshot(messageShot);
         }

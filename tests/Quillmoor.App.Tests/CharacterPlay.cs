@@ -49,7 +49,7 @@ internal static class CharacterPlay
 
     private static void Shot(MouseSession mouse, string? folder, string name)
     {
-        if (folder is not null && MouseSession.CanTakeScreenshots)
+        if (folder is not null)
         {
             mouse.Screenshot(Path.Combine(folder, name));
         }

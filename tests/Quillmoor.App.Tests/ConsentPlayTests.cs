@@ -35,27 +35,18 @@ public class ConsentPlayTests(ITestOutputHelper output)
             game.WaitFrames(300);
             mouse.Click(SettingsGear);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(Path.Combine(shots, "settings.png"));
-            }
+            mouse.Screenshot(Path.Combine(shots, "settings.png"));
             mouse.Click(PrivacySettings);
             game.WaitForLine("Consent card shown");
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                var card = mouse.Screenshot(Path.Combine(shots, "consent-card.png"));
-                // The card's cream panel stands in the middle, in front of the dimmed settings.
-                var panel = card[270, 430];
-                Assert.True(panel.R > 200 && panel.G > 190 && panel.B > 160, $"no consent card in the middle: {panel}");
-            }
+            var card = mouse.Screenshot(Path.Combine(shots, "consent-card.png"));
+            // The card's cream panel stands in the middle, in front of the dimmed settings.
+            var panel = card[270, 430];
+            Assert.True(panel.R > 200 && panel.G > 190 && panel.B > 160, $"no consent card in the middle: {panel}");
             mouse.Click(Decline);
             game.WaitForLine("Consent card ended: Decline");
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(Path.Combine(shots, "after-decline.png"));
-            }
+            mouse.Screenshot(Path.Combine(shots, "after-decline.png"));
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);

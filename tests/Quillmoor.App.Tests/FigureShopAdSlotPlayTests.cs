@@ -37,19 +37,13 @@ public class FigureShopAdSlotPlayTests
             game.WaitFrames(40);
             mouse.Click(FigureShopPlayTests.SpecialTab);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(waiting);
-            }
+            mouse.Screenshot(waiting);
             // The slot is the tab's first row: its watch button stands where a lot's buy button does.
             mouse.Click(FigureShopPlayTests.FirstLotBuy);
             game.WaitForLine("Advertisement shown: Rewarded FigureShopRandomFigure");
             game.WaitForLine("Figure shop ad slot revealed: ");
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(revealed);
-            }
+            mouse.Screenshot(revealed);
             lotName = game.Output.Split('\n').First(l => l.Contains("Figure shop ad slot revealed: ", StringComparison.Ordinal))
                 .Split("Figure shop ad slot revealed: ")[1].Trim();
             mouse.Click(FigureShopPlayTests.Close);
@@ -76,10 +70,7 @@ public class FigureShopAdSlotPlayTests
             game.WaitForLine("Figure shop ad lot claimed: ");
             mouse.Click(FigureShopPlayTests.FirstLotBuy);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(claimed);
-            }
+            mouse.Screenshot(claimed);
             mouse.Click(FigureShopPlayTests.Close);
             game.WaitFrames(30);
             mouse.CloseWindow();

@@ -53,10 +53,7 @@ public partial class FigureShopPlayTests
             // The first opening of a new player refreshes the whole shop.
             Assert.Equal(1, game.CountLines("Figure shop refreshed for free"));
             game.WaitFrames(40);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(opened);
-            }
+            mouse.Screenshot(opened);
             mouse.Click(FirstLotBuy);
             game.WaitForLine("Figure shop lot bought:");
             var line = game.Output.Split('\n').First(l => l.Contains("Figure shop lot bought:", StringComparison.Ordinal));
@@ -67,10 +64,7 @@ public partial class FigureShopPlayTests
             game.WaitFrames(30);
             mouse.Click(SpecialTab);
             game.WaitFrames(40);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(special);
-            }
+            mouse.Screenshot(special);
             mouse.Click(Close);
             game.WaitFrames(30);
             mouse.CloseWindow();

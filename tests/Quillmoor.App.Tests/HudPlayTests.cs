@@ -140,12 +140,9 @@ public partial class HudPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            var file = Path.Combine(folder, name + ".png");
-            mouse.Screenshot(file);
-            // Kept for a look after the run.
-            File.Copy(file, Path.Combine(Path.GetTempPath(), "qm-hud-" + name + ".png"), true);
-        }
+        var file = Path.Combine(folder, name + ".png");
+        mouse.Screenshot(file);
+        // Kept for a look after the run.
+        File.Copy(file, Path.Combine(Path.GetTempPath(), "qm-hud-" + name + ".png"), true);
     }
 }

@@ -154,9 +154,6 @@ public class LiveOpsPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(folder, name + ".png"));
-        }
+        mouse.Screenshot(Path.Combine(folder, name + ".png"));
     }
 }

@@ -44,20 +44,14 @@ public class MonthlyPackPlayTests
             // Five days in, 25 of the 30 daily shares are still to come, today's included.
             game.WaitForLine("Monthly pack popup open: Ready, Left X825");
             game.WaitFrames(60);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(shot);
-            }
+            mouse.Screenshot(shot);
             mouse.Click(Claim);
             game.WaitForLine("Monthly pack paid 33 gems");
             game.WaitFrames(90);
             mouse.Click(Info);
             game.WaitForLine("Monthly pack info open");
             game.WaitFrames(60);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(Path.Combine(folder, "info.png"));
-            }
+            mouse.Screenshot(Path.Combine(folder, "info.png"));
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);

@@ -58,6 +58,8 @@ public class MousePlayTests
     {
         Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
         Assert.True(MouseSession.IsAvailable, "the play tests need xdotool, xprop and openbox; run them through the README's test command");
+        // Their pictures are part of what they check: without scrot they would pass without looking.
+        Assert.True(MouseSession.CanTakeScreenshots, "the play tests take pictures of the window with scrot; run them through the README's test command");
     }
 
     /// <summary>Waits until the home has loaded and the opening view has come to rest over it.</summary>

@@ -61,22 +61,12 @@ public class OfferPlayTests
                 game.WaitFrames(10);
             }
             game.WaitFrames(60);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(popupShot);
-            }
+            mouse.Screenshot(popupShot);
             // The chest's lot tells what the chest may give.
             mouse.Click(ChestInfo);
             game.WaitForLine("Offer lot info: " + Chest);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                game.WaitFrames(FramesBetweenPictures);
-                mouse.Screenshot(Path.Combine(folder, "chest.png"));
-            }
-            else
-            {
-                game.WaitFrames(60);
-            }
+            game.WaitFrames(FramesBetweenPictures);
+            mouse.Screenshot(Path.Combine(folder, "chest.png"));
             mouse.Click(ChestClose);
             game.WaitFrames(60);
             // Closed, the offer waits on the HUD with its countdown; its button opens it again.
@@ -85,12 +75,9 @@ public class OfferPlayTests
             // The next quest's announcement, if it was queued behind the offer, comes now.
             game.WaitForLine("New quest popup open: Home_Q_2");
             SendOnNextQuest(mouse, game);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                // The window shows the frame last drawn: wait for one drawn after the popup had gone.
-                game.WaitFrames(FramesBetweenPictures);
-                mouse.Screenshot(hudShot);
-            }
+            // The window shows the frame last drawn: wait for one drawn after the popup had gone.
+            game.WaitFrames(FramesBetweenPictures);
+            mouse.Screenshot(hudShot);
             mouse.Click(HudPoints.InRightColumn(game, "Offer0"));
             game.WaitForLine("Offer popup open: " + Starter, 2);
             game.WaitFrames(60);

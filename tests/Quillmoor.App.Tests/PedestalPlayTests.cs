@@ -36,14 +36,11 @@ public class PedestalPlayTests
             // times as fast as the real one: 300 frames (five seconds of game time) outlast one drawing, so the window
             // shows a frame drawn after the callout opened, not one from before the tap.
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                var callout = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
-                var panel = Pedestal / 2f - new Vector2(0f, 97f);
-                var white = Pictures.Count(callout, (int)panel.X - 28, (int)panel.Y - 25, (int)panel.X + 28, (int)panel.Y + 25,
-                    p => p.R > 225 && p.G > 215 && p.B > 195 && p.R - p.B < 45);
-                Assert.True(white > 600, $"the pedestal's callout is not shown above it ({white} light pixels)");
-            }
+            var callout = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-callout.png"));
+            var panel = Pedestal / 2f - new Vector2(0f, 97f);
+            var white = Pictures.Count(callout, (int)panel.X - 28, (int)panel.Y - 25, (int)panel.X + 28, (int)panel.Y + 25,
+                p => p.R > 225 && p.G > 215 && p.B > 195 && p.R - p.B < 45);
+            Assert.True(white > 600, $"the pedestal's callout is not shown above it ({white} light pixels)");
             mouse.Drag(Urn, Beside);
             game.WaitForLine("Decor in Sector_1: HouseEntrance_DecorAmphora_N_1701 1/1");
             // The pedestal was the urn's last: the spare urn in the yard is sold on its own, and the sale's popup says so.
@@ -54,14 +51,11 @@ public class PedestalPlayTests
             AreaPlay.Look(mouse, "qm-pedestal-room.png");
             mouse.Click(RoomCollect);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                var sale = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-auto-sale.png"));
-                var button = TradingPopupPoints.CollectSale / 2f;
-                var green = Pictures.Count(sale, (int)button.X - 60, (int)button.Y - 20, (int)button.X + 60, (int)button.Y + 20,
-                    p => p.G > 150 && p.G > p.R + 30 && p.G > p.B + 30);
-                Assert.True(green > 1500, $"the auto-sale popup's collect button is not shown ({green} green pixels)");
-            }
+            var sale = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-pedestal-auto-sale.png"));
+            var button = TradingPopupPoints.CollectSale / 2f;
+            var green = Pictures.Count(sale, (int)button.X - 60, (int)button.Y - 20, (int)button.X + 60, (int)button.Y + 20,
+                p => p.G > 150 && p.G > p.R + 30 && p.G > p.B + 30);
+            Assert.True(green > 1500, $"the auto-sale popup's collect button is not shown ({green} green pixels)");
             mouse.Click(TradingPopupPoints.CollectSale);
             // The experience and the setup effect fly off, and the popup closes, before the picture is taken.
             game.WaitFrames(300);

@@ -45,12 +45,9 @@ public class PiggyBankPlayTests
             game.WaitForLine("Piggy bank open: Full");
             // The buy button takes taps once the popup has slid into place.
             game.WaitForLine(PiggyBankPopup.InPlaceLine);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                // Only a few pictures a second are drawn: the screen shows the popup after a few hundred frames.
-                game.WaitFrames(300);
-                mouse.Screenshot(shot);
-            }
+            // Only a few pictures a second are drawn: the screen shows the popup after a few hundred frames.
+            game.WaitFrames(300);
+            mouse.Screenshot(shot);
             mouse.Click(Buy);
             game.WaitForLine("Purchase sheet: " + Product);
             game.WaitFrames(30);

@@ -23,20 +23,15 @@ public class PromotionPlayTests
     public void The_sales_banner_shows_after_the_load_and_the_money_shop_reads_its_sale_prices()
     {
         MousePlayTests.RequirePlay();
-        // The sale runs from 15 December to the end of January.
-        var today = DateTime.Now;
-        if (!(today.Month == 12 && today.Day >= 15) && today.Month != 1)
-        {
-            return;
-        }
-        var (folder, data, store) = AdsPlayTests.FirstRun("qm-promo");
+        // The sale runs from 15 December to the end of January: both runs are played within it, whatever the machine's date.
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-promo", "--clock", "2026-12-20T10:00");
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         player.Stats!.CurrentLevel = 4;
         store.WriteText(SaveFileNames.PlayerData, player.Serialize());
         var banner = Path.Combine(folder, "banner.png");
         var shop = Path.Combine(folder, "shop.png");
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--clock", "2026-12-20T11:00", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);

@@ -59,10 +59,7 @@ public class SeasonPassPlayTests
             // 35 points: one share of 212 for the first step and half of the next (15 of 30).
             game.WaitForLine("Season pass open: bar 318 of 4240, 15/30 to the next step");
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(opened);
-            }
+            mouse.Screenshot(opened);
             // The pass is not bought: the free reward waits behind an ad, then its claim button pays it.
             mouse.Click(FirstFreeButton);
             game.WaitForLine("Advertisement ended: Finished");
@@ -71,23 +68,14 @@ public class SeasonPassPlayTests
             game.WaitForLine("Season pass paid Soft x50");
             mouse.Click(FirstFreeButton);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(paid);
-            }
+            mouse.Screenshot(paid);
             // The track scrolls sideways to the later steps.
             mouse.Drag(TrackRight, TrackLeft);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(scrolled);
-            }
+            mouse.Screenshot(scrolled);
             mouse.Click(Close);
             game.WaitFrames(300);
-            if (MouseSession.CanTakeScreenshots)
-            {
-                mouse.Screenshot(home);
-            }
+            mouse.Screenshot(home);
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);

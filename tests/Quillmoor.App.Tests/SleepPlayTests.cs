@@ -243,10 +243,7 @@ public class SleepPlayTests
 
     private static void Shot(MouseSession mouse, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
-        }
+        mouse.Screenshot(Path.Combine(Path.GetTempPath(), name));
     }
 
     private static CharacterModel Mother(string data) =>

@@ -94,9 +94,6 @@ public class SocialConnectPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(folder, name + ".png"));
-        }
+        mouse.Screenshot(Path.Combine(folder, name + ".png"));
     }
 }

@@ -158,9 +158,6 @@ public class SocialPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(folder, name + ".png"));
-        }
+        mouse.Screenshot(Path.Combine(folder, name + ".png"));
     }
 }

@@ -188,10 +188,7 @@ public class SocialVisitPlayTests
             game.WaitForLine("Friends list: 1 entries");
             game.WaitFrames(300);
             Shot(mouse, shots, "friend-row");
-            if (MouseSession.CanTakeScreenshots)
-            {
-                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png"), FirstRowAvatar), "the friend's row does not show the picture");
-            }
+            Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-row.png"), FirstRowAvatar), "the friend's row does not show the picture");
             mouse.Click(SocialTab);
             game.WaitForLine("user_friends is True");
             game.WaitFrames(300);
@@ -204,10 +201,7 @@ public class SocialVisitPlayTests
             game.WaitForLine("LoadCompleted", 2);
             game.WaitFrames(300);
             Shot(mouse, shots, "friend-home");
-            if (MouseSession.CanTakeScreenshots)
-            {
-                Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-home.png"), BannerAvatar), "the friend's home does not show the picture");
-            }
+            Assert.True(ShowsPatternOf(address, Path.Combine(shots, "friend-home.png"), BannerAvatar), "the friend's home does not show the picture");
             mouse.Click(FriendHomeHome);
             game.WaitForLine("Leaving the friend's home");
             game.WaitForLine("LoadCompleted", 3);
@@ -276,7 +270,7 @@ public class SocialVisitPlayTests
         MousePlayTests.WaitForLoad(game);
         game.WaitForLine(line);
         mouse.FindWindow();
-        if (shot is not null && MouseSession.CanTakeScreenshots)
+        if (shot is not null)
         {
             game.WaitFrames(300);
             mouse.Screenshot(shot);
@@ -370,9 +364,6 @@ public class SocialVisitPlayTests
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {
-        if (MouseSession.CanTakeScreenshots)
-        {
-            mouse.Screenshot(Path.Combine(folder, name + ".png"));
-        }
+        mouse.Screenshot(Path.Combine(folder, name + ".png"));
     }
 }

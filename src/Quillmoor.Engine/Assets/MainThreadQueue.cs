@@ -21,6 +21,9 @@ public sealed class MainThreadQueue
         _actions.Enqueue(action);
     }
 
+    /// <summary>How much work waits for the next pump: a sign that work from another thread has arrived.</summary>
+    public int Pending => _actions.Count;
+
     /// <summary>A task that completes in the pump once <paramref name="seconds"/> of frame time have passed. Main thread only.</summary>
     public Task Delay(float seconds)
     {

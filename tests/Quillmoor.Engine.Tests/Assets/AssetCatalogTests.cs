@@ -15,8 +15,14 @@ public sealed class AssetCatalogTests : IDisposable
         var catalog = _fixture.Open();
         var first = catalog.LoadAsync<FakePicture>("Ui/Logo");
         var second = catalog.LoadAsync<FakePicture>("Ui/Logo");
-        Thread.Sleep(50);
-        Assert.False(first.IsCompleted); // finishes only in the catalog's update
+        // Once the read has handed its work to the main thread, only the catalog's update may finish the load.
+        var watchdog = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (catalog.MainThread.Pending == 0 && !first.IsCompleted)
+        {
+            Assert.True(DateTime.UtcNow < watchdog, "the read never came back");
+            Thread.Sleep(1);
+        }
+        Assert.False(first.IsCompleted);
 
         var a = CatalogFixture.Pump(catalog, first);
         var b = CatalogFixture.Pump(catalog, second);

@@ -168,10 +168,10 @@ public sealed class NotesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, "Next reward 1/3", 1f / 3f)]
-    [InlineData(0, "Next reward 0/3", 0f)]
+    [InlineData(4, "Next reward 1/3", 280f)]
+    [InlineData(0, "Next reward 0/3", 260f)]
     [InlineData(10, "", 0f)]
-    public void The_next_reward_label_shows_the_points_towards_the_next_milestone_along_the_track(int score, string text, float along)
+    public void The_next_reward_label_shows_the_points_towards_the_next_milestone_along_the_track(int score, string text, float x)
     {
         JournalButton.OpenJournal();
         _ui.Run(0.5f);
@@ -186,12 +186,7 @@ public sealed class NotesTests : IDisposable
         view.UpdateNextRewardText(track);
 
         Assert.Equal(text, view.NextRewardText);
-        if (text.Length > 0)
-        {
-            var frame = view.NextRewardRect.Size.X;
-            var width = view.RewardTrack.Slider.SceneObject.RectTransform!.Size.X;
-            var expected = Math.Max(frame, Math.Min(along * width, width - frame));
-            Assert.Equal(expected, view.NextRewardRect.AnchoredPosition.X, 2);
-        }
+        // A third along the track, or held a frame's width in from its start; no label when the track is done.
+        Assert.Equal(x, view.NextRewardRect.AnchoredPosition.X, 2);
     }
 }

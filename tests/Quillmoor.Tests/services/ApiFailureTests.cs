@@ -1,4 +1,5 @@
 using QMR.Services;
+using Quillmoor.Backend;
 
 namespace QMR.Tests.Services;
 
@@ -62,10 +63,14 @@ public sealed class ApiFailureTests : IDisposable
         var player = _online.NewClient();
         _online.Backend.FailSwitch.TrySet("offline");
 
+        BackendError? failure = null;
+        player.Api.SignInFailed += error => failure = error;
         player.Api.Init();
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(100));
+        // The backend's refusal is the sign that the sign-in is over; only then does "not signed in" mean anything.
+        _online.MainThread.PumpUntil(() => failure is not null || player.Api.IsSignedIn, "The sign-in never ended");
 
         Assert.False(player.Api.IsSignedIn);
+        Assert.Equal(BackendErrorCode.ConnectionError, failure!.Code);
         Assert.Empty(player.Host.SessionIds);
     }
 }

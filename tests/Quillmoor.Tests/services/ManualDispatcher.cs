@@ -49,15 +49,11 @@ internal sealed class ManualDispatcher : IMainThreadDispatcher
         RunPending();
     }
 
-    /// <summary>Pumps for a while so that late answers, if any, arrive.</summary>
-    public void PumpFor(TimeSpan time)
-    {
-        var end = DateTime.UtcNow + time;
-        while (DateTime.UtcNow < end)
-        {
-            RunPending();
-            Thread.Sleep(2);
-        }
-        RunPending();
-    }
+    /// <summary>
+    /// Pumps until every watched call has answered and its answer has run, with all it asked in turn: only then is
+    /// the absence of a late answer known. The count is read before the queue, since an answer is queued before its
+    /// call stops counting.
+    /// </summary>
+    public void PumpUntilAnswered(CallsInFlight calls) =>
+        PumpUntil(() => calls.Count == 0 && _work.IsEmpty, "Some calls never answered");
 }

@@ -28,6 +28,12 @@ internal sealed class OnlineFixture : IDisposable
 
     public ManualDispatcher MainThread { get; } = new();
 
+    /// <summary>The backend and service calls of the clients that have not answered yet.</summary>
+    public CallsInFlight Calls { get; } = new();
+
+    /// <summary>Pumps until everything the clients asked has answered and been handled.</summary>
+    public void PumpUntilAnswered() => MainThread.PumpUntilAnswered(Calls);
+
     /// <summary>A new game client; the same install name signs into the same account.</summary>
     public Client NewClient(string install = "first", bool online = true)
     {
@@ -35,7 +41,7 @@ internal sealed class OnlineFixture : IDisposable
         Directory.CreateDirectory(dataFolder);
         var credentials = InstallCredentialStore.LoadOrCreate(dataFolder, out _);
         var host = new FakeApiHost();
-        var api = new ApiController(Backend.Connect(), MainThread, host, new ApiSettings
+        var api = new ApiController(Calls.Watch(Backend.Connect()), MainThread, host, new ApiSettings
         {
             InstallId = credentials.InstallId,
             InstallSecret = credentials.Secret,

@@ -1,6 +1,7 @@
 using QMR.Root.Controller;
 using QMR.Services;
 using QMR.Tests.Shell;
+using Quillmoor.Backend;
 
 namespace QMR.Tests.Services;
 
@@ -37,10 +38,14 @@ public sealed class OnlineStartUpTests : IDisposable
         using var standIns = NewStandIns(fail);
         var api = NewApi(standIns, new FakeApiHost());
 
+        BackendError? failure = null;
+        api.SignInFailed += error => failure = error;
         api.Init();
-        _mainThread.PumpFor(TimeSpan.FromMilliseconds(100));
+        // The backend's refusal is the sign that the sign-in is over; only then does "not signed in" mean anything.
+        _mainThread.PumpUntil(() => failure is not null || api.IsSignedIn, "The sign-in never ended");
 
         Assert.False(api.IsSignedIn);
+        Assert.Equal(BackendErrorCode.ConnectionError, failure!.Code);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class SocialLinkTests : IDisposable
 
         _online.MainThread.Await(link.LoginWithFacebook());
         _online.MainThread.PumpUntil(() => host.Rewards.Count > 0 && host.IsGameLoaded && host.SocialName is not null);
-        _online.MainThread.PumpFor(TimeSpan.FromMilliseconds(50));
+        // A second reward or a move to another account could only come with a late answer: all must have come back.
+        _online.PumpUntilAnswered();
 
         Assert.Equal([25], host.Rewards);
         Assert.True(host.SocialLoggedIn);
@@ -68,7 +69,7 @@ public sealed class SocialLinkTests : IDisposable
         _tokens.Networks.Add(social);
         _online.MainThread.Await(social.InitializeAsync());
         var host = new FakeLinkHost();
-        var link = new FBApiController(player.Api, social, host,
+        var link = new FBApiController(player.Api, _online.Calls.Watch<ISocialNetwork>(social), host,
             PreferenceStore.InDataFolder(player.DataFolder), _online.MainThread);
         return (player, link, host);
     }

@@ -26,10 +26,11 @@ public sealed class FieldCameraTests : IDisposable
         using var rig = new CameraRig(Level);
         rig.Run();
         Assert.Equal(Level, rig.Control.LevelRect);
-        // A portrait screen on a wide level: the widest view is limited by the level's width.
-        Assert.Equal(Level.Width / Level.Height / rig.Camera.Aspect * Level.Height * 0.25f, rig.Control.MaxOrthographicSize, 3);
-        Assert.Equal(rig.Control.StandartMaxZoom, rig.Control.ScrollValue);
-        Assert.Equal(5f + (rig.Control.StandartMaxZoom * 3f), rig.Camera.OrthographicSize, 3);
+        // A portrait screen (9:16) on a wide level: the widest view is limited by the level's width, 20 / 0.5625 / 4.
+        Assert.Equal(8.889f, rig.Control.MaxOrthographicSize, 3);
+        Assert.Equal(1.2f, rig.Control.ScrollValue, 3);
+        // The standard widest zoom of 1.2 opens on 5 + 1.2 * 3 units.
+        Assert.Equal(8.6f, rig.Camera.OrthographicSize, 3);
         Assert.True(Vector2.Distance(Level.Center, rig.Position) < 0.01f, rig.Position.ToString());
         Assert.True(rig.ViewInsideLevel());
     }
@@ -42,8 +43,8 @@ public sealed class FieldCameraTests : IDisposable
         _rig.Drag(new Vector2(20, 0), 30);
         _rig.Release();
         _rig.Run(120);
-        var perPixel = 1f / _rig.Camera.PixelsPerUnit;
-        Assert.Equal(start.X - (600 * perPixel), _rig.Position.X, 1);
+        // 600 pixels of drag at the closest zoom, 1920 pixels over ten units, move the view 3.125 units.
+        Assert.Equal(start.X - 3.125f, _rig.Position.X, 1);
         Assert.Equal(start.Y, _rig.Position.Y, 3);
 
         _rig.Press(Middle);
@@ -81,11 +82,11 @@ public sealed class FieldCameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1079f, 960f, 1, 0)]
-    [InlineData(1040f, 960f, 1, 0)]
-    [InlineData(540f, 5f, 0, 1)]
-    [InlineData(540f, 1900f, 0, -1)]
-    public void A_held_figure_at_an_edge_scrolls_the_view_that_way_at_a_speed_by_its_depth(float x, float y, int right, int up)
+    [InlineData(1079f, 960f, 1, 0, 2.169f)]
+    [InlineData(1040f, 960f, 1, 0, 1.237f)]
+    [InlineData(540f, 5f, 0, 1, 8.366f)]
+    [InlineData(540f, 1900f, 0, -1, 8.008f)]
+    public void A_held_figure_at_an_edge_scrolls_the_view_that_way_at_a_speed_by_its_depth(float x, float y, int right, int up, float distance)
     {
         using var rig = new CameraRig(new Rect(-40, -40, 80, 80));
         rig.Run();
@@ -95,9 +96,8 @@ public sealed class FieldCameraTests : IDisposable
         const int frames = 20;
         rig.Run(frames);
         var moved = rig.Control.ObjectPos - start;
-        var depth = EdgeScrolling.Direction(new Vector2(x, y), rig.Camera.OutputSize, rig.Control.EdgeScrollingSpeed);
-        var expected = depth.Length() * rig.Control.TouchMoveSpeed * CameraRig.Frame / rig.Camera.PixelsPerUnit * frames;
-        Assert.Equal(expected, moved.Length(), 2);
+        // Deeper into the edge band is faster: the distance of 20 frames, by how far into the band the pointer is.
+        Assert.Equal(distance, moved.Length(), 2);
         Assert.Equal(right, Math.Sign(MathF.Round(moved.X, 4)));
         Assert.Equal(up, Math.Sign(MathF.Round(moved.Y, 4)));
     }

@@ -24,6 +24,9 @@ public sealed class ShippedProductPurchaseTests : IDisposable
     private readonly SeasonPassController _season;
     private readonly CountingObserver _hud = new();
 
+    /// <summary>The products the game registers with the store besides the coin lots: those of the offers, the piggy bank and the seasons.</summary>
+    private readonly HashSet<string> _sold;
+
     public ShippedProductPurchaseTests()
     {
         _store.Configs = Shipped.Configs;
@@ -51,9 +54,9 @@ public sealed class ShippedProductPurchaseTests : IDisposable
             SeasonPass = () => _season,
             RaiseGameEvent = (gameEvent, id) => _events.Add($"{gameEvent} {id}".Trim()),
         };
-        var sold = Shipped.Offers!.OfType<OfferData>().Select(o => o._productId).OfType<string>()
+        _sold = Shipped.Offers!.OfType<OfferData>().Select(o => o._productId).OfType<string>()
             .Append(Shipped.PiggyBank.ProductId).Concat(Shipped.Seasons.Select(s => s.ProductID)).OfType<string>().ToHashSet();
-        _store.Start(_store.NewStore(), sold);
+        _store.Start(_store.NewStore(), _sold);
         // The offers start after the store's controller read them.
         _offers.AddRange(Shipped.Offers!);
     }
@@ -111,8 +114,10 @@ public sealed class ShippedProductPurchaseTests : IDisposable
         }
 
         // Handed over again by the store, it pays nothing more.
-        _store.Start(_store.NewStore(replay: true));
-        _store.Drain();
+        var ended = _store.EndedWithoutGrant;
+        // Registered as at every start: a product the store does not know of is never handed over again.
+        _store.Start(_store.NewStore(replay: true), _sold);
+        _store.RunUntil(() => _store.EndedWithoutGrant == ended + 1);
         Assert.Equal((gems, coins), (Quantity(ConsumableType.Hard), Quantity(ConsumableType.Soft)));
         Assert.Equal(1, _store.Stats._realPurchase);
     }

@@ -80,6 +80,12 @@ internal sealed class StoreFixture : IDisposable
 
     public int Saves { get; private set; }
 
+    /// <summary>Deliveries of the store that ended without a grant (refused, granted before, cancelled): the game hides its processing popup then.</summary>
+    public int EndedWithoutGrant { get; private set; }
+
+    /// <summary>How often a delivered purchase asked whether the level has loaded: one held back while loading asks once.</summary>
+    public int LoadChecks { get; private set; }
+
     public List<string> Balloon { get; } = [];
 
     /// <summary>What the player was told about purchases that were not granted.</summary>
@@ -106,7 +112,11 @@ internal sealed class StoreFixture : IDisposable
         Store = () => Store,
         Verifier = new BackendReceiptVerifier(() => Client),
         Post = _mainThread.Enqueue,
-        IsGameLoaded = () => Loaded,
+        IsGameLoaded = () =>
+        {
+            LoadChecks++;
+            return Loaded;
+        },
         Stats = () => Stats,
         Configs = () => Configs,
         SaveAll = () =>
@@ -114,7 +124,7 @@ internal sealed class StoreFixture : IDisposable
             Saves++;
             return Task.FromResult(SaveWorks);
         },
-        HideProcessing = () => { },
+        HideProcessing = () => EndedWithoutGrant++,
         Notify = Notices.Add,
     }, new PurchasingController(grants ?? Grants()));
 
@@ -152,19 +162,6 @@ internal sealed class StoreFixture : IDisposable
             {
                 Thread.Sleep(5);
             }
-        }
-    }
-
-    /// <summary>Runs everything that is already back on the main thread, and what it posts in turn.</summary>
-    public void Drain(int rounds = 50)
-    {
-        for (var i = 0; i < rounds; i++)
-        {
-            while (_mainThread.TryDequeue(out var action))
-            {
-                action();
-            }
-            Thread.Sleep(5);
         }
     }
 

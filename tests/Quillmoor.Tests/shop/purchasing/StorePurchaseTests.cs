@@ -47,7 +47,7 @@ public sealed class StorePurchaseTests : IDisposable
         Buy(StoreFixture.Gems);
 
         _fixture.Start(_fixture.NewStore(replay: true));
-        _fixture.Drain();
+        _fixture.RunUntil(() => _fixture.EndedWithoutGrant == 1);
 
         Assert.Equal(100, _fixture.Gemstones);
         Assert.Equal(1, _fixture.Stats._realPurchase);
@@ -86,7 +86,7 @@ public sealed class StorePurchaseTests : IDisposable
         File.WriteAllText(_fixture.Store.LedgerPath, ledger.ToString());
 
         _fixture.Start(_fixture.NewStore());
-        _fixture.Drain();
+        _fixture.RunUntil(() => _fixture.EndedWithoutGrant == 1);
 
         Assert.Equal(100, _fixture.Gemstones);
         Assert.Equal(1, _fixture.Stats._realPurchase);
@@ -100,8 +100,8 @@ public sealed class StorePurchaseTests : IDisposable
         _fixture.Loaded = false;
         var completed = 0;
         _fixture.Iap.BuyConsumable(StoreFixture.Gems, () => completed++);
-        _fixture.RunUntil(() => _fixture.Store.Ledger.Count == 1);
-        _fixture.Drain();
+        _fixture.RunUntil(() => _fixture.LoadChecks == 1);
+        Assert.Single(_fixture.Store.Ledger);
         Assert.Equal(0, _fixture.Gemstones);
         Assert.True(Open(StoreFixture.Gems));
 
@@ -135,7 +135,7 @@ public sealed class StorePurchaseTests : IDisposable
         _fixture.Sheet.Pay = false;
         var stale = 0;
         _fixture.Iap.BuyConsumable(StoreFixture.Gems, () => stale++);
-        _fixture.Drain();
+        _fixture.RunUntil(() => _fixture.EndedWithoutGrant == 1);
         Assert.Empty(_fixture.Store.Ledger);
 
         _fixture.Sheet.Pay = true;
@@ -157,7 +157,7 @@ public sealed class StorePurchaseTests : IDisposable
             new StoreProductMetadata("", 0, "USD", "", ""), true), "LS.unknown", "{}");
 
         Assert.Equal(PurchaseProcessingResult.Pending, _fixture.Iap.ProcessPurchase(unknown));
-        _fixture.Drain();
+        _fixture.RunUntil(() => _fixture.EndedWithoutGrant == 1);
 
         Assert.Equal(0, _fixture.Stats._realPurchase);
         Assert.Empty(_fixture.Stats._processedTransactions);
