@@ -85,6 +85,7 @@ public class EventMilestonePlayTests
         Assert.Equal(StartCoins + 80, EventLocationPlayTests.SavedCoins(store));
         Directory.Delete(folder, true);
     }
+
     [Fact]
     public void The_first_step_of_the_garden_fair_pays_its_50_coins_at_once_when_collected_from_the_popup()
     {
