@@ -6,16 +6,27 @@ namespace Quillmoor.Engine.Routines;
 /// <summary>
 /// Runs routines written as iterators, one step per update, on the main thread. A routine runs up to its
 /// first yield as soon as it is started; routines started during an update first resume on the next one.
-/// A routine that throws is logged and stopped; the others go on.
+/// A routine that throws is logged and stopped; the others go on. The list of routines is guarded, so a routine
+/// started or stopped from a task's continuation on another thread cannot upset the update walking it.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = [];
+    private readonly Lock _gate = new();
     private bool _dirty;
     private int _walking;
 
     /// <summary>Routines still running.</summary>
-    public int RunningCount => _routines.Count(r => r.IsRunning);
+    public int RunningCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _routines.Count(r => r.IsRunning);
+            }
+        }
+    }
 
     /// <summary>Starts a routine. A <paramref name="tag"/> lets it be stopped by name; it stops with its <paramref name="owner"/>.</summary>
     public Routine Run(IEnumerator routine, string? tag = null, IRoutineOwner? owner = null)
@@ -57,18 +68,23 @@ public sealed class RoutineScheduler
 
     public int StopAll() => StopWhere(static _ => true);
 
-    public bool IsRunning(string tag) => _routines.Exists(r => r.IsRunning && r.Tag == tag);
+    public bool IsRunning(string tag)
+    {
+        lock (_gate)
+        {
+            return _routines.Exists(r => r.IsRunning && r.Tag == tag);
+        }
+    }
 
     /// <summary>Resumes every routine whose wait is over.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
     {
-        _walking++;
+        var count = Enter();
         try
         {
-            var count = _routines.Count;
             for (var i = 0; i < count; i++)
             {
-                var routine = _routines[i];
+                var routine = At(i);
                 if (!routine.IsRunning)
                 {
                     continue;
@@ -88,29 +104,62 @@ public sealed class RoutineScheduler
         }
         finally
         {
-            _walking--;
+            Leave();
         }
         Compact();
     }
 
     internal void MarkDirty()
     {
-        _dirty = true;
+        lock (_gate)
+        {
+            _dirty = true;
+        }
         Compact();
+    }
+
+    // A walk over the routines holds the list still: routines added meanwhile come after the walked ones, and none is
+    // taken out until every walk has ended.
+    private int Enter()
+    {
+        lock (_gate)
+        {
+            _walking++;
+            return _routines.Count;
+        }
+    }
+
+    private void Leave()
+    {
+        lock (_gate)
+        {
+            _walking--;
+        }
+    }
+
+    private Routine At(int index)
+    {
+        lock (_gate)
+        {
+            return _routines[index];
+        }
     }
 
     private Routine Run(IEnumerator<object?> body, string? tag, IRoutineOwner? owner)
     {
         var routine = new Routine(body, tag, owner) { Scheduler = this };
-        _routines.Add(routine);
-        _walking++;
+        lock (_gate)
+        {
+            _routines.Add(routine);
+            _walking++;
+        }
         try
         {
             Step(routine);
         }
         finally
         {
-            _walking--;
+            Leave();
         }
         Compact();
         return routine;
@@ -199,13 +248,12 @@ public sealed class RoutineScheduler
     private int StopWhere(Func<Routine, bool> match)
     {
         var stopped = 0;
-        _walking++;
+        var count = Enter();
         try
         {
-            var count = _routines.Count;
             for (var i = 0; i < count; i++)
             {
-                var routine = _routines[i];
+                var routine = At(i);
                 if (routine.IsRunning && match(routine))
                 {
                     routine.Stop();
@@ -215,7 +263,7 @@ public sealed class RoutineScheduler
         }
         finally
         {
-            _walking--;
+            Leave();
         }
         Compact();
         return stopped;
@@ -223,12 +271,15 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        if (!_dirty || _walking > 0)
+        lock (_gate)
         {
-            return;
+            if (!_dirty || _walking > 0)
+            {
+                return;
+            }
+            _routines.RemoveAll(static r => !r.IsRunning);
+            _dirty = false;
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
-        _dirty = false;
     }
 
     private static IEnumerator<object?> Adapt(IEnumerator routine)
