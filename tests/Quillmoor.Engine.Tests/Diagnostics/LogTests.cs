@@ -4,12 +4,33 @@ namespace Quillmoor.Engine.Tests.Diagnostics;
 
 public class LogTests
 {
+    /// <summary>
+    /// The log's console as the tests read it. Other tests log from their own threads while one of these reads, so
+    /// the writes and the read take the same lock.
+    /// </summary>
+    private sealed class CapturedConsole
+    {
+        private readonly StringWriter _text = new();
+
+        public CapturedConsole() => Writer = TextWriter.Synchronized(_text);
+
+        public TextWriter Writer { get; }
+
+        public override string ToString()
+        {
+            lock (Writer)
+            {
+                return _text.ToString();
+            }
+        }
+    }
+
     [Fact]
     public void Writes_lines_to_the_console_and_the_data_folder_file()
     {
         var folder = Directory.CreateTempSubdirectory("qm-log").FullName;
-        var console = new StringWriter();
-        Log.RedirectConsole(console);
+        var console = new CapturedConsole();
+        Log.RedirectConsole(console.Writer);
         try
         {
             Log.OpenFile(folder);
@@ -70,8 +91,8 @@ public class LogTests
         var folder = Directory.CreateTempSubdirectory("qm-log").FullName;
         // Every write to this device fails as on a full disk.
         File.CreateSymbolicLink(Path.Combine(folder, Log.FileName), "/dev/full");
-        var console = new StringWriter();
-        Log.RedirectConsole(console);
+        var console = new CapturedConsole();
+        Log.RedirectConsole(console.Writer);
         try
         {
             Log.OpenFile(folder);
