@@ -109,6 +109,12 @@ public sealed class HomeHudColumns : Component
                 _logged.Add((_entries[i].Rect.SceneObject.Name, _tops[i]));
             }
         }
+        Log();
+    }
+
+    // Apart from the check above: the line's closure would otherwise be made on every call, changed or not.
+    private void Log()
+    {
         var x = 1080f - HudLayout.SideMargin - (HudLayout.SideButtonSize / 2f);
         var places = _logged.Select(p => FormattableString.Invariant($"{p.Name} at {x:0},{p.Top + (HudLayout.SideButtonSize / 2f):0}"));
         Logging.Log("HUD right column: " + string.Join("; ", places));
