@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
@@ -91,6 +92,26 @@ public sealed class ReminderSourcesTests : IDisposable
         _butler.CurrentButlerState = state;
 
         Assert.Equal(reminded, Sources.ButlerChargingLeft is not null);
+    }
+
+    [Fact]
+    public void Losing_the_focus_at_home_posts_the_sleeping_member_s_wake_up_and_the_butler_s_charge()
+    {
+        using var shell = new ShellHarness();
+        shell.Root.Start();
+        var shipped = Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config", "PushNotificationConfig.json");
+        ConfigsLoader.Populate(Controllers.Configs!.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
+        shell.RunUntil(() => shell.Loaded);
+        Member("Grandma", sleeping: true, minutes: 45);
+        Controllers.ButlerController!.CurrentButlerState = ButlerState.Charging;
+
+        shell.Root.OnApplicationFocus(false);
+        var scheduler = shell.Runtime.Online!.Notifications;
+        shell.RunUntil(() => scheduler.Scheduled.Any(s => s.Notification.Title == "Rested")
+            && scheduler.Scheduled.Any(s => s.Notification.Title == "The butler is ready"));
+
+        var wakeUp = scheduler.Scheduled.Single(s => s.Notification.Title == "Rested").Notification;
+        Assert.Equal("Grandma has woken up and is ready to help.", wakeUp.Text);
     }
 
     private static void Member(string name, bool sleeping, double minutes)
