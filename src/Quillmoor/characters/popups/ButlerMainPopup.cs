@@ -129,7 +129,9 @@ public sealed class ButlerMainPopup : Popup
     }
 
     /// <summary>The state's picture, "InfoGraphic/" and the state's name; the popup keeps its picture until it has come.</summary>
-    private async void LoadInfoGraphic(ButlerState state)
+    private void LoadInfoGraphic(ButlerState state) => BackgroundWork.Start(LoadInfoGraphicAsync(state), "The butler popup's picture");
+
+    private async Task LoadInfoGraphicAsync(ButlerState state)
     {
         var key = ButlerInfoGraphicPath + state;
         _infoGraphicKey = key;
