@@ -366,9 +366,36 @@ public sealed class CloudSync
         {
             Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
         }
-        _save.Files.Delete(level);
-        _save.Files.Delete(collections);
+        _save.RemuveFromFile(level);
+        _save.RemuveFromFile(collections);
         preferences.SetInt(location, 1);
+    }
+
+    /// <summary>
+    /// Deletes player files on the backend, then here: their local copies and their places among the large files.
+    /// False, with everything left as it was, while the backend cannot be reached or refuses.
+    /// </summary>
+    public async Task<bool> DeleteFilesAsync(IReadOnlyList<string> names)
+    {
+        if (!SignedInOnline)
+        {
+            return false;
+        }
+        var deleted = await Back(_backend.DeleteFilesAsync(names));
+        // A file never uploaded has nothing on the backend: not being there is what was asked for.
+        if (!deleted.IsSuccess && deleted.Error?.Code != Quillmoor.Backend.BackendErrorCode.FileNotFound)
+        {
+            Log.Error($"The backend's {string.Join(", ", names)} were not deleted: {deleted.Error}");
+            return false;
+        }
+        var stats = _save.PlayerData.Stats!;
+        foreach (var name in names)
+        {
+            stats.ActiveLargeFiles.RemoveAll(n => n == name);
+            _save.LargePlayerData.Remove(name);
+            _save.RemuveFromFile(name);
+        }
+        return true;
     }
 
     private async Task<string?> TryUploadFilesAsync(IReadOnlyDictionary<string, string> files)
