@@ -72,4 +72,60 @@ public class PiggyBankPlayTests
         }
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_piggy_bank_whose_full_time_ran_out_is_bought_in_its_last_chance_for_exactly_its_gems()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-piggy-last");
+        // A full piggy bank whose day for sale ended while the game was closed.
+        var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
+        collections.UIAppearData.UnionWith(["PiggyBank"]);
+        store.WriteText("HomePlayerCollections.json", collections.Serialize());
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._piggyBankState = PiggyBankState.Full;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
+        tracks.DynamicRewardTrackData!.First(t => t.ID == "PiggyBank").Score = 60;
+        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
+        shared.SharedTimeRelatedRewardData[Product + "Full"] = new TimeRelatedRewardData
+        {
+            RewardDelay = new TimeSpan(23, 59, 59), LastTimeRewardCollected = DateTime.Now.AddDays(-1).AddHours(-1),
+        };
+        store.WriteText(SaveFileNames.SharedData, shared.Serialize());
+        var before = Gems(player);
+        var shot = Path.Combine(folder, "piggy-last-chance.png");
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            // The home starts, the full time is over: the last chance opens by itself and still sells the piggy.
+            game.WaitForLine("Piggy bank open: OnCooldown 60/60");
+            game.WaitForLine(PiggyBankPopup.InPlaceLine);
+            game.WaitFrames(300);
+            mouse.Screenshot(shot);
+            mouse.Click(Buy);
+            game.WaitForLine("Purchase sheet: " + Product);
+            game.WaitFrames(30);
+            mouse.Click(ShopPopupPoints.Pay);
+            game.WaitForLine("Piggy bank bought: 60 gems");
+            game.WaitFrames(90);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+            Assert.Equal(1, game.CountLines("Piggy bank bought"));
+        }
+        var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        Assert.Equal(before + 60, Gems(after));
+        Assert.Equal(PiggyBankState.OnCooldown, after.Stats!._piggyBankState);
+        Assert.Equal(0, store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == "PiggyBank").Score);
+        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep && File.Exists(shot))
+        {
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+        }
+        Directory.Delete(folder, true);
+    }
 }
