@@ -10,13 +10,13 @@ namespace QMR.Tests.App;
 /// </summary>
 public class InboxPlayTests
 {
-    private static readonly Vector2 NewsTab = new(710f, 480f);
+    private static readonly Vector2 NewsTab = new(710f, 440f);
     private static readonly Vector2 ClaimGift = new(710f, 1175f);
     private static readonly Vector2 CloseInbox = new(995f, 285f);
 
-    private static Vector2 Row(int index) => new(290f, 650f + (110f * index));
+    private static Vector2 Row(int index) => new(290f, 610f + (110f * index));
 
-    private static Vector2 ChangeLogEntry(int index) => new(290f, 660f + (130f * index));
+    private static Vector2 ChangeLogEntry(int index) => new(290f, 630f + (130f * index));
 
     private static int Gems(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 

@@ -5,9 +5,9 @@ using PlayerRecord = QMR.DataManagement.PlayerData;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The live-ops rewards in the real window, played with the mouse: the day's calendar card, a spin of the wheel,
-/// the inbox's gift, and the piggy bank and the season filled by a merge; each paid once, and still so after a
-/// restart.
+/// The live-ops rewards in the real window, played with the mouse: the day's calendar card and one more for an ad,
+/// a spin of the wheel, the inbox's gift, and the piggy bank and the season filled by a merge; each paid once, and
+/// still so after a restart.
 /// </summary>
 public class LiveOpsPlayTests
 {
@@ -15,6 +15,8 @@ public class LiveOpsPlayTests
     private static readonly Vector2 FirstCard = new(260f, 710f);
     private static readonly Vector2 CollectCard = new(350f, 1385f);
     private static readonly Vector2 LotteryDone = new(750f, 1385f);
+    private static readonly Vector2 SecondCard = new(540f, 710f);
+    private static readonly Vector2 CardForAd = new(750f, 1225f);
     private static readonly Vector2 Spin = new(600f, 1445f);
     private static readonly Vector2 CloseWheel = new(965f, 335f);
     private static readonly Vector2 FirstRecord = new(290f, 650f);
@@ -89,6 +91,16 @@ public class LiveOpsPlayTests
             game.WaitForLine("Card lottery paid");
             game.WaitFrames(20);
             Shot(mouse, shots, "lottery-paid");
+            // An ad gives one more card, which is turned over and collected too.
+            mouse.Click(CardForAd);
+            game.WaitForLine("Advertisement ended: Finished");
+            game.WaitForLine("Card lottery: a card for an ad, 2 extra cards left");
+            game.WaitFrames(20);
+            mouse.Click(SecondCard);
+            game.WaitFrames(20);
+            mouse.Click(CollectCard);
+            game.WaitForLine("Card lottery paid", 2);
+            game.WaitFrames(20);
             mouse.Click(LotteryDone);
             game.WaitFrames(40);
             Shot(mouse, shots, "after-lottery");
@@ -129,10 +141,12 @@ public class LiveOpsPlayTests
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
-            foreach (var line in new[] { "Card lottery paid", "Wheel paid sector", "claimed: True", "Piggy bank full" })
+            foreach (var line in new[] { "Wheel paid sector", "claimed: True", "Piggy bank full" })
             {
                 Assert.Equal(1, played.Output.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal)));
             }
+            // The day's card and the card for the ad.
+            Assert.Equal(2, played.Output.Split('\n').Count(l => l.Contains("Card lottery paid", StringComparison.Ordinal)));
         }
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;

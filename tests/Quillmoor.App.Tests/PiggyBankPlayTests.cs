@@ -10,7 +10,7 @@ namespace QMR.Tests.App;
 /// </summary>
 public class PiggyBankPlayTests
 {
-    /// <summary>The piggy bank popup's buy button.</summary>
+    /// <summary>The piggy bank popup's buy button, where OK stands while the piggy fills.</summary>
     private static readonly Vector2 Buy = new(540f, 1310f);
 
     private const string Product = "com.quillmoor.piggybank.1";
@@ -40,11 +40,18 @@ public class PiggyBankPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            // The HUD's piggy button shows how full it is; OK closes it.
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.PiggyBank));
+            game.WaitForLine("Piggy bank open: Started 50/60");
+            game.WaitForLine(PiggyBankPopup.InPlaceLine);
+            mouse.Click(Buy);
+            game.WaitFrames(60);
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             game.WaitForLine("Piggy bank full");
             game.WaitForLine("Piggy bank open: Full");
             // The buy button takes taps once the popup has slid into place.
-            game.WaitForLine(PiggyBankPopup.InPlaceLine);
+            game.WaitForLine(PiggyBankPopup.InPlaceLine, 2);
             // Only a few pictures a second are drawn: the screen shows the popup after a few hundred frames.
             game.WaitFrames(300);
             mouse.Screenshot(shot);

@@ -24,13 +24,13 @@ public class SeasonPassPlayTests
     public static readonly Vector2 Close = new(990f, 230f);
 
     /// <summary>The points-for-an-ad button, right of the hint under the track.</summary>
-    public static readonly Vector2 WatchAd = new(830f, 1440f);
+    public static readonly Vector2 WatchAd = new(830f, 1290f);
 
     /// <summary>The premium offer's button at the foot of the popup.</summary>
-    public static readonly Vector2 Premium = new(800f, 1610f);
+    public static readonly Vector2 Premium = new(800f, 1440f);
 
     /// <summary>The premium pass popup's buy button.</summary>
-    public static readonly Vector2 BuyPremium = new(540f, 1350f);
+    public static readonly Vector2 BuyPremium = new(540f, 1233f);
 
     private const string Track = "SeasonPass_1";
 
@@ -146,7 +146,9 @@ public class SeasonPassPlayTests
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             game.WaitForLine("Season pass points: 45");
             QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
             game.WaitFrames(120);
+            MousePlayTests.WaitForNoMessage(game);
             HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
             // 45 points: the first step's share and 25 of the 30 to the second.
             game.WaitForLine("Season pass open: bar 389 of 4240, 25/30 to the next step");

@@ -14,6 +14,9 @@ public class WheelOfFortunePlayTests
 
     private static readonly Vector2 Spin = new(600f, 1445f);
 
+    /// <summary>The close button of the level's starter offer, which opens at the load.</summary>
+    private static readonly Vector2 OfferClose = new(960f, 294f);
+
     private static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
 
     [Fact]
@@ -40,14 +43,24 @@ public class WheelOfFortunePlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
+            game.WaitForLine("Offer popup open");
+            game.WaitFrames(60);
+            mouse.Click(OfferClose);
+            game.WaitFrames(60);
+            MousePlayTests.WaitForNoMessage(game);
             mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
             QuestPlayTests.Collected(mouse, game, "Home_Q_1");
             game.WaitForLine("Level-up popup shows level 4");
             game.WaitFrames(30);
             mouse.Click(ProgressionPlayTests.Collect);
             game.WaitForLine("Level-up rewards handed out");
+            // The fourth level also starts the coin sale, whose banner comes next, then the next quest.
+            game.WaitForLine("Live-ops banner shown");
+            game.WaitFrames(60);
+            mouse.Click(PromotionPlayTests.BannerOk);
             QuestPlayTests.Announced(mouse, game, "Home_Q_2");
             game.WaitFrames(120);
+            MousePlayTests.WaitForNoMessage(game);
 
             HudPoints.PressInMore(mouse, game, nameof(HudFeature.Fortune));
             game.WaitForLine("Wheel open with 1 tickets");

@@ -52,7 +52,7 @@ public sealed class InboxPopupTests : IDisposable
         popup.ChangeLogInit();
 
         Assert.True(popup.ChangeLogShown);
-        Assert.Equal(["Version 1.1", "Version 1"], popup.ChangeLogEntries.Select(e => e.VersionText));
+        Assert.Equal(["Version 1.1", "Version 1.0"], popup.ChangeLogEntries.Select(e => e.VersionText));
         Assert.Equal([true, false], popup.ChangeLogEntries.Select(e => e.IsOn));
         Assert.Equal("Second", popup.ChangeLogView.Header);
         Assert.False(_inbox.IsMessageRead("Log_1") || _inbox.IsMessageRead("Log_2"));

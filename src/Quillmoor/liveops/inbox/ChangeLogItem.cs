@@ -19,10 +19,10 @@ public sealed class ChangeLogItem : Component
         UiKit.Image(node, new Color(255, 255, 255, 120), look.Sprite("ui/Panel"), sliced: true);
         var view = node.AddComponent<ChangeLogItem>();
         view._headMessageText = UiKit.Text(look, node.Transform, "Header", "", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(460f, 130f), new Vector2(0f, -90f), bold: true);
+            new Vector2(460f, 130f), new Vector2(0f, -30f), bold: true);
         view._headMessageText.Wrap = true;
         view._messageText = UiKit.Text(look, node.Transform, "Body", "", 34f, UiLook.Ink, TextAnchor.UpperLeft, new Vector2(0.5f, 1f),
-            new Vector2(440f, 760f), new Vector2(0f, -560f));
+            new Vector2(440f, 760f), new Vector2(0f, -190f));
         view._messageText.Wrap = true;
         return view;
     }

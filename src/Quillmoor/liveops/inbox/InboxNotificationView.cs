@@ -38,16 +38,16 @@ public sealed class InboxNotificationView : Component
         view._onButton.TargetGraphic = view._bgImage;
         view._onButton.Clicked += view.Select;
         view._version = UiKit.Text(look, node.Transform, "Version", "", 30f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(310f, 44f), new Vector2(0f, -30f), bold: true);
+            new Vector2(310f, 44f), new Vector2(0f, -12f), bold: true);
         view._message = UiKit.Text(look, node.Transform, "Side", "", 28f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
-            new Vector2(310f, 60f), new Vector2(0f, 36f));
+            new Vector2(310f, 44f), new Vector2(0f, 12f));
         return view;
     }
 
     public void Init(ChangeLogData entry, Func<string, string> translate, Action<ChangeLogData, InboxNotificationView> callback)
     {
         _changeLogData = entry;
-        _version.Text = translate("ChangeLog_Version") + " " + entry.Version.ToString(CultureInfo.InvariantCulture);
+        _version.Text = translate("ChangeLog_Version") + " " + entry.Version.ToString("0.0##", CultureInfo.InvariantCulture);
         _message.Text = translate(entry.ChangeLogSideHeader ?? "");
         _clicked = callback;
         SetState(false);

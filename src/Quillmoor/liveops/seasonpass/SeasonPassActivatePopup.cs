@@ -25,9 +25,9 @@ public sealed class SeasonPassActivatePopup : Popup
     {
         var frame = DialogTemplate.Build(look, parent, nameof(SeasonPassActivatePopup), new Vector2(860f, 900f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<SeasonPassActivatePopup>());
-        UiKit.Icon(look, frame.Panel, "ui/Icon_Event", new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -290f));
+        UiKit.Icon(look, frame.Panel, "ui/Icon_Event", new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -230f));
         popup._mainText = UiKit.Text(look, frame.Panel, "Main", "", 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(760f, 200f),
-            new Vector2(0f, -40f));
+            new Vector2(0f, -60f));
         popup._mainText.Wrap = true;
         popup._activate = UiKit.TextButton(look, frame.Panel, "Buy", "ui/Button_Green", "", new Vector2(0.5f, 0f), new Vector2(420f, 130f),
             new Vector2(0f, 110f));

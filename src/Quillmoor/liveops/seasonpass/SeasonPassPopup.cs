@@ -79,8 +79,8 @@ public sealed class SeasonPassPopup : Popup
         popup._activate = UiKit.TextButton(look, popup._activateHandler.Transform, "Activate", "ui/Button_Purple", "Premium", new Vector2(1f, 0.5f),
             new Vector2(340f, 120f), new Vector2(-20f, 0f));
         popup._activate.Clicked += popup.CallActivatePopup;
-        // Between the track and the premium offer: the hint on the left, the points for an ad on the right.
-        popup._hint = UiKit.IconButton(look, frame.Panel, "Hint", "ui/Icon_Hint", new Vector2(0.5f, 0f), 110f, new Vector2(-380f, 320f));
+        // Between the track and the premium offer: the hint, then the points for an ad.
+        popup._hint = UiKit.IconButton(look, frame.Panel, "Hint", "ui/Icon_Hint", new Vector2(0.5f, 0f), 110f, new Vector2(70f, 320f));
         popup._hint.Clicked += popup.CallHintPopup;
         popup._watchAD = SeasonPassAdOffer.Build(look, frame.Panel, new Vector2(0.5f, 0f), new Vector2(290f, 320f), () => popup.VfxController);
         popup._watchAD.Landed = popup.UpdateVisuals;
