@@ -71,13 +71,16 @@ public class LiveOpsPlayTests
         var shots = Path.Combine(Path.GetTempPath(), "qm-liveops-shots");
         Directory.CreateDirectory(shots);
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--seed", "7", "--data-dir", data))
+        // The game itself takes a picture of the calendar a moment after it opens: its day floats and sparkles.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--seed", "7", "--data-dir", data,
+            "--screenshot", Path.Combine(shots, "calendar-day.png"), "--screenshot-on", "Calendar open", "--screenshot-delay", "50"))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // The first home load of the day opens the calendar on its first day; its card lottery pays the day.
             game.WaitForLine("Calendar open: Active, day index 0");
+            game.WaitForLine("Screenshot saved to");
             game.WaitFrames(40);
             Shot(mouse, shots, "calendar");
             mouse.Click(FirstDay);

@@ -14,7 +14,7 @@ public class WheelOfFortunePlayTests
 
     private static readonly Vector2 Spin = new(600f, 1445f);
 
-    /// <summary>The close button of the level's starter offer, which opens at the load.</summary>
+    /// <summary>The close button of an offer's popup: the starter offer opens at the load, the chest offer at level 4.</summary>
     private static readonly Vector2 OfferClose = new(960f, 294f);
 
     private static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
@@ -59,6 +59,10 @@ public class WheelOfFortunePlayTests
             game.WaitFrames(60);
             mouse.Click(PromotionPlayTests.BannerOk);
             QuestPlayTests.Announced(mouse, game, "Home_Q_2");
+            // And the level's chest offer.
+            game.WaitForLine("Offer popup open: Offer_LimitedChest");
+            game.WaitFrames(60);
+            mouse.Click(OfferClose);
             game.WaitFrames(120);
             MousePlayTests.WaitForNoMessage(game);
 

@@ -19,6 +19,7 @@ public sealed class CalendarItemViewTests : IDisposable
 
         Assert.True(view.IsFloating);
         Assert.True(view.ParticlesPlaying);
+        Assert.Equal(5f, view.SparklesPerSecond);
         _ui.Run(CalendarItemView.FloatTime / 2f);
         Assert.InRange(view.FloatOffset, 1f, CalendarItemView.FloatHeight - 1f);
         _ui.Run(CalendarItemView.FloatTime / 2f);

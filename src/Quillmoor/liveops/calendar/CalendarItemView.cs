@@ -36,6 +36,9 @@ public sealed class CalendarItemView : Component
 
     public bool ParticlesPlaying => _activeParticles.Simulation.IsEmitting;
 
+    /// <summary>The sparkles the playing effect makes a second.</summary>
+    public float SparklesPerSecond => _activeParticles.Simulation.Settings.Rate;
+
     /// <summary>How far the day's face stands above its place now.</summary>
     public float FloatOffset => _activeState.RectTransform!.AnchoredPosition.Y - _activeRest.Y;
 
@@ -58,19 +61,21 @@ public sealed class CalendarItemView : Component
         view._claimCloneBtn.Clicked += view.ClaimClicked;
         view._dayNumber = UiKit.Text(look, node.Transform, "Day", "", 32f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f), new Vector2(190f, 50f),
             new Vector2(0f, -30f), bold: true);
-        view._activeParticles = UiKit.Node(node.Transform, "Sparkles", new Vector2(0.5f), new Vector2(200f, 200f), new Vector2(0f, -20f))
-            .AddComponent<UiParticleEmitter>();
-        view._activeParticles.PlayOnEnable = false;
-        view._activeParticles.Settings = new ParticleSettings
-        {
-            Sprite = look.Find("effects/Fx_Sparkles"), Loop = true, Rate = 5f, MaxParticles = 20, LifetimeMin = 0.8f, LifetimeMax = 1.4f,
-            SpeedMin = 30f, SpeedMax = 70f, StartSize = 34f, EndSize = 6f, StartColor = new Color(255, 230, 140), EndColor = new Color(255, 230, 140, 0),
-        };
         view._activeState = UiKit.Node(node.Transform, "Active", new Vector2(0.5f), new Vector2(200f, 200f), new Vector2(0f, -20f));
         view._activeRest = view._activeState.RectTransform!.AnchoredPosition;
         view._rewardImage = UiKit.Icon(look, view._activeState.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(120f), Vector2.Zero);
         view._amount = UiKit.Text(look, view._activeState.Transform, "Amount", "", 32f, UiLook.Ink, TextAnchor.LowerCenter, new Vector2(0.5f),
             new Vector2(190f, 180f), Vector2.Zero, bold: true);
+        // Over the day's item, floating with it.
+        view._activeParticles = UiKit.Node(view._activeState.Transform, "Sparkles", new Vector2(0.5f), new Vector2(200f, 200f), Vector2.Zero)
+            .AddComponent<UiParticleEmitter>();
+        view._activeParticles.PlayOnEnable = false;
+        // The emitter's own settings are filled in: its simulation was made over them when it was enabled.
+        var sparkles = view._activeParticles.Settings;
+        sparkles.Sprite = look.Find("effects/Fx_Sparkles");
+        (sparkles.Loop, sparkles.Rate, sparkles.MaxParticles, sparkles.LifetimeMin, sparkles.LifetimeMax) = (true, 5f, 20, 0.9f, 1.5f);
+        (sparkles.SpeedMin, sparkles.SpeedMax, sparkles.StartSize, sparkles.EndSize) = (40f, 80f, 48f, 12f);
+        (sparkles.StartColor, sparkles.EndColor) = (new Color(255, 196, 40), new Color(255, 160, 20, 0));
         view._collectedMark = UiKit.Icon(look, node.Transform, "ui/Icon_Check", new Vector2(1f, 0f), new Vector2(70f), new Vector2(-30f, 30f)).SceneObject;
         view._hiddenState = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(110f), new Vector2(0f, -20f)).SceneObject;
         return view;
