@@ -18,6 +18,23 @@ public class InboxPlayTests
 
     private static Vector2 ChangeLogEntry(int index) => new(290f, 630f + (130f * index));
 
+    /// <summary>The game's own backend holds a welcome message and a gift of ten gems for the player of the data folder.</summary>
+    internal static void PostWelcome(string data)
+    {
+        var backendFolder = Path.Combine(data, "backend");
+        string playerId;
+        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(backendFolder, "backend.sqlite") + ";Pooling=False"))
+        {
+            db.Open();
+            using var query = db.CreateCommand();
+            query.CommandText = "SELECT player_id FROM players";
+            playerId = (string)query.ExecuteScalar()!;
+        }
+        using var backend = new Quillmoor.Backend.Embedded.EmbeddedBackend(new Quillmoor.Backend.Embedded.EmbeddedBackendOptions(backendFolder));
+        backend.PostInboxMessage(playerId, "Hello", "Welcome home");
+        backend.PostInboxItem(playerId, "A gift", "Ten gems for you", 0, "HC", 10);
+    }
+
     private static int Gems(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Hard).Sum(c => c.Quantity);
 
     [Fact]
@@ -28,20 +45,7 @@ public class InboxPlayTests
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
         collections.UIAppearData.UnionWith(["Inbox"]);
         store.WriteText("HomePlayerCollections.json", collections.Serialize());
-        var backendFolder = Path.Combine(data, "backend");
-        string playerId;
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(backendFolder, "backend.sqlite") + ";Pooling=False"))
-        {
-            db.Open();
-            using var query = db.CreateCommand();
-            query.CommandText = "SELECT player_id FROM players";
-            playerId = (string)query.ExecuteScalar()!;
-        }
-        using (var backend = new Quillmoor.Backend.Embedded.EmbeddedBackend(new Quillmoor.Backend.Embedded.EmbeddedBackendOptions(backendFolder)))
-        {
-            backend.PostInboxMessage(playerId, "Hello", "Welcome home");
-            backend.PostInboxItem(playerId, "A gift", "Ten gems for you", 0, "HC", 10);
-        }
+        PostWelcome(data);
         var before = Gems(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!);
         var shots = new[] { "inbox-gift.png", "inbox-message.png", "inbox-news.png" }.Select(n => Path.Combine(folder, n)).ToArray();
 
@@ -80,13 +84,7 @@ public class InboxPlayTests
         Assert.Equal(before + 10, Gems(after));
         Assert.Subset(after.ReadMessages!.Keys.ToHashSet(), new HashSet<string> { "ChangeLog_1_1", "ChangeLog_1_0" });
         Assert.Equal(4, after.ReadMessages!.Count);
-        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
-        {
-            foreach (var shot in shots.Where(File.Exists))
-            {
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-            }
-        }
+        Pictures.Keep(shots);
         Directory.Delete(folder, true);
     }
 }

@@ -52,20 +52,7 @@ public class LiveOpsPlayTests
         tracks.DynamicRewardTrackData!.First(t => t.ID == "SeasonPass_1").Score = 10;
         store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
         // The backend has a message and a gift of ten gems for the player.
-        var backendFolder = Path.Combine(data, "backend");
-        string playerId;
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(backendFolder, "backend.sqlite") + ";Pooling=False"))
-        {
-            db.Open();
-            using var query = db.CreateCommand();
-            query.CommandText = "SELECT player_id FROM players";
-            playerId = (string)query.ExecuteScalar()!;
-        }
-        using (var backend = new Quillmoor.Backend.Embedded.EmbeddedBackend(new Quillmoor.Backend.Embedded.EmbeddedBackendOptions(backendFolder)))
-        {
-            backend.PostInboxMessage(playerId, "Hello", "Welcome home");
-            backend.PostInboxItem(playerId, "A gift", "Ten gems for you", 0, "HC", 10);
-        }
+        InboxPlayTests.PostWelcome(data);
         var gemsBefore = Quantity(player, ConsumableType.Hard);
         // The pictures stay after the run, for a look at what the player saw.
         var shots = Path.Combine(Path.GetTempPath(), "qm-liveops-shots");

@@ -36,6 +36,19 @@ public class SeasonPassPlayTests
 
     private static int Coins(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
 
+    /// <summary>A running season, the second, with the points on its track; answers the player as saved.</summary>
+    private static PlayerRecord Season(SaveFileStore store, int points)
+    {
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._seasonPassState = SeasonPassState.Started;
+        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
+        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = points;
+        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        return player;
+    }
+
     private static MilestoneRewardData FirstFree(SaveFileStore store) =>
         store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).MilestoneData[0].SelectedReward!;
 
@@ -44,14 +57,8 @@ public class SeasonPassPlayTests
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-season");
-        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        player.Stats!._seasonPassState = SeasonPassState.Started;
-        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
-        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
         // A season past its first step (20 points) and on its way to the second (50).
-        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
-        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = 35;
-        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        var player = Season(store, 35);
         var before = Coins(player);
         var opened = Path.Combine(folder, "season-open.png");
         var paid = Path.Combine(folder, "season-paid.png");
@@ -112,13 +119,7 @@ public class SeasonPassPlayTests
             Assert.Equal(0, game.CountLines("Season pass paid"));
         }
         Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
-        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
-        {
-            foreach (var shot in new[] { opened, paid, scrolled, home }.Where(File.Exists))
-            {
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-            }
-        }
+        Pictures.Keep(opened, paid, scrolled, home);
         Directory.Delete(folder, true);
     }
 
@@ -127,13 +128,7 @@ public class SeasonPassPlayTests
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-season-points");
-        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        player.Stats!._seasonPassState = SeasonPassState.Started;
-        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
-        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
-        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
-        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = 35;
-        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        Season(store, 35);
         var shots = new[] { "season-points.png", "season-premium.png", "season-activated.png" }.Select(n => Path.Combine(folder, n)).ToArray();
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
@@ -177,13 +172,7 @@ public class SeasonPassPlayTests
         Assert.Equal(SeasonPassState.Activated, store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!._seasonPassState);
         // 35, the merge's 10, the ad's 10 and the pass's 100.
         Assert.Equal(155, store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).Score);
-        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
-        {
-            foreach (var shot in shots.Where(File.Exists))
-            {
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-            }
-        }
+        Pictures.Keep(shots);
         Directory.Delete(folder, true);
     }
 }

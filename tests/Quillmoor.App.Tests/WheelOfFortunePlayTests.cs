@@ -87,13 +87,7 @@ public class WheelOfFortunePlayTests
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Equal(4, after.Stats!.CurrentLevel);
         Assert.Equal(0, Quantity(after, ConsumableType.FortuneTicket));
-        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
-        {
-            foreach (var shot in shots.Where(File.Exists))
-            {
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-            }
-        }
+        Pictures.Keep(shots);
         Directory.Delete(folder, true);
     }
 }

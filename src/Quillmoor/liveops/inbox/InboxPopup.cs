@@ -444,38 +444,39 @@ public sealed class InboxPopup : Popup, Observer
         _loadingIcon.SetActive(messages && _loading);
     }
 
-    // The two tabs act as a pair: turning one on turns the other off, and the tab that is on stays on when tapped.
     private void OnToggleMessagesValueChanged(bool on)
     {
-        if (!on)
+        if (TurnedOn(_toggleMessages, _toggleNotifications, on))
         {
-            if (!_toggleNotifications.IsOn)
-            {
-                _toggleMessages.SetWithoutNotify(true);
-            }
-            return;
+            ShowPanel(messages: true);
         }
-        SoundController?.PlayAudioClip(SoundType.UIClick);
-        _toggleNotifications.SetWithoutNotify(false);
-        ShowPanel(messages: true);
     }
 
     /// <summary>The player turns to the change log: its newest entry shows and every entry counts as read.</summary>
     private void OnToggleNotificationsValueChanged(bool on)
     {
+        if (TurnedOn(_toggleNotifications, _toggleMessages, on))
+        {
+            ShowPanel(messages: false);
+            SelectFirstOrDefaultCHangeLog();
+            AddInboxNotificationsToRead();
+        }
+    }
+
+    // The two tabs act as a pair: turning one on turns the other off, and the tab that is on stays on when tapped.
+    private bool TurnedOn(Toggle tab, Toggle other, bool on)
+    {
         if (!on)
         {
-            if (!_toggleMessages.IsOn)
+            if (!other.IsOn)
             {
-                _toggleNotifications.SetWithoutNotify(true);
+                tab.SetWithoutNotify(true);
             }
-            return;
+            return false;
         }
         SoundController?.PlayAudioClip(SoundType.UIClick);
-        _toggleMessages.SetWithoutNotify(false);
-        ShowPanel(messages: false);
-        SelectFirstOrDefaultCHangeLog();
-        AddInboxNotificationsToRead();
+        other.SetWithoutNotify(false);
+        return true;
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);
