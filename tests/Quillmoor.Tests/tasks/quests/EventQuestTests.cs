@@ -115,8 +115,8 @@ public sealed class EventQuestTests : IDisposable
         Assert.Equal(0, _f.Coins);
     }
 
-    // A player on the rose fair's grounds merged seedlings five or six at once (two rows of three lie a cell apart)
-    // and the fair's track stayed at 0 of 5: its shipped action counted merges of three only.
+    // Five seedlings merged at once on the rose fair's grounds left the fair's track at 0 of 5: its shipped action
+    // counted merges of three only, though its task is to merge roses.
     [Theory]
     [InlineData("MergeThree", "Rose", 5)]
     [InlineData("MergeFive", "Rose", 5)]
