@@ -125,10 +125,14 @@ public class ButlerPlayTests
         game.WaitFrames(300);
         Shot(mouse, folder, "workers.png");
         // Mother and Father come first; the butler's row is the third.
+        var cobwebTurns = game.CountLines(QueuedTurn);
         mouse.Click(CharacterPlay.FirstWorker + new Vector2(0f, 2 * (AssignWorkPopup.RowHeight + AssignWorkPopup.RowGap)));
-        game.WaitForLine("waits in the butler's queue");
+        game.WaitForLine(CobwebId + " waits in the butler's queue");
         game.WaitFrames(300);
         Shot(mouse, folder, "queued.png");
+        // The butler ends the work it was at, and the queued cobweb's turn comes.
+        game.WaitForLine(QueuedTurn, cobwebTurns + 1);
+        Assert.Equal(1, game.CountLines("waits in the butler's queue"));
         mouse.CloseWindow();
         var played = game.Finish();
         Assert.True(played.ExitCode == 0, played.Output);
@@ -172,6 +176,9 @@ public class ButlerPlayTests
     private static readonly Vector2 Station = new(586f, 1000f);
     private static readonly Vector2 PanFrom = new(700f, 1500f);
     private static readonly Vector2 PanTo = new(400f, 1500f);
+
+    private const string CobwebId = "House_Junk_Cobweb_N_1209";
+    private const string QueuedTurn = "Butler works on " + CobwebId;
 
     // The button of the junk callout that opens at the cobweb's spot on the second launch's field.
     private static readonly Vector2 Disassemble = new(394f, 1166f);

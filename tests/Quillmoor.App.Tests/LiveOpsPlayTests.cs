@@ -141,7 +141,7 @@ public class LiveOpsPlayTests
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         var gemsAfter = Quantity(after, ConsumableType.Hard);
-        Assert.True(gemsAfter >= gemsBefore + 10, $"{gemsBefore} gems before, {gemsAfter} after");
+        Assert.Equal(gemsBefore + 10, gemsAfter);
         Assert.Equal(0, Quantity(after, ConsumableType.FortuneTicket));
         Assert.Equal(PiggyBankState.Full, after.Stats!._piggyBankState);
         Assert.False(after.CalendarDataModel!.IsFirstReward);
@@ -149,6 +149,8 @@ public class LiveOpsPlayTests
         // The same day again: no calendar, nothing paid twice.
         var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
+        // The load went past the calendar's check, which opened the calendar in the first run.
+        Assert.Contains("LoadCompleted", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Calendar open", second.Output, StringComparison.Ordinal);
         var restarted = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Equal(gemsAfter, Quantity(restarted, ConsumableType.Hard));

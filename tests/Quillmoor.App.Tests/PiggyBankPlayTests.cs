@@ -79,11 +79,12 @@ public class PiggyBankPlayTests
             BuyAndClose(mouse, game);
         }
         var after = Gems(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!);
-        Assert.True(after >= before + 60, $"{before} gems before, {after} after");
+        Assert.Equal(before + 60, after);
 
-        // Started again with the store handing the purchase over once more: nothing more is paid.
+        // Started again with the store handing the purchase over once more: it reaches the game, which pays nothing more.
         var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--store-replay", "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Contains($"of {Product} was granted before: nothing more is given", again.Output, StringComparison.Ordinal);
         Assert.Equal(after, Gems(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
         Pictures.Keep(shot);
         Directory.Delete(folder, true);

@@ -82,6 +82,7 @@ public class SeasonPassPlayTests
             game.WaitFrames(30);
             mouse.Click(FirstFreeButton);
             game.WaitForLine("Season pass paid Soft x50");
+            game.WaitForLine($"HUD shows Soft {before + 50}");
             mouse.Click(FirstFreeButton);
             game.WaitFrames(300);
             mouse.Screenshot(paid);

@@ -122,12 +122,13 @@ public sealed class HardShopPopup : Popup
         _lots.Add((productId, buy, buy.ButtonText.First()));
     }
 
-    // The store may answer after the first build: the prices are read again at each opening.
+    // The store may answer after the first build: the prices are read again at each opening. Until it has named a
+    // price the button still says what it does, instead of standing blank.
     private void RefreshPrices()
     {
         foreach (var (productId, _, price) in _lots)
         {
-            price.Text = Controllers.IAPController?.GetProduct(productId)?.LocalizedPriceString ?? "";
+            price.Text = Controllers.IAPController?.GetProduct(productId)?.LocalizedPriceString is { Length: > 0 } named ? named : Translate("Buy");
         }
     }
 
