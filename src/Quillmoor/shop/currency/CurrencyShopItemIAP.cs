@@ -1,0 +1,39 @@
+/// <summary>
+/// A lot of gems sold for real money: the store's price on its button. The gems are granted by the purchase
+/// fulfilment (twice the amount while the gem shop's x2 promotion runs); the lot only saves and uploads afterwards.
+/// </summary>
+public sealed class CurrencyShopItemIAP : CurrencyShopItemBase
+{
+    private CurrencyShopWithIAPConfig? _shopDataWithIAPConfig;
+    private string _productID = string.Empty;
+
+    public string ProductID => _productID;
+
+    public void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, string productId, bool x2Event)
+    {
+        base.Init(blueprint, shop, false, x2Event, false);
+        _shopDataWithIAPConfig = shop as CurrencyShopWithIAPConfig;
+        _productID = productId;
+        RefreshPrice();
+    }
+
+    /// <summary>The store's price as it shows it, then its currency code; none while the store does not know the product.</summary>
+    public void RefreshPrice() => _priceText.Text = StorePrice(_productID);
+
+    public static string StorePrice(string productId) =>
+        Controllers.IAPController?.GetProductData(productId) is { } product ? product.LocalizedPriceString + product.IsoCurrencyCode : string.Empty;
+
+    protected override void OnAction() => BuyConsumable();
+
+    public void BuyConsumable()
+    {
+        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
+        Controllers.IAPController?.BuyConsumable(_productID, OnPurchaseComplete);
+    }
+
+    public void OnPurchaseComplete()
+    {
+        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+        Controllers.SaveManager?.SaveAndValidate(true, true);
+    }
+}
