@@ -213,9 +213,11 @@ OFFERS = [
           "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
           consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood", template=ALTERNATIVE_LAYOUT,
           picture="characters/Merchant"),
+    # Shown once: its level holds again at every load, so a repeatable one would come back after every scene change,
+    # though its skip question says it will not.
     offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=5, GoalScore=5), "Energy boost", "Keep on merging!",
           "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
-          icon="currencies/Energy", repeatable=True, ads=1),
+          icon="currencies/Energy", ads=1),
     # A balloon over the field from level 6, over a hammer when one stands there: a tap on it opens the offer, and it
     # floats away when its six hours are up.
     offer("Offer_FieldHammer", ON_FIELD, started_by("PlayerLevel", Level=6, GoalScore=6), "Handy hammer", "Floating by for a few hours!",
