@@ -61,7 +61,10 @@ public class GemShopPlayTests
         Assert.Equal(Quantity(before, ConsumableType.Hard) + 150, Quantity(after, ConsumableType.Hard));
         Assert.Equal(Quantity(before, ConsumableType.Soft) + 1000, Quantity(after, ConsumableType.Soft));
         Assert.Single(after.Stats!._processedTransactions);
-        Directory.Delete(folder, true);
+        if (Environment.GetEnvironmentVariable("QMR_KEEP_PICTURES") is null)
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     [Fact]
@@ -107,6 +110,9 @@ public class GemShopPlayTests
         }
 
         Assert.Equal(before + 200, Quantity(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!, ConsumableType.Hard));
-        Directory.Delete(folder, true);
+        if (Environment.GetEnvironmentVariable("QMR_KEEP_PICTURES") is null)
+        {
+            Directory.Delete(folder, true);
+        }
     }
 }

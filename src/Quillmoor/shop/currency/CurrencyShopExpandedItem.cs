@@ -86,8 +86,8 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
         RefreshPrice();
     }
 
-    /// <summary>The store's price as it shows it, then its currency code; none while the store does not know the product.</summary>
-    public void RefreshPrice() => _priceText.Text = CurrencyShopItemIAP.StorePrice(_productID);
+    /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
+    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(_productID);
 
     /// <summary>One content view a lot, in the pack's order: figures by their picture, currencies by their icon.</summary>
     public void SettupSmallLots(List<Lot> lots)

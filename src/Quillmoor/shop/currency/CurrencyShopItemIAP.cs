@@ -17,11 +17,8 @@ public sealed class CurrencyShopItemIAP : CurrencyShopItemBase
         RefreshPrice();
     }
 
-    /// <summary>The store's price as it shows it, then its currency code; none while the store does not know the product.</summary>
-    public void RefreshPrice() => _priceText.Text = StorePrice(_productID);
-
-    public static string StorePrice(string productId) =>
-        Controllers.IAPController?.GetProductData(productId) is { } product ? product.LocalizedPriceString + product.IsoCurrencyCode : string.Empty;
+    /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
+    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(_productID);
 
     protected override void OnAction() => BuyConsumable();
 
