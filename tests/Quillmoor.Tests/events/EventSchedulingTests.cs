@@ -240,6 +240,33 @@ public sealed class EventSchedulingTests : IDisposable
         Assert.Single(_fixture.Records.Events.ActiveEvents);
     }
 
+    private sealed class Watcher : Observer
+    {
+        public int Notified { get; private set; }
+
+        public void OnNotify(Observable observable) => Notified++;
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1.00:00:00")]
+    public void An_event_without_a_dialogue_is_known_to_its_watchers_before_its_dialogue_end_is_reported(string announce)
+    {
+        _now = Noon.Date.AddHours(2);
+        var local = new EventData { ID = "Picnic", EventType = "Simple", TriggerQuestID = "Q1", EventAnnounceTime = announce, EventFinishTime = "2.00:00:00" };
+        var events = Scheduler(local);
+        var watcher = new Watcher();
+        events.AddObserver(watcher);
+        var seen = new List<(EventState State, int Notified)>();
+        events.SubscribeOnEventDialogueEnd(e => seen.Add((e.eventState, watcher.Notified)));
+
+        events.CheckLocalEventsForActive("Q1", new RegularQuestData { ID = "Q1" }, false);
+
+        var (state, notified) = Assert.Single(seen);
+        Assert.Equal(announce == "" ? EventState.Started : EventState.Announced, state);
+        Assert.Equal(1, notified);
+    }
+
     [Fact]
     public void Main_rewards_are_paid_once_however_often_they_are_asked_for()
     {

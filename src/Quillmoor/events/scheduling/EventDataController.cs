@@ -363,8 +363,16 @@ public sealed partial class EventDataController : Observable, Observer
         }
         countdown.SetTime();
         AddEventActionsToActive(eventData);
-        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         Controllers.EventTimeRewardDeliveryController?.CheckTimeRewardEventActivity(false);
+        if (string.IsNullOrEmpty(eventData.DialogID))
+        {
+            // Without a dialogue its end is now: the watchers first learn that the event runs, as for an
+            // announcement without one, so the HUD has the started event's button when it is asked for its popup.
+            NotifyObservers();
+            CallAllLiseners(eventData);
+            return;
+        }
+        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         NotifyObservers();
     }
 
