@@ -121,10 +121,10 @@ public sealed class EventPopup : Popup
         popup._eventViews[EventViewType.Started] = BuildFace(look, panel, EventViewType.Started, "ui/Panel_Blue", "Ends in");
         popup._shownView = popup._eventViews[EventViewType.Started];
         // The final prize beside the banner of either face, with the button that says what it is.
-        popup._finalRewardContainer = UiKit.Node(panel, "FinalReward", new Vector2(1f, 1f), new Vector2(260f, 260f), new Vector2(-190f, -150f));
-        popup._hiddenRewardIcon = UiKit.Icon(look, popup._finalRewardContainer.Transform, "effects/Fx_Star", new Vector2(0.5f), new Vector2(220f), Vector2.Zero);
+        popup._finalRewardContainer = UiKit.Node(panel, "FinalReward", new Vector2(1f, 1f), new Vector2(230f, 230f), new Vector2(-190f, -160f));
+        popup._hiddenRewardIcon = UiKit.Icon(look, popup._finalRewardContainer.Transform, "effects/Fx_Star", new Vector2(0.5f), new Vector2(200f), Vector2.Zero);
         popup._eventFinalRewardInfoButton = UiKit.IconButton(look, panel, "FinalRewardInfo", "ui/Icon_Info", new Vector2(1f, 1f), 90f,
-            new Vector2(-90f, -250f));
+            new Vector2(-90f, -230f));
         popup._eventFinalRewardInfoButton.SceneObject.Tag = UIButton.PointerTag;
 
         popup._activeEventView = UiKit.Fill(panel, "Active");
@@ -169,22 +169,22 @@ public sealed class EventPopup : Popup
     private static EventView BuildFace(UiLook look, Transform panel, EventViewType type, string frameKey, string caption)
     {
         var handler = UiKit.Fill(panel, type + "Face");
-        var banner = UiKit.Node(handler.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -150f));
+        var banner = UiKit.Node(handler.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 250f), new Vector2(0f, -150f));
         UiKit.Image(banner, Color.White, look.Sprite(frameKey), sliced: true).BorderScale = 1.5f;
         // The event's own picture stands in the banner's frame at its own proportions; an event without one shows the
         // events' sign rather than an empty box.
-        var picture = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(260f, 260f), new Vector2(170f, 0f));
+        var picture = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(190f, 0f));
         var description = UiKit.Text(look, handler.Transform, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 170f), new Vector2(0f, -400f));
+            new Vector2(880f, 120f), new Vector2(0f, -405f));
         description.Wrap = true;
-        var endIn = UiKit.Node(handler.Transform, "EndsIn", new Vector2(0.5f, 1f), new Vector2(620f, 70f), new Vector2(0f, -520f));
+        var endIn = UiKit.Node(handler.Transform, "EndsIn", new Vector2(0.5f, 1f), new Vector2(620f, 70f), new Vector2(0f, -530f));
         UiKit.Icon(look, endIn.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(30f, 0f));
         UiKit.Text(look, endIn.Transform, "Caption", caption, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(220f, 70f),
             new Vector2(180f, 0f));
         var timer = UiKit.Text(look, endIn.Transform, "Timer", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
             new Vector2(320f, 70f), new Vector2(460f, 0f), bold: true);
         var soon = UiKit.Text(look, handler.Transform, "Soon", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 70f), new Vector2(0f, -520f), bold: true);
+            new Vector2(880f, 70f), new Vector2(0f, -530f), bold: true);
         return new EventView
         {
             _eventDescription = description, _eventBanner = picture, _startTimer = timer, _handler = handler, _endInContainer = endIn,
