@@ -6,8 +6,8 @@ namespace QMR.Tests.App;
 /// <summary>
 /// The tulip day in the real window, played with the mouse: making the first tulip (the third story quest) late in
 /// the evening announces it until midnight with its popup's Announce face; at midnight it starts and its popup shows
-/// the Started face, whose info buttons explain the track and list the grand prize; two days later it is over, and
-/// its finish view ends it for good.
+/// the Started face, whose info buttons explain the track and list the grand prize; two days later it is over and
+/// ends for good. Each moment is a start of the game at its own time of the clock.
 /// </summary>
 public class LocalEventPlayTests
 {
@@ -21,11 +21,12 @@ public class LocalEventPlayTests
     private static readonly Vector2 BackSprig = OpeningView.Canvas(5.0f, 1.27f);
 
     /// <summary>The event popup's buttons: the track's info at the left under the track, the grand prize's beside the banner.</summary>
-    private static readonly Vector2 TrackInfo = new(160f, 1260f);
-    private static readonly Vector2 PrizeInfo = new(895f, 655f);
+    private static readonly Vector2 TrackInfo = new(156f, 1218f);
+    private static readonly Vector2 PrizeInfo = new(892f, 596f);
 
-    /// <summary>The finish view's "Collect".</summary>
-    private static readonly Vector2 FinishCollect = new(540f, 1375f);
+    /// <summary>The close buttons of the track's information and of the grand prize's.</summary>
+    private static readonly Vector2 TrackInfoClose = new(950f, 440f);
+    private static readonly Vector2 PrizeInfoClose = new(964f, 382f);
 
     [Fact]
     public void The_tulip_day_is_announced_by_its_quest_starts_at_midnight_explains_itself_and_ends_two_days_later()
@@ -39,8 +40,8 @@ public class LocalEventPlayTests
         var prizeInfo = Path.Combine(folder, "prize-info.png");
         var finish = Path.Combine(folder, "finish.png");
 
-        // Three minutes before midnight: time for the first three quests, then the announcement runs out.
-        using (var game = GameProcess.StartForPlay("--clock", "2026-12-20T23:57", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        // Late in the evening: the announcement runs until midnight.
+        using (var game = GameProcess.StartForPlay("--clock", "2026-12-20T23:30", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
@@ -59,76 +60,95 @@ public class LocalEventPlayTests
                 mouse.Click(new Vector2(540f, 960f));
                 game.WaitForLine("Event popup open: ");
                 game.WaitFrames(30);
-                mouse.Key("Escape");
+                mouse.Click(EventPlayTests.PopupClose);
                 game.WaitFrames(60);
             }
             MousePlayTests.WaitForNoMessage(game);
 
             mouse.Drag(NewSprig, BackSprig);
             game.WaitForLine("Quest Home_Q_3 is done");
-            game.WaitForLine($"Event {TulipDay} announced for 0.00:0");
-            // The quest's reward and the announcement come one after the other, in the popup queue's order.
-            QuestPlayTests.Collected(mouse, game, "Home_Q_3");
+            game.WaitForLine($"Event {TulipDay} announced for 0.00:");
+            // The announcement comes before the quest's reward, which waits behind it in the popup queue.
             game.WaitForLine($"Event popup open: {TulipDay} at 0 points, AnnounceFace");
+            AssertPopup(EventPlayTests.Shot(game, mouse, announced), "the announced tulip day's popup");
+            mouse.Click(EventPlayTests.PopupClose);
+            game.WaitFrames(120);
+            CollectTulipQuest(mouse, game);
             Assert.Equal(0, game.CountLines($"Event {TulipDay} started"));
-            AssertPopup(Shot(game, mouse, announced), "the announced tulip day's popup");
-            mouse.Key("Escape");
-            game.WaitFrames(60);
-
-            // Midnight: the announcement is over and the day runs for its two days.
-            game.WaitForLine($"Event {TulipDay} started for 2.00:0");
-            game.WaitForLine($"Event popup open: {TulipDay} at 0 points, StartedFace");
-            AssertPopup(Shot(game, mouse, started), "the started tulip day's popup");
-            mouse.Click(TrackInfo);
-            game.WaitForLine("Info window open: Every merge of the day's figures gives stars.");
-            AssertPopup(Shot(game, mouse, trackInfo), "the track's information");
-            mouse.Key("Escape");
-            game.WaitFrames(60);
-            mouse.Click(PrizeInfo);
-            game.WaitForLine($"Final reward info open: {TulipDay} with 2 rewards");
-            AssertPopup(Shot(game, mouse, prizeInfo), "the grand prize's information");
-            mouse.Key("Escape");
-            game.WaitFrames(60);
-            mouse.Key("Escape");
-            game.WaitFrames(60);
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
         }
-
         var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var waiting = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == TulipDay);
+        Assert.Equal(EventState.Announced, waiting.eventState);
+
+        // After midnight the announcement is over: the day starts for its two days.
+        using (var game = GameProcess.StartForPlay("--clock", "2026-12-21T00:10", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            game.WaitForLine($"Event {TulipDay} started for 2.00:");
+            CollectTulipQuest(mouse, game);
+            game.WaitForLine($"Event popup open: {TulipDay} at 0 points, StartedFace");
+            AssertPopup(EventPlayTests.Shot(game, mouse, started), "the started tulip day's popup");
+            mouse.Click(TrackInfo);
+            game.WaitForLine("Info window open: Every merge of the day's figures gives stars.");
+            AssertPopup(EventPlayTests.Shot(game, mouse, trackInfo), "the track's information");
+            mouse.Click(TrackInfoClose);
+            game.WaitFrames(60);
+            mouse.Click(PrizeInfo);
+            game.WaitForLine($"Final reward info open: {TulipDay} with 2 rewards");
+            AssertPopup(EventPlayTests.Shot(game, mouse, prizeInfo), "the grand prize's information");
+            mouse.Click(PrizeInfoClose);
+            game.WaitFrames(60);
+            mouse.Click(EventPlayTests.PopupClose);
+            game.WaitFrames(60);
+            mouse.CloseWindow();
+            var second = game.Finish();
+            Assert.True(second.ExitCode == 0, second.Output);
+        }
+
         var running = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == TulipDay);
         Assert.Equal(EventState.Started, running.eventState);
         // Counted from the moment it was announced, it ends two days after that midnight.
         var end = running.EventStartDate + TimeSpan.FromTicks(running.FinishTime);
         Assert.InRange(end, new DateTime(2026, 12, 22, 23, 59, 59), new DateTime(2026, 12, 23, 0, 0, 1));
 
-        // Two days after that midnight the day is over: its finish view ends it.
-        using (var second = GameProcess.StartForPlay("--clock", "2026-12-23T00:05", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        // Two days after that midnight the day is over: it ends as the game loads, and its button leaves the HUD.
+        using (var third = GameProcess.StartForPlay("--clock", "2026-12-23T00:05", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
-            var mouse = new MouseSession(second);
-            MousePlayTests.WaitForLoad(second);
+            var mouse = new MouseSession(third);
+            MousePlayTests.WaitForLoad(third);
             mouse.FindWindow();
-            second.WaitForLine($"Event finish view open: {TulipDay}");
-            AssertPopup(Shot(second, mouse, finish), "the tulip day's finish view");
-            mouse.Click(FinishCollect);
-            second.WaitForLine($"Event {TulipDay} finished");
-            second.WaitFrames(60);
+            third.WaitForLine("HUD right column: Sale at 985,815; EventButton at 985,990; EventButton at 985,1175; EventButton at 985,1360");
+            third.WaitForLine($"Event {TulipDay} finished");
+            EventPlayTests.Shot(third, mouse, finish);
             mouse.CloseWindow();
-            var again = second.Finish();
+            var again = third.Finish();
             Assert.True(again.ExitCode == 0, again.Output);
+            Assert.Equal(2, again.Output.Split('\n').Last(l => l.Contains("HUD right column: ", StringComparison.Ordinal)).Split("EventButton").Length - 1);
         }
         var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
         Assert.DoesNotContain(events.ActiveEvents, e => e.ID == TulipDay);
         Assert.Contains(TulipDay, events.FinishedEvents);
-        Directory.Delete(folder, true);
+        if (Environment.GetEnvironmentVariable("QMR_KEEP_PICTURES") is null)
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
-    // A drawn frame of what stands still: the fixed-step clock runs ahead of the pictures the window shows.
-    private static Quillmoor.Engine.Graphics.PixelImage Shot(GameProcess game, MouseSession mouse, string path)
+    // The third quest's reward, when its popup has come up in this run: it is collected so the popups behind it come.
+    private static void CollectTulipQuest(MouseSession mouse, GameProcess game)
     {
-        game.WaitFrames(600);
-        return mouse.Screenshot(path);
+        if (game.PrintsWithin("Reward popup open: Home_Q_3", 300) && game.CountLines("Quest Home_Q_3 collected") == 0)
+        {
+            game.WaitFrames(30);
+            mouse.Click(QuestPopupPoints.Collect);
+            game.WaitForLine("Quest Home_Q_3 collected");
+            game.WaitFrames(60);
+        }
     }
 
     // A popup's light panel covers the middle of the window.
