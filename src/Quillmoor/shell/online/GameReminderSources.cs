@@ -121,6 +121,8 @@ public sealed class GameReminderSources : IReminderSources
 
     public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.GetFinishTimeActiveEvents() ?? [];
 
+    public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => _events()?.GetFinishAnouncedEvents() ?? [];
+
     /// <summary>How long until the next neighbour of an event arrives; zero when none is coming before the event ends.</summary>
     public TimeSpan NeighbourArrival => Controllers.EventTimeRewardDeliveryController?.NeighboutPushNotificationTime ?? TimeSpan.Zero;
 
