@@ -346,7 +346,7 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
                 WorldViewComponents.HideIcon(figure);
                 if (figure.hasDisassembledProgressBar)
                 {
-                    figure.disassembledProgressBar.DisassembledProgressBar.PlayAppearAnimation();
+                    figure.disassembledProgressBar.DisassembledProgressBar.PlayAppearanceAnimation();
                 }
                 else if (figure.CanAddIconsType())
                 {
