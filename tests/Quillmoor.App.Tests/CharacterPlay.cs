@@ -5,28 +5,35 @@ namespace QMR.Tests.App;
 /// <summary>The family's steps in the window: a member sent to the cobweb in the front yard through its callout.</summary>
 internal static class CharacterPlay
 {
-    // The cobweb at (1.5, 0.287) by the entrance, its callout's button above it, and the first row of the choice of
-    // worker (the mother).
+    // The cobweb at (1.5, 0.287) by the entrance and its callout's button above it, which sends the worker its card
+    // shows (the mother, who is free).
     public static readonly Vector2 Cobweb = OpeningView.Canvas(1.5f, 0.45f);
 
     /// <summary>Half the width of a junk callout, in field units.</summary>
-    public const float CalloutHalfWidth = 1.65f;
-    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth), 1.04f);
-    public static readonly Vector2 FirstWorker = new(540f, 1159f);
+    public const float CalloutHalfWidth = 2.6f;
+
+    /// <summary>The button that starts the work, on the right of the worker's card.</summary>
+    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) + 1.1f, 0.287f + 1.3f - 0.45f);
+
+    /// <summary>The arrow left of the worker's card, which goes round to the last candidate.</summary>
+    public static readonly Vector2 CalloutLeftArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 2.32f, 0.287f + 1.3f - 0.2f);
 
     /// <summary>The planks beside the cobweb, at (2.5, 0.855).</summary>
     public static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
 
-    /// <summary>Taps the cobweb, starts its work from the callout and picks the mother.</summary>
+    /// <summary>The worker's card on the planks' callout.</summary>
+    public static readonly Vector2 PlanksCalloutCard = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 1.5f, 0.855f + 1.3f + 0.4f);
+
+    /// <summary>The button of the planks' callout.</summary>
+    public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 1.1f, 0.855f + 1.3f - 0.45f);
+
+    /// <summary>Taps the cobweb and starts its work from the callout, whose card shows the mother.</summary>
     public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)
     {
         mouse.Click(Cobweb);
         game.WaitFrames(60);
         Shot(mouse, shots, "callout.png");
         mouse.Click(CalloutButton);
-        game.WaitFrames(60);
-        Shot(mouse, shots, "workers.png");
-        mouse.Click(FirstWorker);
         game.WaitForLine("Mother works on House_Junk_Cobweb");
     }
 
@@ -39,9 +46,7 @@ internal static class CharacterPlay
         SendMotherToCobweb(mouse, game);
         mouse.Click(Planks);
         game.WaitFrames(60);
-        mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth), 1.61f));
-        game.WaitFrames(60);
-        mouse.Click(FirstWorker);
+        mouse.Click(PlanksCalloutButton);
         game.WaitFrames(60);
         mouse.Click(Planks);
         game.WaitForLine("Queue callout open for Mother with 1 queued");

@@ -17,7 +17,6 @@ public class SleepPlayTests
     private const string Rest = "01:00:00";
 
     // The rest popup's wake-up buttons, for jewels and, beside it while an ad is ready, for an ad; the confirmation's "Yes".
-    private static readonly Vector2 WakeUpButton = new(340f, 1150f);
     private static readonly Vector2 WakeUpAdButton = new(740f, 1150f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
@@ -115,15 +114,11 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            // The planks' callout and the choice of worker, where the sleeping mother opens her rest.
+            // The planks' callout shows the sleeping mother's card with the wake-up for jewels in place of the work.
             mouse.Click(CharacterPlay.Planks);
             game.WaitFrames(60);
-            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-            game.WaitFrames(60);
-            mouse.Click(CharacterPlay.FirstWorker);
-            game.WaitFrames(90);
             Shot(mouse, "qm-wake-rest.png");
-            mouse.Click(WakeUpButton);
+            mouse.Click(CharacterPlay.PlanksCalloutButton);
             game.WaitFrames(90);
             mouse.Click(ConfirmYes);
             game.WaitForLine("Mother wakes up");
@@ -166,11 +161,10 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
+            // The planks' callout shows her card; a tap on it opens her rest, where an ad wakes her.
             mouse.Click(CharacterPlay.Planks);
             game.WaitFrames(60);
-            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-            game.WaitFrames(60);
-            mouse.Click(CharacterPlay.FirstWorker);
+            mouse.Click(CharacterPlay.PlanksCalloutCard);
             game.WaitFrames(300);
             Shot(mouse, "qm-wake-ad-rest.png");
             mouse.Click(WakeUpAdButton);
