@@ -9,23 +9,26 @@ internal static class CharacterPlay
     // shows (the mother, who is free).
     public static readonly Vector2 Cobweb = OpeningView.Canvas(1.5f, 0.45f);
 
+    /// <summary>The middle of a junk callout over a figure on a cell at this height: above the figure's picture, which stands above its cell.</summary>
+    public static float CalloutY(float cellY) => cellY + 0.3f + 1.3f;
+
     /// <summary>Half the width of a junk callout, in field units.</summary>
     public const float CalloutHalfWidth = 2.6f;
 
     /// <summary>The button that starts the work, on the right of the worker's card.</summary>
-    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) + 1.1f, 0.287f + 1.3f - 0.45f);
+    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) + 1.1f, CalloutY(0.287f) - 0.45f);
 
     /// <summary>The arrow left of the worker's card, which goes round to the last candidate.</summary>
-    public static readonly Vector2 CalloutLeftArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 2.32f, 0.287f + 1.3f - 0.2f);
+    public static readonly Vector2 CalloutLeftArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 2.32f, CalloutY(0.287f) - 0.2f);
 
     /// <summary>The planks beside the cobweb, at (2.5, 0.855).</summary>
     public static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
 
     /// <summary>The worker's card on the planks' callout.</summary>
-    public static readonly Vector2 PlanksCalloutCard = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 1.5f, 0.855f + 1.3f + 0.4f);
+    public static readonly Vector2 PlanksCalloutCard = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 1.5f, CalloutY(0.855f) + 0.15f);
 
     /// <summary>The button of the planks' callout.</summary>
-    public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 1.1f, 0.855f + 1.3f - 0.45f);
+    public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 1.1f, CalloutY(0.855f) - 0.45f);
 
     /// <summary>Taps the cobweb and starts its work from the callout, whose card shows the mother.</summary>
     public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)

@@ -107,6 +107,8 @@ public class SleepPlayTests
     public void A_sleeping_member_chosen_for_work_shows_her_rest_and_is_woken_for_jewels()
     {
         var (folder, data, _) = Asleep("qm-rest");
+        // The mother's one free wake-up is used already: the callout offers the wake-up for jewels.
+        UseFreeWakeUp(data);
         var jewels = Jewels(data);
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -209,7 +211,7 @@ public class SleepPlayTests
     }
 
     // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; the cell she lies on.
-    private static (string Folder, string Data, Vector2 Bed) Asleep(string name)
+    internal static (string Folder, string Data, Vector2 Bed) Asleep(string name)
     {
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory(name).FullName;
@@ -256,6 +258,14 @@ public class SleepPlayTests
         mother["CurrentEnergy"] = energy;
         mother["CurrentRestTime"] = rest;
         store.WriteText("HomePlayerCollections.json", json.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    internal static void UseFreeWakeUp(string data)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._isFirstWakeUpUsed = true;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
     }
 
     // Puts the saved mother on another cell.

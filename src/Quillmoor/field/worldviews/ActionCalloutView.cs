@@ -152,6 +152,7 @@ public class ActionCalloutView : Component
             _rewardController.SetTimer(_timeLeft);
         }
         ClockSpinningAnimation();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up callout over {Name(entity)}: {TimeLeft} left");
         if (entity.hasActionCallout)
         {
             return;
@@ -169,12 +170,25 @@ public class ActionCalloutView : Component
         }
         var tweens = FieldTweens.Engine();
         clock.LocalRotation = 0f;
+        var name = Entity is { } figure ? Name(figure) : "?";
+        var turned = false;
         _clockSpinningAnimation = tweens.Sequence()
             .AppendInterval(ClockRestSeconds)
+            .AppendCallback(() =>
+            {
+                // Said once a callout: the turn itself repeats for as long as the work goes on.
+                if (!turned)
+                {
+                    turned = true;
+                    Quillmoor.Engine.Diagnostics.Log.Info("Sand clock turns over " + name);
+                }
+            })
             .Append(tweens.To(() => 0f, v => clock.LocalRotation = v, 360f, ClockTurnSeconds).SetEase(Ease.Linear))
             .SetLoops(-1, LoopType.Restart);
         _clockSpinningAnimation.SetTarget(this);
     }
+
+    private static string Name(GameEntity figure) => figure.hasEntityID ? figure.entityID.EntityID : "?";
 
     protected override void OnDisable()
     {

@@ -206,9 +206,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             popup._characterWindow = CharacterWindow.Build(look, popup._characterView.Transform, new Vector2(0.5f), new Vector2(0f, 15f));
         }
-        popup._leftArrowButton = Arrow(look, ui, "Left", LeftArrowPosition, 180f);
+        popup._leftArrowButton = Arrow(look, ui, "Left", LeftArrowPosition, -90f);
         popup._leftArrowButton.Clicked += popup.OnLeftArrowClick;
-        popup._rightArrowButton = Arrow(look, ui, "Right", RightArrowPosition, 0f);
+        popup._rightArrowButton = Arrow(look, ui, "Right", RightArrowPosition, 90f);
         popup._rightArrowButton.Clicked += popup.OnRightArrowClick;
 
         popup._fastText.Text = "Fast".Tr();
@@ -305,7 +305,12 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             _popup.LocalScale = Vector2.One;
         }
+        var bar = _disassembledProgressBar is { SceneObject.ActiveSelf: true } shown ? $"{shown.AmountLeft} of {shown.Amount} parts to come" : "no bar";
+        Log.Info($"Work callout for {(figure.hasEntityID ? figure.entityID.EntityID : "?")}: {WorkerName()} of {_allCharacters.Count}, "
+            + $"arrows {(arrows ? "shown" : "hidden")}, {bar}");
     }
+
+    private string WorkerName() => _characterEntity is { } worker ? CharacterWindow.EntityId(worker) ?? "?" : "nobody";
 
     // The callout's own bar: every part still to come lit, the next one blinking.
     private void ShowProgressBar(GameEntity figure)
@@ -583,6 +588,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         CheckCharacterEnergy();
         SettupWakeUpButton();
         SetWakeUpDisabledObjects();
+        Log.Info($"Work callout shows {WorkerName()}");
     }
 
     private void SettupWakeUpButton()

@@ -174,6 +174,32 @@ public sealed class AbsorberTests : IDisposable
         Assert.Same(second, AbsorberChoice.For(_f.World.game, "cup"));
     }
 
+    [Theory]
+    [InlineData("room")]
+    [InlineData("mist")]
+    public void A_fill_passes_over_an_absorber_whose_cell_is_still_closed(string closedBy)
+    {
+        var locked = Absorber(Record());
+        var cell = locked.currentTile.CurrentTileEntity!;
+        if (closedBy == "room")
+        {
+            cell.AddLockedBySector("Garden");
+        }
+        else
+        {
+            cell.isLockedByMist = true;
+        }
+        Assert.Null(AbsorberChoice.For(_f.World.game, "cup"));
+
+        var open = Record();
+        open.UniqueID = "fountain-2";
+        var reachable = _f.World.game.CreateEntity(open, true);
+        ContextExtensions.AddParameters(open, reachable);
+        FieldFixture.Seat(reachable, _f.Field.Tile(12, 5, figureSpace: false));
+
+        Assert.Same(reachable, AbsorberChoice.For(_f.World.game, "cup"));
+    }
+
     [Fact]
     public void A_figure_flown_to_an_absorber_that_has_meanwhile_reached_its_last_level_goes_back_to_its_cell()
     {
