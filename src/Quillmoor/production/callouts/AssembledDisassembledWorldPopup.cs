@@ -240,6 +240,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         return label;
     }
 
+    // The butler, or its station while the charged butler waits in it: no family member's parameters.
+    private static bool IsButler(GameEntity worker) => worker.hasButlerParameters || !worker.hasCharacterParameters;
+
     private static bool InTravelOrEvent => WorkAssignment.WorksWithoutMember(Controllers.SceneController?.SceneType ?? SceneType.None);
 
     public override void SetGameEntity(GameEntity gameEntity)
@@ -418,7 +421,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         card.SetCharacterIcon(worker);
         card.SetCharacterStatus(worker);
-        if (worker.hasButlerParameters)
+        if (IsButler(worker))
         {
             card.SetButlerEnergyIcon();
         }
@@ -443,7 +446,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         CheckHelperButton();
         _settupButtonHandler?.SetActive(false);
         PedestalFeature();
-        if (worker.hasButlerParameters)
+        if (IsButler(worker))
         {
             _wakenButtonHandler?.SetActive(false);
             _helperButtonHandler?.SetActive(false);
@@ -630,7 +633,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             return;
         }
-        if (_characterEntity is { hasButlerParameters: true } butler)
+        if (_characterEntity is { } butler && IsButler(butler))
         {
             ButlerActionCase(butler, figure);
             return;
@@ -676,7 +679,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private bool IsAllRequirementsMet(GameEntity figure)
     {
-        if (_characterEntity is { hasButlerParameters: true })
+        if (_characterEntity is { } chosen && IsButler(chosen))
         {
             return Controllers.ButlerController is { } controller && ButlerCanStart.Contains(controller.CurrentButlerState);
         }

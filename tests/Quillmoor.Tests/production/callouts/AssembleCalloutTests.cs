@@ -12,9 +12,15 @@ public sealed class AssembleCalloutTests : IDisposable
     private readonly FieldScene _field = new();
     private readonly Player _player;
 
+    private readonly ButlerController? _butler0 = Controllers.ButlerController;
+
     public AssembleCalloutTests() => _player = _field.AddPlayer();
 
-    public void Dispose() => _field.Dispose();
+    public void Dispose()
+    {
+        Controllers.ButlerController = _butler0;
+        _field.Dispose();
+    }
 
     private AssembledDisassembledWorldPopup Open(Action<DisassembledData>? change = null)
     {
@@ -124,5 +130,27 @@ public sealed class AssembleCalloutTests : IDisposable
         Assert.True(callout.WakeUpShown);
         Assert.False(callout.FreeWakeUpShown);
         Assert.False(callout.ActionShown);
+    }
+
+    // The charged butler waits in its station, whose entity has no parameters of a worker: the callout once failed on it.
+    [Fact]
+    public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
+    {
+        var controller = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        controller.FirstInit();
+        controller.ReinitWorkTimer("00:10:00");
+        controller.CurrentButlerState = ButlerState.FinishCharging;
+        Controllers.ButlerController = controller;
+        var station = _field.Game.CreateEntity();
+        station.AddEntityID("ButlerChargeStation");
+        controller.ButlerGameEntity = station;
+        var mother = Member("Mother", 5);
+
+        var callout = Open();
+
+        Assert.Equal([station, mother], callout.Candidates);
+        Assert.Same(station, callout.SelectedWorker);
+        Assert.True(callout.ActionShown);
+        Assert.False(callout.HelperShown);
     }
 }
