@@ -30,14 +30,45 @@ internal static class CharacterPlay
     /// <summary>The button of the planks' callout.</summary>
     public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 1.1f, CalloutY(0.855f) - 0.45f);
 
-    /// <summary>Taps the cobweb and starts its work from the callout, whose card shows the mother.</summary>
+    /// <summary>The arrow right of the card on the cobweb's callout.</summary>
+    public static readonly Vector2 CalloutRightArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 0.68f, CalloutY(0.287f) - 0.2f);
+
+    /// <summary>The arrow right of the card on the planks' callout.</summary>
+    public static readonly Vector2 PlanksRightArrow = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 0.68f, CalloutY(0.855f) - 0.2f);
+
+    /// <summary>Taps the cobweb, brings the mother's card up on its callout and starts the work there.</summary>
     public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)
     {
-        mouse.Click(Cobweb);
-        game.WaitFrames(60);
+        OpenWithWorker(mouse, game, Cobweb, "House_Junk_Cobweb_N_1209", CalloutRightArrow, "Mother");
         Shot(mouse, shots, "callout.png");
         mouse.Click(CalloutButton);
         game.WaitForLine("Mother works on House_Junk_Cobweb");
+    }
+
+    /// <summary>
+    /// Taps a figure and waits for its work callout; when the card shows someone else first (the charged butler, or a
+    /// free member before a busy one), the right arrow goes round until the card shows <paramref name="worker"/>.
+    /// </summary>
+    public static void OpenWithWorker(MouseSession mouse, GameProcess game, Vector2 figure, string figureId, Vector2 rightArrow, string worker)
+    {
+        var opened = $"Work callout for {figureId}: ";
+        var openedBefore = game.CountLines(opened);
+        var firstBefore = game.CountLines(opened + worker + " of");
+        mouse.Click(figure);
+        game.WaitForLine(opened, openedBefore + 1);
+        game.WaitFrames(30);
+        if (game.CountLines(opened + worker + " of") > firstBefore)
+        {
+            return;
+        }
+        var shown = "Work callout shows " + worker;
+        var shownBefore = game.CountLines(shown);
+        for (var i = 0; i < 4 && game.CountLines(shown) == shownBefore; i++)
+        {
+            mouse.Click(rightArrow);
+            game.WaitFrames(30);
+        }
+        game.WaitForLine(shown, shownBefore + 1);
     }
 
     /// <summary>
@@ -47,8 +78,8 @@ internal static class CharacterPlay
     public static void QueuePlanksBehindMother(MouseSession mouse, GameProcess game)
     {
         SendMotherToCobweb(mouse, game);
-        mouse.Click(Planks);
         game.WaitFrames(60);
+        OpenWithWorker(mouse, game, Planks, "House_Junk_Planks_N_1212", PlanksRightArrow, "Mother");
         mouse.Click(PlanksCalloutButton);
         game.WaitFrames(60);
         mouse.Click(Planks);

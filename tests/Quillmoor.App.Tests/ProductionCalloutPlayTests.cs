@@ -11,10 +11,6 @@ namespace QMR.Tests.App;
 /// </summary>
 public class ProductionCalloutPlayTests
 {
-    // The arrow right of the card on the cobweb's callout.
-    private static readonly Vector2 CobwebRightArrow =
-        OpeningView.Canvas(OpeningView.CalloutX(1.5f, CharacterPlay.CalloutHalfWidth) - 0.68f, CharacterPlay.CalloutY(0.287f) - 0.2f);
-
     // A rose of the third level at (4.5, 0.861) in the front yard, put there in place of a rose of the second, and the
     // button of the callout that opens over it; the bird bath at (1.0, 0.001) takes it (the fountain, which takes it
     // too, is in the garden, still closed).
@@ -33,7 +29,7 @@ public class ProductionCalloutPlayTests
             game.WaitForLine("Work callout for House_Junk_Cobweb_N_1209: Mother of ");
             game.WaitFrames(60);
             AreaPlay.Look(mouse, "qm-workcallout-mother.png");
-            mouse.Click(CobwebRightArrow);
+            mouse.Click(CharacterPlay.CalloutRightArrow);
             game.WaitForLine("Work callout shows ");
             game.WaitFrames(30);
             AreaPlay.Look(mouse, "qm-workcallout-next.png");
@@ -75,9 +71,9 @@ public class ProductionCalloutPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            mouse.Click(CharacterPlay.Planks);
-            game.WaitForLine("Work callout for House_Junk_Planks_N_1212: Mother of ");
-            game.WaitFrames(60);
+            // The card shows the sleeping mother, behind the charged butler when it waits in its station.
+            CharacterPlay.OpenWithWorker(mouse, game, CharacterPlay.Planks, "House_Junk_Planks_N_1212", CharacterPlay.PlanksRightArrow, "Mother");
+            game.WaitFrames(30);
             AreaPlay.Look(mouse, "qm-workcallout-freewake.png");
             mouse.Click(CharacterPlay.PlanksCalloutButton);
             game.WaitForLine("Mother woken for free from the work callout");

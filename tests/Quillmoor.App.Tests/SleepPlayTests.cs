@@ -117,8 +117,7 @@ public class SleepPlayTests
             mouse.FindWindow();
             game.WaitFrames(120);
             // The planks' callout shows the sleeping mother's card with the wake-up for jewels in place of the work.
-            mouse.Click(CharacterPlay.Planks);
-            game.WaitFrames(60);
+            CharacterPlay.OpenWithWorker(mouse, game, CharacterPlay.Planks, "House_Junk_Planks_N_1212", CharacterPlay.PlanksRightArrow, "Mother");
             Shot(mouse, "qm-wake-rest.png");
             mouse.Click(CharacterPlay.PlanksCalloutButton);
             game.WaitFrames(90);
@@ -164,8 +163,7 @@ public class SleepPlayTests
             mouse.FindWindow();
             game.WaitFrames(120);
             // The planks' callout shows her card; a tap on it opens her rest, where an ad wakes her.
-            mouse.Click(CharacterPlay.Planks);
-            game.WaitFrames(60);
+            CharacterPlay.OpenWithWorker(mouse, game, CharacterPlay.Planks, "House_Junk_Planks_N_1212", CharacterPlay.PlanksRightArrow, "Mother");
             mouse.Click(CharacterPlay.PlanksCalloutCard);
             game.WaitFrames(300);
             Shot(mouse, "qm-wake-ad-rest.png");

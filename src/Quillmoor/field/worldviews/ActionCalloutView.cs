@@ -10,10 +10,10 @@ using Quillmoor.Engine.UI;
 public class ActionCalloutView : Component
 {
     public static readonly Vector2 Offset = new(0.5f, 1.2f);
-    public static readonly Vector2 Size = new(230f, 170f);
-    public static readonly Vector2 TimeAreaSize = new(230f, 64f);
-    public static readonly Vector2 TimeAreaPosition = new(0f, 48f);
-    public static readonly Vector2 ButtonSize = new(96f, 80f);
+    public static readonly Vector2 Size = new(190f, 150f);
+    public static readonly Vector2 TimeAreaSize = new(190f, 56f);
+    public static readonly Vector2 TimeAreaPosition = new(0f, 44f);
+    public static readonly Vector2 ButtonSize = new(80f, 70f);
     public static readonly Vector2 ButtonPosition = new(0f, -34f);
 
     /// <summary>The sand clock rests this long between two turns.</summary>
@@ -56,8 +56,8 @@ public class ActionCalloutView : Component
         var back = area.AddComponent(new Image { Sprite = look?.Sprite("ui/Panel") ?? look?.Blank, RaycastTarget = true });
         _timerBtn = area.AddComponent(new UIButton { TargetGraphic = back });
         _timerBtn.Clicked += OnTimerClick;
-        _sandClock = WorldViewKit.Picture(area.Transform, "SandClock", look?.Sprite("currencies/Booster_Hourglass"), new Vector2(50f), new Vector2(-82f, 0f)).Transform;
-        _timeLeft = WorldViewKit.Text(area.Transform, "TimeLeft", 30f, new Vector2(160f, 50f), new Vector2(26f, 0f));
+        _sandClock = WorldViewKit.Picture(area.Transform, "SandClock", look?.Sprite("currencies/Booster_Hourglass"), new Vector2(44f), new Vector2(-68f, 0f)).Transform;
+        _timeLeft = WorldViewKit.Text(area.Transform, "TimeLeft", 26f, new Vector2(136f, 46f), new Vector2(22f, 0f));
         AddButton(anchor, look, ButtonState.Hard, "ui/Button_Green", "currencies/Hard");
         AddButton(anchor, look, ButtonState.AD, "ui/Button_Green", "ui/Icon_Ad");
         AddButton(anchor, look, ButtonState.Free, "ui/Button_Green", "ui/Icon_Check");

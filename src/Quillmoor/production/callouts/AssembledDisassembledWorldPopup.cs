@@ -292,16 +292,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var arrows = _allCharacters.Count >= 2 && !_isCharacterRequired;
         _leftArrowButton?.SceneObject.SetActive(arrows);
         _rightArrowButton?.SceneObject.SetActive(arrows);
-        SetCharacterIcon();
-        if (InTravelOrEvent)
-        {
-            SetTrevelButtonsState();
-        }
-        else
-        {
-            SetButtonsState();
-        }
-        CheckCharacterEnergy();
+        ShowWorker();
         ShowProgressBar(figure);
         SetWakeUpDisabledObjects();
         if (_popup is not null)
@@ -314,6 +305,21 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     }
 
     private string WorkerName() => _characterEntity is { } worker ? CharacterWindow.EntityId(worker) ?? "?" : "nobody";
+
+    // The chosen worker's card and the buttons that go with it.
+    private void ShowWorker()
+    {
+        SetCharacterIcon();
+        if (InTravelOrEvent)
+        {
+            SetTrevelButtonsState();
+        }
+        else
+        {
+            SetButtonsState();
+        }
+        CheckCharacterEnergy();
+    }
 
     // The callout's own bar: every part still to come lit, the next one blinking.
     private void ShowProgressBar(GameEntity figure)
@@ -579,16 +585,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         _indexOfItem = ((_indexOfItem + step) % _allCharacters.Count + _allCharacters.Count) % _allCharacters.Count;
         _characterEntity = _allCharacters[_indexOfItem];
-        SetCharacterIcon();
-        if (InTravelOrEvent)
-        {
-            SetTrevelButtonsState();
-        }
-        else
-        {
-            SetButtonsState();
-        }
-        CheckCharacterEnergy();
+        ShowWorker();
         SettupWakeUpButton();
         SetWakeUpDisabledObjects();
         Log.Info($"Work callout shows {WorkerName()}");
