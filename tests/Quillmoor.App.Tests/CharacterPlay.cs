@@ -13,28 +13,28 @@ internal static class CharacterPlay
     public static float CalloutY(float cellY) => cellY + 0.3f + 1.3f;
 
     /// <summary>Half the width of a junk callout, in field units.</summary>
-    public const float CalloutHalfWidth = 2.6f;
+    public const float CalloutHalfWidth = 2.0f;
 
     /// <summary>The button that starts the work, on the right of the worker's card.</summary>
-    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) + 1.1f, CalloutY(0.287f) - 0.45f);
+    public static readonly Vector2 CalloutButton = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) + 0.85f, CalloutY(0.287f) - 0.45f);
 
     /// <summary>The arrow left of the worker's card, which goes round to the last candidate.</summary>
-    public static readonly Vector2 CalloutLeftArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 2.32f, CalloutY(0.287f) - 0.2f);
+    public static readonly Vector2 CalloutLeftArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 1.78f, CalloutY(0.287f) - 0.6f);
 
     /// <summary>The planks beside the cobweb, at (2.5, 0.855).</summary>
     public static readonly Vector2 Planks = OpeningView.Canvas(2.5f, 1.02f);
 
     /// <summary>The worker's card on the planks' callout.</summary>
-    public static readonly Vector2 PlanksCalloutCard = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 1.5f, CalloutY(0.855f) + 0.15f);
+    public static readonly Vector2 PlanksCalloutCard = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 1.15f, CalloutY(0.855f) + 0.3f);
 
     /// <summary>The button of the planks' callout.</summary>
-    public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 1.1f, CalloutY(0.855f) - 0.45f);
+    public static readonly Vector2 PlanksCalloutButton = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) + 0.85f, CalloutY(0.855f) - 0.45f);
 
     /// <summary>The arrow right of the card on the cobweb's callout.</summary>
-    public static readonly Vector2 CalloutRightArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 0.68f, CalloutY(0.287f) - 0.2f);
+    public static readonly Vector2 CalloutRightArrow = OpeningView.Canvas(OpeningView.CalloutX(1.5f, CalloutHalfWidth) - 0.52f, CalloutY(0.287f) - 0.6f);
 
     /// <summary>The arrow right of the card on the planks' callout.</summary>
-    public static readonly Vector2 PlanksRightArrow = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 0.68f, CalloutY(0.855f) - 0.2f);
+    public static readonly Vector2 PlanksRightArrow = OpeningView.Canvas(OpeningView.CalloutX(2.5f, CalloutHalfWidth) - 0.52f, CalloutY(0.855f) - 0.6f);
 
     /// <summary>Taps the cobweb, brings the mother's card up on its callout and starts the work there.</summary>
     public static void SendMotherToCobweb(MouseSession mouse, GameProcess game, string? shots = null)

@@ -17,14 +17,17 @@ using Quillmoor.Engine.UI;
 public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 {
     public static readonly Vector2 Offset = new(0f, 1.3f);
-    public static readonly Vector2 Size = new(520f, 330f);
-    public static readonly Vector2 CardPosition = new(-150f, 0f);
-    public static readonly Vector2 MainButtonPosition = new(110f, -45f);
-    public static readonly Vector2 MainButtonSize = new(240f, 76f);
-    public static readonly Vector2 HelperButtonPosition = new(40f, -128f);
-    public static readonly Vector2 PlaceButtonPosition = new(185f, -128f);
-    public static readonly Vector2 LeftArrowPosition = new(-232f, -20f);
-    public static readonly Vector2 RightArrowPosition = new(-68f, -20f);
+    public static readonly Vector2 Size = new(400f, 300f);
+    public static readonly Vector2 CardPosition = new(-115f, 10f);
+    public static readonly Vector2 MainButtonPosition = new(85f, -45f);
+    public static readonly Vector2 MainButtonSize = new(210f, 70f);
+    public static readonly Vector2 HelperButtonPosition = new(30f, -115f);
+    public static readonly Vector2 PlaceButtonPosition = new(140f, -115f);
+    public static readonly Vector2 LeftArrowPosition = new(-178f, -60f);
+    public static readonly Vector2 RightArrowPosition = new(-52f, -60f);
+
+    // The worker's card is drawn smaller inside the callout, which stays narrow enough to fit beside the field's edge.
+    public const float CardScale = 0.72f;
 
     public const string ToQueue = "To queue";
     public const string WakeUp = "Wake Up";
@@ -157,54 +160,55 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         // The button that starts the work comes first, so it is the first a tap search finds.
         popup._actionButtonHandler = WorldViewKit.Node(ui, "Action", MainButtonSize, MainButtonPosition);
         popup.ActionButton = Button<UIButton>(look, popup._actionButtonHandler, "ui/Button_Green");
-        popup._buttonText = WorldViewKit.Text(popup._actionButtonHandler.Transform, "Label", 32f, MainButtonSize, Vector2.Zero);
+        popup._buttonText = WorldViewKit.Text(popup._actionButtonHandler.Transform, "Label", 28f, MainButtonSize, Vector2.Zero);
         popup.ActionButton.ButtonText.Add(popup._buttonText);
         popup.ActionButton.Clicked += popup.StartAction;
 
-        var costs = WorldViewKit.Node(ui, "Costs", new Vector2(300f, 110f), new Vector2(110f, 95f));
-        WorldViewKit.Picture(costs.Transform, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(44f), new Vector2(-125f, 25f));
-        popup._leftTimeText = Text(costs.Transform, "Time", 30f, new Vector2(130f, 44f), new Vector2(-35f, 25f), TextAnchor.MiddleLeft);
-        WorldViewKit.Picture(costs.Transform, "EnergyIcon", look?.Sprite("ui/Icon_Energy"), new Vector2(44f), new Vector2(58f, 25f));
-        popup._playerEnergyText = Text(costs.Transform, "Energy", 30f, new Vector2(80f, 44f), new Vector2(120f, 25f), TextAnchor.MiddleLeft);
-        popup._characterEnergyText = Text(costs.Transform, "WorkerEnergy", 22f, new Vector2(300f, 30f), new Vector2(0f, -18f), TextAnchor.MiddleCenter);
+        var costs = WorldViewKit.Node(ui, "Costs", new Vector2(220f, 100f), new Vector2(85f, 85f));
+        WorldViewKit.Picture(costs.Transform, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(36f), new Vector2(-92f, 22f));
+        popup._leftTimeText = Text(costs.Transform, "Time", 26f, new Vector2(100f, 40f), new Vector2(-22f, 22f), TextAnchor.MiddleLeft);
+        WorldViewKit.Picture(costs.Transform, "EnergyIcon", look?.Sprite("ui/Icon_Energy"), new Vector2(36f), new Vector2(48f, 22f));
+        popup._playerEnergyText = Text(costs.Transform, "Energy", 26f, new Vector2(50f, 40f), new Vector2(92f, 22f), TextAnchor.MiddleLeft);
+        popup._characterEnergyText = Text(costs.Transform, "WorkerEnergy", 20f, new Vector2(220f, 30f), new Vector2(0f, -16f), TextAnchor.MiddleCenter);
         popup._characterEnergyText.Color = UiLook.Muted;
         popup._WakeUpDissableObj.Add(costs);
 
-        var bar = WorldViewKit.Node(ui, "Parts", DisassembledProgressBar.BarSize, new Vector2(110f, 22f));
+        var bar = WorldViewKit.Node(ui, "Parts", DisassembledProgressBar.BarSize, new Vector2(85f, 22f));
         popup._disassembledProgressBar = bar.AddComponent(new DisassembledProgressBar());
         popup._disassembledProgressBar.Build(bar.Transform, bar.Transform);
         popup._disassembledProgressBar._isChangeValueAnimDisabled = false;
 
         popup._wakenButtonHandler = WorldViewKit.Node(ui, "WakeUp", MainButtonSize, MainButtonPosition);
         var waken = Button<CustomButton>(look, popup._wakenButtonHandler, "ui/Button_Blue");
-        popup._wakeUpTex = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Label", 28f, new Vector2(150f, 60f), new Vector2(-45f, 0f));
-        WorldViewKit.Picture(popup._wakenButtonHandler.Transform, "Jewel", look?.Sprite("currencies/Hard"), new Vector2(40f), new Vector2(55f, 0f));
-        popup._wakenPrice = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Price", 28f, new Vector2(50f, 60f), new Vector2(95f, 0f));
+        popup._wakeUpTex = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Label", 24f, new Vector2(120f, 56f), new Vector2(-35f, 0f));
+        WorldViewKit.Picture(popup._wakenButtonHandler.Transform, "Jewel", look?.Sprite("currencies/Hard"), new Vector2(34f), new Vector2(45f, 0f));
+        popup._wakenPrice = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Price", 24f, new Vector2(40f, 56f), new Vector2(82f, 0f));
         popup._wakenButton = CounterResetButtonController.Attach(waken, null);
 
         popup._forFreeRect = WorldViewKit.Node(ui, "FreeWakeUp", MainButtonSize, MainButtonPosition);
         popup._freeWakeButton = Button<CustomButton>(look, popup._forFreeRect, "ui/Button_Green");
         WorldViewKit.Text(popup._forFreeRect.Transform, "Label", 28f, MainButtonSize, Vector2.Zero).Text = "Free".Tr();
 
-        popup._helperButtonHandler = WorldViewKit.Node(ui, "Helper", new Vector2(140f, 62f), HelperButtonPosition);
+        popup._helperButtonHandler = WorldViewKit.Node(ui, "Helper", new Vector2(100f, 56f), HelperButtonPosition);
         popup._helperButton = Button<CustomButton>(look, popup._helperButtonHandler, "ui/Button_Orange");
         popup._helperIcon = WorldViewKit.Picture(popup._helperButtonHandler.Transform, "Icon", look?.Sprite("characters/CharacterIcons/HelperIcon") ?? look?.Sprite("ui/Icon_Friends"),
-            new Vector2(44f), new Vector2(-42f, 0f));
-        popup._fastText = WorldViewKit.Text(popup._helperButtonHandler.Transform, "Label", 24f, new Vector2(90f, 50f), new Vector2(20f, 0f));
+            new Vector2(34f), new Vector2(-30f, 0f));
+        popup._fastText = WorldViewKit.Text(popup._helperButtonHandler.Transform, "Label", 20f, new Vector2(64f, 46f), new Vector2(16f, 0f));
         popup._helperButton.Clicked += popup.SetHelperToObject;
 
-        popup._settupButtonHandler = WorldViewKit.Node(ui, "Place", new Vector2(140f, 62f), PlaceButtonPosition);
+        popup._settupButtonHandler = WorldViewKit.Node(ui, "Place", new Vector2(100f, 56f), PlaceButtonPosition);
         popup._settupButton = Button<CustomButton>(look, popup._settupButtonHandler, "ui/Button_Purple");
-        popup._placeText = WorldViewKit.Text(popup._settupButtonHandler.Transform, "Label", 24f, new Vector2(130f, 50f), Vector2.Zero);
+        popup._placeText = WorldViewKit.Text(popup._settupButtonHandler.Transform, "Label", 20f, new Vector2(96f, 46f), Vector2.Zero);
         popup._settupButton.Clicked += popup.EnableSettupMode;
 
-        popup._characterView = WorldViewKit.Node(ui, "Worker", new Vector2(230f, 290f), CardPosition);
+        popup._characterView = WorldViewKit.Node(ui, "Worker", new Vector2(200f, 250f), CardPosition);
+        popup._characterView.Transform.LocalScale = new Vector2(CardScale);
         // A tap on a resting member's card shows her rest, where she can also be woken after an ad.
         var cardBack = popup._characterView.AddComponent(new Image { Sprite = look?.Blank, Color = Color.Transparent, RaycastTarget = true });
         popup._characterView.AddComponent(new CustomButton { TargetGraphic = cardBack }).Clicked += popup.OnCardClick;
         if (look is not null)
         {
-            popup._characterWindow = CharacterWindow.Build(look, popup._characterView.Transform, new Vector2(0.5f), new Vector2(0f, 15f));
+            popup._characterWindow = CharacterWindow.Build(look, popup._characterView.Transform, new Vector2(0.5f), Vector2.Zero);
         }
         popup._leftArrowButton = Arrow(look, ui, "Left", LeftArrowPosition, -90f);
         popup._leftArrowButton.Clicked += popup.OnLeftArrowClick;
@@ -225,9 +229,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private static CustomButton Arrow(UiLook? look, Transform ui, string name, Vector2 position, float rotation)
     {
-        var node = WorldViewKit.Node(ui, name + "Arrow", new Vector2(56f, 56f), position);
+        var node = WorldViewKit.Node(ui, name + "Arrow", new Vector2(48f, 48f), position);
         var button = Button<CustomButton>(look, node, "ui/Button_Blue");
-        WorldViewKit.Picture(node.Transform, "Arrow", look?.Sprite("ui/Dialogue_Next"), new Vector2(34f), Vector2.Zero).Transform.LocalRotation = rotation;
+        WorldViewKit.Picture(node.Transform, "Arrow", look?.Sprite("ui/Dialogue_Next"), new Vector2(30f), Vector2.Zero).Transform.LocalRotation = rotation;
         return button;
     }
 
@@ -774,20 +778,10 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         HideAfterWork();
     }
 
-    // The field's own bar went while the callout stood over the figure; it comes back once the callout has gone.
-    private void HideAfterWork()
-    {
-        var figure = GameEntity;
-        Hide(() => PopupHide(figure), false);
-    }
+    // The callout's own bar pops in again as the callout goes, ready for its next showing.
+    private void HideAfterWork() => Hide(PopupHide, false);
 
-    private static void PopupHide(GameEntity? figure)
-    {
-        if (figure is { isEnabled: true })
-        {
-            FieldObjectViews.Current.ShowDisassembledBar(figure);
-        }
-    }
+    private void PopupHide() => _disassembledProgressBar?.PlayAppearanceAnimation();
 
     private static void SetText(Label? label, string text)
     {
