@@ -458,13 +458,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         PedestalFeature();
         if (IsButler(worker))
         {
-            _wakenButtonHandler?.SetActive(false);
-            _helperButtonHandler?.SetActive(false);
-            _settupButtonHandler?.SetActive(false);
-            _forFreeRect?.SetActive(false);
-            _actionButtonHandler?.SetActive(true);
-            SetText(_buttonText, ActionLabel(false));
-            SetBackground();
+            ActionOnly();
             return;
         }
         var data = worker.characterParameters.CharacterData;
@@ -509,7 +503,10 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     private string ActionLabel(bool busy) =>
         busy ? ToQueue.Tr() : _assembledData is not null ? "Assemble".Tr() : "Disassemble".Tr();
 
-    private void SetTrevelButtonsState()
+    // Off a family member's care (the butler; a travel's own field) only the button that starts the work shows.
+    private void SetTrevelButtonsState() => ActionOnly();
+
+    private void ActionOnly()
     {
         _wakenButtonHandler?.SetActive(false);
         _helperButtonHandler?.SetActive(false);

@@ -73,6 +73,17 @@ public sealed class AbsorberTests : IDisposable
         return absorber;
     }
 
+    // Another absorber of the same kind, on an open cell beside the first.
+    private GameEntity SecondAbsorber()
+    {
+        var open = Record();
+        open.UniqueID = "fountain-2";
+        var second = _f.World.game.CreateEntity(open, true);
+        ContextExtensions.AddParameters(open, second);
+        FieldFixture.Seat(second, _f.Field.Tile(12, 5, figureSpace: false));
+        return second;
+    }
+
     private GameEntity Cup(int x)
     {
         var cup = _f.Field.Figure("cup", "cups", 1, x, 8);
@@ -165,13 +176,7 @@ public sealed class AbsorberTests : IDisposable
         Assert.True(last.absorberData.IsMaxLevel);
         Assert.Null(AbsorberChoice.For(_f.World.game, "cup"));
 
-        var open = Record();
-        open.UniqueID = "fountain-2";
-        var second = _f.World.game.CreateEntity(open, true);
-        ContextExtensions.AddParameters(open, second);
-        FieldFixture.Seat(second, _f.Field.Tile(12, 5, figureSpace: false));
-
-        Assert.Same(second, AbsorberChoice.For(_f.World.game, "cup"));
+        Assert.Same(SecondAbsorber(), AbsorberChoice.For(_f.World.game, "cup"));
     }
 
     [Theory]
@@ -191,13 +196,7 @@ public sealed class AbsorberTests : IDisposable
         }
         Assert.Null(AbsorberChoice.For(_f.World.game, "cup"));
 
-        var open = Record();
-        open.UniqueID = "fountain-2";
-        var reachable = _f.World.game.CreateEntity(open, true);
-        ContextExtensions.AddParameters(open, reachable);
-        FieldFixture.Seat(reachable, _f.Field.Tile(12, 5, figureSpace: false));
-
-        Assert.Same(reachable, AbsorberChoice.For(_f.World.game, "cup"));
+        Assert.Same(SecondAbsorber(), AbsorberChoice.For(_f.World.game, "cup"));
     }
 
     [Fact]
