@@ -360,6 +360,14 @@ A_BIRDBATH = absorber("Absorber_BirdBath", "Bird bath", [[(b("Flower", 2), 1), (
                       hint=show("Fill its bowl with roses: every full bowl gives coins.",
                                 "Fülle ihre Schale mit Rosen: Jede volle Schale bringt Münzen."),
                       own_number=1960)
+
+# A figure some absorber takes offers, when tapped, to fly to it; the mark has to be on the definition before it is placed.
+# The front yard's roses of the second level are left out: the first quests merge them, and a tap should not send them off.
+for absorber_id in (A_FOUNTAIN, A_FIREPLACE, A_BIRDBATH):
+    for absorber_level in defs[absorber_id]["AbsorberData"]["AbsorberLevels"].values():
+        for accepted in absorber_level["AbsorberFigures"]:
+            if accepted != b("Flower", 2):
+                defs[accepted]["IsAbsorberItem"] = True
 CHARGE = define("FigureData", f"House_ChargeStation_N_{number}", Name="ChargeStation", EntityType="Figure", Layer=3,
                 TextureLocation="objects/ChargeStation", FigureName=show("Charge station"), BranchName="Charge station",
                 FigureLvl=1, JournalCategory="DecorAndAbsorbers", DontShowInJournal=True, MaxLevel=True,

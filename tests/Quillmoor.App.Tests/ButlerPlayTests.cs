@@ -117,16 +117,16 @@ public class ButlerPlayTests
         mouse.Click(Start);
         game.WaitForLine("Butler works on");
 
-        // The cobweb's callout, then its choice of worker: the family, then the butler, which now queues it.
+        // The cobweb's callout shows the family first and the butler last: the left arrow goes round to it, and its
+        // button queues the cobweb.
         mouse.Click(CharacterPlay.Cobweb);
         game.WaitFrames(300);
         Shot(mouse, folder, "callout.png");
-        mouse.Click(Disassemble);
-        game.WaitFrames(300);
+        mouse.Click(CharacterPlay.CalloutLeftArrow);
+        game.WaitFrames(60);
         Shot(mouse, folder, "workers.png");
-        // Mother and Father come first; the butler's row is the third.
         var cobwebTurns = game.CountLines(QueuedTurn);
-        mouse.Click(CharacterPlay.FirstWorker + new Vector2(0f, 2 * (AssignWorkPopup.RowHeight + AssignWorkPopup.RowGap)));
+        mouse.Click(CharacterPlay.CalloutButton);
         game.WaitForLine(CobwebId + " waits in the butler's queue");
         game.WaitFrames(300);
         Shot(mouse, folder, "queued.png");
@@ -179,9 +179,6 @@ public class ButlerPlayTests
 
     private const string CobwebId = "House_Junk_Cobweb_N_1209";
     private const string QueuedTurn = "Butler works on " + CobwebId;
-
-    // The button of the junk callout that opens at the cobweb's spot on the second launch's field.
-    private static readonly Vector2 Disassemble = new(394f, 1166f);
 
     private static void Shot(MouseSession mouse, string folder, string name)
     {

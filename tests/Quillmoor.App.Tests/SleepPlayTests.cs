@@ -17,7 +17,6 @@ public class SleepPlayTests
     private const string Rest = "01:00:00";
 
     // The rest popup's wake-up buttons, for jewels and, beside it while an ad is ready, for an ad; the confirmation's "Yes".
-    private static readonly Vector2 WakeUpButton = new(340f, 1150f);
     private static readonly Vector2 WakeUpAdButton = new(740f, 1150f);
     private static readonly Vector2 ConfirmYes = new(730f, 1094f);
 
@@ -108,6 +107,8 @@ public class SleepPlayTests
     public void A_sleeping_member_chosen_for_work_shows_her_rest_and_is_woken_for_jewels()
     {
         var (folder, data, _) = Asleep("qm-rest");
+        // The mother's one free wake-up is used already: the callout offers the wake-up for jewels.
+        UseFreeWakeUp(data);
         var jewels = Jewels(data);
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -115,15 +116,10 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            // The planks' callout and the choice of worker, where the sleeping mother opens her rest.
-            mouse.Click(CharacterPlay.Planks);
-            game.WaitFrames(60);
-            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-            game.WaitFrames(60);
-            mouse.Click(CharacterPlay.FirstWorker);
-            game.WaitFrames(90);
+            // The planks' callout shows the sleeping mother's card with the wake-up for jewels in place of the work.
+            CharacterPlay.OpenWithWorker(mouse, game, CharacterPlay.Planks, "House_Junk_Planks_N_1212", CharacterPlay.PlanksRightArrow, "Mother");
             Shot(mouse, "qm-wake-rest.png");
-            mouse.Click(WakeUpButton);
+            mouse.Click(CharacterPlay.PlanksCalloutButton);
             game.WaitFrames(90);
             mouse.Click(ConfirmYes);
             game.WaitForLine("Mother wakes up");
@@ -166,11 +162,9 @@ public class SleepPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitFrames(120);
-            mouse.Click(CharacterPlay.Planks);
-            game.WaitFrames(60);
-            mouse.Click(OpeningView.Canvas(OpeningView.CalloutX(2.5f, CharacterPlay.CalloutHalfWidth), 1.61f));
-            game.WaitFrames(60);
-            mouse.Click(CharacterPlay.FirstWorker);
+            // The planks' callout shows her card; a tap on it opens her rest, where an ad wakes her.
+            CharacterPlay.OpenWithWorker(mouse, game, CharacterPlay.Planks, "House_Junk_Planks_N_1212", CharacterPlay.PlanksRightArrow, "Mother");
+            mouse.Click(CharacterPlay.PlanksCalloutCard);
             game.WaitFrames(300);
             Shot(mouse, "qm-wake-ad-rest.png");
             mouse.Click(WakeUpAdButton);
@@ -215,7 +209,7 @@ public class SleepPlayTests
     }
 
     // A fresh home in which the mother, with one energy left, worked on the cobweb and fell asleep; the cell she lies on.
-    private static (string Folder, string Data, Vector2 Bed) Asleep(string name)
+    internal static (string Folder, string Data, Vector2 Bed) Asleep(string name)
     {
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory(name).FullName;
@@ -262,6 +256,14 @@ public class SleepPlayTests
         mother["CurrentEnergy"] = energy;
         mother["CurrentRestTime"] = rest;
         store.WriteText("HomePlayerCollections.json", json.ToString(Newtonsoft.Json.Formatting.None));
+    }
+
+    internal static void UseFreeWakeUp(string data)
+    {
+        var store = new SaveFileStore(data, new AESCryptographyController(data));
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._isFirstWakeUpUsed = true;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
     }
 
     // Puts the saved mother on another cell.

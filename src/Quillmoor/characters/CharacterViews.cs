@@ -9,7 +9,6 @@ public static class CharacterViews
         templates.Register(nameof(AddQuePopup), p => AddQuePopup.Build(look, p));
         templates.Register(nameof(CharacterPopup), p => CharacterPopup.Build(look, p));
         templates.Register(nameof(ButlerMainPopup), p => ButlerMainPopup.Build(look, p));
-        templates.Register(nameof(AssignWorkPopup), p => AssignWorkPopup.Build(look, p));
         templates.Register(nameof(ButlerInfoPopup), p => ButlerInfoPopup.Build(look, p));
         templates.Register(nameof(ButlerConfirmationPopup), p => ButlerConfirmationPopup.Build(look, p));
     }

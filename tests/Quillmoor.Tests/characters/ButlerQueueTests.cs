@@ -6,7 +6,7 @@ using QMR.Tests.World;
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// Sending the butler to a figure from the choice of worker: free, it goes at once; at work, the figure waits in its
+/// Sending the butler to a figure from the work callout: free, it goes at once; at work, the figure waits in its
 /// queue with its work seconds kept back from the butler's time, and is handed over when the current figure is done.
 /// </summary>
 [Collection(WorldCollection.Name)]
@@ -68,7 +68,7 @@ public sealed class ButlerQueueTests : IDisposable
         _service.CurrentButlerState = ButlerState.Idle;
         var web = Figure("web", "00:01:00");
 
-        ButlerRow(web)!.Value.Button.Click();
+        WorkAssignment.SendButler(_butler, web);
 
         Assert.Equal((ButlerState.BeginTeleport, web), _sent.Single());
         Assert.Empty(Queue.queSlots);
@@ -87,14 +87,14 @@ public sealed class ButlerQueueTests : IDisposable
 
         // Eight minutes more would not fit beside the two minutes the crate still takes: the butler says so.
         var wardrobe = Figure("wardrobe", "00:08:00");
-        ButlerRow(wardrobe)!.Value.Button.Click();
+        WorkAssignment.SendButler(_butler, wardrobe);
         Assert.True(_ui.Navigator.TryGetPopup<InfoTextPopup>(out var info) && info!.IsActive);
-        Assert.Equal(AssignWorkPopup.ButlerOutOfTime, info!.InfoText);
+        Assert.Equal(WorkAssignment.ButlerOutOfTime, info!.InfoText);
         Assert.Empty(Queue.queSlots);
         Assert.False(wardrobe.isInQue);
 
         var web = Figure("web", "00:01:00");
-        ButlerRow(web)!.Value.Button.Click();
+        WorkAssignment.SendButler(_butler, web);
 
         Assert.Empty(_sent);
         Assert.Equal(["web-u"], Queue.queSlots);
@@ -103,7 +103,7 @@ public sealed class ButlerQueueTests : IDisposable
 
         // The queue has one slot: a further figure is not taken.
         var box = Figure("box", "00:00:30");
-        ButlerRow(box)!.Value.Button.Click();
+        WorkAssignment.SendButler(_butler, box);
         Assert.Equal(["web-u"], Queue.queSlots);
         Assert.False(box.isInQue);
 
@@ -121,7 +121,7 @@ public sealed class ButlerQueueTests : IDisposable
     {
         _service.CurrentButlerState = ButlerState.Working;
         var web = Figure("web", "00:01:00");
-        ButlerRow(web)!.Value.Button.Click();
+        WorkAssignment.SendButler(_butler, web);
         Assert.Equal(540f, _service.GetWorkTime(), 0.01f);
 
         if (how == "aborted")
@@ -138,29 +138,6 @@ public sealed class ButlerQueueTests : IDisposable
 
         Assert.Empty(Queue.queSlots);
         Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
-    }
-
-    // The line once read "Energy: 1, the character's energy: 1" beside a member's row of 4/10: it names the costs
-    // as costs and the player's own energy beside them.
-    [Fact]
-    public void The_choice_of_worker_says_what_the_job_costs_beside_the_energy_held()
-    {
-        _f.Counter(ConsumableType.Energy).Quantity = 57;
-        var web = Figure("web", "00:01:00");
-        web.disassembledData.DisassembledData.EnergyToAssemble = 2;
-        web.disassembledData.DisassembledData.CharacterEnergyToAssemble = 3;
-
-        var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);
-        popup.Init(web);
-
-        Assert.Equal("Costs 2 of your energy (57) and 3 of the worker's", popup.CostText);
-    }
-
-    private (GameEntity Worker, CustomButton Button)? ButlerRow(GameEntity figure)
-    {
-        var popup = _ui.Navigator.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4);
-        popup.Init(figure);
-        return popup.Rows.Where(r => r.Worker == _butler).Select(r => ((GameEntity, CustomButton)?)r).SingleOrDefault();
     }
 
     private static GameEntity Figure(string id, string work)

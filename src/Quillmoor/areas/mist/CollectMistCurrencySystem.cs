@@ -96,8 +96,19 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
         var duration = Math.Clamp(distance / 6f, 1f, 3f);
         if (currency.hasEntityView && currency.entityView.SpriteRenderer is { } renderer)
         {
-            renderer.SortingLayer = MovingFigureLayer;
             var d = target - currencyView.Transform.Position;
+            if (currency.hasAnimator && currency.animator.Animator is { } animator)
+            {
+                BaseAnimatorController.SetMistFlyAnim(animator, SelectFlyAnim(d));
+            }
+            else
+            {
+                var (rotation, flipX, flipY) = RotateCurrencyToMist(d);
+                renderer.Transform.LocalRotation = rotation;
+                renderer.FlipX = flipX;
+                renderer.FlipY = flipY;
+            }
+            renderer.SortingLayer = MovingFigureLayer;
             Quillmoor.Engine.Diagnostics.Log.Info("Angle = " + MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (data.CollectedCurrency == 1)
@@ -114,6 +125,29 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
         sequence.OnKill(DestroyCurrencyEntities);
     }
 
+    /// <summary>
+    /// Which of its five flights an animated currency plays toward the mist, by the angle of the way there measured
+    /// from straight up, positive to the right: 1 well to the right, 2 about straight on, 3 to 5 further and further left.
+    /// </summary>
+    public static int SelectFlyAnim(Vector2 toMist)
+    {
+        var angle = MathF.Atan2(toMist.X, toMist.Y);
+        return angle >= 0.65f ? 1 : angle >= -0.77f ? 2 : angle >= -1.2f ? 3 : angle >= -1.82f ? 4 : 5;
+    }
+
+    /// <summary>
+    /// How a currency drawn without an animation turns toward the mist: its rotation about z in degrees and its flips,
+    /// so that its picture, drawn pointing right and up, points the way it flies.
+    /// </summary>
+    public static (float Rotation, bool FlipX, bool FlipY) RotateCurrencyToMist(Vector2 toMist)
+    {
+        var lengths = toMist.Length();
+        var angle = lengths < 1e-15f ? 0f : MathHelper.ToDegrees(MathF.Acos(Math.Clamp(toMist.X / lengths, -1f, 1f)));
+        var (dx, dy) = (toMist.X, toMist.Y);
+        var rotation = dx < 0 && dy < 0 ? angle - 140f : dx < 0 ? angle + 180f : dy < 0 ? angle + 100f : angle;
+        return (rotation, dx < 0 || dy < 0, dy < 0 && dx >= 0);
+    }
+
     private static Quillmoor.Engine.Scene.SceneObject? WorldViewPartsOf(GameEntity entity) =>
         entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view ? view : null;
 
@@ -123,6 +157,11 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
         if (!currency.hasCurrencyData)
         {
             return;
+        }
+        if (currency.hasEntityView && currency.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.FlipX = false;
+            renderer.FlipY = false;
         }
         ActiveMistAnimation = false;
         currency.isToDestroy = true;

@@ -158,7 +158,7 @@ public sealed class QueView : Component
         WorldViewComponents.HideIcon(target);
         if (target.hasDisassembledProgressBar)
         {
-            target.disassembledProgressBar.DisassembledProgressBar.PlayAppearAnimation();
+            target.disassembledProgressBar.DisassembledProgressBar.PlayAppearanceAnimation();
         }
         else
         {

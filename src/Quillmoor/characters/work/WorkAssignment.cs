@@ -12,27 +12,10 @@ public static class WorkAssignment
 {
     public const string NotEnoughEnergy = "Not enough energy";
     public const string TiredText = "This character is too tired";
+    public const string ButlerOutOfTime = "Butler run out of time";
 
     // Kept back from the butler's time when it takes on a figure.
     private const double ButlerSpareSeconds = 3d;
-
-    /// <summary>Opens the choice of worker for a tapped object that needs work.</summary>
-    public static void Offer(GameEntity workObject)
-    {
-        if (!NeedsWork(workObject) || Controllers.MenuNavigationController is not { } navigation)
-        {
-            return;
-        }
-        if (WorksWithoutMember(Controllers.SceneController?.SceneType ?? SceneType.None))
-        {
-            if (StartWithoutMember(workObject) is { } refusal)
-            {
-                navigation.ShowPopup<InfoTextPopup>(order: 3).Init(refusal);
-            }
-            return;
-        }
-        navigation.ShowPopup<AssignWorkPopup>(null, blockCameraInput: true, order: 4).Init(workObject);
-    }
 
     /// <summary>On a travel and on an event's own location no family member comes along: objects work by themselves.</summary>
     public static bool WorksWithoutMember(SceneType scene) => scene is SceneType.TravelScene or SceneType.EventScene;
@@ -179,6 +162,47 @@ public static class WorkAssignment
         FieldObjectViews.Current.ShowCharacterInQue(butler, workObject);
         Log.Info($"{(workObject.hasEntityID ? workObject.entityID.EntityID : uniqueId)} waits in the butler's queue");
         return true;
+    }
+
+    /// <summary>
+    /// Hands a figure to the butler: one it has the time for goes into its queue while it works, is fetched at once while
+    /// it is free, or brings it out of its station once charged; without the time it says so.
+    /// </summary>
+    public static void SendButler(GameEntity butler, GameEntity workObject)
+    {
+        if (Controllers.ButlerController is not { } controller)
+        {
+            return;
+        }
+        if (!WorkerCandidates.ButlerTimeSuffices(butler, workObject))
+        {
+            TapActions.ShowInfo(ButlerOutOfTime);
+            return;
+        }
+        if (workObject.isInQue)
+        {
+            return;
+        }
+        switch (controller.CurrentButlerState)
+        {
+            case ButlerState.Working or ButlerState.FinishDissasemble or ButlerState.StartDissasemblingNextFigure
+                or ButlerState.BeginTeleport or ButlerState.FinishTeleport:
+                QueueForButler(butler, workObject);
+                break;
+            case ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure:
+                butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
+                break;
+            case ButlerState.FinishCharging:
+                // The charged butler leaves its station for this figure; until it gets there the figure shows it queued.
+                controller.SpawnButler(workObject);
+                workObject.isInQue = true;
+                WorldViewComponents.HideIcon(workObject);
+                if (controller.ButlerGameEntity is { } spawned)
+                {
+                    FieldObjectViews.Current.ShowCharacterInQue(spawned, workObject);
+                }
+                break;
+        }
     }
 
     private static bool Pay(Player player, GameEntity member, GameEntity workObject)

@@ -1,27 +1,78 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
+using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
-/// <summary>The speed-up callout of a producing object.</summary>
+/// <summary>
+/// The speed-up callout over a working figure: the time left beside a sand clock that turns now and then (the time
+/// area, a tap on it asks for a speed-up), and under it at most one speed-up button: jewels, an ad or the free finish.
+/// </summary>
 public class ActionCalloutView : Component
 {
-    public static readonly Vector2 Offset = new(0.5f, 1.1f);
-    public static readonly Vector2 Size = new(110f, 110f);
+    public static readonly Vector2 Offset = new(0.5f, 1.2f);
+    public static readonly Vector2 Size = new(190f, 150f);
+    public static readonly Vector2 TimeAreaSize = new(190f, 56f);
+    public static readonly Vector2 TimeAreaPosition = new(0f, 44f);
+    public static readonly Vector2 ButtonSize = new(80f, 70f);
+    public static readonly Vector2 ButtonPosition = new(0f, -34f);
+
+    /// <summary>The sand clock rests this long between two turns.</summary>
+    public const float ClockRestSeconds = 3f;
+
+    /// <summary>One turn of the sand clock.</summary>
+    public const float ClockTurnSeconds = 0.5f;
 
     /// <summary>How many speed-up callouts are shown; a scene unload starts the count anew.</summary>
     public static int _currentCallouts;
 
+    private readonly Dictionary<ButtonState, ButtonContainer> _buttonsContainer = new();
+    private Label? _timeLeft;
+    private Transform? _sandClock;
+    private UIButton? _timerBtn;
+    private Sequence? _clockSpinningAnimation;
+    private EntitiesRewardController? _rewardController;
+
     public static void ResetShownCallouts() => _currentCallouts = 0;
 
-    public Image? Picture { get; private set; }
+    /// <summary>The time left, as the figure's work countdown writes it.</summary>
+    public string TimeLeft => _timeLeft?.Text ?? "";
+
+    /// <summary>The sand clock's picture, which turns.</summary>
+    public Transform? SandClock => _sandClock;
+
+    /// <summary>The time area.</summary>
+    public UIButton? TimerButton => _timerBtn;
+
+    /// <summary>The button holders by the state they stand for.</summary>
+    public IReadOnlyDictionary<ButtonState, ButtonContainer> Buttons => _buttonsContainer;
+
+    /// <summary>Whether the sand clock's loop runs.</summary>
+    public bool ClockSpins => _clockSpinningAnimation is { IsActive: true };
 
     public void Build(WorldUiAnchor anchor)
     {
         var look = Controllers.Shell?.Ui?.Services.Look;
-        var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
-        bubble.RaycastTarget = true;
-        bubble.SceneObject.AddComponent(new UIButton { TargetGraphic = bubble }).Clicked += () => OnButtonClick(Shown);
-        Picture = WorldViewKit.Picture(anchor.Ui, "Icon", look?.Sprite("currencies/Booster_Hourglass"), Size * 0.6f, Vector2.Zero);
+        var area = WorldViewKit.Node(anchor.Ui, "TimeArea", TimeAreaSize, TimeAreaPosition);
+        var back = area.AddComponent(new Image { Sprite = look?.Sprite("ui/Panel") ?? look?.Blank, RaycastTarget = true });
+        _timerBtn = area.AddComponent(new UIButton { TargetGraphic = back });
+        _timerBtn.Clicked += OnTimerClick;
+        _sandClock = WorldViewKit.Picture(area.Transform, "SandClock", look?.Sprite("currencies/Booster_Hourglass"), new Vector2(44f), new Vector2(-68f, 0f)).Transform;
+        _timeLeft = WorldViewKit.Text(area.Transform, "TimeLeft", 26f, new Vector2(136f, 46f), new Vector2(22f, 0f));
+        AddButton(anchor, look, ButtonState.Hard, "ui/Button_Green", "currencies/Hard");
+        AddButton(anchor, look, ButtonState.AD, "ui/Button_Green", "ui/Icon_Ad");
+        AddButton(anchor, look, ButtonState.Free, "ui/Button_Green", "ui/Icon_Check");
+    }
+
+    // Each holder starts hidden: the state the figure's callout is given shows its own.
+    private void AddButton(WorldUiAnchor anchor, UiLook? look, ButtonState state, string back, string icon)
+    {
+        var holder = WorldViewKit.Node(anchor.Ui, state + "Button", ButtonSize, ButtonPosition);
+        var image = holder.AddComponent(new Image { Sprite = look?.Sprite(back) ?? look?.Blank, RaycastTarget = true });
+        var button = holder.AddComponent(new CustomButton { TargetGraphic = image });
+        WorldViewKit.Picture(holder.Transform, "Icon", look?.Sprite(icon), ButtonSize * 0.6f, Vector2.Zero);
+        button.Clicked += () => OnButtonClick(state);
+        holder.SetActive(false);
+        _buttonsContainer[state] = new ButtonContainer { _buttonContainer = holder, _btn = button };
     }
 
     /// <summary>The figure under the callout.</summary>
@@ -74,32 +125,82 @@ public class ActionCalloutView : Component
     /// <summary>The speed-up button the callout shows now.</summary>
     public ButtonState Shown { get; private set; } = ButtonState.None;
 
-    /// <summary>Shows the button of a state: jewels, an ad, or the free finish; none keeps the sand clock.</summary>
+    /// <summary>Shows the button of a state, and only that one; none leaves the holders as they are.</summary>
     public void ShowButton(ButtonState state)
     {
         Shown = state;
-        var look = Controllers.Shell?.Ui?.Services.Look;
-        if (Picture is null || look is null)
+        if (state == ButtonState.None)
         {
             return;
         }
-        Picture.Sprite = look.Sprite(state switch
+        foreach (var (key, holder) in _buttonsContainer)
         {
-            ButtonState.Hard => "currencies/Hard",
-            ButtonState.AD => "ui/Icon_Ad",
-            ButtonState.Free => "ui/Icon_Check",
-            _ => "currencies/Booster_Hourglass",
-        });
+            holder._buttonContainer?.SetActive(key == state);
+        }
     }
 
-    /// <summary>Records the callout on its entity; what the button does is the producing object's business.</summary>
+    /// <summary>
+    /// Records the callout on its entity, lets the figure's work countdown write the time left into the callout and
+    /// starts the sand clock.
+    /// </summary>
     public void Init(GameEntity entity)
     {
         Entity = entity;
+        if (entity.hasRewardController && _timeLeft is not null)
+        {
+            _rewardController = entity.rewardController.EntitiesRewardController;
+            _rewardController.SetTimer(_timeLeft);
+        }
+        ClockSpinningAnimation();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up callout over {Name(entity)}: {TimeLeft} left");
         if (entity.hasActionCallout)
         {
             return;
         }
         entity.AddActionCallout(this, ButtonState.None, null!);
+    }
+
+    // A rest, then one full turn, again and again for as long as the callout lives.
+    private void ClockSpinningAnimation()
+    {
+        _clockSpinningAnimation?.Kill();
+        if (_sandClock is not { } clock)
+        {
+            return;
+        }
+        var tweens = FieldTweens.Engine();
+        clock.LocalRotation = 0f;
+        var name = Entity is { } figure ? Name(figure) : "?";
+        var turned = false;
+        _clockSpinningAnimation = tweens.Sequence()
+            .AppendInterval(ClockRestSeconds)
+            .AppendCallback(() =>
+            {
+                // Said once a callout: the turn itself repeats for as long as the work goes on.
+                if (!turned)
+                {
+                    turned = true;
+                    Quillmoor.Engine.Diagnostics.Log.Info("Sand clock turns over " + name);
+                }
+            })
+            .Append(tweens.To(() => 0f, v => clock.LocalRotation = v, 360f, ClockTurnSeconds).SetEase(Ease.Linear))
+            .SetLoops(-1, LoopType.Restart);
+        _clockSpinningAnimation.SetTarget(this);
+    }
+
+    private static string Name(GameEntity figure) => figure.hasEntityID ? figure.entityID.EntityID : "?";
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _clockSpinningAnimation?.Kill();
+        _clockSpinningAnimation = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        _clockSpinningAnimation?.Kill();
+        _clockSpinningAnimation = null;
+        base.OnDestroy();
     }
 }

@@ -1,104 +1,233 @@
-using System.Globalization;
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
-/// <summary>The progress bar shown while a figure is taken apart: how many of its parts have been taken.</summary>
+/// <summary>
+/// The segmented bar of a figure taken apart part by part: one segment per part, with rounded end pieces; the parts
+/// still to come are lit, and the next one to go blinks while the bar is animated.
+/// </summary>
 public class DisassembledProgressBar : Component
 {
-    public const float ChangeSeconds = 0.3f;
-    public const float AppearSeconds = 0.3f;
     public static readonly Vector2 Offset = new(0f, 1.2f);
     public static readonly Vector2 Size = new(200f, 50f);
+    public static readonly Vector2 BarSize = new(180f, 26f);
+    public const float SegmentGap = 3f;
+    public const float BlinkSeconds = 0.5f;
+    public const float BlinkAlpha = 0.4f;
+    public const float PopSeconds = 0.1f;
+    public const float PopRise = 0.1f;
 
-    public bool _isChangeValueAnimDisabled;
+    // The pill the segments are cut from: its rounded ends become the end pieces, its middle the pieces between.
+    private const string SegmentSprite = "ui/ProgressBar_Fill_Gold";
 
-    private Slider? _slider;
-    private Label? _text;
-    private WorldUiAnchor? _anchor;
+    /// <summary>No blink and no pop-in while set; the field's own bar keeps it, the callouts' bars clear it.</summary>
+    public bool _isChangeValueAnimDisabled = true;
+
+    private Sprite? _entireValue;
+    private Sprite? _leftValuePart;
+    private Sprite? _centerValuePart;
+    private Sprite? _rightValuePart;
+    private Transform? _content;
+    private Transform? _bar;
+    private Image? _currentValue;
+    private Vector2 _originPos;
+    private Sequence? _appearanceSequence;
+    private Sequence? _valueAnimationSequence;
+    private List<DisassembledValueView>? _valueImages;
     private int _amount;
     private int _amountLeft;
+    private string _entityID = "";
     private Func<TweenEngine> _tweens = FieldTweens.Engine;
 
-    public Slider? Slider => _slider;
+    /// <summary>The segments, first to last.</summary>
+    public IReadOnlyList<DisassembledValueView> Segments => _valueImages ?? (IReadOnlyList<DisassembledValueView>)[];
 
-    public Label? Text => _text;
+    /// <summary>The segment that blinks: the next part to go.</summary>
+    public Image? CurrentValue => _currentValue;
 
-    public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null)
-    {
-        _anchor = anchor;
-        _tweens = tweens ?? FieldTweens.Engine;
-        _slider = WorldViewKit.Bar(anchor.Ui, "Progress", new Vector2(180f, 26f), Vector2.Zero, new Color(240, 190, 70));
-        _text = WorldViewKit.Text(anchor.Ui, "Parts", 24f, new Vector2(180f, 26f), Vector2.Zero);
-    }
-
-    /// <summary>Starts shrunk, ready for its appearance.</summary>
-    public void Init()
-    {
-        if (_anchor != null)
-        {
-            _anchor.Transform.LocalScale = Vector2.Zero;
-        }
-    }
-
-    /// <summary>Shows how many of <paramref name="total"/> parts are taken when <paramref name="left"/> remain.</summary>
-    public void CreateValues(int total, int left)
-    {
-        _amount = total;
-        _amountLeft = Math.Clamp(left, 0, Math.Max(total, 0));
-        var taken = Math.Clamp(total - left, 0, Math.Max(total, 0));
-        if (_text != null)
-        {
-            _text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", taken, total);
-        }
-        if (_slider == null)
-        {
-            return;
-        }
-        if (_isChangeValueAnimDisabled)
-        {
-            WorldViewKit.SetBar(_slider, total, taken);
-            return;
-        }
-        var slider = _slider;
-        slider.MaxValue = total;
-        _tweens().To(() => slider.Value, v => slider.SetWithoutNotify(v), taken, ChangeSeconds).SetTarget(slider);
-    }
+    public (Sprite? Entire, Sprite? Left, Sprite? Center, Sprite? Right) Pieces => (_entireValue, _leftValuePart, _centerValuePart, _rightValuePart);
 
     /// <summary>Parts still to come.</summary>
     public int AmountLeft => _amountLeft;
 
-    /// <summary>One more part was taken: one segment fewer is lit; with none lit nothing changes.</summary>
-    public void DeleteValue()
+    public int Amount => _amount;
+
+    /// <summary>Builds the field's bar on its anchor.</summary>
+    public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null) => Build(anchor.Ui, anchor.Transform, tweens);
+
+    /// <summary>Builds the bar under <paramref name="ui"/>; <paramref name="bar"/> is what shows, hides and pops in.</summary>
+    public void Build(Transform ui, Transform bar, Func<TweenEngine>? tweens = null, Sprite? pill = null)
     {
-        if (_amountLeft > 0)
+        _tweens = tweens ?? FieldTweens.Engine;
+        _bar = bar;
+        _content = WorldViewKit.Node(ui, "Segments", BarSize, Vector2.Zero).Transform;
+        pill ??= Controllers.Shell?.Ui?.Services.Look?.Sprite(SegmentSprite);
+        _entireValue = pill;
+        if (pill is { } whole)
         {
-            CreateValues(_amount, _amountLeft - 1);
+            var r = whole.Region;
+            var end = Math.Max(1, (r.Width * 5) / 8);
+            var middle = Math.Max(1, r.Width / 4);
+            _leftValuePart = Cut(whole, new Rectangle(r.X, r.Y, end, r.Height), "left");
+            _centerValuePart = Cut(whole, new Rectangle(r.X + ((r.Width - middle) / 2), r.Y, middle, r.Height), "center");
+            _rightValuePart = Cut(whole, new Rectangle(r.Right - end, r.Y, end, r.Height), "right");
+        }
+        Init();
+    }
+
+    private static Sprite Cut(Sprite whole, Rectangle region, string piece) =>
+        new(whole.Texture, region, new Vector2(0.5f), whole.PixelsPerUnit, default, whole.Name + "_" + piece);
+
+    /// <summary>An empty bar at its place, hidden until its appearance.</summary>
+    public void Init()
+    {
+        _valueImages = new List<DisassembledValueView>();
+        if (_bar is not null)
+        {
+            _originPos = PositionOf(_bar);
+            _bar.LocalScale = Vector2.Zero;
         }
     }
 
-    /// <summary>Shows the bar again; a bar without animations is simply there.</summary>
-    public void PlayAppearanceAnimation()
+    /// <summary>One segment per part of the figure, the last <paramref name="amount"/> − <paramref name="amountLeft"/> of them off.</summary>
+    public void CreateDisassemblingValues(GameEntity figure, int amount, int amountLeft)
+    {
+        _amount = amount;
+        _amountLeft = amountLeft;
+        _entityID = figure.hasEntityData ? figure.entityData.EntityData?.UniqueID ?? "" : "";
+        if (amount == 1)
+        {
+            CreateValue(_entireValue, 0, 1);
+            PlayValueAnimation();
+            return;
+        }
+        for (var i = 0; i < amount; i++)
+        {
+            CreateValue(i == 0 ? _leftValuePart : i == amount - 1 ? _rightValuePart : _centerValuePart, i, amount);
+        }
+        DisableValues();
+    }
+
+    private void CreateValue(Sprite? sprite, int index, int count)
+    {
+        if (_content is null)
+        {
+            return;
+        }
+        _valueImages ??= new List<DisassembledValueView>();
+        var width = (BarSize.X - (SegmentGap * (count - 1))) / count;
+        var x = (-BarSize.X / 2f) + (width / 2f) + (index * (width + SegmentGap));
+        var node = WorldViewKit.Node(_content, "Segment" + index, new Vector2(width, BarSize.Y), new Vector2(x, 0f));
+        var image = node.AddComponent(new Image { Sprite = sprite ?? Controllers.Shell?.Ui?.Services.Look?.Blank, RaycastTarget = false });
+        _valueImages.Add(new DisassembledValueView(image));
+        _currentValue = image;
+    }
+
+    private void DisableValues()
+    {
+        if (_amount == _amountLeft)
+        {
+            PlayValueAnimation();
+            return;
+        }
+        for (var i = 0; i < _amount - _amountLeft; i++)
+        {
+            DeleteValue();
+        }
+    }
+
+    /// <summary>One more part was taken: the last lit segment goes out and the one before it blinks; with none lit nothing changes.</summary>
+    public void DeleteValue()
+    {
+        if (_valueImages?.LastOrDefault(v => v.Enabled) is not { } last)
+        {
+            return;
+        }
+        last.Enabled = false;
+        _currentValue = _valueImages.LastOrDefault(v => v.Enabled)?.Image;
+        PlayValueAnimation();
+    }
+
+    /// <summary>Removes every segment.</summary>
+    public void ClearAllValue()
+    {
+        _valueAnimationSequence?.Kill();
+        foreach (var segment in _valueImages ?? [])
+        {
+            segment.Image.SceneObject.Destroy();
+        }
+        _valueImages?.Clear();
+        _currentValue = null;
+    }
+
+    /// <summary>The next segment to go fades in and out for as long as it is the next.</summary>
+    public void PlayValueAnimation()
     {
         if (_isChangeValueAnimDisabled)
         {
-            if (_anchor != null)
-            {
-                _anchor.Transform.LocalScale = Vector2.One;
-            }
             return;
         }
-        PlayAppearAnimation();
-    }
-
-    public void PlayAppearAnimation()
-    {
-        if (_anchor == null || _anchor.SceneObject.IsDestroyed)
+        var tweens = _tweens();
+        tweens.Kill(_entityID);
+        if (_currentValue is not { } image)
         {
             return;
         }
-        var transform = _anchor.Transform;
-        _tweens().To(() => transform.LocalScale, v => transform.LocalScale = v, Vector2.One, AppearSeconds).SetTarget(transform);
+        image.Color = Color.White;
+        var blink = _valueAnimationSequence = tweens.Sequence()
+            .Append(tweens.To(() => image.Color.A / 255f, a => image.Color = new Color(1f, 1f, 1f, a), BlinkAlpha, BlinkSeconds))
+            .SetLoops(-1, LoopType.Yoyo);
+        blink.SetTarget(image);
+        blink.SetId(_entityID);
+    }
+
+    /// <summary>Shows the bar: at once while animations are off, else popping in from a little above its place.</summary>
+    public void PlayAppearanceAnimation()
+    {
+        if (_bar is null || _bar.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+        var bar = _bar;
+        bar.SceneObject.SetActive(true);
+        if (_isChangeValueAnimDisabled)
+        {
+            bar.LocalScale = Vector2.One;
+            return;
+        }
+        _appearanceSequence?.Kill();
+        var at = PositionOf(bar);
+        SetPosition(bar, new Vector2(at.X, at.Y + PopRise));
+        bar.LocalScale = Vector2.Zero;
+        var tweens = _tweens();
+        var origin = _originPos;
+        _appearanceSequence = tweens.Sequence()
+            .Append(tweens.To(() => PositionOf(bar), p => SetPosition(bar, p), origin, PopSeconds).SetEase(Ease.OutBack))
+            .Join(tweens.To(() => bar.LocalScale, s => bar.LocalScale = s, Vector2.One, PopSeconds));
+        _appearanceSequence.SetTarget(bar);
+        PlayValueAnimation();
+    }
+
+    // A bar inside a callout sits where its layout puts it; the field's bar is a world object.
+    private static Vector2 PositionOf(Transform bar) => bar is RectTransform rect ? rect.AnchoredPosition : bar.LocalPosition;
+
+    private static void SetPosition(Transform bar, Vector2 position)
+    {
+        if (bar is RectTransform rect)
+        {
+            rect.AnchoredPosition = position;
+            return;
+        }
+        bar.LocalPosition = position;
+    }
+
+    // Only its own blink goes with the bar: the figure's other bar (the callout's) carries the same id.
+    protected override void OnDestroy()
+    {
+        _valueAnimationSequence?.Kill();
+        _appearanceSequence?.Kill();
+        base.OnDestroy();
     }
 }

@@ -308,16 +308,15 @@ public sealed class WorldViewComponents
         var bar = anchor.SceneObject.AddComponent(new DisassembledProgressBar());
         bar.Build(anchor, Tweens);
         bar._isChangeValueAnimDisabled = true;
-        bar.Init();
-        bar.CreateValues(data.AmountOfDisassembling, data.LeftToDisassemble);
+        bar.CreateDisassemblingValues(entity, data.AmountOfDisassembling, data.LeftToDisassemble);
         entity.AddDisassembledProgressBar(bar);
         var routines = Routines();
         if (routines == null)
         {
-            bar.PlayAppearAnimation();
+            bar.PlayAppearanceAnimation();
             return;
         }
-        routines.CallDelayed(DisassembledBarAppearDelay, bar.PlayAppearAnimation, owner: anchor.SceneObject);
+        routines.CallDelayed(DisassembledBarAppearDelay, bar.PlayAppearanceAnimation, owner: anchor.SceneObject);
     }
 
     public static void HideDisassembledBar(GameEntity entity)

@@ -18,7 +18,13 @@ public static class AbsorberChoice
             && level?.AbsorberFigures?.Values.Any(f => f?.FigureID == figureId) == true;
     }
 
-    /// <summary>The first absorber in the world's order whose feed would take the figure; none when no absorber would.</summary>
+    /// <summary>
+    /// The first absorber in the world's order whose feed would take the figure; none when no absorber would. An
+    /// absorber in a room not open yet or under mist is out of reach: its cell carries the lock, not the absorber.
+    /// </summary>
     public static GameEntity? For(GameContext game, string? figureId) =>
-        game.GetGroup(OpenAbsorbers).GetEntities().FirstOrDefault(a => WouldFeed(a, figureId));
+        game.GetGroup(OpenAbsorbers).GetEntities().FirstOrDefault(a => WouldFeed(a, figureId) && !a.IsInClosedRoom() && !UnderMist(a));
+
+    private static bool UnderMist(GameEntity absorber) =>
+        absorber.hasCurrentTile && absorber.currentTile.CurrentTileEntity is { isLockedByMist: true };
 }

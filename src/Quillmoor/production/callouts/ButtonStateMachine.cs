@@ -129,7 +129,7 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         callout.ButtonState = state;
         callout.ActionCallout?.ShowButton(state);
         Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up button of {figure.entityData.EntityData.EntityID}: {state}");
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, figure, null, null, true, PredicateGameEvent.DissasembleButtonStateChange);
+        ReportStateChange(figure, state);
         CancelTimer(figure);
         if (state == ButtonState.Free)
         {
@@ -146,6 +146,11 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         }
     }
 
+    /// <summary>Tells the tasks which speed-up button a working figure shows now, the state with the event.</summary>
+    public static void ReportStateChange(GameEntity figure, ButtonState state) =>
+        PredicateController.CheckPredicates(PredicateType.PredicateXTimeObject, figure, null, null, true,
+            new GameEventWithArg(PredicateGameEvent.DissasembleButtonStateChange, state));
+
     /// <summary>The id of a callout's state timer in the player's timer records.</summary>
     public static string TimerId(GameEntity figure) => (figure.entityData.EntityData.UniqueID ?? string.Empty) + "diss";
 
@@ -161,6 +166,7 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
             {
                 figure.actionCallout.ButtonState = ButtonState.Free;
                 figure.actionCallout.ActionCallout?.ShowButton(ButtonState.Free);
+                ReportStateChange(figure, ButtonState.Free);
                 figure.isReadyForFreeTimerDrop = true;
             }
         });

@@ -149,6 +149,7 @@ public sealed class ChestPopup : Popup
         if (FreeFieldCells.Count(_contexts.game) > 0)
         {
             PredicateController.CheckPredicates(PredicateType.OpenChest, chest, null, null, true, chest);
+            TravelStatistics.Count(stats => stats.OpenedChests++);
         }
         _contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(chest);
     }

@@ -104,7 +104,7 @@ public sealed class SaleAftermath
                 WorldViewComponents.HideIcon(figure);
                 if (figure.hasDisassembledProgressBar)
                 {
-                    figure.disassembledProgressBar.DisassembledProgressBar.PlayAppearAnimation();
+                    figure.disassembledProgressBar.DisassembledProgressBar.PlayAppearanceAnimation();
                 }
                 else if (figure.CanAddIconsType())
                 {

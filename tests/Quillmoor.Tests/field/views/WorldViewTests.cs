@@ -114,14 +114,14 @@ public class WorldViewTests
     }
 
     [Fact]
-    public void The_disassembly_bar_shows_the_parts_taken_and_grows_in_after_a_moment()
+    public void The_disassembly_bar_lights_the_parts_still_to_come_and_appears_after_a_moment()
     {
         var entity = _f.Viewed("wardrobe");
         entity.AddDisassembledData(new DisassembledData { AmountOfDisassembling = 4, LeftToDisassemble = 1 });
         _f.Views.ShowDisassembledBar(entity);
         var bar = entity.disassembledProgressBar.DisassembledProgressBar;
-        Assert.Equal("3/4", bar.Text!.Text);
-        Assert.Equal(0.75f, bar.Slider!.NormalizedValue, 3);
+        Assert.Equal([true, false, false, false], bar.Segments.Select(s => s.Enabled));
+        Assert.Equal([Color.White, Color.Transparent, Color.Transparent, Color.Transparent], bar.Segments.Select(s => s.Image.Color));
         var anchor = AnchorOf(bar);
         Assert.Equal(Vector2.Zero, anchor.Transform.LocalScale);
 

@@ -73,6 +73,17 @@ public sealed class AbsorberTests : IDisposable
         return absorber;
     }
 
+    // Another absorber of the same kind, on an open cell beside the first.
+    private GameEntity SecondAbsorber()
+    {
+        var open = Record();
+        open.UniqueID = "fountain-2";
+        var second = _f.World.game.CreateEntity(open, true);
+        ContextExtensions.AddParameters(open, second);
+        FieldFixture.Seat(second, _f.Field.Tile(12, 5, figureSpace: false));
+        return second;
+    }
+
     private GameEntity Cup(int x)
     {
         var cup = _f.Field.Figure("cup", "cups", 1, x, 8);
@@ -165,13 +176,27 @@ public sealed class AbsorberTests : IDisposable
         Assert.True(last.absorberData.IsMaxLevel);
         Assert.Null(AbsorberChoice.For(_f.World.game, "cup"));
 
-        var open = Record();
-        open.UniqueID = "fountain-2";
-        var second = _f.World.game.CreateEntity(open, true);
-        ContextExtensions.AddParameters(open, second);
-        FieldFixture.Seat(second, _f.Field.Tile(12, 5, figureSpace: false));
+        Assert.Same(SecondAbsorber(), AbsorberChoice.For(_f.World.game, "cup"));
+    }
 
-        Assert.Same(second, AbsorberChoice.For(_f.World.game, "cup"));
+    [Theory]
+    [InlineData("room")]
+    [InlineData("mist")]
+    public void A_fill_passes_over_an_absorber_whose_cell_is_still_closed(string closedBy)
+    {
+        var locked = Absorber(Record());
+        var cell = locked.currentTile.CurrentTileEntity!;
+        if (closedBy == "room")
+        {
+            cell.AddLockedBySector("Garden");
+        }
+        else
+        {
+            cell.isLockedByMist = true;
+        }
+        Assert.Null(AbsorberChoice.For(_f.World.game, "cup"));
+
+        Assert.Same(SecondAbsorber(), AbsorberChoice.For(_f.World.game, "cup"));
     }
 
     [Fact]

@@ -154,6 +154,24 @@ public sealed class ButtonStateTests : IDisposable
         Assert.Equal(0, system.Waiting);
     }
 
+    [Fact]
+    public void Each_button_chosen_is_reported_to_the_tasks_with_its_state()
+    {
+        var reported = new List<object?>();
+        PredicateController.AddListener(PredicateType.PredicateXTimeObject, reported.Add);
+        var system = new ButtonStateMachine(_world, () => true, () => Rules(), () => 5, _timers.Start);
+        var figure = Working(40);
+        system.Execute();
+        var timer = _timers.Last(figure);
+        figure.ReplaceTotalMinutesToReset(29.98);
+        timer.End();
+
+        Assert.Equal(
+            [new GameEventWithArg(PredicateGameEvent.DissasembleButtonStateChange, ButtonState.Hard),
+             new GameEventWithArg(PredicateGameEvent.DissasembleButtonStateChange, ButtonState.AD)],
+            reported);
+    }
+
     public static TheoryData<double, int?> NextChanges => new()
     {
         // minutes left: seconds to the next edge (window 5 to 30 minutes, band split at 15, free at 60 seconds)
