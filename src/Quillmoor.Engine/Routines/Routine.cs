@@ -23,6 +23,9 @@ public sealed class Routine
 
     internal IRoutineWait? Waiting { get; set; }
 
+    /// <summary>Started on another thread: its first step is taken at the next update, as if started just before it.</summary>
+    internal bool StartsInUpdate { get; set; }
+
     internal Stack<IEnumerator<object?>> Iterators => _stack;
 
     /// <summary>Stops the routine; it never resumes.</summary>

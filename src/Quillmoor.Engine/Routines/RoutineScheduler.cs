@@ -101,6 +101,20 @@ public sealed class RoutineScheduler
                     routine.Stop();
                     continue;
                 }
+                if (routine.StartsInUpdate)
+                {
+                    // As if it had been started on this thread just before the update: its first wait already
+                    // counts this update's time.
+                    routine.StartsInUpdate = false;
+                    Step(routine);
+                    if (!routine.IsRunning || routine.Waiting is not { } first || !IsOver(routine, first, scaledDelta, unscaledDelta))
+                    {
+                        continue;
+                    }
+                    routine.Waiting = null;
+                    Step(routine);
+                    continue;
+                }
                 if (routine.Waiting is { } wait && !IsOver(routine, wait, scaledDelta, unscaledDelta))
                 {
                     continue;
@@ -157,7 +171,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(body, tag, owner) { Scheduler = this };
         if (_updateThread >= 0 && Environment.CurrentManagedThreadId != _updateThread)
         {
-            // Not waiting on anything: the next update steps it first.
+            routine.StartsInUpdate = true;
             lock (_gate)
             {
                 _routines.Add(routine);

@@ -227,7 +227,7 @@ public class RoutineSchedulerTests
     }
 
     [Fact]
-    public void A_routine_started_on_another_thread_takes_its_first_step_in_the_next_update_on_the_updating_thread()
+    public void A_routine_started_on_another_thread_takes_its_first_steps_in_the_next_update_on_the_updating_thread()
     {
         var threads = new List<int>();
         IEnumerable<object?> Body()
@@ -247,10 +247,26 @@ public class RoutineSchedulerTests
         Assert.Empty(threads);
         Assert.True(routine.IsRunning);
 
-        _scheduler.Update(0.1f, 0.1f);
+        // Its first step and the frame after its first yield both come in the next update, as for a routine
+        // started on the main thread just before it.
         _scheduler.Update(0.1f, 0.1f);
 
         Assert.Equal([main, main], threads);
         Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void A_delay_started_on_another_thread_counts_from_the_next_update_as_one_started_just_before_it()
+    {
+        _scheduler.Update(0.1f, 0.1f);
+        var called = 0;
+        var other = new Thread(() => _scheduler.CallDelayed(1f, () => called++));
+        other.Start();
+        other.Join();
+
+        _scheduler.Update(0.6f, 0.6f);
+        Assert.Equal(0, called);
+        _scheduler.Update(0.6f, 0.6f);
+        Assert.Equal(1, called);
     }
 }
