@@ -78,6 +78,12 @@ public sealed class FriendRoadTests : IAsyncLifetime
             shell.Frames(30);
             Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
             shelf!.Entries[0].Button.Click();
+            // The gift leaves once the player says yes to the question.
+            shell.Frames(20);
+            Assert.True(Controllers.MenuNavigationController.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
+            Assert.Equal(GiftShelfPopup.SendQuestion, question!.InfoText);
+            Assert.Equal(1, Controllers.Player.Stats.PresentsInventory[Present]);
+            question.AcceptButton.Click();
             shell.RunUntil(() => shell.Log.All.Contains("Present sent: " + Present));
             Assert.Equal(0, Controllers.Player.Stats.PresentsInventory[Present]);
             // The sent present rises over the friend's home on a balloon.
