@@ -156,11 +156,18 @@ public sealed class FriendsHelpPopup : Popup
             {
                 return;
             }
-            _socialInteractions = SocialInteractions.Read(data.GetValueOrDefault(LocationDataDownloads.SocialInteractionsKey)?.Value)
-                ?? new SocialInteractions();
+            ShowRecord(SocialInteractions.Read(data.GetValueOrDefault(LocationDataDownloads.SocialInteractionsKey)?.Value) ?? new SocialInteractions());
             Log.Info($"Help popup for {friendId}: {_socialInteractions._pets.Count} pets, {_socialInteractions._flowers.Count} beds");
-            Fill();
         }, friendId);
+    }
+
+    /// <summary>Lists the pets and beds of the friend's record from their first pages.</summary>
+    public void ShowRecord(SocialInteractions record)
+    {
+        _socialInteractions = record;
+        _petPage = 0;
+        _flowerPage = 0;
+        Fill();
     }
 
     protected override void OnCreated()
