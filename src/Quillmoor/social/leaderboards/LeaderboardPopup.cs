@@ -101,6 +101,7 @@ public sealed class LeaderboardPopup : Popup
 
     public void VisitUser(string playerId)
     {
+        Quillmoor.Engine.Diagnostics.Log.Info("Visiting the home of " + playerId);
         MenuNavigationController?.HidePopup(this, null, true);
         SceneController.ChangeSceneToFriendsHome(playerId, false);
     }

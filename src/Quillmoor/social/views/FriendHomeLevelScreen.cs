@@ -150,6 +150,8 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
         }
         Log.Info("Visiting " + _friendName.Text);
         UpdateConsumables();
+        var (hearts, water, gifts, petFood) = Counters;
+        Log.Info($"Visit counters: hearts {hearts}, water {water}, gifts {gifts}, pet food {petFood}");
         // The gift shelf is for a confirmed friend only.
         Controllers.SocialController?.CallIfFriend(() =>
         {
