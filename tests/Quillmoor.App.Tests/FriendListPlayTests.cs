@@ -21,7 +21,7 @@ public class FriendListPlayTests
     private static readonly Vector2 FirstRowButton = new(855f, 654f);
 
     // The last rows in view once a list is scrolled to its end: the friends list's seventh, the ranking's seventh.
-    private static readonly Vector2 LastFriendButton = new(855f, 1362f);
+    private static readonly Vector2 LastFriendButton = new(855f, 1372f);
     private static readonly Vector2 LastRankButton = new(855f, 1282f);
     private static readonly Vector2 FriendsListDragFrom = new(400f, 1350f);
     private static readonly Vector2 FriendsListDragTo = new(400f, 620f);
@@ -32,6 +32,9 @@ public class FriendListPlayTests
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
     private static readonly Vector2 FirstGiftSend = new(832f, 654f);
     private static readonly Vector2 QuestionYes = new(730f, 1155f);
+
+    // The mother's speech bubble over the bottom of the field.
+    private static readonly Vector2 Bubble = new(590f, 1470f);
 
     [Fact]
     public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists()
@@ -139,6 +142,56 @@ public class FriendListPlayTests
         mouse.CloseWindow();
         var result = game.Finish();
         Assert.True(result.ExitCode == 0, result.Output);
+    }
+
+    [Fact]
+    public void A_friend_request_that_comes_in_during_play_is_announced_and_the_bubble_opens_the_invitations()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-knock").FullName;
+        var port = SocialVisitPlayTests.FreePort();
+        var address = new Uri($"http://127.0.0.1:{port}/");
+        using var server = SocialVisitPlayTests.StartServer(port, Path.Combine(folder, "server"));
+        var data = Path.Combine(folder, "player");
+        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", data);
+        Assert.True(first.ExitCode == 0, first.Output);
+        Reveal(data, slotStep: 0);
+        var shots = Path.Combine(Path.GetTempPath(), "qm-knock-shots");
+        Directory.CreateDirectory(shots);
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", data,
+            "--screenshot", Path.Combine(shots, "knock-knock.png"), "--screenshot-on", "Message shown: Knock-knock", "--screenshot-delay", "60");
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        MousePlayTests.WaitForNoMessage(game);
+        // The check before the request only learns what was there; the request arrives between two checks.
+        game.WaitForLine("Friend requests checked: none came in");
+        Assert.DoesNotContain("Message shown: Knock-knock", game.Output);
+        AskForFriendship(address, data);
+        game.WaitForLine("Friend requests checked: one came in");
+        game.WaitForLine("Message shown: " + SocialController.FriendRequestMessage);
+        game.WaitForLine("Screenshot saved to");
+        mouse.Click(Bubble);
+        game.WaitForLine("Friends list: 1 entries");
+        game.WaitFrames(120);
+        mouse.Screenshot(Path.Combine(shots, "invites.png"));
+        mouse.CloseWindow();
+        var result = game.Finish();
+        Assert.True(result.ExitCode == 0, result.Output);
+    }
+
+    // Another player on the server asks the player of the data folder for friendship.
+    private static void AskForFriendship(Uri address, string data)
+    {
+        using var http = new HttpClient();
+        var other = new Quillmoor.Backend.Remote.RemoteBackendClient(http, new Quillmoor.Backend.Remote.RemoteBackendOptions(address));
+        Ok(other.LoginWithInstallIdAsync("asker-install", "asker-secret-0123456789abcdef", true).Result);
+        var own = new Quillmoor.Backend.Remote.RemoteBackendClient(http, new Quillmoor.Backend.Remote.RemoteBackendOptions(address));
+        var key = InstallCredentialStore.LoadOrCreate(data, out _);
+        var self = own.LoginWithInstallIdAsync(key.InstallId, key.Secret, false).Result;
+        Assert.True(self.IsSuccess, self.Error?.ReportText);
+        Function(other, "SendFriendRequest", "{\"PlayerID\":\"" + self.Value.PlayerId + "\"}");
     }
 
     // The player has come as far as the Friends and Ranking buttons, with the friend places of a step.

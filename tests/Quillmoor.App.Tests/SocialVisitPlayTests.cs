@@ -303,7 +303,7 @@ public class SocialVisitPlayTests
         Assert.True(request.IsSuccess && request.Value.Error is null, request.Error?.ReportText ?? request.Value.Error?.ToString());
     }
 
-    private static ServerProcess StartServer(int port, string data)
+    internal static ServerProcess StartServer(int port, string data)
     {
         var dll = Path.Combine(RepositoryRoot(), "src", "Quillmoor.Backend.Server", "bin", "Debug", "net10.0", "Quillmoor.Backend.Server.dll");
         Assert.True(File.Exists(dll), "build the solution first: " + dll);
@@ -328,7 +328,7 @@ public class SocialVisitPlayTests
     }
 
     // The server runs until the test ends, whatever the test's outcome.
-    private sealed class ServerProcess(Process process) : IDisposable
+    internal sealed class ServerProcess(Process process) : IDisposable
     {
         public void Dispose()
         {
@@ -351,7 +351,7 @@ public class SocialVisitPlayTests
         return dir?.FullName ?? throw new InvalidOperationException("Quillmoor.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -36,6 +36,7 @@ public static class SocialButtons
             return;
         }
         var anyNew = await social.CheckFriendRequests();
+        Quillmoor.Engine.Diagnostics.Log.Info($"Friend requests checked: {(social.GetNewFriendRequests() ? "one came in" : "none came in")}");
         var screen = ExtensionMethods.GetCurrentLevelScreen();
         screen?.Button(HudFeature.Friends)?.SetEventActive(anyNew || screen.FriendButtonHasAction);
         if (social.GetNewFriendRequests())

@@ -14,24 +14,8 @@ namespace QMR.Tests.Social;
 /// while both sides have a free friend place.
 /// </summary>
 [Collection(WorldCollection.Name)]
-public sealed class FriendListTests : IAsyncLifetime
+public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
 {
-    private static readonly TimeSpan CallBound = TimeSpan.FromMinutes(1);
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("qm-friendlist").FullName;
-    private readonly HttpClient _http = new();
-    private BackendServer _server = null!;
-
-    public async Task InitializeAsync() =>
-        _server = await BackendServer.StartAsync(new BackendServerOptions { DataFolder = Path.Combine(_folder, "server"), Port = 0 });
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _http.Dispose();
-        ShellHarness.DeleteFolder(_folder);
-    }
-
     [Fact]
     public void Twelve_friends_are_all_listed_and_the_last_is_scrolled_to_and_an_id_filters_and_finds_players()
     {
@@ -214,27 +198,15 @@ public sealed class FriendListTests : IAsyncLifetime
         Assert.Equal(ShopType.GiftShopForHearts, shop!.CurrentShopType);
     }
 
-    private sealed record OtherPlayer(RemoteBackendClient Client, string Id, string Name);
-
-    private ShellHarness Shell(string install)
+    private new ShellHarness Shell(string install)
     {
-        var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: Path.Combine(_folder, install));
+        var shell = new ShellHarness(new ShellOptions { BackendServer = Server.Address }, dataFolder: Path.Combine(Folder, install));
         shell.Root.Start();
         var shipped = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config"));
         Controllers.Configs!.FriendsConfig = shipped.FriendsConfig;
         Controllers.Configs.CurrencyShopsConfig = shipped.CurrencyShopsConfig;
         shell.RunUntil(() => shell.Loaded && Controllers.Api!.IsSignedIn);
         return shell;
-    }
-
-    private OtherPlayer Other(string install, string name)
-    {
-        var client = new RemoteBackendClient(_http, new RemoteBackendOptions(_server.Address));
-        var login = Answer(client.LoginWithInstallIdAsync(install + "-install", install + "-secret-0123456789abcdef", true));
-        Assert.True(login.IsSuccess, login.Error?.ReportText);
-        Assert.True(Answer(client.UpdateDisplayNameAsync(name)).IsSuccess);
-        Assert.True(Answer(client.UpdateStatisticsAsync([new StatisticUpdate("PlayerLevel", 2)])).IsSuccess);
-        return new OtherPlayer(client, login.Value.PlayerId, name);
     }
 
     private static FriendsPopup OpenFriends(ShellHarness shell)
@@ -259,25 +231,6 @@ public sealed class FriendListTests : IAsyncLifetime
         {
             popup.InputField.Type(c);
         }
-    }
-
-    private static void Function(RemoteBackendClient client, string name, string parameter)
-    {
-        var answer = Answer(client.ExecuteFunctionAsync(name, parameter));
-        Assert.True(answer.IsSuccess && answer.Value.Error is null, answer.Error?.ReportText ?? answer.Value.Error?.ToString());
-    }
-
-    private static IReadOnlyList<FriendInfo> Relations(RemoteBackendClient client)
-    {
-        var list = Answer(client.GetFriendListAsync());
-        Assert.True(list.IsSuccess, list.Error?.ReportText);
-        return list.Value;
-    }
-
-    private static T Answer<T>(Task<T> call)
-    {
-        Assert.True(call.Wait(CallBound), "the backend server gave no answer within " + CallBound);
-        return call.Result;
     }
 
     private static void Await<T>(ShellHarness shell, Task<BackendResult<T>> call)

@@ -12,24 +12,8 @@ namespace QMR.Tests.Social;
 /// button, whose press then lists the visits; and the friend home's counters follow the player's amounts.
 /// </summary>
 [Collection(WorldCollection.Name)]
-public sealed class SocialNoticeTests : IAsyncLifetime
+public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 {
-    private static readonly TimeSpan CallBound = TimeSpan.FromMinutes(1);
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("qm-notices").FullName;
-    private readonly HttpClient _http = new();
-    private BackendServer _server = null!;
-
-    public async Task InitializeAsync() =>
-        _server = await BackendServer.StartAsync(new BackendServerOptions { DataFolder = Path.Combine(_folder, "server"), Port = 0 });
-
-    public async Task DisposeAsync()
-    {
-        await _server.DisposeAsync();
-        _http.Dispose();
-        ShellHarness.DeleteFolder(_folder);
-    }
-
     [Fact]
     public void A_request_that_comes_in_between_two_checks_is_announced_and_the_bubble_opens_the_invitations()
     {
@@ -105,16 +89,6 @@ public sealed class SocialNoticeTests : IAsyncLifetime
         Assert.NotNull(hud.FriendsListButton);
     }
 
-    private sealed record OtherPlayer(RemoteBackendClient Client, string Id);
-
-    private ShellHarness Shell(string install)
-    {
-        var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: Path.Combine(_folder, install));
-        shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
-        return shell;
-    }
-
     private static void Check(ShellHarness shell)
     {
         var check = SocialButtons.RefreshBadgeAsync();
@@ -122,25 +96,7 @@ public sealed class SocialNoticeTests : IAsyncLifetime
         shell.Frames(5);
     }
 
-    private OtherPlayer Other(string install)
-    {
-        var client = new RemoteBackendClient(_http, new RemoteBackendOptions(_server.Address));
-        var login = Answer(client.LoginWithInstallIdAsync(install + "-install", install + "-secret-0123456789abcdef", true));
-        Assert.True(login.IsSuccess, login.Error?.ReportText);
-        return new OtherPlayer(client, login.Value.PlayerId);
-    }
-
-    private static void Request(OtherPlayer from, string to)
-    {
-        var answer = Answer(from.Client.ExecuteFunctionAsync("SendFriendRequest", "{\"PlayerID\":\"" + to + "\"}"));
-        Assert.True(answer.IsSuccess && answer.Value.Error is null, answer.Error?.ReportText ?? answer.Value.Error?.ToString());
-    }
+    private static void Request(OtherPlayer from, string to) => Function(from.Client, "SendFriendRequest", "{\"PlayerID\":\"" + to + "\"}");
 
     private static T Finished<T>(Task<T> done) => done.Result;
-
-    private static T Answer<T>(Task<T> call)
-    {
-        Assert.True(call.Wait(CallBound), "the backend server gave no answer within " + CallBound);
-        return call.Result;
-    }
 }

@@ -262,22 +262,24 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
                 {
                     return;
                 }
-                api.AcceptRequest(friend);
-                player.FriendData.FriendsAmount += 1;
-                api.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
-                Log.Info("Friend request accepted from the friend's home: " + friend);
-                ChangeButtonView(ConfirmedTag);
+                TakePlace(player, () => api.AcceptRequest(friend), "Friend request accepted from the friend's home: " + friend, ConfirmedTag);
                 return;
         }
         if (StoppedByLimit(player, _friendData))
         {
             return;
         }
-        api.SendFriendRequest(friend);
+        TakePlace(player, () => api.SendFriendRequest(friend), "Friend request sent from the friend's home: " + friend, SocialController._requesteeTag);
+    }
+
+    // A request sent or accepted takes one of the player's friend places at once, before the backend answers.
+    private void TakePlace(Player player, Action call, string line, string state)
+    {
+        call();
         player.FriendData.FriendsAmount += 1;
-        api.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
-        Log.Info("Friend request sent from the friend's home: " + friend);
-        ChangeButtonView(SocialController._requesteeTag);
+        Controllers.Api?.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+        Log.Info(line);
+        ChangeButtonView(state);
     }
 
     // A request takes a place on both sides: with none left the player is told why, or offered more places.

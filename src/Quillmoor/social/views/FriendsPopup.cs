@@ -30,8 +30,9 @@ public sealed class FriendsPopup : Popup
     /// <summary>The rows in view at once; a longer list scrolls.</summary>
     public const int Rows = 7;
 
-    private const float ListTop = -330f;
-    private const float SearchTop = -440f;
+    // The rows start a little below the tabs, so that a press on a tab's lower edge is not taken by the list.
+    private const float ListTop = -342f;
+    private const float SearchTop = -455f;
     private const float ListWidth = 900f;
 
     public enum Category
@@ -124,11 +125,11 @@ public sealed class FriendsPopup : Popup
         popup._list = EntryList.Build(look, frame.Panel, "Rows", top, new Vector2(ListWidth, Rows * EntryView.Height), new Vector2(0f, ListTop),
             ListWidth);
         // The search: a user id typed filters the rows as it grows, and the button (or enter) looks the player up.
-        popup._inputField = TextField.Build<TextField>(look, frame.Panel, "SearchInput", top, new Vector2(640f, 90f), new Vector2(-125f, -330f), 36f);
+        popup._inputField = TextField.Build<TextField>(look, frame.Panel, "SearchInput", top, new Vector2(640f, 90f), new Vector2(-125f, -352f), 36f);
         popup._inputField.Edited += popup.SearchFriendUser;
         popup._inputField.Submitted += popup.SearchUser;
         popup._searchUserButton = UiKit.TextButton(look, frame.Panel, "SearchUser", "ui/Button_Blue", SearchText, top, new Vector2(230f, 90f),
-            new Vector2(335f, -330f));
+            new Vector2(335f, -352f));
         popup._searchUserButton.ButtonText[0].FontSize = 36f;
         popup._searchUserButton.Clicked += popup.SearchUser;
         popup._failureCallBackText = UiKit.Text(look, frame.Panel, "Message", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter,
@@ -228,6 +229,7 @@ public sealed class FriendsPopup : Popup
             _list.List.ScrollToTop();
         }
         _currentCategory = category;
+        Log.Info("Friends tab: " + category);
         foreach (var (tab, button) in _tabs)
         {
             button.Interactable = tab != category;

@@ -10,8 +10,9 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ScrollList
 {
-    private ScrollList(ScrollRect scroll, RectTransform content, RectTransform viewport, float rowHeight)
+    private ScrollList(ScrollRect scroll, RectTransform content, RectTransform viewport, Image viewportImage, float rowHeight)
     {
+        ViewportImage = viewportImage;
         Scroll = scroll;
         Content = content;
         Viewport = viewport;
@@ -24,6 +25,9 @@ public sealed class ScrollList
     public RectTransform Content { get; }
 
     public RectTransform Viewport { get; }
+
+    /// <summary>The clear image over the viewport that takes the drags between the rows.</summary>
+    public Image ViewportImage { get; }
 
     public float RowHeight { get; }
 
@@ -40,14 +44,14 @@ public sealed class ScrollList
     public static ScrollList Build(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float rowHeight)
     {
         var node = UiKit.Node(parent, name, anchor, size, position);
-        UiKit.Image(node, new Color(255, 255, 255, 0), look.Blank, raycast: true);
+        var image = UiKit.Image(node, new Color(255, 255, 255, 0), look.Blank, raycast: true);
         node.AddComponent<RectMask>();
         var content = UiKit.Node(node.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(size.X, 0f), Vector2.Zero);
         var scroll = node.AddComponent<ScrollRect>();
         scroll.Content = content.RectTransform;
         scroll.Viewport = node.RectTransform;
         scroll.Horizontal = false;
-        return new ScrollList(scroll, content.RectTransform!, node.RectTransform!, rowHeight);
+        return new ScrollList(scroll, content.RectTransform!, node.RectTransform!, image, rowHeight);
     }
 
     /// <summary>The anchored top of the row at <paramref name="slot"/>, counted from the content's top.</summary>
