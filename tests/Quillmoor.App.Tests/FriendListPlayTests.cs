@@ -39,11 +39,7 @@ public class FriendListPlayTests
     [Fact]
     public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists()
     {
-        MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-lists").FullName;
-        var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
+        var data = FirstStart("qm-lists");
         var home = Reveal(data, slotStep: 2).Serialize();
         // Twenty-two players on the activity ranking, of whom the eighth to the twentieth best are friends with homes.
         var (friends, ranked) = SeedPlayers(data, home, 22, friendsFrom: 8, friends: 12);
@@ -51,10 +47,7 @@ public class FriendListPlayTests
         Directory.CreateDirectory(shots);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
-        var mouse = new MouseSession(game);
-        MousePlayTests.WaitForLoad(game);
-        mouse.FindWindow();
-        MousePlayTests.WaitForNoMessage(game);
+        var mouse = Home(game);
 
         mouse.Click(FriendsButton);
         game.WaitForLine("Friends list: 12 entries");
@@ -92,11 +85,7 @@ public class FriendListPlayTests
     [Fact]
     public void A_friends_home_shows_the_visits_counters_and_a_gift_asks_before_it_leaves()
     {
-        MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-friendhome").FullName;
-        var data = Path.Combine(folder, "data");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
+        var data = FirstStart("qm-friendhome");
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collections = Reveal(data, slotStep: 0);
         // The player bought two gifts in the gift shop before.
@@ -111,10 +100,7 @@ public class FriendListPlayTests
         Directory.CreateDirectory(shots);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
-        var mouse = new MouseSession(game);
-        MousePlayTests.WaitForLoad(game);
-        mouse.FindWindow();
-        MousePlayTests.WaitForNoMessage(game);
+        var mouse = Home(game);
         mouse.Click(FriendsButton);
         game.WaitForLine("Friends list: 1 entries");
         game.WaitFrames(120);
@@ -147,24 +133,17 @@ public class FriendListPlayTests
     [Fact]
     public void A_friend_request_that_comes_in_during_play_is_announced_and_the_bubble_opens_the_invitations()
     {
-        MousePlayTests.RequirePlay();
-        var folder = Directory.CreateTempSubdirectory("qm-knock").FullName;
         var port = SocialVisitPlayTests.FreePort();
         var address = new Uri($"http://127.0.0.1:{port}/");
-        using var server = SocialVisitPlayTests.StartServer(port, Path.Combine(folder, "server"));
-        var data = Path.Combine(folder, "player");
-        var first = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--backend", address.ToString(), "--data-dir", data);
-        Assert.True(first.ExitCode == 0, first.Output);
+        using var server = SocialVisitPlayTests.StartServer(port, Directory.CreateTempSubdirectory("qm-knock-server").FullName);
+        var data = FirstStart("qm-knock", "--backend", address.ToString());
         Reveal(data, slotStep: 0);
         var shots = Path.Combine(Path.GetTempPath(), "qm-knock-shots");
         Directory.CreateDirectory(shots);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--backend", address.ToString(), "--data-dir", data,
             "--screenshot", Path.Combine(shots, "knock-knock.png"), "--screenshot-on", "Message shown: Knock-knock", "--screenshot-delay", "60");
-        var mouse = new MouseSession(game);
-        MousePlayTests.WaitForLoad(game);
-        mouse.FindWindow();
-        MousePlayTests.WaitForNoMessage(game);
+        var mouse = Home(game);
         // The check before the request only learns what was there; the request arrives between two checks.
         game.WaitForLine("Friend requests checked: none came in");
         Assert.DoesNotContain("Message shown: Knock-knock", game.Output);
@@ -179,6 +158,26 @@ public class FriendListPlayTests
         mouse.CloseWindow();
         var result = game.Finish();
         Assert.True(result.ExitCode == 0, result.Output);
+    }
+
+    // A fresh game's first start, in a data folder of its own; answers the folder.
+    private static string FirstStart(string name, params string[] options)
+    {
+        MousePlayTests.RequirePlay();
+        var data = Path.Combine(Directory.CreateTempSubdirectory(name).FullName, "data");
+        var first = GameProcess.Run(["--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", .. options, "--data-dir", data]);
+        Assert.True(first.ExitCode == 0, first.Output);
+        return data;
+    }
+
+    // The window's mouse once the home has loaded and its first message has gone.
+    private static MouseSession Home(GameProcess game)
+    {
+        var mouse = new MouseSession(game);
+        MousePlayTests.WaitForLoad(game);
+        mouse.FindWindow();
+        MousePlayTests.WaitForNoMessage(game);
+        return mouse;
     }
 
     // Another player on the server asks the player of the data folder for friendship.

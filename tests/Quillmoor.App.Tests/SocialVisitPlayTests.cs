@@ -25,9 +25,9 @@ public class SocialVisitPlayTests
     private static readonly Vector2 FirstRowButton = new(855f, 654f);
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
     private static readonly Vector2 FirstRowHelp = new(645f, 654f);
-    private static readonly Vector2 HelpFirstPetFeed = new(725f, 652f);
-    private static readonly Vector2 HelpFirstBedWater = new(725f, 1102f);
-    private static readonly Vector2 HelpVisit = new(740f, 1590f);
+    private static readonly Vector2 HelpFirstPetFeed = new(722f, 617f);
+    private static readonly Vector2 HelpFirstBedWater = new(722f, 1071f);
+    private static readonly Vector2 HelpVisit = new(738f, 1563f);
     private static readonly Vector2 SocialTab = new(908f, 565f);
 
     // Where the friend's picture sits in a screenshot of the 540 by 952 window: left, top and side.

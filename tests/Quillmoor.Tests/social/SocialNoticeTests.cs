@@ -41,6 +41,17 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
     }
 
     [Fact]
+    public void A_first_request_to_a_player_with_an_empty_list_is_announced()
+    {
+        using var shell = Shell("lonely");
+        Check(shell);
+        Assert.Contains("Friend requests checked: none came in", shell.Log.All);
+        Request(Other("first"), Controllers.Api!.PlayfabID!);
+        Check(shell);
+        Assert.Contains("Message shown: " + SocialController.FriendRequestMessage, shell.Log.All);
+    }
+
+    [Fact]
     public void A_guest_during_play_is_announced_marks_the_friends_button_and_its_press_lists_the_visit()
     {
         using var shell = Shell("host");
