@@ -209,15 +209,6 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         return shell;
     }
 
-    private static FriendsPopup OpenFriends(ShellHarness shell)
-    {
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
-        home!.Button(HudFeature.Friends)!.OnButtonClick();
-        shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
-        return popup!;
-    }
-
     private static List<EntryView> Shown(FriendsPopup popup) =>
         popup.Entries.Where(e => e.Root.ActiveSelf).OrderByDescending(e => e.Root.RectTransform!.AnchoredPosition.Y).ToList();
 

@@ -131,14 +131,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
         return new Install(id, name);
     }
 
-    private static FriendsPopup OpenFriends(ShellHarness shell)
-    {
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
-        home!.Button(HudFeature.Friends)!.OnButtonClick();
-        shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
-        return popup!;
-    }
+    private static FriendsPopup OpenFriends(ShellHarness shell) => SocialServerTests.OpenFriends(shell);
 
     private static void UploadHome(ShellHarness shell)
     {

@@ -54,6 +54,16 @@ public abstract class SocialServerTests : IAsyncLifetime
         return new OtherPlayer(client, login.Value.PlayerId, name);
     }
 
+    /// <summary>The friends list, opened from the home's friends button.</summary>
+    internal static FriendsPopup OpenFriends(ShellHarness shell)
+    {
+        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        home!.Button(HudFeature.Friends)!.OnButtonClick();
+        shell.Frames(30);
+        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        return popup!;
+    }
+
     protected static void Function(RemoteBackendClient client, string name, string parameter)
     {
         var answer = Answer(client.ExecuteFunctionAsync(name, parameter));
