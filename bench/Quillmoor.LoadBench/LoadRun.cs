@@ -26,7 +26,7 @@ internal static class LoadRun
     }
 
     public static async Task<RunFigures> MeasureAsync(LoadSetup setup, int gameCount, TimeSpan length, TimeSpan pause,
-        ThrowawayPostgres? postgres)
+        ThrowawayPostgres? postgres, CpuPinning? pinning)
     {
         var servers = new List<ServerProcess>();
         string? folder = null;
@@ -45,6 +45,10 @@ internal static class LoadRun
                 for (var i = 0; i < (setup == LoadSetup.TwoOnPostgres ? 2 : 1); i++)
                     servers.Add(await ServerProcess.StartAsync([], store, StartWait));
                 lock (Running) Running.AddRange(servers);
+            }
+            if (pinning is not null)
+            {
+                for (var s = 0; s < servers.Count; s++) CpuPinning.Pin(servers[s].Process.Id, pinning.Servers[s]);
             }
 
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue });

@@ -2,7 +2,8 @@ using Quillmoor.Backend.Tests;
 using Quillmoor.LoadBench;
 
 // The backend server under the load of many games, on each store. Run with
-//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 1000] [--flat-seconds 20]
+//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 1000] [--flat-seconds 20] [--pin]
+// --pin gives the games, PostgreSQL and each server cores of their own, as separate machines would have.
 // Every run is bounded in games and time and stops by itself; servers and PostgreSQL answer on 127.0.0.1 only.
 var games = Option("--games", 500, 1, 2000);
 var seconds = Option("--seconds", 60, 1, 600);
@@ -14,6 +15,13 @@ var setups = Enum.GetValues<LoadSetup>();
 Console.WriteLine($"{games} games, {runs} run(s) of each setup: {seconds} s with a mean pause of {pauseMs} ms between a game's calls" +
     (flatSeconds > 0 ? $", then {flatSeconds} s with no pause (how many calls the servers can answer)" : "") + ".");
 using var postgres = ThrowawayPostgres.Start(durable: true);
+var pinning = args.Contains("--pin") ? CpuPinning.Split(Environment.ProcessorCount) : null;
+if (pinning is not null)
+{
+    CpuPinning.PinPostgres(postgres.Connection.Port, pinning.Database);
+    CpuPinning.Pin(Environment.ProcessId, pinning.Games);
+    Console.WriteLine(pinning);
+}
 // Stopped with Ctrl+C or a kill too, not only at the end: the servers and the database are this program's own.
 AppDomain.CurrentDomain.ProcessExit += (_, _) =>
 {
@@ -31,9 +39,9 @@ for (var run = 0; run < runs; run++)
 {
     foreach (var setup in setups)
     {
-        figures.Add(Report(await LoadRun.MeasureAsync(setup, games, TimeSpan.FromSeconds(seconds), TimeSpan.FromMilliseconds(pauseMs), postgres)));
+        figures.Add(Report(await LoadRun.MeasureAsync(setup, games, TimeSpan.FromSeconds(seconds), TimeSpan.FromMilliseconds(pauseMs), postgres, pinning)));
         if (flatSeconds > 0)
-            figures.Add(Report(await LoadRun.MeasureAsync(setup, games, TimeSpan.FromSeconds(flatSeconds), TimeSpan.Zero, postgres)));
+            figures.Add(Report(await LoadRun.MeasureAsync(setup, games, TimeSpan.FromSeconds(flatSeconds), TimeSpan.Zero, postgres, pinning)));
     }
 }
 

@@ -11,7 +11,8 @@ from writing import merge_tables, write_json  # noqa: E402
 
 ASM = ", Quillmoor"
 FIGURE_SHOP_DISCOUNT, BASE_SHOP_DISCOUNT, BASE_SHOP_X2 = 0, 1, 2  # LiveOpsEventType numbers
-SOFT_FOR_HARD = 1  # ShopType number of the money page
+SOFT_FOR_HARD, HARD_FOR_REAL = 1, 2  # ShopType numbers of the money page and the gem shop
+FIGURE_SETS = 0  # FigureShopType number of the figure shop's sets tab
 SALE_LEVEL = 4
 
 
@@ -35,9 +36,14 @@ def shop_page(kind, shop_type):
 # The winter coin sale runs from 15 December to the end of January. The year turns inside it and a start day counts
 # in the current year only, so it is two events: from 15 December to New Year, and over January.
 COIN_SALE = shop_page(BASE_SHOP_DISCOUNT, SOFT_FOR_HARD)
+# Twice the gems for every purchase in the gem shop over the first three days of February, June and October; and the
+# figure shop's decor sets for fewer coins over the first three days of March and September.
 EVENTS = [
     event("WinterCoinSale", [(15, 12)], 17, COIN_SALE),
     event("WinterCoinSaleJanuary", [(1, 1)], 31, COIN_SALE),
+    event("DoubleGemDays", [(1, 2), (1, 6), (1, 10)], 3, shop_page(BASE_SHOP_X2, HARD_FOR_REAL)),
+    event("DecorSetSale", [(1, 3), (1, 9)], 3,
+          {"$type": "LiveOpsFigureShopDiscountData" + ASM, "EventType": FIGURE_SHOP_DISCOUNT, "FigureShopType": FIGURE_SETS}),
 ]
 
 BANNERS = {
@@ -53,6 +59,28 @@ BANNERS = {
             "SwitchElement1": True,
             "SwitchElement2": True,
         },
+        "DoubleGemDays": {
+            "BannerText": "Every gem pack gives twice its gems for three days!",
+            "BannerFirstImageUrl": "currencies/Hard_4",
+            "BannerBackUrl": "ui/Panel_Blue",
+            "BannerTitle": "Double gem days",
+            "BannerSpecialMarkerSpritepath": "currencies/Hard_2",
+            "BannerCloseBtnImage": "ui/Button_Close",
+            "ShopCategotyText": "Gem Shop",
+            "SwitchElement1": True,
+            "SwitchElement2": True,
+        },
+        "DecorSetSale": {
+            "BannerText": "The figure shop's decor sets cost fewer coins for three days!",
+            "BannerFirstImageUrl": "figures/Books/Books_1",
+            "BannerBackUrl": "ui/Panel_Blue",
+            "BannerTitle": "Decor set sale",
+            "BannerSpecialMarkerSpritepath": "currencies/Soft_2",
+            "BannerCloseBtnImage": "ui/Button_Close",
+            "ShopCategotyText": "Figure Shop",
+            "SwitchElement1": True,
+            "SwitchElement2": True,
+        },
     },
 }
 
@@ -63,6 +91,12 @@ SHOWN = {
     "Winter coin sale": "Winterlicher Münzverkauf",
     "Coins cost fewer crystals in the money shop until the end of January!": "Bis Ende Januar kosten Münzen im Münzladen weniger Kristalle!",
     "Sale!": "Angebot!",
+    "Double gem days": "Doppelte Edelsteintage",
+    "Every gem pack gives twice its gems for three days!": "Drei Tage lang gibt jedes Edelsteinpaket doppelt so viele Edelsteine!",
+    "Gem Shop": "Edelsteinladen",
+    "Decor set sale": "Dekorset-Angebot",
+    "The figure shop's decor sets cost fewer coins for three days!": "Drei Tage lang kosten die Dekorsets im Figurenladen weniger Münzen!",
+    "Figure Shop": "Figurenladen",
 }
 
 

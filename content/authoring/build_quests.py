@@ -208,8 +208,10 @@ events = [{
     "EPRewardTrackStar": "effects/Fx_Star", "EventPointTexturePath": "effects/Fx_Star", "EventPointLifetimeSeconds": 8,
     "MainGoalRewards": [{"RewardID": "Hard", "RewardAmount": 20}],
     "EventActions": [
+        # Every merge of roses counts, five or more at once too, as the task's name says: the grounds give seedlings
+        # from their cart, and a player who gathers them merges five as often as three.
         action("FairGrounds_Roses", "Merge roses on the fair grounds", "Verbinde Rosen auf dem Festplatz",
-               dict(merge(1, branch="Rose"), SceneType=5), 5, on_other=True),
+               dict(merge(1, branch="Rose", three_and_five=True), SceneType=5), 5, on_other=True),
     ],
 }]
 

@@ -86,6 +86,8 @@ STORE = {
     "com.quillmoor.gems.1500": {"Title": "1500 gems", "Price": 19.99},
     "com.quillmoor.noads": {"Title": "No more ads", "Price": 3.99},
     "com.quillmoor.subscription.monthly": {"Title": "Butler service", "Price": 6.99, "Period": "30.00:00:00"},
+    # The gem shop's pack (content/config/CurrencyShopsConfig.json): a universal chest, 150 gems and 1000 coins.
+    "com.quillmoor.pack.garden": {"Title": "Garden pack", "Price": 5.99},
 }
 
 # The texts the ads' and the store's screens show, English and German.
@@ -97,6 +99,7 @@ SHOWN = {
     "Claim": "Abholen",
     "New ladder": "Neue Leiter",
     "Gems": "Edelsteine",
+    "Garden pack": "Gartenpaket",
     "No more ads": "Keine Werbung mehr",
     "Eliminate unwanted ads for good – act now!": "Werde lästige Werbung für immer los – jetzt zugreifen!",
     "Advertisement": "Werbung",
@@ -126,14 +129,15 @@ def furniture(level, price, weight, limit=2):
 
 
 # The figure shop's tabs: sets of decor for coins, single pieces and a random opened piece, and the special tab with its
-# free gift and the chests. Each roll draws three lots per tab by weight.
+# free gift and the chests. Each roll draws three lots per tab by weight. The sets' discount prices hold while the
+# sets' promotion runs (content/authoring/build_promotions.py).
 FIGURE_SHOP = {
     "_simpleShops": {
         "FigureSets": {"$type": "FigureShopElement, Quillmoor", "_slotCount": 3, "_shopItemSlots": [
-            slot(lot("Reading corner", ["Study_Books_1_1031", "Hall_Lamp_1_1017"], 90, sprite="figures/Books/Books_1"), 3),
-            slot(lot("Artist's set", ["Study_Paint_1_1024", "Study_Paint_1_1024"], 80, sprite="figures/Paint/Paint_1"), 3),
-            slot(lot("Garden set", ["Garden_Plant_1_1001"], 60, amount=2, sprite="figures/Plant/Plant_1"), 2),
-            slot(lot("Toy box", ["Nursery_Toy_1_1048", "Nursery_Toy_1_1048"], 70, sprite="figures/Toy/Toy_1"), 2),
+            slot(lot("Reading corner", ["Study_Books_1_1031", "Hall_Lamp_1_1017"], 90, sprite="figures/Books/Books_1", discount=70), 3),
+            slot(lot("Artist's set", ["Study_Paint_1_1024", "Study_Paint_1_1024"], 80, sprite="figures/Paint/Paint_1", discount=60), 3),
+            slot(lot("Garden set", ["Garden_Plant_1_1001"], 60, amount=2, sprite="figures/Plant/Plant_1", discount=45), 2),
+            slot(lot("Toy box", ["Nursery_Toy_1_1048", "Nursery_Toy_1_1048"], 70, sprite="figures/Toy/Toy_1", discount=55), 2),
         ]},
         "Interior": {"$type": "FurnitureShopElement, Quillmoor", "_slotCount": 3, "_itemFurnitureSlot": [furniture(1, 40, 2), furniture(2, 110, 1)],
                      "_shopItemSlots": [
@@ -209,9 +213,16 @@ OFFERS = [
           "A furniture chest and coins for a handful of gems.", finish="12:00:00", figures=[("House_ChestFurniture_1_169", 1)],
           consumables=[(SOFT, 300)], price=30, discount="40%", icon="objects/Chest_Wood", template=ALTERNATIVE_LAYOUT,
           picture="characters/Merchant"),
+    # Shown once: its level holds again at every load, so a repeatable one would come back after every scene change,
+    # though its skip question says it will not.
     offer("Offer_Energy", ONE_TIME, started_by("PlayerLevel", Level=5, GoalScore=5), "Energy boost", "Keep on merging!",
           "A big pack of energy for coins.", consumables=[(ENERGY, 100)], price=150, price_currency=SOFT, template=1,
-          icon="currencies/Energy", repeatable=True, ads=1),
+          icon="currencies/Energy", ads=1),
+    # A balloon over the field from level 6, over a hammer when one stands there: a tap on it opens the offer, and it
+    # floats away when its six hours are up.
+    offer("Offer_FieldHammer", ON_FIELD, started_by("PlayerLevel", Level=6, GoalScore=6), "Handy hammer", "Floating by for a few hours!",
+          "A hammer and coins for a handful of gems.", finish="06:00:00", figures=[("HouseEntrance_Tools_4_1097", 1)],
+          consumables=[(SOFT, 150)], price=12, discount="30%", icon="figures/Tools/Tools_4"),
     offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=5, GoalScore=5), "Monthly pack", "Gems every day for a month!",
           "Buy once and collect 33 gems every day for 30 days.", finish="3.00:00:00", real="com.quillmoor.offer.monthly",
           icon="currencies/Hard_3", template=1, consumables=[(HARD, 33)]),
@@ -224,6 +235,8 @@ STORE["com.quillmoor.offer.monthly"] = {"Title": "Monthly pack", "Price": 9.99}
 
 OFFERS_SHOWN = {
     "Starter pack": "Starterpaket", "Everything for a flying start!": "Alles für einen fliegenden Start!",
+    "Handy hammer": "Praktischer Hammer", "Floating by for a few hours!": "Schwebt nur ein paar Stunden vorbei!",
+    "A hammer and coins for a handful of gems.": "Ein Hammer und Münzen für eine Handvoll Edelsteine.",
     "Coins, gems and a universal chest: a good start for the house.": "Münzen, Edelsteine und eine Universaltruhe: ein guter Start fürs Haus.",
     "Limited offer": "Begrenztes Angebot", "Only for a short time!": "Nur für kurze Zeit!",
     "A furniture chest and coins for a handful of gems.": "Eine Möbeltruhe und Münzen für eine Handvoll Edelsteine.",

@@ -44,8 +44,9 @@ def condition(kind, value, scene=None):
     return out
 
 
-def merge(goal, figure_id=None, branch=None, five=False):
-    fields = {"MergeThree": not five and bool(figure_id or branch), "MergeFive": five, "Amount": goal, "GoalScore": goal}
+def merge(goal, figure_id=None, branch=None, five=False, three_and_five=False):
+    fields = {"MergeThree": three_and_five or (not five and bool(figure_id or branch)), "MergeFive": five or three_and_five,
+              "Amount": goal, "GoalScore": goal}
     if figure_id:
         fields["FigureID"] = figure_id
     if branch:

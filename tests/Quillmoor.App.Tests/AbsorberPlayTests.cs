@@ -67,8 +67,17 @@ public class AbsorberPlayTests
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-absorber-hint.png"));
         });
+        // The full bowl's two coins lie on the field beside the home's own.
+        Assert.Equal(ShippedCoins + 2, MousePlayTests.SavedField(data).Count(e => e.EntityID == Coin));
         Directory.Delete(folder, true);
     }
+
+    private const string Coin = "Universal_SoftCurrency_1_9";
+
+    // The smallest coins the home's level lays at a fresh start.
+    private static int ShippedCoins =>
+        Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "LevelData", "HomeLevel.json")))
+            .Count(e => (string?)e["EntityID"] == Coin);
 
     [Fact]
     public void The_fountain_fed_its_last_rose_levels_up_sells_the_fed_branch_and_keeps_its_new_level()
@@ -94,7 +103,7 @@ public class AbsorberPlayTests
             game.WaitForLine($"Absorber levelled up: {Fountain} to level 2");
             game.WaitFrames(300);
             // Its last level sells the roses left on the field: the sale's popup is collected first.
-            game.WaitForLine("Auto-sale of ");
+            game.WaitForLine("Auto-sale of Rose: ");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "qm-fountain-sold.png"));
             mouse.Click(SoldCollect);
@@ -108,6 +117,8 @@ public class AbsorberPlayTests
 
         var saved = store.Load<PlayerCollections>("HomePlayerCollections.json")!.EntityData!.OfType<AbsorberModel>().Single(a => a.EntityID == Fountain);
         Assert.Equal(2, saved.CurrentLevel);
+        // The sale took the fed branch: no rose is left on the field.
+        Assert.DoesNotContain(MousePlayTests.SavedField(data), e => e.EntityID!.StartsWith("House_Rose_", StringComparison.Ordinal));
         Directory.Delete(folder, true);
     }
 }

@@ -74,7 +74,8 @@ public class AirshipPlayTests
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Contains(Airship, after.AirshipDataModel!._completedTasks);
         Assert.True(Quantity(after, ConsumableType.Hard) < jewels, "the hurry was not paid with jewels");
-        Assert.True(Quantity(after, ConsumableType.Soft) >= coins + 50, "the airship's coins were not given");
+        // The airship's 50 coins beside the first quest's 20, each once.
+        Assert.Equal(coins + 50 + 20, Quantity(after, ConsumableType.Soft));
         Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == Gift);
         var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();
         Assert.DoesNotContain(balloons, b => b.BalloonItems.Count > 0);

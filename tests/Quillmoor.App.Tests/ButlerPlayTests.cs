@@ -125,14 +125,60 @@ public class ButlerPlayTests
         game.WaitFrames(300);
         Shot(mouse, folder, "workers.png");
         // Mother and Father come first; the butler's row is the third.
+        var cobwebTurns = game.CountLines(QueuedTurn);
         mouse.Click(CharacterPlay.FirstWorker + new Vector2(0f, 2 * (AssignWorkPopup.RowHeight + AssignWorkPopup.RowGap)));
-        game.WaitForLine("waits in the butler's queue");
+        game.WaitForLine(CobwebId + " waits in the butler's queue");
         game.WaitFrames(300);
         Shot(mouse, folder, "queued.png");
+        // The butler ends the work it was at, and the queued cobweb's turn comes.
+        game.WaitForLine(QueuedTurn, cobwebTurns + 1);
+        Assert.Equal(1, game.CountLines("waits in the butler's queue"));
         mouse.CloseWindow();
         var played = game.Finish();
         Assert.True(played.ExitCode == 0, played.Output);
     }
+
+    [Fact]
+    public void The_find_button_of_the_butler_s_popup_takes_the_camera_to_the_butler_at_work()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-butler-find").FullName;
+        var data = Path.Combine(folder, "data");
+        AreaPlay.FromFreshStart(data, (_, _) => { });
+        SendOut(data, null, 1);
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = MousePlayTests.Loaded(game);
+        game.WaitForLine("Butler works on");
+        game.WaitFrames(300);
+        mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-butler-find-home.png"));
+        // The field is pulled aside, the station still in sight.
+        mouse.Drag(PanFrom, PanTo);
+        game.WaitFrames(300);
+        var away = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-butler-find-away.png"));
+        mouse.Click(Station);
+        game.WaitForLine(ButlerMainPopup.OpenLine);
+        game.WaitFrames(120);
+        mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-butler-find-popup.png"));
+        mouse.Click(Start);
+        game.WaitForLine(ButlerMainPopup.FoundLine);
+        game.WaitFrames(300);
+        var found = mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-butler-find-found.png"));
+        mouse.CloseWindow();
+        var played = game.Finish();
+        Assert.True(played.ExitCode == 0, played.Output);
+        var moved = Pictures.Difference(away, found, new Rectangle(0, 150, 540, 550));
+        Assert.True(moved > 25, $"the field did not move: {moved:0.#} of difference");
+        Directory.Delete(folder, true);
+    }
+
+    // The charge station's plug on the canvas, and a drag across the lawn below it that pulls the field aside.
+    private static readonly Vector2 Station = new(586f, 1000f);
+    private static readonly Vector2 PanFrom = new(700f, 1500f);
+    private static readonly Vector2 PanTo = new(400f, 1500f);
+
+    private const string CobwebId = "House_Junk_Cobweb_N_1209";
+    private const string QueuedTurn = "Butler works on " + CobwebId;
 
     // The button of the junk callout that opens at the cobweb's spot on the second launch's field.
     private static readonly Vector2 Disassemble = new(394f, 1166f);

@@ -24,19 +24,18 @@ public class CharacterPopupPlayTests
     public void The_family_button_opens_the_household_and_a_tap_on_a_bed_its_popup()
     {
         var (folder, data, store) = WithFamilyButton("qm-family", out var collections);
-        // The single bed stands in the bedroom, under its roof at the start: it is moved to the cobweb's cell by the entrance.
-        var cobweb = collections.EntityData!.OfType<FigureModel>().First(e => e.EntityID!.StartsWith("House_Junk_Cobweb", StringComparison.Ordinal)
-            && Math.Abs(e.PositionX - 1.5f) < 0.1f);
-        var bed = collections.EntityData!.OfType<BedModel>().First(e => e.EntityID!.StartsWith("House_BedSingle", StringComparison.Ordinal));
-        collections.EntityData!.Remove(cobweb);
-        (bed.PositionX, bed.PositionY) = (cobweb.PositionX, cobweb.PositionY);
+        // A player who has restored the rooms from the entrance to the bedroom: its roof is off and its double bed in view.
+        collections.OpenedSectors.UnionWith(RoomsToTheBedroom);
         store.WriteText(CollectionsFile, SaveJson.LargeFile(collections));
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
         var mouse = new MouseSession(game);
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();
+        // An open room brings the day's calendar, which is closed first.
+        game.WaitForLine("Calendar open: ");
         game.WaitFrames(60);
+        AreaPlay.CloseCalendar(mouse, game);
         AreaPlay.Look(mouse, "qm-family-home.png");
         mouse.Click(FamilyButton);
         game.WaitForLine("Character popup open with");
@@ -44,8 +43,8 @@ public class CharacterPopupPlayTests
         AreaPlay.Look(mouse, "qm-family-popup.png");
         mouse.Click(Close);
         game.WaitFrames(60);
-        mouse.Click(CharacterPlay.Cobweb);
-        game.WaitForLine("Bed popup open for House_BedSingle");
+        mouse.Click(DoubleBed);
+        game.WaitForLine("Bed popup open for House_BedDouble");
         game.WaitFrames(60);
         AreaPlay.Look(mouse, "qm-family-bed.png");
         mouse.CloseWindow();
@@ -112,6 +111,12 @@ public class CharacterPopupPlayTests
     }
 
     private static readonly string CollectionsFile = "Home" + SaveFileNames.PlayerCollectionsSuffix;
+
+    private static readonly string[] RoomsToTheBedroom =
+        ["HouseDoor_Sector", "Hallway_Sector", "Kitchen_Sector_3", "LivingRoom_Sector_4", "Bathroom_Sector_5", "Bedroom_Sector_6"];
+
+    // The double bed at (2.0, 5.141) of the bedroom; its picture stands above its cell.
+    private static readonly Vector2 DoubleBed = OpeningView.Canvas(2.0f, 5.45f);
 
     // A first run's home whose HUD shows the family button; the caller writes the collections back.
     private static (string Folder, string Data, SaveFileStore Store) WithFamilyButton(string name, out PlayerCollections collections)

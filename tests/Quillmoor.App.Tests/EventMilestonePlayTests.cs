@@ -51,6 +51,7 @@ public class EventMilestonePlayTests
             game.WaitFrames(200);
             mouse.Screenshot(popup);
             mouse.Click(FirstMilestone);
+            game.WaitForLine($"HUD shows Soft {StartCoins + 80}");
             game.WaitFrames(400);
             mouse.Screenshot(collected);
             mouse.CloseWindow();
@@ -116,6 +117,8 @@ public class EventMilestonePlayTests
             game.WaitFrames(200);
             mouse.Screenshot(popup);
             mouse.Click(GardenFirstStep);
+            // The coins fly to the counter, which then shows them.
+            game.WaitForLine($"HUD shows Soft {HomeCoins + 50}");
             game.WaitFrames(400);
             mouse.Screenshot(collected);
             mouse.CloseWindow();

@@ -88,7 +88,7 @@ public class EventPlayTests
     }
 
     // A drawn frame of what stands still: the fixed-step clock runs ahead of the pictures the window shows.
-    private static Quillmoor.Engine.Graphics.PixelImage Shot(GameProcess game, MouseSession mouse, string path)
+    internal static Quillmoor.Engine.Graphics.PixelImage Shot(GameProcess game, MouseSession mouse, string path)
     {
         game.WaitFrames(600);
         return mouse.Screenshot(path);

@@ -79,7 +79,8 @@ public class FieldPlayTests
         var shot = Play(data, Path.Combine(folder, "coin.png"), (mouse, _) => mouse.Click(CoinOnField));
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        Assert.True(Coins(after) > coins, "the coin did not pay");
+        // The smallest coin pays its one coin, once.
+        Assert.Equal(coins + 1, Coins(after));
         Assert.Equal(onField - 1, MousePlayTests.SavedField(data).Count(e => e.EntityID == Coin));
         var restart = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "10", "--data-dir", data);
         Assert.True(restart.ExitCode == 0, restart.Output);

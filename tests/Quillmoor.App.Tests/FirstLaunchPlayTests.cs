@@ -114,6 +114,8 @@ public class FirstLaunchPlayTests
         // Started again, the first launch is over: no car drives, no arrival is told again.
         var again = GameProcess.Run("--fixed-step", "--after-load", "--frames", "300", "--data-dir", data);
         Assert.True(again.ExitCode == 0, again.Output);
+        // The load went past the first-launch check, which starts the car and the arrows.
+        Assert.Contains("LoadCompleted", again.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("First launch: the car has arrived", again.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Dialogue shown: Mom arrival", again.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("First launch arrows", again.Output, StringComparison.Ordinal);

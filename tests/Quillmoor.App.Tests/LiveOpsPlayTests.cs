@@ -5,9 +5,9 @@ using PlayerRecord = QMR.DataManagement.PlayerData;
 namespace QMR.Tests.App;
 
 /// <summary>
-/// The live-ops rewards in the real window, played with the mouse: the day's calendar card, a spin of the wheel,
-/// the inbox's gift, and the piggy bank and the season filled by a merge; each paid once, and still so after a
-/// restart.
+/// The live-ops rewards in the real window, played with the mouse: the day's calendar card and one more for an ad,
+/// a spin of the wheel, the inbox's gift, and the piggy bank and the season filled by a merge; each paid once, and
+/// still so after a restart.
 /// </summary>
 public class LiveOpsPlayTests
 {
@@ -15,6 +15,8 @@ public class LiveOpsPlayTests
     private static readonly Vector2 FirstCard = new(260f, 710f);
     private static readonly Vector2 CollectCard = new(350f, 1385f);
     private static readonly Vector2 LotteryDone = new(750f, 1385f);
+    private static readonly Vector2 SecondCard = new(540f, 710f);
+    private static readonly Vector2 CardForAd = new(750f, 1225f);
     private static readonly Vector2 Spin = new(600f, 1445f);
     private static readonly Vector2 CloseWheel = new(965f, 335f);
     private static readonly Vector2 FirstRecord = new(290f, 650f);
@@ -50,32 +52,22 @@ public class LiveOpsPlayTests
         tracks.DynamicRewardTrackData!.First(t => t.ID == "SeasonPass_1").Score = 10;
         store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
         // The backend has a message and a gift of ten gems for the player.
-        var backendFolder = Path.Combine(data, "backend");
-        string playerId;
-        using (var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(backendFolder, "backend.sqlite") + ";Pooling=False"))
-        {
-            db.Open();
-            using var query = db.CreateCommand();
-            query.CommandText = "SELECT player_id FROM players";
-            playerId = (string)query.ExecuteScalar()!;
-        }
-        using (var backend = new Quillmoor.Backend.Embedded.EmbeddedBackend(new Quillmoor.Backend.Embedded.EmbeddedBackendOptions(backendFolder)))
-        {
-            backend.PostInboxMessage(playerId, "Hello", "Welcome home");
-            backend.PostInboxItem(playerId, "A gift", "Ten gems for you", 0, "HC", 10);
-        }
+        InboxPlayTests.PostWelcome(data);
         var gemsBefore = Quantity(player, ConsumableType.Hard);
         // The pictures stay after the run, for a look at what the player saw.
         var shots = Path.Combine(Path.GetTempPath(), "qm-liveops-shots");
         Directory.CreateDirectory(shots);
 
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--seed", "7", "--data-dir", data))
+        // The game itself takes a picture of the calendar a moment after it opens: its day floats and sparkles.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--seed", "7", "--data-dir", data,
+            "--screenshot", Path.Combine(shots, "calendar-day.png"), "--screenshot-on", "Calendar open", "--screenshot-delay", "50"))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // The first home load of the day opens the calendar on its first day; its card lottery pays the day.
             game.WaitForLine("Calendar open: Active, day index 0");
+            game.WaitForLine("Screenshot saved to");
             game.WaitFrames(40);
             Shot(mouse, shots, "calendar");
             mouse.Click(FirstDay);
@@ -89,6 +81,16 @@ public class LiveOpsPlayTests
             game.WaitForLine("Card lottery paid");
             game.WaitFrames(20);
             Shot(mouse, shots, "lottery-paid");
+            // An ad gives one more card, which is turned over and collected too.
+            mouse.Click(CardForAd);
+            game.WaitForLine("Advertisement ended: Finished");
+            game.WaitForLine("Card lottery: a card for an ad, 2 extra cards left");
+            game.WaitFrames(20);
+            mouse.Click(SecondCard);
+            game.WaitFrames(20);
+            mouse.Click(CollectCard);
+            game.WaitForLine("Card lottery paid", 2);
+            game.WaitFrames(20);
             mouse.Click(LotteryDone);
             game.WaitFrames(40);
             Shot(mouse, shots, "after-lottery");
@@ -129,15 +131,17 @@ public class LiveOpsPlayTests
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
-            foreach (var line in new[] { "Card lottery paid", "Wheel paid sector", "claimed: True", "Piggy bank full" })
+            foreach (var line in new[] { "Wheel paid sector", "claimed: True", "Piggy bank full" })
             {
                 Assert.Equal(1, played.Output.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal)));
             }
+            // The day's card and the card for the ad.
+            Assert.Equal(2, played.Output.Split('\n').Count(l => l.Contains("Card lottery paid", StringComparison.Ordinal)));
         }
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         var gemsAfter = Quantity(after, ConsumableType.Hard);
-        Assert.True(gemsAfter >= gemsBefore + 10, $"{gemsBefore} gems before, {gemsAfter} after");
+        Assert.Equal(gemsBefore + 10, gemsAfter);
         Assert.Equal(0, Quantity(after, ConsumableType.FortuneTicket));
         Assert.Equal(PiggyBankState.Full, after.Stats!._piggyBankState);
         Assert.False(after.CalendarDataModel!.IsFirstReward);
@@ -145,6 +149,8 @@ public class LiveOpsPlayTests
         // The same day again: no calendar, nothing paid twice.
         var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(second.ExitCode == 0, second.Output);
+        // The load went past the calendar's check, which opened the calendar in the first run.
+        Assert.Contains("LoadCompleted", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Calendar open", second.Output, StringComparison.Ordinal);
         var restarted = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Equal(gemsAfter, Quantity(restarted, ConsumableType.Hard));

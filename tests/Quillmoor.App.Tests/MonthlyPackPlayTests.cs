@@ -61,6 +61,7 @@ public class MonthlyPackPlayTests
         // The same day again: no popup of its own, and nothing more is paid.
         var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Contains("Monthly pack running: 25 days left, the day's share claimed", again.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Monthly pack popup open", again.Output, StringComparison.Ordinal);
         Assert.Equal(before + 33, Gems(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
         if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep && File.Exists(shot))

@@ -53,18 +53,19 @@ public partial class NeighbourEventPlayTests
 
         string present;
         // Half past eight, or so, in the morning: inside the fair's first waiting time (08:00 for two hours).
-        using (var game = GameProcess.StartForPlayAt(8, "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        // The present's moment dims the field and shows the wrapped gift in the middle until tapped away (or for eight
+        // seconds of game time): the game takes its picture a second into it, however slowly this machine draws.
+        using (var game = GameProcess.StartForPlayAt(8, "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--frames", "1000000",
+            "--screenshot", gift, "--screenshot-on", " handed over", "--screenshot-delay", "60"))
         {
             var mouse = MousePlayTests.Loaded(game);
             game.WaitForLine("Neighbour arrived: ");
             game.WaitForLine(" handed over");
             present = HandedOver().Match(game.Output).Groups[1].Value;
-            game.WaitFrames(300);
-            // The present's moment dims the field and shows the wrapped gift in the middle until tapped away (or for
-            // eight seconds of game time).
-            var shown = mouse.Screenshot(gift);
-            Assert.True(Pictures.Count(shown, 215, 385, 325, 480, IsGiftYellow) > 2000 || game.Output.Contains(MomentOver, StringComparison.Ordinal),
-                "the present is not shown");
+            game.WaitForLine("Screenshot saved to " + gift);
+            // The game's own picture is of the whole canvas, twice the window's size.
+            var shown = Quillmoor.Engine.Graphics.PixelImage.Read(gift);
+            Assert.True(Pictures.Count(shown, 430, 770, 650, 960, IsGiftYellow) > 8000, "the present is not shown");
             if (!game.Output.Contains(MomentOver, StringComparison.Ordinal))
             {
                 mouse.Click(new Vector2(540f, 1500f));

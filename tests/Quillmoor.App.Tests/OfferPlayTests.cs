@@ -106,6 +106,7 @@ public class OfferPlayTests
         // Started again with the store handing the purchase over once more: nothing more is given and the offer stays over.
         var again = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--store-replay", "--after-load", "--frames", "120", "--data-dir", data);
         Assert.True(again.ExitCode == 0, again.Output);
+        Assert.Contains($"of {Product} was granted before: nothing more is given", again.Output, StringComparison.Ordinal);
         var replayed = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Equal(Quantity(after, ConsumableType.Hard), Quantity(replayed, ConsumableType.Hard));
         Assert.Equal(1, store.Load<SharedData>(SaveFileNames.SharedData)!.BalloonData.Values.SelectMany(l => l).Sum(b => b.BalloonItems.GetValueOrDefault(Chest)));

@@ -6,6 +6,19 @@ namespace QMR.Tests.App;
 internal static class Pictures
 {
     /// <summary>How many colours the pixels on a grid of <paramref name="step"/> pixels have: a flat picture has one.</summary>
+    /// <summary>Copies the pictures taken into the folder QM_KEEP_SHOTS names, when it is set, for a look after the run.</summary>
+    public static void Keep(params string[] shots)
+    {
+        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is not { } keep)
+        {
+            return;
+        }
+        foreach (var shot in shots.Where(File.Exists))
+        {
+            File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
+        }
+    }
+
     public static int Colours(PixelImage image, int step)
     {
         var colours = new HashSet<(byte, byte, byte, byte)>();

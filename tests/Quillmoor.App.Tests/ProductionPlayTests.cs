@@ -82,6 +82,8 @@ public class ProductionPlayTests
             game.WaitFrames(60);
             AreaPlay.Look(mouse, "qm-speedup-done.png");
         });
+        // A fresh start's 50 jewels are all still there: the finish in the last seconds cost nothing.
+        Assert.Equal(50, SleepPlayTests.Jewels(data));
         Directory.Delete(folder, true);
     }
 

@@ -72,8 +72,8 @@ public class ProgressionPlayTests
         // The screwdriver's experience raised the level; the quest's experience came on top.
         Assert.Equal(2, after.Stats!.CurrentLevel);
         Assert.True(after.Stats.Experience > 0);
-        // The level's coins arrived beside the quest's.
-        Assert.True(Quantity(after, ConsumableType.Soft) >= coins + LevelRewardsOf(2), "the level's coins did not arrive");
+        // The level's coins arrived beside the first quest's 20, each once.
+        Assert.Equal(coins + 20 + LevelRewardsOf(2), Quantity(after, ConsumableType.Soft));
         var journal = store.Load<PlayerCollections>(collectionsFile)!.JournalData["Tools"].Single(i => i.ItemID == Screwdriver);
         Assert.True(journal is { IsOpened: true, RecentlyOpened: true, RewardCollected: false });
         var balloons = store.Load<SharedData>(SaveFileNames.SharedData)?.BalloonData.GetValueOrDefault("Home") ?? new List<BalloonData>();

@@ -23,9 +23,31 @@ public class SeasonPassPlayTests
     /// <summary>The popup's close button.</summary>
     public static readonly Vector2 Close = new(990f, 230f);
 
+    /// <summary>The points-for-an-ad button, right of the hint under the track.</summary>
+    public static readonly Vector2 WatchAd = new(830f, 1290f);
+
+    /// <summary>The premium offer's button at the foot of the popup.</summary>
+    public static readonly Vector2 Premium = new(800f, 1440f);
+
+    /// <summary>The premium pass popup's buy button.</summary>
+    public static readonly Vector2 BuyPremium = new(540f, 1233f);
+
     private const string Track = "SeasonPass_1";
 
     private static int Coins(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+
+    /// <summary>A running season, the second, with the points on its track; answers the player as saved.</summary>
+    private static PlayerRecord Season(SaveFileStore store, int points)
+    {
+        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        player.Stats!._seasonPassState = SeasonPassState.Started;
+        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
+        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
+        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
+        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = points;
+        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        return player;
+    }
 
     private static MilestoneRewardData FirstFree(SaveFileStore store) =>
         store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).MilestoneData[0].SelectedReward!;
@@ -35,14 +57,8 @@ public class SeasonPassPlayTests
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-season");
-        var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        player.Stats!._seasonPassState = SeasonPassState.Started;
-        player.Stats._seasonPassPredicateState = SeasonPredicatePassState.Ended;
-        store.WriteText(SaveFileNames.PlayerData, player.Serialize());
         // A season past its first step (20 points) and on its way to the second (50).
-        var tracks = store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!;
-        tracks.DynamicRewardTrackData!.First(t => t.ID == Track).Score = 35;
-        store.WriteText(SaveFileNames.RewardTrackData, tracks.Serialize());
+        var player = Season(store, 35);
         var before = Coins(player);
         var opened = Path.Combine(folder, "season-open.png");
         var paid = Path.Combine(folder, "season-paid.png");
@@ -66,6 +82,7 @@ public class SeasonPassPlayTests
             game.WaitFrames(30);
             mouse.Click(FirstFreeButton);
             game.WaitForLine("Season pass paid Soft x50");
+            game.WaitForLine($"HUD shows Soft {before + 50}");
             mouse.Click(FirstFreeButton);
             game.WaitFrames(300);
             mouse.Screenshot(paid);
@@ -103,13 +120,60 @@ public class SeasonPassPlayTests
             Assert.Equal(0, game.CountLines("Season pass paid"));
         }
         Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
-        if (Environment.GetEnvironmentVariable("QM_KEEP_SHOTS") is { } keep)
+        Pictures.Keep(opened, paid, scrolled, home);
+        Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void A_merge_and_an_ad_add_their_points_to_the_track_and_the_premium_pass_is_bought_for_its_price()
+    {
+        MousePlayTests.RequirePlay();
+        var (folder, data, store) = AdsPlayTests.FirstRun("qm-season-points");
+        Season(store, 35);
+        var shots = new[] { "season-points.png", "season-premium.png", "season-activated.png" }.Select(n => Path.Combine(folder, n)).ToArray();
+
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
-            foreach (var shot in new[] { opened, paid, scrolled, home }.Where(File.Exists))
-            {
-                File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), true);
-            }
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            MousePlayTests.WaitForNoMessage(game);
+            // A merge is worth 10 points.
+            mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB);
+            game.WaitForLine("Season pass points: 45");
+            QuestPlayTests.Collected(mouse, game, "Home_Q_1");
+            QuestPlayTests.Announced(mouse, game, "Home_Q_2");
+            game.WaitFrames(120);
+            MousePlayTests.WaitForNoMessage(game);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
+            // 45 points: the first step's share and 25 of the 30 to the second.
+            game.WaitForLine("Season pass open: bar 389 of 4240, 25/30 to the next step");
+            game.WaitFrames(60);
+            mouse.Click(WatchAd);
+            game.WaitForLine("Advertisement ended: Finished");
+            game.WaitForLine("Season pass points for an ad: +10, 55 points");
+            game.WaitFrames(300);
+            mouse.Screenshot(shots[0]);
+            mouse.Click(Premium);
+            game.WaitForLine("Premium pass offered for ");
+            game.WaitFrames(300);
+            mouse.Screenshot(shots[1]);
+            mouse.Click(BuyPremium);
+            game.WaitForLine("Purchase sheet: com.quillmoor.seasonpass.1");
+            game.WaitFrames(30);
+            mouse.Click(ShopPopupPoints.Pay);
+            game.WaitForLine("Season pass activated");
+            game.WaitFrames(300);
+            mouse.Screenshot(shots[2]);
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+            Assert.Equal(1, game.CountLines("Season pass activated"));
         }
+        Assert.Equal(SeasonPassState.Activated, store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!._seasonPassState);
+        // 35, the merge's 10, the ad's 10 and the pass's 100.
+        Assert.Equal(155, store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).Score);
+        Pictures.Keep(shots);
         Directory.Delete(folder, true);
     }
 }

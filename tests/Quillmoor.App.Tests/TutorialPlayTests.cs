@@ -102,6 +102,8 @@ public class TutorialPlayTests
         // A returning player sees none of it.
         var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "600", "--data-dir", data);
         Assert.True(third.ExitCode == 0, third.Output);
+        // The load went past its check of the tasks, where a dialogue or a pointer due would start.
+        Assert.Contains("LoadCompleted", third.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Dialogue shown", third.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Pointer kept", third.Output, StringComparison.Ordinal);
         Directory.Delete(folder, true);

@@ -7,7 +7,9 @@ namespace Quillmoor.Engine.Routines;
 /// Runs routines written as iterators, one step per update, on the main thread. A routine runs up to its
 /// first yield as soon as it is started; routines started during an update first resume on the next one.
 /// A routine that throws is logged and stopped; the others go on. The list of routines is guarded, so a routine
-/// started or stopped from a task's continuation on another thread cannot upset the update walking it.
+/// started or stopped from a task's continuation on another thread cannot upset the update walking it; one started
+/// on another thread takes its first step in the next update, on the thread that updates, since its body is game
+/// code that must not run beside the frame. That start is logged with its caller, to be moved to the main thread.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -15,6 +17,10 @@ public sealed class RoutineScheduler
     private readonly Lock _gate = new();
     private bool _dirty;
     private int _walking;
+
+    // The thread that runs the updates, once one has run; -1 before.
+    private int _updateThread = -1;
+    private readonly HashSet<string> _offThreadStarts = [];
 
     /// <summary>Routines still running.</summary>
     public int RunningCount
@@ -79,6 +85,7 @@ public sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
     {
+        _updateThread = Environment.CurrentManagedThreadId;
         var count = Enter();
         try
         {
@@ -148,6 +155,16 @@ public sealed class RoutineScheduler
     private Routine Run(IEnumerator<object?> body, string? tag, IRoutineOwner? owner)
     {
         var routine = new Routine(body, tag, owner) { Scheduler = this };
+        if (_updateThread >= 0 && Environment.CurrentManagedThreadId != _updateThread)
+        {
+            // Not waiting on anything: the next update steps it first.
+            lock (_gate)
+            {
+                _routines.Add(routine);
+            }
+            ReportOffThreadStart(tag);
+            return routine;
+        }
         lock (_gate)
         {
             _routines.Add(routine);
@@ -163,6 +180,20 @@ public sealed class RoutineScheduler
         }
         Compact();
         return routine;
+    }
+
+    // Once per tag: the caller's stack says which continuation should have gone back to the main thread.
+    private void ReportOffThreadStart(string? tag)
+    {
+        lock (_gate)
+        {
+            if (!_offThreadStarts.Add(tag ?? string.Empty))
+            {
+                return;
+            }
+        }
+        Log.Warning($"Routine '{tag ?? "(untagged)"}' was started on thread {Environment.CurrentManagedThreadId}, not the main thread: " +
+                    $"it begins in the next update. Started from:{Environment.NewLine}{new System.Diagnostics.StackTrace(2, false)}");
     }
 
     private static bool IsOver(Routine routine, IRoutineWait wait, float scaledDelta, float unscaledDelta)

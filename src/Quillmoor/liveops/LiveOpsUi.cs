@@ -31,4 +31,9 @@ public static class LiveOpsUi
 
     public static string PriceText(string localized, string? isoCode) =>
         new string(localized.Where(c => char.IsAsciiDigit(c) || c is '.' or ',').ToArray()) + (isoCode ?? "");
+
+    /// <summary>The hint window of a live-ops reward, its text and picture over the popup that asked; the field's input stays as it was.</summary>
+    public static void ShowHint(MenuNavigationController? navigation, string text, string? picture) =>
+        (navigation ?? Controllers.MenuNavigationController)?.ShowPopup<EventRewardInfoPopup>(null, blockCameraInput: false, order: 4)
+            .Init(text, picture, false);
 }

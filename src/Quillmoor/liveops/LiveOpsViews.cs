@@ -7,6 +7,7 @@ public static class LiveOpsViews
         templates.Register(nameof(PiggyBankPopup), p => PiggyBankPopup.Build(look, p));
         templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(services, p));
         templates.Register(nameof(SeasonPassEndsPopup), p => SeasonPassEndsPopup.Build(look, p));
+        templates.Register(nameof(SeasonPassActivatePopup), p => SeasonPassActivatePopup.Build(look, p));
         templates.Register(nameof(CalendarPopup), p => CalendarPopup.Build(look, p));
         templates.Register(nameof(CardLotteryPopup), p => CardLotteryPopup.Build(look, p));
         templates.Register(nameof(WheelOfFortunePopup), p => WheelOfFortunePopup.Build(look, p));

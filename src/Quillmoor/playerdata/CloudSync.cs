@@ -32,6 +32,14 @@ public sealed class CloudSync
     private int _periodUpload = 1;
     private DateTime _lastUploadTime = DateTime.MinValue;
 
+    // How a moment goes up. After a save every answer comes back on the main thread, the files are tried a few
+    // times, and the flag and the queue change as the answers come. At quit it runs on the backend's threads alone
+    // and is tried once, so it touches nothing of the frame and never holds the quit up longer than its wait.
+    private readonly record struct Route(bool OnFrame, int Attempts);
+
+    private static readonly Route AfterSave = new(true, UploadAttempts);
+    private static readonly Route AtQuit = new(false, 1);
+
     public CloudSync(IGameBackend backend, SaveManager save, ISaveEnvironment environment, Func<Configs?> configs,
         Func<DateTime>? now = null, Func<TimeSpan, Task>? delay = null)
     {
@@ -181,34 +189,33 @@ public sealed class CloudSync
         {
             return;
         }
-        if (SignedInOnline)
+        if (SignedInOnline && await UploadMomentAsync(_save.LargePlayerData.Moment(), AfterSave))
         {
-            await UploadMomentAsync(_save.LargePlayerData.Moment());
+            Log.Info("The player's progress is on the backend");
         }
         _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
         _lastUploadTime = _now();
     }
 
     // The last save's files, then its statistics and records; none of them before this run has saved a location.
-    private async Task<bool> UploadMomentAsync(SaveMoment moment)
+    // True when all of it reached the backend.
+    private async Task<bool> UploadMomentAsync(SaveMoment moment, Route route)
     {
         if (moment.Stats is null)
         {
             Log.Info("Nothing of this run was saved yet; nothing goes up");
             return false;
         }
-        if (!await UploadFilesAsync(moment.Files))
+        if (!await UploadFilesAsync(moment.Files, route))
         {
             return false;
         }
-        var answer = await Back(_backend.ExecuteFunctionAsync("uploadPlayerStats", moment.Stats));
+        var answer = await Answer(_backend.ExecuteFunctionAsync("uploadPlayerStats", moment.Stats), route);
         if (!Succeeded(answer, "uploadPlayerStats"))
         {
             return false;
         }
-        await UploadRecordsAsync(moment.Records);
-        Log.Info("The player's progress is on the backend");
-        return true;
+        return await UploadRecordsAsync(moment.Records, route);
     }
 
     /// <summary>
@@ -223,17 +230,16 @@ public sealed class CloudSync
             return false;
         }
         var moment = _save.LargePlayerData.Moment();
-        if (moment.Stats is null)
-        {
-            return false;
-        }
-        var upload = Task.Run(() => SendMomentAsync(moment));
+        var upload = Task.Run(() => UploadMomentAsync(moment, AtQuit));
         try
         {
-            if (upload.Wait(wait) && upload.Result)
+            if (upload.Wait(wait))
             {
-                Log.Info("The player's progress is on the backend");
-                return true;
+                if (upload.Result)
+                {
+                    Log.Info("The player's progress is on the backend");
+                }
+                return upload.Result;
             }
         }
         catch (AggregateException ex)
@@ -243,27 +249,6 @@ public sealed class CloudSync
         }
         Log.Warning($"The upload at quit did not end within {wait.TotalSeconds} s; the game quits without waiting for it");
         return false;
-    }
-
-    private async Task<bool> SendMomentAsync(SaveMoment moment)
-    {
-        var files = moment.Files.Where(f => f.Value.Length > 0).ToDictionary(f => f.Key, f => f.Value);
-        if (files.Count > 0 && await TryUploadFilesAsync(files).ConfigureAwait(false) is { } error)
-        {
-            Log.Warning("The player files were not uploaded at quit: " + error);
-            return false;
-        }
-        if (!Succeeded(await _backend.ExecuteFunctionAsync("uploadPlayerStats", moment.Stats).ConfigureAwait(false), "uploadPlayerStats"))
-        {
-            return false;
-        }
-        var all = true;
-        foreach (var record in moment.Records)
-        {
-            var answer = await _backend.ExecuteFunctionAsync("uploadInternalData", RecordParameters(record.Key, record.Value)).ConfigureAwait(false);
-            all &= Succeeded(answer, "uploadInternalData " + record.Key);
-        }
-        return all;
     }
 
     public async Task<bool> UploadPlayerStatsAsync()
@@ -279,30 +264,35 @@ public sealed class CloudSync
     }
 
     /// <summary>Uploads every queued record; each leaves the queue only when its upload succeeded and it was not queued again meanwhile.</summary>
-    public Task UploadInternalDataAsync() => UploadRecordsAsync(CaptureQueued());
+    public Task UploadInternalDataAsync() => UploadRecordsAsync(CaptureQueued(), AfterSave);
 
-    private async Task UploadRecordsAsync(IReadOnlyList<QueuedRecord> records)
+    // At quit a record that went up stays queued: the queue is the frame's, and the next start queues it again.
+    private async Task<bool> UploadRecordsAsync(IReadOnlyList<QueuedRecord> records, Route route)
     {
+        var all = true;
         foreach (var record in records)
         {
-            if (await UploadValueAsync(record.Key, record.Value)
-                && _queuedAt.TryGetValue(record.Key, out var queued) && queued == record.Queued)
+            var sent = await UploadValueAsync(record.Key, record.Value, route);
+            all &= sent;
+            if (sent && route.OnFrame && _queuedAt.TryGetValue(record.Key, out var queued) && queued == record.Queued)
             {
                 _uploadingInternalObject.Remove(record.Key);
                 _queuedAt.Remove(record.Key);
             }
         }
+        return all;
     }
 
     /// <summary>
     /// Uploads the large-file cache. Retries a bounded number of times with growing pauses; an empty text counts as
     /// done. Returns whether every file reached the backend.
     /// </summary>
-    public Task<bool> UploadLargePlayerDataAsync() => UploadFilesAsync(_save.LargePlayerData.Snapshot());
+    public Task<bool> UploadLargePlayerDataAsync() => UploadFilesAsync(_save.LargePlayerData.Snapshot(), AfterSave);
 
-    private async Task<bool> UploadFilesAsync(IReadOnlyDictionary<string, string> texts)
+    private async Task<bool> UploadFilesAsync(IReadOnlyDictionary<string, string> texts, Route route)
     {
-        if (IsUploadingFiles)
+        // The flag is the frame's; at quit nothing else of this run uploads any more.
+        if (route.OnFrame && IsUploadingFiles)
         {
             return false;
         }
@@ -311,20 +301,23 @@ public sealed class CloudSync
         {
             return true;
         }
-        IsUploadingFiles = true;
+        if (route.OnFrame)
+        {
+            IsUploadingFiles = true;
+        }
         try
         {
             var pause = TimeSpan.FromSeconds(1);
-            for (var attempt = 1; attempt <= UploadAttempts; attempt++)
+            for (var attempt = 1; attempt <= route.Attempts; attempt++)
             {
                 // The upload itself touches only its own copies; the flag and the log after it are the frame's.
-                var error = await Back(TryUploadFilesAsync(files));
+                var error = await Answer(TryUploadFilesAsync(files), route);
                 if (error is null)
                 {
                     return true;
                 }
-                Log.Warning($"Upload of the player files failed (attempt {attempt} of {UploadAttempts}): {error}");
-                if (attempt < UploadAttempts)
+                Log.Warning($"Upload of the player files failed (attempt {attempt} of {route.Attempts}): {error}");
+                if (attempt < route.Attempts)
                 {
                     await _save.BackOnMainThread(_delay(pause));
                     pause += pause;
@@ -335,7 +328,10 @@ public sealed class CloudSync
         }
         finally
         {
-            IsUploadingFiles = false;
+            if (route.OnFrame)
+            {
+                IsUploadingFiles = false;
+            }
         }
     }
 
@@ -366,9 +362,36 @@ public sealed class CloudSync
         {
             Log.Error($"The backend's {collections} was not deleted: {deleted.Error}");
         }
-        _save.Files.Delete(level);
-        _save.Files.Delete(collections);
+        _save.RemuveFromFile(level);
+        _save.RemuveFromFile(collections);
         preferences.SetInt(location, 1);
+    }
+
+    /// <summary>
+    /// Deletes player files on the backend, then here: their local copies and their places among the large files.
+    /// False, with everything left as it was, while the backend cannot be reached or refuses.
+    /// </summary>
+    public async Task<bool> DeleteFilesAsync(IReadOnlyList<string> names)
+    {
+        if (!SignedInOnline)
+        {
+            return false;
+        }
+        var deleted = await Back(_backend.DeleteFilesAsync(names));
+        // A file never uploaded has nothing on the backend: not being there is what was asked for.
+        if (!deleted.IsSuccess && deleted.Error?.Code != Quillmoor.Backend.BackendErrorCode.FileNotFound)
+        {
+            Log.Error($"The backend's {string.Join(", ", names)} were not deleted: {deleted.Error}");
+            return false;
+        }
+        var stats = _save.PlayerData.Stats!;
+        foreach (var name in names)
+        {
+            stats.ActiveLargeFiles.RemoveAll(n => n == name);
+            _save.LargePlayerData.Remove(name);
+            _save.RemuveFromFile(name);
+        }
+        return true;
     }
 
     private async Task<string?> TryUploadFilesAsync(IReadOnlyDictionary<string, string> files)
@@ -407,16 +430,17 @@ public sealed class CloudSync
             Log.Warning($"UploadData of type {key} is null");
             return false;
         }
-        return await UploadValueAsync(key, ValueText(record));
+        return await UploadValueAsync(key, ValueText(record), AfterSave);
     }
 
-    private async Task<bool> UploadValueAsync(string key, string value)
+    private async Task<bool> UploadValueAsync(string key, string value, Route route)
     {
-        if (!SignedInOnline)
+        // At quit the sign-in was checked before the upload left the frame.
+        if (route.OnFrame && !SignedInOnline)
         {
             return false;
         }
-        var answer = await Back(_backend.ExecuteFunctionAsync("uploadInternalData", RecordParameters(key, value)));
+        var answer = await Answer(_backend.ExecuteFunctionAsync("uploadInternalData", RecordParameters(key, value)), route);
         return Succeeded(answer, "uploadInternalData " + key);
     }
 
@@ -424,6 +448,8 @@ public sealed class CloudSync
         new JObject { ["Key"] = key, ["Value"] = JToken.Parse(value) }.ToString(Newtonsoft.Json.Formatting.None);
 
     private Task<T> Back<T>(Task<T> task) => _save.BackOnMainThread(task);
+
+    private Task<T> Answer<T>(Task<T> task, Route route) => route.OnFrame ? Back(task) : task;
 
     private static bool Succeeded(BackendResult<FunctionResult> answer, string what)
     {

@@ -322,7 +322,7 @@ public sealed class PlayerDataLoader
                 return false;
             }
             _save.Collections = collections;
-            _save.Files.WriteText(name, text);
+            _save.EncryptionToFile(name, text);
             return true;
         }
         if (name == SaveFileNames.PlayerModel)
@@ -332,7 +332,7 @@ public sealed class PlayerDataLoader
                 return false;
             }
             _save.PlayerModel = model;
-            _save.Files.WriteText(name, text);
+            _save.EncryptionToFile(name, text);
             return true;
         }
         if (_save.LargeRecords.TryGetValue(name, out var slot))
@@ -342,7 +342,7 @@ public sealed class PlayerDataLoader
                 Log.Error($"The backend's copy of {name} does not read completely; the local file stays");
                 return false;
             }
-            _save.Files.WriteText(name, text);
+            _save.EncryptionToFile(name, text);
             return true;
         }
         if (name.EndsWith(SaveFileNames.PlayerCollectionsSuffix, StringComparison.Ordinal))
@@ -354,7 +354,7 @@ public sealed class PlayerDataLoader
             }
             if (!_save.Files.Exists(name))
             {
-                _save.Files.WriteText(name, text);
+                _save.EncryptionToFile(name, text);
             }
             return true;
         }

@@ -152,11 +152,11 @@ public sealed partial class SaveManager
     {
         Records.RequireLocation();
         var location = DataName!;
-        if (_files.Load<List<IBasePredicates>>(OffersDataFile) is { } offers)
+        if (LoadFromFile<List<IBasePredicates>>(OffersDataFile) is { } offers)
         {
             OfferData._taskStorage = offers;
         }
-        if (_files.Load<List<IBasePredicates>>(AirshipDataFile) is { } airships)
+        if (LoadFromFile<List<IBasePredicates>>(AirshipDataFile) is { } airships)
         {
             TakeContentAirships(airships);
         }
@@ -166,7 +166,7 @@ public sealed partial class SaveManager
         }
         AddShippedTasks(location);
         var dialogueFile = Records.DialogueDataName!;
-        if (_files.Load<List<IBasePredicates>>(dialogueFile) is { } dialogues)
+        if (LoadFromFile<List<IBasePredicates>>(dialogueFile) is { } dialogues)
         {
             ReplaceDialogues(dialogues);
         }
@@ -181,15 +181,15 @@ public sealed partial class SaveManager
         }
         ShareDialogueRecords();
         LoadTaskModel(PlayerModel, location);
-        if (_files.Load<List<CalendarData>>(CalendarDataFile) is { } calendar)
+        if (LoadFromFile<List<CalendarData>>(CalendarDataFile) is { } calendar)
         {
             CalendarData.CalendarData = calendar;
         }
-        if (_files.Load<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile) is { } levelRewards)
+        if (LoadFromFile<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile) is { } levelRewards)
         {
             PLayerLevelRewardData._activePlayerLevelRewardData = levelRewards;
         }
-        if (_files.Load<NotesData>(NotesDataFile) is { } notes)
+        if (LoadFromFile<NotesData>(NotesDataFile) is { } notes)
         {
             NotesData.NotesData = notes;
         }
@@ -215,5 +215,5 @@ public sealed partial class SaveManager
     /// does not keep these copies yet, and a missing or unreadable copy never leaves a feature without its content.
     /// </summary>
     public T? KeptOrShipped<T>(string fileName, string resourcePath) where T : class =>
-        _files.Load<T>(fileName) ?? ContentResources.LoadText(resourcePath)?.Deserialize<T>();
+        LoadFromFile<T>(fileName) ?? ContentResources.LoadText(resourcePath)?.Deserialize<T>();
 }

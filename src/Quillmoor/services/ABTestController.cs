@@ -1,6 +1,7 @@
 using QMR.Root.Controller;
 using QMR.Services;
 using Quillmoor.Backend;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// Settles the player's A/B group at sign-in: a fresh player takes the group the backend assigns, the test is
@@ -9,6 +10,9 @@ using Quillmoor.Backend;
 public sealed class ABTestController
 {
     private const string NoGroup = "NoAb";
+
+    /// <summary>Logged with the group once its content paths are installed.</summary>
+    public const string GroupContentLine = "Content is read from " + GameAnalyticsABTestsDataPathsProvider.GroupBFolder + " for the group ";
 
     private readonly CDNController _cdnController;
     private readonly IPlayerStatsView _playerStats;
@@ -64,6 +68,7 @@ public sealed class ABTestController
         var provider = new GameAnalyticsABTestsDataPathsProvider();
         provider.BindPathToConfig(true);
         _cdnController.SetActiveCdnDataPathsProvider(provider);
+        Log.Info(GroupContentLine + effective);
     }
 
     private static void OnAnalyticsInitialized(IReadOnlyList<KeyValuePair<string, string>> variables)

@@ -88,6 +88,7 @@ public sealed class PushNotificationController
             }
         }
         SendEvents(NotificationType.EventEnd, _sources.EventEnds, location);
+        SendEvents(NotificationType.AnouncedEvent, _sources.AnouncedEventEnds, location);
         if (_sources.FreeChestReady is { } freeChest)
         {
             _provider.SendNotification(NotificationType.FreeChest, freeChest, location);

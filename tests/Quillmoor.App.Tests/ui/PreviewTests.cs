@@ -35,7 +35,54 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         var (own, grass) = OwnPixels(picture, field);
         output.WriteLine($"{view}: {own} of {grass} samples of grass show the view");
         Assert.True(own > grass * LeastOwnShare, $"{view} draws almost nothing: only {own} of {grass} samples of grass show it");
+
+        // No amount reads "x0", and a speaker goes by the name the player knows, not by the key of the name.
+        var texts = Texts(view);
+        output.WriteLine($"{view} shows: {string.Join(" | ", texts)}");
+        Assert.DoesNotContain(texts, t => t is "X0" or "x0");
+        Assert.DoesNotContain(texts, t => t.StartsWith("Character_", StringComparison.Ordinal));
     }
+
+    /// <summary>
+    /// What a view's sample must show of it, as a player would see it: its title and what the view is about, a price,
+    /// a filled row. A view whose sample loses its data (a price of nought, an empty list, a speaker's key) fails here.
+    /// </summary>
+    public static TheoryData<string, string[]> Shows => new()
+    {
+        { "DialoguePopup", ["Mother", "Welcome home! The old house is ours at last."] },
+        { "EnergyShopPopup", ["Energy Shop", "20", "Free", "50", "100", "180", "250", "400"] },
+        { "CurrencyShopPopup", ["Money Shop", "1000", "45", "2000", "80"] },
+        { "HardShopPopup", ["Gems", "100", "300", "Buy"] },
+        { "AddQuePopup", ["Queue slot", "50"] },
+        { "OpenNewShelfSlotPopup", ["Shelf", "50"] },
+        { "AddNewFriendPopup", ["More friends", "50"] },
+        { "AvatarsPopup", ["Avatar", "Unlock for 5 gems.", "5"] },
+        { "DisableAdsPopup", ["No more ads", "600"] },
+        { "ActionAirshipPopup", ["Airship", "x50", "x5", "x20", "720"] },
+        { "MonthlyDripPackPopup", ["Monthly pack", "X33", "Claim"] },
+        { "SalesmanBuyMissingPopup", ["Missing items", "3", "4"] },
+        { "GiftShelfPopup", ["Gifts", "Owned: 0", "Send"] },
+        { "PurchaseSheetPopup", ["100 gems", "1.99 USD", "Pay"] },
+        { "LevelUpPopup", ["Level up!", "3", "x100", "x20", "Collect"] },
+        { "FinishRoomPopup", ["Room restored!", "Hallway", "x150", "x5", "Collect"] },
+        { "AdWaterFallPopup", ["Daily ads", "Claim", "Watch", "New ladder"] },
+        { "OffersPopup", ["Limited offer", "40%", "300", "30"] },
+        { "LeaderboardPopup", ["Ranking", "Ada", "#1   42", "Visit"] },
+        { "EventFinishPopup", ["Well done!", "1200", "15", "Great"] },
+        { "SeasonPassEndsPopup", ["The season is over", "300", "15", "Collect"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shows))]
+    public void A_views_sample_shows_it_as_a_player_sees_it(string view, string[] shown)
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        Assert.True(previews.Report.TryGetValue(view, out var line) && line.Outcome == PreviewReport.Shown, $"{view} was not shown: {line}");
+        var texts = Texts(view);
+        Assert.All(shown, text => Assert.Contains(text, texts));
+    }
+
+    private IReadOnlyList<string> Texts(string view) => File.ReadAllLines(previews.PathOf(view + PreviewTexts.Extension));
 
     [Fact]
     public void The_preview_accounts_for_every_view_and_ends_well()

@@ -225,4 +225,32 @@ public class RoutineSchedulerTests
         _scheduler.Update(0.1f, 0.1f);
         Assert.Equal(["rest of step", "child", "child again"], _events);
     }
+
+    [Fact]
+    public void A_routine_started_on_another_thread_takes_its_first_step_in_the_next_update_on_the_updating_thread()
+    {
+        var threads = new List<int>();
+        IEnumerable<object?> Body()
+        {
+            threads.Add(Environment.CurrentManagedThreadId);
+            yield return null;
+            threads.Add(Environment.CurrentManagedThreadId);
+        }
+        _scheduler.Update(0.1f, 0.1f);
+        var main = Environment.CurrentManagedThreadId;
+
+        Routine? routine = null;
+        var other = new Thread(() => routine = _scheduler.Run(Body(), "continuation"));
+        other.Start();
+        other.Join();
+        Assert.NotNull(routine);
+        Assert.Empty(threads);
+        Assert.True(routine.IsRunning);
+
+        _scheduler.Update(0.1f, 0.1f);
+        _scheduler.Update(0.1f, 0.1f);
+
+        Assert.Equal([main, main], threads);
+        Assert.False(routine.IsRunning);
+    }
 }

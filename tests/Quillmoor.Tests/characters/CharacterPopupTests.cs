@@ -42,6 +42,32 @@ public sealed class CharacterPopupTests : IDisposable
         _f.Dispose();
     }
 
+    [Theory]
+    [InlineData(ButlerState.Working, "InfoGraphic/Working", true, false, false)]
+    [InlineData(ButlerState.SearchingForNextFigure, "InfoGraphic/Working", true, false, false)]
+    [InlineData(ButlerState.Charging, "InfoGraphic/Charging", false, false, true)]
+    [InlineData(ButlerState.RunOutOfEnergy, "InfoGraphic/Charging", false, false, true)]
+    [InlineData(ButlerState.FinishCharging, "InfoGraphic/ReadyToWork", false, true, false)]
+    public void The_butler_s_popup_shows_the_picture_and_the_buttons_of_its_state(ButlerState state, string picture, bool find, bool start,
+        bool finish)
+    {
+        var butler0 = Controllers.ButlerController;
+        Controllers.ButlerController = new ButlerController { CurrentButlerState = state };
+        try
+        {
+            ButlerPopups.ShowMain();
+            Assert.True(_ui.Navigator.TryGetPopup<ButlerMainPopup>(out var popup));
+
+            var shown = (popup!.InfoGraphicKey, popup.FindButton.SceneObject.ActiveSelf, popup.StartButton.SceneObject.ActiveSelf,
+                popup.FinishChargeButton.SceneObject.ActiveSelf);
+            Assert.Equal((picture, find, start, finish), shown);
+        }
+        finally
+        {
+            Controllers.ButlerController = butler0;
+        }
+    }
+
     [Fact]
     public void A_slot_is_bought_once_for_its_price_and_without_the_jewels_nothing_is_spent()
     {

@@ -1,4 +1,5 @@
 using DebugFuncs;
+using QMR.DataManagement;
 using QMR.Tests.PlayerData;
 using QMR.Tests.World;
 
@@ -35,8 +36,14 @@ public sealed class DebugCheatTests : IDisposable
 
         offers.SetHardValueToZero();
         Assert.Equal(0, _fixture.Counter(ConsumableType.Hard).Quantity);
-        // The player has no pet food here: the cheat finds nothing to act on.
+        // Without a pet food counter the cheat finds nothing to act on; with one it empties it.
         offers.SetPetFoodToZero();
+        Assert.DoesNotContain(_fixture.Records.PlayerData.Stats!.Consumables, c => c.Type == ConsumableType.PetFood);
+        _fixture.Records.PlayerData.Stats.Consumables.Add(new Consumable(ConsumableType.PetFood, QMR.DataManagement.PlayerData.PetFoodCurrency, 7));
+        Assert.Equal(7, _fixture.Player.GetConsumableByType(ConsumableType.PetFood)!.Quantity);
+        offers.SetPetFoodToZero();
+        Assert.Equal(0, _fixture.Counter(ConsumableType.PetFood).Quantity);
+        Assert.Equal(0, _fixture.Counter(ConsumableType.Hard).Quantity);
         Assert.Null(OfferCheats.WholeNumber("12x"));
     }
 

@@ -106,4 +106,15 @@ public sealed class EventNotificationTimesTests : IDisposable
 
         Assert.Equal(At("2026-05-22 08:00"), sources.EventEnds["Fair"]);
     }
+
+    [Fact]
+    public void An_event_announced_by_an_older_save_is_handed_on_with_the_end_of_its_countdown()
+    {
+        var announced = new EventData { ID = "Picnic", EventName = "Picnic", EventStartDate = At("2026-05-19 08:00"), FinishTime = TimeSpan.FromHours(30).Ticks };
+        var sources = Sources();
+        _fixture.Records.Events.AnouncedEvents.Add(announced);
+
+        Assert.Equal(new Dictionary<string, DateTime> { ["Picnic"] = At("2026-05-20 14:00") }, sources.AnouncedEventEnds);
+        Assert.Empty(sources.EventEnds);
+    }
 }

@@ -5,7 +5,8 @@ namespace QMR.Tests.Events;
 
 /// <summary>
 /// The scheduler over a settable clock: dated events start inside their windows only, local events lose the time
-/// already passed in their day or window, the queue never blocks, and main rewards are paid once.
+/// already passed in their day or window, a waiting event keeps its place until it can start, and main rewards are
+/// paid once.
 /// </summary>
 public sealed class EventSchedulingTests : IDisposable
 {
@@ -169,6 +170,101 @@ public sealed class EventSchedulingTests : IDisposable
         events.FinishEvent(first);
         events.CheckLocalEventsForActive("Q1", new RegularQuestData { ID = "Q1" }, false);
         Assert.Empty(_fixture.Records.Events.ActiveEvents);
+    }
+
+    // A local event that waits behind three running ones, its trigger quest's window opening on 20 December.
+    private (EventDataController Events, EventData Waiting, List<EventData> Running) Queued()
+    {
+        var waiting = new EventData
+        {
+            ID = "Picnic", EventName = "Picnic", EventType = "Simple", EventView = EventDataController.FirstEventsView, TriggerQuestID = "Q1",
+            EventFinishTime = "1.00:00:00",
+        };
+        var events = Scheduler(waiting);
+        _fixture.Records.QuestData!.RegularQuestData.Add(new RegularQuestData
+        {
+            ID = "Q1", PredicateData = new PredicateData { PredicateValue = new CheckDatePredicateValues { Day = "20", Month = "12", Year = "2026" } },
+        });
+        var running = Enumerable.Range(0, 3).Select(i => new EventData { ID = "Other" + i, IsRepeatable = false }).ToList();
+        _fixture.Records.Events.ActiveEvents.AddRange(running);
+        events.CheckLocalEventsForActive("Q1", null, false);
+        Assert.Equal([waiting], _fixture.Records.Events.EventsInQue);
+        return (events, waiting, running);
+    }
+
+    [Fact]
+    public void A_waiting_local_event_starts_with_the_time_left_in_its_window_when_a_place_becomes_free()
+    {
+        var (events, waiting, running) = Queued();
+        _now = Noon.AddHours(6);
+
+        events.FinishEvent(running[0]);
+
+        Assert.Contains(waiting, _fixture.Records.Events.ActiveEvents);
+        Assert.Empty(_fixture.Records.Events.EventsInQue);
+        Assert.Equal(TimeSpan.FromHours(6), TimeSpan.FromTicks(waiting.FinishTime));
+    }
+
+    [Fact]
+    public void A_waiting_event_whose_time_has_gone_keeps_its_place_first_in_the_queue()
+    {
+        var (events, waiting, running) = Queued();
+        var behind = new EventData { ID = "Later", EventType = "Simple", EventView = EventDataController.FirstEventsView, EventFinishTime = "1.00:00:00" };
+        _fixture.Records.Events.EventsInQue.Add(behind);
+        _now = Noon.AddDays(2);
+
+        events.FinishEvent(running[0]);
+
+        Assert.Equal([waiting, behind], _fixture.Records.Events.EventsInQue);
+        Assert.DoesNotContain(waiting, _fixture.Records.Events.ActiveEvents);
+        Assert.Equal(2, _fixture.Records.Events.ActiveEvents.Count);
+    }
+
+    [Fact]
+    public void An_event_whose_content_does_not_load_stays_active_with_its_state_and_without_a_countdown_or_actions()
+    {
+        var fair = Dated("Fair", "2026-12-01", "2027-01-31");
+        fair.EntityDataID = "FairPack";
+        fair.eventState = EventState.Announced;
+        fair.EventActions.Add(new EventQuestData { ID = "Fair_Roses" });
+        var events = Scheduler(fair);
+
+        events.CheckSeasonEventForActive();
+
+        Assert.Equal([fair], _fixture.Records.Events.ActiveEvents);
+        Assert.Equal(EventState.Announced, fair.eventState);
+        Assert.Null(fair.Countdown());
+        Assert.Empty(_fixture.Records.Events.ActiveEventActions);
+        // A later load does not start it a second time while it is active.
+        events.CheckSeasonEventForActive();
+        Assert.Single(_fixture.Records.Events.ActiveEvents);
+    }
+
+    private sealed class Watcher : Observer
+    {
+        public int Notified { get; private set; }
+
+        public void OnNotify(Observable observable) => Notified++;
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("1.00:00:00")]
+    public void An_event_without_a_dialogue_is_known_to_its_watchers_before_its_dialogue_end_is_reported(string announce)
+    {
+        _now = Noon.Date.AddHours(2);
+        var local = new EventData { ID = "Picnic", EventType = "Simple", TriggerQuestID = "Q1", EventAnnounceTime = announce, EventFinishTime = "2.00:00:00" };
+        var events = Scheduler(local);
+        var watcher = new Watcher();
+        events.AddObserver(watcher);
+        var seen = new List<(EventState State, int Notified)>();
+        events.SubscribeOnEventDialogueEnd(e => seen.Add((e.eventState, watcher.Notified)));
+
+        events.CheckLocalEventsForActive("Q1", new RegularQuestData { ID = "Q1" }, false);
+
+        var (state, notified) = Assert.Single(seen);
+        Assert.Equal(announce == "" ? EventState.Started : EventState.Announced, state);
+        Assert.Equal(1, notified);
     }
 
     [Fact]

@@ -258,9 +258,16 @@ public sealed class LiveOpsEventTests
         var events = shipped.Deserialize<List<IBasePredicates>>()!.OfType<LiveOpsEventData>().ToList();
 
         Assert.NotEmpty(events);
-        Assert.All(events, e => Assert.IsType<LiveOpsBaseShopDiscountData>(e.liveOpsBaseData));
+        Assert.All(events, e => Assert.IsAssignableFrom<LiveOpsBaseData>(e.liveOpsBaseData));
         Assert.Contains(events, e => e.EventStartDateList.Any(d => (d.Day, d.Month) == (15, 12)));
-        var hostile = shipped.Replace("LiveOpsBaseShopDiscountData, Quillmoor", "System.IO.FileInfo, System.Private.CoreLib", StringComparison.Ordinal);
+        // The gem shop's x2 days and the decor sets' sale come with their own payloads.
+        Assert.Contains(events, e => e.liveOpsBaseData is LiveOpsBaseShopDiscountData { EventType: LiveOpsEventType.BaseShopX2, ShopType: ShopType.HardForReal });
+        Assert.Contains(events, e => e.liveOpsBaseData is LiveOpsFigureShopDiscountData
+        {
+            EventType: LiveOpsEventType.FigureShopDiscount, FigureShopType: FigureShopType.FigureSets,
+        });
+        var hostile = shipped.Replace("LiveOpsBaseShopDiscountData, Quillmoor", "System.IO.FileInfo, System.Private.CoreLib", StringComparison.Ordinal)
+            .Replace("LiveOpsFigureShopDiscountData, Quillmoor", "System.IO.FileInfo, System.Private.CoreLib", StringComparison.Ordinal);
         // The reader refuses the name: the payload is left out and nothing of that type is built.
         var read = hostile.Deserialize<List<IBasePredicates>>() ?? [];
         Assert.All(read.OfType<LiveOpsEventData>(), e => Assert.Null(e.liveOpsBaseData));

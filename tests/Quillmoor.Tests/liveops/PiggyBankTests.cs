@@ -96,4 +96,22 @@ public class PiggyBankTests
         var next = Resumed(fixture);
         Assert.Equal((PiggyBankState.Started, 0), (next.State, next.Score));
     }
+
+    [Fact]
+    public void A_piggy_whose_full_time_ran_out_is_still_sold_once_in_its_last_chance()
+    {
+        var (fixture, piggy) = Started();
+        using var _ = fixture;
+        fixture.Act(6);
+        fixture.Queued.Clear();
+        piggy.DisablePiggy();
+        Assert.Equal((PiggyBankState.OnCooldown, 60), (piggy.State, piggy.Score));
+        Assert.Single(fixture.Queued, q => q.Queue == PiggyBankController.PopupQueue);
+        Assert.True(piggy.GetReward(isDeferredPurchase: false));
+        Assert.Equal(60, fixture.Quantity(ConsumableType.Hard));
+        // Sold once: the store handing the purchase over again pays nothing.
+        Assert.False(piggy.GetReward(isDeferredPurchase: false));
+        Assert.Equal((60, 0), (fixture.Quantity(ConsumableType.Hard), piggy.Score));
+        Assert.NotNull(piggy._cooldown);
+    }
 }

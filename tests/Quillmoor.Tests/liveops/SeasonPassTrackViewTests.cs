@@ -15,7 +15,11 @@ public sealed class SeasonPassTrackViewTests : IDisposable
     private static List<MilestoneData> Goals(params int[] goals) => [.. goals.Select(goal => new MilestoneData { Goal = goal })];
 
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
-        templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(services, p)));
+    {
+        templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(services, p));
+        templates.Register(nameof(SeasonPassActivatePopup), p => SeasonPassActivatePopup.Build(services.Look, p));
+        templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
+    });
 
     public void Dispose()
     {
@@ -115,5 +119,24 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         _ui.Run(0.6f);
         Assert.Equal(424f, popup.TrackView.Slider.Value, 3);
         Assert.Equal(424f / 636f, popup.TrackView.NextSliderNormalizedValue, 3);
+    }
+
+    [Fact]
+    public void The_premium_button_offers_the_pass_and_the_hint_button_explains_the_season()
+    {
+        var fixture = new LiveOpsFixture();
+        fixture.PlayerRecords.RewardTracks.SetStaticTracks([Track(0)]);
+        _ui.Translations[new SeasonPassData().HintText] = "Merge to gather points";
+        var popup = Open(fixture, false);
+        _ui.Run(1f);
+
+        popup.ActivateButton.Click();
+        Assert.True(_ui.Navigator.TryGetPopup<SeasonPassActivatePopup>(out var offer));
+        Assert.True(offer!.SceneObject.ActiveInHierarchy);
+        popup.HintButton.Click();
+        Assert.True(_ui.Navigator.TryGetPopup<EventRewardInfoPopup>(out var hint));
+        Assert.Equal("Merge to gather points", hint!.InfoText);
+        // Without points for an ad in the ad limits, the ad offer stays hidden.
+        Assert.False(popup.AdOffer.Group.ActiveSelf);
     }
 }

@@ -78,6 +78,19 @@ public sealed class NotificationScheduleTests : IDisposable
     }
 
     [Fact]
+    public void AnEventAnnouncedByAnOlderSaveIsRemindedOfAtItsEndWithItsName()
+    {
+        _sources.AnouncedEventEnds = new Dictionary<string, DateTime> { ["Picnic"] = Now.AddHours(30) };
+
+        _schedule.CreatedNotification("Home");
+        Settle();
+
+        var reminder = Assert.Single(_device.Scheduled.Select(s => s.Notification), n => n.Title == "soon");
+        Assert.Equal("Picnic starts soon", reminder.Text);
+        Assert.Equal(Now.AddHours(30), reminder.FireTime.LocalDateTime);
+    }
+
+    [Fact]
     public void AStoredReminderWhoseMomentHasPassedIsDroppedUnposted()
     {
         _records.Notifications =
@@ -128,6 +141,7 @@ public sealed class NotificationScheduleTests : IDisposable
             [NotificationType.PlayerDidNotEnterMedium] = new Notification { Title = "away medium", Text = "" },
             [NotificationType.SalesmanLeaving] = new Notification { Title = "salesman leaves", Text = "" },
             [NotificationType.TravelDidNotEnter] = new Notification { Title = "come back to your trip", Text = "" },
+            [NotificationType.AnouncedEvent] = new Notification { Title = "soon", Text = "Event_Name starts soon" },
         },
         _daysPlayerDidNotEnter = 2,
         _daysPlayerDidNotEnterLong = 7,
@@ -141,6 +155,8 @@ public sealed class NotificationScheduleTests : IDisposable
         public List<(string Name, double Minutes)> Sleeping { get; set; } = [];
 
         public List<(double Minutes, bool GoalCompleted)> Salesmen { get; set; } = [];
+
+        public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds { get; set; } = new Dictionary<string, DateTime>();
 
         IEnumerable<(string Name, double Minutes)> IReminderSources.SleepingCharacters => Sleeping;
 

@@ -27,6 +27,27 @@ public class AssetGroupTests
     }
 
     [Fact]
+    public void The_background_download_takes_the_group_of_every_opened_sector_that_names_one()
+    {
+        using var shell = new ShellHarness();
+        shell.Root.Start();
+        shell.RunUntil(() => shell.Loaded);
+        var stats = Controllers.Player!.Stats;
+        var definitions = Controllers.SaveManager!.Records.EntityData!.EntityData!;
+        definitions["Attic_Sector_1"] = new SectorData { EntityID = "Attic_Sector_1", BundlesID = "Attic_Sector" };
+        definitions["Cellar_Sector_1"] = new SectorData { EntityID = "Cellar_Sector_1", BundlesID = "" };
+        Controllers.Player!.OpenedSectors.UnionWith(["Attic_Sector_1", "Cellar_Sector_1"]);
+        var before = stats._addressableGroups!.ToList();
+
+        // The first step runs up to the download, which takes the set as it is then.
+        using var steps = shell.Scene.Groups.LoadCatalog().GetEnumerator();
+        steps.MoveNext();
+
+        Assert.DoesNotContain("Attic_Sector", before);
+        Assert.True(stats._addressableGroups!.SetEquals([.. before, "Attic_Sector"]), string.Join(",", stats._addressableGroups!));
+    }
+
+    [Fact]
     public void A_record_without_groups_gets_the_defaults_at_the_first_load()
     {
         using var shell = new ShellHarness();

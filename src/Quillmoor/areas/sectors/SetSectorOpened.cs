@@ -5,25 +5,19 @@ using Quillmoor.Ecs;
 /// Opens a sector on request: frees everything it kept locked, removes its locks, roof and shadow, records it as
 /// opened, half-opens the sectors that waited for it and saves once for the frame.
 /// </summary>
-public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSystem
+public sealed class SetSectorOpened : RequestSystem<SectorEntity>
 {
     private readonly Contexts _contexts;
-    private readonly IGroup<SectorEntity> _requests;
 
     public SetSectorOpened(Contexts contexts)
-        : base(contexts.sector)
+        : base(contexts.sector, SectorMatcher.SectorToOpen)
     {
         _contexts = contexts;
-        _requests = contexts.sector.GetGroup(SectorMatcher.SectorToOpen);
     }
 
     /// <summary>Where the opening's experience comes from; the level's configuration by default.</summary>
     public static int OpenSectorExperience =>
         Controllers.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.OpenSector) ?? 0;
-
-    protected override ICollector<SectorEntity> GetTrigger(IContext<SectorEntity> context) => context.CreateCollector(SectorMatcher.SectorToOpen.Added());
-
-    protected override bool Filter(SectorEntity entity) => entity.hasSectorToOpen;
 
     protected override void Execute(List<SectorEntity> entities)
     {
@@ -48,14 +42,6 @@ public sealed class SetSectorOpened : ReactiveSystem<SectorEntity>, ICleanupSyst
         if (opened)
         {
             Controllers.SaveManager?.SaveAndValidateAsync(true);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -1,10 +1,11 @@
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// What the butler is doing, with its countdown: while charged it can be sent to work, while charging the charge
-/// can be finished for jewels.
+/// What the butler is doing, with a picture of it and its countdown: while charged it can be sent to work, while
+/// charging the charge can be finished for jewels, and while out at work the camera can be taken to it.
 /// </summary>
 public sealed class ButlerMainPopup : Popup
 {
@@ -12,6 +13,10 @@ public sealed class ButlerMainPopup : Popup
     public const string ChargingText = "The butler is charging.";
     public const string ReadyText = "The butler is charged and ready to work.";
     public const string WorkingText = "The butler is at work.";
+    public const string FindText = "Find";
+    public const string ButlerInfoGraphicPath = "InfoGraphic/";
+    public const string FoundLine = "The camera goes to the butler at ";
+    public const string OpenLine = "Butler popup open in ";
 
     private Label _state = null!;
     private Label _timer = null!;
@@ -19,6 +24,9 @@ public sealed class ButlerMainPopup : Popup
     private UIButton _startButton = null!;
     private CustomButton _finishChargeButton = null!;
     private CustomButton _infoButton = null!;
+    private CustomButton _findButton = null!;
+    private Image _infoGrahpic = null!;
+    private string? _infoGraphicKey;
     private SceneObject _timerContainer = null!;
     private int _finishCost;
     private StandartTimerController? _bound;
@@ -33,11 +41,18 @@ public sealed class ButlerMainPopup : Popup
 
     public CustomButton FinishChargeButton => _finishChargeButton;
 
+    public CustomButton FindButton => _findButton;
+
+    public Image InfoGraphic => _infoGrahpic;
+
+    /// <summary>The key of the picture last asked for: the state it shows.</summary>
+    public string? InfoGraphicKey => _infoGraphicKey;
+
     public static ButlerMainPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(ButlerMainPopup), new Vector2(820f, 820f), "Butler");
         var popup = frame.Attach(frame.Root.AddComponent<ButlerMainPopup>());
-        UiKit.Icon(look, frame.Panel, "characters/Butler", new Vector2(0.5f), new Vector2(240f), new Vector2(0f, 170f));
+        popup._infoGrahpic = UiKit.Icon(look, frame.Panel, "characters/Butler", new Vector2(0.5f), new Vector2(240f), new Vector2(0f, 170f));
         popup._state = UiKit.Text(look, frame.Panel, "State", "", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(720f, 90f), new Vector2(0f, 10f));
         popup._timerContainer = UiKit.Node(frame.Panel, "TimerContainer", new Vector2(0.5f), new Vector2(500f, 90f), new Vector2(0f, -80f));
@@ -49,7 +64,10 @@ public sealed class ButlerMainPopup : Popup
         popup._finishChargePrice = UiKit.CenteredText(look, popup._finishChargeButton.Transform, "", UiKit.ButtonTextSize, Color.White, outline: 3f);
         popup._infoButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Info", "ui/Button_Green", "?", new Vector2(1f, 1f),
             new Vector2(90f, 90f), new Vector2(-80f, -150f));
+        popup._findButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Find", "ui/Button_Blue", FindText, new Vector2(0.5f, 0f),
+            new Vector2(420f, 130f), new Vector2(0f, 80f));
         popup._infoButton.Clicked += ShowInfoPopup;
+        popup._findButton.Clicked += popup.FindButtler;
         popup._startButton.Clicked += popup.StartButtlerAction;
         popup._finishChargeButton.Clicked += popup.FinishButtlerCharging;
         return popup;
@@ -66,6 +84,7 @@ public sealed class ButlerMainPopup : Popup
     {
         SetStateObjects();
         base.Init();
+        Log.Info(OpenLine + (Controllers.ButlerController?.CurrentButlerState.ToString() ?? "no state"));
     }
 
     private void SetStateObjects()
@@ -82,27 +101,67 @@ public sealed class ButlerMainPopup : Popup
                 MenuNavigationController?.HidePopup(this);
                 return;
             case ButlerState.Charging or ButlerState.RunOutOfEnergy:
-                Show(ChargingText, start: false, finish: true);
+                Show(ChargingText, start: false, finish: true, find: false);
+                LoadInfoGraphic(ButlerState.Charging);
                 Bind(butler.ButlerChargingTimeController);
                 CalculateFinishCost(butler);
                 break;
             case ButlerState.FinishCharging:
-                Show(ReadyText, start: true, finish: false);
+                Show(ReadyText, start: true, finish: false, find: false);
                 _timerContainer.SetActive(false);
+                LoadInfoGraphic(ButlerState.ReadyToWork);
                 break;
             default:
-                Show(WorkingText, start: false, finish: false);
+                Show(WorkingText, start: false, finish: false, find: true);
+                LoadInfoGraphic(ButlerState.Working);
                 Bind(butler.ButlerWorkTimeController);
                 break;
         }
     }
 
-    private void Show(string text, bool start, bool finish)
+    private void Show(string text, bool start, bool finish, bool find)
     {
         _state.Text = Translate(text);
         _startButton.SceneObject.SetActive(start);
         _finishChargeButton.SceneObject.SetActive(finish);
+        _findButton.SceneObject.SetActive(find);
         _timerContainer.SetActive(true);
+    }
+
+    /// <summary>The state's picture, "InfoGraphic/" and the state's name; the popup keeps its picture until it has come.</summary>
+    private void LoadInfoGraphic(ButlerState state) => BackgroundWork.Start(LoadInfoGraphicAsync(state), "The butler popup's picture");
+
+    private async Task LoadInfoGraphicAsync(ButlerState state)
+    {
+        var key = ButlerInfoGraphicPath + state;
+        _infoGraphicKey = key;
+        var sprite = await ContextExtensions.LoadSpriteFromAddressables(key);
+        // A later state may have asked for its own picture meanwhile, or the popup may be gone.
+        if (sprite is null || IsDestroyed || _infoGraphicKey != key)
+        {
+            return;
+        }
+        _infoGrahpic.Sprite = sprite;
+        _infoGrahpic.SetNativeSize();
+    }
+
+    /// <summary>
+    /// Takes the camera to the butler; with the butler on the other floor, to the control panel of the floor the
+    /// player is on, from which the player can go over to it.
+    /// </summary>
+    private void FindButtler()
+    {
+        if (Controllers.ButlerController?.ButlerGameEntity is not { hasTilePosition: true } butler)
+        {
+            OnBackButtonClick();
+            return;
+        }
+        var position = butler is { hasEntityView: true, entityView.EntityView: { IsDestroyed: false } view } ? view.Transform.Position : butler.tilePosition.Position;
+        position = FloorCameraTarget.Of(butler, position, Controllers.BasementController);
+        Log.Info(FoundLine + position.X.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + ", "
+            + position.Y.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
+        ExtensionMethods.MoveCameraToPosition(position, null, false, false, false);
+        OnBackButtonClick();
     }
 
     private void Bind(StandartTimerController? timer)

@@ -9,9 +9,6 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class CharacterView : Component
 {
-    /// <summary>The tile row that parts the basement (below) from the attic (above).</summary>
-    public const int AtticRow = 60;
-
     private CustomButton _characterButton = null!;
     private CustomButton _openButlerPopupButton = null!;
     private GameEntity? _characterEntity;
@@ -178,17 +175,9 @@ public sealed class CharacterView : Component
             return;
         }
         var position = target.tilePosition.Position;
-        var basement = Controllers.BasementController;
-        if (basement is not null && _characterEntity is { hasTilePosition: true } character)
+        if (_characterEntity is { } character)
         {
-            var row = character.tilePosition.Position.Y;
-            var panel = basement.IsPlayerInBasement && row < AtticRow ? basement.BasementControlPanel
-                : !basement.IsPlayerInBasement && row > AtticRow ? basement.AtticControlPanel
-                : null;
-            if (panel is { hasTilePosition: true })
-            {
-                position = panel.tilePosition.Position;
-            }
+            position = FloorCameraTarget.Of(character, position, Controllers.BasementController);
         }
         var tapped = working ?? _characterEntity;
         Quillmoor.Engine.Diagnostics.Log.Info($"The camera goes to {(tapped is { hasEntityID: true } t ? t.entityID.EntityID : "?")} at {position.X:0.###}, {position.Y:0.###}");

@@ -7,19 +7,36 @@ using Quillmoor.Engine.UI;
 /// <summary>
 /// The window of one event, in three faces: the running view (banner, description, countdown, reward track and
 /// the points to the next reward), the preview of an event that is not running, and the finish view with its
-/// finish button that collects the earned rewards and ends the event.
+/// finish button that collects the earned rewards and ends the event. An announced event shows its Announce face
+/// (the countdown to its start), a started one its Started face (the countdown to its end).
 /// </summary>
 public sealed class EventPopup : Popup
 {
+    public enum EventViewType
+    {
+        Announce = 0,
+        Started = 1,
+    }
+
+    /// <summary>One face of the window's head: banner, description and countdown, under a root of its own.</summary>
+    public sealed class EventView
+    {
+        public Label _eventDescription = null!;
+        public Image _eventBanner = null!;
+        public Label _startTimer = null!;
+        public SceneObject _handler = null!;
+        public SceneObject _endInContainer = null!;
+        public Label _deepLinkMessage = null!;
+    }
+
+    private readonly Dictionary<EventViewType, EventView> _eventViews = new();
+    private EventView _shownView = null!;
+    private UIButton _eventRewardTrackInfoButton = null!;
+    private UIButton _eventFinalRewardInfoButton = null!;
     private UIButton _finishEventButton = null!;
     private UIButton _backToHome = null!;
     private UIButton _travelButton = null!;
     private Label _eventName = null!;
-    private Image _banner = null!;
-    private Label _description = null!;
-    private Label _startTimer = null!;
-    private SceneObject _endInContainer = null!;
-    private Label _deepLinkMessage = null!;
     private SceneObject _activeEventView = null!;
     private SceneObject _finishedEventView = null!;
     private SceneObject _backToHomeEventView = null!;
@@ -54,9 +71,16 @@ public sealed class EventPopup : Popup
 
     public bool IsFinishView => _finishView;
 
-    public string Description => _description.Text;
+    public string Description => _shownView._eventDescription.Text;
 
-    public string CountdownText => _startTimer.Text;
+    public string CountdownText => _shownView._startTimer.Text;
+
+    /// <summary>The face shown, or none before the first opening.</summary>
+    public EventViewType? ShownFace => _eventViews.Where(v => v.Value._handler.ActiveSelf).Select(v => (EventViewType?)v.Key).FirstOrDefault();
+
+    public UIButton RewardTrackInfoButton => _eventRewardTrackInfoButton;
+
+    public UIButton FinalRewardInfoButton => _eventFinalRewardInfoButton;
 
     public string NextRewardText => _toNextReward.Text;
 
@@ -93,25 +117,21 @@ public sealed class EventPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<EventPopup>());
         var panel = frame.Panel;
         popup._eventName = frame.Title;
-        var banner = UiKit.Node(panel, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 300f), new Vector2(0f, -150f));
-        UiKit.Image(banner, Color.White, look.Sprite("ui/Panel_Blue"), sliced: true);
-        // The event's own picture stands in the banner's frame at its own proportions, the final prize's star beside it;
-        // an event without one shows the events' sign rather than an empty box.
-        popup._banner = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(560f, 260f), new Vector2(60f, 0f));
-        popup._hiddenRewardIcon = UiKit.Icon(look, banner.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(220f), new Vector2(-140f, 0f));
-        popup._finalRewardContainer = popup._hiddenRewardIcon.SceneObject;
-        popup._description = UiKit.Text(look, panel, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 170f), new Vector2(0f, -400f));
-        var endIn = UiKit.Node(panel, "EndsIn", new Vector2(0.5f, 1f), new Vector2(520f, 70f), new Vector2(0f, -520f));
-        popup._endInContainer = endIn;
-        UiKit.Icon(look, endIn.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), Vector2.Zero);
-        popup._startTimer = UiKit.Text(look, endIn.Transform, "Timer", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
-            new Vector2(440f, 70f), new Vector2(80f, 0f), bold: true);
-        popup._deepLinkMessage = UiKit.Text(look, panel, "Soon", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 70f), new Vector2(0f, -520f), bold: true);
+        popup._eventViews[EventViewType.Announce] = BuildFace(look, panel, EventViewType.Announce, "ui/Panel_Dark", "Starts in");
+        popup._eventViews[EventViewType.Started] = BuildFace(look, panel, EventViewType.Started, "ui/Panel_Blue", "Ends in");
+        popup._shownView = popup._eventViews[EventViewType.Started];
+        // The final prize beside the banner of either face, with the button that says what it is.
+        popup._finalRewardContainer = UiKit.Node(panel, "FinalReward", new Vector2(1f, 1f), new Vector2(230f, 230f), new Vector2(-190f, -160f));
+        popup._hiddenRewardIcon = UiKit.Icon(look, popup._finalRewardContainer.Transform, "effects/Fx_Star", new Vector2(0.5f), new Vector2(200f), Vector2.Zero);
+        popup._eventFinalRewardInfoButton = UiKit.IconButton(look, panel, "FinalRewardInfo", "ui/Icon_Info", new Vector2(1f, 1f), 90f,
+            new Vector2(-90f, -230f));
+        popup._eventFinalRewardInfoButton.SceneObject.Tag = UIButton.PointerTag;
 
         popup._activeEventView = UiKit.Fill(panel, "Active");
         popup._rewardTrackView = EventRewardTrackView.Build(services, panel, new Vector2(0f, -620f));
+        popup._eventRewardTrackInfoButton = UiKit.IconButton(look, panel, "RewardTrackInfo", "ui/Icon_Info", new Vector2(0f, 1f), 80f,
+            new Vector2(70f, -860f));
+        popup._eventRewardTrackInfoButton.SceneObject.Tag = UIButton.PointerTag;
         popup._toNextReward = UiKit.Text(look, popup._activeEventView.Transform, "ToNextReward", string.Empty, 44f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(500f, 70f), new Vector2(0f, -860f), bold: true);
         popup._travelButton = UiKit.TextButton(look, popup._activeEventView.Transform, "Travel", "ui/Button_Green", "Go there", new Vector2(0.5f, 0f),
@@ -140,7 +160,71 @@ public sealed class EventPopup : Popup
         popup._travelButton.Clicked += popup.OnTravelButtonClick;
         popup._backToHome.Clicked += () => SceneController.ChangeSceneToHome();
         popup._watchAdButton.Clicked += popup.GetEventPointForAD;
+        popup._eventRewardTrackInfoButton.Clicked += popup.ShowEventRewardTrackInfo;
+        popup._eventFinalRewardInfoButton.Clicked += popup.ShowEventFinalRewardInfo;
         return popup;
+    }
+
+    // A face of the head: the banner in its frame, the description under it and the countdown with its caption.
+    private static EventView BuildFace(UiLook look, Transform panel, EventViewType type, string frameKey, string caption)
+    {
+        var handler = UiKit.Fill(panel, type + "Face");
+        var banner = UiKit.Node(handler.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 250f), new Vector2(0f, -150f));
+        UiKit.Image(banner, Color.White, look.Sprite(frameKey), sliced: true).BorderScale = 1.5f;
+        // The event's own picture stands in the banner's frame at its own proportions; an event without one shows the
+        // events' sign rather than an empty box.
+        var picture = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(190f, 0f));
+        var description = UiKit.Text(look, handler.Transform, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(880f, 120f), new Vector2(0f, -405f));
+        description.Wrap = true;
+        var endIn = UiKit.Node(handler.Transform, "EndsIn", new Vector2(0.5f, 1f), new Vector2(620f, 70f), new Vector2(0f, -530f));
+        UiKit.Icon(look, endIn.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(30f, 0f));
+        UiKit.Text(look, endIn.Transform, "Caption", caption, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(220f, 70f),
+            new Vector2(180f, 0f));
+        var timer = UiKit.Text(look, endIn.Transform, "Timer", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
+            new Vector2(320f, 70f), new Vector2(460f, 0f), bold: true);
+        var soon = UiKit.Text(look, handler.Transform, "Soon", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
+            new Vector2(880f, 70f), new Vector2(0f, -530f), bold: true);
+        return new EventView
+        {
+            _eventDescription = description, _eventBanner = picture, _startTimer = timer, _handler = handler, _endInContainer = endIn,
+            _deepLinkMessage = soon,
+        };
+    }
+
+    /// <summary>Hides every face and sets up the one for the event's state: Started for a started event, else Announce.</summary>
+    private void SetEventView(EventData eventData, Action<EventView> setView)
+    {
+        foreach (var view in _eventViews.Values)
+        {
+            view._handler.SetActive(false);
+        }
+        var type = eventData.eventState == EventState.Started ? EventViewType.Started : EventViewType.Announce;
+        if (_eventViews.TryGetValue(type, out var chosen))
+        {
+            _shownView = chosen;
+            setView(chosen);
+        }
+    }
+
+    /// <summary>The reward track's info button: what the track is, in the information window.</summary>
+    public void ShowEventRewardTrackInfo()
+    {
+        if (_eventData is { } eventData)
+        {
+            MenuNavigationController?.ShowPopup<EventRewardInfoPopup>(order: 3).Init(eventData.GetEPRewardTrackInfo, eventData.EPRewardTrackPic, false);
+        }
+    }
+
+    /// <summary>The final reward's info button: the prize's picture and the main-goal rewards.</summary>
+    public void ShowEventFinalRewardInfo()
+    {
+        if (_eventData is not { } eventData)
+        {
+            return;
+        }
+        var picture = string.IsNullOrEmpty(eventData.EPFinalFigurePic) ? null : Services?.Look.Find(eventData.EPFinalFigurePic);
+        MenuNavigationController?.ShowPopup<InfoEventRewardPopup>(order: 3).Init(picture, eventData);
     }
 
     // The watch button of the ad offer, in the panel's bottom right corner beside the travel button: the ad sign and
@@ -177,7 +261,7 @@ public sealed class EventPopup : Popup
         _finishView = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
         SetIcon(_hiddenRewardIcon, eventData.EPFigure);
-        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        UnbindCountdown();
         _eventDataLiveTimeController = eventDataLiveTimeController;
         _balloonAnimationListener = balloonAnimationListener;
         _needSliderAnimation = needSliderAnimation;
@@ -189,11 +273,15 @@ public sealed class EventPopup : Popup
         {
             SetIcon(_ADStarImage, eventData.EPRewardTrackStar);
         }
-        SetIcon(_banner, eventData.EPMainBanner);
-        _description.Text = Translated(eventData.EPEventDescription);
-        _endInContainer.SetActive(true);
-        _deepLinkMessage.SceneObject.SetActive(false);
-        eventDataLiveTimeController?.SetTimer(_startTimer);
+        SetEventView(eventData, view =>
+        {
+            SetIcon(view._eventBanner, eventData.EPMainBanner);
+            view._handler.SetActive(true);
+            view._eventDescription.Text = Translated(eventData.EPEventDescription);
+            eventDataLiveTimeController?.SetTimer(view._startTimer);
+            view._endInContainer.SetActive(true);
+            view._deepLinkMessage.SceneObject.SetActive(false);
+        });
         _eventName.Text = Translated(eventData.EventName);
         _eventData = eventData;
         _onClosePopup = onClosePopup;
@@ -209,7 +297,7 @@ public sealed class EventPopup : Popup
             Controllers.EventTimeRewardDeliveryController?.SettupEventTimer(_rewardAwaitingTimer);
         }
         SetAdOffer(eventData);
-        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points");
+        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownView._handler.Name}");
         if (Controllers.GameModel is { } model)
         {
             model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
@@ -222,7 +310,7 @@ public sealed class EventPopup : Popup
     {
         IsQueuePopupCall = isQueuePopupCall;
         _finishView = false;
-        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        UnbindCountdown();
         _eventDataLiveTimeController = null;
         _onClosePopup = null;
         _balloonAnimationListener = null;
@@ -233,13 +321,17 @@ public sealed class EventPopup : Popup
         // A preview has no deliveries under way.
         _rewardAwaitingTimerContainer.SetActive(false);
         // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
-        SetIcon(_banner, eventData.EPMainBanner);
-        _description.Text = Translated(eventData.EPEventDescription);
         var soon = Translated("event_popup_soon_" + eventData.ID);
-        _startTimer.Text = soon;
-        _endInContainer.SetActive(false);
-        _deepLinkMessage.SceneObject.SetActive(true);
-        _deepLinkMessage.Text = soon == "event_popup_soon_" + eventData.ID ? "Coming soon" : soon;
+        SetEventView(eventData, view =>
+        {
+            SetIcon(view._eventBanner, eventData.EPMainBanner);
+            view._handler.SetActive(true);
+            view._eventDescription.Text = Translated(eventData.EPEventDescription);
+            view._startTimer.Text = soon;
+            view._endInContainer.SetActive(false);
+            view._deepLinkMessage.SceneObject.SetActive(true);
+            view._deepLinkMessage.Text = soon == "event_popup_soon_" + eventData.ID ? "Coming soon" : soon;
+        });
         _eventName.Text = Translated(eventData.EventName);
         _eventData = eventData;
         _activeEventView.SetActive(true);
@@ -256,15 +348,19 @@ public sealed class EventPopup : Popup
     {
         IsQueuePopupCall = true;
         _finishView = true;
-        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        UnbindCountdown();
         _eventDataLiveTimeController = null;
-        _endInContainer.SetActive(false);
-        _deepLinkMessage.SceneObject.SetActive(false);
-        _description.Text = Translated(eventData.EPEventDescription);
+        SetEventView(eventData, view =>
+        {
+            view._handler.SetActive(true);
+            view._endInContainer.SetActive(false);
+            view._deepLinkMessage.SceneObject.SetActive(false);
+            view._eventDescription.Text = Translated(eventData.EPEventDescription);
+        });
         _activeEventView.SetActive(false);
         _finishedEventView.SetActive(true);
         _eventName.Text = Translated(eventData.EventName);
-        SetIcon(_banner, eventData.EPMainBanner);
+        SetIcon(_eventViews[EventViewType.Started]._eventBanner, eventData.EPMainBanner);
         _backToHomeEventView.SetActive(isFromEvent);
         _finishEventButton.SceneObject.SetActive(!isFromEvent);
         if (!isFromEvent)
@@ -378,7 +474,7 @@ public sealed class EventPopup : Popup
 
     private void Close()
     {
-        _eventDataLiveTimeController?.RemoveTimer(_startTimer);
+        UnbindCountdown();
         if (_eventModelView is not null)
         {
             _eventModelView.OnPointsChanged -= OnPointsChanged;
@@ -544,6 +640,15 @@ public sealed class EventPopup : Popup
         if (totals is { Count: > 0 })
         {
             MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(totals, true);
+        }
+    }
+
+    // The countdown writes into the label of every face it was bound to.
+    private void UnbindCountdown()
+    {
+        foreach (var view in _eventViews.Values)
+        {
+            _eventDataLiveTimeController?.RemoveTimer(view._startTimer);
         }
     }
 

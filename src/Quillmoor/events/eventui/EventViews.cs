@@ -8,6 +8,8 @@ public static class EventViews
         templates.Register(nameof(EventStepCompletedAnimationView), p => EventStepCompletedAnimationView.Build(services, p));
         templates.Register(nameof(EventRewardPopup), p => EventRewardPopup.Build(services, p));
         templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
+        templates.Register(nameof(InfoEventRewardPopup), p => InfoEventRewardPopup.Build(services, p));
+        templates.Register(nameof(EventFinalRewardInfoPopup), p => EventFinalRewardInfoPopup.Build(services, p));
         templates.Register(nameof(EventRewardAnimationView), p => EventRewardAnimationView.Build(services, p));
         LiveOpsEventViews.Register(templates, services);
     }

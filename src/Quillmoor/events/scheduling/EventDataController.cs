@@ -276,6 +276,8 @@ public sealed partial class EventDataController : Observable, Observer
         {
             eventData.eventState = EventState.Started;
             eventData.FinishTime = (isDebug ? duration : duration - lost).Ticks;
+            // Counted when its times are set, whether it then runs, waits in the queue or is dropped.
+            AnalyticsController.SendEvent(EventName.EventStarted, eventData.EventName);
             return true;
         }
         RepeatEventQuests(eventData);
@@ -297,6 +299,7 @@ public sealed partial class EventDataController : Observable, Observer
             announce.SetRewardCollected();
             announce.SetTime();
             AddOnce(eventData);
+            Logging.Log($"Event {eventData.ID} announced for {TimeSpan.FromTicks(eventData.CurrentAnounceTime):d\\.hh\\:mm\\:ss}");
             if (string.IsNullOrEmpty(eventData.AnnounceDialogID))
             {
                 NotifyObservers();
@@ -317,8 +320,8 @@ public sealed partial class EventDataController : Observable, Observer
 
     /// <summary>
     /// Starts an event: its content first (when it brings any), then its countdown, its actions and its start
-    /// dialogue. The caller does not wait. An event whose content does not arrive leaves the active list again
-    /// and goes back to the configured ones, so its place is free and a later load can start it.
+    /// dialogue. The caller does not wait. An event whose content does not arrive stays active with the state it
+    /// had: its place and its time go on, and its countdown (or the next announce end) starts it again.
     /// </summary>
     public void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected) =>
         BackgroundWork.Start(StartEventAsync(eventData, ticks, isStartRewardCollected), $"The start of event {eventData.ID}");
@@ -339,13 +342,12 @@ public sealed partial class EventDataController : Observable, Observer
         catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or HttpRequestException)
         {
             Logging.LogError($"The content of event {eventData.ID} did not load: {error.Message}");
-            Active.Remove(eventData);
-            NotifyObservers();
             return;
         }
         eventData.eventState = EventState.Started;
         eventData.FinishTime = ticks;
         AnalyticsController.SendEvent(EventName.EventStarted, eventData.EventName);
+        Logging.Log($"Event {eventData.ID} started for {TimeSpan.FromTicks(ticks):d\\.hh\\:mm\\:ss}");
         if (eventData.Countdown() is { } countdown)
         {
             countdown.SetFinishTime(eventData.FinishTime);
@@ -361,8 +363,16 @@ public sealed partial class EventDataController : Observable, Observer
         }
         countdown.SetTime();
         AddEventActionsToActive(eventData);
-        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         Controllers.EventTimeRewardDeliveryController?.CheckTimeRewardEventActivity(false);
+        if (string.IsNullOrEmpty(eventData.DialogID))
+        {
+            // Without a dialogue its end is now: the watchers first learn that the event runs, as for an
+            // announcement without one, so the HUD has the started event's button when it is asked for its popup.
+            NotifyObservers();
+            CallAllLiseners(eventData);
+            return;
+        }
+        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         NotifyObservers();
     }
 
@@ -429,6 +439,7 @@ public sealed partial class EventDataController : Observable, Observer
     public void FinishEvent(EventData eventData)
     {
         Active.Remove(eventData);
+        Logging.Log($"Event {eventData.ID} finished");
         if (!string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
         {
             Controllers.EventTimeRewardDeliveryController?.FinishTimeDeliveryEvent();
@@ -459,44 +470,47 @@ public sealed partial class EventDataController : Observable, Observer
         NotifyObservers();
     }
 
-    // The first waiting event that sets up starts; one that cannot start now leaves the queue, so it can never
-    // hold up those behind it (its trigger quest was reset and starts it again when it completes).
+    // The first waiting event starts when it sets up. One that cannot start now stays first: its trigger quest
+    // was reset by the set-up, and the next event to finish tries it again. A waiting global event starts with the
+    // time left to its end; one whose end has passed leaves the queue, as it could never start.
     private void StartFromQueue()
     {
         var queue = EventDataManager.EventsInQue;
-        while (!IsEventLimitReached && !IsLocalEventActive && queue.Count > 0)
+        if (IsEventLimitReached || IsLocalEventActive)
         {
-            var candidate = queue[0];
+            return;
+        }
+        while (queue.Count > 0 && IsGlobal(queue[0]))
+        {
+            var global = queue[0];
             queue.RemoveAt(0);
-            if (IsGlobal(candidate))
+            if (ParseDate(global.EventFinishTime) is { } end && end > Clock())
             {
-                if (ParseDate(candidate.EventFinishTime) is { } end && end > Clock())
-                {
-                    candidate.FinishTime = (end - Clock()).Ticks;
-                    AddEventToActive(candidate);
-                    return;
-                }
-                continue;
-            }
-            if (!TimerDelay.TryParse(candidate.EventFinishTime, out var duration))
-            {
-                Logging.LogError("Cant parse event finish time!");
-                continue;
-            }
-            if (candidate.EventAnnounceTime == NoAnnounceTime)
-            {
-                candidate.EventAnnounceTime = string.Empty;
-            }
-            if (_player.QuestDataController?.RegularQuestData.LastOrDefault(q => q.ID == candidate.TriggerQuestID) is not { } quest)
-            {
-                Logging.LogError("Event has no RegularQuestData");
-                continue;
-            }
-            if (TrySettupEvent(candidate, EventLostTime.GetCheckDatePredicate(quest), Turnover(candidate), duration, false))
-            {
-                AddEventToActive(candidate);
+                global.FinishTime = (end - Clock()).Ticks;
+                AddEventToActive(global);
                 return;
             }
+        }
+        if (queue.Count == 0)
+        {
+            return;
+        }
+        var candidate = queue[0];
+        if (!TimerDelay.TryParse(candidate.EventFinishTime, out var duration))
+        {
+            Logging.LogError("Cant parse event finish time!");
+            return;
+        }
+        var turnover = Turnover(candidate);
+        if (_player.QuestDataController?.RegularQuestData.LastOrDefault(q => q.ID == candidate.TriggerQuestID) is not { } quest)
+        {
+            Logging.LogError("Event has no RegularQuestData");
+            return;
+        }
+        if (TrySettupEvent(candidate, EventLostTime.GetCheckDatePredicate(quest), turnover, duration, false))
+        {
+            AddEventToActive(candidate);
+            queue.Remove(candidate);
         }
     }
 

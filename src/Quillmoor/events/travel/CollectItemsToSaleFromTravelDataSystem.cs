@@ -73,7 +73,7 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : ReactiveSystem<Auto
     {
         if (TravelRules.FindDummy(_contexts.game, cloth.ClothesData?.DummyID) is { } dummy)
         {
-            AutoSaleSelectedItemsSystem.RemoveClothesFromDummy(dummy, cloth);
+            SaleSources.RemoveClothesFromDummy(dummy, cloth);
         }
     }
 

@@ -8,19 +8,17 @@ using Quillmoor.Engine.Tweening;
 /// the rest stay in the balloon. Each request counts the free cells anew and reserves its own at once, so balloons
 /// tapped together never plan the same cells. When nothing fits the balloon shakes and says so.
 /// </summary>
-public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, ICleanupSystem
+public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
 {
     public const string NotEnoughSpaceText = "Not enough space";
 
     private readonly Contexts _context;
-    private readonly IGroup<BalloonEntity> _requests;
     private readonly Dictionary<BalloonView, int> _placing = new();
 
     public CollectBalloonItemsSystem(Contexts contexts)
-        : base(contexts.balloon)
+        : base(contexts.balloon, BalloonMatcher.CollectBalloonItems)
     {
         _context = contexts;
-        _requests = contexts.balloon.GetGroup(BalloonMatcher.CollectBalloonItems);
     }
 
     /// <summary>The cells an entry takes: a multi-cell figure its width times its height, anything else one.</summary>
@@ -58,24 +56,11 @@ public sealed class CollectBalloonItemsSystem : ReactiveSystem<BalloonEntity>, I
         return chosen;
     }
 
-    protected override ICollector<BalloonEntity> GetTrigger(IContext<BalloonEntity> context) =>
-        context.CreateCollector(BalloonMatcher.CollectBalloonItems.Added());
-
-    protected override bool Filter(BalloonEntity entity) => entity.hasCollectBalloonItems;
-
     protected override void Execute(List<BalloonEntity> entities)
     {
         foreach (var request in entities)
         {
             Collect(request.collectBalloonItems.BalloonView, request.collectBalloonItems.BalloonEntity);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

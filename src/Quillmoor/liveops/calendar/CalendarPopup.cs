@@ -108,6 +108,7 @@ public sealed class CalendarPopup : Popup, Observer
             {
                 _streak.Text = string.Format(CultureInfo.InvariantCulture, Translate("Day {0} streak"), d);
             }
+            _calendarItemViews[i].Tweens = Services?.Tweens;
             _calendarItemViews[i].Init(day, state, broken || !controller.CanClaim ? null : ShowCardLottery);
         }
         UpdateState();

@@ -20,6 +20,7 @@ public sealed class CardLotteryPopup : Popup
     private UIButton _claimCurrentReward = null!;
     private UIButton _doubleCurrentRewardAdButton = null!;
     private UIButton _enableNextRewardHardButton = null!;
+    private UIButton _enableNextRewardAdButton = null!;
     private UIButton _alternativeCloseButton = null!;
     private Label _hardCoastText = null!;
     private Action? _onRewardClaimed;
@@ -35,6 +36,11 @@ public sealed class CardLotteryPopup : Popup
     public UIButton CollectButton => _claimCurrentReward;
 
     public UIButton ExtraCardButton => _enableNextRewardHardButton;
+
+    public UIButton ExtraCardAdButton => _enableNextRewardAdButton;
+
+    /// <summary>Extra cards still allowed in this lottery, for gems or for ads together.</summary>
+    public int ExtraCardsLeft => _adLimit;
 
     public UIButton CloseButton => _alternativeCloseButton;
 
@@ -55,6 +61,9 @@ public sealed class CardLotteryPopup : Popup
         popup._hardCoastText = UiKit.Text(look, popup._enableNextRewardHardButton.Transform, "Cost", "", 28f, Color.White, TextAnchor.LowerCenter,
             new Vector2(0.5f), new Vector2(360f, 124f), Vector2.Zero, bold: true);
         popup._enableNextRewardHardButton.Clicked += popup.PayHardToGetNewCard;
+        popup._enableNextRewardAdButton = UiKit.TextButton(look, frame.Panel, "ExtraCardAd", "ui/Button_Blue", "Card for an ad", new Vector2(0.5f, 0f),
+            new Vector2(380f, 130f), new Vector2(210f, 270f));
+        popup._enableNextRewardAdButton.Clicked += popup.WatchAdToGetNewCard;
         popup._alternativeCloseButton = UiKit.TextButton(look, frame.Panel, "Done", "ui/Button_Blue", "Done", new Vector2(0.5f, 0f),
             new Vector2(300f, 130f), new Vector2(210f, 110f));
         popup._alternativeCloseButton.Clicked += popup.OnBackButtonClick;
@@ -123,6 +132,8 @@ public sealed class CardLotteryPopup : Popup
         _doubleCurrentRewardAdButton.SceneObject.SetActive(open && doubleLimit > 0);
         _doubleCurrentRewardAdButton.Interactable = _doubleRewardCount < doubleLimit;
         _enableNextRewardHardButton.SceneObject.SetActive(state == LotteryCardsState.AfterDescaleCard);
+        // An extra card can also be had for an ad, from the same limit as those bought with gems.
+        _enableNextRewardAdButton.SceneObject.SetActive(state == LotteryCardsState.AfterDescaleCard);
         _alternativeCloseButton.SceneObject.SetActive(state is LotteryCardsState.AfterDescaleCard or LotteryCardsState.CardsOver);
     }
 
@@ -178,13 +189,32 @@ public sealed class CardLotteryPopup : Popup
         SetState(LotteryCardsState.NextAttempt);
     }
 
-    public override void OnBackButtonClick()
+    /// <summary>An extra card for a watched ad: one more card may be turned over, and the limit is one lower.</summary>
+    public void WatchAdToGetNewCard()
     {
-        if (State is LotteryCardsState.AfterScaleCard or LotteryCardsState.DoubledReward)
+        if (State != LotteryCardsState.AfterDescaleCard)
         {
-            // An open card is the day's prize: it is collected, not thrown away.
             return;
         }
+        Controllers.ADController?.ShowRewardedVideo(() =>
+        {
+            if (State != LotteryCardsState.AfterDescaleCard || IsDestroyed)
+            {
+                return;
+            }
+            _adLimit--;
+            Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Card lottery: a card for an ad, {0} extra cards left", _adLimit));
+            SetState(LotteryCardsState.NextAttempt);
+        }, ADSPlacement.GetAdditionalLotteryCard, null, null, null);
+    }
+
+    /// <summary>
+    /// The lottery can be left at any moment, also with a card turned over: a first card not collected leaves the
+    /// day unclaimed, to be claimed when the calendar shows again.
+    /// </summary>
+    public override void OnBackButtonClick()
+    {
+        _currentCard = null;
         MenuNavigationController?.HidePopup(this, null, true);
     }
 }

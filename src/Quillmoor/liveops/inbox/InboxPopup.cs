@@ -5,7 +5,7 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// The inbox: the backend's messages and gifts on one side, the selected one's text and, for a gift, what it holds
-/// and its claim button; a second tab shows the change log.
+/// and its claim button; a second tab lists the change log's entries with the selected one beside them.
 /// </summary>
 public sealed class InboxPopup : Popup, Observer
 {
@@ -14,6 +14,7 @@ public sealed class InboxPopup : Popup, Observer
     private const float RowHeight = 110f;
 
     private readonly List<(InboxMessage Record, UIButton Row, SceneObject Badge)> _messageListItems = [];
+    private readonly List<InboxNotificationView> _changeLogItems = [];
     private UiLook _look = null!;
     private RectTransform _list = null!;
     private RectTransform _messages = null!;
@@ -26,9 +27,15 @@ public sealed class InboxPopup : Popup, Observer
     private Image _itemImage = null!;
     private Label _amount = null!;
     private UIButton _claim = null!;
-    private Label _changeLog = null!;
+    private RectTransform _notificationContainer = null!;
+    private ChangeLogItem _changeLogItem = null!;
+    private Toggle _toggleMessages = null!;
+    private Toggle _toggleNotifications = null!;
     private SceneObject _loadingIcon = null!;
     private InboxItem? _selectedItem;
+    private InboxMessage? _shownRecord;
+    private InboxNotificationView? _selectedChangeLogItem;
+    private bool _loading;
     private InboxController? _controller;
 
     public IReadOnlyList<InboxMessage> Records => _messageListItems.Select(i => i.Record).ToList();
@@ -48,17 +55,30 @@ public sealed class InboxPopup : Popup, Observer
 
     public bool IsLoading => _loadingIcon.ActiveSelf;
 
+    public IReadOnlyList<InboxNotificationView> ChangeLogEntries => _changeLogItems;
+
+    public ChangeLogItem ChangeLogView => _changeLogItem;
+
+    public Toggle MessagesToggle => _toggleMessages;
+
+    public Toggle NotificationsToggle => _toggleNotifications;
+
+    public bool MessagesShown => _messages.SceneObject.ActiveSelf;
+
+    public bool ChangeLogShown => _notifications.SceneObject.ActiveSelf;
+
+    /// <summary>The list row of the record shown now, highlighted among the others.</summary>
+    public InboxMessage? SelectedRecord => _shownRecord;
+
     public static InboxPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(InboxPopup), new Vector2(960f, 1400f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<InboxPopup>());
         popup._look = look;
-        var mails = UiKit.TextButton(look, frame.Panel, "MessagesTab", "ui/Button_Blue", "Mail", new Vector2(0.5f, 1f), new Vector2(300f, 100f),
-            new Vector2(-170f, -170f));
-        mails.Clicked += popup.ShowMessageCategoty;
-        var news = UiKit.TextButton(look, frame.Panel, "ChangeLogTab", "ui/Button_Purple", "News", new Vector2(0.5f, 1f), new Vector2(300f, 100f),
-            new Vector2(170f, -170f));
-        news.Clicked += popup.ShowNotificationCategory;
+        popup._toggleMessages = Tab(look, frame.Panel, "MessagesTab", "Mail", -170f);
+        popup._toggleMessages.ValueChanged += popup.OnToggleMessagesValueChanged;
+        popup._toggleNotifications = Tab(look, frame.Panel, "ChangeLogTab", "News", 170f);
+        popup._toggleNotifications.ValueChanged += popup.OnToggleNotificationsValueChanged;
         popup._messages = UiKit.Node(frame.Panel, "Messages", new Vector2(0.5f), new Vector2(880f, 1050f), new Vector2(0f, -90f)).RectTransform!;
         popup._list = UiKit.Node(popup._messages, "List", new Vector2(0f, 1f), new Vector2(340f, 1000f), new Vector2(20f, -20f)).RectTransform!;
         var detail = UiKit.Node(popup._messages, "Detail", new Vector2(1f, 1f), new Vector2(500f, 1000f), new Vector2(-20f, -20f));
@@ -80,10 +100,26 @@ public sealed class InboxPopup : Popup, Observer
             new Vector2(300f, 120f), new Vector2(0f, 80f));
         popup._claim.Clicked += popup.OnItemViewClicked;
         popup._notifications = UiKit.Node(frame.Panel, "ChangeLog", new Vector2(0.5f), new Vector2(880f, 1050f), new Vector2(0f, -90f)).RectTransform!;
-        popup._changeLog = UiKit.Text(look, popup._notifications, "Text", "", 36f, UiLook.Ink, TextAnchor.UpperLeft, new Vector2(0.5f),
-            new Vector2(840f, 1000f), Vector2.Zero);
+        popup._notificationContainer = UiKit.Node(popup._notifications, "List", new Vector2(0f, 1f), new Vector2(340f, 1000f), new Vector2(20f, -20f))
+            .RectTransform!;
+        popup._changeLogItem = ChangeLogItem.Build(look, popup._notifications);
         popup._loadingIcon = UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f), new Vector2(120f), Vector2.Zero).SceneObject;
         return popup;
+    }
+
+    // A tab of the pair at the top: its look turns blue while it is the one shown.
+    private static Toggle Tab(UiLook look, Transform panel, string name, string caption, float x)
+    {
+        var node = UiKit.Node(panel, name, new Vector2(0.5f, 1f), new Vector2(300f, 100f), new Vector2(x, -170f));
+        var back = UiKit.Image(node, Color.White, look.Sprite("ui/Button_Orange"), sliced: true, raycast: true);
+        back.BorderScale = 1.5f;
+        var on = UiKit.Image(UiKit.Fill(node.Transform, "On"), Color.White, look.Sprite("ui/Button_Blue"), sliced: true);
+        on.BorderScale = 1.5f;
+        UiKit.CenteredText(look, node.Transform, caption, UiKit.ButtonTextSize, Color.White, outline: 3f);
+        var toggle = node.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        toggle.Checkmark = on;
+        return toggle;
     }
 
     public static void Open() =>
@@ -94,20 +130,32 @@ public sealed class InboxPopup : Popup, Observer
 
     public override void Init()
     {
-        Bind();
+        Activate();
         SetChangeLogs();
         ShowMessageCategoty();
-        UpdateInbox();
+        SetLoadingState(_loading);
         base.Init();
     }
 
+    /// <summary>Opened for the change log after a load: the newest entry shows; its entries count as read once the player turns to the tab.</summary>
     public void ChangeLogInit()
     {
-        Bind();
+        Activate();
         SetChangeLogs();
         ShowNotificationCategory();
-        UpdateInbox();
+        SetLoadingState(_loading);
         base.Init();
+    }
+
+    // Each opening lists the inbox afresh and starts on the mail tab.
+    private void Activate()
+    {
+        Bind();
+        ClearNotifications();
+        UpdateInbox();
+        _toggleNotifications.SetWithoutNotify(false);
+        _toggleMessages.SetWithoutNotify(true);
+        OnToggleMessagesValueChanged(true);
     }
 
     private void Bind()
@@ -142,6 +190,7 @@ public sealed class InboxPopup : Popup, Observer
         _messageListItems.Clear();
         _itemView.SetActive(false);
         _selectedItem = null;
+        _shownRecord = null;
         _subject.Text = "";
         _messageBody.Text = "";
         CheckLinks();
@@ -149,7 +198,8 @@ public sealed class InboxPopup : Popup, Observer
 
     private void SetLoadingState(bool on)
     {
-        _loadingIcon.SetActive(on);
+        _loading = on;
+        _loadingIcon.SetActive(on && _messages.SceneObject.ActiveSelf);
         _list.SceneObject.SetActive(!on);
     }
 
@@ -220,6 +270,11 @@ public sealed class InboxPopup : Popup, Observer
     public void OnMessageListItemClicked(InboxMessage record)
     {
         SoundController?.PlayAudioClip(SoundType.UIClick);
+        _shownRecord = record;
+        foreach (var (entry, row, _) in _messageListItems)
+        {
+            row.TargetGraphic!.Color = ReferenceEquals(entry, record) ? Color.White : Unselected;
+        }
         _subject.Text = Translate(record.Subject ?? "");
         _messageBody.Text = Translate(record.Text ?? "");
         CheckLinks();
@@ -255,6 +310,9 @@ public sealed class InboxPopup : Popup, Observer
     }
 
     private static readonly Color LinkColor = new(0x7f, 0x7f, 0xe5);
+
+    // The rows not shown stand a little dimmer than the one shown.
+    private static readonly Color Unselected = new(200, 200, 200);
 
     public void OpenLinks()
     {
@@ -312,32 +370,113 @@ public sealed class InboxPopup : Popup, Observer
 
     public void OnNotify(Observable observable) => CheckNewInbox();
 
+    private void ClearNotifications()
+    {
+        foreach (var entry in _changeLogItems)
+        {
+            entry.SceneObject.Destroy();
+        }
+        _changeLogItems.Clear();
+        _selectedChangeLogItem = null;
+    }
+
+    /// <summary>One entry a change-log record, newest first; listed while the change log shows, they count as read.</summary>
     private void SetChangeLogs()
     {
-        var entries = _controller?.ChangeLogDatas ?? [];
-        _changeLog.Text = entries.Count == 0 ? ""
-            : string.Join("\n\n", entries.Select(e => Translate(e.ChageLogHeader ?? "") + " (" + e.Version.ToString(System.Globalization.CultureInfo.InvariantCulture)
-                + ")\n" + Translate(e.ChageLogBody ?? "")));
+        foreach (var entry in _controller?.ChangeLogDatas ?? [])
+        {
+            var view = InboxNotificationView.Build(_look, _notificationContainer, _changeLogItems.Count);
+            view.Init(entry, Translate, OnChangeLogItemClicked);
+            _changeLogItems.Add(view);
+        }
+        if (_notifications.SceneObject.ActiveSelf)
+        {
+            AddInboxNotificationsToRead();
+        }
+    }
+
+    private void AddInboxNotificationsToRead()
+    {
+        foreach (var entry in _changeLogItems)
+        {
+            if (entry._changeLogData?.ID is { } id)
+            {
+                _controller?.AddMessageToRead(id);
+            }
+        }
+    }
+
+    private void OnChangeLogItemClicked(ChangeLogData entry, InboxNotificationView view)
+    {
+        _changeLogItem.Init(entry, Translate);
+        _selectedChangeLogItem?.SetState(false);
+        view.SetState(true);
+        _selectedChangeLogItem = view;
+        Quillmoor.Engine.Diagnostics.Log.Info("Inbox shows the change log of " + entry.ID);
+    }
+
+    private void SelectFirstOrDefaultCHangeLog()
+    {
+        _changeLogItem.SceneObject.SetActive(_changeLogItems.Count > 0);
+        _changeLogItems.FirstOrDefault()?.Select();
     }
 
     public void ShowMessageCategoty()
     {
-        _messages.SceneObject.SetActive(true);
-        _notifications.SceneObject.SetActive(false);
+        _toggleNotifications.SetWithoutNotify(false);
+        _toggleMessages.SetWithoutNotify(true);
+        ShowPanel(messages: true);
     }
 
-    /// <summary>The change log; showing it marks its entries read.</summary>
+    /// <summary>The change log with its newest entry shown; turning to it this way marks nothing read.</summary>
     public void ShowNotificationCategory()
     {
-        _messages.SceneObject.SetActive(false);
-        _notifications.SceneObject.SetActive(true);
-        foreach (var entry in _controller?.ChangeLogDatas ?? [])
+        _toggleMessages.SetWithoutNotify(false);
+        _toggleNotifications.SetWithoutNotify(true);
+        ShowPanel(messages: false);
+        SelectFirstOrDefaultCHangeLog();
+    }
+
+    private void ShowPanel(bool messages)
+    {
+        _messages.SceneObject.SetActive(messages);
+        _notifications.SceneObject.SetActive(!messages);
+        _loadingIcon.SetActive(messages && _loading);
+    }
+
+    private void OnToggleMessagesValueChanged(bool on)
+    {
+        if (TurnedOn(_toggleMessages, _toggleNotifications, on))
         {
-            if (entry.ID is { } id && _controller?.IsMessageRead(id) == false)
-            {
-                _controller.AddMessageToRead(id);
-            }
+            ShowPanel(messages: true);
         }
+    }
+
+    /// <summary>The player turns to the change log: its newest entry shows and every entry counts as read.</summary>
+    private void OnToggleNotificationsValueChanged(bool on)
+    {
+        if (TurnedOn(_toggleNotifications, _toggleMessages, on))
+        {
+            ShowPanel(messages: false);
+            SelectFirstOrDefaultCHangeLog();
+            AddInboxNotificationsToRead();
+        }
+    }
+
+    // The two tabs act as a pair: turning one on turns the other off, and the tab that is on stays on when tapped.
+    private bool TurnedOn(Toggle tab, Toggle other, bool on)
+    {
+        if (!on)
+        {
+            if (!other.IsOn)
+            {
+                tab.SetWithoutNotify(true);
+            }
+            return false;
+        }
+        SoundController?.PlayAudioClip(SoundType.UIClick);
+        other.SetWithoutNotify(false);
+        return true;
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);

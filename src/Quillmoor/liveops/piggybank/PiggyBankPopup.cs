@@ -14,6 +14,7 @@ public sealed class PiggyBankPopup : Popup
 
     private Image _piggyImage = null!;
     private Image _slider = null!;
+    private UIButton _hint = null!;
     private UIButton _buy = null!;
     private UIButton _okButton = null!;
     private Label _mainText = null!;
@@ -22,11 +23,14 @@ public sealed class PiggyBankPopup : Popup
     private Label _piggyFullMomText = null!;
     private Label _timer = null!;
     private SceneObject _timerHandler = null!;
+    private readonly List<SceneObject> _lastChanceElements = [];
     private StandartTimerController? _timedBy;
 
     public UIButton BuyButton => _buy;
 
     public UIButton OkButton => _okButton;
+
+    public UIButton HintButton => _hint;
 
     public string PointsText => _points.Text;
 
@@ -65,6 +69,11 @@ public sealed class PiggyBankPopup : Popup
         popup._okButton = UiKit.TextButton(look, frame.Panel, "Ok", "ui/Button_Blue", "OK", new Vector2(0.5f, 0f), new Vector2(320f, 130f),
             new Vector2(0f, 100f));
         popup._okButton.Clicked += popup.OnBackButtonClick;
+        popup._hint = UiKit.IconButton(look, frame.Panel, "Hint", "ui/Icon_Hint", new Vector2(0f, 1f), 110f, new Vector2(90f, -190f));
+        popup._hint.Clicked += popup.CallHintPopup;
+        // The last chance says so under the picture and still sells the piggy, whatever state its full time left it in.
+        popup._lastChanceElements.Add(popup._piggyFullMomText.SceneObject);
+        popup._lastChanceElements.Add(popup._buy.SceneObject);
         return popup;
     }
 
@@ -88,13 +97,14 @@ public sealed class PiggyBankPopup : Popup
         var data = piggy?.PiggyBankData ?? new PiggyBankData();
         var score = piggy?.Score ?? 0;
         LiveOpsUi.SetFill(_slider, score, data.MaxHardValue);
-        _piggyFullMomText.SceneObject.SetActive(isLastChance);
+        foreach (var element in _lastChanceElements)
+        {
+            element.SetActive(isLastChance);
+        }
         _piggyFullMomText.Text = data.LastChanceMomText;
         _timerHandler.SetActive(false);
         _timedBy?.RemoveTimer(_timer);
         _timedBy = null;
-        _buy.SceneObject.SetActive(false);
-        _okButton.SceneObject.SetActive(true);
         switch (state)
         {
             case PiggyBankState.Full:
@@ -110,6 +120,8 @@ public sealed class PiggyBankPopup : Popup
                 break;
             case PiggyBankState.Started:
                 _mainText.Text = Translate(data.MainText);
+                _okButton.SceneObject.SetActive(true);
+                _buy.SceneObject.SetActive(false);
                 break;
             default:
                 // A last chance after the full time: the bank can still be bought once.
@@ -119,10 +131,24 @@ public sealed class PiggyBankPopup : Popup
                 }
                 break;
         }
+        // The buy button stands where OK does: only one of them shows.
+        if (_buy.SceneObject.ActiveSelf)
+        {
+            _okButton.SceneObject.SetActive(false);
+        }
         _points.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score, data.MaxHardValue);
         _price.Text = LiveOpsUi.Price(data.ProductId);
         Quillmoor.Engine.Diagnostics.Log.Info($"Piggy bank open: {state} {_points.Text}");
         Init(isQueuePopupCall);
+    }
+
+    public bool BuyShown => _buy.SceneObject.ActiveSelf;
+
+    /// <summary>What the piggy bank is, in the hint window.</summary>
+    public void CallHintPopup()
+    {
+        var data = Controllers.PiggyBankController?.PiggyBankData ?? new PiggyBankData();
+        LiveOpsUi.ShowHint(MenuNavigationController, Translate(data.HintText), data.HintPath);
     }
 
     protected override void OnShowAnimationComplete() => Quillmoor.Engine.Diagnostics.Log.Info(InPlaceLine);

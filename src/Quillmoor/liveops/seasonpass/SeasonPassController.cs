@@ -258,6 +258,7 @@ public sealed class SeasonPassController
         }
         State = SeasonPassState.Activated;
         AddActivationPoints();
+        Log.Info($"Season pass activated: {RewardTrack.Score} points");
         SwitchSPButtonAlert();
         _services.Save();
         return true;

@@ -21,6 +21,8 @@ public sealed class SeasonPassPopup : Popup
     private Label _seTimer = null!;
     private UIButton _activate = null!;
     private SceneObject _activateHandler = null!;
+    private UIButton _hint = null!;
+    private SeasonPassAdOffer _watchAD = null!;
     private StandartTimerController? _timedBy;
 
     public SPRewardTrackView TrackView => _rewardTrackView;
@@ -30,6 +32,10 @@ public sealed class SeasonPassPopup : Popup
     public ScrollRect TrackScroll => _rewardTrackScrollRect;
 
     public UIButton ActivateButton => _activate;
+
+    public UIButton HintButton => _hint;
+
+    public SeasonPassAdOffer AdOffer => _watchAD;
 
     public string PointsText => _points.Text;
 
@@ -73,6 +79,12 @@ public sealed class SeasonPassPopup : Popup
         popup._activate = UiKit.TextButton(look, popup._activateHandler.Transform, "Activate", "ui/Button_Purple", "Premium", new Vector2(1f, 0.5f),
             new Vector2(340f, 120f), new Vector2(-20f, 0f));
         popup._activate.Clicked += popup.CallActivatePopup;
+        // Between the track and the premium offer: the hint, then the points for an ad.
+        popup._hint = UiKit.IconButton(look, frame.Panel, "Hint", "ui/Icon_Hint", new Vector2(0.5f, 0f), 110f, new Vector2(70f, 320f));
+        popup._hint.Clicked += popup.CallHintPopup;
+        popup._watchAD = SeasonPassAdOffer.Build(look, frame.Panel, new Vector2(0.5f, 0f), new Vector2(290f, 320f), () => popup.VfxController);
+        popup._watchAD.Landed = popup.UpdateVisuals;
+        popup._watchAD.Target = popup._rewardTrackView.Transform;
         return popup;
     }
 
@@ -102,6 +114,7 @@ public sealed class SeasonPassPopup : Popup
         _rewardTrackView.SettupValueSlider();
         _rewardTrackView.SettupToNextReward(track);
         RefreshPoints();
+        _watchAD.Init(season?.SeasonPassData, Translate);
         Services?.Routines.CallDelayed(0.2f, MoveNextRewardLabel);
         var activated = season?.State == SeasonPassState.Activated;
         _activate.SceneObject.SetActive(!activated);
@@ -176,20 +189,22 @@ public sealed class SeasonPassPopup : Popup
 
     public void UpdateItemState() => _rewardTrackView.UpdateItemsState();
 
+    /// <summary>The premium pass's offer, with its price; a bought pass refreshes this popup's items.</summary>
     public void CallActivatePopup()
     {
-        if (Controllers.SeasonPassController is not { SeasonPassData: { } data } season || season.State == SeasonPassState.Activated
-            || Controllers.IAPController is not { } store)
+        if (Controllers.SeasonPassController is not { SeasonPassData: { } data } season || season.State == SeasonPassState.Activated)
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(null, blockCameraInput: true, order: 4).Init();
-        store.BuyConsumable(data.ProductID, () =>
-        {
-            Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
-            UpdateItems();
-            Controllers.SaveManager?.SaveAndValidate(true, false);
-        });
+        (MenuNavigationController ?? Controllers.MenuNavigationController)?.ShowPopup<SeasonPassActivatePopup>(null, blockCameraInput: false, order: 4)
+            .Init(data.ProductID, UpdateItems);
+    }
+
+    /// <summary>What the season pass is, in the hint window.</summary>
+    public void CallHintPopup()
+    {
+        var data = Controllers.SeasonPassController?.SeasonPassData ?? new SeasonPassData();
+        LiveOpsUi.ShowHint(MenuNavigationController, Translate(data.HintText), data.HintPath);
     }
 
     public override void OnBackButtonClick()

@@ -129,7 +129,9 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         }
         if (!wheel.HasTicket())
         {
-            HardShopPopup.Open();
+            // No ticket, no spin: the currency shop's ticket page sells them for gems.
+            Quillmoor.Engine.Diagnostics.Log.Info("Wheel has no ticket: the ticket shop opens");
+            CurrencyShopPopup.Open(ShopType.FortuneTicketForHard, false);
             return;
         }
         var sector = wheel.RandomLot();

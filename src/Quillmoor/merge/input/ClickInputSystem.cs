@@ -1,21 +1,14 @@
 using Quillmoor.Ecs;
 
 /// <summary>Opens the chest popup for a click request on a chest; its clean-up removes the click requests.</summary>
-public sealed class ClickInputSystem : ReactiveSystem<InputEntity>, ICleanupSystem
+public sealed class ClickInputSystem : RequestSystem<InputEntity>
 {
-    private readonly IGroup<InputEntity> _requests;
     private GameEntity? _currentEntity;
 
     public ClickInputSystem(Contexts contexts)
-        : base(contexts.input)
+        : base(contexts.input, InputMatcher.ClickInput)
     {
-        _requests = contexts.input.GetGroup(InputMatcher.ClickInput);
     }
-
-    protected override ICollector<InputEntity> GetTrigger(IContext<InputEntity> context) =>
-        context.CreateCollector(InputMatcher.ClickInput.Added());
-
-    protected override bool Filter(InputEntity entity) => entity.hasClickInput;
 
     protected override void Execute(List<InputEntity> entities)
     {
@@ -30,11 +23,4 @@ public sealed class ClickInputSystem : ReactiveSystem<InputEntity>, ICleanupSyst
         _currentEntity = null;
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }

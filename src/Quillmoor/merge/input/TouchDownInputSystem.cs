@@ -6,7 +6,7 @@ using Quillmoor.Ecs;
 /// absorbers that take the figure (or the elevator when they are on the other floor), free beds for a sleeping
 /// character, mannequins for a piece of clothing.
 /// </summary>
-public sealed class TouchDownInputSystem : ReactiveSystem<InputEntity>, ICleanupSystem
+public sealed class TouchDownInputSystem : RequestSystem<InputEntity>
 {
     /// <summary>World height above which places lie in the basement.</summary>
     public const float FloorThreshold = 60f;
@@ -24,7 +24,6 @@ public sealed class TouchDownInputSystem : ReactiveSystem<InputEntity>, ICleanup
         GameMatcher.AllOf(GameMatcher.DummyData).NoneOf(GameMatcher.LockedTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist);
 
     private readonly Contexts _contexts;
-    private readonly IGroup<InputEntity> _requests;
     private readonly FieldNeighbours _neighbours;
 
     public TouchDownInputSystem(Contexts contexts)
@@ -33,31 +32,17 @@ public sealed class TouchDownInputSystem : ReactiveSystem<InputEntity>, ICleanup
     }
 
     public TouchDownInputSystem(Contexts contexts, FieldNeighbours neighbours)
-        : base(contexts.input)
+        : base(contexts.input, InputMatcher.TouchDownInput)
     {
         _contexts = contexts;
         _neighbours = neighbours;
-        _requests = contexts.input.GetGroup(InputMatcher.TouchDownInput);
     }
-
-    protected override ICollector<InputEntity> GetTrigger(IContext<InputEntity> context) =>
-        context.CreateCollector(InputMatcher.TouchDownInput.Added());
-
-    protected override bool Filter(InputEntity entity) => entity.hasTouchDownInput;
 
     protected override void Execute(List<InputEntity> entities)
     {
         foreach (var request in entities)
         {
             ProcessInput(request);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -5,22 +5,15 @@ using Quillmoor.Ecs;
 /// yields, or a counter change. The tap handlers run in the order of their places and each tests its own condition, so
 /// one tap can fire several; a handler that uses the tap up (a closed sector's unlock, an ad lock) ends the dispatch.
 /// </summary>
-public sealed class TouchUpInputSystem : ReactiveSystem<InputEntity>, ICleanupSystem
+public sealed class TouchUpInputSystem : RequestSystem<InputEntity>
 {
     private readonly TapHandlers _taps;
-    private readonly IGroup<InputEntity> _requests;
 
     public TouchUpInputSystem(Contexts contexts, TapHandlers taps)
-        : base(contexts.input)
+        : base(contexts.input, InputMatcher.TouchUpInput)
     {
         _taps = taps;
-        _requests = contexts.input.GetGroup(InputMatcher.TouchUpInput);
     }
-
-    protected override ICollector<InputEntity> GetTrigger(IContext<InputEntity> context) =>
-        context.CreateCollector(InputMatcher.TouchUpInput.Added());
-
-    protected override bool Filter(InputEntity entity) => entity.hasTouchUpInput;
 
     protected override void Execute(List<InputEntity> entities)
     {
@@ -33,11 +26,4 @@ public sealed class TouchUpInputSystem : ReactiveSystem<InputEntity>, ICleanupSy
         }
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }

@@ -8,7 +8,7 @@ using Quillmoor.Engine.Tweening;
 /// towards the held figure and back until the preview is stopped, which puts them back on their cells and
 /// clears the group's marks.
 /// </summary>
-public sealed class MergeAnimationSystem : ReactiveSystem<MergeEntity>, ICleanupSystem
+public sealed class MergeAnimationSystem : RequestSystem<MergeEntity>
 {
     /// <summary>How far, in world units, a member leans out of its cell.</summary>
     public const float CellBorderOffset = 0.15f;
@@ -16,7 +16,6 @@ public sealed class MergeAnimationSystem : ReactiveSystem<MergeEntity>, ICleanup
 
     private readonly MergeServices _services;
     private readonly IGroup<GameEntity> _members;
-    private readonly IGroup<MergeEntity> _requests;
     private GameEntity? _firstMergeItem;
 
     public MergeAnimationSystem(Contexts contexts)
@@ -25,17 +24,11 @@ public sealed class MergeAnimationSystem : ReactiveSystem<MergeEntity>, ICleanup
     }
 
     public MergeAnimationSystem(Contexts contexts, MergeServices services)
-        : base(contexts.merge)
+        : base(contexts.merge, MergeMatcher.MergeAnimation)
     {
         _services = services;
         _members = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ReadyForMerge).NoneOf(GameMatcher.FirstMergeItem, GameMatcher.Joker));
-        _requests = contexts.merge.GetGroup(MergeMatcher.MergeAnimation);
     }
-
-    protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
-        context.CreateCollector(MergeMatcher.MergeAnimation.Added());
-
-    protected override bool Filter(MergeEntity entity) => entity.hasMergeAnimation;
 
     protected override void Execute(List<MergeEntity> entities)
     {
@@ -54,14 +47,6 @@ public sealed class MergeAnimationSystem : ReactiveSystem<MergeEntity>, ICleanup
             }
             var origin = member.tilePosition.Position;
             MoveObjectSequence(tweens, member, view, LerpByDistance(towards, origin, CellBorderOffset), origin);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -141,20 +141,6 @@ public sealed class ProgressSynchronizer
     }
 
     /// <summary>Lays the season event's entities over the home layout; its tiles replace the designed tiles they cover.</summary>
-    /// <summary>Adds to the player's asset groups the group of every opened sector of the location that names one.</summary>
-    public static HashSet<string> SynchronizerAddressableGroups(HashSet<string> groups, IEnumerable<string> openedSectors,
-        EntityDataController? entityData)
-    {
-        foreach (var sector in openedSectors)
-        {
-            if (entityData?.GetEntityData(sector) is SectorData { BundlesID: { Length: > 0 } group })
-            {
-                groups.Add(group);
-            }
-        }
-        return groups;
-    }
-
     public static LevelData LoadEventLevelData(LevelData level, List<EntityData>? eventLevel, string location)
     {
         if (location != HomeLocation || eventLevel is not { Count: > 0 })

@@ -45,6 +45,9 @@ public interface IReminderSources
     /// <summary>Finish moments of the active events, by event name.</summary>
     IReadOnlyDictionary<string, DateTime> EventEnds => new Dictionary<string, DateTime>();
 
+    /// <summary>Finish moments of the events announced by older saves, by event name.</summary>
+    IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => new Dictionary<string, DateTime>();
+
     /// <summary>The pets' timers: whether any reward is ready, else the earliest reward moment; none without pets.</summary>
     (bool AnyReady, DateTime Earliest)? Pets => null;
 

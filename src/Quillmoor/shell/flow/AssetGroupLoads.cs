@@ -26,8 +26,11 @@ internal sealed class AssetGroupLoads(SceneController scene)
         {
             AddGroup(stats._trevelGroups[0]);
         }
-        stats._addressableGroups = QMR.DataManagement.Sync.ProgressSynchronizer.SynchronizerAddressableGroups(stats._addressableGroups,
-            Controllers.Player!.OpenedSectors, Controllers.SaveManager?.Records.EntityData);
+        // Every opened sector's group stays in the set, so a sector opened on another device gets its pictures here.
+        if (Controllers.SaveManager is { Downloads.Progress: { } progress } save)
+        {
+            stats._addressableGroups = progress.SynchronizerContentGroups(stats._addressableGroups, save.Records.EntityData);
+        }
         var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
         yield return Wait.ForTask(download);
         if (download.IsCompletedSuccessfully && download.Result)

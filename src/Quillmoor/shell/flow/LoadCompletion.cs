@@ -141,6 +141,8 @@ internal sealed class LoadCompletion(SceneController scene)
         {
             // A player who left the game in the basement comes back there.
             Controllers.BasementController?.OnLevelLoaded();
+            // What a finished travel left among the player's files (its removal failed offline, say) goes now.
+            scene.Runtime.Routines.Run(Controllers.SaveManager.CheckFilesForRemove(null));
         }
         scene.FinishLoadAction?.Invoke();
         scene.FinishLoadAction = null;

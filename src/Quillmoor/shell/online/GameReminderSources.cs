@@ -5,9 +5,9 @@ using Quillmoor.Engine.Diagnostics;
 using Root.Controllers.PushNotifications;
 
 /// <summary>
-/// The reminders' view of the running game: the energy that refills, the airship that comes and the gifts it holds,
-/// the figure shop's free chest, the pets' feeding, and the starts and ends of events.
-/// The reminders of features the game does not have yet keep their neutral defaults.
+/// The reminders' view of the running game: the energy that refills, the sleeping family, the figures being taken
+/// apart, the visiting salesmen, the airship that comes and the gifts it holds, the figure shop's free chest, the
+/// pets' feeding, the butler's charge, the season pass and the starts and ends of events.
 /// </summary>
 public sealed class GameReminderSources : IReminderSources
 {
@@ -16,15 +16,101 @@ public sealed class GameReminderSources : IReminderSources
     private readonly Func<GameContext?> _game;
     private readonly Func<DateTime> _now;
     private readonly Func<EventDataController?> _events;
+    private readonly Func<ButlerController?> _butler;
+    private readonly Func<SeasonPassController?> _seasonPass;
 
     public GameReminderSources(Func<Player?> player, Func<Configs?> configs, Func<GameContext?> game, Func<DateTime>? now = null,
-        Func<EventDataController?>? events = null)
+        Func<EventDataController?>? events = null, Func<ButlerController?>? butler = null, Func<SeasonPassController?>? seasonPass = null)
     {
         _player = player;
         _configs = configs;
         _game = game;
         _now = now ?? (() => DateTime.Now);
         _events = events ?? (() => Controllers.EventController?.EventDataController);
+        _butler = butler ?? (() => Controllers.ButlerController);
+        _seasonPass = seasonPass ?? (() => Controllers.SeasonPassController);
+    }
+
+    /// <summary>Every sleeping family member on the field, by its name, with the minutes until it wakes.</summary>
+    public IEnumerable<(string Name, double Minutes)> SleepingCharacters
+    {
+        get
+        {
+            if (_game() is not { } game)
+            {
+                return [];
+            }
+            return game.GetGroup(GameMatcher.CharacterParameters).GetEntities()
+                .Where(e => e.isSleeping && e.hasTotalMinutesToReset)
+                .Select(e => (e.hasEntityName ? e.entityName.Name : e.characterParameters.CharacterData?.EntityID ?? "", e.totalMinutesToReset.TotalMinutes))
+                .ToList();
+        }
+    }
+
+    /// <summary>Every figure being taken apart, with its minutes left and whether what it turns into is an absorber.</summary>
+    public IEnumerable<(double Minutes, bool TurnsIntoAbsorber)> FiguresBeingTakenApart
+    {
+        get
+        {
+            if (_game() is not { } game)
+            {
+                return [];
+            }
+            return game.GetGroup(GameMatcher.AllOf(GameMatcher.OnAction, GameMatcher.TotalMinutesToReset, GameMatcher.DisassembledData)).GetEntities()
+                .Select(e => (e.totalMinutesToReset.TotalMinutes, CheckAbsorber(e)))
+                .ToList();
+        }
+    }
+
+    /// <summary>Every visiting salesman whose time runs, with its minutes left and whether its purchase is complete.</summary>
+    public IEnumerable<(double Minutes, bool GoalCompleted)> Salesmen
+    {
+        get
+        {
+            if (_game() is not { } game)
+            {
+                return [];
+            }
+            return game.GetGroup(GameMatcher.AllOf(GameMatcher.SalesmanData, GameMatcher.TotalMinutesToReset)).GetEntities()
+                .Select(e => (e.totalMinutesToReset.TotalMinutes, e.isIsGoalCompleted))
+                .ToList();
+        }
+    }
+
+    /// <summary>The time until the butler is charged again; none while it has no charge to wait for.</summary>
+    public TimeSpan? ButlerChargingLeft =>
+        _butler() is { } butler && butler.CurrentButlerState is not (ButlerState.NotAvailiable or ButlerState.NotInited or ButlerState.FinishCharging)
+            ? butler.GetButlerTimeForNotification()
+            : null;
+
+    /// <summary>The running season pass's time left; a time text that does not read counts as a day.</summary>
+    public TimeSpan? SeasonPassRemaining
+    {
+        get
+        {
+            if (_seasonPass() is not { } pass || !pass.SEIsReady() || pass._TimeController is not { } timer)
+            {
+                return null;
+            }
+            var text = timer.GetTimeRemaning();
+            if (TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var left))
+            {
+                return left;
+            }
+            Log.Error("Cant parse cooldown time! " + text);
+            return TimeSpan.FromHours(24);
+        }
+    }
+
+    /// <summary>Whether a figure being taken apart turns into an absorber: the figure its disassembly leaves is one.</summary>
+    public static bool CheckAbsorber(GameEntity entity)
+    {
+        if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData { Disassembled: true } figure)
+        {
+            return false;
+        }
+        var after = figure.DisassembledData?.FigureIDAfterDisassembling;
+        return ContextExtensions.GetEntityData(after).CloneJson() is FigureData { Absorber: true };
     }
 
     public IReadOnlyDictionary<string, DateTime> EventStarts => _events()?.GetStartTimeRelevantEvent() ?? [];
@@ -34,6 +120,8 @@ public sealed class GameReminderSources : IReminderSources
     public IEnumerable<SeasonEventPushData> SeasonEventPushes => _events()?.GetSeasonEventPushTime() ?? [];
 
     public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.GetFinishTimeActiveEvents() ?? [];
+
+    public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => _events()?.GetFinishAnouncedEvents() ?? [];
 
     /// <summary>How long until the next neighbour of an event arrives; zero when none is coming before the event ends.</summary>
     public TimeSpan NeighbourArrival => Controllers.EventTimeRewardDeliveryController?.NeighboutPushNotificationTime ?? TimeSpan.Zero;

@@ -109,7 +109,12 @@ public sealed class PreviewDriver : Component
         if (opening.IsOpen)
         {
             var file = entry.Name + ".png";
-            foreach (var step in Save(Path.Combine(folder, file), entry.Name, () => _report.Add(entry.Name, PreviewReport.Shown, file)))
+            var view = opening.View;
+            foreach (var step in Save(Path.Combine(folder, file), entry.Name, () =>
+            {
+                PreviewTexts.Write(Path.Combine(folder, entry.Name + PreviewTexts.Extension), view.SceneObject);
+                _report.Add(entry.Name, PreviewReport.Shown, file);
+            }))
             {
                 yield return step;
             }

@@ -71,8 +71,9 @@ public abstract class CurrencyShopItemBase : Component
         view._timerContainer.SetActive(false);
         view._topSale = UiKit.Text(look, t, "TopSale", "Top Sale!", 30f, new Color(220, 60, 60), TextAnchor.MiddleCenter, new Vector2(0f, 1f),
             new Vector2(200f, 40f), new Vector2(95f, -25f), bold: true).SceneObject;
-        view._X2stiker = UiKit.Text(look, t, "X2", "x2", 40f, new Color(240, 150, 20), TextAnchor.MiddleCenter, new Vector2(1f, 1f),
-            new Vector2(80f, 50f), new Vector2(-300f, -30f), bold: true).SceneObject;
+        // Over the picture's corner, clear of amounts of any length.
+        view._X2stiker = UiKit.Text(look, t, "X2", "x2", 40f, new Color(240, 150, 20), TextAnchor.MiddleCenter, new Vector2(0f, 1f),
+            new Vector2(80f, 50f), new Vector2(20f, -12f), bold: true).SceneObject;
         view._discountEventStiker = UiKit.Badge(look, t);
         view._actionButton.Clicked += view.OnAction;
         view.OnBuilt();

@@ -1,7 +1,5 @@
-/// <summary>The preview's CurrencyShopPopup: it needs the running game.</summary>
+/// <summary>The preview's coin shop: the configured coin lots for gems.</summary>
 public sealed class CurrencyShopPopupSample : PreviewSample<CurrencyShopPopup>
 {
-    public override string? CannotShowAlone => "its lots are the loaded currency shops' configuration";
-
     protected override void Fill(CurrencyShopPopup view, UiServices services) => view.Init(ShopType.SoftForHard, false);
 }

@@ -4,26 +4,35 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The hard-currency shop: the real-money lots of the "HardForReal" shop, each with the store's price. A lot
-/// switched off by the ad limits is left out. Its content is built at the first opening and kept.
+/// The hard-currency shop: the lots of the "HardForReal" shop (gems for real money at the store's price, or for an
+/// ad), then, at home, the real-money packs of figures and currencies the player's level has reached, all in a
+/// scrolled list. A lot switched off by the ad limits is left out. Its content is built at the first opening and kept
+/// until a promotion of the shop starts or ends.
 /// </summary>
 public sealed class HardShopPopup : Popup
 {
     public const string Title = "Gems";
-    public const float RowHeight = 170f;
 
-    private readonly List<(string ProductId, UIButton Buy, Label Price)> _lots = [];
+    private readonly List<CurrencyShopItemIAP> _lots = [];
     private readonly List<CurrencyShopItemWithAd> _adLots = [];
+    private readonly List<CurrencyShopExpandedItem> _packs = [];
+    private readonly Dictionary<LiveOpsEventType, LiveOpsBaseData> _activeLiveOpsEvents = [];
     private UiLook _look = null!;
+    private ScrollRect _hardScrollView = null!;
     private RectTransform _content = null!;
     private SceneObject _x2TimerContainer = null!;
     private Label _x2Timer = null!;
     private Quillmoor.Engine.Routines.Routine? _x2Countdown;
-    private bool _x2;
 
-    public IReadOnlyList<(string ProductId, UIButton Buy, Label Price)> Lots => _lots;
+    public IReadOnlyList<CurrencyShopItemIAP> Lots => _lots;
+
+    public IReadOnlyList<CurrencyShopItemWithAd> AdLots => _adLots;
+
+    public IReadOnlyList<CurrencyShopExpandedItem> Packs => _packs;
 
     public bool DoubledShown => _x2TimerContainer.ActiveSelf;
+
+    public ScrollRect ScrollView => _hardScrollView;
 
     /// <summary>Opens the shop, as the HUD's gem counter and any purchase that lacks gems do.</summary>
     public static void Open() => Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(false);
@@ -33,13 +42,16 @@ public sealed class HardShopPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(HardShopPopup), new Vector2(900f, 1040f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<HardShopPopup>());
         popup._look = look;
-        popup._content = UiKit.Node(frame.Panel, "Content", new Vector2(0.5f, 1f), new Vector2(800f, 800f), new Vector2(0f, -150f)).RectTransform!;
+        var (scroll, content, _) = QuestWidgets.VerticalList(look, frame.Panel, "Lots", new Vector2(0.5f, 1f), new Vector2(820f, 850f), new Vector2(0f, -150f));
+        popup._hardScrollView = scroll;
+        popup._content = content;
         (popup._x2TimerContainer, popup._x2Timer) = LiveOpsShops.Header(look, frame.Panel, "X2Timer", "x2", new Vector2(0f, -100f));
         return popup;
     }
 
     public new void Init(bool isFromShop)
     {
+        // The lots of this shop never close it after a purchase, so a shop opened from another one behaves the same.
         _ = isFromShop;
         Init(Controllers.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s._shopType == ShopType.HardForReal));
     }
@@ -47,7 +59,7 @@ public sealed class HardShopPopup : Popup
     /// <summary>Shows the lots of <paramref name="shop"/>, built the first time.</summary>
     public void Init(CurrencyShopBase? shop)
     {
-        if (_lots.Count == 0 && _adLots.Count == 0 && shop is not null)
+        if (_lots.Count == 0 && _adLots.Count == 0 && _packs.Count == 0 && shop is not null)
         {
             Fill(shop);
         }
@@ -55,79 +67,80 @@ public sealed class HardShopPopup : Popup
         {
             RefreshPrices();
         }
-        Quillmoor.Engine.Diagnostics.Log.Info($"Gem shop open with {_lots.Count} lots");
+        Quillmoor.Engine.Diagnostics.Log.Info($"Gem shop open with {_lots.Count + _adLots.Count} lots and {_packs.Count} packs"
+            + (DoubledShown ? ", doubled" : ""));
         base.Init(false);
     }
 
     private void Fill(CurrencyShopBase shop)
     {
-        _x2 = LiveOpsShops.ShopEvents().Doubled.ContainsKey(ShopType.HardForReal);
-        _x2TimerContainer.SetActive(_x2);
-        if (_x2 && Controllers.LiveOpsEventController is { } events)
+        _activeLiveOpsEvents.Clear();
+        foreach (var running in Controllers.LiveOpsEventController?.GetActiveEventDatas([LiveOpsEventType.BaseShopDiscount, LiveOpsEventType.BaseShopX2]) ?? [])
+        {
+            if (running.liveOpsBaseData is LiveOpsBaseShopDiscountData { ShopType: ShopType.HardForReal } payload)
+            {
+                _activeLiveOpsEvents.TryAdd(payload.EventType, payload);
+            }
+        }
+        var x2 = _activeLiveOpsEvents.ContainsKey(LiveOpsEventType.BaseShopX2);
+        _x2TimerContainer.SetActive(x2);
+        if (x2 && Controllers.LiveOpsEventController is { } events)
         {
             _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, ShopType.HardForReal), _x2Timer,
                 Services?.Routines);
         }
+        var height = 0f;
         foreach (var item in shop.ShopItems)
         {
             if (Controllers.ADController?.IsOffLot(item) == true)
             {
                 continue;
             }
+            var row = _lots.Count + _adLots.Count;
             if (item.AdsItem)
             {
-                var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, _content, _lots.Count + _adLots.Count);
-                ad.Init(item, shop, false, _x2, false);
+                var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, _content, row);
+                ad.Init(item, shop, false, x2, false);
                 _adLots.Add(ad);
-                continue;
             }
-            if (string.IsNullOrEmpty(item.ProductID))
+            else if (!string.IsNullOrEmpty(item.ProductID))
+            {
+                var lot = CurrencyShopItemBase.Build<CurrencyShopItemIAP>(_look, _content, row);
+                lot.Init(item, shop, item.ProductID!, x2);
+                _lots.Add(lot);
+            }
+            else
             {
                 continue;
             }
-            var amount = _x2 ? item.PurchaseAmount * 2 : item.PurchaseAmount;
-            AddLot(item.ItemSpritePath ?? VFXController.IconKey(ConsumableType.Hard), amount.ToString(CultureInfo.InvariantCulture),
-                item.ProductID!);
+            height += CurrencyShopItemBase.Height;
         }
-        // The packs are sold at home, each from its level on.
+        // The packs are sold at home, each from its level on, after the lots.
         if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
         {
             foreach (var pack in iap.ShopAddItems.Where(p => p._levelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
                 && !string.IsNullOrEmpty(p._productID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p._productID!) != true))
             {
-                AddLot(PackIcon(pack), string.Join(" + ", pack._expandedLots.Select(l => l._quantity.ToString(CultureInfo.InvariantCulture))), pack._productID!);
+                var view = CurrencyShopExpandedItem.BuildPack(_look, _content, _lots.Count + _adLots.Count + _packs.Count, height);
+                view.Init(pack, null);
+                _packs.Add(view);
+                height += CurrencyShopExpandedItem.PackHeight;
             }
         }
-        RefreshPrices();
+        _content.SetSize(new Vector2(_content.SizeDelta.X, height));
     }
 
-    /// <summary>A pack shows the picture of its first lot.</summary>
-    private static string PackIcon(ExpandedShopItemBlueprint pack) => pack._expandedLots.FirstOrDefault() switch
-    {
-        { lotType: LotType.ConsumableLot } lot => lot._sprite ?? VFXController.IconKey(lot._consumableType),
-        { _figureId: { } id } => ContextExtensions.GetEntityData(id)?.TextureLocation ?? "ui/Icon_Gift",
-        _ => "ui/Icon_Gift",
-    };
-
-    private void AddLot(string icon, string amount, string productId)
-    {
-        var row = UiKit.Panel(_look, _content, "Lot" + _lots.Count, "ui/Slot", new Vector2(0.5f, 1f), new Vector2(780f, RowHeight - 14f),
-            new Vector2(0f, -(_lots.Count + _adLots.Count) * RowHeight), raycast: false);
-        UiKit.Icon(_look, row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(90f, 0f));
-        UiKit.Text(_look, row.Transform, "Amount", amount, 56f, UiLook.Ink, TextAnchor.MiddleLeft,
-            new Vector2(0f, 0.5f), new Vector2(240f, 90f), new Vector2(230f, 0f), bold: true);
-        var buy = UiKit.TextButton(_look, row.Transform, "Buy", "ui/Button_Green", "", new Vector2(1f, 0.5f), new Vector2(260f, 110f),
-            new Vector2(-30f, 0f));
-        buy.Clicked += () => Buy(productId);
-        _lots.Add((productId, buy, buy.ButtonText.First()));
-    }
-
-    // The store may answer after the first build: the prices are read again at each opening.
+    // The store may answer after the first build: the prices are read again at each opening. Until it has named a
+    // price the button still says what it does, instead of standing blank.
     private void RefreshPrices()
     {
-        foreach (var (productId, _, price) in _lots)
+        foreach (var lot in _lots)
         {
-            price.Text = Controllers.IAPController?.GetProduct(productId)?.LocalizedPriceString ?? "";
+            lot.RefreshPrice();
+        }
+        foreach (var pack in _packs)
+        {
+            pack.RefreshPrice();
         }
     }
 
@@ -137,12 +150,7 @@ public sealed class HardShopPopup : Popup
         HelperExt.TransformExtenstions.DestroyAllChildren(_content);
         _lots.Clear();
         _adLots.Clear();
-    }
-
-    public static void Buy(string productId)
-    {
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(order: 4).Init();
-        Controllers.IAPController?.BuyConsumable(productId, () => Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>());
+        _packs.Clear();
     }
 
     public override void OnBackButtonClick()

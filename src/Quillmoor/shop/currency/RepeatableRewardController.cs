@@ -111,6 +111,9 @@ public sealed class RepeatableRewardController
         if (_standartTimerController is null)
         {
             CreateCountdown();
+            // Once a load: whether the running pack has a share waiting, so a start without the popup can be told
+            // from one that never looked.
+            Log.Info($"Monthly pack running: {DaysRemaining} days left, the day's share {(_standartTimerController!.RewardAvailable ? "waits" : "claimed")}");
         }
         if (_standartTimerController!.RewardAvailable && !_popupInited)
         {

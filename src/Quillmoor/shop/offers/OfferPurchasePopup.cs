@@ -11,15 +11,14 @@ public sealed class OfferPurchasePopup : Popup
 {
     public const string Title = "Purchased!";
 
-    private readonly List<(string FigureID, int Amount, Image Image)> _purchaseOfferFigures = [];
-    private readonly Dictionary<ConsumableType, (int Amount, Image Image)> _purchaseOfferConsumable = [];
-    private readonly List<SceneObject> _items = [];
+    private readonly List<PurchaseOfferItem> purchaseOfferFigures = [];
+    private readonly Dictionary<ConsumableType, PurchaseOfferItem> purchaseOfferConsumable = [];
     private UiLook _look = null!;
     private RectTransform _rewardContainer = null!;
 
-    public IReadOnlyList<(string FigureID, int Amount, Image Image)> Figures => _purchaseOfferFigures;
+    public IReadOnlyList<PurchaseOfferItem> Figures => purchaseOfferFigures;
 
-    public IReadOnlyDictionary<ConsumableType, (int Amount, Image Image)> Consumables => _purchaseOfferConsumable;
+    public IReadOnlyDictionary<ConsumableType, PurchaseOfferItem> Consumables => purchaseOfferConsumable;
 
     public static OfferPurchasePopup Build(UiLook look, Transform parent)
     {
@@ -33,65 +32,66 @@ public sealed class OfferPurchasePopup : Popup
         return popup;
     }
 
+    /// <summary>After a purchase paid in a currency or by ads: the figures by id and amount, and the currencies.</summary>
     public void Init(List<(string Id, int Amount)> figures, List<ConsumablePair> consumables)
     {
-        foreach (var item in _items)
+        foreach (var item in purchaseOfferFigures.Concat(purchaseOfferConsumable.Values))
         {
-            item.Destroy();
+            item.SceneObject.Destroy();
         }
-        _items.Clear();
-        _purchaseOfferFigures.Clear();
-        _purchaseOfferConsumable.Clear();
-        var shown = figures.Count + consumables.Select(c => c.Item1).Distinct().Count();
-        var x = -(shown - 1) * 90f;
+        purchaseOfferFigures.Clear();
+        purchaseOfferConsumable.Clear();
         foreach (var (id, amount) in figures)
         {
-            var image = AddItem(ContextExtensions.GetEntityData(id)?.TextureLocation ?? "ui/Icon_Gift", amount, ref x);
-            _purchaseOfferFigures.Add((id, amount, image));
+            var item = PurchaseOfferItem.Create(_look, _rewardContainer);
+            item.Init(id, amount, true);
+            purchaseOfferFigures.Add(item);
         }
         // One item per currency, even when the offer lists a currency twice.
         foreach (var group in consumables.GroupBy(c => c.Item1))
         {
-            var amount = group.Sum(c => c.Item2);
-            _purchaseOfferConsumable[group.Key] = (amount, AddItem(VFXController.IconKey(group.Key), amount, ref x));
+            var item = PurchaseOfferItem.Create(_look, _rewardContainer);
+            item.Init(VFXController.IconKey(group.Key), group.Sum(c => c.Item2), false);
+            purchaseOfferConsumable[group.Key] = item;
         }
-        Quillmoor.Engine.Diagnostics.Log.Info($"Offer purchase shows {_purchaseOfferFigures.Count} figures and {_purchaseOfferConsumable.Count} currencies");
-        base.Init();
-    }
-
-    private Image AddItem(string icon, int amount, ref float x)
-    {
-        var node = UiKit.Node(_rewardContainer, "Item" + _items.Count, new Vector2(0.5f), new Vector2(170f, 230f), new Vector2(x, 0f));
-        _items.Add(node);
-        x += 180f;
-        var image = UiKit.Icon(_look, node.Transform, icon, new Vector2(0.5f, 1f), new Vector2(150f), new Vector2(0f, -10f));
-        if (amount > 0)
+        // The items stand side by side, centred.
+        var items = purchaseOfferFigures.Concat(purchaseOfferConsumable.Values).ToList();
+        for (var i = 0; i < items.Count; i++)
         {
-            UiKit.Text(_look, node.Transform, "Amount", amount.ToString(CultureInfo.InvariantCulture), 44f, UiLook.Ink, TextAnchor.MiddleCenter,
-                new Vector2(0.5f, 0f), new Vector2(170f, 60f), new Vector2(0f, 0f), bold: true);
+            items[i].SceneObject.RectTransform!.AnchoredPosition = new Vector2((i - ((items.Count - 1) / 2f)) * 190f, 0f);
         }
-        return image;
+        Quillmoor.Engine.Diagnostics.Log.Info($"Offer purchase shows {purchaseOfferFigures.Count} figures and {purchaseOfferConsumable.Count} currencies");
+        base.Init();
     }
 
     /// <summary>Collect: the figures fly as balloons, the currencies to their counters; both popups close.</summary>
     public override void OnBackButtonClick()
     {
-        foreach (var (_, _, image) in _purchaseOfferFigures)
+        foreach (var item in purchaseOfferFigures)
         {
-            if (image.Sprite is { } sprite)
+            if (item.GetOfferItemSprite() is { } sprite && Controllers.RewardTrackBalloonController is { } balloons)
             {
-                Controllers.RewardTrackBalloonController?.ShowRewardAnimation(image.Transform.Position, sprite);
+                balloons.ShowRewardAnimation(item.Transform.Position, sprite, item.OnPopupClose);
+            }
+            else
+            {
+                item.OnPopupClose();
             }
         }
-        foreach (var (type, (amount, image)) in _purchaseOfferConsumable)
+        foreach (var (type, item) in purchaseOfferConsumable)
         {
             if (Controllers.VfxController is { } vfx)
             {
-                vfx.PlayConsumableAnimation(image.Transform.Position, amount, type, () => Controllers.Player?.Notify());
+                vfx.PlayConsumableAnimation(item.Transform.Position, item.Amount, type, () =>
+                {
+                    Controllers.Player?.Notify();
+                    item.OnPopupClose();
+                });
             }
             else
             {
                 Controllers.Player?.Notify();
+                item.OnPopupClose();
             }
         }
         Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);

@@ -7,7 +7,8 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// The gift shelf at a friend's home: one slot per kind of gift with the number the player owns and a send button.
-/// While the friend has not opened as many of the player's presents as the gift limit allows, one more may go.
+/// While the friend has not opened as many of the player's presents as the gift limit allows, one more may go. After
+/// each gift the shelf of that friend is locked until the next midnight, with its countdown shown.
 /// </summary>
 public sealed class GiftShelfPopup : Popup
 {
@@ -18,14 +19,30 @@ public sealed class GiftShelfPopup : Popup
     public const string ShopText = "Shop";
     public const int Slots = 4;
 
+    /// <summary>The key of a friend's gift countdown: the friend's id and this.</summary>
+    public const string GiftTimerSuffix = "Gift";
+
     private readonly List<EntryView> _slots = [];
     private UiLook _look = null!;
     private Label _message = null!;
     private string _friendId = "";
+    private SceneObject _timerHandler = null!;
+    private Label _timer = null!;
+    private TimerReturningSelf? standartTimerController;
 
     public IReadOnlyList<EntryView> Entries => _slots;
 
     public string Message => _message.Text;
+
+    /// <summary>The countdown until gifting opens again; none before the shelf is first shown.</summary>
+    public TimerReturningSelf? GiftTimer => standartTimerController;
+
+    public Label TimerText => _timer;
+
+    public SceneObject TimerHandler => _timerHandler;
+
+    /// <summary>Whether a gift may go now: the countdown of the last gift has run out, or there was none.</summary>
+    public bool IsOpen => standartTimerController?.CheckTimerIfTimerOver() ?? true;
 
     public static GiftShelfPopup Build(UiLook look, Transform parent)
     {
@@ -38,6 +55,11 @@ public sealed class GiftShelfPopup : Popup
         }
         popup._message = UiKit.Text(look, frame.Panel, "Message", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
             new Vector2(880f, 120f), new Vector2(0f, 110f));
+        popup._timerHandler = UiKit.Node(frame.Panel, "TimerHandler", new Vector2(0.5f, 0f), new Vector2(500f, 80f), new Vector2(0f, 200f));
+        UiKit.Icon(look, popup._timerHandler.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(60f, 0f));
+        popup._timer = UiKit.Text(look, popup._timerHandler.Transform, "Timer", "", UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
+            new Vector2(0.5f), new Vector2(360f, 80f), new Vector2(40f, 0f));
+        popup._timerHandler.SetActive(false);
         return popup;
     }
 
@@ -53,7 +75,17 @@ public sealed class GiftShelfPopup : Popup
     {
         _friendId = friendId;
         _message.Text = "";
+        // The countdown is the friend's saved one, so the lock outlives the visit; the shelf stays open for one
+        // friend, the popup being shared, so shown for another friend it takes that friend's countdown.
+        if (standartTimerController?.ControllerId != friendId + GiftTimerSuffix)
+        {
+            standartTimerController?.RemoveTimer(_timer);
+            standartTimerController?.RemoveObservedObject();
+            standartTimerController = new TimerReturningSelf(_ => Unlock(), friendId + GiftTimerSuffix, TimeToMidnight(), isRewardOnSpawn: true);
+        }
         SettupShelf();
+        standartTimerController.SetOneTimer(_timer);
+        _timerHandler.SetActive(!IsOpen);
         base.Init(false);
     }
 
@@ -62,6 +94,7 @@ public sealed class GiftShelfPopup : Popup
     {
         var gifts = GiftIds;
         var owned = Controllers.Player?.Stats.PresentsInventory ?? new Dictionary<string, int>();
+        var open = IsOpen;
         for (var i = 0; i < _slots.Count; i++)
         {
             if (i >= gifts.Count)
@@ -73,8 +106,9 @@ public sealed class GiftShelfPopup : Popup
             var count = owned.GetValueOrDefault(id);
             // A gift the player owns none of leads into the gift shop instead.
             _slots[i].Fill(_look, Translate(id), string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate("Owned"), count), null,
-                Translate(count > 0 ? "Send" : ShopText), count > 0 ? () => AskToSend(id) : OpenGiftShop);
+                Translate(count > 0 ? "Send" : ShopText), count > 0 ? (open ? () => AskToSend(id) : null) : OpenGiftShop);
             _slots[i].Avatar.Sprite = _look.Sprite("ui/Icon_Gift");
+            _slots[i].Avatar.Color = new Color(Color.White, open ? 1f : 0.5f);
         }
     }
 
@@ -154,6 +188,7 @@ public sealed class GiftShelfPopup : Popup
                 }
                 mine._presentsList[giftId] = mine._presentsList.GetValueOrDefault(giftId) + 1;
             }
+            Lock();
             RaiseGiftBalloon(giftId);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
             Controllers.FriendsRewardTrackController?.AddFriendCurrency(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
@@ -185,6 +220,42 @@ public sealed class GiftShelfPopup : Popup
 
     private static IReadOnlyList<string> GiftIds =>
         Controllers.Configs?.GlobalGameConfig._giftsHearts.Keys.ToList() ?? [];
+
+    /// <summary>The time from now to the next midnight, as the countdown's delay text.</summary>
+    public static string TimeToMidnight()
+    {
+        var now = LocalClock.Now;
+        var left = now.Date.AddDays(1) - now;
+        // A gift sent on the stroke of midnight locks for the whole day, not for none.
+        return left.ToString(left.Days > 0 ? @"d\.hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    // An accepted gift locks the shelf until midnight.
+    private void Lock()
+    {
+        if (standartTimerController is not { } timer)
+        {
+            return;
+        }
+        timer.SetNewCooldown(TimeToMidnight());
+        timer.SetRewardCollected();
+        timer.SetTime();
+        if (!IsDestroyed)
+        {
+            _timerHandler.SetActive(true);
+        }
+        Log.Info($"Gifting to {_friendId} is locked until midnight");
+    }
+
+    private void Unlock()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        _timerHandler.SetActive(false);
+        SettupShelf();
+    }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);
 }

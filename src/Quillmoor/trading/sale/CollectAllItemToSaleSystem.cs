@@ -6,28 +6,21 @@ using Quillmoor.Engine.Diagnostics;
 /// item goes to the sale, and every currency figure is picked up at once. The finish action learns the currency
 /// picked up, by type, once the sale is over.
 /// </summary>
-public sealed class CollectAllItemToSaleSystem : ReactiveSystem<AutoSaleEntity>, ICleanupSystem
+public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
 {
     public const string WrongCurrencyWarning = "Wrong currency type ";
     public const float EmptyFinishDelay = 0.1f;
 
     private readonly Contexts _contexts;
-    private readonly IGroup<AutoSaleEntity> _requests;
 
     public CollectAllItemToSaleSystem(Contexts contexts)
-        : base(contexts.autoSale)
+        : base(contexts.autoSale, AutoSaleMatcher.CollectAllItemsToSale)
     {
         _contexts = contexts;
-        _requests = contexts.autoSale.GetGroup(AutoSaleMatcher.CollectAllItemsToSale);
     }
 
     /// <summary>Runs an action a little later; the shell's routines in the game.</summary>
     public Action<float, Action> Delay { get; set; } = TradingDelay.Default;
-
-    protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) =>
-        context.CreateCollector(AutoSaleMatcher.CollectAllItemsToSale.Added());
-
-    protected override bool Filter(AutoSaleEntity entity) => entity.hasCollectAllItemsToSale;
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {
@@ -54,14 +47,6 @@ public sealed class CollectAllItemToSaleSystem : ReactiveSystem<AutoSaleEntity>,
                 return;
             }
             _contexts.autoSale.CreateEntity().AddAutoSaleSelectedItems(lines, () => finish?.Invoke(picked), true, false);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

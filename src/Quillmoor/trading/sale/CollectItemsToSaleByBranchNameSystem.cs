@@ -5,26 +5,19 @@ using Quillmoor.Engine.Diagnostics;
 /// Gathers every copy of one figure branch the player holds (field, balloons, mannequin, shelf, open callouts),
 /// locks the branch and posts one sale of what it found. The seller runs after it in the same frame.
 /// </summary>
-public sealed class CollectItemsToSaleByBranchNameSystem : ReactiveSystem<AutoSaleEntity>, ICleanupSystem
+public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSaleEntity>
 {
     public const string NoFiguresWarning = "Cant find any figures on field for AutoSale";
     public const string NoFigureWithIdWarning = "Cant find any figure on field with ID ";
     public const string NoBalloonsWarning = "Cant find any balloons on field for AutoSale";
 
     private readonly Contexts _contexts;
-    private readonly IGroup<AutoSaleEntity> _requests;
 
     public CollectItemsToSaleByBranchNameSystem(Contexts contexts)
-        : base(contexts.autoSale)
+        : base(contexts.autoSale, AutoSaleMatcher.AutoSaleByBranch)
     {
         _contexts = contexts;
-        _requests = contexts.autoSale.GetGroup(AutoSaleMatcher.AutoSaleByBranch);
     }
-
-    protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) =>
-        context.CreateCollector(AutoSaleMatcher.AutoSaleByBranch.Added());
-
-    protected override bool Filter(AutoSaleEntity entity) => entity.hasAutoSaleByBranch;
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {
@@ -38,14 +31,6 @@ public sealed class CollectItemsToSaleByBranchNameSystem : ReactiveSystem<AutoSa
         if (lines.Count > 0)
         {
             _contexts.autoSale.CreateEntity().AddAutoSaleSelectedItems(lines, null!, false, false);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -1,19 +1,13 @@
 using Quillmoor.Ecs;
 
 /// <summary>A figure dropped on the garage sale is offered in its popup; it snaps back to its cell meanwhile. One offer a frame.</summary>
-public sealed class SaleEntitySystem : ReactiveSystem<AutoSaleEntity>, ICleanupSystem
+public sealed class SaleEntitySystem : RequestSystem<AutoSaleEntity>
 {
-    private readonly IGroup<AutoSaleEntity> _requests;
 
     public SaleEntitySystem(Contexts contexts)
-        : base(contexts.autoSale)
+        : base(contexts.autoSale, AutoSaleMatcher.SaleEntity)
     {
-        _requests = contexts.autoSale.GetGroup(AutoSaleMatcher.SaleEntity);
     }
-
-    protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) => context.CreateCollector(AutoSaleMatcher.SaleEntity.Added());
-
-    protected override bool Filter(AutoSaleEntity entity) => entity.hasSaleEntity;
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {
@@ -26,11 +20,4 @@ public sealed class SaleEntitySystem : ReactiveSystem<AutoSaleEntity>, ICleanupS
         figure.isSnapping = true;
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }

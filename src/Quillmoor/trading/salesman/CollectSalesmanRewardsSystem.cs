@@ -1,34 +1,19 @@
 using Quillmoor.Ecs;
 
 /// <summary>A paid salesman's gifts go into the location's gift balloon, whatever room is left on the field.</summary>
-public sealed class CollectSalesmanRewardsSystem : ReactiveSystem<SalesmanEntity>, ICleanupSystem
+public sealed class CollectSalesmanRewardsSystem : RequestSystem<SalesmanEntity>
 {
-    private readonly IGroup<SalesmanEntity> _requests;
 
     public CollectSalesmanRewardsSystem(Contexts contexts)
-        : base(contexts.salesman)
+        : base(contexts.salesman, SalesmanMatcher.CollectSalesmanReward)
     {
-        _requests = contexts.salesman.GetGroup(SalesmanMatcher.CollectSalesmanReward);
     }
-
-    protected override ICollector<SalesmanEntity> GetTrigger(IContext<SalesmanEntity> context) =>
-        context.CreateCollector(SalesmanMatcher.CollectSalesmanReward.Added());
-
-    protected override bool Filter(SalesmanEntity entity) => entity.hasCollectSalesmanReward;
 
     protected override void Execute(List<SalesmanEntity> entities)
     {
         foreach (var request in entities)
         {
             SpawnBallons(request.collectSalesmanReward.RewardItems);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -4,34 +4,19 @@ using Quillmoor.Ecs;
 /// The leave phase of a salesman who sold or waited in vain: his car fades, his callout goes, and a fresh
 /// countdown of the leave delay runs with a label over him.
 /// </summary>
-public sealed class FinishSalesmanWorkSystem : ReactiveSystem<SalesmanEntity>, ICleanupSystem
+public sealed class FinishSalesmanWorkSystem : RequestSystem<SalesmanEntity>
 {
-    private readonly IGroup<SalesmanEntity> _requests;
 
     public FinishSalesmanWorkSystem(Contexts contexts)
-        : base(contexts.salesman)
+        : base(contexts.salesman, SalesmanMatcher.FinishSalesmanWork)
     {
-        _requests = contexts.salesman.GetGroup(SalesmanMatcher.FinishSalesmanWork);
     }
-
-    protected override ICollector<SalesmanEntity> GetTrigger(IContext<SalesmanEntity> context) =>
-        context.CreateCollector(SalesmanMatcher.FinishSalesmanWork.Added());
-
-    protected override bool Filter(SalesmanEntity entity) => entity.hasFinishSalesmanWork;
 
     protected override void Execute(List<SalesmanEntity> entities)
     {
         foreach (var request in entities)
         {
             FinishSalesmanWork(request.finishSalesmanWork.SalesmanEntity);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -10,6 +10,7 @@ using Quillmoor.Engine.UI;
 public sealed class ConsumablesPanel : Component
 {
     private readonly Dictionary<ConsumableType, DynamicCountView> _consumableCounts = [];
+    private readonly Dictionary<ConsumableType, string> _shown = [];
     private readonly Dictionary<ConsumableType, Transform> _containers = [];
     private readonly Dictionary<ConsumableType, Image> _icons = [];
     private IUiWallet? _wallet;
@@ -105,6 +106,7 @@ public sealed class ConsumablesPanel : Component
         foreach (var (type, view) in _consumableCounts)
         {
             view.UpdateCountWithoutAnim(Format(type));
+            _shown[type] = Format(type);
         }
     }
 
@@ -112,7 +114,14 @@ public sealed class ConsumablesPanel : Component
     {
         foreach (var (type, view) in _consumableCounts)
         {
-            view.ChangeCount(Format(type), null, Ease.OutSine);
+            var text = Format(type);
+            // The coins and jewels the player is shown, said when they change: a payment can be followed to the screen.
+            if (type is ConsumableType.Soft or ConsumableType.Hard && _shown.GetValueOrDefault(type) != text)
+            {
+                _shown[type] = text;
+                Quillmoor.Engine.Diagnostics.Log.Info($"HUD shows {type} {text}");
+            }
+            view.ChangeCount(text, null, Ease.OutSine);
         }
     }
 

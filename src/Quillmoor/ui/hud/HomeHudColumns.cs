@@ -18,7 +18,12 @@ public sealed class HomeHudColumns : Component
     public IReadOnlyList<(string Name, float Top)> Placed => _placed;
 
     private readonly List<(string Name, float Top)> _placed = [];
-    private string _lastLogged = string.Empty;
+
+    // The column runs every frame: what it works with is kept and refilled, so a steady frame makes no garbage.
+    private readonly List<RectTransform> _buttons = [];
+    private readonly List<(float Step, float Height)> _sizes = [];
+    private readonly List<float> _tops = [];
+    private readonly List<(string Name, float Top)> _logged = [];
 
     protected override void LateUpdate() => Arrange();
 
@@ -35,7 +40,7 @@ public sealed class HomeHudColumns : Component
         }
         if (Child(screen, "EventButtons") is { SceneObject.ActiveSelf: true } events)
         {
-            foreach (var button in Active(events).OrderByDescending(b => b.AnchoredPosition.Y))
+            foreach (var button in Active(events))
             {
                 _entries.Add((button, HudLayout.TimedButtonStep, HudLayout.TimedButtonHeight, events.AnchoredPosition));
             }
@@ -44,24 +49,24 @@ public sealed class HomeHudColumns : Component
         {
             // The offers' column is put at the column's first free place; its buttons stand in it from its top.
             var first = _entries.Count;
-            foreach (var button in Active(offers).OrderByDescending(b => b.AnchoredPosition.Y))
+            foreach (var button in Active(offers))
             {
                 _entries.Add((button, HudLayout.TimedButtonStep, HudLayout.TimedButtonHeight, Vector2.Zero));
             }
-            var tops = Tops();
+            Stack();
             // Its buttons stand in its middle across: the column is a feature button wide, so it stands that much further out.
             var x = -HudLayout.SideMargin + ((offers.SizeDelta.X - HudLayout.SideButtonSize) / 2f);
-            offers.AnchoredPosition = new Vector2(x, first < tops.Length && !float.IsNaN(tops[first]) ? -tops[first] : offers.AnchoredPosition.Y);
+            offers.AnchoredPosition = new Vector2(x, first < _tops.Count && !float.IsNaN(_tops[first]) ? -_tops[first] : offers.AnchoredPosition.Y);
             for (var i = first; i < _entries.Count; i++)
             {
                 _entries[i] = _entries[i] with { Parent = offers.AnchoredPosition };
             }
         }
-        var placed = Tops();
+        Stack();
         for (var i = 0; i < _entries.Count; i++)
         {
             var (rect, _, _, parent) = _entries[i];
-            var top = placed[i];
+            var top = _tops[i];
             // A button that finds no place under the column's foot waits, unseen, until one above it goes.
             rect.LocalScale = float.IsNaN(top) ? Vector2.Zero : new Vector2(TimedButtonScale);
             if (float.IsNaN(top))
@@ -73,29 +78,91 @@ public sealed class HomeHudColumns : Component
             rect.AnchoredPosition = new Vector2(x, -top - parent.Y);
             _placed.Add((rect.SceneObject.Name, top));
         }
-        LogWhenMoved(placed);
+        LogWhenMoved();
     }
 
     // The column's places go to the log when they change, as canvas points of the buttons' middles from the top-left:
-    // players' scripts and tests tap them there.
-    private void LogWhenMoved(float[] tops)
+    // players' scripts and tests tap them there. Only a change builds the line.
+    private void LogWhenMoved()
     {
-        var places = _entries.Select((e, i) => (e.Rect, Top: tops[i])).Where(e => !float.IsNaN(e.Top) && e.Rect.SceneObject.ActiveSelf)
-            .Select(e => FormattableString.Invariant($"{e.Rect.SceneObject.Name} at {1080f - HudLayout.SideMargin - (HudLayout.SideButtonSize / 2f):0},{e.Top + (HudLayout.SideButtonSize / 2f):0}"));
-        var line = string.Join("; ", places);
-        if (line != _lastLogged)
+        var shown = 0;
+        var changed = false;
+        for (var i = 0; i < _entries.Count; i++)
         {
-            _lastLogged = line;
-            Logging.Log("HUD right column: " + line);
+            if (float.IsNaN(_tops[i]) || !_entries[i].Rect.SceneObject.ActiveSelf)
+            {
+                continue;
+            }
+            var place = (_entries[i].Rect.SceneObject.Name, _tops[i]);
+            changed |= shown >= _logged.Count || _logged[shown] != place;
+            shown++;
         }
+        if (!changed && shown == _logged.Count)
+        {
+            return;
+        }
+        _logged.Clear();
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            if (!float.IsNaN(_tops[i]) && _entries[i].Rect.SceneObject.ActiveSelf)
+            {
+                _logged.Add((_entries[i].Rect.SceneObject.Name, _tops[i]));
+            }
+        }
+        Log();
     }
 
-    private float[] Tops() =>
-        HudLayout.Stack(_entries.Select(e => (e.Step, e.Height)).ToList(), HudLayout.ColumnTop + (2f * HudLayout.ButtonStep), HudLayout.ColumnBottom);
+    // Apart from the check above: the line's closure would otherwise be made on every call, changed or not.
+    private void Log()
+    {
+        var x = 1080f - HudLayout.SideMargin - (HudLayout.SideButtonSize / 2f);
+        var places = _logged.Select(p => FormattableString.Invariant($"{p.Name} at {x:0},{p.Top + (HudLayout.SideButtonSize / 2f):0}"));
+        Logging.Log("HUD right column: " + string.Join("; ", places));
+    }
 
-    private static RectTransform? Child(Transform parent, string name) =>
-        parent.Children.FirstOrDefault(c => c.SceneObject.Name == name && !c.SceneObject.IsDestroyed) as RectTransform;
+    private void Stack()
+    {
+        _sizes.Clear();
+        foreach (var entry in _entries)
+        {
+            _sizes.Add((entry.Step, entry.Height));
+        }
+        HudLayout.Stack(_sizes, HudLayout.ColumnTop + (2f * HudLayout.ButtonStep), HudLayout.ColumnBottom, _tops);
+    }
 
-    private static IEnumerable<RectTransform> Active(RectTransform parent) =>
-        parent.Children.OfType<RectTransform>().Where(c => c.SceneObject.ActiveSelf && !c.SceneObject.IsDestroyed);
+    private static RectTransform? Child(Transform parent, string name)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == name && !children[i].SceneObject.IsDestroyed)
+            {
+                return children[i] as RectTransform;
+            }
+        }
+        return null;
+    }
+
+    // The parent's shown buttons from the top down as the features placed them, those at one height in their order
+    // among the children, in the kept list (read before the next call refills it).
+    private List<RectTransform> Active(RectTransform parent)
+    {
+        _buttons.Clear();
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is not RectTransform { SceneObject.ActiveSelf: true, SceneObject.IsDestroyed: false } child)
+            {
+                continue;
+            }
+            // A handful of buttons: an insertion keeps equal heights in order, as a stable sort would.
+            var at = _buttons.Count;
+            while (at > 0 && _buttons[at - 1].AnchoredPosition.Y < child.AnchoredPosition.Y)
+            {
+                at--;
+            }
+            _buttons.Insert(at, child);
+        }
+        return _buttons;
+    }
 }

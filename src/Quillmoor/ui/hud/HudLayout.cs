@@ -44,20 +44,20 @@ public static class HudLayout
     /// <summary>
     /// The tops of entries stacked down a column from <paramref name="top"/>, each taking its own step; an entry that
     /// would end below <paramref name="bottom"/> gets no place (NaN) and is hidden, so a column never runs into the row under it.
+    /// They are written into <paramref name="tops"/>, which the column keeps from frame to frame.
     /// </summary>
-    public static float[] Stack(IReadOnlyList<(float Step, float Height)> entries, float top, float bottom)
+    public static void Stack(IReadOnlyList<(float Step, float Height)> entries, float top, float bottom, List<float> tops)
     {
-        var tops = new float[entries.Count];
+        tops.Clear();
         var y = top;
         for (var i = 0; i < entries.Count; i++)
         {
             var fits = y + entries[i].Height <= bottom;
-            tops[i] = fits ? y : float.NaN;
+            tops.Add(fits ? y : float.NaN);
             if (fits)
             {
                 y += entries[i].Step;
             }
         }
-        return tops;
     }
 }

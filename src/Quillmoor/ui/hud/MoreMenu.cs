@@ -97,15 +97,37 @@ public sealed class MoreMenu : Component
     /// pictures see-through. Its icon tells, as the button's back takes the tints of its pressed and disabled states.
     /// </summary>
     public static bool IsRevealed(UIButton button) =>
-        !button.IsDestroyed && button.SceneObject.ActiveSelf
-        && ((button.UIElements.OfType<Image>().FirstOrDefault() ?? button.TargetGraphic)?.Color.A ?? 255) > 0;
+        !button.IsDestroyed && button.SceneObject.ActiveSelf && ((Icon(button) ?? button.TargetGraphic)?.Color.A ?? 255) > 0;
 
+    // The button's first picture, its icon.
+    private static Image? Icon(UIButton button)
+    {
+        foreach (var image in button.UIElements)
+        {
+            if (image is not null)
+            {
+                return image;
+            }
+        }
+        return null;
+    }
+
+    // Runs every frame: plain loops over the held buttons, so a steady frame makes no garbage.
     protected override void LateUpdate()
     {
         TakeIn();
-        var shown = _held.Where(IsRevealed).ToList();
-        Button.SceneObject.SetActive(shown.Count > 0 || IsOpen);
-        _badge.SetActive(shown.Any(b => b.SceneObject.GetComponent<LevelScreenButtonView>() is { BadgeShown: true }));
+        var shown = false;
+        var badge = false;
+        foreach (var button in _held)
+        {
+            if (IsRevealed(button))
+            {
+                shown = true;
+                badge |= button.SceneObject.GetComponent<LevelScreenButtonView>() is { BadgeShown: true };
+            }
+        }
+        Button.SceneObject.SetActive(shown || IsOpen);
+        _badge.SetActive(badge);
         if (IsOpen)
         {
             Arrange();
@@ -115,18 +137,47 @@ public sealed class MoreMenu : Component
     // Buttons of the panel's names that stand on the screen itself are moved into the panel.
     private void TakeIn()
     {
+        var taken = false;
         foreach (var name in ButtonNames)
         {
-            if (_held.Any(b => b.SceneObject.Name == name)
-                || _screen.Children.FirstOrDefault(c => c.SceneObject.Name == name)?.SceneObject.GetComponent<UIButton>() is not { } button)
+            if (Holds(name) || OnScreen(name)?.SceneObject.GetComponent<UIButton>() is not { } button)
             {
                 continue;
             }
             button.Transform.SetParent(_panel, worldPositionStays: false);
             button.Clicked += Close;
             _held.Add(button);
+            taken = true;
         }
-        _held.Sort((a, b) => Array.IndexOf(ButtonNames, a.SceneObject.Name).CompareTo(Array.IndexOf(ButtonNames, b.SceneObject.Name)));
+        if (taken)
+        {
+            _held.Sort((a, b) => Array.IndexOf(ButtonNames, a.SceneObject.Name).CompareTo(Array.IndexOf(ButtonNames, b.SceneObject.Name)));
+        }
+    }
+
+    private bool Holds(string name)
+    {
+        foreach (var button in _held)
+        {
+            if (button.SceneObject.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private Transform? OnScreen(string name)
+    {
+        var children = _screen.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == name)
+            {
+                return children[i];
+            }
+        }
+        return null;
     }
 
     /// <summary>The canvas point, from the top-left, of the middle of the revealed button at that place of the panel.</summary>

@@ -21,6 +21,9 @@ public class ItemView : Component
 
     public Sprite? ItemSprite => _image.Sprite;
 
+    /// <summary>The picture itself, for a view that animates it.</summary>
+    public Image Picture => _image;
+
     public string AmountText => _amount.Text;
 
     /// <summary>The row shows a currency reward; its popup lets the fly-in start from it.</summary>

@@ -79,6 +79,7 @@ public sealed class ShippedProductPurchaseTests : IDisposable
         { "com.quillmoor.offer.monthly", 33, 0, [], ["PurchaseOffer", "PurchaseOffer Offer_MonthlyPack"] },
         { "com.quillmoor.piggybank.1", 60, 0, [], [] },
         { "com.quillmoor.seasonpass.1", 0, 0, [], [] },
+        { "com.quillmoor.pack.garden", 150, 1000, ["1 House_ChestUniversal_1_190"], [] },
     };
 
     [Theory]

@@ -115,5 +115,23 @@ public sealed class EventQuestTests : IDisposable
         Assert.Equal(0, _f.Coins);
     }
 
+    // Five seedlings merged at once on the rose fair's grounds left the fair's track at 0 of 5: its shipped action
+    // counted merges of three only, though its task is to merge roses.
+    [Theory]
+    [InlineData("MergeThree", "Rose", 5)]
+    [InlineData("MergeFive", "Rose", 5)]
+    [InlineData("MergeThree", "Soft coins", 0)]
+    public void On_the_fair_grounds_every_merge_of_roses_gives_the_rose_fairs_shipped_points(string merge, string branch, int points)
+    {
+        var shipped = ShippedContent.Read(QMR.Tests.Content.ShippedContentFolder.Shipped, "Home").Events!.Single(e => e.ID == "FairGrounds");
+        var fair = Event("FairGrounds", 0, shipped.EventActions.OfType<EventQuestData>().ToArray());
+        _f.Scene = SceneType.EventScene;
+        var figure = _f.Field.Figure("House_Rose_1_727", branch);
+
+        QuestFixture.Report(PredicateType.Merge, figure, merge, new MergePredicateData { entity = figure, actionType = merge });
+
+        Assert.Equal(points, fair.EventRewardTrackData!.Score);
+    }
+
     private sealed class Probe : Component;
 }

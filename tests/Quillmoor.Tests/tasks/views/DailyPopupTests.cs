@@ -132,6 +132,41 @@ public sealed class DailyPopupTests : IDisposable
         Assert.Equal(10, _s.Quests.Coins);
     }
 
+    public static TheoryData<string> ShippedQuests =>
+        new(ShippedContent.Read(QMR.Tests.Content.ShippedContentFolder.Shipped, "Home").DailyQuests!.Select(q => q.ID!));
+
+    // With the shipped content an ad gave one point to every quest but two, so "Open 2 chests" went from 0/2 to 1/2
+    // under its Collect button and paid nothing: the ad of the day's boost finishes any quest of the pool, and the
+    // Collect that follows pays the quest's own reward.
+    [Theory]
+    [MemberData(nameof(ShippedQuests))]
+    public void After_an_ad_every_shipped_daily_quest_is_finished_by_its_points_and_then_pays_its_reward_once(string id)
+    {
+        var shipped = ShippedContent.Read(QMR.Tests.Content.ShippedContentFolder.Shipped, "Home");
+        Controllers.Configs!.DailyQuestAdGain = shipped.Configs.DailyQuestAdGain;
+        var quest = (RegularQuestData)shipped.DailyQuests!.Single(q => q.ID == id);
+        quest.QuestState = QuestState.Prestarted;
+        _s.Quests.Daily.Init();
+        _s.Quests.Quests._activeTasks.Add(quest);
+        quest.DailyQuestAdState = DailyQuestAdState.Watched;
+        var currency = QuestRewards.Currency(quest.RewardID)!.Value;
+        var before = _s.Quests.Players.Counter(currency).Quantity;
+        _s.Home.OpenDailyQuestPopup();
+        _s.Run(0.5f);
+        var row = _s.Popup<DailyQuestPopup>().Rows.Single();
+
+        row.CollectButton.Click();
+        Assert.Equal(QuestState.WaitingForCollect, quest.QuestState);
+        Assert.Equal($"{quest.PredicateData!.PredicateValue!.GoalScore}/{quest.PredicateData.PredicateValue.GoalScore}", row.ScoreText);
+        Assert.True(row.CollectButton.SceneObject.ActiveSelf);
+        row.CollectButton.Click();
+        row.CollectButton.Click();
+
+        Assert.Equal(before + quest.RewardAmount, _s.Quests.Players.Counter(currency).Quantity);
+        Assert.Equal(QuestState.Finished, quest.QuestState);
+        Assert.True(row.CheckmarkShown);
+    }
+
     [Theory]
     [InlineData(5, false, 4, 66)]
     [InlineData(5, true, 2, 110)]

@@ -1,0 +1,156 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace QMR.Tests.Core;
+
+/// <summary>
+/// The game's sources read as syntax, each file with its top folder: which types each folder declares, and which
+/// type names each file uses. The layering tests read the folders' dependencies from it.
+/// </summary>
+internal sealed class GameSourceTree
+{
+    public static readonly string GameFolder = Path.Combine(RepositoryRoot(), "src", "Quillmoor");
+
+    private static readonly Lazy<GameSourceTree> Shared = new(() => new GameSourceTree());
+
+    private GameSourceTree()
+    {
+        Files = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !IsBuildOutput(path))
+            .Select(path => new SourceFile(TopFolder(path), Relative(path), CSharpSyntaxTree.ParseText(File.ReadAllText(path), path: path).GetRoot()))
+            .ToList();
+        foreach (var file in Files)
+        {
+            foreach (var name in DeclaredTypes(file.Root))
+            {
+                if (!DeclaredIn.TryGetValue(name, out var folders))
+                {
+                    DeclaredIn[name] = folders = [];
+                }
+                folders.Add(file.Folder);
+                FirstDeclaration.TryAdd((name, file.Folder), file.Path);
+            }
+        }
+    }
+
+    /// <summary>The tree, read once for all the tests that need it.</summary>
+    public static GameSourceTree Read() => Shared.Value;
+
+    public IReadOnlyList<SourceFile> Files { get; }
+
+    /// <summary>Every declared type name and the folders declaring it (more than one for partial types and clashes).</summary>
+    public Dictionary<string, HashSet<string>> DeclaredIn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A file declaring the type in the folder, to name in a failure.</summary>
+    public Dictionary<(string Name, string Folder), string> FirstDeclaration { get; } = [];
+
+    /// <summary>
+    /// The folders each folder depends on: a file of the first names a type that the second declares and the first
+    /// does not, with one file and name for each, to show where. A name the file also uses for one of its own members
+    /// or locals is not counted, as it may be either.
+    /// </summary>
+    public Dictionary<(string From, string To), string> FolderEdges()
+    {
+        var edges = new Dictionary<(string, string), string>();
+        foreach (var file in Files.Where(f => f.Folder.Length > 0))
+        {
+            var own = MemberAndLocalNames(file.Root);
+            foreach (var name in TypeLikeNames(file.Root).Distinct())
+            {
+                if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders) || folders.Contains(file.Folder))
+                {
+                    continue;
+                }
+                foreach (var folder in folders.Where(f => f.Length > 0))
+                {
+                    edges.TryAdd((file.Folder, folder), $"{file.Path} names {name} ({FirstDeclaration[(name, folder)]})");
+                }
+            }
+        }
+        return edges;
+    }
+
+    internal sealed record SourceFile(string Folder, string Path, SyntaxNode Root);
+
+    public static IEnumerable<string> DeclaredTypes(SyntaxNode root) =>
+        root.DescendantNodes().Select(node => node switch
+        {
+            BaseTypeDeclarationSyntax type => type.Identifier.Text,
+            DelegateDeclarationSyntax @delegate => @delegate.Identifier.Text,
+            _ => null,
+        }).OfType<string>();
+
+    /// <summary>
+    /// Names that can stand for a type: simple and generic names, less member names after a dot, argument names,
+    /// namespace names and the namespace parts in front of a qualified type name.
+    /// </summary>
+    public static IEnumerable<string> TypeLikeNames(SyntaxNode root) =>
+        root.DescendantNodes().OfType<SimpleNameSyntax>()
+            .Where(name => !InNamespacePosition(name))
+            .Where(name => name.Parent switch
+            {
+                MemberAccessExpressionSyntax access => access.Name != name,
+                MemberBindingExpressionSyntax => false,
+                NameColonSyntax => false,
+                AssignmentExpressionSyntax assignment => !(assignment.Parent is InitializerExpressionSyntax && assignment.Left == name),
+                _ => true,
+            })
+            .Select(name => name.Identifier.Text);
+
+    /// <summary>Fields, properties, methods, parameters and locals of the file, which share names with types now and then.</summary>
+    public static HashSet<string> MemberAndLocalNames(SyntaxNode root) =>
+        root.DescendantNodes().Select(node => node switch
+        {
+            VariableDeclaratorSyntax variable => variable.Identifier.Text,
+            PropertyDeclarationSyntax property => property.Identifier.Text,
+            MethodDeclarationSyntax method => method.Identifier.Text,
+            ParameterSyntax parameter => parameter.Identifier.Text,
+            EnumMemberDeclarationSyntax member => member.Identifier.Text,
+            EventDeclarationSyntax @event => @event.Identifier.Text,
+            SingleVariableDesignationSyntax designation => designation.Identifier.Text,
+            _ => null,
+        }).OfType<string>().ToHashSet();
+
+    // A name in a namespace declaration or a using directive, or one that is not the last part of a qualified name.
+    private static bool InNamespacePosition(SimpleNameSyntax name)
+    {
+        SyntaxNode node = name;
+        while (node.Parent is QualifiedNameSyntax qualified)
+        {
+            if (qualified.Right != node)
+            {
+                return true;
+            }
+            node = qualified;
+        }
+        return node.Parent is BaseNamespaceDeclarationSyntax or UsingDirectiveSyntax;
+    }
+
+    private static string TopFolder(string path)
+    {
+        var relative = Relative(path);
+        var slash = relative.IndexOf('/');
+        return slash < 0 ? "" : relative[..slash];
+    }
+
+    private static bool IsBuildOutput(string path)
+    {
+        var relative = Relative(path);
+        return relative.StartsWith("bin/", StringComparison.Ordinal) || relative.StartsWith("obj/", StringComparison.Ordinal);
+    }
+
+    private static string Relative(string path) => Path.GetRelativePath(GameFolder, path).Replace('\\', '/');
+
+    public static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Quillmoor.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+        throw new InvalidOperationException("The repository root (Quillmoor.slnx) is not above " + AppContext.BaseDirectory);
+    }
+}
