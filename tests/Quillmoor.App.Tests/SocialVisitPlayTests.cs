@@ -25,9 +25,9 @@ public class SocialVisitPlayTests
     private static readonly Vector2 FirstRowButton = new(855f, 654f);
     private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
     private static readonly Vector2 FirstRowHelp = new(645f, 654f);
-    private static readonly Vector2 HelpFirstPetFeed = new(722f, 582f);
-    private static readonly Vector2 HelpFirstBedWater = new(722f, 1032f);
-    private static readonly Vector2 HelpVisit = new(538f, 1444f);
+    private static readonly Vector2 HelpFirstPetFeed = new(722f, 617f);
+    private static readonly Vector2 HelpFirstBedWater = new(722f, 1071f);
+    private static readonly Vector2 HelpVisit = new(738f, 1563f);
     private static readonly Vector2 SocialTab = new(908f, 565f);
 
     // Where the friend's picture sits in a screenshot of the 540 by 952 window: left, top and side.
@@ -303,7 +303,7 @@ public class SocialVisitPlayTests
         Assert.True(request.IsSuccess && request.Value.Error is null, request.Error?.ReportText ?? request.Value.Error?.ToString());
     }
 
-    private static ServerProcess StartServer(int port, string data)
+    internal static ServerProcess StartServer(int port, string data)
     {
         var dll = Path.Combine(RepositoryRoot(), "src", "Quillmoor.Backend.Server", "bin", "Debug", "net10.0", "Quillmoor.Backend.Server.dll");
         Assert.True(File.Exists(dll), "build the solution first: " + dll);
@@ -328,7 +328,7 @@ public class SocialVisitPlayTests
     }
 
     // The server runs until the test ends, whatever the test's outcome.
-    private sealed class ServerProcess(Process process) : IDisposable
+    internal sealed class ServerProcess(Process process) : IDisposable
     {
         public void Dispose()
         {
@@ -351,7 +351,7 @@ public class SocialVisitPlayTests
         return dir?.FullName ?? throw new InvalidOperationException("Quillmoor.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -64,6 +64,24 @@ public sealed class PlayerDataFunctionTests : IDisposable
     }
 
     [Fact]
+    public async Task AStrangerReadsTheFriendPlacesAloneAndNothingElse()
+    {
+        var owner = await _fixture.NewPlayerAsync();
+        var stranger = await _fixture.NewPlayerAsync();
+        Ran(await owner.Call("uploadReadOnlyData", new { Key = "FriendData", Value = new { SlotNumber = 1, FriendsAmount = 7 } }));
+        Ran(await owner.Call("uploadReadOnlyData", new { Key = "SocialInteractions", Value = new { _statsVersion = "1" } }));
+
+        var places = Ok(await stranger.Client.GetUserReadOnlyDataAsync(owner.Id, ["FriendData"]));
+        var both = await stranger.Client.GetUserReadOnlyDataAsync(owner.Id, ["FriendData", "SocialInteractions"]);
+        var home = await stranger.Client.GetUserReadOnlyDataAsync(owner.Id, ["SocialInteractions"]);
+
+        Assert.Equal(["FriendData"], places.Keys);
+        Assert.Equal(7, JObject.Parse(places["FriendData"].Value)["FriendsAmount"]!.Value<int>());
+        Assert.Equal(BackendErrorCode.NotAllowed, both.Error?.Code);
+        Assert.Equal(BackendErrorCode.NotAllowed, home.Error?.Code);
+    }
+
+    [Fact]
     public async Task InboxItemsCanOnlyBeCleared()
     {
         var player = await _fixture.NewPlayerAsync();

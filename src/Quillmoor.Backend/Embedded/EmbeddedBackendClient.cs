@@ -102,7 +102,7 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
         {
             if (!Accounts.Exists(db, playerId))
                 return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.PlayerNotFound, "No such player.");
-            if (playerId != player && !FriendRepository.AreConfirmedFriends(db, player, playerId))
+            if (playerId != player && !FriendRepository.AreConfirmedFriends(db, player, playerId) && !OnlyPublicKeys(keys))
                 return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Fail(BackendErrorCode.NotAllowed, NotAFriend);
             return BackendResult<IReadOnlyDictionary<string, UserDataRecord>>.Success(
                 UserDataRepository.GetMany(db, playerId, UserDataStore.ReadOnly, keys));
@@ -311,6 +311,12 @@ internal sealed class EmbeddedBackendClient(EmbeddedBackend backend) : IGameBack
             return BackendResult<Leaderboard>.Success(
                 _repos.Statistics.Read(db, now, Accounts, name, circle, start, max, around, profile));
         });
+
+    // The counts of friend places a player uses and owns: whoever asks a player for friendship must see whether a
+    // place is free, so these are read by anyone; nothing else of another player's data is.
+    private static readonly IReadOnlySet<string> PublicKeys = new HashSet<string>(StringComparer.Ordinal) { "FriendData" };
+
+    private static bool OnlyPublicKeys(IReadOnlyList<string>? keys) => keys is { Count: > 0 } && keys.All(PublicKeys.Contains);
 
     private const string NotAFriend = "Only a confirmed friend may read another player's data, and only that of the player's home.";
 

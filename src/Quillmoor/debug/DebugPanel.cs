@@ -100,16 +100,8 @@ public sealed class DebugPanel : Component
     }
 
     /// <summary>A one-line input field: a white box whose label shows the text and, with the focus, a caret.</summary>
-    public static DebugTextField TextField(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var node = UiKit.Node(parent, name, anchor, size, position);
-        UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true).BorderScale = 1.5f;
-        var label = UiKit.Text(look, node.Transform, "Text", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f),
-            size - new Vector2(30f, 10f), Vector2.Zero);
-        var field = node.AddComponent<DebugTextField>();
-        field.Bind(label);
-        return field;
-    }
+    public static DebugTextField TextField(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+        global::TextField.Build<DebugTextField>(look, parent, name, anchor, size, position);
 
     public void Show()
     {

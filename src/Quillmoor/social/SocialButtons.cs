@@ -25,7 +25,10 @@ public static class SocialButtons
         FriendsPopup.Open();
     }
 
-    /// <summary>Checks the friend requests and marks the friends button while one is new.</summary>
+    /// <summary>
+    /// Checks the friend requests and marks the friends button while one is new (or guests wait behind it); a request
+    /// that came in since the last check is announced by the mother, and a tap on her bubble shows the invitations.
+    /// </summary>
     public static async Task RefreshBadgeAsync()
     {
         if (Controllers.SocialController is not { } social)
@@ -33,10 +36,20 @@ public static class SocialButtons
             return;
         }
         var anyNew = await social.CheckFriendRequests();
-        ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Friends)?.SetEventActive(anyNew);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Friend requests checked: {(social.GetNewFriendRequests() ? "one came in" : "none came in")}");
+        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        screen?.Button(HudFeature.Friends)?.SetEventActive(anyNew || screen.FriendButtonHasAction);
         if (social.GetNewFriendRequests())
         {
             Quillmoor.Engine.Diagnostics.Log.Info(SocialController.FriendRequestMessage);
+            screen?.ShowMessage(new Message(SocialController.FriendRequestMessage, CharacterName.Mother, CharEmotion.idle, OpenInvites, 15f));
         }
+    }
+
+    /// <summary>The friends list on its invitations.</summary>
+    public static void OpenInvites()
+    {
+        FriendsPopup.PreferredCategoty = FriendsPopup.Category.Invites;
+        FriendsPopup.Open();
     }
 }

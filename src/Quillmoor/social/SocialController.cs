@@ -79,6 +79,8 @@ public sealed class SocialController
         if (list.Count == 0)
         {
             _newFriend = false;
+            // A first check that finds no entry has learned that nothing waits: the first request to come is new.
+            _friendInfos ??= [];
             return false;
         }
         var requests = list.Where(f => f.Tags.Contains(_newTag) && f.Tags.Contains(_requesterTag)).ToList();

@@ -168,6 +168,12 @@ public sealed class SocialHostSync(SocialController social)
             return rewarded;
         }
         Log.Info(VisitMessage);
+        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        screen?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, Open, 15f));
+        if (social._guestsPlayers.Count == 0)
+        {
+            screen?.AddActionFriendButton(Open);
+        }
         social._guestsPlayers = copy;
         return true;
     }
@@ -175,11 +181,13 @@ public sealed class SocialHostSync(SocialController social)
     /// <summary>Shows the guests gathered during play and starts a new table.</summary>
     public void Open()
     {
+        ExtensionMethods.GetCurrentLevelScreen()?.RemoveActionFriendButton();
         var guests = social._guestsPlayers;
         social._guestsPlayers = new Dictionary<string, GuestsResult>();
+        // The visits first, as at the home's load; the presents follow when the visits are closed.
         if (guests.Count > 0)
         {
-            GuestsFound?.Invoke(guests, true);
+            GuestsFound?.Invoke(guests, false);
         }
     }
 

@@ -61,7 +61,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "ActionAirshipPopup", ["Airship", "x50", "x5", "x20", "720"] },
         { "MonthlyDripPackPopup", ["Monthly pack", "X33", "Claim"] },
         { "SalesmanBuyMissingPopup", ["Missing items", "3", "4"] },
-        { "GiftShelfPopup", ["Gifts", "Owned: 0", "Send"] },
+        { "GiftShelfPopup", ["Gifts", "Owned: 0", "Shop"] },
         { "PurchaseSheetPopup", ["100 gems", "1.99 USD", "Pay"] },
         { "LevelUpPopup", ["Level up!", "3", "x100", "x20", "Collect"] },
         { "FinishRoomPopup", ["Room restored!", "Hallway", "x150", "x5", "Collect"] },

@@ -78,6 +78,12 @@ public sealed class FriendRoadTests : IAsyncLifetime
             shell.Frames(30);
             Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
             shelf!.Entries[0].Button.Click();
+            // The gift leaves once the player says yes to the question.
+            shell.Frames(20);
+            Assert.True(Controllers.MenuNavigationController.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
+            Assert.Equal(GiftShelfPopup.SendQuestion, question!.InfoText);
+            Assert.Equal(1, Controllers.Player.Stats.PresentsInventory[Present]);
+            question.AcceptButton.Click();
             shell.RunUntil(() => shell.Log.All.Contains("Present sent: " + Present));
             Assert.Equal(0, Controllers.Player.Stats.PresentsInventory[Present]);
             // The sent present rises over the friend's home on a balloon.
@@ -125,14 +131,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
         return new Install(id, name);
     }
 
-    private static FriendsPopup OpenFriends(ShellHarness shell)
-    {
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
-        home!.Button(HudFeature.Friends)!.OnButtonClick();
-        shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
-        return popup!;
-    }
+    private static FriendsPopup OpenFriends(ShellHarness shell) => SocialServerTests.OpenFriends(shell);
 
     private static void UploadHome(ShellHarness shell)
     {

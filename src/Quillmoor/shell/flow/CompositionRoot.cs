@@ -158,6 +158,10 @@ public sealed class CompositionRoot
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);
+        if (_runtime.Keyboard is { } keyboard)
+        {
+            TextField.Listen(keyboard);
+        }
         LevelBarView.Register();
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices

@@ -3,7 +3,7 @@ using DebugFuncs;
 
 /// <summary>
 /// Puts the developer panel over the game's UI when the run allows it: a debug build started with the debug switch.
-/// F12 and the panel's own button open it; its text fields take the window's keyboard.
+/// F12 and the panel's own button open it; its text fields take the window's keyboard as the game's do.
 /// </summary>
 public static class DebugPanelWiring
 {
@@ -25,7 +25,6 @@ public static class DebugPanelWiring
         if (runtime.Keyboard is { } keyboard)
         {
             keyboard.DeveloperKeyPressed += panel.ShowOrHide;
-            DebugTextField.Listen(keyboard);
         }
         Logging.Log(ReadyLine);
         return panel;

@@ -12,9 +12,11 @@ public sealed class LeaderboardPopup : Popup
 {
     public const string Title = "Ranking";
     public const string YourScore = "Your score";
+
+    /// <summary>The rows in view at once; the rest of the board is scrolled to.</summary>
     public const int Rows = 7;
 
-    private readonly List<EntryView> _rows = [];
+    private EntryList _rows = null!;
     private UiLook _look = null!;
     private EntryView _playerScore = null!;
     private Label _period = null!;
@@ -23,7 +25,10 @@ public sealed class LeaderboardPopup : Popup
 
     public bool FriendsOnly { get; private set; }
 
-    public IReadOnlyList<EntryView> Entries => _rows;
+    /// <summary>The rows made so far; the shown ones hold the board in its order.</summary>
+    public IReadOnlyList<EntryView> Entries => _rows.Rows;
+
+    public ScrollList List => _rows.List;
 
     public EntryView PlayerRow => _playerScore;
 
@@ -34,10 +39,8 @@ public sealed class LeaderboardPopup : Popup
         popup._look = look;
         popup._period = UiKit.Text(look, frame.Panel, "Period", "", 34f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(900f, 50f), new Vector2(0f, -130f));
-        for (var i = 0; i < Rows; i++)
-        {
-            popup._rows.Add(EntryView.Build(look, frame.Panel, i, 900f, -210f));
-        }
+        popup._rows = EntryList.Build(look, frame.Panel, "Rows", new Vector2(0.5f, 1f), new Vector2(900f, Rows * EntryView.Height),
+            new Vector2(0f, -210f), 900f);
         popup._playerScore = EntryView.Build(look, frame.Panel, Rows, 900f, -240f);
         return popup;
     }
@@ -58,17 +61,12 @@ public sealed class LeaderboardPopup : Popup
     public void CreateLeaderboard(Leaderboard board)
     {
         var self = Controllers.Api?.PlayfabID;
-        for (var i = 0; i < _rows.Count; i++)
+        for (var i = 0; i < board.Entries.Count; i++)
         {
-            if (i < board.Entries.Count)
-            {
-                Fill(_rows[i], board.Entries[i], self);
-            }
-            else
-            {
-                _rows[i].Hide();
-            }
+            Fill(_rows.Row(i), board.Entries[i], self);
         }
+        _rows.ShowFirst(board.Entries.Count);
+        _rows.List.ScrollToTop();
         _period.Text = board.NextReset is { } reset ? LeaderboardPeriods.ResetText(reset, DateTime.UtcNow, Translate) : "";
         _playerScore.Hide();
         Quillmoor.Engine.Diagnostics.Log.Info($"Leaderboard {LeaderBoardController.GetStatisticsNameByType(Type)}: {board.Entries.Count} rows");
@@ -94,6 +92,7 @@ public sealed class LeaderboardPopup : Popup
         var name = own ? Translate(YourScore) : entry.DisplayName ?? entry.PlayerId;
         var id = entry.PlayerId;
         row.Fill(_look, name, facts, entry.Profile.AvatarUrl, own ? null : Translate("Visit"), own ? null : () => VisitUser(id));
+        row.PlayFabID = id;
         if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
         {
             row.ShowPicture(picture);
@@ -102,6 +101,7 @@ public sealed class LeaderboardPopup : Popup
 
     public void VisitUser(string playerId)
     {
+        Quillmoor.Engine.Diagnostics.Log.Info("Visiting the home of " + playerId);
         MenuNavigationController?.HidePopup(this, null, true);
         SceneController.ChangeSceneToFriendsHome(playerId, false);
     }

@@ -1,12 +1,12 @@
 using Quillmoor.Backend;
 
-/// <summary>The preview's leaderboard: three players of the hearts week.</summary>
+/// <summary>The preview's leaderboard: the twenty players of the hearts week, more than the rows in view.</summary>
 public sealed class LeaderboardPopupSample : PreviewSample<LeaderboardPopup>
 {
+    private static readonly string[] Names = ["Ada", "Bo", "Cy", "Dee", "Eli", "Fay", "Gus", "Hal", "Ivy", "Jo"];
+
     protected override void Fill(LeaderboardPopup view, UiServices services) => view.Init(new Leaderboard(
-    [
-        new LeaderboardEntry("A1", "Ada", 0, 42, new LeaderboardProfile("Ada", "avatar_3", [])),
-        new LeaderboardEntry("B2", "Bo", 1, 17, new LeaderboardProfile("Bo", "avatar_2", [])),
-        new LeaderboardEntry("C3", "Cy", 2, 5, new LeaderboardProfile("Cy", "avatar_5", [])),
-    ], 3, new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc)), LeaderBoardController.LeaderboardType.FriendCurrency, true);
+        Enumerable.Range(0, 20).Select(i => new LeaderboardEntry("P" + i, Names[i % Names.Length] + (i >= Names.Length ? " II" : ""), i, 42 - (2 * i),
+            new LeaderboardProfile(null, "avatar_" + ((i % 5) + 1), []))).ToList(),
+        3, new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc)), LeaderBoardController.LeaderboardType.FriendCurrency, true);
 }

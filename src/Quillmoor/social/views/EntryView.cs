@@ -22,6 +22,7 @@ public sealed class EntryView
     private Action? _help;
     private Action? _remove;
     private float _width;
+    private float _top;
 
     private EntryView(SceneObject root, Image avatar, Label name, Label facts, UIButton button, UIButton help, UIButton remove,
         SceneObject newMark)
@@ -49,6 +50,9 @@ public sealed class EntryView
     public SceneObject NewMark { get; }
 
     public SceneObject Root { get; }
+
+    /// <summary>The backend id of the player the row shows; the search filters on it.</summary>
+    public string PlayFabID { get; set; } = "";
 
     public Image Avatar { get; }
 
@@ -82,8 +86,12 @@ public sealed class EntryView
         UiKit.Text(look, mark.Transform, "Text", NewText, 26f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f), new Vector2(84f, 38f),
             Vector2.Zero, bold: true);
         mark.SceneObject.SetActive(false);
-        return new EntryView(row.SceneObject, avatar, name, facts, button, help, remove, mark.SceneObject) { _width = width };
+        return new EntryView(row.SceneObject, avatar, name, facts, button, help, remove, mark.SceneObject) { _width = width, _top = top };
     }
+
+    /// <summary>Moves the row to the place of the row <paramref name="slot"/> of its list, as a filtered list shows it.</summary>
+    public void MoveToSlot(int slot) =>
+        Root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(_width, Height - 10f), new Vector2(0f, _top - slot * Height));
 
     /// <summary>Shows the row with a player's name, facts and avatar, and a button when an action is given.</summary>
     public void Fill(UiLook look, string name, string facts, string? avatarUrl, string? actionText, Action? action)

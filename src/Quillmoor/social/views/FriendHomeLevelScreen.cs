@@ -1,25 +1,40 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
-/// The HUD of a friend's home: whose home it is and the friend's level, the player's counters, the way home, and,
-/// for a confirmed friend, the gift shelf; for any other player a button to ask for friendship.
+/// The HUD of a friend's home: whose home it is and the friend's level, the player's counters that matter on a visit
+/// (hearts, water with its refill countdown, gifts, pet food), the way home and to the friends list, the friendship
+/// button whose face follows how the two stand, and, for a confirmed friend, the gift shelf.
 /// </summary>
-public sealed class FriendHomeLevelScreen : LevelScreen
+public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
 {
     public const string HomeOf = "{0}'s home";
-    public const string AddFriendText = "Add friend";
-    public const string RequestSentText = "Request sent";
+    public const string ConfirmedTag = "confirmed";
+    public const string LimitReachedTag = "limitReached";
+    public const string RemoveFriendText = "Remove friend";
+    public const string AcceptRequestText = "Accept request";
+    public const string InviteSentText = "Invite sent";
+    public const string LimitReachedText = "Friend limit reached";
+    public const string AddFriendText = "Add to friends";
+    public const string RequestSentText = InviteSentText;
+    public const string DeleteQuestion = "Delete friend?";
 
     private Label _friendName = null!;
     private Image _avatar = null!;
     private UIButton _home = null!;
     private UIButton _gifts = null!;
-    private UIButton _addFriend = null!;
+    private UIButton _userInteractionButton = null!;
+    private Label _userInteractionButtonText = null!;
+    private Image _buttonIcon = null!;
+    private VisitCounters _counters = null!;
+    private string _tag = "";
+    private FriendData? _friendData;
+    private Player? _observed;
 
     public string FriendName => _friendName.Text;
 
@@ -30,7 +45,29 @@ public sealed class FriendHomeLevelScreen : LevelScreen
 
     public UIButton GiftButton => _gifts;
 
-    public UIButton AddFriendButton => _addFriend;
+    /// <summary>The friendship button: add, accept, remove, or the face of a request sent or of no place left.</summary>
+    public UIButton AddFriendButton => _userInteractionButton;
+
+    public string InteractionText => _userInteractionButtonText.Text;
+
+    /// <summary>How the player and the visited player stand, as the friendship button shows it.</summary>
+    public string Tag => _tag;
+
+    /// <summary>The visited player's friend places, once read.</summary>
+    public FriendData? VisitedFriendData => _friendData;
+
+    public LevelScreenButtonView? FriendsListButton => Button(HudFeature.Friends);
+
+    /// <summary>The counters as shown: hearts, water of its cap, gifts, pet food.</summary>
+    public (string Hearts, string Water, string Gifts, string PetFood) Counters => _counters.Shown;
+
+    public bool WaterTimerShown => _counters.WaterTimerShown;
+
+    public Label WaterTimerText => _counters.WaterTimerText;
+
+    public Label HeartsCount => _counters.HeartsCount;
+
+    public Label WaterCount => _counters.WaterCount;
 
     public static FriendHomeLevelScreen Build(UiServices services, Transform parent)
     {
@@ -41,6 +78,8 @@ public sealed class FriendHomeLevelScreen : LevelScreen
         screen._friendName = UiKit.CenteredText(look, banner.Transform, "", 44f, Color.White, outline: 3f);
         screen._avatar = UiKit.Icon(look, banner.Transform, AvatarCatalog.DefaultIcon, new Vector2(0f, 0.5f), new Vector2(96f),
             new Vector2(-40f, 0f));
+        // What the player brings to a friend's home, in a row under the banner.
+        screen._counters = VisitCounters.Build(look, screen.Transform, new Vector2(0f, -390f), 1000f);
         var bottom = new Vector2(0.5f, 0f);
         screen._home = UiKit.TextButton(look, screen.Transform, "Home", "ui/Button_Green", "Home", bottom, new Vector2(300f, 120f),
             new Vector2(-330f, 110f));
@@ -49,12 +88,51 @@ public sealed class FriendHomeLevelScreen : LevelScreen
             new Vector2(0f, 110f));
         screen._gifts.Clicked += () => GiftShelfPopup.Open(Controllers.Api?.FriendPlayfabID ?? "");
         screen._gifts.SceneObject.SetActive(false);
-        screen._addFriend = UiKit.TextButton(look, screen.Transform, "AddFriend", "ui/Button_Blue", AddFriendText, bottom,
+        screen._userInteractionButton = UiKit.TextButton(look, screen.Transform, "AddFriend", "ui/Button_Blue", AddFriendText, bottom,
             new Vector2(300f, 120f), new Vector2(330f, 110f));
-        screen._addFriend.Clicked += screen.AskFriendship;
-        screen._addFriend.SceneObject.SetActive(false);
+        screen._userInteractionButtonText = screen._userInteractionButton.ButtonText.First();
+        screen._userInteractionButtonText.FontSize = 36f;
+        screen._buttonIcon = UiKit.Icon(look, screen._userInteractionButton.Transform, "ui/Icon_Friends", new Vector2(0f, 1f), new Vector2(64f),
+            new Vector2(-10f, 20f));
+        screen._userInteractionButton.Clicked += screen.OnInteractionButtonClick;
+        screen._userInteractionButton.SceneObject.SetActive(false);
+        // The friends list is one tap away, as at home.
+        AddButton(screen, look, HudFeature.Friends, "ui/Icon_Friends", "Friends", bottom, new Vector2(380f, 290f), 150f);
         return screen;
     }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Controllers.Player is { } player)
+        {
+            _observed = player;
+            player.AddObserver(this);
+            player.ConsumableChanged += OnConsumableChanged;
+        }
+        UpdateConsumables();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        UpdateConsumables();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_observed is { } player)
+        {
+            player.RemoveObserver(this);
+            player.ConsumableChanged -= OnConsumableChanged;
+        }
+        _counters.Release();
+        base.OnDestroy();
+    }
+
+    public void OnNotify() => UpdateConsumables();
+
+    private void OnConsumableChanged(ConsumableType type, int amount) => UpdateConsumables();
 
     /// <summary>Fills the HUD with the visited player's row of the level leaderboard.</summary>
     public void Init(LeaderboardEntry entry)
@@ -71,42 +149,169 @@ public sealed class FriendHomeLevelScreen : LevelScreen
             _avatar.Sprite = Services?.Look.Sprite(AvatarCatalog.IconOf(entry.Profile.AvatarUrl)) ?? _avatar.Sprite;
         }
         Log.Info("Visiting " + _friendName.Text);
-        _ = ShowRelationAsync(entry.PlayerId);
+        UpdateConsumables();
+        var (hearts, water, gifts, petFood) = Counters;
+        Log.Info($"Visit counters: hearts {hearts}, water {water}, gifts {gifts}, pet food {petFood}");
+        // The gift shelf is for a confirmed friend only.
+        Controllers.SocialController?.CallIfFriend(() =>
+        {
+            if (!IsDestroyed)
+            {
+                _gifts.SceneObject.SetActive(true);
+                Log.Info("Gift shelf shown for " + entry.PlayerId);
+            }
+        });
+        _ = ReadRelationAsync(entry.PlayerId);
     }
 
-    private async Task ShowRelationAsync(string playerId)
+    // How the two stand, and the visited player's friend places: the friendship button's face follows both.
+    private async Task ReadRelationAsync(string playerId)
     {
-        if (Controllers.Api is not { } api || await api.GetFriendListAsync() is not { } list || IsDestroyed)
+        if (Controllers.Api is not { } api)
         {
             return;
         }
-        var relation = SocialController.RelationOf(list.FirstOrDefault(f => f.FriendPlayerId == playerId));
-        _gifts.SceneObject.SetActive(relation == SocialController._confirmedTag);
-        _addFriend.SceneObject.SetActive(relation is SocialController._notfriendTag or SocialController._requesteeTag);
-        _addFriend.Interactable = relation == SocialController._notfriendTag;
-        if (relation == SocialController._requesteeTag)
+        var other = FriendRequestCheck.FetchOtherAsync(playerId);
+        var list = await api.GetFriendListAsync();
+        _friendData = await other;
+        if (list is null || IsDestroyed)
         {
-            _addFriend.ButtonText.First().Text = Translate(RequestSentText);
+            return;
         }
+        var entry = list.FirstOrDefault(f => f.FriendPlayerId == playerId);
+        ChangeButtonView(entry is null ? "" : SocialController.RelationOf(entry));
     }
 
-    private void AskFriendship()
+    /// <summary>The friendship button's face for a state: a tag of the friend list, "limitReached", or empty.</summary>
+    public void ChangeButtonView(string state)
+    {
+        _tag = state;
+        _userInteractionButton.SceneObject.SetActive(true);
+        _userInteractionButton.Interactable = true;
+        _buttonIcon.SceneObject.SetActive(true);
+        var background = _userInteractionButton.TargetGraphic;
+        if (background is not null)
+        {
+            background.Color = Color.White;
+        }
+        switch (state)
+        {
+            case ConfirmedTag:
+                SetFace("ui/Button_Close", RemoveFriendText);
+                break;
+            case SocialController._requesterTag:
+                SetFace("ui/Icon_Check", AcceptRequestText);
+                break;
+            case SocialController._requesteeTag:
+                _buttonIcon.SceneObject.SetActive(false);
+                _userInteractionButtonText.Text = Translate(InviteSentText);
+                _userInteractionButton.Interactable = false;
+                break;
+            case LimitReachedTag:
+                _buttonIcon.SceneObject.SetActive(false);
+                _userInteractionButtonText.Text = Translate(LimitReachedText);
+                break;
+            default:
+                SetFace("ui/Icon_Friends", AddFriendText);
+                // A player whose places are all taken cannot be asked: the button is dimmed.
+                if (background is not null && _friendData is { } other && FriendRequestCheck.IsFull(other, FriendRequestCheck.Slots))
+                {
+                    background.Color = QuestWidgets.WithAlpha(Color.White, 0.5f);
+                }
+                break;
+        }
+        Log.Info($"Friendship button: {(state.Length == 0 ? "none" : state)}");
+    }
+
+    private void SetFace(string icon, string text)
+    {
+        if (Services?.Look is { } look)
+        {
+            _buttonIcon.Sprite = look.Sprite(icon);
+        }
+        _userInteractionButtonText.Text = Translate(text);
+    }
+
+    /// <summary>
+    /// The friendship button: asks for friendship once a place is free on both sides, accepts the visited player's
+    /// request, or, after the question, ends the friendship.
+    /// </summary>
+    public void OnInteractionButtonClick()
     {
         if (Controllers.Api is not { FriendPlayfabID: { } friend } api || Controllers.Player is not { } player)
         {
             return;
         }
-        if (FriendsPopup.FriendSlotsFull(player))
+        switch (_tag)
         {
-            Log.Info("No friend request from the friend's home: all friend places are taken");
-            Controllers.SceneController?.Failures.ShowNotice(FriendsPopup.NoFreeSlot);
+            case SocialController._requesteeTag:
+                return;
+            case ConfirmedTag:
+                MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2).Init(() =>
+                {
+                    api.DeleteFriend(friend);
+                    player.FriendData.FriendsAmount = Math.Max(0, player.FriendData.FriendsAmount - 1);
+                    api.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+                    _gifts.SceneObject.SetActive(false);
+                    Log.Info("Friend removed from the friend's home: " + friend);
+                    ChangeButtonView("");
+                }, Translate(DeleteQuestion), isColorReversed: true);
+                return;
+            case SocialController._requesterTag:
+                if (StoppedByLimit(player, null))
+                {
+                    return;
+                }
+                TakePlace(player, () => api.AcceptRequest(friend), "Friend request accepted from the friend's home: " + friend, ConfirmedTag);
+                return;
+        }
+        if (StoppedByLimit(player, _friendData))
+        {
             return;
         }
-        api.SendFriendRequest(friend);
+        TakePlace(player, () => api.SendFriendRequest(friend), "Friend request sent from the friend's home: " + friend, SocialController._requesteeTag);
+    }
+
+    // A request sent or accepted takes one of the player's friend places at once, before the backend answers.
+    private void TakePlace(Player player, Action call, string line, string state)
+    {
+        call();
         player.FriendData.FriendsAmount += 1;
-        api.UploadReadOnlyData(player.FriendData, "FriendData");
-        _addFriend.Interactable = false;
-        _addFriend.ButtonText.First().Text = Translate(RequestSentText);
+        Controllers.Api?.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+        Log.Info(line);
+        ChangeButtonView(state);
+    }
+
+    // A request takes a place on both sides: with none left the player is told why, or offered more places.
+    private bool StoppedByLimit(Player player, FriendData? other)
+    {
+        switch (FriendRequestCheck.Check(player.FriendData, other, FriendRequestCheck.Slots))
+        {
+            case FriendRequestCheck.Outcome.NoSlotStep:
+                ChangeButtonView(LimitReachedTag);
+                return true;
+            case FriendRequestCheck.Outcome.BuySlot:
+                Log.Info("No friend request from the friend's home: all friend places are taken");
+                MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: true, order: 4).Init(null);
+                return true;
+            case FriendRequestCheck.Outcome.OwnLimit:
+            case FriendRequestCheck.Outcome.OtherLimit:
+                Log.Info("No friend request from the friend's home: no friend place is free");
+                MenuNavigationController?.ShowPopup<InfoTextPopup>(null, blockCameraInput: true, order: 4).Init(Translate(FriendRequestCheck.OtherLimitText));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The counters: hearts, water of its cap with the refill countdown while below it, gifts and pet food.</summary>
+    public void UpdateConsumables()
+    {
+        // The screen is enabled once before its parts are built.
+        if (!IsDestroyed && _counters is not null)
+        {
+            _counters.Update(Controllers.Player);
+        }
     }
 
     /// <summary>Leaves the friend's home for the player's own.</summary>

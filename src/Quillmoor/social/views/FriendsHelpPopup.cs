@@ -19,12 +19,27 @@ public sealed class FriendsHelpPopup : Popup
     public const string WaterText = "Water";
     public const string DoneText = "Done";
     public const string NothingText = "Nothing to do here";
+    public const string GiftsText = "Send a gift";
+
+    /// <summary>Pets and beds shown at once; the arrows page through more.</summary>
     public const int Items = 4;
 
     private readonly List<(SceneObject Row, Label Name, UIButton Button)> _petItems = [];
     private readonly List<(SceneObject Row, Label Name, UIButton Button)> _flowerItems = [];
     private Label _nickName = null!;
     private UIButton _visitButton = null!;
+    private VisitCounters _counters = null!;
+    private UIButton _petLeftButton = null!;
+    private UIButton _petRightButton = null!;
+    private UIButton _flowerLeftButton = null!;
+    private UIButton _flowerRightButton = null!;
+    private SceneObject _petFoodIcon = null!;
+    private SceneObject _waterBedIcon = null!;
+    private UIButton _giftShelfButton = null!;
+    private SceneObject _giftIcon = null!;
+    private int _petPage;
+    private int _flowerPage;
+    private Player? _observed;
     private SocialInteractions _socialInteractions = new();
     private string? _friendPlayerID;
 
@@ -36,33 +51,68 @@ public sealed class FriendsHelpPopup : Popup
 
     public UIButton VisitButton => _visitButton;
 
+    public VisitCounters Counters => _counters;
+
+    public (UIButton Left, UIButton Right) PetPages => (_petLeftButton, _petRightButton);
+
+    public (UIButton Left, UIButton Right) FlowerPages => (_flowerLeftButton, _flowerRightButton);
+
+    /// <summary>The page of pets and of beds shown, from 0.</summary>
+    public (int Pets, int Beds) Pages => (_petPage, _flowerPage);
+
+    /// <summary>The markers: a pet to feed, a bed to water, a gift to send.</summary>
+    public (bool PetFood, bool Water, bool Gift) Markers => (_petFoodIcon.ActiveSelf, _waterBedIcon.ActiveSelf, _giftIcon.ActiveSelf);
+
+    /// <summary>Opens the gift shelf for this friend.</summary>
+    public UIButton GiftShelfButton => _giftShelfButton;
+
     private static string? _playerID => Controllers.Api?.PlayfabID;
 
     private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
 
     public static FriendsHelpPopup Build(UiLook look, Transform parent)
     {
-        var frame = DialogTemplate.Build(look, parent, nameof(FriendsHelpPopup), new Vector2(900f, 1300f), Title);
+        var frame = DialogTemplate.Build(look, parent, nameof(FriendsHelpPopup), new Vector2(900f, 1480f), Title);
         var popup = frame.Attach(frame.Root.AddComponent<FriendsHelpPopup>());
         var top = new Vector2(0.5f, 1f);
         popup._nickName = UiKit.Text(look, frame.Panel, "NickName", "", 44f, UiLook.Ink, TextAnchor.MiddleCenter, top, new Vector2(820f, 60f),
-            new Vector2(0f, -140f), bold: true);
-        UiKit.Text(look, frame.Panel, "Pets", PetsText, 38f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(800f, 50f), new Vector2(0f, -210f),
-            bold: true);
+            new Vector2(0f, -130f), bold: true);
+        popup._counters = VisitCounters.Build(look, frame.Panel, new Vector2(0f, -195f), 840f);
+        (popup._petFoodIcon, popup._petLeftButton, popup._petRightButton) = Header(look, frame.Panel, "Pets", PetsText, -330f);
         for (var i = 0; i < Items; i++)
         {
-            popup._petItems.Add(Item(look, frame.Panel, "Pet" + i, -270f - (i * 95f)));
+            popup._petItems.Add(Item(look, frame.Panel, "Pet" + i, -390f - (i * 95f)));
         }
-        UiKit.Text(look, frame.Panel, "Beds", BedsText, 38f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(800f, 50f), new Vector2(0f, -660f),
-            bold: true);
+        (popup._waterBedIcon, popup._flowerLeftButton, popup._flowerRightButton) = Header(look, frame.Panel, "Beds", BedsText, -780f);
         for (var i = 0; i < Items; i++)
         {
-            popup._flowerItems.Add(Item(look, frame.Panel, "Bed" + i, -720f - (i * 95f)));
+            popup._flowerItems.Add(Item(look, frame.Panel, "Bed" + i, -840f - (i * 95f)));
         }
-        popup._visitButton = UiKit.TextButton(look, frame.Panel, "Visit", "ui/Button_Green", "Visit", new Vector2(0.5f, 0f), new Vector2(360f, 110f),
-            new Vector2(0f, 70f));
+        popup._petLeftButton.Clicked += () => popup.TurnPetPage(-1);
+        popup._petRightButton.Clicked += () => popup.TurnPetPage(1);
+        popup._flowerLeftButton.Clicked += () => popup.TurnFlowerPage(-1);
+        popup._flowerRightButton.Clicked += () => popup.TurnFlowerPage(1);
+        // The gift shelf for this friend, marked while a gift may go today.
+        popup._giftShelfButton = UiKit.TextButton(look, frame.Panel, "Gifts", "ui/Button_Purple", GiftsText, new Vector2(0.5f, 0f), new Vector2(360f, 100f),
+            new Vector2(-200f, 60f));
+        popup._giftShelfButton.ButtonText[0].FontSize = 38f;
+        popup._giftShelfButton.Clicked += popup.OpenGiftShelf;
+        popup._giftIcon = UiKit.Badge(look, popup._giftShelfButton.Transform);
+        popup._visitButton = UiKit.TextButton(look, frame.Panel, "Visit", "ui/Button_Green", "Visit", new Vector2(0.5f, 0f), new Vector2(360f, 100f),
+            new Vector2(200f, 60f));
         popup._visitButton.Clicked += popup.VisitUser;
         return popup;
+    }
+
+    // A list's heading: its name, the marker shown while something in it can be done, and the arrows of its pages.
+    private static (SceneObject, UIButton, UIButton) Header(UiLook look, Transform parent, string name, string text, float y)
+    {
+        var top = new Vector2(0.5f, 1f);
+        UiKit.Text(look, parent, name, text, 38f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(560f, 50f), new Vector2(-120f, y), bold: true);
+        var marker = UiKit.Icon(look, parent, "ui/Icon_Check", top, new Vector2(50f), new Vector2(120f, y));
+        var left = UiKit.TextButton(look, parent, name + "Left", "ui/Button_Blue", "<", top, new Vector2(90f, 56f), new Vector2(240f, y + 3f));
+        var right = UiKit.TextButton(look, parent, name + "Right", "ui/Button_Blue", ">", top, new Vector2(90f, 56f), new Vector2(345f, y + 3f));
+        return (marker.SceneObject, left, right);
     }
 
     private static (SceneObject, Label, UIButton) Item(UiLook look, Transform parent, string name, float y)
@@ -95,7 +145,10 @@ public sealed class FriendsHelpPopup : Popup
         }
         _nickName.Text = name;
         _socialInteractions = new SocialInteractions();
+        _petPage = 0;
+        _flowerPage = 0;
         Fill();
+        UpdateConsumables();
         Init();
         Controllers.Api?.GetUserData(data =>
         {
@@ -103,41 +156,125 @@ public sealed class FriendsHelpPopup : Popup
             {
                 return;
             }
-            _socialInteractions = SocialInteractions.Read(data.GetValueOrDefault(LocationDataDownloads.SocialInteractionsKey)?.Value)
-                ?? new SocialInteractions();
+            ShowRecord(SocialInteractions.Read(data.GetValueOrDefault(LocationDataDownloads.SocialInteractionsKey)?.Value) ?? new SocialInteractions());
             Log.Info($"Help popup for {friendId}: {_socialInteractions._pets.Count} pets, {_socialInteractions._flowers.Count} beds");
-            Fill();
         }, friendId);
     }
 
+    /// <summary>Lists the pets and beds of the friend's record from their first pages.</summary>
+    public void ShowRecord(SocialInteractions record)
+    {
+        _socialInteractions = record;
+        _petPage = 0;
+        _flowerPage = 0;
+        Fill();
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Controllers.Player is { } player)
+        {
+            _observed = player;
+            player.ConsumableChanged += OnConsumableChanged;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_observed is { } player)
+        {
+            player.ConsumableChanged -= OnConsumableChanged;
+        }
+        _counters.Release();
+        base.OnDestroy();
+    }
+
+    private void OnConsumableChanged(ConsumableType type, int amount) => UpdateConsumables();
+
+    /// <summary>The player's counters, and the gift marker: a gift may go to this friend today.</summary>
+    public void UpdateConsumables()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        _counters.Update(Controllers.Player);
+        SwitchGiftIconState(_friendPlayerID is { } friend && GiftShelfPopup.CanGiftTo(friend));
+    }
+
+    public void SwitchGiftIconState(bool state) => _giftIcon.SetActive(state);
+
+    private void OpenGiftShelf()
+    {
+        if (_friendPlayerID is { } friend)
+        {
+            GiftShelfPopup.Open(friend);
+        }
+    }
+
+    public void TurnPetPage(int by)
+    {
+        _petPage = Math.Clamp(_petPage + by, 0, LastPage(_socialInteractions._pets.Count));
+        Fill();
+    }
+
+    public void TurnFlowerPage(int by)
+    {
+        _flowerPage = Math.Clamp(_flowerPage + by, 0, LastPage(_socialInteractions._flowers.Count));
+        Fill();
+    }
+
+    private static int LastPage(int count) => Math.Max(0, (count - 1) / Items);
+
+    // The page of each list in view, its arrows where there is a page to turn to, and the markers of the whole lists.
     private void Fill()
     {
         var pets = _socialInteractions._pets.Keys.ToList();
+        _petPage = Math.Min(_petPage, LastPage(pets.Count));
         for (var i = 0; i < _petItems.Count; i++)
         {
+            var index = (_petPage * Items) + i;
             var (row, label, button) = _petItems[i];
-            row.SetActive(i < pets.Count);
-            if (i < pets.Count)
+            row.SetActive(index < pets.Count);
+            if (index < pets.Count)
             {
-                var key = pets[i];
+                var key = pets[index];
                 label.Text = Translate(ContextExtensions.GetEntityData(_socialInteractions._pets[key]._petsInfo?.PetId) is FigureData { FigureName: { } pet }
                     ? pet : PetsText);
                 Offer(button, IsHungry(key), FeedText, () => FeedPet(key, button));
             }
         }
         var beds = _socialInteractions._flowers.Values.ToList();
+        _flowerPage = Math.Min(_flowerPage, LastPage(beds.Count));
         for (var i = 0; i < _flowerItems.Count; i++)
         {
+            var index = (_flowerPage * Items) + i;
             var (row, label, button) = _flowerItems[i];
-            row.SetActive(i < beds.Count);
-            if (i < beds.Count)
+            row.SetActive(index < beds.Count);
+            if (index < beds.Count)
             {
-                var bed = beds[i];
+                var bed = beds[index];
                 label.Text = Translate(ContextExtensions.GetEntityData(bed._flowerID) is FigureData { FigureName: { } figure } ? figure : BedsText);
-                Offer(button, _playerID is { } self && !bed._playersId.ContainsKey(self), WaterText, () => WateringBed(bed, button));
+                Offer(button, IsOpen(bed), WaterText, () => WateringBed(bed, button));
             }
         }
+        Pager(_petLeftButton, _petRightButton, _petPage, pets.Count);
+        Pager(_flowerLeftButton, _flowerRightButton, _flowerPage, beds.Count);
+        _petFoodIcon.SetActive(pets.Any(IsHungry));
+        _waterBedIcon.SetActive(beds.Any(IsOpen));
     }
+
+    private static void Pager(UIButton left, UIButton right, int page, int count)
+    {
+        var paged = count > Items;
+        left.SceneObject.SetActive(paged);
+        right.SceneObject.SetActive(paged);
+        left.Interactable = page > 0;
+        right.Interactable = page < LastPage(count);
+    }
+
+    private static bool IsOpen(SocialInteractions.WateringFlowers bed) => _playerID is { } self && !bed._playersId.ContainsKey(self);
 
     private void Offer(UIButton button, bool open, string text, Action action)
     {

@@ -21,7 +21,19 @@ public sealed class FriendsPopup : Popup
     public const string NoFreeSlot = "All friend places are taken";
     public const string DeleteQuestion = "Delete friend?";
     public const string RemovalIn = "Friendship ends in {0}";
-    public const int Rows = 6;
+    public const string YoursId = "This is yours ID";
+    public const string NoSuchId = "No player with this ID";
+    public const string SearchText = "Search";
+    public const string CopyText = "Copy";
+    public const string Copied = "Your ID is copied";
+
+    /// <summary>The rows in view at once; a longer list scrolls.</summary>
+    public const int Rows = 7;
+
+    // The rows start a little below the tabs, so that a press on a tab's lower edge is not taken by the list.
+    private const float ListTop = -342f;
+    private const float SearchTop = -455f;
+    private const float ListWidth = 900f;
 
     public enum Category
     {
@@ -35,7 +47,6 @@ public sealed class FriendsPopup : Popup
     /// <summary>The tab the next opening shows; a friends reward track milestone asks for the hearts.</summary>
     public static Category? PreferredCategoty { get; set; }
 
-    private readonly List<EntryView> _rows = [];
     private readonly Dictionary<Category, UIButton> _tabs = new();
     private readonly Dictionary<string, DateTime> _removalSeen = new();
     private UiLook _look = null!;
@@ -46,7 +57,14 @@ public sealed class FriendsPopup : Popup
     private Label _petFood = null!;
     private Label _water = null!;
     private Label _hearts = null!;
+    private Label _gifts = null!;
     private Label _failureCallBackText = null!;
+    private EntryList _list = null!;
+    private TextField _inputField = null!;
+    private UIButton _searchUserButton = null!;
+    private UIButton _copyToClipboard = null!;
+    private LeaderboardEntry? _searchResult;
+    private FriendData? _friendData;
     private UIButton _searchNearbyUser = null!;
     private UIButton _addFriendSlotButton = null!;
     private IReadOnlyList<FriendInfo> _friendsInfo = [];
@@ -55,7 +73,19 @@ public sealed class FriendsPopup : Popup
 
     public Category _currentCategory { get; private set; } = Category.Friends;
 
-    public IReadOnlyList<EntryView> Entries => _rows;
+    public IReadOnlyList<EntryView> Entries => _list.Rows;
+
+    /// <summary>The scrolled list of the rows.</summary>
+    public ScrollList List => _list.List;
+
+    public TextField InputField => _inputField;
+
+    public UIButton SearchButton => _searchUserButton;
+
+    public UIButton CopyButton => _copyToClipboard;
+
+    /// <summary>The gifts the player owns, as the counter shows them.</summary>
+    public string GiftsText => _gifts.Text;
 
     public string Message => _failureCallBackText.Text;
 
@@ -67,13 +97,18 @@ public sealed class FriendsPopup : Popup
         popup._look = look;
         var top = new Vector2(0.5f, 1f);
         popup._playerId = UiKit.Text(look, frame.Panel, "PlayerId", "", 32f, UiLook.Ink, TextAnchor.MiddleCenter, top,
-            new Vector2(900f, 50f), new Vector2(0f, -130f));
+            new Vector2(720f, 50f), new Vector2(-80f, -130f));
+        popup._copyToClipboard = UiKit.TextButton(look, frame.Panel, "CopyId", "ui/Button_Grey", CopyText, top, new Vector2(150f, 60f),
+            new Vector2(370f, -125f));
+        popup._copyToClipboard.ButtonText[0].FontSize = 30f;
+        popup._copyToClipboard.Clicked += popup.CopyPlayerId;
         popup._friendsAmount = UiKit.Text(look, frame.Panel, "FriendsAmount", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
-            new Vector2(300f, 50f), new Vector2(0f, -180f), bold: true);
+            new Vector2(140f, 50f), new Vector2(110f, -180f), bold: true);
         // What the player brings to friends' homes: pet food, water and the hearts earned there.
         popup._petFood = Counter(look, frame.Panel, ConsumableType.PetFood, -390f);
         popup._water = Counter(look, frame.Panel, ConsumableType.Water, -280f);
         popup._hearts = Counter(look, frame.Panel, ConsumableType.Friend, -170f);
+        popup._gifts = Counter(look, frame.Panel, "ui/Icon_Gift", "GiftsCount", -60f);
         var x = -368f;
         foreach (var (category, text) in new[]
         {
@@ -87,10 +122,16 @@ public sealed class FriendsPopup : Popup
             popup._tabs[category] = tab;
             x += 184f;
         }
-        for (var i = 0; i < Rows; i++)
-        {
-            popup._rows.Add(EntryView.Build(look, frame.Panel, i, 900f, -330f));
-        }
+        popup._list = EntryList.Build(look, frame.Panel, "Rows", top, new Vector2(ListWidth, Rows * EntryView.Height), new Vector2(0f, ListTop),
+            ListWidth);
+        // The search: a user id typed filters the rows as it grows, and the button (or enter) looks the player up.
+        popup._inputField = TextField.Build<TextField>(look, frame.Panel, "SearchInput", top, new Vector2(640f, 90f), new Vector2(-125f, -352f), 36f);
+        popup._inputField.Edited += popup.SearchFriendUser;
+        popup._inputField.Submitted += popup.SearchUser;
+        popup._searchUserButton = UiKit.TextButton(look, frame.Panel, "SearchUser", "ui/Button_Blue", SearchText, top, new Vector2(230f, 90f),
+            new Vector2(335f, -352f));
+        popup._searchUserButton.ButtonText[0].FontSize = 36f;
+        popup._searchUserButton.Clicked += popup.SearchUser;
         popup._failureCallBackText = UiKit.Text(look, frame.Panel, "Message", "", 38f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(880f, 80f), new Vector2(0f, 0f));
         popup._searchNearbyUser = UiKit.TextButton(look, frame.Panel, "VisitNearby", "ui/Button_Green", "Visit a neighbour",
@@ -106,11 +147,14 @@ public sealed class FriendsPopup : Popup
         return popup;
     }
 
-    private static Label Counter(UiLook look, Transform parent, ConsumableType type, float x)
+    private static Label Counter(UiLook look, Transform parent, ConsumableType type, float x) =>
+        Counter(look, parent, VFXController.IconKey(type), type + "Count", x);
+
+    private static Label Counter(UiLook look, Transform parent, string icon, string name, float x)
     {
         var top = new Vector2(0.5f, 1f);
-        UiKit.Icon(look, parent, VFXController.IconKey(type), top, new Vector2(44f), new Vector2(x - 30f, -180f));
-        return UiKit.Text(look, parent, type + "Count", "", 30f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(64f, 50f),
+        UiKit.Icon(look, parent, icon, top, new Vector2(44f), new Vector2(x - 30f, -180f));
+        return UiKit.Text(look, parent, name, "", 30f, UiLook.Ink, TextAnchor.MiddleLeft, top, new Vector2(64f, 50f),
             new Vector2(x + 26f, -180f), bold: true);
     }
 
@@ -147,6 +191,7 @@ public sealed class FriendsPopup : Popup
         _petFood.Text = Quantity(ConsumableType.PetFood).ToString(CultureInfo.InvariantCulture);
         _water.Text = Quantity(ConsumableType.Water).ToString(CultureInfo.InvariantCulture);
         _hearts.Text = ContextExtensions.CehckDisplayFormat(Quantity(ConsumableType.Friend));
+        _gifts.Text = (Controllers.Player?.GiftCount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public string CountersText => $"{_petFood.Text} {_water.Text} {_hearts.Text}";
@@ -179,11 +224,17 @@ public sealed class FriendsPopup : Popup
 
     public void ShowCategory(Category category)
     {
+        if (category != _currentCategory)
+        {
+            _list.List.ScrollToTop();
+        }
         _currentCategory = category;
+        Log.Info("Friends tab: " + category);
         foreach (var (tab, button) in _tabs)
         {
             button.Interactable = tab != category;
         }
+        ShowSearch(category == Category.Find);
         if (category == Category.Heart)
         {
             ShowHearts();
@@ -199,6 +250,11 @@ public sealed class FriendsPopup : Popup
         _facebookMenu.Hide();
         _searchNearbyUser.SceneObject.SetActive(true);
         CheckAddNewFriendSlotButton();
+        if (category == Category.Find && _inputField.Text.Length > 0)
+        {
+            ShowFiltered(_inputField.Text);
+            return;
+        }
         var friends = category switch
         {
             Category.Friends => _friendsInfo.Where(f => SocialController.RelationOf(f) is SocialController._confirmedTag
@@ -206,29 +262,148 @@ public sealed class FriendsPopup : Popup
             Category.Invites => _friendsInfo.Where(f => SocialController.RelationOf(f) == SocialController._requesterTag).ToList(),
             _ => null,
         };
-        var entries = friends?.Select(RowOf).ToList() ?? Strangers();
-        for (var i = 0; i < _rows.Count; i++)
-        {
-            if (i < entries.Count)
-            {
-                var (name, facts, avatar, action, onClick) = entries[i];
-                _rows[i].Fill(_look, name, facts, avatar, action, onClick);
-                if (friends is not null)
-                {
-                    Decorate(_rows[i], friends[i], name);
-                }
-            }
-            else
-            {
-                _rows[i].Hide();
-            }
-        }
-        _failureCallBackText.Text = entries.Count > 0 ? "" : Translate(category switch
+        var count = friends is null ? FillStrangers(Strangers()) : FillFriends(friends);
+        _failureCallBackText.Text = count > 0 ? "" : Translate(category switch
         {
             Category.Friends => NoFriends,
             Category.Invites => NoInvites,
             _ => NobodyFound,
         });
+    }
+
+    // The search field and its button belong to the Find tab, whose rows start below them.
+    private void ShowSearch(bool shown)
+    {
+        _inputField.SceneObject.SetActive(shown);
+        _searchUserButton.SceneObject.SetActive(shown);
+        var top = shown ? SearchTop : ListTop;
+        var height = (Rows * EntryView.Height) - (shown ? ListTop - SearchTop : 0f);
+        _list.List.Viewport.Place(new Vector2(0.5f, 1f), new Vector2(ListWidth, height), new Vector2(0f, top));
+    }
+
+    private int FillFriends(IReadOnlyList<FriendInfo> friends)
+    {
+        for (var i = 0; i < friends.Count; i++)
+        {
+            var row = _list.Row(i);
+            var (name, facts, avatar, action, onClick) = RowOf(friends[i]);
+            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.PlayFabID = friends[i].FriendPlayerId;
+            Decorate(row, friends[i], name);
+        }
+        _list.ShowFirst(friends.Count);
+        return friends.Count;
+    }
+
+    private int FillStrangers(IReadOnlyList<(string Id, (string, string, string?, string?, Action?) Row)> strangers)
+    {
+        for (var i = 0; i < strangers.Count; i++)
+        {
+            var row = _list.Row(i);
+            var (name, facts, avatar, action, onClick) = strangers[i].Row;
+            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.PlayFabID = strangers[i].Id;
+            if (Controllers.Api?.FbApiController?.GetFriendSprite(strangers[i].Id) is { } picture)
+            {
+                row.ShowPicture(picture);
+            }
+        }
+        _list.ShowFirst(strangers.Count);
+        return strangers.Count;
+    }
+
+    /// <summary>
+    /// The typed text at every change: an empty field shows the tab again, any other text the players of the friend
+    /// list, the players nearby and the last player found whose user id holds it.
+    /// </summary>
+    public void SearchFriendUser(string text)
+    {
+        _failureCallBackText.Text = "";
+        if (text.Length == 0)
+        {
+            ShowCategory(_currentCategory);
+            return;
+        }
+        ShowFiltered(text);
+    }
+
+    private void ShowFiltered(string text)
+    {
+        _list.List.ScrollToTop();
+        var friends = _friendsInfo.Where(f => f.FriendPlayerId.Contains(text, StringComparison.Ordinal)).ToList();
+        var shown = FillFriends(friends);
+        var strangers = Strangers().Where(s => s.Id.Contains(text, StringComparison.Ordinal)).ToList();
+        if (_searchResult is { } found && found.PlayerId.Contains(text, StringComparison.Ordinal) && strangers.All(s => s.Id != found.PlayerId)
+            && friends.All(f => f.FriendPlayerId != found.PlayerId))
+        {
+            strangers.Insert(0, (found.PlayerId, StrangerRow(found)));
+        }
+        for (var i = 0; i < strangers.Count; i++)
+        {
+            var row = _list.Row(shown + i);
+            var (name, facts, avatar, action, onClick) = strangers[i].Row;
+            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.PlayFabID = strangers[i].Id;
+        }
+        _list.ShowFirst(shown + strangers.Count);
+        Log.Info($"Friends search \"{text}\": {shown + strangers.Count} players");
+    }
+
+    /// <summary>Looks the typed user id up on the level leaderboard and shows that player, to visit or to befriend.</summary>
+    public void SearchUser()
+    {
+        var text = _inputField.Text.Trim();
+        if (text.Length == 0 || Controllers.Api is not { } api)
+        {
+            return;
+        }
+        api.GetUserStatistic(text, board =>
+        {
+            if (board.Entries.FirstOrDefault(e => e.PlayerId == text) is not { } entry)
+            {
+                // The leaderboard answers with the players around an id; none of them is the one typed.
+                _failureCallBackText.Text = Translate(NoSuchId);
+                Log.Info("Friends search: no player " + text);
+                return;
+            }
+            if (entry.PlayerId == api.PlayfabID)
+            {
+                _failureCallBackText.Text = Translate(YoursId);
+                return;
+            }
+            _ = ShowFoundAsync(entry);
+        }, 1, error => _failureCallBackText.Text = error.Message);
+    }
+
+    private async Task ShowFoundAsync(LeaderboardEntry entry)
+    {
+        _friendData = await FriendRequestCheck.FetchOtherAsync(entry.PlayerId) ?? new FriendData();
+        if (IsDestroyed)
+        {
+            return;
+        }
+        _searchResult = entry;
+        Log.Info("Friends search found " + entry.PlayerId);
+        ShowFiltered(entry.PlayerId);
+        // A player whose friend places are all taken cannot be asked: the request button is dimmed.
+        if (FriendRequestCheck.IsFull(_friendData, FriendRequestCheck.Slots)
+            && _list.Rows.FirstOrDefault(r => r.Root.ActiveSelf && r.PlayFabID == entry.PlayerId) is { } row
+            && _friendsInfo.All(f => f.FriendPlayerId != entry.PlayerId))
+        {
+            row.Button.Interactable = false;
+        }
+    }
+
+    /// <summary>Puts the player's own user id on the clipboard, for giving to a friend.</summary>
+    public void CopyPlayerId()
+    {
+        if (Controllers.Api?.PlayfabID is not { } id)
+        {
+            return;
+        }
+        Services?.Settings.CopyToClipboard(id);
+        _failureCallBackText.Text = Translate(Copied);
+        Log.Info("Player id copied to the clipboard");
     }
 
     // A friend's row marks a fresh change; a confirmed friend can be helped without a visit or removed, and a
@@ -285,38 +460,31 @@ public sealed class FriendsPopup : Popup
             return;
         }
         var friends = _facebookMenu.Friends;
-        for (var i = 0; i < _rows.Count; i++)
+        for (var i = 0; i < friends.Count; i++)
         {
-            if (i >= friends.Count)
-            {
-                _rows[i].Hide();
-                continue;
-            }
+            var row = _list.Row(i);
             var (id, entry) = friends[i];
-            var (name, facts, avatar, action, onClick) = _friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id) is { } friend
-                ? RowOf(friend)
-                : (entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
-                    entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id));
-            _rows[i].Fill(_look, name, facts, avatar, action, onClick);
-            if (_friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id) is { } known)
+            var known = _friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id);
+            var (name, facts, avatar, action, onClick) = known is not null ? RowOf(known) : StrangerRow(entry);
+            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.PlayFabID = id;
+            if (known is not null)
             {
-                Decorate(_rows[i], known, name);
+                Decorate(row, known, name);
             }
             else if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
             {
-                _rows[i].ShowPicture(picture);
+                row.ShowPicture(picture);
             }
         }
+        _list.ShowFirst(friends.Count);
     }
 
     // The hearts tab fills itself; the friends' rows and the visit button make way for it.
     private void ShowHearts()
     {
         _facebookMenu.Hide();
-        foreach (var row in _rows)
-        {
-            row.Hide();
-        }
+        _list.HideAll();
         _failureCallBackText.Text = "";
         _searchNearbyUser.SceneObject.SetActive(false);
         if (!_heartsTab.SceneObject.ActiveSelf)
@@ -366,39 +534,75 @@ public sealed class FriendsPopup : Popup
     }
 
     // Players around the player's level who are not on the friend list yet.
-    private List<(string, string, string?, string?, Action?)> Strangers()
+    private List<(string Id, (string, string, string?, string?, Action?) Row)> Strangers()
     {
         var self = Controllers.Api?.PlayfabID;
-        var rows = new List<(string, string, string?, string?, Action?)>();
-        foreach (var entry in _nearby.Where(e => e.PlayerId != self && _friendsInfo.All(f => f.FriendPlayerId != e.PlayerId)))
-        {
-            var id = entry.PlayerId;
-            rows.Add((entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
-                entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id)));
-        }
-        return rows;
+        return _nearby.Where(e => e.PlayerId != self && _friendsInfo.All(f => f.FriendPlayerId != e.PlayerId))
+            .Select(e => (e.PlayerId, StrangerRow(e))).ToList();
     }
 
-    public void AddFriend(string playerId)
+    // A player who is not on the friend list: the level, and the button that asks for friendship.
+    private (string, string, string?, string?, Action?) StrangerRow(LeaderboardEntry entry)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
-        {
-            return;
-        }
-        if (FriendSlotsFull(player))
-        {
-            _failureCallBackText.Text = Translate(NoFreeSlot);
-            AddNewFriendSlot();
-            return;
-        }
-        api.SendFriendRequest(playerId);
-        player.FriendData.FriendsAmount += 1;
-        UploadFriendData(player);
-        Log.Info("Friend request sent to " + playerId);
-        _friendsInfo = [.. _friendsInfo, new FriendInfo(playerId, [SocialController._requesteeTag], null, null)];
-        UpdateFriendsAmount();
-        ShowCategory(Category.Friends);
+        var id = entry.PlayerId;
+        return (entry.DisplayName ?? ShortId(id), string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate("Level"), entry.StatValue),
+            entry.Profile.AvatarUrl, Translate("Add"), () => AddFriend(id));
     }
+
+    /// <summary>
+    /// Asks the player for friendship once a place is free on both sides: all own places taken offers the next step,
+    /// and a player whose places are all taken is told so; the request takes one of the player's places at once.
+    /// </summary>
+    public void AddFriend(string playerId) => _ = AddFriendAsync(playerId);
+
+    private async Task AddFriendAsync(string playerId)
+    {
+        if (Controllers.Player is not { } player || Controllers.Api is not { } api || !_asking.Add(playerId))
+        {
+            return;
+        }
+        try
+        {
+            var outcome = FriendRequestCheck.Check(player.FriendData, null, FriendRequestCheck.Slots);
+            if (outcome == FriendRequestCheck.Outcome.Allowed)
+            {
+                var other = await FriendRequestCheck.FetchOtherAsync(playerId);
+                if (IsDestroyed)
+                {
+                    return;
+                }
+                outcome = FriendRequestCheck.Check(player.FriendData, other, FriendRequestCheck.Slots);
+            }
+            switch (outcome)
+            {
+                case FriendRequestCheck.Outcome.BuySlot:
+                    _failureCallBackText.Text = Translate(NoFreeSlot);
+                    AddNewFriendSlot();
+                    return;
+                case FriendRequestCheck.Outcome.OwnLimit or FriendRequestCheck.Outcome.NoSlotStep:
+                    _failureCallBackText.Text = Translate(NoFreeSlot);
+                    return;
+                case FriendRequestCheck.Outcome.OtherLimit:
+                    Log.Info("No friend request: the other player's friend places are all taken");
+                    MenuNavigationController?.ShowPopup<InfoTextPopup>(null, blockCameraInput: true, order: 4).Init(Translate(FriendRequestCheck.OtherLimitText));
+                    return;
+            }
+            api.SendFriendRequest(playerId);
+            player.FriendData.FriendsAmount += 1;
+            UploadFriendData(player);
+            Log.Info("Friend request sent to " + playerId);
+            _friendsInfo = [.. _friendsInfo, new FriendInfo(playerId, [SocialController._requesteeTag], null, null)];
+            UpdateFriendsAmount();
+            ShowCategory(Category.Friends);
+        }
+        finally
+        {
+            _asking.Remove(playerId);
+        }
+    }
+
+    // Players being asked now: a second press while the other's places are looked up sends nothing more.
+    private readonly HashSet<string> _asking = [];
 
     public void Accept(string playerId)
     {
@@ -441,9 +645,10 @@ public sealed class FriendsPopup : Popup
         ShowCategory(_currentCategory);
     }
 
+    /// <summary>Keeps a friendship whose removal was under way: the row is a friend's again, and nothing goes to the backend.</summary>
     public void Restore(string playerId)
     {
-        Controllers.Api?.AddConfirmedFriend(playerId);
+        Log.Info("Friend removal cancelled: " + playerId);
         _friendsInfo = _friendsInfo.Select(f => f.FriendPlayerId == playerId ? f with { Tags = [SocialController._confirmedTag] } : f).ToList();
         ShowCategory(_currentCategory);
     }
@@ -522,11 +727,7 @@ public sealed class FriendsPopup : Popup
     }
 
     /// <summary>Whether every friend place is taken, counting the requests sent.</summary>
-    public static bool FriendSlotsFull(Player player)
-    {
-        var slots = Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [];
-        return slots.Count > 0 && Player.IsMaxFriendLimitReached(slots, player.FriendData.FriendsAmount, player.FriendData.SlotNumber);
-    }
+    public static bool FriendSlotsFull(Player player) => FriendRequestCheck.IsFull(player.FriendData, FriendRequestCheck.Slots);
 
     private static void UploadFriendData(Player player) => Controllers.Api?.UploadReadOnlyData(player.FriendData, "FriendData");
 
@@ -536,6 +737,8 @@ public sealed class FriendsPopup : Popup
     {
         MenuNavigationController?.HidePopup(this, null, true);
         _failureCallBackText.Text = "";
+        _inputField.Clear();
+        _searchResult = null;
         Controllers.Api?.RemoveNewFriendTag();
     }
 }

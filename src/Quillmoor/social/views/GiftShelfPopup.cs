@@ -15,6 +15,8 @@ public sealed class GiftShelfPopup : Popup
     public const string Title = "Gifts";
     public const string LimitReached = "Oops! You can't gift yet, your friend hasn't opened the previous ones!";
     public const string Sent = "Gift sent!";
+    public const string SendQuestion = "Are you sure you want to send gift?";
+    public const string ShopText = "Shop";
     public const int Slots = 4;
 
     /// <summary>The key of a friend's gift countdown: the friend's id and this.</summary>
@@ -102,10 +104,58 @@ public sealed class GiftShelfPopup : Popup
             }
             var id = gifts[i];
             var count = owned.GetValueOrDefault(id);
+            // A gift the player owns none of leads into the gift shop instead.
             _slots[i].Fill(_look, Translate(id), string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate("Owned"), count), null,
-                Translate("Send"), count > 0 && open ? () => SendGift(id) : null);
+                Translate(count > 0 ? "Send" : ShopText), count > 0 ? (open ? () => AskToSend(id) : null) : OpenGiftShop);
             _slots[i].Avatar.Sprite = _look.Sprite("ui/Icon_Gift");
             _slots[i].Avatar.Color = new Color(Color.White, open ? 1f : 0.5f);
+        }
+    }
+
+    /// <summary>The gift shop's page, where gifts are bought for hearts; the shelf counts them again after each purchase.</summary>
+    public static void OpenGiftShop() => CurrencyShopPopup.Open(ShopType.GiftShopForHearts, isFromShop: false);
+
+    /// <summary>Asks before a gift leaves; the answer yes sends it.</summary>
+    public void AskToSend(string giftId)
+    {
+        if ((Controllers.Player?.Stats.PresentsInventory.GetValueOrDefault(giftId) ?? 0) < 1)
+        {
+            return;
+        }
+        MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2)
+            .Init(() => SendGift(giftId), Translate(SendQuestion));
+    }
+
+    /// <summary>
+    /// Whether a present may go to the friend today: the shelf's countdown for the friend is missing, ready, or has run
+    /// its delay out.
+    /// </summary>
+    public static bool CanGiftTo(string friendId)
+    {
+        if (Controllers.Player?.GetSharedRewardData(friendId + "Gift") is not { } timer)
+        {
+            return true;
+        }
+        return timer.RewardAvailable || LocalClock.Now - timer.LastTimeRewardCollected >= timer.RewardDelay;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Controllers.LevelEventsController?.AddListener(LevelEventType.BuyGift, OnGiftBought);
+    }
+
+    protected override void OnDestroy()
+    {
+        Controllers.LevelEventsController?.RemoveListener(LevelEventType.BuyGift, OnGiftBought);
+        base.OnDestroy();
+    }
+
+    private void OnGiftBought()
+    {
+        if (!IsDestroyed && SceneObject.ActiveInHierarchy)
+        {
+            SettupShelf();
         }
     }
 
@@ -146,6 +196,10 @@ public sealed class GiftShelfPopup : Popup
             {
                 _message.Text = Translate(Sent);
                 SettupShelf();
+            }
+            if (Controllers.MenuNavigationController?.TryGetPopup<FriendsHelpPopup>(out var help) == true)
+            {
+                help!.UpdateConsumables();
             }
         });
         Log.Info($"Sending the gift {giftId} to {_friendId}");

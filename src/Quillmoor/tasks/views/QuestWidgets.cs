@@ -25,15 +25,8 @@ public static class QuestWidgets
     public static (ScrollRect Scroll, RectTransform Content, Image Viewport) VerticalList(UiLook look, Transform parent, string name, Vector2 anchor,
         Vector2 size, Vector2 position)
     {
-        var node = UiKit.Node(parent, name, anchor, size, position);
-        var viewport = UiKit.Image(node, new Color(255, 255, 255, 0), look.Blank, raycast: true);
-        node.AddComponent<RectMask>();
-        var content = UiKit.Node(node.Transform, "Content", new Vector2(0.5f, 1f), new Vector2(size.X, 0f), Vector2.Zero);
-        var scroll = node.AddComponent<ScrollRect>();
-        scroll.Content = content.RectTransform;
-        scroll.Viewport = node.RectTransform;
-        scroll.Horizontal = false;
-        return (scroll, content.RectTransform!, viewport);
+        var list = ScrollList.Build(look, parent, name, anchor, size, position, 1f);
+        return (list.Scroll, list.Content, list.ViewportImage);
     }
 
     /// <summary>White bold text with the dark outline the quest views write numbers in.</summary>

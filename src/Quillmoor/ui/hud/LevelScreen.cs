@@ -143,6 +143,33 @@ public abstract class LevelScreen : MenuScreen
         Consumables.ShowTimeToRefill(progress.TimeToRefill);
     }
 
+    /// <summary>True while the friends button is highlighted and does the action given to it in place of its own.</summary>
+    public bool FriendButtonHasAction { get; private set; }
+
+    /// <summary>Highlights the friends button and makes a press of it run <paramref name="action"/>, as guests who came by wait to be shown.</summary>
+    public void AddActionFriendButton(Action action)
+    {
+        if (Button(HudFeature.Friends) is not { } friends)
+        {
+            return;
+        }
+        FriendButtonHasAction = true;
+        friends.Init(action);
+        friends.SetEventActive(true);
+    }
+
+    /// <summary>Gives the friends button its own action back and takes its highlight away.</summary>
+    public void RemoveActionFriendButton()
+    {
+        if (Button(HudFeature.Friends) is not { } friends)
+        {
+            return;
+        }
+        FriendButtonHasAction = false;
+        friends.Init(() => _features.Open(HudFeature.Friends));
+        friends.SetEventActive(false);
+    }
+
     /// <summary>Queues a speech bubble on the main view.</summary>
     public MainViewMessager ShowMessage(Message message, Action? onFinishAction = null)
     {
