@@ -231,7 +231,15 @@ public sealed class ChestPopup : Popup
             rect.AnchoredPosition = new Vector2((i % RowsPerLine + 0.5f) * RowSize.X, -(i / RowsPerLine + 0.5f) * RowSize.Y);
             var data = _extendedChestData[i];
             row.Init(paths[i], AmountText(data.MinDrop, data.MaxDrop), text => text);
-            row.SetDropChance(calculate ? null : 1f);
+            // A chest that gives all it lists needs no calculation: every row is sure.
+            if (calculate)
+            {
+                row.SetLoadingState(true);
+            }
+            else
+            {
+                row.UpdateDropChance(1f, NoChanceCalculation: true);
+            }
             _chestItems.Add(row);
         }
     }
@@ -259,7 +267,7 @@ public sealed class ChestPopup : Popup
     {
         for (var i = 0; i < _chestItems.Count && i < chances.Count; i++)
         {
-            _chestItems[i].SetDropChance(ShownPercent(chances[i].Chance) / 100f);
+            _chestItems[i].UpdateDropChance(chances[i].Chance);
         }
     }
 
