@@ -43,9 +43,13 @@ public sealed class ShopHud : Component
             return;
         }
         var hud = screen.SceneObject.AddComponent<ShopHud>();
-        OpenOnClick(screen, ConsumableType.Hard, HardShopPopup.Open);
-        OpenOnClick(screen, ConsumableType.Soft, () => CurrencyShopPopup.Open(ShopType.SoftForHard, false));
-        OpenOnClick(screen, ConsumableType.Energy, () => CurrencyShopPopup.Open(ShopType.EnergyForSoft, false));
+        AddShopButton(screen, ConsumableType.Hard, ShopType.HardForReal);
+        AddShopButton(screen, ConsumableType.Soft, ShopType.SoftForHard);
+        AddShopButton(screen, ConsumableType.Energy, ShopType.EnergyForSoft);
+        if (screen is HomeLevelScreen)
+        {
+            AddShopButton(screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
+        }
         HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
         // The free refresh of the figure shop marks the shop button again when it comes round.
         hud._freeShopItemReward = new FigureShopRerollController(() =>
@@ -84,6 +88,7 @@ public sealed class ShopHud : Component
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
             hud._waterfallButton.Clicked += AdWaterFallPopup.Open;
+            HudFeatureActions.Register(HudFeature.AdWaterfall, AdWaterFallPopup.Open);
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             Controllers.AdWaterfallController?.Init();
@@ -95,17 +100,19 @@ public sealed class ShopHud : Component
     /// <summary>Shows the monthly pack's button while a pack runs.</summary>
     public void SetMonthlyDripPackImage(bool shown) => _monthlyPackButton?.SetActive(shown);
 
-    /// <summary>A currency counter of the top bar that opens its shop.</summary>
-    private static void OpenOnClick(LevelScreen screen, ConsumableType type, Action open)
+    /// <summary>A currency counter of the top bar that opens its shop, from its plus button or the counter itself.</summary>
+    private static void AddShopButton(LevelScreen screen, ConsumableType type, ShopType shop)
     {
-        if (screen.Consumables.Container(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back)
+        if (screen.Consumables.Pill(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back
+            || screen.Services is not { } services)
         {
             return;
         }
         back.RaycastTarget = true;
-        var button = counter.SceneObject.AddComponent<CustomButton>();
-        button.TargetGraphic = back;
-        button.Clicked += open;
+        var main = counter.SceneObject.AddComponent<CustomButton>();
+        main.TargetGraphic = back;
+        ConsumableShop.Attach(services.Look, counter, shop, type == ConsumableType.PetFood ? 44f : 50f, main, Controllers.SimpleShopController,
+            screen.VfxController);
     }
 
     protected override void OnDestroy()
