@@ -9,6 +9,7 @@ public static class LiveOpsViews
         templates.Register(nameof(SeasonPassEndsPopup), p => SeasonPassEndsPopup.Build(look, p));
         templates.Register(nameof(CalendarPopup), p => CalendarPopup.Build(look, p));
         templates.Register(nameof(CardLotteryPopup), p => CardLotteryPopup.Build(look, p));
+        templates.Register(nameof(CalendarDoubleRewardConfirmationPopup), p => ConfirmationPopup.Build<CalendarDoubleRewardConfirmationPopup>(look, p));
         templates.Register(nameof(WheelOfFortunePopup), p => WheelOfFortunePopup.Build(look, p));
         templates.Register(nameof(InboxPopup), p => InboxPopup.Build(look, p));
     }

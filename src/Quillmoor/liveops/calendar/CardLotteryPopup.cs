@@ -49,7 +49,7 @@ public sealed class CardLotteryPopup : Popup
         popup._claimCurrentReward.Clicked += popup.ClaimReward;
         popup._doubleCurrentRewardAdButton = UiKit.TextButton(look, frame.Panel, "Double", "ui/Button_Blue", "Double (ad)", new Vector2(0.5f, 0f),
             new Vector2(340f, 130f), new Vector2(190f, 110f));
-        popup._doubleCurrentRewardAdButton.Clicked += popup.DoubleCurrentRewardAd;
+        popup._doubleCurrentRewardAdButton.Clicked += popup.AskToDoubleReward;
         popup._enableNextRewardHardButton = UiKit.TextButton(look, frame.Panel, "ExtraCard", "ui/Button_Purple", "Another card", new Vector2(0.5f, 0f),
             new Vector2(380f, 130f), new Vector2(-190f, 270f));
         popup._hardCoastText = UiKit.Text(look, popup._enableNextRewardHardButton.Transform, "Cost", "", 28f, Color.White, TextAnchor.LowerCenter,
@@ -140,6 +140,18 @@ public sealed class CardLotteryPopup : Popup
         card.Pay(VfxController);
         _currentCard = null;
         SetState(_adLimit >= 1 && _currentCards.Any(c => !c.IsOpened) ? LotteryCardsState.AfterDescaleCard : LotteryCardsState.CardsOver);
+    }
+
+    /// <summary>The double button first asks whether the player wants to watch an ad for it; yes plays the ad.</summary>
+    public void AskToDoubleReward()
+    {
+        if (MenuNavigationController is not { } navigation)
+        {
+            DoubleCurrentRewardAd();
+            return;
+        }
+        navigation.ShowPopup<CalendarDoubleRewardConfirmationPopup>(blockCameraInput: true, order: 2)
+            .Init(DoubleCurrentRewardAd, CalendarDoubleRewardConfirmationPopup.Question);
     }
 
     public void DoubleCurrentRewardAd()
