@@ -24,6 +24,9 @@ public sealed class ShopHud : Component
     /// <summary>On the travel screen the inner column stands over the field: the sale button goes under the daily quests.</summary>
     public static readonly Vector2 TravelSalePosition = new(-40f, -610f);
 
+    /// <summary>The tutorial element of the counters' shop buttons.</summary>
+    public const string ShopButtonsElement = "ConsumableShops";
+
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
     private SceneObject? _monthlyPackButton;
@@ -50,6 +53,11 @@ public sealed class ShopHud : Component
         {
             AddShopButton(screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
         }
+        // The counters' shop buttons are one element for the tutorial: a step can reveal them together.
+        var shops = new List<ConsumableShop>();
+        screen.Consumables.SceneObject.GetComponentsInChildren(shops, includeInactive: true);
+        UIElement.Attach(screen.Consumables.SceneObject, ShopButtonsElement, shops.Select(s => s.OpenShopButton.TargetGraphic).OfType<Image>(),
+            shops.SelectMany(s => s.OpenShopButton.ButtonText), shops.Select(s => s.OpenShopButton));
         HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
         // The free refresh of the figure shop marks the shop button again when it comes round.
         hud._freeShopItemReward = new FigureShopRerollController(() =>
