@@ -1,8 +1,20 @@
-/// <summary>A real-money pack of the hard-currency shop: its store product and the lots it gives.</summary>
+/// <summary>
+/// A real-money pack of the hard-currency shop: its store product, the lots it gives, the background it is shown on,
+/// the player level it is sold from and whether its picture keeps its own size.
+/// </summary>
 public class ExpandedShopItemBlueprint
 {
     public string? _productID;
     public int _levelToUnlock;
     public bool _nativeSizeLotImage;
+    public int _backType;
     public List<Lot> _expandedLots = new();
+
+    public List<Lot> ExpandedLots => _expandedLots;
+
+    public int BackType => _backType;
+
+    public int LevelToUnlock => _levelToUnlock;
+
+    public bool NativeSizeLotImage => _nativeSizeLotImage;
 }

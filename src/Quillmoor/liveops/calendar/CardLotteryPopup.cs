@@ -38,6 +38,9 @@ public sealed class CardLotteryPopup : Popup
 
     public UIButton CloseButton => _alternativeCloseButton;
 
+    // The popup's buttons with the states they show in.
+    private readonly List<LotteryStatementObjects> _statementObjects = [];
+
     public static CardLotteryPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(CardLotteryPopup), new Vector2(960f, 1200f), Title);
@@ -58,6 +61,13 @@ public sealed class CardLotteryPopup : Popup
         popup._alternativeCloseButton = UiKit.TextButton(look, frame.Panel, "Done", "ui/Button_Blue", "Done", new Vector2(0.5f, 0f),
             new Vector2(300f, 130f), new Vector2(210f, 110f));
         popup._alternativeCloseButton.Clicked += popup.OnBackButtonClick;
+        popup._statementObjects.AddRange(
+        [
+            new LotteryStatementObjects(popup._claimCurrentReward.SceneObject, LotteryCardsState.AfterScaleCard, LotteryCardsState.DoubledReward),
+            new LotteryStatementObjects(popup._doubleCurrentRewardAdButton.SceneObject, LotteryCardsState.AfterScaleCard, LotteryCardsState.DoubledReward),
+            new LotteryStatementObjects(popup._enableNextRewardHardButton.SceneObject, LotteryCardsState.AfterDescaleCard),
+            new LotteryStatementObjects(popup._alternativeCloseButton.SceneObject, LotteryCardsState.AfterDescaleCard, LotteryCardsState.CardsOver),
+        ]);
         return popup;
     }
 
@@ -117,13 +127,17 @@ public sealed class CardLotteryPopup : Popup
         {
             card.SetInteractable(picking && !card.IsOpened);
         }
-        var open = state is LotteryCardsState.AfterScaleCard or LotteryCardsState.DoubledReward;
-        _claimCurrentReward.SceneObject.SetActive(open);
+        foreach (var statement in _statementObjects)
+        {
+            statement.Show(state);
+        }
+        // Without doubles left for the day the double button is not offered at all.
         var doubleLimit = Controllers.ADController?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
-        _doubleCurrentRewardAdButton.SceneObject.SetActive(open && doubleLimit > 0);
+        if (doubleLimit <= 0)
+        {
+            _doubleCurrentRewardAdButton.SceneObject.SetActive(false);
+        }
         _doubleCurrentRewardAdButton.Interactable = _doubleRewardCount < doubleLimit;
-        _enableNextRewardHardButton.SceneObject.SetActive(state == LotteryCardsState.AfterDescaleCard);
-        _alternativeCloseButton.SceneObject.SetActive(state is LotteryCardsState.AfterDescaleCard or LotteryCardsState.CardsOver);
     }
 
     /// <summary>Collects the open card: the first one claims the day before its prize is paid, so the day is paid once.</summary>

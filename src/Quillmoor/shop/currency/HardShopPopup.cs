@@ -92,10 +92,15 @@ public sealed class HardShopPopup : Popup
         // The packs are sold at home, each from its level on.
         if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
         {
-            foreach (var pack in iap.ShopAddItems.Where(p => p._levelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
+            foreach (var pack in iap.ShopAddItems.Where(p => p.LevelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
                 && !string.IsNullOrEmpty(p._productID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p._productID!) != true))
             {
-                AddLot(PackIcon(pack), string.Join(" + ", pack._expandedLots.Select(l => l._quantity.ToString(CultureInfo.InvariantCulture))), pack._productID!);
+                var icon = AddLot(PackIcon(pack), string.Join(" + ", pack.ExpandedLots.Select(l => l._quantity.ToString(CultureInfo.InvariantCulture))),
+                    pack._productID!, PackBacks[Math.Clamp(pack.BackType, 0, PackBacks.Length - 1)]);
+                if (pack.NativeSizeLotImage && icon.Sprite?.Texture is { } picture)
+                {
+                    icon.RectTransform.SizeDelta = new Vector2(picture.Width, picture.Height);
+                }
             }
         }
         RefreshPrices();
@@ -109,17 +114,21 @@ public sealed class HardShopPopup : Popup
         _ => "ui/Icon_Gift",
     };
 
-    private void AddLot(string icon, string amount, string productId)
+    /// <summary>The backs a pack's row is shown on, by the pack's back type.</summary>
+    public static readonly string[] PackBacks = ["ui/Slot", "ui/Panel_Blue", "ui/Panel"];
+
+    private Image AddLot(string icon, string amount, string productId, string back = "ui/Slot")
     {
-        var row = UiKit.Panel(_look, _content, "Lot" + _lots.Count, "ui/Slot", new Vector2(0.5f, 1f), new Vector2(780f, RowHeight - 14f),
+        var row = UiKit.Panel(_look, _content, "Lot" + _lots.Count, back, new Vector2(0.5f, 1f), new Vector2(780f, RowHeight - 14f),
             new Vector2(0f, -(_lots.Count + _adLots.Count) * RowHeight), raycast: false);
-        UiKit.Icon(_look, row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(90f, 0f));
+        var picture = UiKit.Icon(_look, row.Transform, icon, new Vector2(0f, 0.5f), new Vector2(130f), new Vector2(90f, 0f));
         UiKit.Text(_look, row.Transform, "Amount", amount, 56f, UiLook.Ink, TextAnchor.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(240f, 90f), new Vector2(230f, 0f), bold: true);
         var buy = UiKit.TextButton(_look, row.Transform, "Buy", "ui/Button_Green", "", new Vector2(1f, 0.5f), new Vector2(260f, 110f),
             new Vector2(-30f, 0f));
         buy.Clicked += () => Buy(productId);
         _lots.Add((productId, buy, buy.ButtonText.First()));
+        return picture;
     }
 
     // The store may answer after the first build: the prices are read again at each opening.
