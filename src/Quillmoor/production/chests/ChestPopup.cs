@@ -76,7 +76,7 @@ public sealed class ChestPopup : Popup
         Controllers.MenuNavigationController?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
 
     /// <summary>The chance shown for an estimated chance: cut to a whole percent, kept within 1 to 99.</summary>
-    public static int ShownPercent(float chance) => Math.Clamp((int)(chance * 100f), 1, 99);
+    public static int ShownPercent(float chance) => PopupItemView.ShownPercent(chance);
 
     /// <summary>A row's amount: one number, or the range from least to most.</summary>
     public static string AmountText(int min, int max) =>

@@ -66,11 +66,11 @@ public class PopupItemView : ItemView
         SetLoadingState(false);
     }
 
-    public static string ChanceText(float chance, bool noChanceCalculation)
-    {
-        var percent = noChanceCalculation ? 100 : Math.Clamp((int)(chance * 100f), 1, 99);
-        return percent.ToString(CultureInfo.InvariantCulture) + "%";
-    }
+    public static string ChanceText(float chance, bool noChanceCalculation) =>
+        (noChanceCalculation ? 100 : ShownPercent(chance)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    /// <summary>A chance of a fraction of one as the whole percentage a row shows, from 1 to 99.</summary>
+    public static int ShownPercent(float chance) => Math.Clamp((int)(chance * 100f), 1, 99);
 
     /// <summary>The spinner turns while the chance is being worked out; the chance shows once it is not.</summary>
     public void SetLoadingState(bool state)
