@@ -41,8 +41,7 @@ public class CounterShopPlayTests
         game.WaitForLine("Gem shop open with");
         game.WaitFrames(120);
         Shot(mouse, folder, "gems");
-        // The back key closes each shop, as the phone's back button does.
-        mouse.Key("Escape");
+        mouse.Click(ShopPopupPoints.CloseGemShop);
         game.WaitFrames(60);
 
         foreach (var (plus, shop) in new[] { (EnergyPlus, "EnergyForSoft"), (CoinsPlus, "SoftForHard"), (PetFoodPlus, "PetFoodForHard") })
@@ -51,6 +50,8 @@ public class CounterShopPlayTests
             game.WaitForLine($"Currency shop open on {shop}");
             game.WaitFrames(120);
             Shot(mouse, folder, shop);
+            // The back key closes each shop, as the phone's back button does.
+            mouse.FocusGame();
             mouse.Key("Escape");
             game.WaitFrames(60);
         }
