@@ -15,6 +15,9 @@ public class CounterShopPlayTests
     public static readonly Vector2 GemsPlus = new(989f, 54f);
     public static readonly Vector2 PetFoodPlus = new(747f, 222f);
 
+    // The currency shops' close button, in the corner of their panel.
+    private static readonly Vector2 CloseCurrencyShop = new(962f, 242f);
+
     [Fact]
     public void Each_counters_plus_button_opens_the_shop_of_its_currency_and_a_ready_ad_lot_marks_it()
     {
@@ -50,9 +53,7 @@ public class CounterShopPlayTests
             game.WaitForLine($"Currency shop open on {shop}");
             game.WaitFrames(120);
             Shot(mouse, folder, shop);
-            // The back key closes each shop, as the phone's back button does.
-            mouse.FocusGame();
-            mouse.Key("Escape");
+            mouse.Click(CloseCurrencyShop);
             game.WaitFrames(60);
         }
         mouse.CloseWindow();
