@@ -10,6 +10,7 @@ public static class LiveOpsViews
         templates.Register(nameof(SeasonPassActivatePopup), p => SeasonPassActivatePopup.Build(look, p));
         templates.Register(nameof(CalendarPopup), p => CalendarPopup.Build(look, p));
         templates.Register(nameof(CardLotteryPopup), p => CardLotteryPopup.Build(look, p));
+        templates.Register(nameof(CalendarDoubleRewardConfirmationPopup), p => ConfirmationPopup.Build<CalendarDoubleRewardConfirmationPopup>(look, p));
         templates.Register(nameof(WheelOfFortunePopup), p => WheelOfFortunePopup.Build(look, p));
         templates.Register(nameof(InboxPopup), p => InboxPopup.Build(look, p));
     }

@@ -19,6 +19,10 @@ public sealed class CDNController
     private readonly string _baseAddress;
     private readonly HashSet<string> _webRequests = new(StringComparer.Ordinal);
 
+    // The batch under way, counted by the worker that fetches it and read by the loading screen each frame.
+    private volatile int _filesToFetch;
+    private volatile int _filesFetched;
+
     /// <summary>The current data-path provider; the A/B tests install the second group's.</summary>
     internal ICDNDataPathsProvider? _dataPathsProvider;
 
@@ -37,6 +41,16 @@ public sealed class CDNController
 
     public TypeCDN Type => _type;
 
+    /// <summary>How much of the batch download under way has arrived, from 0 to 1; none while no batch downloads.</summary>
+    public float? DownloadFraction
+    {
+        get
+        {
+            var total = _filesToFetch;
+            return total > 0 ? Math.Clamp((float)_filesFetched / total, 0f, 1f) : null;
+        }
+    }
+
     /// <summary>The provider in use, or none before the first batch download.</summary>
     public ICDNDataPathsProvider? DataPathsProvider => _dataPathsProvider;
 
@@ -49,18 +63,29 @@ public sealed class CDNController
     public async Task<Dictionary<string, string>?> DownloadTitleFilesAsync(IReadOnlyList<string> configNames)
     {
         _dataPathsProvider ??= new DefaultDataPathsProvider();
-        var paths = _dataPathsProvider.GetDataPaths(configNames);
+        var paths = _dataPathsProvider.GetDataPaths(configNames).ToList();
+        _filesFetched = 0;
+        _filesToFetch = paths.Count;
         // The files come one after another, off the main thread, which the batch rejoins once at its end.
-        var results = await _mainThread.Resume(Task.Run(async () =>
+        List<(string Name, DownloadFiles File)> results;
+        try
         {
-            var fetched = new List<(string Name, DownloadFiles File)>();
-            foreach (var (name, path) in paths)
+            results = await _mainThread.Resume(Task.Run(async () =>
             {
-                // Every file is fetched, also after one failed.
-                fetched.Add((name, await FetchTitleFileAsync(path).ConfigureAwait(false)));
-            }
-            return fetched;
-        }));
+                var fetched = new List<(string Name, DownloadFiles File)>();
+                foreach (var (name, path) in paths)
+                {
+                    // Every file is fetched, also after one failed.
+                    fetched.Add((name, await FetchTitleFileAsync(path).ConfigureAwait(false)));
+                    _filesFetched = fetched.Count;
+                }
+                return fetched;
+            }));
+        }
+        finally
+        {
+            _filesToFetch = 0;
+        }
         var texts = new Dictionary<string, string>();
         foreach (var (name, file) in results)
         {

@@ -24,6 +24,9 @@ public sealed class ShopHud : Component
     /// <summary>On the travel screen the inner column stands over the field: the sale button goes under the daily quests.</summary>
     public static readonly Vector2 TravelSalePosition = new(-40f, -610f);
 
+    /// <summary>The tutorial element of the counters' shop buttons.</summary>
+    public const string ShopButtonsElement = "ConsumableShops";
+
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
     private SceneObject? _monthlyPackButton;
@@ -43,9 +46,18 @@ public sealed class ShopHud : Component
             return;
         }
         var hud = screen.SceneObject.AddComponent<ShopHud>();
-        OpenOnClick(screen, ConsumableType.Hard, HardShopPopup.Open);
-        OpenOnClick(screen, ConsumableType.Soft, () => CurrencyShopPopup.Open(ShopType.SoftForHard, false));
-        OpenOnClick(screen, ConsumableType.Energy, () => CurrencyShopPopup.Open(ShopType.EnergyForSoft, false));
+        AddShopButton(screen, ConsumableType.Hard, ShopType.HardForReal);
+        AddShopButton(screen, ConsumableType.Soft, ShopType.SoftForHard);
+        AddShopButton(screen, ConsumableType.Energy, ShopType.EnergyForSoft);
+        if (screen is HomeLevelScreen)
+        {
+            AddShopButton(screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
+        }
+        // The counters' shop buttons are one element for the tutorial: a step can reveal them together.
+        var shops = new List<ConsumableShop>();
+        screen.Consumables.SceneObject.GetComponentsInChildren(shops, includeInactive: true);
+        UIElement.Attach(screen.Consumables.SceneObject, ShopButtonsElement, shops.Select(s => s.OpenShopButton.TargetGraphic).OfType<Image>(),
+            shops.SelectMany(s => s.OpenShopButton.ButtonText), shops.Select(s => s.OpenShopButton));
         HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
         // The free refresh of the figure shop marks the shop button again when it comes round.
         hud._freeShopItemReward = new FigureShopRerollController(() =>
@@ -84,6 +96,7 @@ public sealed class ShopHud : Component
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
             hud._waterfallButton.Clicked += AdWaterFallPopup.Open;
+            HudFeatureActions.Register(HudFeature.AdWaterfall, AdWaterFallPopup.Open);
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             Controllers.AdWaterfallController?.Init();
@@ -95,17 +108,19 @@ public sealed class ShopHud : Component
     /// <summary>Shows the monthly pack's button while a pack runs.</summary>
     public void SetMonthlyDripPackImage(bool shown) => _monthlyPackButton?.SetActive(shown);
 
-    /// <summary>A currency counter of the top bar that opens its shop.</summary>
-    private static void OpenOnClick(LevelScreen screen, ConsumableType type, Action open)
+    /// <summary>A currency counter of the top bar that opens its shop, from its plus button or the counter itself.</summary>
+    private static void AddShopButton(LevelScreen screen, ConsumableType type, ShopType shop)
     {
-        if (screen.Consumables.Container(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back)
+        if (screen.Consumables.Pill(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back
+            || screen.Services is not { } services)
         {
             return;
         }
         back.RaycastTarget = true;
-        var button = counter.SceneObject.AddComponent<CustomButton>();
-        button.TargetGraphic = back;
-        button.Clicked += open;
+        var main = counter.SceneObject.AddComponent<CustomButton>();
+        main.TargetGraphic = back;
+        ConsumableShop.Attach(services.Look, counter, shop, type == ConsumableType.PetFood ? 44f : 50f, main, Controllers.SimpleShopController,
+            screen.VfxController);
     }
 
     protected override void OnDestroy()

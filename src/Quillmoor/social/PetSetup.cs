@@ -21,8 +21,7 @@ public static class PetSetup
     }
 
     /// <summary>The pet-food callout; its tap is a tap on the pet.</summary>
-    public static void ShowHungry(GameEntity pet) =>
-        Controllers.WorldViewComponents?.ShowMaterialCallout(pet, FriendHomeIcons.PetFood, true, Vector2.Zero, null);
+    public static void ShowHungry(GameEntity pet) => pet.ShowIconCallout(FriendHomeIcons.PetFood);
 
     public static void ReportHungry()
     {

@@ -191,19 +191,22 @@ public sealed class VFXController
         }
     }
 
+    // The flying icons are built-in pictures, taken once per path through the shared sprite cache.
+    private Quillmoor.Engine.Graphics.Sprite FlightIcon(string path) => ContextExtensions.LoadSpriteFromResources(path) ?? _look.Sprite(path);
+
     /// <summary>
     /// Up to three icons of the currency fly from <paramref name="spawnPoint"/> (canvas units) to its counter; the
     /// finish action runs once, when the last has landed, or at once when there is nothing to fly to.
     /// </summary>
     public void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAnimationAction) =>
-        Flights.MoveUiElementWithRepeating(Math.Min(amount, MaxIcons), spawnPoint, _look.Sprite(IconKey(consumableType)), _targets(consumableType),
+        Flights.MoveUiElementWithRepeating(Math.Min(amount, MaxIcons), spawnPoint, FlightIcon(IconKey(consumableType)), _targets(consumableType),
             finishAnimationAction, 0f, BurstInterval, TranslateConsumableToVFX(consumableType), 1f, true);
 
     /// <summary>Five reward-point icons fly to an event's HUD button; the finish action runs when the last lands.</summary>
     public void PlayUIEventRewardAnimation(Vector2 spawnPoint, string textureLocation, Transform? eventButtontransform, Action? finishAnimationAction)
     {
         // The caller lifts the event's HUD button above the popups while the icons fly (EventViewController).
-        Flights.MoveUiElementWithRepeating(EventRewardIcons, spawnPoint, _look.Sprite(textureLocation), eventButtontransform, finishAnimationAction, 0f,
+        Flights.MoveUiElementWithRepeating(EventRewardIcons, spawnPoint, FlightIcon(textureLocation), eventButtontransform, finishAnimationAction, 0f,
             BurstInterval, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
@@ -211,7 +214,7 @@ public sealed class VFXController
     public void MoveUiElementWithRepeating(int repeatAmount, Vector2 spawnPoint, string textureLocation, Transform? positionToMove, Action? onComplete,
         float customInterval = 0f, float customRepeatIterator = BurstInterval, VFXname vFXname = VFXname.None, float elementSize = 1f,
         bool clickable = true) =>
-        Flights.MoveUiElementWithRepeating(repeatAmount, spawnPoint, _look.Sprite(textureLocation), positionToMove, onComplete, customInterval,
+        Flights.MoveUiElementWithRepeating(repeatAmount, spawnPoint, FlightIcon(textureLocation), positionToMove, onComplete, customInterval,
             customRepeatIterator, vFXname, elementSize, clickable);
 
     /// <summary>The burst from a point of the field.</summary>
@@ -229,7 +232,7 @@ public sealed class VFXController
         float customInterval = 0f, float customRepeatIterator = BurstInterval, float elementSize = 1f, bool clickable = true)
     {
         var start = positionToMove is null ? sPoint : IconFlights.FieldToCanvas(sPoint, positionToMove);
-        Flights.AlternativeMoveRepeating(repeatAmount, start, _look.Sprite(textureLocation), positionToMove, onComplete, customInterval,
+        Flights.AlternativeMoveRepeating(repeatAmount, start, FlightIcon(textureLocation), positionToMove, onComplete, customInterval,
             customRepeatIterator, elementSize, clickable);
     }
 

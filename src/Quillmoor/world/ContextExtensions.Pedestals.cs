@@ -7,21 +7,33 @@ using Quillmoor.Ecs;
 /// </summary>
 public static partial class ContextExtensions
 {
-    /// <summary>The free first platform whose id contains the key phrase ("Parking", "Landmark...", "Event", a pet's branch).</summary>
-    public static bool TryGetFreeReservedFirstPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
-        TryPlatform(Platforms(context, free: true, keyPhrase, null).Where(p => p.platformData.PlatformData.FirstPlatform), out position);
+    /// <summary>The free first platform whose id contains the key phrase ("Parking", "Landmark...", "Event", a pet's branch); none without one.</summary>
+    public static Vector2? GetFreeReservedFirstPlatform(this GameContext context, string keyPhrase) =>
+        Position(Platforms(context, free: true, keyPhrase, null).FirstOrDefault(p => p.platformData.PlatformData.FirstPlatform));
 
-    /// <summary>As <see cref="TryGetFreeReservedFirstPlatform"/>, whether or not a figure stands on it.</summary>
-    public static bool TryGetReservedFirstPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
-        TryPlatform(Platforms(context, free: false, keyPhrase, null).Where(p => p.platformData.PlatformData.FirstPlatform), out position);
+    /// <summary>As <see cref="GetFreeReservedFirstPlatform"/>, whether or not a figure stands on it.</summary>
+    public static Vector2? GetReservedFirstPlatform(this GameContext context, string keyPhrase) =>
+        Position(Platforms(context, free: false, keyPhrase, null).FirstOrDefault(p => p.platformData.PlatformData.FirstPlatform));
 
     /// <summary>A free platform of the key phrase, the first platform of them when there is one.</summary>
-    public static bool TryGetFreeReservedPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
-        TryFirstOrAny(Platforms(context, free: true, keyPhrase, null).ToList(), out position);
+    public static Vector2? GetFreeReservedPlatform(this GameContext context, string keyPhrase) =>
+        FirstOrAny(Platforms(context, free: true, keyPhrase, null).ToList());
 
     /// <summary>A free platform of the key phrase that lists the figure, the first platform of them when there is one.</summary>
+    public static Vector2? GetFreeReservedPlatform(this GameContext context, string keyPhrase, string figureId) =>
+        FirstOrAny(Platforms(context, free: true, keyPhrase, figureId).ToList());
+
+    public static bool TryGetFreeReservedFirstPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
+        Found(context.GetFreeReservedFirstPlatform(keyPhrase), out position);
+
+    public static bool TryGetReservedFirstPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
+        Found(context.GetReservedFirstPlatform(keyPhrase), out position);
+
+    public static bool TryGetFreeReservedPlatform(this GameContext context, string keyPhrase, out Vector2 position) =>
+        Found(context.GetFreeReservedPlatform(keyPhrase), out position);
+
     public static bool TryGetFreeReservedPlatform(this GameContext context, string keyPhrase, string figureId, out Vector2 position) =>
-        TryFirstOrAny(Platforms(context, free: true, keyPhrase, figureId).ToList(), out position);
+        Found(context.GetFreeReservedPlatform(keyPhrase, figureId), out position);
 
     /// <summary>Whether what is left after disassembling this object belongs on the pedestal it stands on.</summary>
     public static bool IsPossiblePedestalPlacement(this GameEntity entity)
@@ -57,14 +69,15 @@ public static partial class ContextExtensions
             && (figureId == null || p.pedestalParameters.Lists(figureId)));
     }
 
-    private static bool TryFirstOrAny(List<GameEntity> platforms, out Vector2 position) =>
-        TryPlatform(platforms.Where(p => p.platformData.PlatformData.FirstPlatform), out position) || TryPlatform(platforms, out position);
+    private static Vector2? FirstOrAny(List<GameEntity> platforms) =>
+        Position(platforms.FirstOrDefault(p => p.platformData.PlatformData.FirstPlatform) ?? platforms.FirstOrDefault());
 
-    private static bool TryPlatform(IEnumerable<GameEntity> platforms, out Vector2 position)
+    private static Vector2? Position(GameEntity? platform) => platform?.tilePosition.Position;
+
+    private static bool Found(Vector2? found, out Vector2 position)
     {
-        var platform = platforms.FirstOrDefault();
-        position = platform?.tilePosition.Position ?? default;
-        return platform != null;
+        position = found ?? default;
+        return found is not null;
     }
 
     private static readonly IMatcher<GameEntity> FreePedestals =

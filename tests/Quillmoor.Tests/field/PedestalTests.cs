@@ -34,6 +34,17 @@ public class PedestalTests
     }
 
     [Fact]
+    public void A_platform_at_the_fields_origin_is_found_and_a_missing_one_is_none()
+    {
+        Platform("Event_1", true, 0);
+
+        Assert.Equal(V(0, 0), _field.Game.GetFreeReservedFirstPlatform("Event"));
+        Assert.Equal(V(0, 0), _field.Game.GetReservedFirstPlatform("Event"));
+        Assert.Null(_field.Game.GetFreeReservedFirstPlatform("Parking"));
+        Assert.Null(_field.Game.GetFreeReservedPlatform("Landmark", "tower_1"));
+    }
+
+    [Fact]
     public void A_platform_for_a_figure_must_list_it_and_none_is_an_answer_of_its_own()
     {
         Platform("Landmark_1", false, 3, "tower_1");

@@ -163,4 +163,21 @@ public class DialogTests
         ui.Run(0.5f);
         Assert.Equal(0f, popup.LoadingCircle.FillAmount);
     }
+
+    [Fact]
+    public void The_wait_indicators_circle_fills_while_it_is_shown_and_is_empty_once_hidden()
+    {
+        using var ui = NewUi();
+        var popup = ui.Navigator.ShowPopup<ProcessingPopup>(blockCameraInput: true);
+        popup.Init();
+        Assert.Equal(0f, popup.LoadingCircle.FillAmount);
+
+        // The circle fills in a second, easing out: half-way it is three quarters full.
+        ui.Run(0.5f);
+        Assert.Equal(0.75f, popup.LoadingCircle.FillAmount, 2);
+
+        ui.Navigator.HidePopup<ProcessingPopup>();
+        ui.Run(0.5f);
+        Assert.Equal(0f, popup.LoadingCircle.FillAmount);
+    }
 }

@@ -37,6 +37,23 @@ public class LoadingScreenTests
     }
 
     [Fact]
+    public void The_download_bar_and_its_percentage_show_only_while_content_downloads()
+    {
+        var (ui, progress, screen) = NewLoading();
+        using var __ = ui;
+        Frames(ui, screen, 0.25f);
+        Assert.False(screen.DownloadShown);
+
+        progress.DownloadFraction = 0.375f;
+        Frames(ui, screen, 0.25f);
+        Assert.Equal((true, 0.375f, "38%", LoadingScreen.DownloadingText), (screen.DownloadShown, screen.DownloadBarValue, screen.DownloadPercentage, screen.DownloadText));
+
+        progress.DownloadFraction = null;
+        Frames(ui, screen, 0.25f);
+        Assert.False(screen.DownloadShown);
+    }
+
+    [Fact]
     public void Without_real_progress_the_bar_creeps_one_percent_a_second_up_to_ninety()
     {
         var (ui, _, screen) = NewLoading();

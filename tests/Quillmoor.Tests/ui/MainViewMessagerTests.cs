@@ -38,6 +38,22 @@ public class MainViewMessagerTests
         Assert.Equal(["first", "second"], finished);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_group_b_bubble_is_the_alternative_one_with_its_own_text_and_tap(bool alt)
+    {
+        var (ui, hud) = NewHud();
+        using var _ = ui;
+        var taps = 0;
+        hud.Messager.UseBubble(alt);
+
+        hud.ShowMessage(Say("Hello", 5f, () => taps++), null);
+        hud.Messager.Button.Click();
+
+        Assert.Equal((alt, "Hello", 1), (hud.Messager.AltBubbleShown, hud.Messager.CurrentText, taps));
+    }
+
     [Fact]
     public void A_message_added_in_the_gap_with_an_empty_queue_shows_at_once()
     {

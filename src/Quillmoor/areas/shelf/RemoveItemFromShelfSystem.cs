@@ -25,7 +25,7 @@ public sealed class RemoveItemFromShelfSystem : ReactiveSystem<ShelfEntity>, ICl
         foreach (var request in entities)
         {
             var release = request.removeItemFromShelf;
-            var cell = FieldCells.ScreenToCell(game, InputController.FieldCamera(), release.Position);
+            var cell = game.GetWorldPositionToTilemapPosition(release.Position);
             var tile = game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters)
                     .NoneOf(GameMatcher.PedestalParameters, GameMatcher.PlatformData, GameMatcher.LockedBySector, GameMatcher.LockedByMist))
                 .GetEntities().FirstOrDefault(t => t.hasTilePosition && t.tilePosition.Position == cell);

@@ -195,7 +195,7 @@ public sealed class ShelfController : Component
     {
         var item = dragged.Item!;
         var game = Contexts.sharedInstance.game;
-        var cell = FieldCells.ScreenToCell(game, InputController.FieldCamera(), screenPoint);
+        var cell = game.GetWorldPositionToTilemapPosition(screenPoint);
         var onGarageBox = game.GetGameEntityByPosition(cell, false, GameMatcher.EntityData, true) is { hasEntityData: true } found
             && found.entityData.EntityData.Name == "Ho_Garage_Sale_Box";
         var freeCells = game.GetFreeCells(Controllers.BasementController?.IsPlayerInBasement ?? false);

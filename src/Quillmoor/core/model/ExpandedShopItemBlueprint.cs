@@ -1,4 +1,7 @@
-/// <summary>A real-money pack of the hard-currency shop: its store product and the lots it gives.</summary>
+/// <summary>
+/// A real-money pack of the hard-currency shop: its store product, the lots it gives, the background it is shown on,
+/// the player level it is sold from and whether its picture keeps its own size.
+/// </summary>
 public class ExpandedShopItemBlueprint
 {
     public string? _productID;
@@ -8,4 +11,12 @@ public class ExpandedShopItemBlueprint
     public int _levelToUnlock;
     public bool _nativeSizeLotImage;
     public List<Lot> _expandedLots = new();
+
+    public List<Lot> ExpandedLots => _expandedLots;
+
+    public int BackType => _backType;
+
+    public int LevelToUnlock => _levelToUnlock;
+
+    public bool NativeSizeLotImage => _nativeSizeLotImage;
 }

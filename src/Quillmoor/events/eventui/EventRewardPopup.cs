@@ -74,7 +74,7 @@ public sealed class EventRewardPopup : Popup
     {
         foreach (var reward in rewards)
         {
-            var row = ItemView.Build<ItemView>(look, container, new Vector2(180f));
+            var row = ItemView.Build<SoldItemView>(look, container, new Vector2(180f));
             views.Add(row);
             if (Enum.TryParse<ConsumableType>(reward.RewardID, out var currency) && Enum.IsDefined(currency))
             {

@@ -107,7 +107,7 @@ public sealed class TravelRewardPopup : Popup
         {
             return;
         }
-        var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(ItemSize));
+        var view = ItemView.Build<SoldItemView>(_services.Look, _rewardContainer, new Vector2(ItemSize));
         view.Init(ContextExtensions.GetEntityData(itemID)?.TextureLocation ?? "ui/Icon_Gift", amount);
         _itemViews.Add(view);
     }

@@ -150,6 +150,18 @@ public sealed class AirshipOnFieldView : Component
         _freeButton.SceneObject.SetActive(true);
         _buyButton.SceneObject.SetActive(false);
         _airshipButton.Bind(GiveReward);
+        ShowRewardCallout();
+    }
+
+    // The gift is ready: the figures it brings show over the airship, so the player sees what a tap gives.
+    private void ShowRewardCallout()
+    {
+        if (_entity is { isEnabled: true, hasEntityView: true } entity && !entity.hasOpenedPopup
+            && _airshipOnField?._airshipData._rewards.Any(r => !string.IsNullOrEmpty(r.FigureId)) == true)
+        {
+            entity.ReplaceWorldPopupType(PopupType.AirshipRewardCallout);
+            Contexts.sharedInstance.worldPopup.CreateEntity().AddOpenPopup(entity);
+        }
     }
 
     /// <summary>Fades the airship to a colour in 0.8 seconds.</summary>

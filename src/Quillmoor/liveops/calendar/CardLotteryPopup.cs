@@ -44,6 +44,9 @@ public sealed class CardLotteryPopup : Popup
 
     public UIButton CloseButton => _alternativeCloseButton;
 
+    // The popup's buttons with the states they show in.
+    private readonly List<LotteryStatementObjects> _statementObjects = [];
+
     public static CardLotteryPopup Build(UiLook look, Transform parent)
     {
         var frame = DialogTemplate.Build(look, parent, nameof(CardLotteryPopup), new Vector2(960f, 1200f), Title);
@@ -55,7 +58,7 @@ public sealed class CardLotteryPopup : Popup
         popup._claimCurrentReward.Clicked += popup.ClaimReward;
         popup._doubleCurrentRewardAdButton = UiKit.TextButton(look, frame.Panel, "Double", "ui/Button_Blue", "Double (ad)", new Vector2(0.5f, 0f),
             new Vector2(340f, 130f), new Vector2(190f, 110f));
-        popup._doubleCurrentRewardAdButton.Clicked += popup.DoubleCurrentRewardAd;
+        popup._doubleCurrentRewardAdButton.Clicked += popup.AskToDoubleReward;
         popup._enableNextRewardHardButton = UiKit.TextButton(look, frame.Panel, "ExtraCard", "ui/Button_Purple", "Another card", new Vector2(0.5f, 0f),
             new Vector2(380f, 130f), new Vector2(-190f, 270f));
         popup._hardCoastText = UiKit.Text(look, popup._enableNextRewardHardButton.Transform, "Cost", "", 28f, Color.White, TextAnchor.LowerCenter,
@@ -67,6 +70,15 @@ public sealed class CardLotteryPopup : Popup
         popup._alternativeCloseButton = UiKit.TextButton(look, frame.Panel, "Done", "ui/Button_Blue", "Done", new Vector2(0.5f, 0f),
             new Vector2(300f, 130f), new Vector2(210f, 110f));
         popup._alternativeCloseButton.Clicked += popup.OnBackButtonClick;
+        popup._statementObjects.AddRange(
+        [
+            new LotteryStatementObjects(popup._claimCurrentReward.SceneObject, LotteryCardsState.AfterScaleCard, LotteryCardsState.DoubledReward),
+            new LotteryStatementObjects(popup._doubleCurrentRewardAdButton.SceneObject, LotteryCardsState.AfterScaleCard, LotteryCardsState.DoubledReward),
+            new LotteryStatementObjects(popup._enableNextRewardHardButton.SceneObject, LotteryCardsState.AfterDescaleCard),
+            // An extra card can also be had for an ad, from the same limit as those bought with gems.
+            new LotteryStatementObjects(popup._enableNextRewardAdButton.SceneObject, LotteryCardsState.AfterDescaleCard),
+            new LotteryStatementObjects(popup._alternativeCloseButton.SceneObject, LotteryCardsState.AfterDescaleCard, LotteryCardsState.CardsOver),
+        ]);
         return popup;
     }
 
@@ -126,15 +138,17 @@ public sealed class CardLotteryPopup : Popup
         {
             card.SetInteractable(picking && !card.IsOpened);
         }
-        var open = state is LotteryCardsState.AfterScaleCard or LotteryCardsState.DoubledReward;
-        _claimCurrentReward.SceneObject.SetActive(open);
+        foreach (var statement in _statementObjects)
+        {
+            statement.Show(state);
+        }
+        // Without doubles left for the day the double button is not offered at all.
         var doubleLimit = Controllers.ADController?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
-        _doubleCurrentRewardAdButton.SceneObject.SetActive(open && doubleLimit > 0);
+        if (doubleLimit <= 0)
+        {
+            _doubleCurrentRewardAdButton.SceneObject.SetActive(false);
+        }
         _doubleCurrentRewardAdButton.Interactable = _doubleRewardCount < doubleLimit;
-        _enableNextRewardHardButton.SceneObject.SetActive(state == LotteryCardsState.AfterDescaleCard);
-        // An extra card can also be had for an ad, from the same limit as those bought with gems.
-        _enableNextRewardAdButton.SceneObject.SetActive(state == LotteryCardsState.AfterDescaleCard);
-        _alternativeCloseButton.SceneObject.SetActive(state is LotteryCardsState.AfterDescaleCard or LotteryCardsState.CardsOver);
     }
 
     /// <summary>Collects the open card: the first one claims the day before its prize is paid, so the day is paid once.</summary>
@@ -151,6 +165,18 @@ public sealed class CardLotteryPopup : Popup
         card.Pay(VfxController);
         _currentCard = null;
         SetState(_adLimit >= 1 && _currentCards.Any(c => !c.IsOpened) ? LotteryCardsState.AfterDescaleCard : LotteryCardsState.CardsOver);
+    }
+
+    /// <summary>The double button first asks whether the player wants to watch an ad for it; yes plays the ad.</summary>
+    public void AskToDoubleReward()
+    {
+        if (MenuNavigationController is not { } navigation)
+        {
+            DoubleCurrentRewardAd();
+            return;
+        }
+        navigation.ShowPopup<CalendarDoubleRewardConfirmationPopup>(blockCameraInput: true, order: 2)
+            .Init(DoubleCurrentRewardAd, CalendarDoubleRewardConfirmationPopup.Question);
     }
 
     public void DoubleCurrentRewardAd()

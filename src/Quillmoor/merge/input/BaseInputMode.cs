@@ -271,7 +271,7 @@ public abstract class BaseInputMode
     /// <summary>The tile at a cell, or none.</summary>
     protected GameEntity? TileAt(Vector2 cell) => Game.GetGameEntityByPosition(cell, false, GameMatcher.TileID, true);
 
-    protected Vector2 ScreenToCell(Vector2 screen) => FieldCells.ScreenToCell(Game, Camera(), screen);
+    protected Vector2 ScreenToCell(Vector2 screen) => Game.GetWorldPositionToTilemapPosition(screen, Camera());
 
     protected Vector2 ScreenToWorld(Vector2 screen) => FieldCells.ScreenToWorld(Camera(), screen);
 

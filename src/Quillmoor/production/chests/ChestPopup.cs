@@ -76,7 +76,7 @@ public sealed class ChestPopup : Popup
         Controllers.MenuNavigationController?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
 
     /// <summary>The chance shown for an estimated chance: cut to a whole percent, kept within 1 to 99.</summary>
-    public static int ShownPercent(float chance) => Math.Clamp((int)(chance * 100f), 1, 99);
+    public static int ShownPercent(float chance) => PopupItemView.ShownPercent(chance);
 
     /// <summary>A row's amount: one number, or the range from least to most.</summary>
     public static string AmountText(int min, int max) =>
@@ -232,7 +232,15 @@ public sealed class ChestPopup : Popup
             rect.AnchoredPosition = new Vector2((i % RowsPerLine + 0.5f) * RowSize.X, -(i / RowsPerLine + 0.5f) * RowSize.Y);
             var data = _extendedChestData[i];
             row.Init(paths[i], AmountText(data.MinDrop, data.MaxDrop), text => text);
-            row.SetDropChance(calculate ? null : 1f);
+            // A chest that gives all it lists needs no calculation: every row is sure.
+            if (calculate)
+            {
+                row.SetLoadingState(true);
+            }
+            else
+            {
+                row.UpdateDropChance(1f, NoChanceCalculation: true);
+            }
             _chestItems.Add(row);
         }
     }
@@ -260,7 +268,7 @@ public sealed class ChestPopup : Popup
     {
         for (var i = 0; i < _chestItems.Count && i < chances.Count; i++)
         {
-            _chestItems[i].SetDropChance(ShownPercent(chances[i].Chance) / 100f);
+            _chestItems[i].UpdateDropChance(chances[i].Chance);
         }
     }
 

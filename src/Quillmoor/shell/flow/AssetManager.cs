@@ -43,6 +43,9 @@ public sealed class AssetManager
 
     public static float BToKb(long bytes) => bytes / 1000f;
 
+    /// <summary>How much of the asset groups being downloaded has arrived, from 0 to 1; none while nothing downloads.</summary>
+    public float? DownloadFraction { get; private set; }
+
     public void OnSignedIn(object? loginResult)
     {
         _ = loginResult;
@@ -162,7 +165,7 @@ public sealed class AssetManager
 
     // Groups that the game's catalog does not know (an old save, a friend's data) are reported and skipped; only a
     // group that failed every attempt is a failure.
-    private static async Task<GroupDownloadResult?> Download(IEnumerable<string> keys, Action<float> progress)
+    private async Task<GroupDownloadResult?> Download(IEnumerable<string> keys, Action<float> progress)
     {
         if (Catalog is null)
         {
@@ -170,7 +173,17 @@ public sealed class AssetManager
             return null;
         }
         var known = keys.Where(k => Catalog.Data.Group(k) is not null).ToList();
-        return await Catalog.Downloads.DownloadGroupsAsync(known,
-            p => progress(p.Fraction), RetryPolicy.Default).ConfigureAwait(true);
+        try
+        {
+            return await Catalog.Downloads.DownloadGroupsAsync(known, p =>
+            {
+                DownloadFraction = Math.Clamp(p.Fraction, 0f, 1f);
+                progress(p.Fraction);
+            }, RetryPolicy.Default).ConfigureAwait(true);
+        }
+        finally
+        {
+            DownloadFraction = null;
+        }
     }
 }

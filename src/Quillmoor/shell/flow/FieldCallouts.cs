@@ -8,6 +8,7 @@ public static class FieldCallouts
         ProductionCallouts.Register(callouts);
         CharacterCallouts.Register(callouts);
         TravelCallouts.Register(callouts);
+        ArrivalCallouts.Register(callouts);
         return callouts;
     }
 }

@@ -138,7 +138,15 @@ internal sealed class FriendVisits(SceneController scene)
             {
                 yield return step;
             }
-            scene.Failures.ShowNotice(FriendHomeUnavailableText);
+            // Without a connection the friend's home may well be there: the player is told to try again once online.
+            if (!scene.Runtime.Options.ForceOffline && scene.OnlineCheck())
+            {
+                scene.Failures.ShowNotice(FriendHomeUnavailableText);
+            }
+            else
+            {
+                scene.Screens.ShowNotice(nameof(ConectionFailedPopup), ConectionFailedPopup.TitleText, ConectionFailedPopup.MessageText, fatal: false);
+            }
             yield break;
         }
         GameModel.LoadedEntities = 4;

@@ -6,4 +6,7 @@ public sealed class GameLoadProgress(Func<SceneController?> scenes) : ILoadProgr
     public float LoadedEntities => GameModel.LoadedEntities;
 
     public bool SceneIsLoading => scenes()?.SceneIsLoading ?? true;
+
+    // The content files come before the asset groups; either one downloading shows.
+    public float? DownloadFraction => Controllers.CDNController?.DownloadFraction ?? Controllers.AssetManager?.DownloadFraction;
 }

@@ -96,6 +96,10 @@ public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
                 var update = navigator.ShowPopup<UpdateConfigVersionPopup>(putOnFrontOfLoad: true, order: 1);
                 update.Init();
                 return update;
+            case nameof(ConectionFailedPopup):
+                var failed = navigator.ShowPopup<ConectionFailedPopup>(blockCameraInput: true, order: 3);
+                failed.Init();
+                return failed;
             case nameof(BannedPlayerPopup):
                 var banned = navigator.ShowPopup<BannedPlayerPopup>(putOnFrontOfLoad: true, order: 1);
                 banned.Init(!notice.Fatal);

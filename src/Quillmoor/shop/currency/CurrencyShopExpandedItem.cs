@@ -149,7 +149,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
     {
         foreach (var view in _expandedFiguresViews)
         {
-            if (view.Sprite is { } sprite)
+            if (view.GetCurrentSprite() is { } sprite)
             {
                 Controllers.RewardTrackBalloonController?.ShowRewardAnimation(view.SceneObject.Transform.Position, sprite);
             }
@@ -169,17 +169,24 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
         Quillmoor.Engine.Diagnostics.Log.Info($"Pack {_productID} delivered: {_expandedFiguresViews.Count} figures, {_expandedConsumableView.Count} currencies");
     }
 
+    // The width of a content view in the pack's row.
+    private const float SmallWidth = 130f;
+
     private ExpandedSmallItemView AddView(Sprite? sprite, int quantity, int level)
     {
         var index = _expandedFiguresViews.Count + _expandedConsumableView.Count;
-        var view = ExpandedSmallItemView.Build(_look, _smallLotsContriner, index);
-        view.Init(sprite, quantity.ToString(CultureInfo.InvariantCulture), level);
+        var view = ExpandedSmallItemView.Build(_look, _smallLotsContriner);
+        // The kit's content view is drawn smaller, in a row across the pack.
+        var rect = view.SceneObject.RectTransform!;
+        rect.Place(new Vector2(0f, 0.5f), new Vector2(200f), new Vector2((index * (SmallWidth + 10f)) + (SmallWidth / 2f), 0f));
+        rect.LocalScale = new Vector2(SmallWidth / 200f);
+        view.Init(sprite, false, quantity.ToString(CultureInfo.InvariantCulture), level);
         return view;
     }
 
     private void AddInfo(ExpandedSmallItemView view, int quantity, int level, FigureData? figure)
     {
-        if (view.Sprite is { } sprite)
+        if (view.GetCurrentSprite() is { } sprite)
         {
             dataForInfoPopup.Add((sprite, quantity, level, figure));
         }

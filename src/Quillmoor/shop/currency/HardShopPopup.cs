@@ -118,7 +118,7 @@ public sealed class HardShopPopup : Popup
         // The packs are sold at home, each from its level on, after the lots.
         if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
         {
-            foreach (var pack in iap.ShopAddItems.Where(p => p._levelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
+            foreach (var pack in iap.ShopAddItems.Where(p => p.LevelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
                 && !string.IsNullOrEmpty(p._productID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p._productID!) != true))
             {
                 var view = CurrencyShopExpandedItem.BuildPack(_look, _content, _lots.Count + _adLots.Count + _packs.Count, height);

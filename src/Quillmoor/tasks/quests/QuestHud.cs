@@ -75,15 +75,18 @@ public sealed class QuestHud : Component
         {
             button.UIButtonID = id;
         }
-        var pictures = button.UIElements.ToList();
-        var fields = new UIElemetsFields { raycastDissable = pictures };
+        var fields = new UIElemetsFields { raycastDissable = button.UIAppearRaycastDissable.ToList() };
         if (button.TargetGraphic is { } back)
         {
             fields.images.Add(back);
         }
-        fields.images.AddRange(pictures);
+        fields.images.AddRange(button.UIElements);
         fields.texts.AddRange(button.ButtonText);
         fields.buttons.Add(button);
+        if (button.AlternativeButton is { } alternative)
+        {
+            fields.buttons.Add(alternative);
+        }
         UIAppearController.AddUIElement(button.UIButtonID, fields);
     }
 

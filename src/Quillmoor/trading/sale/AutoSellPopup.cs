@@ -66,7 +66,7 @@ public sealed class AutoSellPopup : Popup
         foreach (var (id, count) in soldItems)
         {
             var definition = ContextExtensions.GetEntityData(id);
-            var row = ItemView.Build<ItemView>(_look, _soldItemsContainer, new Vector2(150f));
+            var row = ItemView.Build<SoldItemView>(_look, _soldItemsContainer, new Vector2(150f));
             row.Init(definition?.TextureLocation ?? DefaultBranchIcon, count);
             _itemViews.Add(row);
             var picture = AutoSellFigureView.Build(_look, _figureViewContainer);

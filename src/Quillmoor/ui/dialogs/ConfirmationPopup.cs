@@ -4,7 +4,7 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>A yes/no question. Accept runs the accept action; the back and decline buttons run the back action once.</summary>
-public sealed class ConfirmationPopup : Popup
+public class ConfirmationPopup : Popup
 {
     private CustomButton _acceptButton = null!;
     private Label _title = null!;
@@ -29,10 +29,13 @@ public sealed class ConfirmationPopup : Popup
 
     public CustomButton? DeclineButton => _backButton;
 
-    public static ConfirmationPopup Build(UiLook look, Transform parent)
+    public static ConfirmationPopup Build(UiLook look, Transform parent) => Build<ConfirmationPopup>(look, parent);
+
+    /// <summary>The question's template for a confirmation of the kind <typeparamref name="T"/>, under that kind's name.</summary>
+    public static T Build<T>(UiLook look, Transform parent) where T : ConfirmationPopup, new()
     {
-        var frame = DialogTemplate.Build(look, parent, nameof(ConfirmationPopup), new Vector2(900f, 640f), "Are you sure?");
-        var popup = frame.Root.AddComponent<ConfirmationPopup>();
+        var frame = DialogTemplate.Build(look, parent, typeof(T).Name, new Vector2(900f, 640f), "Are you sure?");
+        var popup = frame.Root.AddComponent<T>();
         frame.Attach(popup);
         popup._title = frame.Title;
         popup._infoText = UiKit.Text(look, frame.Panel, "Info", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
@@ -50,6 +53,7 @@ public sealed class ConfirmationPopup : Popup
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         _acceptButton.Clicked += Accept;
         if (_backButton is not null)
         {

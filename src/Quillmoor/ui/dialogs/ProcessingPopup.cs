@@ -3,7 +3,10 @@ using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
-/// <summary>The wait indicator: a sand clock that starts turning when the wait has lasted three seconds.</summary>
+/// <summary>
+/// The wait indicator: a circle that fills and empties while the wait lasts, and a sand clock that starts turning
+/// when it has lasted three seconds.
+/// </summary>
 public sealed class ProcessingPopup : Popup
 {
     public const int LoadingScreenSequenceID = 1009;
@@ -31,12 +34,20 @@ public sealed class ProcessingPopup : Popup
         return popup;
     }
 
-    protected override void OnCreated() => ClockSpin();
+    protected override void OnCreated() => StartWaiting();
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        StartWaiting();
+    }
+
+    // The template's circle runs from each showing until the popup is hidden, which stops and empties it.
+    private void StartWaiting()
+    {
         ClockSpin();
+        Services?.Tweens.Kill(LoadingScreenSequenceID);
+        LoadingScreenAnimation();
     }
 
     protected override void OnDisable()

@@ -26,6 +26,12 @@ public class UIButton : CustomButton
     /// <summary>Texts the tutorial reveals.</summary>
     public List<Label> ButtonText { get; } = [];
 
+    /// <summary>Images whose touch the tutorial switches off when it reveals the button, so taps reach the button's back.</summary>
+    public List<Image> UIAppearRaycastDissable { get; } = [];
+
+    /// <summary>A second button the tutorial reveals together with this one, under this one's id.</summary>
+    public UIButton? AlternativeButton { get; set; }
+
     public Dictionary<ButtonBack, Sprite> ButtonSprites { get; } = [];
 
     public string ButtonID => UIButtonID;

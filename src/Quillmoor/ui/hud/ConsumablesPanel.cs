@@ -12,6 +12,7 @@ public sealed class ConsumablesPanel : Component
     private readonly Dictionary<ConsumableType, DynamicCountView> _consumableCounts = [];
     private readonly Dictionary<ConsumableType, string> _shown = [];
     private readonly Dictionary<ConsumableType, Transform> _containers = [];
+    private readonly Dictionary<ConsumableType, Transform> _smallPills = [];
     private readonly Dictionary<ConsumableType, Image> _icons = [];
     private IUiWallet? _wallet;
     private Transform? _friendsTarget;
@@ -44,6 +45,7 @@ public sealed class ConsumablesPanel : Component
             var pill = UiKit.Panel(look, row.Transform, $"{types[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(300f, 90f),
                 new Vector2(x + 20f, 0f), raycast: false);
             panel._icons[types[i]] = UiKit.Icon(look, pill.Transform, VFXController.IconKey(types[i]), new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(-30f, 0f));
+            ConsumableIcon.Attach(look, panel._icons[types[i]], Slot(types[i]));
             var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(200f, 80f), new Vector2(20f, 0f));
             panel._consumableCounts[types[i]] = DynamicCountView.Build(look, tweens, box.Transform, 46f, $"{types[i]} Count");
             panel._containers[types[i]] = pill.Transform;
@@ -60,13 +62,26 @@ public sealed class ConsumablesPanel : Component
             var x = small.Length == 1 ? 0f : (i - 0.5f) * 200f;
             var pill = UiKit.Panel(look, row.Transform, $"{small[i]}Container", "ui/Panel_Dark", new Vector2(0.5f), new Vector2(180f, 64f),
                 new Vector2(x + 60f, -170f), raycast: false);
+            panel._smallPills[small[i]] = pill.Transform;
             panel._icons[small[i]] = UiKit.Icon(look, pill.Transform, VFXController.IconKey(small[i]), new Vector2(0f, 0.5f), new Vector2(76f), new Vector2(-20f, 0f));
+            ConsumableIcon.Attach(look, panel._icons[small[i]], Slot(small[i]));
             var box = UiKit.Node(pill.Transform, "Count", new Vector2(0.5f), new Vector2(110f, 56f), new Vector2(20f, 0f));
             panel._consumableCounts[small[i]] = DynamicCountView.Build(look, tweens, box.Transform, 34f, $"{small[i]} Count");
         }
         panel.DisableEndlessEnergyState();
         return panel;
     }
+
+    /// <summary>The panel slot a travel's alternative icons name a counter by.</summary>
+    private static ConsumablePanel Slot(ConsumableType type) => type switch
+    {
+        ConsumableType.Keys => ConsumablePanel.Keys,
+        ConsumableType.PetFood => ConsumablePanel.PetFood,
+        ConsumableType.Energy => ConsumablePanel.Energy,
+        ConsumableType.Soft => ConsumablePanel.Soft,
+        ConsumableType.Hard => ConsumablePanel.Hard,
+        _ => ConsumablePanel.Character,
+    };
 
     /// <summary>The icon of a counter, or none when the panel has no counter of that kind.</summary>
     public Image? Icon(ConsumableType type) => _icons.GetValueOrDefault(type);
@@ -150,6 +165,9 @@ public sealed class ConsumablesPanel : Component
 
     /// <summary>The holder lifted above the popups during a fly-in, or none.</summary>
     public Transform? Container(ConsumableType consumableType) => _containers.GetValueOrDefault(consumableType);
+
+    /// <summary>The pill a counter stands in, the small ones under the top bar included; none without a counter.</summary>
+    public Transform? Pill(ConsumableType consumableType) => Container(consumableType) ?? _smallPills.GetValueOrDefault(consumableType);
 
     /// <summary>Lifts a counter above the popups while an icon flies to it; a currency without a counter stays put.</summary>
     public void ChangeConsumablePanelParent(ConsumableType consumableType, Transform parent)

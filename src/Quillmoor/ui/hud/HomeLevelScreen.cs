@@ -35,6 +35,8 @@ public sealed class HomeLevelScreen : LevelScreen
         AddButton(screen, look, HudFeature.TravelHub, "ui/Icon_Travel", "Travel", bottom, new Vector2(0f, 80f), 170f);
         AddButton(screen, look, HudFeature.Characters, "characters/CharacterIcons/MotherIcon", "Family", bottom, new Vector2(190f, 80f), 170f);
         AddButton(screen, look, HudFeature.Salesman, "characters/CharacterIcons/SalesmanIcon", "Salesman", bottom, new Vector2(380f, 80f), 170f);
+        // The button of the travel under way opens the travel hub too: the tutorial reveals the two together.
+        screen.Button(HudFeature.TravelHub)!.Button.AlternativeButton = screen.Button(HudFeature.CurrentTravel)?.Button;
         return screen;
     }
 

@@ -1,6 +1,6 @@
 /// <summary>
-/// The actions of the level screen's feature buttons, registered by the subsystems that serve them; a press of a
-/// button whose feature registered nothing says which one it was.
+/// The actions of the level screen's feature buttons, registered by the subsystems that serve them; every feature
+/// has one, so a press of a button whose feature registered nothing is a fault, logged with the feature's name.
 /// </summary>
 public sealed class HudFeatureActions : IHudFeatures
 {
@@ -18,6 +18,6 @@ public sealed class HudFeatureActions : IHudFeatures
             open();
             return;
         }
-        NotYetBuilt.Log($"LevelScreen.Open{feature}");
+        Logging.LogError($"No action is registered for the level screen's {feature} button");
     }
 }

@@ -66,6 +66,13 @@ public sealed class TravelLevelScreen : LevelScreen
         _homeButton.Init(ReturnHome);
     }
 
+    // On its first frame the screen's texts, the hidden ones of the other layout included, are put in the player's language.
+    protected override void Start()
+    {
+        base.Start();
+        ContextExtensions.TranslatePopupTexts(AllLabels());
+    }
+
     public void ReturnHome() => ReturnHomeAction?.Invoke();
 
     public void SettupForTravel()

@@ -31,6 +31,9 @@ public class ItemView : Component
 
     public DynamicCountView? DynamicCount => _dynamicCount;
 
+    /// <summary>The icon's image, for the rows that fill it in their own way.</summary>
+    protected Image Icon => _image;
+
     public static T Build<T>(UiLook look, Transform parent, Vector2 size) where T : ItemView, new()
     {
         var node = UiKit.Node(parent, typeof(T).Name, new Vector2(0.5f), size, Vector2.Zero);
@@ -74,6 +77,30 @@ public class ItemView : Component
         }
         var scale = MathF.Min(_elementSavedSize.X / texture.Width, _elementSavedSize.Y / texture.Height);
         image.RectTransform.SizeDelta = new Vector2(texture.Width * scale, texture.Height * scale);
+    }
+
+    /// <summary>
+    /// Puts the sprite in at its own proportions and fits it into the saved frame less a margin, scaled by
+    /// <paramref name="fit"/> against the usual fit, so a row of a chest's items shows them a size larger.
+    /// </summary>
+    protected void FitIcon(Sprite sprite, float fit)
+    {
+        _image.Sprite = sprite;
+        var texture = sprite.Texture;
+        if (texture is null || texture.Width == 0 || texture.Height == 0)
+        {
+            return;
+        }
+        var side = MathF.Min(MathF.Max(_elementSavedSize.X - 15f, 1f) * fit / DefaultFit, _elementSavedSize.X);
+        var scale = MathF.Min(side / texture.Width, side / texture.Height);
+        _image.RectTransform.SizeDelta = new Vector2(texture.Width * scale, texture.Height * scale);
+    }
+
+    /// <summary>An amount text given as it is, not translated.</summary>
+    protected void ShowAmount(string amount)
+    {
+        _amount.SceneObject.SetActive(true);
+        _amount.Text = amount;
     }
 
     /// <summary>Shows twice the reward sliding in over the amount.</summary>

@@ -9,4 +9,7 @@ public interface ILoadProgress
 
     /// <summary>The scene flow is loading a scene right now.</summary>
     bool SceneIsLoading { get; }
+
+    /// <summary>How much of the content being downloaded has arrived, from 0 to 1; none while nothing downloads.</summary>
+    float? DownloadFraction => null;
 }

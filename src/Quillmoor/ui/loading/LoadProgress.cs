@@ -6,4 +6,6 @@ public sealed class LoadProgress : ILoadProgress
     public float LoadedEntities { get; set; }
 
     public bool SceneIsLoading { get; set; }
+
+    public float? DownloadFraction { get; set; }
 }

@@ -5,7 +5,8 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// Shown while the game starts or changes scene: a progress bar that advances smoothly between the real loading
-/// steps, the current step's text and a picture with the destination's names.
+/// steps, the current step's text, a second bar with its own line while content downloads, and a picture with the
+/// destination's names.
 /// </summary>
 public sealed class LoadingScreen : MenuScreen
 {
@@ -16,7 +17,13 @@ public sealed class LoadingScreen : MenuScreen
     private Label _infoText = null!;
     private Label _version = null!;
     private Label _loadingPercentage = null!;
+    private RectTransform _infoContent = null!;
+    private RectTransform _infoPercentageContent = null!;
     private Slider _downloadSlider = null!;
+    private Label _downloadText = null!;
+    private Label _downloadPercentage = null!;
+    private RectTransform _downloadContent = null!;
+    private RectTransform _downloadPersentageContent = null!;
     private RectTransform _journeyNameContainer = null!;
     private Label _journeyFirstName = null!;
     private Label _journeySecondName = null!;
@@ -39,6 +46,15 @@ public sealed class LoadingScreen : MenuScreen
 
     public bool NamesShown => _journeyNameContainer.SceneObject.ActiveSelf;
 
+    /// <summary>Whether the download's bar and line show: only while content downloads.</summary>
+    public bool DownloadShown => _downloadSlider.SceneObject.ActiveSelf;
+
+    public float DownloadBarValue => _downloadSlider.Value;
+
+    public string DownloadPercentage => _downloadPercentage.Text;
+
+    public string DownloadText => _downloadText.Text;
+
     public (string First, string Second) DestinationNames => (_journeyFirstName.Text, _journeySecondName.Text);
 
     public static LoadingScreen Build(UiLook look, Transform parent)
@@ -58,14 +74,16 @@ public sealed class LoadingScreen : MenuScreen
             new Vector2(0.5f, 0f), new Vector2(1000f, 100f), Vector2.Zero);
 
         screen._loadingSlider = Bar(look, root.Transform, "LoadingBar", new Vector2(0f, 260f));
-        screen._infoText = UiKit.Text(look, root.Transform, "Info", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleRight,
-            new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(-60f, 350f), bold: true);
-        screen._loadingPercentage = UiKit.Text(look, root.Transform, "Percentage", "0%", 40f, UiLook.Ink, TextAnchor.MiddleLeft,
-            new Vector2(0.5f, 0f), new Vector2(300f, 60f), new Vector2(400f, 350f), bold: true);
+        (screen._infoContent, screen._infoText, screen._infoPercentageContent, screen._loadingPercentage) =
+            Line(look, root.Transform, "Info", new Vector2(0f, 350f));
+        screen._loadingPercentage.Text = "0%";
         screen._version = UiKit.Text(look, root.Transform, "Version", string.Empty, 28f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(1000f, 50f), new Vector2(0f, 60f));
-        screen._downloadSlider = Bar(look, root.Transform, "DownloadBar", new Vector2(0f, 160f));
-        screen._downloadSlider.SceneObject.SetActive(false);
+        screen._downloadSlider = Bar(look, root.Transform, "DownloadBar", new Vector2(0f, 130f));
+        (screen._downloadContent, screen._downloadText, screen._downloadPersentageContent, screen._downloadPercentage) =
+            Line(look, root.Transform, "Download", new Vector2(0f, 200f));
+        screen.ShowDownload(null);
+        screen._downloadText.Text = DownloadingText;
         return screen;
     }
 
@@ -99,6 +117,16 @@ public sealed class LoadingScreen : MenuScreen
     {
         _loadingText = text;
         _infoText.Text = text + ":";
+        // The download line fades in with the first step that can download; it is at full strength a moment later.
+        Services?.Routines.CallDelayed(0.1f, () =>
+        {
+            if (!IsDestroyed)
+            {
+                var color = _downloadText.Color;
+                _downloadText.Color = new Color(color.R, color.G, color.B, (byte)255);
+                _downloadPercentage.Color = _downloadText.Color;
+            }
+        });
     }
 
     public void SetDefaultBackImage()
@@ -138,6 +166,42 @@ public sealed class LoadingScreen : MenuScreen
         _loadingSlider.Value = shown;
         _infoText.Text = _loadingText + ":";
         _loadingPercentage.Text = LoadingBarProgress.PercentText(shown, _loadingSlider.MaxValue);
+        ShowDownload(_progress.DownloadFraction);
+    }
+
+    public const string DownloadingText = "Downloading content:";
+
+    /// <summary>The download's bar and percentage while content downloads; both hide when nothing does.</summary>
+    private void ShowDownload(float? fraction)
+    {
+        var shown = fraction is not null;
+        if (shown != _downloadSlider.SceneObject.ActiveSelf && _downloadText.Text.Length > 0)
+        {
+            Quillmoor.Engine.Diagnostics.Log.Info("Loading screen: the download bar " + (shown ? "shows" : "hides"));
+        }
+        _downloadSlider.SceneObject.SetActive(shown);
+        _downloadContent.SceneObject.SetActive(shown);
+        _downloadPersentageContent.SceneObject.SetActive(shown);
+        if (fraction is { } value)
+        {
+            _downloadSlider.MaxValue = 1f;
+            _downloadSlider.Value = value;
+            _downloadPercentage.Text = LoadingBarProgress.PercentText(value, 1f);
+        }
+    }
+
+    // A line of the screen: its text right-aligned in one holder, its percentage left-aligned in another.
+    private static (RectTransform Content, Label Text, RectTransform PercentageContent, Label Percentage) Line(UiLook look, Transform parent,
+        string name, Vector2 position)
+    {
+        var content = UiKit.Node(parent, name + "Content", new Vector2(0.5f, 0f), new Vector2(600f, 60f), position + new Vector2(-60f, 0f));
+        var text = UiKit.Text(look, content.Transform, name, string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleRight,
+            new Vector2(0.5f), new Vector2(600f, 60f), Vector2.Zero, bold: true);
+        var percentageContent = UiKit.Node(parent, name + "PercentageContent", new Vector2(0.5f, 0f), new Vector2(300f, 60f),
+            position + new Vector2(400f, 0f));
+        var percentage = UiKit.Text(look, percentageContent.Transform, name + "Percentage", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft,
+            new Vector2(0.5f), new Vector2(300f, 60f), Vector2.Zero, bold: true);
+        return (content.RectTransform!, text, percentageContent.RectTransform!, percentage);
     }
 
     private void ShowDefaultBackground()

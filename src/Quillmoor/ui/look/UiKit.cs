@@ -124,6 +124,7 @@ public static class UiKit
         button.TargetGraphic = back;
         var icon = Icon(look, node.Transform, iconKey, new Vector2(0.5f), new Vector2(size * 0.72f), Vector2.Zero);
         button.UIElements.Add(icon);
+        button.UIAppearRaycastDissable.Add(icon);
         if (caption is not null)
         {
             var text = Text(look, node.Transform, "Caption", caption, 30f, Color.White, TextAnchor.MiddleCenter,

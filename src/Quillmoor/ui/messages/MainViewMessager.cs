@@ -6,7 +6,8 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// Shows the characters' speech bubbles one at a time in arrival order, each for its message's time, with 1.5 s
-/// between two bubbles. Each message keeps its own finish action, run once when its bubble closes.
+/// between two bubbles. Each message keeps its own finish action, run once when its bubble closes. Players of the
+/// A/B test's group B get the alternative bubble.
 /// </summary>
 public sealed class MainViewMessager : Component
 {
@@ -17,6 +18,10 @@ public sealed class MainViewMessager : Component
     private readonly Queue<(Message Message, Action? OnFinish)> _messageQueue = new();
     private Image _regularBubbleimage = null!;
     private Label _regularBubbleText = null!;
+    private Label _AltBubbleText = null!;
+    private SceneObject _regularSpeechBubble = null!;
+    private SceneObject _altSpeechBubble = null!;
+    private Label _currentText = null!;
     private CustomButton _button = null!;
     private Image _buttonImage = null!;
     private RectTransform _bubble = null!;
@@ -30,7 +35,13 @@ public sealed class MainViewMessager : Component
 
     public int Queued => _messageQueue.Count;
 
-    public string CurrentText => _regularBubbleText.Text;
+    public string CurrentText => _currentText.Text;
+
+    /// <summary>Whether the alternative bubble is the one in use.</summary>
+    public bool AltBubbleShown => _altSpeechBubble.ActiveSelf;
+
+    /// <summary>The player plays the A/B test's group B, whose bubble is the alternative one.</summary>
+    public static bool AltSpeechBubbleOn => Controllers.Player?.Stats._abConfig == "B";
 
     public bool BubbleVisible => _bubble.SceneObject.ActiveSelf && _bubble.LocalScale.X > 0.5f;
 
@@ -46,16 +57,41 @@ public sealed class MainViewMessager : Component
         messager._bubble = bubble.RectTransform!;
         messager._buttonImage = UiKit.Panel(look, bubble.Transform, "Body", "ui/Bubble", new Vector2(1f, 0.5f), new Vector2(680f, 240f),
             Vector2.Zero, raycast: false);
+        messager._regularSpeechBubble = messager._buttonImage.SceneObject;
         messager._button = messager._buttonImage.SceneObject.AddComponent<CustomButton>();
         messager._regularBubbleText = UiKit.Text(look, messager._buttonImage.Transform, "Text", string.Empty, 36f, UiLook.Ink,
             TextAnchor.MiddleLeft, new Vector2(0.5f), new Vector2(600f, 200f), Vector2.Zero);
+        // The alternative bubble: a blue card with white text above the speaker.
+        var alt = UiKit.Panel(look, bubble.Transform, "AltBody", "ui/Panel_Blue", new Vector2(1f, 0.5f), new Vector2(680f, 240f),
+            new Vector2(0f, 40f), raycast: false);
+        alt.SceneObject.AddComponent<CustomButton>();
+        messager._AltBubbleText = UiKit.Text(look, alt.Transform, "Text", string.Empty, 36f, Color.White, TextAnchor.MiddleCenter,
+            new Vector2(0.5f), new Vector2(600f, 200f), Vector2.Zero, bold: true);
+        messager._altSpeechBubble = alt.SceneObject;
+        messager._currentText = messager._regularBubbleText;
+        messager.UseBubble(alt: false);
         messager._regularBubbleimage = UiKit.Icon(look, bubble.Transform, "characters/CharacterIcons/MotherIcon", new Vector2(0f, 0.5f),
             new Vector2(220f), Vector2.Zero);
         bubble.SetActive(false);
         return messager;
     }
 
-    public void Bind(UiServices services) => _services = services;
+    public void Bind(UiServices services)
+    {
+        _services = services;
+        UseBubble(AltSpeechBubbleOn);
+    }
+
+    /// <summary>Shows the regular or the alternative bubble and takes its text and tap area.</summary>
+    public void UseBubble(bool alt)
+    {
+        _regularSpeechBubble.SetActive(!alt);
+        _altSpeechBubble.SetActive(alt);
+        _currentText = alt ? _AltBubbleText : _regularBubbleText;
+        var body = alt ? _altSpeechBubble : _regularSpeechBubble;
+        _buttonImage = body.GetComponent<Image>()!;
+        _button = body.GetComponent<CustomButton>()!;
+    }
 
     /// <summary>Queues the message; it shows at once when it is the only one.</summary>
     public MainViewMessager AddMessageToQueue(Message message, Action? onFinishAction)
@@ -78,7 +114,7 @@ public sealed class MainViewMessager : Component
         LoadPath(message._characterName);
         Appear();
         _messageActive = true;
-        _regularBubbleText.Text = _services.Translate(message._text);
+        _currentText.Text = _services.Translate(message._text);
         Quillmoor.Engine.Diagnostics.Log.Info("Message shown: " + message._text);
         if (message._clickAction is { } click)
         {

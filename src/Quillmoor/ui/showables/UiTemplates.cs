@@ -12,6 +12,7 @@ public static class UiTemplates
         templates.Register(nameof(QMR.LocalizationPopup), p => QMR.LocalizationPopup.Build(services, p));
         templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p));
         templates.Register(nameof(BaseConfirmationPopup), p => BaseConfirmationPopup.Build(look, p));
+        templates.Register(nameof(ConectionFailedPopup), p => ConectionFailedPopup.Build(look, p));
         templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p));
         templates.Register(nameof(MessagePopup), p => MessagePopup.Build(look, p));
         templates.Register(nameof(ProcessingPopup), p => ProcessingPopup.Build(look, p));

@@ -25,7 +25,7 @@ public sealed class WorldPopupTemplates
     {
         if (!Enum.TryParse<PopupType>(template, out var kind) || !_builds.TryGetValue(kind, out var build))
         {
-            NotYetBuilt.Log("WorldPopupTemplates." + template);
+            Logging.LogError("No callout template is registered for " + template);
             return null;
         }
         return Spawn(template, parent, build);

@@ -72,8 +72,11 @@ public sealed class InputControllerTests : IDisposable
         Assert.Equal(["Touch", "CameraMovement", "Player", "UI"], input.asset.Maps.Select(m => m.Name));
         Assert.Equal([InputControls.Touch0Position], input.Touch.TouchPosition.Bindings);
         Assert.Equal([InputControls.Touch0Press], input.Touch.TouchPress.Bindings);
-        Assert.Equal([InputControls.MouseScroll], input.UI.FindAction("ScrollWheel")!.Bindings);
-        Assert.Equal([InputControls.Back], input.UI.FindAction("Cancel")!.Bindings);
+        Assert.Equal([InputControls.MouseScroll], input.UI.ScrollWheel.Bindings);
+        Assert.Equal([InputControls.Back], input.UI.Cancel.Bindings);
+        Assert.Equal(["Navigate", "Submit", "Cancel", "Point", "Click", "ScrollWheel", "MiddleClick", "RightClick", "TrackedDevicePosition",
+            "TrackedDeviceOrientation"], input.UI.Get().Actions.Select(a => a.Name));
+        Assert.Equal(["Move", "Look", "Fire"], input.Player.Get().Actions.Select(a => a.Name));
         Assert.Throws<KeyNotFoundException>(() => new InputSystem("{\"maps\":[{\"name\":\"Touch\",\"actions\":[]}]}"));
         Assert.Throws<FormatException>(() => new InputSystem("{\"maps\":"));
     }

@@ -58,8 +58,8 @@ public sealed class FieldCalloutTests : IDisposable
         var figure = Figure("vase_1", Cell(0, 0).X, Cell(0, 0).Y);
         _field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), figure]);
         var entity = _field.Of(figure);
-        // The helper's callout comes with the characters.
-        entity.ReplaceWorldPopupType(PopupType.HelperPopup);
+        // No callout goes with the kind None.
+        entity.ReplaceWorldPopupType(PopupType.None);
 
         for (var i = 0; i < 3; i++)
         {
