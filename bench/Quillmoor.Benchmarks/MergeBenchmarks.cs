@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
+using Quillmoor.Ecs;
 using Quillmoor.Engine.Tweening;
 
 namespace Quillmoor.Benchmarks;
@@ -27,6 +28,13 @@ public class MergeBenchmarks
     private GameEntity _draggedTile = null!;
     private GameEntity _targetTile = null!;
     private GameEntity _neighbourTile = null!;
+
+    // The putting back reads its groups into kept lists, so that its own garbage does not count to the merge's.
+    private IGroup<GameEntity> _created = null!;
+    private IGroup<GameEntity> _deferred = null!;
+    private IGroup<MergeEntity> _requests = null!;
+    private readonly List<GameEntity> _gameBuffer = new();
+    private readonly List<MergeEntity> _mergeBuffer = new();
 
     private static Vector2 Cell(int i, int j) => new(0.5f * (i + j), 0.285f * (i - j));
 
@@ -63,6 +71,10 @@ public class MergeBenchmarks
         _search = new SearchForMergeItemSystem(_world);
         _rule = new MergeSystem(_world, services);
         _spawn = new SpawnMergeFigureSystem(_world, services);
+        _created = _world.game.GetGroup(GameMatcher.SearchingForFreeCell);
+        _deferred = _world.game.GetGroup(GameMatcher.FirstAction);
+        // Every merge entity: one of the four merge components is what makes one.
+        _requests = _world.merge.GetGroup(MergeMatcher.AnyOf(MergeMatcher.SearchForMerge, MergeMatcher.AfterMerge, MergeMatcher.BonusAmount, MergeMatcher.MergeAnimation));
 
         var results = new List<MergableData> { new() { ItemId = Result, DropRate = 1, MinAmount = 1, MaxAmount = 1 } };
         for (var i = 0; i < Side; i++)
@@ -167,18 +179,23 @@ public class MergeBenchmarks
 
     private void PutBack()
     {
-        foreach (var entity in _world.game.GetGroup(GameMatcher.SearchingForFreeCell).GetEntities())
+        foreach (var entity in _created.GetEntities(_gameBuffer))
         {
             entity.Destroy();
         }
-        foreach (var entity in _world.game.GetGroup(GameMatcher.FirstAction).GetEntities())
+        foreach (var entity in _deferred.GetEntities(_gameBuffer))
         {
             entity.Destroy();
         }
-        foreach (var entity in _world.merge.GetEntities())
+        foreach (var entity in _requests.GetEntities(_mergeBuffer))
         {
             entity.Destroy();
         }
+        // Requests that no system took (the putting back measured alone) would stay held by the systems' collectors,
+        // and their entities could not be reused.
+        _search.Clear();
+        _rule.Clear();
+        _spawn.Clear();
         Seat(_dragged, _draggedTile);
         Seat(_target, _targetTile);
         Seat(_neighbour, _neighbourTile);

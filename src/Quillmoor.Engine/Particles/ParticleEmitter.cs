@@ -7,14 +7,17 @@ namespace Quillmoor.Engine.Particles;
 /// <summary>A particle effect in the world, drawn by cameras like a sprite renderer (sizes in world units).</summary>
 public sealed class ParticleEmitter : Graphics.Renderer
 {
-    private ParticleSimulation? _simulation;
-
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>How the effect looks and moves; a new value takes effect at once, also while it plays.</summary>
+    public ParticleSettings Settings
+    {
+        get => Simulation.Settings;
+        set => Simulation.Settings = value;
+    }
 
     /// <summary>Starts when the object is enabled.</summary>
     public bool PlayOnEnable { get; set; } = true;
 
-    public ParticleSimulation Simulation => _simulation ??= new ParticleSimulation(Settings);
+    public ParticleSimulation Simulation { get; } = new(new ParticleSettings());
 
     public void Play() => Simulation.Play();
 
@@ -42,14 +45,14 @@ public sealed class ParticleEmitter : Graphics.Renderer
 
     protected internal override void Render(WorldPass pass)
     {
-        if (Settings.Sprite?.Texture is not { } texture || _simulation is null)
+        if (Settings.Sprite?.Texture is not { } texture)
         {
             return;
         }
         var origin = Transform.Position;
-        foreach (ref readonly var particle in _simulation.Particles)
+        foreach (ref readonly var particle in Simulation.Particles)
         {
-            var (size, color) = _simulation.Look(particle);
+            var (size, color) = Simulation.Look(particle);
             var at = origin + particle.Position;
             var half = size / 2f;
             QuadDrawer.Draw(pass.Target, texture, Settings.Sprite.Region, new Rect(at.X - half, at.Y - half, size, size), pass.View, color);

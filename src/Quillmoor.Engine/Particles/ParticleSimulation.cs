@@ -19,7 +19,23 @@ public sealed class ParticleSimulation
         _random = seed == 0 ? new Random() : new Random(seed);
     }
 
-    public ParticleSettings Settings { get; }
+    /// <summary>
+    /// How particles are made and drawn. A new value takes effect at once: the next emission uses its rate, shape and
+    /// lifetimes, live particles are drawn in its sizes and colours, and only a smaller cap ends some of them.
+    /// </summary>
+    public ParticleSettings Settings
+    {
+        get;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            field = value;
+            if (_particles.Length > 0)
+            {
+                EnsureCapacity();
+            }
+        }
+    }
 
     public int Count { get; private set; }
 

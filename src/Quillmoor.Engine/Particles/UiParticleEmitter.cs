@@ -7,21 +7,24 @@ namespace Quillmoor.Engine.Particles;
 /// <summary>A particle effect on a canvas, drawn in its place among the UI (sizes in canvas units).</summary>
 public sealed class UiParticleEmitter : Graphic
 {
-    private ParticleSimulation? _simulation;
-
     public UiParticleEmitter()
     {
         RaycastTarget = false;
     }
 
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>How the effect looks and moves; a new value takes effect at once, also while it plays.</summary>
+    public ParticleSettings Settings
+    {
+        get => Simulation.Settings;
+        set => Simulation.Settings = value;
+    }
 
     public bool PlayOnEnable { get; set; } = true;
 
     /// <summary>Plays on real time, so effects on pause screens still move.</summary>
     public bool UnscaledTime { get; set; } = true;
 
-    public ParticleSimulation Simulation => _simulation ??= new ParticleSimulation(Settings);
+    public ParticleSimulation Simulation { get; } = new(new ParticleSettings());
 
     public void Play() => Simulation.Play();
 
@@ -39,16 +42,12 @@ public sealed class UiParticleEmitter : Graphic
 
     protected internal override void Draw(UiPass pass, float alpha)
     {
-        if (_simulation is null)
-        {
-            return;
-        }
         var texture = Settings.Sprite?.Texture ?? pass.Target.White;
         var source = Settings.Sprite?.Region ?? new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1);
         var toScreen = pass.ToScreen(RectTransform);
-        foreach (ref readonly var particle in _simulation.Particles)
+        foreach (ref readonly var particle in Simulation.Particles)
         {
-            var (size, color) = _simulation.Look(particle);
+            var (size, color) = Simulation.Look(particle);
             var half = size / 2f;
             QuadDrawer.Draw(pass.Target, texture, source, new Rect(particle.Position.X - half, particle.Position.Y - half, size, size), toScreen, DrawColor(color, alpha));
         }

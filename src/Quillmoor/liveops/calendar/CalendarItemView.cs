@@ -70,12 +70,21 @@ public sealed class CalendarItemView : Component
         view._activeParticles = UiKit.Node(view._activeState.Transform, "Sparkles", new Vector2(0.5f), new Vector2(200f, 200f), Vector2.Zero)
             .AddComponent<UiParticleEmitter>();
         view._activeParticles.PlayOnEnable = false;
-        // The emitter's own settings are filled in: its simulation was made over them when it was enabled.
-        var sparkles = view._activeParticles.Settings;
-        sparkles.Sprite = look.Find("effects/Fx_Sparkles");
-        (sparkles.Loop, sparkles.Rate, sparkles.MaxParticles, sparkles.LifetimeMin, sparkles.LifetimeMax) = (true, 5f, 20, 0.9f, 1.5f);
-        (sparkles.SpeedMin, sparkles.SpeedMax, sparkles.StartSize, sparkles.EndSize) = (40f, 80f, 48f, 12f);
-        (sparkles.StartColor, sparkles.EndColor) = (new Color(255, 196, 40), new Color(255, 160, 20, 0));
+        view._activeParticles.Settings = new ParticleSettings
+        {
+            Sprite = look.Find("effects/Fx_Sparkles"),
+            Loop = true,
+            Rate = 5f,
+            MaxParticles = 20,
+            LifetimeMin = 0.9f,
+            LifetimeMax = 1.5f,
+            SpeedMin = 40f,
+            SpeedMax = 80f,
+            StartSize = 48f,
+            EndSize = 12f,
+            StartColor = new Color(255, 196, 40),
+            EndColor = new Color(255, 160, 20, 0),
+        };
         view._collectedMark = UiKit.Icon(look, node.Transform, "ui/Icon_Check", new Vector2(1f, 0f), new Vector2(70f), new Vector2(-30f, 30f)).SceneObject;
         view._hiddenState = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(110f), new Vector2(0f, -20f)).SceneObject;
         return view;

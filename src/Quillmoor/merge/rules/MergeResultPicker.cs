@@ -10,11 +10,24 @@ public sealed class MergeResultPicker
     // What a merge with one possible result needs first: nothing; never filled, only read.
     private static readonly Queue<string> NothingNecessary = new();
 
+    // A result with every field at its default; only read.
+    private static readonly MergableData Blank = new();
+
     private readonly GameContext _game;
     private readonly MergeServices _services;
 
     // The drop rates of the results drawn from, filled anew for each draw instead of a new list.
     private readonly List<float> _weights = new();
+
+    // The merge data's own results drawn from, put in a kept list so that the clothes of other sets can be taken out
+    // without touching the figure's list; the entries themselves are only read.
+    private readonly List<MergableData> _source = new();
+
+    // What a merge gives is read once by the spawn, which copies what it keeps, so the picker fills the same answer
+    // and the same result entries each time.
+    private readonly MergableInfo _info = new();
+    private readonly List<MergableData> _picks = new();
+    private int _picked;
 
     public MergeResultPicker(GameContext game, MergeServices services)
     {
@@ -26,15 +39,7 @@ public sealed class MergeResultPicker
     public static T? CopyRecord<T>(T? record) where T : class => MergeRecordCopier.Copy(record);
 
     /// <summary>A copy of a merge result; its fields are all values, so a field-wise copy is a deep one.</summary>
-    public static MergableData Copy(MergableData data) => new()
-    {
-        DropRate = data.DropRate,
-        ItemId = data.ItemId,
-        MinAmount = data.MinAmount,
-        MaxAmount = data.MaxAmount,
-        RandomedAmount = data.RandomedAmount,
-        LeftItem = data.LeftItem,
-    };
+    public static MergableData Copy(MergableData data) => CopyInto(data, new MergableData());
 
     /// <summary>A copy of a list of merge results that shares no entry with it; an absent list gives an empty one.</summary>
     public static List<MergableData> Copy(List<MergableData>? list)
@@ -54,12 +59,18 @@ public sealed class MergeResultPicker
         return copy;
     }
 
-    /// <summary>The main results, one per bonus unit, and the ad-locked extra of a big merge.</summary>
+    /// <summary>
+    /// The main results, one per bonus unit, and the ad-locked extra of a big merge. The answer and its entries are
+    /// the picker's own and are filled anew by the next merge: whoever keeps them copies them.
+    /// </summary>
     public MergableInfo SelectMainFigure(GameEntity firstItem, int bonus, int groupSize)
     {
-        var info = new MergableInfo();
+        var info = _info;
+        info._mergableData.Clear();
+        info._adFigure = null;
+        _picked = 0;
         var parameters = firstItem.mergableParameters;
-        var source = _services.SortForMerge(Copy(parameters.MergableDataList));
+        var source = _services.SortForMerge(Drawable(parameters.MergableDataList));
         var necessary = source.Count > 1 ? _game.GetNecessaryFigures(source) : NothingNecessary;
         for (var unit = 0; unit < bonus; unit++)
         {
@@ -72,15 +83,14 @@ public sealed class MergeResultPicker
             else
             {
                 var id = necessary.Dequeue();
-                entry = source.Find(e => string.Equals(e.ItemId, id, StringComparison.Ordinal));
+                entry = FindById(source, id);
             }
             if (entry == null)
             {
                 Log.Info("Random item is null");
                 return info;
             }
-            entry.RandomedAmount = ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount);
-            info._mergableData.Add(Copy(entry));
+            info._mergableData.Add(Pick(entry, ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount)));
             if (_services.EntityData(entry.ItemId) is FigureData { UniqueFigure: true })
             {
                 return info;
@@ -98,7 +108,7 @@ public sealed class MergeResultPicker
         {
             return;
         }
-        var source = _services.SortForMerge(Copy(parameters.ExtraMergableDataList));
+        var source = _services.SortForMerge(Drawable(parameters.ExtraMergableDataList));
         for (var unit = 0; unit < bonus; unit++)
         {
             var draws = ExtensionMethods.RangeInclusive(parameters.MinAmountOfExtra, parameters.MaxAmountOfExtra);
@@ -106,8 +116,7 @@ public sealed class MergeResultPicker
             {
                 var index = ExtensionMethods.GetRandomWeightedIndex(DropRates(source));
                 var entry = source[index >= 0 ? index : 0];
-                entry.RandomedAmount = ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount);
-                results.Add(Copy(entry));
+                results.Add(Pick(entry, ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount)));
             }
         }
     }
@@ -124,12 +133,62 @@ public sealed class MergeResultPicker
         {
             kind = _game.GetGroup(GameMatcher.ReadyForMerge).GetEntities().FirstOrDefault(e => !e.isJoker);
         }
-        results.Add(new MergableData
+        var left = Pick(Blank, groupSize % 5);
+        left.LeftItem = true;
+        left.ItemId = kind != null && kind.hasEntityID ? kind.entityID.EntityID : string.Empty;
+        results.Add(left);
+    }
+
+    // The entries of a merge data's list, without absent ones, in the kept list.
+    private List<MergableData> Drawable(List<MergableData>? list)
+    {
+        _source.Clear();
+        if (list != null)
         {
-            LeftItem = true,
-            RandomedAmount = groupSize % 5,
-            ItemId = kind != null && kind.hasEntityID ? kind.entityID.EntityID : string.Empty,
-        });
+            foreach (var data in list)
+            {
+                if (data != null)
+                {
+                    _source.Add(data);
+                }
+            }
+        }
+        return _source;
+    }
+
+    private static MergableData? FindById(List<MergableData> source, string id)
+    {
+        foreach (var entry in source)
+        {
+            if (string.Equals(entry.ItemId, id, StringComparison.Ordinal))
+            {
+                return entry;
+            }
+        }
+        return null;
+    }
+
+    // A result of this merge: the drawn entry with its drawn amount, in the next of the picker's own entries.
+    private MergableData Pick(MergableData entry, int amount)
+    {
+        if (_picked == _picks.Count)
+        {
+            _picks.Add(new MergableData());
+        }
+        var pick = CopyInto(entry, _picks[_picked++]);
+        pick.RandomedAmount = amount;
+        return pick;
+    }
+
+    private static MergableData CopyInto(MergableData from, MergableData to)
+    {
+        to.DropRate = from.DropRate;
+        to.ItemId = from.ItemId;
+        to.MinAmount = from.MinAmount;
+        to.MaxAmount = from.MaxAmount;
+        to.RandomedAmount = from.RandomedAmount;
+        to.LeftItem = from.LeftItem;
+        return to;
     }
 
     private List<float> DropRates(List<MergableData> source)

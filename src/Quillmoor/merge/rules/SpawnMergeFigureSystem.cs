@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using QMR.Components;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
@@ -25,6 +26,9 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
     // The bonuses or requests to read or destroy, copied out of their group without a new array each time.
     private readonly List<MergeEntity> _buffer = new();
+
+    // The hand-overs made so far, each free again once it has run or its carrier is gone.
+    private readonly List<MergeHandOver> _handOvers = new();
 
     public SpawnMergeFigureSystem(Contexts contexts)
         : this(contexts, MergeServices.Game)
@@ -100,7 +104,11 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
             Log.Error("Cant find item on FigureData with ID " + first.ItemId);
             return;
         }
-        var leftToCollect = MergeResultPicker.Copy(results);
+        // The results the picker gave are its own, so the new figure gets copies. With nothing left over, the fresh
+        // record's own empty list serves.
+        var leftToCollect = results.Count == 0 && data is FigureData { MergeData.LeftItemsToCollect: { Count: 0 } own }
+            ? own
+            : MergeResultPicker.Copy(results);
         var mergeCell = firstItem.tilePosition.Position;
         var figure = _game.CreateEntityAtClosestCell(data, mergeCell, FigureSourceType.None);
         if (!figure.hasEntityData || figure.entityData.EntityData is not FigureData figureData)
@@ -111,19 +119,11 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
         if (info._adFigure is { } adFigure)
         {
-            Later(() => Later(() =>
-            {
-                _services.PlaySound(SoundType.DoubleLevelUpRewards, 1f);
-                _services.ReportAdFigure(adFigure);
-                _services.ShowInfoText(SuperBonusText);
-                IsActiveAdFigure = true;
-                _game.CreateEntityAtClosestCell(adFigure, mergeCell, FigureSourceType.None);
-                Later(() => HandOver(figure, leftToCollect));
-            }));
+            AdFigureLater(adFigure, mergeCell, figure, leftToCollect);
         }
         else
         {
-            Later(() => HandOver(figure, leftToCollect));
+            HandOverLater(figure, leftToCollect);
         }
         figure.AddFigureSource(FigureSourceType.Merge);
         if (figure.hasTilePosition)
@@ -153,5 +153,37 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         _collectMaterials.CreateEntity().AddSelectItemsToCollect(figure);
     }
 
+    // Two frames on, the ad-locked extra appears beside the new figure, which gets its leftovers a frame after.
+    // A method of its own, so that what its steps hold is captured only when a merge gives one.
+    private void AdFigureLater(FigureData adFigure, Vector2 mergeCell, GameEntity figure, List<MergableData> leftToCollect) =>
+        Later(() => Later(() =>
+        {
+            _services.PlaySound(SoundType.DoubleLevelUpRewards, 1f);
+            _services.ReportAdFigure(adFigure);
+            _services.ShowInfoText(SuperBonusText);
+            IsActiveAdFigure = true;
+            _game.CreateEntityAtClosestCell(adFigure, mergeCell, FigureSourceType.None);
+            HandOverLater(figure, leftToCollect);
+        }));
+
     private void Later(Action action) => _game.CreateEntity().AddFirstAction(action);
+
+    private void HandOverLater(GameEntity figure, List<MergableData> leftToCollect)
+    {
+        MergeHandOver? free = null;
+        foreach (var handOver in _handOvers)
+        {
+            if (!handOver.IsWaiting)
+            {
+                free = handOver;
+                break;
+            }
+        }
+        if (free == null)
+        {
+            free = new MergeHandOver(HandOver);
+            _handOvers.Add(free);
+        }
+        free.Schedule(_game, figure, leftToCollect);
+    }
 }

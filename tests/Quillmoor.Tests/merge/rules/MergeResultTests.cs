@@ -82,6 +82,43 @@ public sealed class MergeResultTests : IDisposable
     }
 
     [Fact]
+    public void A_merge_draws_from_the_figures_results_without_changing_them()
+    {
+        var results = new[] { Result(Vase, min: 2, max: 2), Result(Lamp, dropRate: 0) };
+
+        MergeOf(3, results);
+
+        Assert.Equal(1, Assert.Single(HandedOver(Assert.Single(Results()))).RandomedAmount);
+        Assert.All(results, r => Assert.Equal(0, r.RandomedAmount));
+        Assert.Equal((Vase, 1, 2, 2), (results[0].ItemId, results[0].DropRate, results[0].MinAmount, results[0].MaxAmount));
+    }
+
+    [Fact]
+    public void Merges_whose_leftovers_wait_at_once_each_hand_their_own_to_their_own_figure()
+    {
+        var fromVases = _world.Figure(0, 0, results: Result(Vase, min: 3, max: 3));
+        var fromLamps = _world.Figure(2, 0, results: Result(Lamp, min: 2, max: 2));
+        _world.World.merge.CreateEntity().AddAfterMerge(fromVases);
+        _world.World.merge.CreateEntity().AddAfterMerge(fromLamps);
+        _world.Spawn.Execute();
+        _world.Spawn.Cleanup();
+        var (vase, lamp) = (Assert.Single(_world.Created(Vase)), Assert.Single(_world.Created(Lamp)));
+        Assert.False(vase.isMerging || lamp.isMerging);
+
+        _world.Frame();
+        // A later merge draws again; what the first two handed over stays theirs.
+        _world.World.merge.CreateEntity().AddAfterMerge(fromLamps);
+        _world.Spawn.Execute();
+        _world.Settle();
+
+        Assert.Equal(new[] { (Vase, 2, false) }, HandedOver(vase).Select(r => (r.ItemId!, r.RandomedAmount, r.LeftItem)));
+        Assert.Equal(new[] { (Lamp, 1, false) }, HandedOver(lamp).Select(r => (r.ItemId!, r.RandomedAmount, r.LeftItem)));
+        Assert.Same(HandedOver(vase), vase.leftItemsToCollect.LeftItemsList);
+        Assert.True(vase.isMerging && lamp.isMerging);
+        Assert.Equal(2, _world.Created(Lamp).Count);
+    }
+
+    [Fact]
     public void A_result_without_a_record_creates_nothing()
     {
         MergeOf(3, Result("missing_1"));
