@@ -1,28 +1,25 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
-using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The butler of the home: a robot that takes figures apart by itself. Per charge it works for a fixed time, then
 /// goes back to its charge station and charges for a fixed time. This service is the butler's state machine: it
-/// owns the butler's state, its entity while it is out, its messages, and the restoring of all of it when the home
+/// owns the butler's state, says when the butler goes out, charges and speaks, and restores all of it when the home
 /// scene loads. Its countdowns are kept by <see cref="ButlerTimers"/>, the station's look by <see cref="ButlerStation"/>,
-/// the player carrying it by <see cref="ButlerDrag"/> and the bought subscription by <see cref="ButlerSubscription"/>.
+/// its entity on the field by <see cref="ButlerOnField"/>, the player carrying it by <see cref="ButlerDrag"/>, its
+/// speech by <see cref="ButlerMessages"/> and the bought subscription by <see cref="ButlerSubscription"/>.
 /// The butler at work is <see cref="AddButlerSystem"/>'s.
 /// </summary>
 public sealed class ButlerController
 {
     public const string ButlerChargingTimerID = ButlerTimers.ChargingTimerID;
     public const string ButlerWorkTimerID = ButlerTimers.WorkTimerID;
-    public const string ButlerRepeatableMessageTimerID = ButlerTimers.ReminderTimerID;
     public const string ButlerID = "Butler";
-    public const string RepeatableMessageDelay = ButlerTimers.ReminderDelay;
-    public const string ReadyToWorkMessage = "ButlerReadyToWorkMessage";
-    public const string RunOutOfEnergyMessage = "ButlerRunOutOfEnergyMessage";
-    public const string NothingToDissasembleMessage = "ButlerNothingToDissasembleMessage";
-    public const float TeleportSeconds = 0.766f;
-    public const float MessageSeconds = 15f;
+    public const string RunOutOfEnergyMessage = ButlerMessages.RunOutOfEnergy;
+    public const string NothingToDissasembleMessage = ButlerMessages.NothingToDissasemble;
+    public const float TeleportSeconds = ButlerOnField.TeleportSeconds;
+    public const float MessageSeconds = ButlerMessages.Seconds;
 
     private PredicateData? _predicateChargeStation;
     private PredicateData? _predicateFirstLaunchEnd;
@@ -31,17 +28,23 @@ public sealed class ButlerController
     {
         CurrentButlerState = ButlerState.NotInited;
         Timers = new ButlerTimers(static () => Controllers.Player, () => ButlerData);
+        Field = new ButlerOnField(static () => Contexts.sharedInstance, static () => Controllers.WorldViewComponents);
         Station = new ButlerStation(static () => Controllers.VfxController, static () => Controllers.WorldViewComponents);
-        Drag = new ButlerDrag(() => ButlerGameEntity, () => Timers.Work, state => SendToButler(state, null));
+        Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
+        Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
         Subscription = new ButlerSubscription(Timers, () => CurrentButlerState = ButlerState.FinishCharging,
             static () => Controllers.Player, static () => Controllers.MenuNavigationController, () => ShowPopup());
     }
 
     public ButlerTimers Timers { get; }
 
+    public ButlerOnField Field { get; }
+
     public ButlerStation Station { get; }
 
     public ButlerDrag Drag { get; }
+
+    public ButlerMessages Messages { get; }
 
     public ButlerSubscription Subscription { get; }
 
@@ -49,15 +52,15 @@ public sealed class ButlerController
 
     public StandartTimerController? ButlerChargingTimeController => Timers.Charging;
 
-    public StandartTimerController? ButlerRepeatableMessageTimeController => Timers.Reminder;
-
     public TimeSpan ButlerWorkTimeRemaning => Timers.WorkLeft;
 
     public TimeSpan ButlerChargeTimeRemaning => Timers.ChargeLeft;
 
-    public GameEntity? ButlerGameEntity { get; set; }
-
-    public GameEntity? ButlerChargeStation => Station.Entity;
+    public GameEntity? ButlerGameEntity
+    {
+        get => Field.Entity;
+        set => Field.Entity = value;
+    }
 
     public ButlerState CurrentButlerState { get; set; }
 
@@ -68,8 +71,6 @@ public sealed class ButlerController
     public bool IsInited { get; private set; }
 
     public bool IsButlerDrag => Drag.IsDragging;
-
-    public Dictionary<string, float> ButlerQueueTimeBuffer => Timers.QueueTimeBuffer;
 
     /// <summary>Opens the butler's main popup; the home screen's navigator by default.</summary>
     public Action ShowPopup { get; set; } = () => ButlerPopups.ShowMain();
@@ -122,7 +123,7 @@ public sealed class ButlerController
             }
         }
         IsInited = true;
-        RemoveStaleButlers();
+        Field.RemoveStale(Timers.HasChargedSinceWork());
         if (ButlerGameEntity is { hasEntityData: true } butler && butler.entityData.EntityData is ButlerData saved)
         {
             CurrentButlerState = saved.ButlerState;
@@ -133,33 +134,6 @@ public sealed class ButlerController
         }
         Restore();
         Station.Report(CurrentButlerState);
-    }
-
-    // The home has one butler, but the layout stands one on the field at every start: beside the butler saved out at
-    // work (placed after the layout's, so it is the one kept), or alone while the butler is in its station. Every
-    // other butler leaves the field, and so does the one left when the butler has gone to charge since it last
-    // went to work, so the state comes from the charge countdown and not from a butler that is not out.
-    private void RemoveStaleButlers()
-    {
-        var gone = 0;
-        foreach (var other in World.game.GetGroup(GameMatcher.ButlerParameters).GetEntities())
-        {
-            if (!ReferenceEquals(other, ButlerGameEntity) && !other.isToDestroy)
-            {
-                TakeOffField(other);
-                gone++;
-            }
-        }
-        if (ButlerGameEntity is { } butler && Timers.HasChargedSinceWork())
-        {
-            TakeOffField(butler);
-            ButlerGameEntity = null;
-            gone++;
-        }
-        if (gone > 0)
-        {
-            Log.Info($"{gone} butler(s) on the field that are not out at work left it");
-        }
     }
 
     // A new player's first steps are the family's: the butler wakes once the house door is open, which ends the first launch.
@@ -235,11 +209,11 @@ public sealed class ButlerController
                 {
                     ReinitWorkTimer(ButlerWorkTimeRemaning.ToString("c"));
                     TakeOffStation();
-                    if (ButlerGameEntity is { } butler && ButlerWorkTimeController is { } work)
+                    if (Timers.Work is { } work)
                     {
-                        Controllers.WorldViewComponents?.ShowButlerTimerCallout(butler, work);
+                        Field.ShowTimer(work);
                     }
-                    SendToButler(ButlerState.Idle, null);
+                    Field.Tell(ButlerState.Idle, null);
                 }
                 else
                 {
@@ -258,16 +232,16 @@ public sealed class ButlerController
 
     private void MakeButlerEntity()
     {
-        if (ButlerGameEntity is null && ButlerData is not null)
+        if (ButlerData is not null)
         {
-            ButlerGameEntity = World.game.CreateButlerEntity(ButlerData);
+            Field.Make(ButlerData);
         }
     }
 
     /// <summary>Starts the work countdown afresh; when it ends the butler has run out of energy.</summary>
     public void ReinitWorkTimer(string time) => Timers.StartWork(time, () =>
     {
-        SendToButler(ButlerState.RunOutOfEnergy, null);
+        Field.Tell(ButlerState.RunOutOfEnergy, null);
         RefreshPopup();
     });
 
@@ -295,16 +269,15 @@ public sealed class ButlerController
 
     private void FinishChargingLoop()
     {
-        ShowButlerMessage(ReadyToWorkMessage);
+        ShowButlerMessage(ButlerMessages.ReadyToWork);
         Station.ShowEffect();
-        Timers.StartReminder(() => ShowButlerMessage(ReadyToWorkMessage));
+        Timers.StartReminder(() => ShowButlerMessage(ButlerMessages.ReadyToWork));
     }
 
     /// <summary>After the butler's subscription was bought; see <see cref="ButlerSubscription"/>.</summary>
     public void PurchaseButlerSubscription(bool freeTrialUsed, bool isFromOffer) => Subscription.Purchased(freeTrialUsed, isFromOffer);
 
-    public void ShowButlerMessage(string key) =>
-        ShowMessage(new Message(key, CharacterName.Butler, CharEmotion.None, ShowButlerPopup, MessageSeconds));
+    public void ShowButlerMessage(string key) => Messages.Say(key);
 
     /// <summary>Sends the charged butler out, to the figure or to the nearest one.</summary>
     public void SpawnButler(GameEntity? figure)
@@ -313,13 +286,11 @@ public sealed class ButlerController
         {
             return;
         }
-        MakeButlerEntity();
-        var butler = ButlerGameEntity!;
         var position = station.entityView.EntityView.Transform.Position;
-        World.game.SpawnButlerEntity(butler, ButlerData, new Vector2(position.X, position.Y), QMR.Components.FigureSourceType.None);
+        Field.Spawn(ButlerData, new Vector2(position.X, position.Y));
         ButlerBeginWorkFlowCallback = () =>
         {
-            SendToButler(ButlerState.Working, figure);
+            Field.Tell(ButlerState.Working, figure);
             ButlerBeginWorkFlowCallback = null;
         };
         TakeOffStation();
@@ -343,7 +314,7 @@ public sealed class ButlerController
         {
             return;
         }
-        if (ButlerGameEntity is not { hasEntityView: true } butler)
+        if (ButlerGameEntity is not { hasEntityView: true })
         {
             Station.Show(state);
             return;
@@ -353,86 +324,24 @@ public sealed class ButlerController
             RemoveButlerEntity(state);
             return;
         }
-        ChangeButlerLayer(FamilyMemberController.SleepingLayer);
-        if (butler.hasAnimator)
-        {
-            BaseAnimatorController.PlayAnimationTeleportIn(butler.animator.Animator);
-        }
-        var routines = TimerRoutines.Current;
-        if (routines is null)
-        {
-            RemoveButlerEntity(state);
-            return;
-        }
-        routines.CallDelayed(TeleportSeconds, () =>
-        {
-            if (IsButlerDrag || !ReferenceEquals(ButlerGameEntity, butler) || !butler.hasEntityView)
-            {
-                return;
-            }
-            var view = butler.entityView.EntityView;
-            if (Station.Entity is { hasEntityView: true } station)
-            {
-                view.Transform.Position = station.entityView.EntityView.Transform.Position;
-            }
-            if (butler.hasAnimator)
-            {
-                BaseAnimatorController.PlayAnimationTeleportOut(butler.animator.Animator);
-            }
-            routines.CallDelayed(TeleportSeconds, () =>
-            {
-                if (ReferenceEquals(ButlerGameEntity, butler))
-                {
-                    ChangeButlerLayer(FamilyMemberController.FigureLayer);
-                    RemoveButlerEntity(state);
-                }
-            });
-        });
+        Field.TeleportTo(() => Station.Entity, () => Drag.IsDragging, () => RemoveButlerEntity(state));
     }
 
     private void RemoveButlerEntity(ButlerState state)
     {
         Station.Show(state);
-        if (ButlerGameEntity is { } butler)
-        {
-            TakeOffField(butler);
-        }
-        ButlerGameEntity = null;
-    }
-
-    private static void TakeOffField(GameEntity butler)
-    {
-        if (butler.hasEntityView && butler.entityView.EntityView.GetComponent<Animator>() is { } animator)
-        {
-            animator.Enabled = false;
-        }
-        Controllers.WorldViewComponents?.RemoveButlerTimerCallout(butler);
-        butler.isToDestroy = true;
-    }
-
-    private void SendToButler(ButlerState state, GameEntity? figure)
-    {
-        if (ButlerGameEntity is { hasButlerParameters: true } butler)
-        {
-            butler.butlerParameters.Callback?.Invoke(state, figure!);
-        }
+        Field.Remove();
     }
 
     public void StartButlerDrag() => Drag.Start();
 
-    public void ChangeButlerLayer(string layer)
-    {
-        if (ButlerGameEntity is { hasEntityView: true } butler && butler.entityView.SpriteRenderer is { } renderer)
-        {
-            renderer.SortingLayer = layer;
-        }
-    }
+    public void ChangeButlerLayer(string layer) => Field.ChangeLayer(layer);
 
     public void EndButlerDrag() => Drag.End();
 
-    public void AddFigureToTimeBuffer(string figureId, float seconds) => ButlerQueueTimeBuffer[figureId] = seconds;
+    public void AddFigureToTimeBuffer(string figureId, float seconds) => Timers.QueueTimeBuffer[figureId] = seconds;
 
-    public void RemoveFigureFromTimeBuffer(string figureId) => ButlerQueueTimeBuffer.Remove(figureId);
+    public void RemoveFigureFromTimeBuffer(string figureId) => Timers.QueueTimeBuffer.Remove(figureId);
 
     /// <summary>The work seconds the butler can still promise to queued figures.</summary>
     public float GetWorkTime() => Timers.PromisableWorkSeconds();
