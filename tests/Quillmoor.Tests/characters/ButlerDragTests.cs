@@ -10,15 +10,13 @@ public sealed class ButlerDragTests : IDisposable
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
 
     private readonly ProgressionFixture _f = new();
-    private readonly IDisposable _clock;
+    private readonly TestClock _clock = new(Start);
     private readonly ButlerTimers _timers;
     private readonly List<ButlerState> _told = [];
     private readonly ButlerDrag _drag;
-    private DateTime _now = Start;
 
     public ButlerDragTests()
     {
-        _clock = LocalClock.Use(() => _now);
         _timers = new ButlerTimers(() => _f.Player, () => null);
         _drag = new ButlerDrag(() => null, () => _timers.Work, _told.Add);
     }
@@ -45,7 +43,7 @@ public sealed class ButlerDragTests : IDisposable
             _timers.StartWork(work, () => { });
         }
         _drag.Start();
-        _now = Start.AddMinutes(minutesLater);
+        _clock.Now = Start.AddMinutes(minutesLater);
         _f.Routines.Update(1f, 1f);
 
         _drag.End();

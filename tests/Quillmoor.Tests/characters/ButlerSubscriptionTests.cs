@@ -10,9 +10,7 @@ public sealed class ButlerSubscriptionTests : IDisposable
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
 
     private readonly ProgressionFixture _f = new();
-    private readonly IDisposable _clock;
-
-    public ButlerSubscriptionTests() => _clock = LocalClock.Use(() => Start);
+    private readonly TestClock _clock = new(Start);
 
     public void Dispose()
     {

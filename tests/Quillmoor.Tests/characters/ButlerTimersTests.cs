@@ -10,13 +10,11 @@ public sealed class ButlerTimersTests : IDisposable
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
 
     private readonly ProgressionFixture _f = new();
-    private readonly IDisposable _clock;
+    private readonly TestClock _clock = new(Start);
     private readonly ButlerTimers _timers;
-    private DateTime _now = Start;
 
     public ButlerTimersTests()
     {
-        _clock = LocalClock.Use(() => _now);
         _timers = new ButlerTimers(() => _f.Player, () => new ButlerData { WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) });
     }
 
@@ -62,7 +60,7 @@ public sealed class ButlerTimersTests : IDisposable
 
     private void Wait(TimeSpan time)
     {
-        _now += time;
+        _clock.Advance(time);
         _f.Routines.Update(1f, 1f);
     }
 }
