@@ -62,6 +62,8 @@ public sealed class ButlerController
         set => Field.Entity = value;
     }
 
+    public GameEntity? ButlerChargeStation => Station.Entity;
+
     public ButlerState CurrentButlerState { get; set; }
 
     public ButlerData? ButlerData { get; private set; }

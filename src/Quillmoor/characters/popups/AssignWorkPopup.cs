@@ -131,7 +131,7 @@ public sealed class AssignWorkPopup : Popup
         }
         if (butler.CurrentButlerState == ButlerState.FinishCharging)
         {
-            return butler.Station.Entity;
+            return butler.ButlerChargeStation;
         }
         return (ButlerGoes(butler.CurrentButlerState) || ButlerQueues(butler.CurrentButlerState))
             && butler.ButlerGameEntity is { hasButlerParameters: true } entity ? entity : null;
