@@ -50,7 +50,7 @@ public sealed class AddButlerChargeStationSystem : ReactiveSystem<GameEntity>
             animator.Controller = controller;
             station.ReplaceAnimator(animator);
             BaseAnimatorController.PlayChargingAnimation(animator, FirstLookAnimation);
-            Controllers.ButlerController?.ChargeStationCallback?.Invoke(station);
+            Controllers.ButlerController?.Station.Callback?.Invoke(station);
             InnerCallback?.Invoke();
         }
         catch (Exception e)

@@ -1,52 +1,68 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
-using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The butler of the home: a robot that takes figures apart by itself. Per charge it works for a fixed time, then
-/// goes back to its charge station and charges for a fixed time. This service owns the butler's state, its work,
-/// charge and reminder countdowns, the station, the butler's entity while it is out, the seconds promised to queued
-/// figures, its messages, and the restoring of all of it when the home scene loads. The butler at work is
-/// <see cref="AddButlerSystem"/>'s.
+/// goes back to its charge station and charges for a fixed time. This service is the butler's state machine: it
+/// owns the butler's state, says when the butler goes out, charges and speaks, and restores all of it when the home
+/// scene loads. Its countdowns are kept by <see cref="ButlerTimers"/>, the station's look by <see cref="ButlerStation"/>,
+/// its entity on the field by <see cref="ButlerOnField"/>, the player carrying it by <see cref="ButlerDrag"/>, its
+/// speech by <see cref="ButlerMessages"/> and the bought subscription by <see cref="ButlerSubscription"/>.
+/// The butler at work is <see cref="AddButlerSystem"/>'s.
 /// </summary>
 public sealed class ButlerController
 {
-    public const string ButlerChargingTimerID = "ButlerChargingTimerId";
-    public const string ButlerWorkTimerID = "ButlerWorkTimerId";
-    public const string ButlerRepeatableMessageTimerID = "ButlerRepeatableMessageTimerID";
+    public const string ButlerChargingTimerID = ButlerTimers.ChargingTimerID;
+    public const string ButlerWorkTimerID = ButlerTimers.WorkTimerID;
     public const string ButlerID = "Butler";
-    public const string RepeatableMessageDelay = "00:04:00";
-    public const string ReadyToWorkMessage = "ButlerReadyToWorkMessage";
-    public const string RunOutOfEnergyMessage = "ButlerRunOutOfEnergyMessage";
-    public const string NothingToDissasembleMessage = "ButlerNothingToDissasembleMessage";
-    public const float TeleportSeconds = 0.766f;
-    public const float MessageSeconds = 15f;
+    public const string RunOutOfEnergyMessage = ButlerMessages.RunOutOfEnergy;
+    public const string NothingToDissasembleMessage = ButlerMessages.NothingToDissasemble;
+    public const float TeleportSeconds = ButlerOnField.TeleportSeconds;
+    public const float MessageSeconds = ButlerMessages.Seconds;
 
     private PredicateData? _predicateChargeStation;
     private PredicateData? _predicateFirstLaunchEnd;
-    private Quillmoor.Engine.Scene.Transform? _butlerVFX;
 
     public ButlerController()
     {
-        ButlerWorkTimeRemaning = TimeSpan.Zero;
-        ButlerChargeTimeRemaning = TimeSpan.Zero;
         CurrentButlerState = ButlerState.NotInited;
+        Timers = new ButlerTimers(static () => Controllers.Player, () => ButlerData);
+        Field = new ButlerOnField(static () => Contexts.sharedInstance, static () => Controllers.WorldViewComponents);
+        Station = new ButlerStation(static () => Controllers.VfxController, static () => Controllers.WorldViewComponents);
+        Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
+        Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
+        Subscription = new ButlerSubscription(Timers, () => CurrentButlerState = ButlerState.FinishCharging,
+            static () => Controllers.Player, static () => Controllers.MenuNavigationController, () => ShowPopup());
     }
 
-    public StandartTimerController? ButlerWorkTimeController { get; private set; }
+    public ButlerTimers Timers { get; }
 
-    public StandartTimerController? ButlerChargingTimeController { get; private set; }
+    public ButlerOnField Field { get; }
 
-    public StandartTimerController? ButlerRepeatableMessageTimeController { get; private set; }
+    public ButlerStation Station { get; }
 
-    public TimeSpan ButlerWorkTimeRemaning { get; private set; }
+    public ButlerDrag Drag { get; }
 
-    public TimeSpan ButlerChargeTimeRemaning { get; private set; }
+    public ButlerMessages Messages { get; }
 
-    public GameEntity? ButlerGameEntity { get; set; }
+    public ButlerSubscription Subscription { get; }
 
-    public GameEntity? ButlerChargeStation { get; private set; }
+    public StandartTimerController? ButlerWorkTimeController => Timers.Work;
+
+    public StandartTimerController? ButlerChargingTimeController => Timers.Charging;
+
+    public TimeSpan ButlerWorkTimeRemaning => Timers.WorkLeft;
+
+    public TimeSpan ButlerChargeTimeRemaning => Timers.ChargeLeft;
+
+    public GameEntity? ButlerGameEntity
+    {
+        get => Field.Entity;
+        set => Field.Entity = value;
+    }
+
+    public GameEntity? ButlerChargeStation => Station.Entity;
 
     public ButlerState CurrentButlerState { get; set; }
 
@@ -54,13 +70,9 @@ public sealed class ButlerController
 
     public Action? ButlerBeginWorkFlowCallback { get; set; }
 
-    public Action<GameEntity>? ChargeStationCallback { get; set; }
-
     public bool IsInited { get; private set; }
 
-    public bool IsButlerDrag { get; private set; }
-
-    public Dictionary<string, float> ButlerQueueTimeBuffer { get; } = new();
+    public bool IsButlerDrag => Drag.IsDragging;
 
     /// <summary>Opens the butler's main popup; the home screen's navigator by default.</summary>
     public Action ShowPopup { get; set; } = () => ButlerPopups.ShowMain();
@@ -103,17 +115,17 @@ public sealed class ButlerController
 
     private void Start()
     {
-        if (ButlerChargeStation is null)
+        if (Station.Entity is null)
         {
-            ButlerChargeStation = World.game.GetGroup(GameMatcher.ChargeButlerStation).GetEntities().FirstOrDefault();
-            if (ButlerChargeStation is null)
+            Station.Entity = World.game.GetGroup(GameMatcher.ChargeButlerStation).GetEntities().FirstOrDefault();
+            if (Station.Entity is null)
             {
                 WaitForStation();
                 return;
             }
         }
         IsInited = true;
-        RemoveStaleButlers();
+        Field.RemoveStale(Timers.HasChargedSinceWork());
         if (ButlerGameEntity is { hasEntityData: true } butler && butler.entityData.EntityData is ButlerData saved)
         {
             CurrentButlerState = saved.ButlerState;
@@ -123,44 +135,7 @@ public sealed class ButlerController
             CurrentButlerState = CheckButlerChargeTimer() ? ButlerState.Charging : ButlerState.FinishCharging;
         }
         Restore();
-        ReportToStation(CurrentButlerState);
-    }
-
-    // The home has one butler, but the layout stands one on the field at every start: beside the butler saved out at
-    // work (placed after the layout's, so it is the one kept), or alone while the butler is in its station. Every
-    // other butler leaves the field, and so does the one left when the butler has gone to charge since it last
-    // went to work, so the state comes from the charge countdown and not from a butler that is not out.
-    private void RemoveStaleButlers()
-    {
-        var gone = 0;
-        foreach (var other in World.game.GetGroup(GameMatcher.ButlerParameters).GetEntities())
-        {
-            if (!ReferenceEquals(other, ButlerGameEntity) && !other.isToDestroy)
-            {
-                TakeOffField(other);
-                gone++;
-            }
-        }
-        if (ButlerGameEntity is { } butler && HasChargedSinceWork())
-        {
-            TakeOffField(butler);
-            ButlerGameEntity = null;
-            gone++;
-        }
-        if (gone > 0)
-        {
-            Log.Info($"{gone} butler(s) on the field that are not out at work left it");
-        }
-    }
-
-    // Both countdowns start afresh whenever the butler goes out or into its station: the later one says where it is.
-    private static bool HasChargedSinceWork()
-    {
-        if (Controllers.Player?.GetSharedRewardData(ButlerChargingTimerID) is not { } charge)
-        {
-            return false;
-        }
-        return Controllers.Player.GetSharedRewardData(ButlerWorkTimerID) is not { } work || charge.LastTimeRewardCollected >= work.LastTimeRewardCollected;
+        Station.Report(CurrentButlerState);
     }
 
     // A new player's first steps are the family's: the butler wakes once the house door is open, which ends the first launch.
@@ -214,11 +189,11 @@ public sealed class ButlerController
                 if (CheckButlerChargeTimer())
                 {
                     ReinitChargeTimer(ButlerChargeTimeRemaning.ToString("c"), true);
-                    ReportToStation(ButlerState.Charging);
+                    Station.Report(ButlerState.Charging);
                 }
                 else
                 {
-                    ReportToStation(ButlerState.FinishCharging);
+                    Station.Report(ButlerState.FinishCharging);
                     FinishChargingLoop();
                     PutIntoStation(ButlerState.FinishCharging, true);
                     CurrentButlerState = ButlerState.FinishCharging;
@@ -236,11 +211,11 @@ public sealed class ButlerController
                 {
                     ReinitWorkTimer(ButlerWorkTimeRemaning.ToString("c"));
                     TakeOffStation();
-                    if (ButlerGameEntity is { } butler && ButlerWorkTimeController is { } work)
+                    if (Timers.Work is { } work)
                     {
-                        Controllers.WorldViewComponents?.ShowButlerTimerCallout(butler, work);
+                        Field.ShowTimer(work);
                     }
-                    SendToButler(ButlerState.Idle, null);
+                    Field.Tell(ButlerState.Idle, null);
                 }
                 else
                 {
@@ -252,190 +227,72 @@ public sealed class ButlerController
     }
 
     /// <summary>Whether the charge countdown still runs; keeps the time it has left.</summary>
-    public bool CheckButlerChargeTimer()
-    {
-        if (Controllers.Player?.GetSharedRewardData(ButlerChargingTimerID) is not { } record)
-        {
-            return false;
-        }
-        var elapsed = LocalClock.Now - record.LastTimeRewardCollected;
-        if (elapsed < record.RewardDelay && !record.RewardAvailable)
-        {
-            ButlerChargeTimeRemaning = record.RewardDelay - elapsed;
-            return true;
-        }
-        return false;
-    }
+    public bool CheckButlerChargeTimer() => Timers.CheckCharge();
 
-    /// <summary>
-    /// Whether the work countdown still runs; keeps the time it has left. Once over, the charge has been running
-    /// since then, so the charge left is the rest time less that overtime.
-    /// </summary>
-    public bool CheckButlerWorkTimer()
-    {
-        if (Controllers.Player?.GetSharedRewardData(ButlerWorkTimerID) is not { } record)
-        {
-            return false;
-        }
-        var elapsed = LocalClock.Now - record.LastTimeRewardCollected;
-        if (elapsed < record.RewardDelay)
-        {
-            ButlerWorkTimeRemaning = record.RewardDelay - elapsed;
-            return true;
-        }
-        var rest = (ButlerData?.RestTime ?? TimeSpan.Zero) - (elapsed - record.RewardDelay);
-        ButlerChargeTimeRemaning = rest < TimeSpan.Zero ? TimeSpan.Zero : rest;
-        return false;
-    }
+    /// <summary>Whether the work countdown still runs; keeps the time it has left, or the charge left once over.</summary>
+    public bool CheckButlerWorkTimer() => Timers.CheckWork();
 
     private void MakeButlerEntity()
     {
-        if (ButlerGameEntity is null && ButlerData is not null)
+        if (ButlerData is not null)
         {
-            ButlerGameEntity = World.game.CreateButlerEntity(ButlerData);
+            Field.Make(ButlerData);
         }
     }
 
     /// <summary>Starts the work countdown afresh; when it ends the butler has run out of energy.</summary>
-    public void ReinitWorkTimer(string time)
+    public void ReinitWorkTimer(string time) => Timers.StartWork(time, () =>
     {
-        ButlerWorkTimeController?.RemoveObservedObject();
-        ButlerWorkTimeController = new StandartTimerController(() =>
-        {
-            SendToButler(ButlerState.RunOutOfEnergy, null);
-            RefreshPopup();
-        }, ButlerWorkTimerID, time, false, true);
-        ButlerWorkTimeRemaning = ButlerWorkTimeController.RewardAvailable ? TimeSpan.Zero : StandartTimerController.ParseCooldown(time);
-    }
+        Field.Tell(ButlerState.RunOutOfEnergy, null);
+        RefreshPopup();
+    });
 
     /// <summary>Puts the butler into the station and starts the charge countdown afresh.</summary>
     public void ReinitChargeTimer(string time, bool afterLoad)
     {
         PutIntoStation(ButlerState.Charging, afterLoad);
-        ButlerChargingTimeController?.RemoveObservedObject();
-        ButlerChargingTimeController = new StandartTimerController(FinishCharging, ButlerChargingTimerID, time, false, true);
-        ButlerWorkTimeRemaning = TimeSpan.Zero;
-        if (CurrentButlerState == ButlerState.Charging && ButlerChargeStation is { } station)
+        Timers.StartCharge(time, FinishCharging);
+        if (CurrentButlerState == ButlerState.Charging && Timers.Charging is { } charge)
         {
-            if (station.hasButlerTimer)
-            {
-                station.butlerTimer.timerCallout.InitTimer(station, ButlerChargingTimeController);
-                station.butlerTimer.timerCallout.EnableTimer();
-            }
-            else
-            {
-                Controllers.WorldViewComponents?.ShowButlerTimerCallout(station, ButlerChargingTimeController);
-            }
+            Station.ShowTimer(charge);
         }
     }
 
     private void FinishCharging()
     {
-        ReportToStation(ButlerState.FinishCharging);
+        Station.Report(ButlerState.FinishCharging);
         CurrentButlerState = ButlerState.FinishCharging;
         FinishChargingLoop();
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerFinishCharging);
         MakeButlerEntity();
-        if (ButlerChargeStation is { hasButlerTimer: true } station)
-        {
-            station.butlerTimer.timerCallout.DissabeTimer();
-        }
+        Station.HideTimer();
         RefreshPopup();
     }
 
     private void FinishChargingLoop()
     {
-        ShowButlerMessage(ReadyToWorkMessage);
-        ShowStationEffect();
-        ButlerRepeatableMessageTimeController?.Cancel();
-        ButlerRepeatableMessageTimeController = NewReminder(false);
+        ShowButlerMessage(ButlerMessages.ReadyToWork);
+        Station.ShowEffect();
+        Timers.StartReminder(() => ShowButlerMessage(ButlerMessages.ReadyToWork));
     }
 
-    // The station sparkles while the charged butler waits in it.
-    private void ShowStationEffect()
-    {
-        RemoveStationEffect();
-        if (ButlerChargeStation is { hasEntityView: true } station
-            && Controllers.VfxController?.GetRotatedVFX(VFXname.ButlerChargeStation, station.entityView.EntityView.Transform) is { } effect)
-        {
-            effect.LocalPosition = Vector2.Zero;
-            _butlerVFX = effect;
-        }
-    }
+    /// <summary>After the butler's subscription was bought; see <see cref="ButlerSubscription"/>.</summary>
+    public void PurchaseButlerSubscription(bool freeTrialUsed, bool isFromOffer) => Subscription.Purchased(freeTrialUsed, isFromOffer);
 
-    private void RemoveStationEffect()
-    {
-        if (_butlerVFX is { } effect && !effect.SceneObject.IsDestroyed)
-        {
-            effect.SceneObject.Destroy();
-        }
-        _butlerVFX = null;
-    }
-
-    // The ready message shows at once, again after two reminder periods, then after every period while charged.
-    private StandartTimerController NewReminder(bool showOnEnd)
-    {
-        StandartTimerController? reminder = null;
-        reminder = new StandartTimerController(() =>
-        {
-            if (showOnEnd)
-            {
-                ShowButlerMessage(ReadyToWorkMessage);
-            }
-            if (ReferenceEquals(ButlerRepeatableMessageTimeController, reminder))
-            {
-                ButlerRepeatableMessageTimeController = NewReminder(true);
-            }
-        }, ButlerRepeatableMessageTimerID, RepeatableMessageDelay, false, true);
-        return reminder;
-    }
-
-    /// <summary>
-    /// After the butler's subscription was bought: the charge is over at once, the purchase is reported to the tasks
-    /// and its date kept, and the butler's popup shows, after the popups already waiting when it came from an offer.
-    /// </summary>
-    public void PurchaseButlerSubscription(bool freeTrialUsed, bool isFromOffer)
-    {
-        if (ButlerChargingTimeController is { } charge && !charge.CheckTimerIfTimerOver())
-        {
-            charge.SetRewardAvailable();
-        }
-        CurrentButlerState = ButlerState.FinishCharging;
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerSubscriptionPurchase);
-        if (Controllers.Player is { } player)
-        {
-            player.Stats.ButlerSubscriptionPurchaseDate = LocalClock.Now;
-        }
-        if (!isFromOffer || Controllers.MenuNavigationController is not { } navigation)
-        {
-            ShowPopup();
-            return;
-        }
-        navigation.EnqueuePopup(() =>
-        {
-            var popup = navigation.ShowPopup<ButlerMainPopup>(order: 4);
-            popup.IsQueuePopupCall = true;
-            popup.Init();
-        }, 4);
-    }
-
-    public void ShowButlerMessage(string key) =>
-        ShowMessage(new Message(key, CharacterName.Butler, CharEmotion.None, ShowButlerPopup, MessageSeconds));
+    public void ShowButlerMessage(string key) => Messages.Say(key);
 
     /// <summary>Sends the charged butler out, to the figure or to the nearest one.</summary>
     public void SpawnButler(GameEntity? figure)
     {
-        if (ButlerData is null || ButlerChargeStation is not { hasEntityView: true } station)
+        if (ButlerData is null || Station.Entity is not { hasEntityView: true } station)
         {
             return;
         }
-        MakeButlerEntity();
-        var butler = ButlerGameEntity!;
         var position = station.entityView.EntityView.Transform.Position;
-        World.game.SpawnButlerEntity(butler, ButlerData, new Vector2(position.X, position.Y), QMR.Components.FigureSourceType.None);
+        Field.Spawn(ButlerData, new Vector2(position.X, position.Y));
         ButlerBeginWorkFlowCallback = () =>
         {
-            SendToButler(ButlerState.Working, figure);
+            Field.Tell(ButlerState.Working, figure);
             ButlerBeginWorkFlowCallback = null;
         };
         TakeOffStation();
@@ -443,46 +300,25 @@ public sealed class ButlerController
 
     private void TakeOffStation()
     {
-        if (ButlerChargeStation is not { } station)
+        if (Station.Entity is null)
         {
             return;
         }
-        if (station.hasAnimator)
-        {
-            StopStationAnimation(station);
-        }
-        else
-        {
-            ChargeStationCallback = StopStationAnimation;
-        }
-        if (station.hasButlerTimer)
-        {
-            station.butlerTimer.timerCallout.DissabeTimer();
-        }
-        ButlerRepeatableMessageTimeController?.Cancel();
-        ButlerRepeatableMessageTimeController = null;
-        RemoveStationEffect();
-    }
-
-    private static void StopStationAnimation(GameEntity station)
-    {
-        station.animator.Animator.Enabled = false;
-        if (station.hasEntityView && station.entityView.SpriteRenderer is { } renderer && station.hasEntitySprite)
-        {
-            renderer.Sprite = station.entitySprite.Sprite;
-        }
+        Station.Empty();
+        Timers.StopReminder();
+        Station.RemoveEffect();
     }
 
     /// <summary>Brings the butler back into the station: at once after a load, else by teleport.</summary>
     public void PutIntoStation(ButlerState state, bool afterLoad)
     {
-        if (ButlerChargeStation is null)
+        if (Station.Entity is null)
         {
             return;
         }
-        if (ButlerGameEntity is not { hasEntityView: true } butler)
+        if (ButlerGameEntity is not { hasEntityView: true })
         {
-            ShowStateOnStation(state);
+            Station.Show(state);
             return;
         }
         if (afterLoad)
@@ -490,153 +326,27 @@ public sealed class ButlerController
             RemoveButlerEntity(state);
             return;
         }
-        ChangeButlerLayer(FamilyMemberController.SleepingLayer);
-        if (butler.hasAnimator)
-        {
-            BaseAnimatorController.PlayAnimationTeleportIn(butler.animator.Animator);
-        }
-        var routines = TimerRoutines.Current;
-        if (routines is null)
-        {
-            RemoveButlerEntity(state);
-            return;
-        }
-        routines.CallDelayed(TeleportSeconds, () =>
-        {
-            if (IsButlerDrag || !ReferenceEquals(ButlerGameEntity, butler) || !butler.hasEntityView)
-            {
-                return;
-            }
-            var view = butler.entityView.EntityView;
-            if (ButlerChargeStation is { hasEntityView: true } station)
-            {
-                view.Transform.Position = station.entityView.EntityView.Transform.Position;
-            }
-            if (butler.hasAnimator)
-            {
-                BaseAnimatorController.PlayAnimationTeleportOut(butler.animator.Animator);
-            }
-            routines.CallDelayed(TeleportSeconds, () =>
-            {
-                if (ReferenceEquals(ButlerGameEntity, butler))
-                {
-                    ChangeButlerLayer(FamilyMemberController.FigureLayer);
-                    RemoveButlerEntity(state);
-                }
-            });
-        });
+        Field.TeleportTo(() => Station.Entity, () => Drag.IsDragging, () => RemoveButlerEntity(state));
     }
 
     private void RemoveButlerEntity(ButlerState state)
     {
-        ShowStateOnStation(state);
-        if (ButlerGameEntity is { } butler)
-        {
-            TakeOffField(butler);
-        }
-        ButlerGameEntity = null;
+        Station.Show(state);
+        Field.Remove();
     }
 
-    private static void TakeOffField(GameEntity butler)
-    {
-        if (butler.hasEntityView && butler.entityView.EntityView.GetComponent<Animator>() is { } animator)
-        {
-            animator.Enabled = false;
-        }
-        Controllers.WorldViewComponents?.RemoveButlerTimerCallout(butler);
-        butler.isToDestroy = true;
-    }
+    public void StartButlerDrag() => Drag.Start();
 
-    private void ShowStateOnStation(ButlerState state)
-    {
-        if (ButlerChargeStation is not { } station)
-        {
-            return;
-        }
-        if (station.hasAnimator)
-        {
-            station.animator.Animator.Enabled = true;
-            ReportToStation(state);
-            return;
-        }
-        ChargeStationCallback = s =>
-        {
-            s.animator.Animator.Enabled = true;
-            ReportToStation(state);
-            ChargeStationCallback = null;
-        };
-    }
+    public void ChangeButlerLayer(string layer) => Field.ChangeLayer(layer);
 
-    private void ReportToStation(ButlerState state)
-    {
-        if (ButlerChargeStation is { hasChargeButlerStation: true } station)
-        {
-            station.chargeButlerStation.callback?.Invoke(state);
-        }
-    }
+    public void EndButlerDrag() => Drag.End();
 
-    private void SendToButler(ButlerState state, GameEntity? figure)
-    {
-        if (ButlerGameEntity is { hasButlerParameters: true } butler)
-        {
-            butler.butlerParameters.Callback?.Invoke(state, figure!);
-        }
-    }
+    public void AddFigureToTimeBuffer(string figureId, float seconds) => Timers.QueueTimeBuffer[figureId] = seconds;
 
-    public void StartButlerDrag()
-    {
-        IsButlerDrag = true;
-        if (ButlerGameEntity is { hasButlerTimer: true } butler)
-        {
-            butler.butlerTimer.timerCallout.DissabeTimer();
-        }
-    }
+    public void RemoveFigureFromTimeBuffer(string figureId) => Timers.QueueTimeBuffer.Remove(figureId);
 
-    public void ChangeButlerLayer(string layer)
-    {
-        if (ButlerGameEntity is { hasEntityView: true } butler && butler.entityView.SpriteRenderer is { } renderer)
-        {
-            renderer.SortingLayer = layer;
-        }
-    }
-
-    public void EndButlerDrag()
-    {
-        if (!IsButlerDrag)
-        {
-            return;
-        }
-        IsButlerDrag = false;
-        if (ButlerWorkTimeController is null || ButlerWorkTimeController.RewardAvailable)
-        {
-            SendToButler(ButlerState.RunOutOfEnergy, null);
-            return;
-        }
-        SendToButler(ButlerState.Idle, null);
-        if (ButlerGameEntity is { hasButlerTimer: true } butler)
-        {
-            butler.butlerTimer.timerCallout.EnableTimer();
-        }
-    }
-
-    public void AddFigureToTimeBuffer(string figureId, float seconds) => ButlerQueueTimeBuffer[figureId] = seconds;
-
-    public void RemoveFigureFromTimeBuffer(string figureId) => ButlerQueueTimeBuffer.Remove(figureId);
-
-    /// <summary>
-    /// The work seconds the butler can still promise: while its work countdown runs, the time it has left less the
-    /// seconds already promised to queued figures; before it runs, a whole charge's work time.
-    /// </summary>
-    public float GetWorkTime()
-    {
-        var promised = ButlerQueueTimeBuffer.Values.Sum();
-        if (ButlerWorkTimeController is { RewardAvailable: false } work)
-        {
-            var left = work.RewardData.LastTimeRewardCollected + work.RewardData.RewardDelay - LocalClock.Now;
-            return (float)Math.Max(0d, left.TotalSeconds) - promised;
-        }
-        return (ButlerData?.WorkTimeRemaning ?? 0f) - promised;
-    }
+    /// <summary>The work seconds the butler can still promise to queued figures.</summary>
+    public float GetWorkTime() => Timers.PromisableWorkSeconds();
 
     public void ShowButlerPopup() => ShowPopup();
 
@@ -647,35 +357,14 @@ public sealed class ButlerController
     public bool IsAvailiableInPopup() => CurrentButlerState != ButlerState.NotInited && (int)CurrentButlerState != 4;
 
     /// <summary>The time until the butler is charged again.</summary>
-    public TimeSpan GetButlerTimeForNotification()
-    {
-        var rest = ButlerData?.RestTime ?? TimeSpan.Zero;
-        if (Left(ButlerWorkTimeController) is { } work)
-        {
-            return work + rest;
-        }
-        return Left(ButlerChargingTimeController) ?? rest;
-    }
-
-    private static TimeSpan? Left(StandartTimerController? timer) =>
-        timer is not null && TimeSpan.TryParse(timer.GetTimeRemaning(), System.Globalization.CultureInfo.InvariantCulture, out var left) && left > TimeSpan.Zero
-            ? left
-            : null;
+    public TimeSpan GetButlerTimeForNotification() => Timers.UntilCharged();
 
     public void Unload()
     {
         ButlerGameEntity = null;
-        ButlerChargeStation = null;
+        Station.Unload();
         CurrentButlerState = ButlerState.NotInited;
-        ButlerWorkTimeRemaning = TimeSpan.Zero;
-        ButlerChargeTimeRemaning = TimeSpan.Zero;
-        ButlerWorkTimeController?.RemoveObservedObject();
-        ButlerChargingTimeController?.RemoveObservedObject();
-        ButlerRepeatableMessageTimeController?.RemoveObservedObject();
-        ButlerWorkTimeController = null;
-        ButlerChargingTimeController = null;
-        ButlerRepeatableMessageTimeController = null;
-        _butlerVFX = null;
+        Timers.Unload();
         if (_predicateChargeStation is not null)
         {
             // Only the listener registered for this condition goes; other features keep theirs.

@@ -1,0 +1,159 @@
+using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Animation;
+using Quillmoor.Engine.Diagnostics;
+
+/// <summary>
+/// The butler's entity on the field while it is out of its station: made when it is charged, sent out beside the
+/// station, told its next state, drawn above or below the figures, brought back to the station by teleport and taken
+/// off the field again.
+/// </summary>
+public sealed class ButlerOnField
+{
+    public const float TeleportSeconds = 0.766f;
+
+    private readonly Func<Contexts> _world;
+    private readonly Func<WorldViewComponents?> _callouts;
+
+    /// <param name="world">The entity world the field lives in.</param>
+    /// <param name="callouts">Shows and removes the countdown above the butler.</param>
+    public ButlerOnField(Func<Contexts> world, Func<WorldViewComponents?> callouts)
+    {
+        _world = world;
+        _callouts = callouts;
+    }
+
+    public GameEntity? Entity { get; set; }
+
+    /// <summary>Makes the butler's entity unless there is one.</summary>
+    public void Make(ButlerData data)
+    {
+        Entity ??= _world().game.CreateButlerEntity(data);
+    }
+
+    /// <summary>Makes the butler's entity when needed and stands it on the field at the position.</summary>
+    public GameEntity Spawn(ButlerData data, Vector2 position)
+    {
+        Make(data);
+        var butler = Entity!;
+        _world().game.SpawnButlerEntity(butler, data, position, QMR.Components.FigureSourceType.None);
+        return butler;
+    }
+
+    public void Tell(ButlerState state, GameEntity? figure)
+    {
+        if (Entity is { hasButlerParameters: true } butler)
+        {
+            butler.butlerParameters.Callback?.Invoke(state, figure!);
+        }
+    }
+
+    public void ShowTimer(StandartTimerController work)
+    {
+        if (Entity is { } butler)
+        {
+            _callouts()?.ShowButlerTimerCallout(butler, work);
+        }
+    }
+
+    public void ChangeLayer(string layer)
+    {
+        if (Entity is { hasEntityView: true } butler && butler.entityView.SpriteRenderer is { } renderer)
+        {
+            renderer.SortingLayer = layer;
+        }
+    }
+
+    // The home has one butler, but the layout stands one on the field at every start: beside the butler saved out at
+    // work (placed after the layout's, so it is the one kept), or alone while the butler is in its station. Every
+    // other butler leaves the field, and so does the one left when the butler has gone to charge since it last
+    // went to work, so the state comes from the charge countdown and not from a butler that is not out.
+    public void RemoveStale(bool chargedSinceWork)
+    {
+        var gone = 0;
+        foreach (var other in _world().game.GetGroup(GameMatcher.ButlerParameters).GetEntities())
+        {
+            if (!ReferenceEquals(other, Entity) && !other.isToDestroy)
+            {
+                TakeOff(other);
+                gone++;
+            }
+        }
+        if (Entity is { } butler && chargedSinceWork)
+        {
+            TakeOff(butler);
+            Entity = null;
+            gone++;
+        }
+        if (gone > 0)
+        {
+            Log.Info($"{gone} butler(s) on the field that are not out at work left it");
+        }
+    }
+
+    /// <summary>Takes the butler off the field, if it is on it.</summary>
+    public void Remove()
+    {
+        if (Entity is { } butler)
+        {
+            TakeOff(butler);
+        }
+        Entity = null;
+    }
+
+    private void TakeOff(GameEntity butler)
+    {
+        if (butler.hasEntityView && butler.entityView.EntityView.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = false;
+        }
+        _callouts()?.RemoveButlerTimerCallout(butler);
+        butler.isToDestroy = true;
+    }
+
+    /// <summary>
+    /// Teleports the butler shown on the field to the station, then runs <paramref name="arrived"/>. A butler the
+    /// player picked up meanwhile, or one replaced, stays where it is; without routines it arrives at once.
+    /// </summary>
+    public void TeleportTo(Func<GameEntity?> station, Func<bool> held, Action arrived)
+    {
+        if (Entity is not { hasEntityView: true } butler)
+        {
+            return;
+        }
+        ChangeLayer(FamilyMemberController.SleepingLayer);
+        if (butler.hasAnimator)
+        {
+            BaseAnimatorController.PlayAnimationTeleportIn(butler.animator.Animator);
+        }
+        var routines = TimerRoutines.Current;
+        if (routines is null)
+        {
+            arrived();
+            return;
+        }
+        routines.CallDelayed(TeleportSeconds, () =>
+        {
+            if (held() || !ReferenceEquals(Entity, butler) || !butler.hasEntityView)
+            {
+                return;
+            }
+            var view = butler.entityView.EntityView;
+            if (station() is { hasEntityView: true } target)
+            {
+                view.Transform.Position = target.entityView.EntityView.Transform.Position;
+            }
+            if (butler.hasAnimator)
+            {
+                BaseAnimatorController.PlayAnimationTeleportOut(butler.animator.Animator);
+            }
+            routines.CallDelayed(TeleportSeconds, () =>
+            {
+                if (ReferenceEquals(Entity, butler))
+                {
+                    ChangeLayer(FamilyMemberController.FigureLayer);
+                    arrived();
+                }
+            });
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Characters;
+
+/// <summary>What buying the butler's subscription does to a charging butler.</summary>
+[Collection(WorldCollection.Name)]
+public sealed class ButlerSubscriptionTests : IDisposable
+{
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
+
+    private readonly ProgressionFixture _f = new();
+    private readonly TestClock _clock = new(Start);
+
+    public void Dispose()
+    {
+        _clock.Dispose();
+        _f.Dispose();
+    }
+
+    [Fact]
+    public void A_bought_subscription_ends_the_charge_at_once_keeps_its_date_and_opens_the_butler_s_popup()
+    {
+        var timers = new ButlerTimers(() => _f.Player, () => null);
+        var charged = 0;
+        var popups = 0;
+        timers.StartCharge("00:30:00", () => { });
+        Assert.False(timers.Charging!.RewardAvailable);
+        var subscription = new ButlerSubscription(timers, () => charged++, () => _f.Player, () => null, () => popups++);
+
+        subscription.Purchased(false, false);
+
+        Assert.True(_f.Player.GetSharedRewardData(ButlerTimers.ChargingTimerID)?.RewardAvailable);
+        Assert.Equal(Start, _f.Player.Stats.ButlerSubscriptionPurchaseDate);
+        Assert.Equal((1, 1), (charged, popups));
+    }
+}
