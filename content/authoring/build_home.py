@@ -244,9 +244,9 @@ def producing(*arts):
     return out + drops((SOFT[0], 10))
 
 
-# The toolbox also sweeps up fallen leaves: the front yard holds too few of them for the story's "Grow leafy greens",
-# and no other producer on the way there gives any.
-P_TOOLBOX = producer("Producer_Toolbox", "Toolbox", producing("Tools") + drops((b("Plant", 1), 15)))
+# The toolbox also sweeps up fallen leaves, now and then a whole bunch: the front yard holds too few of them for the
+# story's "Grow leafy greens", and no other producer on the way there gives any.
+P_TOOLBOX = producer("Producer_Toolbox", "Toolbox", producing("Tools") + drops((b("Plant", 1), 40), (b("Plant", 2), 10)))
 P_KETTLE = producer("Producer_Teakettle", "Tea kettle", producing("Tea"))
 P_OVEN = producer("Producer_Oven", "Oven", producing("Cake", "Kitchen"))
 P_SEWING = producer("Producer_SewingBasket", "Sewing basket", producing("Sewing"))

@@ -51,9 +51,9 @@ public sealed class BotField(UiEventSystem ui)
         && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
         && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
 
-    /// <summary>Whether a member of the family works, sleeps or has work waiting.</summary>
+    /// <summary>Whether every member of the family works, sleeps or has work waiting: nobody's hands are free.</summary>
     public static bool FamilyBusy() =>
-        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().Any(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) == true;
+        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) != false;
 
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()

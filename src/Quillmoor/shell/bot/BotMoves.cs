@@ -120,7 +120,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             case "GetFigure":
                 return target is not null && TapFigure(figures.Where(f => f.figureParameters.FigureId == target), why, out said);
             case "OpenSector":
-                return target is not null && TapSector(target, why, out said);
+                // A room that waits for its clutter to be cleared first: the clutter before the lock.
+                return target is not null && (TapFigure(figures.Where(f => f.figureParameters.FigureId == ClearFirst(target)), why + " clears first", out said)
+                    || TapSector(target, why, out said));
+            case "ClickOnButton":
+                return target is not null && TapButton(target, why, out said);
             default:
                 return false;
         }
@@ -207,9 +211,15 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
-        if (group.Count >= size && others.Count == 0)
+        if (group.Count == size + 1 && others.Count > 0)
         {
-            // All of them touch already without a merge: lifting one and putting it back down merges them.
+            // Four touch already without a merge (a producer laid them so): a fifth beside them merges all five.
+            size = group.Count + 1;
+        }
+        else if (group.Count >= size)
+        {
+            // Three or five touch already without a merge: one more beside them would make four or six, while lifting
+            // one and putting it down on its neighbour merges the group.
             others = [group[^1]];
             group = group.Take(group.Count - 1).ToList();
         }
@@ -305,7 +315,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return true;
     }
 
-    private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said)
+    private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said, bool again = false)
     {
         said = "";
         foreach (var figure in candidates)
@@ -316,7 +326,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = figure.tilePosition.Position;
             var key = $"tap {figure.figureParameters.FigureId} {cell}";
-            if (!Try(key))
+            if (!again && !Try(key))
             {
                 continue;
             }
@@ -329,6 +339,20 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return true;
         }
         return false;
+    }
+
+    /// <summary>Taps the button a quest names by its id (a letter's row on the quest list, say), when it is in reach.</summary>
+    private bool TapButton(string buttonId, string why, out string said)
+    {
+        said = "";
+        var button = screen.Buttons().FirstOrDefault(b => b.Button is UIButton { ButtonID: var id } && id == buttonId);
+        if (button.Button is null || !Try("button " + buttonId))
+        {
+            return false;
+        }
+        hand.Tap(button.At);
+        said = $"{why}: tap the button {buttonId} \"{button.Text}\"";
+        return true;
     }
 
     private bool TapSector(string sectorId, string why, out string said)
@@ -374,8 +398,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
             && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
-        // The family's hands are for the quests' junk first: a producer is put to work only while nobody is busy.
-        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said))
+        // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
+        // batch, not the same move tried again.
+        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said, again: true))
         {
             return true;
         }
@@ -411,6 +436,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         _tries[key] = tries + 1;
         return true;
     }
+
+    // The figure a closed room wants cleared away before it opens, if any.
+    private string? ClearFirst(string sectorId) =>
+        field.ClosedSectors().Select(s => s.sectorData.SectorData).FirstOrDefault(d => d?.EntityID == sectorId)?.DisassembledFigureID;
 
     private static (string Branch, int Level)? FigureOf(string figureId)
     {
