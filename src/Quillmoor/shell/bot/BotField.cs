@@ -112,6 +112,17 @@ public sealed class BotField(UiEventSystem ui)
         !tile.hasLockedBySector && !tile.isLockedByMist && !tile.isMarkedForPlacement && !tile.hasPedestalParameters && !tile.hasElevator
         && !(tile.hasTileParameters && (!tile.tileParameters.IsFigureSpaceTile || tile.tileParameters.IsGarageSale));
 
+    /// <summary>How many cells of open floor hold nothing: room for what a producer lays out.</summary>
+    public static int FreeCells()
+    {
+        if (Game is not { } game)
+        {
+            return 0;
+        }
+        return game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
+            .Count(tile => !tile.hasFigureOnTile && !tile.isLockedTile && IsGround(tile) && !IsTaken(game, tile.tilePosition.Position));
+    }
+
     /// <summary>Whether two cells touch on the lattice.</summary>
     public static bool Touch(Vector2 a, Vector2 b) => Steps.Any(step => Vector2.Distance(a + step, b) < 0.05f);
 

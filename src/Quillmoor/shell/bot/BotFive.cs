@@ -14,12 +14,23 @@ public sealed class BotFive(BotField field)
     private const int Five = 5;
 
     /// <summary>The drags toward a merge of five of these figures (the mover and its cell), best first.</summary>
-    public IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same)
+    public IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same) => Moves(same, Five);
+
+    /// <summary>
+    /// The drags toward a merge of exactly three: out of a crowd of equal figures that touch, where any drop beside
+    /// them merges five or more (which a quest for a merge of three does not count), three are brought apart.
+    /// </summary>
+    public IEnumerable<(GameEntity Mover, Vector2 Cell)> ThreeMoves(List<GameEntity> same) => Moves(same, Three);
+
+    private IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same, int size)
     {
-        if (same.Count < Five)
+        if (same.Count < size)
         {
             return [];
         }
+        // The last drop joins five or more, or exactly three; the drops before it join none that would merge.
+        bool Last(int joined) => size == Five ? joined >= Five : joined == Three;
+        bool Stays(int joined) => size == Five ? joined != Three : joined < Three;
         var cells = same.Select(f => f.tilePosition.Position).ToList();
         var spots = Spots(cells);
         var drops = new List<(GameEntity Mover, Vector2 Cell, int Joined, int After, float Way)>();
@@ -35,18 +46,18 @@ public sealed class BotFive(BotField field)
                 var onEqual = rest.Any(c => Near(c, spot));
                 var joined = Joined(spot, rest) + (onEqual ? 1 : 0);
                 var way = Vector2.Distance(cells[i], spot);
-                if (joined >= Five)
+                if (Last(joined))
                 {
                     drops.Add((same[i], spot, joined, int.MaxValue, way));
                 }
-                else if (!onEqual && joined != Three)
+                else if (!onEqual && Stays(joined))
                 {
                     var after = rest.Append(spot).ToList();
-                    drops.Add((same[i], spot, joined, Best(after, spots.Append(cells[i]).ToList()), way));
+                    drops.Add((same[i], spot, joined, Best(after, spots.Append(cells[i]).ToList(), size), way));
                 }
             }
         }
-        var now = Best(cells, spots);
+        var now = Best(cells, spots, size);
         // The last drop first; else the set-ups that bring a last drop closer, the shortest way among equals.
         return drops.Where(d => d.After == int.MaxValue || d.After > now)
             .OrderByDescending(d => d.After).ThenBy(d => d.Way)
@@ -69,10 +80,10 @@ public sealed class BotFive(BotField field)
     }
 
     /// <summary>
-    /// The most figures one more drop could join: a free spot counts itself and every group it touches, given a
-    /// figure left outside them to drop there.
+    /// The most figures one more drop could join (toward three, up to three): a free spot counts itself and every
+    /// group it touches, given a figure left outside them to drop there.
     /// </summary>
-    private static int Best(List<Vector2> cells, List<Vector2> spots)
+    private static int Best(List<Vector2> cells, List<Vector2> spots, int size)
     {
         var best = 0;
         foreach (var spot in spots)
@@ -82,7 +93,8 @@ public sealed class BotFive(BotField field)
                 continue;
             }
             var joined = Joined(spot, cells);
-            if (joined <= cells.Count)
+            // Toward three, a spot that would join more merges too many.
+            if (joined <= cells.Count && (size == Five || joined <= Three))
             {
                 best = Math.Max(best, joined);
             }

@@ -11,6 +11,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // Times one move is tried between two steps of progress before the bot looks elsewhere.
     private const int TriesPerMove = 4;
 
+    // Free cells of floor a producer is tapped with at the least: a player stops filling a crowded field, whose
+    // figures then have no room left to be brought together.
+    private const int RoomToProduce = 12;
+
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
@@ -211,6 +215,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
+        if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
+        {
+            // A crowd of five or more touch already: any drop on them merges them all at once, which a quest for
+            // three does not count, so three are brought apart from them.
+            return MergeThreeApart(same, why, out said);
+        }
         if (group.Count == size + 1 && others.Count > 0)
         {
             // Four touch already without a merge (a producer laid them so): a fifth beside them merges all five.
@@ -280,6 +290,19 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     }
 
     private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
+
+    private bool MergeThreeApart(List<GameEntity> same, string why, out string said)
+    {
+        said = "";
+        foreach (var (mover, cell) in _five.ThreeMoves(same).ToList())
+        {
+            if (Drag(mover, cell, why, "toward three apart", out said))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private bool MergeFive(List<GameEntity> same, string why, out string said)
     {
@@ -396,11 +419,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
-            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
+            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
+            && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
         // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
         // batch, not the same move tried again.
-        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said, again: true))
+        if (!BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, "produce", out said, again: true))
         {
             return true;
         }
