@@ -15,10 +15,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
-    // What the bot reaches today in every run: 16 quests (past the merge of five, the leafy greens, the hallway, the
-    // family's letter and the third level), where its last session stops. Left to play on, it reaches 17 to 19 of the 20 and stalls
-    // where the crowded front yard leaves it no room to bring three equal figures together ("Merge 10 times", "Make
-    // a hammer"), or at the family's letter.
+    // Where its last session stops: 16 quests (past the merge of five, the leafy greens, the hallway, the family's
+    // letter and the third level), which it reaches in every run over these restarts. Left to play on from a fresh
+    // start without restarts it finishes all 20 quests of the home; after a restart at 16 it has also stalled on the
+    // way there, in the crowded front yard.
     private const int QuestsReached = 16;
 
     // The rooms and the level there: the front yard, the entrance and the hallway the quests open, and the kitchen

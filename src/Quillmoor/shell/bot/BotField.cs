@@ -11,6 +11,14 @@ public sealed class BotField(UiEventSystem ui)
     // A figure's picture stands above its cell: the finger goes a little above the cell's own point.
     private static readonly Vector2 PictureLift = new(0f, 0.12f);
 
+    // Points of a cell a finger may take it at, best first: all of them inside the cell's diamond, whose corners
+    // stand half a unit to either side and 0.286 above and below its point.
+    private static readonly Vector2[] Nudges =
+    [
+        PictureLift, Vector2.Zero, new(-0.12f, 0.03f), new(0.12f, 0.03f), new(0f, -0.06f), new(-0.3f, 0f), new(0.3f, 0f),
+        new(0f, -0.15f), new(-0.2f, -0.08f), new(0.2f, -0.08f),
+    ];
+
     // The part of the canvas a finger keeps to: away from the edges, where the HUD's rows stand.
     private static readonly Rectangle Reach = new(60, 260, 960, 1400);
 
@@ -131,11 +139,28 @@ public sealed class BotField(UiEventSystem ui)
         Camera?.WorldToScreen(cell + (picture ? PictureLift : Vector2.Zero)) ?? new Vector2(-1f);
 
     /// <summary>Whether a finger put at this cell's picture lands on the field, in reach and under no UI.</summary>
-    public bool CanTouch(Vector2 cell, bool picture = true)
+    public bool CanTouch(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) is not null;
+
+    /// <summary>
+    /// Where a finger reaches the cell: its picture, else its own point, else a little to either side or below. A
+    /// bubble or bar over a figure moves with it, so where one covers the picture no pan helps, but a finger beside it
+    /// still lands on the same cell.
+    /// </summary>
+    public Vector2? TouchPoint(Vector2 cell, bool picture = true)
     {
-        var at = ScreenOf(cell, picture);
-        return Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at);
+        foreach (var nudge in picture ? Nudges : [Vector2.Zero])
+        {
+            var at = Camera?.WorldToScreen(cell + nudge) ?? new Vector2(-1f);
+            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at))
+            {
+                return at;
+            }
+        }
+        return null;
     }
+
+    /// <summary>The point a finger takes the cell at: the first one it reaches, else its picture's.</summary>
+    public Vector2 Point(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) ?? ScreenOf(cell, picture);
 
     /// <summary>What stands between a finger and a cell: for the bot's reports.</summary>
     public string Why(Vector2 cell)

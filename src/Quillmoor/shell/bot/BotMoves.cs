@@ -15,6 +15,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // figures then have no room left to be brought together.
     private const int RoomToProduce = 12;
 
+    // What the field's reading says of a figure under the bubble over it.
+    private const string UnderBubble = "under Bubble";
+
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
@@ -280,7 +283,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     }
                     continue;
                 }
-                hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+                hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
                 _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
                 return true;
@@ -332,7 +335,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(end, key, out said);
             }
         }
-        hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+        hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
         _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
         return true;
@@ -353,11 +356,19 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 continue;
             }
+            if (field.Why(cell) == UnderBubble)
+            {
+                // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
+                // tap goes to the bubble, as a player's does.
+                hand.Tap(BotField.ScreenOf(cell));
+                said = $"{why}: tap the bubble over {figure.figureParameters.FigureId} at {Cell(cell)}";
+                return true;
+            }
             if (!field.CanTouch(cell))
             {
                 return Pan(cell, key, out said);
             }
-            hand.Tap(BotField.ScreenOf(cell));
+            hand.Tap(field.Point(cell));
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
             return true;
         }
@@ -381,6 +392,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool TapSector(string sectorId, string why, out string said)
     {
         said = "";
+        // The room's lock icons over the field, when one is in reach: a tap on the room's floor could land on a figure
+        // standing in front of it (and put the family to work on it).
+        foreach (var button in screen.Buttons())
+        {
+            if (button.Button.SceneObject.GetComponentInParent<LockIcon>() is { } icon && icon.SectorID == sectorId
+                && Try($"lock {sectorId} {icon.Conditions}"))
+            {
+                hand.Tap(button.At);
+                said = $"{why}: tap the {icon.Conditions} lock of {sectorId}";
+                return true;
+            }
+        }
         foreach (var sector in field.ClosedSectors())
         {
             if (sector.sectorData.SectorData?.EntityID != sectorId)
@@ -447,7 +470,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return false;
         }
         hand.Drag(drag.From, drag.To);
-        said = $"pan toward {Cell(cell)}";
+        said = $"pan toward {Cell(cell)}, {field.Why(cell)}";
         return true;
     }
 
