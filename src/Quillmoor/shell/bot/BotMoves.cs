@@ -294,25 +294,17 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
 
-    private bool MergeThreeApart(List<GameEntity> same, string why, out string said)
-    {
-        said = "";
-        foreach (var (mover, cell) in _five.ThreeMoves(same).ToList())
-        {
-            if (Drag(mover, cell, why, "toward three apart", out said))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    private bool MergeThreeApart(List<GameEntity> same, string why, out string said) => DragFirst(_five.ThreeMoves(same), why, "toward three apart", out said);
 
-    private bool MergeFive(List<GameEntity> same, string why, out string said)
+    private bool MergeFive(List<GameEntity> same, string why, out string said) => DragFirst(_five.Moves(same), why, "toward five", out said);
+
+    // The first of the laid-out drags not yet tried too often.
+    private bool DragFirst(IEnumerable<(GameEntity Mover, Vector2 Cell)> moves, string why, string what, out string said)
     {
         said = "";
-        foreach (var (mover, cell) in _five.Moves(same).ToList())
+        foreach (var (mover, cell) in moves.ToList())
         {
-            if (Drag(mover, cell, why, "toward five", out said))
+            if (Drag(mover, cell, why, what, out said))
             {
                 return true;
             }
