@@ -244,9 +244,9 @@ def producing(*arts):
     return out + drops((SOFT[0], 10))
 
 
-# The toolbox also sweeps up fallen leaves: the front yard holds too few of them for the story's "Grow leafy greens",
-# and no other producer on the way there gives any.
-P_TOOLBOX = producer("Producer_Toolbox", "Toolbox", producing("Tools") + drops((b("Plant", 1), 15)))
+# The toolbox also sweeps up fallen leaves, now and then a whole bunch: the front yard holds too few of them for the
+# story's "Grow leafy greens", and no other producer on the way there gives any.
+P_TOOLBOX = producer("Producer_Toolbox", "Toolbox", producing("Tools") + drops((b("Plant", 1), 40), (b("Plant", 2), 10)))
 P_KETTLE = producer("Producer_Teakettle", "Tea kettle", producing("Tea"))
 P_OVEN = producer("Producer_Oven", "Oven", producing("Cake", "Kitchen"))
 P_SEWING = producer("Producer_SewingBasket", "Sewing basket", producing("Sewing"))
@@ -559,7 +559,12 @@ ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 3000, (12
                  "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
-CLEAR_FIRST = {"Hallway_Sector": J_BOXES, "Study_Sector_7": J_RUBBLE}
+# The hallway waits for the boxes by the front door: boxes of their own kind, since a lock waits until no figure of its
+# obstacle's kind is left on the whole field, and the hallway itself and later rooms hold old boxes too.
+# The study, likewise, waits for the planks in the living room before it, not for rubble, which lies in the study too.
+J_DOOR_BOXES = "House_Junk_DoorBoxes_N_7214"
+J_STUDY_PLANKS = "House_Junk_StudyPlanks_N_7215"
+CLEAR_FIRST = {"Hallway_Sector": J_DOOR_BOXES, "Study_Sector_7": J_STUDY_PLANKS}
 # The nursery is a premium zone: it opens for gems alone, and the lock lists what it holds.
 PREMIUM = {"Nursery_Sector_8": 80}
 for room in ROOMS:
@@ -753,12 +758,12 @@ put(b("Plant", 1), -2, -1)
 
 # Inside: each room half furnished and cluttered, waiting for repair.
 ROOM_ITEMS = {
-    "HouseDoor_Sector": [(J_COBWEB, 0, 0), (J_BOXES, 0, 3), (b("Lamp", 1), 3, 0), (CHEST_FURNITURE[1], 3, 3)],
+    "HouseDoor_Sector": [(J_COBWEB, 0, 0), (J_BOXES, 0, 3, J_DOOR_BOXES), (b("Lamp", 1), 3, 0), (CHEST_FURNITURE[1], 3, 3)],
     "Hallway_Sector": [(P_LAMP, 4, 3), (J_BOXES, 7, 0), (b("Lamp", 2), 5, 0), (b("Furniture", 1), 6, 3),
                        (J_COBWEB, 7, 3)],
     "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 11, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
                          (b("Kitchen", 1), 11, 0)],
-    "LivingRoom_Sector_4": [(A_FIREPLACE, 0, 7), (PET, 3, 6), (J_PLANKS, 1, 4), (J_COBWEB, 4, 7),
+    "LivingRoom_Sector_4": [(A_FIREPLACE, 0, 7), (PET, 3, 6), (J_PLANKS, 1, 4, J_STUDY_PLANKS), (J_COBWEB, 4, 7),
                             (b("Furniture", 2), 4, 4)],
     "Bathroom_Sector_5": [(J_BIN, 5, 7), (b("Clean", 1), 7, 4), (b("Clean", 2), 7, 7)],
     "Bedroom_Sector_6": [(B_DOUBLE, 11, 7), (P_SEWING, 8, 7), (J_BOXES, 11, 4), (b("Sewing", 1), 9, 4)],
@@ -768,9 +773,16 @@ ROOM_ITEMS = {
                         (b("Veg", 1), 14, 0), (J_PLANKS, 15, 9)],
     "Sector_Elevator": [(J_RUBBLE, 12, 11), (J_RUBBLE, 15, 13), (CHEST_ABSORBER[0], 13, 13)],
 }
+# The door's boxes and the living room's planks are junk under ids of their own (placed as the junk they were, so their
+# unique ids stay as shipped).
+defs[J_DOOR_BOXES] = dict(defs[J_BOXES], EntityID=J_DOOR_BOXES, Name=J_DOOR_BOXES)
+defs[J_STUDY_PLANKS] = dict(defs[J_PLANKS], EntityID=J_STUDY_PLANKS, Name=J_STUDY_PLANKS)
 for sector_id, items in ROOM_ITEMS.items():
-    for entity_id, c, r in items:
-        put(entity_id, c, r)
+    for entity_id, c, r, *own in items:
+        if own:
+            put(entity_id, c, r, EntityID=own[0], Name=own[0])
+        else:
+            put(entity_id, c, r)
 
 
 # ---------------------------------------------------------------- story notes

@@ -13,18 +13,22 @@ namespace QMR.Tests.App;
 public partial class PlayThroughTests(ITestOutputHelper output)
 {
     // The bot quits after this many quests in a session of its own, and the next session starts from the save.
-    private static readonly int[] RestartAfterQuests = [3, 6, 9];
+    private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
-    // What the bot reaches today in every run: 11 quests, where its last session stops. Left to play on, it stalls at
-    // "Merge five at once" (Home_Q_12) when the field's free figures cannot be laid out as five, or past it at "Grow
-    // leafy greens" (Home_Q_13), where its energy runs out.
-    private const int QuestsReached = 11;
-    private const int RoomsReached = 2;
+    // Where its last session stops: 16 quests (past the merge of five, the leafy greens, the hallway, the family's
+    // letter and the third level), which it reaches in every run over these restarts. Left to play on from a fresh
+    // start without restarts it finishes all 20 quests of the home; after a restart at 16 it has also stalled on the
+    // way there, in the crowded front yard.
+    private const int QuestsReached = 16;
 
-    // The level there is 4 or 5: the spare merges the bot makes on the way, and their experience, follow what the
-    // producers have laid out when it looks, which the loads on worker threads shift by a frame or two from run to run.
-    private const int LowestLevel = 4;
-    private const int HighestLevel = 5;
+    // The rooms and the level there: the front yard, the entrance and the hallway the quests open, and the kitchen
+    // too when the coins the spare merges and producers brought reach its price before the stop; level 5 or 6 by the
+    // experience of those spare merges. Both follow what the producers have laid out when the bot looks, which the
+    // loads on worker threads shift by a frame or two from run to run.
+    private const int FewestRooms = 3;
+    private const int MostRooms = 4;
+    private const int LowestLevel = 5;
+    private const int HighestLevel = 6;
 
     [Fact]
     public void The_bot_plays_a_fresh_game_through_its_quests_and_every_restart_brings_the_game_back_as_it_was()
@@ -58,8 +62,9 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         var report = $"play-through: {done} of {all} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
         output.WriteLine(report);
         Assert.Equal(
-            $"{QuestsReached} of 20 quests, {RoomsReached} of 11 rooms, restarts {RestartAfterQuests.Length}",
-            $"{done} of {all} quests, {opened} of {rooms} rooms, restarts {sessions.Count - 1}");
+            $"{QuestsReached} of 20 quests, 11 rooms, restarts {RestartAfterQuests.Length}",
+            $"{done} of {all} quests, {rooms} rooms, restarts {sessions.Count - 1}");
+        Assert.InRange(opened, FewestRooms, MostRooms);
         Assert.InRange(level, LowestLevel, HighestLevel);
         Directory.Delete(folder, true);
     }

@@ -76,6 +76,33 @@ public sealed class ButlerTests : IDisposable
     }
 
     [Fact]
+    public void The_butler_leaves_the_junk_a_story_quest_still_asks_the_player_to_clear_until_that_quest_is_done()
+    {
+        var system = new AddButlerSystem(World, () => _butler);
+        var butler = World.game.CreateEntity();
+        butler.AddTilePosition(Vector2.Zero);
+        var planks = Figure("planks", 0.5f, 0f, "00:01:00");
+        var cobweb = Figure("cobweb", 1.5f, 0f, "00:01:00");
+        var quests = _f.Player.QuestDataController!;
+        quests.RegularQuestData.Add(new RegularQuestData
+        {
+            ID = "Clear_planks",
+            PredicateData = new PredicateData
+            {
+                PredicateType = "ActionOnFigure",
+                PredicateValue = new FigurePredicateValues { FigureID = "planks", ActionType = FigureActionRules.Disassembled, Amount = 1, GoalScore = 1 },
+            },
+        });
+        _butler.ReinitWorkTimer("00:10:00");
+
+        // The planks stand nearer, but their quest is still to come: the butler goes to the cobweb.
+        Assert.Same(cobweb, system.FindClosestFigure(butler, _butler));
+
+        quests.CompletedQuests.Add("Clear_planks");
+        Assert.Same(planks, system.FindClosestFigure(butler, _butler));
+    }
+
+    [Fact]
     public void A_charge_runs_on_the_clock_and_a_work_countdown_over_for_a_while_has_charged_for_that_while()
     {
         Assert.False(_butler.CheckButlerChargeTimer());

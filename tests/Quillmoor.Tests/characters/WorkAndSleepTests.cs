@@ -272,10 +272,14 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Equal("characters/Father", renderer.Sprite!.Name);
     }
 
-    [Fact]
-    public void A_sleeping_member_wakes_by_itself_once_the_rest_time_has_passed()
+    [Theory]
+    [InlineData("01:00:00")]
+    // A member who never slept has no rest of its own yet, as the shipped definitions give none: its rest time counts.
+    [InlineData(null)]
+    public void A_sleeping_member_wakes_by_itself_once_the_rest_time_has_passed(string? restLeft)
     {
         var (member, data) = Member("Grandma", energy: 0, x: 0f, y: 0f);
+        data.CurrentRestTime = restLeft;
         var controller = member.characterController.FamilyMemberController;
         // As the work's end puts it to sleep: the rest starts from its rest time, then the member lies down.
         controller.SetTime(member);

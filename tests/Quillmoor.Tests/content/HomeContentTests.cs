@@ -86,6 +86,31 @@ public sealed class HomeContentTests : IDisposable
         Assert.Contains(level.OfType<MistData>(), m => m.EntityID == "Mist_1");
     }
 
+    // A lock waits until no figure of its obstacle's kind is left on the whole field: one standing in the room itself,
+    // or in a room that opens only after it, keeps the room closed for good.
+    [Fact]
+    public void Every_room_s_obstacle_stands_only_in_rooms_open_before_it()
+    {
+        var level = LevelData.Default(Home)!.EntityData!;
+        var sectors = level.OfType<SectorData>().ToList();
+        var byId = sectors.GroupBy(s => s.EntityID!).ToDictionary(g => g.Key, g => g.First());
+        var roomAt = sectors.GroupBy(s => (s.PositionX, s.PositionY)).ToDictionary(g => g.Key, g => g.First().EntityID!);
+        var obstacles = byId.Values.Where(s => !string.IsNullOrEmpty(s.DisassembledFigureID)).ToList();
+
+        Assert.NotEmpty(obstacles);
+        foreach (var room in obstacles)
+        {
+            var before = new HashSet<string>();
+            for (var at = room.OpenedSectorID; at is not null && before.Add(at); at = byId.GetValueOrDefault(at)?.OpenedSectorID)
+            {
+            }
+            var placed = level.OfType<FigureData>().Where(f => f.EntityID == room.DisassembledFigureID).ToList();
+            Assert.True(placed.Count > 0, $"{room.EntityID}: no {room.DisassembledFigureID} to clear");
+            Assert.All(placed, f => Assert.True(before.Contains(roomAt.GetValueOrDefault((f.PositionX, f.PositionY), "")),
+                $"{room.EntityID} waits for {f.EntityID} at ({f.PositionX}, {f.PositionY}), in {roomAt.GetValueOrDefault((f.PositionX, f.PositionY), "no room")}"));
+        }
+    }
+
     [Fact]
     public void Every_shop_sells_something_at_a_price()
     {

@@ -262,7 +262,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         {
             var data = figure.disassembledData.DisassembledData;
             if (data.IsCharacterRequired || data.IsReadyForCollect || figure.isReadyForCollect || figure.isGrabbed || figure.isInQue
-                || !string.IsNullOrEmpty(data.CharacterOnObject) || figure.isOnAction || !figure.hasTilePosition
+                || !string.IsNullOrEmpty(data.CharacterOnObject) || figure.isOnAction || !figure.hasTilePosition || IsLeftForQuest(figure)
                 || !TimeSpan.TryParse(WorkAssignment.WorkTime(data), System.Globalization.CultureInfo.InvariantCulture, out var work) || work > left)
             {
                 continue;
@@ -276,6 +276,21 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
             }
         }
         return best;
+    }
+
+    /// <summary>
+    /// Whether a story quest not yet done asks the player to clear this very figure: the butler leaves it, since
+    /// cleared before its quest starts it could never be cleared for the quest, and the story would stop there.
+    /// </summary>
+    public static bool IsLeftForQuest(GameEntity figure)
+    {
+        if (!figure.hasFigureParameters || Controllers.Player?.QuestDataController is not { } quests)
+        {
+            return false;
+        }
+        var id = figure.figureParameters.FigureId;
+        return quests.RegularQuestData.Any(q => q.ID is { } questId && !quests.CompletedQuests.Contains(questId)
+            && q.PredicateData?.PredicateValue is FigurePredicateValues { ActionType: FigureActionRules.Disassembled } wanted && wanted.FigureID == id);
     }
 
     private static TimeSpan WorkLeft(ButlerController controller) =>

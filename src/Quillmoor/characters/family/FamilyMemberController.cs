@@ -133,7 +133,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
             var minutes = entity.totalMinutesToReset.TotalMinutes;
             delay = Math.Abs(minutes) < AlmostOverMinutes ? TimeSpan.FromSeconds(3) : TimeSpan.FromMinutes(minutes);
         }
-        else if (TryParseRest(entity.characterParameters.CharacterData?.CurrentRestTime, out var rest))
+        else if (TryParseRest(RestLeft(entity.characterParameters.CharacterData), out var rest))
         {
             delay = rest;
         }
@@ -528,6 +528,12 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     }
 
     /// <summary>A rest time written as "HH:mm:ss".</summary>
+    /// <summary>
+    /// The rest a member takes at its next sleep: what a bed left of it, else its whole rest time. A member who never
+    /// slept has no rest of its own yet (the shipped definitions give none), and its first sleep must end too.
+    /// </summary>
+    public static string? RestLeft(CharacterData? data) => data is { CurrentRestTime: { Length: > 0 } left } ? left : data?.RestTime;
+
     public static bool TryParseRest(string? text, out TimeSpan rest)
     {
         if (DateTime.TryParseExact(text, "HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))

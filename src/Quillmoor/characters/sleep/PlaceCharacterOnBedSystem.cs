@@ -52,7 +52,7 @@ public sealed class PlaceCharacterOnBedSystem : ReactiveSystem<CharacterEntity>
         HideInBed(member);
         data.SleepingBedID = bed.hasEntityData ? bed.entityData.EntityData?.UniqueID : null;
         member.ReplaceOccupiedBed(bed);
-        if (!FamilyMemberController.TryParseRest(data.CurrentRestTime, out var rest))
+        if (!FamilyMemberController.TryParseRest(FamilyMemberController.RestLeft(data), out var rest))
         {
             return;
         }

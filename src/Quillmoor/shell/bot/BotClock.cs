@@ -15,6 +15,7 @@ public sealed class BotClock : IDisposable
     private readonly FrameClock _frames;
     private readonly DateTime _start;
     private readonly IDisposable _installed;
+    private TimeSpan _away;
 
     public BotClock(string dataDirectory, FrameClock frames)
     {
@@ -27,7 +28,16 @@ public sealed class BotClock : IDisposable
         _installed = LocalClock.UseEverywhere(() => Now);
     }
 
-    public DateTime Now => _start + TimeSpan.FromSeconds(_frames.UnscaledTime);
+    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_frames.UnscaledTime);
+
+    /// <summary>The time the player spent away from the game so far in this run.</summary>
+    public TimeSpan Away => _away;
+
+    /// <summary>
+    /// The player puts the game aside and comes back <paramref name="span"/> later: the clock jumps on, and every
+    /// timer (energy, workers, sleep, producers, beds) finds that time passed, as after a pause of the app.
+    /// </summary>
+    public void Pass(TimeSpan span) => _away += span;
 
     /// <summary>Keeps how far the clock is ahead of the wall for the next start.</summary>
     public void Keep() =>

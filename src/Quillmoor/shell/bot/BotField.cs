@@ -11,6 +11,14 @@ public sealed class BotField(UiEventSystem ui)
     // A figure's picture stands above its cell: the finger goes a little above the cell's own point.
     private static readonly Vector2 PictureLift = new(0f, 0.12f);
 
+    // Points of a cell a finger may take it at, best first: all of them inside the cell's diamond, whose corners
+    // stand half a unit to either side and 0.286 above and below its point.
+    private static readonly Vector2[] Nudges =
+    [
+        PictureLift, Vector2.Zero, new(-0.12f, 0.03f), new(0.12f, 0.03f), new(0f, -0.06f), new(-0.3f, 0f), new(0.3f, 0f),
+        new(0f, -0.15f), new(-0.2f, -0.08f), new(0.2f, -0.08f),
+    ];
+
     // The part of the canvas a finger keeps to: away from the edges, where the HUD's rows stand.
     private static readonly Rectangle Reach = new(60, 260, 960, 1400);
 
@@ -51,9 +59,9 @@ public sealed class BotField(UiEventSystem ui)
         && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
         && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
 
-    /// <summary>Whether a member of the family works, sleeps or has work waiting.</summary>
+    /// <summary>Whether every member of the family works, sleeps or has work waiting: nobody's hands are free.</summary>
     public static bool FamilyBusy() =>
-        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().Any(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) == true;
+        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) != false;
 
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
@@ -112,6 +120,17 @@ public sealed class BotField(UiEventSystem ui)
         !tile.hasLockedBySector && !tile.isLockedByMist && !tile.isMarkedForPlacement && !tile.hasPedestalParameters && !tile.hasElevator
         && !(tile.hasTileParameters && (!tile.tileParameters.IsFigureSpaceTile || tile.tileParameters.IsGarageSale));
 
+    /// <summary>How many cells of open floor hold nothing: room for what a producer lays out.</summary>
+    public static int FreeCells()
+    {
+        if (Game is not { } game)
+        {
+            return 0;
+        }
+        return game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
+            .Count(tile => !tile.hasFigureOnTile && !tile.isLockedTile && IsGround(tile) && !IsTaken(game, tile.tilePosition.Position));
+    }
+
     /// <summary>Whether two cells touch on the lattice.</summary>
     public static bool Touch(Vector2 a, Vector2 b) => Steps.Any(step => Vector2.Distance(a + step, b) < 0.05f);
 
@@ -120,11 +139,28 @@ public sealed class BotField(UiEventSystem ui)
         Camera?.WorldToScreen(cell + (picture ? PictureLift : Vector2.Zero)) ?? new Vector2(-1f);
 
     /// <summary>Whether a finger put at this cell's picture lands on the field, in reach and under no UI.</summary>
-    public bool CanTouch(Vector2 cell, bool picture = true)
+    public bool CanTouch(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) is not null;
+
+    /// <summary>
+    /// Where a finger reaches the cell: its picture, else its own point, else a little to either side or below. A
+    /// bubble or bar over a figure moves with it, so where one covers the picture no pan helps, but a finger beside it
+    /// still lands on the same cell.
+    /// </summary>
+    public Vector2? TouchPoint(Vector2 cell, bool picture = true)
     {
-        var at = ScreenOf(cell, picture);
-        return Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at);
+        foreach (var nudge in picture ? Nudges : [Vector2.Zero])
+        {
+            var at = Camera?.WorldToScreen(cell + nudge) ?? new Vector2(-1f);
+            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at))
+            {
+                return at;
+            }
+        }
+        return null;
     }
+
+    /// <summary>The point a finger takes the cell at: the first one it reaches, else its picture's.</summary>
+    public Vector2 Point(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) ?? ScreenOf(cell, picture);
 
     /// <summary>What stands between a finger and a cell: for the bot's reports.</summary>
     public string Why(Vector2 cell)

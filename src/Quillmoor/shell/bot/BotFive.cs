@@ -1,113 +1,122 @@
 using Microsoft.Xna.Framework;
 
 /// <summary>
-/// How the bot lays out five equal figures for a merge of five: any three that touch merge at once, so it builds two
-/// pairs with one free cell between them and drops the fifth figure into that cell.
+/// How the bot lays out five equal figures for a merge of five. Three that touch after a drop merge at once, while
+/// a figure dropped on a free cell beside three others stays there as a four, so the figures are brought together in
+/// drops that join any number but three, until one last drop joins five or more. Each drop is chosen by trying it on a copy of the figures' cells:
+/// the last drop when one makes five, else the drop after which the best last drop joins the most.
 /// </summary>
 public sealed class BotFive(BotField field)
 {
+    // A drop that joins this many merges them by three.
+    private const int Three = 3;
+
+    private const int Five = 5;
+
     /// <summary>The drags toward a merge of five of these figures (the mover and its cell), best first.</summary>
-    public IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same)
+    public IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same) => Moves(same, Five);
+
+    /// <summary>
+    /// The drags toward a merge of exactly three: out of a crowd of equal figures that touch, where any drop beside
+    /// them merges five or more (which a quest for a merge of three does not count), three are brought apart.
+    /// </summary>
+    public IEnumerable<(GameEntity Mover, Vector2 Cell)> ThreeMoves(List<GameEntity> same) => Moves(same, Three);
+
+    private IEnumerable<(GameEntity Mover, Vector2 Cell)> Moves(List<GameEntity> same, int size)
     {
-        if (same.Count < 5)
+        if (same.Count < size)
         {
-            yield break;
+            return [];
         }
-        var cells = same.ToDictionary(f => f, f => f.tilePosition.Position);
-        // Five or more already touch without a merge (laid there by a producer or a drop that merged nothing): one
-        // from the edge of the group, dropped on its neighbour, merges them all.
-        foreach (var group in Groups(same).Where(g => g.Count >= 5))
+        // The last drop joins five or more, or exactly three; the drops before it join none that would merge.
+        bool Last(int joined) => size == Five ? joined >= Five : joined == Three;
+        bool Stays(int joined) => size == Five ? joined != Three : joined < Three;
+        var cells = same.Select(f => f.tilePosition.Position).ToList();
+        var spots = Spots(cells);
+        var drops = new List<(GameEntity Mover, Vector2 Cell, int Joined, int After, float Way)>();
+        for (var i = 0; i < same.Count; i++)
         {
-            foreach (var member in group.OrderBy(m => group.Count(o => o != m && BotField.Touch(cells[m], cells[o]))))
+            var rest = cells.Where((_, at) => at != i).ToList();
+            foreach (var spot in spots.Concat(rest))
             {
-                foreach (var neighbour in group.Where(o => o != member && BotField.Touch(cells[member], cells[o])))
-                {
-                    yield return (member, cells[neighbour]);
-                }
-            }
-        }
-        // Four that touch: a fifth beside them makes the five.
-        foreach (var four in Groups(same).Where(g => g.Count == 4))
-        {
-            foreach (var gap in Free(four))
-            {
-                var mover = same.Except(four).OrderBy(f => Vector2.Distance(cells[f], gap)).FirstOrDefault();
-                if (mover is not null)
-                {
-                    yield return (mover, gap);
-                }
-            }
-        }
-        var pairs = Groups(same).Where(g => g.Count == 2).ToList();
-        var singles = Groups(same).Where(g => g.Count == 1).Select(g => g[0]).ToList();
-        if (pairs.Count >= 2)
-        {
-            // Two pairs: the fifth goes where it touches both. Two cells that touch never both touch a third, so the
-            // gap touches one figure of each pair: dropped there, the fifth joins all four in one group. (The field's
-            // cell (0, 0) is a cell like any other, so no cell stands for "none" here.)
-            for (var a = 0; a < pairs.Count; a++)
-            {
-                for (var b = a + 1; b < pairs.Count; b++)
-                {
-                    var (first, second) = (pairs[a], pairs[b]);
-                    var mover = same.Except(first).Except(second).FirstOrDefault();
-                    if (mover is null)
-                    {
-                        continue;
-                    }
-                    foreach (var gap in Free(first).Intersect(Free(second)))
-                    {
-                        yield return (mover, gap);
-                    }
-                }
-            }
-        }
-        if (pairs.Count >= 1)
-        {
-            var pair = pairs[0];
-            // A single two steps from the pair, with a free cell between: a second figure beside it makes the second pair.
-            foreach (var single in singles)
-            {
-                var bridge = Free(pair).FirstOrDefault(c => BotField.Touch(c, cells[single]));
-                if (bridge == default)
+                if (Near(spot, cells[i]))
                 {
                     continue;
                 }
-                var mover = singles.Where(s => s != single).OrderBy(s => Vector2.Distance(cells[s], cells[single])).FirstOrDefault();
-                var spot = field.FreeNeighbours(cells[single]).FirstOrDefault(c => c != bridge && Touching(c, same, mover) == 1);
-                if (mover is not null && spot != default)
+                var onEqual = rest.Any(c => Near(c, spot));
+                var joined = Joined(spot, rest) + (onEqual ? 1 : 0);
+                var way = Vector2.Distance(cells[i], spot);
+                if (Last(joined))
                 {
-                    yield return (mover, spot);
+                    drops.Add((same[i], spot, joined, int.MaxValue, way));
                 }
-            }
-            // Else a single goes two steps from the pair: beside a free cell that touches the pair, touching nothing itself.
-            foreach (var bridge in Free(pair))
-            {
-                var spot = field.FreeNeighbours(bridge).FirstOrDefault(c => Touching(c, same, null) == 0);
-                var mover = singles.OrderBy(s => Vector2.Distance(cells[s], bridge)).FirstOrDefault();
-                if (spot != default && mover is not null && !BotField.Touch(cells[mover], bridge))
+                else if (!onEqual && Stays(joined))
                 {
-                    yield return (mover, spot);
+                    var after = rest.Append(spot).ToList();
+                    drops.Add((same[i], spot, joined, Best(after, spots.Append(cells[i]).ToList(), size), way));
                 }
             }
         }
-        // No pair yet: one single goes beside another.
-        foreach (var single in singles)
-        {
-            var mover = singles.Where(s => s != single).OrderBy(s => Vector2.Distance(cells[s], cells[single])).FirstOrDefault();
-            var spot = field.FreeNeighbours(cells[single]).FirstOrDefault(c => Touching(c, same, mover) == 1);
-            if (mover is not null && spot != default)
-            {
-                yield return (mover, spot);
-            }
-        }
+        var now = Best(cells, spots, size);
+        // The last drop first; else the set-ups that bring a last drop closer, the shortest way among equals.
+        return drops.Where(d => d.After == int.MaxValue || d.After > now)
+            .OrderByDescending(d => d.After).ThenBy(d => d.Way)
+            .Select(d => (d.Mover, d.Cell)).ToList();
     }
 
-    private IEnumerable<Vector2> Free(List<GameEntity> group) => group.SelectMany(f => field.FreeNeighbours(f.tilePosition.Position)).Distinct();
+    /// <summary>The free floor within two steps of the figures: where a drop can bring them together.</summary>
+    private List<Vector2> Spots(List<Vector2> cells)
+    {
+        var near = cells.SelectMany(field.FreeNeighbours).ToList();
+        return near.Concat(near.SelectMany(field.FreeNeighbours)).Where(s => !cells.Any(c => Near(c, s)))
+            .Aggregate(new List<Vector2>(), (found, s) =>
+            {
+                if (!found.Any(f => Near(f, s)))
+                {
+                    found.Add(s);
+                }
+                return found;
+            });
+    }
 
-    // How many of the figures touch the cell, the mover aside.
-    private static int Touching(Vector2 cell, List<GameEntity> same, GameEntity? mover) =>
-        same.Count(f => f != mover && BotField.Touch(cell, f.tilePosition.Position));
+    /// <summary>
+    /// The most figures one more drop could join (toward three, up to three): a free spot counts itself and every
+    /// group it touches, given a figure left outside them to drop there.
+    /// </summary>
+    private static int Best(List<Vector2> cells, List<Vector2> spots, int size)
+    {
+        var best = 0;
+        foreach (var spot in spots)
+        {
+            if (cells.Any(c => Near(c, spot)))
+            {
+                continue;
+            }
+            var joined = Joined(spot, cells);
+            // Toward three, a spot that would join more merges too many.
+            if (joined <= cells.Count && (size == Five || joined <= Three))
+            {
+                best = Math.Max(best, joined);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How many figures touch one another with one at <paramref name="spot"/>, counting it.</summary>
+    private static int Joined(Vector2 spot, List<Vector2> cells)
+    {
+        var group = new List<Vector2> { spot };
+        var left = cells.Where(c => !Near(c, spot)).ToList();
+        for (var i = 0; i < group.Count; i++)
+        {
+            var touching = left.Where(c => BotField.Touch(group[i], c)).ToList();
+            group.AddRange(touching);
+            left.RemoveAll(touching.Contains);
+        }
+        return group.Count;
+    }
+
+    private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.05f;
 
     /// <summary>The figures split into groups that touch.</summary>
     public static List<List<GameEntity>> Groups(List<GameEntity> same)

@@ -11,6 +11,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // Times one move is tried between two steps of progress before the bot looks elsewhere.
     private const int TriesPerMove = 4;
 
+    // Free cells of floor a producer is tapped with at the least: a player stops filling a crowded field, whose
+    // figures then have no room left to be brought together.
+    private const int RoomToProduce = 12;
+
+    // What the field's reading says of a figure under the bubble over it.
+    private const string UnderBubble = "under Bubble";
+
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
@@ -120,7 +127,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             case "GetFigure":
                 return target is not null && TapFigure(figures.Where(f => f.figureParameters.FigureId == target), why, out said);
             case "OpenSector":
-                return target is not null && TapSector(target, why, out said);
+                // A room that waits for its clutter to be cleared first: the clutter before the lock.
+                return target is not null && (TapFigure(figures.Where(f => f.figureParameters.FigureId == ClearFirst(target)), why + " clears first", out said)
+                    || TapSector(target, why, out said));
+            case "ClickOnButton":
+                return target is not null && TapButton(target, why, out said);
             default:
                 return false;
         }
@@ -207,9 +218,21 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
-        if (group.Count >= size && others.Count == 0)
+        if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
         {
-            // All of them touch already without a merge: lifting one and putting it back down merges them.
+            // A crowd of five or more touch already: any drop on them merges them all at once, which a quest for
+            // three does not count, so three are brought apart from them.
+            return MergeThreeApart(same, why, out said);
+        }
+        if (group.Count == size + 1 && others.Count > 0)
+        {
+            // Four touch already without a merge (a producer laid them so): a fifth beside them merges all five.
+            size = group.Count + 1;
+        }
+        else if (group.Count >= size)
+        {
+            // Three or five touch already without a merge: one more beside them would make four or six, while lifting
+            // one and putting it down on its neighbour merges the group.
             others = [group[^1]];
             group = group.Take(group.Count - 1).ToList();
         }
@@ -260,7 +283,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     }
                     continue;
                 }
-                hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+                hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
                 _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
                 return true;
@@ -271,12 +294,17 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
 
-    private bool MergeFive(List<GameEntity> same, string why, out string said)
+    private bool MergeThreeApart(List<GameEntity> same, string why, out string said) => DragFirst(_five.ThreeMoves(same), why, "toward three apart", out said);
+
+    private bool MergeFive(List<GameEntity> same, string why, out string said) => DragFirst(_five.Moves(same), why, "toward five", out said);
+
+    // The first of the laid-out drags not yet tried too often.
+    private bool DragFirst(IEnumerable<(GameEntity Mover, Vector2 Cell)> moves, string why, string what, out string said)
     {
         said = "";
-        foreach (var (mover, cell) in _five.Moves(same).ToList())
+        foreach (var (mover, cell) in moves.ToList())
         {
-            if (Drag(mover, cell, why, "toward five", out said))
+            if (Drag(mover, cell, why, what, out said))
             {
                 return true;
             }
@@ -299,13 +327,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(end, key, out said);
             }
         }
-        hand.Drag(BotField.ScreenOf(mover.tilePosition.Position), BotField.ScreenOf(cell));
+        hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
         _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
         return true;
     }
 
-    private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said)
+    private bool TapFigure(IEnumerable<GameEntity> candidates, string why, out string said, bool again = false)
     {
         said = "";
         foreach (var figure in candidates)
@@ -316,24 +344,58 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = figure.tilePosition.Position;
             var key = $"tap {figure.figureParameters.FigureId} {cell}";
-            if (!Try(key))
+            if (!again && !Try(key))
             {
                 continue;
+            }
+            if (field.Why(cell) == UnderBubble)
+            {
+                // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
+                // tap goes to the bubble, as a player's does.
+                hand.Tap(BotField.ScreenOf(cell));
+                said = $"{why}: tap the bubble over {figure.figureParameters.FigureId} at {Cell(cell)}";
+                return true;
             }
             if (!field.CanTouch(cell))
             {
                 return Pan(cell, key, out said);
             }
-            hand.Tap(BotField.ScreenOf(cell));
+            hand.Tap(field.Point(cell));
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
             return true;
         }
         return false;
     }
 
+    /// <summary>Taps the button a quest names by its id (a letter's row on the quest list, say), when it is in reach.</summary>
+    private bool TapButton(string buttonId, string why, out string said)
+    {
+        said = "";
+        var button = screen.Buttons().FirstOrDefault(b => b.Button is UIButton { ButtonID: var id } && id == buttonId);
+        if (button.Button is null || !Try("button " + buttonId))
+        {
+            return false;
+        }
+        hand.Tap(button.At);
+        said = $"{why}: tap the button {buttonId} \"{button.Text}\"";
+        return true;
+    }
+
     private bool TapSector(string sectorId, string why, out string said)
     {
         said = "";
+        // The room's lock icons over the field, when one is in reach: a tap on the room's floor could land on a figure
+        // standing in front of it (and put the family to work on it).
+        foreach (var button in screen.Buttons())
+        {
+            if (button.Button.SceneObject.GetComponentInParent<LockIcon>() is { } icon && icon.SectorID == sectorId
+                && Try($"lock {sectorId} {icon.Conditions}"))
+            {
+                hand.Tap(button.At);
+                said = $"{why}: tap the {icon.Conditions} lock of {sectorId}";
+                return true;
+            }
+        }
         foreach (var sector in field.ClosedSectors())
         {
             if (sector.sectorData.SectorData?.EntityID != sectorId)
@@ -372,10 +434,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
-            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true });
-        // The family's hands are for the quests' junk first: a producer is put to work only while nobody is busy.
-        if (!BotField.FamilyBusy() && TapFigure(producers, "produce", out said))
+            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
+            && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
+        // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
+        // batch, not the same move tried again.
+        if (!BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, "produce", out said, again: true))
         {
             return true;
         }
@@ -397,7 +462,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return false;
         }
         hand.Drag(drag.From, drag.To);
-        said = $"pan toward {Cell(cell)}";
+        said = $"pan toward {Cell(cell)}, {field.Why(cell)}";
         return true;
     }
 
@@ -411,6 +476,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         _tries[key] = tries + 1;
         return true;
     }
+
+    // The figure a closed room wants cleared away before it opens, if any.
+    private string? ClearFirst(string sectorId) =>
+        field.ClosedSectors().Select(s => s.sectorData.SectorData).FirstOrDefault(d => d?.EntityID == sectorId)?.DisassembledFigureID;
 
     private static (string Branch, int Level)? FigureOf(string figureId)
     {

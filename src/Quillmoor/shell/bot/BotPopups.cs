@@ -12,8 +12,9 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
         "Accept", "Join", "Play", "Thanks", "Done", "Yes",
     ];
 
-    // Words of the buttons that leave a popup without taking anything: the last resort.
-    private static readonly string[] Leaves = ["Close", "Later", "No thanks", "Cancel"];
+    // Words of the buttons that leave a popup without taking anything: the last resort, best first. "Skip" on an
+    // offer's "are you sure" answers it for good, where its "Close" goes back to the offer.
+    private static readonly string[] Leaves = ["Skip", "No thanks", "Later", "Close", "Cancel"];
 
     // The rank of a button that names nothing the bot knows: a choice on the popup (a worker, a figure), tried before leaving.
     private const int OtherRank = 50;
@@ -152,9 +153,16 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
                 return i;
             }
         }
-        if (button.Button == popup.BackButton || button.Button == popup.AddBackButton || Leaves.Any(l => button.Text.Contains(l, StringComparison.OrdinalIgnoreCase)))
+        for (var i = 0; i < Leaves.Length; i++)
         {
-            return LeaveRank;
+            if (button.Text.Contains(Leaves[i], StringComparison.OrdinalIgnoreCase))
+            {
+                return LeaveRank + i;
+            }
+        }
+        if (button.Button == popup.BackButton || button.Button == popup.AddBackButton)
+        {
+            return LeaveRank + Leaves.Length;
         }
         return OtherRank;
     }

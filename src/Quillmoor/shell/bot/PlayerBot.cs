@@ -30,6 +30,11 @@ public sealed class PlayerBot : Component
     // Game seconds after which moves that came to nothing are tried again: timers ran, characters went on.
     private const double RetrySeconds = 90;
 
+    // Game seconds without progress after which the player puts the game aside (energy spent, everyone asleep, a
+    // timer far off), and how long until the player comes back.
+    private const double BreakSeconds = 90;
+    private static readonly TimeSpan BreakLength = TimeSpan.FromMinutes(30);
+
     private readonly BotOptions _options;
     private readonly BotClock? _clock;
     private double _triedFrom;
@@ -43,6 +48,7 @@ public sealed class PlayerBot : Component
     private int _wait;
     private long _progress = -1;
     private double _progressAt;
+    private double _backAt;
     private double _playedFrom = -1;
     private bool _readAfterLoad;
     private bool _over;
@@ -94,6 +100,10 @@ public sealed class PlayerBot : Component
             // A popup slides in or out: a tap now would land on the move.
             return;
         }
+        if (TakeBreak())
+        {
+            return;
+        }
         if (Now - _triedFrom > RetrySeconds)
         {
             _triedFrom = Now;
@@ -115,6 +125,26 @@ public sealed class PlayerBot : Component
             return;
         }
         _wait = WaitFrames;
+    }
+
+    /// <summary>
+    /// Nothing has progressed for a while and nothing is open: the player leaves the game for half an hour and comes back
+    /// to what the time away brought (energy, rested family, ready producers). Only on the bot's own clock.
+    /// </summary>
+    private bool TakeBreak()
+    {
+        if (_clock is null || Now - Math.Max(_progressAt, _backAt) < BreakSeconds || BotScreen.FrontPopup() is not null)
+        {
+            return false;
+        }
+        _backAt = Now;
+        _clock.Pass(BreakLength);
+        _moves.Progressed();
+        _popups.Progressed();
+        Logging.Log(string.Create(CultureInfo.InvariantCulture,
+            $"Bot comes back {BreakLength.TotalMinutes:0} minutes later (away {_clock.Away.TotalHours:0.#} h in all): energy {BotReadings.Balance(ConsumableType.Energy)} on leaving"));
+        _wait = WaitFrames;
+        return true;
     }
 
     private bool Moved(out string said)

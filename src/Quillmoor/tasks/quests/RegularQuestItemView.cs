@@ -48,6 +48,8 @@ public sealed class RegularQuestItemView : Component, Observer
         view._button = node.AddComponent<UIButton>();
         node.Tag = UIButton.PointerTag;
         view._button.TargetGraphic = back;
+        // The standard listeners report the tap under the quest's id: a letter on the list is read by that tap.
+        view._button.Init(services);
         view._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0.5f, 0.58f), new Vector2(104f), Vector2.Zero);
         view._amountText = QuestWidgets.OutlinedText(look, node.Transform, "Amount", 34f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 6f));
         view._images.AddRange([back, view._questIcon]);

@@ -82,6 +82,21 @@ public sealed class QuestListTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_row_opens_its_quest_and_reports_the_tap_under_the_quest_s_id_so_a_letter_is_read_by_it()
+    {
+        var reported = new List<string>();
+        _s.Ui.Services.ButtonClicked = reported.Add;
+        var letter = Start(1).Single();
+        DismissAnnouncements();
+
+        _s.Rows.Single().Button.Click();
+        _s.Run(1f);
+
+        Assert.Equal([letter.ID!], reported);
+        Assert.True(_s.IsOpen<RegularQuestPopup>());
+    }
+
+    [Fact]
     public void A_row_shows_progress_up_to_its_goal_and_the_card_the_whole_count()
     {
         var goal = QuestFixture.MergeOf(goal: 5);
