@@ -63,7 +63,7 @@ public sealed class EventPopup : Popup
     private Label _ADTimer = null!;
     private AdButtonView _adButtonView = null!;
     private string _timerID = string.Empty;
-    private StandartTimerController? _adTimeController;
+    private AdCooldown? _cooldown;
 
     public EventData? EventData => _eventData;
 
@@ -408,7 +408,7 @@ public sealed class EventPopup : Popup
             return;
         }
         // A press that reaches the button during the cooldown (a queued click) plays no second ad.
-        if (_adTimeController is { RewardAvailable: false } running && running.ControllerId == _timerID)
+        if (Cooldown.RunsFor(_timerID))
         {
             return;
         }
@@ -543,18 +543,7 @@ public sealed class EventPopup : Popup
         }
         _ADContainerView.SetActive(true);
         _ADpointsCount.Text = "+" + points;
-        if (_adTimeController is { } held && held.ControllerId == _timerID)
-        {
-            SetADTimer(!held.RewardAvailable);
-        }
-        else if (Controllers.Player?.GetSharedRewardData(_timerID) is not null)
-        {
-            SettupAdTimeController(false);
-        }
-        else
-        {
-            SetADTimer(false);
-        }
+        Cooldown.Show(_timerID, AdPointsCooldown);
     }
 
     private void OnEventPointsAdWatched(EventData eventData)
@@ -570,7 +559,7 @@ public sealed class EventPopup : Popup
         }
         if (eventData == _eventData)
         {
-            SettupAdTimeController(true);
+            Cooldown.SettupAdTimeController(_timerID, AdPointsCooldown(), NeedToResetTimer: true);
         }
     }
 
@@ -596,37 +585,9 @@ public sealed class EventPopup : Popup
         SettupToNextReward();
     }
 
-    private void SettupAdTimeController(bool NeedToResetTimer)
-    {
-        if (_adTimeController is { } old)
-        {
-            old.RemoveTimer(_ADTimer);
-            old.RemoveObservedObject();
-        }
-        var cooldown = _eventData is { } eventData ? Controllers.ADController?.GetEventADPointsTimer(eventData) : null;
-        var controller = new StandartTimerController(null, _timerID, cooldown, false, NeedToResetTimer);
-        _adTimeController = controller;
-        controller.AddAction(() =>
-        {
-            if (_adTimeController == controller)
-            {
-                SetADTimer(false);
-            }
-        });
-        // A stored cooldown that ran out while the popup was closed is over already: the button is ready.
-        SetADTimer(!controller.RewardAvailable);
-    }
+    private AdCooldown Cooldown => _cooldown ??= new AdCooldown(_TimerContainer, _ADTimer, _watchAdButton, _adButtonView);
 
-    private void SetADTimer(bool state)
-    {
-        _TimerContainer.SetActive(state);
-        _watchAdButton.Interactable = !state;
-        _adButtonView.SetAdButtonView(!state);
-        if (state)
-        {
-            _adTimeController?.SetOneTimer(_ADTimer);
-        }
-    }
+    private string? AdPointsCooldown() => _eventData is { } eventData ? Controllers.ADController?.GetEventADPointsTimer(eventData) : null;
 
     // The gathered currencies of the event's location, once per event.
     private void ShowStatistics(EventData eventData, PlayerCollections collections)

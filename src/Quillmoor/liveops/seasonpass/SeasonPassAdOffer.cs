@@ -18,7 +18,7 @@ public sealed class SeasonPassAdOffer
     private readonly Label _ADTimer;
     private readonly AdButtonView _adButtonView;
     private readonly Func<VFXController?> _vfx;
-    private StandartTimerController? _adTimeController;
+    private AdCooldown? _cooldown;
     private string _timerID = "SEADpoints";
 
     private SeasonPassAdOffer(SceneObject group, UIButton button, Label points, Image star, SceneObject timerContainer, Label timer, AdButtonView looks,
@@ -74,18 +74,7 @@ public sealed class SeasonPassAdOffer
         }
         _timerID = season.rewardTrackId + translate("ADpoints");
         _ADpointsCount.Text = "+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (_adTimeController is { } held && held.ControllerId == _timerID)
-        {
-            SetADTimer(!held.RewardAvailable);
-        }
-        else if (Controllers.Player?.GetSharedRewardData(_timerID) is not null)
-        {
-            SettupAdTimeController(false);
-        }
-        else
-        {
-            SetADTimer(false);
-        }
+        Cooldown.Show(_timerID, AdPointsCooldown);
     }
 
     private void WatchAd()
@@ -113,7 +102,7 @@ public sealed class SeasonPassAdOffer
         {
             AddPoints();
         }
-        SettupAdTimeController(true);
+        Cooldown.SettupAdTimeController(_timerID, AdPointsCooldown(), NeedToResetTimer: true);
     }
 
     private void AddPoints()
@@ -130,35 +119,7 @@ public sealed class SeasonPassAdOffer
         Landed?.Invoke();
     }
 
-    private void SettupAdTimeController(bool restart)
-    {
-        if (_adTimeController is { } old)
-        {
-            old.RemoveTimer(_ADTimer);
-            old.RemoveObservedObject();
-        }
-        var cooldown = Controllers.SeasonPassController?.SeasonPassData?.EventADpointsTimer;
-        var controller = new StandartTimerController(null, _timerID, cooldown, false, restart);
-        _adTimeController = controller;
-        controller.AddAction(() =>
-        {
-            if (_adTimeController == controller)
-            {
-                SetADTimer(false);
-            }
-        });
-        // A stored countdown that ran out while the popup was closed is over already: the button is ready.
-        SetADTimer(!controller.RewardAvailable);
-    }
+    private AdCooldown Cooldown => _cooldown ??= new AdCooldown(_TimerContainer, _ADTimer, _button, _adButtonView);
 
-    private void SetADTimer(bool counting)
-    {
-        _TimerContainer.SetActive(counting);
-        _button.Interactable = !counting;
-        _adButtonView.SetAdButtonView(!counting);
-        if (counting)
-        {
-            _adTimeController?.SetOneTimer(_ADTimer);
-        }
-    }
+    private static string? AdPointsCooldown() => Controllers.SeasonPassController?.SeasonPassData?.EventADpointsTimer;
 }
