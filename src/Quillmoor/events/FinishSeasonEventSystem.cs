@@ -6,18 +6,16 @@ using Quillmoor.Ecs;
 /// the shelf, open callouts), salesmen who want them leave, its resources go; once the sale popup is closed the
 /// location's own figure data and tiles come back.
 /// </summary>
-public sealed class FinishSeasonEventSystem : ReactiveSystem<SeasonEventEntity>, ICleanupSystem
+public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
 {
     public const string SalesmanId = "Salesman";
 
     private readonly Contexts _contexts;
-    private readonly IGroup<SeasonEventEntity> _requests;
 
     public FinishSeasonEventSystem(Contexts contexts)
-        : base(contexts.seasonEvent)
+        : base(contexts.seasonEvent, SeasonEventMatcher.FinishSeasonEvent)
     {
         _contexts = contexts;
-        _requests = contexts.seasonEvent.GetGroup(SeasonEventMatcher.FinishSeasonEvent);
     }
 
     /// <summary>The location's own definitions as stored; the save's fresh copy in the running game.</summary>
@@ -30,11 +28,6 @@ public sealed class FinishSeasonEventSystem : ReactiveSystem<SeasonEventEntity>,
     /// <summary>The figures on the location's shelf.</summary>
     public Func<List<FigureData>> ShelfFigures { get; set; } = static () =>
         ShelfRules.Manager()?.GetLocationShelfData(ShelfRules.Location()) ?? [];
-
-    protected override ICollector<SeasonEventEntity> GetTrigger(IContext<SeasonEventEntity> context) =>
-        context.CreateCollector(SeasonEventMatcher.FinishSeasonEvent.Added());
-
-    protected override bool Filter(SeasonEventEntity entity) => entity.isFinishSeasonEvent;
 
     protected override void Execute(List<SeasonEventEntity> entities)
     {
@@ -178,14 +171,6 @@ public sealed class FinishSeasonEventSystem : ReactiveSystem<SeasonEventEntity>,
             {
                 entity.absorberData.AbsorberData = own.AbsorberData!;
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -6,28 +6,21 @@ using Quillmoor.Ecs;
 /// A season event comes onto the home field: its object stands on the platform reserved for events (or waits in
 /// its sector until that opens), and the figures the location already has gain the event's extra results and drops.
 /// </summary>
-public sealed class StartSeasonEventSystem : ReactiveSystem<SeasonEventEntity>, ICleanupSystem
+public sealed class StartSeasonEventSystem : RequestSystem<SeasonEventEntity>
 {
     public const string EventPlatformKey = "Event";
 
     private readonly Contexts _contexts;
-    private readonly IGroup<SeasonEventEntity> _requests;
 
     public StartSeasonEventSystem(Contexts contexts)
-        : base(contexts.seasonEvent)
+        : base(contexts.seasonEvent, SeasonEventMatcher.StartSeasonEvent)
     {
         _contexts = contexts;
-        _requests = contexts.seasonEvent.GetGroup(SeasonEventMatcher.StartSeasonEvent);
     }
 
     /// <summary>The events whose objects may take the event platform; the running game's active events.</summary>
     public Func<IEnumerable<EventData>> ActiveEvents { get; set; } = static () =>
         Controllers.EventController?.EventDataController.EventDataManager.ActiveEvents ?? [];
-
-    protected override ICollector<SeasonEventEntity> GetTrigger(IContext<SeasonEventEntity> context) =>
-        context.CreateCollector(SeasonEventMatcher.StartSeasonEvent.Added());
-
-    protected override bool Filter(SeasonEventEntity entity) => entity.isStartSeasonEvent;
 
     protected override void Execute(List<SeasonEventEntity> entities)
     {
@@ -85,11 +78,4 @@ public sealed class StartSeasonEventSystem : ReactiveSystem<SeasonEventEntity>, 
         Logging.Log($"Season event object {seasonData.EntityID} waits in sector {sectorId}");
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }

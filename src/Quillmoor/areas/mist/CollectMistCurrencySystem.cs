@@ -9,22 +9,20 @@ using Quillmoor.Engine.Tweening;
 /// Flies tapped mist currency into the active mist. The amount counts at once; when the flight lands the mist is
 /// capped at its price, its bar moves, and a full mist asks to be opened with the surplus.
 /// </summary>
-public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICleanupSystem
+public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
 {
     public const string MovingFigureLayer = "MovingFigure";
 
     private readonly Contexts _contexts;
-    private readonly IGroup<MistEntity> _requests;
     private readonly List<GameEntity> _currencyEntities = new();
 
     /// <summary>True from the start of a currency flight until it lands or is killed; field input waits for it.</summary>
     public static bool ActiveMistAnimation;
 
     public CollectMistCurrencySystem(Contexts contexts)
-        : base(contexts.mist)
+        : base(contexts.mist, MistMatcher.CollectedCurrency)
     {
         _contexts = contexts;
-        _requests = contexts.mist.GetGroup(MistMatcher.CollectedCurrency);
     }
 
     /// <summary>How long the pointer at the mist stays after a delivery starts.</summary>
@@ -46,10 +44,6 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
         return true;
     }
 
-    protected override ICollector<MistEntity> GetTrigger(IContext<MistEntity> context) => context.CreateCollector(MistMatcher.CollectedCurrency.Added());
-
-    protected override bool Filter(MistEntity entity) => entity.hasCollectedCurrency;
-
     protected override void Execute(List<MistEntity> entities)
     {
         foreach (var request in entities)
@@ -70,14 +64,6 @@ public sealed class CollectMistCurrencySystem : ReactiveSystem<MistEntity>, ICle
                 });
             }
             MoveCurrencyToMist(mist, currency);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

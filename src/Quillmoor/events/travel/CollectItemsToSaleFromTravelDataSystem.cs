@@ -5,28 +5,21 @@ using Quillmoor.Ecs;
 /// off their mannequin and up to the required number of each required figure leave the field. Then the travel scene
 /// loads, unless a scene switch already under way does it first.
 /// </summary>
-public sealed class CollectItemsToSaleFromTravelDataSystem : ReactiveSystem<AutoSaleEntity>, ICleanupSystem
+public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoSaleEntity>
 {
     public const float SceneChangeDelay = 0.5f;
 
     private readonly Contexts _contexts;
-    private readonly IGroup<AutoSaleEntity> _requests;
 
     public CollectItemsToSaleFromTravelDataSystem(Contexts contexts)
-        : base(contexts.autoSale)
+        : base(contexts.autoSale, AutoSaleMatcher.CollectItemsToSaleFromTravelData)
     {
         _contexts = contexts;
-        _requests = contexts.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData);
     }
 
     /// <summary>Runs the travel scene's load a little later; the shell's routines in the game.</summary>
     public Action<float, Action> Delay { get; set; } = static (seconds, action) =>
         Controllers.Shell?.Routines.CallDelayed(seconds, action);
-
-    protected override ICollector<AutoSaleEntity> GetTrigger(IContext<AutoSaleEntity> context) =>
-        context.CreateCollector(AutoSaleMatcher.CollectItemsToSaleFromTravelData.Added());
-
-    protected override bool Filter(AutoSaleEntity entity) => entity.hasCollectItemsToSaleFromTravelData;
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {
@@ -101,11 +94,4 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : ReactiveSystem<Auto
         }
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }

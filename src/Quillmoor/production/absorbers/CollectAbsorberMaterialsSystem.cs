@@ -9,22 +9,15 @@ using Quillmoor.Engine.Tweening;
 /// dropped and the rest is kept in the saved level to be collected by later taps; no cell: the absorber shakes and
 /// says so. Each request counts the cells still free, so two absorbers tapped together never plan the same cells.
 /// </summary>
-public sealed class CollectAbsorberMaterialsSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntity>
 {
     private readonly Contexts _context;
-    private readonly IGroup<AbsorberEntity> _requests;
 
     public CollectAbsorberMaterialsSystem(Contexts contexts)
-        : base(contexts.absorber)
+        : base(contexts.absorber, AbsorberMatcher.CollectMaterials)
     {
         _context = contexts;
-        _requests = contexts.absorber.GetGroup(AbsorberMatcher.CollectMaterials);
     }
-
-    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
-        context.CreateCollector(AbsorberMatcher.CollectMaterials.Added());
-
-    protected override bool Filter(AbsorberEntity entity) => entity.hasCollectMaterials;
 
     protected override void Execute(List<AbsorberEntity> entities)
     {
@@ -34,14 +27,6 @@ public sealed class CollectAbsorberMaterialsSystem : ReactiveSystem<AbsorberEnti
             {
                 Collect(absorber);
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -7,22 +7,15 @@ using Quillmoor.Engine.Diagnostics;
 /// either readies the reward (an absorber that rewards every feeding) or asks for the level-up, the surplus carried
 /// over. A refused feed sends the figure back to its cell.
 /// </summary>
-public sealed class FeedAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+public sealed class FeedAbsorberSystem : RequestSystem<AbsorberEntity>
 {
     private readonly Contexts _contexts;
-    private readonly IGroup<AbsorberEntity> _requests;
 
     public FeedAbsorberSystem(Contexts contexts)
-        : base(contexts.absorber)
+        : base(contexts.absorber, AbsorberMatcher.FeedAbsorber)
     {
         _contexts = contexts;
-        _requests = contexts.absorber.GetGroup(AbsorberMatcher.FeedAbsorber);
     }
-
-    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
-        context.CreateCollector(AbsorberMatcher.FeedAbsorber.Added());
-
-    protected override bool Filter(AbsorberEntity entity) => entity.hasFeedAbsorber;
 
     protected override void Execute(List<AbsorberEntity> entities)
     {
@@ -38,14 +31,6 @@ public sealed class FeedAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanu
             {
                 DropRefusal.Refuse(figure);
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -7,27 +7,20 @@ using Quillmoor.Engine.Tweening;
 /// landing. The camera follows the first two fills of each absorber kind. An absorber that no longer takes the figure
 /// when it lands sends it back to its cell, which its entity never left.
 /// </summary>
-public sealed class FillAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
 {
     private const int FollowedFills = 2;
 
     private readonly Contexts _contexts;
-    private readonly IGroup<AbsorberEntity> _requests;
 
     public FillAbsorberSystem(Contexts contexts)
-        : base(contexts.absorber)
+        : base(contexts.absorber, AbsorberMatcher.FillAbsorber)
     {
         _contexts = contexts;
-        _requests = contexts.absorber.GetGroup(AbsorberMatcher.FillAbsorber);
     }
 
     /// <summary>The flight time to an absorber at this distance from the camera: a fifth of it in seconds, from 1 to 3.</summary>
     public static float FlightSeconds(float distance) => Math.Clamp(distance / 5f, 1f, 3f);
-
-    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
-        context.CreateCollector(AbsorberMatcher.FillAbsorber.Added());
-
-    protected override bool Filter(AbsorberEntity entity) => entity.hasFillAbsorber;
 
     protected override void Execute(List<AbsorberEntity> entities)
     {
@@ -37,14 +30,6 @@ public sealed class FillAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanu
             {
                 Fill(figure);
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -5,22 +5,15 @@ using Quillmoor.Ecs;
 /// star, and for an absorber rewarded at each level-up its reward at once. At the last level the branch it consumed is
 /// locked for the player and its figures on the field are sold.
 /// </summary>
-public sealed class LevelUpAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICleanupSystem
+public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
 {
     private readonly Contexts _contexts;
-    private readonly IGroup<AbsorberEntity> _requests;
 
     public LevelUpAbsorberSystem(Contexts contexts)
-        : base(contexts.absorber)
+        : base(contexts.absorber, AbsorberMatcher.LevelUpAbsorber)
     {
         _contexts = contexts;
-        _requests = contexts.absorber.GetGroup(AbsorberMatcher.LevelUpAbsorber);
     }
-
-    protected override ICollector<AbsorberEntity> GetTrigger(IContext<AbsorberEntity> context) =>
-        context.CreateCollector(AbsorberMatcher.LevelUpAbsorber.Added());
-
-    protected override bool Filter(AbsorberEntity entity) => entity.hasLevelUpAbsorber;
 
     protected override void Execute(List<AbsorberEntity> entities)
     {
@@ -30,14 +23,6 @@ public sealed class LevelUpAbsorberSystem : ReactiveSystem<AbsorberEntity>, ICle
             {
                 LevelUp(absorber);
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

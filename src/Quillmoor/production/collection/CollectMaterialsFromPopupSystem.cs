@@ -7,36 +7,21 @@ using Quillmoor.Ecs;
 /// a frame; what does not fit goes into a new gift balloon. Each request is decided on its own list and on the cells
 /// still free: its cells are reserved at once, so a second reward of the same frame never counts them again.
 /// </summary>
-public sealed class CollectMaterialsFromPopupSystem : ReactiveSystem<CollectMaterialsEntity>, ICleanupSystem
+public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMaterialsEntity>
 {
     private readonly Contexts _context;
-    private readonly IGroup<CollectMaterialsEntity> _requests;
 
     public CollectMaterialsFromPopupSystem(Contexts contexts)
-        : base(contexts.collectMaterials)
+        : base(contexts.collectMaterials, CollectMaterialsMatcher.CollectMaterialsFromPopup)
     {
         _context = contexts;
-        _requests = contexts.collectMaterials.GetGroup(CollectMaterialsMatcher.CollectMaterialsFromPopup);
     }
-
-    protected override ICollector<CollectMaterialsEntity> GetTrigger(IContext<CollectMaterialsEntity> context) =>
-        context.CreateCollector(CollectMaterialsMatcher.CollectMaterialsFromPopup.Added());
-
-    protected override bool Filter(CollectMaterialsEntity entity) => entity.hasCollectMaterialsFromPopup;
 
     protected override void Execute(List<CollectMaterialsEntity> entities)
     {
         foreach (var request in entities)
         {
             Collect(request.collectMaterialsFromPopup.ItemsToCollect ?? []);
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

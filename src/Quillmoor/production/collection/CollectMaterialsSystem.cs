@@ -5,27 +5,20 @@ using Quillmoor.Ecs;
 /// The queue belongs to this system, so it goes with the world when a scene unloads; a queued job whose source has
 /// left the field is dropped and the next one starts.
 /// </summary>
-public sealed class CollectMaterialsSystem : ReactiveSystem<CollectMaterialsEntity>, ICleanupSystem
+public sealed class CollectMaterialsSystem : RequestSystem<CollectMaterialsEntity>
 {
     private readonly Contexts _context;
-    private readonly IGroup<CollectMaterialsEntity> _requests;
     private readonly Queue<CollectMaterialsStruct> _entities = new();
     private CollectionJob? _running;
 
     public CollectMaterialsSystem(Contexts contexts)
-        : base(contexts.collectMaterials)
+        : base(contexts.collectMaterials, CollectMaterialsMatcher.EntityToCollect)
     {
         _context = contexts;
-        _requests = contexts.collectMaterials.GetGroup(CollectMaterialsMatcher.EntityToCollect);
     }
 
     /// <summary>Jobs waiting, the running one included.</summary>
     public int QueuedJobs => _entities.Count;
-
-    protected override ICollector<CollectMaterialsEntity> GetTrigger(IContext<CollectMaterialsEntity> context) =>
-        context.CreateCollector(CollectMaterialsMatcher.EntityToCollect.Added());
-
-    protected override bool Filter(CollectMaterialsEntity entity) => entity.hasEntityToCollect;
 
     protected override void Execute(List<CollectMaterialsEntity> entities)
     {
@@ -37,14 +30,6 @@ public sealed class CollectMaterialsSystem : ReactiveSystem<CollectMaterialsEnti
         if (_running is null)
         {
             NextCollect();
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

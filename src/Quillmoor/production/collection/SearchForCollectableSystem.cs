@@ -5,22 +5,15 @@ using Quillmoor.Ecs;
 /// items is placed and whether they are the extra items of a merge. Every request of a frame is served, in order, so
 /// sources tapped or forced together all get their job.
 /// </summary>
-public sealed class SearchForCollectableSystem : ReactiveSystem<CollectMaterialsEntity>, ICleanupSystem
+public sealed class SearchForCollectableSystem : RequestSystem<CollectMaterialsEntity>
 {
     private readonly Contexts _contexts;
-    private readonly IGroup<CollectMaterialsEntity> _requests;
 
     public SearchForCollectableSystem(Contexts contexts)
-        : base(contexts.collectMaterials)
+        : base(contexts.collectMaterials, CollectMaterialsMatcher.SelectItemsToCollect)
     {
         _contexts = contexts;
-        _requests = contexts.collectMaterials.GetGroup(CollectMaterialsMatcher.SelectItemsToCollect);
     }
-
-    protected override ICollector<CollectMaterialsEntity> GetTrigger(IContext<CollectMaterialsEntity> context) =>
-        context.CreateCollector(CollectMaterialsMatcher.SelectItemsToCollect.Added());
-
-    protected override bool Filter(CollectMaterialsEntity entity) => entity.hasSelectItemsToCollect;
 
     protected override void Execute(List<CollectMaterialsEntity> entities)
     {
@@ -30,14 +23,6 @@ public sealed class SearchForCollectableSystem : ReactiveSystem<CollectMaterials
             {
                 Select(source);
             }
-        }
-    }
-
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
         }
     }
 

@@ -4,24 +4,17 @@ using Quillmoor.Ecs;
 /// Merges the clothes of a mannequin on request: the three worn clothes become one cloth of the next level of its
 /// set, drawn at random. The popup merges by the player's choice instead; this serves any other caller.
 /// </summary>
-public sealed class MergeDummyClothesSystem : ReactiveSystem<DummyEntity>, ICleanupSystem
+public sealed class MergeDummyClothesSystem : RequestSystem<DummyEntity>
 {
     private readonly Contexts _contexts;
-    private readonly IGroup<DummyEntity> _requests;
     private readonly Func<int, int> _pick;
 
     public MergeDummyClothesSystem(Contexts contexts, Func<int, int>? pick = null)
-        : base(contexts.dummy)
+        : base(contexts.dummy, DummyMatcher.MergeDummy)
     {
         _contexts = contexts;
-        _requests = contexts.dummy.GetGroup(DummyMatcher.MergeDummy);
         _pick = pick ?? Random.Shared.Next;
     }
-
-    protected override ICollector<DummyEntity> GetTrigger(IContext<DummyEntity> context) =>
-        context.CreateCollector(DummyMatcher.MergeDummy.Added());
-
-    protected override bool Filter(DummyEntity entity) => entity.hasMergeDummy;
 
     protected override void Execute(List<DummyEntity> entities)
     {
@@ -41,11 +34,4 @@ public sealed class MergeDummyClothesSystem : ReactiveSystem<DummyEntity>, IClea
         }
     }
 
-    public void Cleanup()
-    {
-        foreach (var request in _requests.GetEntities())
-        {
-            request.Destroy();
-        }
-    }
 }
