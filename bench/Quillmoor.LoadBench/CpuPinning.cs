@@ -27,14 +27,14 @@ internal sealed class CpuPinning
     public string[] Servers { get; }
 
     /// <summary>
-    /// Splits the machine: each server a fifth of the cores, the database a fourth, the games the rest.
+    /// Splits the machine: each server a fifth of the cores, the database a third, the games the rest.
     /// </summary>
     /// <exception cref="InvalidOperationException">Fewer than 8 cores, too few to give each its own.</exception>
     public static CpuPinning Split(int cores)
     {
         if (cores < 8) throw new InvalidOperationException($"--pin needs at least 8 cores to give each part its own; this machine has {cores}.");
         var server = cores / 5;
-        var database = cores / 4;
+        var database = cores / 3;
         var second = cores - server;
         var first = second - server;
         var db = first - database;
