@@ -89,12 +89,12 @@ internal static class LoadRun
 
             var latencies = games.SelectMany(g => g.Latencies).Order().ToArray();
             var errors = games.SelectMany(g => g.Errors).GroupBy(e => e.Key).ToDictionary(g => g.Key, g => g.Sum(e => e.Value));
-            // The server that grew most speaks for the setup.
+            // The server that grew most speaks for the setup; the half-way figure tells growth after warming up from a leak.
             var worst = memory.OrderByDescending(m => m.Max()).First();
             const double mb = 1024 * 1024;
             return new RunFigures(setup, pause == TimeSpan.Zero ? "flat out" : $"{pause.TotalMilliseconds:0} ms", gameCount, seconds,
                 latencies.Length, errors.Values.Sum(), string.Join(", ", errors.Select(e => $"{e.Key} {e.Value}")),
-                Percentile(latencies, 0.50), Percentile(latencies, 0.99), worst[0] / mb, worst[^1] / mb, worst.Max() / mb,
+                Percentile(latencies, 0.50), Percentile(latencies, 0.99), worst[0] / mb, worst[worst.Count / 2] / mb, worst[^1] / mb, worst.Max() / mb,
                 File.ReadAllText("/proc/loadavg").Split(' ')[0..3].Aggregate((a, b) => a + " " + b));
         }
         finally

@@ -2,7 +2,7 @@ using Quillmoor.Backend.Tests;
 using Quillmoor.LoadBench;
 
 // The backend server under the load of many games, on each store. Run with
-//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 1000] [--flat-seconds 20] [--pin]
+//   dotnet run -c Release --project bench/Quillmoor.LoadBench -- [--games 500] [--seconds 60] [--runs 3] [--pause-ms 1000] [--flat-seconds 20] [--pin] [--setup TwoOnPostgres]
 // --pin gives the games, PostgreSQL and each server cores of their own, as separate machines would have.
 // Every run is bounded in games and time and stops by itself; servers and PostgreSQL answer on 127.0.0.1 only.
 var games = Option("--games", 500, 1, 2000);
@@ -10,7 +10,7 @@ var seconds = Option("--seconds", 60, 1, 600);
 var runs = Option("--runs", 3, 1, 5);
 var pauseMs = Option("--pause-ms", 1000, 0, 10_000);
 var flatSeconds = Option("--flat-seconds", 20, 0, 600);
-var setups = Enum.GetValues<LoadSetup>();
+LoadSetup[] setups = SetupOption() is { } only ? [only] : Enum.GetValues<LoadSetup>();
 
 Console.WriteLine($"{games} games, {runs} run(s) of each setup: {seconds} s with a mean pause of {pauseMs} ms between a game's calls" +
     (flatSeconds > 0 ? $", then {flatSeconds} s with no pause (how many calls the servers can answer)" : "") + ".");
@@ -74,9 +74,19 @@ static RunFigures Median(List<RunFigures> group)
         P50Ms = Of(f => f.P50Ms),
         P99Ms = Of(f => f.P99Ms),
         StartMb = Of(f => f.StartMb),
+        HalfMb = Of(f => f.HalfMb),
         EndMb = Of(f => f.EndMb),
         PeakMb = Of(f => f.PeakMb),
     };
+}
+
+LoadSetup? SetupOption()
+{
+    var at = Array.IndexOf(args, "--setup");
+    if (at < 0) return null;
+    if (at + 1 >= args.Length || !Enum.TryParse<LoadSetup>(args[at + 1], ignoreCase: true, out var setup) || !Enum.IsDefined(setup))
+        throw new ArgumentException("--setup takes one of " + string.Join(", ", Enum.GetNames<LoadSetup>()) + ".");
+    return setup;
 }
 
 int Option(string name, int fallback, int min, int max)

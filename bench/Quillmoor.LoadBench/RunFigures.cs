@@ -12,6 +12,7 @@ internal sealed record RunFigures(
     double P50Ms,
     double P99Ms,
     double StartMb,
+    double HalfMb,
     double EndMb,
     double PeakMb,
     string Load)
@@ -19,9 +20,9 @@ internal sealed record RunFigures(
     public double CallsPerSecond => Calls / Seconds;
 
     public static string Header =>
-        "setup          pace       games  seconds   calls   calls/s  errors   p50 ms   p99 ms  RSS MB start/end/peak  load average";
+        "setup          pace       games  seconds   calls   calls/s  errors   p50 ms   p99 ms  RSS MB start/half/end/peak  load average";
 
     public override string ToString() =>
         $"{Setup,-14} {Pace,-9} {Games,6} {Seconds,8:0.0} {Calls,7} {CallsPerSecond,9:0} {Errors,7} {P50Ms,8:0.0} {P99Ms,8:0.0}" +
-        $"  {StartMb,6:0}/{EndMb,4:0}/{PeakMb,4:0}        {Load}" + (Errors > 0 ? "  " + ErrorKinds : "");
+        $"  {StartMb,6:0}/{HalfMb,4:0}/{EndMb,4:0}/{PeakMb,4:0}        {Load}" + (Errors > 0 ? "  " + ErrorKinds : "");
 }
