@@ -23,6 +23,7 @@ public sealed class HomeHudColumns : Component
     private readonly List<RectTransform> _buttons = [];
     private readonly List<(float Step, float Height)> _sizes = [];
     private readonly List<float> _tops = [];
+    private readonly List<(string Name, float Top)> _shown = [];
     private readonly List<(string Name, float Top)> _logged = [];
 
     protected override void LateUpdate() => Arrange();
@@ -85,30 +86,20 @@ public sealed class HomeHudColumns : Component
     // players' scripts and tests tap them there. Only a change builds the line.
     private void LogWhenMoved()
     {
-        var shown = 0;
-        var changed = false;
-        for (var i = 0; i < _entries.Count; i++)
-        {
-            if (float.IsNaN(_tops[i]) || !_entries[i].Rect.SceneObject.ActiveSelf)
-            {
-                continue;
-            }
-            var place = (_entries[i].Rect.SceneObject.Name, _tops[i]);
-            changed |= shown >= _logged.Count || _logged[shown] != place;
-            shown++;
-        }
-        if (!changed && shown == _logged.Count)
-        {
-            return;
-        }
-        _logged.Clear();
+        _shown.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             if (!float.IsNaN(_tops[i]) && _entries[i].Rect.SceneObject.ActiveSelf)
             {
-                _logged.Add((_entries[i].Rect.SceneObject.Name, _tops[i]));
+                _shown.Add((_entries[i].Rect.SceneObject.Name, _tops[i]));
             }
         }
+        if (_shown.SequenceEqual(_logged))
+        {
+            return;
+        }
+        _logged.Clear();
+        _logged.AddRange(_shown);
         Log();
     }
 
