@@ -96,19 +96,32 @@ public class FieldPlayTests
     {
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-order").FullName;
-        var data = Path.Combine(folder, "data");
-        var opening = FirstSession(data, Path.Combine(folder, "opening.png"));
-        // The middle bolt goes onto a cell of the closed entrance, which refuses it: it glides back to its own cell,
-        // in front of the screwdriver that stands behind it.
-        var sentBack = Play(data, Path.Combine(folder, "sent-back.png"), (mouse, _) => mouse.Drag(MousePlayTests.BoltB, OpeningView.Canvas(0.5f, 0.95f)));
-        var field = MousePlayTests.SavedField(data);
-        Assert.Contains(field, e => e.EntityID == "HouseEntrance_Tools_1_1094" && Near(e, 3.5f, 0.289f));
-        // The family walk about the yard: one who stopped in front of the two pictures hides their drawing order, and
-        // then only the saved place above tells where the bolt went.
-        var hidden = field.OfType<QMR.DataManagement.Model.CharacterModel>().Any(c => Math.Abs(c.PositionX - 3.5f) < 1.5f && Math.Abs(c.PositionY - 0.3f) < 1.5f);
+        // The family walk about the yard at random, and one who stops in front of the two pictures hides their
+        // drawing order. The order needs a pair of pictures with nobody in front, so the two sessions are played
+        // again in a new data folder until a pair is clear; that takes a try or two.
         var overlap = OpeningView.Canvas(3.75f, 0.55f);
         var block = new Rectangle((int)overlap.X - 30, (int)overlap.Y - 40, 60, 80);
-        Assert.True(hidden || Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
+        string? data = null;
+        PixelImage? opening = null;
+        PixelImage? sentBack = null;
+        for (var attempt = 0; attempt < 4 && sentBack is null; attempt++)
+        {
+            var tried = Path.Combine(folder, "data" + attempt);
+            var first = FirstSession(tried, Path.Combine(folder, $"opening{attempt}.png"));
+            var inFirst = FamilyNear(tried);
+            // The middle bolt goes onto a cell of the closed entrance, which refuses it: it glides back to its own
+            // cell, in front of the screwdriver that stands behind it.
+            var back = Play(tried, Path.Combine(folder, $"sent-back{attempt}.png"), (mouse, _) => mouse.Drag(MousePlayTests.BoltB, OpeningView.Canvas(0.5f, 0.95f)));
+            Assert.Contains(MousePlayTests.SavedField(tried), e => e.EntityID == "HouseEntrance_Tools_1_1094" && Near(e, 3.5f, 0.289f));
+            if (!inFirst && !FamilyNear(tried))
+            {
+                (data, opening, sentBack) = (tried, first, back);
+            }
+        }
+        Assert.True(sentBack is not null, "a family member stood in front of the bolt in every try");
+        Assert.NotNull(opening);
+        Assert.NotNull(data);
+        Assert.True(Pictures.Difference(opening, sentBack, block) < 12, "the bolt back on its cell does not look as it did");
 
         // Two of the three seedlings by the path, dragged together (no quest asks for it yet, so no popup covers them).
         var merged = Play(data, Path.Combine(folder, "merged.png"), (mouse, _) => mouse.Drag(SeedlingA, SeedlingB), MergeEffect, MergeEffectFrames);
@@ -148,6 +161,10 @@ public class FieldPlayTests
         }
         return PixelImage.Read(shot);
     }
+
+    // Whether a family member stands near the bolt's cell at the end of the last session, when its picture is taken.
+    private static bool FamilyNear(string data) => MousePlayTests.SavedField(data).OfType<QMR.DataManagement.Model.CharacterModel>()
+        .Any(c => Math.Abs(c.PositionX - 3.5f) < 1.5f && Math.Abs(c.PositionY - 0.3f) < 1.5f);
 
     private static int Coins(PlayerRecord data) => data.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
 
