@@ -44,7 +44,9 @@ public sealed partial class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
         start.Environment["DISPLAY"] = screen.Display;
-        start.Environment["TZ"] = ZoneFor(localHour, DateTime.UtcNow);
+        // A run on a clock of its own has its local time set already; in universal time its saved dates read the
+        // same in the test, whatever the hour the machine picks a zone for.
+        start.Environment["TZ"] = localHour is null && start.ArgumentList.Contains("--clock") ? "UTC" : ZoneFor(localHour, DateTime.UtcNow);
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Take(e.Data, _outputEnded);
         _process.ErrorDataReceived += (_, e) => Take(e.Data, _errorsEnded);

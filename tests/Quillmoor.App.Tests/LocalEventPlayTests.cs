@@ -113,8 +113,8 @@ public class LocalEventPlayTests
         var running = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == TulipDay);
         Assert.Equal(EventState.Started, running.eventState);
         // Counted from the moment it was announced, it ends two days after that midnight.
-        var end = running.EventStartDate + TimeSpan.FromTicks(running.FinishTime);
-        Assert.InRange(end, new DateTime(2026, 12, 22, 23, 59, 59), new DateTime(2026, 12, 23, 0, 0, 1));
+        var end = (running.EventStartDate + TimeSpan.FromTicks(running.FinishTime)).ToUniversalTime();
+        Assert.InRange(end, new DateTime(2026, 12, 22, 23, 59, 59, DateTimeKind.Utc), new DateTime(2026, 12, 23, 0, 0, 1, DateTimeKind.Utc));
 
         // Two days after that midnight the day is over: it ends as the game loads, and its button leaves the HUD.
         using (var third = GameProcess.StartForPlay("--clock", "2026-12-23T00:05", "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
