@@ -44,5 +44,5 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();
 
     /// <summary>The friend slots go up as read-only data "FriendData", which the friends' view of this player reads.</summary>
-    public void UploadFriendData(FriendData friendData) => Controllers.Api?.UploadReadOnlyData(friendData, "FriendData");
+    public void UploadFriendData(FriendData friendData) => Controllers.Api?.Data.UploadReadOnlyData(friendData, "FriendData");
 }

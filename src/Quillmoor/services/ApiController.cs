@@ -5,8 +5,9 @@ using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
-/// The game's one client of the game backend. It signs in and keeps the account; server functions and player data,
-/// friends and social actions, and player files are classes of their own, reached through the members here. Every answer is handled on the main thread; every operation with an awaitable
+/// The game's session with the game backend: it signs in, keeps the account and tells its observers. What is asked
+/// of the backend once signed in goes through one client per concern: <see cref="Data"/> (server functions, player
+/// data, statistics), <see cref="Files"/> (the player's files) and <see cref="Friends"/> (friends and social actions). Every answer is handled on the main thread; every operation with an awaitable
 /// twin completes that twin on every path, with none where the callback form would not run.
 /// </summary>
 public sealed class ApiController
@@ -78,8 +79,14 @@ public sealed class ApiController
 
     public FBApiController? FbApiController => _fbApiController;
 
-    /// <summary>The title data of the last successful fetch.</summary>
-    public IReadOnlyDictionary<string, string> TitleData => _playerData.TitleData;
+    /// <summary>Server functions, statistics, keyed player data, title data, profiles and leaderboards.</summary>
+    public BackendPlayerData Data => _playerData;
+
+    /// <summary>The player's files in the backend's file storage.</summary>
+    public BackendPlayerFiles Files => _files;
+
+    /// <summary>Friends, friend requests and the social actions at a friend's home.</summary>
+    public BackendFriends Friends => _friends;
 
     /// <summary>Whether content addresses are asked through the content network.</summary>
     public bool ThruCDN => _thruCDN;
@@ -372,83 +379,6 @@ public sealed class ApiController
         Log.Error(error.ReportText);
     }
 
-    // Server functions and player data
-
-    /// <summary>Runs a server function; skipped, without a callback, while not signed in online.</summary>
-    public void ExecuteCloudScript(string functionName, object? parameter, Action<BackendResult<FunctionResult>>? callback,
-        FunctionRevision revision = FunctionRevision.Live, bool generatePlayStreamEvent = false) =>
-        _playerData.ExecuteCloudScript(functionName, parameter, callback, revision, generatePlayStreamEvent);
-
-    /// <summary>Uploads the player's statistics record as "uploadPlayerStats".</summary>
-    public void UploadPlayerStats<TStats>(TStats stats) where TStats : class => _playerData.UploadPlayerStats(stats);
-
-    /// <summary>Downloads the stored statistics record; none when there is none, on a script error or a backend error.</summary>
-    public void DownloadPlayerStats<TStats>(Action<TStats?> callback) where TStats : class => _playerData.DownloadPlayerStats(callback);
-
-    public Task<TStats?> DownloadPlayerStatsAsync<TStats>() where TStats : class => _playerData.DownloadPlayerStatsAsync<TStats>();
-
-    public void DownloadInternalData(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
-        _playerData.DownloadInternalData(callback, functionName, parameter);
-
-    public void DownloadInternalDataWithoutError(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
-        _playerData.DownloadInternalDataWithoutError(callback, functionName, parameter);
-
-    public Task<Dictionary<string, UserDataRecord>?> DownloadInternalDataAsync(string functionName, object parameter) =>
-        _playerData.DownloadInternalDataAsync(functionName, parameter);
-
-    public Task<Dictionary<string, UserDataRecord>?> DownloadInternalDataAsyncWithoutError(string functionName, object parameter) =>
-        _playerData.DownloadInternalDataAsyncWithoutError(functionName, parameter);
-
-    /// <summary>Runs the named function and reads its reply as internal data.</summary>
-    public void DownloadSesionID(Action<Dictionary<string, UserDataRecord>?> callback, string functionName, object parameter) =>
-        _playerData.DownloadSesionID(callback, functionName, parameter);
-
-    public static void DownloadInternalDataResult(Action<Dictionary<string, UserDataRecord>?> callback,
-        BackendResult<FunctionResult>? answer, IApiHost host) =>
-        BackendPlayerData.DownloadInternalDataResult(callback, answer, host);
-
-    public static void DownloadInternalDataResultWithoutError(Action<Dictionary<string, UserDataRecord>?> callback,
-        BackendResult<FunctionResult>? answer) =>
-        BackendPlayerData.DownloadInternalDataResultWithoutError(callback, answer);
-
-    /// <summary>Uploads a value as internal data under the key.</summary>
-    public void UploadInternalData<T>(T value, string key) => _playerData.UploadInternalData(value, key);
-
-    /// <summary>Uploads a value as read-only data under the key, which other players can read.</summary>
-    public void UploadReadOnlyData<T>(T value, string key) => _playerData.UploadReadOnlyData(value, key);
-
-    /// <summary>Stores a value as an object of the signed-in player's entity.</summary>
-    public void UploadObjectData<T>(T value, string objectName) => _playerData.UploadObjectData(value, objectName);
-
-    /// <summary>Removes an inbox message that has outlived its time.</summary>
-    public void RemoveMessageFromData(string messageId) => _playerData.RemoveMessageFromData(messageId);
-
-    public void GetTitleData(Action<Dictionary<string, string>?> callback) => _playerData.GetTitleData(callback);
-
-    public Task<Dictionary<string, string>?> GetTitleDataAsync() => _playerData.GetTitleDataAsync();
-
-    public void UpdateSocialNamePlayer(string name) => _playerData.UpdateSocialNamePlayer(name);
-
-    public void UpdateAvatarUrlRequest(string url) => _playerData.UpdateAvatarUrlRequest(url);
-
-    /// <summary>A player's profile, none on an error; no task at all while not signed in online.</summary>
-    public Task<PlayerProfile?>? DownloadPlayerProfile(string playerId) => _playerData.DownloadPlayerProfile(playerId);
-
-    public void GetAllFriendsFromStatistic(Action<Leaderboard> callback) => _playerData.GetAllFriendsFromStatistic(callback);
-
-    public void GetUserStatistic(string userID, Action<Leaderboard> callback, int maxResultCount, Action<BackendError>? failureCallback = null) =>
-        _playerData.GetUserStatistic(userID, callback, maxResultCount, failureCallback);
-
-    /// <summary>The leaderboard row of one player; none on an error.</summary>
-    public Task<Leaderboard?> GetUserStatistic(string userID) => _playerData.GetUserStatistic(userID);
-
-    public void GetUserData(Action<IReadOnlyDictionary<string, UserDataRecord>> callback, string playfabID, Action? error = null) =>
-        _playerData.GetUserData(callback, playfabID, error);
-
-    /// <summary>The named read-only data of a player; none on an error.</summary>
-    public Task<IReadOnlyDictionary<string, UserDataRecord>?> GetUserData(string playfabID, IReadOnlyList<string> keys) =>
-        _playerData.GetUserData(playfabID, keys);
-
     // Player files
 
     /// <summary>
@@ -456,108 +386,6 @@ public sealed class ApiController
     /// cloud sync is running.
     /// </summary>
     public bool IsUploadingFiles => _files.IsUploadingFiles || _host.IsUploadingFiles;
-
-    public bool IsDeletingFiles => _files.IsDeletingFiles;
-
-    public bool IsFilesDeleted => _files.IsFilesDeleted;
-
-    /// <summary>Fetches a file's text from its download address (the content download client); none after a reported failure.</summary>
-    public Func<string, string, Task<string?>>? FileTexts
-    {
-        get => _files.FileTexts;
-        set => _files.FileTexts = value;
-    }
-
-    public void DownloadFiles(IEnumerable<string> filenames, Action<Dictionary<string, string>?>? callback) => _files.DownloadFiles(filenames, callback);
-
-    public Task<Dictionary<string, string>?> DownloadFilesAsync(IEnumerable<string> filenames) => _files.DownloadFilesAsync(filenames);
-
-    /// <summary>Downloads the own files whose backend copy is strictly newer than the given time.</summary>
-    public void DownloadFilesDataTime(IReadOnlyDictionary<string, DateTime> filenames, Action<Dictionary<string, string>?>? callback) =>
-        _files.DownloadFilesDataTime(filenames, callback);
-
-    public Task<Dictionary<string, string>?> DownloadFilesDataTimeAsync(IReadOnlyDictionary<string, DateTime> filenames) =>
-        _files.DownloadFilesDataTimeAsync(filenames);
-
-    /// <summary>Downloads another player's files of those names; none when the player has no entity.</summary>
-    public void DownloadOtherPlayerFiles(string playfabID, Action<Dictionary<string, string>?> callback, string[] filenames) =>
-        _files.DownloadOtherPlayerFiles(playfabID, callback, filenames);
-
-    public Task<Dictionary<string, string>?> DownloadOtherPlayerFilesAsync(string playfabID, string[] filenames) =>
-        _files.DownloadOtherPlayerFilesAsync(playfabID, filenames);
-
-    public void DownloadFiles(EntityKey entityKey, Action<Dictionary<string, string>?>? callback, string[] filenames) =>
-        _files.DownloadFiles(entityKey, callback, filenames);
-
-    /// <summary>Uploads the files, replacing the backend's copies; dropped while another upload runs.</summary>
-    public void UploadFiles(IReadOnlyDictionary<string, string> files) => _files.UploadFiles(files);
-
-    public void FinalizeUpload(IReadOnlyList<string> filenames) => _files.FinalizeUpload(filenames);
-
-    public void AbortFileUploads(IEnumerable<string> filenames, Action<bool> result) => _files.AbortFileUploads(filenames, result);
-
-    public Task<bool> AbortFileUploadsAsync(IReadOnlyCollection<string> filenames) => _files.AbortFileUploadsAsync(filenames);
-
-    public void DeleteFiles(IReadOnlyList<string> fileNames) => _files.DeleteFiles(fileNames);
-
-    /// <summary>Deletes the remote files and then their local copies, reporting the end.</summary>
-    public void DeleteFiles(IReadOnlyList<string> fileNames, Action? complited, Action? actionError) =>
-        _files.DeleteFiles(fileNames, complited, actionError);
-
-    /// <summary>Deletes every remote file whose name is not among those to keep.</summary>
-    public void DeleteNoExistFile(IReadOnlyList<string> fileNames, Action complited, Action actionError) =>
-        _files.DeleteNoExistFile(fileNames, complited, actionError);
-
-    public void OnDeleteFailed(BackendError error, IReadOnlyList<string> files) => _files.OnDeleteFailed(error, files);
-
-    /// <summary>Deletes the local copies and forgets the names as active large files.</summary>
-    public void DeleteLocalFiles(IEnumerable<string> files) => _files.DeleteLocalFiles(files);
-
-    // Friends and social actions
-
-    public void WateringGarden(string friendId, string gardenUniqueId, Action<bool>? action, Action? fail) =>
-        _friends.WateringGarden(friendId, gardenUniqueId, action, fail);
-
-    /// <summary>Waters several beds of a friend; the answer holds one entry per bed.</summary>
-    public void WateringGardens<TBed>(string friendId, IReadOnlyDictionary<string, TBed> beds, Action<WateringbagsResponse[]>? action, Action? fail) =>
-        _friends.WateringGardens(friendId, beds, action, fail);
-
-    public void FeedPet(string friendId, string petUniqueId, Action<bool>? action, Action? fail = null) =>
-        _friends.FeedPet(friendId, petUniqueId, action, fail);
-
-    public void SendGift(string friendId, string giftId, Action<bool>? action, Action? fail = null) =>
-        _friends.SendGift(friendId, giftId, action, fail);
-
-    public void SendFriendRequest(string playerId) => _friends.SendFriendRequest(playerId);
-
-    public void AddConfirmedFriend(string playerId) => _friends.AddConfirmedFriend(playerId);
-
-    public void AcceptRequest(string playerId) => _friends.AcceptRequest(playerId);
-
-    /// <summary>Refuses a request or ends a friendship; the backend does both with one function.</summary>
-    public void DeleteFriend(string playerId) => _friends.DeleteFriend(playerId);
-
-    public void RequestFirstMessage() => _friends.RequestFirstMessage();
-
-    public void GetFriendList(Action<IReadOnlyList<FriendInfo>> callback) => _friends.GetFriendList(callback);
-
-    /// <summary>The friend list; none on an error.</summary>
-    public Task<IReadOnlyList<FriendInfo>?> GetFriendListAsync() => _friends.GetFriendListAsync();
-
-    public void GetFriendListHidePopup(Action<IReadOnlyList<FriendInfo>> callback) => _friends.GetFriendListHidePopup(callback);
-
-    public void FailureLoadingFriendList(BackendError error) => _friends.FailureLoadingFriendList(error);
-
-    /// <summary>Takes the tag "new" off every entry of the friend list, then tells the observers.</summary>
-    public void RemoveNewFriendTag() => _friends.RemoveNewFriendTag();
-
-    public void RemoveNewFriendTagResult(IReadOnlyList<FriendInfo> friends) => _friends.RemoveNewFriendTagResult(friends);
-
-    public void ChangeFriendTag(string friendId, IReadOnlyList<string> tags) => _friends.ChangeFriendTag(friendId, tags);
-
-    /// <summary>Maps social-network ids to the backend ids of the players linked to them.</summary>
-    public void GetPlayfabIDInFB(Action<Dictionary<string, string>> callback, IReadOnlyList<string> socialIds) =>
-        _friends.GetPlayfabIDInFB(callback, socialIds);
 
     // A fresh identifier per sign-in; it carries nothing of the login's credentials.
     private static string NewSessionId() => Guid.NewGuid().ToString("N");

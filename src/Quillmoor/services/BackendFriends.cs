@@ -7,11 +7,11 @@ using Quillmoor.Engine.Diagnostics;
 /// Friends, friend requests and the social actions at a friend's home. The backend checks each action against the
 /// signed-in session and the friendship; the client only sends and reads the answers.
 /// </summary>
-internal sealed class BackendFriends(ApiController api)
+public sealed class BackendFriends(ApiController api)
 {
     public void WateringGarden(string friendId, string gardenUniqueId, Action<bool>? action, Action? fail)
     {
-        api.ExecuteCloudScript("wateringGarden", new GardenWateringParameter(api.PlayfabID, friendId, gardenUniqueId), answer =>
+        api.Data.ExecuteCloudScript("wateringGarden", new GardenWateringParameter(api.PlayfabID, friendId, gardenUniqueId), answer =>
         {
             if (WateringAnswer(answer, fail) is not { } result)
             {
@@ -41,7 +41,7 @@ internal sealed class BackendFriends(ApiController api)
         Action<WateringbagsResponse[]>? action, Action? fail)
     {
         var ids = beds.Keys.ToArray();
-        api.ExecuteCloudScript("wateringGardens", new GardenWateringParameter(api.PlayfabID, friendId, ids), answer =>
+        api.Data.ExecuteCloudScript("wateringGardens", new GardenWateringParameter(api.PlayfabID, friendId, ids), answer =>
         {
             if (WateringAnswer(answer, fail) is not { } result)
             {
@@ -94,7 +94,7 @@ internal sealed class BackendFriends(ApiController api)
     private void YesNoAction(string function, object parameter, Action<bool>? action, string failure, string yes, string no,
         Action? fail = null)
     {
-        api.ExecuteCloudScript(function, parameter, answer =>
+        api.Data.ExecuteCloudScript(function, parameter, answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -137,7 +137,7 @@ internal sealed class BackendFriends(ApiController api)
         LoggedCall("sendWelcomeMessage", null, "Request successfully send", "Failed to send welcome message ");
 
     private void LoggedCall(string function, object? parameter, string success, string failure) =>
-        api.ExecuteCloudScript(function, parameter, answer =>
+        api.Data.ExecuteCloudScript(function, parameter, answer =>
         {
             if (!answer.IsSuccess)
             {

@@ -4,7 +4,7 @@ using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>Server functions, statistics, keyed player data, title data, profiles and the level leaderboards.</summary>
-internal sealed class BackendPlayerData(ApiController api)
+public sealed class BackendPlayerData(ApiController api)
 {
     private Dictionary<string, string> _titleData = new();
 

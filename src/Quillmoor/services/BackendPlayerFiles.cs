@@ -4,7 +4,7 @@ using Quillmoor.Backend;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>The player's large files mirrored in the backend's file storage: list, download, upload, delete.</summary>
-internal sealed class BackendPlayerFiles(ApiController api)
+public sealed class BackendPlayerFiles(ApiController api)
 {
     private static readonly UTF8Encoding Utf8 = new(false);
 

@@ -258,7 +258,7 @@ public sealed class FBApiController
             then();
             return;
         }
-        _api.ExecuteCloudScript("TransferFriends", new { AccessToken = accessToken }, answer =>
+        _api.Data.ExecuteCloudScript("TransferFriends", new { AccessToken = accessToken }, answer =>
         {
             if (!answer.IsSuccess)
             {
@@ -369,7 +369,7 @@ public sealed class FBApiController
             if (ReadJson(answer.Value)?["name"]?.Value<string>() is { } name)
             {
                 _host.SocialName = name;
-                _api.UpdateSocialNamePlayer(name);
+                _api.Data.UpdateSocialNamePlayer(name);
             }
         }, e => Quillmoor.Platform.PlatformResult<string>.Fail(Quillmoor.Platform.PlatformErrorCode.InternalError, e.Message));
 
@@ -423,7 +423,7 @@ public sealed class FBApiController
         {
             return;
         }
-        _api.GetPlayfabIDInFB(ids =>
+        _api.Friends.GetPlayfabIDInFB(ids =>
         {
             var pictures = new Dictionary<string, string>();
             foreach (var (socialId, address) in frendsID)

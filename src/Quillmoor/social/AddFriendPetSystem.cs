@@ -31,7 +31,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
     // The collected list is reused by the next frame, hence the copy above; the friend list's answer comes back on the frame.
     private static async Task SetUpAsync(List<GameEntity> pets)
     {
-        if (Controllers.Api is not { } api || await api.GetFriendListAsync().ConfigureAwait(true) is not { } list)
+        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync().ConfigureAwait(true) is not { } list)
         {
             return;
         }

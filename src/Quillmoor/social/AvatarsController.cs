@@ -45,7 +45,7 @@ public sealed class AvatarsController
                 {
                     var chosen = bases[_random.Next(bases.Count)];
                     api.AvatarID = chosen.AvatarID;
-                    api.UpdateAvatarUrlRequest(chosen.AvatarID!);
+                    api.Data.UpdateAvatarUrlRequest(chosen.AvatarID!);
                     unlocked.Add(chosen.AvatarID!);
                     Log.Info("Avatar given: " + chosen.AvatarID);
                     ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(chosen.SpritePath);

@@ -81,6 +81,6 @@ public static class FriendRequestCheck
         {
             return null;
         }
-        return ReadFriendData(await api.GetUserData(playerId, [FriendDataKey]));
+        return ReadFriendData(await api.Data.GetUserData(playerId, [FriendDataKey]));
     }
 }

@@ -66,7 +66,7 @@ public sealed class SocialController
     /// <summary>Fetches the friend list: true when any entry carries "new"; remembers the pending requests.</summary>
     public async Task<bool> CheckFriendRequests()
     {
-        if (Controllers.Api is not { } api || await api.GetFriendListAsync() is not { } list)
+        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
         {
             return false;
         }
@@ -99,7 +99,7 @@ public sealed class SocialController
 
     private static async Task CallIfFriendAsync(Action action)
     {
-        if (Controllers.Api is not { } api || await api.GetFriendListAsync() is not { } list)
+        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
         {
             return;
         }

@@ -37,7 +37,7 @@ public sealed class SocialHostSync(SocialController social)
         var applied = sceneLoad ? await LoadSocialInteractions(local) : await LoadGuestSocialInteractions(local);
         if (applied || SendingIsRequired(local, downloaded))
         {
-            api.UploadReadOnlyData(JObject.Parse(local.ToJson()), LocationDataDownloads.SocialInteractionsKey);
+            api.Data.UploadReadOnlyData(JObject.Parse(local.ToJson()), LocationDataDownloads.SocialInteractionsKey);
         }
     }
 
@@ -250,7 +250,7 @@ public sealed class SocialHostSync(SocialController social)
         }
         foreach (var (id, guest) in guests)
         {
-            var board = await api.GetUserStatistic(id);
+            var board = await api.Data.GetUserStatistic(id);
             guest._player = board?.Entries.FirstOrDefault(e => e.PlayerId == id) ?? board?.Entries.FirstOrDefault();
         }
         return guests;

@@ -105,7 +105,7 @@ public sealed class SocialVisit(SocialController social)
             return;
         }
         _inFlight++;
-        api.WateringGardens(friend, beds, answers =>
+        api.Friends.WateringGardens(friend, beds, answers =>
         {
             foreach (var answer in answers)
             {
@@ -175,7 +175,7 @@ public sealed class SocialVisit(SocialController social)
         }
         pet.pet.PetData._processing = true;
         Controllers.Player?.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
-        api.FeedPet(friend, pet.entityData.EntityData?.UniqueID ?? "", fed =>
+        api.Friends.FeedPet(friend, pet.entityData.EntityData?.UniqueID ?? "", fed =>
         {
             // Answered either way, the pet can be tapped again: a refusal must not lock it for the rest of the visit.
             pet.pet.PetData._processing = false;
@@ -198,7 +198,7 @@ public sealed class SocialVisit(SocialController social)
             return;
         }
         player.Stats.PresentsInventory[figureId]--;
-        api.SendGift(friend, figureId, sent =>
+        api.Friends.SendGift(friend, figureId, sent =>
         {
             if (sent)
             {

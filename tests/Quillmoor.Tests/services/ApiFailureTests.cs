@@ -21,24 +21,24 @@ public sealed class ApiFailureTests : IDisposable
 
         var tasks = new Task[]
         {
-            api.GetTitleDataAsync(),
-            api.DownloadPlayerStatsAsync<FriendData>(),
-            api.DownloadInternalDataAsync("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
-            api.DownloadInternalDataAsyncWithoutError("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
-            api.DownloadFilesAsync(["SharedData.json"]),
-            api.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = DateTime.UtcNow }),
-            api.DownloadOtherPlayerFilesAsync(player.Id, ["SharedData.json"]),
-            api.GetFriendListAsync(),
-            api.GetUserStatistic(player.Id),
-            api.GetUserData(player.Id, ["FriendData"]),
-            api.DownloadPlayerProfile(player.Id)!,
+            api.Data.GetTitleDataAsync(),
+            api.Data.DownloadPlayerStatsAsync<FriendData>(),
+            api.Data.DownloadInternalDataAsync("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
+            api.Data.DownloadInternalDataAsyncWithoutError("downloadInternalData", new InternalDataQuery(player.Id, "SessionID")),
+            api.Files.DownloadFilesAsync(["SharedData.json"]),
+            api.Files.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = DateTime.UtcNow }),
+            api.Files.DownloadOtherPlayerFilesAsync(player.Id, ["SharedData.json"]),
+            api.Friends.GetFriendListAsync(),
+            api.Data.GetUserStatistic(player.Id),
+            api.Data.GetUserData(player.Id, ["FriendData"]),
+            api.Data.DownloadPlayerProfile(player.Id)!,
         };
         foreach (var task in tasks)
         {
             _online.MainThread.Await(task);
             Assert.Null(task.GetType().GetProperty("Result")!.GetValue(task));
         }
-        Assert.False(_online.MainThread.Await(api.AbortFileUploadsAsync(["SharedData.json"])));
+        Assert.False(_online.MainThread.Await(api.Files.AbortFileUploadsAsync(["SharedData.json"])));
         Assert.Contains("LoadingFailed", player.Host.Calls);
     }
 
@@ -48,13 +48,13 @@ public sealed class ApiFailureTests : IDisposable
         var player = _online.SignedIn();
         _online.Backend.FailSwitch.TrySet("offline");
 
-        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "lost" });
+        player.Api.Files.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "lost" });
         _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
         _online.Backend.FailSwitch.Clear();
-        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "kept" });
+        player.Api.Files.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "kept" });
         _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
 
-        Assert.Equal("kept", _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
+        Assert.Equal("kept", _online.MainThread.Await(player.Api.Files.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
     }
 
     [Fact]

@@ -11,8 +11,8 @@ public sealed class ApiObjectDataTests : IDisposable
     {
         var player = _online.SignedIn();
 
-        player.Api.UploadObjectData(new Dictionary<string, int> { ["coins"] = 1 }, "SharedData");
-        player.Api.UploadObjectData(new Dictionary<string, int> { ["coins"] = 2 }, "SharedData");
+        player.Api.Data.UploadObjectData(new Dictionary<string, int> { ["coins"] = 1 }, "SharedData");
+        player.Api.Data.UploadObjectData(new Dictionary<string, int> { ["coins"] = 2 }, "SharedData");
         _online.MainThread.PumpUntil(() => Stored(player)?.Contains("2", StringComparison.Ordinal) == true, "the object was not stored");
 
         Assert.Contains("\"coins\": 2", Stored(player));

@@ -14,7 +14,7 @@ public sealed class ApiPlayerFileTests : IDisposable
         var player = _online.SignedIn();
 
         Upload(player, new() { ["SharedData.json"] = "{\"shared\":1}", ["EventData.json"] = "{\"events\":[]}" });
-        var files = _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json", "QuestData.json", "EventData.json"]));
+        var files = _online.MainThread.Await(player.Api.Files.DownloadFilesAsync(["SharedData.json", "QuestData.json", "EventData.json"]));
 
         Assert.Equal(new Dictionary<string, string> { ["SharedData.json"] = "{\"shared\":1}", ["EventData.json"] = "{\"events\":[]}" },
             files);
@@ -28,7 +28,7 @@ public sealed class ApiPlayerFileTests : IDisposable
         var stored = StoredTime(player, "SharedData.json");
 
         Dictionary<string, string>? NewerThan(DateTime time) =>
-            _online.MainThread.Await(player.Api.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = time }));
+            _online.MainThread.Await(player.Api.Files.DownloadFilesDataTimeAsync(new Dictionary<string, DateTime> { ["SharedData.json"] = time }));
 
         Assert.Empty(NewerThan(stored)!);
         Assert.Equal(["SharedData.json"], NewerThan(stored.AddTicks(-1))!.Keys);
@@ -41,9 +41,9 @@ public sealed class ApiPlayerFileTests : IDisposable
         Upload(owner, new() { ["HomePlayerCollections.json"] = "{\"home\":true}", ["PlayerModel.json"] = "{\"model\":true}" });
         var stranger = _online.SignedIn("stranger");
 
-        var files = _online.MainThread.Await(friend.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json", "PlayerModel.json"]));
-        var refused = _online.MainThread.Await(stranger.Api.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json"]));
-        var nobody = _online.MainThread.Await(friend.Api.DownloadOtherPlayerFilesAsync("no-such-player", ["PlayerModel.json"]));
+        var files = _online.MainThread.Await(friend.Api.Files.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json", "PlayerModel.json"]));
+        var refused = _online.MainThread.Await(stranger.Api.Files.DownloadOtherPlayerFilesAsync(owner.Id, ["HomePlayerCollections.json"]));
+        var nobody = _online.MainThread.Await(friend.Api.Files.DownloadOtherPlayerFilesAsync("no-such-player", ["PlayerModel.json"]));
 
         Assert.Equal(new Dictionary<string, string> { ["HomePlayerCollections.json"] = "{\"home\":true}" }, files);
         Assert.Null(refused);
@@ -55,11 +55,11 @@ public sealed class ApiPlayerFileTests : IDisposable
     {
         var player = _online.SignedIn();
 
-        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "first" });
-        player.Api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "second" });
+        player.Api.Files.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "first" });
+        player.Api.Files.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "second" });
         _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles);
 
-        Assert.Equal("first", _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
+        Assert.Equal("first", _online.MainThread.Await(player.Api.Files.DownloadFilesAsync(["SharedData.json"]))!["SharedData.json"]);
     }
 
     [Fact]
@@ -71,13 +71,13 @@ public sealed class ApiPlayerFileTests : IDisposable
         player.Host.ActiveLargeFiles = ["HomePlayerCollections.json", "SharedData.json"];
         var completed = false;
 
-        player.Api.DeleteFiles(["HomePlayerCollections.json"], () => completed = true, () => Assert.Fail("reported an error"));
+        player.Api.Files.DeleteFiles(["HomePlayerCollections.json"], () => completed = true, () => Assert.Fail("reported an error"));
         _online.MainThread.PumpUntil(() => completed);
 
         Assert.False(File.Exists(local));
         Assert.Equal(["SharedData.json"], player.Host.ActiveLargeFiles);
-        Assert.True(player.Api.IsFilesDeleted);
-        Assert.False(player.Api.IsDeletingFiles);
+        Assert.True(player.Api.Files.IsFilesDeleted);
+        Assert.False(player.Api.Files.IsDeletingFiles);
     }
 
     [Fact]
@@ -87,11 +87,11 @@ public sealed class ApiPlayerFileTests : IDisposable
         Upload(player, new() { ["SharedData.json"] = "{}", ["QuestData.json"] = "{}" });
         var completed = false;
 
-        player.Api.DeleteNoExistFile(["SharedData.json"], () => completed = true, () => Assert.Fail("reported an error"));
+        player.Api.Files.DeleteNoExistFile(["SharedData.json"], () => completed = true, () => Assert.Fail("reported an error"));
         _online.MainThread.PumpUntil(() => completed);
 
         Assert.Equal(["SharedData.json"],
-            _online.MainThread.Await(player.Api.DownloadFilesAsync(["SharedData.json", "QuestData.json"]))!.Keys);
+            _online.MainThread.Await(player.Api.Files.DownloadFilesAsync(["SharedData.json", "QuestData.json"]))!.Keys);
     }
 
     [Theory]
@@ -104,14 +104,14 @@ public sealed class ApiPlayerFileTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         File.WriteAllText(target, "keep");
 
-        player.Api.DeleteLocalFiles([name]);
+        player.Api.Files.DeleteLocalFiles([name]);
 
         Assert.True(File.Exists(target));
     }
 
     private void Upload(OnlineFixture.Client player, Dictionary<string, string> files)
     {
-        player.Api.UploadFiles(files);
+        player.Api.Files.UploadFiles(files);
         _online.MainThread.PumpUntil(() => !player.Api.IsUploadingFiles, "The upload did not end");
     }
 

@@ -35,9 +35,9 @@ public sealed class ApiSignInTests : IDisposable
 
         Assert.True(client.Api.IsOfflineLogin);
         Assert.False(client.Api.IsSignedIn);
-        Assert.Null(_online.MainThread.Await(client.Api.GetTitleDataAsync()));
-        Assert.Null(_online.MainThread.Await(client.Api.DownloadFilesAsync(["SharedData.json"])));
-        Assert.Null(client.Api.DownloadPlayerProfile("someone"));
+        Assert.Null(_online.MainThread.Await(client.Api.Data.GetTitleDataAsync()));
+        Assert.Null(_online.MainThread.Await(client.Api.Files.DownloadFilesAsync(["SharedData.json"])));
+        Assert.Null(client.Api.Data.DownloadPlayerProfile("someone"));
         var validated = true;
         client.Api.Validate(answer => validated = answer);
         Assert.False(validated);

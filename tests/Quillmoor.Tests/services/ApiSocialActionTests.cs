@@ -26,8 +26,8 @@ public sealed class ApiSocialActionTests : IDisposable
         bool? sent = null;
         bool? fed = null;
 
-        visitor.Api.SendGift(host.Id, "gift-1", answer => sent = answer);
-        visitor.Api.FeedPet(host.Id, "pet-1", answer => fed = answer);
+        visitor.Api.Friends.SendGift(host.Id, "gift-1", answer => sent = answer);
+        visitor.Api.Friends.FeedPet(host.Id, "pet-1", answer => fed = answer);
         _online.MainThread.PumpUntil(() => sent is not null && fed is not null);
 
         Assert.False(sent);
@@ -40,11 +40,11 @@ public sealed class ApiSocialActionTests : IDisposable
     {
         var (visitor, host) = _online.Friends();
         bool? sent = null;
-        visitor.Api.SendGift(host.Id, "gift-1", answer => sent = answer);
+        visitor.Api.Friends.SendGift(host.Id, "gift-1", answer => sent = answer);
         _online.MainThread.PumpUntil(() => sent is not null);
         _online.Call(visitor, "sendGift", new GiftParameter(host.Id, host.Id, "gift-2"));
 
-        var data = _online.MainThread.Await(visitor.Api.GetUserData(host.Id, ["SocialInteractions"]));
+        var data = _online.MainThread.Await(visitor.Api.Data.GetUserData(host.Id, ["SocialInteractions"]));
 
         Assert.True(sent);
         var presents = (JObject)JObject.Parse(data!["SocialInteractions"].Value)["_presents"]!;
@@ -60,7 +60,7 @@ public sealed class ApiSocialActionTests : IDisposable
         var second = _online.SignedIn("second");
 
         _online.Call(second, "AcceptFriendRequest", new FriendAnswerParameter(first.Id));
-        var friends = _online.MainThread.Await(second.Api.GetFriendListAsync());
+        var friends = _online.MainThread.Await(second.Api.Friends.GetFriendListAsync());
 
         Assert.DoesNotContain(friends!, f => f.Tags.Contains("confirmed"));
     }
@@ -74,12 +74,12 @@ public sealed class ApiSocialActionTests : IDisposable
         second.Api.AddObserver(() => notified++);
 
         _online.Call(first, "SendFriendRequest", new FriendRequestParameter(second.Id, "hello"));
-        var before = _online.MainThread.Await(second.Api.GetFriendListAsync());
-        second.Api.RemoveNewFriendTag();
+        var before = _online.MainThread.Await(second.Api.Friends.GetFriendListAsync());
+        second.Api.Friends.RemoveNewFriendTag();
         _online.MainThread.PumpUntil(() => notified == 1);
         IReadOnlyList<FriendInfo>? after = null;
         _online.MainThread.PumpUntil(() =>
-            !(after = _online.MainThread.Await(second.Api.GetFriendListAsync()))!.Single().Tags.Contains("new"));
+            !(after = _online.MainThread.Await(second.Api.Friends.GetFriendListAsync()))!.Single().Tags.Contains("new"));
 
         Assert.Contains("new", Assert.Single(before!).Tags);
         Assert.Contains("requester", Assert.Single(after!).Tags);
@@ -92,7 +92,7 @@ public sealed class ApiSocialActionTests : IDisposable
         var (visitor, host) = _online.Friends();
         WateringbagsResponse[]? answers = null;
 
-        visitor.Api.WateringGardens(host.Id, new Dictionary<string, int> { ["bed-1"] = 1, ["bed-2"] = 2, ["bed-3"] = 3 },
+        visitor.Api.Friends.WateringGardens(host.Id, new Dictionary<string, int> { ["bed-1"] = 1, ["bed-2"] = 2, ["bed-3"] = 3 },
             result => answers = result, null);
         _online.MainThread.PumpUntil(() => answers is not null);
 
@@ -103,11 +103,11 @@ public sealed class ApiSocialActionTests : IDisposable
     public void UploadedInternalDataComesBackByKey()
     {
         var player = _online.SignedIn();
-        player.Api.UploadInternalData(new Dictionary<string, string> { ["msg-1"] = "2026-01-01" }, "ReadMassages");
+        player.Api.Data.UploadInternalData(new Dictionary<string, string> { ["msg-1"] = "2026-01-01" }, "ReadMassages");
         Dictionary<string, UserDataRecord>? one = null;
-        _online.MainThread.PumpUntil(() => (one = _online.MainThread.Await(player.Api.DownloadInternalDataAsync(
+        _online.MainThread.PumpUntil(() => (one = _online.MainThread.Await(player.Api.Data.DownloadInternalDataAsync(
             "downloadInternalData", new InternalDataQuery(player.Id, "ReadMassages"))))!.Count > 0);
-        var none = _online.MainThread.Await(player.Api.DownloadInternalDataAsync("downloadInternalData",
+        var none = _online.MainThread.Await(player.Api.Data.DownloadInternalDataAsync("downloadInternalData",
             new InternalDataQuery(player.Id, new[] { "ShelfData", "TravelDataManger" })));
 
         Assert.Contains("msg-1", one!["ReadMassages"].Value);
@@ -119,11 +119,11 @@ public sealed class ApiSocialActionTests : IDisposable
     public void PlayerStatisticsRoundTripAndNoneIsStoredAtFirst()
     {
         var player = _online.SignedIn();
-        var nothing = _online.MainThread.Await(player.Api.DownloadPlayerStatsAsync<FriendData>());
+        var nothing = _online.MainThread.Await(player.Api.Data.DownloadPlayerStatsAsync<FriendData>());
 
-        player.Api.UploadPlayerStats(new FriendData { SlotNumber = 7 });
+        player.Api.Data.UploadPlayerStats(new FriendData { SlotNumber = 7 });
         FriendData? stored = null;
-        _online.MainThread.PumpUntil(() => (stored = _online.MainThread.Await(player.Api.DownloadPlayerStatsAsync<FriendData>())) is not null);
+        _online.MainThread.PumpUntil(() => (stored = _online.MainThread.Await(player.Api.Data.DownloadPlayerStatsAsync<FriendData>())) is not null);
 
         Assert.Null(nothing);
         Assert.Equal(7, stored!.SlotNumber);
@@ -138,11 +138,11 @@ public sealed class ApiSocialActionTests : IDisposable
         second.Api.SubmitPlayerLevel(9);
         Leaderboard? own = null;
         _online.MainThread.PumpUntil(() =>
-            _online.MainThread.Await(second.Api.GetUserStatistic(second.Id))!.Entries.Single().StatValue == 9
-            && (own = _online.MainThread.Await(first.Api.GetUserStatistic(first.Id)))!.Entries.Single().StatValue == 4);
+            _online.MainThread.Await(second.Api.Data.GetUserStatistic(second.Id))!.Entries.Single().StatValue == 9
+            && (own = _online.MainThread.Await(first.Api.Data.GetUserStatistic(first.Id)))!.Entries.Single().StatValue == 4);
         Leaderboard? friends = null;
 
-        first.Api.GetAllFriendsFromStatistic(board => friends = board);
+        first.Api.Data.GetAllFriendsFromStatistic(board => friends = board);
         _online.MainThread.PumpUntil(() => friends is not null);
 
         Assert.Equal(4, Assert.Single(own!.Entries).StatValue);

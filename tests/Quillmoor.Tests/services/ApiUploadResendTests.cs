@@ -26,7 +26,7 @@ public sealed class ApiUploadResendTests : IDisposable
         Assert.Equal(2, _log.Errors.Count(l => l.StartsWith("Simple Put Call ", StringComparison.Ordinal)));
         Assert.Equal(2, _log.All.Count(l => l == "Resending EventData.json"));
         Assert.Contains("Files uploaded successfully!", _log.All);
-        Assert.Equal(3, _online.MainThread.Await(api.DownloadFilesAsync(Files.Keys))!.Count);
+        Assert.Equal(3, _online.MainThread.Await(api.Files.DownloadFilesAsync(Files.Keys))!.Count);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class ApiUploadResendTests : IDisposable
 
         Assert.DoesNotContain("Files uploaded successfully!", _log.All);
         Assert.True(puts.Puts < 20);
-        Assert.Empty(_online.MainThread.Await(api.DownloadFilesAsync(Files.Keys))!);
+        Assert.Empty(_online.MainThread.Await(api.Files.DownloadFilesAsync(Files.Keys))!);
     }
 
     private static readonly Dictionary<string, string> Files = new()
@@ -66,7 +66,7 @@ public sealed class ApiUploadResendTests : IDisposable
 
     private void Upload(ApiController api)
     {
-        api.UploadFiles(Files);
+        api.Files.UploadFiles(Files);
         _online.MainThread.PumpUntil(() => !api.IsUploadingFiles, "The upload never ended");
     }
 }

@@ -76,7 +76,7 @@ internal sealed class OnlineFixture : IDisposable
     public BackendResult<FunctionResult> Call(Client client, string function, object? parameter)
     {
         BackendResult<FunctionResult>? answer = null;
-        client.Api.ExecuteCloudScript(function, parameter, reply => answer = reply);
+        client.Api.Data.ExecuteCloudScript(function, parameter, reply => answer = reply);
         MainThread.PumpUntil(() => answer is not null, function + " did not answer");
         return answer!;
     }

@@ -64,13 +64,13 @@ public sealed class OnlineStartUpTests : IDisposable
         var failures = new List<string>();
         var cdn = new CDNController(TypeCDN.Local, standIns.Downloader, _mainThread, failures.Add);
         var api = NewApi(standIns, new FakeApiHost());
-        api.FileTexts = cdn.DownloadStringTaskAsync;
+        api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         api.Init();
         _mainThread.PumpUntil(() => api.IsSignedIn);
 
-        api.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "{\"a\":1}" });
+        api.Files.UploadFiles(new Dictionary<string, string> { ["SharedData.json"] = "{\"a\":1}" });
         _mainThread.PumpUntil(() => !api.IsUploadingFiles);
-        var files = _mainThread.Await(api.DownloadFilesAsync(["SharedData.json"]));
+        var files = _mainThread.Await(api.Files.DownloadFilesAsync(["SharedData.json"]));
 
         Assert.Equal("{\"a\":1}", files!["SharedData.json"]);
         Assert.Empty(failures);

@@ -90,7 +90,7 @@ public sealed class FriendTransferTests : IDisposable
     private IReadOnlyList<FriendInfo> List(OnlineFixture.Client client)
     {
         IReadOnlyList<FriendInfo>? list = null;
-        client.Api.GetFriendList(answer => list = answer);
+        client.Api.Friends.GetFriendList(answer => list = answer);
         _online.MainThread.PumpUntil(() => list is not null, "The friend list did not arrive");
         return list!;
     }

@@ -166,7 +166,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         player.IsFirstLaunch = false;
         if (sectorId == FirstLaunchSectors.HouseDoor)
         {
-            Controllers.Api?.RequestFirstMessage();
+            Controllers.Api?.Friends.RequestFirstMessage();
         }
     }
 }

@@ -49,7 +49,7 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
         ask(string.Format(CultureInfo.InvariantCulture, LoginQuestion, id), () => api.SignInWithCusotomDeviceId(id));
     }
 
-    public void SendWelcomeMessage() => Controllers.Api?.RequestFirstMessage();
+    public void SendWelcomeMessage() => Controllers.Api?.Friends.RequestFirstMessage();
 
     public void SendEvent() => AnalyticsController.SendEvent("Test IOS", []);
 

@@ -22,8 +22,8 @@ public sealed class InboxBackend
                 return;
             }
             // The published revision, never one only uploaded.
-            api.ExecuteCloudScript(name, parameter, answer => callback(answer), FunctionRevision.Live);
+            api.Data.ExecuteCloudScript(name, parameter, answer => callback(answer), FunctionRevision.Live);
         },
-        Remove = api.RemoveMessageFromData,
+        Remove = api.Data.RemoveMessageFromData,
     };
 }

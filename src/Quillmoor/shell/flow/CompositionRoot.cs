@@ -89,7 +89,7 @@ public sealed class CompositionRoot
         api.SignedIn += validator.OnSignedIn;
         var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
             error => Controllers.SceneController?.LoadingFailed(error)));
-        api.FileTexts = cdn.DownloadStringTaskAsync;
+        api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices

@@ -203,14 +203,14 @@ internal sealed class FriendVisits(SceneController scene)
     {
         var api = Controllers.Api!;
         var friendId = api.FriendPlayfabID ?? "";
-        var statistic = api.GetUserStatistic(friendId);
+        var statistic = api.Data.GetUserStatistic(friendId);
         yield return Wait.ForTask(statistic);
         if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 } board
             && Controllers.MenuNavigationController?.TryGetMenuScreen<FriendHomeLevelScreen>(out var screen) == true)
         {
             screen!.Init(board.Entries.FirstOrDefault(e => e.PlayerId == friendId) ?? board.Entries[0]);
         }
-        var friends = api.GetFriendListAsync();
+        var friends = api.Friends.GetFriendListAsync();
         yield return Wait.ForTask(friends);
         if (friends.IsCompletedSuccessfully && friends.Result is { } list
             && list.Any(f => f.FriendPlayerId == friendId && f.Tags.Contains(Quillmoor.Backend.FriendTags.Confirmed)))

@@ -6,5 +6,5 @@ public sealed class ApiTitleData(ApiController api) : ITitleDataSource
 {
     public bool IsSignedIn => api.IsSignedIn;
 
-    public void GetTitleData(Action<IReadOnlyDictionary<string, string>?> callback) => api.GetTitleData(data => callback(data));
+    public void GetTitleData(Action<IReadOnlyDictionary<string, string>?> callback) => api.Data.GetTitleData(data => callback(data));
 }

@@ -107,7 +107,7 @@ public sealed class AvatarsPopup : Popup
     {
         if (Controllers.Api is { } api && api.AvatarID != _saveAvatarID && api.AvatarID is { } chosen)
         {
-            api.UpdateAvatarUrlRequest(chosen);
+            api.Data.UpdateAvatarUrlRequest(chosen);
             Quillmoor.Engine.Diagnostics.Log.Info("Avatar sent: " + chosen);
         }
         MenuNavigationController?.HidePopup(this, null, true);

@@ -197,7 +197,7 @@ public sealed class FacebookMenu : Component
             return;
         }
         _urlPicture = new Dictionary<string, string>(friends);
-        api.GetPlayfabIDInFB(ids =>
+        api.Friends.GetPlayfabIDInFB(ids =>
         {
             var found = false;
             foreach (var socialId in friends.Keys)
@@ -212,7 +212,7 @@ public sealed class FacebookMenu : Component
                 found = true;
                 _urlPicture[playerId] = _urlPicture.GetValueOrDefault(socialId) ?? "";
                 _loadingFriend.Add(playerId);
-                api.GetUserStatistic(playerId, board => CreateFrend(playerId, board), 1, _ => Loaded(playerId));
+                api.Data.GetUserStatistic(playerId, board => CreateFrend(playerId, board), 1, _ => Loaded(playerId));
             }
             if (!found)
             {

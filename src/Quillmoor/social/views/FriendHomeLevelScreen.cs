@@ -172,7 +172,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
             return;
         }
         var other = FriendRequestCheck.FetchOtherAsync(playerId);
-        var list = await api.GetFriendListAsync();
+        var list = await api.Friends.GetFriendListAsync();
         _friendData = await other;
         if (list is null || IsDestroyed)
         {
@@ -249,9 +249,9 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
             case ConfirmedTag:
                 MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2).Init(() =>
                 {
-                    api.DeleteFriend(friend);
+                    api.Friends.DeleteFriend(friend);
                     player.FriendData.FriendsAmount = Math.Max(0, player.FriendData.FriendsAmount - 1);
-                    api.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+                    api.Data.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
                     _gifts.SceneObject.SetActive(false);
                     Log.Info("Friend removed from the friend's home: " + friend);
                     ChangeButtonView("");
@@ -262,14 +262,14 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
                 {
                     return;
                 }
-                TakePlace(player, () => api.AcceptRequest(friend), "Friend request accepted from the friend's home: " + friend, ConfirmedTag);
+                TakePlace(player, () => api.Friends.AcceptRequest(friend), "Friend request accepted from the friend's home: " + friend, ConfirmedTag);
                 return;
         }
         if (StoppedByLimit(player, _friendData))
         {
             return;
         }
-        TakePlace(player, () => api.SendFriendRequest(friend), "Friend request sent from the friend's home: " + friend, SocialController._requesteeTag);
+        TakePlace(player, () => api.Friends.SendFriendRequest(friend), "Friend request sent from the friend's home: " + friend, SocialController._requesteeTag);
     }
 
     // A request sent or accepted takes one of the player's friend places at once, before the backend answers.
@@ -277,7 +277,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     {
         call();
         player.FriendData.FriendsAmount += 1;
-        Controllers.Api?.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+        Controllers.Api?.Data.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
         Log.Info(line);
         ChangeButtonView(state);
     }

@@ -150,7 +150,7 @@ public sealed class FriendsHelpPopup : Popup
         Fill();
         UpdateConsumables();
         Init();
-        Controllers.Api?.GetUserData(data =>
+        Controllers.Api?.Data.GetUserData(data =>
         {
             if (_friendPlayerID != friendId)
             {
@@ -323,7 +323,7 @@ public sealed class FriendsHelpPopup : Popup
         }
         button.Interactable = false;
         player.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
-        api.FeedPet(friend, petKey, fed =>
+        api.Friends.FeedPet(friend, petKey, fed =>
         {
             if (!fed)
             {
@@ -356,7 +356,7 @@ public sealed class FriendsHelpPopup : Popup
         }
         button.Interactable = false;
         player.RemoveConsumable(ConsumableType.Water, Config._waterPrice);
-        api.WateringGarden(friend, bed._id, watered =>
+        api.Friends.WateringGarden(friend, bed._id, watered =>
         {
             if (!watered)
             {

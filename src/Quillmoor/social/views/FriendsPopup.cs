@@ -203,19 +203,19 @@ public sealed class FriendsPopup : Popup
         {
             return;
         }
-        api.GetFriendListHidePopup(list =>
+        api.Friends.GetFriendListHidePopup(list =>
         {
             _friendsInfo = list;
             CheckFriendsAmount();
             Log.Info($"Friends list: {list.Count} entries");
             ShowCategory(_currentCategory);
         });
-        api.GetAllFriendsFromStatistic(board =>
+        api.Data.GetAllFriendsFromStatistic(board =>
         {
             _levels = board.Entries;
             ShowCategory(_currentCategory);
         });
-        api.GetUserStatistic(api.PlayfabID ?? "", board =>
+        api.Data.GetUserStatistic(api.PlayfabID ?? "", board =>
         {
             _nearby = board.Entries;
             ShowCategory(_currentCategory);
@@ -357,7 +357,7 @@ public sealed class FriendsPopup : Popup
         {
             return;
         }
-        api.GetUserStatistic(text, board =>
+        api.Data.GetUserStatistic(text, board =>
         {
             if (board.Entries.FirstOrDefault(e => e.PlayerId == text) is not { } entry)
             {
@@ -587,7 +587,7 @@ public sealed class FriendsPopup : Popup
                     MenuNavigationController?.ShowPopup<InfoTextPopup>(null, blockCameraInput: true, order: 4).Init(Translate(FriendRequestCheck.OtherLimitText));
                     return;
             }
-            api.SendFriendRequest(playerId);
+            api.Friends.SendFriendRequest(playerId);
             player.FriendData.FriendsAmount += 1;
             UploadFriendData(player);
             Log.Info("Friend request sent to " + playerId);
@@ -616,7 +616,7 @@ public sealed class FriendsPopup : Popup
             AddNewFriendSlot();
             return;
         }
-        api.AcceptRequest(playerId);
+        api.Friends.AcceptRequest(playerId);
         player.FriendData.FriendsAmount += 1;
         UploadFriendData(player);
         Log.Info("Friend request accepted from " + playerId);
@@ -631,7 +631,7 @@ public sealed class FriendsPopup : Popup
         {
             return;
         }
-        api.DeleteFriend(playerId);
+        api.Friends.DeleteFriend(playerId);
         // Only a friend or a request sent holds a place; declining a request received frees none.
         var relation = SocialController.RelationOf(_friendsInfo.FirstOrDefault(f => f.FriendPlayerId == playerId));
         if (relation is SocialController._confirmedTag or SocialController._requesteeTag)
@@ -729,7 +729,7 @@ public sealed class FriendsPopup : Popup
     /// <summary>Whether every friend place is taken, counting the requests sent.</summary>
     public static bool FriendSlotsFull(Player player) => FriendRequestCheck.IsFull(player.FriendData, FriendRequestCheck.Slots);
 
-    private static void UploadFriendData(Player player) => Controllers.Api?.UploadReadOnlyData(player.FriendData, "FriendData");
+    private static void UploadFriendData(Player player) => Controllers.Api?.Data.UploadReadOnlyData(player.FriendData, "FriendData");
 
     private static string ShortId(string id) => "Player " + id[..Math.Min(6, id.Length)];
 
@@ -739,6 +739,6 @@ public sealed class FriendsPopup : Popup
         _failureCallBackText.Text = "";
         _inputField.Clear();
         _searchResult = null;
-        Controllers.Api?.RemoveNewFriendTag();
+        Controllers.Api?.Friends.RemoveNewFriendTag();
     }
 }

@@ -63,7 +63,7 @@ public sealed class FriendsRewardTrackTab : Component
         {
             row.Hide();
         }
-        Controllers.Api?.GetFriendList(OnFriendList);
+        Controllers.Api?.Friends.GetFriendList(OnFriendList);
     }
 
     public void Hide() => _contentPanel.SetActive(false);
