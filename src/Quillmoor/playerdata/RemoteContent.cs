@@ -305,7 +305,7 @@ public sealed class RemoteContent
             Files.WriteText(location + SaveFileNames.EntityDataSuffix, ContentText(controller));
             if (pack._entityData is { Count: > 0 })
             {
-                Controllers.EventController?.EventDataController.LoadEventData(pack._entityData);
+                Controllers.EventController?.EventDataController.Content.LoadEventData(pack._entityData);
             }
             return true;
         }

@@ -17,7 +17,8 @@ public sealed class EventNotificationTimesTests : IDisposable
     private GameReminderSources Sources(params EventData[] configured)
     {
         _fixture.Records.Events.EventData.AddRange(configured);
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => _now, SeasonEventPushHours = () => _pushHours };
+        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => _now };
+        events.Notices.SeasonEventPushHours = () => _pushHours;
         return new GameReminderSources(() => _fixture.Player, () => null, () => null, () => _now, () => events);
     }
 

@@ -276,9 +276,9 @@ public sealed class EventSchedulingTests : IDisposable
         var events = Scheduler(fair);
         events.CheckSeasonEventForActive();
 
-        events.CollectRewardFromSeasonEvent();
-        events.CollectRewardFromSeasonEvent();
-        EventDataController.CollectRewardsFromEvent(fair);
+        events.Rewards.CollectRewardFromSeasonEvent();
+        events.Rewards.CollectRewardFromSeasonEvent();
+        EventRewards.CollectRewardsFromEvent(fair);
 
         Assert.Equal(300, _fixture.Counter(ConsumableType.Soft).Quantity);
         Assert.Equal(7, _fixture.Counter(ConsumableType.Hard).Quantity);
@@ -293,8 +293,8 @@ public sealed class EventSchedulingTests : IDisposable
         var events = Scheduler(trip);
         _fixture.Records.Events.ActiveEvents.Add(trip);
 
-        events.CollectRewardFromEventOnDifferentLocation();
-        events.CollectRewardFromEventOnDifferentLocation();
+        events.Rewards.CollectRewardFromEventOnDifferentLocation();
+        events.Rewards.CollectRewardFromEventOnDifferentLocation();
 
         Assert.Equal(100, _fixture.Counter(ConsumableType.Soft).Quantity);
     }

@@ -3,12 +3,13 @@ using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>
-/// The event scheduler: decides when a configured event is announced, started, queued and finished, pays the main
-/// rewards of events, brings an event's own content into the location, and answers what the rest of the game asks
-/// about running events. The event HUD watches it. Dates are local; run lengths are tick counts from the moment an
+/// The event scheduler: decides when a configured event is announced, started, queued and finished, and answers what
+/// the rest of the game asks about running events. Its reminders' moments (<see cref="Notices"/>), the main-goal
+/// payouts (<see cref="Rewards"/>) and the loading of an event's own content (<see cref="Content"/>) are classes of
+/// their own. The event HUD watches it. Dates are local; run lengths are tick counts from the moment an
 /// event entered the active list.
 /// </summary>
-public sealed partial class EventDataController : Observable, Observer
+public sealed class EventDataController : Observable, Observer
 {
     public const string LocalEventView = "Local";
     public const string MergeDataEventView = "MergeData";
@@ -22,15 +23,25 @@ public sealed partial class EventDataController : Observable, Observer
 
     private readonly Player _player;
     private readonly Contexts? _contexts;
-    private readonly SaveManager? _saveManager;
     private readonly List<Action<EventData>?> _dialogueEndListeners = new();
 
     public EventDataController(Player player, Contexts? contexts, SaveManager? saveManager)
     {
         _player = player;
         _contexts = contexts;
-        _saveManager = saveManager;
+        Notices = new EventNotices(player, () => Clock());
+        Rewards = new EventRewards(player);
+        Content = new EventContentLoads(contexts, saveManager);
     }
+
+    /// <summary>The moments the reminders of events are planned for.</summary>
+    public EventNotices Notices { get; }
+
+    /// <summary>The main-goal payouts of events.</summary>
+    public EventRewards Rewards { get; }
+
+    /// <summary>The loading of an event's own figures and field into the location.</summary>
+    public EventContentLoads Content { get; }
 
     /// <summary>The clock the dates are compared with; tests set their own.</summary>
     public Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
@@ -332,11 +343,11 @@ public sealed partial class EventDataController : Observable, Observer
         {
             if (!string.IsNullOrEmpty(eventData.EntityDataID))
             {
-                await LoadEventEntityData(eventData.EntityDataID);
+                await Content.LoadEventEntityData(eventData.EntityDataID);
             }
             if (!string.IsNullOrEmpty(eventData.LevelDataID))
             {
-                await LoadEventLevelData(eventData.LevelDataID);
+                await Content.LoadEventLevelData(eventData.LevelDataID);
             }
         }
         catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or HttpRequestException)

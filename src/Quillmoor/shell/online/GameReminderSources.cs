@@ -113,15 +113,15 @@ public sealed class GameReminderSources : IReminderSources
         return ContextExtensions.GetEntityData(after).CloneJson() is FigureData { Absorber: true };
     }
 
-    public IReadOnlyDictionary<string, DateTime> EventStarts => _events()?.GetStartTimeRelevantEvent() ?? [];
+    public IReadOnlyDictionary<string, DateTime> EventStarts => _events()?.Notices.GetStartTimeRelevantEvent() ?? [];
 
-    public IReadOnlyDictionary<string, DateTime> SeasonEventStarts => _events()?.GetStartTimeRelevantSeasonEvent() ?? [];
+    public IReadOnlyDictionary<string, DateTime> SeasonEventStarts => _events()?.Notices.GetStartTimeRelevantSeasonEvent() ?? [];
 
-    public IEnumerable<SeasonEventPushData> SeasonEventPushes => _events()?.GetSeasonEventPushTime() ?? [];
+    public IEnumerable<SeasonEventPushData> SeasonEventPushes => _events()?.Notices.GetSeasonEventPushTime() ?? [];
 
-    public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.GetFinishTimeActiveEvents() ?? [];
+    public IReadOnlyDictionary<string, DateTime> EventEnds => _events()?.Notices.GetFinishTimeActiveEvents() ?? [];
 
-    public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => _events()?.GetFinishAnouncedEvents() ?? [];
+    public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => _events()?.Notices.GetFinishAnouncedEvents() ?? [];
 
     /// <summary>How long until the next neighbour of an event arrives; zero when none is coming before the event ends.</summary>
     public TimeSpan NeighbourArrival => Controllers.EventTimeRewardDeliveryController?.NeighboutPushNotificationTime ?? TimeSpan.Zero;

@@ -158,7 +158,7 @@ public static class DummyClothes
     {
         if (dummy.isEventEntity && IsDummyFullOfMaxLvl(dummy))
         {
-            Controllers.EventController?.EventDataController.CollectRewardFromSeasonEvent();
+            Controllers.EventController?.EventDataController.Rewards.CollectRewardFromSeasonEvent();
         }
     }
 

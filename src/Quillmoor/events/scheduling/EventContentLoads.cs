@@ -1,49 +1,15 @@
 using QMR.DataManagement;
 
-/// <summary>The event scheduler's main-goal payouts and the loading of an event's own figures and field.</summary>
-public sealed partial class EventDataController
+/// <summary>Brings an event's own content into the loaded location: its figure definitions and its placed field.</summary>
+public sealed class EventContentLoads
 {
-    /// <summary>Pays the running season event's main-goal rewards, once.</summary>
-    public void CollectRewardFromSeasonEvent()
-    {
-        if (ActiveSeasonEvent is { RewardCollected: false } season)
-        {
-            CollectRewardsFromEvent(season, _player);
-        }
-    }
+    private readonly Contexts? _contexts;
+    private readonly SaveManager? _saveManager;
 
-    /// <summary>Pays every event on another location whose main goal was reached there and whose rewards are unpaid.</summary>
-    public void CollectRewardFromEventOnDifferentLocation()
+    public EventContentLoads(Contexts? contexts, SaveManager? saveManager)
     {
-        foreach (var eventData in Active.Where(e => e.EventType == EventOnDifferentLocationType && e.RewardReceived && !e.RewardCollected).ToList())
-        {
-            CollectRewardsFromEvent(eventData, _player);
-        }
-    }
-
-    /// <summary>Currencies to the player (the running game's without one), figures into one event balloon; then the rewards count as paid.</summary>
-    public static void CollectRewardsFromEvent(EventData eventData, Player? player = null)
-    {
-        player ??= Controllers.Player;
-        if (eventData.RewardCollected)
-        {
-            return;
-        }
-        // Marked first: a payout that the balloon or a listener re-enters can never pay twice.
-        eventData.RewardCollected = true;
-        var balloons = Controllers.BalloonController;
-        foreach (var reward in eventData.MainGoalRewards)
-        {
-            if (QuestRewards.Currency(reward.RewardID) is { } currency)
-            {
-                player?.AddConsumables(currency, reward.RewardAmount, true);
-            }
-            else if (!string.IsNullOrEmpty(reward.RewardID))
-            {
-                balloons?.AddItemToBalloon(reward.RewardID, reward.RewardAmount);
-            }
-        }
-        balloons?.CreateBalloon(true, null);
+        _contexts = contexts;
+        _saveManager = saveManager;
     }
 
     /// <summary>The season event's definitions as the saved game had them: kept as the overlay and merged into the location's own.</summary>

@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
@@ -5,14 +6,29 @@ using Quillmoor.Engine.Diagnostics;
 /// (from their start time or their trigger quest's date window), when season events start, end and are about to
 /// end, and when running events end. Moments in the past are left to the planner.
 /// </summary>
-public sealed partial class EventDataController
+public sealed class EventNotices
 {
+    private readonly Player _player;
+    private readonly Func<DateTime> _clock;
+
+    /// <param name="player">The player whose configured and running events are read.</param>
+    /// <param name="clock">The scheduler's clock, so that reminders and the schedule agree on "now".</param>
+    public EventNotices(Player player, Func<DateTime> clock)
+    {
+        _player = player;
+        _clock = clock;
+    }
+
+    private EventDataManager EventDataManager => _player.EventDataManager;
+
+    private List<EventData> Active => EventDataManager.ActiveEvents;
+
     /// <summary>How many hours before a season event's end its "ends soon" reminder comes.</summary>
     public Func<int> SeasonEventPushHours { get; set; } = () => Controllers.Configs?.GlobalGameConfig?.SeasonEventPushTime ?? 0;
 
     /// <summary>Start moments of the configured events that are not seasonal.</summary>
     public Dictionary<string, DateTime> GetStartTimeRelevantEvent() =>
-        GetStartTimeRelevantEvent(EventDataManager.EventData.Where(e => e.EventType != SeasonEventType).ToList());
+        GetStartTimeRelevantEvent(EventDataManager.EventData.Where(e => e.EventType != EventDataController.SeasonEventType).ToList());
 
     /// <summary>Start moments of the configured season events.</summary>
     public Dictionary<string, DateTime> GetStartTimeRelevantSeasonEvent() => GetStartTimeRelevantEvent(SeasonEvents());
@@ -20,7 +36,7 @@ public sealed partial class EventDataController
     /// <summary>The start moment of each relevant event of the list, its announcement days added, in list order.</summary>
     public Dictionary<string, DateTime> GetStartTimeRelevantEvent(List<EventData> events)
     {
-        var now = Clock();
+        var now = _clock();
         var result = new Dictionary<string, DateTime>();
         foreach (var eventData in events.Where(e => IsRelevantEvent(e, now)))
         {
@@ -41,12 +57,12 @@ public sealed partial class EventDataController
     /// <summary>The end, start and "ends soon" moments still ahead of each season event, in list order.</summary>
     public List<SeasonEventPushData> GetAllTimeRelevantSeasonEvent(List<EventData> seasonEvents)
     {
-        var now = Clock();
+        var now = _clock();
         var soon = TimeSpan.FromHours(SeasonEventPushHours());
         var result = new List<SeasonEventPushData>();
         foreach (var eventData in seasonEvents)
         {
-            if (ParseDate(eventData.EventFinishTime) is not { } finish)
+            if (EventDataController.ParseDate(eventData.EventFinishTime) is not { } finish)
             {
                 continue;
             }
@@ -54,7 +70,7 @@ public sealed partial class EventDataController
             {
                 result.Add(Push(eventData, NotificationType.SeasonEventEnd, finish));
             }
-            if (ParseDate(eventData.StartTime) is not { } start)
+            if (EventDataController.ParseDate(eventData.StartTime) is not { } start)
             {
                 continue;
             }
@@ -76,7 +92,7 @@ public sealed partial class EventDataController
     /// <summary>The moment each announced event of an older save ends.</summary>
     public Dictionary<string, DateTime> GetFinishAnouncedEvents() => Ends(EventDataManager.AnouncedEvents);
 
-    private List<EventData> SeasonEvents() => EventDataManager.EventData.Where(e => e.EventType == SeasonEventType).ToList();
+    private List<EventData> SeasonEvents() => EventDataManager.EventData.Where(e => e.EventType == EventDataController.SeasonEventType).ToList();
 
     private static SeasonEventPushData Push(EventData eventData, NotificationType type, DateTime moment) =>
         new() { EventName = eventData.EventName, notificationType = type, dateTime = moment };
@@ -100,7 +116,7 @@ public sealed partial class EventDataController
         {
             return false;
         }
-        if (ParseDate(eventData.StartTime) is { } start)
+        if (EventDataController.ParseDate(eventData.StartTime) is { } start)
         {
             return start > now;
         }
@@ -122,7 +138,7 @@ public sealed partial class EventDataController
         DateTime? date = null;
         if (!string.IsNullOrEmpty(eventData.StartTime))
         {
-            date = ParseDate(eventData.StartTime);
+            date = EventDataController.ParseDate(eventData.StartTime);
             if (date is null)
             {
                 Log.Error("Cant parse event start time! " + eventData.ID);
