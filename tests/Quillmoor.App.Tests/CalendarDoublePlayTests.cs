@@ -11,15 +11,11 @@ namespace QMR.Tests.App;
 /// </summary>
 public class CalendarDoublePlayTests
 {
-    private static readonly Vector2 FirstDay = new(210f, 780f);
-    private static readonly Vector2 FirstCard = new(260f, 710f);
-    private static readonly Vector2 CollectCard = new(350f, 1385f);
+    // Beside the collect button of the lottery.
     private static readonly Vector2 DoubleCard = new(730f, 1385f);
 
     // The question's yes, on the confirmation's layout centred on the 1080x1920 canvas.
     private static readonly Vector2 Yes = new(729f, 1154f);
-
-    private static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
 
     private static string Line(GameProcess game, string text) => game.Output.Split('\n').Last(l => l.Contains(text, StringComparison.Ordinal));
 
@@ -49,10 +45,10 @@ public class CalendarDoublePlayTests
             mouse.FindWindow();
             game.WaitForLine("Calendar open: Active, day index 0");
             game.WaitFrames(60);
-            mouse.Click(FirstDay);
+            mouse.Click(LiveOpsPlayTests.FirstDay);
             game.WaitForLine("Card lottery open with 3 cards");
             game.WaitFrames(40);
-            mouse.Click(FirstCard);
+            mouse.Click(LiveOpsPlayTests.FirstCard);
             game.WaitFrames(40);
             mouse.Click(DoubleCard);
             game.WaitForLine("Card lottery asks to double the card");
@@ -64,7 +60,7 @@ public class CalendarDoublePlayTests
             doubled = int.Parse(Line(game, "Card lottery doubled to x").Split(" x").Last().Trim(), CultureInfo.InvariantCulture);
             game.WaitFrames(40);
             mouse.Screenshot(Path.Combine(shots, "doubled.png"));
-            mouse.Click(CollectCard);
+            mouse.Click(LiveOpsPlayTests.CollectCard);
             game.WaitForLine("Card lottery paid ");
             var paid = Line(game, "Card lottery paid ");
             Assert.EndsWith(" x" + doubled.ToString(CultureInfo.InvariantCulture), paid.Trim(), StringComparison.Ordinal);
@@ -86,7 +82,7 @@ public class CalendarDoublePlayTests
         Assert.True(Enum.TryParse<ConsumableType>(currency, out var type), "the doubled card paid a figure: " + currency);
         Assert.Equal(0, doubled % 2);
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        Assert.Equal(Quantity(before, type) + doubled, Quantity(after, type));
+        Assert.Equal(LiveOpsPlayTests.Quantity(before, type) + doubled, LiveOpsPlayTests.Quantity(after, type));
         Directory.Delete(folder, true);
     }
 }
