@@ -39,9 +39,6 @@ public sealed class ABTestController
     /// </summary>
     public string? PlayedGroup => !string.IsNullOrEmpty(_isGroupB) ? _isGroupB : _playerStats.AbConfig;
 
-    /// <summary>The group the running game plays, for the views that show a group's own look.</summary>
-    public static string? Played => Controllers.AbTestController is { } tests ? tests.PlayedGroup : Controllers.Player?.Stats._abConfig;
-
     public void OnSignedIn(LoginResult result)
     {
         var variables = _assignment(result);

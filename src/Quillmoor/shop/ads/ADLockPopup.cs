@@ -36,7 +36,7 @@ public sealed class ADLockPopup : Popup
             return;
         }
         Controllers.MenuNavigationController?.ShowPopup<ADLockPopup>(blockCameraInput: true, order: 4)
-            .Init(figure, ABTestController.Played);
+            .Init(figure, PlayedGroup.Current);
     }
 
     public static ADLockPopup Build(UiLook look, Transform parent)
