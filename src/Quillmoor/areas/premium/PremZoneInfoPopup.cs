@@ -10,6 +10,7 @@ using Quillmoor.Engine.Scene;
 public class PremZoneInfoPopup : Popup
 {
     public const string ShownLine = "Contents shown: ";
+    public const string HiddenLine = "Contents hidden: ";
 
     private readonly List<PopupItemView> _itemsView = new();
     private UiLook _look = null!;
@@ -84,5 +85,9 @@ public class PremZoneInfoPopup : Popup
         _itemsView.Clear();
     }
 
-    public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
+    public override void OnBackButtonClick()
+    {
+        Quillmoor.Engine.Diagnostics.Log.Info(HiddenLine + GetType().Name);
+        MenuNavigationController?.HidePopup(this, null, false);
+    }
 }
