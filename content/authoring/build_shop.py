@@ -181,8 +181,10 @@ FIXED, BRANCH = 0, 1  # OfferFiguresDataType numbers
 
 
 def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", figures=(), consumables=(), real=None, price=0.0,
-          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0, picture=None):
+          price_currency=HARD, discount="", icon="ui/Icon_Gift", template=0, repeatable=False, ads=0, picture=None, sector=None,
+          sector_picture=None):
     """An offer as the task engine stores it: its start condition, what it sells and what it costs."""
+    opens = {"_sectorToUlock": sector, "_sectorSpritePath": sector_picture} if sector else {}
     return {
         "$type": "OfferData, Quillmoor", "ID": offer_id, "_offerType": kind, "_disposable": repeatable,
         "_figures": [{"FigureId": f, "Amount": n, "Lvl": -1, "OfferFiguresDataType": FIXED} for f, n in figures],
@@ -191,16 +193,16 @@ def offer(offer_id, kind, start, header, line, narrative, finish="1.00:00:00", f
         "_productId": real, "QuestState": 0, "_startData": start, "_finishTime": finish, "_showableDiscount": discount,
         "_popupTemplate": template, "_headerText": header, "_runningLine": line, "_narrative": narrative, "_icnPath": icon,
         "_numberOfAds": ads, "_alternativePic": picture,
-    }
+    } | opens
 
 
 def started_by(kind, **fields):
-    out = {"PredicateType": kind, "PredicateValue": {"$type": kind.replace("Merge", "MergePredicateValues").replace("PlayerLevel", "LevelPredicateValues")
-                                                      + ", Quillmoor", **fields}, "SceneType": "HomeScene"}
+    values = {"OpenSector": "IdBasedPredicateValues"}.get(kind) or kind.replace("Merge", "MergePredicateValues").replace("PlayerLevel", "LevelPredicateValues")
+    out = {"PredicateType": kind, "PredicateValue": {"$type": values + ", Quillmoor", **fields}, "SceneType": "HomeScene"}
     return out
 
 
-# The home's offers, each started by a player level: the starter pack at level 3, the limited-time chest offer at
+# The home's offers, each started by a player level (the nursery's by the room beside it): the starter pack at level 3, the limited-time chest offer at
 # level 4 (presented by the merchant, in the popup's alternative layout), the energy offer and the monthly pack (gems every day for a month) at level 5. None comes before level 3,
 # so no offer popup covers the field while a new player learns the first merges and quests.
 ALTERNATIVE_LAYOUT = 2  # the offer popup's layout with the offer's own picture beside the lots
@@ -226,12 +228,19 @@ OFFERS = [
     offer("Offer_MonthlyPack", TIMER, started_by("PlayerLevel", Level=5, GoalScore=5), "Monthly pack", "Gems every day for a month!",
           "Buy once and collect 33 gems every day for 30 days.", finish="3.00:00:00", real="com.quillmoor.offer.monthly",
           icon="currencies/Hard_3", template=1, consumables=[(HARD, 33)]),
+    # The nursery is a premium zone (content/authoring/build_home.py): once the bedroom beside it is open, it can also
+    # be opened for real money; the offer shows the room and lists what it holds.
+    offer("Offer_Nursery", TIMER, started_by("OpenSector", ID="Bedroom_Sector_6", Amount=1, GoalScore=1), "Nursery",
+          "Open the nursery now!", "The nursery opens at once, with everything in it.", finish="2.00:00:00",
+          real="com.quillmoor.offer.nursery", icon="objects/Producer_Toybox", sector="Nursery_Sector_8",
+          sector_picture="objects/Producer_Toybox"),
 ]
 
 MONTHLY_PACK = {"RepeatableRewardData": {"MonthlyDripPack": {"RewardAmount": 1000, "DayCount": 30, "OfferTrigger": "Offer_MonthlyPack"}}}
 
 STORE["com.quillmoor.offer.starter"] = {"Title": "Starter pack", "Price": 2.99}
 STORE["com.quillmoor.offer.monthly"] = {"Title": "Monthly pack", "Price": 9.99}
+STORE["com.quillmoor.offer.nursery"] = {"Title": "Nursery", "Price": 3.99}
 
 OFFERS_SHOWN = {
     "Starter pack": "Starterpaket", "Everything for a flying start!": "Alles für einen fliegenden Start!",
@@ -243,6 +252,8 @@ OFFERS_SHOWN = {
     "Energy boost": "Energieschub", "Keep on merging!": "Weiter kombinieren!", "A big pack of energy for coins.": "Ein großes Energiepaket für Münzen.",
     "Monthly pack": "Monatspaket", "Gems every day for a month!": "Einen Monat lang jeden Tag Edelsteine!",
     "Buy once and collect 33 gems every day for 30 days.": "Einmal kaufen und 30 Tage lang täglich 33 Edelsteine abholen.",
+    "Nursery": "Kinderzimmer", "Open the nursery now!": "Öffne jetzt das Kinderzimmer!",
+    "The nursery opens at once, with everything in it.": "Das Kinderzimmer öffnet sofort, mit allem, was darin ist.",
     "Purchased!": "Gekauft!", "Collect": "Einsammeln", "Skip offer?": "Angebot überspringen?", "Skip": "Überspringen",
     "Watch an ad to get this offer for free, or skip it for good?": "Werbung ansehen und das Angebot gratis bekommen, oder für immer überspringen?",
     "Are you sure you want to skip this amazing offer? If you do, you won't be able to come back to it anymore.":

@@ -22,7 +22,7 @@ public class DebugPanelPlayTests
     private static readonly Vector2 Filter = new(250f, 294f);
     private static readonly Vector2 FirstOption = new(250f, 384f);
     internal static readonly Vector2 FirstButtonBlock = new(770f, 308f);
-    private static readonly Vector2 FirstTextField = new(685f, 386f);
+    internal static readonly Vector2 FirstTextField = new(685f, 386f);
     internal static readonly Vector2 Close = new(956f, 192f);
     private static readonly Vector2 OpenButton = new(83f, 1872f);
 

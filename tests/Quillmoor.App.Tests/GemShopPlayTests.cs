@@ -16,6 +16,12 @@ public class GemShopPlayTests
     /// <summary>The pack's buy button once the shop's list is scrolled to its end.</summary>
     private static readonly Vector2 PackBuy = new(790f, 1282f);
 
+    /// <summary>The pack's hint button, at its top right corner, once the list is scrolled to its end.</summary>
+    private static readonly Vector2 PackHint = new(880f, 1148f);
+
+    /// <summary>The contents popup's close button, at its top right corner.</summary>
+    private static readonly Vector2 ContentsClose = new(980f, 562f);
+
     /// <summary>The offer popup's close button.</summary>
     private static readonly Vector2 OfferClose = new(960f, 294f);
 
@@ -29,6 +35,7 @@ public class GemShopPlayTests
         var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         var shop = Path.Combine(folder, "shop.png");
         var scrolled = Path.Combine(folder, "scrolled.png");
+        var contents = Path.Combine(folder, "contents.png");
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -45,6 +52,14 @@ public class GemShopPlayTests
             var picture = mouse.Screenshot(scrolled);
             Assert.True(Pictures.Count(picture, picture.Width / 6, picture.Height * 59 / 96, picture.Width * 2 / 3, picture.Height * 71 / 96,
                 p => p.B > 150 && p.R < 150) > 500, "the pack's blue back is not in view");
+            // The hint lists the pack's chest, gems and coins in the shop's contents popup, closed by its own button.
+            mouse.Click(PackHint);
+            game.WaitForLine(PremZoneInfoPopup.ShownLine + nameof(PremStoreInfoPopup) + " with 3 rows");
+            game.WaitFrames(60);
+            mouse.Screenshot(contents);
+            mouse.Click(ContentsClose);
+            game.WaitForLine(PremZoneInfoPopup.HiddenLine + nameof(PremStoreInfoPopup));
+            game.WaitFrames(60);
             mouse.Click(PackBuy);
             game.WaitForLine("Purchase sheet: " + Pack);
             game.WaitFrames(30);

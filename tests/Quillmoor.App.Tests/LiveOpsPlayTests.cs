@@ -11,9 +11,9 @@ namespace QMR.Tests.App;
 /// </summary>
 public class LiveOpsPlayTests
 {
-    private static readonly Vector2 FirstDay = new(210f, 780f);
-    private static readonly Vector2 FirstCard = new(260f, 710f);
-    private static readonly Vector2 CollectCard = new(350f, 1385f);
+    internal static readonly Vector2 FirstDay = new(210f, 780f);
+    internal static readonly Vector2 FirstCard = new(260f, 710f);
+    internal static readonly Vector2 CollectCard = new(350f, 1385f);
     private static readonly Vector2 LotteryDone = new(750f, 1385f);
     private static readonly Vector2 SecondCard = new(540f, 710f);
     private static readonly Vector2 CardForAd = new(750f, 1225f);
@@ -23,7 +23,7 @@ public class LiveOpsPlayTests
     private static readonly Vector2 ClaimGift = new(710f, 1175f);
     private static readonly Vector2 CloseInbox = new(995f, 285f);
 
-    private static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
+    internal static int Quantity(PlayerRecord data, ConsumableType type) => data.Stats!.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity);
 
     [Fact]
     public void The_calendar_wheel_and_inbox_pay_once_a_merge_fills_the_piggy_bank_and_season_and_a_restart_pays_nothing_again()

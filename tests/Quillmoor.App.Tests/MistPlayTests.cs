@@ -48,4 +48,46 @@ public class MistPlayTests
         File.Copy(picture, Path.Combine(Path.GetTempPath(), "qm-mist-after-restart.png"), true);
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void A_tapped_drop_flies_turned_and_mirrored_toward_the_mist_down_on_its_left()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-mist-flight").FullName;
+        var data = Path.Combine(folder, "data");
+        var flight = Path.Combine(folder, "flight.png");
+        string output;
+
+        // The game takes the picture itself a few frames into the flight.
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data,
+            "--screenshot", flight, "--screenshot-on", "Mist currency turned", "--screenshot-delay", "15"))
+        {
+            var mouse = MousePlayTests.Loaded(game);
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            mouse.Click(BigDrop);
+            game.WaitForLine("Mist currency turned");
+            game.WaitForLine("Screenshot saved to");
+            mouse.CloseWindow();
+            var played = game.Finish();
+            Assert.True(played.ExitCode == 0, played.Output);
+            output = played.Output;
+        }
+
+        static string After(string output, string text)
+        {
+            var line = output.Split('\n').Single(l => l.Contains(text, StringComparison.Ordinal));
+            return line[(line.IndexOf(text, StringComparison.Ordinal) + text.Length)..].Trim();
+        }
+        var angle = float.Parse(After(output, "Angle = "), System.Globalization.CultureInfo.InvariantCulture);
+        var turned = After(output, "Mist currency turned ").Split(' ');
+        // The first mist lies down and to the left of the drop: the way there points between straight left and down.
+        Assert.InRange(angle, -180f, -90f);
+        // Such a way turns the picture by its angle from the right less 140 degrees, mirrored left to right only.
+        // (The turn is logged to a tenth of a degree.)
+        var turn = float.Parse(turned[0], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(turn, -angle - 140f - 0.1f, -angle - 140f + 0.1f);
+        Assert.Equal(["flipped", "X", "-"], turned[2..]);
+        File.Copy(flight, Path.Combine(Path.GetTempPath(), "qm-mist-flight.png"), true);
+        Directory.Delete(folder, true);
+    }
 }

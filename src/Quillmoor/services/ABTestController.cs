@@ -33,6 +33,12 @@ public sealed class ABTestController
     /// <summary>The forced group; empty when none is forced.</summary>
     public string? Group => _isGroupB;
 
+    /// <summary>
+    /// The group the player plays: the forced one while a group is forced, else the saved one. The group's own looks
+    /// follow it, so a forced group plays its content and its looks together while the saved group stays as it was.
+    /// </summary>
+    public string? PlayedGroup => !string.IsNullOrEmpty(_isGroupB) ? _isGroupB : _playerStats.AbConfig;
+
     public void OnSignedIn(LoginResult result)
     {
         var variables = _assignment(result);

@@ -58,6 +58,21 @@ public sealed class ABTestControllerTests : IDisposable
         Assert.IsType<GameAnalyticsABTestsDataPathsProvider>(_cdn.DataPathsProvider);
     }
 
+    [Theory]
+    [InlineData("B", "A", "B")]
+    [InlineData("", "B", "B")]
+    [InlineData("", "A", "A")]
+    public void The_played_group_is_the_forced_one_while_a_group_is_forced_else_the_saved_one(string forced, string saved, string played)
+    {
+        _stats.AbConfig = saved;
+        var abTests = NewController(forced, null);
+
+        abTests.OnSignedIn(SignIn);
+
+        Assert.Equal(played, abTests.PlayedGroup);
+        Assert.Equal(saved, _stats.AbConfig);
+    }
+
     private ABTestController NewController(string forced, IReadOnlyList<KeyValuePair<string, string>>? variables) =>
         new(_cdn, _online.NewClient().Api, _stats, forced, _ => variables);
 }

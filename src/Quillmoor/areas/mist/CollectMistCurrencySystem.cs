@@ -93,6 +93,8 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
                 renderer.Transform.LocalRotation = rotation;
                 renderer.FlipX = flipX;
                 renderer.FlipY = flipY;
+                Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                    "Mist currency turned {0:0.#} degrees, flipped {1} {2}", rotation, flipX ? "X" : "-", flipY ? "Y" : "-"));
             }
             renderer.SortingLayer = MovingFigureLayer;
             Quillmoor.Engine.Diagnostics.Log.Info("Angle = " + MathHelper.ToDegrees(MathF.Atan2(d.Y, d.X)).ToString(System.Globalization.CultureInfo.InvariantCulture));

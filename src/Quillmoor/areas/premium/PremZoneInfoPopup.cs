@@ -1,10 +1,17 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
-/// <summary>The figures and amounts a premium zone holds, one row each, in the configuration's order.</summary>
+/// <summary>
+/// What a premium zone or a shop lot holds, one row each: a zone's figures with their amounts in the configuration's
+/// order, or a lot's contents with their amounts and levels, where an artifact's row tells more about it.
+/// </summary>
 public class PremZoneInfoPopup : Popup
 {
+    public const string ShownLine = "Contents shown: ";
+    public const string HiddenLine = "Contents hidden: ";
+
     private readonly List<PopupItemView> _itemsView = new();
     private UiLook _look = null!;
     private Transform _itemContainer = null!;
@@ -34,32 +41,39 @@ public class PremZoneInfoPopup : Popup
             {
                 if (ContextExtensions.GetEntityData(figureId) is { TextureLocation: { } texture })
                 {
-                    AddRow(texture, amount);
+                    var row = AreaItemGrid.Add(_look, _itemContainer, _itemsView.Count);
+                    row.Init(_look.Sprite(texture), chestItem: true, amount.ToString(CultureInfo.InvariantCulture));
+                    // A zone holds its figures for sure: no chance is worked out, so none is waited for.
+                    row.SetLoadingState(false);
+                    _itemsView.Add(row);
                 }
             }
         }
-        Init();
+        Show();
     }
 
-    /// <summary>The contents of a shop lot: a picture, an amount and a level per entry.</summary>
+    /// <summary>The contents of a shop lot: a picture, an amount and a level per entry; an artifact's row opens its details.</summary>
     public void Init(IReadOnlyList<(Sprite Sprite, int Amount, int Level, FigureData? Figure)> entries)
     {
         ClearRows();
         foreach (var entry in entries)
         {
-            var row = AddRow(null, entry.Amount);
-            row.SettupFigureImage(row.SceneObject.GetComponentInChildren<Quillmoor.Engine.UI.Image>()!, entry.Sprite);
+            var row = ExpandedSmallItemView.Build(_look, _itemContainer);
+            AreaItemGrid.Place(row, _itemsView.Count);
+            Action? hint = entry.Figure is { } figure ? () => ShowArtifact(figure) : null;
+            row.Init(entry.Sprite, false, entry.Amount.ToString(CultureInfo.InvariantCulture), entry.Level, hint);
+            _itemsView.Add(row);
         }
-        Init();
+        Show();
     }
 
-    private PopupItemView AddRow(string? texture, int amount)
+    private void ShowArtifact(FigureData figure) =>
+        MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(null, true, order: 3).Init(figure);
+
+    private void Show()
     {
-        var row = AreaItemGrid.Add(_look, _itemContainer, _itemsView.Count);
-        row.Init(texture ?? string.Empty, amount);
-        row.SetDropChance(0f);
-        _itemsView.Add(row);
-        return row;
+        Quillmoor.Engine.Diagnostics.Log.Info(ShownLine + GetType().Name + " with " + _itemsView.Count.ToString(CultureInfo.InvariantCulture) + " rows");
+        Init();
     }
 
     private void ClearRows()
@@ -71,5 +85,9 @@ public class PremZoneInfoPopup : Popup
         _itemsView.Clear();
     }
 
-    public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
+    public override void OnBackButtonClick()
+    {
+        Quillmoor.Engine.Diagnostics.Log.Info(HiddenLine + GetType().Name);
+        MenuNavigationController?.HidePopup(this, null, false);
+    }
 }

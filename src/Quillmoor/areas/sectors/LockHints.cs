@@ -47,7 +47,7 @@ public static class LockHints
             case OpenSectorConditions.DisassembledFigure:
                 return RemoveObstacle;
             case OpenSectorConditions.FiledPedestals:
-                if (sector is { LockedByTravel: true } && Controllers.Player?.Stats._abConfig == "B")
+                if (sector is { LockedByTravel: true } && PlayedGroup.Current == "B")
                 {
                     return "Finish " + sector.LockTravelName + " travel first";
                 }

@@ -102,7 +102,7 @@ public sealed class LockIcon : Component
             {
                 ShowRequired(picture);
             }
-            else if (sectorData is { LockedByTravel: true } && Controllers.Player?.Stats._abConfig == "B")
+            else if (sectorData is { LockedByTravel: true } && PlayedGroup.Current == "B")
             {
                 SetLockByTravelIcon();
             }

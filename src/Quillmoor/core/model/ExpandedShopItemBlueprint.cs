@@ -1,16 +1,30 @@
+using Newtonsoft.Json;
+
 /// <summary>
-/// A real-money pack of the hard-currency shop: its store product, the lots it gives, the background it is shown on,
-/// the player level it is sold from and whether its picture keeps its own size.
+/// A real-money pack of the hard-currency shop: a shop item whose store product gives several lots, with the
+/// background it is shown on, the player level it is sold from and whether its picture keeps its own size. Like its
+/// base it is read back through its one constructor, each key matched to the parameter of the same name.
 /// </summary>
-public class ExpandedShopItemBlueprint
+public class ExpandedShopItemBlueprint : ShopItemBlueprint
 {
-    public string? _productID;
-    public string? _offerName;
+    [JsonIgnore] protected List<Lot> _expandedLots;
     /// <summary>Which of the pack looks it takes.</summary>
-    public int _backType;
-    public int _levelToUnlock;
-    public bool _nativeSizeLotImage;
-    public List<Lot> _expandedLots = new();
+    [JsonIgnore] protected int _backType;
+    [JsonIgnore] protected int _levelToUnlock;
+    [JsonIgnore] protected bool _nativeSizeLotImage;
+
+    [JsonConstructor]
+    public ExpandedShopItemBlueprint(int price, int discountPrice, int purchaseAmount, bool freeItem, bool adsItem, bool topSale,
+        string? itemSpritePath, string? productID, string? offerName, string? cooldownTime, int purchaseLimit, bool itemWithLimit,
+        List<Lot>? expandedLots, int backType, int levelToUnlock, bool nativeSizeLotImage)
+        : base(price, purchaseAmount, freeItem, adsItem, topSale, itemSpritePath, productID, offerName, cooldownTime, purchaseLimit,
+            itemWithLimit, discountPrice)
+    {
+        _expandedLots = expandedLots ?? new List<Lot>();
+        _backType = backType;
+        _levelToUnlock = levelToUnlock;
+        _nativeSizeLotImage = nativeSizeLotImage;
+    }
 
     public List<Lot> ExpandedLots => _expandedLots;
 

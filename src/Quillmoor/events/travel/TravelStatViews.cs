@@ -1,12 +1,9 @@
-using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>The statistic tiles of a travel page: one icon with its value each, made anew when the page fills.</summary>
 public sealed class TravelStatViews
 {
-    public static readonly Vector2 TileSize = new(190f);
-
     private readonly List<ItemView> _views = [];
     private UiLook _look = null!;
     private Transform _container = null!;
@@ -26,7 +23,7 @@ public sealed class TravelStatViews
         {
             return;
         }
-        var view = ItemView.Build<ItemView>(_look, _container, TileSize);
+        var view = StatsInfoView.Build(_look, _container);
         view.Init(icon, value, static s => s);
         _views.Add(view);
     }

@@ -87,6 +87,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
             });
             _itemViews.Add(row);
         }
+        Quillmoor.Engine.Diagnostics.Log.Info("Airship reward callout lists " + _itemViews.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " figures");
     }
 
     private void Clear()

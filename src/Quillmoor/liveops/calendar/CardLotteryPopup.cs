@@ -177,6 +177,7 @@ public sealed class CardLotteryPopup : Popup
         }
         navigation.ShowPopup<CalendarDoubleRewardConfirmationPopup>(blockCameraInput: true, order: 2)
             .Init(DoubleCurrentRewardAd, CalendarDoubleRewardConfirmationPopup.Question);
+        Quillmoor.Engine.Diagnostics.Log.Info("Card lottery asks to double the card");
     }
 
     public void DoubleCurrentRewardAd()

@@ -145,6 +145,7 @@ public sealed class LotteryCardView : Component
         {
             card.Amount *= 2;
             ShowReward();
+            Quillmoor.Engine.Diagnostics.Log.Info($"Card lottery doubled to x{card.Amount}");
         }
     }
 

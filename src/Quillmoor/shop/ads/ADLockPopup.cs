@@ -36,7 +36,7 @@ public sealed class ADLockPopup : Popup
             return;
         }
         Controllers.MenuNavigationController?.ShowPopup<ADLockPopup>(blockCameraInput: true, order: 4)
-            .Init(figure, Controllers.Player?.Stats._abConfig);
+            .Init(figure, PlayedGroup.Current);
     }
 
     public static ADLockPopup Build(UiLook look, Transform parent)

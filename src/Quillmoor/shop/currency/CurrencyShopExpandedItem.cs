@@ -73,13 +73,13 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
     public void Init(ExpandedShopItemBlueprint blueprint, Action? collectReward)
     {
         _collectReward = collectReward;
-        _productID = blueprint._productID ?? string.Empty;
+        _productID = blueprint.ProductID ?? string.Empty;
         _topSale.SetActive(false);
         _X2stiker.SetActive(false);
         _discountEventStiker.SetActive(false);
-        _offerName.Text = LocalizationController.TranslateActive(blueprint._offerName) ?? string.Empty;
-        _lots = blueprint._expandedLots;
-        var look = _bgSpriteType[Math.Clamp(blueprint._backType, 0, _bgSpriteType.Count - 1)];
+        _offerName.Text = LocalizationController.TranslateActive(blueprint.OfferName) ?? string.Empty;
+        _lots = blueprint.ExpandedLots;
+        var look = _bgSpriteType[Math.Clamp(blueprint.BackType, 0, _bgSpriteType.Count - 1)];
         BG.Sprite = _look.Sprite(look.BGsprite);
         ContainerBG.Sprite = _look.Sprite(look.ContainerSprite);
         SettupSmallLots(_lots);
@@ -125,8 +125,8 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
         }
     }
 
-    /// <summary>The hint button: what the pack holds, in the contents popup.</summary>
-    public void ShowInfoPopup() => Controllers.MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(dataForInfoPopup);
+    /// <summary>The hint button: what the pack holds, in the shop's contents popup.</summary>
+    public void ShowInfoPopup() => Controllers.MenuNavigationController?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup);
 
     protected override void OnAction() => BuyConsumable();
 

@@ -119,7 +119,7 @@ public sealed class HardShopPopup : Popup
         if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
         {
             foreach (var pack in iap.ShopAddItems.Where(p => p.LevelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
-                && !string.IsNullOrEmpty(p._productID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p._productID!) != true))
+                && !string.IsNullOrEmpty(p.ProductID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p.ProductID!) != true))
             {
                 var view = CurrencyShopExpandedItem.BuildPack(_look, _content, _lots.Count + _adLots.Count + _packs.Count, height);
                 view.Init(pack, null);

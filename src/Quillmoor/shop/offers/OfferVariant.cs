@@ -69,6 +69,12 @@ public sealed class OfferVariant
 
     public SceneObject? DefaultImage { get; private set; }
 
+    /// <summary>The picture of the room an offer opens, behind its lots.</summary>
+    public Image SectorBGImage { get; private set; } = null!;
+
+    /// <summary>The button that lists what the room an offer opens holds.</summary>
+    public UIButton InfoButton { get; private set; } = null!;
+
     /// <summary>The info buttons of the figure lots that show one.</summary>
     public IEnumerable<UIButton> ShownInfoButtons => _figureAmount.Where(f => f.Lot.ActiveSelf && f.Info.SceneObject.ActiveSelf).Select(f => f.Info);
 
@@ -98,6 +104,10 @@ public sealed class OfferVariant
         var lotsWidth = alternative ? 540f : 800f;
         var lots = UiKit.Panel(look, panel, "Lots", "ui/Slot", new Vector2(0.5f, 1f), new Vector2(lotsWidth + 20f, 480f),
             new Vector2(alternative ? 130f : 0f, -300f), raycast: false);
+        variant.SectorBGImage = UiKit.Icon(look, lots.Transform, "ui/Icon_Gift", new Vector2(0.5f), new Vector2(lotsWidth, 460f), Vector2.Zero);
+        variant.SectorBGImage.SceneObject.SetActive(false);
+        variant.InfoButton = UiKit.IconButton(look, lots.Transform, "SectorInfo", "ui/Icon_Info", new Vector2(1f, 1f), 80f, new Vector2(-20f, -20f));
+        variant.InfoButton.SceneObject.SetActive(false);
         if (alternative)
         {
             variant.AlternativeImage = UiKit.Icon(look, panel, "ui/Icon_Gift", new Vector2(0.5f, 1f), new Vector2(240f), new Vector2(-290f, -420f));
@@ -127,6 +137,8 @@ public sealed class OfferVariant
                 variant._figureAmount.Add(new FigureLot(lot, picture, amount, info));
             }
         }
+        // The room's info button stays over the lots drawn after it.
+        variant.InfoButton.SceneObject.Transform.SetAsLastSibling();
         variant.Narrative = UiKit.Text(look, panel, "Narrative", "", 36f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f),
             new Vector2(820f, 120f), new Vector2(0f, 330f));
         variant.ActionButton = UiKit.TextButton(look, panel, "Buy", "ui/Button_Green", "", new Vector2(0.5f, 0f), new Vector2(380f, 130f),
@@ -154,6 +166,9 @@ public sealed class OfferVariant
             lot.Lot.SetActive(false);
             lot.Info.SceneObject.SetActive(false);
         }
+        SectorBGImage.SceneObject.SetActive(false);
+        InfoButton.SceneObject.SetActive(false);
+        InfoButton.RemoveAllListeners();
         if (Alternative)
         {
             ShowAlternativePicture(offer._alternativePic);
@@ -175,6 +190,26 @@ public sealed class OfferVariant
         for (var i = 0; i < Math.Min(_figureAmount.Count, offer._figures.Count); i++)
         {
             ShowFigure(_figureAmount[i], offer._figures[i], figureItems, null);
+        }
+        ShowSectorLot(offer);
+    }
+
+    /// <summary>
+    /// An offer that opens a room shows the room's picture behind its lots and, when the room is a premium zone with
+    /// listed contents, the button that lists them.
+    /// </summary>
+    private void ShowSectorLot(OfferData offer)
+    {
+        if (offer._sectorToUlock is not { Length: > 0 } sectorId)
+        {
+            return;
+        }
+        InfoButton.Clicked += () => Controllers.MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(sectorId);
+        InfoButton.SceneObject.SetActive(Controllers.Configs?.PremZoneItemsConfig.PremZoneData.ContainsKey(sectorId) == true);
+        if (offer._sectorSpritePath is { Length: > 0 } picture)
+        {
+            SectorBGImage.Sprite = Look.Sprite(picture);
+            SectorBGImage.SceneObject.SetActive(true);
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class IAPController : IStoreListener
         }
         foreach (var pack in (_currencyShop as CurrencyShopWithIAPConfig)?._shopAddItems ?? [])
         {
-            Add(pack._productID, StoreProductType.Consumable);
+            Add(pack.ProductID, StoreProductType.Consumable);
         }
         foreach (var id in productIds)
         {

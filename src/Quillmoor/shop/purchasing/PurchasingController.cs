@@ -82,7 +82,7 @@ public sealed class PurchasingController
         LoadOfferDatas();
         var granted = false;
         var shopItem = _realShop?.ShopItems.FirstOrDefault(i => i.ProductID == productID);
-        var expanded = _shopDataWithIAPConfig?._shopAddItems.FirstOrDefault(i => i._productID == productID);
+        var expanded = _shopDataWithIAPConfig?._shopAddItems.FirstOrDefault(i => i.ProductID == productID);
         var offer = _offerDatas.FirstOrDefault(o => o._productId == productID);
         if (shopItem is not null)
         {
@@ -91,7 +91,7 @@ public sealed class PurchasingController
         }
         if (expanded is not null)
         {
-            OnPurchaseExpandedLotComplite(expanded._expandedLots);
+            OnPurchaseExpandedLotComplite(expanded.ExpandedLots);
             granted = true;
         }
         else if (offer is not null)

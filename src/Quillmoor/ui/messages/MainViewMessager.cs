@@ -41,7 +41,7 @@ public sealed class MainViewMessager : Component
     public bool AltBubbleShown => _altSpeechBubble.ActiveSelf;
 
     /// <summary>The player plays the A/B test's group B, whose bubble is the alternative one.</summary>
-    public static bool AltSpeechBubbleOn => Controllers.Player?.Stats._abConfig == "B";
+    public static bool AltSpeechBubbleOn => PlayedGroup.Current == "B";
 
     public bool BubbleVisible => _bubble.SceneObject.ActiveSelf && _bubble.LocalScale.X > 0.5f;
 
@@ -67,6 +67,9 @@ public sealed class MainViewMessager : Component
         alt.SceneObject.AddComponent<CustomButton>();
         messager._AltBubbleText = UiKit.Text(look, alt.Transform, "Text", string.Empty, 36f, Color.White, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(600f, 200f), Vector2.Zero, bold: true);
+        // White on the pale card reads only with a dark edge.
+        messager._AltBubbleText.OutlineWidth = 3f;
+        messager._AltBubbleText.OutlineColor = UiLook.Shadow;
         messager._altSpeechBubble = alt.SceneObject;
         messager._currentText = messager._regularBubbleText;
         messager.UseBubble(alt: false);
@@ -115,7 +118,7 @@ public sealed class MainViewMessager : Component
         Appear();
         _messageActive = true;
         _currentText.Text = _services.Translate(message._text);
-        Quillmoor.Engine.Diagnostics.Log.Info("Message shown: " + message._text);
+        Quillmoor.Engine.Diagnostics.Log.Info("Message shown: " + message._text + (AltBubbleShown ? " in the alternative bubble" : string.Empty));
         if (message._clickAction is { } click)
         {
             _buttonImage.RaycastTarget = true;

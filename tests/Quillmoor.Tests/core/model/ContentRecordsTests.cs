@@ -40,6 +40,25 @@ public sealed class ContentRecordsTests
     }
 
     [Fact]
+    public void A_pack_is_a_shop_item_that_keeps_its_item_values_and_its_lots_look_and_level_through_its_constructor()
+    {
+        var lots = new List<Lot> { new() { lotType = LotType.ConsumableLot, _consumableType = ConsumableType.Hard, _quantity = 150 } };
+        var pack = new ExpandedShopItemBlueprint(599, 499, 1, false, false, true, "UIArt/Pack", "pack.garden", "Garden pack", "01:00:00", 2,
+            true, lots, 1, 4, true);
+
+        var copy = pack.CloneJson()!;
+
+        Assert.IsAssignableFrom<ShopItemBlueprint>(copy);
+        Assert.Equal(pack.Serialize(), copy.Serialize());
+        Assert.Equal((599, 499, 1, true, "UIArt/Pack", "pack.garden", "Garden pack", "01:00:00", 2, true),
+            (copy.Price, copy.DiscountPrice, copy.PurchaseAmount, copy.TopSale, copy.ItemSpritePath, copy.ProductID, copy.OfferName, copy.CooldownTime,
+                copy.PurchaseLimit, copy.ItemWithLimit));
+        Assert.Equal((1, 4, true), (copy.BackType, copy.LevelToUnlock, copy.NativeSizeLotImage));
+        Assert.Equal((LotType.ConsumableLot, ConsumableType.Hard, 150), (copy.ExpandedLots.Single().lotType, copy.ExpandedLots[0]._consumableType,
+            copy.ExpandedLots[0]._quantity));
+    }
+
+    [Fact]
     public void Each_task_record_reports_its_own_repeat_flag_and_conditions()
     {
         var trigger = new PredicateData { PredicateType = "PlayerLevel" };

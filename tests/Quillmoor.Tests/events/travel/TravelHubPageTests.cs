@@ -92,6 +92,8 @@ public sealed class TravelHubPageTests : IDisposable
         var active = Assert.Single(hub.Pages).ActiveTravelPage;
         Assert.True(active.SceneObject.ActiveInHierarchy);
         Assert.Equal(["1d 30s", "2", "40", "3", "1", "4", "9"], Texts(active.StatViews));
+        // Each counter is a statistics tile, not a reward's row.
+        Assert.All(active.StatViews, v => Assert.IsType<StatsInfoView>(v));
         Assert.Equal(travelButton, active.TravelButton.SceneObject.ActiveSelf);
     }
 

@@ -27,17 +27,13 @@ public sealed class FulfilmentTests : IDisposable
             ],
             _shopAddItems =
             [
-                new ExpandedShopItemBlueprint
-                {
-                    _productID = "pack",
-                    _expandedLots =
+                new ExpandedShopItemBlueprint(0, 0, 0, false, false, false, null, "pack", null, null, 0, false,
                     [
                         new Lot { lotType = LotType.FigureLot, _figureId = Rose, _quantity = 2 },
                         new Lot { lotType = LotType.FigureDataLot, _includeFigures = new FigureData { BranchName = "Rose" }, _figureId = "Fallback" },
                         new Lot { lotType = LotType.FigureDataLot, _includeFigures = new FigureData { BranchName = "None" }, _figureId = "Fallback" },
                         new Lot { lotType = LotType.ConsumableLot, _consumableType = ConsumableType.Soft, _quantity = 500 },
-                    ],
-                },
+                    ], 0, 0, false),
             ],
         });
     }
