@@ -10,7 +10,7 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The long social lists in the real window, played with the mouse: twelve friends in the friends list and the
-/// top twenty of the ranking, each scrolled by a drag to its last row, whose button is then pressed; and a friend's
+/// top twenty of the ranking, each scrolled by a drag or by the mouse wheel to its last row, whose button is then pressed; and a friend's
 /// home with the visit's counters, where a gift asks before it leaves.
 /// </summary>
 public class FriendListPlayTests
@@ -74,6 +74,47 @@ public class FriendListPlayTests
         mouse.Screenshot(Path.Combine(shots, "ranking-end.png"));
         // The twentieth is the friend visited before.
         Assert.Equal(friends[^1], ranked[19]);
+        mouse.Click(LastRankButton);
+        game.WaitForLine("Visiting the home of " + ranked[19], 2);
+        game.WaitForLine("LoadCompleted", 4);
+        mouse.CloseWindow();
+        var result = game.Finish();
+        Assert.True(result.ExitCode == 0, result.Output);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_friends_list_and_the_ranking_to_their_last_rows()
+    {
+        var data = FirstStart("qm-wheel");
+        var home = Reveal(data, slotStep: 2).Serialize();
+        var (friends, ranked) = SeedPlayers(data, home, 22, friendsFrom: 8, friends: 12);
+        var shots = Path.Combine(Path.GetTempPath(), "qm-wheel-shots");
+        Directory.CreateDirectory(shots);
+
+        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
+        var mouse = Home(game);
+
+        mouse.Click(FriendsButton);
+        game.WaitForLine("Friends list: 12 entries");
+        game.WaitFrames(120);
+        // More notches than rows below the view: the list stops at its last row.
+        mouse.Wheel(FriendsListDragFrom, 8);
+        game.WaitFrames(120);
+        mouse.Screenshot(Path.Combine(shots, "friends-wheeled.png"));
+        mouse.Click(LastFriendButton);
+        game.WaitForLine("Visiting the home of " + friends[^1]);
+        game.WaitForLine("LoadCompleted", 2);
+        game.WaitFrames(120);
+        mouse.Click(FriendHomeHome);
+        game.WaitForLine("LoadCompleted", 3);
+        game.WaitFrames(120);
+
+        mouse.Click(RankingButton);
+        game.WaitForLine("Leaderboard PlayerActivityPoints: 20 rows");
+        game.WaitFrames(120);
+        mouse.Wheel(RankingDragFrom, 16);
+        game.WaitFrames(120);
+        mouse.Screenshot(Path.Combine(shots, "ranking-wheeled.png"));
         mouse.Click(LastRankButton);
         game.WaitForLine("Visiting the home of " + ranked[19], 2);
         game.WaitForLine("LoadCompleted", 4);
