@@ -15,13 +15,13 @@ public class TravelPlayTests
     private const string Desert = "Egypt";
 
     /// <summary>The home HUD's travel button, in the middle of the bottom row.</summary>
-    private static readonly Vector2 TravelHubButton = new(540f, 1716f);
+    internal static readonly Vector2 TravelHubButton = new(540f, 1716f);
 
     /// <summary>The "Skip" of the question before a free offer is closed for good.</summary>
     private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
     /// <summary>The travel button at the foot of the hub's page.</summary>
-    private static readonly Vector2 PageTravelButton = new(540f, 1284f);
+    internal static readonly Vector2 PageTravelButton = new(540f, 1284f);
 
     /// <summary>The finish photo's "Collect", at the foot of its panel.</summary>
     private static readonly Vector2 PhotoCollect = new(540f, 1394f);
@@ -42,6 +42,32 @@ public class TravelPlayTests
 
     private static int Tickets(PlayerRecord data) =>
         data.Stats!.Consumables.Where(c => c.Type == ConsumableType.GoldenTicket).Sum(c => c.Quantity);
+
+    /// <summary>
+    /// From a start at home, once its first messages have come: a promotion's banner is closed, the offers that open
+    /// by themselves are closed (a free one skipped), and the home's travel button opens the hub.
+    /// </summary>
+    internal static void OpenHub(MouseSession mouse, GameProcess game)
+    {
+        game.WaitFrames(120);
+        if (game.CountLines("Live-ops banner shown: ") > 0)
+        {
+            // A promotion runs from mid-December to the end of January.
+            mouse.Click(PromotionPlayTests.BannerOk);
+        }
+        var hubs = game.CountLines("Travel hub open: ");
+        for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == hubs; tries++)
+        {
+            game.WaitFrames(90);
+            mouse.Click(OfferPlayTests.Close);
+            game.WaitFrames(90);
+            // A free offer asks before it is closed: it is skipped.
+            mouse.Click(SkipOffer);
+            game.WaitFrames(90);
+            mouse.Click(TravelHubButton);
+            game.WaitFrames(60);
+        }
+    }
 
     [Fact]
     public void The_desert_is_reached_from_the_hub_played_through_a_restart_and_finished_back_home()
@@ -78,7 +104,8 @@ public class TravelPlayTests
                 mouse.Click(TravelHubButton);
                 game.WaitFrames(60);
             }
-            game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
+            // The desert, and the meadow after it as a page still to come.
+            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
             game.WaitFrames(40);
             mouse.Screenshot(Path.Combine(Shots, "hub.png"));
             mouse.Click(PageTravelButton);
@@ -110,22 +137,9 @@ public class TravelPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // A start always opens on the home; the button of the travel under way leads back to it.
-            game.WaitFrames(120);
-            if (game.CountLines("Live-ops banner shown: ") > 0)
-            {
-                mouse.Click(PromotionPlayTests.BannerOk);
-            }
-            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
-            {
-                game.WaitFrames(90);
-                mouse.Click(OfferPlayTests.Close);
-                game.WaitFrames(90);
-                mouse.Click(SkipOffer);
-                game.WaitFrames(90);
-                mouse.Click(TravelHubButton);
-                game.WaitFrames(60);
-            }
-            game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
+            OpenHub(mouse, game);
+            // The desert under way, and the meadow opened next.
+            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "hub-active.png"));
             mouse.Click(PageTravelButton);
