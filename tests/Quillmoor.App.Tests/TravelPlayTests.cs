@@ -29,6 +29,9 @@ public class TravelPlayTests
     /// <summary>The "Great" of the summary of what the sale of the field picked up.</summary>
     private static readonly Vector2 SummaryGreat = new(540f, 1210f);
 
+    /// <summary>The hub's left arrow, beside the page's picture.</summary>
+    private static readonly Vector2 HubLeft = new(130f, 800f);
+
     /// <summary>The hub's button of the current journey, at the left of the page's name.</summary>
     private static readonly Vector2 ActiveJourney = new(160f, 340f);
 
@@ -86,24 +89,7 @@ public class TravelPlayTests
             // The offers of this level open one after another at once, behind a running promotion's banner;
             // closed, they wait on the HUD.
             game.WaitForLine("Offer started: Offer_StarterPack");
-            game.WaitFrames(120);
-            if (game.CountLines("Live-ops banner shown: ") > 0)
-            {
-                // A promotion runs from mid-December to the end of January.
-                mouse.Click(PromotionPlayTests.BannerOk);
-            }
-            game.WaitForLine("Offer popup open: Offer_StarterPack");
-            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
-            {
-                game.WaitFrames(90);
-                mouse.Click(OfferPlayTests.Close);
-                game.WaitFrames(90);
-                // A free offer asks before it is closed: it is skipped.
-                mouse.Click(SkipOffer);
-                game.WaitFrames(90);
-                mouse.Click(TravelHubButton);
-                game.WaitFrames(60);
-            }
+            OpenHub(mouse, game);
             // The desert, and the meadow after it as a page still to come.
             game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
             game.WaitFrames(40);
@@ -175,7 +161,7 @@ public class TravelPlayTests
             game.WaitForLine($"Travel finished: {Desert}");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "home.png"));
-            // The hub again: the finished travel's page, and its statistics behind the journey button.
+            // The hub again: the finished travel's page, and the meadow opened next behind the journey button.
             var hubs = game.CountLines("Travel hub open: ");
             // The energy offer that came up at home is closed first; being free, it asks before.
             for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == hubs; tries++)
@@ -190,9 +176,14 @@ public class TravelPlayTests
             game.WaitForLine("Travel hub open: ", hubs + 1);
             game.WaitFrames(60);
             mouse.Click(ActiveJourney);
-            game.WaitForLine("Travel hub journey: statistics");
+            game.WaitForLine("Travel hub journey: Meadow");
             game.WaitFrames(300);
-            mouse.Screenshot(Path.Combine(Shots, "hub-statistics.png"));
+            mouse.Screenshot(Path.Combine(Shots, "hub-next.png"));
+            // Paged back, the desert's page shows its photo.
+            mouse.Click(HubLeft);
+            game.WaitForLine($"Travel hub page: {Desert}");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "hub-finished.png"));
             mouse.CloseWindow();
             var second = game.Finish();
             Assert.True(second.ExitCode == 0, second.Output);
@@ -203,6 +194,8 @@ public class TravelPlayTests
         Assert.Null(home.TravelDataManger!.ActiveTravel);
         Assert.StartsWith("Egypt_Landmark_", home.TravelDataManger.FinishedTravelsData[Desert].FinalLandmark);
         Assert.Equal(tickets + 1, Tickets(home));
+        // The next travel of the order is open.
+        Assert.Equal("Meadow", home.Stats.CurrentOpenedTravel);
         // Seen in the hub, the travel is no longer marked as just finished.
         Assert.False(home.TravelDataManger.FinishedTravelsData[Desert].RecentlyFinished);
         Directory.Delete(folder, true);
