@@ -19,7 +19,7 @@ import uuid
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import ASM, cell, definitions, merge_dict, merge_list, merge_tables, texts, write_json  # noqa: E402
+from writing import ASM, cell, definitions, merge_dict, merge_list, merge_tables, texts, travel_field, travel_platform, travel_quests, write_json  # noqa: E402
 
 LOCATION = "Meadow"
 UID_SPACE = uuid.UUID("0b6e3f1a-94c2-4d7e-8a15-5c2f9e0d4b71")
@@ -27,7 +27,7 @@ ROOT = os.path.join(os.path.dirname(__file__), "..")
 SIZE = 7
 NUMBERS = iter(range(7301, 7400))  # the meadow's own range of ids
 SET = "Egypt"  # the cloth set the mannequin must wear: the desert's clothes
-SUITCASE = f"Hallway_TravelSuitcase_N_{7350}"  # the travel stuff the meadow asks for, two of them
+SUITCASE = "Hallway_TravelSuitcase_N_7350"  # the travel stuff the meadow asks for, two of them
 # Free cells of the hallway beside the mannequin (6, 2), where the suitcases stand.
 SUITCASE_CELLS = [(5, 1), (6, 1)]
 
@@ -78,44 +78,12 @@ STATUE = define("FigureData", f"Meadow_Landmark_N_{next(NUMBERS)}", Name="Landma
                                        "Die alte Statue mitten auf der Wiese, das Ziel der Reise."))
 # The statue's platform: a third-level plant on one cell and a third-level vegetable on the other raise the statue,
 # the travel's final landmark.
-PLATFORM = []
-for n, accepted in enumerate((PLANTS[2], VEG[2])):
-    PLATFORM.append(define(
-        "TileData", f"Meadow_TilePlatform{n + 1}_N_{next(NUMBERS)}", Name=f"Statue_Platform_{n + 1}", EntityType="Tile", Layer=0,
-        TextureLocation="tiles/Grass_Flowers", IsPedestal=True, IsPlatform=True, PathToPalletTexture="Stone",
-        FigureOnPlatformData=[{"FigureID": accepted}, {"FigureID": STATUE, "IsFinalFigure": True}],
-        PlatformData={"PlatformID": "Statue_Platform", "FirstPlatform": n == 0, "TravelPlatform": True,
-                      "FinalFigureOnPlatformData": [{"FigureID": STATUE, "IsFinalFigure": True}]}))
+PLATFORM = travel_platform(define, NUMBERS, LOCATION, "Statue_Platform", STATUE, "tiles/Grass_Flowers", (PLANTS[2], VEG[2]))
 show("A find of the meadow: it goes on the statue's platform.", "Ein Fund der Wiese: Er gehört auf die Plattform der Statue.")
 for level_id in (PLANTS[2], VEG[2]):
     defs[level_id]["FigureDescription"] = "A find of the meadow: it goes on the statue's platform."
 
-level = []
-
-
-def place(entity_id, c, r):
-    x, y = cell(c, r)
-    record = json.loads(json.dumps(defs[entity_id]))
-    record.update({"PositionX": x, "PositionY": y, "UniqueID": str(uuid.uuid5(UID_SPACE, f"{entity_id}:{c}:{r}"))})
-    level.append(record)
-
-
-# The field is laid out as the desert's, so the opening view along the diagonal shows what a player needs: two
-# groups of first-level figures with a second level each, which make the third-level plant and vegetable.
-PLATFORM_CELLS = [(5, 5), (6, 5)]
-for c in range(SIZE):
-    for r in range(SIZE):
-        place(PLATFORM[PLATFORM_CELLS.index((c, r))] if (c, r) in PLATFORM_CELLS else GROUND, c, r)
-for c, r in [(0, 1), (1, 1), (2, 1), (0, 4)]:
-    place(PLANTS[0], c, r)
-for c, r in [(1, 2), (2, 2)]:
-    place(PLANTS[1], c, r)
-for c, r in [(3, 2), (3, 3), (4, 3), (6, 1)]:
-    place(VEG[0], c, r)
-for c, r in [(3, 4), (4, 4)]:
-    place(VEG[1], c, r)
-for c, r in [(0, 0), (2, 3)]:
-    place(COINS[0], c, r)
+level = travel_field(defs, UID_SPACE, SIZE, GROUND, PLATFORM, PLANTS, VEG, COINS[0])
 
 # The travel's quests: the first at once, the second when the first is collected.
 QUESTS = [
@@ -126,11 +94,7 @@ QUESTS = [
      home[VEG[1]]["TextureLocation"],
      {"PredicateType": "FinishedQuest", "PredicateValue": {"$type": "IdBasedPredicateValues" + ASM, "ID": "Meadow_Q_1", "Amount": 0, "GoalScore": 1}}),
 ]
-quests = [{"$type": "RegularQuestData" + ASM, "ID": qid, "QuestName": name, "QuestIconTexturePath": icon, "RewardID": "Soft",
-           "RewardAmount": 10, "ExperienceAmount": 5, "QuestState": 0,
-           "PredicateData": {"PredicateType": "Merge", "PredicateValue": {"$type": "MergePredicateValues" + ASM, "MergeThree": True,
-                                                                          "MergeFive": False, "Amount": 1, "GoalScore": 1, "FigureID": fid}},
-           "StartData": start} for qid, name, fid, icon, start in QUESTS]
+quests = travel_quests(QUESTS)
 
 NAME_IN_ALBUM = show("Flower meadow", "Blumenwiese")
 SUB_NAME = show("A journey to the statue in the meadow", "Eine Reise zur Statue auf der Wiese")

@@ -10,8 +10,8 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The long social lists in the real window, played with the mouse: twelve friends in the friends list and the
-/// top twenty of the ranking, each scrolled by a drag or by the mouse wheel to its last row, whose button is then pressed; and a friend's
-/// home with the visit's counters, where a gift asks before it leaves.
+/// top twenty of the ranking, each scrolled by a drag or by the mouse wheel to its last row, whose button is then
+/// pressed; and a friend's home with the visit's counters, where a gift asks before it leaves.
 /// </summary>
 public class FriendListPlayTests
 {
@@ -37,13 +37,23 @@ public class FriendListPlayTests
     private static readonly Vector2 Bubble = new(590f, 1470f);
 
     [Fact]
-    public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists()
+    public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists() =>
+        ReachTheLastRows("qm-lists", (mouse, from, to, _) => mouse.Drag(from, to));
+
+    // More notches than rows below the view: a list stops at its last row.
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_friends_list_and_the_ranking_to_their_last_rows() =>
+        ReachTheLastRows("qm-wheel", (mouse, from, _, rows) => mouse.Wheel(from, rows + 3));
+
+    // Twelve friends and twenty ranked players; each list is scrolled to its end (given its start and end points and
+    // the rows below its view) and its last row's button takes the player to that friend's home.
+    private static void ReachTheLastRows(string name, Action<MouseSession, Vector2, Vector2, int> scroll)
     {
-        var data = FirstStart("qm-lists");
+        var data = FirstStart(name);
         var home = Reveal(data, slotStep: 2).Serialize();
         // Twenty-two players on the activity ranking, of whom the eighth to the twentieth best are friends with homes.
         var (friends, ranked) = SeedPlayers(data, home, 22, friendsFrom: 8, friends: 12);
-        var shots = Path.Combine(Path.GetTempPath(), "qm-lists-shots");
+        var shots = Path.Combine(Path.GetTempPath(), name + "-shots");
         Directory.CreateDirectory(shots);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
@@ -53,7 +63,7 @@ public class FriendListPlayTests
         game.WaitForLine("Friends list: 12 entries");
         game.WaitFrames(120);
         mouse.Screenshot(Path.Combine(shots, "friends-top.png"));
-        mouse.Drag(FriendsListDragFrom, FriendsListDragTo);
+        scroll(mouse, FriendsListDragFrom, FriendsListDragTo, 12 - 7);
         game.WaitFrames(180);
         mouse.Screenshot(Path.Combine(shots, "friends-end.png"));
         // The twelfth friend's Visit button is in view at the bottom of the list.
@@ -69,52 +79,11 @@ public class FriendListPlayTests
         game.WaitForLine("Leaderboard PlayerActivityPoints: 20 rows");
         game.WaitFrames(120);
         mouse.Screenshot(Path.Combine(shots, "ranking-top.png"));
-        mouse.Drag(RankingDragFrom, RankingDragTo);
+        scroll(mouse, RankingDragFrom, RankingDragTo, 20 - 7);
         game.WaitFrames(180);
         mouse.Screenshot(Path.Combine(shots, "ranking-end.png"));
         // The twentieth is the friend visited before.
         Assert.Equal(friends[^1], ranked[19]);
-        mouse.Click(LastRankButton);
-        game.WaitForLine("Visiting the home of " + ranked[19], 2);
-        game.WaitForLine("LoadCompleted", 4);
-        mouse.CloseWindow();
-        var result = game.Finish();
-        Assert.True(result.ExitCode == 0, result.Output);
-    }
-
-    [Fact]
-    public void The_mouse_wheel_scrolls_the_friends_list_and_the_ranking_to_their_last_rows()
-    {
-        var data = FirstStart("qm-wheel");
-        var home = Reveal(data, slotStep: 2).Serialize();
-        var (friends, ranked) = SeedPlayers(data, home, 22, friendsFrom: 8, friends: 12);
-        var shots = Path.Combine(Path.GetTempPath(), "qm-wheel-shots");
-        Directory.CreateDirectory(shots);
-
-        using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
-        var mouse = Home(game);
-
-        mouse.Click(FriendsButton);
-        game.WaitForLine("Friends list: 12 entries");
-        game.WaitFrames(120);
-        // More notches than rows below the view: the list stops at its last row.
-        mouse.Wheel(FriendsListDragFrom, 8);
-        game.WaitFrames(120);
-        mouse.Screenshot(Path.Combine(shots, "friends-wheeled.png"));
-        mouse.Click(LastFriendButton);
-        game.WaitForLine("Visiting the home of " + friends[^1]);
-        game.WaitForLine("LoadCompleted", 2);
-        game.WaitFrames(120);
-        mouse.Click(FriendHomeHome);
-        game.WaitForLine("LoadCompleted", 3);
-        game.WaitFrames(120);
-
-        mouse.Click(RankingButton);
-        game.WaitForLine("Leaderboard PlayerActivityPoints: 20 rows");
-        game.WaitFrames(120);
-        mouse.Wheel(RankingDragFrom, 16);
-        game.WaitFrames(120);
-        mouse.Screenshot(Path.Combine(shots, "ranking-wheeled.png"));
         mouse.Click(LastRankButton);
         game.WaitForLine("Visiting the home of " + ranked[19], 2);
         game.WaitForLine("LoadCompleted", 4);
