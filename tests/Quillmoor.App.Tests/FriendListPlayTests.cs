@@ -204,7 +204,7 @@ public class FriendListPlayTests
     }
 
     // The player has come as far as the Friends and Ranking buttons, with the friend places of a step.
-    private static PlayerCollections Reveal(string data, int slotStep)
+    internal static PlayerCollections Reveal(string data, int slotStep)
     {
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
@@ -255,7 +255,7 @@ public class FriendListPlayTests
     }
 
     // A friend with a home of their own to visit.
-    private static void Befriend(string data, string home)
+    internal static void Befriend(string data, string home)
     {
         using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(Path.Combine(data, "backend")));
         var client = backend.Connect();

@@ -6,7 +6,7 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The offers across a change of scene in the real window: the offers that start in play are closed, the player
-/// goes on a travel, or to the rose fair's grounds, and comes back home, and the home's offer buttons come back with the countdowns they had, and no
+/// goes on a travel, to the rose fair's grounds or to a friend's home, and comes back home, and the home's offer buttons come back with the countdowns they had, and no
 /// offer opens by itself on the way there or back.
 /// </summary>
 public class OfferSceneChangePlayTests
@@ -52,6 +52,27 @@ public class OfferSceneChangePlayTests
         return shown;
     });
 
+    [Fact]
+    public void A_friends_home_and_back_keeps_the_offers_countdowns_and_opens_no_offer() => AwayAndBack("qm-offer-friend", (mouse, game) =>
+    {
+        TravelPlayTests.OpenHub(mouse, game);
+        game.WaitForLine("Travel hub open: ");
+        mouse.Click(CloseHub);
+        var shown = game.CountLines("Offer popup open: ");
+        mouse.Click(FriendsButton);
+        game.WaitForLine("Friends list: 1 entries");
+        game.WaitFrames(120);
+        mouse.Click(FirstFriendVisit);
+        game.WaitForLine("Visiting Hollis");
+        game.WaitForLine("LoadCompleted", 2);
+        return shown;
+    }, FriendHomeHome, data => FriendListPlayTests.Befriend(data, FriendListPlayTests.Reveal(data, slotStep: 0).Serialize()));
+
+    /// <summary>The home's friends button, the friends list's first Visit button and the friend home's way back.</summary>
+    private static readonly Vector2 FriendsButton = new(160f, 1755f);
+    private static readonly Vector2 FirstFriendVisit = new(855f, 654f);
+    private static readonly Vector2 FriendHomeHome = new(210f, 1750f);
+
     /// <summary>The hub's close button, at the top right of its frame.</summary>
     private static readonly Vector2 CloseHub = new(990f, 160f);
 
@@ -62,8 +83,8 @@ public class OfferSceneChangePlayTests
     private static readonly Vector2 EventGoThere = new(540f, 1334f);
 
     // A player at level 6, whose offers have started and been closed, goes away from home (answering the offer popups
-    // counted so far) and comes back with the travel HUD's home button.
-    private static void AwayAndBack(string name, Func<MouseSession, GameProcess, int> away)
+    // counted so far) and comes back with the home button of the place (the travel HUD's unless said).
+    private static void AwayAndBack(string name, Func<MouseSession, GameProcess, int> away, Vector2? home = null, Action<string>? prepare = null)
     {
         MousePlayTests.RequirePlay();
         var (folder, data, store) = AdsPlayTests.FirstRun(name);
@@ -71,6 +92,7 @@ public class OfferSceneChangePlayTests
         // At level 6 the offers of the first levels start at once, and the travel hub's button shows.
         before.Stats!.CurrentLevel = 6;
         store.WriteText(SaveFileNames.PlayerData, before.Serialize());
+        prepare?.Invoke(data);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
         var mouse = new MouseSession(game);
@@ -79,7 +101,7 @@ public class OfferSceneChangePlayTests
         game.WaitForLine("Offer button: " + Starter);
         var shown = away(mouse, game);
         game.WaitFrames(300);
-        mouse.Click(TravelHome);
+        mouse.Click(home ?? TravelHome);
         game.WaitForLine("LoadCompleted", 3);
         // The home's buttons are built again, the starter pack's among them.
         game.WaitForLine("Offer button: " + Starter, 2);
