@@ -12,7 +12,7 @@ import uuid
 
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
-from writing import ASM, cell, definitions, merge_tables, texts, write_json  # noqa: E402
+from writing import ASM, definitions, merge_tables, texts, travel_field, travel_platform, travel_quests, write_json  # noqa: E402
 
 LOCATION = "Egypt"
 UID_SPACE = uuid.UUID("6a0f2d51-8e77-4c1b-a0b4-3e1f0d7c9b48")
@@ -66,45 +66,12 @@ TEMPLE = define("FigureData", f"Egypt_Landmark_N_{next(NUMBERS)}", Name="Landmar
                 FigureDescription=show("The old temple of the oasis, the end of the journey.", "Der alte Tempel der Oase, das Ziel der Reise."))
 # The temple's platform: the hourglass on one cell and the palm with coconuts on the other raise the temple, the
 # travel's final landmark.
-PLATFORM = []
-for n, accepted in enumerate((FIGURES["Treasure"][2], FIGURES["Oasis"][2])):
-    PLATFORM.append(define(
-        "TileData", f"Egypt_TilePlatform{n + 1}_N_{next(NUMBERS)}", Name=f"Temple_Platform_{n + 1}", EntityType="Tile", Layer=0,
-        TextureLocation="tiles/Desert_Sand", IsPedestal=True, IsPlatform=True, PathToPalletTexture="Stone",
-        FigureOnPlatformData=[{"FigureID": accepted}, {"FigureID": TEMPLE, "IsFinalFigure": True}],
-        PlatformData={"PlatformID": "Temple_Platform", "FirstPlatform": n == 0, "TravelPlatform": True,
-                      "FinalFigureOnPlatformData": [{"FigureID": TEMPLE, "IsFinalFigure": True}]}))
+PLATFORM = travel_platform(define, NUMBERS, LOCATION, "Temple_Platform", TEMPLE, "tiles/Desert_Sand",
+                           (FIGURES["Treasure"][2], FIGURES["Oasis"][2]))
 for level_id in (FIGURES["Treasure"][2], FIGURES["Oasis"][2]):
     defs[level_id]["FigureDescription"] = "A find of the desert: it goes on the temple's platform."
 
-level = []
-
-
-def place(entity_id, c, r):
-    x, y = cell(c, r)
-    record = json.loads(json.dumps(defs[entity_id]))
-    record.update({"PositionX": x, "PositionY": y, "UniqueID": str(uuid.uuid5(UID_SPACE, f"{entity_id}:{c}:{r}"))})
-    level.append(record)
-
-
-# The opening view of the travel looks along the field's diagonal, so everything a player needs stands on cells
-# near it, clear of the HUD's columns at either side.
-PLATFORM_CELLS = [(5, 5), (6, 5)]
-for c in range(SIZE):
-    for r in range(SIZE):
-        place(PLATFORM[PLATFORM_CELLS.index((c, r))] if (c, r) in PLATFORM_CELLS else GROUND, c, r)
-# A coconut dragged onto the other two makes a palm beside the two palms; one of those dragged onto the other makes
-# the palm with coconuts. The scrolls and amphorae make the hourglass alike. A spare of each and a few coins.
-for c, r in [(0, 1), (1, 1), (2, 1), (0, 4)]:
-    place(FIGURES["Oasis"][0], c, r)
-for c, r in [(1, 2), (2, 2)]:
-    place(FIGURES["Oasis"][1], c, r)
-for c, r in [(3, 2), (3, 3), (4, 3), (6, 1)]:
-    place(FIGURES["Treasure"][0], c, r)
-for c, r in [(3, 4), (4, 4)]:
-    place(FIGURES["Treasure"][1], c, r)
-for c, r in [(0, 0), (2, 3)]:
-    place(coins[0], c, r)
+level = travel_field(defs, UID_SPACE, SIZE, GROUND, PLATFORM, FIGURES["Oasis"], FIGURES["Treasure"], coins[0])
 
 # The travel's quests: the first at once, the second when the first is collected.
 QUESTS = [
@@ -113,11 +80,7 @@ QUESTS = [
     ("Egypt_Q_2", show("Merge three old scrolls", "Verbinde drei alte Schriftrollen"), FIGURES["Treasure"][0], "figures/Treasure/Treasure_2",
      {"PredicateType": "FinishedQuest", "PredicateValue": {"$type": "IdBasedPredicateValues" + ASM, "ID": "Egypt_Q_1", "Amount": 0, "GoalScore": 1}}),
 ]
-quests = [{"$type": "RegularQuestData" + ASM, "ID": qid, "QuestName": name, "QuestIconTexturePath": icon, "RewardID": "Soft",
-           "RewardAmount": 10, "ExperienceAmount": 5, "QuestState": 0,
-           "PredicateData": {"PredicateType": "Merge", "PredicateValue": {"$type": "MergePredicateValues" + ASM, "MergeThree": True,
-                                                                          "MergeFive": False, "Amount": 1, "GoalScore": 1, "FigureID": fid}},
-           "StartData": start} for qid, name, fid, icon, start in QUESTS]
+quests = travel_quests(QUESTS)
 
 # The texts of the travel's configuration, its hub page and finish.
 for en, de in [("Egypt", "Ägypten"), ("Desert oasis", "Wüstenoase"), ("A journey to the temple of the oasis", "Eine Reise zum Tempel der Oase")]:

@@ -1,8 +1,10 @@
 """How the authoring scripts write what they made: JSON files in the game's form, and the shown texts merged into the
 translation tables (lines already there are kept; new keys are added at the end). Also the pieces the scripts make
-their records with: the tables of definitions and of shown texts, and a cell's field position."""
+their records with: the tables of definitions and of shown texts, a cell's field position, and the pieces every
+travel's location is made of (its final platform, its field, its quests)."""
 import json
 import os
+import uuid
 
 # The assembly the game's record types are named in.
 ASM = ", Quillmoor"
@@ -85,3 +87,57 @@ def merge_dict(path, entries):
             current = json.load(f)
     current.update(entries)
     write_json(path, current)
+
+
+def travel_platform(define, numbers, location, platform, landmark, texture, accepted):
+    """The two cells of a travel's final platform: each takes one of the `accepted` figures, and both together raise
+    the `landmark`, the travel's final figure. Gives the two cells' tile ids."""
+    tiles = []
+    for n, figure in enumerate(accepted):
+        tiles.append(define(
+            "TileData", f"{location}_TilePlatform{n + 1}_N_{next(numbers)}", Name=f"{platform}_{n + 1}", EntityType="Tile", Layer=0,
+            TextureLocation=texture, IsPedestal=True, IsPlatform=True, PathToPalletTexture="Stone",
+            FigureOnPlatformData=[{"FigureID": figure}, {"FigureID": landmark, "IsFinalFigure": True}],
+            PlatformData={"PlatformID": platform, "FirstPlatform": n == 0, "TravelPlatform": True,
+                          "FinalFigureOnPlatformData": [{"FigureID": landmark, "IsFinalFigure": True}]}))
+    return tiles
+
+
+def travel_field(defs, uid_space, size, ground, platform, first, second, coin):
+    """A travel's placed field, laid out as the desert's: the opening view looks along the field's diagonal, so
+    everything a player needs stands on cells near it, clear of the HUD's columns at either side. A first-level figure
+    dragged onto the other two of its branch makes a second level beside the two there; one of those dragged onto the
+    other makes the third level, which goes on the platform. A spare of each and a few coins."""
+    level = []
+
+    def place(entity_id, c, r):
+        x, y = cell(c, r)
+        record = json.loads(json.dumps(defs[entity_id]))
+        record.update({"PositionX": x, "PositionY": y, "UniqueID": str(uuid.uuid5(uid_space, f"{entity_id}:{c}:{r}"))})
+        level.append(record)
+
+    platform_cells = [(5, 5), (6, 5)]
+    for c in range(size):
+        for r in range(size):
+            place(platform[platform_cells.index((c, r))] if (c, r) in platform_cells else ground, c, r)
+    for c, r in [(0, 1), (1, 1), (2, 1), (0, 4)]:
+        place(first[0], c, r)
+    for c, r in [(1, 2), (2, 2)]:
+        place(first[1], c, r)
+    for c, r in [(3, 2), (3, 3), (4, 3), (6, 1)]:
+        place(second[0], c, r)
+    for c, r in [(3, 4), (4, 4)]:
+        place(second[1], c, r)
+    for c, r in [(0, 0), (2, 3)]:
+        place(coin, c, r)
+    return level
+
+
+def travel_quests(quests):
+    """A travel's quests, each a merge of three of one figure, paying 10 coins and 5 experience: `quests` holds
+    (id, shown name, figure id, icon, start condition) for each."""
+    return [{"$type": "RegularQuestData" + ASM, "ID": qid, "QuestName": name, "QuestIconTexturePath": icon, "RewardID": "Soft",
+             "RewardAmount": 10, "ExperienceAmount": 5, "QuestState": 0,
+             "PredicateData": {"PredicateType": "Merge", "PredicateValue": {"$type": "MergePredicateValues" + ASM, "MergeThree": True,
+                                                                            "MergeFive": False, "Amount": 1, "GoalScore": 1, "FigureID": fid}},
+             "StartData": start} for qid, name, fid, icon, start in quests]

@@ -128,6 +128,33 @@ public class DebugPanelPlayTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void The_season_pass_forced_open_before_any_season_runs_says_that_none_runs()
+    {
+        MousePlayTests.RequirePlay();
+        var folder = Directory.CreateTempSubdirectory("qm-debug-season").FullName;
+        var data = Path.Combine(folder, "data");
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, Program.DebugPanelOption, "--data-dir", data))
+        {
+            var mouse = new MouseSession(game);
+            MousePlayTests.WaitForLoad(game);
+            mouse.FindWindow();
+            QuestPlayTests.Announced(mouse, game, "Home_Q_1");
+            mouse.Key("F12");
+            game.WaitForLine(DebugPanel.ShownLine);
+            Button(mouse, game, "CallSeasonPassPopup");
+            game.WaitForLine("Season pass open: no season runs");
+            var popup = CloseAndLook(mouse, game, folder, "season-none.png");
+            // The popup's cream panel stands in the middle of the view.
+            Assert.True(Pictures.Count(popup, 150, 400, 390, 520, IsCream) > 20000, "the season pass popup is not shown");
+            Assert.DoesNotContain("Season pass open: bar", game.Output);
+            mouse.CloseWindow();
+            var outcome = game.Finish();
+            Assert.True(outcome.ExitCode == 0, outcome.Output);
+        }
+        Directory.Delete(folder, true);
+    }
+
     // Narrows the list to the entry, shows its block as the only one and presses its button.
     private static void Button(MouseSession mouse, GameProcess game, string label)
     {

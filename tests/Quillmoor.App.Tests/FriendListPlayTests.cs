@@ -10,8 +10,8 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The long social lists in the real window, played with the mouse: twelve friends in the friends list and the
-/// top twenty of the ranking, each scrolled by a drag to its last row, whose button is then pressed; and a friend's
-/// home with the visit's counters, where a gift asks before it leaves.
+/// top twenty of the ranking, each scrolled by a drag or by the mouse wheel to its last row, whose button is then
+/// pressed; and a friend's home with the visit's counters, where a gift asks before it leaves.
 /// </summary>
 public class FriendListPlayTests
 {
@@ -37,13 +37,23 @@ public class FriendListPlayTests
     private static readonly Vector2 Bubble = new(590f, 1470f);
 
     [Fact]
-    public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists()
+    public void Twelve_friends_and_the_top_twenty_are_all_reached_by_scrolling_their_lists() =>
+        ReachTheLastRows("qm-lists", (mouse, from, to, _) => mouse.Drag(from, to));
+
+    // More notches than rows below the view: a list stops at its last row.
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_friends_list_and_the_ranking_to_their_last_rows() =>
+        ReachTheLastRows("qm-wheel", (mouse, from, _, rows) => mouse.Wheel(from, rows + 3));
+
+    // Twelve friends and twenty ranked players; each list is scrolled to its end (given its start and end points and
+    // the rows below its view) and its last row's button takes the player to that friend's home.
+    private static void ReachTheLastRows(string name, Action<MouseSession, Vector2, Vector2, int> scroll)
     {
-        var data = FirstStart("qm-lists");
+        var data = FirstStart(name);
         var home = Reveal(data, slotStep: 2).Serialize();
         // Twenty-two players on the activity ranking, of whom the eighth to the twentieth best are friends with homes.
         var (friends, ranked) = SeedPlayers(data, home, 22, friendsFrom: 8, friends: 12);
-        var shots = Path.Combine(Path.GetTempPath(), "qm-lists-shots");
+        var shots = Path.Combine(Path.GetTempPath(), name + "-shots");
         Directory.CreateDirectory(shots);
 
         using var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data);
@@ -53,7 +63,7 @@ public class FriendListPlayTests
         game.WaitForLine("Friends list: 12 entries");
         game.WaitFrames(120);
         mouse.Screenshot(Path.Combine(shots, "friends-top.png"));
-        mouse.Drag(FriendsListDragFrom, FriendsListDragTo);
+        scroll(mouse, FriendsListDragFrom, FriendsListDragTo, 12 - 7);
         game.WaitFrames(180);
         mouse.Screenshot(Path.Combine(shots, "friends-end.png"));
         // The twelfth friend's Visit button is in view at the bottom of the list.
@@ -69,7 +79,7 @@ public class FriendListPlayTests
         game.WaitForLine("Leaderboard PlayerActivityPoints: 20 rows");
         game.WaitFrames(120);
         mouse.Screenshot(Path.Combine(shots, "ranking-top.png"));
-        mouse.Drag(RankingDragFrom, RankingDragTo);
+        scroll(mouse, RankingDragFrom, RankingDragTo, 20 - 7);
         game.WaitFrames(180);
         mouse.Screenshot(Path.Combine(shots, "ranking-end.png"));
         // The twentieth is the friend visited before.
@@ -194,7 +204,7 @@ public class FriendListPlayTests
     }
 
     // The player has come as far as the Friends and Ranking buttons, with the friend places of a step.
-    private static PlayerCollections Reveal(string data, int slotStep)
+    internal static PlayerCollections Reveal(string data, int slotStep)
     {
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var collections = store.Load<PlayerCollections>("HomePlayerCollections.json")!;
@@ -245,7 +255,7 @@ public class FriendListPlayTests
     }
 
     // A friend with a home of their own to visit.
-    private static void Befriend(string data, string home)
+    internal static void Befriend(string data, string home)
     {
         using var backend = new EmbeddedBackend(new EmbeddedBackendOptions(Path.Combine(data, "backend")));
         var client = backend.Connect();

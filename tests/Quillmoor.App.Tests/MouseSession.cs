@@ -73,6 +73,23 @@ internal sealed class MouseSession
         _game.WaitFrames(Settle);
     }
 
+    /// <summary>
+    /// Turns the mouse wheel with the pointer at one canvas point: <paramref name="notches"/> towards the player
+    /// (down a list) when positive, away when negative; then lets the game answer.
+    /// </summary>
+    public void Wheel(Vector2 at, int notches)
+    {
+        Move(at);
+        _game.WaitFrames(Beat);
+        // The X server's buttons 4 and 5 are the wheel turned away from and towards the player.
+        for (var i = 0; i < Math.Abs(notches); i++)
+        {
+            Xdotool("click", notches > 0 ? "5" : "4");
+            _game.WaitFrames(Beat);
+        }
+        _game.WaitFrames(Settle);
+    }
+
     /// <summary>Closes the window the way a player does (Alt+F4 to the window manager); the game saves as it quits.</summary>
     public void CloseWindow()
     {

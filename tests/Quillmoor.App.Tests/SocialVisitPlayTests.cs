@@ -263,7 +263,7 @@ public class SocialVisitPlayTests
     }
 
     // Plays the game in a window until it prints the line, takes a picture when asked, and closes the window.
-    private static void RunUntilLine(string line, string? shot, params string[] args)
+    internal static void RunUntilLine(string line, string? shot, params string[] args)
     {
         using var game = GameProcess.StartForPlay(args);
         var mouse = new MouseSession(game);
@@ -341,7 +341,7 @@ public class SocialVisitPlayTests
         }
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Quillmoor.slnx")))

@@ -15,19 +15,22 @@ public class TravelPlayTests
     private const string Desert = "Egypt";
 
     /// <summary>The home HUD's travel button, in the middle of the bottom row.</summary>
-    private static readonly Vector2 TravelHubButton = new(540f, 1716f);
+    internal static readonly Vector2 TravelHubButton = new(540f, 1716f);
 
     /// <summary>The "Skip" of the question before a free offer is closed for good.</summary>
     private static readonly Vector2 SkipOffer = new(716f, 1108f);
 
     /// <summary>The travel button at the foot of the hub's page.</summary>
-    private static readonly Vector2 PageTravelButton = new(540f, 1284f);
+    internal static readonly Vector2 PageTravelButton = new(540f, 1284f);
 
     /// <summary>The finish photo's "Collect", at the foot of its panel.</summary>
     private static readonly Vector2 PhotoCollect = new(540f, 1394f);
 
     /// <summary>The "Great" of the summary of what the sale of the field picked up.</summary>
     private static readonly Vector2 SummaryGreat = new(540f, 1210f);
+
+    /// <summary>The hub's left arrow, beside the page's picture.</summary>
+    private static readonly Vector2 HubLeft = new(130f, 800f);
 
     /// <summary>The hub's button of the current journey, at the left of the page's name.</summary>
     private static readonly Vector2 ActiveJourney = new(160f, 340f);
@@ -42,6 +45,32 @@ public class TravelPlayTests
 
     private static int Tickets(PlayerRecord data) =>
         data.Stats!.Consumables.Where(c => c.Type == ConsumableType.GoldenTicket).Sum(c => c.Quantity);
+
+    /// <summary>
+    /// From a start at home, once its first messages have come: a promotion's banner is closed, the offers that open
+    /// by themselves are closed (a free one skipped), and the home's travel button opens the hub.
+    /// </summary>
+    internal static void OpenHub(MouseSession mouse, GameProcess game)
+    {
+        game.WaitFrames(120);
+        if (game.CountLines("Live-ops banner shown: ") > 0)
+        {
+            // A promotion runs from mid-December to the end of January.
+            mouse.Click(PromotionPlayTests.BannerOk);
+        }
+        var hubs = game.CountLines("Travel hub open: ");
+        for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == hubs; tries++)
+        {
+            game.WaitFrames(90);
+            mouse.Click(OfferPlayTests.Close);
+            game.WaitFrames(90);
+            // A free offer asks before it is closed: it is skipped.
+            mouse.Click(SkipOffer);
+            game.WaitFrames(90);
+            mouse.Click(TravelHubButton);
+            game.WaitFrames(60);
+        }
+    }
 
     [Fact]
     public void The_desert_is_reached_from_the_hub_played_through_a_restart_and_finished_back_home()
@@ -60,25 +89,9 @@ public class TravelPlayTests
             // The offers of this level open one after another at once, behind a running promotion's banner;
             // closed, they wait on the HUD.
             game.WaitForLine("Offer started: Offer_StarterPack");
-            game.WaitFrames(120);
-            if (game.CountLines("Live-ops banner shown: ") > 0)
-            {
-                // A promotion runs from mid-December to the end of January.
-                mouse.Click(PromotionPlayTests.BannerOk);
-            }
-            game.WaitForLine("Offer popup open: Offer_StarterPack");
-            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
-            {
-                game.WaitFrames(90);
-                mouse.Click(OfferPlayTests.Close);
-                game.WaitFrames(90);
-                // A free offer asks before it is closed: it is skipped.
-                mouse.Click(SkipOffer);
-                game.WaitFrames(90);
-                mouse.Click(TravelHubButton);
-                game.WaitFrames(60);
-            }
-            game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
+            OpenHub(mouse, game);
+            // The desert, and the meadow after it as a page still to come.
+            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
             game.WaitFrames(40);
             mouse.Screenshot(Path.Combine(Shots, "hub.png"));
             mouse.Click(PageTravelButton);
@@ -110,22 +123,9 @@ public class TravelPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             // A start always opens on the home; the button of the travel under way leads back to it.
-            game.WaitFrames(120);
-            if (game.CountLines("Live-ops banner shown: ") > 0)
-            {
-                mouse.Click(PromotionPlayTests.BannerOk);
-            }
-            for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == 0; tries++)
-            {
-                game.WaitFrames(90);
-                mouse.Click(OfferPlayTests.Close);
-                game.WaitFrames(90);
-                mouse.Click(SkipOffer);
-                game.WaitFrames(90);
-                mouse.Click(TravelHubButton);
-                game.WaitFrames(60);
-            }
-            game.WaitForLine($"Travel hub open: 1 pages, showing {Desert}");
+            OpenHub(mouse, game);
+            // The desert under way, and the meadow opened next.
+            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "hub-active.png"));
             mouse.Click(PageTravelButton);
@@ -161,7 +161,7 @@ public class TravelPlayTests
             game.WaitForLine($"Travel finished: {Desert}");
             game.WaitFrames(300);
             mouse.Screenshot(Path.Combine(Shots, "home.png"));
-            // The hub again: the finished travel's page, and its statistics behind the journey button.
+            // The hub again: the finished travel's page, and the meadow opened next behind the journey button.
             var hubs = game.CountLines("Travel hub open: ");
             // The energy offer that came up at home is closed first; being free, it asks before.
             for (var tries = 0; tries < 6 && game.CountLines("Travel hub open: ") == hubs; tries++)
@@ -176,9 +176,14 @@ public class TravelPlayTests
             game.WaitForLine("Travel hub open: ", hubs + 1);
             game.WaitFrames(60);
             mouse.Click(ActiveJourney);
-            game.WaitForLine("Travel hub journey: statistics");
+            game.WaitForLine("Travel hub journey: Meadow");
             game.WaitFrames(300);
-            mouse.Screenshot(Path.Combine(Shots, "hub-statistics.png"));
+            mouse.Screenshot(Path.Combine(Shots, "hub-next.png"));
+            // Paged back, the desert's page shows its photo.
+            mouse.Click(HubLeft);
+            game.WaitForLine($"Travel hub page: {Desert}");
+            game.WaitFrames(300);
+            mouse.Screenshot(Path.Combine(Shots, "hub-finished.png"));
             mouse.CloseWindow();
             var second = game.Finish();
             Assert.True(second.ExitCode == 0, second.Output);
@@ -189,6 +194,8 @@ public class TravelPlayTests
         Assert.Null(home.TravelDataManger!.ActiveTravel);
         Assert.StartsWith("Egypt_Landmark_", home.TravelDataManger.FinishedTravelsData[Desert].FinalLandmark);
         Assert.Equal(tickets + 1, Tickets(home));
+        // The next travel of the order is open.
+        Assert.Equal("Meadow", home.Stats.CurrentOpenedTravel);
         // Seen in the hub, the travel is no longer marked as just finished.
         Assert.False(home.TravelDataManger.FinishedTravelsData[Desert].RecentlyFinished);
         Directory.Delete(folder, true);

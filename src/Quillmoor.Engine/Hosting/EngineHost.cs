@@ -325,7 +325,13 @@ public sealed class EngineHost : Game
         if (_input is not null)
         {
             var sample = Input.Injected.Over(_input.Sample());
-            var takenByUi = Ui.Process(Input.Gestures.PointerOf(sample));
+            var pointer = Input.Gestures.PointerOf(sample);
+            var takenByUi = Ui.Process(pointer);
+            // A wheel turned over a list scrolls the list; only a wheel the UI left alone zooms the field.
+            if (sample.Wheel != 0f && Ui.Scroll(pointer.Position, sample.Wheel))
+            {
+                sample = sample with { Wheel = 0f };
+            }
             Input.Process(sample, _delta, takenByUi);
         }
         Runtime.Tick(_delta);

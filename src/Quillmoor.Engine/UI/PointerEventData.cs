@@ -23,4 +23,7 @@ public sealed class PointerEventData
     public Graphic? PressedGraphic { get; internal set; }
 
     public bool IsDragging { get; internal set; }
+
+    /// <summary>Wheel notches turned in this event; positive away from the player.</summary>
+    public float ScrollNotches { get; internal set; }
 }

@@ -4,11 +4,11 @@ using Quillmoor.Engine.Scene;
 namespace Quillmoor.Engine.UI;
 
 /// <summary>
-/// A scroll view: its <see cref="Content"/> moves inside the <see cref="Viewport"/> when dragged, keeps
-/// gliding after release (inertia), and is held so it never leaves a gap at either end. Put a
-/// <see cref="RectMask"/> on the viewport to clip the content to it.
+/// A scroll view: its <see cref="Content"/> moves inside the <see cref="Viewport"/> when dragged or when the
+/// mouse wheel turns over it, keeps gliding after a drag's release (inertia), and is held so it never leaves a
+/// gap at either end. Put a <see cref="RectMask"/> on the viewport to clip the content to it.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _velocity;
     private Vector2 _dragStartContent;
@@ -25,6 +25,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public bool Vertical { get; set; } = true;
 
     public bool Inertia { get; set; } = true;
+
+    /// <summary>Canvas units the content moves for one notch of the wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 100f;
 
     /// <summary>Share of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -108,6 +111,22 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         {
             _velocity = Vector2.Zero;
         }
+    }
+
+    /// <summary>
+    /// A notch away from the player brings the earlier part into view (the top, or the left end of a view that
+    /// scrolls sideways only); a notch towards the player the later part. A drag under way keeps the content.
+    /// </summary>
+    public void OnScroll(PointerEventData data)
+    {
+        if (Content is null || IsDragging || data.ScrollNotches == 0f)
+        {
+            return;
+        }
+        _velocity = Vector2.Zero;
+        var step = data.ScrollNotches * ScrollSensitivity;
+        var offset = Vertical ? new Vector2(0f, -step) : Horizontal ? new Vector2(step, 0f) : Vector2.Zero;
+        MoveTo(Content.AnchoredPosition + offset);
     }
 
     protected override void LateUpdate()

@@ -6,7 +6,7 @@ namespace Quillmoor.Engine.UI;
 
 /// <summary>
 /// Sends the pointer to the UI: the top-most graphic that takes raycasts on the top-most canvas gets the
-/// press, release, click, and drag events (through the nearest handler on it or above it). It says
+/// press, release, click, drag and wheel events (through the nearest handler on it or above it). It says
 /// whether the UI took the pointer, so the field only sees what the UI left alone.
 /// </summary>
 public sealed class UiEventSystem
@@ -14,6 +14,9 @@ public sealed class UiEventSystem
     private readonly SceneRuntime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly PointerEventData _data = new();
+
+    // The wheel's own event, apart from a press that may be under way at the same time.
+    private readonly PointerEventData _wheel = new();
     private IPointerDownHandler? _down;
     private IPointerClickHandler? _click;
     private Component? _drag;
@@ -69,6 +72,27 @@ public sealed class UiEventSystem
             return true;
         }
         return _pressOnUi;
+    }
+
+    /// <summary>
+    /// Hands the wheel turned this frame to the nearest scroll handler at or above the graphic under the pointer;
+    /// true when one took it, so the field behind does not zoom as well.
+    /// </summary>
+    public bool Scroll(Vector2 screen, float notches)
+    {
+        if (notches == 0f || Raycast(screen, out var canvas) is not { } hit || canvas is null
+            || Find<IScrollHandler>(hit.SceneObject) is not { } handler)
+        {
+            return false;
+        }
+        _wheel.Canvas = canvas;
+        _wheel.ScreenPosition = screen;
+        _wheel.Position = canvas.ScreenToCanvas(screen);
+        _wheel.PressPosition = _wheel.Position;
+        _wheel.PressedGraphic = hit;
+        _wheel.ScrollNotches = notches;
+        handler.OnScroll(_wheel);
+        return true;
     }
 
     /// <summary>Drops the gesture in progress without a click (the window lost focus, say).</summary>

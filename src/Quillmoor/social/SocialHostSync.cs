@@ -35,6 +35,7 @@ public sealed class SocialHostSync(SocialController social)
         var local = SynchronizationSocialInteractions(BuildFromField(), downloaded);
         local._statsVersion = Controllers.Player?.Stats._statsVersion ?? "";
         var applied = sceneLoad ? await LoadSocialInteractions(local) : await LoadGuestSocialInteractions(local);
+        Log.Info($"Social record synchronised {(sceneLoad ? "at the home's load" : "during play")}: {(applied ? "visits applied" : "nothing new")}");
         if (applied || SendingIsRequired(local, downloaded))
         {
             api.Data.UploadReadOnlyData(JObject.Parse(local.ToJson()), LocationDataDownloads.SocialInteractionsKey);

@@ -96,4 +96,57 @@ public class ScrollRectTests
         Assert.False(button.IsPressed);
         Assert.True(_content.AnchoredPosition.Y > 0);
     }
+
+    [Theory]
+    [InlineData(-1f, 100f)]
+    [InlineData(-3f, 300f)]
+    [InlineData(-50f, 600f)]
+    public void The_wheel_turned_towards_the_player_over_a_row_scrolls_down_by_its_notches_and_stops_at_the_end(float notches, float expected)
+    {
+        var row = _ui.Panel("row", _content.SceneObject, new Vector2(0.5f, 1f), new Vector2(300, 100), new Vector2(0, -50));
+        _ui.Canvas.Layout();
+
+        Assert.True(_ui.Wheel(row.RectTransform!.CanvasRect.Center, notches));
+
+        Assert.Equal(expected, _content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void The_wheel_turned_away_brings_the_top_back_and_never_past_it()
+    {
+        var centre = new Vector2(540, 960);
+        _ui.Wheel(centre, -4f);
+        Assert.Equal(400f, _content.AnchoredPosition.Y, 3);
+
+        Assert.True(_ui.Wheel(centre, 1f));
+        Assert.Equal(300f, _content.AnchoredPosition.Y, 3);
+        _ui.Wheel(centre, 10f);
+        Assert.Equal(0f, _content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_sideways_view_turns_the_wheel_into_a_move_along_its_track()
+    {
+        var track = _ui.Panel("track", null, new Vector2(0.5f, 0.2f), new Vector2(400, 200));
+        track.AddComponent(new RectMask());
+        var strip = _ui.Node("strip", track, new Vector2(0f, 0.5f), new Vector2(1400, 200)).RectTransform!;
+        track.AddComponent(new ScrollRect { Content = strip, Vertical = false, ScrollSensitivity = 250f });
+        _ui.Canvas.Layout();
+        var before = strip.AnchoredPosition.X;
+
+        Assert.True(_ui.Wheel(track.RectTransform!.CanvasRect.Center, -2f));
+
+        Assert.Equal(before - 500f, strip.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void A_wheel_outside_every_scroll_view_is_left_to_the_field()
+    {
+        var button = _ui.Panel("button", null, new Vector2(0.5f, 0.05f), new Vector2(200, 100));
+        _ui.Canvas.Layout();
+
+        Assert.False(_ui.Wheel(button.RectTransform!.CanvasRect.Center, -1f));
+        Assert.False(_ui.Wheel(new Vector2(20, 20), -1f));
+        Assert.Equal(0f, _content.AnchoredPosition.Y, 3);
+    }
 }

@@ -66,6 +66,13 @@ internal sealed class UiFixture
         Release(canvasPoint);
     }
 
+    /// <summary>Turns the wheel by <paramref name="notches"/> with the pointer at a canvas point; true when the UI took it.</summary>
+    public bool Wheel(Vector2 canvasPoint, float notches)
+    {
+        Canvas.Layout();
+        return Events.Scroll(Canvas.CanvasToScreenPoint(canvasPoint), notches);
+    }
+
     private bool Send(Vector2 canvasPoint, bool wentDown, bool wentUp)
     {
         Canvas.Layout();

@@ -48,7 +48,7 @@ public sealed class SeasonPassTrackViewTests : IDisposable
     public void The_next_reward_marker_stays_its_own_width_from_either_end(int points, float x) =>
         Assert.Equal(x, SeasonPassPopup.NextRewardLabelPosition(Goals(100, 300, 600), points, 636f, 60f), 3);
 
-    private static RewardTrackData Track(int score) => new()
+    internal static RewardTrackData Track(int score) => new()
     {
         ID = "Season",
         Score = score,
@@ -60,7 +60,7 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         })],
     };
 
-    private static readonly List<SeasonPassData> Seasons =
+    internal static readonly List<SeasonPassData> Seasons =
         [new() { rewardTrackId = "Season", EventActions = [new EventQuestData { PredicateData = new PredicateData(), MilestoneGoalPoints = 50 }],
             Duration = "1.00:00:00", ProductID = "pass" }];
 

@@ -30,8 +30,9 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
                 var config = request.collectItemsToSaleFromTravelData.TravelDataConfig;
                 var clothes = GetClothes(config);
                 var figures = GetRequiredFigures(config);
-                ClothesFiguresClean(clothes);
-                RequiredFiguresClean(figures);
+                var worn = ClothesFiguresClean(clothes);
+                var taken = RequiredFiguresClean(figures);
+                Logging.Log($"Departure to {config.TravelName} took {worn} clothes off the mannequin and {taken} figures off the field");
                 Delay(SceneChangeDelay, SceneController.ChangeSceneToTravel);
             }
         }
@@ -50,28 +51,39 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
     public static List<FigureToSale> GetRequiredFigures(TravelDataConfig config) =>
         config.RequiredFigures.Select(item => new FigureToSale { FigureID = item.ItemID, Amount = item.Amount, IsOnPlacement = Placement.None }).ToList();
 
-    private void ClothesFiguresClean(List<FigureToSale> clothes)
+    // The number of the clothes the mannequin wore before they came off.
+    private int ClothesFiguresClean(List<FigureToSale> clothes)
     {
+        var worn = 0;
         foreach (var cloth in clothes)
         {
-            if (ContextExtensions.GetEntityData(cloth.FigureID) is FigureData figure)
+            if (ContextExtensions.GetEntityData(cloth.FigureID) is FigureData figure && RemoveClothesFromPopup(figure))
             {
-                RemoveClothesFromPopup(figure);
+                worn++;
             }
         }
+        return worn;
     }
 
-    /// <summary>Takes the cloth off its mannequin; a cloth whose mannequin is not on the field is skipped.</summary>
-    public void RemoveClothesFromPopup(FigureData cloth)
+    /// <summary>
+    /// Takes the cloth off its mannequin; a cloth whose mannequin is not on the field is skipped. True when the
+    /// mannequin wore it.
+    /// </summary>
+    public bool RemoveClothesFromPopup(FigureData cloth)
     {
-        if (TravelRules.FindDummy(_contexts.game, cloth.ClothesData?.DummyID) is { } dummy)
+        if (TravelRules.FindDummy(_contexts.game, cloth.ClothesData?.DummyID) is not { } dummy)
         {
-            SaleSources.RemoveClothesFromDummy(dummy, cloth);
+            return false;
         }
+        var wore = dummy.dummyData.DummyData.Values.Any(on => on?.ClothID == cloth.EntityID);
+        SaleSources.RemoveClothesFromDummy(dummy, cloth);
+        return wore;
     }
 
-    private void RequiredFiguresClean(List<FigureToSale> figures)
+    // The number of figures marked to leave the field.
+    private int RequiredFiguresClean(List<FigureToSale> figures)
     {
+        var taken = 0;
         foreach (var required in figures)
         {
             var visited = 0;
@@ -89,9 +101,10 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
                 if (entity.hasEntityData && entity.entityData.EntityData is FigureData)
                 {
                     entity.isToDestroy = true;
+                    taken++;
                 }
             }
         }
+        return taken;
     }
-
 }

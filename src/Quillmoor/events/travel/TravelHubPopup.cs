@@ -275,6 +275,7 @@ public sealed class TravelHubPopup : Popup
     private static void ShowPage(OpenedTravelPage page)
     {
         page.SceneObject.SetActive(true);
+        Logging.Log($"Travel hub page: {page.TravelData?.TravelName ?? "an unknown travel"}");
         if (page.TravelData?.TravelName is { } name && OpenedTravelPage.travelState.GetValueOrDefault(name) == TravelState.Finished
             && Player.FinishedTravelsData.TryGetValue(name, out var travel) && travel.RecentlyFinished)
         {

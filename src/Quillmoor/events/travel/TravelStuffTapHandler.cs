@@ -15,6 +15,7 @@ public sealed class TravelStuffTapHandler : ITapHandler
         tapped.isClicked = true;
         var id = TapActions.IdOf(tapped);
         player.Stats.TravelStuff[id] = player.Stats.TravelStuff.GetValueOrDefault(id) + 1;
+        Logging.Log($"Travel stuff collected: {id}, {player.Stats.TravelStuff[id]} in store");
         if (Controllers.VfxController is { } vfx)
         {
             vfx.MoveTravelStaffToInterface(tapped, player.Notify);

@@ -13,6 +13,9 @@ public sealed class SeasonPassPopup : Popup
 {
     public const string Title = "Season pass";
 
+    /// <summary>What the popup says in place of a track when it is opened while no season runs (from the developer's panel).</summary>
+    public const string NoSeasonText = "No season is running now";
+
     private SPRewardTrackView _rewardTrackView = null!;
     private ScrollRect _rewardTrackScrollRect = null!;
     private RectTransform _rewardTrackContentRect = null!;
@@ -24,6 +27,8 @@ public sealed class SeasonPassPopup : Popup
     private UIButton _hint = null!;
     private SeasonPassAdOffer _watchAD = null!;
     private StandartTimerController? _timedBy;
+    private Label _noSeason = null!;
+    private SceneObject[] _seasonParts = [];
 
     public SPRewardTrackView TrackView => _rewardTrackView;
 
@@ -39,6 +44,9 @@ public sealed class SeasonPassPopup : Popup
 
     public string PointsText => _points.Text;
 
+    /// <summary>Whether the popup says that no season runs, in place of its track.</summary>
+    public bool ShowsNoSeason => _noSeason.SceneObject.ActiveSelf;
+
     public float NextRewardLabelX => _nextRewardLabel.AnchoredPosition.X;
 
     public static SeasonPassPopup Build(UiServices services, Transform parent)
@@ -48,10 +56,10 @@ public sealed class SeasonPassPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<SeasonPassPopup>());
         popup._points = UiKit.Text(look, frame.Panel, "Points", "", 44f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
             new Vector2(440f, 80f), new Vector2(-220f, -160f), bold: true);
-        UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(60f), new Vector2(120f, -160f));
+        var timerIcon = UiKit.Icon(look, frame.Panel, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(60f), new Vector2(120f, -160f));
         popup._seTimer = UiKit.Text(look, frame.Panel, "Timer", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f),
             new Vector2(280f, 80f), new Vector2(300f, -160f), bold: true);
-        UiKit.Text(look, frame.Panel, "FreeHeader", "Free", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
+        var freeHeader = UiKit.Text(look, frame.Panel, "FreeHeader", "Free", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
             new Vector2(-300f, -245f), bold: true);
         var toNext = UiKit.Text(look, frame.Panel, "ToNextReward", "", 36f, UiLook.Ink, TextAnchor.MiddleRight, new Vector2(0.5f, 1f),
             new Vector2(300f, 60f), new Vector2(300f, -245f), bold: true);
@@ -71,7 +79,7 @@ public sealed class SeasonPassPopup : Popup
         popup._nextRewardLabel = UiKit.Icon(look, content.Transform, "effects/Fx_Star", new Vector2(0f, 1f), new Vector2(60f), new Vector2(0f, -4f))
             .SceneObject.RectTransform!;
 
-        UiKit.Text(look, frame.Panel, "PremiumHeader", "Premium", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
+        var premiumHeader = UiKit.Text(look, frame.Panel, "PremiumHeader", "Premium", 36f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(300f, 60f),
             new Vector2(-300f, -1065f), bold: true);
         popup._activateHandler = UiKit.Node(frame.Panel, "ActivateHandler", new Vector2(0.5f, 0f), new Vector2(900f, 160f), new Vector2(0f, 150f));
         UiKit.Text(look, popup._activateHandler.Transform, "Offer", "Unlock every premium reward", 36f, UiLook.Ink, TextAnchor.MiddleLeft,
@@ -85,6 +93,14 @@ public sealed class SeasonPassPopup : Popup
         popup._watchAD = SeasonPassAdOffer.Build(look, frame.Panel, new Vector2(0.5f, 0f), new Vector2(290f, 320f), () => popup.VfxController);
         popup._watchAD.Landed = popup.UpdateVisuals;
         popup._watchAD.Target = popup._rewardTrackView.Transform;
+        popup._noSeason = UiKit.Text(look, frame.Panel, "NoSeason", NoSeasonText, 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
+            new Vector2(800f, 200f), Vector2.Zero, bold: true);
+        popup._noSeason.SceneObject.SetActive(false);
+        popup._seasonParts =
+        [
+            popup._points.SceneObject, timerIcon.SceneObject, popup._seTimer.SceneObject, freeHeader.SceneObject, toNext.SceneObject, viewport,
+            premiumHeader.SceneObject, popup._hint.SceneObject, popup._watchAD.Group,
+        ];
         return popup;
     }
 
@@ -107,6 +123,13 @@ public sealed class SeasonPassPopup : Popup
         IsQueuePopupCall = isQueuePopupCall;
         var season = Controllers.SeasonPassController;
         var track = season?.RewardTrack;
+        if (track is null)
+        {
+            ShowNoSeason();
+            Init(isQueuePopupCall);
+            return;
+        }
+        ShowSeasonParts(true);
         _rewardTrackView.Init(track, showTrackAnimation, false, CallActivatePopup);
         _rewardTrackView.NeedSliderAnimation = showTrackAnimation;
         SizeContent(track);
@@ -125,6 +148,29 @@ public sealed class SeasonPassPopup : Popup
         Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Season pass open: bar {0:0} of {1:0}, {2} to the next step",
             _rewardTrackView.Slider.Value, _rewardTrackView.Slider.MaxValue, _rewardTrackView.ToNextRewardText));
         Init(isQueuePopupCall);
+    }
+
+    /// <summary>
+    /// Opened while no season runs, the popup says so, with nothing to claim, buy or watch, rather than an empty track
+    /// whose points could go nowhere.
+    /// </summary>
+    private void ShowNoSeason()
+    {
+        ShowSeasonParts(false);
+        _activate.SceneObject.SetActive(false);
+        _activateHandler.SetActive(false);
+        _timedBy?.RemoveTimer(_seTimer);
+        _timedBy = null;
+        Quillmoor.Engine.Diagnostics.Log.Info("Season pass open: no season runs");
+    }
+
+    private void ShowSeasonParts(bool shown)
+    {
+        foreach (var part in _seasonParts)
+        {
+            part.SetActive(shown);
+        }
+        _noSeason.SceneObject.SetActive(!shown);
     }
 
     /// <summary>The content is as wide as the track, with half a share after the last item so it shows whole.</summary>

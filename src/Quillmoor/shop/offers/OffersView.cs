@@ -55,6 +55,7 @@ public sealed class OffersView : Component, Observer
         ShowTimerOffers(controller);
         ShowOneTimeOffers(controller);
         _view.SetActive(_itemViews.Count > 0);
+        Quillmoor.Engine.Diagnostics.Log.Info($"Offer buttons at {Controllers.SceneController?.CurrentSceneName}: {_itemViews.Count}");
     }
 
     public void ClearView()
@@ -83,6 +84,8 @@ public sealed class OffersView : Component, Observer
             var button = TimerOfferView.Build(_look, _view.Transform, _itemViews.Count);
             button.Init(offer, TimerOff, playing);
             _itemViews.Add(button);
+            Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+                "Offer button: {0}, countdown ends at {1:yyyy-MM-dd HH:mm:ss}", offer.ID, button.Countdown?.GetRewardTime()));
             if (playing)
             {
                 Controllers.MenuNavigationController?.EnqueuePopup(() => ShowWelcome(button), Priority, Delay);

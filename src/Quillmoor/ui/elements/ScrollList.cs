@@ -4,8 +4,8 @@ using Quillmoor.Engine.UI;
 
 /// <summary>
 /// A list of rows of one height that scrolls up and down when the rows do not fit: the viewport clips them, a drag
-/// moves them, and the content is exactly as tall as the rows shown, so the last row can always be brought into view
-/// and no scroll goes past it. The caller puts its rows under <see cref="Content"/> and places them with
+/// or the mouse wheel (a row a notch) moves them, and the content is exactly as tall as the rows shown, so the last
+/// row can always be brought into view and no scroll goes past it. The caller puts its rows under <see cref="Content"/> and places them with
 /// <see cref="RowTop"/>.
 /// </summary>
 public sealed class ScrollList
@@ -51,6 +51,7 @@ public sealed class ScrollList
         scroll.Content = content.RectTransform;
         scroll.Viewport = node.RectTransform;
         scroll.Horizontal = false;
+        scroll.ScrollSensitivity = rowHeight;
         return new ScrollList(scroll, content.RectTransform!, node.RectTransform!, image, rowHeight);
     }
 
