@@ -20,7 +20,7 @@ public static class LiveOpsHud
 
     public static void Attach(LevelScreen screen)
     {
-        if (screen is HomeLevelScreen)
+        if (screen is { Place: HudPlace.Home })
         {
             Controllers.CalendarController?.Init();
             Controllers.WheelOfFortuneController?.Init();

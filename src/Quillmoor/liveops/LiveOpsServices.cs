@@ -23,7 +23,7 @@ public sealed class LiveOpsServices
     /// <summary>Shows or hides a button of the home HUD; on any other HUD nothing happens.</summary>
     public Action<HudFeature, bool> SwitchHomeButton { get; init; } = (feature, shown) =>
     {
-        if (Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var home) == true && home!.Button(feature) is { } button)
+        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true && home!.Button(feature) is { } button)
         {
             button.SceneObject.SetActive(shown);
         }

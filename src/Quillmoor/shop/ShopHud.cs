@@ -49,7 +49,7 @@ public sealed class ShopHud : Component
         AddShopButton(screen, ConsumableType.Hard, ShopType.HardForReal);
         AddShopButton(screen, ConsumableType.Soft, ShopType.SoftForHard);
         AddShopButton(screen, ConsumableType.Energy, ShopType.EnergyForSoft);
-        if (screen is HomeLevelScreen)
+        if (screen is { Place: HudPlace.Home })
         {
             AddShopButton(screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
         }
@@ -75,7 +75,7 @@ public sealed class ShopHud : Component
         if (screen.Button(HudFeature.Sale) is null)
         {
             var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
-                screen is TravelLevelScreen ? TravelSalePosition : SalePosition, "Sale");
+                screen is { Place: HudPlace.Travel } ? TravelSalePosition : SalePosition, "Sale");
             sale.Clicked += LimitedTimeOfferPopup.Open;
             // It comes with the offers, when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);
@@ -91,7 +91,7 @@ public sealed class ShopHud : Component
         }
         Controllers.RepeatableRewardController?.Init();
         hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
-        if (screen is HomeLevelScreen)
+        if (screen is { Place: HudPlace.Home })
         {
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
@@ -132,7 +132,7 @@ public sealed class ShopHud : Component
     /// <summary>Hides the ladder's button on the home screen, once everything of the ladder is collected.</summary>
     public static void HideWaterfallButton()
     {
-        if (Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var home) == true
+        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true
             && home!.SceneObject.GetComponent<ShopHud>()?._waterfallButton is { } button)
         {
             button.SceneObject.SetActive(false);

@@ -19,7 +19,7 @@ public static class FriendsRewardTrackHud
 
     public static void Attach(LevelScreen screen)
     {
-        if (screen is not (HomeLevelScreen or TravelLevelScreen) || Controllers.FriendsRewardTrackController is not { } track)
+        if (screen is not { Place: HudPlace.Home or HudPlace.Travel } || Controllers.FriendsRewardTrackController is not { } track)
         {
             return;
         }

@@ -192,6 +192,9 @@ public sealed class MenuNavigationController : IMenuNavigationController
         }
     }
 
+    /// <summary>The menu screens built so far (a collection whose walk makes no garbage, as HUD checks run every frame).</summary>
+    public Dictionary<Type, MenuScreen>.ValueCollection MenuScreens => _menuScreens.Values;
+
     public bool TryGetMenuScreen<T>(out T? menuScreen) where T : MenuScreen
     {
         menuScreen = _menuScreens.TryGetValue(typeof(T), out var known) ? (T)known : null;

@@ -198,7 +198,11 @@ public class TravelLevelScreenTests
     [Fact]
     public async Task The_travel_screen_switches_between_its_travel_and_event_layouts_and_its_home_button_leaves()
     {
-        using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
+        using var ui = new UiFixture(registerWithServices: (templates, services) =>
+        {
+            UiTemplates.Register(templates, services);
+            HudViews.Register(templates, services);
+        });
         var screen = ui.Navigator.ShowMenuScreen<TravelLevelScreen>(blockCameraInput: true, asFirstSibling: true);
         var home = 0;
         screen.ReturnHomeAction = () => home++;

@@ -14,7 +14,11 @@ public class ShippedTextsTests
             .Where(l => l.Contains('|'))
             .Select(l => l.Split('|', 2)[0])
             .ToHashSet(StringComparer.Ordinal);
-        using var ui = new UiFixture(registerWithServices: (templates, services) => UiTemplates.Register(templates, services));
+        using var ui = new UiFixture(registerWithServices: (templates, services) =>
+        {
+            UiTemplates.Register(templates, services);
+            HudViews.Register(templates, services);
+        });
         ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
         ui.Navigator.ShowMenuScreen<TravelLevelScreen>();
         ui.Navigator.ShowMenuScreen<LoadingScreen>();

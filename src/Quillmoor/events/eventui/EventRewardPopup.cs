@@ -101,7 +101,7 @@ public sealed class EventRewardPopup : Popup
     /// <summary>On the event's HUD each reward row flies to the home button, one after another.</summary>
     public void PlayRewardCollectAnimation()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not TravelLevelScreen screen || Services is null || VfxController is not { } vfx)
+        if (ExtensionMethods.GetCurrentLevelScreen() is not ITravelHud screen || Services is null || VfxController is not { } vfx)
         {
             return;
         }

@@ -48,7 +48,7 @@ public sealed class EventViewController : Component, Observer
     /// <summary>Adds the event buttons to a level screen, watching the scheduler.</summary>
     public static EventViewController Attach(LevelScreen screen, UiLook look, EventDataController events)
     {
-        var onTravel = screen is TravelLevelScreen;
+        var onTravel = screen is { Place: HudPlace.Travel };
         var container = UiKit.Node(screen.Transform, "EventButtons", new Vector2(1f, onTravel ? 0f : 1f), Vector2.Zero, Vector2.Zero);
         var controller = container.AddComponent<EventViewController>();
         if (onTravel)

@@ -38,7 +38,7 @@ public static class EventViews
         {
             EventViewController.Attach(screen, services.Look, events);
         }
-        if (screen is TravelLevelScreen travel)
+        if (screen is ITravelHud travel)
         {
             // From an event's location the home button goes straight home; leaving a travel asks for its finish first.
             travel.ReturnHomeAction ??= static () =>

@@ -213,7 +213,7 @@ public static class TravelController
     /// <summary>The home HUD's button of the travel under way goes once the travel has finished.</summary>
     public static void DisableTravelButton()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is HomeLevelScreen screen)
+        if (ExtensionMethods.GetCurrentLevelScreen() is { Place: HudPlace.Home } screen)
         {
             screen.Button(HudFeature.CurrentTravel)?.SceneObject.SetActive(false);
         }

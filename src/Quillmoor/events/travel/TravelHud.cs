@@ -32,7 +32,7 @@ public sealed class TravelHud : Observer
 
     private static void OnScreenCreated(LevelScreen screen)
     {
-        if (screen is TravelLevelScreen travel)
+        if (screen is ITravelHud travel)
         {
             travel.ReturnHomeAction ??= ReturnHome;
         }
@@ -45,7 +45,7 @@ public sealed class TravelHud : Observer
     /// <summary>The screen's travel buttons as the travels stand.</summary>
     public static void Refresh(TravelEventController travels, LevelScreen? screen = null)
     {
-        if ((screen ?? ExtensionMethods.GetCurrentLevelScreen()) is not HomeLevelScreen home)
+        if ((screen ?? ExtensionMethods.GetCurrentLevelScreen()) is not { Place: HudPlace.Home } home)
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed class TravelHud : Observer
     }
 
     /// <summary>The button of the travel under way: the travel's icon, shown only while one is.</summary>
-    public static void ShowCurrentTravel(HomeLevelScreen home)
+    public static void ShowCurrentTravel(LevelScreen home)
     {
         if (home.Button(HudFeature.CurrentTravel) is not { } button)
         {

@@ -127,7 +127,7 @@ public sealed class AppearPermamentController : PredicateDataController
         var pointerId = entity.hasEntityName ? entity.entityName.Name : null;
         var pointer = new PointerData { Position = view.AirshipTransform.Position, _pointerID = pointerId };
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, view.AirshipTransform);
-        if (!afterLoading && Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var screen) == true && screen is not null)
+        if (!afterLoading && Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var screen) == true && screen is not null)
         {
             var target = view.AirshipTransform.Position;
             screen.ShowMessage(new Message(message, CharacterName.Mother, CharEmotion.idle,

@@ -17,7 +17,7 @@ public static class CameraVisualEffectsHud
 
     public static void Attach(LevelScreen screen)
     {
-        if (screen is HomeLevelScreen && _effects is { } effects)
+        if (screen is { Place: HudPlace.Home } && _effects is { } effects)
         {
             effects.AttachTo(screen.Transform, BasementController.FadeSeconds);
         }

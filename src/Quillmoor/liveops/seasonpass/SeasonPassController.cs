@@ -430,7 +430,7 @@ public sealed class SeasonPassController
 
     public void SwitchSPButtonAlert()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is HomeLevelScreen home)
+        if (ExtensionMethods.GetCurrentLevelScreen() is { Place: HudPlace.Home } home)
         {
             home.Button(HudFeature.SeasonPass)?.SetEventActive(HasNotCollectedRewards());
         }

@@ -9,7 +9,7 @@ public sealed class TapActions
 
     /// <summary>The home screen's answer to "is it open"; the navigator's by default.</summary>
     public Func<bool> IsHomeScreenOpen { get; set; } = () =>
-        Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var home) == true && home!.IsActive;
+        Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true && home!.IsActive;
 
     /// <summary>Whether a figure is being dragged.</summary>
     public static bool IsDragging => Controllers.GameModel?.IsMoving ?? false;

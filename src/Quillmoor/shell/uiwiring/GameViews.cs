@@ -6,6 +6,7 @@ public static class GameViews
 {
     public static void Register(ShowableTemplates templates, UiServices services)
     {
+        HudViews.Register(templates, services);
         ShellTemplates.Register(templates, services);
         QuestViews.Register(templates, services);
         AreaViews.Register(templates, services);

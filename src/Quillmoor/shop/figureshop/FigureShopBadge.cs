@@ -11,12 +11,12 @@ public static class FigureShopBadge
             return;
         }
         var shown = IsShown(player.PlayerShopFigureData, player.Stats.CurrentLevel);
-        foreach (var screen in new LevelScreen?[] { Screen<HomeLevelScreen>(navigation), Screen<TravelLevelScreen>(navigation) })
+        foreach (var screen in new LevelScreen?[] { Screen(navigation, HudPlace.Home), Screen(navigation, HudPlace.Travel) })
         {
             screen?.Button(HudFeature.FigureShop)?.SetEventActive(shown);
         }
     }
 
-    private static LevelScreen? Screen<T>(MenuNavigationController navigation) where T : LevelScreen =>
-        navigation.TryGetMenuScreen<T>(out var screen) ? screen : null;
+    private static LevelScreen? Screen(MenuNavigationController navigation, HudPlace place) =>
+        navigation.TryGetLevelScreen(place, out var screen) ? screen : null;
 }

@@ -70,7 +70,7 @@ public sealed class OffersController : PredicateDataController
         {
             return;
         }
-        if (Controllers.MenuNavigationController?.TryGetMenuScreen<HomeLevelScreen>(out var home) == true
+        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true
             && home!.SceneObject.GetComponent<OffersView>() is { } view)
         {
             view.UpdateQuestView(model._failedTasks);

@@ -13,6 +13,8 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
 {
+    public override HudPlace Place => HudPlace.FriendHome;
+
     public const string HomeOf = "{0}'s home";
     public const string ConfirmedTag = "confirmed";
     public const string LimitReachedTag = "limitReached";

@@ -18,7 +18,7 @@ public sealed class QuestHud : Component
     private RegularQuestViewController? _list;
 
     /// <summary>Where the list stands: under the lowest button of the screen's left column.</summary>
-    public Vector2 ListTop => _screen is not HomeLevelScreen ? ListPosition : HomeListPosition;
+    public Vector2 ListTop => _screen is not { Place: HudPlace.Home } ? ListPosition : HomeListPosition;
 
     /// <summary>Adds the quests' parts to every level screen built from now on.</summary>
     public static void Register()
@@ -45,7 +45,7 @@ public sealed class QuestHud : Component
             canvas.ClearQuestViewController();
             canvas.AddQuestViewController(list);
         }
-        if (screen is HomeLevelScreen)
+        if (screen is { Place: HudPlace.Home })
         {
             RegisterTutorialElements(screen);
         }
@@ -104,7 +104,7 @@ public sealed class QuestHud : Component
     // The order of the level screen's start: the tutorial elements first, then the daily, event and regular quests.
     private void StartOver()
     {
-        if (_screen is HomeLevelScreen)
+        if (_screen is { Place: HudPlace.Home })
         {
             Controllers.UIAppearController?.Init();
         }

@@ -21,7 +21,7 @@ public sealed class SalesmanButton : IPlayerObserver
     /// <summary>The delivery's part of the badge; only the home HUD shows it.</summary>
     public static void SwitchSalesManActive(bool isActive)
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not HomeLevelScreen)
+        if (ExtensionMethods.GetCurrentLevelScreen() is not { Place: HudPlace.Home })
         {
             return;
         }
@@ -33,7 +33,7 @@ public sealed class SalesmanButton : IPlayerObserver
 
     private static void Refresh()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not HomeLevelScreen screen)
+        if (ExtensionMethods.GetCurrentLevelScreen() is not { Place: HudPlace.Home } screen)
         {
             return;
         }

@@ -18,12 +18,27 @@ public static partial class ExtensionMethods
         {
             case SceneType.HomeScene:
             case SceneType.DevelopmentScene:
-                return navigation.TryGetMenuScreen<HomeLevelScreen>(out var home) ? home : null;
+                return navigation.TryGetLevelScreen(HudPlace.Home, out var home) ? home : null;
             case SceneType.TravelScene:
             case SceneType.EventScene:
-                return navigation.TryGetMenuScreen<TravelLevelScreen>(out var travel) ? travel : null;
+                return navigation.TryGetLevelScreen(HudPlace.Travel, out var travel) ? travel : null;
             default:
                 return null;
         }
+    }
+
+    /// <summary>The level screen the navigator holds for a place, whether shown or not.</summary>
+    public static bool TryGetLevelScreen(this MenuNavigationController navigation, HudPlace place, out LevelScreen? screen)
+    {
+        foreach (var shown in navigation.MenuScreens)
+        {
+            if (shown is LevelScreen level && level.Place == place)
+            {
+                screen = level;
+                return true;
+            }
+        }
+        screen = null;
+        return false;
     }
 }

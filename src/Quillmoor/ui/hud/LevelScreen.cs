@@ -37,6 +37,9 @@ public abstract class LevelScreen : MenuScreen
 
     public IReadOnlyDictionary<HudFeature, LevelScreenButtonView> Buttons => _buttons;
 
+    /// <summary>Which place this is the HUD of.</summary>
+    public abstract HudPlace Place { get; }
+
     /// <summary>Raised once for each level screen when it has been built; features add their parts to it then.</summary>
     public static event Action<LevelScreen>? Created;
 
@@ -220,7 +223,7 @@ public abstract class LevelScreen : MenuScreen
         var top = UiKit.Node(root.Transform, "TopBar", new Vector2(0.5f, 1f), new Vector2(1080f, 180f), Vector2.Zero);
         UiKit.Image(top, new Color(60, 40, 70, 110), look.Blank);
         // Pet food is fed at home only.
-        screen.Consumables = ConsumablesPanel.Build(look, services.Tweens, top.Transform, withPetFood: typeof(T) == typeof(HomeLevelScreen));
+        screen.Consumables = ConsumablesPanel.Build(look, services.Tweens, top.Transform, withPetFood: screen.Place == HudPlace.Home);
 
         var level = UiKit.Node(root.Transform, "LevelPanel", new Vector2(0f, 1f), new Vector2(330f, 130f), new Vector2(30f, -200f));
         screen.LevelPanel = level.Transform;

@@ -69,8 +69,8 @@ public sealed class UiSetup : IDisposable
         services.Navigator = navigator;
         navigator.HoldQueues = OpeningPopupHold.ForGame(() => scene.Runtime.Clock.Time).Holds;
         services.Vfx = new VFXController(tweens, look,
-            type => navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
-                : navigator.TryGetMenuScreen<TravelLevelScreen>(out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
+            type => navigator.TryGetLevelScreen(HudPlace.Home, out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
+                : navigator.TryGetLevelScreen(HudPlace.Travel, out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
                 : null);
         if (gestures is not null)
         {

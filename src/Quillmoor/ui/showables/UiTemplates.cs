@@ -4,8 +4,6 @@ public static class UiTemplates
     public static ShowableTemplates Register(ShowableTemplates templates, UiServices services)
     {
         var look = services.Look;
-        templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(services, p));
-        templates.Register(nameof(TravelLevelScreen), p => TravelLevelScreen.Build(services, p));
         templates.Register(nameof(LoadingScreen), p => LoadingScreen.Build(look, p));
         templates.Register(nameof(RateGamePopup), p => RateGamePopup.Build(look, p));
         templates.Register(nameof(SettingsPopup), p => SettingsPopup.Build(services, p));

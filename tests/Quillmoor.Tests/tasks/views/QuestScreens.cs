@@ -18,6 +18,7 @@ internal sealed class QuestScreens : IDisposable
         Ui = new UiFixture(registerWithServices: (templates, services) =>
         {
             UiTemplates.Register(templates, services);
+            HudViews.Register(templates, services);
             QuestViews.Register(templates, services);
         });
         QuestHud.Register();

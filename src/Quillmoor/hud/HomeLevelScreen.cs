@@ -4,6 +4,8 @@ using Quillmoor.Engine.Scene;
 /// <summary>The home HUD: the shared level-screen parts and the buttons that exist only at home.</summary>
 public sealed class HomeLevelScreen : LevelScreen
 {
+    public override HudPlace Place => HudPlace.Home;
+
     private readonly List<string> _keys = [];
     private readonly List<Quillmoor.Engine.UI.Label> _labels = [];
 

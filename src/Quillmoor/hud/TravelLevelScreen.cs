@@ -6,8 +6,10 @@ using Quillmoor.Engine.UI;
 /// The HUD of the travel and event scenes: the shared level-screen parts, a home button, and a switch between the
 /// travel layout and the event layout.
 /// </summary>
-public sealed class TravelLevelScreen : LevelScreen
+public sealed class TravelLevelScreen : LevelScreen, ITravelHud
 {
+    public override HudPlace Place => HudPlace.Travel;
+
     private readonly List<SceneObject> _disableEventButtons = [];
     private readonly List<SceneObject> _enableEventElements = [];
 
