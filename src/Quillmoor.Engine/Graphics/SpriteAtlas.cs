@@ -109,7 +109,7 @@ public sealed class SpriteAtlas
             {
                 // Room for the page's sprites in any order they come: shelves filled in that order waste more than the
                 // page's. Only the rows the sprites reach go to the device.
-                sheet = Texture.Sheet(page.Width, Math.Clamp(page.Height * 2, MinSheetHeight, MaxSheetHeight), page.Name);
+                sheet = Texture.Sheet(page.Width, page.Height, Math.Clamp(page.Height * 2, MinSheetHeight, MaxSheetHeight), page.Name);
                 _sheets[page] = sheet;
             }
             var ownFile = _ownFiles.GetValueOrDefault(key);

@@ -94,16 +94,18 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
-    /// An empty sheet of at most <paramref name="width"/> by <paramref name="height"/> pixels that sprites are placed on
-    /// with <see cref="TryPlace"/>; the device holds only the rows they reach.
+    /// An empty sheet that sprites are placed on with <see cref="TryPlace"/>, in <paramref name="rows"/> rows of
+    /// <paramref name="width"/> pixels at most; the device holds only the rows they reach. Its size is the page's
+    /// (<paramref name="width"/> by <paramref name="height"/>), which layouts that fit a picture by its texture's
+    /// proportions read as before.
     /// </summary>
-    internal static Texture Sheet(int width, int height, string name)
+    internal static Texture Sheet(int width, int height, int rows, string name)
     {
-        if (width <= 0 || height <= 0)
+        if (width <= 0 || height <= 0 || rows <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
         }
-        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, height) };
+        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows) };
     }
 
     /// <summary>
