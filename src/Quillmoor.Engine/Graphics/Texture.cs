@@ -56,10 +56,7 @@ public sealed class Texture : IDisposable
     /// <summary>Makes a texture from straight (not premultiplied) RGBA bytes, four per pixel, rows top down.</summary>
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "pixels")
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
-        }
+        RequireSize(width, height);
         if (rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
@@ -86,10 +83,7 @@ public sealed class Texture : IDisposable
     /// </summary>
     public static Texture Deferred(int width, int height, Func<byte[]> make, string name)
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
-        }
+        RequireSize(width, height);
         return new Texture(name, width, height, null) { _remake = make, _deferred = 1 };
     }
 
@@ -101,10 +95,8 @@ public sealed class Texture : IDisposable
     /// </summary>
     internal static Texture Sheet(int width, int height, int rows, string name)
     {
-        if (width <= 0 || height <= 0 || rows <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
-        }
+        RequireSize(width, height);
+        RequireSize(width, rows);
         return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows) };
     }
 
@@ -137,6 +129,14 @@ public sealed class Texture : IDisposable
     /// they are not known (not made yet, or a texture without pixels).
     /// </summary>
     internal Rectangle? DrawnPart(Rectangle region) => _sheet is { } sheet ? sheet.DrawnPart(region) : Coverage?.Drawn(region);
+
+    private static void RequireSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
+        }
+    }
 
     // Sets a deferred texture's pixels coming, once.
     private void Begin()
