@@ -69,10 +69,14 @@ def latest(path):
                 collections += value
     return values, allocated, collections
 
+# The first sample waits for the counters' first figures, so that it has a heap to give.
+deadline = time.time() + 30
+while time.time() < deadline and not all(latest(os.path.join(work, f"b{n}.csv"))[0].get("dotnet.gc.last_collection.memory.committed_size (By)") for n in range(len(games))):
+    time.sleep(0.5)
 samples = {build: [] for build, _, _ in games}
 start = time.time()
 for k in range(3):
-    time.sleep(max(0.0, start + k * step + (6 if k == 0 else 0) - time.time()))
+    time.sleep(max(0.0, start + k * step - time.time()))
     for n, (build, data, game) in enumerate(games):
         values, allocated, collections = latest(os.path.join(work, f"b{n}.csv"))
         heap = sum(v for name, v in values.items() if name.startswith("dotnet.gc.last_collection.heap.size"))

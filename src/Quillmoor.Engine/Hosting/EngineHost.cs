@@ -44,7 +44,7 @@ public sealed class EngineHost : Game
     private float _delta;
     private bool _loaded;
     private bool _settled;
-    private readonly PeriodicCollection _youngCollection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Youngest);
+    private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
     private long _lastUpdate;
 
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
@@ -152,7 +152,7 @@ public sealed class EngineHost : Game
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_settled)
         {
-            _youngCollection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now));
+            _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now));
         }
         _lastUpdate = now;
         if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)
