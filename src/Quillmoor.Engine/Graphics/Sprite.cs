@@ -79,12 +79,12 @@ public sealed class Sprite
             {
                 return known;
             }
-            if (Texture?.Coverage is not { } coverage)
+            if (Texture?.DrawnPart(Region) is not { } drawn)
             {
                 return Region;
             }
-            _drawn = coverage.Drawn(Region);
-            return _drawn.Value;
+            _drawn = drawn;
+            return drawn;
         }
     }
 

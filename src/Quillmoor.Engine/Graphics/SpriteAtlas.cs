@@ -8,23 +8,38 @@ namespace Quillmoor.Engine.Graphics;
 
 /// <summary>
 /// What a sprite folder's manifest says about its sprites: each packed sprite's atlas page and region there, and every
-/// sprite's nine-slice border. A folder's atlas is opened once per process (see <see cref="For"/>); its pages are
-/// decoded on worker threads from the moment it opens, side by side, and a page drawn before its pixels are in waits
-/// for them. A folder without a manifest, or a page that cannot be read, leaves its sprites to their own files.
+/// sprite's nine-slice border. A folder's atlas is opened once per process (see <see cref="For"/>). A packed sprite is
+/// drawn from a sheet of its page (see <see cref="AtlasSheet"/>): the first time it is asked for, it gets a box there
+/// and its pixels are decoded from its own file on a worker thread, with its edges repeated round it as on the page,
+/// so the device holds the sprites the game has asked for instead of every page whole (a scene uses a third of them).
+/// A page is decoded whole only for a sprite whose own file cannot be read or a sheet that is full. A folder without a
+/// manifest, or a page that cannot be read, leaves its sprites to their own files.
 /// </summary>
 public sealed class SpriteAtlas
 {
     /// <summary>Name of the manifest in a sprite folder.</summary>
     public const string ManifestFileName = "manifest.json";
 
-    // Lazily made so that two threads asking at once open (and decode) a folder's pages once.
+    /// <summary>How many of its edge pixels the art's packer repeats round each packed sprite, on every side.</summary>
+    public const int RepeatedEdge = 2;
+
+    // The tallest sheet made: a device texture of more rows is not drawn everywhere.
+    private const int MaxSheetHeight = 8192;
+
+    // A small page's sheet still has room for its sprites in any order.
+    private const int MinSheetHeight = 256;
+
+    // Lazily made so that two threads asking at once open a folder's manifest once.
     private static readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> Opened = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, (Texture Page, Rectangle Region)> _regions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Thickness> _borders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _empty = new(StringComparer.Ordinal);
     private readonly List<Texture> _pages = [];
-    private readonly List<Task> _decoding = [];
+    private readonly Dictionary<string, string> _ownFiles = new(StringComparer.Ordinal);
+    private readonly Dictionary<Texture, string> _pagePaths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, Texture> _sheets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, (Texture Sheet, Rectangle Region)> _placed = new(StringComparer.Ordinal);
 
     private SpriteAtlas(string folder)
     {
@@ -34,16 +49,16 @@ public sealed class SpriteAtlas
     /// <summary>The sprite folder the manifest is in.</summary>
     public string Folder { get; }
 
-    /// <summary>The atlas pages, in the order the manifest first names them.</summary>
+    /// <summary>The atlas pages, in the order the manifest first names them; each decodes only when something needs it whole.</summary>
     public IReadOnlyList<Texture> Pages => _pages;
 
     /// <summary>Sprites drawn from a page.</summary>
     public int PackedCount => _regions.Count;
 
-    /// <summary>Completes once every page has been decoded (or has failed to).</summary>
-    public Task Decoded => Task.WhenAll(_decoding);
+    /// <summary>Completes once every page has been decoded whole (or has failed to), setting them decoding.</summary>
+    public Task Decoded => Task.WhenAll(_pages.Select(static page => page.Pixels));
 
-    /// <summary>The atlas of a sprite folder, opened (and its pages set decoding) on first use.</summary>
+    /// <summary>The atlas of a sprite folder, opened on first use.</summary>
     public static SpriteAtlas For(string spriteFolder) =>
         Opened.GetOrAdd(Path.TrimEndingDirectorySeparator(Path.GetFullPath(spriteFolder)), static folder => new Lazy<SpriteAtlas>(() => Open(folder))).Value;
 
@@ -64,8 +79,9 @@ public sealed class SpriteAtlas
     public Thickness BorderOf(string key) => _borders.GetValueOrDefault(key);
 
     /// <summary>
-    /// The sprite of a packed key: its region of its page, drawn at <paramref name="pixelsPerUnit"/> about
-    /// <paramref name="pivot"/>, with its border, and marked empty when the manifest says no pixel of it shows.
+    /// The sprite of a packed key: its picture placed on its page's sheet (the same box each time it is asked for),
+    /// drawn at <paramref name="pixelsPerUnit"/> about <paramref name="pivot"/>, with its border, and marked empty when
+    /// the manifest says no pixel of it shows (such a sprite is never drawn and takes no room).
     /// </summary>
     public bool TryGetSprite(string key, Vector2 pivot, float pixelsPerUnit, out Sprite sprite)
     {
@@ -74,8 +90,60 @@ public sealed class SpriteAtlas
             sprite = null!;
             return false;
         }
-        sprite = new Sprite(page, region, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = _empty.Contains(key) };
+        var empty = _empty.Contains(key);
+        var (texture, place) = empty ? (page, region) : Place(key, page, region);
+        sprite = new Sprite(texture, place, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = empty };
         return true;
+    }
+
+    // The sheet and region of a sprite, placed the first time it is asked for; its page's region when the sheet is full.
+    private (Texture Texture, Rectangle Region) Place(string key, Texture page, Rectangle region)
+    {
+        lock (_placed)
+        {
+            if (_placed.TryGetValue(key, out var placed))
+            {
+                return placed;
+            }
+            if (!_sheets.TryGetValue(page, out var sheet))
+            {
+                // Room for the page's sprites in any order they come: shelves filled in that order waste more than the
+                // page's. Only the rows the sprites reach go to the device.
+                sheet = Texture.Sheet(page.Width, page.Height, Math.Clamp(page.Height * 2, MinSheetHeight, MaxSheetHeight), page.Name);
+                _sheets[page] = sheet;
+            }
+            var ownFile = _ownFiles.GetValueOrDefault(key);
+            placed = sheet.TryPlace(region.Width, region.Height, RepeatedEdge, () => BoxPixels(key, ownFile, page, region), out var onSheet)
+                ? (sheet, onSheet)
+                : (page, region);
+            _placed[key] = placed;
+            return placed;
+        }
+    }
+
+    // The premultiplied pixels of a sprite's box: its own file with its edges repeated round it, as the packer put it
+    // on the page; from the page itself when the file cannot be read or is not the region's size.
+    private byte[] BoxPixels(string key, string? ownFile, Texture page, Rectangle region)
+    {
+        if (ownFile is not null && File.Exists(ownFile))
+        {
+            try
+            {
+                var own = PixelImage.Read(ownFile);
+                if (own.Width == region.Width && own.Height == region.Height)
+                {
+                    return SpriteBoxes.Repeat(Texture.Premultiply(own.Rgba), own.Width, own.Height, RepeatedEdge);
+                }
+                Log.Warning($"The picture of {key} is {own.Width}x{own.Height}, its place on {page.Name} {region.Width}x{region.Height}; it is taken from the page");
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The picture of {key} could not be read ({ex.Message}); it is taken from {page.Name}");
+            }
+        }
+        var path = _pagePaths[page];
+        var whole = PixelImage.Read(path);
+        return SpriteBoxes.Cut(Texture.Premultiply(whole.Rgba), whole.Width, whole.Height, region, RepeatedEdge);
     }
 
     /// <summary>Reads a folder's manifest; the sprites' paths in it are relative to the folder above (the content folder).</summary>
@@ -113,6 +181,10 @@ public sealed class SpriteAtlas
             {
                 _borders[sprite.Name] = new Thickness(left, bottom, right, top);
             }
+            if (entry.TryGetProperty("file", out var ownName) && ownName.ValueKind == JsonValueKind.String && ownName.GetString() is { } own && Inside(contentRoot, own) is { } ownPath)
+            {
+                _ownFiles[sprite.Name] = ownPath;
+            }
             if (entry.TryGetProperty("atlas", out var pageName) && pageName.GetString() is { } file
                 && entry.TryGetProperty("region", out var region) && Numbers(region) is [var x, var y, var w, var h] && w > 0 && h > 0)
             {
@@ -133,11 +205,18 @@ public sealed class SpriteAtlas
         }
     }
 
-    // A page gets its size from its header now and its pixels from a worker thread; one that cannot be opened gives none.
-    private Texture? OpenPage(string contentRoot, string file)
+    // The full path of a file named relative to the content folder; none when the name leads out of it.
+    private static string? Inside(string contentRoot, string file)
     {
         var path = Path.GetFullPath(Path.Combine(contentRoot, file));
-        if (!path.StartsWith(Path.TrimEndingDirectorySeparator(contentRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        return path.StartsWith(Path.TrimEndingDirectorySeparator(contentRoot) + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? path : null;
+    }
+
+    // A page gets its size from its header now and its pixels, should it be drawn whole, when first needed; one that
+    // cannot be opened gives none.
+    private Texture? OpenPage(string contentRoot, string file)
+    {
+        if (Inside(contentRoot, file) is not { } path)
         {
             Log.Warning($"The atlas page '{file}' is outside the content folder; its sprites load from their own files");
             return null;
@@ -145,9 +224,9 @@ public sealed class SpriteAtlas
         try
         {
             var (width, height) = PixelImage.ReadPngSize(path);
-            var page = Texture.Coming(width, height, () => Decode(path, width, height), file);
+            var page = Texture.Deferred(width, height, () => Decode(path, width, height), file);
             _pages.Add(page);
-            _decoding.Add(page.Pixels);
+            _pagePaths[page] = path;
             return page;
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)

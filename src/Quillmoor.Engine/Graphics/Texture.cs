@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Quillmoor.Engine.Graphics;
@@ -5,7 +6,8 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// An image with premultiplied alpha. Made from pixels without a graphics device; the pixels move to the
 /// device the first time it is drawn. A texture without pixels (tests, benchmarks) has a size only. One whose pixels
-/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn.
+/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn. A sheet
+/// (see <see cref="AtlasSheet"/>) is filled box by box with the sprites asked of it.
 /// </summary>
 public sealed class Texture : IDisposable
 {
@@ -17,6 +19,8 @@ public sealed class Texture : IDisposable
     private Task? _made;
     private Func<byte[]>? _remake;
     private Texture2D? _native;
+    private AtlasSheet? _sheet;
+    private int _deferred;
 
     private Texture(string name, int width, int height, byte[]? premultipliedRgba)
     {
@@ -52,10 +56,7 @@ public sealed class Texture : IDisposable
     /// <summary>Makes a texture from straight (not premultiplied) RGBA bytes, four per pixel, rows top down.</summary>
     public static Texture FromPixels(int width, int height, byte[] rgba, string name = "pixels")
     {
-        if (width <= 0 || height <= 0)
-        {
-            throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
-        }
+        RequireSize(width, height);
         if (rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
@@ -71,12 +72,83 @@ public sealed class Texture : IDisposable
     /// </summary>
     public static Texture Coming(int width, int height, Func<byte[]> make, string name)
     {
+        var texture = Deferred(width, height, make, name);
+        texture.Begin();
+        return texture;
+    }
+
+    /// <summary>
+    /// The same as <see cref="Coming"/>, except that the pixels are made only once something needs them (a draw, or
+    /// <see cref="Pixels"/>): a whole atlas page, say, whose sprites are drawn from sheets.
+    /// </summary>
+    public static Texture Deferred(int width, int height, Func<byte[]> make, string name)
+    {
+        RequireSize(width, height);
+        return new Texture(name, width, height, null) { _remake = make, _deferred = 1 };
+    }
+
+    /// <summary>
+    /// An empty sheet that sprites are placed on with <see cref="TryPlace"/>, in <paramref name="rows"/> rows of
+    /// <paramref name="width"/> pixels at most; the device holds only the rows they reach. Its size is the page's
+    /// (<paramref name="width"/> by <paramref name="height"/>), which layouts that fit a picture by its texture's
+    /// proportions read as before.
+    /// </summary>
+    internal static Texture Sheet(int width, int height, int rows, string name)
+    {
+        RequireSize(width, height);
+        RequireSize(width, rows);
+        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows) };
+    }
+
+    /// <summary>
+    /// Places a sprite on a sheet, <paramref name="edge"/> pixels of room round it, and sets its box's pixels (made by
+    /// <paramref name="make"/>, premultiplied) coming; false when the sheet is full or this is no sheet.
+    /// </summary>
+    internal bool TryPlace(int width, int height, int edge, Func<byte[]> make, out Rectangle region)
+    {
+        region = default;
+        if (_sheet is not { } sheet || IsDisposed || !sheet.TryAdd(width, height, edge, make, out region))
+        {
+            return false;
+        }
+        lock (Arriving)
+        {
+            if (!Arriving.Contains(this))
+            {
+                Arriving.Add(this);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>For checks: the box a sheet placed round <paramref name="region"/> and its pixels, waited for.</summary>
+    internal (Rectangle Box, byte[]? Pixels) SheetPatch(Rectangle region) => _sheet?.PatchOf(region, Name) ?? (Rectangle.Empty, null);
+
+    /// <summary>
+    /// The part of <paramref name="region"/> whose pixels show (see <see cref="CoverageMask.Drawn"/>); null while
+    /// they are not known (not made yet, or a texture without pixels).
+    /// </summary>
+    internal Rectangle? DrawnPart(Rectangle region) => _sheet is { } sheet ? sheet.DrawnPart(region) : Coverage?.Drawn(region);
+
+    private static void RequireSize(int width, int height)
+    {
         if (width <= 0 || height <= 0)
         {
             throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a positive size, not {width}x{height}");
         }
-        var texture = new Texture(name, width, height, null) { _remake = make };
-        texture._coming = Task.Run(() =>
+    }
+
+    // Sets a deferred texture's pixels coming, once.
+    private void Begin()
+    {
+        if (Interlocked.Exchange(ref _deferred, 0) == 0 || _remake is not { } make)
+        {
+            return;
+        }
+        var width = Width;
+        var height = Height;
+        var texture = this;
+        _coming = Task.Run(() =>
         {
             var pixels = make();
             if (pixels.Length == width * height * 4)
@@ -86,16 +158,25 @@ public sealed class Texture : IDisposable
             return pixels;
         });
         // Whoever waits for the pixels gets a task that does not hold them: once uploaded, the device's copy is the only one.
-        texture._made = texture._coming.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        _made = _coming.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         lock (Arriving)
         {
-            Arriving.Add(texture);
+            Arriving.Add(this);
         }
-        return texture;
     }
 
-    /// <summary>Completes once the pixels of a texture made by <see cref="Coming"/> are made (or failed to be); holds none of them.</summary>
-    internal Task Pixels => _made ?? Task.CompletedTask;
+    /// <summary>
+    /// Completes once the pixels of a texture made by <see cref="Coming"/> or <see cref="Deferred"/> are made (or failed
+    /// to be), setting a deferred one's coming; holds none of them.
+    /// </summary>
+    internal Task Pixels
+    {
+        get
+        {
+            Begin();
+            return _made ?? Task.CompletedTask;
+        }
+    }
 
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
@@ -129,6 +210,11 @@ public sealed class Texture : IDisposable
     /// <summary>The device texture, uploaded on first use; null for a blank texture or after disposal.</summary>
     internal Texture2D? GetNative(GraphicsDevice device)
     {
+        if (_sheet is { } sheet)
+        {
+            return IsDisposed ? null : sheet.Native(device, Name, wait: true);
+        }
+        Begin();
         if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
         {
             // Uploaded to a device that is gone: never hand that one out again; pixels that can be made again are.
@@ -166,6 +252,19 @@ public sealed class Texture : IDisposable
             for (var i = Arriving.Count - 1; i >= 0; i--)
             {
                 var texture = Arriving[i];
+                if (texture._sheet is { } sheet)
+                {
+                    sheet.DisposeRetired();
+                    if (!texture.IsDisposed)
+                    {
+                        sheet.Native(device, texture.Name, wait: false);
+                    }
+                    if (texture.IsDisposed || !sheet.IsWaiting)
+                    {
+                        Arriving.RemoveAt(i);
+                    }
+                    continue;
+                }
                 if (texture.IsDisposed || texture._coming is not { IsCompleted: false })
                 {
                     texture.GetNative(device);
@@ -182,6 +281,7 @@ public sealed class Texture : IDisposable
     /// <summary>The pixels of a texture made by <see cref="Coming"/>, waited for; true when they came.</summary>
     internal bool TakeComingPixels()
     {
+        Begin();
         var coming = _coming;
         if (coming is null)
         {
@@ -213,5 +313,6 @@ public sealed class Texture : IDisposable
         _pending = null;
         _native?.Dispose();
         _native = null;
+        _sheet?.Dispose();
     }
 }

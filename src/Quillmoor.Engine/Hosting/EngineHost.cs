@@ -44,6 +44,8 @@ public sealed class EngineHost : Game
     private float _delta;
     private bool _loaded;
     private bool _settled;
+    private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
+    private long _lastUpdate;
 
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
     private int? _countFrom;
@@ -147,6 +149,12 @@ public sealed class EngineHost : Game
             _settled = true;
             GiveBackLoadMemory();
         }
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_settled)
+        {
+            _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now));
+        }
+        _lastUpdate = now;
         if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)
         {
             // The picture of the frame just updated, which is drawn for it.

@@ -44,11 +44,15 @@ public sealed class SpriteAtlasTests : IDisposable
         Assert.False(atlas.TryGetRegion("ui/Escaping", out _, out _));
         Assert.Equal(2, atlas.PackedCount);
         Assert.Single(atlas.Pages);
-        // As sprites: a region with its border, and one the manifest knows to show nothing.
+        // As sprites: the region's picture placed on the page's sheet with its border, and one the manifest knows to
+        // show nothing, which stays where it is on the page and takes no room on the sheet.
         Assert.True(atlas.TryGetSprite("ui/Panel", new Vector2(0.5f), 100f, out var sprite));
-        Assert.Equal((panel, new Thickness(1, 0, 3, 2), false), (sprite.Region, sprite.Border, sprite.IsEmpty));
+        Assert.Equal((panel.Size, new Thickness(1, 0, 3, 2), false), (sprite.Region.Size, sprite.Border, sprite.IsEmpty));
+        Assert.NotSame(page, sprite.Texture);
+        Assert.Equal(page.Name, sprite.Texture!.Name);
         Assert.True(atlas.TryGetSprite("ui/Icon", new Vector2(0.5f), 100f, out var blank));
         Assert.True(blank.IsEmpty);
+        Assert.Equal(icon, blank.Region);
         Assert.False(atlas.TryGetSprite("ui/Loose", new Vector2(0.5f), 100f, out _));
     }
 

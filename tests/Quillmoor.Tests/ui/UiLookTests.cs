@@ -12,14 +12,15 @@ public sealed class UiLookTests : IDisposable
     public void Dispose() => _look.Dispose();
 
     [Fact]
-    public void A_packed_piece_is_its_region_of_the_ui_page_and_keeps_its_nine_slice_border()
+    public void A_packed_piece_is_drawn_from_the_ui_page_s_sheet_and_keeps_its_nine_slice_border()
     {
         var button = _look.Sprite("ui/Button_Green");
         var icon = _look.Sprite("ui/Icon_Shop");
 
         Assert.Equal("sprites/atlas/ui.png", button.Texture!.Name);
         Assert.Same(button.Texture, icon.Texture);
-        Assert.Equal(PackedRegion("ui/Button_Green"), button.Region);
+        // Placed on the page's sheet, which holds the pieces asked for: the packed region's picture, at its size.
+        Assert.Equal(PackedRegion("ui/Button_Green").Size, button.Region.Size);
         Assert.Equal(new Thickness(26), button.Border);
         Assert.Same(button, _look.Sprite("ui/Button_Green"));
         // Drawn at 100 pixels a unit, like a sprite read from its own file.

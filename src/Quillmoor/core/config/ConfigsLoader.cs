@@ -26,18 +26,39 @@ public static class ConfigsLoader
     public static Configs Load(string folder)
     {
         var configs = new Configs();
-        foreach (var member in SubAssets())
+        var members = SubAssets();
+        // Each file fills a sub-asset of its own, so the files are read side by side: a first read is mostly the
+        // serializer looking its types over, and one file after another made that the start's longest wait.
+        var failures = new Exception?[members.Count];
+        Parallel.For(0, members.Count, i =>
         {
-            var fileName = member.Name + ".json";
-            var path = Path.Combine(folder, fileName);
-            if (!File.Exists(path))
+            try
             {
-                Log.Info($"Configuration file {fileName} not found in {folder}; the defaults of {member.FieldType.Name} hold");
-                continue;
+                LoadOne(configs, members[i], folder);
             }
-            Populate(member.GetValue(configs)!, File.ReadAllText(path), fileName);
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                failures[i] = ex;
+            }
+        });
+        // The first failure in the members' order, as reading them one after another ended.
+        if (Array.Find(failures, static f => f is not null) is { } failure)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         }
         return configs;
+    }
+
+    private static void LoadOne(Configs configs, FieldInfo member, string folder)
+    {
+        var fileName = member.Name + ".json";
+        var path = Path.Combine(folder, fileName);
+        if (!File.Exists(path))
+        {
+            Log.Info($"Configuration file {fileName} not found in {folder}; the defaults of {member.FieldType.Name} hold");
+            return;
+        }
+        Populate(member.GetValue(configs)!, File.ReadAllText(path), fileName);
     }
 
     /// <summary>The members of <see cref="Configs"/> that each have a file, in their order.</summary>

@@ -19,7 +19,7 @@ public static partial class ExtensionMethods
     /// <summary>The writer's plain defaults (no type names, nulls written, compact) plus the given converters.</summary>
     public static string Serialize<T>(this T source, IList<JsonConverter> converters)
     {
-        var settings = new JsonSerializerSettings { Converters = converters, SerializationBinder = RecordTypeBinder.Instance };
+        var settings = new JsonSerializerSettings { Converters = converters, SerializationBinder = RecordTypeBinder.Instance, ContractResolver = ReflectedMembersResolver.Shared };
         return JsonConvert.SerializeObject(source, settings);
     }
 
@@ -82,7 +82,7 @@ public static partial class ExtensionMethods
     public static T? Deserialize<T>(this T? target, string text, IList<JsonConverter> converters)
     {
         RecordTypeBinder.Admit(typeof(T));
-        var settings = new JsonSerializerSettings { Converters = converters, SerializationBinder = RecordTypeBinder.Instance };
+        var settings = new JsonSerializerSettings { Converters = converters, SerializationBinder = RecordTypeBinder.Instance, ContractResolver = ReflectedMembersResolver.Shared };
         return JsonConvert.DeserializeObject<T>(text, settings);
     }
 

@@ -1,6 +1,9 @@
 using Newtonsoft.Json;
 
-/// <summary>The fixed JSON settings sets of the shared helpers. Every set resolves type names through <see cref="RecordTypeBinder"/>.</summary>
+/// <summary>
+/// The fixed JSON settings sets of the shared helpers. Every set resolves type names through <see cref="RecordTypeBinder"/>
+/// and members through <see cref="ReflectedMembersResolver"/>.
+/// </summary>
 public static class JsonSettingsSets
 {
     /// <summary>Used by <c>Serialize</c> without settings and so by every file writer.</summary>
@@ -48,11 +51,12 @@ public static class JsonSettingsSets
     /// </summary>
     public static JsonSerializerSettings Guarded(JsonSerializerSettings settings)
     {
-        if (settings.SerializationBinder is RecordTypeBinder && settings.Converters.Contains(EngineValueConverter.Instance))
+        if (settings.SerializationBinder is RecordTypeBinder && settings.ContractResolver is not null && settings.Converters.Contains(EngineValueConverter.Instance))
         {
             return settings;
         }
         var copy = new JsonSerializerSettings(settings) { SerializationBinder = RecordTypeBinder.Instance };
+        copy.ContractResolver ??= ReflectedMembersResolver.Shared;
         copy.Converters = [.. settings.Converters.Where(c => c is not EngineValueConverter), EngineValueConverter.Instance];
         return copy;
     }
@@ -62,6 +66,7 @@ public static class JsonSettingsSets
         TypeNameHandling = typeNames,
         TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
         SerializationBinder = RecordTypeBinder.Instance,
+        ContractResolver = ReflectedMembersResolver.Shared,
         NullValueHandling = NullValueHandling.Ignore,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         ObjectCreationHandling = ObjectCreationHandling.Auto,

@@ -51,7 +51,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static readonly ConcurrentDictionary<string, Type> Bound = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
-    private static readonly DefaultContractResolver Members = new();
+    // The readers' own resolver: the contracts walked here are the ones they read with.
+    private static readonly DefaultContractResolver Members = ReflectedMembersResolver.Shared;
     private static Dictionary<Type, List<Type>>? _derived;
     private static volatile HashSet<Type> _records = [];
     private static volatile bool _rootsAdmitted;

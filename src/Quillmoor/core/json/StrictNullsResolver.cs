@@ -7,7 +7,7 @@ using Newtonsoft.Json.Serialization;
 /// number that does not fit is a reading error, since the game never writes one there. A null for a record or a
 /// collection still keeps the constructor's value, as in every reader.
 /// </summary>
-public sealed class StrictNullsResolver : DefaultContractResolver
+public sealed class StrictNullsResolver : ReflectedMembersResolver
 {
     public static readonly StrictNullsResolver Instance = new();
 

@@ -74,6 +74,21 @@ public sealed class ConfigsLoaderTests : IDisposable
     }
 
     [Fact]
+    public void With_several_malformed_files_the_error_names_the_first_in_the_members_order()
+    {
+        var members = ConfigsLoader.SubAssets();
+        // Every file broken, so that whichever is read first, the one reported is the first member's.
+        foreach (var member in members)
+        {
+            WriteFile(member.Name + ".json", "{ \"broken\": ");
+        }
+
+        var error = Assert.Throws<ConfigurationFileException>(() => ConfigsLoader.Load(_folder));
+
+        Assert.Equal(members[0].Name + ".json", error.File);
+    }
+
+    [Fact]
     public void An_unknown_key_is_a_warning_and_the_rest_is_read()
     {
         using var log = new LogCapture();

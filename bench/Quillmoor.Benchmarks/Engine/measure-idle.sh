@@ -1,0 +1,94 @@
+#!/usr/bin/env bash
+# Measures builds of the game left idle on the home in the real window (on a virtual screen when there is no display),
+# side by side in one run, for a returning player (a first launch's save): every MINUTES/2 minutes from the log's
+# "loading_finish" line, the resident memory (VmRSS) and, through dotnet-counters (~/.dotnet/tools or the PATH), the
+# managed heap the last collection left, the memory the collector holds, how many collections ran and how much was
+# allocated since the previous sample; what grows while nothing happens shows as the change between the samples.
+# Usage: measure-idle.sh [-m MINUTES] BUILD_DIR...   (10 minutes by default: samples at 0, 5 and 10)
+set -euo pipefail
+minutes=10
+if [ "${1:-}" = "-m" ]; then minutes=$2; shift 2; fi
+[ $# -ge 1 ] || { echo "usage: $0 [-m MINUTES] BUILD_DIR..." >&2; exit 2; }
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" -m "$minutes" "$@"
+fi
+counters=$(command -v dotnet-counters || echo "$HOME/.dotnet/tools/dotnet-counters")
+[ -x "$counters" ] || { echo "dotnet-counters is needed: dotnet tool install -g dotnet-counters" >&2; exit 2; }
+work=$(mktemp -d)
+trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$work"' EXIT
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+python3 - "$work" "$minutes" "$counters" "$@" <<'PY'
+import csv, os, re, subprocess, sys, time
+
+work, minutes, counters, builds = sys.argv[1], float(sys.argv[2]), sys.argv[3], sys.argv[4:]
+step = minutes * 60 / 2
+
+def wait_for(log, pattern, game):
+    while game.poll() is None:
+        if os.path.exists(log) and re.search(pattern, open(log).read(), re.M):
+            return True
+        time.sleep(0.05)
+    return False
+
+games = []
+for n, build in enumerate(builds):
+    dll = os.path.join(build, "Quillmoor.dll")
+    data = os.path.join(work, f"b{n}")
+    # A first launch makes the save; the measured run is the returning one.
+    subprocess.run(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "120", "--after-load"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    os.remove(os.path.join(data, "quillmoor.log"))
+    game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    games.append((build, data, game))
+for build, data, game in games:
+    if not wait_for(os.path.join(data, "quillmoor.log"), r"\] loading_finish$", game):
+        sys.exit(f"{build} did not reach the home")
+watch = []
+for n, (build, data, game) in enumerate(games):
+    out = os.path.join(work, f"b{n}.csv")
+    watch.append(subprocess.Popen([counters, "collect", "-p", str(game.pid), "--counters", "System.Runtime", "--refresh-interval", "5", "--format", "csv", "-o", out], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL))
+
+def rss(pid):
+    return int(re.search(r"VmRSS:\s+(\d+)", open(f"/proc/{pid}/status").read()).group(1)) / 1024
+
+def latest(path):
+    """The last value of each counter in the file so far, the sum of the allocations and of the collections."""
+    values, allocated, collections = {}, 0.0, 0.0
+    if os.path.exists(path):
+        for row in csv.reader(open(path)):
+            if len(row) < 5 or row[0] == "Timestamp":
+                continue
+            try:
+                value = float(row[4])
+            except ValueError:
+                continue
+            values[row[2]] = value
+            if row[2].startswith("dotnet.gc.heap.total_allocated"):
+                allocated += value
+            if row[2].startswith("dotnet.gc.collections") and "gen0" in row[2]:
+                collections += value
+    return values, allocated, collections
+
+# The first sample waits for the counters' first figures, so that it has a heap to give.
+deadline = time.time() + 30
+while time.time() < deadline and not all(latest(os.path.join(work, f"b{n}.csv"))[0].get("dotnet.gc.last_collection.memory.committed_size (By)") for n in range(len(games))):
+    time.sleep(0.5)
+samples = {build: [] for build, _, _ in games}
+start = time.time()
+for k in range(3):
+    time.sleep(max(0.0, start + k * step - time.time()))
+    for n, (build, data, game) in enumerate(games):
+        values, allocated, collections = latest(os.path.join(work, f"b{n}.csv"))
+        heap = sum(v for name, v in values.items() if name.startswith("dotnet.gc.last_collection.heap.size"))
+        committed = values.get("dotnet.gc.last_collection.memory.committed_size (By)", 0)
+        samples[build].append((k * step / 60, rss(game.pid), heap / 1e6, committed / 1e6, allocated / 1e6, collections, float(open("/proc/loadavg").read().split()[0])))
+for w in watch:
+    w.send_signal(2)
+for build, data, game in games:
+    game.terminate()
+    game.wait()
+for build in builds:
+    print(build)
+    for minute, resident, heap, committed, allocated, collections, load in samples[build]:
+        print(f"  idle {minute:4.1f} min: resident {resident:6.1f} MB, managed heap after the last collection {heap:5.1f} MB (collector holds {committed:5.1f} MB), allocated {allocated:5.1f} MB and {collections:.0f} collections so far, load {load:.0f}")
+PY

@@ -1,0 +1,174 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Quillmoor.Engine.Graphics;
+
+/// <summary>
+/// The device side of a texture filled box by box: the sprites of an atlas page that have been asked for, each in a
+/// box of its own (see <see cref="ShelfPacker"/>), so that the device holds the sprites a scene uses rather than the
+/// whole page. The device texture is as tall as the boxes placed so far reach and is made taller, keeping what it
+/// holds, when more are placed. A sprite's pixels are drawn only once they have gone to the device: whoever draws the
+/// sheet waits for every box placed by then.
+/// </summary>
+internal sealed class AtlasSheet(int width, int height)
+{
+    // The device texture grows in whole bands of rows and by at least an eighth of its height, so that a load that
+    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few.
+    private const int RowBand = 64;
+
+    private readonly object _gate = new();
+    private readonly ShelfPacker _packer = new(width, height);
+    private readonly List<SheetPatch> _patches = [];
+    private readonly Dictionary<Rectangle, SheetPatch> _byRegion = [];
+    private readonly List<Texture2D> _retired = [];
+    private Texture2D? _native;
+    private int _waiting;
+
+    /// <summary>True while a placed box has not gone to the device.</summary>
+    public bool IsWaiting
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _waiting > 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Places a sprite of the given size with <paramref name="edge"/> pixels round it and starts making its box's pixels;
+    /// gives the sprite's region, or false when the sheet has no room left.
+    /// </summary>
+    public bool TryAdd(int spriteWidth, int spriteHeight, int edge, Func<byte[]> make, out Rectangle region)
+    {
+        lock (_gate)
+        {
+            if (!_packer.TryPlace(spriteWidth + (2 * edge), spriteHeight + (2 * edge), out var at))
+            {
+                region = default;
+                return false;
+            }
+            region = new Rectangle(at.X + edge, at.Y + edge, spriteWidth, spriteHeight);
+            var patch = new SheetPatch(new Rectangle(at.X, at.Y, spriteWidth + (2 * edge), spriteHeight + (2 * edge)), make);
+            _patches.Add(patch);
+            _byRegion[region] = patch;
+            _waiting++;
+            return true;
+        }
+    }
+
+    /// <summary>The part of a sprite's region that shows (see <see cref="CoverageMask.Drawn"/>), once its pixels are made.</summary>
+    public Rectangle? DrawnPart(Rectangle region)
+    {
+        SheetPatch? patch;
+        lock (_gate)
+        {
+            _byRegion.TryGetValue(region, out patch);
+        }
+        if (patch?.Coverage is not { } mask)
+        {
+            return null;
+        }
+        var box = patch.Box;
+        var drawn = mask.Drawn(new Rectangle(region.X - box.X, region.Y - box.Y, region.Width, region.Height));
+        return drawn.IsEmpty ? Rectangle.Empty : new Rectangle(drawn.X + box.X, drawn.Y + box.Y, drawn.Width, drawn.Height);
+    }
+
+    /// <summary>The pixels of the box round a region, waited for (for checks); none for a region not placed here.</summary>
+    public (Rectangle Box, byte[]? Pixels) PatchOf(Rectangle region, string name)
+    {
+        SheetPatch? patch;
+        lock (_gate)
+        {
+            _byRegion.TryGetValue(region, out patch);
+        }
+        return patch is null ? (Rectangle.Empty, null) : (patch.Box, patch.Pixels(name));
+    }
+
+    /// <summary>
+    /// The device texture on <paramref name="device"/> with the boxes placed so far: every one of them when
+    /// <paramref name="wait"/>, else those whose pixels are made by now.
+    /// </summary>
+    public Texture2D? Native(GraphicsDevice device, string name, bool wait)
+    {
+        lock (_gate)
+        {
+            if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
+            {
+                // Uploaded to a device that is gone: the boxes go again, made anew, to this one.
+                _native = null;
+                foreach (var patch in _patches)
+                {
+                    if (patch.IsUploaded)
+                    {
+                        patch.Remake();
+                        _waiting++;
+                    }
+                }
+            }
+            if (_waiting == 0)
+            {
+                return _native;
+            }
+            if (_native is null || _native.Height < _packer.Bottom)
+            {
+                Grow(device, name);
+            }
+            foreach (var patch in _patches)
+            {
+                if (patch.IsUploaded || (!wait && !patch.IsMade))
+                {
+                    continue;
+                }
+                if (patch.Pixels(name) is { Length: > 0 } pixels)
+                {
+                    _native!.SetData(0, patch.Box, pixels, 0, pixels.Length);
+                }
+                patch.Uploaded();
+                _waiting--;
+            }
+            return _native;
+        }
+    }
+
+    /// <summary>Disposes the device textures given up for taller ones; once a frame, when no draw holds them any more.</summary>
+    public void DisposeRetired()
+    {
+        lock (_gate)
+        {
+            foreach (var retired in _retired)
+            {
+                retired.Dispose();
+            }
+            _retired.Clear();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            DisposeRetired();
+            _native?.Dispose();
+            _native = null;
+        }
+    }
+
+    // Called under the gate: a taller device texture holding what the old one held.
+    private void Grow(GraphicsDevice device, string name)
+    {
+        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 8));
+        rows = Math.Min(height, (rows + RowBand - 1) / RowBand * RowBand);
+        var grown = new Texture2D(device, width, rows) { Name = name };
+        if (_native is { } old)
+        {
+            var kept = new byte[old.Width * old.Height * 4];
+            old.GetData(kept);
+            grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+            // A draw of this frame may hold the old one still.
+            _retired.Add(old);
+        }
+        _native = grown;
+    }
+}

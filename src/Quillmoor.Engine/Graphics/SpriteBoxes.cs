@@ -1,0 +1,50 @@
+using Microsoft.Xna.Framework;
+
+namespace Quillmoor.Engine.Graphics;
+
+/// <summary>The pixels of a packed sprite's box: the sprite with a margin round it, as smooth sampling at its edges reads it.</summary>
+internal static class SpriteBoxes
+{
+    /// <summary>
+    /// A picture with its edge pixels repeated <paramref name="edge"/> deep on every side (the corners repeat the
+    /// corner pixel), as the art's packer lays a sprite on its page.
+    /// </summary>
+    public static byte[] Repeat(byte[] rgba, int width, int height, int edge)
+    {
+        var boxWidth = width + (2 * edge);
+        var box = new byte[boxWidth * (height + (2 * edge)) * 4];
+        for (var y = 0; y < height + (2 * edge); y++)
+        {
+            var row = rgba.AsSpan(Math.Clamp(y - edge, 0, height - 1) * width * 4, width * 4);
+            var line = box.AsSpan(y * boxWidth * 4, boxWidth * 4);
+            for (var x = 0; x < edge; x++)
+            {
+                row[..4].CopyTo(line[(x * 4)..]);
+                row[^4..].CopyTo(line[((edge + width + x) * 4)..]);
+            }
+            row.CopyTo(line[(edge * 4)..]);
+        }
+        return box;
+    }
+
+    /// <summary>
+    /// The box round <paramref name="region"/> of a whole page, <paramref name="edge"/> pixels deep; past the page's
+    /// edge its nearest pixel, as a clamped sampler reads there.
+    /// </summary>
+    public static byte[] Cut(byte[] page, int pageWidth, int pageHeight, Rectangle region, int edge)
+    {
+        var boxWidth = region.Width + (2 * edge);
+        var boxHeight = region.Height + (2 * edge);
+        var box = new byte[boxWidth * boxHeight * 4];
+        for (var y = 0; y < boxHeight; y++)
+        {
+            var sourceY = Math.Clamp(region.Y - edge + y, 0, pageHeight - 1);
+            for (var x = 0; x < boxWidth; x++)
+            {
+                var sourceX = Math.Clamp(region.X - edge + x, 0, pageWidth - 1);
+                page.AsSpan(((sourceY * pageWidth) + sourceX) * 4, 4).CopyTo(box.AsSpan(((y * boxWidth) + x) * 4));
+            }
+        }
+        return box;
+    }
+}

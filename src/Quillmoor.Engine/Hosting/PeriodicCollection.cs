@@ -1,0 +1,46 @@
+namespace Quillmoor.Engine.Hosting;
+
+/// <summary>
+/// Collects the managed heap's young garbage once every <see cref="Interval"/> of the running game, and every
+/// <see cref="FullEvery"/>-th time all of it, in the background. A game left idle makes a little garbage each minute
+/// (its timers, saves and log lines) and, on a machine with a large cache, the collector lets the youngest generation
+/// grow by tens of megabytes before it looks at it, and what outlives a few young collections piles up in the oldest
+/// until a full one: either way the resident memory climbs for as long as the game sits there. A young collection
+/// costs well under a millisecond here; the full one runs beside the game.
+/// </summary>
+public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
+{
+    /// <summary>How many intervals apart the full collections are.</summary>
+    public const int FullEvery = 10;
+
+    /// <summary>The collections the game runs: the youngest generation now, or everything in the background.</summary>
+    public static readonly Action<bool> Collect = static full =>
+    {
+        if (full)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        }
+        else
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
+        }
+    };
+
+    private TimeSpan _since;
+    private int _count;
+
+    public TimeSpan Interval { get; } = interval;
+
+    /// <summary>Counts <paramref name="elapsed"/> of running time and collects when an interval has passed since the last collection.</summary>
+    public void Tick(TimeSpan elapsed)
+    {
+        _since += elapsed;
+        if (_since < Interval)
+        {
+            return;
+        }
+        _since = TimeSpan.Zero;
+        _count++;
+        collect(_count % FullEvery == 0);
+    }
+}
