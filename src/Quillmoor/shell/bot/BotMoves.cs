@@ -45,6 +45,38 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}";
     }
 
+    /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
+    public string Producers() =>
+        string.Join(", ", field.Figures().Where(f => f.entityData.EntityData is FigureData { Disassembled: true, DisassembledData.InfiniteDisassembling: true })
+            .Select(f => $"{f.figureParameters.FigureId} ({ProducerState(f)})"));
+
+    private static string ProducerState(GameEntity producer)
+    {
+        var data = ((FigureData)producer.entityData.EntityData).DisassembledData!;
+        var held = new List<string>();
+        if (!string.IsNullOrEmpty(data.CharacterOnObject))
+        {
+            held.Add("worker " + data.CharacterOnObject);
+        }
+        if (producer.isOnAction)
+        {
+            held.Add("on action");
+        }
+        if (producer.isInQue)
+        {
+            held.Add("in a queue");
+        }
+        if (producer.hasCharacterOnObject)
+        {
+            held.Add("character on it");
+        }
+        if (producer.isReadyForCollect)
+        {
+            held.Add("ready");
+        }
+        return held.Count == 0 ? "free" : string.Join(" ", held);
+    }
+
     /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
     public bool Play(IReadOnlyList<QuestData> quests, out string said)
     {

@@ -186,7 +186,7 @@ public sealed class PlayerBot : Component
         var screen = (front is null ? "the field" : front.GetType().Name + (_screen.Blocks(front) ? "" : " (takes no tap)"))
             + $", a tap in the middle lands on {_screen.Under(new Microsoft.Xna.Framework.Vector2(540f, 960f))}";
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; reads: {BotReadings.Line(_field)}"));
+            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; producers: {_moves.Producers()}; reads: {BotReadings.Line(_field)}"));
         if (_options.StallPicture is { } picture)
         {
             _capture.Request(picture, error => Logging.Log(error is null ? "Bot picture saved to " + picture : "Bot picture failed: " + error.Message));
