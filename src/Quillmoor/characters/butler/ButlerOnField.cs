@@ -122,14 +122,7 @@ public sealed class ButlerOnField
                 return;
             }
         }
-        if (work.hasDisassembledData)
-        {
-            work.disassembledData.DisassembledData.CharacterOnObject = "";
-        }
-        if (work.hasAssembledData)
-        {
-            work.assembledData.AssembledData.CharacterOnObject = "";
-        }
+        FinishCharacterWorkSystem.ClearWorkerIds(work);
     }
 
     /// <summary>Takes the butler off the field, if it is on it.</summary>

@@ -53,6 +53,7 @@ public sealed class PlayerBot : Component
     private double _playedFrom = -1;
     private bool _readAfterLoad;
     private bool _over;
+    private int _travelsAtStart = -1;
 
     public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
     {
@@ -84,6 +85,7 @@ public sealed class PlayerBot : Component
             _playedFrom = Now;
             _progressAt = Now;
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
+            _travelsAtStart = BotOutings.TravelsDone;
         }
         if (!_hand.IsIdle || --_wait > 0)
         {
@@ -181,6 +183,11 @@ public sealed class PlayerBot : Component
             return true;
         }
         if (_options.QuitOnTrip && BotOutings.Scene == SceneType.TravelScene && BotQuests.DoneHere() > 0 && front is null)
+        {
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            return true;
+        }
+        if (_options.QuitAfterTrip && BotOutings.AtHome && BotOutings.TravelsDone > _travelsAtStart && front is null)
         {
             Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
             return true;
