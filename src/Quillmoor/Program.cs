@@ -45,11 +45,19 @@ public static class Program
         "                       report when the home is done or nothing progresses; with --fixed-step --no-draw as fast\n" +
         "                       as the machine allows\n" +
         "  --bot-quit-after N   with --bot: save and quit once N quests are done (for a restart on the way)\n" +
+        "  --bot-quit-on-trip   with --bot: save and quit once a quest of a travel is done there (for a restart on the way)\n" +
+        "  --bot-quit-after-trip with --bot: save and quit once back home from a travel finished in this run\n" +
         "  --bot-stall SECONDS  with --bot: the span of game time without progress after which it stops (600 by default)\n" +
         "  --bot-picture FILE   with --bot: where the picture of a stall is saved";
 
     /// <summary>Plays the game by itself through the game's own input (see <see cref="PlayerBot"/>).</summary>
     public const string BotOption = "--bot";
+
+    /// <summary>With the bot: save and quit inside a travel, once a quest of it is done.</summary>
+    public const string BotQuitOnTripOption = "--bot-quit-on-trip";
+
+    /// <summary>With the bot: save and quit back home once a travel is finished.</summary>
+    public const string BotQuitAfterTripOption = "--bot-quit-after-trip";
 
     public static int Main(string[] args)
     {
@@ -63,6 +71,8 @@ public static class Program
         var storeReplay = gameArgs.Contains("--store-replay");
         var debugPanel = gameArgs.Contains(DebugPanelOption);
         var bot = gameArgs.Contains(BotOption);
+        var botQuitOnTrip = gameArgs.Contains(BotQuitOnTripOption);
+        var botQuitAfterTrip = gameArgs.Contains(BotQuitAfterTripOption);
         OnlineFailSettings fail;
         try
         {
@@ -92,7 +102,7 @@ public static class Program
             clockStart = start;
         }
         BotOptions? botOptions = null;
-        if (bot || botQuitText is not null || botStallText is not null || botPicture is not null)
+        if (bot || botQuitText is not null || botStallText is not null || botPicture is not null || botQuitOnTrip || botQuitAfterTrip)
         {
             if (!bot)
             {
@@ -105,6 +115,8 @@ public static class Program
             botOptions = new BotOptions
             {
                 QuitAfterQuests = quitAfter,
+                QuitOnTrip = botQuitOnTrip,
+                QuitAfterTrip = botQuitAfterTrip,
                 StallSeconds = stall ?? BotOptions.DefaultStallSeconds,
                 StallPicture = botPicture is null ? null : Path.GetFullPath(botPicture),
             };
@@ -137,7 +149,7 @@ public static class Program
             if (backendServer is null) backendServer = address;
             else otherBackendServers.Add(address);
         }
-        var hostArgs = gameArgs.Where(a => a != "--offline" && a != BotOption && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
+        var hostArgs = gameArgs.Where(a => a != "--offline" && a != BotOption && a != BotQuitOnTripOption && a != BotQuitAfterTripOption && a != SkipDialoguesOption && a != "--store-replay" && a != DebugPanelOption && !a.StartsWith("--fail-", StringComparison.Ordinal)).ToArray();
         if (!LaunchOptions.TryParse(hostArgs, out var options, out var error))
         {
             return UsageError(error);

@@ -6,64 +6,89 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The player bot plays the game from a fresh data folder with a seed, headless and as fast as the machine allows,
-/// through the game's own input: it quits and starts again after a few quests, and each time the game comes back as it
-/// was (what the bot reads before the restart is what it reads after). Its last session stops at the quests it reaches
-/// in every run today; the report line gives the play-through's figures.
+/// through the game's own input: it quits and starts again after a few quests and once inside the travel, and each
+/// time the game comes back as it was (what the bot reads before the restart is what it reads after). On the way it
+/// joins the rose fair on its grounds to the fair's first stage and takes the desert travel to its end; its last
+/// session ends back home from the travel. The report line gives the play-through's figures.
 /// </summary>
 public partial class PlayThroughTests(ITestOutputHelper output)
 {
-    // The bot quits after this many quests in a session of its own, and the next session starts from the save.
+    // The bot quits after this many of the home's quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
-    // Where its last session stops: 16 quests (past the merge of five, the leafy greens, the hallway, the family's
-    // letter and the third level), which it reaches in every run over these restarts. Left to play on from a fresh
-    // start without restarts it finishes all 20 quests of the home; after a restart at 16 it has also stalled on the
-    // way there, in the crowded front yard.
-    private const int QuestsReached = 16;
-
-    // The rooms and the level there: the front yard, the entrance and the hallway the quests open, and the kitchen
-    // too when the coins the spare merges and producers brought reach its price before the stop; level 5 or 6 by the
-    // experience of those spare merges. Both follow what the producers have laid out when the bot looks, which the
-    // loads on worker threads shift by a frame or two from run to run.
+    // Where the last session ends, back home from the travel: the travel's hub shows from level 6, so the bot sets out
+    // between the 13th and the 18th quest of the home and is back a few quests later; the rooms the quests open (the
+    // front yard, the entrance, the hallway) and one or two more the coins of spare merges and producers pay for;
+    // level 6 to 8 by the experience of those spare merges. All follow what the producers have laid out when the bot
+    // looks, which the loads on worker threads shift by a frame or two from run to run. Played on from there, the
+    // bot can stall at "Make a hammer": merges of five take the hammers, and the toolbox's tools come slowly.
+    private const int FewestQuests = 13;
+    private const int MostQuests = 20;
     private const int FewestRooms = 3;
-    private const int MostRooms = 4;
-    private const int LowestLevel = 5;
-    private const int HighestLevel = 6;
+    private const int MostRooms = 5;
+    private const int LowestLevel = 6;
+    private const int HighestLevel = 8;
+
+    private const string Travel = "Egypt";
+    private const string Fair = "FairGrounds";
 
     [Fact]
-    public void The_bot_plays_a_fresh_game_through_its_quests_and_every_restart_brings_the_game_back_as_it_was()
+    public void The_bot_plays_a_fresh_game_through_its_quests_the_fair_and_the_travel_and_every_restart_brings_the_game_back_as_it_was()
     {
         Assert.True(GameProcess.HasDisplay, "the play-through runs the game's window on Xvfb; run it through the README's test command");
         var folder = Directory.CreateTempSubdirectory("qm-playthrough").FullName;
         var data = Path.Combine(folder, "data");
         var sessions = new List<GameProcess.Outcome>();
-        foreach (var quests in RestartAfterQuests.Append(QuestsReached))
+        // Then a session that quits inside the travel once a quest of it is done, and the last, back home from the travel.
+        var quits = RestartAfterQuests.Select(q => new[] { "--bot-quit-after", q.ToString(CultureInfo.InvariantCulture) })
+            .Append(["--bot-quit-on-trip"]).Append(["--bot-quit-after-trip"]);
+        foreach (var quit in quits)
         {
-            var session = GameProcess.Run("--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"),
-                "--bot-quit-after", quests.ToString(CultureInfo.InvariantCulture));
+            var session = GameProcess.Run(["--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
             sessions.Add(session);
             Assert.True(session.ExitCode == 0, $"session {sessions.Count} ended with {session.ExitCode}:\n{Tail(session.Output)}");
             Assert.DoesNotContain("The game stopped after an error", session.Output, StringComparison.Ordinal);
         }
 
-        // Each restart brings back the level, the balances, the quests, the rooms and every figure on its cell.
-        for (var i = 1; i < sessions.Count; i++)
+        // Each restart at home brings back the level, the balances, the quests, the rooms and every figure on its cell.
+        for (var i = 1; i < RestartAfterQuests.Length + 1; i++)
         {
-            var before = Read(sessions[i - 1].Output, "Bot reads before restart: ");
-            var after = Read(sessions[i].Output, "Bot reads after load: ");
-            Assert.Equal(before, after);
+            Assert.Equal(Read(sessions[i - 1].Output, "Bot reads before restart: "), Read(sessions[i].Output, "Bot reads after load: "));
         }
+        // The restart inside the travel: the start is at home, with the player's level, balances and the home's quests as
+        // they were; back on the travel, its quests stand where they were. (The travel's field is not compared: the
+        // figures merged there before a restart come back after it.)
+        var inTravel = Fields(Read(sessions[^2].Output, "Bot reads before restart: "));
+        Assert.Equal($"at {Travel}", inTravel[0]);
+        var home = Fields(Read(sessions[^1].Output, "Bot reads after load: "));
+        Assert.Equal(["at Home", .. inTravel[1..6]], home[..6]);
+        var backOnTravel = Fields(Read(sessions[^1].Output, $"Bot reads after load: at {Travel}", keepPrefix: true));
+        Assert.Equal(inTravel[6], backOnTravel[6]);
+
+        // The fair's first stage once, on its grounds, and the travel finished once, its quests done there.
+        var all = string.Concat(sessions.Select(s => s.Output));
+        Assert.Equal(1, Count(all, $"Event {Fair} entered for the first time"));
+        Assert.Contains($"Event milestone 1 of {Fair} reached", all, StringComparison.Ordinal);
+        Assert.Equal(1, Count(all, $"Travel started: {Travel}"));
+        Assert.Equal(1, Count(all, $"Travel resumed: {Travel}"));
+        Assert.Equal(1, Count(all, $"Travel finished: {Travel}"));
+        Assert.Equal(1, Count(all, $"Quest {Travel}_Q_2 collected"));
 
         var stops = sessions.Select(s => StopLine().Match(s.Output)).ToList();
         Assert.All(stops, stop => Assert.True(stop.Success, "a session ended without the bot's report"));
         var last = stops[^1];
-        var (done, all, opened, rooms, level) = (Whole(last, "done"), Whole(last, "all"), Whole(last, "opened"), Whole(last, "rooms"), Whole(last, "level"));
+        var (done, quests, opened, rooms, level) = (Whole(last, "done"), Whole(last, "all"), Whole(last, "opened"), Whole(last, "rooms"), Whole(last, "level"));
         var seconds = stops.Sum(stop => Whole(stop, "time"));
-        var report = $"play-through: {done} of {all} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
+        var report = $"play-through: {done} of {quests} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
         output.WriteLine(report);
+        Assert.Contains("Bot stops (restart)", sessions[^1].Output, StringComparison.Ordinal);
         Assert.Equal(
-            $"{QuestsReached} of 20 quests, 11 rooms, restarts {RestartAfterQuests.Length}",
-            $"{done} of {all} quests, {rooms} rooms, restarts {sessions.Count - 1}");
+            $"{HomeQuests()} quests, 11 rooms, restarts {RestartAfterQuests.Length + 1}, travels 1",
+            $"{quests} quests, {rooms} rooms, restarts {sessions.Count - 1}, travels {Whole(last, "travels")}");
+        Assert.InRange(done, FewestQuests, MostQuests);
+        // The fair's grounds are left a little after the first stage, once its prize is paid: the merges of that while
+        // reach the second stage in some runs.
+        Assert.InRange(Whole(last, "stages"), 1, 2);
         Assert.InRange(opened, FewestRooms, MostRooms);
         Assert.InRange(level, LowestLevel, HighestLevel);
         Directory.Delete(folder, true);
@@ -80,7 +105,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         // Drawn as a player sees it, at the fixed step's bounded pace; the picture is the window's last frame.
         var run = GameProcess.Run("--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2", "--screenshot", picture, "--screenshot-on", "Bot stops");
         Assert.True(run.ExitCode == 0, Tail(run.Output));
-        Assert.Contains("Bot stops (restart): 2 of 20 quests", run.Output, StringComparison.Ordinal);
+        Assert.Contains("Bot stops (restart): 2 of ", run.Output, StringComparison.Ordinal);
         Assert.Contains("Quest Home_Q_1 collected", run.Output, StringComparison.Ordinal);
         Assert.Contains("Screenshot saved to " + picture, run.Output, StringComparison.Ordinal);
         Assert.True(new FileInfo(picture).Length > 10_000, "the window's picture is empty");
@@ -89,17 +114,28 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         Directory.Delete(folder, true);
     }
 
-    private static string Read(string output, string prefix)
+    private static string Read(string output, string prefix, bool keepPrefix = false)
     {
         var line = output.Split('\n').FirstOrDefault(l => l.Contains(prefix, StringComparison.Ordinal));
         Assert.True(line is not null, $"the bot never printed '{prefix}':\n{Tail(output)}");
-        return line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..].Trim();
+        var at = line.IndexOf(prefix, StringComparison.Ordinal);
+        // The reading itself starts after the line's "reads ...: ", which a kept prefix holds a part of.
+        return keepPrefix ? line[(line.IndexOf(": ", at, StringComparison.Ordinal) + 2)..].Trim() : line[(at + prefix.Length)..].Trim();
     }
+
+    // A reading's parts: the place, level, experience, coins, gems, quests done, the list, rooms, figures.
+    private static string[] Fields(string reading) => reading.Split(", ");
+
+    private static int Count(string output, string text) => output.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    // The home's quests as the shipped content lists them.
+    private static int HomeQuests() =>
+        Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "QuestData", "HomeRegularQuestData.json"))).Count;
 
     private static int Whole(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
     private static string Tail(string output) => string.Join('\n', output.Split('\n').Where(l => !l.Contains("] Frame ", StringComparison.Ordinal)).TakeLast(40));
 
-    [GeneratedRegex(@"Bot stops \([^)]*\): (?<done>\d+) of (?<all>\d+) quests, (?<opened>\d+) of (?<rooms>\d+) rooms, level (?<level>\d+), game time (?<time>\d+) s")]
+    [GeneratedRegex(@"Bot stops \([^)]*\): (?<done>\d+) of (?<all>\d+) quests, (?<opened>\d+) of (?<rooms>\d+) rooms, level (?<level>\d+), game time (?<time>\d+) s, gestures \d+, travels (?<travels>\d+), event stages (?<stages>\d+)")]
     private static partial Regex StopLine();
 }

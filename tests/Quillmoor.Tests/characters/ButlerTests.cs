@@ -166,6 +166,50 @@ public sealed class ButlerTests : IDisposable
         Assert.DoesNotContain(ButlerState.Charging, station);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_the_load_gave_back_to_a_butler_that_leaves_the_field_goes_to_the_butler_kept_or_is_freed(bool chargedSinceWork)
+    {
+        _butler.ReinitWorkTimer("00:10:00");
+        if (chargedSinceWork)
+        {
+            _now = Start.AddMinutes(10);
+            _butler.ReinitChargeTimer("00:30:00", false);
+        }
+        _now = Start.AddMinutes(12);
+        var (restarted, _) = Restarted();
+        var layouts = Butler(ButlerState.Idle);
+        var saved = Butler(ButlerState.FinishTeleport);
+        var field = new SceneRuntime().Scenes.CreateLoaded("Field");
+        foreach (var (butler, name) in new[] { (layouts.Entity, "layout's butler"), (saved.Entity, "saved butler") })
+        {
+            butler.AddEntityView(field.CreateObject(name), null!);
+            butler.AddEntityID(ButlerController.ButlerID);
+        }
+        // Saved while the butler worked on it: the load hands it to the first butler of that id, the layout's.
+        var toolbox = Figure("toolbox", 1f, 0f, "00:05:00");
+        toolbox.isOnAction = true;
+        SetCharacterToWorkSystem.Put(layouts.Entity, toolbox);
+        restarted.ButlerGameEntity = saved.Entity;
+
+        restarted.SecondInit();
+
+        Assert.True(layouts.Entity.isToDestroy);
+        Assert.False(layouts.Entity.hasWorkingObject);
+        if (chargedSinceWork)
+        {
+            Assert.False(toolbox.hasCharacterOnObject);
+            Assert.Equal("", toolbox.disassembledData.DisassembledData.CharacterOnObject);
+        }
+        else
+        {
+            Assert.Same(saved.Entity, toolbox.characterOnObject.Character);
+            Assert.Same(toolbox, saved.Entity.workingObject.WorkingObject);
+            Assert.Equal(ButlerController.ButlerID, toolbox.disassembledData.DisassembledData.CharacterOnObject);
+        }
+    }
+
     [Fact]
     public void A_restart_after_the_butler_went_to_charge_takes_the_charge_from_its_own_countdown_not_from_the_layout_s_butler()
     {

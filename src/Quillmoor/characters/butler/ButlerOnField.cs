@@ -84,10 +84,45 @@ public sealed class ButlerOnField
             Entity = null;
             gone++;
         }
+        foreach (var other in _world().game.GetGroup(GameMatcher.ButlerParameters).GetEntities())
+        {
+            if (other.isToDestroy)
+            {
+                HandOverWork(other);
+            }
+        }
         if (gone > 0)
         {
             Log.Info($"{gone} butler(s) on the field that are not out at work left it");
         }
+    }
+
+    // The load gives an object back to the butler that worked on it by the butler's id, which the layout's butler
+    // answers to as well: the object may have gone to a butler that now leaves the field. Its work goes to the butler
+    // kept; with none kept, the object is freed. Else its end would free nobody and the object would wait for ever
+    // on a butler gone, left alone by the butler and the family alike.
+    private void HandOverWork(GameEntity gone)
+    {
+        if (!gone.hasWorkingObject)
+        {
+            return;
+        }
+        var work = gone.workingObject.WorkingObject;
+        gone.RemoveWorkingObject();
+        gone.isBusy = false;
+        if (work.hasCharacterOnObject && ReferenceEquals(work.characterOnObject.Character, gone))
+        {
+            work.RemoveCharacterOnObject();
+        }
+        if (Entity is { isToDestroy: false } kept && work.isEnabled)
+        {
+            SetCharacterToWorkSystem.Put(kept, work);
+            if (work.hasCharacterOnObject)
+            {
+                return;
+            }
+        }
+        FinishCharacterWorkSystem.ClearWorkerIds(work);
     }
 
     /// <summary>Takes the butler off the field, if it is on it.</summary>

@@ -152,7 +152,8 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    private static void ClearWorkerIds(GameEntity workObject)
+    /// <summary>The object's records name no worker any more: nobody works on it.</summary>
+    public static void ClearWorkerIds(GameEntity workObject)
     {
         if (workObject.hasDisassembledData)
         {

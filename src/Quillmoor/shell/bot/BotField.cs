@@ -59,9 +59,18 @@ public sealed class BotField(UiEventSystem ui)
         && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
         && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
 
-    /// <summary>Whether every member of the family works, sleeps or has work waiting: nobody's hands are free.</summary>
-    public static bool FamilyBusy() =>
-        Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities().All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject) != false;
+    /// <summary>
+    /// Whether every member of the family works, sleeps or has work waiting: nobody's hands are free. Where the family
+    /// is not (an event's grounds), producers start on their own and nobody's hands are wanted.
+    /// </summary>
+    public static bool FamilyBusy()
+    {
+        if (Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities() is not { } family)
+        {
+            return true;
+        }
+        return family.Length > 0 && family.All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject);
+    }
 
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
@@ -76,6 +85,24 @@ public sealed class BotField(UiEventSystem ui)
             if (!sector.isOpenedSector)
             {
                 found.Add(sector);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The travel's platforms in reach that hold no figure yet: each waits for the figure it lists.</summary>
+    public static List<GameEntity> EmptyPlatforms()
+    {
+        var found = new List<GameEntity>();
+        if (Game is not { } game)
+        {
+            return found;
+        }
+        foreach (var tile in game.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.PlatformData, GameMatcher.TilePosition)).GetEntities())
+        {
+            if (tile.platformData.PlatformData is { TravelPlatform: true } && !tile.hasFigureOnTile && !tile.hasLockedBySector && !tile.isLockedByMist)
+            {
+                found.Add(tile);
             }
         }
         return found;
@@ -121,14 +148,18 @@ public sealed class BotField(UiEventSystem ui)
         && !(tile.hasTileParameters && (!tile.tileParameters.IsFigureSpaceTile || tile.tileParameters.IsGarageSale));
 
     /// <summary>How many cells of open floor hold nothing: room for what a producer lays out.</summary>
-    public static int FreeCells()
+    public static int FreeCells() => FreeFloor().Count;
+
+    /// <summary>The cells of open floor that hold nothing.</summary>
+    public static List<Vector2> FreeFloor()
     {
         if (Game is not { } game)
         {
-            return 0;
+            return [];
         }
         return game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters, GameMatcher.TilePosition)).GetEntities()
-            .Count(tile => !tile.hasFigureOnTile && !tile.isLockedTile && IsGround(tile) && !IsTaken(game, tile.tilePosition.Position));
+            .Where(tile => !tile.hasFigureOnTile && !tile.isLockedTile && IsGround(tile) && !IsTaken(game, tile.tilePosition.Position))
+            .Select(tile => tile.tilePosition.Position).ToList();
     }
 
     /// <summary>Whether two cells touch on the lattice.</summary>

@@ -24,6 +24,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // The last drag of a figure: when the figure still stands where it was, the field refused the drop there.
     private (GameEntity Mover, Vector2 From, string Key)? _dragged;
 
+    /// <summary>Whether the last move tapped a figure: the callout it opens over it is the bot's to answer.</summary>
+    public bool TappedFigure { get; private set; }
+
     /// <summary>Something progressed: every move may be tried again.</summary>
     public void Progressed() => _tries.Clear();
 
@@ -45,6 +48,38 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}";
     }
 
+    /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
+    public string Producers() =>
+        string.Join(", ", field.Figures().Where(f => f.entityData.EntityData is FigureData { Disassembled: true, DisassembledData.InfiniteDisassembling: true })
+            .Select(f => $"{f.figureParameters.FigureId} ({ProducerState(f)})"));
+
+    private static string ProducerState(GameEntity producer)
+    {
+        var data = ((FigureData)producer.entityData.EntityData).DisassembledData!;
+        var held = new List<string>();
+        if (!string.IsNullOrEmpty(data.CharacterOnObject))
+        {
+            held.Add("worker " + data.CharacterOnObject);
+        }
+        if (producer.isOnAction)
+        {
+            held.Add("on action");
+        }
+        if (producer.isInQue)
+        {
+            held.Add("in a queue");
+        }
+        if (producer.hasCharacterOnObject)
+        {
+            held.Add("character on it");
+        }
+        if (producer.isReadyForCollect)
+        {
+            held.Add("ready");
+        }
+        return held.Count == 0 ? "free" : string.Join(" ", held);
+    }
+
     /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
     public bool Play(IReadOnlyList<QuestData> quests, out string said)
     {
@@ -53,6 +88,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             _tries[last.Key] = TriesPerMove;
         }
         _dragged = null;
+        TappedFigure = false;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
         {
@@ -64,6 +100,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return true;
             }
+        }
+        if (ForPlatforms(figures, out said))
+        {
+            return true;
         }
         // A quest that wants five at once needs the figures kept, not merged by threes on the way.
         var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true });
@@ -135,6 +175,37 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// A travel's platform that waits for a figure (the finds its landmark is raised from) gets it: dragged onto it when
+    /// one is on the field, else merged toward.
+    /// </summary>
+    private bool ForPlatforms(List<GameEntity> figures, out string said)
+    {
+        said = "";
+        foreach (var platform in BotField.EmptyPlatforms())
+        {
+            if (platform.pedestalParameters.FigureDataList.FirstOrDefault(f => f is { IsFinalFigure: false })?.FigureID is not { } wanted)
+            {
+                continue;
+            }
+            var why = "platform " + platform.platformData.PlatformData.PlatformID;
+            if (figures.FirstOrDefault(f => f.figureParameters.FigureId == wanted && BotField.IsFree(f)) is { } find)
+            {
+                if (Drag(find, platform.tilePosition.Position, why, "onto its platform", out said))
+                {
+                    return true;
+                }
+                continue;
+            }
+            // The find is made from three of the level below it.
+            if (FigureOf(wanted) is { } made && MergeBranch(made.Branch, made.Level - 1, figures, why, out said))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Merges the named figure; without three of them, the figures it is merged from, down its branch.</summary>
@@ -294,7 +365,19 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     private static List<GameEntity> Largest(List<GameEntity> same) => BotFive.Groups(same).OrderByDescending(g => g.Count).First();
 
-    private bool MergeThreeApart(List<GameEntity> same, string why, out string said) => DragFirst(_five.ThreeMoves(same), why, "toward three apart", out said);
+    // Three brought apart from a crowd beside it; with no room beside the crowd, one of it goes off to free floor that
+    // touches none of its kind, so the crowd shrinks toward a three a drop can merge.
+    private bool MergeThreeApart(List<GameEntity> same, string why, out string said) =>
+        DragFirst(_five.ThreeMoves(same), why, "toward three apart", out said) || DragFirst(Apart(Largest(same), same), why, "out of the crowd", out said);
+
+    private IEnumerable<(GameEntity Mover, Vector2 Cell)> Apart(List<GameEntity> crowd, List<GameEntity> same)
+    {
+        var mover = crowd.OrderBy(f => crowd.Count(o => BotField.Touch(o.tilePosition.Position, f.tilePosition.Position))).First();
+        var from = mover.tilePosition.Position;
+        return BotField.FreeFloor()
+            .Where(cell => field.CanTouch(cell) && !same.Any(o => BotField.Touch(o.tilePosition.Position, cell)))
+            .OrderBy(cell => Vector2.Distance(cell, from)).Take(3).Select(cell => (mover, cell));
+    }
 
     private bool MergeFive(List<GameEntity> same, string why, out string said) => DragFirst(_five.Moves(same), why, "toward five", out said);
 
@@ -353,6 +436,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
                 // tap goes to the bubble, as a player's does.
                 hand.Tap(BotField.ScreenOf(cell));
+                TappedFigure = true;
                 said = $"{why}: tap the bubble over {figure.figureParameters.FigureId} at {Cell(cell)}";
                 return true;
             }
@@ -361,6 +445,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(cell, key, out said);
             }
             hand.Tap(field.Point(cell));
+            TappedFigure = true;
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
             return true;
         }

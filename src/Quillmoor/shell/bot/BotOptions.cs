@@ -7,6 +7,12 @@ public sealed record BotOptions
     /// <summary>Quit (saving, as closing the window does) once this many quests are done, so the next run starts from the save.</summary>
     public int? QuitAfterQuests { get; init; }
 
+    /// <summary>Quit (saving) once a quest of a travel is done there, so the next run starts with the travel under way.</summary>
+    public bool QuitOnTrip { get; init; }
+
+    /// <summary>Quit (saving) once back home from a travel finished in this run.</summary>
+    public bool QuitAfterTrip { get; init; }
+
     public float StallSeconds { get; init; } = DefaultStallSeconds;
 
     /// <summary>Where the picture of a stall is saved; none leaves it untaken.</summary>

@@ -3,7 +3,7 @@
 /// what it offers (collect, claim, go on), else its close button, else the back key. Buttons that spend real money or
 /// watch an ad are left alone; a popup that stays after several answers gets its other buttons in turn.
 /// </summary>
-public sealed class BotPopups(BotScreen screen, BotHand hand)
+public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings)
 {
     // Words of the buttons that take what a popup offers, best first.
     private static readonly string[] Takes =
@@ -33,6 +33,7 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     private static readonly string[] Thrifty = ["HardFinishConfirmationPopup", "PurchaseConfirmPopup", "PurchaseSheetPopup", "ConfirmationPopup", "HardShopPopup", "SoftShopPopup"];
 
     private Popup? _last;
+    private bool _calloutsWanted = true;
     private int _answers;
 
     /// <summary>Answers the popup in front; false when none is shown.</summary>
@@ -68,6 +69,13 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
                 said = $"{name}: tap the line";
                 return true;
             }
+        }
+        if (buttons.FirstOrDefault(b => outings.Wanted(popup, b)) is { Button: not null } way)
+        {
+            // The button that leads where the bot set out for (the event's grounds, the travel), though it leaves the home.
+            hand.Tap(way.At);
+            said = $"{name}: tap \"{way.Text}\"";
+            return true;
         }
         if (Thrifty.Contains(name))
         {
@@ -118,6 +126,10 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     public bool AnswerCallout(out string said)
     {
         said = "";
+        if (!_calloutsWanted)
+        {
+            return false;
+        }
         foreach (var button in screen.CalloutButtons().Where(IsUsable))
         {
             var tapped = _callouts.GetValueOrDefault(button.Button);
@@ -136,8 +148,16 @@ public sealed class BotPopups(BotScreen screen, BotHand hand)
     /// <summary>Something progressed: every choice may be tried again.</summary>
     public void Progressed() => _choices.Clear();
 
-    /// <summary>The field's callouts are new after a move on the field: each may be answered again.</summary>
-    public void Moved() => _callouts.Clear();
+    /// <summary>
+    /// The field's callouts are new after a move on the field: each may be answered again, when the move tapped a
+    /// figure. A callout a drag opened (dropped beside a junk, say) is left to close: its button would start work the
+    /// bot never chose, such as clearing the junk a later quest asks for.
+    /// </summary>
+    public void Moved(bool tappedFigure)
+    {
+        _callouts.Clear();
+        _calloutsWanted = tappedFigure;
+    }
 
     // A button that pays, plays an ad ("+5" points for one) or leaves the home is not for the bot.
     // A bare number on a button is its price in gems.

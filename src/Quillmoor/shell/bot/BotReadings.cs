@@ -13,19 +13,30 @@ public static class BotReadings
     public static int Balance(ConsumableType type) =>
         Controllers.Player?.Stats.Consumables.Where(c => c.Type == type).Sum(c => c.Quantity) ?? 0;
 
-    /// <summary>A number that changes whenever the player gets on: quests, level, experience, rooms.</summary>
+    /// <summary>
+    /// A number that changes whenever the player gets on: quests (the home's and those of the place played), level,
+    /// experience, rooms, the event's points, travels, and the place itself.
+    /// </summary>
     public static long Progress(BotField field) =>
-        (BotQuests.Done() * 1_000_000L) + (Level * 100_000L) + (field.Sectors().Opened * 10_000L) + Experience;
+        HashCode.Combine(BotQuests.Done(), BotQuests.DoneHere(), Level, field.Sectors().Opened, Experience,
+            BotOutings.RunningEvent?.EventRewardTrackData?.Score ?? 0, BotOutings.TravelsDone, BotOutings.Scene);
+
+    /// <summary>The place the bot plays: the home, or the travel or event location.</summary>
+    public static string Place => Controllers.SaveManager?.DataName is { Length: > 0 } name ? name : BotOutings.Scene.ToString();
 
     public static string Line(BotField field)
     {
         var figures = field.Figures()
             .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.figureParameters.FigureId}@{f.tilePosition.Position.X:0.###},{f.tilePosition.Position.Y:0.###}"))
             .Order(StringComparer.Ordinal).ToList();
+        if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
+        {
+            Logging.Log("debug figures: " + string.Join(" ", figures));
+        }
         var active = BotQuests.Active().Select(q => q.ID).Order(StringComparer.Ordinal);
         var (opened, all) = field.Sectors();
         return string.Create(CultureInfo.InvariantCulture,
-            $"level {Level}, experience {Experience}, coins {Balance(ConsumableType.Soft)}, gems {Balance(ConsumableType.Hard)}, quests done {BotQuests.Done()}, on the list {string.Join(" ", active)}, rooms {opened} of {all}, figures {figures.Count} #{Hash(figures):x8}");
+            $"at {Place}, level {Level}, experience {Experience}, coins {Balance(ConsumableType.Soft)}, gems {Balance(ConsumableType.Hard)}, quests done {BotQuests.Done()}, on the list {string.Join(" ", active)}, rooms {opened} of {all}, figures {figures.Count} #{Hash(figures):x8}");
     }
 
     // A stable hash of the figures' ids and cells: string.GetHashCode differs from run to run.

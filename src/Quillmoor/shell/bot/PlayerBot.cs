@@ -45,6 +45,7 @@ public sealed class PlayerBot : Component
     private readonly BotPopups _popups;
     private readonly BotScreen _screen;
     private readonly BotMoves _moves;
+    private readonly BotOutings _outings;
     private int _wait;
     private long _progress = -1;
     private double _progressAt;
@@ -52,6 +53,7 @@ public sealed class PlayerBot : Component
     private double _playedFrom = -1;
     private bool _readAfterLoad;
     private bool _over;
+    private int _travelsAtStart = -1;
 
     public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
     {
@@ -62,7 +64,8 @@ public sealed class PlayerBot : Component
         _hand = new BotHand(pointer);
         _field = new BotField(ui);
         _screen = new BotScreen(ui, runtime);
-        _popups = new BotPopups(_screen, _hand);
+        _outings = new BotOutings(_screen, _hand, () => Now);
+        _popups = new BotPopups(_screen, _hand, _outings);
         _moves = new BotMoves(_field, _screen, _hand);
     }
 
@@ -73,6 +76,8 @@ public sealed class PlayerBot : Component
         _hand.Play();
         if (_over || Controllers.GameModel is not { IsGameLoaded: true } model || Controllers.SceneController?.SceneIsLoading == true)
         {
+            // Every load of a place (the home, a travel, the event's grounds) is read again once it settles.
+            _readAfterLoad = _readAfterLoad && Controllers.SceneController?.SceneIsLoading != true;
             return;
         }
         if (_playedFrom < 0)
@@ -80,6 +85,7 @@ public sealed class PlayerBot : Component
             _playedFrom = Now;
             _progressAt = Now;
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
+            _travelsAtStart = BotOutings.TravelsDone;
         }
         if (!_hand.IsIdle || --_wait > 0)
         {
@@ -109,7 +115,8 @@ public sealed class PlayerBot : Component
             _triedFrom = Now;
             _moves.Progressed();
         }
-        if (_popups.Answer(out var said) || _popups.AnswerCallout(out said) || (!model.IsInputBlocked && Moved(out said)))
+        if (_popups.Answer(out var said) || _popups.AnswerCallout(out said)
+            || (!model.IsInputBlocked && (_outings.Return(out said) || Moved(out said) || _outings.Leave(out said))))
         {
             Logging.Log("Bot: " + said);
             if (BotScreen.FrontPopup() is { } answered)
@@ -153,7 +160,7 @@ public sealed class PlayerBot : Component
         {
             return false;
         }
-        _popups.Moved();
+        _popups.Moved(_moves.TappedFigure);
         return true;
     }
 
@@ -167,6 +174,7 @@ public sealed class PlayerBot : Component
             _progressAt = Now;
             _moves.Progressed();
             _popups.Progressed();
+            _outings.Progressed();
         }
         var front = BotScreen.FrontPopup();
         if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
@@ -174,7 +182,18 @@ public sealed class PlayerBot : Component
             Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
             return true;
         }
-        if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null)
+        if (_options.QuitOnTrip && BotOutings.Scene == SceneType.TravelScene && BotQuests.DoneHere() > 0 && front is null)
+        {
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            return true;
+        }
+        if (_options.QuitAfterTrip && BotOutings.AtHome && BotOutings.TravelsDone > _travelsAtStart && front is null)
+        {
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            return true;
+        }
+        // The home is done once its quests are and no outing waits: the event's first stage and the travel are part of the game.
+        if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null && BotOutings.AtHome && !_outings.Pending())
         {
             Stop("every quest of the home is done", 0);
             return true;
@@ -186,7 +205,7 @@ public sealed class PlayerBot : Component
         var screen = (front is null ? "the field" : front.GetType().Name + (_screen.Blocks(front) ? "" : " (takes no tap)"))
             + $", a tap in the middle lands on {_screen.Under(new Microsoft.Xna.Framework.Vector2(540f, 960f))}";
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; reads: {BotReadings.Line(_field)}"));
+            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; producers: {_moves.Producers()}; reads: {BotReadings.Line(_field)}"));
         if (_options.StallPicture is { } picture)
         {
             _capture.Request(picture, error => Logging.Log(error is null ? "Bot picture saved to " + picture : "Bot picture failed: " + error.Message));
@@ -202,7 +221,7 @@ public sealed class PlayerBot : Component
         _clock?.Keep();
         var (opened, all) = _field.Sectors();
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}"));
+            $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}, travels {BotOutings.TravelsDone}, event stages {BotOutings.Stages(BotOutings.RunningEvent)}"));
         // A picture asked for (of a stall, or at the stop's own log line) is saved in a frame still to come: the quit waits for it.
         Runtime.Routines.CallDelayed(QuitDelaySeconds, () =>
         {
