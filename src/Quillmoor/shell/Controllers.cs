@@ -124,7 +124,9 @@ public sealed class Controllers : Component
         ABTestController abTestController, CalendarController calendarController, DummyClothCheckController dummyClothCheckController,
         FriendsRewardTrackController friendsRewardTrackController, NotesController notesController,
         RewardTrackBalloonController rewardTrackBalloonController, InputController inputController,
-        BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController)
+        BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController,
+        GameModel gameModel, SceneController sceneController, ButlerController butlerController,
+        InterstitialController interstitialController)
     {
         if (_instance is not null || Shell is null)
         {
@@ -146,8 +148,8 @@ public sealed class Controllers : Component
             callback?.Invoke();
         }
 
-        SceneController = new SceneController(Shell);
-        GameModel = new GameModel();
+        SceneController = sceneController;
+        GameModel = gameModel;
         // The late migration is run by the placement of the level's first batch, inside its error handling; running it
         // here as well ran every late step twice a level load, the second time unguarded.
         VfxController = vfxController;
@@ -187,7 +189,7 @@ public sealed class Controllers : Component
         WheelOfFortuneController = new WheelOfFortuneController();
         AdWaterfallController = new AdWaterfallController();
         SeasonPassController = new SeasonPassController();
-        InterstitialController = new InterstitialController();
+        InterstitialController = interstitialController;
         DummyClothCheckController = dummyClothCheckController;
         FriendsRewardTrackController = friendsRewardTrackController;
         NotesController = notesController;
@@ -207,7 +209,7 @@ public sealed class Controllers : Component
         FinishTravelFlowController = new FinishTravelFlowController();
         PiggyBankController = new PiggyBankController();
         LocalizationController = CreateLocalization(apiController, player);
-        ButlerController = new ButlerController();
+        ButlerController = butlerController;
         HapticFeedbackController = new HapticFeedbackController();
         EventTimeRewardDeliveryController = new EventTimeRewardDeliveryController();
         FinishRoomController = new FinishRoomController();

@@ -9,11 +9,9 @@ namespace QMR.Tests.Areas;
 /// ready platform takes the release, while a busy one and a plain wall send the figure back to that cell.
 /// </summary>
 [Collection(WorldCollection.Name)]
-public sealed class ElevatorDropTests : IDisposable
+public sealed class ElevatorDropTests
 {
     private readonly InputFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData("ready platform", "OnPointerUp@0.5,0.286")]

@@ -18,7 +18,8 @@ internal sealed class FieldScene : IDisposable
     private readonly UiLook? _look;
 
     /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
-    public FieldScene(bool effects = false)
+    /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -27,13 +28,15 @@ internal sealed class FieldScene : IDisposable
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        Controllers.GameModel = Model;
         if (effects)
         {
             _look = new UiLook(null);
             Controllers.VfxController = new VFXController(Runtime.Tweens, _look, _ => null);
         }
-        Tree = SceneController.CreateGameSystems(World);
+        Input = input?.Invoke(this)
+            ?? new InputServices { Model = Model, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+        Tree = SceneController.CreateGameSystems(World, new SceneServices { Input = Input, Merge = GameMergeServices.Create(Input, null, null) });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
         var view = Scene.CreateObject("LevelView");
@@ -45,6 +48,12 @@ internal sealed class FieldScene : IDisposable
     }
 
     public SceneRuntime Runtime { get; }
+
+    /// <summary>The run-time flags of the scene, loaded.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
+
+    /// <summary>The services the tree's input and taps were handed.</summary>
+    public InputServices Input { get; }
 
     /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
     public PreferenceStore Preferences { get; }

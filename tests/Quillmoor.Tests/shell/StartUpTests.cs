@@ -17,7 +17,8 @@ public class StartUpTests
         nameof(EventQuestController), nameof(EventController), nameof(EnergyController), nameof(RegularWispController),
         nameof(AdWispController), nameof(DialogueController), nameof(SessionController), nameof(ABTestController),
         nameof(CalendarController), nameof(DummyClothCheckController), nameof(FriendsRewardTrackController),
-        nameof(NotesController), nameof(RewardTrackBalloonController),
+        nameof(NotesController), nameof(RewardTrackBalloonController), nameof(GameModel), nameof(ButlerController),
+        nameof(InterstitialController), nameof(InputController), nameof(SceneController),
     ];
 
     // Set by the load chain after start-up, or scene objects the engine layer brings.

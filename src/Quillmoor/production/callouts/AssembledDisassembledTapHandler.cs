@@ -40,7 +40,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             }
             return false;
         }
-        if (TapActions.IsDragging || e.isHelperWorking)
+        if (_actions.IsDragging || e.isHelperWorking)
         {
             return false;
         }

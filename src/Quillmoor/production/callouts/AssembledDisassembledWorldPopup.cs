@@ -375,7 +375,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         SettupWakeUpButton();
         if (_characterEntity is null && Controllers.SceneController?.SceneType == SceneType.HomeScene)
         {
-            TapActions.ShowInfo(PlayMore);
+            ShowInfo(PlayMore);
         }
         _helperEntity = game.GetEntities(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.Helper).NoneOf(GameMatcher.LockedBySector))
             .FirstOrDefault(h => !h.isBusy);
@@ -640,7 +640,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             if (WorkAssignment.StartWithoutMember(figure) is { } refusal)
             {
-                TapActions.ShowInfo(refusal);
+                ShowInfo(refusal);
                 return;
             }
             StartedOn(figure);
@@ -654,7 +654,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             if (WorkAssignment.Refusal(member, figure) is { } refusal)
             {
-                TapActions.ShowInfo(refusal);
+                ShowInfo(refusal);
             }
             return;
         }
@@ -697,7 +697,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         if (_characterEntity is not { } worker)
         {
-            TapActions.ShowInfo(NoRequiredCharacter);
+            ShowInfo(NoRequiredCharacter);
             return false;
         }
         var id = CharacterWindow.EntityId(worker);
@@ -713,7 +713,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
             }
             else
             {
-                TapActions.ShowInfo(QueueFull);
+                ShowInfo(QueueFull);
             }
             return false;
         }
@@ -731,7 +731,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private static void OpenWakenWindow(GameEntity member)
     {
-        TapActions.ShowInfo(Resting);
+        ShowInfo(Resting);
         if (member.isSleeping && !member.hasOccupiedBed)
         {
             RestPopups.ShowSleeping(member);
@@ -759,7 +759,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var targets = _selectedPedestals.Where(p => p.isEnabled && p.hasTilePosition).Select(p => p.tilePosition.Position).ToList();
         if (targets.Count == 0 || GameEntity is not { } figure)
         {
-            TapActions.ShowInfo(PedestalLimit);
+            ShowInfo(PedestalLimit);
         }
         else
         {
@@ -779,6 +779,8 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     private void HideAfterWork() => Hide(PopupHide, false);
 
     private void PopupHide() => _disassembledProgressBar?.PlayAppearanceAnimation();
+
+    private static void ShowInfo(string text) => TapActions.ShowInfo(Controllers.MenuNavigationController, text);
 
     private static void SetText(Label? label, string text)
     {

@@ -16,7 +16,6 @@ public sealed class CompositionRoot
     private readonly Configs _configs;
     private readonly List<string> _built = [];
     private readonly WorldViewComponents _worldViewComponents = new();
-    private readonly InputController _inputController = new();
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
 
@@ -146,6 +145,24 @@ public sealed class CompositionRoot
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
+        // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
+        // here once and handed to their users; the locator below still lists them for the folders that read it.
+        var model = Build(() => new GameModel());
+        var butler = Build(() => new ButlerController());
+        var interstitial = Build(() => new InterstitialController());
+        SceneController? scenes = null;
+        var input = new InputServices
+        {
+            Model = model, Player = player, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
+            Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
+            SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
+            Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
+        };
+        InputController.FieldCamera = input.FieldCamera;
+        var inputController = Build(() => new InputController(input));
+        var sceneServices = new SceneServices { Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents) };
+        scenes = Build(() => new SceneController(_runtime, sceneServices));
+
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
@@ -153,7 +170,7 @@ public sealed class CompositionRoot
         Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
-            friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+            friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);
@@ -166,7 +183,7 @@ public sealed class CompositionRoot
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = _inputController, Popups = new CharacterPopupHiding(),
+            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);

@@ -1,9 +1,9 @@
 /// <summary>The field's tap handlers: every subsystem registers its own, at its place in the dispatch.</summary>
 public static class FieldTaps
 {
-    public static TapHandlers Create(Contexts contexts)
+    public static TapHandlers Create(Contexts contexts, InputServices services)
     {
-        var taps = new TapHandlers(contexts);
+        var taps = new TapHandlers(contexts, services);
         AreaTaps.Register(taps);
         ShopTaps.Register(taps);
         EventTaps.Register(taps);

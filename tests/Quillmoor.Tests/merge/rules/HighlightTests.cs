@@ -28,7 +28,7 @@ public sealed class HighlightTests
         _search = new SearchHighlightEntitySystem(_world.World);
         _set = new SetHighlightSystem(_world.World, _world.Services);
         _remove = new RemoveHighlightSystem(_world.World);
-        _removeAll = new RemoveAllHighlightSystem(_world.World);
+        _removeAll = new RemoveAllHighlightSystem(_world.World, _world.Services);
     }
 
     private void Hold(GameEntity figure, GameEntity? tile = null)

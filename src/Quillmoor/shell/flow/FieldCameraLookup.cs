@@ -1,0 +1,25 @@
+using Quillmoor.Engine.Cameras;
+
+/// <summary>The camera of the field now shown: the one the field's camera controller took, else the loaded field scene's own.</summary>
+internal static class FieldCameraLookup
+{
+    public static Camera? Find(ShellRuntime runtime)
+    {
+        if (Controllers.Camera is { IsAttached: true } camera)
+        {
+            return camera;
+        }
+        if (runtime.Persistent?.Runtime is not { } engine)
+        {
+            return null;
+        }
+        foreach (var candidate in engine.Cameras)
+        {
+            if (candidate.SceneObject.TryGetComponent<FieldCameraController>(out _))
+            {
+                return candidate;
+            }
+        }
+        return null;
+    }
+}
