@@ -90,6 +90,9 @@ public sealed class Controllers : Component
     public static AvatarsController? AvatarsController;
     public static LiveOpsEventController? LiveOpsEventController;
 
+    /// <summary>The production's services, for the folders that do not get them handed in yet.</summary>
+    public static ProductionServices? Production;
+
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
 
@@ -126,7 +129,7 @@ public sealed class Controllers : Component
         RewardTrackBalloonController rewardTrackBalloonController, InputController inputController,
         BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController,
         GameModel gameModel, SceneController sceneController, ButlerController butlerController,
-        InterstitialController interstitialController)
+        InterstitialController interstitialController, SectorDataController sectorDataController, PiggyBankController piggyBankController)
     {
         if (_instance is not null || Shell is null)
         {
@@ -161,7 +164,7 @@ public sealed class Controllers : Component
                 () => GameModel?.IsLevelInited == true ? BalloonController : null, () => saveManager.Records.EntityData),
             configs.MigrationLevelConfig, Shell?.Options.AppVersion);
         Inbox = inbox;
-        SectorDataController = new SectorDataController();
+        SectorDataController = sectorDataController;
         ExperienceController = experienceController;
         BalloonController = balloonController;
         AdWispController = adWispController;
@@ -207,7 +210,7 @@ public sealed class Controllers : Component
         InputController.Init();
         RepeatableRewardController = new RepeatableRewardController();
         FinishTravelFlowController = new FinishTravelFlowController();
-        PiggyBankController = new PiggyBankController();
+        PiggyBankController = piggyBankController;
         LocalizationController = CreateLocalization(apiController, player);
         ButlerController = butlerController;
         HapticFeedbackController = new HapticFeedbackController();

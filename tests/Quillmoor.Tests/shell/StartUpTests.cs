@@ -18,7 +18,8 @@ public class StartUpTests
         nameof(AdWispController), nameof(DialogueController), nameof(SessionController), nameof(ABTestController),
         nameof(CalendarController), nameof(DummyClothCheckController), nameof(FriendsRewardTrackController),
         nameof(NotesController), nameof(RewardTrackBalloonController), nameof(GameModel), nameof(ButlerController),
-        nameof(InterstitialController), nameof(InputController), nameof(SceneController),
+        nameof(InterstitialController), nameof(InputController), nameof(SectorDataController), nameof(PiggyBankController),
+        nameof(SceneController),
     ];
 
     // Set by the load chain after start-up, or scene objects the engine layer brings.

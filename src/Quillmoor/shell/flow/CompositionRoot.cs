@@ -160,7 +160,20 @@ public sealed class CompositionRoot
         };
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
-        var sceneServices = new SceneServices { Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents) };
+        var sectors = Build(() => new SectorDataController());
+        var piggyBank = Build(() => new PiggyBankController());
+        var production = Controllers.Production = new ProductionServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
+            Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
+            Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
+        var sceneServices = new SceneServices
+        {
+            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
+        };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
         api.SignedIn += result => ReportNewAccount(online, result);
@@ -170,7 +183,7 @@ public sealed class CompositionRoot
         Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
-            friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial);
+            friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);

@@ -7,4 +7,6 @@ public sealed class SceneServices
     public MergeServices Merge { get; init; } = new();
 
     public InputServices Input { get; init; } = new();
+
+    public ProductionServices Production { get; init; } = new();
 }

@@ -20,7 +20,7 @@ public sealed class TapDispatchTests
 
     private TouchUpInputSystem Taps(InputServices services)
     {
-        var handlers = FieldTaps.Create(_world, services);
+        var handlers = FieldTaps.Create(_world, new SceneServices { Input = services });
         handlers.Actions.IsHomeScreenOpen = () => _homeOpen;
         var taps = new TouchUpInputSystem(_world, handlers);
         taps.Activate();
@@ -133,7 +133,7 @@ public sealed class TapDispatchTests
     [Fact]
     public void Every_kind_of_object_has_its_handler_at_its_place()
     {
-        var handlers = FieldTaps.Create(_world, new InputServices());
+        var handlers = FieldTaps.Create(_world, new SceneServices());
 
         Assert.Equal(Enum.GetValues<TapOrder>(), handlers.Objects.Places);
         Assert.Equal(Enum.GetValues<ClickableTapOrder>(), handlers.Clickables.Places);
@@ -234,7 +234,7 @@ public sealed class TapDispatchTests
     [Fact]
     public void The_click_system_clears_its_own_click_requests()
     {
-        var clicks = new ClickInputSystem(_world);
+        var clicks = new ClickInputSystem(_world, new ProductionServices());
         clicks.Activate();
         _world.input.CreateEntity().AddClickInput(Entity(x => x.AddChestData(0, 0, [])));
         _world.input.CreateEntity().AddTouchUpInput(Entity(_ => { }));
