@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
 public sealed class MainInputModeTests
 {
     private readonly InputFixture _f = new();

@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
 public sealed class PlacingModeTests
 {
     private readonly InputFixture _f = new();

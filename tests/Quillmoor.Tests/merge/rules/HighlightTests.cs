@@ -1,10 +1,8 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>The colours of the cells while a figure is held, their effects, and their clearing.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HighlightTests
 {
     private readonly MergeWorld _world = new();
