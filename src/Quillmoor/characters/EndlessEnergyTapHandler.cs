@@ -17,7 +17,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
             return false;
         }
         TapActions.Report(PredicateType.Clicked, tapped, tapped);
-        if (Controllers.Player?.Stats._boostData.IsEndlessEnergyActive == true)
+        if (_actions.Services.Player?.Stats._boostData.IsEndlessEnergyActive == true)
         {
             _actions.ShowInfo("Endless Energy already activated!");
             return true;

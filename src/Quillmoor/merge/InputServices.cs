@@ -17,6 +17,8 @@ public sealed class InputServices
 
     public Player? Player { get; init; }
 
+    public Configs? Configs { get; init; }
+
     /// <summary>The scheduler of timed routines: the drag routine, the timed lock, the glides to stop.</summary>
     public RoutineScheduler? Routines { get; init; }
 

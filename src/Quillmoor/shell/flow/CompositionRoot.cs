@@ -118,7 +118,8 @@ public sealed class CompositionRoot
         var navigation = Build(() => ui.Navigator);
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
             new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
-        var que = Build(() => new QueController(contexts));
+        var butler = Build(() => new ButlerController());
+        var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         var balloons = Build(() => new BalloonController(contexts));
         var basement = Build(() => new BasementController(contexts));
@@ -148,12 +149,11 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users; the locator below still lists them for the folders that read it.
         var model = Build(() => new GameModel());
-        var butler = Build(() => new ButlerController());
         var interstitial = Build(() => new InterstitialController());
         SceneController? scenes = null;
         var input = new InputServices
         {
-            Model = model, Player = player, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
+            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
