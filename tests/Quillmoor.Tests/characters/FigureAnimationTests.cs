@@ -253,7 +253,7 @@ public sealed class FigureAnimationTests : IDisposable
             station.AddEntitySprite(standing);
             renderer.Sprite = standing;
             station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
-            var system = new AddButlerChargeStationSystem(World);
+            var system = new AddButlerChargeStationSystem(World, new CharacterServices { Butler = service });
             station.AddChargeButlerStation(null!);
             system.Execute();
             var animator = station.animator.Animator;

@@ -173,6 +173,7 @@ public sealed class CompositionRoot
         var sceneServices = new SceneServices
         {
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
+            Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 

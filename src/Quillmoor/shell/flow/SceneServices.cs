@@ -9,4 +9,6 @@ public sealed class SceneServices
     public InputServices Input { get; init; } = new();
 
     public ProductionServices Production { get; init; } = new();
+
+    public CharacterServices Characters { get; init; } = new();
 }

@@ -10,7 +10,7 @@ internal static class SceneTrees
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
-        new GameObserverSystems(contexts), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
