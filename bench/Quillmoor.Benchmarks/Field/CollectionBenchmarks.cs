@@ -45,7 +45,7 @@ public class CollectionBenchmarks
                 }
             }
         }
-        _group = new CollectMaterialsSystems(_world);
+        _group = new CollectMaterialsSystems(_world, new ProductionServices());
         _group.ActivateReactiveSystems();
         CollectInOneFrame();
         if (_producers.Any(p => p.isClicked || p.leftItemsToCollect.LeftItemsList.Single().RandomedAmount != 2))

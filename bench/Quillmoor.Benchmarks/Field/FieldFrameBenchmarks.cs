@@ -31,7 +31,7 @@ public class FieldFrameBenchmarks
         Controllers.Shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
             new ShellOptions(), _runtime.Tweens, _runtime.Routines);
         _world = new Contexts();
-        _tree = SceneController.CreateGameSystems(_world);
+        _tree = SceneController.CreateGameSystems(_world, new SceneServices());
         _tree.ActivateReactiveSystems();
         var entries = new List<EntityData>(Count);
         for (var i = 0; i < Count / 2; i++)

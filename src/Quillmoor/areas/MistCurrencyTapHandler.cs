@@ -33,7 +33,7 @@ public sealed class MistCurrencyTapHandler : ITapHandler
         {
             return false;
         }
-        TapActions.ShowInfo("Play further to open mysterious zones");
+        _actions.ShowInfo("Play further to open mysterious zones");
         return false;
     }
 }

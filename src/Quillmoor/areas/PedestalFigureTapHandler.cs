@@ -31,7 +31,7 @@ public sealed class PedestalFigureTapHandler : ITapHandler
             return false;
         }
         if (tapped.isClicked || tapped.isOnAction || tapped.isReadyForCollect || tapped.isReadyForFreeTimerDrop || tapped.isHelperWorking
-            || tapped.isInQue || tapped.hasAbsorberData || TapActions.IsDragging)
+            || tapped.isInQue || tapped.hasAbsorberData || _actions.IsDragging)
         {
             return false;
         }

@@ -17,15 +17,15 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
             return false;
         }
         TapActions.Report(PredicateType.Clicked, tapped, tapped);
-        if (Controllers.Player?.Stats._boostData.IsEndlessEnergyActive == true)
+        if (_actions.Services.Player?.Stats._boostData.IsEndlessEnergyActive == true)
         {
-            TapActions.ShowInfo("Endless Energy already activated!");
+            _actions.ShowInfo("Endless Energy already activated!");
             return true;
         }
         var characters = _actions.Contexts.game.GetGroup(GameMatcher.CharacterParameters).GetEntities();
         if (characters.All(c => c.characterParameters.CharacterData is not { CurrentEnergy: > 0 }))
         {
-            TapActions.ShowInfo("All characters are sleeping");
+            _actions.ShowInfo("All characters are sleeping");
             return true;
         }
         EndlessEnergyPopup.Offer(tapped);

@@ -9,7 +9,7 @@ public sealed class HelperTapHandler : ITapHandler
 
     public bool OnTap(GameEntity tapped)
     {
-        if (!tapped.hasHelper || TapActions.IsDragging || tapped.helper.HelperData is not { } data)
+        if (!tapped.hasHelper || _actions.IsDragging || tapped.helper.HelperData is not { } data)
         {
             return false;
         }

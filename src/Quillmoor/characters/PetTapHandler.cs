@@ -12,7 +12,7 @@ public sealed class PetTapHandler : ITapHandler
 
     public bool OnTap(GameEntity e)
     {
-        if (!e.hasPet || Controllers.Player is not { } player)
+        if (!e.hasPet || _actions.Services.Player is not { } player)
         {
             return false;
         }
@@ -21,7 +21,7 @@ public sealed class PetTapHandler : ITapHandler
         {
             return false;
         }
-        var price = Controllers.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
+        var price = _actions.Services.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
         if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
             CurrencyShopPopup.Open(ShopType.PetFoodForHard, false);
@@ -34,7 +34,7 @@ public sealed class PetTapHandler : ITapHandler
         AnalyticsController.SendEvent(EventName.PetFeeded, "Self", TapActions.IdOf(e));
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
         player.RemoveConsumable(ConsumableType.PetFood, price);
-        Controllers.SoundController?.PlayAudioClip(SoundType.PetFeeded, 1f);
+        _actions.Services.Sound?.PlayAudioClip(SoundType.PetFeeded, 1f);
         if (e.hasAnimator)
         {
             BaseAnimatorController.SetPetEatAnim(e.animator.Animator);
@@ -46,7 +46,7 @@ public sealed class PetTapHandler : ITapHandler
         WorldViewComponents.HideMaterialCallaut(e);
         if (e.hasTimer)
         {
-            PetSetup.RestartCountdown(e, Controllers.Configs?.GlobalGameConfig.PetCooldown);
+            PetSetup.RestartCountdown(e, _actions.Services.Configs?.GlobalGameConfig.PetCooldown);
         }
         return false;
     }

@@ -20,23 +20,29 @@ public sealed class InputController : IInputControls
 
     private bool isActiveControls = true;
     private BaseInputMode currentInputMode;
+    private readonly InputServices _services;
     private readonly BaseInputMode mainInputMode;
-    private readonly PedestalInputMode pedestalInputMode = new();
-    private readonly ClothesInputMode clothesInputMode = new();
-    private readonly FriendsInputMode friendsInputMode = new();
+    private readonly PedestalInputMode pedestalInputMode;
+    private readonly ClothesInputMode clothesInputMode;
+    private readonly FriendsInputMode friendsInputMode;
     private InputSystem? _inputSystem;
     private Routine? _dragRoutine;
     private Vector2 _startTouchPosition;
 
-    public InputController()
-        : this(new MainInputMode())
+    public InputController(InputServices services)
+        : this(services, new MainInputMode(services))
     {
     }
 
     /// <summary>A controller over a main mode of the caller's choice (tests watch the calls it gets).</summary>
-    internal InputController(BaseInputMode main)
+    internal InputController(InputServices services, BaseInputMode main)
     {
+        _services = services;
+        Routines = () => services.Routines;
         mainInputMode = main;
+        pedestalInputMode = new PedestalInputMode(services);
+        clothesInputMode = new ClothesInputMode(services);
+        friendsInputMode = new FriendsInputMode(services);
         currentInputMode = mainInputMode;
         foreach (var mode in Modes)
         {
@@ -53,14 +59,17 @@ public sealed class InputController : IInputControls
     /// <summary>The UI whose raycast tells touches on the UI from touches on the field.</summary>
     public static UiEventSystem? UiEvents { get; set; }
 
-    /// <summary>The field camera screen points are read through; the service locator's, else the field scene's own.</summary>
-    public static Func<Camera?> FieldCamera { get; set; } = DefaultFieldCamera;
+    /// <summary>
+    /// The field camera screen points are read through, for the lookups that have no input services of their own
+    /// (the shelf's); the composition root hands in the same finder as the services' <see cref="InputServices.FieldCamera"/>.
+    /// </summary>
+    public static Func<Camera?> FieldCamera { get; set; } = () => null;
 
     /// <summary>When set, the field's drag system starts no per-figure glides. Authored; no code writes it.</summary>
     public bool _forceMoveFigure { get; set; }
 
     /// <summary>The scheduler the drag routine and the timed lock run on.</summary>
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; }
 
     public bool IsActiveControls => isActiveControls;
 
@@ -85,7 +94,7 @@ public sealed class InputController : IInputControls
         mainInputMode.Init(contexts);
         pedestalInputMode.Init(contexts);
         clothesInputMode.Init(contexts);
-        if (Controllers.Shell is not { Persistent: { } persistent, Gestures: { } gestures })
+        if (_services is not { Persistent: { } persistent, Gestures: { } gestures })
         {
             return;
         }
@@ -125,9 +134,9 @@ public sealed class InputController : IInputControls
 
     public void DisableControls(bool isCameraBlocking)
     {
-        if (isCameraBlocking && Controllers.GameModel is { } model)
+        if (isCameraBlocking)
         {
-            model.IsInputBlockedScenario = true;
+            _services.Model.IsInputBlockedScenario = true;
         }
         isActiveControls = false;
         OnSwitchControlls?.Invoke(false);
@@ -135,9 +144,9 @@ public sealed class InputController : IInputControls
 
     public void EnableControls(bool isCameraBlocking)
     {
-        if (isCameraBlocking && Controllers.GameModel is { } model)
+        if (isCameraBlocking)
         {
-            model.IsInputBlockedScenario = false;
+            _services.Model.IsInputBlockedScenario = false;
         }
         isActiveControls = true;
         OnSwitchControlls?.Invoke(true);
@@ -146,7 +155,7 @@ public sealed class InputController : IInputControls
     /// <summary>Switches field controls off for a while; not in a friend's home, and not while they are already off.</summary>
     public void DisableControllByTime(float timer, bool isCameraBlocking)
     {
-        if (Controllers.SceneController?.CurrentSceneName == nameof(SceneType.FriendHomeScene) || !isActiveControls)
+        if (_services.SceneName() == nameof(SceneType.FriendHomeScene) || !isActiveControls)
         {
             return;
         }
@@ -181,11 +190,11 @@ public sealed class InputController : IInputControls
     /// <summary>The first finger went down.</summary>
     public void OnTouchStarted(InputActionContext context)
     {
-        if (!isActiveControls || Controllers.GameModel is not { IsGameLoaded: true })
+        if (!isActiveControls || !_services.Model.IsGameLoaded)
         {
             return;
         }
-        Controllers.SessionController?.SetLastActivity();
+        _services.Session?.SetLastActivity();
         var point = TouchPosition;
         if (IsHitUI(point))
         {
@@ -202,7 +211,7 @@ public sealed class InputController : IInputControls
 
     public void OnTouchCanceled(InputActionContext context)
     {
-        if (Controllers.GameModel is not { IsGameLoaded: true })
+        if (!_services.Model.IsGameLoaded)
         {
             return;
         }
@@ -238,7 +247,7 @@ public sealed class InputController : IInputControls
         {
             yield break;
         }
-        Controllers.InterstitialController?.ResetPlayerInactiveTimer();
+        _services.Interstitial?.ResetPlayerInactiveTimer();
         var last = TouchPosition;
         currentInputMode.OnBeginDrag(last);
         currentInputMode.OnDrag(last);
@@ -248,7 +257,7 @@ public sealed class InputController : IInputControls
             if (Math.Abs(last.X - current.X) > DragStepPixels || Math.Abs(last.Y - current.Y) > DragStepPixels)
             {
                 last = current;
-                Controllers.InterstitialController?.ResetPlayerInactiveTimer();
+                _services.Interstitial?.ResetPlayerInactiveTimer();
                 currentInputMode.OnDrag(current);
             }
             yield return null;
@@ -260,26 +269,6 @@ public sealed class InputController : IInputControls
         DisableControls(isCameraBlocking);
         yield return Wait.Seconds(timer);
         EnableControls(isCameraBlocking);
-    }
-
-    private static Camera? DefaultFieldCamera()
-    {
-        if (Controllers.Camera is { IsAttached: true } camera)
-        {
-            return camera;
-        }
-        if (Controllers.Shell?.Persistent?.Runtime is not { } runtime)
-        {
-            return null;
-        }
-        foreach (var candidate in runtime.Cameras)
-        {
-            if (candidate.SceneObject.TryGetComponent<FieldCameraController>(out _))
-            {
-                return candidate;
-            }
-        }
-        return null;
     }
 
     /// <summary>The input modes of the field.</summary>

@@ -90,6 +90,9 @@ public sealed class Controllers : Component
     public static AvatarsController? AvatarsController;
     public static LiveOpsEventController? LiveOpsEventController;
 
+    /// <summary>The production's services, for the folders that do not get them handed in yet.</summary>
+    public static ProductionServices? Production;
+
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
 
@@ -124,7 +127,9 @@ public sealed class Controllers : Component
         ABTestController abTestController, CalendarController calendarController, DummyClothCheckController dummyClothCheckController,
         FriendsRewardTrackController friendsRewardTrackController, NotesController notesController,
         RewardTrackBalloonController rewardTrackBalloonController, InputController inputController,
-        BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController)
+        BasementController basementController, CameraVisualEffectsController cameraVisualEffectsController,
+        GameModel gameModel, SceneController sceneController, ButlerController butlerController,
+        InterstitialController interstitialController, SectorDataController sectorDataController, PiggyBankController piggyBankController)
     {
         if (_instance is not null || Shell is null)
         {
@@ -146,8 +151,8 @@ public sealed class Controllers : Component
             callback?.Invoke();
         }
 
-        SceneController = new SceneController(Shell);
-        GameModel = new GameModel();
+        SceneController = sceneController;
+        GameModel = gameModel;
         // The late migration is run by the placement of the level's first batch, inside its error handling; running it
         // here as well ran every late step twice a level load, the second time unguarded.
         VfxController = vfxController;
@@ -159,7 +164,7 @@ public sealed class Controllers : Component
                 () => GameModel?.IsLevelInited == true ? BalloonController : null, () => saveManager.Records.EntityData),
             configs.MigrationLevelConfig, Shell?.Options.AppVersion);
         Inbox = inbox;
-        SectorDataController = new SectorDataController();
+        SectorDataController = sectorDataController;
         ExperienceController = experienceController;
         BalloonController = balloonController;
         AdWispController = adWispController;
@@ -187,7 +192,7 @@ public sealed class Controllers : Component
         WheelOfFortuneController = new WheelOfFortuneController();
         AdWaterfallController = new AdWaterfallController();
         SeasonPassController = new SeasonPassController();
-        InterstitialController = new InterstitialController();
+        InterstitialController = interstitialController;
         DummyClothCheckController = dummyClothCheckController;
         FriendsRewardTrackController = friendsRewardTrackController;
         NotesController = notesController;
@@ -205,9 +210,9 @@ public sealed class Controllers : Component
         InputController.Init();
         RepeatableRewardController = new RepeatableRewardController();
         FinishTravelFlowController = new FinishTravelFlowController();
-        PiggyBankController = new PiggyBankController();
+        PiggyBankController = piggyBankController;
         LocalizationController = CreateLocalization(apiController, player);
-        ButlerController = new ButlerController();
+        ButlerController = butlerController;
         HapticFeedbackController = new HapticFeedbackController();
         EventTimeRewardDeliveryController = new EventTimeRewardDeliveryController();
         FinishRoomController = new FinishRoomController();

@@ -22,7 +22,7 @@ public sealed class BasementTests : IDisposable
 
     public BasementTests()
     {
-        Controllers.SceneController = new SceneController(Controllers.Shell!) { SceneType = SceneType.HomeScene };
+        Controllers.SceneController = new SceneController(Controllers.Shell!, new SceneServices()) { SceneType = SceneType.HomeScene };
         _basement = new BasementController(_field.World);
         Controllers.BasementController = _basement;
     }

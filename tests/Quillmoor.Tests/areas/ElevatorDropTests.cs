@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Merge.Input;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Areas;
 
@@ -8,12 +7,9 @@ namespace QMR.Tests.Areas;
 /// A figure let go on an elevator platform just past its edge, the drag's last step still on the cell before: a
 /// ready platform takes the release, while a busy one and a plain wall send the figure back to that cell.
 /// </summary>
-[Collection(WorldCollection.Name)]
-public sealed class ElevatorDropTests : IDisposable
+public sealed class ElevatorDropTests
 {
     private readonly InputFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData("ready platform", "OnPointerUp@0.5,0.286")]

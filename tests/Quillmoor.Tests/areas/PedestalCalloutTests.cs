@@ -74,7 +74,7 @@ public sealed class PedestalCalloutTests : IDisposable
     [InlineData(true, false)]
     public void The_set_up_button_starts_pedestal_placement_only_when_a_listed_pedestal_is_free(bool onlyLockedPedestal, bool placement)
     {
-        var input = new InputController();
+        var input = new InputController(new InputServices());
         Controllers.InputController = input;
         var vase = Figure("vase_1", Cell(0, 0).X, Cell(0, 0).Y);
         var free = Pedestal(1, 0, "vase_1");

@@ -48,7 +48,7 @@ public sealed class PedestalTests : IDisposable
     private void Load(params EntityData[] records)
     {
         _world.World.Reset();
-        _tree = SceneController.CreateGameSystems(_world.World);
+        _tree = SceneController.CreateGameSystems(_world.World, new SceneServices());
         _tree.ActivateReactiveSystems();
         var definitions = records.OfType<FigureData>().GroupBy(f => f.EntityID!).ToDictionary(g => g.Key, g => (EntityData)g.First().CloneJson()!);
         _world.Level.StartLevel(_world.World, new LevelData { EntityData = records.ToList() }, definitions, null);

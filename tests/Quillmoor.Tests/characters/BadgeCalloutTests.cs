@@ -22,7 +22,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     public BadgeCalloutTests()
     {
-        Controllers.QueController = new QueController(World);
+        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
         _f.Player.QueList.Clear();
         _f.Player.QueList.AddRange([new WorkQueue { ID = "Mother" }, new WorkQueue { ID = "Father" }]);
         _f.Define(new CharacterData { EntityID = "Mother", Name = "Mother" }, new CharacterData { EntityID = "Father", Name = "Father" });

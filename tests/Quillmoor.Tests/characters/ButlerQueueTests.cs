@@ -36,7 +36,7 @@ public sealed class ButlerQueueTests : IDisposable
         _service.FirstInit();
         Controllers.ButlerController = _service;
         Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.QueController = new QueController(World);
+        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
         _f.Player.QueList.Clear();
         _f.Player.QueList.Add(new WorkQueue { ID = ButlerController.ButlerID });

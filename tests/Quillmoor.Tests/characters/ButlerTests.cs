@@ -51,7 +51,7 @@ public sealed class ButlerTests : IDisposable
     [Fact]
     public void The_butler_takes_the_nearest_figure_it_can_finish_in_its_time_counting_height_more()
     {
-        var system = new AddButlerSystem(World, () => _butler);
+        var system = new AddButlerSystem(World, new CharacterServices { Player = Controllers.Player, WorldViews = Controllers.WorldViewComponents }, () => _butler);
         var butler = World.game.CreateEntity();
         butler.AddTilePosition(Vector2.Zero);
         Figure("above", 0f, 1f, "00:01:00");                           // 1.75 away: height counts 1.75 times
@@ -78,7 +78,7 @@ public sealed class ButlerTests : IDisposable
     [Fact]
     public void The_butler_leaves_the_junk_a_story_quest_still_asks_the_player_to_clear_until_that_quest_is_done()
     {
-        var system = new AddButlerSystem(World, () => _butler);
+        var system = new AddButlerSystem(World, new CharacterServices { Player = Controllers.Player, WorldViews = Controllers.WorldViewComponents }, () => _butler);
         var butler = World.game.CreateEntity();
         butler.AddTilePosition(Vector2.Zero);
         var planks = Figure("planks", 0.5f, 0f, "00:01:00");

@@ -25,7 +25,7 @@ public sealed class CharacterPopupTests : IDisposable
     public CharacterPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.QueController = new QueController(World);
+        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 2, SlotUnlockCost = 50 };
         _f.Configs.CharacterConfig.AdditionalQueueSlotLevel = 5;
         _f.Player.QueList.Clear();

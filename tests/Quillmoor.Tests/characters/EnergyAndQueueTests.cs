@@ -56,7 +56,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     {
         var world = Contexts.sharedInstance;
         var queues = new List<WorkQueue> { new() { ID = "Mother" } };
-        var que = new QueController(world, () => queues);
+        var que = new QueController(world, () => queues, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
         var mother = world.game.CreateEntity();
         mother.AddEntityID("Mother");
         mother.AddCharacterParameters(new CharacterData { EntityID = "Mother" });

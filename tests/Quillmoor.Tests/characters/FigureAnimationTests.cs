@@ -253,7 +253,7 @@ public sealed class FigureAnimationTests : IDisposable
             station.AddEntitySprite(standing);
             renderer.Sprite = standing;
             station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
-            var system = new AddButlerChargeStationSystem(World);
+            var system = new AddButlerChargeStationSystem(World, new CharacterServices { Butler = service });
             station.AddChargeButlerStation(null!);
             system.Execute();
             var animator = station.animator.Animator;
@@ -327,7 +327,7 @@ public sealed class FigureAnimationTests : IDisposable
         var animator = AnimatorSetup.Attach(pet, pet.entityView.EntityView, Load("Figure/Pet_Cat.json"), characterStates: true);
         var food = new Consumable(ConsumableType.PetFood, "PetFood", 5);
         _f.Player.Stats.Consumables.Add(food);
-        var actions = new TapActions(World) { IsHomeScreenOpen = () => true };
+        var actions = new TapActions(World, new InputServices { Player = _f.Player, Configs = _f.Configs }) { IsHomeScreenOpen = () => true };
 
         new PetTapHandler(actions).OnTap(pet);
         Assert.Equal(4, food.Quantity);

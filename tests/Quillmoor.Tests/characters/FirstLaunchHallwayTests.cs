@@ -32,7 +32,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         // The home scene is the one where the hallway's locks bring the first launch back.
         var shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
             new ShellOptions { DataDirectory = _folder }, new TweenEngine(), new RoutineScheduler());
-        Controllers.SceneController = new SceneController(shell) { SceneType = SceneType.HomeScene };
+        Controllers.SceneController = new SceneController(shell, new SceneServices()) { SceneType = SceneType.HomeScene };
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;
         _world.Level.VehicleRootController = new VehicleRootController(_world.Level.FieldRoot!, VehicleRootController.HomeRoutes);

@@ -29,7 +29,7 @@ public sealed class WorkAndSleepTests : IDisposable
         _scene = _runtime.Scenes.CreateLoaded("Field");
         _clock = LocalClock.Use(() => _now);
         FamilyMemberController.HideRestPopups = () => { };
-        Controllers.QueController = new QueController(World, () => _queues);
+        Controllers.QueController = new QueController(World, () => _queues, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
     }
 
     private static Contexts World => Contexts.sharedInstance;

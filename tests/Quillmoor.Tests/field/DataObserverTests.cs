@@ -11,7 +11,7 @@ public class DataObserverTests
     [Fact]
     public void A_moved_figure_writes_its_new_position_into_the_level_data_at_the_next_run()
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         var record = new FigureData { Name = "cup", EntityType = "Figure", PositionX = 1, PositionY = 1 };
         var level = new LevelData { EntityData = new List<EntityData> { record } };

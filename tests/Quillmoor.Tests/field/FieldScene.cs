@@ -16,9 +16,11 @@ internal sealed class FieldScene : IDisposable
     public const float Frame = 1f / 60f;
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-field").FullName;
     private readonly UiLook? _look;
+    private readonly Player _player;
 
     /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
-    public FieldScene(bool effects = false)
+    /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -27,13 +29,23 @@ internal sealed class FieldScene : IDisposable
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        Controllers.GameModel = Model;
         if (effects)
         {
             _look = new UiLook(null);
             Controllers.VfxController = new VFXController(Runtime.Tweens, _look, _ => null);
         }
-        Tree = SceneController.CreateGameSystems(World);
+        _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
+        Input = input?.Invoke(this)
+            ?? new InputServices { Model = Model, Player = _player, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+        Production = new ProductionServices
+        {
+            Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
+        };
+        Tree = SceneController.CreateGameSystems(World, new SceneServices
+        {
+            Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production,
+        });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
         var view = Scene.CreateObject("LevelView");
@@ -46,16 +58,27 @@ internal sealed class FieldScene : IDisposable
 
     public SceneRuntime Runtime { get; }
 
+    /// <summary>The run-time flags of the scene, loaded.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
+
+    /// <summary>The services the tree's input and taps were handed.</summary>
+    public InputServices Input { get; }
+
+    /// <summary>The services the tree's production systems, callouts and taps were handed.</summary>
+    public ProductionServices Production { get; }
+
     /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
     public PreferenceStore Preferences { get; }
 
-    /// <summary>Gives the world a player over in-memory records and the scene's preferences.</summary>
+    /// <summary>
+    /// Gives the world the scene's player, over in-memory records and the scene's preferences: the one the tree's
+    /// services were handed, now also in the locator for the folders that still read it there.
+    /// </summary>
     public Player AddPlayer(bool firstLaunch = false)
     {
-        var records = new QMR.Tests.PlayerData.FakeRecords();
-        records.PlayerData.Stats!.FirstLaunch = firstLaunch;
-        Controllers.Player = new Player(records, Preferences, new QMR.Tests.PlayerData.FakeHooks());
-        return Controllers.Player;
+        _player.IsFirstLaunch = firstLaunch;
+        Controllers.Player = _player;
+        return _player;
     }
 
     public Scene Scene { get; }

@@ -9,7 +9,7 @@ public class FrameOrderTests
 
     private Feature HomeTree()
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         return tree;
     }

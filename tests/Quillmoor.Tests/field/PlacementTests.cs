@@ -34,7 +34,7 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void Every_built_entity_gets_a_view_at_its_position_under_the_field_root_and_the_bounds_take_it_in()
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         var level = Level();
         var entries = new List<EntityData> { Entry("Tile", -3, 1), Entry("Figure", 2.5f, 4), Entry("Roof", 0, 6) };
@@ -101,7 +101,7 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void A_destroyed_entitys_view_goes_back_to_the_pool_clean_and_the_next_placed_entity_reuses_it()
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         var level = Level();
         level.UsePool(_scene);
@@ -181,7 +181,7 @@ public sealed class PlacementTests : IDisposable
     [InlineData("Roof", -3f, "Mist", 9f)]
     public void Things_placed_on_the_field_draw_in_layers_and_from_the_back_to_the_front(string behindType, float behindY, string frontType, float frontY)
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         var entries = new List<EntityData> { Entry(behindType, 0, behindY), Entry(frontType, 1, frontY) };
         Level().StartLevel(_world, new LevelData { EntityData = entries }, new Dictionary<string, EntityData>(), null);
@@ -219,7 +219,7 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public async Task A_tile_shown_without_its_picture_gets_it_when_the_pictures_have_come()
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         Level().StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0), Entry("Figure", 1, 0)] }, new Dictionary<string, EntityData>(), null);
         tree.Execute();

@@ -20,7 +20,7 @@ public class LoadChainTests
         Assert.False(shell.Screens.Loading.IsShown);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
         Assert.False(shell.Scene.SceneIsLoading);
-        Assert.Equal(SceneController.CreateGameSystems(Contexts.sharedInstance).GetType(), Controllers.GameSystems!.GetType());
+        Assert.Equal(SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices()).GetType(), Controllers.GameSystems!.GetType());
         Assert.Equal(29, ((SceneSystems)Controllers.GameSystems).Groups.Count);
         Assert.True(shell.Level!.FramesRun >= 5);
         Assert.NotNull(Controllers.SalesmanController);

@@ -11,13 +11,15 @@ public class StartUpTests
     private static readonly string[] BuildOrder =
     [
         nameof(ApiController), nameof(GameValidator), nameof(CDNController), nameof(SaveManager), nameof(SoundController),
-        nameof(ShowableFactoryRegular), nameof(MenuNavigationController), nameof(Player), nameof(QueController),
+        nameof(ShowableFactoryRegular), nameof(MenuNavigationController), nameof(Player), nameof(ButlerController), nameof(QueController),
         nameof(ExperienceController), nameof(BalloonController), nameof(BasementController), nameof(InboxController),
         nameof(DailyQuestController), nameof(RegularQuestController), nameof(OffersController), nameof(AppearPermamentController),
         nameof(EventQuestController), nameof(EventController), nameof(EnergyController), nameof(RegularWispController),
         nameof(AdWispController), nameof(DialogueController), nameof(SessionController), nameof(ABTestController),
         nameof(CalendarController), nameof(DummyClothCheckController), nameof(FriendsRewardTrackController),
-        nameof(NotesController), nameof(RewardTrackBalloonController),
+        nameof(NotesController), nameof(RewardTrackBalloonController), nameof(GameModel),
+        nameof(InterstitialController), nameof(InputController), nameof(SectorDataController), nameof(PiggyBankController),
+        nameof(SceneController),
     ];
 
     // Set by the load chain after start-up, or scene objects the engine layer brings.

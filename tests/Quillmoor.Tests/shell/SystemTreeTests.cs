@@ -50,7 +50,7 @@ public class SystemTreeTests
     public void Each_scene_type_gets_its_groups_in_running_order(SceneType scene, string[] groups)
     {
         Controllers.Clear();
-        SceneController.CreateEntitySystems(scene);
+        SceneController.CreateEntitySystems(scene, new SceneServices());
 
         var tree = Assert.IsType<SceneSystems>(Controllers.GameSystems);
         Assert.Equal(groups, tree.Groups.Select(g => g.GetType().Name));
@@ -62,10 +62,10 @@ public class SystemTreeTests
     public void A_scene_type_that_is_not_loaded_leaves_the_tree_in_place(SceneType scene)
     {
         Controllers.Clear();
-        SceneController.CreateEntitySystems(SceneType.TravelScene);
+        SceneController.CreateEntitySystems(SceneType.TravelScene, new SceneServices());
         var before = Controllers.GameSystems;
 
-        SceneController.CreateEntitySystems(scene);
+        SceneController.CreateEntitySystems(scene, new SceneServices());
 
         Assert.Same(before, Controllers.GameSystems);
     }
@@ -73,8 +73,8 @@ public class SystemTreeTests
     [Fact]
     public void Every_build_makes_new_groups()
     {
-        var first = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance);
-        var second = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance);
+        var first = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
+        var second = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
 
         Assert.All(first.Groups.Zip(second.Groups), pair => Assert.NotSame(pair.First, pair.Second));
     }

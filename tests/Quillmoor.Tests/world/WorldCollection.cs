@@ -1,10 +1,11 @@
 namespace QMR.Tests.World;
 
 /// <summary>
-/// The world's matchers and its shared instance are process-wide and built lazily without a lock, as on
-/// the game's main thread, so the tests that touch them run one after another. They also set the process-wide
-/// controllers (the navigation, the field) that views of every subsystem read, so they run apart from all other
-/// tests, which see those controllers unset.
+/// The world's shared instance is process-wide, so the tests that touch it run one after another. They also set the
+/// process-wide controllers (the navigation, the field) that views of every subsystem read, so they run apart from
+/// all other tests, which see those controllers unset. A class that builds its own world and hands its services in
+/// needs none of this: the cached matchers are built whole before they are kept and compare by their components, so
+/// two threads building one at once get equal matchers.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WorldCollection

@@ -58,7 +58,7 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
             .Select(p => p.tilePosition.Position).ToList();
         if (free.Count == 0)
         {
-            TapActions.ShowInfo(LimitReached);
+            TapActions.ShowInfo(Controllers.MenuNavigationController, LimitReached);
         }
         else
         {

@@ -10,9 +10,12 @@ public sealed class AddButlerChargeStationSystem : ReactiveSystem<GameEntity>
     public const int ChargedAnimation = 0;
     public const int FirstLookAnimation = 2;
 
-    public AddButlerChargeStationSystem(Contexts contexts)
+    private readonly CharacterServices _services;
+
+    public AddButlerChargeStationSystem(Contexts contexts, CharacterServices services)
         : base(contexts.game)
     {
+        _services = services;
     }
 
     public Action? InnerCallback { get; private set; }
@@ -50,7 +53,7 @@ public sealed class AddButlerChargeStationSystem : ReactiveSystem<GameEntity>
             animator.Controller = controller;
             station.ReplaceAnimator(animator);
             BaseAnimatorController.PlayChargingAnimation(animator, FirstLookAnimation);
-            Controllers.ButlerController?.Station.Callback?.Invoke(station);
+            _services.Butler?.Station.Callback?.Invoke(station);
             InnerCallback?.Invoke();
         }
         catch (Exception e)

@@ -22,20 +22,22 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
     private readonly Contexts _contexts;
     private readonly Func<ButlerController?> _controller;
     private GameEntity? _butlerEntity;
+    private readonly CharacterServices _services;
     private GameEntity? _nextFigure;
     private GameEntity? _currentFigure;
     private bool _previousFigureMovable;
     private Routine? _idleDelay;
 
-    public AddButlerSystem(Contexts contexts)
-        : this(contexts, static () => Controllers.ButlerController)
+    public AddButlerSystem(Contexts contexts, CharacterServices services)
+        : this(contexts, services, () => services.Butler)
     {
     }
 
-    public AddButlerSystem(Contexts contexts, Func<ButlerController?> controller)
+    public AddButlerSystem(Contexts contexts, CharacterServices services, Func<ButlerController?> controller)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _services = services;
         _controller = controller;
     }
 
@@ -122,7 +124,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
                     Flow(ButlerState.BeginTeleport, null);
                     if (controller.ButlerWorkTimeController is { } work)
                     {
-                        Controllers.WorldViewComponents?.ShowButlerTimerCallout(butler, work);
+                        _services.WorldViews?.ShowButlerTimerCallout(butler, work);
                     }
                     StartWorkLoop = null;
                 };
@@ -154,7 +156,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
                 controller.ShowButlerMessage(ButlerController.NothingToDissasembleMessage);
                 if (!butler.hasButlerTimer && controller.ButlerWorkTimeController is { } timer)
                 {
-                    Controllers.WorldViewComponents?.ShowButlerTimerCallout(butler, timer);
+                    _services.WorldViews?.ShowButlerTimerCallout(butler, timer);
                 }
                 EnableCallout(butler);
                 break;
@@ -178,7 +180,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         {
             target.isInQue = true;
             WorldViewComponents.HideIcon(target);
-            Controllers.WorldViewComponents?.ShowCharacterInQue(butler, target);
+            _services.WorldViews?.ShowCharacterInQue(butler, target);
         }
         if (target.hasOpenedPopup)
         {
@@ -235,8 +237,8 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         butler.butlerParameters.ButlerData.ButlerState = ButlerState.Working;
         _contexts.character.CreateEntity().AddWorkingCharacter(butler, figure);
         WorldViewComponents.HideIcon(figure);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_Start);
+        _services.Sound?.PlayAudioClip(SoundType.UIClick);
+        _services.Sound?.PlayAudioClip(SoundType.Disassembling_Start);
     }
 
     private static void EnableCallout(GameEntity butler)
@@ -282,9 +284,9 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
     /// Whether a story quest not yet done asks the player to clear this very figure: the butler leaves it, since
     /// cleared before its quest starts it could never be cleared for the quest, and the story would stop there.
     /// </summary>
-    public static bool IsLeftForQuest(GameEntity figure)
+    public bool IsLeftForQuest(GameEntity figure)
     {
-        if (!figure.hasFigureParameters || Controllers.Player?.QuestDataController is not { } quests)
+        if (!figure.hasFigureParameters || _services.Player?.QuestDataController is not { } quests)
         {
             return false;
         }

@@ -10,17 +10,19 @@ public sealed class QueController
 
     private readonly Contexts _contexts;
     private readonly Func<List<WorkQueue>?> _queues;
+    private readonly Func<QueSlotConfig?> _slots;
+    private readonly Func<ButlerController?> _butler;
     private (string CharacterId, string ObjectId) _que;
 
-    public QueController(Contexts contexts)
-        : this(contexts, static () => Controllers.Player?.QueList)
-    {
-    }
-
-    public QueController(Contexts contexts, Func<List<WorkQueue>?> queues)
+    /// <param name="queues">The player's queues, one a character.</param>
+    /// <param name="slots">The configuration of the queues' slots; none counts no base slot.</param>
+    /// <param name="butler">The butler, whose kept work time goes back when its queued figure leaves.</param>
+    public QueController(Contexts contexts, Func<List<WorkQueue>?> queues, Func<QueSlotConfig?>? slots = null, Func<ButlerController?>? butler = null)
     {
         _contexts = contexts;
         _queues = queues;
+        _slots = slots ?? (() => null);
+        _butler = butler ?? (() => null);
     }
 
     /// <summary>How many objects a queue takes: the base slots, one more with the level slot open and one more bought.</summary>
@@ -30,7 +32,7 @@ public sealed class QueController
     public WorkQueue? Queue(string? characterId) => _queues()?.FirstOrDefault(q => q.ID == characterId);
 
     public bool IsFull(string? characterId) =>
-        Queue(characterId) is not { } queue || queue.queSlots.Count >= CountSlots(queue, Controllers.Configs?.QueSlotConfig);
+        Queue(characterId) is not { } queue || queue.queSlots.Count >= CountSlots(queue, _slots());
 
     /// <summary>Appends the object to the character's queue; false when it is queued there already. Capacity is the caller's to check.</summary>
     public bool AddToQue(string characterId, string objectId)
@@ -74,7 +76,7 @@ public sealed class QueController
                 // The object left the field (sold, merged, destroyed): its entry would block the queue for good,
                 // and the seconds the butler kept back for it would never come back.
                 queues.Remove(_que);
-                Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
+                _butler()?.RemoveFigureFromTimeBuffer(_que.ObjectId);
                 continue;
             }
             if (workObject.hasCharacterOnObject)
@@ -114,7 +116,7 @@ public sealed class QueController
             return;
         }
         butler.butlerParameters.Callback?.Invoke(ButlerState.FinishDissasemble, workObject);
-        Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
+        _butler()?.RemoveFigureFromTimeBuffer(_que.ObjectId);
         _queues()?.Remove(_que);
     }
 }

@@ -5,9 +5,12 @@ public sealed class CharacterDataObserver : ReactiveSystem<GameEntity>
 {
     private readonly Contexts _contexts;
 
-    public CharacterDataObserver(Contexts contexts)
+    private readonly CharacterServices _services;
+
+    public CharacterDataObserver(Contexts contexts, CharacterServices services)
         : base(contexts.game)
     {
+        _services = services;
         _contexts = contexts;
     }
 
@@ -33,7 +36,7 @@ public sealed class CharacterDataObserver : ReactiveSystem<GameEntity>
         {
             member.isSleeping = true;
             member.characterController.FamilyMemberController.SetTime(member);
-            Controllers.WorldViewComponents?.ShowIcon(member, IconsType.Sleeping, FinishCharacterWorkSystem.SleepingIconLayer);
+            _services.WorldViews?.ShowIcon(member, IconsType.Sleeping, FinishCharacterWorkSystem.SleepingIconLayer);
             if (member.hasAnimator)
             {
                 BaseAnimatorController.SetLayDownState(member.animator.Animator);

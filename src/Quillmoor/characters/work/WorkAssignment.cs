@@ -176,7 +176,7 @@ public static class WorkAssignment
         }
         if (!WorkerCandidates.ButlerTimeSuffices(butler, workObject))
         {
-            TapActions.ShowInfo(ButlerOutOfTime);
+            TapActions.ShowInfo(Controllers.MenuNavigationController, ButlerOutOfTime);
             return;
         }
         if (workObject.isInQue)

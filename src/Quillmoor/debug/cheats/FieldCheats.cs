@@ -24,7 +24,7 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
     public void GetFigureByID(string? figureID) => SpawnFigureByID(figureID);
 
     /// <summary>The inventory of the location's player, the figures collected for the salesmen.</summary>
-    public void ShowInventoryPopup() => Controllers.MenuNavigationController?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init();
+    public void ShowInventoryPopup() => Controllers.MenuNavigationController?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init(Controllers.Player);
 
     /// <summary>Every free pedestal gets the first figure it lists.</summary>
     public void SpawnAllFurniture()

@@ -1,11 +1,11 @@
 /// <summary>Figures gliding to their tiles, snapping back, and the tile locks that follow them.</summary>
 public sealed class FigureMovementSystems : Feature
 {
-    public FigureMovementSystems(Contexts contexts)
+    public FigureMovementSystems(Contexts contexts, MergeServices merge)
         : base("FigureMovement Systems")
     {
         Add(new DragSystem(contexts));
-        Add(new SnappingSystem(contexts));
+        Add(new SnappingSystem(contexts, merge));
         Add(new SetTileLockedSystem(contexts));
     }
 }

@@ -1,7 +1,7 @@
 /// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
 public sealed class GameObserverSystems : Feature
 {
-    public GameObserverSystems(Contexts contexts)
+    public GameObserverSystems(Contexts contexts, CharacterServices characters)
         : base("Game Observer Systems")
     {
         Add(new ReadyForCollectItemObserver(contexts));
@@ -13,15 +13,15 @@ public sealed class GameObserverSystems : Feature
         Add(new AbsorberObserver(contexts));
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
-        Add(new CharacterDataObserver(contexts));
+        Add(new CharacterDataObserver(contexts, characters));
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
         Add(new BalloonDataObserver(contexts));
         Add(new EventDataObserver());
         Add(new AvailableAfterTimeSystem(contexts));
-        Add(new AddButlerSystem(contexts));
-        Add(new AddButlerChargeStationSystem(contexts));
+        Add(new AddButlerSystem(contexts, characters));
+        Add(new AddButlerChargeStationSystem(contexts, characters));
         Add(new AddArtifactDataSystem(contexts));
         Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));

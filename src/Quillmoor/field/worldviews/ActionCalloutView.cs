@@ -91,10 +91,10 @@ public class ActionCalloutView : Component
         switch (state)
         {
             case ButtonState.Hard:
-                HardFinishConfirmationPopup.Show(figure);
+                HardFinishConfirmationPopup.Show(Controllers.MenuNavigationController, figure);
                 break;
             case ButtonState.AD:
-                ActionPopup.Show(figure);
+                ShowSpeedUp(figure);
                 break;
             case ButtonState.Free:
                 FieldObjectViews.Current.SetRewardAvailable(figure);
@@ -115,7 +115,7 @@ public class ActionCalloutView : Component
         var free = Controllers.Configs?.GlobalGameConfig._secondsToFinish ?? 0;
         if (ButtonStateRules.Seconds(figure.totalMinutesToReset.TotalMinutes) > free)
         {
-            ActionPopup.Show(figure);
+            ShowSpeedUp(figure);
             return;
         }
         figure.isReadyForFreeTimerDrop = true;
@@ -202,5 +202,14 @@ public class ActionCalloutView : Component
         _clockSpinningAnimation?.Kill();
         _clockSpinningAnimation = null;
         base.OnDestroy();
+    }
+
+    // The speed-up popup is opened with the production's services, which the field does not hand its views yet.
+    private static void ShowSpeedUp(GameEntity figure)
+    {
+        if (Controllers.Production is { } production)
+        {
+            ActionPopup.Show(production, figure);
+        }
     }
 }

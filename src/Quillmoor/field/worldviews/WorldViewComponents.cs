@@ -213,7 +213,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var callout = AbsorberRewardView.Create(entity, view);
+        var callout = AbsorberRewardView.Create(Controllers.Shell?.Ui?.Services.Look, entity, view);
         entity.AddAbsorberReward(callout.SceneObject);
         callout.Init(entity, level);
     }

@@ -6,10 +6,12 @@ public sealed class RemoveAllHighlightSystem : ReactiveSystem<GameEntity>
     private readonly IGroup<GameEntity> _highlighted;
     private readonly IGroup<GameEntity> _requests;
     private readonly ShelfContext _shelf;
+    private readonly MergeServices _services;
 
-    public RemoveAllHighlightSystem(Contexts contexts)
+    public RemoveAllHighlightSystem(Contexts contexts, MergeServices services)
         : base(contexts.game)
     {
+        _services = services;
         _highlighted = contexts.game.GetGroup(GameMatcher.HighlightType);
         _requests = contexts.game.GetGroup(GameMatcher.RemoveAllHighlight);
         _shelf = contexts.shelf;
@@ -36,7 +38,7 @@ public sealed class RemoveAllHighlightSystem : ReactiveSystem<GameEntity>
             }
         }
         // Hover marks that no tile holds any more (the one under a finger off the field) go too.
-        Controllers.VfxController?.RemoveAllHighlight();
+        _services.RemoveAllHighlight();
         foreach (var request in _requests.GetEntities())
         {
             request.Destroy();

@@ -5,11 +5,6 @@ public sealed class SetHighlightSystem : ReactiveSystem<GameEntity>
 {
     private readonly MergeServices _services;
 
-    public SetHighlightSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public SetHighlightSystem(Contexts contexts, MergeServices services)
         : base(contexts.game)
     {

@@ -20,17 +20,28 @@ public abstract class BaseInputMode
     protected Vector2 _position;
     protected Vector2 _touchPosition;
 
+    protected BaseInputMode(InputServices services)
+    {
+        Services = services;
+        Camera = services.FieldCamera;
+        Routines = () => services.Routines;
+        Effects = name => services.Vfx?.GetVFX(name, null);
+    }
+
+    /// <summary>What the mode uses of the rest of the game.</summary>
+    protected InputServices Services { get; }
+
     /// <summary>The tile rule the mode asks; tests give a recording one.</summary>
     public TileRules Rules { get; set; } = TileRules.Default;
 
     /// <summary>The camera screen points are read through.</summary>
-    public Func<Camera?> Camera { get; set; } = InputController.FieldCamera;
+    public Func<Camera?> Camera { get; set; }
 
     /// <summary>The scheduler of timed routines: the drag glides to stop, the delayed removals.</summary>
-    public Func<Quillmoor.Engine.Routines.RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<Quillmoor.Engine.Routines.RoutineScheduler?> Routines { get; set; }
 
     /// <summary>Where the mode takes its named effects from.</summary>
-    public Func<VFXname, Quillmoor.Engine.Scene.Transform?> Effects { get; set; } = name => Controllers.VfxController?.GetVFX(name, null);
+    public Func<VFXname, Quillmoor.Engine.Scene.Transform?> Effects { get; set; }
 
     /// <summary>The controller that owns the mode.</summary>
     public InputController? Controller { get; internal set; }
@@ -275,15 +286,9 @@ public abstract class BaseInputMode
 
     protected Vector2 ScreenToWorld(Vector2 screen) => FieldCells.ScreenToWorld(Camera(), screen);
 
-    protected static bool IsMoving => Controllers.GameModel?.IsMoving ?? false;
+    protected bool IsMoving => Services.Model.IsMoving;
 
-    protected static void SetMoving(bool moving)
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsMoving = moving;
-        }
-    }
+    protected void SetMoving(bool moving) => Services.Model.IsMoving = moving;
 
     protected void RequestTouchUp(GameEntity entity) => (_context ?? Contexts.sharedInstance).input.CreateEntity().AddTouchUpInput(entity);
 
@@ -300,7 +305,7 @@ public abstract class BaseInputMode
         WorldViewComponents.HidePointerArrow();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
-            Controllers.ButlerController?.EndButlerDrag();
+            Services.Butler?.EndButlerDrag();
         }
         if (_grabbedGameEntity != null)
         {
@@ -333,12 +338,9 @@ public abstract class BaseInputMode
             }
             entity.isFirstMergeItem = false;
             entity.isReadyForMerge = false;
-            Controllers.Shell?.Tweens.Kill(GameModel.MergeSequenceID);
+            Services.Tweens.Kill(GameModel.MergeSequenceID);
         }
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
+        Services.Model.IsInputBlocked = false;
     }
 
     private void CheckPart(LongFigurePartData part, Vector2 point)

@@ -6,6 +6,11 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public sealed class ClothesInputMode : TapPlacementInputMode
 {
+    public ClothesInputMode(InputServices services)
+        : base(services)
+    {
+    }
+
     // The cloth goes to the mannequin through the drop rule, so any cell will do while one stands on the field.
     protected override bool Accepts(GameEntity figure, Vector2 cell) => Game.GetGroup(GameMatcher.DummyData).count > 0;
 }

@@ -6,7 +6,10 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public class FieldNeighbours
 {
-    public static readonly FieldNeighbours Default = new();
+    private readonly BasementController? _basement;
+
+    /// <param name="basement">The basement of the field, or none where there is none.</param>
+    public FieldNeighbours(BasementController? basement = null) => _basement = basement;
 
     /// <summary>Arrows at the targets, from the grabbed entity's place.</summary>
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
@@ -17,12 +20,12 @@ public class FieldNeighbours
 
     public virtual bool IsPlayerInBasement()
     {
-        return Controllers.BasementController?.IsPlayerInBasement ?? false;
+        return _basement?.IsPlayerInBasement ?? false;
     }
 
     /// <summary>The lower and the upper elevator position, when the field has them.</summary>
     public virtual (Vector2 Basement, Vector2 Attic)? Elevators()
     {
-        return Controllers.BasementController is { _basementElevator: { } basement, _atticElevator: { } attic } ? (basement, attic) : null;
+        return _basement is { _basementElevator: { } basement, _atticElevator: { } attic } ? (basement, attic) : null;
     }
 }

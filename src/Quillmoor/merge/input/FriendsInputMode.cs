@@ -4,6 +4,11 @@ using Quillmoor.Engine.Input;
 /// <summary>The mode of a visit to a friend's home: nothing on the visited field can be grabbed or dropped.</summary>
 public sealed class FriendsInputMode : BaseInputMode
 {
+    public FriendsInputMode(InputServices services)
+        : base(services)
+    {
+    }
+
     public override void OnPointerDown(InputActionContext context, Vector2 position)
     {
     }

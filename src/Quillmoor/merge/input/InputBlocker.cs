@@ -4,6 +4,10 @@ using Quillmoor.Engine.UI;
 /// <summary>Keeps the field camera from scrolling while the finger is down on the UI element that carries it.</summary>
 public sealed class InputBlocker : Component, IPointerDownHandler, IPointerUpHandler
 {
+    private readonly GameModel _model;
+
+    public InputBlocker(GameModel model) => _model = model;
+
     public void OnPointerDown(PointerEventData data) => SetBlocked(true);
 
     public void OnPointerUp(PointerEventData data) => SetBlocked(false);
@@ -12,11 +16,5 @@ public sealed class InputBlocker : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnDestroy() => SetBlocked(false);
 
-    private static void SetBlocked(bool blocked)
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = blocked;
-        }
-    }
+    private void SetBlocked(bool blocked) => _model.IsCameraScrollingBlocked = blocked;
 }

@@ -38,10 +38,7 @@ public sealed partial class MainInputMode
                 Remove();
             }
         }
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraMoving = false;
-        }
+        Services.Model.IsCameraMoving = false;
     }
 
     public override void OnPointerUp(InputActionContext context, Vector2 position)
@@ -51,7 +48,7 @@ public sealed partial class MainInputMode
         {
             return;
         }
-        if (_grabbedGameEntity == null && (Controllers.GameModel?.IsCameraMoving ?? false))
+        if (_grabbedGameEntity == null && Services.Model.IsCameraMoving)
         {
             return;
         }

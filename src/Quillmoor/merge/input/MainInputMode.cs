@@ -20,6 +20,11 @@ public sealed partial class MainInputMode : BaseInputMode
     private Transform? _highlightTile;
     private bool _dragged;
 
+    public MainInputMode(InputServices services)
+        : base(services)
+    {
+    }
+
     /// <summary>The drag effect of the current drag, or none once its removal is scheduled.</summary>
     public Transform? DragVFX => _dragVFX;
 
@@ -45,7 +50,7 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         candidate ??= Game.GetGameEntityByPosition(cell, false, Characters, true);
         if (candidate == null || (IsCharacter(candidate)
-            && (candidate.isBusy || candidate.hasOccupiedBed || (Controllers.Player?.IsFirstLaunch ?? false))))
+            && (candidate.isBusy || candidate.hasOccupiedBed || (Services.Player?.IsFirstLaunch ?? false))))
         {
             _grabbedGameEntity = null;
             HideAllWorldPopups();
@@ -75,7 +80,7 @@ public sealed partial class MainInputMode : BaseInputMode
         }
         if (candidate.hasButlerParameters)
         {
-            Controllers.ButlerController?.StartButlerDrag();
+            Services.Butler?.StartButlerDrag();
         }
         Grab(candidate, cell);
     }
@@ -127,10 +132,7 @@ public sealed partial class MainInputMode : BaseInputMode
             _draggedObject.RaiseDrag(position);
             return;
         }
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraMoving = true;
-        }
+        Services.Model.IsCameraMoving = true;
         var held = _grabbedGameEntity;
         if (held == null || held.hasLockedBySector || !held.isMovable || (held.isOnAction && !held.hasGardenBedData))
         {
@@ -173,7 +175,7 @@ public sealed partial class MainInputMode : BaseInputMode
         _grabbedGameEntity = candidate;
         candidate.isGrabbed = true;
         FigureGlide.Stop(candidate.hasEntityView ? candidate.entityView.EntityView : null);
-        Controllers.Shell?.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
+        Services.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
         InputController.RaiseGrabEntity(candidate);
         if (!candidate.hasOpenedPopup)
         {

@@ -6,6 +6,11 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public sealed class PedestalInputMode : TapPlacementInputMode
 {
+    public PedestalInputMode(InputServices services)
+        : base(services)
+    {
+    }
+
     protected override bool Accepts(GameEntity figure, Vector2 cell)
     {
         var pedestal = TileAt(cell);

@@ -7,6 +7,11 @@ using Quillmoor.Engine.Input;
 /// </summary>
 public abstract class TapPlacementInputMode : BaseInputMode
 {
+    protected TapPlacementInputMode(InputServices services)
+        : base(services)
+    {
+    }
+
     public sealed override void OnPointerDown(InputActionContext context, Vector2 position)
     {
         var figure = _grabbedGameEntity;

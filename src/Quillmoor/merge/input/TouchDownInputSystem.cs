@@ -26,11 +26,6 @@ public sealed class TouchDownInputSystem : RequestSystem<InputEntity>
     private readonly Contexts _contexts;
     private readonly FieldNeighbours _neighbours;
 
-    public TouchDownInputSystem(Contexts contexts)
-        : this(contexts, FieldNeighbours.Default)
-    {
-    }
-
     public TouchDownInputSystem(Contexts contexts, FieldNeighbours neighbours)
         : base(contexts.input, InputMatcher.TouchDownInput)
     {

@@ -18,11 +18,6 @@ public sealed class MergeAnimationSystem : RequestSystem<MergeEntity>
     private readonly IGroup<GameEntity> _members;
     private GameEntity? _firstMergeItem;
 
-    public MergeAnimationSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public MergeAnimationSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge, MergeMatcher.MergeAnimation)
     {

@@ -6,11 +6,6 @@ public sealed class MergeBonusSystem : ReactiveSystem<MergeEntity>
     private readonly MergeServices _services;
     private readonly IGroup<GameEntity> _firstItems;
 
-    public MergeBonusSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public MergeBonusSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge)
     {

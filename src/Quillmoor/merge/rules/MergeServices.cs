@@ -5,47 +5,43 @@ using Quillmoor.Engine.Tweening;
 
 /// <summary>
 /// What the merge, snap and highlight systems ask of the rest of the game: the drag state, sounds, hints, task
-/// reports, effects, time and the tween and routine engines. The game's own comes from <see cref="Controllers"/>,
-/// read at each call; tests hand in their own.
+/// reports, effects, time and the tween and routine engines. The composition root builds the game's own from its
+/// services and hands it to the scene's system tree; a test builds one with what it records. A member left out
+/// does nothing (no sound, no hint, no effect), as in a world without those services.
 /// </summary>
 public sealed class MergeServices
 {
     /// <summary>Whether a figure is held (a hover) rather than dropped.</summary>
-    public Func<bool> IsMoving { get; init; } = () => Controllers.GameModel?.IsMoving ?? false;
+    public Func<bool> IsMoving { get; init; } = () => false;
 
-    public Action<SoundType, float> PlaySound { get; init; } = (type, pitch) => Controllers.SoundController?.PlayAudioClip(type, pitch);
+    public Action<SoundType, float> PlaySound { get; init; } = (_, _) => { };
 
     /// <summary>The short hint toast on layer 4, without callback or camera block.</summary>
-    public Action<string> ShowInfoText { get; init; } = text =>
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, false, false, 4, false).Init(text);
+    public Action<string> ShowInfoText { get; init; } = _ => { };
 
     /// <summary>A reported action: type, entity, action name, daily-quest check, payload.</summary>
     public Action<PredicateType, GameEntity?, string?, bool, object?> Report { get; init; } =
         (type, entity, action, daily, payload) => PredicateController.CheckPredicates(type, entity, action, null, daily, payload);
 
-    public Func<MergeType, int, float> Pitch { get; init; } = (type, level) =>
-        Controllers.Configs?.SoundPitchConfig?.GetPitchValueByMergeTypeAndLevel(type, level) ?? 1f;
+    public Func<MergeType, int, float> Pitch { get; init; } = (_, _) => 1f;
 
     /// <summary>Counts one more merge towards the player's merges per minute.</summary>
-    public Action RecordMerge { get; init; } = () =>
-    {
-        if (Controllers.Player is { } player)
-        {
-            player.Stats.MergesPerMinute += 1;
-        }
-    };
+    public Action RecordMerge { get; init; } = () => { };
 
-    public Func<TweenEngine> Tweens { get; init; } = FieldTweens.Engine;
+    public Func<TweenEngine> Tweens { get; init; } = () => TweenEngine.Shared;
 
-    public Func<RoutineScheduler?> Routines { get; init; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; init; } = () => null;
 
-    public Action<VFXname, Vector2> PlayVfx { get; init; } = (name, at) => Controllers.VfxController?.PlayVFX(name, at);
+    public Action<VFXname, Vector2> PlayVfx { get; init; } = (_, _) => { };
 
     /// <summary>A hover effect of the tile highlights, made under the given parent; none when it cannot be made.</summary>
-    public Func<VFXname, Transform, Transform?> GetVfx { get; init; } = (name, parent) => Controllers.VfxController?.GetVFX(name, parent);
+    public Func<VFXname, Transform, Transform?> GetVfx { get; init; } = (_, _) => null;
 
     /// <summary>The rising bonus view over a merge of five or more.</summary>
-    public Action<Vector2> ShowMergeBonus { get; init; } = at => Controllers.WorldViewComponents?.ShowMergeBonus(at, 0);
+    public Action<Vector2> ShowMergeBonus { get; init; } = _ => { };
+
+    /// <summary>Clears the hover marks that no tile holds any more (the one under a finger off the field).</summary>
+    public Action RemoveAllHighlight { get; init; } = () => { };
 
     /// <summary>The content record of an entity id, or none.</summary>
     public Func<string?, EntityData?> EntityData { get; init; } = ContextExtensions.GetEntityData;
@@ -61,17 +57,14 @@ public sealed class MergeServices
         return ExtensionMethods.SortDataForMerge(results);
     };
 
-    public Func<GlobalGameConfig?> GlobalConfig { get; init; } = () => Controllers.Configs?.GlobalGameConfig;
+    public Func<GlobalGameConfig?> GlobalConfig { get; init; } = () => null;
 
     public Func<DateTime> Now { get; init; } = () => DateTime.Now;
 
     /// <summary>The allowance of ad-locked merge extras; none while the ad limits are not known, which gives none.</summary>
-    public Func<AdFigureAllowance?> AdFigures { get; init; } = () => Controllers.ADController?.AdFigureAllowance();
+    public Func<AdFigureAllowance?> AdFigures { get; init; } = () => null;
 
     /// <summary>Tells the analytics that a merge gave an ad-locked figure.</summary>
     public Action<FigureData> ReportAdFigure { get; init; } = figure =>
         QMR.Root.Controller.AnalyticsController.SendGetADLockFigure(figure.BranchName ?? string.Empty, figure.FigureLvl);
-
-    /// <summary>The services of the running game.</summary>
-    public static MergeServices Game { get; } = new();
 }

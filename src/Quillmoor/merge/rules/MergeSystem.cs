@@ -28,11 +28,6 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
     private readonly IGroup<GameEntity> _firstItems;
     private DateTime _soundActiveFrom = DateTime.MinValue;
 
-    public MergeSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public MergeSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge)
     {

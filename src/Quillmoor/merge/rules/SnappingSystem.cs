@@ -20,11 +20,6 @@ public sealed class SnappingSystem : ReactiveSystem<GameEntity>
     private readonly ShelfContext _shelf;
     private readonly MergeServices _services;
 
-    public SnappingSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public SnappingSystem(Contexts contexts, MergeServices services)
         : base(contexts.game)
     {

@@ -30,11 +30,6 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
     // The hand-overs made so far, each free again once it has run or its carrier is gone.
     private readonly List<MergeHandOver> _handOvers = new();
 
-    public SpawnMergeFigureSystem(Contexts contexts)
-        : this(contexts, MergeServices.Game)
-    {
-    }
-
     public SpawnMergeFigureSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge)
     {

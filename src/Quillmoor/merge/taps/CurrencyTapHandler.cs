@@ -8,16 +8,22 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public sealed class CurrencyTapHandler : ITapHandler
 {
+    private readonly TapActions _actions;
+
+    public CurrencyTapHandler(TapActions actions) => _actions = actions;
+
+    private InputServices Services => _actions.Services;
+
     public bool OnTap(GameEntity tapped)
     {
         if (!tapped.hasCurrencyData)
         {
             return false;
         }
-        if (Controllers.GameModel is { IsClickLockActive: true } && tapped.hasMergableParameters)
+        if (Services.Model.IsClickLockActive && tapped.hasMergableParameters)
         {
-            Controllers.VfxController?.ShowClickClockAnimation();
-            TapActions.ShowInfo("Unlock click lock");
+            Services.Vfx?.ShowClickClockAnimation();
+            _actions.ShowInfo("Unlock click lock");
             return true;
         }
         TapActions.Report(PredicateType.Clicked, tapped, tapped);
@@ -33,7 +39,7 @@ public sealed class CurrencyTapHandler : ITapHandler
         return Enum.TryParse<ConsumableType>(text, out var type) && Enum.IsDefined(type) ? type : null;
     }
 
-    private static void Collect(GameEntity e)
+    private void Collect(GameEntity e)
     {
         if (e.isClicked || e.currencyData.CurrencyData is not { } currency)
         {
@@ -44,7 +50,7 @@ public sealed class CurrencyTapHandler : ITapHandler
             Log.Warning("Wrong currency type " + currency.CurrencyType);
             return;
         }
-        if (type == ConsumableType.Mist || Controllers.Player is not { } player)
+        if (type == ConsumableType.Mist || Services.Player is not { } player)
         {
             return;
         }
@@ -56,11 +62,11 @@ public sealed class CurrencyTapHandler : ITapHandler
         }
         if (type == ConsumableType.Soft)
         {
-            Controllers.SoundController?.PlayAudioClip(SoundType.CollectSoftFromField, 1f);
+            Services.Sound?.PlayAudioClip(SoundType.CollectSoftFromField, 1f);
         }
         e.isClicked = true;
         // The figure flies to its counter and leaves the field; the counters show the new amount when it lands.
-        if (Controllers.VfxController is { } vfx)
+        if (Services.Vfx is { } vfx)
         {
             vfx.MoveConsumableToInterface(e, type, player.Notify);
         }

@@ -3,16 +3,23 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>What the tap handlers of every subsystem do alike: callouts, collections, info texts and the questions they ask of the game.</summary>
 public sealed class TapActions
 {
-    public TapActions(Contexts contexts) => Contexts = contexts;
+    public TapActions(Contexts contexts, InputServices services)
+    {
+        Contexts = contexts;
+        Services = services;
+        IsHomeScreenOpen = () => services.Navigation?.TryGetLevelScreen(HudPlace.Home, out var home) == true && home!.IsActive;
+    }
 
     public Contexts Contexts { get; }
 
+    /// <summary>What the handlers use of the rest of the game.</summary>
+    public InputServices Services { get; }
+
     /// <summary>The home screen's answer to "is it open"; the navigator's by default.</summary>
-    public Func<bool> IsHomeScreenOpen { get; set; } = () =>
-        Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true && home!.IsActive;
+    public Func<bool> IsHomeScreenOpen { get; set; }
 
     /// <summary>Whether a figure is being dragged.</summary>
-    public static bool IsDragging => Controllers.GameModel?.IsMoving ?? false;
+    public bool IsDragging => Services.Model.IsMoving;
 
     /// <summary>Opens the world callout of a kind over an entity.</summary>
     public void ShowCallout(GameEntity entity, PopupType kind)
@@ -28,9 +35,12 @@ public sealed class TapActions
     public void SelectItemsToCollect(GameEntity entity) => Contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(entity);
 
     /// <summary>Shows a short text in the info popup, or logs it when no navigator is there.</summary>
-    public static void ShowInfo(string text)
+    public void ShowInfo(string text) => ShowInfo(Services.Navigation, text);
+
+    /// <summary>Shows a short text in the info popup of a given navigator, or logs it when there is none.</summary>
+    public static void ShowInfo(MenuNavigationController? navigation, string text)
     {
-        if (Controllers.MenuNavigationController is { } navigation)
+        if (navigation is not null)
         {
             navigation.ShowPopup<InfoTextPopup>(order: 3).Init(text);
         }

@@ -4,11 +4,11 @@
 /// </summary>
 public sealed class TapHandlers
 {
-    public TapHandlers(Contexts contexts)
+    public TapHandlers(Contexts contexts, InputServices services)
     {
-        Actions = new TapActions(contexts);
+        Actions = new TapActions(contexts, services);
         Objects.Add(TapOrder.Clickable, new ClickableTapHandler(Clickables));
-        Clickables.Add(ClickableTapOrder.Currency, new CurrencyTapHandler());
+        Clickables.Add(ClickableTapOrder.Currency, new CurrencyTapHandler(Actions));
         Objects.Add(TapOrder.MergeResult, new MergeResultTapHandler(Actions));
     }
 

@@ -6,9 +6,12 @@ using Quillmoor.Ecs;
 /// </summary>
 public sealed class AbsorberCalloutLockSystem : ReactiveSystem<GameEntity>
 {
-    public AbsorberCalloutLockSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public AbsorberCalloutLockSystem(Contexts contexts, ProductionServices services)
         : base(contexts.game)
     {
+        _services = services;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -26,7 +29,7 @@ public sealed class AbsorberCalloutLockSystem : ReactiveSystem<GameEntity>
             }
             else if (absorber.isReadyForCollect && absorber.absorberData.AbsorberData?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel) is { } level)
             {
-                Controllers.WorldViewComponents?.ShowAbsorberCallout(absorber, level);
+                _services.WorldViews?.ShowAbsorberCallout(absorber, level);
             }
         }
     }

@@ -14,6 +14,9 @@ public sealed class AbsorberPopup : Popup
     public const string ConfirmText = "Are you sure you want to buy this lot?";
     public const string LevelUpText = "Level up absorber to get new rewards!";
     public const string PlayMoreText = "Play more and improve this object to receive gifts every day!";
+
+    // What the popup uses of the game; the opener hands it in, a preview leaves it empty.
+    private ProductionServices _services = new();
     private readonly List<PopupItemView> _absorberItems = new();
     private UiLook _look = null!;
     private Label _name = null!;
@@ -85,14 +88,14 @@ public sealed class AbsorberPopup : Popup
     }
 
     /// <summary>Opens the popup over an absorber; one whose current level is missing opens none.</summary>
-    public static void Show(Contexts contexts, GameEntity absorber)
+    public static void Show(ProductionServices services, Contexts contexts, GameEntity absorber)
     {
         if (Level(absorber) is null)
         {
             Quillmoor.Engine.Diagnostics.Log.Warning(string.Format(CultureInfo.InvariantCulture, "Cant find absorber level {0}", absorber.absorberData.CurrentLevel));
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<AbsorberPopup>(order: 4).Init(contexts, absorber);
+        services.Navigation?.ShowPopup<AbsorberPopup>(order: 4).Init(services, contexts, absorber);
     }
 
     /// <summary>The experience shown: done over needed, or the last level's words.</summary>
@@ -101,8 +104,9 @@ public sealed class AbsorberPopup : Popup
             ? MaxLevelText.Tr()
             : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level.CurrentExperience, level.ExperienceToNextLevel);
 
-    public void Init(Contexts contexts, GameEntity absorber)
+    public void Init(ProductionServices services, Contexts contexts, GameEntity absorber)
     {
+        _services = services;
         _currentAbsorber = absorber;
         _name.Text = (absorber.hasFigureParameters ? absorber.figureParameters.FigureName ?? "" : "").Tr();
         if (absorber.absorberData.AbsorberData is not { } data)
@@ -115,7 +119,7 @@ public sealed class AbsorberPopup : Popup
         Quillmoor.Engine.Diagnostics.Log.Info($"Absorber popup open: {(absorber.hasEntityID ? absorber.entityID.EntityID : "")}, {(rewardOnFeed ? "reward on feed" : "timed")}");
         if (rewardOnFeed)
         {
-            _alternativeAbs.Init(absorber);
+            _alternativeAbs.Init(services, absorber);
             Init();
             return;
         }
@@ -134,7 +138,7 @@ public sealed class AbsorberPopup : Popup
             WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
         }
         _dropdownTimer.Text = string.Empty;
-        if (Controllers.GameModel is { } model && absorber.hasEntityData)
+        if (_services.Model is { } model && absorber.hasEntityData)
         {
             model.CurrentOpenedEntity = absorber.entityData.EntityData.UniqueID ?? "";
         }

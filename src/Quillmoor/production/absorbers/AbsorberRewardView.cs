@@ -9,6 +9,7 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class AbsorberRewardView : Component
 {
+    private readonly UiLook? _look;
     public static readonly Vector2 Offset = new(0f, 1.4f);
     public static readonly Vector2 Size = new(260f, 150f);
     private static readonly Vector2 ItemSize = new(64f, 64f);
@@ -22,17 +23,19 @@ public sealed class AbsorberRewardView : Component
     /// <summary>The pictures of the materials shown, in the level's order.</summary>
     public List<Image> Items { get; } = new();
 
-    public static AbsorberRewardView Create(GameEntity absorber, SceneObject view)
+    public AbsorberRewardView(UiLook? look) => _look = look;
+
+    public static AbsorberRewardView Create(UiLook? look, GameEntity absorber, SceneObject view)
     {
         var anchor = WorldViewParts.Anchor("AbsorberReward", absorber, view, Offset, Size);
-        var callout = anchor.SceneObject.AddComponent(new AbsorberRewardView());
+        var callout = anchor.SceneObject.AddComponent(new AbsorberRewardView(look));
         callout.Build(anchor);
         return callout;
     }
 
     private void Build(WorldUiAnchor anchor)
     {
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = _look;
         WorldViewKit.Picture(anchor.Ui, "Back", look?.Sprite("ui/Bubble"), Size, Vector2.Zero).PreserveAspect = false;
         _itemContainer = WorldViewKit.Node(anchor.Ui, "Items", new Vector2(Size.X, ItemSize.Y), new Vector2(0f, 28f)).Transform;
         var button = WorldViewKit.Node(anchor.Ui, "Claim", new Vector2(150f, 50f), new Vector2(0f, -40f));
@@ -57,7 +60,7 @@ public sealed class AbsorberRewardView : Component
             return;
         }
         var materials = current.DroppedMaterials.Values.ToList();
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = _look;
         for (var i = 0; i < materials.Count; i++)
         {
             var x = (i - ((materials.Count - 1) / 2f)) * (ItemSize.X + 8f);

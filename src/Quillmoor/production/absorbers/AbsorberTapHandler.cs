@@ -3,7 +3,13 @@ public sealed class AbsorberTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
 
-    public AbsorberTapHandler(TapActions actions) => _actions = actions;
+    private readonly ProductionServices _production;
+
+    public AbsorberTapHandler(TapActions actions, ProductionServices production)
+    {
+        _actions = actions;
+        _production = production;
+    }
 
     public bool OnTap(GameEntity tapped)
     {
@@ -18,7 +24,7 @@ public sealed class AbsorberTapHandler : ITapHandler
             return false;
         }
         TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
-        AbsorberPopup.Show(_actions.Contexts, tapped);
+        AbsorberPopup.Show(_production, _actions.Contexts, tapped);
         return false;
     }
 }

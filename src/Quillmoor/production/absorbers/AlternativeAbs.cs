@@ -11,6 +11,8 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class AlternativeAbs : Component
 {
+    private ProductionServices _services = new();
+
     private readonly List<PopupItemView> _absorberItems = [];
     private UiLook _look = null!;
     private Transform _itemsContainer = null!;
@@ -46,8 +48,9 @@ public sealed class AlternativeAbs : Component
         return panel;
     }
 
-    public void Init(GameEntity absorber)
+    public void Init(ProductionServices services, GameEntity absorber)
     {
+        _services = services;
         _absorberData = absorber.absorberData.AbsorberData;
         var level = _absorberData?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel);
         _absorberArt.Sprite = CurrentPicture(absorber) ?? _absorberArt.Sprite;
@@ -58,7 +61,7 @@ public sealed class AlternativeAbs : Component
         AbsorberMaterialRows.Fill(_look, _itemsContainer, level, _absorberItems);
         _expText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level.CurrentExperience, level.ExperienceToNextLevel);
         WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
-        if (absorber.hasRewardController && absorber.hasEntityData && Controllers.GameModel is { } model)
+        if (absorber.hasRewardController && absorber.hasEntityData && _services.Model is { } model)
         {
             model.CurrentOpenedEntity = absorber.entityData.EntityData.UniqueID ?? "";
         }
@@ -66,7 +69,7 @@ public sealed class AlternativeAbs : Component
 
     private void ShowHint()
     {
-        if (_absorberData is { } data && Controllers.MenuNavigationController is { } navigation)
+        if (_absorberData is { } data && _services.Navigation is { } navigation)
         {
             navigation.ShowPopup<EventRewardInfoPopup>(order: 4).Init(data.HintText?.Tr(), data.PathToHint, false);
         }

@@ -13,9 +13,12 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
 {
     private readonly Contexts _context;
 
-    public CollectAbsorberMaterialsSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public CollectAbsorberMaterialsSystem(Contexts contexts, ProductionServices services)
         : base(contexts.absorber, AbsorberMatcher.CollectMaterials)
     {
+        _services = services;
         _context = contexts;
     }
 
@@ -33,7 +36,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
     private void Collect(GameEntity absorber)
     {
         var game = _context.game;
-        var freeCells = FreeFieldCells.Count(game);
+        var freeCells = FreeFieldCells.Count(game, _services.Basement);
         var level = absorber.absorberData.AbsorberData?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel);
         var dropped = level?.DroppedMaterials ?? new Dictionary<string, AbsorberFigure>();
         var waiting = absorber.hasLeftMaterialsToCollect
@@ -76,7 +79,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
         game.MarkFreeCellForPlacement(position, cells);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber drops {0} materials: {1}", cells,
             absorber.hasEntityID ? absorber.entityID.EntityID : ""));
-        var drop = new AbsorberDrop(game, absorber, list, position, entries, cells, keepRest);
+        var drop = new AbsorberDrop(game, absorber, list, position, entries, cells, keepRest, _services.Navigation);
         game.CreateEntity().AddLastAction(() => game.CreateEntity().AddLastAction(drop.Step, 0), 0);
     }
 
@@ -85,10 +88,10 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             ? data.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel)
             : null;
 
-    private static void ShowClosedAbsorberAnimation(GameEntity absorber)
+    private void ShowClosedAbsorberAnimation(GameEntity absorber)
     {
         ShowNewShakeAnimation(absorber);
-        NotEnoughSpace.Tell();
+        NotEnoughSpace.Tell(_services.Navigation);
     }
 
     /// <summary>Shakes the absorber; its taps come back when the shake ends or is cut short by the next one.</summary>
@@ -122,7 +125,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
     }
 
     /// <summary>The callout of the next material still waiting in an absorber.</summary>
-    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer)
+    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer, MenuNavigationController? navigation = null)
     {
         if (!absorber.hasLeftMaterialsToCollect)
         {
@@ -143,13 +146,13 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
         }
         if (tellThePlayer)
         {
-            NotEnoughSpace.Tell();
+            NotEnoughSpace.Tell(navigation);
         }
         FieldObjectViews.Current.ShowNextItem(absorber, [new MergableData { ItemId = next.FigureID, RandomedAmount = next.Amount }], false);
     }
 
     /// <summary>One drop of an absorber's materials onto its reserved cells, one figure a frame.</summary>
-    private sealed class AbsorberDrop(GameContext game, GameEntity absorber, List<AbsorberFigure> list, Vector2 position, int entries, int cells, bool keepRest)
+    private sealed class AbsorberDrop(GameContext game, GameEntity absorber, List<AbsorberFigure> list, Vector2 position, int entries, int cells, bool keepRest, MenuNavigationController? navigation)
     {
         private readonly int _absorberIndex = absorber.creationIndex;
         private int _index;
@@ -192,7 +195,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             absorber.isClicked = false;
             if (keepRest)
             {
-                ShowNextAbsorberItem(absorber, true);
+                ShowNextAbsorberItem(absorber, true, navigation);
                 return;
             }
             absorber.isReadyForCollect = false;

@@ -11,9 +11,12 @@ public sealed class FeedAbsorberSystem : RequestSystem<AbsorberEntity>
 {
     private readonly Contexts _contexts;
 
-    public FeedAbsorberSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public FeedAbsorberSystem(Contexts contexts, ProductionServices services)
         : base(contexts.absorber, AbsorberMatcher.FeedAbsorber)
     {
+        _services = services;
         _contexts = contexts;
     }
 
@@ -60,9 +63,9 @@ public sealed class FeedAbsorberSystem : RequestSystem<AbsorberEntity>
             absorber.hasEntityID ? absorber.entityID.EntityID : "", level.CurrentExperience, level.ExperienceToNextLevel));
         PredicateController.CheckPredicates(PredicateType.FeedAbsorber, figure, null, null, true, null);
         if (!CheckForLevelUp(absorber, k, level) && absorber.hasEntityView && absorber.entityView.EntityView is { } view
-            && Controllers.VfxController is { } vfx)
+            && _services.Vfx is { } vfx)
         {
-            vfx.PunchScaleEntity(0.3f, view.Transform, Punch(Controllers.GameModel?.PunchFeedAbsorber));
+            vfx.PunchScaleEntity(0.3f, view.Transform, Punch(_services.Model.PunchFeedAbsorber));
         }
         return true;
     }

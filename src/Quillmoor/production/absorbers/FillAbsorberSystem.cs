@@ -13,9 +13,12 @@ public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
 
     private readonly Contexts _contexts;
 
-    public FillAbsorberSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public FillAbsorberSystem(Contexts contexts, ProductionServices services)
         : base(contexts.absorber, AbsorberMatcher.FillAbsorber)
     {
+        _services = services;
         _contexts = contexts;
     }
 
@@ -88,9 +91,9 @@ public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
         DropRefusal.Refuse(figure);
     }
 
-    private static bool CountFollowedFill(GameEntity absorber)
+    private bool CountFollowedFill(GameEntity absorber)
     {
-        if (Controllers.Shell?.Preferences is not { } preferences || !absorber.hasEntityID)
+        if (_services.Preferences is not { } preferences || !absorber.hasEntityID)
         {
             return false;
         }

@@ -9,9 +9,12 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
 {
     private readonly Contexts _contexts;
 
-    public LevelUpAbsorberSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public LevelUpAbsorberSystem(Contexts contexts, ProductionServices services)
         : base(contexts.absorber, AbsorberMatcher.LevelUpAbsorber)
     {
+        _services = services;
         _contexts = contexts;
     }
 
@@ -59,10 +62,10 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
             controller.SetRewardCollected();
             controller.SetTime(absorber);
         }
-        Controllers.WorldViewComponents?.SetLevelStars(absorber);
-        if (absorber.hasEntityView && absorber.entityView.EntityView is { IsDestroyed: false } view && Controllers.VfxController is { } vfx)
+        _services.WorldViews?.SetLevelStars(absorber);
+        if (absorber.hasEntityView && absorber.entityView.EntityView is { IsDestroyed: false } view && _services.Vfx is { } vfx)
         {
-            vfx.PunchScaleEntity(0.7f, view.Transform, FeedAbsorberSystem.Punch(Controllers.GameModel?.PunchLevelUpAbsorber));
+            vfx.PunchScaleEntity(0.7f, view.Transform, FeedAbsorberSystem.Punch(_services.Model.PunchLevelUpAbsorber));
         }
         if (level is not null)
         {
@@ -71,9 +74,9 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
         }
     }
 
-    private static void LockAbsorberFeedBranch(string figureId)
+    private void LockAbsorberFeedBranch(string figureId)
     {
-        if (ContextExtensions.GetEntityData(figureId) is FigureData figure && Controllers.Player is { } player)
+        if (ContextExtensions.GetEntityData(figureId) is FigureData figure && _services.Player is { } player)
         {
             ContextExtensions.LockFigureBranch(figure.BranchName, player.LockedItemsID);
         }
@@ -83,7 +86,7 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
     {
         if (_contexts.game.GetAllEntityData()?.Values.FirstOrDefault(e => e.EntityID == figureId) is FigureData figure)
         {
-            _contexts.AutoSaleBranch(figure.BranchName, true, Controllers.Player?.QueList ?? []);
+            _contexts.AutoSaleBranch(figure.BranchName, true, _services.Player?.QueList ?? []);
         }
     }
 
@@ -100,7 +103,7 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
         }
     }
 
-    private static void CheckAlternativeAbsorberLevelUp(GameEntity absorber, AbsorberData data, AbsorberLevel level)
+    private void CheckAlternativeAbsorberLevelUp(GameEntity absorber, AbsorberData data, AbsorberLevel level)
     {
         if (!data.AlternativeAbsorber)
         {
@@ -108,6 +111,6 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
         }
         absorber.isReadyForCollect = true;
         data.IsReadyToCollect = true;
-        Controllers.WorldViewComponents?.ShowAbsorberCallout(absorber, level);
+        _services.WorldViews?.ShowAbsorberCallout(absorber, level);
     }
 }

@@ -15,6 +15,8 @@ public sealed class ActionPopup : Popup
     public const string AdSprite = "ui/Button_Blue";
     public const string UsedUpSprite = "ui/Button_Grey";
 
+    // What the popup uses of the game; the opener hands it in, a preview leaves it empty.
+    private ProductionServices _services = new();
     private Label _dropdownTimer = null!;
     private CounterResetButtonController _finishWithHardCurrency = null!;
     private UIButton _finishWithAd = null!;
@@ -69,14 +71,15 @@ public sealed class ActionPopup : Popup
     }
 
     /// <summary>Opens the popup over a working figure.</summary>
-    public static void Show(GameEntity figure) =>
-        Controllers.MenuNavigationController?.ShowPopup<ActionPopup>(null, blockCameraInput: true, order: 5).Init(figure);
+    public static void Show(ProductionServices services, GameEntity figure) =>
+        services.Navigation?.ShowPopup<ActionPopup>(null, blockCameraInput: true, order: 5).Init(services, figure);
 
-    public void Init(GameEntity figure)
+    public void Init(ProductionServices services, GameEntity figure)
     {
+        _services = services;
         _currentEntity = figure;
         _entitiesRewardController = figure.hasRewardController ? figure.rewardController.EntitiesRewardController : null;
-        if (Controllers.GameModel is { } model && figure.hasEntityData)
+        if (_services.Model is { } model && figure.hasEntityData)
         {
             model.CurrentOpenedEntity = figure.entityData.EntityData.UniqueID ?? "";
         }
@@ -93,9 +96,9 @@ public sealed class ActionPopup : Popup
     private void SetAdButton(GameEntity figure)
     {
         var minutes = figure.hasTotalMinutesToReset ? figure.totalMinutesToReset.TotalMinutes : 0d;
-        var ads = Controllers.Configs?.AdConfig;
+        var ads = _services.Configs?.AdConfig;
         _adClick = null;
-        var band = ads is not null && ButtonStateRules.InAdWindow(minutes, ads.MinMinutes, ads.MaxMinutes) ? DisassemblyAdBand.Of(minutes) : null;
+        var band = ads is not null && ButtonStateRules.InAdWindow(minutes, ads.MinMinutes, ads.MaxMinutes) ? DisassemblyAdBand.Of(_services, minutes) : null;
         if (band is null)
         {
             _finishWithAd.SceneObject.SetActive(false);
@@ -103,7 +106,7 @@ public sealed class ActionPopup : Popup
             return;
         }
         band.ResetIfOver(LocalClock.Now);
-        var ready = Controllers.ADController?.IsAdReady() ?? false;
+        var ready = _services.Ads()?.IsAdReady() ?? false;
         if (band.Allowed)
         {
             _finishWithAdBack.Sprite = _look.Sprite(AdSprite);
@@ -120,15 +123,15 @@ public sealed class ActionPopup : Popup
 
     private void WatchAd(DisassemblyAdBand band)
     {
-        if (_currentEntity is not { isEnabled: true, hasTotalMinutesToReset: true } figure || Controllers.ADController is not { } ads)
+        if (_currentEntity is not { isEnabled: true, hasTotalMinutesToReset: true } figure || _services.Ads() is not { } ads)
         {
             return;
         }
         var minutes = figure.totalMinutesToReset.TotalMinutes;
-        var window = Controllers.Configs?.AdConfig;
+        var window = _services.Configs?.AdConfig;
         if (window is not null && ButtonStateRules.InAdWindow(minutes, window.MinMinutes, window.MaxMinutes))
         {
-            var big = Controllers.Configs?.GlobalGameConfig._bigFigure.Contains(figure.entityID.EntityID ?? "") == true;
+            var big = _services.Configs?.GlobalGameConfig._bigFigure.Contains(figure.entityID.EntityID ?? "") == true;
             var remaining = TimeSpan.FromMinutes(minutes).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
             ads.ShowRewardedVideoForDisassemble(() =>
             {
@@ -158,7 +161,7 @@ public sealed class ActionPopup : Popup
 
     private void DropTimer()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2).Init(DropTimerAction, AbortText);
     }
 
@@ -175,7 +178,7 @@ public sealed class ActionPopup : Popup
             figure.AddPlacementIcon();
             WorldViewComponents.HideActionCallout(figure);
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         MenuNavigationController?.HidePopup(this, null, false);
     }
 

@@ -11,7 +11,13 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
 
     private readonly TapActions _actions;
 
-    public AssembledDisassembledTapHandler(TapActions actions) => _actions = actions;
+    private readonly ProductionServices _production;
+
+    public AssembledDisassembledTapHandler(TapActions actions, ProductionServices production)
+    {
+        _actions = actions;
+        _production = production;
+    }
 
     public bool OnTap(GameEntity e)
     {
@@ -40,7 +46,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             }
             return false;
         }
-        if (TapActions.IsDragging || e.isHelperWorking)
+        if (_actions.IsDragging || e.isHelperWorking)
         {
             return false;
         }
@@ -51,7 +57,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         }
         if (e.isOnAction)
         {
-            ActionPopup.Show(e);
+            ActionPopup.Show(_production, e);
             return false;
         }
         FirstLaunchEntrancePointer(e);
@@ -65,7 +71,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
     // In the first launch the intro's pointer leads to the entrance; the tap on the car or the door that it led to takes it away.
     private void FirstLaunchEntrancePointer(GameEntity e)
     {
-        if (Controllers.Player?.IsFirstLaunch != true || !e.hasEntityID)
+        if (_production.Player?.IsFirstLaunch != true || !e.hasEntityID)
         {
             return;
         }

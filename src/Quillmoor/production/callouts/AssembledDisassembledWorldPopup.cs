@@ -47,6 +47,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         ButlerState.StartDissasemblingNextFigure, ButlerState.FinishTeleport, ButlerState.FinishCharging, ButlerState.SearchingForNextFigure,
     ];
 
+    private readonly ProductionServices _services;
     private readonly List<SceneObject> _WakeUpDissableObj = new();
     private AssembledData? _assembledData;
     private DisassembledData? _disassembledData;
@@ -143,14 +144,16 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     public Sprite? FreeWakeUpBackground => _freeWakeUpBackSprite;
 
+    public AssembledDisassembledWorldPopup(ProductionServices services) => _services = services;
+
     /// <summary>Gives a pooled callout object its parts: an anchor the UI follows, whose scale the show animation plays.</summary>
-    public static WorldPopupController Build(SceneObject view)
+    public static WorldPopupController Build(SceneObject view, ProductionServices services)
     {
-        var popup = view.AddComponent(new AssembledDisassembledWorldPopup { PopupPosition = Offset });
+        var popup = view.AddComponent(new AssembledDisassembledWorldPopup(services) { PopupPosition = Offset });
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
         popup.BG = anchor.Transform;
         popup._popup = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = services.Look;
         var ui = anchor.Ui;
         popup._baseBGSprite = look?.Sprite("ui/Panel");
         popup._freeWakeUpBackSprite = look?.Sprite("ui/Panel_Blue");
@@ -247,7 +250,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     // The butler, or its station while the charged butler waits in it: no family member's parameters.
     private static bool IsButler(GameEntity worker) => worker.hasButlerParameters || !worker.hasCharacterParameters;
 
-    private static bool InTravelOrEvent => WorkAssignment.WorksWithoutMember(Controllers.SceneController?.SceneType ?? SceneType.None);
+    private bool InTravelOrEvent => WorkAssignment.WorksWithoutMember(_services.SceneType());
 
     public override void SetGameEntity(GameEntity gameEntity)
     {
@@ -373,9 +376,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
             }
         }
         SettupWakeUpButton();
-        if (_characterEntity is null && Controllers.SceneController?.SceneType == SceneType.HomeScene)
+        if (_characterEntity is null && _services.SceneType() == SceneType.HomeScene)
         {
-            TapActions.ShowInfo(PlayMore);
+            ShowInfo(PlayMore);
         }
         _helperEntity = game.GetEntities(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.Helper).NoneOf(GameMatcher.LockedBySector))
             .FirstOrDefault(h => !h.isBusy);
@@ -408,7 +411,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         SetText(_playerEnergyText, energy.ToString(CultureInfo.InvariantCulture));
         if (_playerEnergyText is not null)
         {
-            var has = Controllers.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0;
+            var has = _services.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0;
             _playerEnergyText.Color = has < energy ? NotEnough : UiLook.Ink;
         }
         SetText(_characterEnergyText, string.Format(CultureInfo.InvariantCulture, "{0}: {1}", "Worker energy".Tr(), workerEnergy));
@@ -474,7 +477,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
             _wakenButtonHandler?.SetActive(!worker.hasWorkingObject);
             if (worker.hasTotalMinutesToReset)
             {
-                var global = Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
+                var global = _services.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
                 SetText(_wakenPrice, WorkerCandidates.WakeUpPrice(worker.totalMinutesToReset.TotalMinutes, global).ToString(CultureInfo.InvariantCulture));
             }
         }
@@ -608,7 +611,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private void Wakeup(GameEntity member)
     {
-        if (Controllers.Player is { } player)
+        if (_services.Player is { } player)
         {
             player.Stats._isFirstWakeUpUsed = true;
         }
@@ -640,7 +643,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             if (WorkAssignment.StartWithoutMember(figure) is { } refusal)
             {
-                TapActions.ShowInfo(refusal);
+                ShowInfo(refusal);
                 return;
             }
             StartedOn(figure);
@@ -654,7 +657,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             if (WorkAssignment.Refusal(member, figure) is { } refusal)
             {
-                TapActions.ShowInfo(refusal);
+                ShowInfo(refusal);
             }
             return;
         }
@@ -663,14 +666,11 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private void StartedOn(GameEntity figure)
     {
-        if (Controllers.PiggyBankController is { } piggy)
-        {
-            piggy._selectedEntity = figure;
-        }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        _services.WorkStarted(figure);
+        _services.Sound?.PlayAudioClip(SoundType.UIClick);
         if (_disassembledData is not null)
         {
-            Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_Start);
+            _services.Sound?.PlayAudioClip(SoundType.Disassembling_Start);
         }
         HideAfterWork();
     }
@@ -679,9 +679,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     {
         if (_characterEntity is { } chosen && IsButler(chosen))
         {
-            return Controllers.ButlerController is { } controller && ButlerCanStart.Contains(controller.CurrentButlerState);
+            return _services.Butler is { } controller && ButlerCanStart.Contains(controller.CurrentButlerState);
         }
-        if (Controllers.Player is not { } player || player.GetConsumableByType(ConsumableType.Energy) is not { } energy)
+        if (_services.Player is not { } player || player.GetConsumableByType(ConsumableType.Energy) is not { } energy)
         {
             return false;
         }
@@ -697,7 +697,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         if (_characterEntity is not { } worker)
         {
-            TapActions.ShowInfo(NoRequiredCharacter);
+            ShowInfo(NoRequiredCharacter);
             return false;
         }
         var id = CharacterWindow.EntityId(worker);
@@ -707,13 +707,13 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
             {
                 return true;
             }
-            if (Controllers.QueController?.Queue(id) is { isBuyedSlot: false } && id is not null)
+            if (_services.Queues?.Queue(id) is { isBuyedSlot: false } && id is not null)
             {
                 AddQuePopup.Open(id, null);
             }
             else
             {
-                TapActions.ShowInfo(QueueFull);
+                ShowInfo(QueueFull);
             }
             return false;
         }
@@ -725,13 +725,13 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         return false;
     }
 
-    private static bool CheckForQue(GameEntity worker) =>
+    private bool CheckForQue(GameEntity worker) =>
         worker is { hasCharacterParameters: true, isBusy: true } && worker.characterParameters.CharacterData is { CurrentEnergy: not 0 }
-        && Controllers.QueController?.IsFull(CharacterWindow.EntityId(worker)) == false;
+        && _services.Queues?.IsFull(CharacterWindow.EntityId(worker)) == false;
 
-    private static void OpenWakenWindow(GameEntity member)
+    private void OpenWakenWindow(GameEntity member)
     {
-        TapActions.ShowInfo(Resting);
+        ShowInfo(Resting);
         if (member.isSleeping && !member.hasOccupiedBed)
         {
             RestPopups.ShowSleeping(member);
@@ -759,14 +759,14 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var targets = _selectedPedestals.Where(p => p.isEnabled && p.hasTilePosition).Select(p => p.tilePosition.Position).ToList();
         if (targets.Count == 0 || GameEntity is not { } figure)
         {
-            TapActions.ShowInfo(PedestalLimit);
+            ShowInfo(PedestalLimit);
         }
         else
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : targets[0];
             WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(from));
             CameraController.JumpToTargetForMain(targets[0], null, false, false, false);
-            if (Controllers.InputController is { } input)
+            if (_services.Input is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Pedestalput);
                 input.SettupGrabbedEntity(figure);
@@ -779,6 +779,8 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     private void HideAfterWork() => Hide(PopupHide, false);
 
     private void PopupHide() => _disassembledProgressBar?.PlayAppearanceAnimation();
+
+    private void ShowInfo(string text) => TapActions.ShowInfo(_services.Navigation, text);
 
     private static void SetText(Label? label, string text)
     {

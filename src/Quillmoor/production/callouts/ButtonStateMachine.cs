@@ -17,6 +17,7 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
     private readonly HashSet<GameEntity> _holdingSlot = new();
     private readonly Dictionary<GameEntity, StandartTimerController?> _stateTimers = new();
     private readonly Func<bool> _isAdReady;
+    private readonly ProductionServices _services;
     private readonly Func<ButtonStateRules> _rules;
     private readonly Func<int> _buttonsLimit;
     private readonly StateTimerStart _startTimer;
@@ -27,14 +28,15 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
     };
     private bool _listening;
 
-    public ButtonStateMachine(Contexts contexts, Func<bool>? isAdReady = null, Func<ButtonStateRules>? rules = null, Func<int>? buttonsLimit = null,
-        StateTimerStart? startTimer = null)
+    public ButtonStateMachine(Contexts contexts, ProductionServices services, Func<bool>? isAdReady = null, Func<ButtonStateRules>? rules = null,
+        Func<int>? buttonsLimit = null, StateTimerStart? startTimer = null)
         : base(contexts.game)
     {
         _context = contexts.game;
-        _isAdReady = isAdReady ?? (() => Controllers.ADController?.IsAdReady() ?? false);
-        _rules = rules ?? ButtonStateRules.Current;
-        _buttonsLimit = buttonsLimit ?? (() => Controllers.Configs?.GlobalGameConfig._actionCalloutButtonsLimit ?? 0);
+        _services = services;
+        _isAdReady = isAdReady ?? (() => services.Ads()?.IsAdReady() ?? false);
+        _rules = rules ?? (() => ButtonStateRules.Current(services));
+        _buttonsLimit = buttonsLimit ?? (() => services.Configs?.GlobalGameConfig._actionCalloutButtonsLimit ?? 0);
         _startTimer = startTimer ?? StartSavedTimer;
     }
 
@@ -189,15 +191,15 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
             timer?.RemoveObservedObject();
             if (figure.hasEntityData)
             {
-                Controllers.Player?.ClearTimeRewardData(TimerId(figure));
+                _services.Player?.ClearTimeRewardData(TimerId(figure));
             }
         }
     }
 
     // The state timer's record is the player's shared timer record under the id; an old one goes first.
-    private static StandartTimerController? StartSavedTimer(GameEntity figure, string timerId, TimeSpan length, Action onEnd)
+    private StandartTimerController? StartSavedTimer(GameEntity figure, string timerId, TimeSpan length, Action onEnd)
     {
-        Controllers.Player?.ClearTimeRewardData(timerId);
+        _services.Player?.ClearTimeRewardData(timerId);
         return new StandartTimerController(onEnd, timerId, length, false, false);
     }
 }

@@ -9,12 +9,12 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
     int GreatLimit, int SmallLimit, int GreatCount, int SmallCount)
 {
     /// <summary>The rules of the player's configuration and ad log.</summary>
-    public static ButtonStateRules Current()
+    public static ButtonStateRules Current(ProductionServices services)
     {
-        var ads = Controllers.Configs?.AdConfig;
-        var limit = Controllers.ADController?._aDLimit ?? new ADLimit();
-        var log = Controllers.SaveManager?.PlayerModel._aDLogModel;
-        return new ButtonStateRules(ads?.MinMinutes ?? 0, ads?.MaxMinutes ?? 0, Controllers.Configs?.GlobalGameConfig._secondsToFinish ?? 0,
+        var ads = services.Configs?.AdConfig;
+        var limit = services.Ads()?._aDLimit ?? new ADLimit();
+        var log = services.AdLog();
+        return new ButtonStateRules(ads?.MinMinutes ?? 0, ads?.MaxMinutes ?? 0, services.Configs?.GlobalGameConfig._secondsToFinish ?? 0,
             TimeSpan.TryParse(limit._thresholdAccelerationDisassembly, System.Globalization.CultureInfo.InvariantCulture, out var threshold) ? threshold : TimeSpan.Zero,
             limit._greatAccelerationDisassemblyLimit, limit._smallAccelerationDisassemblyLimit,
             log?._greatAccelerationDisassemblyCount ?? 0, log?._smallAccelerationDisassemblyCount ?? 0);

@@ -60,13 +60,13 @@ public sealed class DisassemblyAdBand
     public bool Allowed => Count < Limit;
 
     /// <summary>The band of a figure with this much work left, from the player's configuration and ad log.</summary>
-    public static DisassemblyAdBand? Of(double minutesLeft)
+    public static DisassemblyAdBand? Of(ProductionServices services, double minutesLeft)
     {
-        if (Controllers.ADController?._aDLimit is not { } limit || Controllers.SaveManager?.PlayerModel._aDLogModel is not { } log)
+        if (services.Ads()?._aDLimit is not { } limit || services.AdLog() is not { } log)
         {
             return null;
         }
-        return new DisassemblyAdBand(limit, log, ButtonStateRules.Current().IsGreatBand(minutesLeft));
+        return new DisassemblyAdBand(limit, log, ButtonStateRules.Current(services).IsGreatBand(minutesLeft));
     }
 
     /// <summary>A period that is over starts the count again.</summary>

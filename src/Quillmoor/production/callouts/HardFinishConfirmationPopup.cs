@@ -21,8 +21,8 @@ public sealed class HardFinishConfirmationPopup : Popup
         return popup;
     }
 
-    public static void Show(GameEntity figure) =>
-        Controllers.MenuNavigationController?.ShowPopup<HardFinishConfirmationPopup>(null, blockCameraInput: true, order: 4).Init(figure);
+    public static void Show(MenuNavigationController? navigation, GameEntity figure) =>
+        navigation?.ShowPopup<HardFinishConfirmationPopup>(null, blockCameraInput: true, order: 4).Init(figure);
 
     public void Init(GameEntity figure)
     {

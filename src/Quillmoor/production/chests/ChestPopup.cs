@@ -15,6 +15,8 @@ public sealed class ChestPopup : Popup
     public const int RowsPerLine = 4;
     public static readonly Vector2 RowSize = new(200f, 220f);
 
+    // What the popup uses of the game; the opener hands it in, a preview leaves it empty.
+    private ProductionServices _services = new();
     private readonly List<PopupItemView> _chestItems = new();
     private readonly List<FigureData> _setFigures = new();
     private UiLook _look = null!;
@@ -68,12 +70,12 @@ public sealed class ChestPopup : Popup
     }
 
     /// <summary>Opens the popup over a chest of the field.</summary>
-    public static void Show(Contexts contexts, GameEntity chest) =>
-        Controllers.MenuNavigationController?.ShowPopup<ChestPopup>(order: 4).Init(contexts, chest);
+    public static void Show(ProductionServices services, Contexts contexts, GameEntity chest) =>
+        services.Navigation?.ShowPopup<ChestPopup>(order: 4).Init(services, contexts, chest);
 
     /// <summary>Opens the popup with chest definitions as a hint.</summary>
-    public static void ShowHint(List<FigureData> figures) =>
-        Controllers.MenuNavigationController?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
+    public static void ShowHint(MenuNavigationController? navigation, List<FigureData> figures) =>
+        navigation?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
 
     /// <summary>The chance shown for an estimated chance: cut to a whole percent, kept within 1 to 99.</summary>
     public static int ShownPercent(float chance) => PopupItemView.ShownPercent(chance);
@@ -83,8 +85,9 @@ public sealed class ChestPopup : Popup
         min == max ? min.ToString(System.Globalization.CultureInfo.InvariantCulture) : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}-{1}", min, max);
 
     /// <summary>Shows a chest of the field, with the button that opens it.</summary>
-    public void Init(Contexts contexts, GameEntity chest)
+    public void Init(ProductionServices services, Contexts contexts, GameEntity chest)
     {
+        _services = services;
         CancelAsyncChanceCalculate();
         _setFigures.Clear();
         _showNextChest.SceneObject.SetActive(false);
@@ -132,7 +135,7 @@ public sealed class ChestPopup : Popup
     /// <summary>Rolls the chest's contents once and asks for their collection onto the field.</summary>
     public void OpenChest()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         if (_currentChest is not { isEnabled: true, hasChestData: true } chest || _contexts is null)
         {
             return;
@@ -146,7 +149,7 @@ public sealed class ChestPopup : Popup
             chest.isRandomItemsSelected = true;
         }
         MenuNavigationController?.HidePopup(this, null, false);
-        if (FreeFieldCells.Count(_contexts.game) > 0)
+        if (FreeFieldCells.Count(_contexts.game, _services.Basement) > 0)
         {
             PredicateController.CheckPredicates(PredicateType.OpenChest, chest, null, null, true, chest);
             TravelStatistics.Count(stats => stats.OpenedChests++);

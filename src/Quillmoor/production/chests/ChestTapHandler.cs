@@ -6,7 +6,13 @@ public sealed class ChestTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
 
-    public ChestTapHandler(TapActions actions) => _actions = actions;
+    private readonly ProductionServices _production;
+
+    public ChestTapHandler(TapActions actions, ProductionServices production)
+    {
+        _actions = actions;
+        _production = production;
+    }
 
     public bool OnTap(GameEntity tapped)
     {
@@ -27,11 +33,11 @@ public sealed class ChestTapHandler : ITapHandler
         {
             if (tapped.hasAvailableAfterTime && tapped.availableAfterTime.State != AvailableAfterTimeComponent.CurrentState.RewardAvailable)
             {
-                InfoGraphicPopup.ShowTimeChest(tapped);
+                InfoGraphicPopup.ShowTimeChest(_production.Navigation, tapped);
             }
             else
             {
-                ChestPopup.Show(_actions.Contexts, tapped);
+                ChestPopup.Show(_production, _actions.Contexts, tapped);
             }
         }
         return false;

@@ -11,9 +11,12 @@ public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMater
 {
     private readonly Contexts _context;
 
-    public CollectMaterialsFromPopupSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public CollectMaterialsFromPopupSystem(Contexts contexts, ProductionServices services)
         : base(contexts.collectMaterials, CollectMaterialsMatcher.CollectMaterialsFromPopup)
     {
+        _services = services;
         _context = contexts;
     }
 
@@ -28,28 +31,28 @@ public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMater
     private void Collect(List<RequiredItem> rewardData)
     {
         var game = _context.game;
-        var unlockedTiles = FreeFieldCells.Count(game);
+        var unlockedTiles = FreeFieldCells.Count(game, _services.Basement);
         if (unlockedTiles == 0)
         {
-            NotEnoughSpace(rewardData);
+            NotEnoughSpace(_services.Balloons, rewardData);
             return;
         }
         var allItems = rewardData.Sum(item => item.Amount);
         var toBalloon = allItems > unlockedTiles;
         var count = toBalloon ? Math.Min(rewardData.Count, unlockedTiles) : rewardData.Count;
-        var position = Controllers.Camera?.Transform.Position ?? Vector2.Zero;
+        var position = _services.FieldCamera()?.Transform.Position ?? Vector2.Zero;
         var cells = Math.Min(rewardData.Take(count).Sum(item => item.Amount), unlockedTiles);
         game.MarkFreeCellForPlacement(position, cells);
-        var placing = new PopupPlacement(game, rewardData, position, count, cells, toBalloon);
+        var placing = new PopupPlacement(game, rewardData, position, count, cells, toBalloon, _services.Balloons);
         game.CreateEntity().AddLastAction(() => game.CreateEntity().AddLastAction(placing.Step, 0), 0);
     }
 
     /// <summary>No free cell: the whole list goes into one balloon (none when the list holds no unit).</summary>
-    public static void NotEnoughSpace(List<RequiredItem> items) => AddItemsToBalloon(items);
+    public static void NotEnoughSpace(BalloonController? balloons, List<RequiredItem> items) => AddItemsToBalloon(balloons, items);
 
-    public static void AddItemsToBalloon(List<RequiredItem> items)
+    public static void AddItemsToBalloon(BalloonController? balloons, List<RequiredItem> items)
     {
-        if (Controllers.BalloonController is not { } balloons)
+        if (balloons is null)
         {
             return;
         }
@@ -69,7 +72,7 @@ public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMater
     }
 
     /// <summary>One popup reward let out onto its reserved cells, one figure a frame.</summary>
-    private sealed class PopupPlacement(GameContext game, List<RequiredItem> items, Vector2 position, int count, int cells, bool toBalloon)
+    private sealed class PopupPlacement(GameContext game, List<RequiredItem> items, Vector2 position, int count, int cells, bool toBalloon, BalloonController? balloons)
     {
         private int _index;
         private int _left = cells;
@@ -92,7 +95,7 @@ public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMater
             items.RemoveAll(item => item.Amount <= 0);
             if (toBalloon)
             {
-                AddItemsToBalloon(items);
+                AddItemsToBalloon(balloons, items);
             }
         }
     }

@@ -11,9 +11,12 @@ public sealed class CollectMaterialsSystem : RequestSystem<CollectMaterialsEntit
     private readonly Queue<CollectMaterialsStruct> _entities = new();
     private CollectionJob? _running;
 
-    public CollectMaterialsSystem(Contexts contexts)
+    private readonly ProductionServices _services;
+
+    public CollectMaterialsSystem(Contexts contexts, ProductionServices services)
         : base(contexts.collectMaterials, CollectMaterialsMatcher.EntityToCollect)
     {
+        _services = services;
         _context = contexts;
     }
 
@@ -42,7 +45,7 @@ public sealed class CollectMaterialsSystem : RequestSystem<CollectMaterialsEntit
                 _entities.Dequeue();
                 continue;
             }
-            var job = new CollectionJob(_context.game, head, Finished);
+            var job = new CollectionJob(_context.game, head, Finished, _services);
             _running = job;
             job.Start();
             return;

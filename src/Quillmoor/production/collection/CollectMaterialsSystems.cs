@@ -4,13 +4,13 @@
 /// </summary>
 public sealed class CollectMaterialsSystems : Feature
 {
-    public CollectMaterialsSystems(Contexts contexts)
+    public CollectMaterialsSystems(Contexts contexts, ProductionServices services)
         : base("Collect Systems")
     {
         Add(new ForceMarkForCollectMaterialsSystem(contexts));
         Add(new SearchForCollectableSystem(contexts));
-        Add(new CollectMaterialsSystem(contexts));
+        Add(new CollectMaterialsSystem(contexts, services));
         Add(new CollectBalloonItemsSystem(contexts));
-        Add(new CollectMaterialsFromPopupSystem(contexts));
+        Add(new CollectMaterialsFromPopupSystem(contexts, services));
     }
 }

@@ -30,8 +30,11 @@ public sealed class CollectionJob
     private MergableData? _lastItem;
     private FigureSourceType _figureSourceType;
 
-    public CollectionJob(GameContext game, CollectMaterialsStruct job, Action<CollectionJob> onDone)
+    private readonly ProductionServices _services;
+
+    public CollectionJob(GameContext game, CollectMaterialsStruct job, Action<CollectionJob> onDone, ProductionServices services)
     {
+        _services = services;
         _game = game;
         _currentEntity = job._entityToCollect;
         _sourceIndex = _currentEntity.creationIndex;
@@ -44,7 +47,7 @@ public sealed class CollectionJob
 
     public void Start()
     {
-        _unlockedTiles = FreeFieldCells.Count(_game);
+        _unlockedTiles = FreeFieldCells.Count(_game, _services.Basement);
         _entityPosition = _currentEntity.tilePosition.Position;
         _allItems = _materialData.Sum(item => item.RandomedAmount);
         _difference = _allItems - _unlockedTiles;
@@ -71,7 +74,7 @@ public sealed class CollectionJob
     private void AllFit()
     {
         var source = _currentEntity;
-        var sounds = Controllers.SoundController;
+        var sounds = _services.Sound;
         if (source.hasChestData && !_isAfterMerge)
         {
             sounds?.PlayAudioClip(SoundType.OpenChest, 1f);
@@ -89,7 +92,7 @@ public sealed class CollectionJob
             source.isToDestroy = true;
             if (_lastItem is null)
             {
-                Controllers.SectorDataController?.CheckOpenedSectorCondition();
+                _services.Sectors?.CheckOpenedSectorCondition();
             }
             WorldViewComponents.HideIcon(source);
         }
@@ -127,7 +130,7 @@ public sealed class CollectionJob
         }
         if (source.hasChestData || source.hasDisassembledData)
         {
-            Controllers.SoundController?.PlayAudioClip(SoundType.OpenChest, 1f);
+            _services.Sound?.PlayAudioClip(SoundType.OpenChest, 1f);
         }
         if (source.hasChestData && figure.ChestData is { } chest)
         {
@@ -151,7 +154,7 @@ public sealed class CollectionJob
     private void NoneFits()
     {
         var source = _currentEntity;
-        if (Controllers.VfxController is { } vfx && source.hasEntityView && source.entityView.EntityView is { } view)
+        if (_services.Vfx is { } vfx && source.hasEntityView && source.entityView.EntityView is { } view)
         {
             vfx.ShowNotEnoughSpaceAnimation(view.Transform, ClearClicked, source);
         }
@@ -321,7 +324,7 @@ public sealed class CollectionJob
         {
             return;
         }
-        Controllers.ExperienceController?.AddExperience(PlayerActions.AssemblingFigure, _entityPosition);
+        _services.Experience?.AddExperience(PlayerActions.AssemblingFigure, _entityPosition);
         source.isNonActualizedFigure = false;
         if (figure.AssembledData is { } assembled)
         {
@@ -403,7 +406,7 @@ public sealed class CollectionJob
     {
         if (_lastItem is not null)
         {
-            Controllers.SectorDataController?.CheckOpenedSectorCondition();
+            _services.Sectors?.CheckOpenedSectorCondition();
             _lastItem = null;
         }
         if (entry.RandomedAmount <= 0)
@@ -470,7 +473,7 @@ public sealed class CollectionJob
             Log.Warning("There is no figure data with this ID " + next.ItemId);
             return;
         }
-        NotEnoughSpace.Tell();
+        NotEnoughSpace.Tell(_services.Navigation);
         FieldObjectViews.Current.ShowNextItem(_currentEntity, _materialData, false);
     }
 

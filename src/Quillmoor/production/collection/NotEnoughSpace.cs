@@ -3,9 +3,9 @@ public static class NotEnoughSpace
 {
     public const string Text = CollectBalloonItemsSystem.NotEnoughSpaceText;
 
-    public static void Tell()
+    public static void Tell(MenuNavigationController? navigation)
     {
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(Text);
+        navigation?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(Text);
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 }

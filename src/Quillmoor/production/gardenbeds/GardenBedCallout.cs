@@ -9,6 +9,8 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class GardenBedCallout : WorldPopupController
 {
+    private readonly ProductionServices _services;
+
     public const string ConfirmText = "Are you sure you want to buy this lot?";
     public static readonly Vector2 Offset = new(0f, 1.2f);
     public static readonly Vector2 Size = new(330f, 230f);
@@ -35,12 +37,14 @@ public sealed class GardenBedCallout : WorldPopupController
 
     public bool IsFinishShown => _eventDisableObject.ActiveSelf;
 
-    public static WorldPopupController Build(SceneObject view)
+    public GardenBedCallout(ProductionServices services) => _services = services;
+
+    public static WorldPopupController Build(SceneObject view, ProductionServices services)
     {
-        var popup = view.AddComponent(new GardenBedCallout { PopupPosition = Offset });
+        var popup = view.AddComponent(new GardenBedCallout(services) { PopupPosition = Offset });
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = services.Look;
         var ui = anchor.Ui;
         WorldViewKit.Picture(ui, "Back", look?.Sprite("ui/Panel"), Size, Vector2.Zero).PreserveAspect = false;
         popup._gadenBedName = Text(ui, "Name", 28f, new Vector2(300f, 40f), new Vector2(0f, 85f));
@@ -77,13 +81,13 @@ public sealed class GardenBedCallout : WorldPopupController
         _dropdownTimer.Text = string.Empty;
         if (gameEntity.hasRewardController)
         {
-            GardenBedPopup.OpenedEntity(gameEntity);
+            GardenBedPopup.OpenedEntity(_services.Model, gameEntity);
             gameEntity.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
         }
         _finishWithHardCurrency.Init(gameEntity, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
         if (GardenBedPopup.FirstPath(gameEntity) is { } path)
         {
-            _gardenIcon.Sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(path) ?? _gardenIcon.Sprite;
+            _gardenIcon.Sprite = _services.Look?.Sprite(path) ?? _gardenIcon.Sprite;
         }
         _eventDisableObject.SetActive(!gameEntity.isEventEntity);
         Quillmoor.Engine.Diagnostics.Log.Info($"Garden bed callout open: {(gameEntity.hasEntityID ? gameEntity.entityID.EntityID : "")}, {Segments.Count(lit => lit)} of {Segments.Count} harvests, {_finishWithHardCurrency.ResetCost} jewels");
@@ -101,7 +105,7 @@ public sealed class GardenBedCallout : WorldPopupController
         {
             return;
         }
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = _services.Look;
         var amount = bed.MaxHarvestAmount + 1;
         var x = -(amount - 1) * (SegmentSize.X + 4f) / 2f;
         for (var i = 0; i < amount; i++)
@@ -121,6 +125,6 @@ public sealed class GardenBedCallout : WorldPopupController
             return;
         }
         Hide(null, false);
-        GardenBedPopup.Show(Contexts.sharedInstance, bed);
+        GardenBedPopup.Show(_services, Contexts.sharedInstance, bed);
     }
 }

@@ -37,10 +37,10 @@ public sealed class GardenBedPopup : Popup
     }
 
     /// <summary>Opens the popup over a bed.</summary>
-    public static void Show(Contexts contexts, GameEntity bed) =>
-        Controllers.MenuNavigationController?.ShowPopup<GardenBedPopup>(null, blockCameraInput: true, order: 4).Init(contexts, bed);
+    public static void Show(ProductionServices services, Contexts contexts, GameEntity bed) =>
+        services.Navigation?.ShowPopup<GardenBedPopup>(null, blockCameraInput: true, order: 4).Init(services, contexts, bed);
 
-    public void Init(Contexts contexts, GameEntity bed)
+    public void Init(ProductionServices services, Contexts contexts, GameEntity bed)
     {
         _ = contexts;
         CurrentGardenBed = bed;
@@ -48,7 +48,7 @@ public sealed class GardenBedPopup : Popup
         _dropdownTimer.Text = string.Empty;
         if (bed.hasRewardController)
         {
-            OpenedEntity(bed);
+            OpenedEntity(services.Model, bed);
             bed.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
         }
         if (FirstPath(bed) is { } path)
@@ -76,9 +76,9 @@ public sealed class GardenBedPopup : Popup
         bed.hasItemsView && bed.itemsView.pathToView is [{ Length: > 0 } first, ..] ? first : null;
 
     /// <summary>The bed is the object whose countdown the open views follow.</summary>
-    public static void OpenedEntity(GameEntity bed)
+    public static void OpenedEntity(GameModel model, GameEntity bed)
     {
-        if (Controllers.GameModel is { } model && bed.hasEntityData)
+        if (bed.hasEntityData)
         {
             model.CurrentOpenedEntity = bed.entityData.EntityData.UniqueID ?? "";
         }

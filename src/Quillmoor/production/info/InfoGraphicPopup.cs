@@ -57,9 +57,9 @@ public sealed class InfoGraphicPopup : Popup
     protected override void OnCreated() => _button.Clicked += OnBackButtonClick;
 
     /// <summary>Opens the explanation of a time chest that has not opened yet; its button starts the chest's wait.</summary>
-    public static void ShowTimeChest(GameEntity chest)
+    public static void ShowTimeChest(MenuNavigationController? navigation, GameEntity chest)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<InfoGraphicPopup>(null, blockCameraInput: true, order: 4) is not { } popup)
+        if (navigation?.ShowPopup<InfoGraphicPopup>(null, blockCameraInput: true, order: 4) is not { } popup)
         {
             return;
         }

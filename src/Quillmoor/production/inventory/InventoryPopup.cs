@@ -35,12 +35,16 @@ public sealed class InventoryPopup : Popup
         return popup;
     }
 
-    protected override void OnCreated() => _inventoryDictionary = Controllers.Player?.Inventory;
+    /// <summary>Lists the holdings of a player; without one, those listed before.</summary>
+    public void Init(QMR.DataManagement.Player? player)
+    {
+        // The player may have changed since the popup was last open (a new game after a reset).
+        _inventoryDictionary = player?.Inventory ?? _inventoryDictionary;
+        Init();
+    }
 
     public override void Init()
     {
-        // The player may have changed since the popup was made (a new game after a reset).
-        _inventoryDictionary = Controllers.Player?.Inventory ?? _inventoryDictionary;
         Services?.Routines.Run(CreateInventoryView(++_build));
         base.Init();
     }

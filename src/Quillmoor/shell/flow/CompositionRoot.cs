@@ -16,7 +16,6 @@ public sealed class CompositionRoot
     private readonly Configs _configs;
     private readonly List<string> _built = [];
     private readonly WorldViewComponents _worldViewComponents = new();
-    private readonly InputController _inputController = new();
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
 
@@ -119,7 +118,8 @@ public sealed class CompositionRoot
         var navigation = Build(() => ui.Navigator);
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
             new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
-        var que = Build(() => new QueController(contexts));
+        var butler = Build(() => new ButlerController());
+        var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         var balloons = Build(() => new BalloonController(contexts));
         var basement = Build(() => new BasementController(contexts));
@@ -146,6 +146,37 @@ public sealed class CompositionRoot
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
+        // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
+        // here once and handed to their users; the locator below still lists them for the folders that read it.
+        var model = Build(() => new GameModel());
+        var interstitial = Build(() => new InterstitialController());
+        SceneController? scenes = null;
+        var input = new InputServices
+        {
+            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
+            Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
+            SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
+            Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
+        };
+        InputController.FieldCamera = input.FieldCamera;
+        var inputController = Build(() => new InputController(input));
+        var sectors = Build(() => new SectorDataController());
+        var piggyBank = Build(() => new PiggyBankController());
+        var production = Controllers.Production = new ProductionServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
+            Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
+            Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
+        var sceneServices = new SceneServices
+        {
+            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
+            Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
+        };
+        scenes = Build(() => new SceneController(_runtime, sceneServices));
+
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
@@ -153,7 +184,7 @@ public sealed class CompositionRoot
         Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
-            friendsTrack, notes, rewardBalloon, _inputController, basement, _cameraVisualEffectsController);
+            friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);
@@ -166,7 +197,7 @@ public sealed class CompositionRoot
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = _inputController, Popups = new CharacterPopupHiding(),
+            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);

@@ -1,11 +1,11 @@
 /// <summary>The callouts of the field's objects: every subsystem adds the callouts of its own objects.</summary>
 public static class FieldCallouts
 {
-    public static WorldPopupTemplates Create()
+    public static WorldPopupTemplates Create(ProductionServices production)
     {
         var callouts = new WorldPopupTemplates();
         AreaCallouts.Register(callouts);
-        ProductionCallouts.Register(callouts);
+        ProductionCallouts.Register(callouts, production);
         CharacterCallouts.Register(callouts);
         TravelCallouts.Register(callouts);
         ArrivalCallouts.Register(callouts);

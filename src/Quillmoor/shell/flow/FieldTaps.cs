@@ -1,13 +1,13 @@
 /// <summary>The field's tap handlers: every subsystem registers its own, at its place in the dispatch.</summary>
 public static class FieldTaps
 {
-    public static TapHandlers Create(Contexts contexts)
+    public static TapHandlers Create(Contexts contexts, SceneServices services)
     {
-        var taps = new TapHandlers(contexts);
+        var taps = new TapHandlers(contexts, services.Input);
         AreaTaps.Register(taps);
         ShopTaps.Register(taps);
         EventTaps.Register(taps);
-        ProductionTaps.Register(taps);
+        ProductionTaps.Register(taps, services.Production);
         CharacterTaps.Register(taps);
         TradingTaps.Register(taps);
         ProgressionTaps.Register(taps);

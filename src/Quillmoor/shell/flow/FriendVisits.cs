@@ -177,7 +177,7 @@ internal sealed class FriendVisits(SceneController scene)
             ? QMR.DataManagement.SocialInteractions.Read(record.ToString())
             : null;
         MT.l(15);
-        SceneTrees.CreateEntitySystems(SceneType.FriendHomeScene);
+        scene.CreateEntitySystems(SceneType.FriendHomeScene);
         GameModel.LoadedEntities += 1;
         MT.l(16);
         scene.StartSceneLoad();

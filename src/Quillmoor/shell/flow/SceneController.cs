@@ -18,9 +18,10 @@ public sealed class SceneController
 
     private Routine? _loadCatalog;
 
-    public SceneController(ShellRuntime runtime)
+    public SceneController(ShellRuntime runtime, SceneServices services)
     {
         Runtime = runtime;
+        Services = services;
         VersionCheck = runtime.VersionCheck ?? (() => Controllers.SaveManager!.FetchVersionDataSupported());
         StartUp = new StartUpLoad(this);
         Unload = new SceneUnload(this);
@@ -54,6 +55,9 @@ public sealed class SceneController
     public List<string> UnloadTrace => Unload.Trace;
 
     internal ShellRuntime Runtime { get; }
+
+    /// <summary>The services the scene's system trees hand to the subsystems.</summary>
+    internal SceneServices Services { get; }
 
     internal StartUpLoad StartUp { get; }
 
@@ -253,16 +257,20 @@ public sealed class SceneController
 
     // System trees
 
-    public static Feature CreateGameSystems(Contexts contexts) => SceneTrees.CreateGameSystems(contexts);
+    public static Feature CreateGameSystems(Contexts contexts, SceneServices services) => SceneTrees.CreateGameSystems(contexts, services);
 
-    public static Feature CreateTravelSystems(Contexts contexts) => SceneTrees.CreateTravelSystems(contexts);
+    public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => SceneTrees.CreateTravelSystems(contexts, services);
 
-    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => SceneTrees.CreateEventOnDifferentLocationSystems(contexts);
+    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) =>
+        SceneTrees.CreateEventOnDifferentLocationSystems(contexts, services);
 
-    public static Feature CreateFriendHomeSystems(Contexts contexts) => SceneTrees.CreateFriendHomeSystems(contexts);
+    public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => SceneTrees.CreateFriendHomeSystems(contexts, services);
 
     /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
-    public static void CreateEntitySystems(SceneType scene) => SceneTrees.CreateEntitySystems(scene);
+    public static void CreateEntitySystems(SceneType scene, SceneServices services) => SceneTrees.CreateEntitySystems(scene, services);
+
+    /// <summary>Builds this run's system tree of a scene type, with the services the composition root handed in.</summary>
+    public void CreateEntitySystems(SceneType scene) => SceneTrees.CreateEntitySystems(scene, Services);
 
     // The common tail of every load
 

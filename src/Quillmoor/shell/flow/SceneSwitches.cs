@@ -204,7 +204,7 @@ internal sealed class SceneSwitches(SceneController scene)
         MT.l(10);
         scene.StopSceneLoad();
         MT.l(11);
-        SceneTrees.CreateEntitySystems(type);
+        scene.CreateEntitySystems(type);
         MT.l(12);
         Controllers.EventController!.EventDataController.CheckSeasonEventForActive();
         MT.l(13);

@@ -2,51 +2,51 @@
 internal static class SceneTrees
 {
     /// <summary>The home tree, also used for the development location.</summary>
-    public static Feature CreateGameSystems(Contexts contexts) => Tree(
+    public static Feature CreateGameSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
-        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
-        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
+        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
-        new GameObserverSystems(contexts), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts), new LastSystems(contexts));
 
-    public static Feature CreateTravelSystems(Contexts contexts) => Tree(
+    public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()), new InputSystems(contexts, FieldTaps.Create(contexts)),
-        new FigureMovementSystems(contexts), new PedestalSystems(contexts), new PalletSystems(contexts),
-        new FinishTravelSystems(contexts), new MergeSystems(contexts), new DummySystems(contexts),
-        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
+        new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts), new PalletSystems(contexts),
+        new FinishTravelSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new TravelObserverSystems(contexts), new LastSystems(contexts));
 
-    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts) => Tree(
+    public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create()),
-        new InputSystems(contexts, FieldTaps.Create(contexts)), new FigureMovementSystems(contexts), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts),
-        new HighlightSystems(contexts), new CollectMaterialsSystems(contexts), new AbsorberSystems(contexts),
+        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge),
+        new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new EventOnDifferentLocationObserverSystems(contexts), new LastSystems(contexts));
 
-    public static Feature CreateFriendHomeSystems(Contexts contexts) => Tree(
+    public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new WorldPopupSystems(contexts, FieldCallouts.Create()), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
+        new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
         new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
 
     /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
-    public static void CreateEntitySystems(SceneType scene)
+    public static void CreateEntitySystems(SceneType scene, SceneServices services)
     {
         var contexts = Contexts.sharedInstance;
         Feature? tree = scene switch
         {
-            SceneType.TravelScene => CreateTravelSystems(contexts),
-            SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts),
-            SceneType.EventScene => CreateEventOnDifferentLocationSystems(contexts),
-            SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts),
+            SceneType.TravelScene => CreateTravelSystems(contexts, services),
+            SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts, services),
+            SceneType.EventScene => CreateEventOnDifferentLocationSystems(contexts, services),
+            SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts, services),
             _ => null,
         };
         if (tree is not null)

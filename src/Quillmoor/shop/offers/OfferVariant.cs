@@ -266,7 +266,7 @@ public sealed class OfferVariant
         Action? open = figure switch
         {
             { IsArtifact: true } => () => Controllers.MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure),
-            { Chest: true } => () => ChestPopup.ShowHint([figure]),
+            { Chest: true } => () => ChestPopup.ShowHint(Controllers.MenuNavigationController, [figure]),
             _ => null,
         };
         info.SceneObject.SetActive(open is not null);

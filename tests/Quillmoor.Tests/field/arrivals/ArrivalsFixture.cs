@@ -17,6 +17,9 @@ internal sealed class ArrivalsFixture : IDisposable
     private readonly Func<DateTime> _savedClock = QMR.Arrivals.AirshipCountdown.Clock;
     private readonly string _sprites = Path.Combine(Path.GetTempPath(), "qmr-arrivals-" + Guid.NewGuid().ToString("N"));
 
+    /// <summary>The production's services over the same player, model, configuration and balloons.</summary>
+    public ProductionServices Production { get; }
+
     public ArrivalsFixture(bool withLevel = true)
     {
         World.Reset();
@@ -28,6 +31,7 @@ internal sealed class ArrivalsFixture : IDisposable
         Controllers.Configs = new Configs();
         Balloons = new BalloonController(World);
         Controllers.BalloonController = Balloons;
+        Production = new ProductionServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);

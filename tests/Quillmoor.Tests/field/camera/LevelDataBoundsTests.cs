@@ -14,7 +14,7 @@ public sealed class LevelDataBoundsTests
         using var rig = new CameraRig(new Rect(0, 0, 1, 1));
         try
         {
-            var tree = SceneController.CreateGameSystems(world);
+            var tree = SceneController.CreateGameSystems(world, new SceneServices());
             Controllers.GameSystems = tree;
             tree.ActivateReactiveSystems();
             rig.Model.IsLevelInited = false;

@@ -41,7 +41,7 @@ public sealed class PlacementIconTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_placed_figure_shows_the_icon_its_pedestals_ask_for(string what, string? category, bool listed, bool disassembling, string? icon)
     {
-        var tree = SceneController.CreateGameSystems(_world);
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
         tree.ActivateReactiveSystems();
         var pedestal = new TileData
         {

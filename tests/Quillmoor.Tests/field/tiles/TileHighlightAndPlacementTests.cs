@@ -81,7 +81,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         try
         {
             var world = _f.World;
-            var tree = SceneController.CreateGameSystems(world);
+            var tree = SceneController.CreateGameSystems(world, new SceneServices());
             tree.ActivateReactiveSystems();
             var level = new LevelViewController { FieldRoot = scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(sprites) };
             var entries = new List<EntityData>

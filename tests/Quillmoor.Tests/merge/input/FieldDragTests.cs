@@ -10,6 +10,7 @@ namespace QMR.Tests.Merge.Input;
 public sealed class FieldDragTests : IDisposable
 {
     private readonly Func<Camera?> _savedCamera = InputController.FieldCamera;
+    private readonly GameModel? _savedModel = Controllers.GameModel;
     private readonly InputFixture _f = new();
     private readonly PointerGestures _gestures = new();
     private readonly InputController _controller;
@@ -19,8 +20,10 @@ public sealed class FieldDragTests : IDisposable
     public FieldDragTests()
     {
         _tiles = _f.Tiles(4);
+        // The field's camera still reads the flags through the locator.
+        Controllers.GameModel = _f.Model;
         InputController.FieldCamera = () => _f.Camera;
-        _controller = new InputController(_f.Main) { Routines = () => _f.Scene.Runtime.Routines };
+        _controller = new InputController(_f.Services, _f.Main) { Routines = () => _f.Scene.Runtime.Routines };
         _controller.SetUp(InputSystem.LoadShipped());
         // The small field lies partly off this camera's picture; edge scrolling would move the view under a held figure.
         _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController { Camera = _f.Camera, EdgeScrollingSpeed = 0f });
@@ -36,7 +39,7 @@ public sealed class FieldDragTests : IDisposable
     public void Dispose()
     {
         InputController.FieldCamera = _savedCamera;
-        _f.Dispose();
+        Controllers.GameModel = _savedModel;
     }
 
     private void Frame(Vector2 screen, bool down)

@@ -10,6 +10,11 @@ namespace QMR.Tests.Merge.Input;
 /// <summary>A mode that writes down the pointer calls it gets.</summary>
 internal sealed class RecordingMode : BaseInputMode
 {
+    public RecordingMode(InputServices services)
+        : base(services)
+    {
+    }
+
     public List<string> Calls { get; } = [];
 
     public override void OnPointerDown(InputActionContext context, Vector2 position) => Calls.Add($"down {position.X},{position.Y}");
@@ -26,18 +31,18 @@ internal sealed class RecordingMode : BaseInputMode
 [Collection(WorldCollection.Name)]
 public sealed class InputControllerTests : IDisposable
 {
-    private readonly GameModel? _savedModel = Controllers.GameModel;
     private readonly UiEventSystem? _savedUi = InputController.UiEvents;
     private readonly GameModel _model = new() { IsGameLoaded = true };
     private readonly RoutineScheduler _routines = new();
-    private readonly RecordingMode _mode = new();
+    private readonly RecordingMode _mode;
     private readonly InputController _controller;
     private readonly SceneRuntime _ui = new();
 
     public InputControllerTests()
     {
-        Controllers.GameModel = _model;
-        _controller = new InputController(_mode) { Routines = () => _routines };
+        var services = new InputServices { Model = _model };
+        _mode = new RecordingMode(services);
+        _controller = new InputController(services, _mode) { Routines = () => _routines };
         _controller.SetUp(InputSystem.LoadShipped());
         // A UI panel over the top-left corner of a 1080 x 1920 screen.
         var canvas = _ui.Scenes.CreateLoaded("Ui").CreateObject("Canvas", ui: true)
@@ -50,7 +55,6 @@ public sealed class InputControllerTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.GameModel = _savedModel;
         InputController.UiEvents = _savedUi;
     }
 

@@ -26,22 +26,23 @@ internal sealed class RecordingTileRules : TileRules
 /// A small field under a camera, the game model the modes read and a main mode wired to a recording tile rule.
 /// Screen points are made from field points through the camera, as the finger would give them.
 /// </summary>
-internal sealed class InputFixture : IDisposable
+internal sealed class InputFixture
 {
-    private readonly GameModel? _savedModel = Controllers.GameModel;
-
     public InputFixture()
     {
-        Controllers.GameModel = Model;
+        Services = new InputServices { Model = Model };
         Field = new FieldFixture(World.game);
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Camera = Scene.CreateObject("FieldCamera").AddComponent(new Camera { OutputSize = new Vector2(1080, 1920), OrthographicSize = 5 });
-        Main = Mode(new MainInputMode());
+        Main = Mode(new MainInputMode(Services));
     }
 
     public Contexts World { get; } = new();
 
     public GameModel Model { get; } = new() { IsGameLoaded = true };
+
+    /// <summary>The services the modes are handed: the model above and nothing else.</summary>
+    public InputServices Services { get; }
 
     public FieldFixture Field { get; }
 
@@ -84,6 +85,4 @@ internal sealed class InputFixture : IDisposable
     public int Requests(Quillmoor.Ecs.IMatcher<InputEntity> matcher) => World.input.GetGroup(matcher).count;
 
     public int GameRequests(Quillmoor.Ecs.IMatcher<GameEntity> matcher) => World.game.GetGroup(matcher).count;
-
-    public void Dispose() => Controllers.GameModel = _savedModel;
 }

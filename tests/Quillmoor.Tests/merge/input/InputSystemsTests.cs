@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Field;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 
@@ -24,7 +23,6 @@ internal sealed class RecordingNeighbours : FieldNeighbours
     public override (Vector2 Basement, Vector2 Attic)? Elevators() => ElevatorPositions;
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class TouchDownInputSystemTests
 {
     private readonly Contexts _world = new();

@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
-public sealed class MainInputModeTests : IDisposable
+public sealed class MainInputModeTests
 {
     private readonly InputFixture _f = new();
     private readonly List<GameEntity> _tiles;
@@ -15,8 +13,6 @@ public sealed class MainInputModeTests : IDisposable
     {
         _tiles = _f.Tiles(4);
     }
-
-    public void Dispose() => _f.Dispose();
 
     private Vector2 At(int column) => _f.Screen(InputFixture.Cell(column));
 

@@ -1,17 +1,16 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
-public sealed class PlacingModeTests : IDisposable
+public sealed class PlacingModeTests
 {
     private readonly InputFixture _f = new();
-    private readonly InputController _controller = new();
+    private readonly InputController _controller;
     private readonly List<GameEntity> _tiles;
 
     public PlacingModeTests()
     {
+        _controller = new InputController(_f.Services);
         _tiles = _f.Tiles(3);
         foreach (var mode in new[] { _controller.MainInputMode, Mode(InputController.InputMode.Pedestalput), Mode(InputController.InputMode.Clothes) })
         {
@@ -19,8 +18,6 @@ public sealed class PlacingModeTests : IDisposable
         }
         _controller.SwitchInputMode(InputController.InputMode.Main);
     }
-
-    public void Dispose() => _f.Dispose();
 
     private BaseInputMode Mode(InputController.InputMode mode)
     {

@@ -5,25 +5,27 @@ using QMR.Tests.World;
 namespace QMR.Tests.Merge.Input;
 
 [Collection(WorldCollection.Name)]
-public sealed class TapDispatchTests : IDisposable
+public sealed class TapDispatchTests
 {
-    private readonly GameModel? _savedModel = Controllers.GameModel;
     private readonly Contexts _world = new();
     private readonly FieldFixture _field;
     private bool _homeOpen;
-    private readonly TouchUpInputSystem _taps;
+    private TouchUpInputSystem _taps;
 
     public TapDispatchTests()
     {
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
         _field = new FieldFixture(_world.game);
-        var handlers = FieldTaps.Create(_world);
-        handlers.Actions.IsHomeScreenOpen = () => _homeOpen;
-        _taps = new TouchUpInputSystem(_world, handlers);
-        _taps.Activate();
+        _taps = Taps(new InputServices { Model = new GameModel { IsGameLoaded = true } });
     }
 
-    public void Dispose() => Controllers.GameModel = _savedModel;
+    private TouchUpInputSystem Taps(InputServices services)
+    {
+        var handlers = FieldTaps.Create(_world, new SceneServices { Input = services });
+        handlers.Actions.IsHomeScreenOpen = () => _homeOpen;
+        var taps = new TouchUpInputSystem(_world, handlers);
+        taps.Activate();
+        return taps;
+    }
 
     private void Tap(GameEntity entity)
     {
@@ -131,7 +133,7 @@ public sealed class TapDispatchTests : IDisposable
     [Fact]
     public void Every_kind_of_object_has_its_handler_at_its_place()
     {
-        var handlers = FieldTaps.Create(_world);
+        var handlers = FieldTaps.Create(_world, new SceneServices());
 
         Assert.Equal(Enum.GetValues<TapOrder>(), handlers.Objects.Places);
         Assert.Equal(Enum.GetValues<ClickableTapOrder>(), handlers.Clickables.Places);
@@ -192,23 +194,15 @@ public sealed class TapDispatchTests : IDisposable
     public void Two_taps_on_a_soft_currency_figure_pay_once()
     {
         using var players = new QMR.Tests.PlayerData.PlayerFixture();
-        var saved = Controllers.Player;
-        Controllers.Player = players.Player;
-        try
-        {
-            var coin = Entity(x => x.AddCurrencyData(new CurrencyData { CurrencyType = "Soft", Amount = 5 }));
-            coin.isClickable = true;
+        _taps = Taps(new InputServices { Model = new GameModel { IsGameLoaded = true }, Player = players.Player });
+        var coin = Entity(x => x.AddCurrencyData(new CurrencyData { CurrencyType = "Soft", Amount = 5 }));
+        coin.isClickable = true;
 
-            Tap(coin);
-            Tap(coin);
+        Tap(coin);
+        Tap(coin);
 
-            Assert.True(coin.isClicked);
-            Assert.Equal(5, players.Counter(ConsumableType.Soft).Amount);
-        }
-        finally
-        {
-            Controllers.Player = saved;
-        }
+        Assert.True(coin.isClicked);
+        Assert.Equal(5, players.Counter(ConsumableType.Soft).Amount);
     }
 
     [Fact]
@@ -240,7 +234,7 @@ public sealed class TapDispatchTests : IDisposable
     [Fact]
     public void The_click_system_clears_its_own_click_requests()
     {
-        var clicks = new ClickInputSystem(_world);
+        var clicks = new ClickInputSystem(_world, new ProductionServices());
         clicks.Activate();
         _world.input.CreateEntity().AddClickInput(Entity(x => x.AddChestData(0, 0, [])));
         _world.input.CreateEntity().AddTouchUpInput(Entity(_ => { }));

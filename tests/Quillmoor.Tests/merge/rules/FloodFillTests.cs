@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>Which figures the merge search takes into a group, and which marks it leaves.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FloodFillTests
 {
     private readonly MergeWorld _world = new();

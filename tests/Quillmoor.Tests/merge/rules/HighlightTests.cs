@@ -1,10 +1,8 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>The colours of the cells while a figure is held, their effects, and their clearing.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HighlightTests
 {
     private readonly MergeWorld _world = new();
@@ -28,7 +26,7 @@ public sealed class HighlightTests
         _search = new SearchHighlightEntitySystem(_world.World);
         _set = new SetHighlightSystem(_world.World, _world.Services);
         _remove = new RemoveHighlightSystem(_world.World);
-        _removeAll = new RemoveAllHighlightSystem(_world.World);
+        _removeAll = new RemoveAllHighlightSystem(_world.World, _world.Services);
     }
 
     private void Hold(GameEntity figure, GameEntity? tile = null)

@@ -29,7 +29,7 @@ public sealed class HomeTreeMergeTests : IDisposable
     {
         var world = new MergeWorld(world: Contexts.sharedInstance);
         world.Game.SetAllFigureData(world.Records);
-        var tree = SceneController.CreateGameSystems(world.World);
+        var tree = SceneController.CreateGameSystems(world.World, new SceneServices());
         tree.ActivateReactiveSystems();
         var lying = new[] { world.Figure(0, 0), world.Figure(1, 0) };
         var dragged = world.Figure(5, 5);

@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using static QMR.Tests.Merge.Rules.MergeWorld;
 
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>The preview while a figure is held, and the snap that carries a figure onto its cell.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PreviewAndSnapTests
 {
     private readonly MergeWorld _world = new() { Moving = true };

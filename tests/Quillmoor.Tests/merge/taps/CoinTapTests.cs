@@ -10,8 +10,22 @@ namespace QMR.Tests.Merge.Taps;
 [Collection(SharedStateCollection.Name)]
 public sealed class CoinTapTests : IDisposable
 {
-    private readonly FieldScene _field = new();
+    private readonly FieldScene _field;
     private readonly UiLook _look = new(null);
+    private Player? _player;
+    private Transform? _counter;
+
+    public CoinTapTests()
+    {
+        // The taps are handed the player and effects that fly a soft coin to the HUD's counter.
+        _field = new FieldScene(input: scene =>
+        {
+            _player = scene.AddPlayer();
+            var counter = _counter = new SceneObject("Counter", scene.Scene.CreateObject("Hud", ui: true).Transform, ui: true).Transform;
+            var effects = new VFXController(scene.Runtime.Tweens, _look, type => type == ConsumableType.Soft ? counter : null);
+            return new InputServices { Model = scene.Model, Player = _player, Vfx = effects, Routines = scene.Runtime.Routines, Tweens = scene.Runtime.Tweens };
+        });
+    }
 
     public void Dispose()
     {
@@ -31,10 +45,9 @@ public sealed class CoinTapTests : IDisposable
     [Fact]
     public void A_tapped_coin_flies_to_its_counter_and_leaves_the_field_and_the_save()
     {
-        var player = _field.AddPlayer();
-        var counter = new SceneObject("Counter", _field.Scene.CreateObject("Hud", ui: true).Transform, ui: true).Transform;
+        var player = _player!;
+        var counter = _counter!;
         var landed = 0;
-        Controllers.VfxController = new VFXController(_field.Runtime.Tweens, _look, type => type == ConsumableType.Soft ? counter : null);
         player.AddObserver(new Counted(() => landed++));
         var coin = Coin(Cell(0, 0).X, Cell(0, 0).Y);
         _field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), coin]);

@@ -11,7 +11,6 @@ public sealed class AbsorberPopupTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
     private readonly UiFixture _ui;
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
 
     public AbsorberPopupTests()
     {
@@ -20,12 +19,10 @@ public sealed class AbsorberPopupTests : IDisposable
             ProductionViews.Register(templates, services);
             templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
         });
-        Controllers.MenuNavigationController = _ui.Navigator;
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -57,7 +54,7 @@ public sealed class AbsorberPopupTests : IDisposable
 
     private AbsorberPopup Tap(GameEntity absorber)
     {
-        new AbsorberTapHandler(new TapActions(_f.World)).OnTap(absorber);
+        new AbsorberTapHandler(new TapActions(_f.World, new InputServices()), new ProductionServices { Navigation = _ui.Navigator }).OnTap(absorber);
         _ui.Run(0.5f);
         Assert.True(_ui.Navigator.TryGetPopup<AbsorberPopup>(out var popup) && popup!.IsActive);
         return popup!;

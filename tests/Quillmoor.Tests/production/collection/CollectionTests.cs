@@ -17,7 +17,7 @@ public sealed class CollectionTests : IDisposable
     {
         ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
         _frame = new Feature("Frame");
-        _frame.Add(new CollectMaterialsSystems(_f.World));
+        _frame.Add(new CollectMaterialsSystems(_f.World, _f.Production));
         _frame.Add(new AddLastActionSystem(_f.World));
         _frame.ActivateReactiveSystems();
     }
@@ -147,7 +147,7 @@ public sealed class CollectionTests : IDisposable
         _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
 
         var frame = new Feature("Next scene");
-        frame.Add(new CollectMaterialsSystems(_f.World));
+        frame.Add(new CollectMaterialsSystems(_f.World, _f.Production));
         frame.Add(new AddLastActionSystem(_f.World));
         frame.ActivateReactiveSystems();
         _f.Tiles(2);

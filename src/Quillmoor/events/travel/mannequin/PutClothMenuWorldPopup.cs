@@ -47,7 +47,7 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
         var targets = _selectedPedestals.Where(d => d.hasTilePosition).Select(d => d.tilePosition.Position).ToList();
         if (targets.Count == 0)
         {
-            TapActions.ShowInfo(LimitReached);
+            TapActions.ShowInfo(Controllers.MenuNavigationController, LimitReached);
         }
         else if (_currentEntity is { hasTilePosition: true } cloth)
         {

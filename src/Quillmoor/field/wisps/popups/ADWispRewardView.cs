@@ -75,7 +75,7 @@ public sealed class ADWispRewardView : Component
     {
         if (ItemData is FigureData { Chest: true } chest)
         {
-            ChestPopup.ShowHint([chest]);
+            ChestPopup.ShowHint(Controllers.MenuNavigationController, [chest]);
         }
     }
 

@@ -1,0 +1,63 @@
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Preferences;
+
+/// <summary>
+/// What the producers, chests, absorbers and garden beds use of the rest of the game: the player, the popups, sounds,
+/// effects and the field's neighbours. The composition root builds one from the running game's services and hands it
+/// to the scene's system tree, the callouts and the tap handlers, which hand it to the popups they open; a test builds
+/// its own. A service left out is not there: its calls do nothing, as in a world without it.
+/// </summary>
+public sealed class ProductionServices
+{
+    /// <summary>The run-time flags: the entity whose popup is open, the absorbers' punch sizes.</summary>
+    public GameModel Model { get; init; } = new();
+
+    public Player? Player { get; init; }
+
+    public Configs? Configs { get; init; }
+
+    public MenuNavigationController? Navigation { get; init; }
+
+    public SoundController? Sound { get; init; }
+
+    public VFXController? Vfx { get; init; }
+
+    public WorldViewComponents? WorldViews { get; init; }
+
+    /// <summary>The pictures the callouts and reward rows are drawn with.</summary>
+    public UiLook? Look { get; init; }
+
+    /// <summary>The game's preference store, which keeps the absorbers' fill marks.</summary>
+    public PreferenceStore? Preferences { get; init; }
+
+    public BalloonController? Balloons { get; init; }
+
+    public BasementController? Basement { get; init; }
+
+    public SectorDataController? Sectors { get; init; }
+
+    public ExperienceController? Experience { get; init; }
+
+    public QueController? Queues { get; init; }
+
+    /// <summary>Tells the piggy bank which figure the player set to work on last.</summary>
+    public Action<GameEntity> WorkStarted { get; init; } = _ => { };
+
+    public ButlerController? Butler { get; init; }
+
+    public InputController? Input { get; init; }
+
+    /// <summary>The camera of the field now shown, or none.</summary>
+    public Func<Camera?> FieldCamera { get; init; } = () => null;
+
+    /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
+    public Func<ADController?> Ads { get; init; } = () => null;
+
+    /// <summary>The player's ad log, once the saved records are there.</summary>
+    public Func<ADLogModel?> AdLog { get; init; } = () => null;
+
+    /// <summary>The type of the scene now loaded.</summary>
+    public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+}

@@ -1,0 +1,27 @@
+/// <summary>The merge's services in the running game, made of the instances the composition root built.</summary>
+internal static class GameMergeServices
+{
+    public static MergeServices Create(InputServices input, Configs? configs, WorldViewComponents? worldViews) => new()
+    {
+        IsMoving = () => input.Model.IsMoving,
+        PlaySound = (type, pitch) => input.Sound?.PlayAudioClip(type, pitch),
+        ShowInfoText = text => input.Navigation?.ShowPopup<InfoTextPopup>(null, false, false, false, 4, false).Init(text),
+        Pitch = (type, level) => configs?.SoundPitchConfig?.GetPitchValueByMergeTypeAndLevel(type, level) ?? 1f,
+        RecordMerge = () =>
+        {
+            if (input.Player is { } player)
+            {
+                player.Stats.MergesPerMinute += 1;
+            }
+        },
+        Tweens = () => input.Tweens,
+        Routines = () => input.Routines,
+        PlayVfx = (name, at) => input.Vfx?.PlayVFX(name, at),
+        GetVfx = (name, parent) => input.Vfx?.GetVFX(name, parent),
+        ShowMergeBonus = at => worldViews?.ShowMergeBonus(at, 0),
+        RemoveAllHighlight = () => input.Vfx?.RemoveAllHighlight(),
+        GlobalConfig = () => configs?.GlobalGameConfig,
+        // The ad limits come with the ad controller, which the load chain makes once the ad platform can start.
+        AdFigures = () => Controllers.ADController?.AdFigureAllowance(),
+    };
+}

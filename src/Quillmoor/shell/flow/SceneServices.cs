@@ -1,0 +1,14 @@
+/// <summary>
+/// The services the scene's system tree hands to each subsystem's systems, one set per subsystem. The composition root
+/// builds it once from the running game's services; a test builds one with the sets it watches (a set left out does nothing).
+/// </summary>
+public sealed class SceneServices
+{
+    public MergeServices Merge { get; init; } = new();
+
+    public InputServices Input { get; init; } = new();
+
+    public ProductionServices Production { get; init; } = new();
+
+    public CharacterServices Characters { get; init; } = new();
+}
