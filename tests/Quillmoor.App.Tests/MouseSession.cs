@@ -62,6 +62,31 @@ internal sealed class MouseSession
         _game.WaitFrames(Settle);
     }
 
+    /// <summary>
+    /// Presses at one canvas point, moves to another in small steps and holds the button there for
+    /// <paramref name="frames"/> frames; <see cref="Release"/> lets go.
+    /// </summary>
+    public void Hold(Vector2 from, Vector2 to, int frames)
+    {
+        Move(from);
+        _game.WaitFrames(Beat);
+        Xdotool("mousedown", "1");
+        _game.WaitFrames(Beat);
+        for (var i = 1; i <= 10; i++)
+        {
+            Move(Vector2.Lerp(from, to, i / 10f));
+            _game.WaitFrames(1);
+        }
+        _game.WaitFrames(frames);
+    }
+
+    /// <summary>Lets go of the button held since <see cref="Hold"/>, then lets the game answer.</summary>
+    public void Release()
+    {
+        Xdotool("mouseup", "1");
+        _game.WaitFrames(Settle);
+    }
+
     /// <summary>Presses and releases at one canvas point, then lets the game answer.</summary>
     public void Click(Vector2 at)
     {

@@ -15,9 +15,10 @@ namespace Quillmoor.Engine.Hosting;
 /// The window and frame loop. Each frame: input (the UI takes the pointer first, the field's action map
 /// gets what is left), the scene runtime's frame, then the cameras and canvases draw. They lay out in a fixed
 /// reference canvas, which is drawn straight into the window at the window's own resolution, scaled, with bars where
-/// the aspect ratios differ; a screenshot draws the same frame into a picture of the canvas's size. A frame that would
-/// draw exactly what is on screen already is not drawn again (but at least every <see cref="RefreshInterval"/>, for a
-/// window that was covered).
+/// the aspect ratios differ; a screenshot draws the same frame into a picture of the canvas's size. The window's picture
+/// is kept: a frame is drawn again only where it differs from the one on screen, and a frame that would draw exactly
+/// what is on screen already is not drawn at all (but the kept picture goes to the window at least every
+/// <see cref="RefreshInterval"/>, for a window that was covered).
 /// </summary>
 public sealed class EngineHost : Game
 {
@@ -46,6 +47,7 @@ public sealed class EngineHost : Game
     private bool _settled;
     private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
     private long _lastUpdate;
+    private bool _loadReported;
 
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
     private int? _countFrom;
@@ -119,7 +121,7 @@ public sealed class EngineHost : Game
 
     protected override void LoadContent()
     {
-        _target = new SpriteBatchTarget(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height);
+        _target = new SpriteBatchTarget(GraphicsDevice, _settings.Canvas.Width, _settings.Canvas.Height) { CheckRedraws = _options.CheckRedraws };
         _input = new MouseInputSource(this, _settings.Canvas);
         // Opening the sound device can take a while (or time out without one): it happens beside the start, and
         // sounds play silently until it is known.
@@ -141,6 +143,15 @@ public sealed class EngineHost : Game
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;
+        }
+        if (!_loadReported && _app.IsLoaded)
+        {
+            // The loading screen's frames get a line of their own, so the next lines are of the game alone.
+            _loadReported = true;
+            if (ReportsFrames && Frames.Frames > 0)
+            {
+                Log.Info(Frames.TakeLine());
+            }
         }
         // Pictures decoded beside the start go to the device as they come; once all have and the game has loaded, the
         // load's garbage is given back.
@@ -190,11 +201,13 @@ public sealed class EngineHost : Game
         GatherFrame();
         var buffer = GraphicsDevice.PresentationParameters;
         var size = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
-        if (size != _presentedSize || System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt) >= RefreshInterval)
+        if (size != _presentedSize)
         {
             _target.ForgetPresented();
         }
-        if (_target.SameAsPresented && !Capture.IsPending && !RunIsOver)
+        // Now and then the kept picture goes to the window again, unchanged, for a window that was covered.
+        var refresh = System.Diagnostics.Stopwatch.GetElapsedTime(_presentedAt) >= RefreshInterval;
+        if (_target.SameAsPresented && !refresh && !Capture.IsPending && !RunIsOver)
         {
             Frames.DrawEnds(_target.Counter.Stats, drawn: false);
             _pacing.Drawn();
@@ -213,11 +226,11 @@ public sealed class EngineHost : Game
         }
         GraphicsDevice.SetRenderTarget(null);
         var buffer = GraphicsDevice.PresentationParameters;
-        _target.Present(_settings.Canvas.Fit(buffer.BackBufferWidth, buffer.BackBufferHeight));
+        _target.PresentToWindow(_settings.Canvas.Fit(buffer.BackBufferWidth, buffer.BackBufferHeight));
         _target.MarkPresented();
         _presentedSize = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
         _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
-        Frames.DrawEnds(_target.Counter.Stats, drawn: true);
+        Frames.DrawEnds(_target.Counter.Stats, drawn: true, _target.Redrawn);
         base.Draw(gameTime);
 
         _pacing.Drawn();
@@ -276,6 +289,8 @@ public sealed class EngineHost : Game
         return _canvasTarget;
     }
 
+    private bool ReportsFrames => Application.IsDebugBuild || _options.LastFrame is not null || _options.CheckRedraws;
+
     /// <summary>A counted run has reached its last frame.</summary>
     private bool RunIsOver => _options.LastFrame is { } last && _countFrom is { } from && _pacing.Frames - from >= last;
 
@@ -295,6 +310,14 @@ public sealed class EngineHost : Game
             {
                 Log.Error(error.Message);
             }
+        }
+        if (ReportsFrames && Frames.Frames > 0)
+        {
+            Log.Info(Frames.TakeLine());
+        }
+        if (_options.CheckRedraws && _target is not null)
+        {
+            Log.Info($"Redraws checked: {_target.RedrawsChecked} frames drawn where they changed, {_target.PixelsDiffering} pixels differed from the same frames drawn whole");
         }
         Run(Application.NotifyQuitting);
         base.OnExiting(sender, args);

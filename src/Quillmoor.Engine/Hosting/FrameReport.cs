@@ -6,9 +6,10 @@ namespace Quillmoor.Engine.Hosting;
 
 /// <summary>
 /// Times the window's frames (update, draw, and the whole frame to the end of presenting, sleeping left out), counts
-/// what the main thread allocates in them and keeps the last frame's draw counts, for the log: one line per
-/// <see cref="Window"/> frames on request. Updates are counted apart from pictures: in fixed steps most updates are
-/// not drawn.
+/// what the main thread allocates in them and keeps the last frame's draw counts and the most draw calls a frame took,
+/// for the log: one line per <see cref="Window"/> frames on request. Updates are counted apart from pictures: in fixed
+/// steps most updates are not drawn. A drawn frame may draw only the part of the window that changed: the line gives
+/// the share of the window's pixels the drawn frames drew on average.
 /// </summary>
 public sealed class FrameReport
 {
@@ -26,10 +27,14 @@ public sealed class FrameReport
     private int _updates;
     private int _drawn;
     private double _drawnFrame;
+    private double _redrawn;
     private bool _lastDrawn;
 
     /// <summary>What the last frame drew.</summary>
     public DrawStats LastDraws { get; private set; }
+
+    /// <summary>The most draw calls a frame took since the last line.</summary>
+    public int MostDrawCalls { get; private set; }
 
     /// <summary>Frames timed since the last line.</summary>
     public int Frames => _frames;
@@ -51,12 +56,17 @@ public sealed class FrameReport
 
     public void DrawStarts() => _drawStart = Stopwatch.GetTimestamp();
 
-    /// <summary>The frame's draw is over: <paramref name="drawn"/> when its picture went to the device, not when it was the one on screen already.</summary>
-    public void DrawEnds(DrawStats draws, bool drawn = true)
+    /// <summary>
+    /// The frame's draw is over: <paramref name="drawn"/> when its picture went to the device, not when it was the one on
+    /// screen already, having drawn <paramref name="redrawn"/> of the window's pixels again (all of them by default).
+    /// </summary>
+    public void DrawEnds(DrawStats draws, bool drawn = true, float redrawn = 1f)
     {
         _draw += Stopwatch.GetElapsedTime(_drawStart).TotalMilliseconds;
         LastDraws = draws;
+        MostDrawCalls = Math.Max(MostDrawCalls, draws.DrawCalls);
         _drawn += drawn ? 1 : 0;
+        _redrawn += drawn ? redrawn : 0;
         _lastDrawn = drawn;
     }
 
@@ -79,8 +89,9 @@ public sealed class FrameReport
         var n = Math.Max(1, _frames);
         var u = Math.Max(1, _updates);
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"Frames: {LastDraws}; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames, {_drawn} drawn, {_drawnFrame / Math.Max(1, _drawn):0.00} ms each)");
-        _update = _draw = _frame = _drawnFrame = 0;
+            $"Frames: {LastDraws}, at most {MostDrawCalls} draw calls; update {_update / u:0.000} ms, draw {_draw / n:0.000} ms, frame {_frame / n:0.00} ms, {_allocated / u} B allocated (means of {_frames} frames, {_drawn} drawn, {_drawnFrame / Math.Max(1, _drawn):0.00} ms each, {100 * _redrawn / Math.Max(1, _drawn):0.0}% of the pixels each)");
+        _update = _draw = _frame = _drawnFrame = _redrawn = 0;
+        MostDrawCalls = 0;
         _allocated = 0;
         _frames = _updates = _drawn = 0;
         return line;

@@ -18,6 +18,8 @@ public sealed record LaunchOptions
         "                       for real time (up to eight times as fast) and few are drawn; every tenth is logged\n" +
         "  --no-draw            with --fixed-step: draw nothing but the pictures asked for and run as fast as the\n" +
         "                       machine allows, for a game that plays by itself\n" +
+        "  --check-redraws      draw each frame that is drawn only where it changed also whole, compare the two\n" +
+        "                       pictures and log at the end how many pixels differed\n" +
         "  --help               show this text";
 
     /// <summary>Frames run before a screenshot is taken when only <c>--screenshot</c> is given.</summary>
@@ -47,6 +49,9 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="FixedStep"/>: nothing is drawn but the pictures asked for, and frames run without limit.</summary>
     public bool NoDraw { get; init; }
 
+    /// <summary>Each frame drawn only where it changed is also drawn whole and compared; the log gets the count at the end.</summary>
+    public bool CheckRedraws { get; init; }
+
     /// <summary>The frames of a counted run are counted from the end of the game's first load.</summary>
     public bool AfterLoad { get; init; }
 
@@ -75,6 +80,9 @@ public sealed record LaunchOptions
                     break;
                 case "--after-load":
                     options = options with { AfterLoad = true };
+                    break;
+                case "--check-redraws":
+                    options = options with { CheckRedraws = true };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error))

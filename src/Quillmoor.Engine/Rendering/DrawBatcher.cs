@@ -141,34 +141,146 @@ public sealed class DrawBatcher
     }
 
     /// <summary>Sends the frame to <paramref name="sink"/> run by run, a batch per change of clip, counting as it goes.</summary>
-    public void Emit(IQuadSink sink, DrawCounter counter)
+    public void Emit(IQuadSink sink, DrawCounter counter) => Emit(sink, counter, null);
+
+    /// <summary>Counts the calls the whole frame takes, sending nothing.</summary>
+    public void CountCalls(DrawCounter counter) => Emit(null, counter, null);
+
+    /// <summary>
+    /// Sends to <paramref name="sink"/> only the quads that can touch <paramref name="area"/> (output units), in the frame's
+    /// order: what a part of the picture drawn again needs.
+    /// </summary>
+    public void EmitWithin(IQuadSink sink, Rectangle area) => Emit(sink, null, area);
+
+    private void Emit(IQuadSink? sink, DrawCounter? counter, Rectangle? area)
     {
         var open = false;
         Rectangle? clip = null;
         for (var r = 0; r < _runCount; r++)
         {
             var runClip = _clips[_runs[r].Clip];
-            if (!open || runClip != clip)
-            {
-                if (open)
-                {
-                    sink.EndBatch();
-                }
-                clip = runClip;
-                sink.BeginBatch(clip);
-                counter.BeginBatch();
-                open = true;
-            }
             for (var i = _runs[r].First; i >= 0; i = _next[i])
             {
-                sink.Quad(in _quads[i]);
-                counter.Quad(_quads[i].Texture);
+                if (area is { } within && !Shown(_quads[i], runClip).Intersects(within))
+                {
+                    continue;
+                }
+                if (!open || runClip != clip)
+                {
+                    if (open)
+                    {
+                        sink?.EndBatch();
+                    }
+                    clip = runClip;
+                    sink?.BeginBatch(clip);
+                    counter?.BeginBatch();
+                    open = true;
+                }
+                sink?.Quad(in _quads[i]);
+                counter?.Quad(_quads[i].Texture);
             }
         }
         if (open)
         {
-            sink.EndBatch();
+            sink?.EndBatch();
         }
+    }
+
+    /// <summary>
+    /// Where this frame differs from the one presented: boxes (output units, rounded outward) that hold every quad that
+    /// changed, came or went, where it was and where it is, merged into at most <paramref name="most"/> boxes. False when
+    /// there is nothing to compare with, or when the changes cover so much of the output that it is drawn whole anyway.
+    /// </summary>
+    public bool FindChanges(List<Rectangle> into, int most = 8)
+    {
+        into.Clear();
+        if (_presentedCount < 0)
+        {
+            return false;
+        }
+        // What came or went shifts the quads after it: the frames are compared from both ends, and the middle is changed.
+        var shorter = Math.Min(_count, _presentedCount);
+        var head = 0;
+        while (head < shorter && SameQuad(head, head))
+        {
+            head++;
+        }
+        var tail = 0;
+        while (tail < shorter - head && SameQuad(_count - 1 - tail, _presentedCount - 1 - tail))
+        {
+            tail++;
+        }
+        for (var i = head; i < _count - tail; i++)
+        {
+            if (_count != _presentedCount || !SameQuad(i, i))
+            {
+                AddChange(into, Shown(_quads[i], _clips[_clipOf[i]]), most);
+            }
+        }
+        for (var i = head; i < _presentedCount - tail; i++)
+        {
+            if (_count != _presentedCount || !SameQuad(i, i))
+            {
+                AddChange(into, Shown(_presented[i], _presentedClips[i]), most);
+            }
+        }
+        var changed = 0L;
+        foreach (var box in into)
+        {
+            changed += (long)box.Width * box.Height;
+        }
+        return changed * 2 <= (long)_width * _height;
+    }
+
+    private bool SameQuad(int now, int presented) => _quads[now].Equals(_presented[presented]) && _clips[_clipOf[now]] == _presentedClips[presented];
+
+    // The box of the output a quad can touch, inside its clip, rounded outward to whole units.
+    private Rectangle Shown(in BatchedQuad quad, Rectangle? clip)
+    {
+        var b = quad.Bounds;
+        var left = (int)MathF.Floor(MathF.Max(b.MinX, 0));
+        var top = (int)MathF.Floor(MathF.Max(b.MinY, 0));
+        var right = (int)MathF.Ceiling(MathF.Min(b.MaxX, _width));
+        var bottom = (int)MathF.Ceiling(MathF.Min(b.MaxY, _height));
+        var box = right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+        return clip is { } c ? Rectangle.Intersect(box, c) : box;
+    }
+
+    // A change joins every box it touches; past the most boxes, it joins the one it grows least.
+    private static void AddChange(List<Rectangle> boxes, Rectangle change, int most)
+    {
+        if (change.Width <= 0 || change.Height <= 0)
+        {
+            return;
+        }
+        for (var i = boxes.Count - 1; i >= 0; i--)
+        {
+            if (boxes[i].Intersects(change))
+            {
+                change = Rectangle.Union(boxes[i], change);
+                boxes.RemoveAt(i);
+                i = boxes.Count;
+            }
+        }
+        if (boxes.Count < most)
+        {
+            boxes.Add(change);
+            return;
+        }
+        var best = 0;
+        var growth = long.MaxValue;
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var union = Rectangle.Union(boxes[i], change);
+            var grows = ((long)union.Width * union.Height) - ((long)boxes[i].Width * boxes[i].Height);
+            if (grows < growth)
+            {
+                (best, growth) = (i, grows);
+            }
+        }
+        var merged = Rectangle.Union(boxes[best], change);
+        boxes.RemoveAt(best);
+        AddChange(boxes, merged, most);
     }
 
     /// <summary>Whether this frame draws exactly what the last one <see cref="MarkPresented"/> drew: the same quads, clips and order.</summary>

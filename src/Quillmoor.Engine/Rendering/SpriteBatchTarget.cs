@@ -11,7 +11,10 @@ namespace Quillmoor.Engine.Rendering;
 /// textures), ordered by texture where they do not overlap (see <see cref="DrawBatcher"/>), and then drawn into
 /// whatever target the host presents them to, scaled there: the window at its own resolution, or the canvas-sized
 /// picture a screenshot takes. A frame that begins with an opaque colour over the whole canvas (a camera's
-/// background) clears with it instead of blending a quad over every pixel.
+/// background) clears with it instead of blending a quad over every pixel. The window's picture is kept between frames
+/// (<see cref="PresentToWindow"/>): a frame draws again only the parts where its quads differ from the last one's, and
+/// copies the kept picture to the window, so a small change (a pulsing icon, a walking figure) costs its own pixels
+/// rather than every layer of the whole window.
 /// </summary>
 internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuadSink, IDisposable
 {
@@ -25,6 +28,11 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     private Rectangle _output;
     private Color? _background;
     private Color? _presentedBackground;
+    private readonly List<Rectangle> _changes = [];
+    private RenderTarget2D? _kept;
+    private Rectangle _keptOutput;
+    private bool _keptValid;
+    private Rectangle? _part;
 
     public SpriteBatchTarget(GraphicsDevice device, int canvasWidth, int canvasHeight)
     {
@@ -54,6 +62,9 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     public void Begin(Rectangle? clip) => _batcher.SetClip(clip);
 
     public void SetClip(Rectangle? clip) => _batcher.SetClip(clip);
+
+    /// <summary>The share of the window's pixels the last frame presented drew again (1 when it drew them all).</summary>
+    public float Redrawn { get; private set; } = 1f;
 
     public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
     {
@@ -107,6 +118,143 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
         _device.ScissorRectangle = whole;
     }
 
+    /// <summary>
+    /// Draws the gathered frame into the kept picture of the window (whole, or only where it differs from the frame
+    /// presented last, when that one is in the picture at the same place) and copies the picture to the window, the
+    /// canvas filling <paramref name="output"/> of it. With the render target unset, as for the window.
+    /// </summary>
+    public void PresentToWindow(Rectangle output)
+    {
+        var window = _device.Viewport.Bounds;
+        if (_kept is null || _kept.Width != window.Width || _kept.Height != window.Height)
+        {
+            _kept?.Dispose();
+            _kept = new RenderTarget2D(_device, window.Width, window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _keptValid = false;
+        }
+        var partly = _keptValid && output == _keptOutput && _background == _presentedBackground && _batcher.FindChanges(_changes);
+        _device.SetRenderTarget(_kept);
+        if (partly)
+        {
+            RedrawChanges(output);
+            if (CheckRedraws)
+            {
+                CheckRedraw(output);
+            }
+        }
+        else
+        {
+            Present(output);
+            Redrawn = 1f;
+        }
+        _device.SetRenderTarget(null);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Draw(_kept, Vector2.Zero, Color.White);
+        _batch.End();
+        (_keptValid, _keptOutput) = (true, output);
+    }
+
+    /// <summary>For tests: every frame drawn in parts is drawn whole beside it and the two pictures are compared.</summary>
+    internal bool CheckRedraws { get; set; }
+
+    /// <summary>Frames drawn in parts and compared with the whole (see <see cref="CheckRedraws"/>).</summary>
+    internal int RedrawsChecked { get; private set; }
+
+    /// <summary>Pixels of those frames that differed from the frame drawn whole.</summary>
+    internal long PixelsDiffering { get; private set; }
+
+    private void CheckRedraw(Rectangle output)
+    {
+        // Drawing whole counts the same calls again; only the share redrawn is this frame's own.
+        var redrawn = Redrawn;
+        using var whole = new RenderTarget2D(_device, _kept!.Width, _kept.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _device.SetRenderTarget(whole);
+        Present(output);
+        _device.SetRenderTarget(_kept);
+        var a = new Color[whole.Width * whole.Height];
+        var b = new Color[a.Length];
+        whole.GetData(a);
+        _kept.GetData(b);
+        for (var i = 0; i < a.Length; i++)
+        {
+            PixelsDiffering += a[i] == b[i] ? 0 : 1;
+        }
+        RedrawsChecked++;
+        Redrawn = redrawn;
+    }
+
+    // Each changed box is cleared as the whole frame clears and drawn again from the quads that touch it, in the frame's
+    // order, within a scissor: the same pixels the whole frame gives there.
+    private void RedrawChanges(Rectangle output)
+    {
+        _output = output;
+        var scale = output.Width / (float)_width;
+        _transform = Matrix.CreateScale(scale, output.Height / (float)_height, 1f) * Matrix.CreateTranslation(output.X, output.Y, 0f);
+        var whole = _device.Viewport.Bounds;
+        var covers = output.X <= 0 && output.Y <= 0 && output.Right >= whole.Width && output.Bottom >= whole.Height;
+        Counter.Reset();
+        _batcher.CountCalls(Counter);
+        var redrawn = 0L;
+        foreach (var change in _changes)
+        {
+            // One pixel more all round: a quad's edge pixel may lie in the box's rounding.
+            var pixels = Rectangle.Intersect(Inflate(ToPixels(change), 1), whole);
+            if (pixels.Width <= 0 || pixels.Height <= 0)
+            {
+                continue;
+            }
+            redrawn += (long)pixels.Width * pixels.Height;
+            _part = pixels;
+            Fill(pixels, covers && _background is { } colour ? colour : Color.Black);
+            if (!covers && _background is { } bars)
+            {
+                Fill(Rectangle.Intersect(pixels, output), bars);
+            }
+            _batcher.EmitWithin(this, ToCanvas(pixels));
+            _part = null;
+        }
+        _device.ScissorRectangle = whole;
+        Redrawn = redrawn / (float)((long)whole.Width * whole.Height);
+    }
+
+    private void Fill(Rectangle pixels, Color colour)
+    {
+        if (pixels.Width <= 0 || pixels.Height <= 0)
+        {
+            return;
+        }
+        _device.ScissorRectangle = pixels;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, null, Clipped, null, Matrix.Identity);
+        _batch.Draw(White.GetNative(_device)!, pixels, colour);
+        _batch.End();
+    }
+
+    // Canvas units to the output's pixels, rounded outward.
+    private Rectangle ToPixels(Rectangle canvas)
+    {
+        var sx = _output.Width / (float)_width;
+        var sy = _output.Height / (float)_height;
+        var left = (int)MathF.Floor(canvas.Left * sx) + _output.X;
+        var top = (int)MathF.Floor(canvas.Top * sy) + _output.Y;
+        var right = (int)MathF.Ceiling(canvas.Right * sx) + _output.X;
+        var bottom = (int)MathF.Ceiling(canvas.Bottom * sy) + _output.Y;
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    // The output's pixels to canvas units, rounded outward.
+    private Rectangle ToCanvas(Rectangle pixels)
+    {
+        var sx = _width / (float)_output.Width;
+        var sy = _height / (float)_output.Height;
+        var left = (int)MathF.Floor((pixels.Left - _output.X) * sx);
+        var top = (int)MathF.Floor((pixels.Top - _output.Y) * sy);
+        var right = (int)MathF.Ceiling((pixels.Right - _output.X) * sx);
+        var bottom = (int)MathF.Ceiling((pixels.Bottom - _output.Y) * sy);
+        return new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    private static Rectangle Inflate(Rectangle box, int by) => new(box.X - by, box.Y - by, box.Width + (2 * by), box.Height + (2 * by));
+
     /// <summary>Remembers the frame just presented, to tell an unchanged next frame.</summary>
     public void MarkPresented()
     {
@@ -115,28 +263,32 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     }
 
     /// <summary>The next frame is drawn whatever it holds.</summary>
-    public void ForgetPresented() => _batcher.ForgetPresented();
+    public void ForgetPresented()
+    {
+        _batcher.ForgetPresented();
+        _keptValid = false;
+    }
 
     public void Dispose()
     {
         _batch.Dispose();
+        _kept?.Dispose();
         White.Dispose();
     }
 
     public void BeginBatch(Rectangle? clip)
     {
-        if (clip is { } c)
+        // The clip is in canvas units; the scissor is in the output's pixels, rounded outward, and within the part drawn.
+        Rectangle? scissor = clip is { } c ? ToPixels(c) : null;
+        if (_part is { } part)
         {
-            // The clip is in canvas units; the scissor is in the output's pixels, rounded outward.
-            var sx = _output.Width / (float)_width;
-            var sy = _output.Height / (float)_height;
-            var left = (int)MathF.Floor(c.Left * sx) + _output.X;
-            var top = (int)MathF.Floor(c.Top * sy) + _output.Y;
-            var right = (int)MathF.Ceiling(c.Right * sx) + _output.X;
-            var bottom = (int)MathF.Ceiling(c.Bottom * sy) + _output.Y;
-            _device.ScissorRectangle = Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), _device.Viewport.Bounds);
+            scissor = scissor is { } s ? Rectangle.Intersect(s, part) : part;
         }
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, clip is null ? RasterizerState.CullNone : Clipped, null, _transform);
+        if (scissor is { } cut)
+        {
+            _device.ScissorRectangle = Rectangle.Intersect(cut, _device.Viewport.Bounds);
+        }
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, scissor is null ? RasterizerState.CullNone : Clipped, null, _transform);
     }
 
     public void Quad(in BatchedQuad quad) =>

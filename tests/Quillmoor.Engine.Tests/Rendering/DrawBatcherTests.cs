@@ -124,6 +124,99 @@ public class DrawBatcherTests
         Assert.False(_batcher.SameAsPresented);
     }
 
+    public static TheoryData<string, (int X, int Y, int Size)[], (int X, int Y, int Size)[], string> Changes => new()
+    {
+        // The same frame again: nothing to draw.
+        { "unchanged", [(0, 0, 50), (500, 500, 50)], [(0, 0, 50), (500, 500, 50)], "" },
+        // A quad that moved: where it was and where it is, in one box as they touch.
+        { "moved", [(0, 0, 50), (500, 500, 50)], [(0, 0, 50), (520, 500, 50)], "500,500,70,50" },
+        // Two changes far apart stay two boxes.
+        { "two apart", [(0, 0, 50), (500, 500, 50), (900, 1800, 40)], [(10, 0, 50), (500, 500, 50), (900, 1790, 40)], "0,0,60,50 900,1790,40,50" },
+        // A quad that came shifts the ones after it, which are the same: only the newcomer changed.
+        { "came", [(0, 0, 50), (500, 500, 50)], [(0, 0, 50), (200, 200, 20), (500, 500, 50)], "200,200,20,20" },
+        // A quad that went: where it was.
+        { "went", [(0, 0, 50), (200, 200, 20), (500, 500, 50)], [(0, 0, 50), (500, 500, 50)], "200,200,20,20" },
+        // Partly outside the output: only the part inside.
+        { "edge", [(1060, 0, 50)], [(1070, 0, 50)], "1060,0,20,50" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_frame_finds_the_boxes_where_it_differs_from_the_one_presented(string what, (int X, int Y, int Size)[] before, (int X, int Y, int Size)[] after, string boxes)
+    {
+        Frame(before);
+        _batcher.MarkPresented();
+        Frame(after);
+        var found = new List<Rectangle>();
+
+        Assert.True(_batcher.FindChanges(found), what);
+        Assert.Equal(boxes, string.Join(" ", found.OrderBy(b => b.X).Select(b => $"{b.X},{b.Y},{b.Width},{b.Height}")));
+    }
+
+    [Fact]
+    public void A_frame_with_nothing_presented_or_changed_over_most_of_the_output_is_drawn_whole()
+    {
+        var found = new List<Rectangle>();
+        Frame([(0, 0, 50)]);
+        Assert.False(_batcher.FindChanges(found));
+
+        _batcher.MarkPresented();
+        Frame([(0, 0, 1500)]);
+        Assert.False(_batcher.FindChanges(found));
+
+        // A colour or clip that changed is a change as much as a move.
+        _batcher.BeginFrame(1080, 1920);
+        _batcher.Add(Quad(PageA, 100, 100, 20, 0));
+        _batcher.MarkPresented();
+        _batcher.BeginFrame(1080, 1920);
+        _batcher.SetClip(new Rectangle(105, 0, 200, 200));
+        _batcher.Add(Quad(PageA, 100, 100, 20, 0));
+        Assert.True(_batcher.FindChanges(found));
+        Assert.Equal([new Rectangle(100, 100, 20, 20)], found);
+    }
+
+    [Fact]
+    public void Past_the_most_boxes_a_change_joins_the_box_it_grows_least()
+    {
+        var before = Enumerable.Range(0, 6).Select(i => (i * 200, 0, 10)).ToArray();
+        var after = before.Select(q => (q.Item1, q.Item2 + 5, q.Item3)).ToArray();
+        Frame(before);
+        _batcher.MarkPresented();
+        Frame(after);
+        var found = new List<Rectangle>();
+
+        Assert.True(_batcher.FindChanges(found, most: 3));
+        Assert.Equal(3, found.Count);
+        // Every change is in some box.
+        Assert.All(before.Concat(after), q => Assert.Contains(found, b => b.Contains(new Rectangle(q.Item1, q.Item2, q.Item3, q.Item3))));
+    }
+
+    [Fact]
+    public void A_part_drawn_again_gets_the_quads_that_touch_it_in_the_frame_order_and_the_whole_frame_counts_the_calls()
+    {
+        _batcher.Add(Quad(PageA, 0, 0, 100, 0));
+        _batcher.Add(Quad(PageB, 50, 0, 100, 1));
+        _batcher.Add(Quad(PageA, 100, 0, 100, 2));
+        _batcher.Add(Quad(PageB, 900, 900, 10, 3));
+
+        _batcher.EmitWithin(_sink, new Rectangle(60, 10, 45, 10));
+        var counter = new DrawCounter();
+        _batcher.CountCalls(counter);
+
+        Assert.Equal("page A:0 page B:1 page A:2", _sink.Runs());
+        Assert.Equal(new DrawStats(DrawCalls: 3, TextureSwitches: 3, Quads: 4, Batches: 1), counter.Stats);
+    }
+
+    private void Frame((int X, int Y, int Size)[] quads)
+    {
+        _batcher.BeginFrame(1080, 1920);
+        for (var i = 0; i < quads.Length; i++)
+        {
+            // One look for all: a quad is told apart by where it is.
+            _batcher.Add(Quad(PageA, quads[i].X, quads[i].Y, quads[i].Size, 0));
+        }
+    }
+
     private void Frame(Color colour, Rectangle? clip)
     {
         _batcher.BeginFrame(1080, 1920);
