@@ -48,18 +48,8 @@ internal sealed class MouseSession
     /// <summary>Presses at one canvas point, moves to another in small steps, releases there and lets the game answer.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
-        Move(from);
-        _game.WaitFrames(Beat);
-        Xdotool("mousedown", "1");
-        _game.WaitFrames(Beat);
-        for (var i = 1; i <= 10; i++)
-        {
-            Move(Vector2.Lerp(from, to, i / 10f));
-            _game.WaitFrames(1);
-        }
-        _game.WaitFrames(Beat);
-        Xdotool("mouseup", "1");
-        _game.WaitFrames(Settle);
+        Hold(from, to, Beat);
+        Release();
     }
 
     /// <summary>

@@ -100,11 +100,8 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     /// </summary>
     public void Present(Rectangle output)
     {
-        _output = output;
-        var scale = output.Width / (float)_width;
-        _transform = Matrix.CreateScale(scale, output.Height / (float)_height, 1f) * Matrix.CreateTranslation(output.X, output.Y, 0f);
+        var covers = PlaceOutput(output);
         var whole = _device.Viewport.Bounds;
-        var covers = output.X <= 0 && output.Y <= 0 && output.Right >= whole.Width && output.Bottom >= whole.Height;
         _device.Clear(covers && _background is { } colour ? colour : Color.Black);
         Counter.Reset();
         if (!covers && _background is { } bars)
@@ -187,11 +184,8 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     // order, within a scissor: the same pixels the whole frame gives there.
     private void RedrawChanges(Rectangle output)
     {
-        _output = output;
-        var scale = output.Width / (float)_width;
-        _transform = Matrix.CreateScale(scale, output.Height / (float)_height, 1f) * Matrix.CreateTranslation(output.X, output.Y, 0f);
+        var covers = PlaceOutput(output);
         var whole = _device.Viewport.Bounds;
-        var covers = output.X <= 0 && output.Y <= 0 && output.Right >= whole.Width && output.Bottom >= whole.Height;
         Counter.Reset();
         _batcher.CountCalls(Counter);
         var redrawn = 0L;
@@ -215,6 +209,16 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
         }
         _device.ScissorRectangle = whole;
         Redrawn = redrawn / (float)((long)whole.Width * whole.Height);
+    }
+
+    // The canvas fills output of the render target in use: the batches' transform; true when it covers the target whole.
+    private bool PlaceOutput(Rectangle output)
+    {
+        _output = output;
+        var scale = output.Width / (float)_width;
+        _transform = Matrix.CreateScale(scale, output.Height / (float)_height, 1f) * Matrix.CreateTranslation(output.X, output.Y, 0f);
+        var whole = _device.Viewport.Bounds;
+        return output.X <= 0 && output.Y <= 0 && output.Right >= whole.Width && output.Bottom >= whole.Height;
     }
 
     private void Fill(Rectangle pixels, Color colour)
