@@ -307,8 +307,11 @@ public static class MergeRecordCopier
     }
 
     // A list of records, filled again through its indexer (a list of values would box each one).
-    private static bool IsReusableList(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && !type.GetGenericArguments()[0].IsValueType;
+    // Asked once per class: reading a class's type arguments makes a new array each time.
+    private static bool IsReusableList(Type type) => ReusableLists.GetOrAdd(type, static t =>
+        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && !t.GetGenericArguments()[0].IsValueType);
+
+    private static readonly ConcurrentDictionary<Type, bool> ReusableLists = new();
 
     // Whether every bit of an instance's state lies in members the copy writes: public fields and properties, no
     // ignored, read-only or hidden ones that a reused instance would keep from its earlier life.
