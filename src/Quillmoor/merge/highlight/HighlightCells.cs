@@ -21,6 +21,27 @@ public static class HighlightCells
         }
     }
 
+    /// <summary>
+    /// The tiles under the parts of a multi-cell figure into <paramref name="tiles"/> (cleared first), which it returns:
+    /// the highlight asks for them several times a frame while a figure is held, and a kept list makes no garbage.
+    /// </summary>
+    public static List<GameEntity> PartTiles(this GameContext game, GameEntity figure, List<GameEntity> tiles)
+    {
+        tiles.Clear();
+        if (!figure.hasLongFigureParts || figure.longFigureParts.LongFigureParts == null)
+        {
+            return tiles;
+        }
+        foreach (var part in figure.longFigureParts.LongFigureParts.Values)
+        {
+            if (part?.CurrentTile != null && game.GetGameEntityByUniqueID(part.CurrentTile, GameMatcher.TileID) is { } tile)
+            {
+                tiles.Add(tile);
+            }
+        }
+        return tiles;
+    }
+
     /// <summary>Colours an entity; a later colour in the same batch wins.</summary>
     public static void Paint(this GameEntity? entity, TileHighlightType type)
     {
@@ -37,5 +58,19 @@ public static class HighlightCells
         figureId != null && absorber.absorberData.AbsorberData?.AbsorberLevels is { } levels
         && levels.TryGetValue(absorber.absorberData.CurrentLevel, out var level)
         && level?.AbsorberFigures != null
-        && (level.AbsorberFigures.ContainsKey(figureId) || level.AbsorberFigures.Values.Any(f => f?.FigureID == figureId));
+        && (level.AbsorberFigures.ContainsKey(figureId) || NamesFigure(level.AbsorberFigures.Values, figureId));
+
+    // A loop rather than a query with a predicate, which would capture the id: asked of every absorber every frame a
+    // figure is held.
+    private static bool NamesFigure(Dictionary<string, AbsorberFigure>.ValueCollection figures, string figureId)
+    {
+        foreach (var figure in figures)
+        {
+            if (figure?.FigureID == figureId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }
