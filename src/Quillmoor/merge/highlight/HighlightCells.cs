@@ -5,24 +5,9 @@ public static class HighlightCells
     public static GameEntity? Holds(this GameEntity? tile) =>
         tile is { hasFigureOnTile: true } ? tile.figureOnTile.FigureOnTileEntity : null;
 
-    /// <summary>The tiles under the parts of a multi-cell figure; none for a figure of one cell.</summary>
-    public static IEnumerable<GameEntity> PartTiles(this GameContext game, GameEntity figure)
-    {
-        if (!figure.hasLongFigureParts || figure.longFigureParts.LongFigureParts == null)
-        {
-            yield break;
-        }
-        foreach (var part in figure.longFigureParts.LongFigureParts.Values)
-        {
-            if (part?.CurrentTile != null && game.GetGameEntityByUniqueID(part.CurrentTile, GameMatcher.TileID) is { } tile)
-            {
-                yield return tile;
-            }
-        }
-    }
-
     /// <summary>
-    /// The tiles under the parts of a multi-cell figure into <paramref name="tiles"/> (cleared first), which it returns:
+    /// The tiles under the parts of a multi-cell figure (none for a figure of one cell) into <paramref name="tiles"/>
+    /// (cleared first), which it returns:
     /// the highlight asks for them several times a frame while a figure is held, and a kept list makes no garbage.
     /// </summary>
     public static List<GameEntity> PartTiles(this GameContext game, GameEntity figure, List<GameEntity> tiles)
