@@ -193,7 +193,8 @@ public static class MergeRecordCopier
     public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable)
     {
         var type = source.GetType();
-        if (target.GetType() != type || !IsWhollyCopied(type))
+        var shape = ShapeOf(type);
+        if (target.GetType() != type || !shape.IsWhole)
         {
             return false;
         }
@@ -201,7 +202,7 @@ public static class MergeRecordCopier
         held.Clear();
         held.AddRange(owned);
         owned.Clear();
-        CopyMembersOnto(source, target, held, owned, reusable);
+        CopyMembersOnto(source, target, shape, held, owned, reusable);
         held.Clear();
         return true;
     }
@@ -209,15 +210,15 @@ public static class MergeRecordCopier
     // The objects an earlier copy owned while a record is filled again; one list per thread.
     private static readonly ThreadLocal<List<object>> Scratch = new(() => new List<object>());
 
-    private static readonly ConcurrentDictionary<Type, object> Defaults = new();
+    // What filling an object again needs of its class, found with one look-up per object.
+    private static readonly ConcurrentDictionary<Type, Shape> Shapes = new();
 
-    private static readonly ConcurrentDictionary<Type, bool> WhollyCopied = new();
+    private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
 
-    private static void CopyMembersOnto(object source, object target, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
     {
-        var type = source.GetType();
-        var defaults = Defaults.GetOrAdd(type, static t => Activator.CreateInstance(t)!);
-        foreach (var member in Members.GetOrAdd(type, Describe))
+        var defaults = shape.Defaults!;
+        foreach (var member in shape.Members)
         {
             if (member.ResetPlain != null)
             {
@@ -231,33 +232,36 @@ public static class MergeRecordCopier
                 continue;
             }
             var current = member.Get(target);
-            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable))
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, out var currentShape))
             {
                 owned.Add(current);
-                FillAgain(value, current, held, owned, reusable);
+                FillAgain(value, current, currentShape, held, owned, reusable);
                 continue;
             }
             member.Set(target, CopyValue(value, owned));
         }
     }
 
-    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable)
+    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, out Shape shape)
     {
+        shape = null!;
         var type = current.GetType();
         if (type != value.GetType() || !reusable.Contains(type) || !Holds(held, current))
         {
             return false;
         }
-        return IsReusableList(type) || IsWhollyCopied(type);
+        shape = ShapeOf(type);
+        return shape.IsList || shape.IsWhole;
     }
 
-    private static void FillAgain(object value, object current, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
     {
-        if (current is not IList list)
+        if (!shape.IsList)
         {
-            CopyMembersOnto(value, current, held, owned, reusable);
+            CopyMembersOnto(value, current, shape, held, owned, reusable);
             return;
         }
+        var list = (IList)current;
         var from = (IList)value;
         var kept = 0;
         for (var i = 0; i < from.Count; i++)
@@ -268,10 +272,10 @@ public static class MergeRecordCopier
             {
                 copy = null;
             }
-            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable))
+            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, out var oldShape))
             {
                 owned.Add(old);
-                CopyMembersOnto(element, old, held, owned, reusable);
+                FillAgain(element, old, oldShape, held, owned, reusable);
                 copy = old;
             }
             else
@@ -307,15 +311,13 @@ public static class MergeRecordCopier
     }
 
     // A list of records, filled again through its indexer (a list of values would box each one).
-    // Asked once per class: reading a class's type arguments makes a new array each time.
-    private static bool IsReusableList(Type type) => ReusableLists.GetOrAdd(type, static t =>
-        t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) && !t.GetGenericArguments()[0].IsValueType);
-
-    private static readonly ConcurrentDictionary<Type, bool> ReusableLists = new();
+    // Asked once per class, for its shape: reading a class's type arguments makes a new array each time.
+    private static bool IsReusableList(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && !type.GetGenericArguments()[0].IsValueType;
 
     // Whether every bit of an instance's state lies in members the copy writes: public fields and properties, no
     // ignored, read-only or hidden ones that a reused instance would keep from its earlier life.
-    private static bool IsWhollyCopied(Type type) => WhollyCopied.GetOrAdd(type, static t =>
+    private static bool IsWhollyCopied(Type t)
     {
         if (t.IsValueType || t.IsArray || typeof(IEnumerable).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) == null)
         {
@@ -348,7 +350,32 @@ public static class MergeRecordCopier
             }
         }
         return true;
-    });
+    }
+
+    private sealed class Shape
+    {
+        public Shape(Type type)
+        {
+            IsList = IsReusableList(type);
+            IsWhole = !IsList && IsWhollyCopied(type);
+            if (IsWhole)
+            {
+                Members = MergeRecordCopier.Members.GetOrAdd(type, Describe);
+                // A fresh instance: what a member absent in the source keeps in a new copy.
+                Defaults = Activator.CreateInstance(type)!;
+            }
+        }
+
+        /// <summary>A list of records, filled again element by element.</summary>
+        public bool IsList { get; }
+
+        /// <summary>A record whose whole state lies in its copied members.</summary>
+        public bool IsWhole { get; }
+
+        public Member[] Members { get; } = Array.Empty<Member>();
+
+        public object? Defaults { get; }
+    }
 
     private sealed record Member(
         Func<object, object?> Get,
