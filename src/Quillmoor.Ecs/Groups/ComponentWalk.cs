@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quillmoor.Ecs;
 
@@ -30,6 +31,9 @@ public readonly struct ComponentWalk<TEntity, TComponent> where TEntity : class,
         private readonly TEntity?[] _entries;
         private readonly ComponentCell[] _cells;
         private readonly int _used;
+
+        // Below this every place is in both arrays: the step reads them without checking each index.
+        private readonly int _limit;
         private int _index;
         private TEntity? _entity;
         private TComponent? _component;
@@ -41,6 +45,7 @@ public readonly struct ComponentWalk<TEntity, TComponent> where TEntity : class,
             _entries = set.Entries;
             _cells = cells;
             _used = set.Used;
+            _limit = Math.Min(_used, Math.Min(_entries.Length, cells.Length));
             _index = 0;
             _entity = null;
             _component = null;
@@ -56,16 +61,14 @@ public readonly struct ComponentWalk<TEntity, TComponent> where TEntity : class,
         public bool MoveNext()
         {
             var index = _index;
-            var entries = _entries;
-            var cells = _cells;
-            if (_version == _set.Version && (uint)index < (uint)_used && (uint)index < (uint)entries.Length && (uint)index < (uint)cells.Length)
+            if ((uint)index < (uint)_limit && _version == _set.Version)
             {
-                var entity = entries[index];
+                var entity = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_entries), index);
                 if (entity != null)
                 {
                     _index = index + 1;
                     _entity = entity;
-                    _component = Unsafe.As<TComponent>(cells[index].component);
+                    _component = Unsafe.As<TComponent>(Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_cells), index).component);
                     return true;
                 }
             }
