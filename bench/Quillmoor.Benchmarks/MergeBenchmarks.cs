@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
+using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 
 namespace Quillmoor.Benchmarks;
@@ -8,8 +9,9 @@ namespace Quillmoor.Benchmarks;
 /// <summary>
 /// One merge of three on a full field of 40 x 40 cells, every cell holding a mergeable figure of one of ten kinds
 /// laid out so that no two neighbours are equal: the search, the rule and the spawn of the result, and the
-/// putting back of the field that lets the next merge start alike (measured alone as well). Run with
-/// <c>--filter '*Merge*'</c>.
+/// putting back of the field that lets the next merge start alike (measured alone as well). The results go through
+/// the game's own check for clothes; with two possible results the merge also asks what the field's pedestal waits
+/// for. Run with <c>--filter '*Merge*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class MergeBenchmarks
@@ -17,6 +19,7 @@ public class MergeBenchmarks
     public const int Side = 40;
     private const string MergeKind = "merge_cup";
     private const string Result = "merge_vase";
+    private const string OtherResult = "merge_lamp";
 
     private Contexts _world = null!;
     private SearchForMergeItemSystem _search = null!;
@@ -38,6 +41,10 @@ public class MergeBenchmarks
 
     private static Vector2 Cell(int i, int j) => new(0.5f * (i + j), 0.285f * (i - j));
 
+    /// <summary>How many results the merged kind may give: one, or two drawn by weight after the pedestals' wishes.</summary>
+    [Params(1, 2)]
+    public int Results { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -53,6 +60,13 @@ public class MergeBenchmarks
                 MergeData = new MergeData { MergableData = { new MergableData { DropRate = 100, ItemId = "merge_vase_3", MinAmount = 1, MaxAmount = 1 } } },
             },
         };
+        records[OtherResult] = new FigureData
+        {
+            EntityID = OtherResult, EntityLocation = "Home", Name = OtherResult, EntityType = "Figure", Layer = 3, TextureLocation = "figures/Lamp_2",
+            FigureName = "Lamp", BranchName = "Lamps", FigureLvl = 2, JournalCategory = "DecorAndAbsorbers", Movable = true, Mergable = true,
+            MergeData = new MergeData(),
+        };
+        ExtensionMethods.DropServices = new BenchDropRules(records).Services();
         var services = new MergeServices
         {
             IsMoving = () => false,
@@ -65,7 +79,7 @@ public class MergeBenchmarks
             Routines = () => null,
             PlayVfx = (_, _) => { },
             EntityData = id => id != null && records.TryGetValue(id, out var record) ? record : null,
-            SortForMerge = results => results,
+            SortForMerge = ExtensionMethods.SortDataForMerge,
             AdFigures = () => null,
         };
         _search = new SearchForMergeItemSystem(_world);
@@ -77,6 +91,15 @@ public class MergeBenchmarks
         _requests = _world.merge.GetGroup(MergeMatcher.AnyOf(MergeMatcher.SearchForMerge, MergeMatcher.AfterMerge, MergeMatcher.BonusAmount, MergeMatcher.MergeAnimation));
 
         var results = new List<MergableData> { new() { ItemId = Result, DropRate = 1, MinAmount = 1, MaxAmount = 1 } };
+        if (Results == 2)
+        {
+            results.Add(new MergableData { ItemId = OtherResult, DropRate = 1, MinAmount = 1, MaxAmount = 1 });
+        }
+        // A pedestal of the house, waiting for a figure that this merge does not give.
+        var pedestal = _world.game.CreateEntity();
+        pedestal.AddTilePosition(new Vector2(-5f, 0f));
+        pedestal.AddPedestalParameters(new List<FigureOnPlatformData> { new() { FigureID = "merge_clock" } }, string.Empty, null!, false);
+        pedestal.AddEntityView(new SceneRuntime().Scenes.CreateLoaded("Pedestals").CreateObject("pedestal"), null!);
         for (var i = 0; i < Side; i++)
         {
             for (var j = 0; j < Side; j++)
@@ -181,6 +204,8 @@ public class MergeBenchmarks
     {
         foreach (var entity in _created.GetEntities(_gameBuffer))
         {
+            // The result leaves the field as most results do, by merging in its turn.
+            entity.isMerged = true;
             entity.Destroy();
         }
         foreach (var entity in _deferred.GetEntities(_gameBuffer))

@@ -50,6 +50,27 @@ public class GroupReadBenchmarks
         return sum;
     }
 
+    /// <summary>
+    /// The same read through the group's column walk, which reads the components from a dense column of the group's
+    /// own instead of through each entity. An older world has no such walk; its job reads the group as above, so the
+    /// two jobs compare the ways each world offers.
+    /// </summary>
+    [Benchmark(Description = "read a component over a group of 10k, by its column")]
+    public float ReadOverGroupColumn()
+    {
+#if OLDER_WORLD
+        return SumOfX(_group);
+#else
+        var sum = 0f;
+        foreach (var (_, tile) in _group.With<TilePositionComponent>(GameComponentsLookup.TilePosition))
+        {
+            sum += tile.Position.X;
+        }
+
+        return sum;
+#endif
+    }
+
     [Benchmark(Description = "read two components over a group of 10k")]
     public int ReadTwoOverGroup()
     {

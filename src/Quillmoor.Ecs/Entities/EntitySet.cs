@@ -40,7 +40,13 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     bool ICollection<TEntity>.IsReadOnly => false;
 
     /// <summary>Adds the entity; false when it is a member already.</summary>
-    public bool Add(TEntity entity)
+    public bool Add(TEntity entity) => Insert(entity) >= 0;
+
+    /// <summary>Removes the entity; false when it is not a member.</summary>
+    public bool Remove(TEntity entity) => Delete(entity) >= 0;
+
+    /// <summary>Adds the entity and gives the place it took, or -1 when it is a member already.</summary>
+    internal int Insert(TEntity entity)
     {
         var slot = entity.slotIndex;
         var places = _places;
@@ -51,44 +57,66 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
             {
                 if (_strays != null && _strays.ContainsKey(entity))
                 {
-                    return false;
+                    return -1;
                 }
 
-                places[slot] = Store(entity) + 1;
-                return true;
+                var stored = Store(entity);
+                places[slot] = stored + 1;
+                return stored;
             }
 
-            return !ReferenceEquals(_entries[place - 1], entity) && AddStray(entity);
+            return ReferenceEquals(_entries[place - 1], entity) ? -1 : InsertStray(entity);
         }
 
         if (slot < 0)
         {
-            return AddStray(entity);
+            return InsertStray(entity);
         }
 
         GrowPlaces(slot);
-        return Add(entity);
+        return Insert(entity);
     }
 
-    /// <summary>Removes the entity; false when it is not a member.</summary>
-    public bool Remove(TEntity entity)
+    /// <summary>Removes the entity and gives the place it left, or -1 when it is not a member.</summary>
+    internal int Delete(TEntity entity)
     {
         var place = SlotPlaceOf(entity, out var slot);
         if (place >= 0)
         {
             _places[slot] = 0;
             Free(place);
-            return true;
+            return place;
         }
 
         if (_strays != null && _strays.Remove(entity, out var strayPlace))
         {
             Free(strayPlace);
-            return true;
+            return strayPlace;
         }
 
-        return false;
+        return -1;
     }
+
+    /// <summary>The member's place, or -1 when the entity is not a member.</summary>
+    internal int PlaceOf(TEntity entity)
+    {
+        var place = SlotPlaceOf(entity, out _);
+        if (place >= 0)
+        {
+            return place;
+        }
+
+        return _strays != null && _strays.TryGetValue(entity, out var strayPlace) ? strayPlace : -1;
+    }
+
+    /// <summary>The members by place, with empty places between; the array is replaced when the set grows.</summary>
+    internal TEntity?[] Entries => _entries;
+
+    /// <summary>How many places from the start have been used; none beyond holds a member.</summary>
+    internal int Used => _used;
+
+    /// <summary>Changes whenever an entity joins the set.</summary>
+    internal int Version => _version;
 
     /// <summary>Whether the entity is a member.</summary>
     public bool Contains(TEntity entity) =>
@@ -212,16 +240,17 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
         _count--;
     }
 
-    private bool AddStray(TEntity entity)
+    private int InsertStray(TEntity entity)
     {
         _strays ??= new Dictionary<TEntity, int>(ReferenceEqualityComparer.Instance);
         if (_strays.ContainsKey(entity))
         {
-            return false;
+            return -1;
         }
 
-        _strays.Add(entity, Store(entity));
-        return true;
+        var place = Store(entity);
+        _strays.Add(entity, place);
+        return place;
     }
 
     private void GrowPlaces(int slot) => Array.Resize(ref _places, Math.Max(slot + 1, Math.Max(FirstCapacity, _places.Length * 2)));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Quillmoor.Ecs;
 
@@ -10,6 +11,13 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
     private string? _toStringCache;
+
+    // For the all-of indices that walks asked for: each member's component, at the member's place in _entities. A walk
+    // over them reads two dense arrays in order and the components, and never the entity objects, which lie far
+    // apart; kept up to date on every add, removal and replace.
+    private int[] _columnIndices = Array.Empty<int>();
+    private Type[] _columnTypes = Array.Empty<Type>();
+    private ComponentCell[][] _columns = Array.Empty<ComponentCell[]>();
 
     public Group(IMatcher<TEntity> matcher)
     {
@@ -49,7 +57,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
                 OnEntityAdded?.Invoke(this, entity, index, component);
             }
         }
-        else if (_entities.Remove(entity))
+        else if (Delete(entity))
         {
             Changed();
             OnEntityRemoved?.Invoke(this, entity, index, component);
@@ -71,6 +79,11 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public void UpdateEntity(TEntity entity, int index, IComponent previousComponent, IComponent newComponent)
     {
+        if (_columns.Length != 0)
+        {
+            UpdateColumn(entity, index, newComponent);
+        }
+
         // A replace changes no membership, so a group that nobody listens to has nothing to do.
         if (OnEntityRemoved == null && OnEntityAdded == null && OnEntityUpdated == null)
         {
@@ -137,6 +150,13 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public EntitySet<TEntity>.Enumerator GetEnumerator() => _entities.GetEnumerator();
 
+    /// <inheritdoc />
+    public ComponentWalk<TEntity, TComponent> With<TComponent>(int index) where TComponent : class, IComponent =>
+        new(_entities, this, ColumnOf(index, typeof(TComponent)));
+
+    /// <summary>The column kept for the walk's component, by the number <see cref="ColumnOf"/> gave.</summary>
+    internal ComponentCell[] Column(int column) => _columns[column];
+
     IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() => _entities.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => _entities.GetEnumerator();
@@ -145,19 +165,30 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
 
     private bool AddSilently(TEntity entity)
     {
-        if (entity.isEnabled && _entities.Add(entity))
+        if (!entity.isEnabled)
         {
-            Changed();
-            entity.Retain(this);
-            return true;
+            return false;
         }
 
-        return false;
+        var place = _entities.Insert(entity);
+        if (place < 0)
+        {
+            return false;
+        }
+
+        if (_columns.Length != 0)
+        {
+            Fill(entity, place);
+        }
+
+        Changed();
+        entity.Retain(this);
+        return true;
     }
 
     private bool RemoveSilently(TEntity entity)
     {
-        if (_entities.Remove(entity))
+        if (Delete(entity))
         {
             Changed();
             entity.Release(this);
@@ -165,6 +196,117 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         }
 
         return false;
+    }
+
+    private bool Delete(TEntity entity)
+    {
+        var place = _entities.Delete(entity);
+        if (place < 0)
+        {
+            return false;
+        }
+
+        foreach (var column in _columns)
+        {
+            if (place < column.Length)
+            {
+                column[place].component = null;
+            }
+        }
+
+        return true;
+    }
+
+    // The number of the column of an index, made on first asking from the members as they are.
+    private int ColumnOf(int index, Type type)
+    {
+        for (var i = 0; i < _columnIndices.Length; i++)
+        {
+            if (_columnIndices[i] == index)
+            {
+                if (_columnTypes[i] != type)
+                {
+                    throw new ArgumentException(
+                        "The walk of " + this + " over component " + index + " reads it as " + _columnTypes[i].Name + ", not as " + type.Name + ".",
+                        nameof(type));
+                }
+
+                return i;
+            }
+        }
+
+        if (_matcher is not ICompoundMatcher<TEntity> compound || Array.IndexOf(compound.allOfIndices, index) < 0)
+        {
+            throw new ArgumentException(
+                "The walk of " + this + " can read only a component that every member has, one of its all-of indices; " + index + " is none.",
+                nameof(index));
+        }
+
+        var entries = _entities.Entries;
+        var cells = new ComponentCell[entries.Length];
+        for (var place = 0; place < _entities.Used; place++)
+        {
+            if (entries[place] is { } member)
+            {
+                cells[place].component = Checked(member.GetComponent(index), type, index);
+            }
+        }
+
+        Array.Resize(ref _columnIndices, _columnIndices.Length + 1);
+        Array.Resize(ref _columnTypes, _columnTypes.Length + 1);
+        Array.Resize(ref _columns, _columns.Length + 1);
+        _columnIndices[^1] = index;
+        _columnTypes[^1] = type;
+        _columns[^1] = cells;
+        return _columns.Length - 1;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Fill(TEntity entity, int place)
+    {
+        var length = _entities.Entries.Length;
+        for (var i = 0; i < _columns.Length; i++)
+        {
+            if (_columns[i].Length < length)
+            {
+                Array.Resize(ref _columns[i], length);
+            }
+
+            _columns[i][place].component = Checked(entity.GetComponent(_columnIndices[i]), _columnTypes[i], _columnIndices[i]);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void UpdateColumn(TEntity entity, int index, IComponent component)
+    {
+        for (var i = 0; i < _columnIndices.Length; i++)
+        {
+            if (_columnIndices[i] != index)
+            {
+                continue;
+            }
+
+            var place = _entities.PlaceOf(entity);
+            if (place >= 0)
+            {
+                _columns[i][place].component = Checked(component, _columnTypes[i], index);
+            }
+
+            return;
+        }
+    }
+
+    // A walk hands out what a column holds without a cast, so only components of its class go in.
+    private IComponent Checked(IComponent component, Type type, int index)
+    {
+        if (component.GetType() != type && !type.IsInstanceOfType(component))
+        {
+            throw new EcsException(
+                "Cannot keep a " + component.GetType().Name + " as component " + index + " of " + this + "!",
+                "A walk over the group reads that component as " + type.Name + "; give every entity the same component class on one index.");
+        }
+
+        return component;
     }
 
     private void Changed()

@@ -50,4 +50,13 @@ public interface IGroup<TEntity> : IEnumerable<TEntity> where TEntity : class, I
     /// the enumeration, so iterate <see cref="GetEntities()"/> where a step can add members.
     /// </summary>
     new EntitySet<TEntity>.Enumerator GetEnumerator();
+
+    /// <summary>
+    /// Walks the members with their component of <paramref name="index"/>, which must be one of the matcher's all-of
+    /// indices, read as <typeparamref name="TComponent"/>: <c>foreach (var (entity, position) in group.With&lt;TilePositionComponent&gt;(index))</c>.
+    /// The group keeps those components in a dense column of its own from the first such walk on, so a walk reads
+    /// them in order without visiting each entity object. Changes during the walk are handled as by the enumerator:
+    /// a member may leave, an entity joining fails the walk, a replaced component is seen at once.
+    /// </summary>
+    ComponentWalk<TEntity, TComponent> With<TComponent>(int index) where TComponent : class, IComponent;
 }

@@ -51,8 +51,23 @@ public static partial class ContextExtensions
         !string.IsNullOrEmpty(gardenBed.FigureAfterSouring) && CurrentPedestalLists(entity, gardenBed.FigureAfterSouring);
 
     /// <summary>Whether a pedestal's list holds the figure id.</summary>
-    public static bool Lists(this PedestalParameters pedestal, string? figureId) =>
-        pedestal.FigureDataList != null && pedestal.FigureDataList.Any(f => f != null && string.Equals(f.FigureID, figureId, StringComparison.Ordinal));
+    public static bool Lists(this PedestalParameters pedestal, string? figureId)
+    {
+        // A loop rather than a query with a predicate, which would capture the id: the highlight asks this of every
+        // pedestal every frame a figure is held.
+        if (pedestal.FigureDataList is not { } accepted)
+        {
+            return false;
+        }
+        foreach (var figure in accepted)
+        {
+            if (figure != null && string.Equals(figure.FigureID, figureId, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static bool CurrentPedestalLists(GameEntity entity, string figureId) =>
         entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { hasPedestalParameters: true } tile

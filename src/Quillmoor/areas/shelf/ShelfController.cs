@@ -174,14 +174,26 @@ public sealed class ShelfController : Component
     /// <summary>The matching items light up on the open shelf; the closed shelf shows its marker.</summary>
     public void HighlightShelfItems(string? figureId)
     {
-        var matching = _shelfItemViews.Where(v => v.Item.EntityID == figureId
-            && ContextExtensions.GetEntityData(figureId) is FigureData { Mergable: true }).ToList();
-        if (!IsShelfOpened)
+        // A loop rather than a query: the field asks for this every frame a figure is held.
+        var opened = IsShelfOpened;
+        var any = false;
+        foreach (var view in _shelfItemViews)
         {
-            _marker.SetActive(matching.Count > 0);
-            return;
+            if (view.Item.EntityID != figureId || ContextExtensions.GetEntityData(figureId) is not FigureData { Mergable: true })
+            {
+                continue;
+            }
+            any = true;
+            if (!opened)
+            {
+                break;
+            }
+            view.ActivateHighlightBG(true);
         }
-        matching.ForEach(v => v.ActivateHighlightBG(true));
+        if (!opened)
+        {
+            _marker.SetActive(any);
+        }
     }
 
     public void HideHighlight()

@@ -62,13 +62,15 @@ public static partial class ExtensionMethods
     public static List<MergableData> SortDataForMerge(List<MergableData> dataToSort)
     {
         var drops = Drops;
-        foreach (var item in dataToSort.ToList())
+        // By index and in order, without a copy of the list: every merge with more than one result comes here.
+        for (var i = 0; i < dataToSort.Count; i++)
         {
+            var item = dataToSort[i];
             if (!IsLocked(item.ItemId)
                 && drops.EntityData.GetEntityData(item.ItemId) is FigureData { Clothes: true, EventEntity: false } figure
                 && !(drops.Travel.CheckActiveClothSet(figure.BranchName) && !drops.Travel.IsClothSetUsed(figure.BranchName)))
             {
-                dataToSort.Remove(item);
+                dataToSort.RemoveAt(i--);
             }
         }
         return dataToSort;

@@ -5,20 +5,26 @@ public static class HighlightCells
     public static GameEntity? Holds(this GameEntity? tile) =>
         tile is { hasFigureOnTile: true } ? tile.figureOnTile.FigureOnTileEntity : null;
 
-    /// <summary>The tiles under the parts of a multi-cell figure; none for a figure of one cell.</summary>
-    public static IEnumerable<GameEntity> PartTiles(this GameContext game, GameEntity figure)
+    /// <summary>
+    /// The tiles under the parts of a multi-cell figure (none for a figure of one cell) into <paramref name="tiles"/>
+    /// (cleared first), which it returns:
+    /// the highlight asks for them several times a frame while a figure is held, and a kept list makes no garbage.
+    /// </summary>
+    public static List<GameEntity> PartTiles(this GameContext game, GameEntity figure, List<GameEntity> tiles)
     {
+        tiles.Clear();
         if (!figure.hasLongFigureParts || figure.longFigureParts.LongFigureParts == null)
         {
-            yield break;
+            return tiles;
         }
         foreach (var part in figure.longFigureParts.LongFigureParts.Values)
         {
             if (part?.CurrentTile != null && game.GetGameEntityByUniqueID(part.CurrentTile, GameMatcher.TileID) is { } tile)
             {
-                yield return tile;
+                tiles.Add(tile);
             }
         }
+        return tiles;
     }
 
     /// <summary>Colours an entity; a later colour in the same batch wins.</summary>
@@ -37,5 +43,19 @@ public static class HighlightCells
         figureId != null && absorber.absorberData.AbsorberData?.AbsorberLevels is { } levels
         && levels.TryGetValue(absorber.absorberData.CurrentLevel, out var level)
         && level?.AbsorberFigures != null
-        && (level.AbsorberFigures.ContainsKey(figureId) || level.AbsorberFigures.Values.Any(f => f?.FigureID == figureId));
+        && (level.AbsorberFigures.ContainsKey(figureId) || NamesFigure(level.AbsorberFigures.Values, figureId));
+
+    // A loop rather than a query with a predicate, which would capture the id: asked of every absorber every frame a
+    // figure is held.
+    private static bool NamesFigure(Dictionary<string, AbsorberFigure>.ValueCollection figures, string figureId)
+    {
+        foreach (var figure in figures)
+        {
+            if (figure?.FigureID == figureId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

@@ -10,6 +10,10 @@ public sealed class HighlightPlaceRules
     private readonly IGroup<GameEntity> _platforms;
     private readonly IGroup<GameEntity> _openPedestals;
 
+    // Kept from frame to frame, as the highlight asks every frame a figure is held.
+    private readonly List<GameEntity> _listing = new();
+    private readonly List<GameEntity> _parts = new();
+
     public HighlightPlaceRules(GameContext game)
     {
         _game = game;
@@ -26,10 +30,19 @@ public sealed class HighlightPlaceRules
     {
         var figureId = held.figureParameters.FigureId;
         var level = held.figureParameters.FigureLvl;
-        var candidates = held.isArtifact
-            ? _artifactPedestals.GetEntities().Where(p => p.Holds() is not { } on || (on.hasFigureParameters && on.figureParameters.FigureLvl < level))
-            : _freePedestals.GetEntities();
-        var listing = candidates.Where(p => p.pedestalParameters.Lists(figureId)).ToList();
+        _listing.Clear();
+        foreach (var pedestal in held.isArtifact ? _artifactPedestals.GetEntities() : _freePedestals.GetEntities())
+        {
+            if (held.isArtifact && pedestal.Holds() is { } on && !(on.hasFigureParameters && on.figureParameters.FigureLvl < level))
+            {
+                continue;
+            }
+            if (pedestal.pedestalParameters.Lists(figureId))
+            {
+                _listing.Add(pedestal);
+            }
+        }
+        var listing = _listing;
         if (!held.hasADLock)
         {
             foreach (var pedestal in listing)
@@ -40,8 +53,12 @@ public sealed class HighlightPlaceRules
                 }
             }
         }
-        foreach (var part in _game.PartTiles(held).Where(t => t.hasPedestalParameters))
+        foreach (var part in _game.PartTiles(held, _parts))
         {
+            if (!part.hasPedestalParameters)
+            {
+                continue;
+            }
             var refused = part.hasLockedBySector || held.isNonActualizedFigure
                 || !ContextExtensions.CanPlaceFigureOnSector(part.pedestalParameters.Sector, figureId) || !part.pedestalParameters.Lists(figureId);
             part.Paint(refused ? TileHighlightType.Red : TileHighlightType.BrightGreen);
@@ -58,19 +75,20 @@ public sealed class HighlightPlaceRules
     public void Absorbers(GameEntity held, GameEntity tile)
     {
         var figureId = held.figureParameters.FigureId;
-        var accepting = _absorbers.GetEntities().Where(a => a.Accepts(figureId)).ToList();
-        if (accepting.Count == 0)
+        var any = false;
+        foreach (var absorber in _absorbers.GetEntities())
         {
-            return;
-        }
-        foreach (var absorber in accepting)
-        {
+            if (!absorber.Accepts(figureId))
+            {
+                continue;
+            }
+            any = true;
             var absorberId = absorber.hasFigureParameters ? absorber.figureParameters.FigureId : null;
             foreach (var platform in _platforms.GetEntities())
             {
                 var on = platform.Holds();
                 if (platform.hasLockedBySector || on is not { hasAbsorberData: true }
-                    || (platform.platformData.PlatformData?.FinalFigureOnPlatformData?.Any(f => f?.FigureID != absorberId) ?? false))
+                    || NamesOtherThan(platform.platformData.PlatformData?.FinalFigureOnPlatformData, absorberId))
                 {
                     continue;
                 }
@@ -84,11 +102,32 @@ public sealed class HighlightPlaceRules
                 }
             }
         }
+        if (!any)
+        {
+            return;
+        }
         if (tile.Holds() is { hasAbsorberData: true } under)
         {
             var takes = !under.absorberData.IsMaxLevel && !held.isNonActualizedFigure && under.Accepts(figureId);
             tile.Paint(takes ? TileHighlightType.BrightGreen : TileHighlightType.Red);
         }
+    }
+
+    // Whether a platform's final figures name any other than the absorber; a loop, as a predicate would capture the id.
+    private static bool NamesOtherThan(List<FigureOnPlatformData>? finals, string? absorberId)
+    {
+        if (finals == null)
+        {
+            return false;
+        }
+        foreach (var figure in finals)
+        {
+            if (figure?.FigureID != absorberId)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A held family character: beds it may sleep in, and whether the cell under the finger takes it.</summary>

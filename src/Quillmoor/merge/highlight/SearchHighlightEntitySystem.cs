@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
 
 /// <summary>
@@ -16,6 +17,12 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
     private readonly IGroup<GameEntity> _clothes;
     private readonly IGroup<GameEntity> _dummyTiles;
     private readonly IGroup<GameEntity> _requests;
+
+    // Kept from frame to frame: the highlight runs every frame a figure is held, and copies of the groups, the tiles
+    // of a figure's parts and the colours to paint go into these instead of new lists.
+    private readonly List<GameEntity> _buffer = new();
+    private readonly List<GameEntity> _parts = new();
+    private readonly List<(GameEntity Tile, TileHighlightType Type)> _paints = new();
 
     public SearchHighlightEntitySystem(Contexts contexts)
         : base(contexts.game)
@@ -57,7 +64,7 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
             }
             Colour(held, tile);
         }
-        foreach (var request in _requests.GetEntities())
+        foreach (var request in _requests.GetEntities(_buffer))
         {
             if (request.hasEntityView && request.entityView.EffectObject is { IsDestroyed: false } effect)
             {
@@ -129,17 +136,23 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
         }
     }
 
-    // Every other figure of the same id is a possible partner; one showing a callout cannot merge now.
+    // Every other figure of the same id is a possible partner; one showing a callout cannot merge now. The partners
+    // are read through the group's column of figure parameters, and their tiles painted after the walk.
     private void MergePartners(GameEntity held, GameEntity tile)
     {
         var figureId = held.figureParameters.FigureId;
-        foreach (var partner in _partners.GetEntities())
+        _paints.Clear();
+        foreach (var (partner, parameters) in _partners.With<FigureParameters>(GameComponentsLookup.FigureParameters))
         {
-            if (partner == held || !string.Equals(partner.figureParameters.FigureId, figureId, StringComparison.Ordinal))
+            if (partner == held || !string.Equals(parameters.FigureId, figureId, StringComparison.Ordinal))
             {
                 continue;
             }
-            partner.currentTile.CurrentTileEntity.Paint(held.hasItemCallout || partner.hasItemCallout ? TileHighlightType.Red : TileHighlightType.Green);
+            _paints.Add((partner.currentTile.CurrentTileEntity, held.hasItemCallout || partner.hasItemCallout ? TileHighlightType.Red : TileHighlightType.Green));
+        }
+        foreach (var (partnerTile, type) in _paints)
+        {
+            partnerTile.Paint(type);
         }
         tile.Paint(held.hasItemCallout ? TileHighlightType.Gray : TileHighlightType.Green);
     }
@@ -155,20 +168,33 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
                 return;
             }
             var position = held.tilePosition.Position;
-            reference = Array.Find(_figuresAtRest.GetEntities(), e => e.StandsAt(position)) ?? _game.TryToGetEntityOnTile(position)!;
+            reference = AtRestAt(position) ?? _game.TryToGetEntityOnTile(position)!;
             if (reference is not { hasFigureParameters: true })
             {
                 return;
             }
         }
         var figureId = reference.figureParameters.FigureId;
-        foreach (var member in _groupMembers.GetEntities())
+        foreach (var member in _groupMembers.GetEntities(_buffer))
         {
             if (string.Equals(member.figureParameters.FigureId, figureId, StringComparison.Ordinal) && member.hasCurrentTile)
             {
                 member.currentTile.CurrentTileEntity.Paint(TileHighlightType.BrightGreen);
             }
         }
+    }
+
+    // The first figure at rest, not a joker, that stands at the point.
+    private GameEntity? AtRestAt(Vector2 position)
+    {
+        foreach (var figure in _figuresAtRest.GetEntities(_buffer))
+        {
+            if (figure.StandsAt(position))
+            {
+                return figure;
+            }
+        }
+        return null;
     }
 
     private void NotMergeable(GameEntity held, GameEntity tile)
@@ -179,7 +205,7 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
             return;
         }
         tile.Paint(TileHighlightType.Gray);
-        foreach (var part in _game.PartTiles(held))
+        foreach (var part in _game.PartTiles(held, _parts))
         {
             part.Paint(TileHighlightType.Gray);
         }
@@ -192,16 +218,19 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
         {
             tile.Paint(TileHighlightType.Red);
         }
-        foreach (var part in _game.PartTiles(held).Where(Unplayable))
+        foreach (var part in _game.PartTiles(held, _parts))
         {
-            part.Paint(TileHighlightType.Red);
+            if (Unplayable(part))
+            {
+                part.Paint(TileHighlightType.Red);
+            }
         }
     }
 
     private void ClothesOfSameLevel(GameEntity held)
     {
         var parameters = held.figureParameters;
-        foreach (var cloth in _clothes.GetEntities())
+        foreach (var cloth in _clothes.GetEntities(_buffer))
         {
             if (!string.Equals(cloth.figureParameters.FigureId, parameters.FigureId, StringComparison.Ordinal)
                 && cloth.figureParameters.FigureLvl == parameters.FigureLvl && cloth.hasCurrentTile)
@@ -219,7 +248,7 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
             return;
         }
         var dummyId = dummy.figureParameters.FigureId;
-        foreach (var tile in _dummyTiles.GetEntities())
+        foreach (var tile in _dummyTiles.GetEntities(_buffer))
         {
             if (tile.Holds() is { hasFigureParameters: true } on && string.Equals(on.figureParameters.FigureId, dummyId, StringComparison.Ordinal))
             {
@@ -230,9 +259,12 @@ public sealed class SearchHighlightEntitySystem : ReactiveSystem<GameEntity>
 
     private void DummyUnderFinger(GameEntity held, GameEntity tile)
     {
-        foreach (var part in _game.PartTiles(held).Where(t => t.Holds() is { isDummy: true }))
+        foreach (var part in _game.PartTiles(held, _parts))
         {
-            part.Paint(TileHighlightType.Red);
+            if (part.Holds() is { isDummy: true })
+            {
+                part.Paint(TileHighlightType.Red);
+            }
         }
         if (tile.Holds() is not { isDummy: true } dummy || tile.hasLockedBySector)
         {

@@ -14,24 +14,36 @@ public static class MergeRecordCopier
     private static readonly ConcurrentDictionary<Type, Member[]> Members = new();
 
     /// <summary>The copy, of the source's own class; none for none.</summary>
-    public static T? Copy<T>(T? source) where T : class
+    public static T? Copy<T>(T? source) where T : class => Copy(source, null);
+
+    /// <summary>The copy, of the source's own class; none for none. Every object it makes below the copy itself goes to <paramref name="made"/>.</summary>
+    public static T? Copy<T>(T? source, List<object>? made) where T : class
     {
         if (source == null)
         {
             return null;
         }
+        var first = made?.Count ?? 0;
         try
         {
-            return (T)CopyValue(source);
+            var copy = (T)CopyValue(source, made);
+            // The record itself is the caller's; only what lies below it is listed.
+            if (made != null && made.Count > first && ReferenceEquals(made[first], copy))
+            {
+                made.RemoveAt(first);
+            }
+            return copy;
         }
         catch (MissingMethodException)
         {
             // A class without a constructor of no arguments is left to the JSON round trip, which knows other ways.
+            made?.RemoveRange(first, made.Count - first);
             return source.CloneJson();
         }
     }
 
-    private static object CopyValue(object value)
+    // A deep copy of the value; every object it makes goes to `made` when there is one.
+    private static object CopyValue(object value, List<object>? made)
     {
         var type = value.GetType();
         if (type.IsValueType || value is string)
@@ -41,21 +53,23 @@ public static class MergeRecordCopier
         if (value is Array array)
         {
             var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            made?.Add(copy);
             for (var i = 0; i < array.Length; i++)
             {
                 var element = array.GetValue(i);
-                copy.SetValue(element == null ? null : CopyValue(element), i);
+                copy.SetValue(element == null ? null : CopyValue(element, made), i);
             }
             return copy;
         }
         var target = Activator.CreateInstance(type)!;
+        made?.Add(target);
         switch (value)
         {
             case IDictionary dictionary:
                 var targetDictionary = (IDictionary)target;
                 foreach (DictionaryEntry entry in dictionary)
                 {
-                    targetDictionary[CopyValue(entry.Key)] = entry.Value == null ? null : CopyValue(entry.Value);
+                    targetDictionary[CopyValue(entry.Key, made)] = entry.Value == null ? null : CopyValue(entry.Value, made);
                 }
                 return target;
             case IList list:
@@ -64,13 +78,13 @@ public static class MergeRecordCopier
                 for (var i = 0; i < list.Count; i++)
                 {
                     var element = list[i];
-                    targetList.Add(element == null ? null : CopyValue(element));
+                    targetList.Add(element == null ? null : CopyValue(element, made));
                 }
                 return target;
             case IEnumerable enumerable when FindAdd(type) is { } add:
                 foreach (var element in enumerable)
                 {
-                    add.Invoke(target, new[] { element == null ? null : CopyValue(element) });
+                    add.Invoke(target, new[] { element == null ? null : CopyValue(element, made) });
                 }
                 return target;
         }
@@ -81,10 +95,10 @@ public static class MergeRecordCopier
                 member.CopyPlain(value, target);
                 continue;
             }
-            var memberValue = member.Get!(value);
+            var memberValue = member.Get(value);
             if (memberValue != null)
             {
-                member.Set!(target, CopyValue(memberValue));
+                member.Set(target, CopyValue(memberValue, made));
             }
         }
         return target;
@@ -101,7 +115,7 @@ public static class MergeRecordCopier
         {
             if (!field.IsInitOnly && field.GetCustomAttribute<JsonIgnoreAttribute>() == null)
             {
-                members.Add(IsPlain(field.FieldType) ? new Member(PlainCopy(type, field)) : new Member(field.GetValue, field.SetValue));
+                members.Add(Describe(type, field, field.FieldType));
             }
         }
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
@@ -109,15 +123,31 @@ public static class MergeRecordCopier
             if (property.CanRead && property.CanWrite && property.GetIndexParameters().Length == 0 && property.SetMethod!.IsPublic
                 && property.GetCustomAttribute<JsonIgnoreAttribute>() == null)
             {
-                members.Add(IsPlain(property.PropertyType) ? new Member(PlainCopy(type, property)) : new Member(property.GetValue, property.SetValue));
+                members.Add(Describe(type, property, property.PropertyType));
             }
         }
         return members.ToArray();
     }
 
-    // Values and texts are copied as they are, so their copy is compiled: read and written through reflection, every
-    // number and flag of a record would be boxed on each copy.
-    // A nullable value is left to reflection, which skips an absent one like any other.
+    // Every member's read and write is compiled: through reflection each would cost about as much as the rest of a
+    // merge, and every number and flag of a record would be boxed on each copy.
+    private static Member Describe(Type type, MemberInfo member, Type memberType)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(object), "value");
+        var get = Expression.Lambda<Func<object, object?>>(
+            Expression.Convert(Expression.MakeMemberAccess(Expression.Convert(source, type), member), typeof(object)), source).Compile();
+        var set = Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, type), member), Expression.Convert(value, memberType)),
+            target, value).Compile();
+        return IsPlain(memberType)
+            ? new Member(get, set, PlainCopy(type, member), PlainReset(type, member))
+            : new Member(get, set, null, null);
+    }
+
+    // Values and texts are copied as they are.
+    // A nullable value is left to the general copy, which skips an absent one like any other.
     private static bool IsPlain(Type type) => (type.IsValueType && Nullable.GetUnderlyingType(type) == null) || type == typeof(string);
 
     // source.M = target.M, a text only when it is set (an absent one keeps the constructor's value, as above).
@@ -139,11 +169,217 @@ public static class MergeRecordCopier
         return Expression.Lambda<Action<object, object>>(body, source, target).Compile();
     }
 
-    private sealed record Member(Func<object?, object?>? Get, Action<object?, object?>? Set, Action<object, object>? CopyPlain = null)
+    // target.M = source.M, for a text absent in the source the constructor's value (read from a fresh instance): what
+    // a copy into a new instance leaves there.
+    private static Action<object, object, object> PlainReset(Type type, MemberInfo member)
     {
-        public Member(Action<object, object> copyPlain)
-            : this(null, null, copyPlain)
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var defaults = Expression.Parameter(typeof(object), "defaults");
+        var from = Expression.MakeMemberAccess(Expression.Convert(source, type), member);
+        var to = Expression.MakeMemberAccess(Expression.Convert(target, type), member);
+        Expression value = from.Type.IsValueType ? from : Expression.Coalesce(from, Expression.MakeMemberAccess(Expression.Convert(defaults, type), member));
+        return Expression.Lambda<Action<object, object, object>>(Expression.Assign(to, value), source, target, defaults).Compile();
+    }
+
+    /// <summary>
+    /// Makes <paramref name="target"/>, an earlier copy of the same class as <paramref name="source"/> that nothing else
+    /// uses any more, hold what <see cref="Copy{T}"/> of the source would give, instead of making a new record. Of
+    /// the objects the target holds, only those listed in <paramref name="owned"/> (made by earlier copies of this
+    /// record, so shared with nobody) and of a class in <paramref name="reusable"/> are filled again in place; any
+    /// other member gets a new copy. Afterwards <paramref name="owned"/> lists the objects the record now holds that
+    /// were made or reused for it. False, with nothing changed, for a class whose state is not all in copied members.
+    /// </summary>
+    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable)
+    {
+        var type = source.GetType();
+        var shape = ShapeOf(type);
+        if (target.GetType() != type || !shape.IsWhole)
         {
+            return false;
+        }
+        var held = Scratch.Value!;
+        held.Clear();
+        held.AddRange(owned);
+        owned.Clear();
+        CopyMembersOnto(source, target, shape, held, owned, reusable);
+        held.Clear();
+        return true;
+    }
+
+    // The objects an earlier copy owned while a record is filled again; one list per thread.
+    private static readonly ThreadLocal<List<object>> Scratch = new(() => new List<object>());
+
+    // What filling an object again needs of its class, found with one look-up per object.
+    private static readonly ConcurrentDictionary<Type, Shape> Shapes = new();
+
+    private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
+
+    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    {
+        var defaults = shape.Defaults!;
+        foreach (var member in shape.Members)
+        {
+            if (member.ResetPlain != null)
+            {
+                member.ResetPlain(source, target, defaults);
+                continue;
+            }
+            var value = member.Get(source) ?? member.Get(defaults);
+            if (value == null)
+            {
+                member.Set(target, null);
+                continue;
+            }
+            var current = member.Get(target);
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, out var currentShape))
+            {
+                owned.Add(current);
+                FillAgain(value, current, currentShape, held, owned, reusable);
+                continue;
+            }
+            member.Set(target, CopyValue(value, owned));
         }
     }
+
+    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, out Shape shape)
+    {
+        shape = null!;
+        var type = current.GetType();
+        if (type != value.GetType() || !reusable.Contains(type) || !Holds(held, current))
+        {
+            return false;
+        }
+        shape = ShapeOf(type);
+        return shape.IsList || shape.IsWhole;
+    }
+
+    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    {
+        if (!shape.IsList)
+        {
+            CopyMembersOnto(value, current, shape, held, owned, reusable);
+            return;
+        }
+        var list = (IList)current;
+        var from = (IList)value;
+        var kept = 0;
+        for (var i = 0; i < from.Count; i++)
+        {
+            var element = from[i];
+            object? copy;
+            if (element == null)
+            {
+                copy = null;
+            }
+            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, out var oldShape))
+            {
+                owned.Add(old);
+                FillAgain(element, old, oldShape, held, owned, reusable);
+                copy = old;
+            }
+            else
+            {
+                copy = CopyValue(element, owned);
+            }
+            if (i < list.Count)
+            {
+                list[i] = copy;
+            }
+            else
+            {
+                list.Add(copy);
+            }
+            kept++;
+        }
+        while (list.Count > kept)
+        {
+            list.RemoveAt(list.Count - 1);
+        }
+    }
+
+    private static bool Holds(List<object> held, object candidate)
+    {
+        foreach (var entry in held)
+        {
+            if (ReferenceEquals(entry, candidate))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A list of records, filled again through its indexer (a list of values would box each one).
+    // Asked once per class, for its shape: reading a class's type arguments makes a new array each time.
+    private static bool IsReusableList(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && !type.GetGenericArguments()[0].IsValueType;
+
+    // Whether every bit of an instance's state lies in members the copy writes: public fields and properties, no
+    // ignored, read-only or hidden ones that a reused instance would keep from its earlier life.
+    private static bool IsWhollyCopied(Type t)
+    {
+        if (t.IsValueType || t.IsArray || typeof(IEnumerable).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) == null)
+        {
+            return false;
+        }
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var field in t.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (!field.IsInitOnly && field.GetCustomAttribute<JsonIgnoreAttribute>() == null)
+            {
+                names.Add(field.Name);
+            }
+        }
+        foreach (var property in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.CanRead && property.CanWrite && property.GetIndexParameters().Length == 0 && property.SetMethod!.IsPublic
+                && property.GetCustomAttribute<JsonIgnoreAttribute>() == null)
+            {
+                names.Add("<" + property.Name + ">k__BackingField");
+            }
+        }
+        for (var level = t; level != null && level != typeof(object); level = level.BaseType)
+        {
+            foreach (var field in level.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (!names.Contains(field.Name))
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    private sealed class Shape
+    {
+        public Shape(Type type)
+        {
+            IsList = IsReusableList(type);
+            IsWhole = !IsList && IsWhollyCopied(type);
+            if (IsWhole)
+            {
+                Members = MergeRecordCopier.Members.GetOrAdd(type, Describe);
+                // A fresh instance: what a member absent in the source keeps in a new copy.
+                Defaults = Activator.CreateInstance(type)!;
+            }
+        }
+
+        /// <summary>A list of records, filled again element by element.</summary>
+        public bool IsList { get; }
+
+        /// <summary>A record whose whole state lies in its copied members.</summary>
+        public bool IsWhole { get; }
+
+        public Member[] Members { get; } = Array.Empty<Member>();
+
+        public object? Defaults { get; }
+    }
+
+    private sealed record Member(
+        Func<object, object?> Get,
+        Action<object, object?> Set,
+        Action<object, object>? CopyPlain,
+        Action<object, object, object>? ResetPlain);
 }

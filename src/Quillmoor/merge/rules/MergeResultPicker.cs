@@ -26,6 +26,9 @@ public sealed class MergeResultPicker
     // What a merge gives is read once by the spawn, which copies what it keeps, so the picker fills the same answer
     // and the same result entries each time.
     private readonly MergableInfo _info = new();
+
+    // What empty pedestals wait for, found with kept lists; its answer is read only during the pick.
+    private readonly NecessaryFigures _necessary = new();
     private readonly List<MergableData> _picks = new();
     private int _picked;
 
@@ -71,7 +74,7 @@ public sealed class MergeResultPicker
         _picked = 0;
         var parameters = firstItem.mergableParameters;
         var source = _services.SortForMerge(Drawable(parameters.MergableDataList));
-        var necessary = source.Count > 1 ? _game.GetNecessaryFigures(source) : NothingNecessary;
+        var necessary = source.Count > 1 ? _necessary.Find(_game, source) : NothingNecessary;
         for (var unit = 0; unit < bonus; unit++)
         {
             MergableData? entry;

@@ -26,6 +26,10 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
     // The members of the group being merged, copied out of the group each time without a new list.
     private readonly List<GameEntity> _groupBuffer = new();
     private readonly IGroup<GameEntity> _firstItems;
+
+    // The merge report's payload, filled anew for each report: its receivers read it while the report runs and keep
+    // nothing of it, so one instance serves every merge.
+    private readonly MergePredicateData _report = new();
     private DateTime _soundActiveFrom = DateTime.MinValue;
 
     public MergeSystem(Contexts contexts, MergeServices services)
@@ -151,8 +155,12 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
         _services.RecordMerge();
     }
 
-    private void ReportMerge(GameEntity selected, string action) =>
-        _services.Report(MergePredicate, selected, action, true, new MergePredicateData { entity = selected, actionType = action });
+    private void ReportMerge(GameEntity selected, string action)
+    {
+        _report.entity = selected;
+        _report.actionType = action;
+        _services.Report(MergePredicate, selected, action, true, _report);
+    }
 
     private void ReportProgress()
     {

@@ -8,7 +8,7 @@ using Quillmoor.Engine.Diagnostics;
 /// result on the merge cell, every further one handed to the collection of materials as the new figure's items
 /// to collect.
 /// </summary>
-public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, ICleanupSystem
+public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, ICleanupSystem, ITearDownSystem
 {
     public const string SuperBonusText = "Super Bonus";
 
@@ -30,6 +30,10 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
     // The hand-overs made so far, each free again once it has run or its carrier is gone.
     private readonly List<MergeHandOver> _handOvers = new();
 
+    // The new figures' records, made again from those of merged figures as they are destroyed.
+    private readonly MergeRecordPool _records = new();
+    private readonly ContextEntityChanged _onDestroying;
+
     public SpawnMergeFigureSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge)
     {
@@ -41,7 +45,12 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         _groupMembers = _game.GetGroup(GameMatcher.ReadyForMerge);
         _bonuses = _merge.GetGroup(MergeMatcher.BonusAmount);
         _requests = _merge.GetGroup(MergeMatcher.AfterMerge);
+        _onDestroying = (_, entity) => _records.Recycle((GameEntity)entity);
+        _game.OnEntityWillBeDestroyed += _onDestroying;
     }
+
+    /// <summary>The records kept for the next merges' results.</summary>
+    public MergeRecordPool Records => _records;
 
     protected override ICollector<MergeEntity> GetTrigger(IContext<MergeEntity> context) =>
         context.CreateCollector(MergeMatcher.AfterMerge.Added());
@@ -72,6 +81,12 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         }
     }
 
+    public void TearDown()
+    {
+        _game.OnEntityWillBeDestroyed -= _onDestroying;
+        _records.Clear();
+    }
+
     public void Cleanup()
     {
         foreach (var request in _requests.GetEntities(_buffer))
@@ -94,7 +109,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         {
             results.RemoveAt(0);
         }
-        if (MergeResultPicker.CopyRecord(_services.EntityData(first.ItemId)) is not { } data)
+        if (_records.Take(_services.EntityData(first.ItemId)) is not { } data)
         {
             Log.Error("Cant find item on FigureData with ID " + first.ItemId);
             return;

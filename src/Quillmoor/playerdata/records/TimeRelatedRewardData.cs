@@ -18,6 +18,11 @@ public class TimeRelatedRewardData : Observable
     private string? _oldFormatTimeRemaining;
     private long _lastTimeRewardCollected;
 
+    // The remaining time of the last recalculation whose texts are not written yet: a countdown recalculates every
+    // second, and most have no label that reads them, so the texts are made when first read, not every second.
+    private TimeSpan _remaining;
+    private bool _textsDue;
+
     public TimeSpan RewardDelay;
 
     public string? EntityKey => _entityKey;
@@ -34,9 +39,23 @@ public class TimeRelatedRewardData : Observable
         set => _rewardDropped = value;
     }
 
-    public string? TimeRemaining => _timeRemaining;
+    public string? TimeRemaining
+    {
+        get
+        {
+            WriteTexts();
+            return _timeRemaining;
+        }
+    }
 
-    public string? OldFormatTimeRemainig => _oldFormatTimeRemaining;
+    public string? OldFormatTimeRemainig
+    {
+        get
+        {
+            WriteTexts();
+            return _oldFormatTimeRemaining;
+        }
+    }
 
     public DateTime LastTimeRewardCollected
     {
@@ -73,10 +92,21 @@ public class TimeRelatedRewardData : Observable
         }
         var elapsed = now - LastTimeRewardCollected;
         var remaining = RewardDelay - elapsed;
-        _timeRemaining = ExtensionMethods.GetConvertedTimeFormat(remaining);
-        _oldFormatTimeRemaining = remaining.ToString("c", CultureInfo.InvariantCulture);
+        _remaining = remaining;
+        _textsDue = true;
         _rewardAvailable = elapsed >= RewardDelay;
         NotifyObservers();
+    }
+
+    private void WriteTexts()
+    {
+        if (!_textsDue)
+        {
+            return;
+        }
+        _textsDue = false;
+        _timeRemaining = ExtensionMethods.GetConvertedTimeFormat(_remaining);
+        _oldFormatTimeRemaining = _remaining.ToString("c", CultureInfo.InvariantCulture);
     }
 
     public void SetRewardAvailable() => _rewardAvailable = true;

@@ -48,4 +48,52 @@ public sealed class MergeRecordCopierTests
         Assert.NotNull(copy.MergeData.LeftItemsToCollect);
         Assert.Null(copy.ChestData);
     }
+
+    [Fact]
+    public void Every_shipped_record_copied_onto_a_used_copy_of_another_gives_what_a_new_copy_gives()
+    {
+        var records = ShippedRecords().Values.Where(r => r.GetType() == typeof(FigureData)).Cast<FigureData>().ToList();
+        Assert.True(records.Count > 10);
+        var reusable = new HashSet<Type> { typeof(MergeData), typeof(List<MergableData>), typeof(MergableData) };
+        for (var i = 0; i < records.Count; i++)
+        {
+            var owned = new List<object>();
+            var used = MergeRecordCopier.Copy(records[(i + 1) % records.Count], owned)!;
+            // What a figure's life leaves in its record: a place, an id, leftovers, a mark.
+            used.UniqueID = "figure-1";
+            used.PositionX = 3;
+            used.IsADLock = true;
+            used.MergeData ??= new MergeData();
+            used.MergeData.LeftItemsToCollect.Add(new MergableData { ItemId = "left", RandomedAmount = 2 });
+
+            Assert.True(MergeRecordCopier.CopyOnto(records[i], used, owned, reusable));
+
+            Assert.Equal(JsonConvert.SerializeObject(MergeRecordCopier.Copy(records[i]), Text), JsonConvert.SerializeObject(used, Text));
+        }
+    }
+
+    [Fact]
+    public void A_copy_onto_a_used_record_fills_again_only_what_earlier_copies_made_for_it()
+    {
+        var reusable = new HashSet<Type> { typeof(MergeData), typeof(List<MergableData>), typeof(MergableData) };
+        var content = new FigureData { EntityID = "cup_2", MergeData = new MergeData { MergableData = { new MergableData { ItemId = "cup_3" } } } };
+        var owned = new List<object>();
+        var used = MergeRecordCopier.Copy(content, owned)!;
+        var ownMergeData = used.MergeData!;
+        // A list that someone else holds too, handed to the record during its life.
+        var shared = new List<MergableData> { new() { ItemId = "theirs" } };
+        used.MergeData!.ExtraMergableData = shared;
+        used.ChestData = new ChestData();
+
+        Assert.True(MergeRecordCopier.CopyOnto(content, used, owned, reusable));
+
+        Assert.Same(ownMergeData, used.MergeData);
+        Assert.NotSame(shared, used.MergeData.ExtraMergableData);
+        Assert.Equal("theirs", Assert.Single(shared).ItemId);
+        Assert.Empty(used.MergeData.ExtraMergableData);
+        Assert.Null(used.ChestData);
+        Assert.Equal("cup_3", Assert.Single(used.MergeData.MergableData).ItemId);
+        Assert.NotSame(content.MergeData.MergableData[0], used.MergeData.MergableData[0]);
+        Assert.False(MergeRecordCopier.CopyOnto(new CharacterData(), new FigureData(), owned, reusable));
+    }
 }
