@@ -1,0 +1,265 @@
+using Microsoft.Xna.Framework;
+using QMR.Tests.Progression;
+
+namespace QMR.Tests.Content;
+
+/// <summary>
+/// A player who plays the home's shipped story and earns nothing else: each story quest in turn, its reward and the
+/// level rewards collected as their popups pay them, a room's lock paid when its quest asks for it (or, eagerly, as
+/// soon as the lock's conditions hold, as a player who taps every ready lock does), and no coins from the field nor
+/// experience from the journal. Experience and levels go through the game's own experience service. What this player
+/// reaches, every player who does the quests reaches; where this player is stuck, the story has a dead end.
+/// </summary>
+internal sealed class HomeStoryRoad
+{
+    private const string Home = "Home";
+
+    private readonly ProgressionFixture _progress;
+    private readonly bool _eager;
+    private readonly Dictionary<string, EntityData> _definitions;
+    private readonly List<SectorData> _rooms;
+    private readonly List<(string Id, string Room)> _placed;
+    private readonly List<RegularQuestData> _quests;
+    private readonly HashSet<string> _opened = [ContentCheck.StartSector];
+    private readonly Dictionary<string, int> _taken = new(StringComparer.Ordinal);
+    private readonly List<PlayerLevelRewardData> _levelRewards;
+
+    private HomeStoryRoad(string root, ProgressionFixture progress, bool eager)
+    {
+        _progress = progress;
+        _eager = eager;
+        _definitions = Read<Dictionary<string, EntityData>>(root, $"EntityData/{Home}EntityData");
+        var level = Read<List<EntityData>>(root, $"LevelData/{Home}Level");
+        var sectorCells = level.OfType<SectorData>().ToList();
+        var roomAt = sectorCells.GroupBy(s => (s.PositionX, s.PositionY)).ToDictionary(g => g.Key, g => g.First().EntityID!);
+        _rooms = sectorCells.Select(s => s.EntityID!).Distinct().Where(id => id != ContentCheck.StartSector)
+            .Select(id => (SectorData)_definitions[id]).ToList();
+        _placed = level.Where(e => e is FigureData or CharacterData)
+            .Select(e => (e.EntityID!, roomAt.GetValueOrDefault((e.PositionX, e.PositionY), ""))).ToList();
+        _quests = Read<List<QuestData>>(root, QuestDataController.RegularQuestResource(Home)).OfType<RegularQuestData>().ToList();
+        _levelRewards = Read<List<PlayerLevelRewardData>>(root, LevelRewards.ShippedResource);
+        var configs = ConfigsLoader.Load(Path.Combine(root, "config"));
+        _progress.Configs.PlayerExperienceConfig.ExperienceToNextLevel = configs.PlayerExperienceConfig.ExperienceToNextLevel;
+        _progress.Configs.PlayerExperienceConfig.PlayerActionsReward = configs.PlayerExperienceConfig.PlayerActionsReward;
+        Coins = configs.GlobalGameConfig.StartPlayerSoftCurrency;
+        Gems = configs.GlobalGameConfig.StartPlayerHardCurrency;
+    }
+
+    public int Coins { get; private set; }
+
+    public int Gems { get; private set; }
+
+    public int Level => _progress.Experience.CurrentLevel;
+
+    public int Experience => _progress.Experience.Experience;
+
+    /// <summary>The story quests in the order they come: the first from the start, each next when the one before is done.</summary>
+    public List<string> Story { get; } = new();
+
+    /// <summary>Each room as its lock opens: the balances, level and experience just before its price is paid.</summary>
+    public List<(string Room, int Coins, int Gems, int Level, int Experience)> Openings { get; } = new();
+
+    /// <summary>Every place where the story cannot go on, with why.</summary>
+    public List<string> DeadEnds { get; } = new();
+
+    /// <summary>The home's rooms that never opened.</summary>
+    public IEnumerable<string> Closed => _rooms.Select(r => r.EntityID!).Where(id => !_opened.Contains(id));
+
+    /// <summary>Plays the story of the home in the content folder <paramref name="root"/> from a fresh start.</summary>
+    public static HomeStoryRoad Walk(string root, ProgressionFixture progress, bool eager)
+    {
+        var road = new HomeStoryRoad(root, progress, eager);
+        road.Play();
+        return road;
+    }
+
+    private void Play()
+    {
+        var chain = _quests.Where(q => !q.isInvisibleQuest && !q.isMessage && q.StartData?.PredicateValue is LevelPredicateValues).Take(1).ToList();
+        for (var i = 0; i < chain.Count; i++)
+        {
+            var quest = chain[i];
+            Story.Add(quest.ID!);
+            if (_eager)
+            {
+                OpenEveryReadyRoom();
+            }
+            if (Blocked(quest) is { } why)
+            {
+                DeadEnds.Add($"{quest.ID} \"{quest.QuestName}\": {why}");
+            }
+            Pay(quest);
+            var next = _quests.Where(q => StartedBy(q) == quest.ID).ToList();
+            // A letter that comes with a quest is read with a tap on its row: it pays at once.
+            foreach (var letter in next.Where(q => q.isMessage))
+            {
+                Pay(letter);
+            }
+            chain.AddRange(next.Where(q => !q.isMessage && !q.isInvisibleQuest).Take(1));
+        }
+    }
+
+    private static string? StartedBy(RegularQuestData quest) =>
+        quest.StartData is { PredicateType: "FinishedQuest", PredicateValue: IdBasedPredicateValues started } ? started.ID : null;
+
+    // Why the quest cannot be done where the story stands, or nothing when it can.
+    private string? Blocked(RegularQuestData quest)
+    {
+        var goal = quest.PredicateData?.PredicateValue;
+        switch (quest.PredicateData?.PredicateType, goal)
+        {
+            case ("OpenSector", IdBasedPredicateValues room):
+                return _opened.Contains(room.ID!) ? null : Open(room.ID!);
+            case ("PlayerLevel", LevelPredicateValues wanted):
+                return Level >= wanted.Level ? null : $"level {wanted.Level} wanted, the story gives level {Level} with {Experience} experience";
+            case ("Merge", MergePredicateValues { FigureID: { Length: > 0 } figureId }):
+                return Sources().Any(s => s.BranchName == Figure(figureId).BranchName && s.FigureLvl <= Figure(figureId).FigureLvl)
+                    ? null : $"no open room gives {Figure(figureId).BranchName} again to merge {figureId}";
+            case ("Merge", MergePredicateValues):
+            case ("ClickOnButton", _):
+                return null;
+            case ("ActionOnFigure" or "OpenChest", FigurePredicateValues { FigureID: { Length: > 0 } figureId }):
+                return Take(figureId);
+            case ("ActionOnCurrency", CurrencyPredicateValues { Spend: false }):
+                return Sources().Any(s => s.Currency) ? null : "no open producer gives coins";
+            default:
+                return $"the walk does not know goals of kind {quest.PredicateData?.PredicateType}";
+        }
+    }
+
+    // The figures that open rooms give again: what endless producers drop and what garden beds grow.
+    private IEnumerable<FigureData> Sources()
+    {
+        foreach (var (id, room) in _placed.Where(p => _opened.Contains(p.Room)))
+        {
+            if (_definitions[id] is not FigureData source)
+            {
+                continue;
+            }
+            var given = source.DisassembledData is { InfiniteDisassembling: true } producer
+                ? producer.DroppedItemData.Select(d => d.ItemId)
+                : source.GardenBedData is { } bed ? [bed.DropItemID] : [];
+            foreach (var item in given)
+            {
+                if (_definitions.GetValueOrDefault(item ?? "") is FigureData figure)
+                {
+                    yield return figure;
+                }
+            }
+        }
+    }
+
+    // One more use of a field object a quest names: it must stand in an open room, and junk or a chest is used up.
+    private string? Take(string figureId)
+    {
+        var standing = _placed.Count(p => p.Id == figureId && _opened.Contains(p.Room));
+        var figure = Figure(figureId);
+        var uses = figure.DisassembledData switch
+        {
+            { InfiniteDisassembling: true } => int.MaxValue,
+            { } junk => standing * Math.Max(1, junk.AmountOfDisassembling),
+            null => standing,
+        };
+        var taken = _taken[figureId] = _taken.GetValueOrDefault(figureId) + 1;
+        return standing > 0 && taken <= uses ? null : $"no {figureId} left in an open room ({standing} standing, {taken} uses asked)";
+    }
+
+    private void OpenEveryReadyRoom()
+    {
+        foreach (var room in _rooms.Where(r => !_opened.Contains(r.EntityID!) && WhyClosed(r) is null).ToList())
+        {
+            Open(room.EntityID!);
+        }
+    }
+
+    // Opens the room when its lock's conditions hold; else says which does not.
+    private string? Open(string roomId)
+    {
+        var room = _rooms.Single(r => r.EntityID == roomId);
+        if (WhyClosed(room) is { } closed)
+        {
+            return $"{roomId} stays closed: {closed}";
+        }
+        Openings.Add((roomId, Coins, Gems, Level, Experience));
+        if (room.CurrencyData is { Amount: > 0 } price)
+        {
+            if (price.CurrencyType == nameof(ConsumableType.Hard))
+            {
+                Gems -= price.Amount;
+            }
+            else
+            {
+                Coins -= price.Amount;
+            }
+        }
+        _opened.Add(roomId);
+        AddExperience(() => _progress.Experience.AddExperience(PlayerActions.OpenSector, Vector2.Zero));
+        // The gift for a room pays unseen as the room opens.
+        foreach (var gift in _quests.Where(q => q.isInvisibleQuest && q.PredicateData?.PredicateValue is IdBasedPredicateValues { ID: var id } && id == roomId))
+        {
+            Pay(gift);
+        }
+        return null;
+    }
+
+    private string? WhyClosed(SectorData room)
+    {
+        if (!_opened.Contains(room.OpenedSectorID ?? ""))
+        {
+            return $"it waits for {room.OpenedSectorID}";
+        }
+        if (room.PlayerLvl > Level)
+        {
+            return $"it needs level {room.PlayerLvl}, the story gives level {Level} with {Experience} experience";
+        }
+        if (room.CurrencyData is { Amount: > 0 } price)
+        {
+            var held = price.CurrencyType == nameof(ConsumableType.Hard) ? Gems : Coins;
+            if (held < price.Amount)
+            {
+                return $"it costs {price.Amount} {price.CurrencyType}, the story has paid {held}";
+            }
+        }
+        if (!string.IsNullOrEmpty(room.DisassembledFigureID)
+            && _placed.FirstOrDefault(p => p.Id == room.DisassembledFigureID && !_opened.Contains(p.Room)) is { Id: not null } hidden)
+        {
+            return $"its obstacle {hidden.Id} also stands in {hidden.Room}, which is closed";
+        }
+        return null;
+    }
+
+    private void Pay(RegularQuestData quest)
+    {
+        if (quest.RewardID == nameof(ConsumableType.Soft))
+        {
+            Coins += quest.RewardAmount;
+        }
+        else if (quest.RewardID == nameof(ConsumableType.Hard))
+        {
+            Gems += quest.RewardAmount;
+        }
+        AddExperience(() => _progress.Experience.AddExperience(quest.ExperienceAmount, Vector2.Zero));
+    }
+
+    // Experience as the game adds it; each level reached pays its rewards, as its popup's button does.
+    private void AddExperience(Action add)
+    {
+        var before = Level;
+        add();
+        for (var level = before + 1; level <= Level; level++)
+        {
+            foreach (var reward in _levelRewards.Where(r => r.playerLevel == level).SelectMany(r => r.rewards))
+            {
+                Coins += reward.consumableType == ConsumableType.Soft ? reward.count : 0;
+                Gems += reward.consumableType == ConsumableType.Hard ? reward.count : 0;
+            }
+        }
+    }
+
+    private FigureData Figure(string id) => (FigureData)_definitions[id];
+
+    // A content file read by the game's own reader, straight from the folder.
+    private static T Read<T>(string root, string resource)
+        where T : class =>
+        File.ReadAllText(Path.Combine(root, resource + ".json")).Deserialize<T>() ?? throw new InvalidDataException(resource + " does not read");
+}

@@ -1,0 +1,87 @@
+using QMR.Tests.Progression;
+using QMR.Tests.World;
+
+namespace QMR.Tests.Content;
+
+/// <summary>
+/// The home's story walked without a window by a player who earns only what the story pays: each lock is paid for by
+/// the time its quest asks for it, each quest finds in an open room what it names, and the elevator's level comes on
+/// the way. The figures at every lock are exact, so a change of a price, a reward or the experience table shows here.
+/// </summary>
+[Collection(WorldCollection.Name)]
+public sealed class HomeStoryRoadTests : IDisposable
+{
+    private readonly ProgressionFixture _progress = new();
+
+    public void Dispose() => _progress.Dispose();
+
+    [Fact]
+    public void The_story_pays_each_lock_when_its_quest_asks_for_it_and_ends_past_the_elevator_s_level()
+    {
+        var road = HomeStoryRoad.Walk(ShippedContentFolder.Shipped, _progress, eager: false);
+
+        Assert.Empty(road.DeadEnds);
+        Assert.Empty(road.Closed);
+        Assert.Equal(
+            [
+                ("HouseDoor_Sector", 690, 63, 3, 20),
+                ("Hallway_Sector", 1040, 82, 5, 25),
+                ("Kitchen_Sector_3", 1460, 112, 7, 35),
+                ("Garden_Sector_9", 1460, 122, 8, 30),
+                ("LivingRoom_Sector_4", 1200, 122, 8, 95),
+                ("Bathroom_Sector_5", 1080, 132, 9, 25),
+                ("Bedroom_Sector_6", 710, 132, 9, 90),
+                ("Study_Sector_7", 730, 148, 10, 5),
+                ("Nursery_Sector_8", 520, 148, 10, 100),
+                ("Sector_Elevator", 1000, 83, 10, 180),
+            ],
+            road.Openings);
+        Assert.Equal(54, road.Story.Count);
+        Assert.Equal((11, 75, 710, 103), (road.Level, road.Experience, road.Coins, road.Gems));
+    }
+
+    // A player who taps every lock the moment it can open spends on a room before the story asks for it: the rooms the
+    // story asks for next must still be paid for in time.
+    [Fact]
+    public void A_player_who_opens_every_lock_as_soon_as_it_can_still_pays_for_every_later_one()
+    {
+        var road = HomeStoryRoad.Walk(ShippedContentFolder.Shipped, _progress, eager: true);
+
+        Assert.Empty(road.DeadEnds);
+        Assert.Empty(road.Closed);
+        Assert.Equal(
+            [
+                ("HouseDoor_Sector", 400, 50, 1, 0),
+                ("Hallway_Sector", 400, 58, 2, 5),
+                ("Kitchen_Sector_3", 500, 72, 4, 40),
+                ("Garden_Sector_9", 430, 87, 6, 15),
+                ("LivingRoom_Sector_4", 500, 112, 7, 50),
+                ("Bathroom_Sector_5", 560, 122, 8, 60),
+                ("Bedroom_Sector_6", 620, 132, 9, 75),
+                ("Nursery_Sector_8", 110, 132, 9, 105),
+                ("Study_Sector_7", 730, 68, 10, 20),
+                ("Sector_Elevator", 1000, 68, 10, 180),
+            ],
+            road.Openings);
+        Assert.Equal((11, 75, 710, 103), (road.Level, road.Experience, road.Coins, road.Gems));
+    }
+
+    // Each case breaks the shipped content in one place; the walk names the quest where the story stops and why.
+    [Theory]
+    [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 900", "\"Amount\": 9000",
+        "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 1000")]
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Veg_1_1080\"", "\"FigureID\": \"Nursery_Toy_1_1048\"",
+        "\"Grow a carrot\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
+        "\"Reach level 10\": level 12 wanted, the story gives level 10 with 180 experience")]
+    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
+        "\"Open the nursery\": Nursery_Sector_8 stays closed: it waits for Sector_Elevator")]
+    public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, string deadEnd)
+    {
+        using var copy = new ShippedContentFolder();
+
+        var road = copy.WithChange(file, find, replace, root => HomeStoryRoad.Walk(root, _progress, eager: false));
+
+        Assert.Contains(road.DeadEnds, d => d.EndsWith(deadEnd, StringComparison.Ordinal));
+    }
+}
