@@ -5,7 +5,7 @@ and DE.csv (entries other scripts wrote are kept). Run from the repository root 
 build_dialogues.py and build_rooms.py, which write those lists whole or add to them:
     python3 content/authoring/build_story.py
 
-Each room has a few jobs with what stands in it (its producer, its junk, the figures its producer gives) and ends
+Each room has a few jobs with what stands in it (its producer and the figures it gives) and ends
 with the next room's lock; the rewards pay for the locks (the rooms' prices are in build_home.py) and bring the
 player to the elevator's level on the way. A quest asks only for what an open room holds: the content test that
 walks the story checks that, and the coins and level at every lock.
@@ -16,8 +16,7 @@ import sys
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
 from writing import merge_list, merge_tables  # noqa: E402
-from conditions import (ASM, ROOT, condition, disassemble, figure, finished, icon, junk, level, merge, named, open_chest, quest,  # noqa: E402
-                        sector, show, shown, values)
+from conditions import ASM, ROOT, condition, disassemble, figure, finished, icon, level, merge, named, quest, sector, show, shown, values  # noqa: E402
 
 # The story quest the new ones follow; the first ones are build_quests.py's.
 AFTER = "Home_Q_18"
@@ -27,73 +26,69 @@ LEVEL = "currencies/Experience"
 
 LAMP_STAND, KETTLE, OVEN = named("Lamp stand"), named("Tea kettle"), named("Oven")
 SEWING_BASKET, BOOKCASE, PAINT_POT, TOY_BOX = named("Sewing basket"), named("Bookcase"), named("Paint pot"), named("Toy box")
-BOXES, BIN, PLANKS, RUBBLE, COBWEB = junk("Boxes"), junk("Bin"), junk("Planks"), junk("Rubble"), junk("Cobweb")
-STUDY_PLANKS = junk("StudyPlanks")
-CANDLE, OIL_LAMP = figure("Lights", 1), figure("Lights", 2)
-TEACUP, HOT_TEA = figure("Tea set", 1), figure("Tea set", 2)
-COOKIE, DOUGHNUT = figure("Baking", 1), figure("Baking", 2)
+CANDLE, OIL_LAMP, CANDLE_AND_LAMP = figure("Lights", 1), figure("Lights", 2), figure("Lights", 3)
+TEACUP, HOT_TEA, TWO_CUPS = figure("Tea set", 1), figure("Tea set", 2), figure("Tea set", 3)
+COOKIE, DOUGHNUT, CUPCAKE = figure("Baking", 1), figure("Baking", 2), figure("Baking", 3)
 SPOON, CUTLERY = figure("Cooking", 1), figure("Cooking", 2)
 PEA_POD, CARROT = figure("Vegetables", 1), figure("Vegetables", 2)
-THREAD, NEEDLE = figure("Sewing", 1), figure("Sewing", 2)
+THREAD, NEEDLE, YARN = figure("Sewing", 1), figure("Sewing", 2), figure("Sewing", 3)
 CURLED_PAGE, MEMO = figure("Books", 2), figure("Books", 3)
 CRAYON, PENCIL = figure("Painting", 1), figure("Painting", 2)
-YOYO, KITE = figure("Toys", 2), figure("Toys", 3)
+DIE, YOYO, KITE = figure("Toys", 1), figure("Toys", 2), figure("Toys", 3)
 FURNITURE_CHEST = figure("Furniture chest", 1)
 UNIVERSAL_CHEST = figure("Universal chest", 1)
-ABSORBER_CHEST = figure("Absorber chest", 1)
 
 KITCHEN, GARDEN, LIVING_ROOM = "Kitchen_Sector_3", "Garden_Sector_9", "LivingRoom_Sector_4"
 BATHROOM, BEDROOM, STUDY = "Bathroom_Sector_5", "Bedroom_Sector_6", "Study_Sector_7"
 NURSERY, ELEVATOR = "Nursery_Sector_8", "Sector_Elevator"
 
-# (English, German, goal, reward, amount, experience, icon), in the order they come.
+# (English, German, goal, reward, amount, experience, icon), in the order they come. A quest names only what cannot
+# run out: a producer, a figure that a producer of an open room gives again, a room, a level. Junk and chests are left
+# to the locks that wait for them: a player who clears them early would leave a quest for them nothing to clear.
 chain = [
-    # The hallway, open since "Open the hallway": its lamp stand and its boxes.
+    # The hallway, open since "Open the hallway": its lamp stand.
     ("Light the lamp stand", "Zünde den Lampenständer an", disassemble(LAMP_STAND), "Soft", 50, 10, icon(LAMP_STAND)),
     ("Make an oil lamp", "Mach eine Öllampe", merge(1, CANDLE), "Soft", 60, 15, icon(OIL_LAMP)),
-    ("Clear the old boxes", "Räume die alten Kisten weg", disassemble(BOXES), "Soft", 60, 15, icon(BOXES)),
+    ("Make a candle and lamp", "Mach Kerze und Lampe", merge(1, OIL_LAMP), "Soft", 70, 15, icon(CANDLE_AND_LAMP)),
     ("Open the kitchen", "Öffne die Küche", sector(KITCHEN), "Hard", 5, 20, LOCK),
     # The kitchen: Grandma's kettle and oven.
     ("Put the kettle on", "Setz den Teekessel auf", disassemble(KETTLE), "Soft", 50, 10, icon(KETTLE)),
     ("Pour a hot tea", "Gieß einen heißen Tee auf", merge(1, TEACUP), "Soft", 60, 15, icon(HOT_TEA)),
-    ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE), "Soft", 60, 15, icon(DOUGHNUT)),
-    ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON), "Soft", 60, 15, icon(CUTLERY)),
-    ("Empty the full bin", "Leere den vollen Mülleimer", disassemble(BIN), "Soft", 70, 15, icon(BIN)),
+    ("Light the oven", "Heiz den Ofen an", disassemble(OVEN), "Soft", 50, 10, icon(OVEN)),
+    ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE), "Soft", 70, 15, icon(DOUGHNUT)),
+    ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON), "Soft", 70, 15, icon(CUTLERY)),
     ("Open the garden", "Öffne den Garten", sector(GARDEN), UNIVERSAL_CHEST, 1, 20, LOCK),
-    # The garden: the vegetable beds and the planks by the fence.
-    ("Grow a carrot", "Zieh eine Karotte", merge(1, PEA_POD), "Soft", 70, 15, icon(CARROT)),
-    ("Clear the planks in the garden", "Räume die Bretter im Garten weg", disassemble(PLANKS), "Soft", 70, 15, icon(PLANKS)),
+    # The garden: the vegetable beds.
+    ("Grow a carrot", "Zieh eine Karotte", merge(1, PEA_POD), "Soft", 80, 15, icon(CARROT)),
+    ("Merge 15 times", "Verbinde 15-mal", merge(15), "Soft", 90, 20, "ui/Icon_Quests"),
     ("Open the living room", "Öffne das Wohnzimmer", sector(LIVING_ROOM), "Hard", 10, 20, LOCK),
-    # The living room: Grandpa's fireplace, and the planks before the study's door.
-    ("Clear the planks by the study door", "Räume die Bretter vor der Tür des Arbeitszimmers weg", disassemble(STUDY_PLANKS),
-     "Soft", 80, 15, icon(STUDY_PLANKS)),
-    ("Make another oil lamp", "Mach noch eine Öllampe", merge(1, CANDLE), "Soft", 80, 15, icon(OIL_LAMP)),
+    # The living room: Grandpa wants light and a cup of tea by the fire.
+    ("Light up the living room", "Mach Licht im Wohnzimmer", merge(1, CANDLE), "Soft", 80, 15, icon(OIL_LAMP)),
+    ("Make two cups of tea", "Mach zwei Tassen Tee", merge(1, HOT_TEA), "Soft", 90, 20, icon(TWO_CUPS)),
     ("Open the bathroom", "Öffne das Badezimmer", sector(BATHROOM), FURNITURE_CHEST, 1, 20, LOCK),
-    # The bathroom: its bin.
-    ("Empty the bathroom bin", "Leere den Mülleimer im Bad", disassemble(BIN), "Soft", 90, 15, icon(BIN)),
-    ("Brew another hot tea", "Brüh noch einen heißen Tee auf", merge(1, TEACUP), "Soft", 90, 15, icon(HOT_TEA)),
+    # The bathroom is done; Grandma bakes to celebrate.
+    ("Bake a cupcake", "Back einen Cupcake", merge(1, DOUGHNUT), "Soft", 110, 20, icon(CUPCAKE)),
     ("Open the bedroom", "Öffne das Schlafzimmer", sector(BEDROOM), "Hard", 10, 20, LOCK),
-    # The bedroom: the daughter's sewing basket and more boxes.
-    ("Use the sewing basket", "Benutze den Nähkorb", disassemble(SEWING_BASKET), "Soft", 120, 10, icon(SEWING_BASKET)),
-    ("Thread a needle", "Fädle eine Nadel ein", merge(1, THREAD), "Soft", 130, 15, icon(NEEDLE)),
-    ("Clear the boxes in the bedroom", "Räume die Kisten im Schlafzimmer weg", disassemble(BOXES), "Soft", 130, 15, icon(BOXES)),
+    # The bedroom: the daughter's sewing basket.
+    ("Use the sewing basket", "Benutze den Nähkorb", disassemble(SEWING_BASKET), "Soft", 110, 10, icon(SEWING_BASKET)),
+    ("Thread a needle", "Fädle eine Nadel ein", merge(1, THREAD), "Soft", 120, 15, icon(NEEDLE)),
+    ("Spin some yarn", "Spinn etwas Wolle", merge(1, NEEDLE), "Soft", 130, 20, icon(YARN)),
     ("Reach level 9", "Erreiche Stufe 9", level(9), "Energy", 20, 0, LEVEL),
     ("Open the study", "Öffne das Arbeitszimmer", sector(STUDY), UNIVERSAL_CHEST, 1, 20, LOCK),
-    # The study: the bookcase, the paint pot and the rubble under the window.
+    # The study: the bookcase and the paint pot.
     ("Take a book from the bookcase", "Nimm ein Buch aus dem Bücherschrank", disassemble(BOOKCASE), "Soft", 100, 10, icon(BOOKCASE)),
     ("Write a memo", "Schreib eine Notiz", merge(1, CURLED_PAGE), "Soft", 110, 15, icon(MEMO)),
-    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON), "Soft", 110, 15, icon(PENCIL)),
-    ("Clear the rubble in the study", "Räume den Schutt im Arbeitszimmer weg", disassemble(RUBBLE), "Soft", 120, 20, icon(RUBBLE)),
+    ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT), "Soft", 100, 10, icon(PAINT_POT)),
+    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON), "Soft", 120, 15, icon(PENCIL)),
     ("Open the nursery", "Öffne das Kinderzimmer", sector(NURSERY), "Soft", 100, 20, LOCK),
     # The nursery: the son's toy box.
     ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX), "Soft", 120, 10, icon(TOY_BOX)),
-    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 130, 20, icon(KITE)),
-    ("Sweep away a cobweb", "Fege ein Spinnennetz weg", disassemble(COBWEB), "Soft", 130, 15, icon(COBWEB)),
+    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 130, 15, icon(YOYO)),
+    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 140, 20, icon(KITE)),
     ("Reach level 10", "Erreiche Stufe 10", level(10), "Hard", 15, 0, LEVEL),
     ("Open the elevator room", "Öffne den Aufzugsraum", sector(ELEVATOR), "Soft", 200, 25, LOCK),
-    # The elevator's room: its rubble and the chest left by the lift.
-    ("Clear the rubble by the elevator", "Räume den Schutt am Aufzug weg", disassemble(RUBBLE), "Soft", 150, 20, icon(RUBBLE)),
-    ("Open the absorber chest", "Öffne die Materialtruhe", open_chest(1, ABSORBER_CHEST), "Hard", 20, 25, icon(ABSORBER_CHEST)),
+    # The whole house is open: the elevator waits for the basement's story.
+    ("Merge 20 times", "Verbinde 20-mal", merge(20), "Hard", 20, 25, "ui/Icon_Quests"),
 ]
 story = []
 previous = AFTER
@@ -135,7 +130,7 @@ ROOM_OPENED = [
     ]),
     (BATHROOM, [MOTHER, FATHER], [
         (MOTHER, "Happy", "The bathroom! Hot water at last.", "Das Badezimmer! Endlich warmes Wasser."),
-        (FATHER, "Sad", "Not before somebody empties that bin.", "Nicht bevor jemand den Mülleimer leert."),
+        (FATHER, "Happy", "Grandma is baking cupcakes to celebrate.", "Oma backt Cupcakes zur Feier des Tages."),
     ]),
     (BEDROOM, [DAUGHTER, MOTHER], [
         (DAUGHTER, "Happy", "Mum, look! My own room, with a sewing basket!", "Mama, schau! Mein eigenes Zimmer, mit einem Nähkorb!"),
@@ -149,8 +144,8 @@ ROOM_OPENED = [
     ]),
     (NURSERY, [SON, MOTHER], [
         (SON, "Happy", "A toy box! Can we build a kite?", "Eine Spielzeugkiste! Können wir einen Drachen bauen?"),
-        (MOTHER, "Happy", "Yes, once the cobwebs are gone. The whole house is nearly ours again.",
-         "Ja, sobald die Spinnennetze weg sind. Das ganze Haus gehört uns fast wieder."),
+        (MOTHER, "Happy", "Start with a yo-yo, and then a kite. The whole house is nearly ours again.",
+         "Fang mit einem Jo-Jo an, dann kommt der Drachen. Das ganze Haus gehört uns fast wieder."),
     ]),
     (ELEVATOR, [FATHER, GRANDPA], [
         (FATHER, "Surprised", "An elevator! Where does it go?", "Ein Aufzug! Wohin fährt er?"),

@@ -26,18 +26,18 @@ public sealed class HomeStoryRoadTests : IDisposable
             [
                 ("HouseDoor_Sector", 690, 63, 3, 20),
                 ("Hallway_Sector", 1040, 82, 5, 25),
-                ("Kitchen_Sector_3", 1460, 112, 7, 35),
-                ("Garden_Sector_9", 1460, 122, 8, 30),
-                ("LivingRoom_Sector_4", 1200, 122, 8, 95),
-                ("Bathroom_Sector_5", 1080, 132, 9, 25),
-                ("Bedroom_Sector_6", 710, 132, 9, 90),
-                ("Study_Sector_7", 730, 148, 10, 5),
-                ("Nursery_Sector_8", 520, 148, 10, 100),
-                ("Sector_Elevator", 1000, 83, 10, 180),
+                ("Kitchen_Sector_3", 1470, 112, 7, 35),
+                ("Garden_Sector_9", 1470, 122, 8, 25),
+                ("LivingRoom_Sector_4", 1240, 122, 8, 95),
+                ("Bathroom_Sector_5", 1130, 132, 9, 30),
+                ("Bedroom_Sector_6", 690, 132, 9, 85),
+                ("Study_Sector_7", 690, 148, 10, 5),
+                ("Nursery_Sector_8", 470, 148, 10, 90),
+                ("Sector_Elevator", 960, 83, 10, 170),
             ],
             road.Openings);
-        Assert.Equal(54, road.Story.Count);
-        Assert.Equal((11, 75, 710, 103), (road.Level, road.Experience, road.Coins, road.Gems));
+        Assert.Equal(52, road.Story.Count);
+        Assert.Equal((11, 45, 520, 103), (road.Level, road.Experience, road.Coins, road.Gems));
     }
 
     // A player who taps every lock the moment it can open spends on a room before the story asks for it: the rooms the
@@ -56,24 +56,24 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("Kitchen_Sector_3", 500, 72, 4, 40),
                 ("Garden_Sector_9", 430, 87, 6, 15),
                 ("LivingRoom_Sector_4", 500, 112, 7, 50),
-                ("Bathroom_Sector_5", 560, 122, 8, 60),
-                ("Bedroom_Sector_6", 620, 132, 9, 75),
-                ("Nursery_Sector_8", 110, 132, 9, 105),
-                ("Study_Sector_7", 730, 68, 10, 20),
-                ("Sector_Elevator", 1000, 68, 10, 180),
+                ("Bathroom_Sector_5", 570, 122, 8, 55),
+                ("Bedroom_Sector_6", 690, 132, 9, 85),
+                ("Nursery_Sector_8", 90, 142, 9, 120),
+                ("Study_Sector_7", 690, 68, 10, 20),
+                ("Sector_Elevator", 960, 68, 10, 170),
             ],
             road.Openings);
-        Assert.Equal((11, 75, 710, 103), (road.Level, road.Experience, road.Coins, road.Gems));
+        Assert.Equal((11, 45, 520, 103), (road.Level, road.Experience, road.Coins, road.Gems));
     }
 
     // Each case breaks the shipped content in one place; the walk names the quest where the story stops and why.
     [Theory]
     [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 900", "\"Amount\": 9000",
-        "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 1000")]
+        "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 960")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Veg_1_1080\"", "\"FigureID\": \"Nursery_Toy_1_1048\"",
         "\"Grow a carrot\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
-        "\"Reach level 10\": level 12 wanted, the story gives level 10 with 180 experience")]
+        "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
     [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it waits for Sector_Elevator")]
     public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, string deadEnd)
