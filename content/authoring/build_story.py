@@ -30,7 +30,7 @@ CANDLE, OIL_LAMP, CANDLE_AND_LAMP = figure("Lights", 1), figure("Lights", 2), fi
 TEACUP, HOT_TEA, TWO_CUPS = figure("Tea set", 1), figure("Tea set", 2), figure("Tea set", 3)
 COOKIE, DOUGHNUT, CUPCAKE = figure("Baking", 1), figure("Baking", 2), figure("Baking", 3)
 SPOON, CUTLERY = figure("Cooking", 1), figure("Cooking", 2)
-PEA_POD, CARROT = figure("Vegetables", 1), figure("Vegetables", 2)
+LEAF, LEAVES = figure("Plants", 1), figure("Plants", 2)
 THREAD, NEEDLE, YARN = figure("Sewing", 1), figure("Sewing", 2), figure("Sewing", 3)
 CURLED_PAGE, MEMO = figure("Books", 2), figure("Books", 3)
 CRAYON, PENCIL = figure("Painting", 1), figure("Painting", 2)
@@ -58,8 +58,9 @@ chain = [
     ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE), "Soft", 70, 15, icon(DOUGHNUT)),
     ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON), "Soft", 70, 15, icon(CUTLERY)),
     ("Open the garden", "Öffne den Garten", sector(GARDEN), UNIVERSAL_CHEST, 1, 20, LOCK),
-    # The garden: the vegetable beds.
-    ("Grow a carrot", "Zieh eine Karotte", merge(1, PEA_POD), "Soft", 80, 15, icon(CARROT)),
+    # The garden, full of fallen leaves: the toolbox sweeps them up. Its beds wilt after a dozen harvests, so no quest
+    # waits for what they grow.
+    ("Rake up the fallen leaves", "Harke das Herbstlaub zusammen", merge(1, LEAF), "Soft", 80, 15, icon(LEAVES)),
     ("Merge 15 times", "Verbinde 15-mal", merge(15), "Soft", 90, 20, "ui/Icon_Quests"),
     ("Open the living room", "Öffne das Wohnzimmer", sector(LIVING_ROOM), "Hard", 10, 20, LOCK),
     # The living room: Grandpa wants light and a cup of tea by the fire.
@@ -118,8 +119,8 @@ ROOM_OPENED = [
     (GARDEN, [MOTHER, FATHER], [
         (FATHER, "Happy", "The garden gate is open, and the gardener is back at work!",
          "Das Gartentor ist offen, und der Gärtner ist wieder bei der Arbeit!"),
-        (MOTHER, "Neutral", "The vegetable beds need a hand. Grow a carrot for Grandma's soup.",
-         "Die Gemüsebeete brauchen Hilfe. Zieh eine Karotte für Omas Suppe."),
+        (MOTHER, "Neutral", "Look at all those fallen leaves! Rake them up before we plant the beds.",
+         "Schau dir all das Herbstlaub an! Harke es zusammen, bevor wir die Beete bepflanzen."),
     ]),
     (LIVING_ROOM, [GRANDPA, FATHER], [
         (GRANDPA, "Happy", "My armchair by the fireplace! I told you I'd find my way home.",
