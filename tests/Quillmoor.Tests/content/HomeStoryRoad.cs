@@ -24,6 +24,9 @@ internal sealed class HomeStoryRoad
     private readonly Dictionary<string, int> _taken = new(StringComparer.Ordinal);
     private readonly List<PlayerLevelRewardData> _levelRewards;
 
+    // The story has asked for its first room: its quests have left the front yard.
+    private bool _pastFrontYard;
+
     private HomeStoryRoad(string root, ProgressionFixture progress, bool eager)
     {
         _progress = progress;
@@ -109,26 +112,43 @@ internal sealed class HomeStoryRoad
         switch (quest.PredicateData?.PredicateType, goal)
         {
             case ("OpenSector", IdBasedPredicateValues room):
+                _pastFrontYard = true;
                 return _opened.Contains(room.ID!) ? null : Open(room.ID!);
             case ("PlayerLevel", LevelPredicateValues wanted):
                 return Level >= wanted.Level ? null : $"level {wanted.Level} wanted, the story gives level {Level} with {Experience} experience";
             case ("Merge", MergePredicateValues { FigureID: { Length: > 0 } figureId }):
-                return Sources().Any(s => s.BranchName == Figure(figureId).BranchName && s.FigureLvl <= Figure(figureId).FigureLvl)
-                    ? null : $"no open room gives {Figure(figureId).BranchName} again to merge {figureId}";
+                return MergeBlocked(Figure(figureId));
             case ("Merge", MergePredicateValues):
             case ("ClickOnButton", _):
                 return null;
             case ("ActionOnFigure" or "OpenChest", FigurePredicateValues { FigureID: { Length: > 0 } figureId }):
                 return Take(figureId);
             case ("ActionOnCurrency", CurrencyPredicateValues { Spend: false }):
-                return Sources().Any(s => s.Currency) ? null : "no open producer gives coins";
+                return Sources(endless: true).Any(s => s.Currency) ? null : "no open producer gives coins";
             default:
                 return $"the walk does not know goals of kind {quest.PredicateData?.PredicateType}";
         }
     }
 
-    // The figures that open rooms give again: what endless producers drop and what garden beds grow.
-    private IEnumerable<FigureData> Sources()
+    // A merge needs a figure of its branch, at its level or below, from a source of an open room that gives again.
+    // Garden beds wilt after their harvests: they serve the first quests in the front yard, where their figures still
+    // lie as placed; later a player may have merged all they gave, so only an endless producer will do.
+    private string? MergeBlocked(FigureData wanted)
+    {
+        bool Feeds(FigureData given) => given.BranchName == wanted.BranchName && given.FigureLvl <= wanted.FigureLvl;
+        if (Sources(endless: true).Any(Feeds))
+        {
+            return null;
+        }
+        if (Sources(endless: false).Any(Feeds))
+        {
+            return _pastFrontYard ? $"only garden beds give {wanted.BranchName} to merge {wanted.EntityID}, and they wilt" : null;
+        }
+        return $"no open room gives {wanted.BranchName} again to merge {wanted.EntityID}";
+    }
+
+    // What the sources in open rooms give: endless producers' drops, or what garden beds grow.
+    private IEnumerable<FigureData> Sources(bool endless)
     {
         foreach (var (id, room) in _placed.Where(p => _opened.Contains(p.Room)))
         {
@@ -136,8 +156,8 @@ internal sealed class HomeStoryRoad
             {
                 continue;
             }
-            var given = source.DisassembledData is { InfiniteDisassembling: true } producer
-                ? producer.DroppedItemData.Select(d => d.ItemId)
+            var given = endless
+                ? source.DisassembledData is { InfiniteDisassembling: true } producer ? producer.DroppedItemData.Select(d => d.ItemId) : []
                 : source.GardenBedData is { } bed ? [bed.DropItemID] : [];
             foreach (var item in given)
             {

@@ -72,6 +72,8 @@ public sealed class HomeStoryRoadTests : IDisposable
         "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 960")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Nursery_Toy_1_1048\"",
         "\"Rake up the fallen leaves\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Garden_Veg_1_1080\"",
+        "\"Rake up the fallen leaves\": only garden beds give Vegetables to merge Garden_Veg_1_1080, and they wilt")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
         "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
     [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
