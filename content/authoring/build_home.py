@@ -868,6 +868,12 @@ place(MOM_CAR, *MOM_CAR_CELL)
 for key_row in (-3, -2, -1):
     put(KEYS[3], 15, key_row)
 
+# Spare junk in the entrance for the story's "Clear the old planks" and "Clear the rubble": a player (or a stray tap)
+# that cleared the front yard's before those quests still finds some to clear, else the story would stop there.
+# Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(J_PLANKS, 2, 0)
+put(J_RUBBLE, 1, 3)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.

@@ -22,6 +22,7 @@ internal sealed class HomeStoryRoad
     private readonly List<RegularQuestData> _quests;
     private readonly HashSet<string> _opened = [ContentCheck.StartSector];
     private readonly Dictionary<string, int> _taken = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _given = new(StringComparer.Ordinal);
     private readonly List<PlayerLevelRewardData> _levelRewards;
 
     // The story has asked for its first room: its quests have left the front yard.
@@ -169,19 +170,25 @@ internal sealed class HomeStoryRoad
         }
     }
 
-    // One more use of a field object a quest names: it must stand in an open room, and junk or a chest is used up.
+    // One more use of a field object a quest names: it must stand in an open room or have been given, and junk or a
+    // chest is used up. Past the front yard, where the story starts with what is placed, a quest for junk or a chest
+    // finds one more than the story has asked for: a player who cleared or opened one early still has one to do.
     private string? Take(string figureId)
     {
-        var standing = _placed.Count(p => p.Id == figureId && _opened.Contains(p.Room));
-        var figure = Figure(figureId);
-        var uses = figure.DisassembledData switch
+        var standing = _placed.Count(p => p.Id == figureId && _opened.Contains(p.Room)) + _given.GetValueOrDefault(figureId);
+        if (Figure(figureId).DisassembledData is { InfiniteDisassembling: true })
         {
-            { InfiniteDisassembling: true } => int.MaxValue,
-            { } junk => standing * Math.Max(1, junk.AmountOfDisassembling),
-            null => standing,
-        };
-        var taken = _taken[figureId] = _taken.GetValueOrDefault(figureId) + 1;
-        return standing > 0 && taken <= uses ? null : $"no {figureId} left in an open room ({standing} standing, {taken} uses asked)";
+            return standing > 0 ? null : $"no {figureId} stands in an open room";
+        }
+        var uses = standing * Math.Max(1, Figure(figureId).DisassembledData?.AmountOfDisassembling ?? 1);
+        var asked = _taken[figureId] = _taken.GetValueOrDefault(figureId) + 1;
+        if (standing == 0 || asked > uses)
+        {
+            return $"no {figureId} left in an open room ({standing} standing, {asked} uses asked)";
+        }
+        return _pastFrontYard && standing <= asked
+            ? $"{standing} {figureId} in the open rooms and {asked} asked for so far: one cleared early leaves the quest nothing to do"
+            : null;
     }
 
     private void OpenEveryReadyRoom()
@@ -258,6 +265,10 @@ internal sealed class HomeStoryRoad
         {
             Gems += quest.RewardAmount;
         }
+        else if (_definitions.ContainsKey(quest.RewardID ?? ""))
+        {
+            Give(quest.RewardID!, quest.RewardAmount);
+        }
         AddExperience(() => _progress.Experience.AddExperience(quest.ExperienceAmount, Vector2.Zero));
     }
 
@@ -272,9 +283,16 @@ internal sealed class HomeStoryRoad
             {
                 Coins += reward.consumableType == ConsumableType.Soft ? reward.count : 0;
                 Gems += reward.consumableType == ConsumableType.Hard ? reward.count : 0;
+                if (!string.IsNullOrEmpty(reward.figureID))
+                {
+                    Give(reward.figureID, reward.count);
+                }
             }
         }
     }
+
+    // A figure given as a reward lands on the field.
+    private void Give(string figureId, int count) => _given[figureId] = _given.GetValueOrDefault(figureId) + count;
 
     private FigureData Figure(string id) => (FigureData)_definitions[id];
 

@@ -74,6 +74,8 @@ public sealed class HomeStoryRoadTests : IDisposable
         "\"Rake up the fallen leaves\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Garden_Veg_1_1080\"",
         "\"Rake up the fallen leaves\": only garden beds give Vegetables to merge Garden_Veg_1_1080, and they wilt")]
+    [InlineData("LevelData/HomeLevel.json", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\"", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\", \"PositionX\": -8.0",
+        "\"Clear the rubble\": 1 House_Junk_Rubble_N_1211 in the open rooms and 1 asked for so far: one cleared early leaves the quest nothing to do")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
         "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
     [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
