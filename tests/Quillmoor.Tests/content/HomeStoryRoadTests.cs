@@ -15,14 +15,12 @@ public sealed class HomeStoryRoadTests : IDisposable
 
     public void Dispose() => _progress.Dispose();
 
-    [Fact]
-    public void The_story_pays_each_lock_when_its_quest_asks_for_it_and_ends_past_the_elevator_s_level()
+    // Each lock as it opens: the balances, level and experience just before its price is paid.
+    public static TheoryData<bool, (string, int, int, int, int)[]> Roads => new()
     {
-        var road = HomeStoryRoad.Walk(ShippedContentFolder.Shipped, _progress, eager: false);
-
-        Assert.Empty(road.DeadEnds);
-        Assert.Empty(road.Closed);
-        Assert.Equal(
+        // Each lock paid when its quest asks for it.
+        {
+            false,
             [
                 ("HouseDoor_Sector", 690, 63, 3, 20),
                 ("Hallway_Sector", 1040, 82, 5, 25),
@@ -34,22 +32,12 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("Study_Sector_7", 690, 148, 10, 5),
                 ("Nursery_Sector_8", 470, 148, 10, 90),
                 ("Sector_Elevator", 960, 83, 10, 170),
-            ],
-            road.Openings);
-        Assert.Equal(52, road.Story.Count);
-        Assert.Equal((11, 45, 520, 103), (road.Level, road.Experience, road.Coins, road.Gems));
-    }
-
-    // A player who taps every lock the moment it can open spends on a room before the story asks for it: the rooms the
-    // story asks for next must still be paid for in time.
-    [Fact]
-    public void A_player_who_opens_every_lock_as_soon_as_it_can_still_pays_for_every_later_one()
-    {
-        var road = HomeStoryRoad.Walk(ShippedContentFolder.Shipped, _progress, eager: true);
-
-        Assert.Empty(road.DeadEnds);
-        Assert.Empty(road.Closed);
-        Assert.Equal(
+            ]
+        },
+        // A player who taps every lock the moment it can open spends on a room before the story asks for it: the rooms
+        // the story asks for next must still be paid for in time.
+        {
+            true,
             [
                 ("HouseDoor_Sector", 400, 50, 1, 0),
                 ("Hallway_Sector", 400, 58, 2, 5),
@@ -61,8 +49,20 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("Nursery_Sector_8", 90, 142, 9, 120),
                 ("Study_Sector_7", 690, 68, 10, 20),
                 ("Sector_Elevator", 960, 68, 10, 170),
-            ],
-            road.Openings);
+            ]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void The_story_pays_each_lock_in_time_and_ends_past_the_elevator_s_level(bool eager, (string, int, int, int, int)[] openings)
+    {
+        var road = HomeStoryRoad.Walk(ShippedContentFolder.Shipped, _progress, eager);
+
+        Assert.Empty(road.DeadEnds);
+        Assert.Empty(road.Closed);
+        Assert.Equal(openings, road.Openings);
+        Assert.Equal(52, road.Story.Count);
         Assert.Equal((11, 45, 520, 103), (road.Level, road.Experience, road.Coins, road.Gems));
     }
 
