@@ -550,13 +550,13 @@ ROOMS = [
      "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
     ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
      "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
-    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 2400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
      "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
 ]
 GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 400, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
 # The elevator's room behind the garden: once open, its control panel takes the player down to the basement.
-ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 900, (12, 11, 4, 3),
+ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 700, (12, 11, 4, 3),
                  "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
@@ -566,8 +566,9 @@ ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 900, (12,
 J_DOOR_BOXES = "House_Junk_DoorBoxes_N_7214"
 J_STUDY_PLANKS = "House_Junk_StudyPlanks_N_7215"
 CLEAR_FIRST = {"Hallway_Sector": J_DOOR_BOXES, "Study_Sector_7": J_STUDY_PLANKS}
-# The nursery is a premium zone: it opens for gems alone, and the lock lists what it holds.
-PREMIUM = {"Nursery_Sector_8": 80}
+# Every room of the house opens for coins, which the story pays: a player who spends no gems opens them all. The
+# premium zone, which opens for gems alone and whose lock lists what it holds, is a room of the basement.
+PREMIUM = {}
 for room in ROOMS:
     if room[0] in PREMIUM:
         sector(room[0], room[1], room[2], None, PREMIUM[room[0]], room[9], currency="Hard")
@@ -945,8 +946,10 @@ BASEMENT_ROOMS = [
     ("BasementSector1", "Basement hall", "Kellerflur", None, None, None, (0, 0, 5, 4), None),
     ("BasementSector2", "Wine cellar", "Weinkeller", "BasementSector1", 10, 1500, (5, 0, 5, 4), CHEST_FURNITURE[1]),
     ("BasementSector3", "Workshop", "Werkstatt", "BasementSector1", 11, 2500, (0, 4, 5, 4), CHEST_ABSORBER[1]),
-    ("BasementSector4", "Storeroom", "Vorratskammer", "BasementSector3", 12, 4000, (5, 4, 5, 4), CHEST_UNIVERSAL[2]),
+    ("BasementSector4", "Storeroom", "Vorratskammer", "BasementSector3", None, 80, (5, 4, 5, 4), CHEST_UNIVERSAL[2]),
 ]
+# The storeroom is the home's premium zone: it opens for gems alone (its price above), and its lock lists what it holds.
+BASEMENT_PREMIUM = {"BasementSector4"}
 show("This basement room is still locked.", "Dieser Kellerraum ist noch verschlossen.")
 for sector_id, name, name_de, after, level_needed, coins, _area, _locked in BASEMENT_ROOMS:
     show(name, name_de)
@@ -956,7 +959,8 @@ for sector_id, name, name_de, after, level_needed, coins, _area, _locked in BASE
         continue
     define("SectorData", sector_id, into=bdefs, Name=name, EntityType="Sector", Layer=2,
            TextureLocation="roofs/Shadow_Soft", PlayerLvl=level_needed, OpenedSectorID=after,
-           CurrencyData={"CurrencyType": "Soft", "Amount": coins}, LockClickMessage="This basement room is still locked.",
+           CurrencyData={"CurrencyType": "Hard" if sector_id in BASEMENT_PREMIUM else "Soft", "Amount": coins},
+           LockClickMessage="This basement room is still locked.",
            IconPath=LOCK_ICON["coins"],
            lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
 
@@ -1035,6 +1039,7 @@ for key in TEXTS:
 
 # What each premium zone holds, shown by its lock's info button.
 PREM_ZONES = {zone: {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS[zone] if "_Junk" not in entity_id} for zone in PREMIUM}
+PREM_ZONES.update({zone: {entity_id: 1 for entity_id, _c, _r in BASEMENT_ITEMS[zone] if "_Junk" not in entity_id} for zone in BASEMENT_PREMIUM})
 write_json(os.path.join("content", "config", "PremZoneItemsConfig.json"),
            {"PremZoneData": {zone: {"premZoneItem": items} for zone, items in PREM_ZONES.items()}})
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)

@@ -83,10 +83,10 @@ chain = [
     ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON), "Soft", 120, 15, icon(PENCIL)),
     ("Open the nursery", "Öffne das Kinderzimmer", sector(NURSERY), "Soft", 100, 20, LOCK),
     # The nursery: the son's toy box.
-    ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX), "Soft", 120, 10, icon(TOY_BOX)),
-    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 130, 15, icon(YOYO)),
-    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 140, 20, icon(KITE)),
-    ("Reach level 10", "Erreiche Stufe 10", level(10), "Hard", 15, 0, LEVEL),
+    ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX), "Soft", 150, 10, icon(TOY_BOX)),
+    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 160, 15, icon(YOYO)),
+    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 170, 20, icon(KITE)),
+    ("Reach level 10", "Erreiche Stufe 10", level(10), "Soft", 100, 0, LEVEL),
     ("Open the elevator room", "Öffne den Aufzugsraum", sector(ELEVATOR), "Soft", 200, 25, LOCK),
     # The whole house is open: the elevator waits for the basement's story.
     ("Merge 20 times", "Verbinde 20-mal", merge(20), "Hard", 20, 25, "ui/Icon_Quests"),

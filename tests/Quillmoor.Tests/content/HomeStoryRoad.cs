@@ -4,7 +4,7 @@ using QMR.Tests.Progression;
 namespace QMR.Tests.Content;
 
 /// <summary>
-/// A player who plays the home's shipped story and earns nothing else: each story quest in turn, its reward and the
+/// A player who plays the home's shipped story, earns nothing else and spends no gems: each story quest in turn, its reward and the
 /// level rewards collected as their popups pay them, a room's lock paid when its quest asks for it (or, eagerly, as
 /// soon as the lock's conditions hold, as a player who taps every ready lock does), and no coins from the field nor
 /// experience from the journal. Experience and levels go through the game's own experience service. What this player
@@ -208,17 +208,7 @@ internal sealed class HomeStoryRoad
             return $"{roomId} stays closed: {closed}";
         }
         Openings.Add((roomId, Coins, Gems, Level, Experience));
-        if (room.CurrencyData is { Amount: > 0 } price)
-        {
-            if (price.CurrencyType == nameof(ConsumableType.Hard))
-            {
-                Gems -= price.Amount;
-            }
-            else
-            {
-                Coins -= price.Amount;
-            }
-        }
+        Coins -= room.CurrencyData?.Amount ?? 0;
         _opened.Add(roomId);
         AddExperience(() => _progress.Experience.AddExperience(PlayerActions.OpenSector, Vector2.Zero));
         // The gift for a room pays unseen as the room opens.
@@ -241,10 +231,13 @@ internal sealed class HomeStoryRoad
         }
         if (room.CurrencyData is { Amount: > 0 } price)
         {
-            var held = price.CurrencyType == nameof(ConsumableType.Hard) ? Gems : Coins;
-            if (held < price.Amount)
+            if (price.CurrencyType != nameof(ConsumableType.Soft))
             {
-                return $"it costs {price.Amount} {price.CurrencyType}, the story has paid {held}";
+                return $"it costs {price.Amount} {price.CurrencyType}, which a player who spends no gems never pays";
+            }
+            if (Coins < price.Amount)
+            {
+                return $"it costs {price.Amount} {price.CurrencyType}, the story has paid {Coins}";
             }
         }
         if (!string.IsNullOrEmpty(room.DisassembledFigureID)

@@ -31,7 +31,7 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("Bedroom_Sector_6", 690, 132, 9, 85),
                 ("Study_Sector_7", 690, 148, 10, 5),
                 ("Nursery_Sector_8", 470, 148, 10, 90),
-                ("Sector_Elevator", 960, 83, 10, 170),
+                ("Sector_Elevator", 750, 148, 10, 170),
             ]
         },
         // A player who taps every lock the moment it can open spends on a room before the story asks for it: the rooms
@@ -46,9 +46,9 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("LivingRoom_Sector_4", 500, 112, 7, 50),
                 ("Bathroom_Sector_5", 570, 122, 8, 55),
                 ("Bedroom_Sector_6", 690, 132, 9, 85),
-                ("Nursery_Sector_8", 90, 142, 9, 120),
-                ("Study_Sector_7", 690, 68, 10, 20),
-                ("Sector_Elevator", 960, 68, 10, 170),
+                ("Study_Sector_7", 690, 148, 10, 5),
+                ("Nursery_Sector_8", 470, 148, 10, 90),
+                ("Sector_Elevator", 750, 148, 10, 170),
             ]
         },
     };
@@ -63,13 +63,13 @@ public sealed class HomeStoryRoadTests : IDisposable
         Assert.Empty(road.Closed);
         Assert.Equal(openings, road.Openings);
         Assert.Equal(52, road.Story.Count);
-        Assert.Equal((11, 45, 520, 103), (road.Level, road.Experience, road.Coins, road.Gems));
+        Assert.Equal((11, 45, 510, 168), (road.Level, road.Experience, road.Coins, road.Gems));
     }
 
     // Each case breaks the shipped content in one place; the walk names the quest where the story stops and why.
     [Theory]
-    [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 900", "\"Amount\": 9000",
-        "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 960")]
+    [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 700", "\"Amount\": 9000",
+        "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 750")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Nursery_Toy_1_1048\"",
         "\"Rake up the fallen leaves\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Garden_Veg_1_1080\"",
@@ -78,6 +78,8 @@ public sealed class HomeStoryRoadTests : IDisposable
         "\"Clear the rubble\": 1 House_Junk_Rubble_N_1211 in the open rooms and 1 asked for so far: one cleared early leaves the quest nothing to do")]
     [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
         "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
+    [InlineData("EntityData/HomeEntityData.json", "\"CurrencyType\": \"Soft\",\n   \"Amount\": 400", "\"CurrencyType\": \"Hard\",\n   \"Amount\": 80",
+        "\"Open the nursery\": Nursery_Sector_8 stays closed: it costs 80 Hard, which a player who spends no gems never pays")]
     [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it waits for Sector_Elevator")]
     public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, string deadEnd)
