@@ -535,6 +535,8 @@ def sector(sector_id, name, after, level_needed, coins, click_message, disassemb
 
 # Rooms: id, name, opens after, level, coins, (c0, r0, w, h), floor, wall material, roof, locked figure. The prices are
 # what the story's quests and the levels on the way pay by the time each room's quest asks for it (build_story.py).
+# Each room waits for the one the story opens before it: with one lock ready at a time, a player who pays for every
+# lock as soon as it can be paid never spends the coins of the room the story asks for next on another.
 ROOMS = [
     ("HouseDoor_Sector", "Entrance", "Sector_1", 1, 100, (0, 0, 4, 4), "Floor_Stone", "Plaster", "Roof_Red",
      "Open the front door to step inside.", b("Tools", 3)),
@@ -542,21 +544,21 @@ ROOMS = [
      "This room is still locked.", CHEST_FURNITURE[1]),
     ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 500, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
      "This room is still locked.", CHARACTERS["Grandma"]),
-    ("LivingRoom_Sector_4", "Living room", "Hallway_Sector", 4, 500, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
+    ("LivingRoom_Sector_4", "Living room", "Garden_Sector_9", 4, 500, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Grandpa"]),
-    ("Bathroom_Sector_5", "Bathroom", "Kitchen_Sector_3", 5, 550, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
+    ("Bathroom_Sector_5", "Bathroom", "LivingRoom_Sector_4", 5, 550, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
      "This room is still locked.", b("Clean", 3)),
-    ("Bedroom_Sector_6", "Bedroom", "LivingRoom_Sector_4", 6, 600, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
+    ("Bedroom_Sector_6", "Bedroom", "Bathroom_Sector_5", 6, 600, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
-    ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
+    ("Study_Sector_7", "Study", "Bedroom_Sector_6", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
      "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
-    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+    ("Nursery_Sector_8", "Nursery", "Study_Sector_7", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
      "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
 ]
 GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 400, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
 # The elevator's room behind the garden: once open, its control panel takes the player down to the basement.
-ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 700, (12, 11, 4, 3),
+ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Nursery_Sector_8", 10, 700, (12, 11, 4, 3),
                  "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).

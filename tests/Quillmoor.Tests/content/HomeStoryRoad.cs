@@ -4,11 +4,12 @@ using QMR.Tests.Progression;
 namespace QMR.Tests.Content;
 
 /// <summary>
-/// A player who plays the home's shipped story, earns nothing else and spends no gems: each story quest in turn, its reward and the
-/// level rewards collected as their popups pay them, a room's lock paid when its quest asks for it (or, eagerly, as
-/// soon as the lock's conditions hold, as a player who taps every ready lock does), and no coins from the field nor
-/// experience from the journal. Experience and levels go through the game's own experience service. What this player
-/// reaches, every player who does the quests reaches; where this player is stuck, the story has a dead end.
+/// A player who plays the home's shipped story, earns nothing else and spends no gems: each story quest in turn, its
+/// reward and the level rewards collected as their popups pay them, a room's lock paid when its quest asks for it (or,
+/// eagerly, as soon as the lock's conditions hold, as a player who taps every ready lock does, the rooms the story
+/// wants last first), and no coins from the field nor experience from the journal. Experience and levels go through
+/// the game's own experience service. What this player reaches, every player who does the quests reaches; where this
+/// player is stuck, the story has a dead end.
 /// </summary>
 internal sealed class HomeStoryRoad
 {
@@ -79,28 +80,37 @@ internal sealed class HomeStoryRoad
 
     private void Play()
     {
-        var chain = _quests.Where(q => !q.isInvisibleQuest && !q.isMessage && q.StartData?.PredicateValue is LevelPredicateValues).Take(1).ToList();
-        for (var i = 0; i < chain.Count; i++)
+        var chain = Chain();
+        var rooms = chain.Select(q => q.PredicateData?.PredicateValue).OfType<IdBasedPredicateValues>().Select(v => v.ID).ToList();
+        foreach (var quest in chain)
         {
-            var quest = chain[i];
             Story.Add(quest.ID!);
             if (_eager)
             {
-                OpenEveryReadyRoom();
+                OpenEveryReadyRoom(rooms);
             }
             if (Blocked(quest) is { } why)
             {
                 DeadEnds.Add($"{quest.ID} \"{quest.QuestName}\": {why}");
             }
             Pay(quest);
-            var next = _quests.Where(q => StartedBy(q) == quest.ID).ToList();
             // A letter that comes with a quest is read with a tap on its row: it pays at once.
-            foreach (var letter in next.Where(q => q.isMessage))
+            foreach (var letter in _quests.Where(q => q.isMessage && StartedBy(q) == quest.ID))
             {
                 Pay(letter);
             }
-            chain.AddRange(next.Where(q => !q.isMessage && !q.isInvisibleQuest).Take(1));
         }
+    }
+
+    // The story quests in the order they come: the first from the start, each next when the one before is done.
+    private List<RegularQuestData> Chain()
+    {
+        var chain = _quests.Where(q => !q.isInvisibleQuest && !q.isMessage && q.StartData?.PredicateValue is LevelPredicateValues).Take(1).ToList();
+        for (var i = 0; i < chain.Count; i++)
+        {
+            chain.AddRange(_quests.Where(q => !q.isMessage && !q.isInvisibleQuest && StartedBy(q) == chain[i].ID).Take(1));
+        }
+        return chain;
     }
 
     private static string? StartedBy(RegularQuestData quest) =>
@@ -191,11 +201,16 @@ internal sealed class HomeStoryRoad
             : null;
     }
 
-    private void OpenEveryReadyRoom()
+    // Every lock whose conditions hold is paid, the rooms the story asks for last first: the order that spends most
+    // on other rooms before the one the story asks for next.
+    private void OpenEveryReadyRoom(List<string?> storyRooms)
     {
-        foreach (var room in _rooms.Where(r => !_opened.Contains(r.EntityID!) && WhyClosed(r) is null).ToList())
+        foreach (var room in _rooms.OrderByDescending(r => storyRooms.IndexOf(r.EntityID)).Where(r => !_opened.Contains(r.EntityID!)).ToList())
         {
-            Open(room.EntityID!);
+            if (WhyClosed(room) is null)
+            {
+                Open(room.EntityID!);
+            }
         }
     }
 

@@ -68,25 +68,28 @@ public sealed class HomeStoryRoadTests : IDisposable
 
     // Each case breaks the shipped content in one place; the walk names the quest where the story stops and why.
     [Theory]
-    [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 700", "\"Amount\": 9000",
+    [InlineData("EntityData/HomeEntityData.json", "\"Amount\": 700", "\"Amount\": 9000", false,
         "\"Open the elevator room\": Sector_Elevator stays closed: it costs 9000 Soft, the story has paid 750")]
-    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Nursery_Toy_1_1048\"",
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Nursery_Toy_1_1048\"", false,
         "\"Rake up the fallen leaves\": no open room gives Toys again to merge Nursery_Toy_1_1048")]
-    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Garden_Veg_1_1080\"",
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"FigureID\": \"Garden_Plant_1_1001\"", "\"FigureID\": \"Garden_Veg_1_1080\"", false,
         "\"Rake up the fallen leaves\": only garden beds give Vegetables to merge Garden_Veg_1_1080, and they wilt")]
-    [InlineData("LevelData/HomeLevel.json", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\"", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\", \"PositionX\": -8.0",
+    [InlineData("LevelData/HomeLevel.json", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\"", "\"UniqueID\": \"d194fdc0-36db-502e-834e-4ab4ac0ba548\", \"PositionX\": -8.0", false,
         "\"Clear the rubble\": 1 House_Junk_Rubble_N_1211 in the open rooms and 1 asked for so far: one cleared early leaves the quest nothing to do")]
-    [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,",
+    [InlineData("QuestData/HomeRegularQuestData.json", "\"Level\": 10,", "\"Level\": 12,", false,
         "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
-    [InlineData("EntityData/HomeEntityData.json", "\"CurrencyType\": \"Soft\",\n   \"Amount\": 400", "\"CurrencyType\": \"Hard\",\n   \"Amount\": 80",
+    [InlineData("EntityData/HomeEntityData.json", "\"CurrencyType\": \"Soft\",\n   \"Amount\": 400", "\"CurrencyType\": \"Hard\",\n   \"Amount\": 80", false,
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it costs 80 Hard, which a player who spends no gems never pays")]
-    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"",
+    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Study_Sector_7\"", "\"OpenedSectorID\": \"Sector_Elevator\"", false,
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it waits for Sector_Elevator")]
-    public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, string deadEnd)
+    // The study ready beside the bathroom and the bedroom: a player who pays for it first has nothing left for the bedroom.
+    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"LivingRoom_Sector_4\"", true,
+        "\"Open the bedroom\": Bedroom_Sector_6 stays closed: it costs 600 Soft, the story has paid 40")]
+    public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, bool eager, string deadEnd)
     {
         using var copy = new ShippedContentFolder();
 
-        var road = copy.WithChange(file, find, replace, root => HomeStoryRoad.Walk(root, _progress, eager: false));
+        var road = copy.WithChange(file, find, replace, root => HomeStoryRoad.Walk(root, _progress, eager));
 
         Assert.Contains(road.DeadEnds, d => d.EndsWith(deadEnd, StringComparison.Ordinal));
     }
