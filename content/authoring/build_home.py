@@ -765,7 +765,7 @@ ROOM_ITEMS = {
     "HouseDoor_Sector": [(J_COBWEB, 0, 0), (J_BOXES, 0, 3, J_DOOR_BOXES), (b("Lamp", 1), 3, 0), (CHEST_FURNITURE[1], 3, 3)],
     "Hallway_Sector": [(P_LAMP, 4, 3), (J_BOXES, 7, 0), (b("Lamp", 2), 5, 0), (b("Furniture", 1), 6, 3),
                        (J_COBWEB, 7, 3)],
-    "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 11, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
+    "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 9, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
                          (b("Kitchen", 1), 11, 0)],
     "LivingRoom_Sector_4": [(A_FIREPLACE, 0, 7), (PET, 3, 6), (J_PLANKS, 1, 4, J_STUDY_PLANKS), (J_COBWEB, 4, 7),
                             (b("Furniture", 2), 4, 4)],
@@ -781,12 +781,17 @@ ROOM_ITEMS = {
 # unique ids stay as shipped).
 defs[J_DOOR_BOXES] = dict(defs[J_BOXES], EntityID=J_DOOR_BOXES, Name=J_DOOR_BOXES)
 defs[J_STUDY_PLANKS] = dict(defs[J_PLANKS], EntityID=J_STUDY_PLANKS, Name=J_STUDY_PLANKS)
+# The oven stood by the kitchen's right wall at (11, 3), where its work callout opened past the screen's edge and its
+# button could not be reached; it stands beside the kettle now, under the unique id it was shipped with, so a saved
+# kitchen keeps its oven.
+KEPT_IDS = {(P_OVEN, 9, 3): "ff87acbf-385e-5021-a5d8-d3907f4696fb"}
 for sector_id, items in ROOM_ITEMS.items():
     for entity_id, c, r, *own in items:
+        kept = {"UniqueID": KEPT_IDS[(entity_id, c, r)]} if (entity_id, c, r) in KEPT_IDS else {}
         if own:
-            put(entity_id, c, r, EntityID=own[0], Name=own[0])
+            put(entity_id, c, r, EntityID=own[0], Name=own[0], **kept)
         else:
-            put(entity_id, c, r)
+            put(entity_id, c, r, **kept)
 
 
 # ---------------------------------------------------------------- story notes
