@@ -781,8 +781,8 @@ ROOM_ITEMS = {
 # unique ids stay as shipped).
 defs[J_DOOR_BOXES] = dict(defs[J_BOXES], EntityID=J_DOOR_BOXES, Name=J_DOOR_BOXES)
 defs[J_STUDY_PLANKS] = dict(defs[J_PLANKS], EntityID=J_STUDY_PLANKS, Name=J_STUDY_PLANKS)
-# The oven stood by the kitchen's right wall at (11, 3), where its work callout opened past the screen's edge and its
-# button could not be reached; it stands beside the kettle now, under the unique id it was shipped with, so a saved
+# The oven stood by the kitchen's right wall at (11, 3), where its work callout opened at the screen's edge and taps
+# on its button were often lost; it stands beside the kettle now, under the unique id it was shipped with, so a saved
 # kitchen keeps its oven.
 KEPT_IDS = {(P_OVEN, 9, 3): "ff87acbf-385e-5021-a5d8-d3907f4696fb"}
 for sector_id, items in ROOM_ITEMS.items():
