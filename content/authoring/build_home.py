@@ -550,15 +550,15 @@ ROOMS = [
      "This room is still locked.", b("Clean", 3)),
     ("Bedroom_Sector_6", "Bedroom", "Bathroom_Sector_5", 6, 600, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
-    ("Study_Sector_7", "Study", "Bedroom_Sector_6", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
+    ("Study_Sector_7", "Study", "Nursery_Sector_8", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
      "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
-    ("Nursery_Sector_8", "Nursery", "Study_Sector_7", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
      "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
 ]
 GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 400, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
 # The elevator's room behind the garden: once open, its control panel takes the player down to the basement.
-ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Nursery_Sector_8", 10, 700, (12, 11, 4, 3),
+ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Study_Sector_7", 10, 700, (12, 11, 4, 3),
                  "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
@@ -1047,6 +1047,9 @@ for key in TEXTS:
 # What each premium zone holds, shown by its lock's info button.
 PREM_ZONES = {zone: {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS[zone] if "_Junk" not in entity_id} for zone in PREMIUM}
 PREM_ZONES.update({zone: {entity_id: 1 for entity_id, _c, _r in BASEMENT_ITEMS[zone] if "_Junk" not in entity_id} for zone in BASEMENT_PREMIUM})
+# The nursery opens for coins, and also at once for real money by an offer once the bedroom beside it is open
+# (build_shop.py): the offer's info lists what the room holds.
+PREM_ZONES["Nursery_Sector_8"] = {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS["Nursery_Sector_8"] if "_Junk" not in entity_id}
 write_json(os.path.join("content", "config", "PremZoneItemsConfig.json"),
            {"PremZoneData": {zone: {"premZoneItem": items} for zone, items in PREM_ZONES.items()}})
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)

@@ -22,6 +22,9 @@ from conditions import ASM, ROOT, condition, disassemble, figure, finished, icon
 AFTER = "Home_Q_18"
 FIRST_NUMBER = 19
 LOCK = "objects/SectorLock_Coins"
+# A room's producer is put to work a few times before its figures are merged: one batch of one or two rarely holds the
+# three that a merge takes.
+USES = 3
 LEVEL = "currencies/Experience"
 
 LAMP_STAND, KETTLE, OVEN = named("Lamp stand"), named("Tea kettle"), named("Oven")
@@ -47,14 +50,14 @@ NURSERY, ELEVATOR = "Nursery_Sector_8", "Sector_Elevator"
 # to the locks that wait for them: a player who clears them early would leave a quest for them nothing to clear.
 chain = [
     # The hallway, open since "Open the hallway": its lamp stand.
-    ("Light the lamp stand", "Zünde den Lampenständer an", disassemble(LAMP_STAND), "Soft", 50, 10, icon(LAMP_STAND)),
+    ("Light the lamp stand", "Zünde den Lampenständer an", disassemble(LAMP_STAND, USES), "Soft", 50, 10, icon(LAMP_STAND)),
     ("Make an oil lamp", "Mach eine Öllampe", merge(1, CANDLE), "Soft", 60, 15, icon(OIL_LAMP)),
     ("Make a candle and lamp", "Mach Kerze und Lampe", merge(1, OIL_LAMP), "Soft", 70, 15, icon(CANDLE_AND_LAMP)),
     ("Open the kitchen", "Öffne die Küche", sector(KITCHEN), "Hard", 5, 20, LOCK),
     # The kitchen: Grandma's kettle and oven.
-    ("Put the kettle on", "Setz den Teekessel auf", disassemble(KETTLE), "Soft", 50, 10, icon(KETTLE)),
+    ("Put the kettle on", "Setz den Teekessel auf", disassemble(KETTLE, USES), "Soft", 50, 10, icon(KETTLE)),
     ("Pour a hot tea", "Gieß einen heißen Tee auf", merge(1, TEACUP), "Soft", 60, 15, icon(HOT_TEA)),
-    ("Light the oven", "Heiz den Ofen an", disassemble(OVEN), "Soft", 50, 10, icon(OVEN)),
+    ("Light the oven", "Heiz den Ofen an", disassemble(OVEN, USES), "Soft", 50, 10, icon(OVEN)),
     ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE), "Soft", 70, 15, icon(DOUGHNUT)),
     ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON), "Soft", 70, 15, icon(CUTLERY)),
     ("Open the garden", "Öffne den Garten", sector(GARDEN), UNIVERSAL_CHEST, 1, 20, LOCK),
@@ -71,21 +74,21 @@ chain = [
     ("Bake a cupcake", "Back einen Cupcake", merge(1, DOUGHNUT), "Soft", 110, 20, icon(CUPCAKE)),
     ("Open the bedroom", "Öffne das Schlafzimmer", sector(BEDROOM), "Hard", 10, 20, LOCK),
     # The bedroom: the daughter's sewing basket.
-    ("Use the sewing basket", "Benutze den Nähkorb", disassemble(SEWING_BASKET), "Soft", 110, 10, icon(SEWING_BASKET)),
+    ("Use the sewing basket", "Benutze den Nähkorb", disassemble(SEWING_BASKET, USES), "Soft", 110, 10, icon(SEWING_BASKET)),
     ("Thread a needle", "Fädle eine Nadel ein", merge(1, THREAD), "Soft", 120, 15, icon(NEEDLE)),
     ("Spin some yarn", "Spinn etwas Wolle", merge(1, NEEDLE), "Soft", 130, 20, icon(YARN)),
+    ("Open the nursery", "Öffne das Kinderzimmer", sector(NURSERY), "Soft", 100, 20, LOCK),
+    # The nursery: the son's toy box.
+    ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX, USES), "Soft", 150, 10, icon(TOY_BOX)),
+    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 160, 15, icon(YOYO)),
+    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 170, 20, icon(KITE)),
     ("Reach level 9", "Erreiche Stufe 9", level(9), "Energy", 20, 0, LEVEL),
     ("Open the study", "Öffne das Arbeitszimmer", sector(STUDY), UNIVERSAL_CHEST, 1, 20, LOCK),
     # The study: the bookcase and the paint pot.
-    ("Take a book from the bookcase", "Nimm ein Buch aus dem Bücherschrank", disassemble(BOOKCASE), "Soft", 100, 10, icon(BOOKCASE)),
+    ("Take a book from the bookcase", "Nimm ein Buch aus dem Bücherschrank", disassemble(BOOKCASE, USES), "Soft", 100, 10, icon(BOOKCASE)),
     ("Write a memo", "Schreib eine Notiz", merge(1, CURLED_PAGE), "Soft", 110, 15, icon(MEMO)),
-    ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT), "Soft", 100, 10, icon(PAINT_POT)),
+    ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT, USES), "Soft", 100, 10, icon(PAINT_POT)),
     ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON), "Soft", 120, 15, icon(PENCIL)),
-    ("Open the nursery", "Öffne das Kinderzimmer", sector(NURSERY), "Soft", 100, 20, LOCK),
-    # The nursery: the son's toy box.
-    ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX), "Soft", 150, 10, icon(TOY_BOX)),
-    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 160, 15, icon(YOYO)),
-    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 170, 20, icon(KITE)),
     ("Reach level 10", "Erreiche Stufe 10", level(10), "Soft", 100, 0, LEVEL),
     ("Open the elevator room", "Öffne den Aufzugsraum", sector(ELEVATOR), "Soft", 200, 25, LOCK),
     # The whole house is open: the elevator waits for the basement's story.

@@ -29,8 +29,8 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("LivingRoom_Sector_4", 1240, 122, 8, 95),
                 ("Bathroom_Sector_5", 1130, 132, 9, 30),
                 ("Bedroom_Sector_6", 690, 132, 9, 85),
-                ("Study_Sector_7", 690, 148, 10, 5),
-                ("Nursery_Sector_8", 470, 148, 10, 90),
+                ("Nursery_Sector_8", 690, 148, 10, 5),
+                ("Study_Sector_7", 870, 148, 10, 85),
                 ("Sector_Elevator", 750, 148, 10, 170),
             ]
         },
@@ -46,8 +46,8 @@ public sealed class HomeStoryRoadTests : IDisposable
                 ("LivingRoom_Sector_4", 500, 112, 7, 50),
                 ("Bathroom_Sector_5", 570, 122, 8, 55),
                 ("Bedroom_Sector_6", 690, 132, 9, 85),
-                ("Study_Sector_7", 690, 148, 10, 5),
-                ("Nursery_Sector_8", 470, 148, 10, 90),
+                ("Nursery_Sector_8", 690, 148, 10, 5),
+                ("Study_Sector_7", 700, 148, 10, 65),
                 ("Sector_Elevator", 750, 148, 10, 170),
             ]
         },
@@ -80,11 +80,11 @@ public sealed class HomeStoryRoadTests : IDisposable
         "\"Reach level 10\": level 12 wanted, the story gives level 10 with 170 experience")]
     [InlineData("EntityData/HomeEntityData.json", "\"CurrencyType\": \"Soft\",\n   \"Amount\": 400", "\"CurrencyType\": \"Hard\",\n   \"Amount\": 80", false,
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it costs 80 Hard, which a player who spends no gems never pays")]
-    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Study_Sector_7\"", "\"OpenedSectorID\": \"Sector_Elevator\"", false,
+    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"Sector_Elevator\"", false,
         "\"Open the nursery\": Nursery_Sector_8 stays closed: it waits for Sector_Elevator")]
-    // The study ready beside the bathroom and the bedroom: a player who pays for it first has nothing left for the bedroom.
-    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", "\"OpenedSectorID\": \"LivingRoom_Sector_4\"", true,
-        "\"Open the bedroom\": Bedroom_Sector_6 stays closed: it costs 600 Soft, the story has paid 40")]
+    // The study ready beside the nursery: a player who pays for it first has nothing left for the nursery.
+    [InlineData("EntityData/HomeEntityData.json", "\"OpenedSectorID\": \"Nursery_Sector_8\"", "\"OpenedSectorID\": \"Bedroom_Sector_6\"", true,
+        "\"Open the nursery\": Nursery_Sector_8 stays closed: it costs 400 Soft, the story has paid 40")]
     public void A_story_that_cannot_go_on_names_the_quest_and_what_it_lacks(string file, string find, string replace, bool eager, string deadEnd)
     {
         using var copy = new ShippedContentFolder();
