@@ -25,6 +25,8 @@ LOCK = "objects/SectorLock_Coins"
 # A room's producer is put to work a few times before its figures are merged: one batch of one or two rarely holds the
 # three that a merge takes.
 USES = 3
+# A merge of five or more of a figure makes what three make, and more: it counts for the quest as well, so a player whose
+# figures lie together in fours or fives is not left waiting for exactly three.
 LEVEL = "currencies/Experience"
 
 LAMP_STAND, KETTLE, OVEN = named("Lamp stand"), named("Tea kettle"), named("Oven")
@@ -51,44 +53,44 @@ NURSERY, ELEVATOR = "Nursery_Sector_8", "Sector_Elevator"
 chain = [
     # The hallway, open since "Open the hallway": its lamp stand.
     ("Light the lamp stand", "Zünde den Lampenständer an", disassemble(LAMP_STAND, USES), "Soft", 50, 10, icon(LAMP_STAND)),
-    ("Make an oil lamp", "Mach eine Öllampe", merge(1, CANDLE), "Soft", 60, 15, icon(OIL_LAMP)),
-    ("Make a candle and lamp", "Mach Kerze und Lampe", merge(1, OIL_LAMP), "Soft", 70, 15, icon(CANDLE_AND_LAMP)),
+    ("Make an oil lamp", "Mach eine Öllampe", merge(1, CANDLE, three_and_five=True), "Soft", 60, 15, icon(OIL_LAMP)),
+    ("Make a candle and lamp", "Mach Kerze und Lampe", merge(1, OIL_LAMP, three_and_five=True), "Soft", 70, 15, icon(CANDLE_AND_LAMP)),
     ("Open the kitchen", "Öffne die Küche", sector(KITCHEN), "Hard", 5, 20, LOCK),
     # The kitchen: Grandma's kettle and oven.
     ("Put the kettle on", "Setz den Teekessel auf", disassemble(KETTLE, USES), "Soft", 50, 10, icon(KETTLE)),
-    ("Pour a hot tea", "Gieß einen heißen Tee auf", merge(1, TEACUP), "Soft", 60, 15, icon(HOT_TEA)),
+    ("Pour a hot tea", "Gieß einen heißen Tee auf", merge(1, TEACUP, three_and_five=True), "Soft", 60, 15, icon(HOT_TEA)),
     ("Light the oven", "Heiz den Ofen an", disassemble(OVEN, USES), "Soft", 50, 10, icon(OVEN)),
-    ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE), "Soft", 70, 15, icon(DOUGHNUT)),
-    ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON), "Soft", 70, 15, icon(CUTLERY)),
+    ("Bake a doughnut", "Back einen Donut", merge(1, COOKIE, three_and_five=True), "Soft", 70, 15, icon(DOUGHNUT)),
+    ("Lay out the cutlery", "Leg das Besteck bereit", merge(1, SPOON, three_and_five=True), "Soft", 70, 15, icon(CUTLERY)),
     ("Open the garden", "Öffne den Garten", sector(GARDEN), UNIVERSAL_CHEST, 1, 20, LOCK),
     # The garden, full of fallen leaves: the toolbox sweeps them up. Its beds wilt after a dozen harvests, so no quest
     # waits for what they grow.
-    ("Rake up the fallen leaves", "Harke das Herbstlaub zusammen", merge(1, LEAF), "Soft", 80, 15, icon(LEAVES)),
+    ("Rake up the fallen leaves", "Harke das Herbstlaub zusammen", merge(1, LEAF, three_and_five=True), "Soft", 80, 15, icon(LEAVES)),
     ("Merge 15 times", "Verbinde 15-mal", merge(15), "Soft", 90, 20, "ui/Icon_Quests"),
     ("Open the living room", "Öffne das Wohnzimmer", sector(LIVING_ROOM), "Hard", 10, 20, LOCK),
     # The living room: Grandpa wants light and a cup of tea by the fire.
-    ("Light up the living room", "Mach Licht im Wohnzimmer", merge(1, CANDLE), "Soft", 80, 15, icon(OIL_LAMP)),
-    ("Make two cups of tea", "Mach zwei Tassen Tee", merge(1, HOT_TEA), "Soft", 90, 20, icon(TWO_CUPS)),
+    ("Light up the living room", "Mach Licht im Wohnzimmer", merge(1, CANDLE, three_and_five=True), "Soft", 80, 15, icon(OIL_LAMP)),
+    ("Make two cups of tea", "Mach zwei Tassen Tee", merge(1, HOT_TEA, three_and_five=True), "Soft", 90, 20, icon(TWO_CUPS)),
     ("Open the bathroom", "Öffne das Badezimmer", sector(BATHROOM), FURNITURE_CHEST, 1, 20, LOCK),
     # The bathroom is done; Grandma bakes to celebrate.
-    ("Bake a cupcake", "Back einen Cupcake", merge(1, DOUGHNUT), "Soft", 110, 20, icon(CUPCAKE)),
+    ("Bake a cupcake", "Back einen Cupcake", merge(1, DOUGHNUT, three_and_five=True), "Soft", 110, 20, icon(CUPCAKE)),
     ("Open the bedroom", "Öffne das Schlafzimmer", sector(BEDROOM), "Hard", 10, 20, LOCK),
     # The bedroom: the daughter's sewing basket.
     ("Use the sewing basket", "Benutze den Nähkorb", disassemble(SEWING_BASKET, USES), "Soft", 110, 10, icon(SEWING_BASKET)),
-    ("Thread a needle", "Fädle eine Nadel ein", merge(1, THREAD), "Soft", 120, 15, icon(NEEDLE)),
-    ("Spin some yarn", "Spinn etwas Wolle", merge(1, NEEDLE), "Soft", 130, 20, icon(YARN)),
+    ("Thread a needle", "Fädle eine Nadel ein", merge(1, THREAD, three_and_five=True), "Soft", 120, 15, icon(NEEDLE)),
+    ("Spin some yarn", "Spinn etwas Wolle", merge(1, NEEDLE, three_and_five=True), "Soft", 130, 20, icon(YARN)),
     ("Open the nursery", "Öffne das Kinderzimmer", sector(NURSERY), "Soft", 100, 20, LOCK),
     # The nursery: the son's toy box.
     ("Open the toy box", "Öffne die Spielzeugkiste", disassemble(TOY_BOX, USES), "Soft", 150, 10, icon(TOY_BOX)),
-    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE), "Soft", 160, 15, icon(YOYO)),
-    ("Make a kite", "Bau einen Drachen", merge(1, YOYO), "Soft", 170, 20, icon(KITE)),
+    ("Make a yo-yo", "Mach ein Jo-Jo", merge(1, DIE, three_and_five=True), "Soft", 160, 15, icon(YOYO)),
+    ("Make a kite", "Bau einen Drachen", merge(1, YOYO, three_and_five=True), "Soft", 170, 20, icon(KITE)),
     ("Reach level 9", "Erreiche Stufe 9", level(9), "Energy", 20, 0, LEVEL),
     ("Open the study", "Öffne das Arbeitszimmer", sector(STUDY), UNIVERSAL_CHEST, 1, 20, LOCK),
     # The study: the bookcase and the paint pot.
     ("Take a book from the bookcase", "Nimm ein Buch aus dem Bücherschrank", disassemble(BOOKCASE, USES), "Soft", 100, 10, icon(BOOKCASE)),
-    ("Write a memo", "Schreib eine Notiz", merge(1, CURLED_PAGE), "Soft", 110, 15, icon(MEMO)),
+    ("Write a memo", "Schreib eine Notiz", merge(1, CURLED_PAGE, three_and_five=True), "Soft", 110, 15, icon(MEMO)),
     ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT, USES), "Soft", 100, 10, icon(PAINT_POT)),
-    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON), "Soft", 120, 15, icon(PENCIL)),
+    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON, three_and_five=True), "Soft", 120, 15, icon(PENCIL)),
     ("Reach level 10", "Erreiche Stufe 10", level(10), "Soft", 100, 0, LEVEL),
     ("Open the elevator room", "Öffne den Aufzugsraum", sector(ELEVATOR), "Soft", 200, 25, LOCK),
     # The whole house is open: the elevator waits for the basement's story.
