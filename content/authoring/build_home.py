@@ -533,29 +533,32 @@ def sector(sector_id, name, after, level_needed, coins, click_message, disassemb
                   lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
 
 
-# Rooms: id, name, opens after, level, coins, (c0, r0, w, h), floor, wall material, roof, locked figure.
+# Rooms: id, name, opens after, level, coins, (c0, r0, w, h), floor, wall material, roof, locked figure. The prices are
+# what the story's quests and the levels on the way pay by the time each room's quest asks for it (build_story.py).
+# Each room waits for the one the story opens before it: with one lock ready at a time, a player who pays for every
+# lock as soon as it can be paid never spends the coins of the room the story asks for next on another.
 ROOMS = [
     ("HouseDoor_Sector", "Entrance", "Sector_1", 1, 100, (0, 0, 4, 4), "Floor_Stone", "Plaster", "Roof_Red",
      "Open the front door to step inside.", b("Tools", 3)),
     ("Hallway_Sector", "Hallway", "HouseDoor_Sector", 2, 300, (4, 0, 4, 4), "Floor_WoodDark", "Plaster", "Roof_Red",
      "This room is still locked.", CHEST_FURNITURE[1]),
-    ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 600, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
+    ("Kitchen_Sector_3", "Kitchen", "Hallway_Sector", 3, 500, (8, 0, 4, 4), "Floor_Checker", "TilesBlue", "Roof_Red",
      "This room is still locked.", CHARACTERS["Grandma"]),
-    ("LivingRoom_Sector_4", "Living room", "Hallway_Sector", 4, 900, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
+    ("LivingRoom_Sector_4", "Living room", "Garden_Sector_9", 4, 500, (0, 4, 5, 4), "Floor_Carpet", "WallpaperGreen",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Grandpa"]),
-    ("Bathroom_Sector_5", "Bathroom", "Kitchen_Sector_3", 5, 1200, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
+    ("Bathroom_Sector_5", "Bathroom", "LivingRoom_Sector_4", 5, 550, (5, 4, 3, 4), "Floor_Bath", "TilesBlue", "Roof_Slate",
      "This room is still locked.", b("Clean", 3)),
-    ("Bedroom_Sector_6", "Bedroom", "LivingRoom_Sector_4", 6, 1500, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
+    ("Bedroom_Sector_6", "Bedroom", "Bathroom_Sector_5", 6, 600, (8, 4, 4, 4), "Floor_Wood", "WallpaperRose",
      "Roof_Slate", "This room is still locked.", CHARACTERS["Daughter"]),
-    ("Study_Sector_7", "Study", "LivingRoom_Sector_4", 7, 1900, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
+    ("Study_Sector_7", "Study", "Nursery_Sector_8", 7, 650, (0, 8, 6, 3), "Floor_WoodBroken", "WoodPanel",
      "Roof_Green", "This room is still locked.", CHEST_FURNITURE[2]),
-    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 2400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
+    ("Nursery_Sector_8", "Nursery", "Bedroom_Sector_6", 8, 400, (6, 8, 6, 3), "Floor_Wood", "WallpaperRose",
      "Roof_Green", "This room is still locked.", CHARACTERS["Son"]),
 ]
-GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 500, (12, 0, 4, 11), "This room is still locked.",
+GARDEN = ("Garden_Sector_9", "Garden", "Kitchen_Sector_3", 3, 400, (12, 0, 4, 11), "This room is still locked.",
           CHARACTERS["Gardener"])
 # The elevator's room behind the garden: once open, its control panel takes the player down to the basement.
-ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 3000, (12, 11, 4, 3),
+ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Study_Sector_7", 10, 700, (12, 11, 4, 3),
                  "The elevator to the basement opens at a later level.", CHEST_UNIVERSAL[1])
 
 # Rooms that also want a piece of junk cleared first (the first one of it in the field).
@@ -565,8 +568,9 @@ ELEVATOR_ROOM = ("Sector_Elevator", "Elevator", "Garden_Sector_9", 10, 3000, (12
 J_DOOR_BOXES = "House_Junk_DoorBoxes_N_7214"
 J_STUDY_PLANKS = "House_Junk_StudyPlanks_N_7215"
 CLEAR_FIRST = {"Hallway_Sector": J_DOOR_BOXES, "Study_Sector_7": J_STUDY_PLANKS}
-# The nursery is a premium zone: it opens for gems alone, and the lock lists what it holds.
-PREMIUM = {"Nursery_Sector_8": 80}
+# Every room of the house opens for coins, which the story pays: a player who spends no gems opens them all. The
+# premium zone, which opens for gems alone and whose lock lists what it holds, is a room of the basement.
+PREMIUM = {}
 for room in ROOMS:
     if room[0] in PREMIUM:
         sector(room[0], room[1], room[2], None, PREMIUM[room[0]], room[9], currency="Hard")
@@ -761,7 +765,7 @@ ROOM_ITEMS = {
     "HouseDoor_Sector": [(J_COBWEB, 0, 0), (J_BOXES, 0, 3, J_DOOR_BOXES), (b("Lamp", 1), 3, 0), (CHEST_FURNITURE[1], 3, 3)],
     "Hallway_Sector": [(P_LAMP, 4, 3), (J_BOXES, 7, 0), (b("Lamp", 2), 5, 0), (b("Furniture", 1), 6, 3),
                        (J_COBWEB, 7, 3)],
-    "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 11, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
+    "Kitchen_Sector_3": [(P_KETTLE, 8, 3), (P_OVEN, 9, 3), (J_BIN, 8, 0), (b("Tea", 1), 9, 0), (b("Cake", 1), 10, 0),
                          (b("Kitchen", 1), 11, 0)],
     "LivingRoom_Sector_4": [(A_FIREPLACE, 0, 7), (PET, 3, 6), (J_PLANKS, 1, 4, J_STUDY_PLANKS), (J_COBWEB, 4, 7),
                             (b("Furniture", 2), 4, 4)],
@@ -777,12 +781,17 @@ ROOM_ITEMS = {
 # unique ids stay as shipped).
 defs[J_DOOR_BOXES] = dict(defs[J_BOXES], EntityID=J_DOOR_BOXES, Name=J_DOOR_BOXES)
 defs[J_STUDY_PLANKS] = dict(defs[J_PLANKS], EntityID=J_STUDY_PLANKS, Name=J_STUDY_PLANKS)
+# The oven stood by the kitchen's right wall at (11, 3), where its work callout opened at the screen's edge and taps
+# on its button were often lost; it stands beside the kettle now, under the unique id it was shipped with, so a saved
+# kitchen keeps its oven.
+KEPT_IDS = {(P_OVEN, 9, 3): "ff87acbf-385e-5021-a5d8-d3907f4696fb"}
 for sector_id, items in ROOM_ITEMS.items():
     for entity_id, c, r, *own in items:
+        kept = {"UniqueID": KEPT_IDS[(entity_id, c, r)]} if (entity_id, c, r) in KEPT_IDS else {}
         if own:
-            put(entity_id, c, r, EntityID=own[0], Name=own[0])
+            put(entity_id, c, r, EntityID=own[0], Name=own[0], **kept)
         else:
-            put(entity_id, c, r)
+            put(entity_id, c, r, **kept)
 
 
 # ---------------------------------------------------------------- story notes
@@ -867,6 +876,12 @@ place(MOM_CAR, *MOM_CAR_CELL)
 for key_row in (-3, -2, -1):
     put(KEYS[3], 15, key_row)
 
+# Spare junk in the entrance for the story's "Clear the old planks" and "Clear the rubble": a player (or a stray tap)
+# that cleared the front yard's before those quests still finds some to clear, else the story would stop there.
+# Placed after everything else, so the unique ids of what was placed before stay as they were shipped.
+put(J_PLANKS, 2, 0)
+put(J_RUBBLE, 1, 3)
+
 # ---------------------------------------------------------------- wisps
 # A flock of wisps drifts over the field from the player's first level; each carries a low-level figure of
 # one of the house's decor branches. The ad wisp offers three figures for a rewarded ad.
@@ -938,8 +953,10 @@ BASEMENT_ROOMS = [
     ("BasementSector1", "Basement hall", "Kellerflur", None, None, None, (0, 0, 5, 4), None),
     ("BasementSector2", "Wine cellar", "Weinkeller", "BasementSector1", 10, 1500, (5, 0, 5, 4), CHEST_FURNITURE[1]),
     ("BasementSector3", "Workshop", "Werkstatt", "BasementSector1", 11, 2500, (0, 4, 5, 4), CHEST_ABSORBER[1]),
-    ("BasementSector4", "Storeroom", "Vorratskammer", "BasementSector3", 12, 4000, (5, 4, 5, 4), CHEST_UNIVERSAL[2]),
+    ("BasementSector4", "Storeroom", "Vorratskammer", "BasementSector3", None, 80, (5, 4, 5, 4), CHEST_UNIVERSAL[2]),
 ]
+# The storeroom is the home's premium zone: it opens for gems alone (its price above), and its lock lists what it holds.
+BASEMENT_PREMIUM = {"BasementSector4"}
 show("This basement room is still locked.", "Dieser Kellerraum ist noch verschlossen.")
 for sector_id, name, name_de, after, level_needed, coins, _area, _locked in BASEMENT_ROOMS:
     show(name, name_de)
@@ -949,7 +966,8 @@ for sector_id, name, name_de, after, level_needed, coins, _area, _locked in BASE
         continue
     define("SectorData", sector_id, into=bdefs, Name=name, EntityType="Sector", Layer=2,
            TextureLocation="roofs/Shadow_Soft", PlayerLvl=level_needed, OpenedSectorID=after,
-           CurrencyData={"CurrencyType": "Soft", "Amount": coins}, LockClickMessage="This basement room is still locked.",
+           CurrencyData={"CurrencyType": "Hard" if sector_id in BASEMENT_PREMIUM else "Soft", "Amount": coins},
+           LockClickMessage="This basement room is still locked.",
            IconPath=LOCK_ICON["coins"],
            lockOffsetData={"OuterOffsetX": 0.0, "OuterOffsetY": 0.35, "InnerOffsetX": 0.0, "InnerOffsetY": 0.1})
 
@@ -1028,6 +1046,10 @@ for key in TEXTS:
 
 # What each premium zone holds, shown by its lock's info button.
 PREM_ZONES = {zone: {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS[zone] if "_Junk" not in entity_id} for zone in PREMIUM}
+PREM_ZONES.update({zone: {entity_id: 1 for entity_id, _c, _r in BASEMENT_ITEMS[zone] if "_Junk" not in entity_id} for zone in BASEMENT_PREMIUM})
+# The nursery opens for coins, and also at once for real money by an offer once the bedroom beside it is open
+# (build_shop.py): the offer's info lists what the room holds.
+PREM_ZONES["Nursery_Sector_8"] = {entity_id: 1 for entity_id, _c, _r in ROOM_ITEMS["Nursery_Sector_8"] if "_Junk" not in entity_id}
 write_json(os.path.join("content", "config", "PremZoneItemsConfig.json"),
            {"PremZoneData": {zone: {"premZoneItem": items} for zone, items in PREM_ZONES.items()}})
 write_json(os.path.join("content", "EntityData", "HomeEntityData.json"), defs)

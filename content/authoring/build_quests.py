@@ -13,35 +13,13 @@ import sys
 sys.dont_write_bytecode = True
 sys.path.insert(0, os.path.dirname(__file__))
 from writing import merge_list, merge_tables, write_json  # noqa: E402
-from conditions import ASM, DEFS, ROOT, condition, figure, level, merge, named, show, shown, tapped, tapped_figure, values  # noqa: E402
-
-
-def icon(fid):
-    return DEFS[fid]["TextureLocation"]
-
-
-def disassemble(fid, goal=1):
-    return condition("ActionOnFigure", values("FigurePredicateValues", FigureID=fid, ActionType="Disassembled", Amount=goal, GoalScore=goal))
-
-
-def open_chest(goal, fid=None):
-    fields = {"Amount": goal, "GoalScore": goal}
-    if fid:
-        fields["FigureID"] = fid
-    return condition("OpenChest", values("FigurePredicateValues", **fields))
+from conditions import (ASM, ROOT, condition, disassemble, figure, finished, icon, junk, level, merge, named, open_chest, quest, sector,  # noqa: E402
+                        show, shown, tapped, tapped_figure, values)
 
 
 def coins(goal, spend=False):
     return condition("ActionOnCurrency", values("CurrencyPredicateValues", ConsumableType="Soft", FromQuestBeginning=True, Spend=spend,
                                                 Amount=goal, GoalScore=goal))
-
-
-def sector(sector_id):
-    return condition("OpenSector", values("IdBasedPredicateValues", ID=sector_id, Amount=1, GoalScore=1))
-
-
-def finished(quest_id):
-    return condition("FinishedQuest", values("IdBasedPredicateValues", ID=quest_id, Amount=0, GoalScore=1))
 
 
 def sell(goal):
@@ -52,23 +30,11 @@ def feed(goal):
     return condition("FeedAbsorber", values("FeedAbsorberValues", GoalScore=goal))
 
 
-def quest(qid, name, de, goal, reward, amount, xp, icon_key, start=None, pre_start=None, fail=None, **extra):
-    record = {"$type": "RegularQuestData" + ASM, "ID": qid, "QuestName": show(name, de), "QuestIconTexturePath": icon_key,
-              "RewardID": reward, "RewardAmount": amount, "ExperienceAmount": xp, "QuestState": 0, "PredicateData": goal}
-    if start is not None:
-        record["StartData"] = start
-    if pre_start is not None:
-        record["PreStartData"] = pre_start
-    if fail is not None:
-        record["FailData"] = fail
-    record.update(extra)
-    return record
-
-
 BOLT, SCREWDRIVER, WRENCH, HAMMER = (figure("Tools", n) for n in (1, 2, 3, 4))
 SEEDLING, SPRIG, TULIP = (figure("Rose", n) for n in (1, 2, 3))
 LEAF, LEAVES, GREENS = (figure("Plants", n) for n in (1, 2, 3))
-COBWEB, PLANKS, RUBBLE = named("Cobweb"), named("Old planks"), named("Rubble")
+# The study's planks are old planks too, under an id of their own: the story's first planks are the plain kind.
+COBWEB, PLANKS, RUBBLE = named("Cobweb"), junk("Planks"), named("Rubble")
 TOOLBOX = named("Toolbox", "Producers")
 FURNITURE_CHEST = figure("Furniture chest", 1)
 UNIVERSAL_CHEST = figure("Universal chest", 1)

@@ -33,6 +33,13 @@ def named(name, branch=None):
     return found[0]
 
 
+def junk(kind):
+    """The id of the plain junk of a kind ("Planks", "Boxes"): the copies that some rooms wait for have ids of their own."""
+    found = [k for k in DEFS if k.startswith(f"House_Junk_{kind}_N_")]
+    assert len(found) == 1, (kind, found)
+    return found[0]
+
+
 def values(kind, **fields):
     return {"$type": kind + ASM, **fields}
 
@@ -66,3 +73,39 @@ def tapped(button_id):
 def tapped_figure(figure_id):
     """Holds when the player taps a field object of this kind."""
     return condition("ClickOnFigure", values("ClickOnFigureValues", FigureID=figure_id, Amount=1, GoalScore=1))
+
+
+def icon(fid):
+    return DEFS[fid]["TextureLocation"]
+
+
+def disassemble(fid, goal=1):
+    return condition("ActionOnFigure", values("FigurePredicateValues", FigureID=fid, ActionType="Disassembled", Amount=goal, GoalScore=goal))
+
+
+def open_chest(goal, fid=None):
+    fields = {"Amount": goal, "GoalScore": goal}
+    if fid:
+        fields["FigureID"] = fid
+    return condition("OpenChest", values("FigurePredicateValues", **fields))
+
+
+def sector(sector_id):
+    return condition("OpenSector", values("IdBasedPredicateValues", ID=sector_id, Amount=1, GoalScore=1))
+
+
+def finished(quest_id):
+    return condition("FinishedQuest", values("IdBasedPredicateValues", ID=quest_id, Amount=0, GoalScore=1))
+
+
+def quest(qid, name, de, goal, reward, amount, xp, icon_key, start=None, pre_start=None, fail=None, **extra):
+    record = {"$type": "RegularQuestData" + ASM, "ID": qid, "QuestName": show(name, de), "QuestIconTexturePath": icon_key,
+              "RewardID": reward, "RewardAmount": amount, "ExperienceAmount": xp, "QuestState": 0, "PredicateData": goal}
+    if start is not None:
+        record["StartData"] = start
+    if pre_start is not None:
+        record["PreStartData"] = pre_start
+    if fail is not None:
+        record["FailData"] = fail
+    record.update(extra)
+    return record
