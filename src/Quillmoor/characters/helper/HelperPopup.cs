@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -65,5 +66,9 @@ public sealed class HelperPopup : WorldPopupController
         }
         _content.SetActive(full != current);
         WorldViewKit.SetBar(_slider, (float)full.TotalMinutes, (float)current.TotalMinutes);
+        if (full != current)
+        {
+            Log.Info($"Helper callout open: {data.CurrentHelpTime} of {data.HelpTime} left");
+        }
     }
 }
