@@ -90,21 +90,15 @@ for _ in 1 2 3 4 5; do
     -o "-p $pg_port -k $pg_dir -c listen_addresses=127.0.0.1 -c max_connections=300 -c fsync=off" >/dev/null && break
 done
 export QMR_TEST_POSTGRES="Host=127.0.0.1;Port=$pg_port;Username=qmr;Password=$pg_password;Database=postgres"
-# The window tests spend their time waiting on their games' frames and the logic tests mostly run one class after
-# another, so the window tests' project runs beside the others; its report follows theirs. The other projects run one
-# after another: side by side, their servers and fixtures would contend with each other's waits.
-window_log=$(mktemp)
-trap '"${pg_as[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast -w stop >/dev/null 2>&1 || true; rm -rf "$pg_dir"; rm -f "$log" "$window_log"' EXIT
-"${wrap[@]}" dotnet test tests/Quillmoor.App.Tests/Quillmoor.App.Tests.csproj -c Debug --no-build -nologo >"$window_log" 2>&1 & window=$!
 for project in tests/Quillmoor.Backend.Tests/*.csproj tests/Quillmoor.Backend.Server.Tests/*.csproj; do
   QMR_TEST_STORE=postgres dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
 done
+# One test project after another: run side by side, the projects' servers, games and fixtures contend enough that a
+# wait in one of them can miss its answer (a game's clean quit on a signal took over five minutes beside the logic
+# tests). The window tests still run their games side by side inside their project.
 for project in tests/*/*.csproj; do
-  case "$project" in tests/Quillmoor.App.Tests/*) continue ;; esac
   "${wrap[@]}" dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
 done
-wait "$window" || status=$?
-tee -a "$log" <"$window_log"
 
 # One line of totals over all test assemblies.
 awk '

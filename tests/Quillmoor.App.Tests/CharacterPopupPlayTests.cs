@@ -36,6 +36,11 @@ public class CharacterPopupPlayTests
         game.WaitForLine("Calendar open: ");
         game.WaitFrames(60);
         AreaPlay.CloseCalendar(mouse, game);
+        // The bedroom's opening starts the nursery's offer, whose popup opens over the HUD: it is closed as well.
+        game.WaitForLine("Offer popup open: Offer_Nursery");
+        game.WaitFrames(60);
+        mouse.Click(OfferPlayTests.Close);
+        game.WaitFrames(120);
         AreaPlay.Look(mouse, "qm-family-home.png");
         mouse.Click(FamilyButton);
         game.WaitForLine("Character popup open with");

@@ -17,8 +17,8 @@ public class FirstQuestsPlayTests
         var data = Path.Combine(folder, "data");
         var picture = Path.Combine(Environment.GetEnvironmentVariable("QM_FIRST_QUESTS_SHOTS") ?? folder, "fifth-quest.png");
 
-        var run = GameProcess.Run("--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "6",
-            "--screenshot", picture, "--screenshot-on", "Quest Home_Q_6 landed on the list");
+        var run = GameProcess.Run([.. PlayThroughTests.BotDate, "--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "6",
+            "--screenshot", picture, "--screenshot-on", "Quest Home_Q_6 landed on the list"]);
         Assert.True(run.ExitCode == 0, string.Join('\n', run.Output.Split('\n').TakeLast(40)));
 
         var lines = run.Output.Split('\n');

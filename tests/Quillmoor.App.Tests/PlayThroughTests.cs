@@ -13,21 +13,25 @@ namespace QMR.Tests.App;
 /// </summary>
 public partial class PlayThroughTests(ITestOutputHelper output)
 {
+    // The bot plays on a set date, in the weeks the garden fair and the rose fair run (1 December to 31 January), so a
+    // run follows the same road whatever the machine's day; its clock goes on from there at every start.
+    internal static readonly string[] BotDate = ["--clock", "2026-12-20T10:00"];
+
     // The bot quits after this many of the home's quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
     // Where the last session ends, back home from the travel: the travel's hub shows from level 6, so the bot sets out
-    // between the 13th and the 18th quest of the home and is back a few quests later; the rooms the quests open (the
-    // front yard, the entrance, the hallway) and one or two more the coins of spare merges and producers pay for;
-    // level 6 to 8 by the experience of those spare merges. All follow what the producers have laid out when the bot
+    // after the 12th quest of the home and is back a few quests later, before the 30th of the story; the rooms the
+    // quests open (the front yard, the entrance, the hallway, then one a chapter) and up to two more the coins of spare
+    // merges and producers pay for; level 6 to 9 by the experience of those spare merges. All follow what the producers have laid out when the bot
     // looks, which the loads on worker threads shift by a frame or two from run to run. Played on from there, the
     // bot can stall at "Make a hammer": merges of five take the hammers, and the toolbox's tools come slowly.
     private const int FewestQuests = 13;
-    private const int MostQuests = 20;
+    private const int MostQuests = 30;
     private const int FewestRooms = 3;
-    private const int MostRooms = 5;
+    private const int MostRooms = 7;
     private const int LowestLevel = 6;
-    private const int HighestLevel = 8;
+    private const int HighestLevel = 9;
 
     private const string Travel = "Egypt";
     private const string Fair = "FairGrounds";
@@ -44,7 +48,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
             .Append(["--bot-quit-on-trip"]).Append(["--bot-quit-after-trip"]);
         foreach (var quit in quits)
         {
-            var session = GameProcess.Run(["--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
+            var session = GameProcess.Run([.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
             sessions.Add(session);
             Assert.True(session.ExitCode == 0, $"session {sessions.Count} ended with {session.ExitCode}:\n{Tail(session.Output)}");
             Assert.DoesNotContain("The game stopped after an error", session.Output, StringComparison.Ordinal);
@@ -103,13 +107,13 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         var picture = Path.Combine(folder, "first-quests.png");
 
         // Drawn as a player sees it, at the fixed step's bounded pace; the picture is the window's last frame.
-        var run = GameProcess.Run("--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2", "--screenshot", picture, "--screenshot-on", "Bot stops");
+        var run = GameProcess.Run([.. BotDate, "--fixed-step", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2", "--screenshot", picture, "--screenshot-on", "Bot stops"]);
         Assert.True(run.ExitCode == 0, Tail(run.Output));
         Assert.Contains("Bot stops (restart): 2 of ", run.Output, StringComparison.Ordinal);
         Assert.Contains("Quest Home_Q_1 collected", run.Output, StringComparison.Ordinal);
         Assert.Contains("Screenshot saved to " + picture, run.Output, StringComparison.Ordinal);
         Assert.True(new FileInfo(picture).Length > 10_000, "the window's picture is empty");
-        var next = GameProcess.Run("--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2");
+        var next = GameProcess.Run([.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-quit-after", "2"]);
         Assert.Equal(Read(run.Output, "Bot reads before restart: "), Read(next.Output, "Bot reads after load: "));
         Directory.Delete(folder, true);
     }

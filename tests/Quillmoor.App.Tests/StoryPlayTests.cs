@@ -21,8 +21,8 @@ public class StoryPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-story").FullName;
         var picture = Path.Combine(folder, "kitchen.png");
 
-        var run = GameProcess.Run("--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", Path.Combine(folder, "data"),
-            "--frames", Frames, "--screenshot", picture, "--screenshot-on", "Dialogue line: " + GrandmaFirst);
+        var run = GameProcess.Run([.. PlayThroughTests.BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", Path.Combine(folder, "data"),
+            "--frames", Frames, "--screenshot", picture, "--screenshot-on", "Dialogue line: " + GrandmaFirst]);
 
         Assert.True(run.ExitCode == 0, Tail(run.Output));
         var opened = At(run.Output, "Sector opened: Kitchen_Sector_3", 0);

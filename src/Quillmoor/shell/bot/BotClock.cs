@@ -14,6 +14,8 @@ public sealed class BotClock : IDisposable
     private readonly string _file;
     private readonly FrameClock _frames;
     private readonly DateTime _start;
+    private readonly DateTime _wallAtStart;
+    private readonly DateTime _realAtStart;
     private readonly IDisposable _installed;
     private TimeSpan _away;
 
@@ -24,9 +26,15 @@ public sealed class BotClock : IDisposable
         var ahead = File.Exists(_file) && double.TryParse(File.ReadAllText(_file).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
             ? TimeSpan.FromSeconds(Math.Max(0, seconds))
             : TimeSpan.Zero;
-        _start = DateTime.Now + ahead;
+        // The wall is the clock the game had before the bot's: the machine's, or the one a start was given, so a
+        // play on a set date goes on from the same date at every start instead of from the machine's day.
+        (_wallAtStart, _realAtStart) = (LocalClock.Now, DateTime.Now);
+        _start = _wallAtStart + ahead;
         _installed = LocalClock.UseEverywhere(() => Now);
     }
+
+    // The wall's time now, at the pace of the machine's clock.
+    private DateTime Wall => _wallAtStart + (DateTime.Now - _realAtStart);
 
     public DateTime Now => _start + _away + TimeSpan.FromSeconds(_frames.UnscaledTime);
 
@@ -41,7 +49,7 @@ public sealed class BotClock : IDisposable
 
     /// <summary>Keeps how far the clock is ahead of the wall for the next start.</summary>
     public void Keep() =>
-        File.WriteAllText(_file, (Now - DateTime.Now).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture));
+        File.WriteAllText(_file, (Now - Wall).TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture));
 
     public void Dispose() => _installed.Dispose();
 }

@@ -115,8 +115,10 @@ public sealed class PlayerBot : Component
             _triedFrom = Now;
             _moves.Progressed();
         }
+        // A run that is to quit on a trip goes out as soon as it can, before a home quest that may not move keeps it in.
         if (_popups.Answer(out var said) || _popups.AnswerCallout(out said)
-            || (!model.IsInputBlocked && (_outings.Return(out said) || Moved(out said) || _outings.Leave(out said))))
+            || (!model.IsInputBlocked && (_outings.Return(out said) || (_options.QuitOnTrip && _outings.Leave(out said)) || Moved(out said)
+                || _outings.Leave(out said))))
         {
             Logging.Log("Bot: " + said);
             if (BotScreen.FrontPopup() is { } answered)
