@@ -167,14 +167,12 @@ public sealed class RepeatableRewardController
         {
             return;
         }
-        foreach (var screen in new LevelScreen?[] { Screen(navigation, HudPlace.Home), Screen(navigation, HudPlace.Travel) })
+        foreach (var screen in new LevelScreen?[] { navigation.LevelScreenAt(HudPlace.Home), navigation.LevelScreenAt(HudPlace.Travel) })
         {
             screen?.SceneObject.GetComponent<ShopHud>()?.SetMonthlyDripPackImage(shown);
         }
     }
 
-    private static LevelScreen? Screen(MenuNavigationController navigation, HudPlace place) =>
-        navigation.TryGetLevelScreen(place, out var screen) ? screen : null;
 
     /// <summary>The pack's offer can appear and be bought again; so can the quest that started it.</summary>
     public static void ResetOffer()

@@ -11,12 +11,10 @@ public static class FigureShopBadge
             return;
         }
         var shown = IsShown(player.PlayerShopFigureData, player.Stats.CurrentLevel);
-        foreach (var screen in new LevelScreen?[] { Screen(navigation, HudPlace.Home), Screen(navigation, HudPlace.Travel) })
+        foreach (var screen in new LevelScreen?[] { navigation.LevelScreenAt(HudPlace.Home), navigation.LevelScreenAt(HudPlace.Travel) })
         {
             screen?.Button(HudFeature.FigureShop)?.SetEventActive(shown);
         }
     }
 
-    private static LevelScreen? Screen(MenuNavigationController navigation, HudPlace place) =>
-        navigation.TryGetLevelScreen(place, out var screen) ? screen : null;
 }

@@ -185,7 +185,7 @@ public sealed class PurchasingController
     /// <summary>A deferred purchase of a timer offer ends its HUD button, as a purchase in its popup would have.</summary>
     private static void RemoveOfferButton(string productID)
     {
-        foreach (var screen in new LevelScreen?[] { Screen(HudPlace.Home), Screen(HudPlace.Travel) })
+        foreach (var screen in new LevelScreen?[] { Controllers.MenuNavigationController?.LevelScreenAt(HudPlace.Home), Controllers.MenuNavigationController?.LevelScreenAt(HudPlace.Travel) })
         {
             if (screen?.SceneObject.GetComponent<OffersView>()?.RemoveButton(productID) == true)
             {
@@ -194,8 +194,6 @@ public sealed class PurchasingController
         }
     }
 
-    private static LevelScreen? Screen(HudPlace place) =>
-        Controllers.MenuNavigationController?.TryGetLevelScreen(place, out var screen) == true ? screen : null;
 
     /// <summary>The lock view of the offer's sector: the first entity of that id with its sector data and locks.</summary>
     private static List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>

@@ -18,27 +18,32 @@ public static partial class ExtensionMethods
         {
             case SceneType.HomeScene:
             case SceneType.DevelopmentScene:
-                return navigation.TryGetLevelScreen(HudPlace.Home, out var home) ? home : null;
+                return navigation.LevelScreenAt(HudPlace.Home);
             case SceneType.TravelScene:
             case SceneType.EventScene:
-                return navigation.TryGetLevelScreen(HudPlace.Travel, out var travel) ? travel : null;
+                return navigation.LevelScreenAt(HudPlace.Travel);
             default:
                 return null;
         }
     }
 
-    /// <summary>The level screen the navigator holds for a place, whether shown or not.</summary>
-    public static bool TryGetLevelScreen(this MenuNavigationController navigation, HudPlace place, out LevelScreen? screen)
+    /// <summary>The level screen the navigator holds for a place, whether shown or not; none before it is built.</summary>
+    public static LevelScreen? LevelScreenAt(this MenuNavigationController navigation, HudPlace place)
     {
         foreach (var shown in navigation.MenuScreens)
         {
             if (shown is LevelScreen level && level.Place == place)
             {
-                screen = level;
-                return true;
+                return level;
             }
         }
-        screen = null;
-        return false;
+        return null;
+    }
+
+    /// <summary>The level screen the navigator holds for a place, whether shown or not.</summary>
+    public static bool TryGetLevelScreen(this MenuNavigationController navigation, HudPlace place, out LevelScreen? screen)
+    {
+        screen = navigation.LevelScreenAt(place);
+        return screen is not null;
     }
 }
