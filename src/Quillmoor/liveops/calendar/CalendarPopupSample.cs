@@ -5,9 +5,7 @@ public sealed class CalendarPopupSample : PreviewSample<CalendarPopup>
 
     protected override void Fill(CalendarPopup view, UiServices services)
     {
-        if (Controllers.CalendarController is { } calendar)
-        {
-            view.Init(calendar, () => { });
-        }
+        var rewards = new LiveOpsRewards(new LiveOpsServices());
+        view.Init(rewards.Services, rewards.Calendar, () => { });
     }
 }

@@ -3,5 +3,5 @@ public sealed class InboxPopupSample : PreviewSample<InboxPopup>
 {
     public override string? CannotShowAlone => "its records come from the backend of a running game";
 
-    protected override void Fill(InboxPopup view, UiServices services) => view.Init();
+    protected override void Fill(InboxPopup view, UiServices services) => view.Init(null);
 }

@@ -3,5 +3,5 @@ public sealed class PiggyBankPopupSample : PreviewSample<PiggyBankPopup>
 {
     public override string? CannotShowAlone => "it shows the running piggy bank's points and the store's price";
 
-    protected override void Fill(PiggyBankPopup view, UiServices services) => view.Init(QMR.DataManagement.PiggyBankState.Started, false, false);
+    protected override void Fill(PiggyBankPopup view, UiServices services) => view.Init(new LiveOpsRewards(new LiveOpsServices()), QMR.DataManagement.PiggyBankState.Started, false, false);
 }

@@ -3,5 +3,5 @@ public sealed class SeasonPassPopupSample : PreviewSample<SeasonPassPopup>
 {
     public override string? CannotShowAlone => "its track is the running season's reward track";
 
-    protected override void Fill(SeasonPassPopup view, UiServices services) => view.Init(false, false, false);
+    protected override void Fill(SeasonPassPopup view, UiServices services) => view.Init(new LiveOpsRewards(new LiveOpsServices()), false, false, false);
 }

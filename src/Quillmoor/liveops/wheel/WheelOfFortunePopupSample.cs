@@ -3,5 +3,5 @@ public sealed class WheelOfFortunePopupSample : PreviewSample<WheelOfFortunePopu
 {
     public override string? CannotShowAlone => "the wheel's sectors are the running wheel controller's saved lots";
 
-    protected override void Fill(WheelOfFortunePopup view, UiServices services) => view.Init();
+    protected override void Fill(WheelOfFortunePopup view, UiServices services) => view.Init(new LiveOpsRewards(new LiveOpsServices()));
 }
