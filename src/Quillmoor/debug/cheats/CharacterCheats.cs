@@ -128,7 +128,8 @@ public sealed class CharacterCheats(Func<GameContext> game)
     }
 
     public void InitAutosalePopup() => Controllers.MenuNavigationController?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
-        .Init(new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null, "Father", false);
+        .Init(new TradingServices { Player = Controllers.Player, Configs = Controllers.Configs }, new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null,
+            "Father", false);
 
     public void ShowMessage() =>
         ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));

@@ -170,8 +170,17 @@ public sealed class CompositionRoot
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
+        var trading = new TradingServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
+            Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
+            RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
+            RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
+        };
         var sceneServices = new SceneServices
         {
+            Trading = trading,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
         };
