@@ -90,6 +90,9 @@ public sealed class Controllers : Component
     public static AvatarsController? AvatarsController;
     public static LiveOpsEventController? LiveOpsEventController;
 
+    /// <summary>Trading's services, for the folders that do not get them handed in yet.</summary>
+    public static TradingServices? Trading;
+
     /// <summary>The live-ops rewards, for the folders that do not get them handed in yet.</summary>
     public static LiveOpsRewards? LiveOps;
 

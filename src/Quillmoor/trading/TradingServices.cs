@@ -10,6 +10,11 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class TradingServices
 {
+    private DeliveryController? _delivery;
+
+    /// <summary>The delivery man's cycle, over these services.</summary>
+    public DeliveryController Delivery => _delivery ??= new DeliveryController(this);
+
     public Player? Player { get; init; }
 
     public Configs? Configs { get; init; }

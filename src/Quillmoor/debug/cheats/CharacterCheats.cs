@@ -99,7 +99,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
             return;
         }
         delivery.deliveryData.DeliveryData.Status = DeliveryStatus.Complete;
-        DeliveryController.WaitingOrder(delivery);
+        Controllers.Trading?.Delivery.WaitingOrder(delivery);
     }
 
     /// <summary>
@@ -123,7 +123,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
         };
         entity.AddDeliveryData(delivery);
         entity.AddEntityID(delivery.EntityID ?? string.Empty);
-        SalesmanPopup.Open(entity);
+        SalesmanPopup.Open(Controllers.Trading ?? new TradingServices(), entity);
         return entity;
     }
 

@@ -178,6 +178,7 @@ public sealed class CompositionRoot
             RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
+        Controllers.Trading = trading;
         var sceneServices = new SceneServices
         {
             Trading = trading,
@@ -199,7 +200,7 @@ public sealed class CompositionRoot
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         JournalButton.Install(player);
-        SalesmanButton.Install(player);
+        SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);
         if (_runtime.Keyboard is { } keyboard)

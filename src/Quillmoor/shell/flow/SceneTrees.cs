@@ -9,7 +9,7 @@ internal static class SceneTrees
         new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
-        new SalesmanSystems(contexts), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts), new ShelfSystems(contexts),
+        new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts),
         new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts), new LastSystems(contexts));
 
