@@ -3,8 +3,8 @@
 The tulip day: a short event that the home's third story quest ("Make a tulip") starts when it is done. It is
 announced for the rest of that day and runs for two days from the next midnight.
 
-The winter market: an event of fixed days, from 21 December to the end of the 26th. Its trigger is a quest the player never sees, which
-starts when the tulip is made and is done at the first start of the game inside those days. However late in them the
+The winter market: an event of fixed days, from 21 December to the end of the 26th. Its trigger is a quest the
+player never sees, which starts when the tulip is made and is done at the first start of the game inside those days. However late in them the
 player comes, the market is announced until the end of its first day and then closes when the 26th is over; while
 the tulip day runs it waits in the queue and opens, for what is left of its days, when the tulip day ends.
 
