@@ -20,6 +20,7 @@ public sealed class Texture : IDisposable
     private Func<byte[]>? _remake;
     private Texture2D? _native;
     private AtlasSheet? _sheet;
+    private bool _ownsSheet;
     private int _deferred;
 
     private Texture(string name, int width, int height, byte[]? premultipliedRgba)
@@ -97,8 +98,25 @@ public sealed class Texture : IDisposable
     {
         RequireSize(width, height);
         RequireSize(width, rows);
-        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows) };
+        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows, name), _ownsSheet = true };
     }
+
+    /// <summary>
+    /// A texture standing for a page's sprites on a sheet shared with other pages (see <see cref="SheetSet"/>): its
+    /// size is the page's, as for <see cref="Sheet"/>, and it draws from the sheet's device texture, so sprites of every
+    /// page on that sheet share draw calls. The sheet is not its to dispose.
+    /// </summary>
+    internal static Texture OnSheet(AtlasSheet sheet, int width, int height, string name)
+    {
+        RequireSize(width, height);
+        return new Texture(name, width, height, null) { _sheet = sheet };
+    }
+
+    /// <summary>What a draw batch tells textures apart by: the sheet a sheet's texture draws from, else the texture.</summary>
+    internal object BatchKey => (object?)_sheet ?? this;
+
+    /// <summary>True for a texture of one white pixel (<see cref="White"/>), which solid colours are drawn from.</summary>
+    internal bool IsWhite { get; private init; }
 
     /// <summary>
     /// Places a sprite on a sheet, <paramref name="edge"/> pixels of room round it, and sets its box's pixels (made by
@@ -111,6 +129,13 @@ public sealed class Texture : IDisposable
         {
             return false;
         }
+        BoxPlaced();
+        return true;
+    }
+
+    /// <summary>A box was placed on this texture's sheet: its pixels go to the device as they come (see <see cref="UploadArrived"/>).</summary>
+    internal void BoxPlaced()
+    {
         lock (Arriving)
         {
             if (!Arriving.Contains(this))
@@ -118,11 +143,10 @@ public sealed class Texture : IDisposable
                 Arriving.Add(this);
             }
         }
-        return true;
     }
 
     /// <summary>For checks: the box a sheet placed round <paramref name="region"/> and its pixels, waited for.</summary>
-    internal (Rectangle Box, byte[]? Pixels) SheetPatch(Rectangle region) => _sheet?.PatchOf(region, Name) ?? (Rectangle.Empty, null);
+    internal (Rectangle Box, byte[]? Pixels) SheetPatch(Rectangle region) => _sheet?.PatchOf(region) ?? (Rectangle.Empty, null);
 
     /// <summary>
     /// The part of <paramref name="region"/> whose pixels show (see <see cref="CoverageMask.Drawn"/>); null while
@@ -205,14 +229,14 @@ public sealed class Texture : IDisposable
     public static Texture Blank(int width, int height, string name = "blank") => new(name, width, height, null);
 
     /// <summary>A single white pixel, the base of solid-colour drawing.</summary>
-    public static Texture White() => FromPixels(1, 1, [255, 255, 255, 255], "white");
+    public static Texture White() => new("white", 1, 1, [255, 255, 255, 255]) { IsWhite = true };
 
     /// <summary>The device texture, uploaded on first use; null for a blank texture or after disposal.</summary>
     internal Texture2D? GetNative(GraphicsDevice device)
     {
         if (_sheet is { } sheet)
         {
-            return IsDisposed ? null : sheet.Native(device, Name, wait: true);
+            return IsDisposed ? null : sheet.Native(device, wait: true);
         }
         Begin();
         if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
@@ -257,7 +281,7 @@ public sealed class Texture : IDisposable
                     sheet.DisposeRetired();
                     if (!texture.IsDisposed)
                     {
-                        sheet.Native(device, texture.Name, wait: false);
+                        sheet.Native(device, wait: false);
                     }
                     if (texture.IsDisposed || !sheet.IsWaiting)
                     {
@@ -313,6 +337,9 @@ public sealed class Texture : IDisposable
         _pending = null;
         _native?.Dispose();
         _native = null;
-        _sheet?.Dispose();
+        if (_ownsSheet)
+        {
+            _sheet?.Dispose();
+        }
     }
 }
