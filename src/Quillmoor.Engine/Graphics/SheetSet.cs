@@ -103,6 +103,12 @@ internal sealed class SheetSet(int side)
         {
             Open();
         }
+        if (width + (2 * edge) > side || height + (2 * edge) > side)
+        {
+            // No sheet could hold it: none is opened for it.
+            (sheet, region) = (_sheets[0], default);
+            return false;
+        }
         foreach (var open in _sheets)
         {
             if (open.TryAdd(width, height, edge, make, out region))
