@@ -6,8 +6,8 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// An image with premultiplied alpha. Made from pixels without a graphics device; the pixels move to the
 /// device the first time it is drawn. A texture without pixels (tests, benchmarks) has a size only. One whose pixels
-/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn. A sheet
-/// (see <see cref="AtlasSheet"/>) is filled box by box with the sprites asked of it.
+/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn. One on a
+/// sheet (see <see cref="AtlasSheet"/>) draws from the sheet, which is filled box by box with the sprites asked of it.
 /// </summary>
 public sealed class Texture : IDisposable
 {
@@ -20,7 +20,6 @@ public sealed class Texture : IDisposable
     private Func<byte[]>? _remake;
     private Texture2D? _native;
     private AtlasSheet? _sheet;
-    private bool _ownsSheet;
     private int _deferred;
 
     private Texture(string name, int width, int height, byte[]? premultipliedRgba)
@@ -89,22 +88,10 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
-    /// An empty sheet that sprites are placed on with <see cref="TryPlace"/>, in <paramref name="rows"/> rows of
-    /// <paramref name="width"/> pixels at most; the device holds only the rows they reach. Its size is the page's
-    /// (<paramref name="width"/> by <paramref name="height"/>), which layouts that fit a picture by its texture's
-    /// proportions read as before.
-    /// </summary>
-    internal static Texture Sheet(int width, int height, int rows, string name)
-    {
-        RequireSize(width, height);
-        RequireSize(width, rows);
-        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows, name), _ownsSheet = true };
-    }
-
-    /// <summary>
     /// A texture standing for a page's sprites on a sheet shared with other pages (see <see cref="SheetSet"/>): its
-    /// size is the page's, as for <see cref="Sheet"/>, and it draws from the sheet's device texture, so sprites of every
-    /// page on that sheet share draw calls. The sheet is not its to dispose.
+    /// size is the page's, which layouts that fit a picture by its texture's proportions read, and it draws from the
+    /// sheet's device texture, so sprites of every page on that sheet share draw calls. The sheet is not its to dispose:
+    /// the sheets live as long as the process.
     /// </summary>
     internal static Texture OnSheet(AtlasSheet sheet, int width, int height, string name)
     {
@@ -117,21 +104,6 @@ public sealed class Texture : IDisposable
 
     /// <summary>True for a texture of one white pixel (<see cref="White"/>), which solid colours are drawn from.</summary>
     internal bool IsWhite { get; private init; }
-
-    /// <summary>
-    /// Places a sprite on a sheet, <paramref name="edge"/> pixels of room round it, and sets its box's pixels (made by
-    /// <paramref name="make"/>, premultiplied) coming; false when the sheet is full or this is no sheet.
-    /// </summary>
-    internal bool TryPlace(int width, int height, int edge, Func<byte[]> make, out Rectangle region)
-    {
-        region = default;
-        if (_sheet is not { } sheet || IsDisposed || !sheet.TryAdd(width, height, edge, make, out region))
-        {
-            return false;
-        }
-        BoxPlaced();
-        return true;
-    }
 
     /// <summary>A box was placed on this texture's sheet: its pixels go to the device as they come (see <see cref="UploadArrived"/>).</summary>
     internal void BoxPlaced()
@@ -337,9 +309,5 @@ public sealed class Texture : IDisposable
         _pending = null;
         _native?.Dispose();
         _native = null;
-        if (_ownsSheet)
-        {
-            _sheet?.Dispose();
-        }
     }
 }

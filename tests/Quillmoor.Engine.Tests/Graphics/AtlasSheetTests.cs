@@ -141,9 +141,9 @@ public sealed class AtlasSheetTests : IDisposable
         Assert.Equal((new Point(0, 3), 4), (last, packer.Bottom));
 
         // A sheet without room places nothing; its atlas leaves such a sprite on its page.
-        var sheet = Texture.Sheet(2, 2, 2, "tiny");
-        Assert.True(sheet.TryPlace(2, 2, 0, () => new byte[16], out var first));
-        Assert.False(sheet.TryPlace(1, 1, 0, () => new byte[4], out _));
+        var sheet = new AtlasSheet(2, 2, "tiny");
+        Assert.True(sheet.TryAdd(2, 2, 0, () => new byte[16], out var first));
+        Assert.False(sheet.TryAdd(1, 1, 0, () => new byte[4], out _));
         Assert.Equal(new Rectangle(0, 0, 2, 2), first);
     }
 
