@@ -10,9 +10,9 @@ namespace Quillmoor.Engine.Tests.Graphics;
 /// </summary>
 public sealed class AtlasSheetTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("qm-sheet").FullName;
+    private readonly ContentFolder _content = new("qm-sheet");
 
-    public void Dispose() => Directory.Delete(_content, true);
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Every_shipped_sprite_on_its_sheet_has_exactly_the_pixels_round_it_that_its_page_has()
@@ -91,15 +91,15 @@ public sealed class AtlasSheetTests : IDisposable
         {
             (page[i], page[i + 1], page[i + 2], page[i + 3]) = ((byte)(i / 4), 10, 20, 255);
         }
-        Write("sprites/atlas/ui.png", PngFile.Encode(6, 3, page));
-        Write("sprites/ui/Wrong.png", PngFile.Encode(1, 1, [1, 2, 3, 255]));
-        Write("sprites/manifest.json", System.Text.Encoding.UTF8.GetBytes("""
+        _content.Write("sprites/atlas/ui.png", PngFile.Encode(6, 3, page));
+        _content.Write("sprites/ui/Wrong.png", PngFile.Encode(1, 1, [1, 2, 3, 255]));
+        _content.Write("sprites/manifest.json", System.Text.Encoding.UTF8.GetBytes("""
             {
               "ui/Missing": { "file": "sprites/ui/Missing.png", "atlas": "sprites/atlas/ui.png", "region": [2, 1, 2, 1] },
               "ui/Wrong": { "file": "sprites/ui/Wrong.png", "atlas": "sprites/atlas/ui.png", "region": [2, 1, 2, 1] }
             }
             """));
-        var atlas = SpriteAtlas.Open(Path.Combine(_content, "sprites"));
+        var atlas = SpriteAtlas.Open(_content.Sprites);
 
         foreach (var key in new[] { "ui/Missing", "ui/Wrong" })
         {
@@ -168,12 +168,5 @@ public sealed class AtlasSheetTests : IDisposable
         var pixels = new WeakReference(patch.Pixels("test") ?? throw new InvalidOperationException("no pixels came"));
         patch.Uploaded();
         return pixels;
-    }
-
-    private void Write(string relative, byte[] bytes)
-    {
-        var path = Path.Combine(_content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
     }
 }

@@ -12,9 +12,9 @@ namespace Quillmoor.Engine.Tests.Graphics;
 /// </summary>
 public sealed class SheetSetTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("qm-sheets").FullName;
+    private readonly ContentFolder _content = new("qm-sheets");
 
-    public void Dispose() => Directory.Delete(_content, true);
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Sprites_of_two_pages_texts_and_solid_colours_stacked_over_each_other_draw_in_one_call()
@@ -96,12 +96,12 @@ public sealed class SheetSetTests : IDisposable
         var rgba = new byte[6 * 4 * 4];
         rgba[((1 * 6) + 3) * 4] = 200;
         rgba[(((1 * 6) + 3) * 4) + 3] = 255;
-        Write("sprites/figures/Dot.png", PngFile.Encode(6, 4, rgba));
-        Write("sprites/atlas/world.png", PngFile.Encode(8, 8, new byte[8 * 8 * 4]));
-        Write("sprites/manifest.json", """
+        _content.Write("sprites/figures/Dot.png", PngFile.Encode(6, 4, rgba));
+        _content.Write("sprites/atlas/world.png", PngFile.Encode(8, 8, new byte[8 * 8 * 4]));
+        _content.Write("sprites/manifest.json", """
             { "figures/Dot": { "file": "sprites/figures/Dot.png", "atlas": "sprites/atlas/world.png", "region": [1, 1, 6, 4], "drawn": [2, 0, 3, 3] } }
             """u8.ToArray());
-        var atlas = SpriteAtlas.Open(Path.Combine(_content, "sprites"), new SheetSet(64));
+        var atlas = SpriteAtlas.Open(_content.Sprites, new SheetSet(64));
 
         Assert.True(atlas.TryGetSprite("figures/Dot", new Vector2(0.5f), 100f, out var sprite));
 
@@ -124,23 +124,17 @@ public sealed class SheetSetTests : IDisposable
     // A world page with a figure and an interface page with a badge, each with a file of its own.
     private SpriteAtlas TwoPageAtlas(SheetSet sheets)
     {
-        Write("sprites/figures/Rose.png", PngFile.Encode(4, 4, [.. Enumerable.Repeat((byte)200, 64)]));
-        Write("sprites/ui/Badge.png", PngFile.Encode(2, 2, [.. Enumerable.Repeat((byte)100, 16)]));
-        Write("sprites/atlas/world.png", PngFile.Encode(8, 8, new byte[8 * 8 * 4]));
-        Write("sprites/atlas/ui.png", PngFile.Encode(4, 4, new byte[4 * 4 * 4]));
-        Write("sprites/manifest.json", """
+        _content.Write("sprites/figures/Rose.png", PngFile.Encode(4, 4, [.. Enumerable.Repeat((byte)200, 64)]));
+        _content.Write("sprites/ui/Badge.png", PngFile.Encode(2, 2, [.. Enumerable.Repeat((byte)100, 16)]));
+        _content.Write("sprites/atlas/world.png", PngFile.Encode(8, 8, new byte[8 * 8 * 4]));
+        _content.Write("sprites/atlas/ui.png", PngFile.Encode(4, 4, new byte[4 * 4 * 4]));
+        _content.Write("sprites/manifest.json", """
             {
               "figures/Rose": { "file": "sprites/figures/Rose.png", "atlas": "sprites/atlas/world.png", "region": [2, 2, 4, 4] },
               "ui/Badge": { "file": "sprites/ui/Badge.png", "atlas": "sprites/atlas/ui.png", "region": [1, 1, 2, 2] }
             }
             """u8.ToArray());
-        return SpriteAtlas.Open(Path.Combine(_content, "sprites"), sheets);
+        return SpriteAtlas.Open(_content.Sprites, sheets);
     }
 
-    private void Write(string relative, byte[] bytes)
-    {
-        var path = Path.Combine(_content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
 }
