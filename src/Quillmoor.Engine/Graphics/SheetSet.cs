@@ -122,6 +122,21 @@ internal sealed class SheetSet(int side)
         return fresh.TryAdd(width, height, edge, make, out region);
     }
 
+    /// <summary>
+    /// Disposes the device textures every sheet has given up for taller ones, whatever grew them (a sprite's box, a
+    /// font's band); once a frame, before the frame is gathered, when no draw holds them any more.
+    /// </summary>
+    public void DisposeRetired()
+    {
+        lock (_gate)
+        {
+            foreach (var sheet in _sheets)
+            {
+                sheet.DisposeRetired();
+            }
+        }
+    }
+
     // Called under the gate.
     private AtlasSheet Open()
     {

@@ -243,6 +243,7 @@ public sealed class Texture : IDisposable
     /// </summary>
     internal static int UploadArrived(GraphicsDevice device)
     {
+        SheetSet.Shared.DisposeRetired();
         lock (Arriving)
         {
             for (var i = Arriving.Count - 1; i >= 0; i--)
