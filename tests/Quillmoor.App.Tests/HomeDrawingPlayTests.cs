@@ -10,16 +10,17 @@ namespace QMR.Tests.App;
 /// </summary>
 public partial class HomeDrawingPlayTests
 {
-    // The most draw calls a frame of the home takes: its field, its people, its icons and its HUD with their texts
-    // (31 idle; a frame of the drop, as the merge effect starts, has taken 34).
-    private const int MostDrawCalls = 36;
+    // The most draw calls a frame of the home may take: its field, its people, its icons and its HUD with their texts
+    // and colours all draw from one sheet, and only the backdrop from a texture of its own (31 to 34 calls before the
+    // pages shared their sheets and texts and colours moved onto them).
+    private const int MostDrawCalls = 12;
 
     // Seedlings by the path (see FieldPlayTests): dropped on the next, three merge.
     private static readonly Microsoft.Xna.Framework.Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
     private static readonly Microsoft.Xna.Framework.Vector2 SeedlingB = OpeningView.Canvas(4.0f, 1.83f);
 
     [Fact]
-    public void After_load_idle_and_while_dragging_the_home_keeps_its_draw_calls_and_frames_drawn_in_parts_match_the_whole()
+    public void After_load_idle_and_while_dragging_the_home_draws_in_a_dozen_calls_and_frames_drawn_in_parts_match_the_whole()
     {
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-drawing").FullName;

@@ -6,6 +6,10 @@ and "region" ([x, y, width, height] in the page, rows from the top), and one who
 "empty": true, so the game need not draw it. The sprite PNGs themselves stay where they are.
 Field pictures share one page, so the field draws in very few batches; the interface pieces, icons and currency piles
 share another. Big pictures drawn alone (backgrounds, splashes, the logo) are left out.
+A sprite of the field's pages with a clear margin also gets "drawn" ([x, y, width, height] in the sprite, rows from
+the top): the part of it that shows, one pixel more on each side for smooth sampling; the game places only that part
+on its sheets. The interface's pieces are cut, sliced and filled by the game, and sprites with a border are sliced, so
+they get none.
 Every sprite is extruded by PAD pixels (its edge pixels repeated outwards), so that smooth sampling at its edge
 reads its own colour and never its neighbour's. Standard library only; the same input gives the same pages.
 """
@@ -30,6 +34,31 @@ PAGES = [
     ("world_people", 4096, 4096, {"character", "pet", "effect", "cloth", "mannequin"}),
     ("ui", 2048, 2048, {"ui", "ui icon", "character icon", "currency icon", "currency figure", "booster"}),
 ]
+
+
+# Pages whose sprites the game places trimmed to the part that shows.
+TRIMMED = {"world", "world_ground", "world_people"}
+
+
+def drawn_part(image):
+    """The part of a sprite whose alpha is above zero, grown by one pixel within the sprite; None when that is all of it or nothing."""
+    w, h, rgba = image
+    left, top, right, bottom = w, h, -1, -1
+    for y in range(h):
+        alpha = rgba[(y * w) * 4 + 3:((y + 1) * w) * 4:4]
+        if not any(alpha):
+            continue
+        first = next(i for i, a in enumerate(alpha) if a)
+        last = w - 1 - next(i for i, a in enumerate(reversed(alpha)) if a)
+        left, right = min(left, first), max(right, last)
+        top, bottom = min(top, y), y
+    if bottom < 0:
+        return None
+    x0, y0 = max(0, left - 1), max(0, top - 1)
+    x1, y1 = min(w, right + 2), min(h, bottom + 2)
+    if (x0, y0, x1, y1) == (0, 0, w, h):
+        return None
+    return [x0, y0, x1 - x0, y1 - y0]
 
 
 def page_of(entry):
@@ -76,6 +105,7 @@ def pack(manifest):
         entry.pop("atlas", None)
         entry.pop("region", None)
         entry.pop("empty", None)
+        entry.pop("drawn", None)
     written = []
     for name, width, height, _ in PAGES:
         keys = sorted(k for k, e in manifest.items() if page_of(e) == name)
@@ -97,6 +127,8 @@ def pack(manifest):
             manifest[k]["region"] = [x + PAD, y + PAD, w, h]
             if not any(images[k][2][3::4]):
                 manifest[k]["empty"] = True
+            elif name in TRIMMED and "border" not in manifest[k] and (part := drawn_part(images[k])) is not None:
+                manifest[k]["drawn"] = part
         path = os.path.join(folder, name + ".png")
         write_png_rows(path, width, used, page)
         written.append(f"{name}.png {width}x{used}, {len(keys)} sprites")

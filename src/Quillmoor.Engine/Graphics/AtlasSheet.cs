@@ -8,9 +8,12 @@ namespace Quillmoor.Engine.Graphics;
 /// box of its own (see <see cref="ShelfPacker"/>), so that the device holds the sprites a scene uses rather than the
 /// whole page. The device texture is as tall as the boxes placed so far reach and is made taller, keeping what it
 /// holds, when more are placed. A sprite's pixels are drawn only once they have gone to the device: whoever draws the
-/// sheet waits for every box placed by then.
+/// sheet waits for every box placed by then. Boxes may also be kept for pixels the device writes itself (the glyphs
+/// of texts): the device texture reaches them, and whoever writes there is told of each taller texture.
+/// Each device texture made is tagged with its sheet, so that a draw handed one given up for a taller texture draws
+/// from the one that holds its pixels now.
 /// </summary>
-internal sealed class AtlasSheet(int width, int height)
+internal sealed class AtlasSheet(int width, int height, string name = "sheet")
 {
     // The device texture grows in whole bands of rows and by at least an eighth of its height, so that a load that
     // places sprites a few at a time makes few copies while the rows no sprite reaches stay few.
@@ -21,8 +24,40 @@ internal sealed class AtlasSheet(int width, int height)
     private readonly List<SheetPatch> _patches = [];
     private readonly Dictionary<Rectangle, SheetPatch> _byRegion = [];
     private readonly List<Texture2D> _retired = [];
+    private readonly List<Action<Texture2D>> _grown = [];
     private Texture2D? _native;
     private int _waiting;
+    private bool _reserved;
+
+    /// <summary>The name of the device texture.</summary>
+    public string Name => name;
+
+    /// <summary>Width of the sheet in pixels.</summary>
+    public int Width => width;
+
+    /// <summary>The rows the boxes placed so far reach down to.</summary>
+    public int Bottom
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _packer.Bottom;
+            }
+        }
+    }
+
+    /// <summary>The device texture that holds the sheet's pixels now, if one has been made.</summary>
+    public Texture2D? Current
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _native;
+            }
+        }
+    }
 
     /// <summary>True while a placed box has not gone to the device.</summary>
     public bool IsWaiting
@@ -58,6 +93,34 @@ internal sealed class AtlasSheet(int width, int height)
         }
     }
 
+    /// <summary>
+    /// Keeps a box whose pixels the device texture gets from elsewhere (nothing is uploaded there); the next device
+    /// texture reaches it. False when the sheet has no room left.
+    /// </summary>
+    public bool TryReserve(int boxWidth, int boxHeight, out Rectangle box)
+    {
+        lock (_gate)
+        {
+            if (!_packer.TryPlace(boxWidth, boxHeight, out var at))
+            {
+                box = default;
+                return false;
+            }
+            box = new Rectangle(at.X, at.Y, boxWidth, boxHeight);
+            _reserved = true;
+            return true;
+        }
+    }
+
+    /// <summary>Calls <paramref name="grown"/> with every taller device texture made from now on, under the sheet's lock.</summary>
+    public void OnGrown(Action<Texture2D> grown)
+    {
+        lock (_gate)
+        {
+            _grown.Add(grown);
+        }
+    }
+
     /// <summary>The part of a sprite's region that shows (see <see cref="CoverageMask.Drawn"/>), once its pixels are made.</summary>
     public Rectangle? DrawnPart(Rectangle region)
     {
@@ -76,7 +139,7 @@ internal sealed class AtlasSheet(int width, int height)
     }
 
     /// <summary>The pixels of the box round a region, waited for (for checks); none for a region not placed here.</summary>
-    public (Rectangle Box, byte[]? Pixels) PatchOf(Rectangle region, string name)
+    public (Rectangle Box, byte[]? Pixels) PatchOf(Rectangle region)
     {
         SheetPatch? patch;
         lock (_gate)
@@ -90,7 +153,7 @@ internal sealed class AtlasSheet(int width, int height)
     /// The device texture on <paramref name="device"/> with the boxes placed so far: every one of them when
     /// <paramref name="wait"/>, else those whose pixels are made by now.
     /// </summary>
-    public Texture2D? Native(GraphicsDevice device, string name, bool wait)
+    public Texture2D? Native(GraphicsDevice device, bool wait)
     {
         lock (_gate)
         {
@@ -107,13 +170,17 @@ internal sealed class AtlasSheet(int width, int height)
                     }
                 }
             }
+            if (_native is null || _native.Height < _packer.Bottom)
+            {
+                if (_waiting == 0 && !_reserved)
+                {
+                    return _native;
+                }
+                Grow(device);
+            }
             if (_waiting == 0)
             {
                 return _native;
-            }
-            if (_native is null || _native.Height < _packer.Bottom)
-            {
-                Grow(device, name);
             }
             foreach (var patch in _patches)
             {
@@ -156,11 +223,11 @@ internal sealed class AtlasSheet(int width, int height)
     }
 
     // Called under the gate: a taller device texture holding what the old one held.
-    private void Grow(GraphicsDevice device, string name)
+    private void Grow(GraphicsDevice device)
     {
         var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 8));
         rows = Math.Min(height, (rows + RowBand - 1) / RowBand * RowBand);
-        var grown = new Texture2D(device, width, rows) { Name = name };
+        var grown = new Texture2D(device, width, rows) { Name = name, Tag = this };
         if (_native is { } old)
         {
             var kept = new byte[old.Width * old.Height * 4];
@@ -170,5 +237,9 @@ internal sealed class AtlasSheet(int width, int height)
             _retired.Add(old);
         }
         _native = grown;
+        foreach (var listener in _grown)
+        {
+            listener(grown);
+        }
     }
 }

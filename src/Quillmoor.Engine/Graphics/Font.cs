@@ -1,4 +1,5 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Quillmoor.Engine.Graphics;
 
@@ -73,6 +74,85 @@ public sealed class Font : IDisposable
             {
                 into.Add((glyph.Codepoint, glyph.Bounds));
             }
+        }
+    }
+
+    /// <summary>Rows of the first sheet a font's glyphs are drawn into (as many pixels as a glyph texture of its own has).</summary>
+    public const int GlyphRows = 256;
+
+    private bool _askedForBand;
+    private Microsoft.Xna.Framework.Rectangle _band;
+    private FontAtlas? _bandAtlas;
+    private GraphicsDevice? _boundTo;
+
+    /// <summary>The sheet this font's glyphs are drawn into with the sprites (see <see cref="SheetSet"/>), or null: a texture of its own.</summary>
+    internal AtlasSheet? GlyphSheet { get; private set; }
+
+    /// <summary>
+    /// Before the first glyph is drawn: takes a band of the first sheet's rows for every glyph from then on, while the
+    /// sheet has room; glyphs drawn already keep the texture they are on.
+    /// </summary>
+    internal void TakeGlyphBand()
+    {
+        lock (_gate)
+        {
+            if (_askedForBand)
+            {
+                return;
+            }
+            _askedForBand = true;
+            if (_system.Atlases.Count == 0 && SheetSet.Shared.TryReserveBand(GlyphRows, out var sheet, out _band))
+            {
+                GlyphSheet = sheet;
+            }
+        }
+    }
+
+    /// <summary>Before drawing on <paramref name="device"/>: the glyphs go into the band taken, on the sheet's device texture.</summary>
+    internal void BindGlyphBand(GraphicsDevice device)
+    {
+        TakeGlyphBand();
+        if (GlyphSheet is not { } sheet || ReferenceEquals(_boundTo, device))
+        {
+            return;
+        }
+        lock (_gate)
+        {
+            if (_boundTo is not null)
+            {
+                // The sheet went to another device without the glyphs drawn into it: they are drawn again there.
+                _system.Reset();
+            }
+            else if (_system.Atlases.Count > 0)
+            {
+                GlyphSheet = null;
+                return;
+            }
+            if (sheet.Native(device, wait: false) is not { } native)
+            {
+                GlyphSheet = null;
+                return;
+            }
+            _boundTo = device;
+            // The atlas covers the sheet down to the band's end, everything above the band marked taken.
+            var atlas = new FontAtlas(_band.Right, _band.Bottom, 256, native);
+            if (_band.Top > 0)
+            {
+                atlas.AddSkylineLevel(0, 0, 0, _band.Right, _band.Top);
+            }
+            _system.SetFontAtlas(atlas);
+            if (_bandAtlas is null)
+            {
+                // A taller texture holds what the old one did: the glyphs drawn from now on go there.
+                sheet.OnGrown(grown =>
+                {
+                    if (_bandAtlas is { } band)
+                    {
+                        band.Texture = grown;
+                    }
+                });
+            }
+            _bandAtlas = atlas;
         }
     }
 

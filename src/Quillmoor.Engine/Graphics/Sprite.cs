@@ -88,17 +88,34 @@ public sealed class Sprite
         }
     }
 
+    /// <summary>
+    /// The part of <see cref="Region"/> known to hold every pixel that shows, before the texture's pixels are: a sprite
+    /// placed trimmed to that part has nothing of its own round it to read.
+    /// </summary>
+    internal Rectangle? KnownDrawnRegion
+    {
+        init => _drawn = value;
+    }
+
     /// <summary>The part of <paramref name="local"/> (the region drawn over it, y up) that <see cref="DrawnRegion"/> covers, with that region.</summary>
-    public (Rectangle Source, Rect Local) Drawn(Rect local)
+    public (Rectangle Source, Rect Local) Drawn(Rect local) => Crop(Region, local);
+
+    /// <summary>
+    /// The part of <paramref name="source"/> (a part of <see cref="Region"/> drawn over <paramref name="local"/>, y up)
+    /// that <see cref="DrawnRegion"/> covers, with the part of <paramref name="local"/> it is drawn over: the same
+    /// picture, and nothing read from outside the part that shows.
+    /// </summary>
+    public (Rectangle Source, Rect Local) Crop(Rectangle source, Rect local)
     {
         var drawn = DrawnRegion;
-        if (drawn == Region)
+        if (drawn == source || drawn.Contains(source) || source.Width <= 0 || source.Height <= 0)
         {
-            return (Region, local);
+            return (source, local);
         }
-        var sx = local.Width / Region.Width;
-        var sy = local.Height / Region.Height;
-        return (drawn, new Rect(local.X + ((drawn.X - Region.X) * sx), local.YMax - ((drawn.Bottom - Region.Y) * sy), drawn.Width * sx, drawn.Height * sy));
+        var part = Rectangle.Intersect(source, drawn);
+        var sx = local.Width / source.Width;
+        var sy = local.Height / source.Height;
+        return (part, new Rect(local.X + ((part.X - source.X) * sx), local.YMax - ((part.Bottom - source.Y) * sy), part.Width * sx, part.Height * sy));
     }
 
     /// <summary>True when every pixel is transparent: the sprite has its size and bounds but is not sent to be drawn.</summary>

@@ -9,11 +9,13 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// What a sprite folder's manifest says about its sprites: each packed sprite's atlas page and region there, and every
 /// sprite's nine-slice border. A folder's atlas is opened once per process (see <see cref="For"/>). A packed sprite is
-/// drawn from a sheet of its page (see <see cref="AtlasSheet"/>): the first time it is asked for, it gets a box there
-/// and its pixels are decoded from its own file on a worker thread, with its edges repeated round it as on the page,
-/// so the device holds the sprites the game has asked for instead of every page whole (a scene uses a third of them).
-/// A page is decoded whole only for a sprite whose own file cannot be read or a sheet that is full. A folder without a
-/// manifest, or a page that cannot be read, leaves its sprites to their own files.
+/// drawn from a sheet shared by every page (see <see cref="SheetSet"/>): the first time it is asked for, it gets a box
+/// there and its pixels are decoded from its own file on a worker thread, with its edges repeated round it as on the
+/// page, so the device holds the sprites the game has asked for instead of every page whole (a scene uses a third of
+/// them), and sprites of different pages draw in one call. A sprite the manifest trims ("drawn": the part of it that
+/// shows) takes a box of that part only. A page is decoded whole only for a sprite whose own file cannot be read or
+/// one no sheet can hold. A folder without a manifest, or a page that cannot be read, leaves its sprites to their own
+/// files.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -23,27 +25,24 @@ public sealed class SpriteAtlas
     /// <summary>How many of its edge pixels the art's packer repeats round each packed sprite, on every side.</summary>
     public const int RepeatedEdge = 2;
 
-    // The tallest sheet made: a device texture of more rows is not drawn everywhere.
-    private const int MaxSheetHeight = 8192;
-
-    // A small page's sheet still has room for its sprites in any order.
-    private const int MinSheetHeight = 256;
-
     // Lazily made so that two threads asking at once open a folder's manifest once.
     private static readonly ConcurrentDictionary<string, Lazy<SpriteAtlas>> Opened = new(StringComparer.Ordinal);
 
     private readonly Dictionary<string, (Texture Page, Rectangle Region)> _regions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Thickness> _borders = new(StringComparer.Ordinal);
     private readonly HashSet<string> _empty = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Rectangle> _trims = new(StringComparer.Ordinal);
     private readonly List<Texture> _pages = [];
     private readonly Dictionary<string, string> _ownFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture, string> _pagePaths = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Texture, Texture> _sheets = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, (Texture Sheet, Rectangle Region)> _placed = new(StringComparer.Ordinal);
+    private readonly Dictionary<(Texture Page, AtlasSheet Sheet), Texture> _sheets = [];
+    private readonly SheetSet _sheetSet;
+    private readonly Dictionary<string, (Texture Sheet, Rectangle Region, Rectangle? Drawn)> _placed = new(StringComparer.Ordinal);
 
-    private SpriteAtlas(string folder)
+    private SpriteAtlas(string folder, SheetSet sheets)
     {
         Folder = folder;
+        _sheetSet = sheets;
     }
 
     /// <summary>The sprite folder the manifest is in.</summary>
@@ -79,7 +78,7 @@ public sealed class SpriteAtlas
     public Thickness BorderOf(string key) => _borders.GetValueOrDefault(key);
 
     /// <summary>
-    /// The sprite of a packed key: its picture placed on its page's sheet (the same box each time it is asked for),
+    /// The sprite of a packed key: its picture placed on a sheet (the same box each time it is asked for),
     /// drawn at <paramref name="pixelsPerUnit"/> about <paramref name="pivot"/>, with its border, and marked empty when
     /// the manifest says no pixel of it shows (such a sprite is never drawn and takes no room).
     /// </summary>
@@ -91,13 +90,20 @@ public sealed class SpriteAtlas
             return false;
         }
         var empty = _empty.Contains(key);
-        var (texture, place) = empty ? (page, region) : Place(key, page, region);
-        sprite = new Sprite(texture, place, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = empty };
+        if (empty)
+        {
+            sprite = new Sprite(page, region, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = true };
+            return true;
+        }
+        var (texture, place, drawn) = Place(key, page, region);
+        sprite = new Sprite(texture, place, pivot, pixelsPerUnit, BorderOf(key), key) { KnownDrawnRegion = drawn };
         return true;
     }
 
-    // The sheet and region of a sprite, placed the first time it is asked for; its page's region when the sheet is full.
-    private (Texture Texture, Rectangle Region) Place(string key, Texture page, Rectangle region)
+    // The sheet and region of a sprite, placed the first time it is asked for; its page's region when no sheet can
+    // hold it. A sprite the manifest trims is placed as the part of it that shows: its region is where the whole
+    // sprite would lie round that part (beyond its box), and that part, which it says it draws, is all it reads.
+    private (Texture Texture, Rectangle Region, Rectangle? Drawn) Place(string key, Texture page, Rectangle region)
     {
         lock (_placed)
         {
@@ -105,26 +111,41 @@ public sealed class SpriteAtlas
             {
                 return placed;
             }
-            if (!_sheets.TryGetValue(page, out var sheet))
-            {
-                // Room for the page's sprites in any order they come: shelves filled in that order waste more than the
-                // page's. Only the rows the sprites reach go to the device.
-                sheet = Texture.Sheet(page.Width, page.Height, Math.Clamp(page.Height * 2, MinSheetHeight, MaxSheetHeight), page.Name);
-                _sheets[page] = sheet;
-            }
             var ownFile = _ownFiles.GetValueOrDefault(key);
-            placed = sheet.TryPlace(region.Width, region.Height, RepeatedEdge, () => BoxPixels(key, ownFile, page, region), out var onSheet)
-                ? (sheet, onSheet)
-                : (page, region);
+            var part = _trims.TryGetValue(key, out var trim) ? trim : new Rectangle(0, 0, region.Width, region.Height);
+            placed = (page, region, null);
+            if (_sheetSet.TryPlace(part.Width, part.Height, RepeatedEdge, () => BoxPixels(key, ownFile, page, region, part), out var sheet, out var onSheet))
+            {
+                var texture = SheetTexture(page, sheet);
+                texture.BoxPlaced();
+                placed = part.Size == region.Size
+                    ? (texture, onSheet, null)
+                    : (texture, new Rectangle(onSheet.X - part.X, onSheet.Y - part.Y, region.Width, region.Height), onSheet);
+            }
             _placed[key] = placed;
             return placed;
         }
     }
 
-    // The premultiplied pixels of a sprite's box: its own file with its edges repeated round it, as the packer put it
-    // on the page; from the page itself when the file cannot be read or is not the region's size.
-    private byte[] BoxPixels(string key, string? ownFile, Texture page, Rectangle region)
+    // The texture a page's sprites on a sheet are drawn from: the sheet's, at the page's size, which layouts that fit
+    // a picture by its texture's proportions read as before.
+    private Texture SheetTexture(Texture page, AtlasSheet sheet)
     {
+        if (!_sheets.TryGetValue((page, sheet), out var texture))
+        {
+            texture = Texture.OnSheet(sheet, page.Width, page.Height, page.Name);
+            _sheets[(page, sheet)] = texture;
+        }
+        return texture;
+    }
+
+    // The premultiplied pixels of a sprite's box: its own file with its edges repeated round it, as the packer put it
+    // on the page; from the page itself when the file cannot be read or is not the region's size. For a trimmed
+    // sprite, the box round its part that shows, with what lies round that part in the sprite (clear pixels, or its
+    // edges repeated where the part reaches them): the pixels the whole box would have there.
+    private byte[] BoxPixels(string key, string? ownFile, Texture page, Rectangle region, Rectangle part)
+    {
+        var whole = part.Size == region.Size;
         if (ownFile is not null && File.Exists(ownFile))
         {
             try
@@ -132,7 +153,10 @@ public sealed class SpriteAtlas
                 var own = PixelImage.Read(ownFile);
                 if (own.Width == region.Width && own.Height == region.Height)
                 {
-                    return SpriteBoxes.Repeat(Texture.Premultiply(own.Rgba), own.Width, own.Height, RepeatedEdge);
+                    var premultiplied = Texture.Premultiply(own.Rgba);
+                    return whole
+                        ? SpriteBoxes.Repeat(premultiplied, own.Width, own.Height, RepeatedEdge)
+                        : SpriteBoxes.Cut(premultiplied, own.Width, own.Height, part, RepeatedEdge);
                 }
                 Log.Warning($"The picture of {key} is {own.Width}x{own.Height}, its place on {page.Name} {region.Width}x{region.Height}; it is taken from the page");
             }
@@ -142,14 +166,17 @@ public sealed class SpriteAtlas
             }
         }
         var path = _pagePaths[page];
-        var whole = PixelImage.Read(path);
-        return SpriteBoxes.Cut(Texture.Premultiply(whole.Rgba), whole.Width, whole.Height, region, RepeatedEdge);
+        var pageImage = PixelImage.Read(path);
+        return SpriteBoxes.Cut(Texture.Premultiply(pageImage.Rgba), pageImage.Width, pageImage.Height, new Rectangle(region.X + part.X, region.Y + part.Y, part.Width, part.Height), RepeatedEdge);
     }
 
     /// <summary>Reads a folder's manifest; the sprites' paths in it are relative to the folder above (the content folder).</summary>
-    internal static SpriteAtlas Open(string folder)
+    internal static SpriteAtlas Open(string folder) => Open(folder, SheetSet.Shared);
+
+    /// <summary>Reads a folder's manifest, its sprites going on <paramref name="sheets"/>.</summary>
+    internal static SpriteAtlas Open(string folder, SheetSet sheets)
     {
-        var atlas = new SpriteAtlas(folder);
+        var atlas = new SpriteAtlas(folder, sheets);
         var manifest = Path.Combine(folder, ManifestFileName);
         if (!File.Exists(manifest))
         {
@@ -199,6 +226,12 @@ public sealed class SpriteAtlas
                     if (entry.TryGetProperty("empty", out var empty) && empty.ValueKind == JsonValueKind.True)
                     {
                         _empty.Add(sprite.Name);
+                    }
+                    // The part that shows, which alone is placed; one that does not lie inside the sprite is ignored.
+                    else if (entry.TryGetProperty("drawn", out var drawn) && Numbers(drawn) is [var dx, var dy, var dw, var dh]
+                        && dx >= 0 && dy >= 0 && dw > 0 && dh > 0 && dx + dw <= w && dy + dh <= h)
+                    {
+                        _trims[sprite.Name] = new Rectangle((int)dx, (int)dy, (int)dw, (int)dh);
                     }
                 }
             }

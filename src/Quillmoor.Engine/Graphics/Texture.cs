@@ -6,8 +6,8 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// An image with premultiplied alpha. Made from pixels without a graphics device; the pixels move to the
 /// device the first time it is drawn. A texture without pixels (tests, benchmarks) has a size only. One whose pixels
-/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn. A sheet
-/// (see <see cref="AtlasSheet"/>) is filled box by box with the sprites asked of it.
+/// are still being decoded elsewhere (an atlas page) has its size at once and waits for them when first drawn. One on a
+/// sheet (see <see cref="AtlasSheet"/>) draws from the sheet, which is filled box by box with the sprites asked of it.
 /// </summary>
 public sealed class Texture : IDisposable
 {
@@ -88,29 +88,26 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>
-    /// An empty sheet that sprites are placed on with <see cref="TryPlace"/>, in <paramref name="rows"/> rows of
-    /// <paramref name="width"/> pixels at most; the device holds only the rows they reach. Its size is the page's
-    /// (<paramref name="width"/> by <paramref name="height"/>), which layouts that fit a picture by its texture's
-    /// proportions read as before.
+    /// A texture standing for a page's sprites on a sheet shared with other pages (see <see cref="SheetSet"/>): its
+    /// size is the page's, which layouts that fit a picture by its texture's proportions read, and it draws from the
+    /// sheet's device texture, so sprites of every page on that sheet share draw calls. The sheet is not its to dispose:
+    /// the sheets live as long as the process.
     /// </summary>
-    internal static Texture Sheet(int width, int height, int rows, string name)
+    internal static Texture OnSheet(AtlasSheet sheet, int width, int height, string name)
     {
         RequireSize(width, height);
-        RequireSize(width, rows);
-        return new Texture(name, width, height, null) { _sheet = new AtlasSheet(width, rows) };
+        return new Texture(name, width, height, null) { _sheet = sheet };
     }
 
-    /// <summary>
-    /// Places a sprite on a sheet, <paramref name="edge"/> pixels of room round it, and sets its box's pixels (made by
-    /// <paramref name="make"/>, premultiplied) coming; false when the sheet is full or this is no sheet.
-    /// </summary>
-    internal bool TryPlace(int width, int height, int edge, Func<byte[]> make, out Rectangle region)
+    /// <summary>What a draw batch tells textures apart by: the sheet a sheet's texture draws from, else the texture.</summary>
+    internal object BatchKey => (object?)_sheet ?? this;
+
+    /// <summary>True for a texture of one white pixel (<see cref="White"/>), which solid colours are drawn from.</summary>
+    internal bool IsWhite { get; private init; }
+
+    /// <summary>A box was placed on this texture's sheet: its pixels go to the device as they come (see <see cref="UploadArrived"/>).</summary>
+    internal void BoxPlaced()
     {
-        region = default;
-        if (_sheet is not { } sheet || IsDisposed || !sheet.TryAdd(width, height, edge, make, out region))
-        {
-            return false;
-        }
         lock (Arriving)
         {
             if (!Arriving.Contains(this))
@@ -118,11 +115,10 @@ public sealed class Texture : IDisposable
                 Arriving.Add(this);
             }
         }
-        return true;
     }
 
     /// <summary>For checks: the box a sheet placed round <paramref name="region"/> and its pixels, waited for.</summary>
-    internal (Rectangle Box, byte[]? Pixels) SheetPatch(Rectangle region) => _sheet?.PatchOf(region, Name) ?? (Rectangle.Empty, null);
+    internal (Rectangle Box, byte[]? Pixels) SheetPatch(Rectangle region) => _sheet?.PatchOf(region) ?? (Rectangle.Empty, null);
 
     /// <summary>
     /// The part of <paramref name="region"/> whose pixels show (see <see cref="CoverageMask.Drawn"/>); null while
@@ -205,14 +201,14 @@ public sealed class Texture : IDisposable
     public static Texture Blank(int width, int height, string name = "blank") => new(name, width, height, null);
 
     /// <summary>A single white pixel, the base of solid-colour drawing.</summary>
-    public static Texture White() => FromPixels(1, 1, [255, 255, 255, 255], "white");
+    public static Texture White() => new("white", 1, 1, [255, 255, 255, 255]) { IsWhite = true };
 
     /// <summary>The device texture, uploaded on first use; null for a blank texture or after disposal.</summary>
     internal Texture2D? GetNative(GraphicsDevice device)
     {
         if (_sheet is { } sheet)
         {
-            return IsDisposed ? null : sheet.Native(device, Name, wait: true);
+            return IsDisposed ? null : sheet.Native(device, wait: true);
         }
         Begin();
         if (_native is { } earlier && (earlier.IsDisposed || earlier.GraphicsDevice != device))
@@ -247,6 +243,7 @@ public sealed class Texture : IDisposable
     /// </summary>
     internal static int UploadArrived(GraphicsDevice device)
     {
+        SheetSet.Shared.DisposeRetired();
         lock (Arriving)
         {
             for (var i = Arriving.Count - 1; i >= 0; i--)
@@ -257,7 +254,7 @@ public sealed class Texture : IDisposable
                     sheet.DisposeRetired();
                     if (!texture.IsDisposed)
                     {
-                        sheet.Native(device, texture.Name, wait: false);
+                        sheet.Native(device, wait: false);
                     }
                     if (texture.IsDisposed || !sheet.IsWaiting)
                     {
@@ -313,6 +310,5 @@ public sealed class Texture : IDisposable
         _pending = null;
         _native?.Dispose();
         _native = null;
-        _sheet?.Dispose();
     }
 }

@@ -55,7 +55,9 @@ public sealed class ParticleEmitter : Graphics.Renderer
             var (size, color) = Simulation.Look(particle);
             var at = origin + particle.Position;
             var half = size / 2f;
-            QuadDrawer.Draw(pass.Target, texture, Settings.Sprite.Region, new Rect(at.X - half, at.Y - half, size, size), pass.View, color);
+            // Only the part of the sprite that shows: a sprite placed trimmed has nothing of its own round it.
+            var (source, over) = Settings.Sprite.Drawn(new Rect(at.X - half, at.Y - half, size, size));
+            QuadDrawer.Draw(pass.Target, texture, source, over, pass.View, color);
         }
     }
 }

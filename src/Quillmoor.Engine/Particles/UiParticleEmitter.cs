@@ -49,7 +49,9 @@ public sealed class UiParticleEmitter : Graphic
         {
             var (size, color) = Simulation.Look(particle);
             var half = size / 2f;
-            QuadDrawer.Draw(pass.Target, texture, source, new Rect(particle.Position.X - half, particle.Position.Y - half, size, size), toScreen, DrawColor(color, alpha));
+            var square = new Rect(particle.Position.X - half, particle.Position.Y - half, size, size);
+            var (shown, over) = Settings.Sprite is { } sprite ? sprite.Drawn(square) : (source, square);
+            QuadDrawer.Draw(pass.Target, texture, shown, over, toScreen, DrawColor(color, alpha));
         }
     }
 }

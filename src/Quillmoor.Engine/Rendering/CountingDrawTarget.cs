@@ -8,8 +8,9 @@ namespace Quillmoor.Engine.Rendering;
 /// <summary>
 /// A draw target without a graphics device that only counts what a frame would send: draw calls and texture switches
 /// as the window's batch makes them once the frame's quads are ordered by texture where they do not overlap (a text
-/// draws as one quad from its font's glyph texture, over the box it measures), quads, texts and passes. For tests and
-/// benchmarks of whole scenes.
+/// draws as one quad from its font's glyph texture, or from the sheet its glyphs go to, over the box it measures; the
+/// sprites of a sheet count as one texture, and solid colours as the first sheet's white), quads, texts and passes.
+/// For tests and benchmarks of whole scenes.
 /// </summary>
 public sealed class CountingDrawTarget : IDrawTarget, IQuadSink
 {
@@ -49,14 +50,20 @@ public sealed class CountingDrawTarget : IDrawTarget, IQuadSink
     public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
     {
         Checksum += position.X + scale.Y;
-        _batcher.Add(new BatchedQuad(texture, source, position, rotation, origin, scale, color, effects));
+        if ((ReferenceEquals(texture, White) || texture.IsWhite) && source.Width <= 1 && source.Height <= 1)
+        {
+            _batcher.Add(new BatchedQuad(SheetSet.Shared.First, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, color, effects));
+            return;
+        }
+        _batcher.Add(new BatchedQuad(texture.BatchKey, source, position, rotation, origin, scale, color, effects));
     }
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale)
     {
         Texts++;
+        font.TakeGlyphBand();
         var box = font.Measure(text, size) * scale;
-        _batcher.Add(new BatchedQuad(font, new Rectangle(0, 0, Math.Max(1, (int)MathF.Ceiling(box.X)), Math.Max(1, (int)MathF.Ceiling(box.Y))), position, 0f, Vector2.Zero, Vector2.One, color, SpriteEffects.None));
+        _batcher.Add(new BatchedQuad(font.GlyphSheet ?? (object)font, new Rectangle(0, 0, Math.Max(1, (int)MathF.Ceiling(box.X)), Math.Max(1, (int)MathF.Ceiling(box.Y))), position, 0f, Vector2.Zero, Vector2.One, color, SpriteEffects.None));
     }
 
     public void End()

@@ -74,21 +74,43 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
             _background = color;
             return;
         }
+        // Solid colours come from the white block of the sprites' first sheet, so they join its runs.
+        if (texture.IsWhite && source.Width <= 1 && source.Height <= 1 && SheetSet.Shared.First.Native(_device, wait: true) is { } sheet)
+        {
+            _batcher.Add(new BatchedQuad(sheet, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, Premultiply(color), effects));
+            return;
+        }
         if (texture.GetNative(_device) is { } native)
         {
             _batcher.Add(new BatchedQuad(native, source, position, rotation, origin, scale, Premultiply(color), effects));
         }
     }
 
-    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale) =>
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale)
+    {
+        font.BindGlyphBand(_device);
         font.AtSize(size).DrawText(this, text, position, Premultiply(color), scale: new Vector2(scale));
+    }
 
-    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale, float rotation, Vector2 origin) =>
+    public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale, float rotation, Vector2 origin)
+    {
+        font.BindGlyphBand(_device);
         font.AtSize(size).DrawText(this, text, position, Premultiply(color), rotation: rotation, origin: origin, scale: new Vector2(scale));
+    }
 
-    /// <summary>One glyph of a text, from the font's glyph texture.</summary>
-    void IFontStashRenderer.Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth) =>
-        _batcher.Add(new BatchedQuad(texture, src ?? texture.Bounds, pos, rotation, Vector2.Zero, scale, color, SpriteEffects.None));
+    /// <summary>
+    /// One glyph of a text, from the font's glyph texture: for glyphs on a sheet, the sheet's texture now, which holds
+    /// them even where they were drawn into one it has since given up for a taller one.
+    /// </summary>
+    void IFontStashRenderer.Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth)
+    {
+        var source = src ?? texture.Bounds;
+        if (texture.Tag is AtlasSheet sheet && sheet.Current is { } current)
+        {
+            texture = current;
+        }
+        _batcher.Add(new BatchedQuad(texture, source, pos, rotation, Vector2.Zero, scale, color, SpriteEffects.None));
+    }
 
     public void End()
     {

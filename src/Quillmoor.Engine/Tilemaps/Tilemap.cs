@@ -66,7 +66,8 @@ public sealed class Tilemap : Renderer
                 continue;
             }
             var at = grid.CellToLocal(cell);
-            QuadDrawer.Draw(pass.Target, sprite.Texture, sprite.Region, new Rect(at.X, at.Y, grid.CellSize.X, grid.CellSize.Y), toScreen, Color);
+            var (source, over) = sprite.Drawn(new Rect(at.X, at.Y, grid.CellSize.X, grid.CellSize.Y));
+            QuadDrawer.Draw(pass.Target, sprite.Texture, source, over, toScreen, Color);
         }
     }
 }

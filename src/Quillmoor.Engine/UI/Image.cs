@@ -66,8 +66,9 @@ public sealed class Image : Graphic
                 break;
             case ImageType.Filled:
                 var (part, region) = FilledPart(rect, source);
-                // A solid colour has no pixels to crop: only its rectangle shrinks.
-                QuadDrawer.Draw(pass.Target, texture, Sprite is null ? source : region, part, toScreen, color);
+                // A solid colour has no pixels to crop: only its rectangle shrinks. A sprite's part is cut to what shows.
+                var (filled, filledOver) = Sprite is null ? (source, part) : Sprite.Crop(region, part);
+                QuadDrawer.Draw(pass.Target, texture, filled, filledOver, toScreen, color);
                 break;
             default:
                 var fitted = PreserveAspect ? Fitted(rect, source) : rect;

@@ -4,23 +4,25 @@ using Quillmoor.Engine.Graphics;
 namespace Quillmoor.Engine.Tests.Graphics;
 
 /// <summary>
-/// Packed sprites are drawn from sheets that hold only the sprites asked for: each gets the very pixels it had round
-/// it on its page, so that drawing it samples what it always did, and a box's pixels leave managed memory once uploaded.
+/// Packed sprites are drawn from sheets that hold only the sprites asked for, whichever page they come from: each gets
+/// the very pixels it had round it on its page (a trimmed one round the part of it that shows), so that drawing it
+/// samples what it always did, and a box's pixels leave managed memory once uploaded.
 /// </summary>
 public sealed class AtlasSheetTests : IDisposable
 {
-    private readonly string _content = Directory.CreateTempSubdirectory("qm-sheet").FullName;
+    private readonly ContentFolder _content = new("qm-sheet");
 
-    public void Dispose() => Directory.Delete(_content, true);
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Every_shipped_sprite_on_its_sheet_has_exactly_the_pixels_round_it_that_its_page_has()
     {
         var folder = Path.GetDirectoryName(TestContent.PathOf("sprites/manifest.json"))!;
-        var atlas = SpriteAtlas.Open(folder);
+        var atlas = SpriteAtlas.Open(folder, new SheetSet(SheetSet.Side));
         var pages = new Dictionary<Texture, (byte[] Pixels, int Width, int Height, CoverageMask Coverage)>();
-        var boxes = new List<(Texture Sheet, Rectangle Box)>();
+        var boxes = new List<(object Sheet, Rectangle Box)>();
         var checkedSprites = 0;
+        var trimmed = 0;
 
         foreach (var entry in System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(folder, SpriteAtlas.ManifestFileName))).RootElement.EnumerateObject())
         {
@@ -36,40 +38,48 @@ public sealed class AtlasSheetTests : IDisposable
                 pages[page] = whole;
             }
             var sheet = sprite.Texture!;
-            var (box, pixels) = sheet.SheetPatch(sprite.Region);
 
             Assert.NotSame(page, sheet);
             // Layouts that fit a picture by its texture's proportions read the page's.
             Assert.Equal((page.Width, page.Height), (sheet.Width, sheet.Height));
             Assert.Equal(region.Size, sprite.Region.Size);
-            Assert.Equal(new Rectangle(sprite.Region.X - SpriteAtlas.RepeatedEdge, sprite.Region.Y - SpriteAtlas.RepeatedEdge, region.Width + 4, region.Height + 4), box);
-            var expected = SpriteBoxes.Cut(whole.Pixels, whole.Width, whole.Height, region, SpriteAtlas.RepeatedEdge);
-            Assert.True(expected.AsSpan().SequenceEqual(pixels), $"{entry.Name}: its box on the sheet differs from its page");
-            // The part drawn is the same part of the sprite as on the page.
+            // The box holds the whole sprite, or the part the manifest trims it to, which it knows it draws from the start.
+            var placed = entry.Value.TryGetProperty("drawn", out _) ? sprite.DrawnRegion : sprite.Region;
+            trimmed += placed == sprite.Region ? 0 : 1;
+            var (box, pixels) = sheet.SheetPatch(placed);
+            // The part drawn is the same part of the sprite as on the page: a trimmed sprite's is exactly the part that shows.
             var before = whole.Coverage.Drawn(region);
             var after = sprite.DrawnRegion;
             Assert.Equal((before.X - region.X, before.Y - region.Y, before.Width, before.Height), (after.X - sprite.Region.X, after.Y - sprite.Region.Y, after.Width, after.Height));
-            boxes.Add((sheet, box));
+            Assert.Equal(new Rectangle(placed.X - SpriteAtlas.RepeatedEdge, placed.Y - SpriteAtlas.RepeatedEdge, placed.Width + 4, placed.Height + 4), box);
+            var part = new Rectangle(region.X + placed.X - sprite.Region.X, region.Y + placed.Y - sprite.Region.Y, placed.Width, placed.Height);
+            var expected = SpriteBoxes.Cut(whole.Pixels, whole.Width, whole.Height, part, SpriteAtlas.RepeatedEdge);
+            Assert.True(expected.AsSpan().SequenceEqual(pixels), $"{entry.Name}: its box on the sheet differs from its page");
+            boxes.Add((sheet.BatchKey, box));
             checkedSprites++;
         }
 
         Assert.True(checkedSprites > 300, $"only {checkedSprites} sprites are packed");
+        // The field's sprites with a clear margin are placed trimmed; the interface's never are.
+        Assert.Equal(413, trimmed);
+        // Every shipped sprite, of all four pages, has room on two sheets.
+        Assert.Equal(2, boxes.Select(b => b.Sheet).Distinct().Count());
         // No two boxes of a sheet overlap, and each lies within it.
         foreach (var group in boxes.GroupBy(b => b.Sheet))
         {
             var list = group.Select(b => b.Box).ToList();
-            Assert.All(list, b => Assert.True(b.X >= 0 && b.Y >= 0 && b.Right <= group.Key.Width && b.Bottom <= group.Key.Height * 2, $"{b} outside {group.Key.Name}"));
+            Assert.All(list, b => Assert.True(b.X >= 0 && b.Y >= 0 && b.Right <= SheetSet.Side && b.Bottom <= SheetSet.Side, $"{b} outside its sheet"));
             for (var i = 0; i < list.Count; i++)
             {
                 for (var j = i + 1; j < list.Count; j++)
                 {
-                    Assert.False(list[i].Intersects(list[j]), $"{list[i]} and {list[j]} overlap on {group.Key.Name}");
+                    Assert.False(list[i].Intersects(list[j]), $"{list[i]} and {list[j]} overlap on a sheet");
                 }
             }
         }
         // Asking again gives the same place.
         Assert.True(atlas.TryGetSprite("characters/Boy", new Vector2(0.5f), 256f, out var again));
-        Assert.Contains(boxes, b => b.Sheet == again.Texture && b.Box.Contains(again.Region));
+        Assert.Contains(boxes, b => b.Sheet == again.Texture!.BatchKey && b.Box.Contains(again.DrawnRegion));
     }
 
     [Fact]
@@ -81,15 +91,15 @@ public sealed class AtlasSheetTests : IDisposable
         {
             (page[i], page[i + 1], page[i + 2], page[i + 3]) = ((byte)(i / 4), 10, 20, 255);
         }
-        Write("sprites/atlas/ui.png", PngFile.Encode(6, 3, page));
-        Write("sprites/ui/Wrong.png", PngFile.Encode(1, 1, [1, 2, 3, 255]));
-        Write("sprites/manifest.json", System.Text.Encoding.UTF8.GetBytes("""
+        _content.Write("sprites/atlas/ui.png", PngFile.Encode(6, 3, page));
+        _content.Write("sprites/ui/Wrong.png", PngFile.Encode(1, 1, [1, 2, 3, 255]));
+        _content.Write("sprites/manifest.json", System.Text.Encoding.UTF8.GetBytes("""
             {
               "ui/Missing": { "file": "sprites/ui/Missing.png", "atlas": "sprites/atlas/ui.png", "region": [2, 1, 2, 1] },
               "ui/Wrong": { "file": "sprites/ui/Wrong.png", "atlas": "sprites/atlas/ui.png", "region": [2, 1, 2, 1] }
             }
             """));
-        var atlas = SpriteAtlas.Open(Path.Combine(_content, "sprites"));
+        var atlas = SpriteAtlas.Open(_content.Sprites);
 
         foreach (var key in new[] { "ui/Missing", "ui/Wrong" })
         {
@@ -131,9 +141,9 @@ public sealed class AtlasSheetTests : IDisposable
         Assert.Equal((new Point(0, 3), 4), (last, packer.Bottom));
 
         // A sheet without room places nothing; its atlas leaves such a sprite on its page.
-        var sheet = Texture.Sheet(2, 2, 2, "tiny");
-        Assert.True(sheet.TryPlace(2, 2, 0, () => new byte[16], out var first));
-        Assert.False(sheet.TryPlace(1, 1, 0, () => new byte[4], out _));
+        var sheet = new AtlasSheet(2, 2, "tiny");
+        Assert.True(sheet.TryAdd(2, 2, 0, () => new byte[16], out var first));
+        Assert.False(sheet.TryAdd(1, 1, 0, () => new byte[4], out _));
         Assert.Equal(new Rectangle(0, 0, 2, 2), first);
     }
 
@@ -158,12 +168,5 @@ public sealed class AtlasSheetTests : IDisposable
         var pixels = new WeakReference(patch.Pixels("test") ?? throw new InvalidOperationException("no pixels came"));
         patch.Uploaded();
         return pixels;
-    }
-
-    private void Write(string relative, byte[] bytes)
-    {
-        var path = Path.Combine(_content, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
     }
 }

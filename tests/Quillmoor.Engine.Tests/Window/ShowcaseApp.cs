@@ -10,8 +10,9 @@ namespace Quillmoor.Engine.Tests.Window;
 
 /// <summary>
 /// A scene of known colours at known places: sorted world sprites, a sliced image, a button, wrapped
-/// text and a clipped scroll view, and below them shipped sprites beside their twins from the atlas pages
-/// (<see cref="AtlasTwins"/>). The window test reads pixels of its screenshot.
+/// text and a clipped scroll view, words drawn across a growth of the first sheet (<see cref="GlyphBandWords"/>), and
+/// below them shipped sprites beside their twins from the atlas pages (<see cref="AtlasTwins"/>). The window test
+/// reads pixels of its screenshot.
 /// </summary>
 internal sealed class ShowcaseApp : IGameApp
 {
@@ -25,6 +26,9 @@ internal sealed class ShowcaseApp : IGameApp
     public static readonly Color Item = new(200, 40, 200);
 
     private readonly List<IDisposable> _owned = [];
+
+    /// <summary>The words drawn before and after the first sheet grows.</summary>
+    public GlyphBandWords Words { get; } = new();
 
     public void Load(HostContext context)
     {
@@ -74,6 +78,7 @@ internal sealed class ShowcaseApp : IGameApp
             item.AddComponent(new Image { Color = Item });
         }
 
+        Words.Build(canvas, content, _owned);
         AtlasTwins.Build(scene, canvas, content, _owned);
     }
 

@@ -9,7 +9,8 @@ public class ShowcaseWindowTests
     [Fact]
     public void The_showcase_renders_sorted_sprites_a_sliced_image_a_button_wrapped_text_a_clipped_scroll_view_and_atlas_sprites_like_their_files()
     {
-        var image = WindowShot.Take(new ShowcaseApp(), "Showcase");
+        var app = new ShowcaseApp();
+        var image = WindowShot.Take(app, "Showcase", frames: 8);
         // World: the camera spans 19.2 units over 1920 pixels, so a unit is 100 pixels; y = 5 is pixel row 460.
         AssertColour(ShowcaseApp.Background, image[540, 1500], "camera background");
         AssertColour(ShowcaseApp.Red, image[340 - 90, 460], "red square's own strip");
@@ -29,6 +30,37 @@ public class ShowcaseWindowTests
         AssertColour(ShowcaseApp.Item, image[850, 600], "scroll item");
         AssertColour(ShowcaseApp.Background, image[850, 830], "below the clipped view");
         AssertTwinsMatch(image);
+        AssertWordsSurviveGrowth(image, app.Words);
+    }
+
+    // Glyphs drawn into the first sheet's band before its device texture grew, and after, show from the taller one.
+    private static void AssertWordsSurviveGrowth(PixelImage image, GlyphBandWords words)
+    {
+        // The sheet grew under the first word's glyphs (the positive signal), which its device texture held by then.
+        Assert.True(words.Rows.Before > 0 && words.Rows.After > words.Rows.Before, $"rows {words.Rows}");
+        var before = Ink(image, GlyphBandWords.Before);
+        Assert.True(before.Count > 200, $"only {before.Count} dark pixels in the word drawn first");
+        // The word again, its glyphs from the taller texture, pixel for pixel as first drawn.
+        var offset = GlyphBandWords.After.Y - GlyphBandWords.Before.Y;
+        Assert.Equal(before, Ink(image, GlyphBandWords.After).Select(p => (p.X, p.Y - offset)).ToList());
+        // A word whose glyphs were drawn into the taller texture.
+        Assert.True(Ink(image, GlyphBandWords.Fresh).Count > 200, "the word drawn after the sheet grew does not show");
+    }
+
+    private static List<(int X, int Y)> Ink(PixelImage image, Microsoft.Xna.Framework.Rectangle box)
+    {
+        var ink = new List<(int X, int Y)>();
+        for (var y = box.Top; y < box.Bottom; y++)
+        {
+            for (var x = box.Left; x < box.Right; x++)
+            {
+                if (image[x, y].R < 100)
+                {
+                    ink.Add((x, y));
+                }
+            }
+        }
+        return ink;
     }
 
     // Shipped sprites drawn from their pages look as drawn from their own files, scaled, turned, mirrored and sliced.
