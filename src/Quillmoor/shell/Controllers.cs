@@ -238,6 +238,7 @@ public sealed class Controllers : Component
         _configLoadCallbacks.Clear();
         QMR.LocalizationController.Active = null;
         global::AssetManager.Catalog = null;
+        FieldObjectViews.Current = new FieldObjectViews();
         MT.Detach();
     }
 

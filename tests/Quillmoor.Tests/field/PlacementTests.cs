@@ -70,32 +70,24 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void The_first_placed_batch_initialises_the_tree_once_and_later_batches_do_not()
     {
-        var saved = (Controllers.GameModel, Controllers.GameSystems);
-        try
-        {
-            Controllers.GameModel = new GameModel();
-            var levelInitialized = 0;
-            Controllers.GameModel.LevelInitialized += () => levelInitialized++;
-            var tree = new CountingFeature(_world);
-            Controllers.GameSystems = tree;
-            tree.ActivateReactiveSystems();
-            var level = Level();
-            level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);
+        var model = new GameModel();
+        var levelInitialized = 0;
+        model.LevelInitialized += () => levelInitialized++;
+        CountingFeature? tree = null;
+        tree = new CountingFeature(_world, new FieldServices { Model = model, SceneSystems = () => tree });
+        tree.ActivateReactiveSystems();
+        var level = Level();
+        level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);
 
-            tree.Execute();
-            Assert.True(Controllers.GameModel.IsLevelInited);
-            Assert.Equal(1, tree.Initialised);
+        tree.Execute();
+        Assert.True(model.IsLevelInited);
+        Assert.Equal(1, tree.Initialised);
 
-            _world.game.CreateEntity(Entry("Figure", 1, 1), false);
-            tree.Execute();
-            Assert.Equal(1, tree.Initialised);
-            Assert.Equal(1, levelInitialized);
-            Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
-        }
-        finally
-        {
-            (Controllers.GameModel, Controllers.GameSystems) = saved;
-        }
+        _world.game.CreateEntity(Entry("Figure", 1, 1), false);
+        tree.Execute();
+        Assert.Equal(1, tree.Initialised);
+        Assert.Equal(1, levelInitialized);
+        Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
     }
 
     [Fact]
@@ -351,11 +343,11 @@ public sealed class PlacementTests : IDisposable
 
     private sealed class CountingFeature : Feature
     {
-        public CountingFeature(Contexts contexts)
+        public CountingFeature(Contexts contexts, FieldServices field)
             : base("Counting")
         {
             Add(new CreateEntitySystem(contexts));
-            Add(new PlaceEntitySystem(contexts));
+            Add(new PlaceEntitySystem(contexts, field));
         }
 
         public int Initialised { get; private set; }

@@ -327,7 +327,7 @@ public sealed class LockIcon : Component
         if (LockHints.TextFor(this, _sectorData, icons) is { } text)
         {
             Quillmoor.Engine.Diagnostics.Log.Info("Lock hint of " + _sectorID + ": " + text);
-            TileInfoPopup.Show(text);
+            TileInfoPopup.Show(Controllers.MenuNavigationController, text);
         }
     }
 

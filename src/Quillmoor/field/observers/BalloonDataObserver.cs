@@ -5,8 +5,8 @@ public sealed class BalloonDataObserver : IInitializeSystem
 {
     private readonly Func<BalloonController?> _controller;
 
-    public BalloonDataObserver(Contexts contexts)
-        : this(() => Controllers.BalloonController)
+    public BalloonDataObserver(FieldServices field)
+        : this(() => field.Balloons)
     {
     }
 

@@ -170,8 +170,23 @@ public sealed class CompositionRoot
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
+        var field = new FieldServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
+            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
+            FrameDelta = () => _runtime.Persistent?.Runtime.Clock.DeltaTime ?? 0f, FixedDeltaTime = _runtime.FixedDeltaTime,
+            SceneType = () => scenes?.SceneType ?? SceneType.None, LoadingShown = () => _runtime.Screens.Loading.IsShown,
+            LoadCompleted = () => scenes?.LoadCompleted(), SceneSystems = () => Controllers.GameSystems,
+            LateMigration = () => Controllers.MigrationManager?.LateUpgradeData(),
+            BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
+            FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
+            TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
+        };
+        FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         var sceneServices = new SceneServices
         {
+            Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
         };
