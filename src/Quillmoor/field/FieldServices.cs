@@ -34,6 +34,16 @@ public sealed class FieldServices
 
     public BalloonController? Balloons { get; init; }
 
+    public RegularWispController? RegularWisps { get; init; }
+
+    public AdWispController? AdWisps { get; init; }
+
+    /// <summary>The player's loaded records, whose level and definitions a level view builds; none before a load.</summary>
+    public Func<PlayerRecordCache?> Records { get; init; } = () => null;
+
+    /// <summary>Starts the services of the location a level view is about to build: its sectors and its ad offers.</summary>
+    public Action<Contexts> LocationStarting { get; init; } = _ => { };
+
     public RoutineScheduler? Routines { get; init; }
 
     public TweenEngine Tweens { get; init; } = TweenEngine.Shared;

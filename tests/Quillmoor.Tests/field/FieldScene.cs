@@ -56,7 +56,7 @@ internal sealed class FieldScene : IDisposable
         var root = Scene.CreateObject("Field");
         var view = Scene.CreateObject("LevelView");
         // No shipped level carries this location: the level is the one the test hands over.
-        Level = new LevelViewController { FieldRoot = root.Transform, Location = "TestField", Sprites = new FieldSpriteLoader(_folder) };
+        Level = new LevelViewController(Field) { FieldRoot = root.Transform, Location = "TestField", Sprites = new FieldSpriteLoader(_folder) };
         Level.UsePool(Scene);
         view.AddComponent(Level);
         Tick();

@@ -120,23 +120,15 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void On_a_first_launch_without_a_saved_level_the_shipped_level_of_the_location_is_built()
     {
-        var saved = Controllers.SaveManager;
-        try
-        {
-            Controllers.SaveManager = null;
-            var level = Level();
-            level.StartSavedLevel(_world);
-            Assert.True(_world.game.hasLevelData);
-            Assert.Equal(LevelData.Default("Home")!.EntityData!.Count, _world.game.levelData.LevelData.EntityData!.Count);
+        // The level view is handed no records, as before the player's first load.
+        var level = Level();
+        level.StartSavedLevel(_world);
+        Assert.True(_world.game.hasLevelData);
+        Assert.Equal(LevelData.Default("Home")!.EntityData!.Count, _world.game.levelData.LevelData.EntityData!.Count);
 
-            var unknown = new Contexts();
-            new LevelViewController { Location = "Nowhere" }.StartSavedLevel(unknown);
-            Assert.False(unknown.game.hasLevelData);
-        }
-        finally
-        {
-            Controllers.SaveManager = saved;
-        }
+        var unknown = new Contexts();
+        new LevelViewController { Location = "Nowhere" }.StartSavedLevel(unknown);
+        Assert.False(unknown.game.hasLevelData);
     }
 
     [Fact]

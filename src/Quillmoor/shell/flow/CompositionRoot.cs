@@ -175,6 +175,13 @@ public sealed class CompositionRoot
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
+            RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
+            LocationStarting = world =>
+            {
+                sectors.Init(world);
+                Controllers.FigureShopADController?.Init(FigureADShopController.Key);
+                Controllers.SimpleShopController?.InitADSRewardController();
+            },
             FrameDelta = () => _runtime.Persistent?.Runtime.Clock.DeltaTime ?? 0f, FixedDeltaTime = _runtime.FixedDeltaTime,
             SceneType = () => scenes?.SceneType ?? SceneType.None, LoadingShown = () => _runtime.Screens.Loading.IsShown,
             LoadCompleted = () => scenes?.LoadCompleted(), SceneSystems = () => Controllers.GameSystems,
@@ -184,6 +191,7 @@ public sealed class CompositionRoot
             TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
+        _runtime.Field = field;
         var sceneServices = new SceneServices
         {
             Field = field,
