@@ -86,4 +86,13 @@ public sealed class FieldServices
 
     /// <summary>The camera of the field now shown, or none.</summary>
     public Func<Camera?> FieldCamera { get; init; } = () => null;
+
+    /// <summary>Tells the game which camera now shows the field (none when it goes).</summary>
+    public Action<Camera?> FieldCameraChanged { get; init; } = _ => { };
+
+    /// <summary>The camera of the interface, into whose world field points are carried; none draws both in one.</summary>
+    public Camera? UiCamera { get; init; }
+
+    /// <summary>The player's controls, which camera moves lock while they fly.</summary>
+    public IInputControls? Controls { get; init; }
 }

@@ -184,7 +184,6 @@ public sealed class Controllers : Component
         DialogueController = dialogueController;
         SimpleShopController = new SimpleShopADRewardController();
         WorldViewComponents = worldViewComponents;
-        ScenarioController = new ScenarioController();
         SessionController = sessionController;
         CDNController = cDNController;
         AbTestController = abTestController;

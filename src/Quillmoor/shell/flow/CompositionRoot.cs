@@ -189,6 +189,7 @@ public sealed class CompositionRoot
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
             FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
             TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
+            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         _runtime.Field = field;
@@ -208,6 +209,7 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
+        Controllers.ScenarioController = new ScenarioController(field);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);

@@ -35,7 +35,7 @@ public static class LevelScenes
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
-        cameraObject.AddComponent(new FieldCameraController
+        cameraObject.AddComponent(new FieldCameraController(services)
         {
             Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
             // The home HUD covers the field's edges: the camera lets them out from under it.
