@@ -238,6 +238,7 @@ public sealed class Controllers : Component
         QMR.LocalizationController.Active = null;
         global::AssetManager.Catalog = null;
         FieldObjectViews.Current = new FieldObjectViews();
+        WorldViewKit.Look = null;
         MT.Detach();
     }
 

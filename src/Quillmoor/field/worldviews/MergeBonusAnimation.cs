@@ -15,7 +15,7 @@ public sealed class MergeBonusAnimation
 
     public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
 
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; } = () => null;
 
     /// <summary>The merge bonuses still playing, newest last.</summary>
     public List<MergeBonusView> MergeBonuses { get; } = new();

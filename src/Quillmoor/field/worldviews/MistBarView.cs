@@ -14,7 +14,14 @@ public class MistBarView : Component
     private Slider? _slider;
     private Label? _tmpText;
     private MistData? _mistData;
+    private readonly WorldViewComponents _views;
     private Func<TweenEngine> _tweens = FieldTweens.Engine;
+
+    /// <param name="views">The world views that made the bar, with the navigator its tap opens the mist's popup with.</param>
+    public MistBarView(WorldViewComponents views)
+    {
+        _views = views;
+    }
 
     public Slider? Slider => _slider;
 
@@ -61,7 +68,7 @@ public class MistBarView : Component
     {
         if (_mistData != null)
         {
-            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
+            _views.Navigation?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
         }
     }
 

@@ -192,6 +192,13 @@ public sealed class CompositionRoot
             FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
+        WorldViewKit.Look = ui.Services.Look;
+        _worldViewComponents.Tweens = () => _runtime.Tweens;
+        _worldViewComponents.Routines = () => _runtime.Routines;
+        _worldViewComponents.Navigation = navigation;
+        _worldViewComponents.Configs = _configs;
+        _worldViewComponents.Player = player;
+        _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _runtime.Field = field;
         var sceneServices = new SceneServices
         {

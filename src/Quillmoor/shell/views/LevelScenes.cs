@@ -31,7 +31,7 @@ public static class LevelScenes
             FieldRoot = field.Transform, Location = LocationOf(type), CameraStartPos = CameraStartOf(type),
         });
         controller.UsePool(scene);
-        level.AddComponent(new WorldViewHost());
+        level.AddComponent(new WorldViewHost(() => services.WorldViews));
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
