@@ -175,7 +175,7 @@ public class ActionCalloutView : Component
         {
             return;
         }
-        var tweens = FieldTweens.Engine();
+        var tweens = _views.Tweens();
         clock.LocalRotation = 0f;
         var name = Entity is { } figure ? Name(figure) : "?";
         var turned = false;

@@ -39,7 +39,7 @@ public class DisassembledProgressBar : Component
     private int _amount;
     private int _amountLeft;
     private string _entityID = "";
-    private Func<TweenEngine> _tweens = FieldTweens.Engine;
+    private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
 
     /// <summary>The segments, first to last.</summary>
     public IReadOnlyList<DisassembledValueView> Segments => _valueImages ?? (IReadOnlyList<DisassembledValueView>)[];
@@ -60,7 +60,7 @@ public class DisassembledProgressBar : Component
     /// <summary>Builds the bar under <paramref name="ui"/>; <paramref name="bar"/> is what shows, hides and pops in.</summary>
     public void Build(Transform ui, Transform bar, Func<TweenEngine>? tweens = null, Sprite? pill = null)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
         _bar = bar;
         _content = WorldViewKit.Node(ui, "Segments", BarSize, Vector2.Zero).Transform;
         pill ??= WorldViewKit.Look?.Sprite(SegmentSprite);

@@ -13,7 +13,7 @@ public sealed class MergeBonusAnimation
 
     private Routine? _mergeCoroutineHandle;
 
-    public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
+    public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
 
     public Func<RoutineScheduler?> Routines { get; set; } = () => null;
 

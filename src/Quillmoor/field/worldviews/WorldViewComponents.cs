@@ -207,7 +207,7 @@ public sealed class WorldViewComponents
         }
         if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)
         {
-            (tweens ?? FieldTweens.Engine()).Kill(id);
+            (tweens ?? FieldTweens.Of(callout)).Kill(id);
         }
         WorldViewParts.DestroyObject(entity.itemCallout.ItemCallout);
         entity.RemoveItemCallout();

@@ -6,7 +6,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new BalloonLayerSystems(contexts, services.Field), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Field), new DummySystems(contexts),
+        new PalletSystems(contexts), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
@@ -26,7 +26,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new BalloonLayerSystems(contexts, services.Field), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Field),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new EventOnDifferentLocationObserverSystems(contexts, services.Field), new LastSystems(contexts));
