@@ -38,6 +38,12 @@ public sealed class FieldServices
 
     public AdWispController? AdWisps { get; init; }
 
+    /// <summary>The airship's task side, which announces a new airship and points at it.</summary>
+    public AppearPermamentController? Airships { get; init; }
+
+    /// <summary>Places the field camera for the loaded scene at a point (the scenario's start).</summary>
+    public Action<Microsoft.Xna.Framework.Vector2> StartCamera { get; init; } = _ => { };
+
     /// <summary>The player's loaded records, whose level and definitions a level view builds; none before a load.</summary>
     public Func<PlayerRecordCache?> Records { get; init; } = () => null;
 

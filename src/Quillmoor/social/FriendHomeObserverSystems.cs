@@ -6,7 +6,7 @@ public sealed class FriendHomeObserverSystems : Feature
     {
         Add(new AddFriendPetSystem(contexts));
         Add(new AddTimerSystem(contexts, field));
-        Add(new SpawnBalloonFieldSystem(contexts));
+        Add(new SpawnBalloonFieldSystem(contexts, field));
         Add(new DummyDataObserverSystem(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));

@@ -6,8 +6,8 @@ public sealed class BalloonLayerSystems : Feature
     {
         Add(new AddTimerSystem(contexts, field));
         Add(new AddTimerViewSystem(contexts, field));
-        Add(new SpawnBalloonFieldSystem(contexts));
-        Add(new SpawnAirshipOnFieldSystem(contexts));
+        Add(new SpawnBalloonFieldSystem(contexts, field));
+        Add(new SpawnAirshipOnFieldSystem(contexts, field));
         Add(new SpawnInputRecieverSystem(contexts));
     }
 }

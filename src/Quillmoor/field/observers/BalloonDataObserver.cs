@@ -17,7 +17,7 @@ public sealed class BalloonDataObserver : IInitializeSystem
 
     public void Initialize()
     {
-        if (_controller() is not { } controller || BalloonController.GetBalloonData() is not { } saved)
+        if (_controller() is not { } controller || controller.GetBalloonData() is not { } saved)
         {
             return;
         }

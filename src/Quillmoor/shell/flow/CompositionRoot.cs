@@ -121,13 +121,15 @@ public sealed class CompositionRoot
         var butler = Build(() => new ButlerController());
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
-        var balloons = Build(() => new BalloonController(contexts));
+        // The field's services are built further down, once the run-time flags exist; these controllers read them then.
+        FieldServices? fieldServices = null;
+        var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
         var basement = Build(() => new BasementController(contexts));
         var inbox = Build(() => new InboxController(api, player, balloons));
         var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
         var offers = Build(() => new OffersController());
-        var appearPermament = Build(() => new AppearPermamentController());
+        var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
@@ -170,7 +172,8 @@ public sealed class CompositionRoot
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
-        var field = new FieldServices
+        ScenarioController? scenario = null;
+        var field = fieldServices = new FieldServices
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
@@ -190,6 +193,7 @@ public sealed class CompositionRoot
             FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
             TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
             FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
+            Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
@@ -216,7 +220,7 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
-        Controllers.ScenarioController = new ScenarioController(field);
+        Controllers.ScenarioController = scenario = new ScenarioController(field);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);

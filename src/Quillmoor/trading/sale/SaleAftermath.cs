@@ -61,7 +61,7 @@ public sealed class SaleAftermath
             }
             if (data.BalloonItems.Count == 0)
             {
-                BalloonController.RemoveDataFromBalloon(data);
+                Controllers.BalloonController?.RemoveDataFromBalloon(data);
                 balloon.isToDestroy = true;
             }
             else
