@@ -38,6 +38,12 @@ public sealed class FieldServices
 
     public AdWispController? AdWisps { get; init; }
 
+    /// <summary>The rewarded ads, which the ad wisps play; none before the ad platform has started.</summary>
+    public Func<IRewardedAds?> Ads { get; init; } = () => null;
+
+    /// <summary>The reward track's balloon, which an ad wisp's figures fly to.</summary>
+    public RewardTrackBalloonController? RewardBalloon { get; init; }
+
     /// <summary>The airship's task side, which announces a new airship and points at it.</summary>
     public AppearPermamentController? Airships { get; init; }
 

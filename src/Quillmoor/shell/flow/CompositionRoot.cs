@@ -134,8 +134,8 @@ public sealed class CompositionRoot
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
-        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
-        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
+        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices));
+        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices));
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
@@ -194,6 +194,7 @@ public sealed class CompositionRoot
             TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
             FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
+            Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
