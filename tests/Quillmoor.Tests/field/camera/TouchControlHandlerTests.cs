@@ -1,10 +1,12 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
+/// <summary>
+/// The touch handler over flags of its own, so it runs alongside the other tests: the one mark it leaves process-wide
+/// (the handler last woken) is read only by the camera tests, which run apart.
+/// </summary>
 public sealed class TouchControlHandlerTests
 {
     private readonly GameModel _model = new();
