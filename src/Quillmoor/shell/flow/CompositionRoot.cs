@@ -125,7 +125,7 @@ public sealed class CompositionRoot
         FieldServices? fieldServices = null;
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
         var basement = Build(() => new BasementController(contexts));
-        var inbox = Build(() => new InboxController(api, player, balloons));
+        var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
         var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
         var offers = Build(() => new OffersController());
@@ -142,7 +142,6 @@ public sealed class CompositionRoot
         player.ConsumableChanged += session.OnConsumableChanged;
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
-        var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
         var friendsTrack = Build(() => new FriendsRewardTrackController());
         var notes = Build(() => new NotesController(player));
@@ -163,7 +162,8 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
-        var piggyBank = Build(() => new PiggyBankController());
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Services.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var piggyBank = liveOps.PiggyBank;
         var production = Controllers.Production = new ProductionServices
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
@@ -205,8 +205,18 @@ public sealed class CompositionRoot
         _worldViewComponents.Player = player;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _runtime.Field = field;
+        var trading = new TradingServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
+            Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
+            RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
+            RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
+        };
+        Controllers.Trading = trading;
         var sceneServices = new SceneServices
         {
+            Trading = trading,
             Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
@@ -219,11 +229,15 @@ public sealed class CompositionRoot
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
         Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
-            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
+            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
+        // The folders that still read the locator find the live-ops controllers there.
+        Controllers.LiveOps = liveOps;
+        Controllers.SeasonPassController = liveOps.SeasonPass;
+        Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
         JournalButton.Install(player);
-        SalesmanButton.Install(player);
+        SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);
         if (_runtime.Keyboard is { } keyboard)
@@ -261,10 +275,10 @@ public sealed class CompositionRoot
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);
-        LiveOpsContent.Register(saveManager);
+        LiveOpsContent.Register(saveManager, liveOps);
         LiveOpsEventContent.Register(saveManager);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
-        LiveOpsHud.Register();
+        LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register();
         FriendsRewardTrackHud.Register(saveManager);
@@ -273,6 +287,29 @@ public sealed class CompositionRoot
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
+    private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene)
+    {
+        var services = new LiveOpsServices
+        {
+            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
+            SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
+            EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
+            Vfx = vfx, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController, Routines = _runtime.Routines,
+            Payment = new LotPayment { AddConsumable = (type, amount) => player.AddConsumables(type, amount, false), AddFigures = (figure, amount) => balloons.BalloonSpawn(figure, amount) },
+        };
+        return new LiveOpsRewards(services, inbox);
+    }
+
+    private static void SwitchHomeButton(MenuNavigationController navigation, HudFeature feature, bool shown)
+    {
+        if (navigation.TryGetLevelScreen(HudPlace.Home, out var home) && home!.Button(feature) is { } button)
+        {
+            button.SceneObject.SetActive(shown);
+        }
     }
 
     // The content download's results reach the scene flow, the translations and the loading screen.

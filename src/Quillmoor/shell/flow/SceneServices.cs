@@ -12,5 +12,7 @@ public sealed class SceneServices
 
     public CharacterServices Characters { get; init; } = new();
 
+    public TradingServices Trading { get; init; } = new();
+
     public FieldServices Field { get; init; } = new();
 }
