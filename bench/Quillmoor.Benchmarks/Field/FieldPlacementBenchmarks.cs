@@ -43,7 +43,7 @@ public class FieldPlacementBenchmarks
     public int BuildHomeLevel()
     {
         var world = new Contexts();
-        var tree = new TileEntitySystems(world);
+        var tree = new TileEntitySystems(world, new FieldServices());
         tree.ActivateReactiveSystems();
         var scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         var level = new LevelViewController { FieldRoot = scene.CreateObject("Field").Transform, Sprites = _sprites };

@@ -1,7 +1,7 @@
 /// <summary>Keeps the saved level data of an event's location in step with its field.</summary>
 public sealed class EventOnDifferentLocationObserverSystems : Feature
 {
-    public EventOnDifferentLocationObserverSystems(Contexts contexts)
+    public EventOnDifferentLocationObserverSystems(Contexts contexts, FieldServices field)
         : base("Travel Observer Systems")
     {
         Add(new ReadyForCollectItemObserver(contexts));
@@ -14,6 +14,6 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        Add(new AvailableAfterTimeSystem(contexts));
+        Add(new AvailableAfterTimeSystem(contexts, field));
     }
 }

@@ -190,7 +190,6 @@ public sealed class Controllers : Component
         DialogueController = dialogueController;
         SimpleShopController = new SimpleShopADRewardController();
         WorldViewComponents = worldViewComponents;
-        ScenarioController = new ScenarioController();
         SessionController = sessionController;
         CDNController = cDNController;
         AbTestController = abTestController;
@@ -242,6 +241,8 @@ public sealed class Controllers : Component
         _configLoadCallbacks.Clear();
         QMR.LocalizationController.Active = null;
         global::AssetManager.Catalog = null;
+        FieldObjectViews.Current = new FieldObjectViews();
+        WorldViewKit.Look = null;
         MT.Detach();
     }
 

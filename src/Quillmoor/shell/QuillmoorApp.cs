@@ -83,7 +83,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         context.Application.Quitting += root.OnApplicationQuit;
 
         var scenes = context.Runtime.Scenes;
-        LevelScenes.Register(scenes, look, runtime.Screens);
+        LevelScenes.Register(scenes, look, runtime.Screens, () => runtime.Field ?? new FieldServices());
         var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
         shell.AddComponent(new NavigatorScreensView(runtime));
         shell.AddComponent(new ShellDriver(runtime, root));

@@ -1,19 +1,19 @@
 /// <summary>What a friend's home observes and cleans up: the pets' feeding state, the beds' water drops, destruction and positions.</summary>
 public sealed class FriendHomeObserverSystems : Feature
 {
-    public FriendHomeObserverSystems(Contexts contexts)
+    public FriendHomeObserverSystems(Contexts contexts, FieldServices field)
         : base("Friend Observer Systems")
     {
         Add(new AddFriendPetSystem(contexts));
-        Add(new AddTimerSystem(contexts));
-        Add(new SpawnBalloonFieldSystem(contexts));
+        Add(new AddTimerSystem(contexts, field));
+        Add(new SpawnBalloonFieldSystem(contexts, field));
         Add(new DummyDataObserverSystem(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        Add(new DestroyEntitySystem(contexts));
+        Add(new DestroyEntitySystem(contexts, field));
         Add(new AddedWateringTheBedsSystem(contexts));
         Add(new RemovedWateringTheBedsSystem(contexts));
         Add(new PositionObserverSystem(contexts));
-        Add(new AddTimerViewSystem(contexts));
+        Add(new AddTimerViewSystem(contexts, field));
     }
 }

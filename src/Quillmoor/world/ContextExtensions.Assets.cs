@@ -242,7 +242,7 @@ public static partial class ContextExtensions
             return;
         }
         var transform = view.Transform;
-        var tweens = FieldTweens.Engine();
+        var tweens = FieldTweens.Of(view);
         transform.LocalScale = new Microsoft.Xna.Framework.Vector2(0.8f);
         tweens.Sequence()
             .Append(tweens.To(() => transform.LocalScale, v => transform.LocalScale = v, new Microsoft.Xna.Framework.Vector2(1.2f), AppearAnimationSeconds / 2f)

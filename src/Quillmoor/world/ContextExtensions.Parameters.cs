@@ -38,7 +38,7 @@ public static partial class ContextExtensions
                 AddId(entity, mist);
                 break;
             case ("Salesman", SalesmanData salesman):
-                SalesmanParameters.Add(salesman, entity);
+                SalesmanParameters.Add(salesman, entity, Controllers.Configs?.SalesmanConfig);
                 AddId(entity, salesman);
                 break;
             case ("Roof" or "Shadow", RoofData roof):

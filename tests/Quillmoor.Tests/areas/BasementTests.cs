@@ -208,8 +208,12 @@ public sealed class BasementTests : IDisposable
     [InlineData(false)]
     public void A_figure_dropped_on_a_home_platform_rides_to_the_basement_cell_nearest_the_landing_or_stays_when_the_basement_is_full(bool basementHasRoom)
     {
-        using var tiles = new Field.Tiles.TileFixture();
-        Controllers.BasementController = new BasementController(tiles.World);
+        BasementController? basement = null;
+        using var tiles = new Field.Tiles.TileFixture((tile, figure) => basement!.TryTeleportFigure(tile, figure));
+        basement = new BasementController(tiles.World);
+        Controllers.BasementController = basement;
+        // The basement still finds the navigator for its toast in the locator.
+        Controllers.MenuNavigationController = tiles.Navigator;
         var platform = tiles.Tile(0, 0, figureSpace: false);
         platform.ReplaceElevator(BasementArrivalId);
         platform.elevator._isReady = true;

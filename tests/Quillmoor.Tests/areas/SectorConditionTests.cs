@@ -18,8 +18,6 @@ public sealed class SectorConditionTests : IDisposable
 
     public SectorConditionTests()
     {
-        // Lock moves left over from another test would finish into this one's world.
-        FieldTweens.Engine().KillAll();
         Controllers.SectorDataController = _sectors;
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;
@@ -27,7 +25,7 @@ public sealed class SectorConditionTests : IDisposable
 
     public void Dispose()
     {
-        FieldTweens.Engine().KillAll();
+        _world.Scene.Runtime.Tweens.KillAll();
         Controllers.SectorDataController = _savedController;
         _world.Dispose();
     }
@@ -251,9 +249,10 @@ public sealed class SectorConditionTests : IDisposable
         return locks;
     }
 
-    private static void FinishLockMoves()
+    // The lock moves tween in the field scene's own engine.
+    private void FinishLockMoves()
     {
-        var tweens = FieldTweens.Engine();
+        var tweens = _world.Scene.Runtime.Tweens;
         for (var i = 0; i < 10 && tweens.IsTweening(GameModel.LockOpenID); i++)
         {
             tweens.Update(1f, 1f);

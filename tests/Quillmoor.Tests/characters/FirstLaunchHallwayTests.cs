@@ -26,8 +26,6 @@ public sealed class FirstLaunchHallwayTests : IDisposable
 
     public FirstLaunchHallwayTests()
     {
-        // Lock moves left over from another test would finish into this one's world.
-        FieldTweens.Engine().KillAll();
         Controllers.SectorDataController = _sectors;
         // The home scene is the one where the hallway's locks bring the first launch back.
         var shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
@@ -40,7 +38,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
 
     public void Dispose()
     {
-        FieldTweens.Engine().KillAll();
+        _world.Scene.Runtime.Tweens.KillAll();
         (Controllers.SectorDataController, Controllers.SceneController, Controllers.DialogueController) = _saved;
         _log.Dispose();
         _world.Dispose();

@@ -42,15 +42,21 @@ internal sealed class FieldScene : IDisposable
         {
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
         };
-        Tree = SceneController.CreateGameSystems(World, new SceneServices
+        Feature? tree = null;
+        Field = new FieldServices
         {
-            Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production,
+            Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
+            SceneSystems = () => tree,
+        };
+        Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
+        {
+            Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field,
         });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
         var view = Scene.CreateObject("LevelView");
         // No shipped level carries this location: the level is the one the test hands over.
-        Level = new LevelViewController { FieldRoot = root.Transform, Location = "TestField", Sprites = new FieldSpriteLoader(_folder) };
+        Level = new LevelViewController(Field) { FieldRoot = root.Transform, Location = "TestField", Sprites = new FieldSpriteLoader(_folder) };
         Level.UsePool(Scene);
         view.AddComponent(Level);
         Tick();
@@ -66,6 +72,9 @@ internal sealed class FieldScene : IDisposable
 
     /// <summary>The services the tree's production systems, callouts and taps were handed.</summary>
     public ProductionServices Production { get; }
+
+    /// <summary>The services the tree's field systems were handed.</summary>
+    public FieldServices Field { get; }
 
     /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
     public PreferenceStore Preferences { get; }

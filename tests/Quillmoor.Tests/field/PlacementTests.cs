@@ -70,32 +70,24 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void The_first_placed_batch_initialises_the_tree_once_and_later_batches_do_not()
     {
-        var saved = (Controllers.GameModel, Controllers.GameSystems);
-        try
-        {
-            Controllers.GameModel = new GameModel();
-            var levelInitialized = 0;
-            Controllers.GameModel.LevelInitialized += () => levelInitialized++;
-            var tree = new CountingFeature(_world);
-            Controllers.GameSystems = tree;
-            tree.ActivateReactiveSystems();
-            var level = Level();
-            level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);
+        var model = new GameModel();
+        var levelInitialized = 0;
+        model.LevelInitialized += () => levelInitialized++;
+        CountingFeature? tree = null;
+        tree = new CountingFeature(_world, new FieldServices { Model = model, SceneSystems = () => tree });
+        tree.ActivateReactiveSystems();
+        var level = Level();
+        level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);
 
-            tree.Execute();
-            Assert.True(Controllers.GameModel.IsLevelInited);
-            Assert.Equal(1, tree.Initialised);
+        tree.Execute();
+        Assert.True(model.IsLevelInited);
+        Assert.Equal(1, tree.Initialised);
 
-            _world.game.CreateEntity(Entry("Figure", 1, 1), false);
-            tree.Execute();
-            Assert.Equal(1, tree.Initialised);
-            Assert.Equal(1, levelInitialized);
-            Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
-        }
-        finally
-        {
-            (Controllers.GameModel, Controllers.GameSystems) = saved;
-        }
+        _world.game.CreateEntity(Entry("Figure", 1, 1), false);
+        tree.Execute();
+        Assert.Equal(1, tree.Initialised);
+        Assert.Equal(1, levelInitialized);
+        Assert.Equal(2, _world.game.GetGroup(GameMatcher.EntityView).count);
     }
 
     [Fact]
@@ -128,23 +120,15 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void On_a_first_launch_without_a_saved_level_the_shipped_level_of_the_location_is_built()
     {
-        var saved = Controllers.SaveManager;
-        try
-        {
-            Controllers.SaveManager = null;
-            var level = Level();
-            level.StartSavedLevel(_world);
-            Assert.True(_world.game.hasLevelData);
-            Assert.Equal(LevelData.Default("Home")!.EntityData!.Count, _world.game.levelData.LevelData.EntityData!.Count);
+        // The level view is handed no records, as before the player's first load.
+        var level = Level();
+        level.StartSavedLevel(_world);
+        Assert.True(_world.game.hasLevelData);
+        Assert.Equal(LevelData.Default("Home")!.EntityData!.Count, _world.game.levelData.LevelData.EntityData!.Count);
 
-            var unknown = new Contexts();
-            new LevelViewController { Location = "Nowhere" }.StartSavedLevel(unknown);
-            Assert.False(unknown.game.hasLevelData);
-        }
-        finally
-        {
-            Controllers.SaveManager = saved;
-        }
+        var unknown = new Contexts();
+        new LevelViewController { Location = "Nowhere" }.StartSavedLevel(unknown);
+        Assert.False(unknown.game.hasLevelData);
     }
 
     [Fact]
@@ -351,11 +335,11 @@ public sealed class PlacementTests : IDisposable
 
     private sealed class CountingFeature : Feature
     {
-        public CountingFeature(Contexts contexts)
+        public CountingFeature(Contexts contexts, FieldServices field)
             : base("Counting")
         {
             Add(new CreateEntitySystem(contexts));
-            Add(new PlaceEntitySystem(contexts));
+            Add(new PlaceEntitySystem(contexts, field));
         }
 
         public int Initialised { get; private set; }

@@ -50,7 +50,7 @@ public sealed class FieldTimerTests : IDisposable
             entity.AddLockedBySector(lockedBy);
         }
         ContextExtensions.AddParameters(record, entity);
-        RewardControllerSetup.Run(entity);
+        RewardControllerSetup.Run(entity, new FieldServices());
         return entity;
     }
 

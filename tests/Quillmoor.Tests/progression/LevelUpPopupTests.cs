@@ -19,7 +19,8 @@ public sealed class LevelUpPopupTests : IDisposable
     public LevelUpPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.BalloonController = new BalloonController(new Contexts());
+        var services = new FieldServices { Player = _f.Player };
+        Controllers.BalloonController = new BalloonController(new Contexts(), () => services);
         _f.Player.PlayerLevelRewardController._activePlayerLevelRewardData =
         [
             new PlayerLevelRewardData

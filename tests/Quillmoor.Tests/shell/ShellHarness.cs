@@ -65,7 +65,7 @@ public sealed class ShellHarness : IDisposable
             if (_sceneActivated)
             {
                 _sceneActivated = false;
-                Level = new LevelViewController();
+                Level = new LevelViewController(Runtime.Field ?? new FieldServices());
                 Level.Begin();
             }
             Level?.RunFrame();

@@ -23,7 +23,7 @@ public sealed class DeliveryTests : IDisposable
         _clock = LocalClock.Use(() => _now);
         _services = _trading.Services();
         _delivery = new DeliverySystems(_trading.World, _services);
-        _timers = new AddTimerSystem(_trading.World, () => null, PlayerTimerRecords.Instance);
+        _timers = new AddTimerSystem(_trading.World, () => null, new PlayerTimerRecords(_trading.Player));
         _delivery.ActivateReactiveSystems();
         _timers.Activate();
     }

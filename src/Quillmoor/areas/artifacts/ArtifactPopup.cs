@@ -149,7 +149,7 @@ public sealed class ArtifactPopup : Popup
             OnBackButtonClick();
             return;
         }
-        TileInfoPopup.Show(TileInfoPopup.NotEnoughSpace);
+        TileInfoPopup.Show(Controllers.MenuNavigationController, TileInfoPopup.NotEnoughSpace);
     }
 
     public override void OnBackButtonClick()

@@ -291,7 +291,7 @@ public sealed class BasementController
         // The search is told the floor the player is on and looks on the other one.
         if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, IsPlayerInBasement))
         {
-            TileInfoPopup.Show(IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
+            TileInfoPopup.Show(Controllers.MenuNavigationController, IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
             return false;
         }
         tile.elevator._isReady = false;

@@ -29,7 +29,7 @@ public sealed class ElevatorView : Component
 
     public void Init(bool isUp)
     {
-        var tweens = FieldTweens.Engine();
+        var tweens = FieldTweens.Of(SceneObject);
         var rise = isUp ? 0.6f : -0.6f;
         Transform.LocalPosition = isUp ? Vector2.Zero : new Vector2(0f, 0.3f);
         tweens.Sequence()

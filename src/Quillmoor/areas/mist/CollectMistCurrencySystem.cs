@@ -28,7 +28,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
     /// <summary>How long the pointer at the mist stays after a delivery starts.</summary>
     public const float PointerSeconds = 3f;
 
-    public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
+    public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
 
     public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
 

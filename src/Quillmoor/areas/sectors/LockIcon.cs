@@ -65,7 +65,7 @@ public sealed class LockIcon : Component
 
     public string SectorID => _sectorID;
 
-    private static Func<TweenEngine> Tweens => FieldTweens.Engine;
+    private TweenEngine Tweens() => FieldTweens.Of(SceneObject);
 
     /// <summary>Builds the parts of an icon under the view's UI; the view places it in its row.</summary>
     public static LockIcon Build(Transform parent, Vector2 position)
@@ -327,7 +327,7 @@ public sealed class LockIcon : Component
         if (LockHints.TextFor(this, _sectorData, icons) is { } text)
         {
             Quillmoor.Engine.Diagnostics.Log.Info("Lock hint of " + _sectorID + ": " + text);
-            TileInfoPopup.Show(text);
+            TileInfoPopup.Show(Controllers.MenuNavigationController, text);
         }
     }
 

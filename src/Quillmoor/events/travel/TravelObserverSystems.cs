@@ -1,7 +1,7 @@
 /// <summary>Keeps the saved level data in step with the field; each feature's observer copies its part back.</summary>
 public sealed class TravelObserverSystems : Feature
 {
-    public TravelObserverSystems(Contexts contexts)
+    public TravelObserverSystems(Contexts contexts, FieldServices field)
         : base("Travel Observer Systems")
     {
         Add(new ReadyForCollectItemObserver(contexts));
@@ -15,7 +15,7 @@ public sealed class TravelObserverSystems : Feature
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        Add(new BalloonDataObserver(contexts));
-        Add(new AvailableAfterTimeSystem(contexts));
+        Add(new BalloonDataObserver(field));
+        Add(new AvailableAfterTimeSystem(contexts, field));
     }
 }

@@ -9,8 +9,8 @@ public sealed class AddAnimatorControllerSystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<RoutineScheduler?> _routines;
 
-    public AddAnimatorControllerSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Routines)
+    public AddAnimatorControllerSystem(Contexts contexts, FieldServices field)
+        : this(contexts, () => field.Routines)
     {
     }
 

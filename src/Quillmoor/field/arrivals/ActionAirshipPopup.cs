@@ -29,6 +29,7 @@ public sealed class ActionAirshipPopup : Popup
     private Action? _action;
     private Action? _checkPredicate;
     private GameEntity? _entity;
+    private FieldServices _field = new();
     private readonly List<SceneObject> _itemsView = new();
     private List<AirshipData.AirshipRewards> _airshipRewards = new();
 
@@ -78,8 +79,10 @@ public sealed class ActionAirshipPopup : Popup
     }
 
     /// <summary>Fills the popup for an airship: its rewards, and the paid skip unless the gift is free.</summary>
-    public void Init(GameEntity entity, Action giveAction, bool free, Action? closeAction)
+    /// <param name="field">The field's services: the player who pays for a skip, and the configuration of its price.</param>
+    public void Init(GameEntity entity, Action giveAction, bool free, FieldServices field, Action? closeAction)
     {
+        _field = field;
         _entity = entity;
         _action = giveAction;
         _checkPredicate = closeAction;
@@ -119,7 +122,7 @@ public sealed class ActionAirshipPopup : Popup
     /// <summary>Pays the current price and gives the gift; with too few jewels nothing is paid or given.</summary>
     public bool PayAndGive()
     {
-        if (Controllers.Player is not { } player || _action is not { } give || AirshipView() is not { State: AirshipOnFieldView.ViewState.CountingDown })
+        if (_field.Player is not { } player || _action is not { } give || AirshipView() is not { State: AirshipOnFieldView.ViewState.CountingDown })
         {
             // Only a countdown can be skipped: a gift that is ready or given is never paid for.
             return false;
@@ -167,7 +170,7 @@ public sealed class ActionAirshipPopup : Popup
         {
             airship.ReplaceTotalMinutesToReset(remaining.TotalMinutes);
         }
-        Price = AirshipHurry.Price(remaining.TotalMinutes, Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig());
+        Price = AirshipHurry.Price(remaining.TotalMinutes, _field.Configs?.GlobalGameConfig ?? new GlobalGameConfig());
         _priceText.Text = Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -20,6 +20,6 @@ public sealed class ActionAirshipPopupSample : PreviewSample<ActionAirshipPopup>
         };
         var entity = new Contexts().game.CreateEntity();
         entity.AddAirshipOnField(Vector2.Zero, airship, false, _ => { }, false);
-        view.Init(entity, () => { }, free: false, null);
+        view.Init(entity, () => { }, free: false, new FieldServices(), null);
     }
 }

@@ -67,6 +67,9 @@ public sealed class AirshipOnFieldView : Component
 
     public AirshipCountdown? Countdown => _countdown;
 
+    private readonly LevelEventsController _levelEvents = new();
+    private FieldServices _field = new();
+
     /// <summary>Where the popup of the airship comes from; menu navigation unless a test sets another.</summary>
     public Func<ActionAirshipPopup?>? PopupSource { get; set; }
 
@@ -99,8 +102,9 @@ public sealed class AirshipOnFieldView : Component
     }
 
     /// <summary>Binds the view to its airship and shows the countdown, or the gift at once when the time is already up.</summary>
-    public void Init(GameEntity entity, AirshipOnField airshipOnField, Action<GameEntity, AirshipOnFieldView, string>? pointerFlow)
+    public void Init(GameEntity entity, AirshipOnField airshipOnField, Action<GameEntity, AirshipOnFieldView, string>? pointerFlow, FieldServices field)
     {
+        _field = field;
         _entity = entity;
         _airshipOnField = airshipOnField;
         _pointerFlow = pointerFlow;
@@ -115,13 +119,13 @@ public sealed class AirshipOnFieldView : Component
         _buyButton.Bind(GetNow);
         _freeButton.Bind(GiveReward);
         _airshipButton.Bind(GetNow);
-        var player = Controllers.Player;
+        var player = _field.Player;
         _countdown = player is null ? null : AirshipCountdown.For(player, airshipOnField._airshipData, restart: false);
         if (player?.Stats._airshipTimeOut == true || _countdown is null || _countdown.IsOver)
         {
             ChangeViewState();
             var position = airshipOnField._position;
-            Controllers.ScenarioController?.StartCamera(new System.Numerics.Vector3(position.X, position.Y, 0f));
+            _field.StartCamera(position);
         }
         else
         {
@@ -138,7 +142,7 @@ public sealed class AirshipOnFieldView : Component
             return;
         }
         State = ViewState.GiftReady;
-        if (Controllers.Player is { } player)
+        if (_field.Player is { } player)
         {
             player.Stats._airshipTimeOut = true;
         }
@@ -189,11 +193,11 @@ public sealed class AirshipOnFieldView : Component
         }
         if (_firstClick)
         {
-            Controllers.LevelEventsController.InvokeEvent(LevelEventType.onClickGameObj);
+            _levelEvents.InvokeEvent(LevelEventType.onClickGameObj);
         }
         _firstClick = false;
-        var popup = PopupSource is { } source ? source() : Controllers.MenuNavigationController?.ShowPopup<ActionAirshipPopup>(null, true, order: 5);
-        popup?.Init(entity, GiveReward, false,
+        var popup = PopupSource is { } source ? source() : _field.Navigation?.ShowPopup<ActionAirshipPopup>(null, true, order: 5);
+        popup?.Init(entity, GiveReward, false, _field,
             () => PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear));
     }
 
@@ -218,19 +222,19 @@ public sealed class AirshipOnFieldView : Component
         {
             if (!string.IsNullOrEmpty(reward.FigureId))
             {
-                Controllers.BalloonController?.BalloonSpawn(reward.FigureId, reward.Amount);
+                _field.Balloons?.BalloonSpawn(reward.FigureId, reward.Amount);
             }
             else
             {
-                Controllers.Player?.AddConsumables(reward.consumableType, reward.Amount, true);
+                _field.Player?.AddConsumables(reward.consumableType, reward.Amount, true);
             }
         }
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipDissappear);
-        if (Controllers.Player is { } player)
+        if (_field.Player is { } player)
         {
             player.Stats._airshipTimeOut = false;
         }
-        Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
+        _field.Vfx?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
         WorldViewComponents.HidePointerConditionArrow();
         ChangeColor(new Color(255, 255, 255, 0));
         _departureLeft = DepartureSeconds;

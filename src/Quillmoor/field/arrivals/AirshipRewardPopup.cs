@@ -14,14 +14,21 @@ public sealed class AirshipRewardPopup : WorldPopupController
 
     private readonly List<SceneObject> _itemViews = new();
     private List<AirshipData.AirshipRewards> _airshipRewards = new();
+    private readonly GameModel _model;
     private Transform? _content;
+
+    public AirshipRewardPopup(GameModel model)
+    {
+        _model = model;
+    }
 
     public IReadOnlyList<SceneObject> Rows => _itemViews;
 
-    public static AirshipRewardPopup Build(SceneObject view)
+    /// <param name="model">The run-time flags, whose input block holds while the pointer is over the callout.</param>
+    public static AirshipRewardPopup Build(SceneObject view, GameModel model)
     {
         var content = new SceneObject("Content", view.Transform);
-        var popup = view.AddComponent(new AirshipRewardPopup());
+        var popup = view.AddComponent(new AirshipRewardPopup(model));
         popup._content = content.Transform;
         popup.BG = content.Transform;
         return popup;
@@ -41,13 +48,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
     /// <summary>Lists the kept rewards again.</summary>
     public void Init() => List();
 
-    public void OnPointerEnter()
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = true;
-        }
-    }
+    public void OnPointerEnter() => _model.IsInputBlocked = true;
 
     public void OnPointerExit() => ReleaseInput();
 
@@ -99,11 +100,5 @@ public sealed class AirshipRewardPopup : WorldPopupController
         _itemViews.Clear();
     }
 
-    private static void ReleaseInput()
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
-    }
+    private void ReleaseInput() => _model.IsInputBlocked = false;
 }

@@ -17,14 +17,21 @@ public sealed class AppearPermamentController : PredicateDataController
 
     private readonly Vector3 _airshipPos = new(1.6f, 6.8f, 0f);
     private bool _spawnAfterLoading;
+    private readonly Func<FieldServices?> _field;
+    private readonly FieldServices _none = new();
     private AirshipData? _airshipData;
 
-    public AppearPermamentController()
+    /// <param name="field">The field's services, which the composition root builds after this controller.</param>
+    public AppearPermamentController(Func<FieldServices?> field)
     {
+        _field = field;
+        SceneName = () => Field.SceneType().ToString();
     }
 
+    private FieldServices Field => _field() ?? _none;
+
     /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
-    internal Func<string?> SceneName { get; set; } = () => Controllers.SceneController?.CurrentSceneName;
+    internal Func<string?> SceneName { get; set; }
 
     /// <summary>The world the airship lives in.</summary>
     internal Func<Contexts> World { get; set; } = () => Contexts.sharedInstance;
@@ -33,7 +40,7 @@ public sealed class AppearPermamentController : PredicateDataController
 
     public bool IsSpawnPending => _spawnAfterLoading;
 
-    public AirshipDataModel? AirshipDataModel => Controllers.Player?.AirshipDataController;
+    public AirshipDataModel? AirshipDataModel => Field.Player?.AirshipDataController;
 
     public override AirshipDataModel? GetDataModel() => AirshipDataModel;
 
@@ -43,7 +50,7 @@ public sealed class AppearPermamentController : PredicateDataController
     /// <summary>Brings back the airship that was on the field when the game closed or the player left home.</summary>
     public void CheckSpawnAirship()
     {
-        if (Controllers.Player is not { } player || !player.Stats._airshipExistOnField)
+        if (Field.Player is not { } player || !player.Stats._airshipExistOnField)
         {
             return;
         }
@@ -66,7 +73,7 @@ public sealed class AppearPermamentController : PredicateDataController
     /// <summary>An airship task whose start condition held: it becomes active and comes to the field.</summary>
     public override void AddQuestToStarted(IBasePredicates task)
     {
-        if (task is not AirshipData airship || Controllers.Player is not { } player)
+        if (task is not AirshipData airship || Field.Player is not { } player)
         {
             return;
         }
@@ -95,7 +102,7 @@ public sealed class AppearPermamentController : PredicateDataController
         {
             return;
         }
-        if (Controllers.Player is { } player && !player.Stats._airshipExistOnField)
+        if (Field.Player is { } player && !player.Stats._airshipExistOnField)
         {
             // A new airship counts its own time, not what an earlier one left in the record.
             AirshipCountdown.For(player, airshipData, restart: true);
@@ -112,7 +119,7 @@ public sealed class AppearPermamentController : PredicateDataController
         }
         _spawnAfterLoading = false;
         SpawnAirship(_airshipData, false, true);
-        var isNew = Controllers.Player is { } player && !player.Stats._airshipExistOnField;
+        var isNew = Field.Player is { } player && !player.Stats._airshipExistOnField;
         return isNew ? new System.Numerics.Vector3(_airshipPos.X, _airshipPos.Y, 0f) : System.Numerics.Vector3.Zero;
     }
 
@@ -127,7 +134,7 @@ public sealed class AppearPermamentController : PredicateDataController
         var pointerId = entity.hasEntityName ? entity.entityName.Name : null;
         var pointer = new PointerData { Position = view.AirshipTransform.Position, _pointerID = pointerId };
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, view.AirshipTransform);
-        if (!afterLoading && Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var screen) == true && screen is not null)
+        if (!afterLoading && Field.Navigation?.TryGetLevelScreen(HudPlace.Home, out var screen) == true && screen is not null)
         {
             var target = view.AirshipTransform.Position;
             screen.ShowMessage(new Message(message, CharacterName.Mother, CharEmotion.idle,
@@ -142,7 +149,7 @@ public sealed class AppearPermamentController : PredicateDataController
         PredicateController.AddPredicateDataListener(click, () =>
         {
             PredicateController.RemoveListener(click);
-            if (Controllers.MenuNavigationController?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) == true)
+            if (Field.Navigation?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) == true)
             {
                 pointers!.HidePointerByID(pointerId);
             }
@@ -153,10 +160,10 @@ public sealed class AppearPermamentController : PredicateDataController
     /// The airship's gift was given: the task is finished at once, so a restart during the departure never brings
     /// the same airship back, and the end action takes the airship off the field when its departure ends.
     /// </summary>
-    private static void Finish(AirshipData airshipData, Action endAction)
+    private void Finish(AirshipData airshipData, Action endAction)
     {
         airshipData.QuestState = QuestState.Finished;
-        if (Controllers.Player is { } player)
+        if (Field.Player is { } player)
         {
             var model = player.AirshipDataController;
             if (airshipData.ID is { } id)
@@ -173,7 +180,7 @@ public sealed class AppearPermamentController : PredicateDataController
 
     private void SpawnOrWait(AirshipData airship)
     {
-        if (Controllers.GameModel?.IsGameLoaded == true)
+        if (Field.Model.IsGameLoaded)
         {
             SpawnAirship(airship, true, false);
             return;

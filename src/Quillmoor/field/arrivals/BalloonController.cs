@@ -15,21 +15,33 @@ public sealed class BalloonController
     public const float FloatSeconds = 0.6f;
 
     private readonly Contexts _contexts;
+    private readonly Func<FieldServices?> _field;
+    private readonly FieldServices _none = new();
     private readonly Dictionary<int, (BalloonData Data, BalloonView View, GameEntity Entity)> _spawnedBalloons = new();
     private BalloonData? _currentBalloon;
 
+    /// <summary>A controller with no player: nothing is saved, and balloons show at the field's origin.</summary>
     public BalloonController(Contexts contexts)
+        : this(contexts, () => null)
+    {
+    }
+
+    /// <param name="field">The field's services, which the composition root builds after this controller.</param>
+    public BalloonController(Contexts contexts, Func<FieldServices?> field)
     {
         _contexts = contexts;
+        _field = field;
     }
+
+    private FieldServices Field => _field() ?? _none;
 
     /// <summary>The balloon being filled before it is shown or saved, if any.</summary>
     public BalloonData? CurrentBalloon => _currentBalloon;
 
     /// <summary>The saved balloons of a location (the current one when none is named), or none when it has no list.</summary>
-    public static List<BalloonData>? GetBalloonData(string? location = null)
+    public List<BalloonData>? GetBalloonData(string? location = null)
     {
-        if (Controllers.Player is not { } player)
+        if (Field.Player is not { } player)
         {
             return null;
         }
@@ -59,7 +71,7 @@ public sealed class BalloonController
     /// <summary>Appends the current balloon to a location's saved list (the current location when none is named).</summary>
     public void AddBalloonDataToBalloonSave(string? location = null)
     {
-        if (_currentBalloon is null || Controllers.Player is not { } player)
+        if (_currentBalloon is null || Field.Player is not { } player)
         {
             return;
         }
@@ -92,7 +104,7 @@ public sealed class BalloonController
         }
         balloon.EventBalloon = eventFlag;
         AddBalloonDataToBalloonSave();
-        var camera = Controllers.Camera?.Transform.Position ?? Vector2.Zero;
+        var camera = Field.FieldCamera()?.Transform.Position ?? Vector2.Zero;
         var view = ArrivalViews.Spawn(_contexts.game, ArrivalViews.Balloon, camera);
         if (view is null)
         {
@@ -143,7 +155,7 @@ public sealed class BalloonController
             return;
         }
         balloonData.EventBalloon = eventFlag;
-        view.Init(GetItemsFromBalloon() ?? new List<EntityData>(), balloonData);
+        view.Init(GetItemsFromBalloon() ?? new List<EntityData>(), balloonData, Field);
         FloatingMotion.Start(view.BalloonTransform, FloatHeight, FloatSeconds);
         _currentBalloon = null;
     }
@@ -190,9 +202,9 @@ public sealed class BalloonController
     }
 
     /// <summary>Removes a balloon from the current location's list, and the location's key once the list is empty.</summary>
-    public static void RemoveDataFromBalloon(BalloonData balloonData)
+    public void RemoveDataFromBalloon(BalloonData balloonData)
     {
-        if (Controllers.Player is not { } player || !player.BalloonData.TryGetValue(player.CurrentLocation, out var list) || list is null)
+        if (Field.Player is not { } player || !player.BalloonData.TryGetValue(player.CurrentLocation, out var list) || list is null)
         {
             return;
         }
@@ -240,7 +252,7 @@ public sealed class BalloonController
         }
         var entity = CreateBalloonEntity(balloon, view);
         entity.AddBalloonView(balloonView);
-        balloonView.Init(ItemsOf(balloon), balloon);
+        balloonView.Init(ItemsOf(balloon), balloon, Field);
         _spawnedBalloons[balloon.BalloonID] = (balloon, balloonView, entity);
         FloatingMotion.Start(balloonView.BalloonTransform, FloatHeight, FloatSeconds);
         _currentBalloon = null;
@@ -291,6 +303,6 @@ public sealed class BalloonController
         pending.BalloonItems.Clear();
     }
 
-    private static bool IsSaved(BalloonData balloon) =>
-        Controllers.Player is { } player && player.BalloonData.Values.Any(list => list is not null && list.Contains(balloon));
+    private bool IsSaved(BalloonData balloon) =>
+        Field.Player is { } player && player.BalloonData.Values.Any(list => list is not null && list.Contains(balloon));
 }

@@ -35,6 +35,8 @@ public sealed class BalloonOnFieldView : Component
     /// <summary>Where the icon comes from; the level's sprite loader unless a caller sets another.</summary>
     public Func<string?, Sprite?>? SpriteSource { get; set; }
 
+    private FieldServices _field = new();
+
     public static BalloonOnFieldView Build(SceneObject view)
     {
         var root = new SceneObject("AnimatedRoot", view.Transform);
@@ -53,8 +55,10 @@ public sealed class BalloonOnFieldView : Component
     }
 
     /// <summary>Shows the figure's icon, takes the drag, and shows the countdown when the entity has one.</summary>
-    public void Init(GameEntity entity, BalloonOnField balloon)
+    /// <summary>Binds the view to its balloon; a drag moves it under the camera and holds the camera's scrolling.</summary>
+    public void Init(GameEntity entity, BalloonOnField balloon, FieldServices field)
     {
+        _field = field;
         _entity = entity;
         _balloonView.Sprite = LoadSprite(BalloonSpriteKey);
         _itemIcon.Sprite = LoadSprite(balloon._figureData?.TextureLocation);
@@ -73,15 +77,12 @@ public sealed class BalloonOnFieldView : Component
             return;
         }
         entity.isDragged = true;
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = true;
-        }
+        _field.Model.IsCameraScrollingBlocked = true;
     }
 
     private void Drag(Vector2 screen)
     {
-        if (Controllers.Camera is { } camera)
+        if (_field.FieldCamera() is { } camera)
         {
             Transform.Position = camera.ScreenToWorld(screen);
         }
@@ -93,10 +94,7 @@ public sealed class BalloonOnFieldView : Component
         {
             entity.isDragged = false;
         }
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = false;
-        }
+        _field.Model.IsCameraScrollingBlocked = false;
     }
 
     private Sprite? LoadSprite(string? key) =>

@@ -18,10 +18,13 @@ public sealed class BalloonPlacement
     private readonly Vector2 _position;
     private readonly Queue<EntityData> _entries;
     private readonly Action<BalloonPlacement> _onDone;
+    private readonly BalloonController? _balloons;
 
+    /// <param name="balloons">The balloons' controller, which forgets the saved record of a balloon emptied here.</param>
     public BalloonPlacement(GameContext context, BalloonView view, GameEntity balloonEntity, BalloonData record, Vector2 position,
-        IReadOnlyList<EntityData> entries, Action<BalloonPlacement> onDone)
+        IReadOnlyList<EntityData> entries, Action<BalloonPlacement> onDone, BalloonController? balloons)
     {
+        _balloons = balloons;
         _context = context;
         _view = view;
         _balloonEntity = balloonEntity;
@@ -82,7 +85,7 @@ public sealed class BalloonPlacement
         if (_view.MutableItems.Count == 0)
         {
             _balloonEntity.isToDestroy = true;
-            BalloonController.RemoveDataFromBalloon(_record);
+            _balloons?.RemoveDataFromBalloon(_record);
         }
         else
         {

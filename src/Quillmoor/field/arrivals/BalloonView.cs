@@ -32,6 +32,7 @@ public class BalloonView : Component
     private bool _isDragging;
     private bool _isHolding;
     private GameEntity? _balloonEntity;
+    private FieldServices _field = new();
     private BalloonData? _balloonData;
     private List<EntityData> _balloonItems = new();
     private Vector3 _oldPos;
@@ -115,9 +116,13 @@ public class BalloonView : Component
         _itemIcon = iconRenderer;
     }
 
-    /// <summary>Shows a balloon's record with its item list (one definition per copy, sorted).</summary>
-    public void Init(List<EntityData> items, BalloonData balloonData)
+    /// <summary>
+    /// Shows a balloon's record with its item list (one definition per copy, sorted), dragged under the camera and
+    /// with the held flag of the field's services.
+    /// </summary>
+    public void Init(List<EntityData> items, BalloonData balloonData, FieldServices field)
     {
+        _field = field;
         RebuildLostParts();
         _balloonTransform.SetParent(_balloonCanvas, false);
         _balloonTransform.LocalPosition = Vector2.Zero;
@@ -151,7 +156,7 @@ public class BalloonView : Component
     /// <summary>Moves a tenth of the way to the world point of a screen point.</summary>
     public void MoveToPosition(Vector3 screenPoint)
     {
-        if (Controllers.Camera is not { } camera)
+        if (_field.FieldCamera() is not { } camera)
         {
             return;
         }
@@ -163,10 +168,7 @@ public class BalloonView : Component
     public void OnPointerDown(Vector2 screen)
     {
         _isHolding = true;
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsMoving = true;
-        }
+        _field.Model.IsMoving = true;
         _oldPos = new Vector3(screen, 0f);
         _velocity = Vector2.Zero;
     }
@@ -191,11 +193,8 @@ public class BalloonView : Component
     public void OnPointerUp(Vector2 screen)
     {
         _isHolding = false;
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsMoving = false;
-        }
-        if (Controllers.Camera is { } camera)
+        _field.Model.IsMoving = false;
+        if (_field.FieldCamera() is { } camera)
         {
             var release = camera.ScreenToWorld(screen);
             _velocity += PushForce * (release - Transform.Position) * FrameSeconds();
@@ -229,7 +228,7 @@ public class BalloonView : Component
 
     protected override void Update()
     {
-        if (Controllers.Camera is not { } camera)
+        if (_field.FieldCamera() is not { } camera)
         {
             return;
         }

@@ -14,11 +14,17 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
 
     private readonly Contexts _context;
     private readonly Dictionary<BalloonView, int> _placing = new();
+    private readonly BalloonController? _balloons;
+    private readonly MenuNavigationController? _navigation;
 
-    public CollectBalloonItemsSystem(Contexts contexts)
+    /// <param name="balloons">The balloons' controller, which forgets the records of emptied balloons.</param>
+    /// <param name="navigation">The screens, which show the toast when the field has no room.</param>
+    public CollectBalloonItemsSystem(Contexts contexts, BalloonController? balloons, MenuNavigationController? navigation)
         : base(contexts.balloon, BalloonMatcher.CollectBalloonItems)
     {
         _context = contexts;
+        _balloons = balloons;
+        _navigation = navigation;
     }
 
     /// <summary>The cells an entry takes: a multi-cell figure its width times its height, anything else one.</summary>
@@ -89,7 +95,7 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
             {
                 // Nothing left that could be shown: the balloon goes with its record.
                 balloon.isToDestroy = true;
-                BalloonController.RemoveDataFromBalloon(record);
+                _balloons?.RemoveDataFromBalloon(record);
                 return;
             }
             NotEnoughSpace(view);
@@ -98,20 +104,18 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
         var position = view.BalloonTransform.Position;
         game.MarkFreeCellForPlacement(position, chosen.Count);
         _placing[view] = balloon.creationIndex;
-        new BalloonPlacement(game, view, balloon, record, position, chosen, placement => _placing.Remove(placement.View)).Start();
+        new BalloonPlacement(game, view, balloon, record, position, chosen, placement => _placing.Remove(placement.View), _balloons).Start();
     }
 
-    private static void NotEnoughSpace(BalloonView view)
+    private void NotEnoughSpace(BalloonView view)
     {
-        if (Controllers.Shell?.Tweens is { } tweens)
-        {
-            tweens.Kill(GameModel.NotEnoughSpaceSequenceID);
-            var target = view.BalloonTransform;
-            tweens.Sequence()
-                .Append(target.ShakePosition(0.3f, new Vector2(3f, 3f) / 100f, 50, fadeOut: true))
-                .SetId(GameModel.NotEnoughSpaceSequenceID);
-        }
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(NotEnoughSpaceText);
+        var tweens = FieldTweens.Of(view.SceneObject);
+        tweens.Kill(GameModel.NotEnoughSpaceSequenceID);
+        var target = view.BalloonTransform;
+        tweens.Sequence()
+            .Append(target.ShakePosition(0.3f, new Vector2(3f, 3f) / 100f, 50, fadeOut: true))
+            .SetId(GameModel.NotEnoughSpaceSequenceID);
+        _navigation?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(NotEnoughSpaceText);
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 }

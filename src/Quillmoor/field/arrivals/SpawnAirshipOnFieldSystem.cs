@@ -8,15 +8,18 @@ public sealed class SpawnAirshipOnFieldSystem : ReactiveSystem<GameEntity>
     public const float FloatSeconds = 0.6f;
 
     private readonly GameContext _context;
+    private readonly FieldServices _field;
 
-    public SpawnAirshipOnFieldSystem(Contexts contexts)
+    public SpawnAirshipOnFieldSystem(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
         _context = contexts.game;
+        _field = field;
+        Controller = () => field.Airships;
     }
 
-    /// <summary>Who announces the airship and points at it; the airship controller unless a test sets another.</summary>
-    internal Func<AppearPermamentController?> Controller { get; set; } = () => Controllers.AppearPermamentController;
+    /// <summary>Who announces the airship and points at it; the field's airship controller unless a test sets another.</summary>
+    internal Func<AppearPermamentController?> Controller { get; set; }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.AirshipOnField.Added());
@@ -38,12 +41,12 @@ public sealed class SpawnAirshipOnFieldSystem : ReactiveSystem<GameEntity>
                 continue;
             }
             var controller = Controller();
-            airshipView.Init(entity, airship, controller is null ? null : controller.SpawnFlow);
-            var player = Controllers.Player;
+            airshipView.Init(entity, airship, controller is null ? null : controller.SpawnFlow, _field);
+            var player = _field.Player;
             if (player is not null && !player.Stats._airshipExistOnField)
             {
                 controller?.SpawnFlow(entity, airshipView, AppearPermamentController.FirstAppearMessage);
-                Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
+                _field.Vfx?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
             }
             if (player is not null)
             {

@@ -10,12 +10,14 @@ public sealed class SpawnBalloonFieldSystem : ReactiveSystem<GameEntity>
     public const float FloatSeconds = 0.6f;
 
     private readonly GameContext _context;
+    private readonly FieldServices _field;
     private Transform? _balloonLayer;
 
-    public SpawnBalloonFieldSystem(Contexts contexts)
+    public SpawnBalloonFieldSystem(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
         _context = contexts.game;
+        _field = field;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -37,7 +39,7 @@ public sealed class SpawnBalloonFieldSystem : ReactiveSystem<GameEntity>
             {
                 continue;
             }
-            balloonView.Init(entity, balloon);
+            balloonView.Init(entity, balloon, _field);
             FloatingMotion.Start(balloonView.AnimatedRoot, FloatHeight, FloatSeconds);
         }
     }

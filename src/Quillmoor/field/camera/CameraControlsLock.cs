@@ -1,32 +1,32 @@
 /// <summary>
-/// The player's controls lock that camera moves hold: the input controller's, once it offers one. Until then the
-/// camera sets the scenario flag itself, the part of the lock the camera and the touch handler read.
+/// The player's controls lock that camera moves hold: the camera's own controls, else the game's input controls. Without
+/// either the camera sets the scenario flag itself, the part of the lock the camera and the touch handler read.
 /// </summary>
 public static class CameraControlsLock
 {
-    public static IInputControls? Controls(IInputControls? given = null) => given ?? (object?)Controllers.InputController as IInputControls;
+    public static IInputControls? Controls(IInputControls? given, FieldServices field) => given ?? field.Controls;
 
-    public static void Disable(IInputControls? given = null)
+    public static void Disable(IInputControls? given, FieldServices field)
     {
-        if (Controls(given) is { } controls)
+        if (Controls(given, field) is { } controls)
         {
             controls.DisableControls(true);
         }
-        else if (Controllers.GameModel is { } model)
+        else
         {
-            model.IsInputBlockedScenario = true;
+            field.Model.IsInputBlockedScenario = true;
         }
     }
 
-    public static void Enable(IInputControls? given = null)
+    public static void Enable(IInputControls? given, FieldServices field)
     {
-        if (Controls(given) is { } controls)
+        if (Controls(given, field) is { } controls)
         {
             controls.EnableControls(true);
         }
-        else if (Controllers.GameModel is { } model)
+        else
         {
-            model.IsInputBlockedScenario = false;
+            field.Model.IsInputBlockedScenario = false;
         }
     }
 }

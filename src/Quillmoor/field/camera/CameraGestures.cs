@@ -87,15 +87,15 @@ public sealed class CameraGestures
 
     private IEnumerator UpdateTouchControl()
     {
-        if (!_camera.TouchControl || Controllers.GameModel is null)
+        if (!_camera.TouchControl)
         {
             yield break;
         }
         var wasMoving = false;
         while (IsTouching)
         {
-            var model = Controllers.GameModel;
-            if (model is null || model.IsCameraScrollingBlocked || model.IsInputBlockedScenario)
+            var model = _camera.Services.Model;
+            if (model.IsCameraScrollingBlocked || model.IsInputBlockedScenario)
             {
                 yield break;
             }
@@ -124,7 +124,7 @@ public sealed class CameraGestures
     {
         while (IsTouching)
         {
-            var model = Controllers.GameModel;
+            var model = _camera.Services.Model;
             if (_camera.Camera is { } camera && model is { IsInputBlockedScenario: false, IsInputBlocked: false, IsCameraScrollingBlocked: false, IsMoving: true })
             {
                 var pointer = HeldPointer ?? _touch?.Position0 ?? _pointer?.Position ?? Vector2.Zero;
@@ -144,7 +144,7 @@ public sealed class CameraGestures
 
     private void OnZoomed(float factor, Vector2 point)
     {
-        var model = Controllers.GameModel;
+        var model = _camera.Services.Model;
         if (!_camera.MouseControl || model is { IsInputBlocked: true } or { IsInputBlockedScenario: true } or { IsCameraScrollingBlocked: true })
         {
             return;

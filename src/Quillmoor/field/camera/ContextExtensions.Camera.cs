@@ -23,17 +23,16 @@ public static partial class ContextExtensions
             Logging.LogWarning("There is no field camera to move");
             yield break;
         }
-        CameraControlsLock.Disable(camera.Controls);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = true;
-        }
+        // The move reads the services of the camera it flies.
+        var field = camera.Services;
+        CameraControlsLock.Disable(camera.Controls, field);
+        field.Model.IsCameraScrollingBlocked = true;
         try
         {
             camera.Teleport(position);
             camera.JumpZoom(startZoom);
             camera.SetPointLookAt(position);
-            var step = Controllers.Shell?.FixedDeltaTime ?? 0.02f;
+            var step = field.FixedDeltaTime;
             while (!camera.IsDestroyed && camera.ScrollValue >= camera.StandartMaxZoom + 0.1f)
             {
                 camera.ScrollValue -= step;
@@ -45,11 +44,8 @@ public static partial class ContextExtensions
         {
             // Also when the routine is stopped early (a scene unload): the controls never stay locked.
             camera.ResetPointLookAt();
-            CameraControlsLock.Enable(camera.Controls);
-            if (Controllers.GameModel is { } unlocked)
-            {
-                unlocked.IsCameraScrollingBlocked = false;
-            }
+            CameraControlsLock.Enable(camera.Controls, field);
+            field.Model.IsCameraScrollingBlocked = false;
         }
         action?.Invoke();
     }

@@ -19,7 +19,7 @@ public sealed class FieldCameraController : Component, ICameraController
     private readonly CameraJumps _jumps = new();
     private readonly LevelBackground _background = new();
 
-    public FieldCameraController() => _gestures = new CameraGestures(this);
+    private readonly FieldServices _field;
     private readonly CameraGestures _gestures;
     private TouchControlHandler? _touch;
     private Vector2 _objectPos;
@@ -28,6 +28,21 @@ public sealed class FieldCameraController : Component, ICameraController
     private Vector2 _pointLookAt;
     private Rect? _bound;
     private bool _boundsChecked;
+
+    /// <summary>A camera with no game around it: its own flags, no player, no shared camera slot.</summary>
+    public FieldCameraController()
+        : this(new FieldServices())
+    {
+    }
+
+    public FieldCameraController(FieldServices field)
+    {
+        _field = field;
+        _gestures = new CameraGestures(this);
+    }
+
+    /// <summary>The field's services the camera and its gestures read: the run-time flags, the controls, the configuration.</summary>
+    internal FieldServices Services => _field;
 
     /// <summary>The camera this controller moves.</summary>
     public Camera? Camera { get; set; }
@@ -197,7 +212,7 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>Moves the view at once by a pointer move in output pixels, kept in the bounds.</summary>
     public void Pan(Vector2 screenDelta)
     {
-        if (Camera is null || Controllers.GameModel?.IsInputBlocked == true)
+        if (Camera is null || _field.Model.IsInputBlocked)
         {
             return;
         }
@@ -377,13 +392,13 @@ public sealed class FieldCameraController : Component, ICameraController
         {
             return;
         }
-        var location = Controllers.Player?.CurrentLocation ?? GameModel.MainDataName;
-        var tiles = new LevelBounds(Preferences ?? Controllers.Shell?.Preferences).TileRect(location, Bounds?.Invoke());
+        var location = _field.Player?.CurrentLocation ?? GameModel.MainDataName;
+        var tiles = new LevelBounds(Preferences ?? _field.Preferences).TileRect(location, Bounds?.Invoke());
         if (tiles is not { } tileRect)
         {
             return;
         }
-        var home = Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene);
+        var home = _field.SceneType() == SceneType.HomeScene;
         // A laid-out basement keeps the camera over its own tiles; without them the basement's place is derived.
         var rect = home && isBasement && BasementBounds?.Invoke() is { } basement ? basement
             : home ? LevelBounds.ForScene(tileRect, HomeSceneBounds, isBasement) : tileRect;
@@ -412,8 +427,8 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>The field camera's point in the interface camera's world: the same place on the screen.</summary>
     public Vector2 WorldToUICamera(Vector2 world)
     {
-        var field = Controllers.Camera ?? Camera;
-        if (field is null || Controllers.UICamera is not { } ui)
+        var field = _field.FieldCamera() ?? Camera;
+        if (field is null || _field.UiCamera is not { } ui)
         {
             return world;
         }
@@ -425,7 +440,7 @@ public sealed class FieldCameraController : Component, ICameraController
         _zoom.ApplyDeviceMemory(DeviceMemoryMegabytes());
         CameraController.Register(this);
         Camera ??= SceneObject.GetComponent<Camera>();
-        _touch = SceneObject.GetComponent<TouchControlHandler>() ?? SceneObject.AddComponent(new TouchControlHandler());
+        _touch = SceneObject.GetComponent<TouchControlHandler>() ?? SceneObject.AddComponent(new TouchControlHandler(_field.Model, _field.Gestures));
     }
 
     protected override void Start()
@@ -433,18 +448,18 @@ public sealed class FieldCameraController : Component, ICameraController
         if (Camera is not null)
         {
             _objectPos = Camera.Transform.Position;
-            Controllers.Camera = Camera;
+            _field.FieldCameraChanged(Camera);
         }
         _zoom.ScrollValue = Math.Clamp(_zoom.ScrollValue, 0f, 1f);
         if (!_gestures.IsAttached)
         {
-            Attach(Controllers.Shell?.Gestures);
+            Attach(_field.Gestures);
         }
     }
 
     protected override void LateUpdate()
     {
-        if (!_boundsChecked && Camera is not null && Bounds?.Invoke() is { Width: > 1f } && Controllers.GameModel?.IsLevelInited != false)
+        if (!_boundsChecked && Camera is not null && Bounds?.Invoke() is { Width: > 1f } && _field.Model.IsLevelInited)
         {
             // The level's tiles are placed: fix the range once, with the background behind them.
             _boundsChecked = true;
@@ -464,9 +479,9 @@ public sealed class FieldCameraController : Component, ICameraController
         Runtime.Routines.StopByTag(CameraController.RoutineTag);
         Runtime.Tweens.Kill(GameModel.CameraControllerID);
         CameraController.Unregister(this);
-        if (ReferenceEquals(Controllers.Camera, Camera))
+        if (ReferenceEquals(_field.FieldCamera(), Camera))
         {
-            Controllers.Camera = null;
+            _field.FieldCameraChanged(null);
         }
     }
 
@@ -550,9 +565,9 @@ public sealed class FieldCameraController : Component, ICameraController
 
     private Rect? CurrentBounds() => _bound ?? Bounds?.Invoke();
 
-    private static float RestRadius()
+    private float RestRadius()
     {
-        if (Controllers.Configs?.GlobalGameConfig is not { } global)
+        if (_field.Configs?.GlobalGameConfig is not { } global)
         {
             Logging.Log("Configs == null, CameraRadius == 0 ");
             return 0f;
@@ -567,9 +582,9 @@ public sealed class FieldCameraController : Component, ICameraController
 
     internal CameraZoom ZoomModel => _zoom;
 
-    private void DisableControls() => CameraControlsLock.Disable(Controls);
+    private void DisableControls() => CameraControlsLock.Disable(Controls, _field);
 
-    private void EnableControls() => CameraControlsLock.Enable(Controls);
+    private void EnableControls() => CameraControlsLock.Enable(Controls, _field);
 
     private static long DeviceMemoryMegabytes() => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
 }

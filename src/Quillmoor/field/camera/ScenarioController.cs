@@ -18,28 +18,38 @@ public sealed class ScenarioController
     public const float BasementLine = 60f;
 
     private readonly Func<GameContext> _game;
+    private readonly GameModel _model;
 
-    public ScenarioController()
-        : this(() => Contexts.sharedInstance.game)
+    /// <summary>The scenario of the running game: its scene flow, player, flags and routines.</summary>
+    public ScenarioController(FieldServices field)
+        : this(() => Contexts.sharedInstance.game, field.Model)
     {
+        CurrentSceneType = field.SceneType;
+        IsFirstLaunch = () => field.Player?.IsFirstLaunch == true;
+        RunRoutine = routine => field.Routines?.Run(routine);
     }
 
-    public ScenarioController(Func<GameContext> game) => _game = game;
+    /// <param name="model">The run-time flags, which say whether the game has loaded.</param>
+    public ScenarioController(Func<GameContext> game, GameModel model)
+    {
+        _game = game;
+        _model = model;
+    }
 
     /// <summary>Where the last <see cref="StartCamera(Vector2)"/> sent the camera, if it moved it.</summary>
     public Vector2? LastTarget { get; private set; }
 
-    /// <summary>The kind of the scene that has loaded; the scene flow's by default.</summary>
-    public Func<SceneType> CurrentSceneType { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.None;
+    /// <summary>The kind of the scene that has loaded; none by default.</summary>
+    public Func<SceneType> CurrentSceneType { get; set; } = () => SceneType.None;
 
-    /// <summary>Whether this is the player's first launch; the player's own flag by default.</summary>
-    public Func<bool> IsFirstLaunch { get; set; } = () => Controllers.Player?.IsFirstLaunch == true;
+    /// <summary>Whether this is the player's first launch; not by default.</summary>
+    public Func<bool> IsFirstLaunch { get; set; } = () => false;
 
     /// <summary>Whether the field camera opens on a view of the scene's own; the field camera's start by default.</summary>
     public Func<bool> HasOpeningView { get; set; } = () => CameraController.GetInstantiated()?.StartPosition is not null;
 
-    /// <summary>Runs a camera routine; the shell's routines by default.</summary>
-    public Action<IEnumerator> RunRoutine { get; set; } = routine => Controllers.Shell?.Routines.Run(routine);
+    /// <summary>Runs a camera routine; nothing runs it by default.</summary>
+    public Action<IEnumerator> RunRoutine { get; set; } = _ => { };
 
     public void StartCamera(System.Numerics.Vector3 position) => StartCamera(new Vector2(position.X, position.Y));
 
@@ -52,7 +62,7 @@ public sealed class ScenarioController
         {
             return;
         }
-        if (Controllers.GameModel?.IsGameLoaded != true)
+        if (!_model.IsGameLoaded)
         {
             return;
         }

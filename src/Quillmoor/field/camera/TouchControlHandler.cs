@@ -17,7 +17,23 @@ public sealed class TouchControlHandler : Component
 
     private static TouchControlHandler? self;
 
+    private readonly GameModel _model;
+    private readonly PointerGestures? _gesturesToAttach;
     private PointerGestures? _gestures;
+
+    /// <summary>A handler with flags of its own, which nothing blocks, attached to nothing until told.</summary>
+    public TouchControlHandler()
+        : this(new GameModel(), null)
+    {
+    }
+
+    /// <param name="model">The run-time flags that stop a drag: blocked input, a scenario, a held figure.</param>
+    /// <param name="gestures">The window's gestures the handler listens to once it starts, unless attached before.</param>
+    public TouchControlHandler(GameModel model, PointerGestures? gestures)
+    {
+        _model = model;
+        _gesturesToAttach = gestures;
+    }
     private bool _isClicked;
     private bool _calculating;
     private bool _pressFrame;
@@ -101,8 +117,8 @@ public sealed class TouchControlHandler : Component
         {
             return;
         }
-        var model = Controllers.GameModel;
-        if (model is null || model.IsInputBlocked || model.IsInputBlockedScenario || model.IsMoving)
+        var model = _model;
+        if (model.IsInputBlocked || model.IsInputBlockedScenario || model.IsMoving)
         {
             _calculating = false;
             dragValue = Vector2.Zero;
@@ -149,7 +165,7 @@ public sealed class TouchControlHandler : Component
     {
         if (_gestures is null)
         {
-            Attach(Controllers.Shell?.Gestures);
+            Attach(_gesturesToAttach);
         }
     }
 

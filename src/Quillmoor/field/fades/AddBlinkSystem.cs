@@ -11,7 +11,7 @@ public sealed class AddBlinkSystem : ReactiveSystem<GameEntity>
     public AddBlinkSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
         : base(contexts.game)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => TweenEngine.Shared);
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

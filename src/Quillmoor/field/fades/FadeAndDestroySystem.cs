@@ -12,7 +12,7 @@ public sealed class FadeAndDestroySystem : ReactiveSystem<GameEntity>
     public FadeAndDestroySystem(Contexts contexts, Func<TweenEngine>? tweens = null, Action<SceneObject>? releaseView = null)
         : base(contexts.game)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => TweenEngine.Shared);
         _releaseView = releaseView;
     }
 

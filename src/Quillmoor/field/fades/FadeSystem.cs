@@ -12,7 +12,7 @@ public sealed class FadeSystem : ReactiveSystem<GameEntity>
     public FadeSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
         : base(contexts.game)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => TweenEngine.Shared);
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

@@ -10,7 +10,7 @@ public sealed class RemovedBlinkSystem : ReactiveSystem<GameEntity>
     public RemovedBlinkSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
         : base(contexts.game)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => TweenEngine.Shared);
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

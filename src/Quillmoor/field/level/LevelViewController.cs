@@ -9,7 +9,19 @@ public class LevelViewController : Component
     /// <summary>How often the texture step looks whether every entity picture has loaded.</summary>
     public const float TexturePollSeconds = 0.1f;
 
+    private readonly FieldServices _field;
     private Feature? _systems;
+
+    /// <summary>A level view with no game around it: it builds what it is handed and starts no location services.</summary>
+    public LevelViewController()
+        : this(new FieldServices())
+    {
+    }
+
+    public LevelViewController(FieldServices field)
+    {
+        _field = field;
+    }
 
     /// <summary>The location whose shipped level is built on a first launch, before the player has a saved one.</summary>
     public string Location { get; set; } = "Home";
@@ -47,8 +59,8 @@ public class LevelViewController : Component
     /// </summary>
     public virtual void Begin()
     {
-        _systems = Controllers.GameSystems;
-        if (Controllers.VfxController is { } effects && FieldRoot is { } root)
+        _systems = _field.SceneSystems();
+        if (_field.Vfx is { } effects && FieldRoot is { } root)
         {
             // The field's effects play among the views of the level and go with it.
             effects.EffectsRoot = new SceneObject("Effects", root).Transform;
@@ -57,18 +69,16 @@ public class LevelViewController : Component
         {
             VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes);
         }
-        Controllers.SectorDataController?.Init(Contexts.sharedInstance);
-        Controllers.FigureShopADController?.Init(FigureADShopController.Key);
-        Controllers.SimpleShopController?.InitADSRewardController();
+        _field.LocationStarting(Contexts.sharedInstance);
         _systems?.ActivateReactiveSystems();
         var started = StartSavedLevel(Contexts.sharedInstance);
         // The wisp kinds read their records from the level's definitions, which the level hands to the world.
-        Controllers.RegularWispController?.Init();
-        Controllers.AdWispController?.Init();
+        _field.RegularWisps?.Init();
+        _field.AdWisps?.Init();
         if (!started)
         {
             // Without a level nothing will get a sprite to wait for, so the load ends at the texture step's first look.
-            Controllers.Shell?.Routines.CallDelayed(TexturePollSeconds, () => Controllers.SceneController?.LoadCompleted());
+            _field.Routines?.CallDelayed(TexturePollSeconds, _field.LoadCompleted);
         }
     }
 
@@ -78,7 +88,7 @@ public class LevelViewController : Component
     /// </summary>
     public bool StartSavedLevel(Contexts contexts)
     {
-        var records = Controllers.SaveManager?.Records;
+        var records = _field.Records();
         var level = records?.LevelData ?? LevelData.Default(Location);
         if (level?.EntityData is null)
         {
@@ -106,7 +116,7 @@ public class LevelViewController : Component
     /// <summary>One frame of the scene's tree: execute, then clean up.</summary>
     public void RunFrame()
     {
-        var systems = _systems ?? Controllers.GameSystems;
+        var systems = _systems ?? _field.SceneSystems();
         if (systems == null)
         {
             return;

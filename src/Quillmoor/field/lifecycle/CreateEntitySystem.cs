@@ -14,11 +14,19 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
     private const string BasementStartSector = "BasementSector1";
 
     private readonly GameContext _context;
+    private readonly MenuNavigationController? _navigation;
 
-    public CreateEntitySystem(Contexts contexts)
+    /// <param name="navigation">The screens, whose loading screen shows the level's progress; none shows none.</param>
+    public CreateEntitySystem(Contexts contexts, MenuNavigationController? navigation = null)
         : base(contexts.game)
     {
         _context = contexts.game;
+        _navigation = navigation;
+    }
+
+    public CreateEntitySystem(Contexts contexts, FieldServices field)
+        : this(contexts, field.Navigation)
+    {
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -65,10 +73,10 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
         _ => false,
     };
 
-    private static void ShowProgress()
+    private void ShowProgress()
     {
         LoadingScreen? screen = null;
-        if (Controllers.MenuNavigationController?.TryGetMenuScreen(out screen) != true || screen == null)
+        if (_navigation?.TryGetMenuScreen(out screen) != true || screen == null)
         {
             return;
         }

@@ -18,11 +18,12 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     private readonly Func<bool> _isLoadingShown;
     private readonly Func<RoutineScheduler?> _routines;
     private readonly Func<GameEntity, Task<Sprite?>> _loadSprite;
+    private readonly VFXController? _vfx;
 
-    public CreateTextureSystem(Contexts contexts)
-        : this(contexts, static () => Controllers.Shell?.Screens.Loading.IsShown == true,
-            static () => Controllers.SceneController?.LoadCompleted(), static () => Controllers.Shell?.Routines)
+    public CreateTextureSystem(Contexts contexts, FieldServices field)
+        : this(contexts, field.LoadingShown, field.LoadCompleted, () => field.Routines)
     {
+        _vfx = field.Vfx;
     }
 
     /// <summary>
@@ -136,12 +137,12 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
             if (entity.hasLongEntity)
             {
                 sorter.Long = Math.Max(entity.longEntity.Width, entity.longEntity.Height);
-                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+                _vfx?.CheckAndSettupFigureVFX(entity);
             }
             sorter.ManualUpdateSortOrder();
             if (entity.hasNoteData)
             {
-                Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+                _vfx?.CheckAndSettupFigureVFX(entity);
                 return;
             }
         }
@@ -152,7 +153,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         else if (entity.isMovable)
         {
             MovingFigureView.Attach(entity.entityView.EntityView!).SetMovingView(renderer.Sprite, Microsoft.Xna.Framework.Color.White);
-            Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            _vfx?.CheckAndSettupFigureVFX(entity);
         }
     }
 

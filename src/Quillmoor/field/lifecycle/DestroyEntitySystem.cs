@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
@@ -14,18 +15,21 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
 {
     private readonly Contexts _contexts;
     private readonly Action<SceneObject>? _releaseView;
+    private readonly Player? _player;
 
-    public DestroyEntitySystem(Contexts contexts)
-        : this(contexts, null)
+    public DestroyEntitySystem(Contexts contexts, FieldServices field)
+        : this(contexts, null, field.Player)
     {
     }
 
     /// <param name="releaseView">Returns a cleaned view object to its pool; without one, the object is switched off.</param>
-    public DestroyEntitySystem(Contexts contexts, Action<SceneObject>? releaseView)
+    /// <param name="player">The player whose timer records go with the objects that go; none keeps every record.</param>
+    public DestroyEntitySystem(Contexts contexts, Action<SceneObject>? releaseView, Player? player = null)
         : base(contexts.game)
     {
         _contexts = contexts;
         _releaseView = releaseView;
+        _player = player;
     }
 
     // Without a release of its own the system hands views back to the level's pool.
@@ -119,9 +123,9 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
     }
 
     // The timer of a producing object is kept under its id; an object that goes takes its timer with it.
-    private static void ClearRewardRecord(GameEntity entity)
+    private void ClearRewardRecord(GameEntity entity)
     {
-        if (!entity.hasRewardController || !entity.hasEntityData || entity.entityData.EntityData?.UniqueID is not { } id || Controllers.Player is not { } player)
+        if (!entity.hasRewardController || !entity.hasEntityData || entity.entityData.EntityData?.UniqueID is not { } id || _player is not { } player)
         {
             return;
         }

@@ -17,12 +17,14 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     private readonly Contexts _contexts;
     private readonly GameContext _context;
     private readonly Dictionary<int, Transform> _layerParents = new();
+    private readonly FieldServices _field;
 
-    public PlaceEntitySystem(Contexts contexts)
+    public PlaceEntitySystem(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
         _contexts = contexts;
         _context = contexts.game;
+        _field = field;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -45,13 +47,13 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             {
                 continue;
             }
-            KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index);
-            KindSetup.ScheduleLate(entity);
+            KindSetup.Run(_context, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, index, _field);
+            KindSetup.ScheduleLate(entity, _field);
             if (entity.hasEntityType && entity.entityType.Type == "Figure")
             {
                 entity.entityView.EntityView.Transform.LocalScale = Vector2.One;
             }
-            var handedOver = TilePlacement.Settle(_contexts, entity, index);
+            var handedOver = TilePlacement.Settle(_contexts, entity, index, _field);
             index++;
             if (handedOver)
             {
@@ -63,7 +65,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
 
     // A figure of the level's own build is only put in its place; one that comes while playing is reported as new
     // and shows up with its animation.
-    private static void Appear(GameEntity entity)
+    private void Appear(GameEntity entity)
     {
         if (entity.itsDropOnLoad)
         {
@@ -88,11 +90,11 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     }
 
     // A fixed object that comes while playing pops into place.
-    private static void AppearPop(GameEntity entity)
+    private void AppearPop(GameEntity entity)
     {
         var transform = entity.entityView.EntityView.Transform;
-        var step = Controllers.Configs?.GlobalGameConfig.FigureAppearScaleTime ?? new GlobalGameConfig().FigureAppearScaleTime;
-        var tweens = FieldTweens.Engine();
+        var step = _field.Configs?.GlobalGameConfig.FigureAppearScaleTime ?? new GlobalGameConfig().FigureAppearScaleTime;
+        var tweens = _field.Tweens;
         transform.LocalScale = new Vector2(0.8f);
         tweens.Sequence()
             .Append(tweens.To(() => transform.LocalScale, s => transform.LocalScale = s, new Vector2(1.1f), step).SetEase(Ease.OutBack))
@@ -106,36 +108,32 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     // location's first launch, the camera's range and start.
     private void EndBatch(LevelViewController level)
     {
-        Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
-        var model = Controllers.GameModel;
-        if (model is null)
-        {
-            return;
-        }
+        _field.BatchPlaced();
+        var model = _field.Model;
         if (model.IsLevelInited)
         {
             PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
             return;
         }
         model.IsLevelInited = true;
-        Controllers.GameSystems?.Initialize();
+        _field.SceneSystems()?.Initialize();
         try
         {
-            Controllers.MigrationManager?.LateUpgradeData();
+            _field.LateMigration();
         }
         catch (Exception e)
         {
             Log.Error(e.ToString());
             Log.Warning("MigrationManager LateUpgradeData not working");
         }
-        if (Controllers.Player is { } player)
+        if (_field.Player is { } player)
         {
             // The location's first launch ends: from now on what the player obtains here is new to the journal.
             player.IsLevelFirstLaunch = false;
         }
         // The camera fixes its range itself once the tiles' pictures have given the field its size (the texture
         // step right behind this one), with the background behind them.
-        if (Controllers.Player is { IsFirstLaunch: false } && level.CameraStartPos is { } start && ExtensionMethods.CameraServices is not null)
+        if (_field.Player is { IsFirstLaunch: false } && level.CameraStartPos is { } start && ExtensionMethods.CameraServices is not null)
         {
             ExtensionMethods.MoveCameraToPosition(start, null, false, false, true);
         }

@@ -1,11 +1,16 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Graphics;
+using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 
-/// <summary>The tween engine of the field and the sprite tweens its systems share.</summary>
+/// <summary>The tween engine of the field's views and the sprite tweens its systems share.</summary>
 public static class FieldTweens
 {
-    public static TweenEngine Engine() => Controllers.Shell?.Tweens ?? TweenEngine.Shared;
+    /// <summary>
+    /// The tween engine that ticks with a view: its scene's runtime's. In the game that is the engine's shared one;
+    /// a test scene ticks its own.
+    /// </summary>
+    public static TweenEngine Of(SceneObject view) => view.Runtime.Tweens;
 
     public static Tweener<float> FadeOut(TweenEngine tweens, SpriteRenderer renderer, float seconds) =>
         tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = WithAlpha(renderer.Color, a), 0f, seconds);

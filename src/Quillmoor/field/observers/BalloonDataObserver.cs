@@ -5,8 +5,8 @@ public sealed class BalloonDataObserver : IInitializeSystem
 {
     private readonly Func<BalloonController?> _controller;
 
-    public BalloonDataObserver(Contexts contexts)
-        : this(() => Controllers.BalloonController)
+    public BalloonDataObserver(FieldServices field)
+        : this(() => field.Balloons)
     {
     }
 
@@ -17,7 +17,7 @@ public sealed class BalloonDataObserver : IInitializeSystem
 
     public void Initialize()
     {
-        if (_controller() is not { } controller || BalloonController.GetBalloonData() is not { } saved)
+        if (_controller() is not { } controller || controller.GetBalloonData() is not { } saved)
         {
             return;
         }

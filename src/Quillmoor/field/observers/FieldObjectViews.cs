@@ -1,7 +1,15 @@
 /// <summary>What the observers show over field objects and tell their reward controllers when a saved state comes back.</summary>
 public class FieldObjectViews
 {
-    /// <summary>The views the observers use.</summary>
+    private readonly WorldViewComponents? _views;
+
+    /// <param name="views">The world views the callouts and bars are shown through; none shows none.</param>
+    public FieldObjectViews(WorldViewComponents? views = null)
+    {
+        _views = views;
+    }
+
+    /// <summary>The views the observers use; the composition root puts the running game's in place.</summary>
     public static FieldObjectViews Current { get; set; } = new();
 
     /// <summary>Resumes the work timer of an object whose work was running when the level was saved.</summary>
@@ -22,12 +30,12 @@ public class FieldObjectViews
         }
     }
 
-    public virtual void ShowActionCallout(GameEntity entity) => Controllers.WorldViewComponents?.ShowActionCallout(entity);
+    public virtual void ShowActionCallout(GameEntity entity) => _views?.ShowActionCallout(entity);
 
-    public virtual void ShowDisassembledBar(GameEntity entity) => Controllers.WorldViewComponents?.ShowDisassembledBar(entity);
+    public virtual void ShowDisassembledBar(GameEntity entity) => _views?.ShowDisassembledBar(entity);
 
     public virtual void ShowCharacterInQue(GameEntity character, GameEntity workObject) =>
-        Controllers.WorldViewComponents?.ShowCharacterInQue(character, workObject);
+        _views?.ShowCharacterInQue(character, workObject);
 
     /// <summary>The callout of the next item to collect from an object.</summary>
     public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) => entity.ShowNextItem(items, isFirstItem);

@@ -1,7 +1,7 @@
 /// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
 public sealed class GameObserverSystems : Feature
 {
-    public GameObserverSystems(Contexts contexts, CharacterServices characters)
+    public GameObserverSystems(Contexts contexts, CharacterServices characters, FieldServices field)
         : base("Game Observer Systems")
     {
         Add(new ReadyForCollectItemObserver(contexts));
@@ -9,7 +9,7 @@ public sealed class GameObserverSystems : Feature
         Add(new MergeDataObserver(contexts));
         Add(new DummyDataObserverSystem(contexts));
         Add(new ChestDataObserverSystem(contexts));
-        Add(new QueDataObserver(contexts));
+        Add(new QueDataObserver(contexts, field));
         Add(new AbsorberObserver(contexts));
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
@@ -17,9 +17,9 @@ public sealed class GameObserverSystems : Feature
         Add(new GardenBedDataObserver(contexts));
         Add(new SectorDataObserver(contexts));
         Add(new MistDataObserver(contexts));
-        Add(new BalloonDataObserver(contexts));
+        Add(new BalloonDataObserver(field));
         Add(new EventDataObserver());
-        Add(new AvailableAfterTimeSystem(contexts));
+        Add(new AvailableAfterTimeSystem(contexts, field));
         Add(new AddButlerSystem(contexts, characters));
         Add(new AddButlerChargeStationSystem(contexts, characters));
         Add(new AddArtifactDataSystem(contexts));

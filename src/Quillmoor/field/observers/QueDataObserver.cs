@@ -11,8 +11,8 @@ public sealed class QueDataObserver : IInitializeSystem
     private readonly Contexts _contexts;
     private readonly Func<IEnumerable<WorkQueue>?> _queues;
 
-    public QueDataObserver(Contexts contexts)
-        : this(contexts, static () => Controllers.Player?.QueList)
+    public QueDataObserver(Contexts contexts, FieldServices field)
+        : this(contexts, () => field.Player?.QueList)
     {
     }
 

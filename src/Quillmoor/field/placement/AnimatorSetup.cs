@@ -40,10 +40,10 @@ public static class AnimatorSetup
         return Folder + "/" + type + "/" + entity.entityID.EntityID + suffix;
     }
 
-    /// <summary>Starts loading the entity's animation, if it has one.</summary>
-    public static void Start(GameEntity entity, SceneObject view)
+    /// <summary>Starts loading the entity's animation for the scene it stands in, if it has one.</summary>
+    public static void Start(GameEntity entity, SceneObject view, SceneType scene)
     {
-        if (KeyFor(entity, Controllers.SceneController?.SceneType ?? SceneType.None) is { } key)
+        if (KeyFor(entity, scene) is { } key)
         {
             _ = LoadAndAttach(entity, view, key, characterStates: true);
         }

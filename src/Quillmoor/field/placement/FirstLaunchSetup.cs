@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 
 /// <summary>
@@ -9,9 +10,9 @@ public static class FirstLaunchSetup
     public const string MomCarID = "HouseEntrance_Cars_N_364";
     public const string MotherID = "Mother";
 
-    public static void Run(GameContext context, GameEntity entity, SceneObject view)
+    public static void Run(GameContext context, GameEntity entity, SceneObject view, Player? player)
     {
-        if (Controllers.Player?.IsFirstLaunch != true || !entity.hasEntityData || string.IsNullOrEmpty(entity.entityData.EntityData.EntityID))
+        if (player?.IsFirstLaunch != true || !entity.hasEntityData || string.IsNullOrEmpty(entity.entityData.EntityData.EntityID))
         {
             return;
         }

@@ -12,7 +12,7 @@ public static class KindSetup
     public const float LateStepSeconds = 0.25f;
 
     /// <summary>Runs every step for an entity placed with a view object and its renderer, as the index-th of its batch.</summary>
-    public static void Run(GameContext context, GameEntity entity, SceneObject view, SpriteRenderer renderer, int index)
+    public static void Run(GameContext context, GameEntity entity, SceneObject view, SpriteRenderer renderer, int index, FieldServices field)
     {
         // The index numbers the tiles of the batch; the tile rules' own set-up takes it.
         _ = index;
@@ -24,25 +24,25 @@ public static class KindSetup
         {
             AnimatorSetup.StartResourceIdle(entity, view);
         }
-        RewardControllerSetup.Run(entity);
+        RewardControllerSetup.Run(entity, field);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
             var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
-            member.Setup(entity, Contexts.sharedInstance, Controllers.Configs?.CharacterConfig);
+            member.Setup(entity, Contexts.sharedInstance, field.Configs?.CharacterConfig);
         }
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
         {
             // A station stands ready for the butler wherever it is placed.
             entity.AddChargeButlerStation(null!);
         }
-        AnimatorSetup.Start(entity, view);
+        AnimatorSetup.Start(entity, view, field.SceneType());
         OpenInJournal(entity);
         if (entity.hasHelper)
         {
             (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity);
-            if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
+            if (field.SceneType() != SceneType.FriendHomeScene)
             {
-                Controllers.WorldViewComponents?.ShowHelperBar(entity);
+                field.WorldViews?.ShowHelperBar(entity);
             }
         }
         if (entity.hasFigureParameters && entity.hasPet)
@@ -51,7 +51,7 @@ public static class KindSetup
         }
         if (entity.hasDummyData)
         {
-            Controllers.WorldViewComponents?.CreateDummyView(entity);
+            field.WorldViews?.CreateDummyView(entity);
         }
         if (entity.hasTileParameters && entity.tileParameters.IsBorder)
         {
@@ -60,7 +60,7 @@ public static class KindSetup
         }
         if (entity.isFinalLandmark)
         {
-            Controllers.FinishTravelFlowController?.StartFinishTravelFlow(entity);
+            field.FinalLandmarkPlaced(entity);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FinalLandmarkPlaced);
         }
         if (entity.isEntityToCenterCameraOn)
@@ -71,30 +71,30 @@ public static class KindSetup
             }
             entity.isEntityToCenterCameraOn = false;
         }
-        FirstLaunchSetup.Run(context, entity, view);
-        MineVehicleSetup.Run(context, entity, view);
+        FirstLaunchSetup.Run(context, entity, view, field.Player);
+        MineVehicleSetup.Run(context, entity, view, field.SceneType());
         ContextExtensions.CheckMaxLevelClothForPointer(entity);
     }
 
     /// <summary>Schedules the late step of a placed entity; it is dropped when the entity has left the field by then.</summary>
-    public static void ScheduleLate(GameEntity entity)
+    public static void ScheduleLate(GameEntity entity, FieldServices field)
     {
         var stamp = EntityStamp.Of(entity);
-        Controllers.Shell?.Routines.CallDelayed(LateStepSeconds, () =>
+        field.Routines?.CallDelayed(LateStepSeconds, () =>
         {
             if (stamp.Lives)
             {
-                RunLate(entity);
+                RunLate(entity, field.WorldViews);
             }
         });
     }
 
     /// <summary>The step that follows a quarter of a second after placement.</summary>
-    public static void RunLate(GameEntity entity)
+    public static void RunLate(GameEntity entity, WorldViewComponents? views)
     {
         if (entity.CanAddIconsType())
         {
-            Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
+            views?.ShowFurnitureIcon(entity);
         }
         else if (entity.IsInClosedRoom())
         {

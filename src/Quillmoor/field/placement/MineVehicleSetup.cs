@@ -9,7 +9,7 @@ public static class MineVehicleSetup
     public const string MineVehicleID = "HouseEntrance_Cars_N_66";
     public const string SideParkingRootID = "SideParking";
 
-    public static void Run(GameContext context, GameEntity entity, SceneObject view)
+    public static void Run(GameContext context, GameEntity entity, SceneObject view, SceneType scene)
     {
         if (!entity.hasEntityData || entity.entityData.EntityData.EntityID != MineVehicleID)
         {
@@ -31,7 +31,7 @@ public static class MineVehicleSetup
         {
             return;
         }
-        if (Controllers.SceneController?.SceneType == SceneType.DevelopmentScene)
+        if (scene == SceneType.DevelopmentScene)
         {
             view.SetActive(true);
             return;

@@ -5,13 +5,13 @@
 /// </summary>
 public static class RewardControllerSetup
 {
-    public static void Run(GameEntity entity)
+    public static void Run(GameEntity entity, FieldServices field)
     {
         if (entity.hasAbsorberData)
         {
-            Controllers.WorldViewComponents?.SetLevelStars(entity);
+            field.WorldViews?.SetLevelStars(entity);
             entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity));
-            if (!entity.itsDropOnLoad && Controllers.Player is { } player)
+            if (!entity.itsDropOnLoad && field.Player is { } player)
             {
                 ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.absorberData.AbsorberData), player.LockedItemsID);
             }
@@ -32,7 +32,7 @@ public static class RewardControllerSetup
         {
             if (!entity.isReadyToLeave && !entity.isIsGoalCompleted)
             {
-                Controllers.WorldViewComponents?.ShowSalesmanCallout(entity);
+                field.WorldViews?.ShowSalesmanCallout(entity);
             }
             entity.ReplaceRewardController(new SalesmanRewardController(UniqueId(entity), entity));
         }

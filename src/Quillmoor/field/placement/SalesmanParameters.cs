@@ -13,7 +13,8 @@ public static class SalesmanParameters
     /// <summary>Where the camera goes when the player taps the greeting.</summary>
     public static readonly Vector2 SalesmanPoint = new(-4.5f, 19.7f);
 
-    public static void Add(SalesmanData salesman, GameEntity entity)
+    /// <param name="looks">The salesmen's looks, which name each one's reward chest; none gives no chest.</param>
+    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks)
     {
         if (salesman.IsGoalCompleted)
         {
@@ -23,7 +24,7 @@ public static class SalesmanParameters
         {
             entity.isReadyToLeave = true;
         }
-        var look = Controllers.Configs?.SalesmanConfig.salesManDatas.FirstOrDefault(d => d.IconPath == salesman.IconTexturePath);
+        var look = looks?.salesManDatas.FirstOrDefault(d => d.IconPath == salesman.IconTexturePath);
         if (look is null)
         {
             // Without a look there is no chest to draw from; the salesman keeps what its record holds.

@@ -8,9 +8,11 @@ public sealed class CharacterTileRules
 {
     private readonly Contexts _contexts;
     private readonly GameEntity _tile;
+    private readonly FieldServices _field;
 
-    public CharacterTileRules(Contexts contexts, GameEntity tile)
+    public CharacterTileRules(Contexts contexts, GameEntity tile, FieldServices field)
     {
+        _field = field;
         _contexts = contexts;
         _tile = tile;
     }
@@ -27,7 +29,7 @@ public sealed class CharacterTileRules
             return;
         }
         entity.ReplaceCurrentTile(_tile);
-        if (TileDragState.IsHover)
+        if (_field.Model.IsMoving)
         {
             return;
         }
@@ -78,7 +80,7 @@ public sealed class CharacterTileRules
     /// Sends an entity through the elevator of a tile. The elevator cell stops being a figure cell first, in the
     /// tile's record too, so nothing is left standing in the lift.
     /// </summary>
-    public static bool TeleportThroughElevator(GameEntity tile, GameEntity entity)
+    public static bool TeleportThroughElevator(GameEntity tile, GameEntity entity, FieldServices field)
     {
         if (tile.hasEntityData && tile.entityData.EntityData is TileData data)
         {
@@ -88,6 +90,6 @@ public sealed class CharacterTileRules
         {
             tile.tileParameters.IsFigureSpaceTile = false;
         }
-        return TileNeighbourServices.TryTeleportFigure(tile, entity);
+        return field.TeleportFigure(tile, entity);
     }
 }

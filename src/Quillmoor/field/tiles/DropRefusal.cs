@@ -26,7 +26,7 @@ public static class DropRefusal
         var transform = view.Transform;
         var uniqueId = figure.hasEntityData ? figure.entityData.EntityData?.UniqueID : null;
         var id = TweenPrefix + (uniqueId ?? figure.creationIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var tweens = FieldTweens.Engine();
+        var tweens = FieldTweens.Of(view);
         tweens.Kill(id);
         transform.LocalRotation = 0f;
         tweens.Shake(() => transform.LocalRotation, r => transform.LocalRotation = r, Seconds, Degrees, 12, fadeOut: true)

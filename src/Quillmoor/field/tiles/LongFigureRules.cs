@@ -1,3 +1,4 @@
+using Quillmoor.Engine.Tweening;
 /// <summary>
 /// The rules for figures that cover more than one cell: each part is tested against the tile under it before the
 /// figure as a whole may be placed. A part is locked when it may go neither on a free cell nor on a pedestal.
@@ -11,14 +12,14 @@ public static class LongFigureRules
     public static void UnlockPedestalForLongFigurePart(LongFigurePartData part) => SetPart(part, false, true);
 
     /// <summary>Sets the part's two flags for the tile under it.</summary>
-    public static void CheckTileForLongFigurePart(GameContext game, GameEntity tile, LongFigurePartData part)
+    public static void CheckTileForLongFigurePart(GameContext game, GameEntity tile, LongFigurePartData part, TweenEngine tweens)
     {
         var figure = game.GetGameEntityByUniqueID(part.LongFigureID, GameMatcher.FigureParameters);
         if (figure == null)
         {
             return;
         }
-        TileDragState.KillMergePreview();
+        TileDragState.KillMergePreview(tweens);
         part.CurrentTile = UniqueId(tile);
         if (tile.hasLockedBySector || tile.isLockedByMist || tile.isMarkedForPlacement)
         {

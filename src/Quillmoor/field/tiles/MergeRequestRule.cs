@@ -6,9 +6,11 @@ public sealed class MergeRequestRule
 {
     private readonly Contexts _contexts;
     private readonly GameEntity _tile;
+    private readonly FieldServices _field;
 
-    public MergeRequestRule(Contexts contexts, GameEntity tile)
+    public MergeRequestRule(Contexts contexts, GameEntity tile, FieldServices field)
     {
+        _field = field;
         _contexts = contexts;
         _tile = tile;
     }
@@ -19,7 +21,7 @@ public sealed class MergeRequestRule
         {
             return;
         }
-        var hover = TileDragState.IsHover;
+        var hover = _field.Model.IsMoving;
         if (!target.isMovable)
         {
             SendBackOnRelease(figure, hover);
@@ -50,7 +52,7 @@ public sealed class MergeRequestRule
             }
             if (target.isMaxLevel && target.isClickable)
             {
-                TileInfoPopup.Show(TileInfoPopup.CannotBeMerged);
+                TileInfoPopup.Show(_field.Navigation, TileInfoPopup.CannotBeMerged);
             }
         }
         _contexts.game.FindFreeCellAndSnap(target, figure);

@@ -9,10 +9,12 @@ public sealed class PedestalRules
 {
     private readonly Contexts _contexts;
     private readonly GameEntity _tile;
+    private readonly FieldServices _field;
     private readonly TileController _controller;
 
-    public PedestalRules(Contexts contexts, GameEntity tile, TileController controller)
+    public PedestalRules(Contexts contexts, GameEntity tile, TileController controller, FieldServices field)
     {
+        _field = field;
         _contexts = contexts;
         _tile = tile;
         _controller = controller;
@@ -21,7 +23,7 @@ public sealed class PedestalRules
     /// <summary>The pedestal rule for an entity dropped on this pedestal.</summary>
     public void PlaceFigureOnPedestal(GameEntity entity)
     {
-        var hover = TileDragState.IsHover;
+        var hover = _field.Model.IsMoving;
         if (entity.hasSalesmanData)
         {
             PlaceSalesmanOnUnlockedTile(entity);
@@ -49,7 +51,7 @@ public sealed class PedestalRules
             {
                 if (!IsSnapToClosestTileFigurOnPedestal())
                 {
-                    TileInfoPopup.Show(TileInfoPopup.NotEnoughSpace);
+                    TileInfoPopup.Show(_field.Navigation, TileInfoPopup.NotEnoughSpace);
                     TileController.SnapEntityToPosition(entity);
                     return;
                 }
@@ -214,7 +216,7 @@ public sealed class PedestalRules
         if (data is { Mergable: true, MergeData: { } merge } && !figure.hasMergableParameters)
         {
             figure.AddMergableParameters(merge.PoolSpawn, merge.MinItemAmount, merge.MaxItemAmount, merge.MergableData, merge.ExtraMergableData,
-                merge.ChanceDropADLockFigure, Controllers.Configs?.GlobalGameConfig?._adFigureTime ?? string.Empty);
+                merge.ChanceDropADLockFigure, _field.Configs?.GlobalGameConfig?._adFigureTime ?? string.Empty);
         }
     }
 }

@@ -10,6 +10,7 @@ using Quillmoor.Engine.Scene;
 public class TileController : Component
 {
     private readonly Contexts _contexts;
+    private readonly FieldServices _field;
     private readonly TileHighlight _highlight = new();
     private GameEntity? _tileEntity;
     private PedestalRules? _pedestals;
@@ -18,13 +19,14 @@ public class TileController : Component
     private MergeRequestRule? _merge;
 
     public TileController()
-        : this(Contexts.sharedInstance)
+        : this(Contexts.sharedInstance, new FieldServices())
     {
     }
 
-    public TileController(Contexts contexts)
+    public TileController(Contexts contexts, FieldServices field)
     {
         _contexts = contexts;
+        _field = field;
     }
 
     /// <summary>The tile's own entity, or none when the view carries no entity link.</summary>
@@ -43,13 +45,13 @@ public class TileController : Component
         {
             _highlight.RememberDefault(renderer);
         }
-        _pedestals = new PedestalRules(_contexts, tile, this);
-        _features = new TileFeatureRules(_contexts, tile);
-        _characters = new CharacterTileRules(_contexts, tile);
-        _merge = new MergeRequestRule(_contexts, tile);
+        _pedestals = new PedestalRules(_contexts, tile, this, _field);
+        _features = new TileFeatureRules(_contexts, tile, _field);
+        _characters = new CharacterTileRules(_contexts, tile, _field);
+        _merge = new MergeRequestRule(_contexts, tile, _field);
     }
 
-    private static bool IsHover => TileDragState.IsHover;
+    private bool IsHover => _field.Model.IsMoving;
 
     /// <summary>
     /// The decision for a figure held over, let go on, or laid on this tile. Only a release rides an elevator: a
@@ -61,7 +63,7 @@ public class TileController : Component
         {
             return;
         }
-        TileDragState.KillMergePreview();
+        TileDragState.KillMergePreview(_field.Tweens);
         var hover = IsHover;
         if (tile.hasElevator && tile.elevator._isReady && inputType != InputType.Placement)
         {
@@ -69,7 +71,7 @@ public class TileController : Component
             {
                 return;
             }
-            if (CharacterTileRules.TeleportThroughElevator(tile, figure))
+            if (CharacterTileRules.TeleportThroughElevator(tile, figure, _field))
             {
                 return;
             }
@@ -238,7 +240,7 @@ public class TileController : Component
     {
         if (!IsHover && _tileEntity is { hasElevator: true } tile && tile.elevator._isReady)
         {
-            CharacterTileRules.TeleportThroughElevator(tile, entity);
+            CharacterTileRules.TeleportThroughElevator(tile, entity, _field);
         }
     }
 
@@ -288,7 +290,7 @@ public class TileController : Component
     {
         if (part != null && _tileEntity is { } tile)
         {
-            LongFigureRules.CheckTileForLongFigurePart(_contexts.game, tile, part);
+            LongFigureRules.CheckTileForLongFigurePart(_contexts.game, tile, part, _field.Tweens);
         }
     }
 

@@ -9,9 +9,11 @@ public sealed class TileFeatureRules
 
     private readonly Contexts _contexts;
     private readonly GameEntity _tile;
+    private readonly FieldServices _field;
 
-    public TileFeatureRules(Contexts contexts, GameEntity tile)
+    public TileFeatureRules(Contexts contexts, GameEntity tile, FieldServices field)
     {
+        _field = field;
         _contexts = contexts;
         _tile = tile;
     }
@@ -21,7 +23,7 @@ public sealed class TileFeatureRules
     /// <summary>Dresses the mannequin on this tile with a cloth let go on it.</summary>
     public void EquipFigureOnDummy(GameEntity figure)
     {
-        if (TileDragState.IsHover || Standing is not { } dummy)
+        if (_field.Model.IsMoving || Standing is not { } dummy)
         {
             return;
         }
@@ -97,7 +99,7 @@ public sealed class TileFeatureRules
     /// <summary>Offers a figure let go on the garage-sale tile for sale; a shelf item that cannot be sold goes back to the shelf.</summary>
     public void SaleEntity(GameEntity figure)
     {
-        if (TileDragState.IsHover)
+        if (_field.Model.IsMoving)
         {
             return;
         }
@@ -115,6 +117,6 @@ public sealed class TileFeatureRules
         {
             TileController.SnapEntityToPosition(figure);
         }
-        TileInfoPopup.Show(TileInfoPopup.NotForSale);
+        TileInfoPopup.Show(_field.Navigation, TileInfoPopup.NotForSale);
     }
 }

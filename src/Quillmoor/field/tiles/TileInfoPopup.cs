@@ -5,9 +5,8 @@ public static class TileInfoPopup
     public const string NotForSale = "This figure is not for sale";
     public const string NotEnoughSpace = "Not enough space";
 
-    public static void Show(string textKey)
+    public static void Show(MenuNavigationController? navigation, string textKey)
     {
-        var navigation = Controllers.MenuNavigationController;
         if (navigation == null)
         {
             return;

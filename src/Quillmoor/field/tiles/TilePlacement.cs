@@ -11,7 +11,7 @@ public static class TilePlacement
     /// Runs after the entity got its view; <paramref name="index"/> is the entity's place in its batch. True when the
     /// placement goes on: not for a tile, nor for a figure, character, salesman or butler that has no tile to stand on.
     /// </summary>
-    public static bool Settle(Contexts contexts, GameEntity entity, int index)
+    public static bool Settle(Contexts contexts, GameEntity entity, int index, FieldServices field)
     {
         if (!entity.hasEntityView || entity.entityView.EntityView is not { } view)
         {
@@ -21,7 +21,7 @@ public static class TilePlacement
         EntityLink.Link(view, entity);
         if (type == "Tile")
         {
-            AddTileController(contexts, entity, view, index);
+            AddTileController(contexts, entity, view, index, field);
         }
         else
         {
@@ -30,11 +30,11 @@ public static class TilePlacement
         return HandOver(contexts.game, entity, type);
     }
 
-    private static void AddTileController(Contexts contexts, GameEntity tile, SceneObject view, int index)
+    private static void AddTileController(Contexts contexts, GameEntity tile, SceneObject view, int index, FieldServices field)
     {
         // A pooled view may carry the controller of the tile it showed before; that one would answer for the old tile.
         DropTileController(view);
-        var controller = view.AddComponent(new TileController(contexts));
+        var controller = view.AddComponent(new TileController(contexts, field));
         tile.ReplaceTileController(controller);
         tile.ReplaceTileID(index);
     }

@@ -15,8 +15,8 @@ public sealed class AddTimerSystem : ReactiveSystem<GameEntity>
     private readonly Func<RoutineScheduler?> _routines;
     private readonly ITimerRecordSource _records;
 
-    public AddTimerSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Routines, PlayerTimerRecords.Instance)
+    public AddTimerSystem(Contexts contexts, FieldServices field)
+        : this(contexts, () => field.Routines, new PlayerTimerRecords(field.Player))
     {
     }
 

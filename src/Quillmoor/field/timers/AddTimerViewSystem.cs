@@ -6,8 +6,8 @@ public sealed class AddTimerViewSystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<WorldViewComponents?> _views;
 
-    public AddTimerViewSystem(Contexts contexts)
-        : this(contexts, () => Controllers.WorldViewComponents)
+    public AddTimerViewSystem(Contexts contexts, FieldServices field)
+        : this(contexts, () => field.WorldViews)
     {
     }
 

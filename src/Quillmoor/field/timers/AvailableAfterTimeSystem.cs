@@ -11,8 +11,8 @@ public sealed class AvailableAfterTimeSystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<string, TimeRelatedRewardData?> _findRecord;
 
-    public AvailableAfterTimeSystem(Contexts contexts)
-        : this(contexts, key => Controllers.Player?.SharedRewardData(key, false, false, checkActiveTimer: true))
+    public AvailableAfterTimeSystem(Contexts contexts, FieldServices field)
+        : this(contexts, key => field.Player?.SharedRewardData(key, false, false, checkActiveTimer: true))
     {
     }
 

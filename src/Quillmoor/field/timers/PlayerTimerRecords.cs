@@ -6,11 +6,17 @@ using QMR.DataManagement;
 /// </summary>
 public sealed class PlayerTimerRecords : ITimerRecordSource
 {
-    public static readonly PlayerTimerRecords Instance = new();
+    private readonly Player? _player;
+
+    /// <param name="player">The player whose records are taken; none before the player exists.</param>
+    public PlayerTimerRecords(Player? player)
+    {
+        _player = player;
+    }
 
     public TimeRelatedRewardData Take(string key, bool rewardAvailable, bool reset)
     {
-        var player = Controllers.Player;
+        var player = _player;
         if (player == null)
         {
             return TimeRelatedRewardData.DefaultData(rewardAvailable);

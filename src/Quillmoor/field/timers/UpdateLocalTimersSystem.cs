@@ -7,8 +7,8 @@ public sealed class UpdateLocalTimersSystem : IExecuteSystem
     private readonly Func<float> _deltaTime;
     private readonly List<GameEntity> _finished = new();
 
-    public UpdateLocalTimersSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Persistent?.Runtime.Clock.DeltaTime ?? 0f)
+    public UpdateLocalTimersSystem(Contexts contexts, FieldServices field)
+        : this(contexts, field.FrameDelta)
     {
     }
 

@@ -4,14 +4,14 @@ using Microsoft.Xna.Framework;
 public sealed class AdWispAppearanceController : WispAppearanceController<AdWispData>
 {
     public AdWispAppearanceController(string key, TimeSpan creationTime, List<AdWispData> wispData, int squadIndex,
-        Action? onWispCreated, bool isForced)
-        : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced)
+        Action? onWispCreated, bool isForced, FieldServices field)
+        : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced, field)
     {
     }
 
     public override void CreateWisp(AdWispData data, Vector2 position)
     {
         var view = WispViews.Spawn<AdWispViewController>(WispViews.AdPool, position);
-        view?.Init(data, WispID, SquadIndex, WispDataType.None, null);
+        view?.Init(data, WispID, SquadIndex, WispDataType.None, null, Field);
     }
 }

@@ -7,13 +7,14 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
     /// <summary>All ad wisps share one wisp type, hence one daily counter and one flock timer.</summary>
     public const string AdWispType = "AdWisp";
 
-    public AdWispController(QuestControllerConfig config)
-        : base(config)
+    public AdWispController(QuestControllerConfig config, Func<FieldServices?> field)
+        : base(config, field)
     {
+        Ads = () => Field.Ads();
     }
 
     /// <summary>The ad facade; the game's ad controller unless a test hands in another.</summary>
-    public Func<IRewardedAds?> Ads { get; set; } = () => Controllers.ADController;
+    public Func<IRewardedAds?> Ads { get; set; }
 
     /// <summary>All ad records share one wisp type; a record that cannot offer three figures is skipped with a log line.</summary>
     protected override void PrepareRecords(List<AdWispData> records)
@@ -101,6 +102,6 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
             return;
         }
         AddAppearanceController(index, new AdWispAppearanceController(data.WispType ?? AdWispType, interval, copies, index,
-            () => OnWispCreated(index, data), forced));
+            () => OnWispCreated(index, data), forced, Field));
     }
 }

@@ -22,8 +22,8 @@ public sealed class AdWispOffer
     }
 
     /// <summary>The offer of the game's current level, filters and player.</summary>
-    public static AdWispOffer ForCurrentLevel(Player? player) => new(
-        Controllers.Configs?.AdWispFilterItems.filterItems ?? new List<string>(),
+    public static AdWispOffer ForCurrentLevel(Player? player, Configs? configs) => new(
+        configs?.AdWispFilterItems.filterItems ?? new List<string>(),
         () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
         () => player?.CurrentClothSet, ExtensionMethods.IsItemActualized, ExtensionMethods.Random);
 

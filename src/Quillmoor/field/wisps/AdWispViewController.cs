@@ -11,8 +11,13 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
     /// <summary>How offers are drawn; the current level's rules unless a test hands in its own.</summary>
     public static Func<AdWispOffer>? Offers { get; set; }
 
-    /// <summary>The ad facade; the game's ad controller unless a test hands in another.</summary>
-    public Func<IRewardedAds?> Ads { get; set; } = () => Controllers.AdWispController?.Ads() ?? Controllers.ADController;
+    /// <summary>The ad facade; the ad wisps' own, else the game's, unless a test hands in another.</summary>
+    public Func<IRewardedAds?> Ads { get; set; }
+
+    public AdWispViewController()
+    {
+        Ads = () => Field.AdWisps?.Ads() ?? Field.Ads();
+    }
 
     protected override void OnInit(AdWispData data)
     {
@@ -34,7 +39,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         }
         try
         {
-            _wispRewards = (Offers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Controllers.Player)).CreateRewards(WispData);
+            _wispRewards = (Offers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.Player, Field.Configs)).CreateRewards(WispData);
         }
         catch (InvalidDataException e)
         {
@@ -46,11 +51,8 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
     public override void OnButtonClick()
     {
         base.OnButtonClick();
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.StopWispMovement = true;
-        }
-        Controllers.MenuNavigationController?.ShowPopup<PlayADPopup>(blockCameraInput: true, order: 4).Init(PlayAd, _wispRewards);
+        Field.Model.StopWispMovement = true;
+        Field.Navigation?.ShowPopup<PlayADPopup>(blockCameraInput: true, order: 4).Init(PlayAd, _wispRewards, Field);
     }
 
     public void PlayAd()
@@ -62,7 +64,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
             return;
         }
         ads.ShowRewardedVideo(CollectAdReward, ADSPlacement.ADWisp,
-            () => Controllers.MenuNavigationController?.HidePopup<PlayADPopup>(null, false),
+            () => Field.Navigation?.HidePopup<PlayADPopup>(null, false),
             () => DestroyWisp(false),
             () => DestroyWisp(false));
     }
@@ -76,13 +78,10 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         IsDragging = false;
         AnalyticsController.SendAdFinishEvent(ADSPlacement.ADWisp.ToString());
         var position = Transform.Position;
-        Controllers.MenuNavigationController?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4)
-            .Open(_wispRewards, position);
+        Field.Navigation?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4)
+            .Open(_wispRewards, position, Field);
         WispViews.Despawn(SceneObject);
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.IsMoving = false;
-        }
+        Field.Model.IsMoving = false;
         AnalyticsController.SendEvent(EventName.Ads, "AdWisp", " ");
         DestroyWisp(true);
     }
@@ -93,7 +92,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         base.DestroyWisp(removeWispFromList);
         if (data != null)
         {
-            Controllers.AdWispController?.RemoveWispFromFlock(data.WispType, SquadIndex);
+            Field.AdWisps?.RemoveWispFromFlock(data.WispType, SquadIndex);
         }
     }
 }

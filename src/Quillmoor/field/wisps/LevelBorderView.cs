@@ -23,7 +23,7 @@ public static class LevelBorderView
     }
 
     /// <summary>A wisp object left the level: its flock forgets it and the object goes back to the pool.</summary>
-    public static void OnLeft(SceneObject wisp)
+    public static void OnLeft(SceneObject wisp, FieldServices field)
     {
         if (!WispViews.IsSpawned(wisp))
         {
@@ -33,7 +33,7 @@ public static class LevelBorderView
         {
             if (wisp.GetComponent<AdWispViewController>() is { } ad)
             {
-                Controllers.AdWispController?.RemoveWispFromFlock(ad.WispType, ad.SquadIndex);
+                field.AdWisps?.RemoveWispFromFlock(ad.WispType, ad.SquadIndex);
             }
             WispViews.Despawn(wisp);
         }
@@ -41,7 +41,7 @@ public static class LevelBorderView
         {
             if (wisp.GetComponent<RegularWispViewController>() is { } regular)
             {
-                Controllers.RegularWispController?.RemoveWispFromFlock(regular.WispType, regular.SquadIndex);
+                field.RegularWisps?.RemoveWispFromFlock(regular.WispType, regular.SquadIndex);
             }
             WispViews.Despawn(wisp);
         }

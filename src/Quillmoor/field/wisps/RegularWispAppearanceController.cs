@@ -6,8 +6,8 @@ public sealed class RegularWispAppearanceController : WispAppearanceController<W
     private static readonly List<RegularWispViewController> _activeClothWispList = new();
 
     public RegularWispAppearanceController(string key, TimeSpan creationTime, List<WispData> wispData, int squadIndex,
-        Action? onWispCreated, bool isForced)
-        : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced)
+        Action? onWispCreated, bool isForced, FieldServices field)
+        : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced, field)
     {
     }
 
@@ -25,7 +25,7 @@ public sealed class RegularWispAppearanceController : WispAppearanceController<W
         {
             _activeClothWispList.Add(view);
         }
-        view.Init(data, WispID, SquadIndex, dataType, v => RemoveWispFromList((RegularWispViewController)v));
+        view.Init(data, WispID, SquadIndex, dataType, v => RemoveWispFromList((RegularWispViewController)v), Field);
     }
 
     public static void RemoveWispFromList(RegularWispViewController view) => _activeClothWispList.Remove(view);

@@ -5,8 +5,8 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>The regular wisps: each carries one field item, chosen by its record's kind, filters and branches.</summary>
 public sealed class RegularWispController : WispController<WispData, RegularWispAppearanceController>
 {
-    public RegularWispController(QuestControllerConfig config)
-        : base(config)
+    public RegularWispController(QuestControllerConfig config, Func<FieldServices?> field)
+        : base(config, field)
     {
     }
 
@@ -117,6 +117,6 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
             return;
         }
         AddAppearanceController(index, new RegularWispAppearanceController(data.WispType ?? "", interval, copies, index,
-            () => OnWispCreated(index, data), forced));
+            () => OnWispCreated(index, data), forced, Field));
     }
 }

@@ -41,8 +41,8 @@ public sealed class RegularWispViewController : WispViewController<WispData>
         if (game.GetFreeCells(false).Count == 0)
         {
             IsNotEnoughSpace = true;
-            Controllers.VfxController?.ShowNotEnoughSpaceAnimation(Transform, null, null);
-            Controllers.SoundController?.PlayAudioClip(SoundType.WispFull, 1f);
+            Field.Vfx?.ShowNotEnoughSpaceAnimation(Transform, null, null);
+            Field.Sound?.PlayAudioClip(SoundType.WispFull, 1f);
             return;
         }
         IsNotEnoughSpace = false;
@@ -67,7 +67,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
         if (data != null)
         {
             SetStatePropeller(false);
-            Controllers.RegularWispController?.RemoveWispFromFlock(data.WispType, SquadIndex);
+            Field.RegularWisps?.RemoveWispFromFlock(data.WispType, SquadIndex);
         }
     }
 }

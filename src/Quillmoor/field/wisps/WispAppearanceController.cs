@@ -15,20 +15,24 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
     private readonly TimeSpan _creationTime;
     private readonly List<TData> _wispData;
     private readonly Action? _onWispCreated;
+    private readonly FieldServices _field;
     private int _distanceXPositive;
     private int _distanceXNegative;
     private Routine? _tickCoroutineHandle;
     private Routine? _flockRoutine;
 
+    /// <param name="field">The field's services: the player's timer records, the flags, the camera, and what the wisps are handed.</param>
     protected WispAppearanceController(string key, TimeSpan creationTime, List<TData> wispData, int squadIndex,
-        Action? onWispCreated, bool isForced)
+        Action? onWispCreated, bool isForced, FieldServices field)
     {
+        _field = field;
+        TopLeftCorner = DefaultCorner;
         ControllerId = key;
         _creationTime = creationTime;
         _wispData = wispData;
         SquadIndex = squadIndex;
         _onWispCreated = onWispCreated;
-        var record = Controllers.Player?.TimeRelatedRewardData(key) ?? TimeRelatedRewardData.DefaultData(false);
+        var record = field.Player?.TimeRelatedRewardData(key) ?? TimeRelatedRewardData.DefaultData(false);
         Observe(record);
         SetTime();
         if (isForced)
@@ -50,7 +54,7 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
     public Action? WispSpawning { get; set; }
 
     /// <summary>Where the flocks start: the world point of the camera view's top-left corner.</summary>
-    public Func<Vector2> TopLeftCorner { get; set; } = DefaultCorner;
+    public Func<Vector2> TopLeftCorner { get; set; }
 
     public override void SetTime()
     {
@@ -85,7 +89,7 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
     {
         // Never inside the call that made the flock due: its owner files this controller under its index first.
         yield return null;
-        while (Controllers.GameModel is { IsGameLoaded: false })
+        while (!_field.Model.IsGameLoaded)
         {
             yield return null;
         }
@@ -141,9 +145,12 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
         _flockRoutine = routines.Run(InitNewWispCoroutine());
     }
 
-    private static Vector2 DefaultCorner()
+    /// <summary>The field's services the wisps of the flocks are handed.</summary>
+    protected FieldServices Field => _field;
+
+    private Vector2 DefaultCorner()
     {
-        var camera = Controllers.Camera;
+        var camera = _field.FieldCamera();
         return camera == null ? Vector2.Zero : camera.ViewportToWorld(new Vector2(0f, 1f));
     }
 }

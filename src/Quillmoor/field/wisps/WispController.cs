@@ -15,12 +15,19 @@ public abstract class WispController<TData, TAppearance> : QuestController
     public const float CreationCheckSeconds = 60f;
 
     protected readonly List<TData> _originData = new();
+    private readonly Func<FieldServices?> _field;
+    private readonly FieldServices _none = new() { Model = new GameModel { IsGameLoaded = true } };
     private Routine? _periodicCheck;
 
-    protected WispController(QuestControllerConfig config)
+    /// <param name="field">The field's services, which the composition root builds after this controller; none in a test world.</param>
+    protected WispController(QuestControllerConfig config, Func<FieldServices?> field)
         : base(config)
     {
+        _field = field;
     }
+
+    /// <summary>The field's services the flocks and their wisps are handed.</summary>
+    protected FieldServices Field => _field() ?? _none;
 
     /// <summary>Flock index to the number of its wisps still alive.</summary>
     public Dictionary<int, int> CreatedWisps { get; } = new();

@@ -50,11 +50,15 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     public StandartTimerController? DisappearTimer => _wispTimeController;
 
+    /// <summary>The field's services the wisp was handed when it came; none before.</summary>
+    protected FieldServices Field { get; private set; } = new();
+
     bool IRoutineOwner.IsAlive => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     public void Init(TData data, int wispCreationIndex, int squadIndex, WispDataType wispDataType,
-        Action<WispViewController<TData>>? onWispDestroy)
+        Action<WispViewController<TData>>? onWispDestroy, FieldServices field)
     {
+        Field = field;
         _generation++;
         _onWispDestroy = onWispDestroy;
         _wispID = wispCreationIndex;
@@ -74,17 +78,17 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
     /// <summary>Starts the disappear timer afresh for this wisp.</summary>
     protected virtual void OnInit(TData data)
     {
-        var player = Controllers.Player;
+        var player = Field.Player;
         player?.ClearTimeRewardData(TimerKey);
         var generation = _generation;
         _wispTimeController = new StandartTimerController(() => OnDisappearTimeOver(generation), TimerKey,
-            Controllers.Configs?.GlobalGameConfig.WispDissappearTimeout, false, false);
+            Field.Configs?.GlobalGameConfig.WispDissappearTimeout, false, false);
     }
 
     /// <summary>The tap: the wisp's sound, then its disappear timer is cancelled and forgotten.</summary>
     public virtual void OnButtonClick()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.ClickOnWisp, 1f);
+        Field.Sound?.PlayAudioClip(SoundType.ClickOnWisp, 1f);
         CancelDisappearTimer();
     }
 
@@ -126,18 +130,12 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     public void OnPointerDown()
     {
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.IsMoving = true;
-        }
+        Field.Model.IsMoving = true;
     }
 
     public void OnPointerUp()
     {
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.IsMoving = false;
-        }
+        Field.Model.IsMoving = false;
         StopDrag();
     }
 
@@ -148,7 +146,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
     {
         _draggedSincePress = true;
         IsDragging = true;
-        var camera = Controllers.Camera;
+        var camera = Field.FieldCamera();
         var target = camera == null ? screenPosition : camera.ScreenToWorld(screenPosition);
         StopDrag();
         TimerRoutines.Current?.Run(DragRoutine(target), DragTag, this);
@@ -158,7 +156,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     protected override void Update()
     {
-        if (_isDragging || Controllers.GameModel is { StopWispMovement: true })
+        if (_isDragging || Field.Model.StopWispMovement)
         {
             return;
         }
@@ -166,16 +164,13 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         Transform.Position += new Vector2(Speed * delta, -0.5f * Speed * delta);
         if (LevelBorderView.IsOutside(Transform.Position))
         {
-            LevelBorderView.OnLeft(SceneObject);
+            LevelBorderView.OnLeft(SceneObject, Field);
         }
     }
 
     protected override void OnDisable()
     {
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.StopWispMovement = false;
-        }
+        Field.Model.StopWispMovement = false;
         StopDrag();
         StopDisappearTimer();
         _onLeftField?.Invoke(this);
@@ -219,7 +214,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
     private void CancelDisappearTimer()
     {
         StopDisappearTimer();
-        Controllers.Player?.ClearTimeRewardData(TimerKey);
+        Field.Player?.ClearTimeRewardData(TimerKey);
     }
 
     private void OnDisappearTimeOver(int generation)

@@ -26,6 +26,7 @@ public class ActionCalloutView : Component
     public static int _currentCallouts;
 
     private readonly Dictionary<ButtonState, ButtonContainer> _buttonsContainer = new();
+    private readonly WorldViewComponents _views;
     private Label? _timeLeft;
     private Transform? _sandClock;
     private UIButton? _timerBtn;
@@ -44,6 +45,12 @@ public class ActionCalloutView : Component
     public UIButton? TimerButton => _timerBtn;
 
     /// <summary>The button holders by the state they stand for.</summary>
+    /// <param name="views">The world views that made the callout, with the navigator, configuration and speed-up it uses.</param>
+    public ActionCalloutView(WorldViewComponents views)
+    {
+        _views = views;
+    }
+
     public IReadOnlyDictionary<ButtonState, ButtonContainer> Buttons => _buttonsContainer;
 
     /// <summary>Whether the sand clock's loop runs.</summary>
@@ -51,7 +58,7 @@ public class ActionCalloutView : Component
 
     public void Build(WorldUiAnchor anchor)
     {
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = WorldViewKit.Look;
         var area = WorldViewKit.Node(anchor.Ui, "TimeArea", TimeAreaSize, TimeAreaPosition);
         var back = area.AddComponent(new Image { Sprite = look?.Sprite("ui/Panel") ?? look?.Blank, RaycastTarget = true });
         _timerBtn = area.AddComponent(new UIButton { TargetGraphic = back });
@@ -91,7 +98,7 @@ public class ActionCalloutView : Component
         switch (state)
         {
             case ButtonState.Hard:
-                HardFinishConfirmationPopup.Show(Controllers.MenuNavigationController, figure);
+                HardFinishConfirmationPopup.Show(_views.Navigation, figure);
                 break;
             case ButtonState.AD:
                 ShowSpeedUp(figure);
@@ -112,7 +119,7 @@ public class ActionCalloutView : Component
         {
             return;
         }
-        var free = Controllers.Configs?.GlobalGameConfig._secondsToFinish ?? 0;
+        var free = _views.Configs?.GlobalGameConfig._secondsToFinish ?? 0;
         if (ButtonStateRules.Seconds(figure.totalMinutesToReset.TotalMinutes) > free)
         {
             ShowSpeedUp(figure);
@@ -168,7 +175,7 @@ public class ActionCalloutView : Component
         {
             return;
         }
-        var tweens = FieldTweens.Engine();
+        var tweens = _views.Tweens();
         clock.LocalRotation = 0f;
         var name = Entity is { } figure ? Name(figure) : "?";
         var turned = false;
@@ -204,12 +211,6 @@ public class ActionCalloutView : Component
         base.OnDestroy();
     }
 
-    // The speed-up popup is opened with the production's services, which the field does not hand its views yet.
-    private static void ShowSpeedUp(GameEntity figure)
-    {
-        if (Controllers.Production is { } production)
-        {
-            ActionPopup.Show(production, figure);
-        }
-    }
+    // The speed-up popup belongs to the production, which the world views are handed the opening of.
+    private void ShowSpeedUp(GameEntity figure) => _views.SpeedUp(figure);
 }

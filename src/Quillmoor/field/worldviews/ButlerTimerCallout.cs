@@ -14,7 +14,7 @@ public class ButlerTimerCallout : Component
 
     public void Build(WorldUiAnchor anchor)
     {
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = WorldViewKit.Look;
         WorldViewKit.Picture(anchor.Ui, "Clock", look?.Sprite("ui/Icon_Timer"), new Vector2(50f, 50f), new Vector2(-80f, 0f));
         TimeLeft = WorldViewKit.Text(anchor.Ui, "TimeLeft", 32f, Size, new Vector2(20f, 0f));
     }

@@ -39,7 +39,7 @@ public class DisassembledProgressBar : Component
     private int _amount;
     private int _amountLeft;
     private string _entityID = "";
-    private Func<TweenEngine> _tweens = FieldTweens.Engine;
+    private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
 
     /// <summary>The segments, first to last.</summary>
     public IReadOnlyList<DisassembledValueView> Segments => _valueImages ?? (IReadOnlyList<DisassembledValueView>)[];
@@ -60,10 +60,10 @@ public class DisassembledProgressBar : Component
     /// <summary>Builds the bar under <paramref name="ui"/>; <paramref name="bar"/> is what shows, hides and pops in.</summary>
     public void Build(Transform ui, Transform bar, Func<TweenEngine>? tweens = null, Sprite? pill = null)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
         _bar = bar;
         _content = WorldViewKit.Node(ui, "Segments", BarSize, Vector2.Zero).Transform;
-        pill ??= Controllers.Shell?.Ui?.Services.Look?.Sprite(SegmentSprite);
+        pill ??= WorldViewKit.Look?.Sprite(SegmentSprite);
         _entireValue = pill;
         if (pill is { } whole)
         {
@@ -120,7 +120,7 @@ public class DisassembledProgressBar : Component
         var width = (BarSize.X - (SegmentGap * (count - 1))) / count;
         var x = (-BarSize.X / 2f) + (width / 2f) + (index * (width + SegmentGap));
         var node = WorldViewKit.Node(_content, "Segment" + index, new Vector2(width, BarSize.Y), new Vector2(x, 0f));
-        var image = node.AddComponent(new Image { Sprite = sprite ?? Controllers.Shell?.Ui?.Services.Look?.Blank, RaycastTarget = false });
+        var image = node.AddComponent(new Image { Sprite = sprite ?? WorldViewKit.Look?.Blank, RaycastTarget = false });
         _valueImages.Add(new DisassembledValueView(image));
         _currentValue = image;
     }

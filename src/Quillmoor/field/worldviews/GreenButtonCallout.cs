@@ -31,7 +31,7 @@ public abstract class GreenButtonCallout : WorldPopupController
         view.AddComponent(popup);
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, size);
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = WorldViewKit.Look;
         var node = WorldViewKit.Node(anchor.Ui, name, size, Vector2.Zero);
         var back = node.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
         var button = node.AddComponent(new UIButton { TargetGraphic = back });

@@ -13,9 +13,9 @@ public sealed class MergeBonusAnimation
 
     private Routine? _mergeCoroutineHandle;
 
-    public Func<TweenEngine> Tweens { get; set; } = FieldTweens.Engine;
+    public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
 
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; } = () => null;
 
     /// <summary>The merge bonuses still playing, newest last.</summary>
     public List<MergeBonusView> MergeBonuses { get; } = new();

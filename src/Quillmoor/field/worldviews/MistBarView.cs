@@ -14,7 +14,14 @@ public class MistBarView : Component
     private Slider? _slider;
     private Label? _tmpText;
     private MistData? _mistData;
-    private Func<TweenEngine> _tweens = FieldTweens.Engine;
+    private readonly WorldViewComponents _views;
+    private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
+
+    /// <param name="views">The world views that made the bar, with the navigator its tap opens the mist's popup with.</param>
+    public MistBarView(WorldViewComponents views)
+    {
+        _views = views;
+    }
 
     public Slider? Slider => _slider;
 
@@ -24,7 +31,7 @@ public class MistBarView : Component
 
     public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null)
     {
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
         _slider = WorldViewKit.Bar(anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
         _tmpText = WorldViewKit.Text(anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
     }
@@ -61,7 +68,7 @@ public class MistBarView : Component
     {
         if (_mistData != null)
         {
-            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
+            _views.Navigation?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class NextItemCalloutView : Component
 
     public void Build(WorldUiAnchor anchor)
     {
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = WorldViewKit.Look;
         var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
         bubble.RaycastTarget = true;
         Bubble = bubble;
@@ -64,5 +64,5 @@ public sealed class NextItemCalloutView : Component
     }
 
     public void Init(string? spritePath, GameEntity entity, bool isFirstItem, Action? onClick) =>
-        Init(Controllers.Shell?.Ui?.Services.Look.Sprite(spritePath ?? ""), entity, isFirstItem, onClick);
+        Init(WorldViewKit.Look?.Sprite(spritePath ?? ""), entity, isFirstItem, onClick);
 }

@@ -15,10 +15,17 @@ public class SalesmanCalloutView : Component, IPlayerObserver
     public const float ArrowSeconds = 3f;
 
     private readonly List<(RequiredItem Item, Image Picture, Image Back)> _dataItemViews = [];
+    private readonly WorldViewComponents _views;
     private UiLook? _look;
     private Transform _itemsContainer = null!;
     private Image _salesmanIcon = null!;
     private SalesmanData? _salesmanData;
+
+    /// <param name="views">The world views that made the callout, with the player whose inventory it watches.</param>
+    public SalesmanCalloutView(WorldViewComponents views)
+    {
+        _views = views;
+    }
 
     public GameEntity? Entity { get; private set; }
 
@@ -27,11 +34,11 @@ public class SalesmanCalloutView : Component, IPlayerObserver
 
     public void Build(WorldUiAnchor anchor)
     {
-        _look = Controllers.Shell?.Ui?.Services.Look;
+        _look = WorldViewKit.Look;
         WorldViewKit.Picture(anchor.Ui, "Bubble", _look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
         _salesmanIcon = WorldViewKit.Picture(anchor.Ui, "Icon", _look?.Sprite("ui/Icon_Sell"), new Vector2(96f), new Vector2(-Size.X / 2 + 62f, 6f));
         _itemsContainer = WorldViewKit.Node(anchor.Ui, "Items", new Vector2(Size.X - 130f, ItemSize), new Vector2(55f, 6f)).Transform;
-        Controllers.Player?.AddObserver(this);
+        _views.Player?.AddObserver(this);
     }
 
     /// <summary>Binds the callout to its salesman and shows what he wants.</summary>
@@ -49,7 +56,7 @@ public class SalesmanCalloutView : Component, IPlayerObserver
         {
             var at = PointerData.ConvertVectorToPointerData(entity.tilePosition.Position + Offset);
             WorldViewComponents.ShowPointerArrow([at], at);
-            Controllers.Shell?.Routines.CallDelayed(ArrowSeconds, WorldViewComponents.HidePointerArrow);
+            _views.Routines()?.CallDelayed(ArrowSeconds, WorldViewComponents.HidePointerArrow);
         }
     }
 
@@ -63,7 +70,7 @@ public class SalesmanCalloutView : Component, IPlayerObserver
 
     protected override void OnDestroy()
     {
-        Controllers.Player?.RemoveObserver(this);
+        _views.Player?.RemoveObserver(this);
         base.OnDestroy();
     }
 
@@ -95,8 +102,8 @@ public class SalesmanCalloutView : Component, IPlayerObserver
         }
     }
 
-    private static bool IsEnough(RequiredItem item) =>
-        SalesmanController.HeldCount(Contexts.sharedInstance.game, Controllers.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
+    private bool IsEnough(RequiredItem item) =>
+        SalesmanController.HeldCount(Contexts.sharedInstance.game, _views.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
 
     private static void Paint(Image back, bool enough) => back.Color = enough ? new Color(150, 230, 130) : new Color(170, 170, 170);
 }

@@ -55,6 +55,18 @@ public sealed class WorldViewComponents
 
     public List<MergeBonusView> MergeBonuses => MergeBonus.MergeBonuses;
 
+    /// <summary>The navigator the callouts open their popups with; none opens none.</summary>
+    public MenuNavigationController? Navigation { get; set; }
+
+    /// <summary>The configuration the callouts read their limits from.</summary>
+    public Configs? Configs { get; set; }
+
+    /// <summary>The player, whose inventory the salesman's callout watches.</summary>
+    public QMR.DataManagement.Player? Player { get; set; }
+
+    /// <summary>Opens the speed-up popup of a working figure; the production's, once the game has built it.</summary>
+    public Action<GameEntity> SpeedUp { get; set; } = _ => { };
+
     // ---- timer labels and callouts ----
 
     /// <summary>A countdown label over the entity, bound to its timer; callers record it themselves.</summary>
@@ -78,7 +90,7 @@ public sealed class WorldViewComponents
             return;
         }
         var anchor = WorldViewParts.Anchor("ActionCallout", entity, view, ActionCalloutView.Offset, ActionCalloutView.Size);
-        var callout = anchor.SceneObject.AddComponent(new ActionCalloutView());
+        var callout = anchor.SceneObject.AddComponent(new ActionCalloutView(this));
         callout.Build(anchor);
         callout.Init(entity);
     }
@@ -131,7 +143,7 @@ public sealed class WorldViewComponents
             return;
         }
         var anchor = WorldViewParts.Anchor("SalesmanCallout", entity, view, SalesmanCalloutView.Offset, SalesmanCalloutView.Size);
-        var callout = anchor.SceneObject.AddComponent(new SalesmanCalloutView());
+        var callout = anchor.SceneObject.AddComponent(new SalesmanCalloutView(this));
         callout.Build(anchor);
         callout.Init(entity);
         entity.AddSalesmanCallout(callout);
@@ -195,7 +207,7 @@ public sealed class WorldViewComponents
         }
         if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { Length: > 0 } id)
         {
-            (tweens ?? FieldTweens.Engine()).Kill(id);
+            (tweens ?? FieldTweens.Of(callout)).Kill(id);
         }
         WorldViewParts.DestroyObject(entity.itemCallout.ItemCallout);
         entity.RemoveItemCallout();
@@ -213,7 +225,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var callout = AbsorberRewardView.Create(Controllers.Shell?.Ui?.Services.Look, entity, view);
+        var callout = AbsorberRewardView.Create(WorldViewKit.Look, entity, view);
         entity.AddAbsorberReward(callout.SceneObject);
         callout.Init(entity, level);
     }
@@ -336,7 +348,7 @@ public sealed class WorldViewComponents
             return;
         }
         var anchor = WorldViewParts.Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
-        var bar = anchor.SceneObject.AddComponent(new MistBarView());
+        var bar = anchor.SceneObject.AddComponent(new MistBarView(this));
         bar.Build(anchor, Tweens);
         bar.Init(mist);
         entity.AddMistBar(bar);
@@ -403,26 +415,16 @@ public sealed class WorldViewComponents
     // ---- tutorial pointers ----
 
     /// <summary>Shows the tutorial pointers at the targets; the main one is the target nearest the origin.</summary>
-    public static void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
-    {
-        if (Controllers.MenuNavigationController is { } navigation)
-        {
-            navigation.ShowMenuScreen<PointerScreen>().Init(targets, origin, anchor);
-        }
-    }
+    public static void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
+        PointerArrows.Show(targets, origin, anchor);
 
     /// <summary>Shows pointers that each stay until removed by their id or until their hide time runs out.</summary>
-    public static void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null)
-    {
-        if (Controllers.MenuNavigationController is { } navigation)
-        {
-            navigation.ShowMenuScreen<PointerConditionScreen>().Init(targets, origin, anchor);
-        }
-    }
+    public static void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
+        PointerArrows.ShowConditional(targets, origin, anchor);
 
-    public static void HidePointerArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerScreen>();
+    public static void HidePointerArrow() => PointerArrows.Hide();
 
-    public static void HidePointerConditionArrow() => Controllers.MenuNavigationController?.HideMenuScreen<PointerConditionScreen>();
+    public static void HidePointerConditionArrow() => PointerArrows.HideConditional();
 
     // ---- lifecycle ----
 

@@ -9,11 +9,6 @@ public sealed class WorldViewHost : Component
     private readonly Func<WorldViewComponents?> _views;
     private WorldViewComponents? _listening;
 
-    public WorldViewHost()
-        : this(() => Controllers.WorldViewComponents)
-    {
-    }
-
     public WorldViewHost(Func<WorldViewComponents?> views) => _views = views;
 
     protected override void Start()

@@ -156,7 +156,7 @@ public sealed class WorldViewIcons
         {
             return own;
         }
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = WorldViewKit.Look;
         return IconKeys.TryGetValue(type, out var key) ? look?.Sprite(key) ?? look?.Blank ?? FallbackIcon() : null;
     }
 

@@ -9,7 +9,11 @@ public static class WorldViewKit
     public static readonly Color BarBack = new(60, 40, 30, 200);
     public static readonly Color BarFill = new(120, 200, 90);
 
-    private static UiLook? Look => Controllers.Shell?.Ui?.Services.Look;
+    /// <summary>
+    /// The fonts and pictures world views are drawn with. The composition root puts the game's in place once the UI
+    /// is built; until then (and in tests that give none) views draw blank.
+    /// </summary>
+    public static UiLook? Look { get; set; }
 
     private static Sprite? Blank => Look?.Blank;
 

@@ -1,14 +1,14 @@
 /// <summary>Merging on the field, and the destruction of entities that merging and the rest of the frame flagged.</summary>
 public sealed class MergeSystems : Feature
 {
-    public MergeSystems(Contexts contexts, MergeServices services)
+    public MergeSystems(Contexts contexts, MergeServices services, FieldServices field)
         : base("Merge Systems")
     {
         Add(new SearchForMergeItemSystem(contexts));
         Add(new MergeSystem(contexts, services));
         Add(new AddAfterMergeActionSystem(contexts));
         Add(new SpawnMergeFigureSystem(contexts, services));
-        Add(new DestroyEntitySystem(contexts));
+        Add(new DestroyEntitySystem(contexts, field));
         Add(new MergeAnimationSystem(contexts, services));
         Add(new MergeBonusSystem(contexts, services));
         Add(new AddADFigureSystem(contexts));

@@ -102,7 +102,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             absorber.isClicked = false;
             return;
         }
-        var tweens = FieldTweens.Engine();
+        var tweens = FieldTweens.Of(view);
         tweens.Kill(GameModel.CollectMaterialFromAbsorber);
         var transform = view.Transform;
         tweens.Sequence()

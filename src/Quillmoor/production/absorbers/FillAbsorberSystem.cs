@@ -57,7 +57,7 @@ public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
         {
             renderer.SortingLayer = FieldSortingLayers.MovingFigure;
         }
-        var tweens = FieldTweens.Engine();
+        var tweens = FieldTweens.Of(view);
         var start = view.Transform.Position;
         var flight = tweens.Sequence()
             .Append(tweens.To(() => 0f, t => view.Transform.Position = Vector2.Lerp(start, target, t), 1f, seconds));

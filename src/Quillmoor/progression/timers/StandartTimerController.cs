@@ -17,7 +17,7 @@ public class StandartTimerController : TimeRelatedRewardController
 
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
         bool isNeedToReset)
-        : this(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, isNeedToReset, PlayerTimerRecords.Instance,
+        : this(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, isNeedToReset, new PlayerTimerRecords(Controllers.Player),
             TimerRoutines.Current)
     {
     }
@@ -60,7 +60,7 @@ public class StandartTimerController : TimeRelatedRewardController
         _cooldownTimeFormat = cooldownTime;
         _tick = new TimerTick();
         ControllerId = controllerId;
-        Observe(PlayerTimerRecords.Instance.Take(controllerId, isRewardOnSpawn, isNeedToReset));
+        Observe(new PlayerTimerRecords(Controllers.Player).Take(controllerId, isRewardOnSpawn, isNeedToReset));
         SetTime(cooldownTime);
     }
 

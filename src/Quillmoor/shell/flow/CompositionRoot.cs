@@ -121,19 +121,21 @@ public sealed class CompositionRoot
         var butler = Build(() => new ButlerController());
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
-        var balloons = Build(() => new BalloonController(contexts));
+        // The field's services are built further down, once the run-time flags exist; these controllers read them then.
+        FieldServices? fieldServices = null;
+        var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
         var basement = Build(() => new BasementController(contexts));
         var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
         var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
         var offers = Build(() => new OffersController());
-        var appearPermament = Build(() => new AppearPermamentController());
+        var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
-        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
-        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
+        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices));
+        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices));
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
@@ -170,6 +172,39 @@ public sealed class CompositionRoot
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
+        ScenarioController? scenario = null;
+        var field = fieldServices = new FieldServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
+            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
+            RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
+            LocationStarting = world =>
+            {
+                sectors.Init(world);
+                Controllers.FigureShopADController?.Init(FigureADShopController.Key);
+                Controllers.SimpleShopController?.InitADSRewardController();
+            },
+            FrameDelta = () => _runtime.Persistent?.Runtime.Clock.DeltaTime ?? 0f, FixedDeltaTime = _runtime.FixedDeltaTime,
+            SceneType = () => scenes?.SceneType ?? SceneType.None, LoadingShown = () => _runtime.Screens.Loading.IsShown,
+            LoadCompleted = () => scenes?.LoadCompleted(), SceneSystems = () => Controllers.GameSystems,
+            LateMigration = () => Controllers.MigrationManager?.LateUpgradeData(),
+            BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
+            FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
+            TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
+            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
+            Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
+            Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
+        };
+        FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
+        WorldViewKit.Look = ui.Services.Look;
+        _worldViewComponents.Tweens = () => _runtime.Tweens;
+        _worldViewComponents.Routines = () => _runtime.Routines;
+        _worldViewComponents.Navigation = navigation;
+        _worldViewComponents.Configs = _configs;
+        _worldViewComponents.Player = player;
+        _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
+        _runtime.Field = field;
         var trading = new TradingServices
         {
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
@@ -182,6 +217,7 @@ public sealed class CompositionRoot
         var sceneServices = new SceneServices
         {
             Trading = trading,
+            Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
         };
@@ -199,6 +235,7 @@ public sealed class CompositionRoot
         Controllers.LiveOps = liveOps;
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
+        Controllers.ScenarioController = scenario = new ScenarioController(field);
         JournalButton.Install(player);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);

@@ -8,7 +8,7 @@ public static class FieldCallouts
         ProductionCallouts.Register(callouts, production);
         CharacterCallouts.Register(callouts);
         TravelCallouts.Register(callouts);
-        ArrivalCallouts.Register(callouts);
+        ArrivalCallouts.Register(callouts, production.Model);
         return callouts;
     }
 }

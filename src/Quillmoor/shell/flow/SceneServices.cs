@@ -13,4 +13,6 @@ public sealed class SceneServices
     public CharacterServices Characters { get; init; } = new();
 
     public TradingServices Trading { get; init; } = new();
+
+    public FieldServices Field { get; init; } = new();
 }

@@ -3,39 +3,39 @@ internal static class SceneTrees
 {
     /// <summary>The home tree, also used for the development location.</summary>
     public static Feature CreateGameSystems(Contexts contexts, SceneServices services) => Tree(
-        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
+        new BalloonLayerSystems(contexts, services.Field), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new PalletSystems(contexts), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts),
-        new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
-        new AnimationSystems(contexts), new LastSystems(contexts));
+        new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new AnimationSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
-        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
+        new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
+        new BalloonLayerSystems(contexts, services.Field), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts), new PalletSystems(contexts),
-        new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Field), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
-        new TravelObserverSystems(contexts), new LastSystems(contexts));
+        new TravelObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) => Tree(
-        new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
+        new BalloonLayerSystems(contexts, services.Field), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
-        new EventOnDifferentLocationObserverSystems(contexts), new LastSystems(contexts));
+        new EventOnDifferentLocationObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(
-        new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
+        new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
-        new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
+        new FriendHomeObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
     public static void CreateEntitySystems(SceneType scene, SceneServices services)

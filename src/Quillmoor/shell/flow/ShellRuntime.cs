@@ -40,6 +40,9 @@ public sealed class ShellRuntime
     /// <summary>The screens, popups, sound and effects of this run, once the start-up has built them.</summary>
     public UiSetup? Ui { get; set; }
 
+    /// <summary>The field's services of this run, which each level scene's view is handed, once the start-up has built them.</summary>
+    public FieldServices? Field { get; set; }
+
     /// <summary>The pointer gestures of the window (Escape as the back button); none in tests.</summary>
     public Quillmoor.Engine.Input.PointerGestures? Gestures { get; init; }
 

@@ -13,28 +13,29 @@ public static class LevelScenes
 
     private static readonly Color Grass = new(116, 180, 82);
 
-    public static void Register(SceneManager scenes, ShellLook look, ShellScreens screens)
+    /// <param name="services">The field's services of the run, which exist by the time a level scene loads.</param>
+    public static void Register(SceneManager scenes, ShellLook look, ShellScreens screens, Func<FieldServices> services)
     {
         foreach (var type in Loaded)
         {
-            scenes.Register(type.ToString(), scene => Build(scene, look, type));
+            scenes.Register(type.ToString(), scene => Build(scene, look, type, services()));
         }
     }
 
-    private static void Build(Scene scene, ShellLook look, SceneType type)
+    private static void Build(Scene scene, ShellLook look, SceneType type, FieldServices services)
     {
         var level = scene.CreateObject("LevelView");
         var field = scene.CreateObject("Field");
-        var controller = level.AddComponent(new LevelViewController
+        var controller = level.AddComponent(new LevelViewController(services)
         {
             FieldRoot = field.Transform, Location = LocationOf(type), CameraStartPos = CameraStartOf(type),
         });
         controller.UsePool(scene);
-        level.AddComponent(new WorldViewHost());
+        level.AddComponent(new WorldViewHost(() => services.WorldViews));
 
         var cameraObject = scene.CreateObject("FieldCamera");
         var camera = cameraObject.AddComponent(new Camera { Background = Grass, OutputSize = look.CanvasSize });
-        cameraObject.AddComponent(new FieldCameraController
+        cameraObject.AddComponent(new FieldCameraController(services)
         {
             Camera = camera, Bounds = () => controller.Bounds.Rect, StartPosition = controller.CameraStartPos,
             // The home HUD covers the field's edges: the camera lets them out from under it.

@@ -64,7 +64,7 @@ public sealed class SaleAftermath
             }
             if (data.BalloonItems.Count == 0)
             {
-                BalloonController.RemoveDataFromBalloon(data);
+                _services.Balloons?.RemoveDataFromBalloon(data);
                 balloon.isToDestroy = true;
             }
             else

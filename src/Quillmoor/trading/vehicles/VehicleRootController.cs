@@ -20,7 +20,7 @@ public sealed class VehicleRootController
     {
         _root = root;
         ParkingParkingRoots = routes;
-        _tweens = tweens ?? FieldTweens.Engine;
+        _tweens = tweens ?? (() => FieldTweens.Of(root.SceneObject));
     }
 
     /// <summary>The routes of the home: where the delivery car and the mother's car come from.</summary>

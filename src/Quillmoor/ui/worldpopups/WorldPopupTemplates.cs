@@ -51,11 +51,11 @@ public sealed class WorldPopupTemplates
                 return null;
             }
             popup.ReturnToPool = p => pool.Despawn(p.SceneObject);
-            popup.Tweens = FieldTweens.Engine();
+            popup.Tweens = FieldTweens.Of(popup.SceneObject);
             return popup;
         }
         var made = build(new SceneObject(template, parent));
-        made.Tweens = FieldTweens.Engine();
+        made.Tweens = FieldTweens.Of(made.SceneObject);
         return made;
     }
 }

@@ -13,16 +13,22 @@ public sealed class AirshipConditionTests : IDisposable
     private readonly BusFixture _bus = new();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-airship-bus-" + Guid.NewGuid().ToString("N"));
     private readonly SaveFixture _save;
-    private readonly AppearPermamentController _controller = new() { SceneName = () => AppearPermamentController.HomeSceneName };
-    private readonly SpawnAirshipOnFieldSystem _spawn;
+    private readonly AppearPermamentController _controller;
+    private SpawnAirshipOnFieldSystem _spawn;
+    private Player? _player;
 
     public AirshipConditionTests()
     {
         _save = new SaveFixture(new AESCryptographyController(_folder), _folder);
-        Controllers.Player = Load(_save.Save);
+        // The task bus still finds the player in the locator.
+        Controllers.Player = _player = Load(_save.Save);
+        _controller = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
         Controllers.AppearPermamentController = _controller;
-        _spawn = new SpawnAirshipOnFieldSystem(_f.World) { Controller = () => _controller };
+        _spawn = new SpawnAirshipOnFieldSystem(_f.World, Services) { Controller = () => _controller };
     }
+
+    // The field's services follow the player the test loads last (a restart loads a new one) and the bus's flags.
+    private FieldServices Services => new() { Player = _player, Model = _bus.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons };
 
     public void Dispose()
     {
@@ -74,7 +80,7 @@ public sealed class AirshipConditionTests : IDisposable
         Merge();
         Assert.True(_save.Save.Save(force: true));
 
-        Controllers.Player = Load(_save.Restart());
+        Controllers.Player = _player = Load(_save.Restart());
         Merge();
 
         Assert.Equal(1, Airships());
@@ -93,10 +99,11 @@ public sealed class AirshipConditionTests : IDisposable
         _f.World.Reset();
         _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
 
-        Controllers.Player = Load(_save.Restart());
-        var again = new AppearPermamentController { SceneName = () => AppearPermamentController.HomeSceneName };
+        Controllers.Player = _player = Load(_save.Restart());
+        var again = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
         Controllers.AppearPermamentController = again;
-        _spawn.Controller = () => again;
+        // A restart builds the scene's tree again, with the services of the new player.
+        _spawn = new SpawnAirshipOnFieldSystem(_f.World, Services) { Controller = () => again };
         PredicateController.Init();
         var appeared = 0;
         PredicateController.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.AirshipAppear), () => appeared++, false);

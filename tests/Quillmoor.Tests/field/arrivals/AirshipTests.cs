@@ -10,8 +10,9 @@ namespace QMR.Tests.Field.Arrivals;
 public sealed class AirshipTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
-    private readonly AppearPermamentController _controller = new() { SceneName = () => AppearPermamentController.HomeSceneName };
-    private readonly SpawnAirshipOnFieldSystem _spawn;
+    private readonly AppearPermamentController _controller;
+    private FieldServices _services;
+    private SpawnAirshipOnFieldSystem _spawn;
     private readonly MenuNavigationController? _savedNavigation = Controllers.MenuNavigationController;
     private readonly AirshipData _airship = new()
     {
@@ -26,8 +27,9 @@ public sealed class AirshipTests : IDisposable
 
     public AirshipTests()
     {
+        _controller = new AppearPermamentController(() => _services) { SceneName = () => AppearPermamentController.HomeSceneName };
         Controllers.AppearPermamentController = _controller;
-        _spawn = new SpawnAirshipOnFieldSystem(_f.World) { Controller = () => _controller };
+        (_services, _spawn) = Serve();
         var global = Controllers.Configs!.GlobalGameConfig;
         global._amountOfHardCurrency = 10;
         global._resetMinutes = 60;
@@ -37,6 +39,17 @@ public sealed class AirshipTests : IDisposable
     {
         Controllers.MenuNavigationController = _savedNavigation;
         _f.Dispose();
+    }
+
+    // The field's services of the fixture's world, with another player or a navigator where a test gives one, and the
+    // airship's spawn step over them.
+    private (FieldServices, SpawnAirshipOnFieldSystem) Serve(Player? player = null, MenuNavigationController? navigation = null)
+    {
+        var services = new FieldServices
+        {
+            Player = player ?? _f.Player, Model = _f.Services.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons, Navigation = navigation,
+        };
+        return (services, new SpawnAirshipOnFieldSystem(_f.World, services) { Controller = () => _controller });
     }
 
     private Consumable Jewels => _f.Players.Counter(ConsumableType.Hard);
@@ -94,6 +107,7 @@ public sealed class AirshipTests : IDisposable
     {
         using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
+        (_services, _spawn) = Serve(navigation: ui.Navigator);
         Jewels.Quantity = jewels;
         var view = Arrive();
         _f.Now += TimeSpan.FromMinutes(30);
@@ -139,6 +153,7 @@ public sealed class AirshipTests : IDisposable
     {
         using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
         Controllers.MenuNavigationController = ui.Navigator;
+        (_services, _spawn) = Serve(navigation: ui.Navigator);
         Jewels.Quantity = 100;
         var view = Arrive();
         view.GetNow();
@@ -198,7 +213,7 @@ public sealed class AirshipTests : IDisposable
         _f.World.Reset();
         _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
 
-        var again = new AppearPermamentController { SceneName = () => AppearPermamentController.HomeSceneName };
+        var again = new AppearPermamentController(() => _services) { SceneName = () => AppearPermamentController.HomeSceneName };
         again.CheckSpawnAirship();
         _spawn.Execute();
 
@@ -215,7 +230,7 @@ public sealed class AirshipTests : IDisposable
         _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
         _f.Now += TimeSpan.FromHours(3);
 
-        new AppearPermamentController { SceneName = () => AppearPermamentController.HomeSceneName }.CheckSpawnAirship();
+        new AppearPermamentController(() => _services) { SceneName = () => AppearPermamentController.HomeSceneName }.CheckSpawnAirship();
         // The timer systems find the countdown over: they run the ready action and start the record again.
         var timer = Airship().timer;
         timer.onAddedWhenRewardReady();
@@ -233,7 +248,9 @@ public sealed class AirshipTests : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "qmr-airship-save-" + Guid.NewGuid().ToString("N"));
         using var save = new QMR.Tests.PlayerData.SaveFixture(new AESCryptographyController(folder), folder);
-        Controllers.Player = HomePlayer(save.Save, save);
+        var home = HomePlayer(save.Save, save);
+        Controllers.Player = home;
+        (_services, _spawn) = Serve(player: home);
         Arrive();
         _f.Now += TimeSpan.FromMinutes(15);
         Assert.True(save.Save.Save(force: true));
@@ -281,7 +298,7 @@ public sealed class AirshipTests : IDisposable
     public void The_reward_callout_lists_the_figures_only_and_blocks_the_field_while_the_pointer_is_over_it()
     {
         Arrive();
-        var callout = AirshipRewardPopup.Build(_f.Scene.CreateObject("Callout"));
+        var callout = AirshipRewardPopup.Build(_f.Scene.CreateObject("Callout"), _f.Services.Model);
 
         callout.SetGameEntity(Airship());
         callout.Init();

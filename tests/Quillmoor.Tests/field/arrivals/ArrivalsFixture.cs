@@ -20,6 +20,9 @@ internal sealed class ArrivalsFixture : IDisposable
     /// <summary>The production's services over the same player, model, configuration and balloons.</summary>
     public ProductionServices Production { get; }
 
+    /// <summary>The field's services over the same player, model, configuration and balloons.</summary>
+    public FieldServices Services { get; }
+
     public ArrivalsFixture(bool withLevel = true)
     {
         World.Reset();
@@ -29,9 +32,10 @@ internal sealed class ArrivalsFixture : IDisposable
         Controllers.Player = Players.Player;
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Controllers.Configs = new Configs();
-        Balloons = new BalloonController(World);
+        Balloons = new BalloonController(World, () => Services);
         Controllers.BalloonController = Balloons;
         Production = new ProductionServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
+        Services = new FieldServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);

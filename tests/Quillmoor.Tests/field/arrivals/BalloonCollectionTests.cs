@@ -6,13 +6,20 @@ namespace QMR.Tests.Field.Arrivals;
 public sealed class BalloonCollectionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
-    private readonly Feature _frame;
+    private Feature _frame;
 
     public BalloonCollectionTests()
     {
-        _frame = new Feature("Frame");
-        _frame.Add(new CollectBalloonItemsSystem(_f.World));
-        _frame.Add(new AddLastActionSystem(_f.World));
+        _frame = Frame(null);
+    }
+
+    // The collection step over the fixture's balloons, with the navigator that shows its toast, if any.
+    private Feature Frame(MenuNavigationController? navigation)
+    {
+        var frame = new Feature("Frame");
+        frame.Add(new CollectBalloonItemsSystem(_f.World, _f.Balloons, navigation));
+        frame.Add(new AddLastActionSystem(_f.World));
+        return frame;
     }
 
     public void Dispose() => _f.Dispose();
@@ -139,27 +146,19 @@ public sealed class BalloonCollectionTests : IDisposable
     [InlineData(3, "wardrobe")]
     public void When_nothing_fits_the_balloon_says_there_is_not_enough_space_and_keeps_everything(int freeCells, string item)
     {
-        var saved = Controllers.MenuNavigationController;
         using var ui = new QMR.Tests.UI.UiFixture((t, look) => t.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(look, p)));
-        try
-        {
-            Controllers.MenuNavigationController = ui.Navigator;
-            _f.Tiles(freeCells);
-            var record = Shown(item);
+        _frame = Frame(ui.Navigator);
+        _f.Tiles(freeCells);
+        var record = Shown(item);
 
-            _f.ViewOf(record).RequestCollection();
-            RunFrames(2);
+        _f.ViewOf(record).RequestCollection();
+        RunFrames(2);
 
-            Assert.True(ui.Navigator.TryGetPopup<InfoTextPopup>(out var popup));
-            Assert.Equal(CollectBalloonItemsSystem.NotEnoughSpaceText, popup!.InfoText);
-            Assert.Empty(_f.Released());
-            Assert.Equal(0, _f.MarkedCells());
-            Assert.Equal(1, record.BalloonItems[item]);
-        }
-        finally
-        {
-            Controllers.MenuNavigationController = saved;
-        }
+        Assert.True(ui.Navigator.TryGetPopup<InfoTextPopup>(out var popup));
+        Assert.Equal(CollectBalloonItemsSystem.NotEnoughSpaceText, popup!.InfoText);
+        Assert.Empty(_f.Released());
+        Assert.Equal(0, _f.MarkedCells());
+        Assert.Equal(1, record.BalloonItems[item]);
     }
 
     [Fact]

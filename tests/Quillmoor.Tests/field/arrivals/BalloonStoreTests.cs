@@ -18,8 +18,8 @@ public sealed class BalloonStoreTests : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "qmr-balloons-save-" + Guid.NewGuid().ToString("N"));
         using var save = new SaveFixture(new AESCryptographyController(folder), folder);
         var player = HomePlayer(save.Save, save);
-        Controllers.Player = player;
-        var balloons = new BalloonController(new Contexts());
+        var services = new FieldServices { Player = player };
+        var balloons = new BalloonController(new Contexts(), () => services);
 
         // Shown at home (no level on this world, so it waits in the saved list), saved for home from away, and a table balloon.
         balloons.BalloonSpawn("cup", 2);

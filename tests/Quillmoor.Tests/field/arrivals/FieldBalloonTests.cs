@@ -13,7 +13,7 @@ public sealed class FieldBalloonTests : IDisposable
 
     public FieldBalloonTests()
     {
-        _frame.Add(new SpawnBalloonFieldSystem(_f.World));
+        _frame.Add(new SpawnBalloonFieldSystem(_f.World, _f.Services));
         _frame.Add(new SpawnInputRecieverSystem(_f.World));
     }
 

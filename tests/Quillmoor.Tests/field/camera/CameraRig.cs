@@ -7,27 +7,24 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Field.FieldCamera;
 
 /// <summary>
-/// A field camera in a scene of its own over a level rectangle, with a game model and configuration in the locator
-/// (restored on dispose) and a pointer to drive it frame by frame.
+/// A field camera in a scene of its own over a level rectangle, with a game model and configuration handed to it and a pointer to drive it frame by frame.
 /// </summary>
 internal sealed class CameraRig : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    private readonly (GameModel?, Configs?, Quillmoor.Engine.Cameras.Camera?) _saved = (Controllers.GameModel, Controllers.Configs, Controllers.Camera);
     private InputSample _pointer;
 
     public CameraRig(Rect level, float radius = 0.05f)
     {
-        Controllers.GameModel = new GameModel { IsLevelInited = true };
         var configs = new Configs();
         configs.GlobalGameConfig.CameraRadius = radius;
-        Controllers.Configs = configs;
+        Services = new FieldServices { Model = new GameModel { IsLevelInited = true }, Configs = configs };
         Level = level;
         Scene = Runtime.Scenes.CreateLoaded("Field");
         var obj = Scene.CreateObject("FieldCamera");
         Camera = obj.AddComponent(new Quillmoor.Engine.Cameras.Camera { OutputSize = new Vector2(1080, 1920) });
-        Control = obj.AddComponent(new FieldCameraController { Camera = Camera, Bounds = () => Level, ZoomRange = new ISRange(5f, 8f) });
+        Control = obj.AddComponent(new FieldCameraController(Services) { Camera = Camera, Bounds = () => Level, ZoomRange = new ISRange(5f, 8f) });
         Control.Background.LoadSprite = (_, _) => Task.FromResult<Quillmoor.Engine.Graphics.Sprite?>(null);
         Control.Attach(Gestures);
     }
@@ -44,7 +41,10 @@ internal sealed class CameraRig : IDisposable
 
     public PointerGestures Gestures { get; } = new();
 
-    public GameModel Model => Controllers.GameModel!;
+    /// <summary>The field's services the camera is handed: its run-time flags and configuration.</summary>
+    public FieldServices Services { get; }
+
+    public GameModel Model => Services.Model;
 
     public Vector2 Position => Camera.Transform.Position;
 
@@ -90,5 +90,8 @@ internal sealed class CameraRig : IDisposable
         return insideX && insideY;
     }
 
-    public void Dispose() => (Controllers.GameModel, Controllers.Configs, Controllers.Camera) = _saved;
+    // Nothing of the rig outlives it: its flags and configuration are its own, handed to its camera alone.
+    public void Dispose()
+    {
+    }
 }

@@ -20,7 +20,7 @@ public sealed class ScenarioTests : IDisposable
     {
         _rig.Run();
         _rig.Model.IsGameLoaded = true;
-        _scenario = new ScenarioController(() => _game) { CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add };
+        _scenario = new ScenarioController(() => _game, _rig.Model) { CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add };
     }
 
     public void Dispose() => _rig.Dispose();

@@ -1,25 +1,24 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
-public sealed class TouchControlHandlerTests : IDisposable
+/// <summary>
+/// The touch handler over flags of its own, so it runs alongside the other tests: the one mark it leaves process-wide
+/// (the handler last woken) is read only by the camera tests, which run apart.
+/// </summary>
+public sealed class TouchControlHandlerTests
 {
-    private readonly GameModel? _saved = Controllers.GameModel;
+    private readonly GameModel _model = new();
     private readonly TouchControlHandler _touch;
 
     public TouchControlHandlerTests()
     {
-        Controllers.GameModel = new GameModel();
-        _touch = new SceneRuntime().Scenes.CreateLoaded("Field").CreateObject("touch").AddComponent(new TouchControlHandler());
+        _touch = new SceneRuntime().Scenes.CreateLoaded("Field").CreateObject("touch").AddComponent(new TouchControlHandler(_model, null));
         _touch.SetDpi(100f);
         _touch.FingerDown();
         _touch.Step(TouchSample.OneFinger(true, new Vector2(10, 10), new Vector2(300, 300)));
     }
-
-    public void Dispose() => Controllers.GameModel = _saved;
 
     private static TouchSample Two(Vector2 p0, Vector2 p1, Vector2 d0, Vector2 d1) => new(true, true, p0, p1, d0, d1);
 
@@ -60,10 +59,10 @@ public sealed class TouchControlHandlerTests : IDisposable
     [Fact]
     public void A_held_figure_or_blocked_input_stops_the_values_until_the_next_press()
     {
-        Controllers.GameModel!.IsMoving = true;
+        _model.IsMoving = true;
         _touch.Step(TouchSample.OneFinger(true, new Vector2(20, 20), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
-        Controllers.GameModel.IsMoving = false;
+        _model.IsMoving = false;
         _touch.Step(TouchSample.OneFinger(true, new Vector2(30, 30), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
     }

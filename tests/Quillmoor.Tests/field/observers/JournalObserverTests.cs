@@ -61,7 +61,7 @@ public sealed class JournalObserverTests : IDisposable
         foreach (var entity in new[] { free, locked })
         {
             var view = scene.CreateObject("view");
-            KindSetup.Run(_world.game, entity, view, view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer()), 0);
+            KindSetup.Run(_world.game, entity, view, view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer()), 0, new FieldServices());
         }
 
         Assert.Equal(["open Cups cup_1 {X:1 Y:2}"], _journal.Calls);

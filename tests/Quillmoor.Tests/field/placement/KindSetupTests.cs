@@ -115,14 +115,14 @@ public sealed class KindSetupTests : IDisposable
         var garden = new GardenBedData { HarvestAmount = 4, DropItemID = "carrot", DropItemAmount = 3 };
         var bed = Placed(new FigureData { EntityID = "bed", GardenBed = true, GardenBedData = garden });
         Assert.Equal((4, true), (garden.MaxHarvestAmount, garden.Inited));
-        RewardControllerSetup.Run(bed);
+        RewardControllerSetup.Run(bed, new FieldServices());
         var offered = Assert.Single(bed.leftItemsToCollect.LeftItemsList);
         Assert.Equal(("carrot", 3), (offered.ItemId, offered.RandomedAmount));
 
         garden.HarvestAmount = 1;
         garden.LeftItemsToCollect = Items("beet");
         var again = Placed(new FigureData { EntityID = "bed", GardenBed = true, GardenBedData = garden });
-        RewardControllerSetup.Run(again);
+        RewardControllerSetup.Run(again, new FieldServices());
         Assert.Equal(4, garden.MaxHarvestAmount);
         Assert.Same(garden.LeftItemsToCollect, again.leftItemsToCollect.LeftItemsList);
     }
@@ -207,8 +207,8 @@ public sealed class KindSetupTests : IDisposable
         };
         var staying = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = "Mother" }));
         var leaving = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = "Father" }));
-        AnimatorSetup.Start(staying, staying.entityView.EntityView);
-        AnimatorSetup.Start(leaving, leaving.entityView.EntityView);
+        AnimatorSetup.Start(staying, staying.entityView.EntityView, SceneType.HomeScene);
+        AnimatorSetup.Start(leaving, leaving.entityView.EntityView, SceneType.HomeScene);
         var leftView = leaving.entityView.EntityView;
         leaving.Destroy();
 
@@ -228,14 +228,14 @@ public sealed class KindSetupTests : IDisposable
         var plain = WithView(Placed(new FigureData { EntityID = "pumpkin_free", EventEntity = true }));
         foreach (var entity in new[] { border, eventFigure, plain })
         {
-            KindSetup.Run(_world.game, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, 0);
+            KindSetup.Run(_world.game, entity, entity.entityView.EntityView, entity.entityView.SpriteRenderer, 0, new FieldServices());
         }
         Assert.Equal(new Color(0, 0, 0, 0), border.entityView.SpriteRenderer.Color);
         Assert.True(eventFigure.entityView.SpriteRenderer.Enabled);
 
         foreach (var entity in new[] { border, eventFigure, plain })
         {
-            KindSetup.RunLate(entity);
+            KindSetup.RunLate(entity, null);
         }
         Assert.False(eventFigure.entityView.SpriteRenderer.Enabled);
         Assert.True(plain.entityView.SpriteRenderer.Enabled && border.entityView.SpriteRenderer.Enabled);
@@ -249,7 +249,7 @@ public sealed class KindSetupTests : IDisposable
     {
         _world.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), new Dictionary<string, EntityData>(), null);
         var car = WithView(Placed(new FigureData { EntityID = MineVehicleSetup.MineVehicleID, IsSpawned = spawned }));
-        MineVehicleSetup.Run(_world.game, car, car.entityView.EntityView);
+        MineVehicleSetup.Run(_world.game, car, car.entityView.EntityView, SceneType.HomeScene);
         Assert.Equal(visible, car.entityView.EntityView.ActiveSelf);
     }
 
@@ -258,25 +258,16 @@ public sealed class KindSetupTests : IDisposable
     [InlineData(false, true)]
     public void On_the_first_launch_the_family_car_and_the_mother_wait_hidden_and_later_they_stand_from_the_start(bool firstLaunch, bool shown)
     {
-        var saved = Controllers.Player;
         using var player = new QMR.Tests.PlayerData.PlayerFixture();
-        try
+        player.Player.IsFirstLaunch = firstLaunch;
+        var car = WithView(Placed(new FigureData { EntityID = FirstLaunchSetup.MomCarID }));
+        var mother = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = FirstLaunchSetup.MotherID }));
+        var cup = WithView(Placed(new FigureData { EntityID = "cup_1" }));
+        foreach (var entity in new[] { car, mother, cup })
         {
-            Controllers.Player = player.Player;
-            player.Player.IsFirstLaunch = firstLaunch;
-            var car = WithView(Placed(new FigureData { EntityID = FirstLaunchSetup.MomCarID }));
-            var mother = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = FirstLaunchSetup.MotherID }));
-            var cup = WithView(Placed(new FigureData { EntityID = "cup_1" }));
-            foreach (var entity in new[] { car, mother, cup })
-            {
-                FirstLaunchSetup.Run(_world.game, entity, entity.entityView.EntityView);
-            }
-            Assert.Equal((shown, shown, true), (car.entityView.EntityView.ActiveSelf, mother.entityView.EntityView.ActiveSelf, cup.entityView.EntityView.ActiveSelf));
+            FirstLaunchSetup.Run(_world.game, entity, entity.entityView.EntityView, player.Player);
         }
-        finally
-        {
-            Controllers.Player = saved;
-        }
+        Assert.Equal((shown, shown, true), (car.entityView.EntityView.ActiveSelf, mother.entityView.EntityView.ActiveSelf, cup.entityView.EntityView.ActiveSelf));
     }
 
     [Theory]
@@ -284,27 +275,18 @@ public sealed class KindSetupTests : IDisposable
     [InlineData(true, true)]
     public void An_absorber_created_while_playing_unlocks_the_branch_it_feeds_on_and_one_loaded_with_the_level_does_not(bool fromLevel, bool stillLocked)
     {
-        var saved = Controllers.Player;
         using var player = new QMR.Tests.PlayerData.PlayerFixture();
-        try
+        player.Player.LockedItemsID.Add("milk_1");
+        _world.game.SetAllFigureData(new Dictionary<string, EntityData> { ["milk_1"] = new FigureData { EntityID = "milk_1", BranchName = "Milk" } });
+        var levels = new Dictionary<int, AbsorberLevel>
         {
-            Controllers.Player = player.Player;
-            player.Player.LockedItemsID.Add("milk_1");
-            _world.game.SetAllFigureData(new Dictionary<string, EntityData> { ["milk_1"] = new FigureData { EntityID = "milk_1", BranchName = "Milk" } });
-            var levels = new Dictionary<int, AbsorberLevel>
-            {
-                [1] = new() { AbsorberFigures = new Dictionary<string, AbsorberFigure> { ["milk"] = new() { FigureID = "milk_1", Amount = 3 } } },
-            };
-            var absorber = Placed(new FigureData { EntityID = "cow", Absorber = true, AbsorberData = new AbsorberData { AbsorberLevels = levels } }, fromLevel);
+            [1] = new() { AbsorberFigures = new Dictionary<string, AbsorberFigure> { ["milk"] = new() { FigureID = "milk_1", Amount = 3 } } },
+        };
+        var absorber = Placed(new FigureData { EntityID = "cow", Absorber = true, AbsorberData = new AbsorberData { AbsorberLevels = levels } }, fromLevel);
 
-            RewardControllerSetup.Run(absorber);
+        RewardControllerSetup.Run(absorber, new FieldServices { Player = player.Player });
 
-            Assert.Equal(stillLocked, player.Player.LockedItemsID.Contains("milk_1"));
-        }
-        finally
-        {
-            Controllers.Player = saved;
-        }
+        Assert.Equal(stillLocked, player.Player.LockedItemsID.Contains("milk_1"));
     }
 
     private GameEntity WithView(GameEntity entity)

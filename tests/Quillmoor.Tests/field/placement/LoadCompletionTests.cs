@@ -27,7 +27,7 @@ public sealed class LoadCompletionTests
         _texture = new CreateTextureSystem(_world, () => _loadingShown, () => _completed++, () => _routines, Load);
         _tree = new Feature("Load");
         _tree.Add(new CreateEntitySystem(_world));
-        _tree.Add(new PlaceEntitySystem(_world));
+        _tree.Add(new PlaceEntitySystem(_world, new FieldServices { Routines = _routines }));
         _tree.Add(_texture);
         _tree.Add(new AddLastActionSystem(_world));
         _tree.ActivateReactiveSystems();

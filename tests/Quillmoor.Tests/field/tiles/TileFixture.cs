@@ -13,15 +13,20 @@ internal sealed class TileFixture : IDisposable
 {
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Tiles");
     private readonly GameModel _model = new();
-    private readonly (GameModel?, MenuNavigationController?) _saved = (Controllers.GameModel, Controllers.MenuNavigationController);
     private readonly UiFixture _ui = new(UiFixture.RegisterSamples);
 
-    public TileFixture()
+    /// <param name="teleport">The basement's elevator ride the tiles are handed; none refuses every ride.</param>
+    public TileFixture(Func<GameEntity, GameEntity, bool>? teleport = null)
     {
         Field = new FieldFixture(World.game);
-        Controllers.GameModel = _model;
-        Controllers.MenuNavigationController = _ui.Navigator;
+        Services = new FieldServices { Model = _model, Navigation = _ui.Navigator, TeleportFigure = teleport ?? ((_, _) => false) };
     }
+
+    /// <summary>The navigator that shows the info toasts.</summary>
+    public MenuNavigationController Navigator => _ui.Navigator;
+
+    /// <summary>The field's services the tile controllers get: the drag state and the navigator.</summary>
+    public FieldServices Services { get; }
 
     public Contexts World { get; } = new();
 
@@ -42,7 +47,7 @@ internal sealed class TileFixture : IDisposable
         tile.entityData.EntityData.UniqueID = $"tile({x},{y})";
         var view = View(tile);
         EntityLink.Link(view, tile);
-        tile.AddTileController(view.AddComponent(new TileController(World)));
+        tile.AddTileController(view.AddComponent(new TileController(World, Services)));
         return tile;
     }
 
@@ -84,7 +89,6 @@ internal sealed class TileFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.GameModel, Controllers.MenuNavigationController) = _saved;
         _ui.Dispose();
     }
 

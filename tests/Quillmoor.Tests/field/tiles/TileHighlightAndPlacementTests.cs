@@ -90,7 +90,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         var own = new Material("Tile") { Color = new Color(10, 20, 30) };
         tile.entityView.SpriteRenderer.Material = own;
         EntityLink.Link(view, tile);
-        var controller = view.AddComponent(new TileController(_f.World));
+        var controller = view.AddComponent(new TileController(_f.World, _f.Services));
         var renderer = tile.entityView.SpriteRenderer;
 
         controller.SetTileHighlight(true, TileHighlightType.Red);
@@ -111,7 +111,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
     public void A_controller_on_a_view_without_an_entity_link_does_nothing()
     {
         var view = new SceneRuntime().Scenes.CreateLoaded("Bare").CreateObject("tile");
-        var controller = view.AddComponent(new TileController(_f.World));
+        var controller = view.AddComponent(new TileController(_f.World, _f.Services));
         var figure = _f.Field.Figure("cup_1");
 
         controller.CheckTileForAction(figure, InputType.OnPointerUp);

@@ -13,23 +13,21 @@ public sealed class AdWispTests : IDisposable
         new() { EntityID = "plant_1", Name = "plant_1", FigureName = "plant_1", BranchName = "Plants", FigureLvl = 1 },
     ];
 
-    private readonly WispWorld _world = new();
     private readonly UiFixture _ui = new((templates, look) =>
     {
         templates.Register(nameof(PlayADPopup), p => PlayADPopup.Build(look, p));
         templates.Register(nameof(ADWispRewardPopup), p => ADWispRewardPopup.Build(look, p));
     });
-    private readonly MenuNavigationController? _previousNavigator = Controllers.MenuNavigationController;
+    private readonly WispWorld _world;
 
     public AdWispTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
+        _world = new WispWorld(_ui.Navigator);
         AdWispViewController.Offers = () => new AdWispOffer([], () => Offered, () => null, _ => true, new SeededDraws(2));
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _previousNavigator;
         _ui.Dispose();
         _world.Dispose();
     }

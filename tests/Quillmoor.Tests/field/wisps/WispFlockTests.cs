@@ -22,7 +22,7 @@ public sealed class WispFlockTests : IDisposable
     [Fact]
     public void Flocks_spread_out_from_the_corner_and_a_later_flock_goes_on_where_the_first_ended()
     {
-        var appearance = new RegularWispAppearanceController("Decor", TimeSpan.FromHours(1), new List<WispData>(), 0, null, false)
+        var appearance = new RegularWispAppearanceController("Decor", TimeSpan.FromHours(1), new List<WispData>(), 0, null, false, _world.Services)
         {
             TopLeftCorner = () => new Vector2(10, 20),
         };

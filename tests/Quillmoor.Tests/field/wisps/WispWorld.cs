@@ -23,7 +23,8 @@ internal sealed class WispWorld : IDisposable
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
     private readonly Quillmoor.Engine.Cameras.Camera? _previousCamera = Controllers.Camera;
 
-    public WispWorld()
+    /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
+    public WispWorld(MenuNavigationController? navigation = null)
     {
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Field");
@@ -33,8 +34,12 @@ internal sealed class WispWorld : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
         Controllers.Camera = null;
-        Regular = new RegularWispController(new QuestControllerConfig()) { Random = new SeededDraws(7) };
-        Ad = new AdWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Ads = () => Ads };
+        Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7) };
+        Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads };
+        Services = new FieldServices
+        {
+            Player = _player.Player, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+        };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         Controllers.RegularWispController = Regular;
         Controllers.AdWispController = Ad;
@@ -51,6 +56,9 @@ internal sealed class WispWorld : IDisposable
     public Player Player => _player.Player;
     public RegularWispController Regular { get; }
     public AdWispController Ad { get; }
+
+    /// <summary>The field's services the wisp controllers hand their flocks and wisps: the player, the flags, both kinds.</summary>
+    public FieldServices Services { get; }
     public FakeAds Ads { get; } = new();
 
     /// <summary>The level's figures as the item choice sees them.</summary>

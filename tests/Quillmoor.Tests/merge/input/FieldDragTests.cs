@@ -20,13 +20,11 @@ public sealed class FieldDragTests : IDisposable
     public FieldDragTests()
     {
         _tiles = _f.Tiles(4);
-        // The field's camera still reads the flags through the locator.
-        Controllers.GameModel = _f.Model;
         InputController.FieldCamera = () => _f.Camera;
         _controller = new InputController(_f.Services, _f.Main) { Routines = () => _f.Scene.Runtime.Routines };
         _controller.SetUp(InputSystem.LoadShipped());
         // The small field lies partly off this camera's picture; edge scrolling would move the view under a held figure.
-        _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController { Camera = _f.Camera, EdgeScrollingSpeed = 0f });
+        _cameraControl = _f.Camera.SceneObject.AddComponent(new FieldCameraController(new FieldServices { Model = _f.Model }) { Camera = _f.Camera, EdgeScrollingSpeed = 0f });
         _cameraControl.Attach(_gestures);
         _f.Scene.CreateObject("FieldInput").AddComponent(new InputFrameDriver(_controller, _gestures));
         // The camera settles into its zoom range first, so screen points keep their field points during the drag.

@@ -140,7 +140,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
 
     private int BalloonItems(string id) =>
         (_arrivals.Balloons.CurrentBalloon?.BalloonItems.GetValueOrDefault(id) ?? 0)
-        + (BalloonController.GetBalloonData() ?? []).Sum(b => b.BalloonItems.GetValueOrDefault(id));
+        + (_arrivals.Balloons.GetBalloonData() ?? []).Sum(b => b.BalloonItems.GetValueOrDefault(id));
 
     [Fact]
     public void An_ad_that_does_not_finish_reveals_nothing()

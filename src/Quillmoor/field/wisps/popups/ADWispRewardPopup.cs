@@ -8,6 +8,7 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class ADWispRewardPopup : Popup
 {
+    private FieldServices _field = new();
     private readonly List<ADWispRewardView> _views = new();
     private UiLook _look = null!;
     private Transform _content = null!;
@@ -30,8 +31,10 @@ public sealed class ADWispRewardPopup : Popup
     }
 
     /// <summary>The ad wisp's filling, then the slide-in.</summary>
-    public void Open(List<FigureData> figures, Vector2 wispPos)
+    /// <param name="field">The field's services: the sound, the gift balloon and the reward track's balloon.</param>
+    public void Open(List<FigureData> figures, Vector2 wispPos, FieldServices field)
     {
+        _field = field;
         CreateRewardViews(figures, wispPos);
         Init();
     }
@@ -91,14 +94,14 @@ public sealed class ADWispRewardPopup : Popup
         {
             other.TurnOffClaimButton();
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
-        Controllers.BalloonController?.AddItemToBalloon(figureId);
+        _field.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
+        _field.Balloons?.AddItemToBalloon(figureId);
         void Finish()
         {
-            Controllers.BalloonController?.CreateBalloon(false, null);
+            _field.Balloons?.CreateBalloon(false, null);
             MenuNavigationController?.HidePopup<ADWispRewardPopup>(null, true);
         }
-        var balloon = Controllers.RewardTrackBalloonController;
+        var balloon = _field.RewardBalloon;
         if (balloon != null && view.Sprite != null)
         {
             balloon.ShowRewardAnimation(view.Transform.Position, view.Sprite, Finish);
@@ -119,6 +122,7 @@ public sealed class ADWispRewardPopup : Popup
         for (var i = 0; i < figures.Count; i++)
         {
             var view = ADWispRewardView.Build(_look, _content, i);
+            view.Services = _field;
             view.InitDisplay(_look, figures[i], true, null);
             init(view);
             _views.Add(view);

@@ -58,12 +58,15 @@ public sealed class ADWispRewardView : Component
         _button.RemoveAllListeners();
         _button.Clicked += () =>
         {
-            Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+            Services.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
             pick(figure);
-            Controllers.MenuNavigationController?.HidePopup<ADWispRewardPopup>(null, true);
+            Services.Navigation?.HidePopup<ADWispRewardPopup>(null, true);
         };
         _button.Interactable = true;
     }
+
+    /// <summary>The field's services of the popup the row is in: the sound, and the navigator its taps use.</summary>
+    public FieldServices Services { get; set; } = new();
 
     public void RunClaimAction() => _onClaimRewardAction?.Invoke();
 
@@ -75,7 +78,7 @@ public sealed class ADWispRewardView : Component
     {
         if (ItemData is FigureData { Chest: true } chest)
         {
-            ChestPopup.ShowHint(Controllers.MenuNavigationController, [chest]);
+            ChestPopup.ShowHint(Services.Navigation, [chest]);
         }
     }
 

@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 /// <summary>An ad wisp's offer: its three figures and the button that starts the rewarded ad.</summary>
 public sealed class PlayADPopup : Popup
 {
+    private FieldServices _field = new();
     private readonly List<ADWispRewardView> _rewardViewList = new();
     private UiLook _look = null!;
     private Transform _content = null!;
@@ -28,8 +29,10 @@ public sealed class PlayADPopup : Popup
         return popup;
     }
 
-    public void Init(Action playAdAction, List<FigureData> figures)
+    /// <param name="field">The field's services: the wisps' pause that closing ends, and what the figure rows use.</param>
+    public void Init(Action playAdAction, List<FigureData> figures, FieldServices field)
     {
+        _field = field;
         _playAdAction = playAdAction;
         CreateRewardViews(figures);
         Init();
@@ -41,6 +44,7 @@ public sealed class PlayADPopup : Popup
         for (var i = 0; i < figures.Count; i++)
         {
             var view = ADWispRewardView.Build(_look, _content, i);
+            view.Services = _field;
             view.InitDisplay(_look, figures[i], false, OnClaimButtonClick);
             _rewardViewList.Add(view);
         }
@@ -69,9 +73,6 @@ public sealed class PlayADPopup : Popup
     public override void OnBackButtonClick()
     {
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel != null)
-        {
-            Controllers.GameModel.StopWispMovement = false;
-        }
+        _field.Model.StopWispMovement = false;
     }
 }

@@ -1,0 +1,110 @@
+using QMR.DataManagement;
+using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Preferences;
+using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Tweening;
+
+/// <summary>
+/// What the field's systems, controllers and views use of the rest of the game: the player, the configuration, the
+/// popups, sounds, effects, the engine's routines and tweens, and the scene flow. The composition root builds one from
+/// the running game's services and hands it to the scene's system tree and to the field's controllers, which hand it
+/// to the views and popups they make; a test builds its own. A service left out is not there: its calls do nothing,
+/// as in a world without it.
+/// </summary>
+public sealed class FieldServices
+{
+    /// <summary>The run-time flags: the level's start, a held figure, the wisps' pause.</summary>
+    public GameModel Model { get; init; } = new();
+
+    public Player? Player { get; init; }
+
+    public Configs? Configs { get; init; }
+
+    public MenuNavigationController? Navigation { get; init; }
+
+    public SoundController? Sound { get; init; }
+
+    public VFXController? Vfx { get; init; }
+
+    public WorldViewComponents? WorldViews { get; init; }
+
+    /// <summary>The pictures the callouts and bars are drawn with.</summary>
+    public UiLook? Look { get; init; }
+
+    public BalloonController? Balloons { get; init; }
+
+    public RegularWispController? RegularWisps { get; init; }
+
+    public AdWispController? AdWisps { get; init; }
+
+    /// <summary>The rewarded ads, which the ad wisps play; none before the ad platform has started.</summary>
+    public Func<IRewardedAds?> Ads { get; init; } = () => null;
+
+    /// <summary>The reward track's balloon, which an ad wisp's figures fly to.</summary>
+    public RewardTrackBalloonController? RewardBalloon { get; init; }
+
+    /// <summary>The airship's task side, which announces a new airship and points at it.</summary>
+    public AppearPermamentController? Airships { get; init; }
+
+    /// <summary>Places the field camera for the loaded scene at a point (the scenario's start).</summary>
+    public Action<Microsoft.Xna.Framework.Vector2> StartCamera { get; init; } = _ => { };
+
+    /// <summary>The player's loaded records, whose level and definitions a level view builds; none before a load.</summary>
+    public Func<PlayerRecordCache?> Records { get; init; } = () => null;
+
+    /// <summary>Starts the services of the location a level view is about to build: its sectors and its ad offers.</summary>
+    public Action<Contexts> LocationStarting { get; init; } = _ => { };
+
+    public RoutineScheduler? Routines { get; init; }
+
+    public TweenEngine Tweens { get; init; } = TweenEngine.Shared;
+
+    /// <summary>The game's preference store, which keeps the field's measured bounds.</summary>
+    public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>The window's pointer gestures, which the field camera listens to; none without a window.</summary>
+    public PointerGestures? Gestures { get; init; }
+
+    /// <summary>The seconds of the frame now running.</summary>
+    public Func<float> FrameDelta { get; init; } = () => 0f;
+
+    /// <summary>The seconds of one fixed step, which the camera's moves advance by.</summary>
+    public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>The type of the scene now loaded.</summary>
+    public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+
+    /// <summary>Whether the loading screen still covers the window.</summary>
+    public Func<bool> LoadingShown { get; init; } = () => false;
+
+    /// <summary>Tells the scene flow that the level has its pictures and the load is complete.</summary>
+    public Action LoadCompleted { get; init; } = () => { };
+
+    /// <summary>The system tree of the scene now loaded, which the level's first placed batch initialises.</summary>
+    public Func<Feature?> SceneSystems { get; init; } = () => null;
+
+    /// <summary>Runs the save's late migration steps, which need the level's entities in place.</summary>
+    public Action LateMigration { get; init; } = () => { };
+
+    /// <summary>Lets the travels check their opening conditions after each placed batch.</summary>
+    public Action BatchPlaced { get; init; } = () => { };
+
+    /// <summary>Starts the finish of a travel when its final landmark stands on the field.</summary>
+    public Action<GameEntity> FinalLandmarkPlaced { get; init; } = _ => { };
+
+    /// <summary>Sends a figure through the elevator of a tile to the other floor; false while the basement cannot take it.</summary>
+    public Func<GameEntity, GameEntity, bool> TeleportFigure { get; init; } = (_, _) => false;
+
+    /// <summary>The camera of the field now shown, or none.</summary>
+    public Func<Camera?> FieldCamera { get; init; } = () => null;
+
+    /// <summary>Tells the game which camera now shows the field (none when it goes).</summary>
+    public Action<Camera?> FieldCameraChanged { get; init; } = _ => { };
+
+    /// <summary>The camera of the interface, into whose world field points are carried; none draws both in one.</summary>
+    public Camera? UiCamera { get; init; }
+
+    /// <summary>The player's controls, which camera moves lock while they fly.</summary>
+    public IInputControls? Controls { get; init; }
+}
