@@ -20,6 +20,10 @@ public sealed class ActionAirshipPopupSample : PreviewSample<ActionAirshipPopup>
         };
         var entity = new Contexts().game.CreateEntity();
         entity.AddAirshipOnField(Vector2.Zero, airship, false, _ => { }, false);
-        view.Init(entity, () => { }, free: false, new FieldServices(), null);
+        // The shipped price of a hurry: five jewels for every ten minutes left.
+        var configs = new Configs();
+        configs.GlobalGameConfig._amountOfHardCurrency = 5;
+        configs.GlobalGameConfig._resetMinutes = 10;
+        view.Init(entity, () => { }, free: false, new FieldServices { Configs = configs }, null);
     }
 }
