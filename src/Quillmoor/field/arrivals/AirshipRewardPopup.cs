@@ -13,6 +13,8 @@ public sealed class AirshipRewardPopup : WorldPopupController
     public const float RowSpacing = 0.7f;
 
     private readonly List<SceneObject> _itemViews = new();
+    // The field ignores touches while the pointer is over the list, so scrolling it does not drag the camera.
+    private readonly InputHoldSlot _pointerHold = new("airship rewards under the pointer");
     private List<AirshipData.AirshipRewards> _airshipRewards = new();
     private Transform? _content;
 
@@ -43,10 +45,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
 
     public void OnPointerEnter()
     {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = true;
-        }
+        _pointerHold.Take(Controllers.GameModel?.Locks.Input);
     }
 
     public void OnPointerExit() => ReleaseInput();
@@ -99,11 +98,5 @@ public sealed class AirshipRewardPopup : WorldPopupController
         _itemViews.Clear();
     }
 
-    private static void ReleaseInput()
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
-    }
+    private void ReleaseInput() => _pointerHold.Release();
 }

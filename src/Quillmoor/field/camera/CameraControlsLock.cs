@@ -4,6 +4,8 @@
 /// </summary>
 public static class CameraControlsLock
 {
+    private static readonly InputHoldSlot _cameraMove = new("camera move");
+
     public static IInputControls? Controls(IInputControls? given = null) => given ?? (object?)Controllers.InputController as IInputControls;
 
     public static void Disable(IInputControls? given = null)
@@ -12,9 +14,9 @@ public static class CameraControlsLock
         {
             controls.DisableControls(true);
         }
-        else if (Controllers.GameModel is { } model)
+        else
         {
-            model.IsInputBlockedScenario = true;
+            _cameraMove.Take(Controllers.GameModel?.Locks.Scenario);
         }
     }
 
@@ -24,9 +26,9 @@ public static class CameraControlsLock
         {
             controls.EnableControls(true);
         }
-        else if (Controllers.GameModel is { } model)
+        else
         {
-            model.IsInputBlockedScenario = false;
+            _cameraMove.Release();
         }
     }
 }

@@ -24,10 +24,7 @@ public static partial class ContextExtensions
             yield break;
         }
         CameraControlsLock.Disable(camera.Controls);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = true;
-        }
+        var scrollHold = Controllers.GameModel?.Locks.CameraScroll.Hold("camera move");
         try
         {
             camera.Teleport(position);
@@ -46,10 +43,7 @@ public static partial class ContextExtensions
             // Also when the routine is stopped early (a scene unload): the controls never stay locked.
             camera.ResetPointLookAt();
             CameraControlsLock.Enable(camera.Controls);
-            if (Controllers.GameModel is { } unlocked)
-            {
-                unlocked.IsCameraScrollingBlocked = false;
-            }
+            scrollHold?.Dispose();
         }
         action?.Invoke();
     }

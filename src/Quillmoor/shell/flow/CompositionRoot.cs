@@ -110,8 +110,9 @@ public sealed class CompositionRoot
         playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
         playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
         WireContentDownload(saveManager.Content!);
+        var inputLocks = new InputLocks();
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
-            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
+            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(inputLocks.Input),
             _runtime.Gestures, GameViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
@@ -147,7 +148,7 @@ public sealed class CompositionRoot
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users; the locator below still lists them for the folders that read it.
-        var model = Build(() => new GameModel());
+        var model = Build(() => new GameModel(inputLocks));
         var interstitial = Build(() => new InterstitialController());
         SceneController? scenes = null;
         var input = new InputServices
@@ -248,6 +249,7 @@ public sealed class CompositionRoot
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
+        _runtime.Flow.Run(new InputLockWatch(inputLocks, () => _runtime.TimeSinceStart).Run());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }

@@ -173,7 +173,6 @@ public sealed class DialoguePopup : Popup
     /// <summary>Plays the next entry, or closes the popup when none is left.</summary>
     public void ShowEntry()
     {
-        SetInputBlocked(true);
         if (_dialogueEntries.Count > 0)
         {
             var entry = _dialogueEntries.Dequeue();
@@ -191,7 +190,6 @@ public sealed class DialoguePopup : Popup
             _actions.ShowPointers(entry);
             return;
         }
-        SetInputBlocked(false);
         var played = _dialogueData;
         if (MenuNavigationController is { } navigation)
         {
@@ -368,14 +366,6 @@ public sealed class DialoguePopup : Popup
         foreach (var finish in finishes)
         {
             finish();
-        }
-    }
-
-    private void SetInputBlocked(bool blocked)
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = blocked;
         }
     }
 

@@ -1,10 +1,11 @@
 /// <summary>
-/// The game-wide input state the navigator reads and writes: the camera and field input ignore touches while
-/// <see cref="IsInputBlocked"/> is set, and a figure held in a drag is dropped before most popups open.
+/// The game-wide input state the navigator uses: a popup or screen shown with the input blocked holds
+/// <see cref="Lock"/> until it closes, and a figure held in a drag is dropped before most popups open.
 /// </summary>
 public interface IUiInputState
 {
-    bool IsInputBlocked { get; set; }
+    /// <summary>The lock the camera and field input read; the navigator's popups take their holds on it.</summary>
+    InputLock Lock { get; }
 
     /// <summary>The field's main input mode holds a grabbed figure.</summary>
     bool HoldsFigure { get; }
