@@ -9,7 +9,7 @@ using Quillmoor.Engine.UI;
 /// HUD (<see cref="IconFlights"/>), and the tween animations HUD elements share (<see cref="HudAnimations"/>). A
 /// flight with no target plays nothing, and its finish action runs at once.
 /// </summary>
-public sealed class VFXController
+public sealed class VFXController : IUiEffects
 {
     public const float FlightSeconds = IconFlights.FlightSeconds;
     public const float BurstInterval = 0.1f;

@@ -153,7 +153,7 @@ public sealed class CompositionRoot
         SceneController? scenes = null;
         var input = new InputServices
         {
-            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
+            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
@@ -161,11 +161,11 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Services.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
         var piggyBank = liveOps.PiggyBank;
         var production = Controllers.Production = new ProductionServices
         {
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
@@ -173,7 +173,7 @@ public sealed class CompositionRoot
         };
         var trading = new TradingServices
         {
-            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
             RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
@@ -192,7 +192,7 @@ public sealed class CompositionRoot
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
-        Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
+        Controllers.Init(player, navigation, sound, _configs, false, ui.Vfx, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
