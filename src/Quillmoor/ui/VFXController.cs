@@ -60,7 +60,7 @@ public sealed class VFXController : IUiEffects
     };
 
     /// <summary>The icon picture of a currency.</summary>
-    public static string IconKey(ConsumableType type) => $"currencies/{type}";
+    public static string IconKey(ConsumableType type) => PopupTexts.CurrencyIconKey(type);
 
     /// <summary>
     /// Plays a named effect at a field point plus its offset; it removes itself after its lifetime. An unknown name is
