@@ -17,7 +17,7 @@ public class PopupInputHoldTests
         ui.Run(0.5f);
         ui.Runtime.Tick(0f);
 
-        Assert.Equal(["popup PopupA"], heldWhileOpen);
+        Assert.Equal(["PopupA"], heldWhileOpen);
         Assert.False(ui.Input.IsInputBlocked, closing);
     }
 
@@ -31,7 +31,7 @@ public class PopupInputHoldTests
         ui.Navigator.HidePopup<PopupB>(null, unlockCameraInput: true);
         ui.Run(0.5f);
 
-        Assert.Equal(["popup PopupA"], ui.Input.Lock.Reasons);
+        Assert.Equal(["PopupA"], ui.Input.Lock.Reasons);
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class PopupInputHoldTests
         ui.Navigator.ShowPopup<PopupB>(blockCameraInput: false).Init();
         ui.Run(0.5f);
 
-        Assert.Equal(["popup PopupA"], ui.Input.Lock.Reasons);
+        Assert.Equal(["PopupA"], ui.Input.Lock.Reasons);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class PopupInputHoldTests
         ui.Navigator.ShowPopup<PopupA>(blockCameraInput: true).Init();
         ui.Run(0.5f);
 
-        Assert.Equal(["popup PopupA"], ui.Input.Lock.Reasons);
+        Assert.Equal(["PopupA"], ui.Input.Lock.Reasons);
     }
 
     private static void Close(UiFixture ui, PopupA popup, string closing)

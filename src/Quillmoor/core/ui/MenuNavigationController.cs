@@ -339,7 +339,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         var keeper = view.SceneObject.GetComponent<InputHoldKeeper>();
         if (keeper is null && block)
         {
-            keeper = view.SceneObject.AddComponent(new InputHoldKeeper("popup " + view.GetType().Name));
+            keeper = view.SceneObject.AddComponent(new InputHoldKeeper(view.GetType().Name));
         }
         keeper?.Set(_input.Lock, block);
     }

@@ -56,10 +56,10 @@ public class InputLockTests
     public void The_description_names_each_held_lock_and_its_reasons()
     {
         var locks = new InputLocks();
-        using var popup = locks.Input.Hold("popup ShopPopup");
+        using var popup = locks.Input.Hold("ShopPopup");
         using var move = locks.Scenario.Hold("camera move");
 
-        Assert.Equal("input blocked by: popup ShopPopup; controls blocked by: camera move", locks.Describe());
+        Assert.Equal("input blocked by: ShopPopup; controls blocked by: camera move", locks.Describe());
         Assert.False(locks.CameraScroll.IsHeld);
     }
 

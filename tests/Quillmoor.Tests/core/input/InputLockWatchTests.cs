@@ -8,7 +8,7 @@ public class InputLockWatchTests
         var locks = new InputLocks();
         var time = 0.0;
         var watch = new InputLockWatch(locks, () => time, limitSeconds: 30);
-        var popup = locks.Input.Hold("popup LevelUpPopup");
+        var popup = locks.Input.Hold("LevelUpPopup");
 
         var lines = new List<string?> { watch.Check() };
         time = 29.9;
@@ -25,7 +25,7 @@ public class InputLockWatchTests
         lines.Add(watch.Check());
 
         Assert.Equal(
-            [null, null, "Input stays blocked after 30 s; input blocked by: popup LevelUpPopup", null, null, null,
+            [null, null, "Input stays blocked after 30 s; input blocked by: LevelUpPopup", null, null, null,
                 "Input stays blocked after 30 s; input blocked by: lock opening"],
             lines);
     }
