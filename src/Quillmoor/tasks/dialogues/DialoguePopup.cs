@@ -373,7 +373,7 @@ public sealed class DialoguePopup : Popup
     {
         if (Services?.Routines is { } routines)
         {
-            routines.Run(steps, owner: this.SceneObject);
+            routines.Run(steps, owner: SceneObject);
             return;
         }
         foreach (var _ in steps)
