@@ -21,6 +21,8 @@ public sealed class InputController : IInputControls
     private bool isActiveControls = true;
     private BaseInputMode currentInputMode;
     private readonly InputServices _services;
+    // The player's controls are off from a blocking disable to the enable that follows it.
+    private readonly InputHoldSlot _controlsOff = new("field controls off");
     private readonly BaseInputMode mainInputMode;
     private readonly PedestalInputMode pedestalInputMode;
     private readonly ClothesInputMode clothesInputMode;
@@ -136,7 +138,7 @@ public sealed class InputController : IInputControls
     {
         if (isCameraBlocking)
         {
-            _services.Model.IsInputBlockedScenario = true;
+            _controlsOff.Take(_services.Model.Locks.Scenario);
         }
         isActiveControls = false;
         OnSwitchControlls?.Invoke(false);
@@ -146,7 +148,7 @@ public sealed class InputController : IInputControls
     {
         if (isCameraBlocking)
         {
-            _services.Model.IsInputBlockedScenario = false;
+            _controlsOff.Release();
         }
         isActiveControls = true;
         OnSwitchControlls?.Invoke(true);

@@ -202,7 +202,6 @@ public sealed class FBApiController
         }
         _host.IsGameLoaded = true;
         _host.HideProcessingPopup();
-        _host.UnblockInput();
         LogLoginFailure(answer);
     }
 

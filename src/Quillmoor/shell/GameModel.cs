@@ -38,10 +38,24 @@ public class GameModel
     /// <summary>The support contact shown at the end of the ban notice.</summary>
     public static string SupportContact { get; set; } = "support@quillmoor.invalid";
 
+    public GameModel()
+        : this(new InputLocks())
+    {
+    }
+
+    /// <summary>A model over the game's input locks, which the composition root also hands to the navigator.</summary>
+    public GameModel(InputLocks locks) => Locks = locks;
+
+    /// <summary>The input locks: the flags below are read from them, and only holds taken on them write them.</summary>
+    public InputLocks Locks { get; }
+
+    public bool IsCameraScrollingBlocked => Locks.CameraScroll.IsHeld;
+
+    public bool IsInputBlocked => Locks.Input.IsHeld;
+
+    public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
+
     public bool IsMoving;
-    public bool IsCameraScrollingBlocked;
-    public bool IsInputBlocked;
-    public bool IsInputBlockedScenario;
     public bool IsClickLockActive;
     public bool IsLevelInited;
 

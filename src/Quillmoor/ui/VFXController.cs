@@ -9,7 +9,7 @@ using Quillmoor.Engine.UI;
 /// HUD (<see cref="IconFlights"/>), and the tween animations HUD elements share (<see cref="HudAnimations"/>). A
 /// flight with no target plays nothing, and its finish action runs at once.
 /// </summary>
-public sealed class VFXController
+public sealed class VFXController : IUiEffects
 {
     public const float FlightSeconds = IconFlights.FlightSeconds;
     public const float BurstInterval = 0.1f;
@@ -60,7 +60,7 @@ public sealed class VFXController
     };
 
     /// <summary>The icon picture of a currency.</summary>
-    public static string IconKey(ConsumableType type) => $"currencies/{type}";
+    public static string IconKey(ConsumableType type) => PopupTexts.CurrencyIconKey(type);
 
     /// <summary>
     /// Plays a named effect at a field point plus its offset; it removes itself after its lifetime. An unknown name is

@@ -108,10 +108,6 @@ public sealed class SocialLinkTests : IDisposable
         {
         }
 
-        public void UnblockInput()
-        {
-        }
-
         public void SetTimeScale(float scale) => TimeScale = scale;
 
         public Task SaveAndValidateAsync(bool forceSave) => Task.CompletedTask;

@@ -131,10 +131,6 @@ public sealed class FriendTransferTests : IDisposable
         {
         }
 
-        public void UnblockInput()
-        {
-        }
-
         public void SetTimeScale(float scale)
         {
         }

@@ -13,18 +13,20 @@ public class DialogTests
     }
 
     [Fact]
-    public void Accepting_runs_only_the_accept_action_and_keeps_input_blocked()
+    public void Accepting_runs_only_the_accept_action_and_blocks_input_until_the_popup_has_gone()
     {
         using var ui = NewUi();
         var log = new List<string>();
         var popup = OpenConfirmation(ui, p => p.Init(() => log.Add("accept"), () => log.Add("back"), "Delete?"));
 
         popup.AcceptButton.Click();
+        var blockedWhileSliding = ui.Input.IsInputBlocked;
         ui.Run(0.5f);
 
         Assert.Equal(["accept"], log);
         Assert.False(popup.IsActive);
-        Assert.True(ui.Input.IsInputBlocked);
+        Assert.True(blockedWhileSliding);
+        Assert.False(ui.Input.IsInputBlocked);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class LockIcon : Component
     public const float HintSeconds = 2f;
     public static readonly Vector2 Size = new(150f, 150f);
 
+    private readonly InputHoldSlot _openingHold = new("lock opening");
     private Sprite? _lockedSprite;
     private Sprite? _unlockedSprite;
     private SceneObject _greenCheckMark = null!;
@@ -378,10 +379,7 @@ public sealed class LockIcon : Component
         isOpening = true;
         AfterRunningOpenings(() =>
         {
-            if (Controllers.GameModel is { } model)
-            {
-                model.IsInputBlocked = true;
-            }
+            BlockInputWhileOpening();
             PlayOpenAnimation();
         });
     }
@@ -461,12 +459,12 @@ public sealed class LockIcon : Component
         }
     }
 
+    /// <summary>The field takes no input from the start of the opening move until the lock is gone.</summary>
+    public void BlockInputWhileOpening() => _openingHold.Take(Controllers.GameModel?.Locks.Input);
+
     protected override void OnDestroy()
     {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
+        _openingHold.Release();
         Controllers.SectorDataController?.RemoveListenerLockIcon(_sectorID, Conditions);
         StopListeningToPedestals();
         _shuffleAnimationSequence?.Kill();

@@ -242,10 +242,7 @@ public sealed class SectorDataController : Observable
         }
         icon.PlayOpenAnimation();
         JumpCamera(icon.Position);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = true;
-        }
+        icon.BlockInputWhileOpening();
         return true;
     }
 

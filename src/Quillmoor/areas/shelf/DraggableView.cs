@@ -9,6 +9,7 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class DraggableView : Component
 {
+    private readonly InputHoldSlot _dragHold = new("shelf item dragged");
     private Image _image = null!;
     private RectTransform? _shelfRect;
 
@@ -44,11 +45,11 @@ public sealed class DraggableView : Component
 
     protected override void OnDisable() => SetBusy(false);
 
-    private static void SetBusy(bool busy)
+    private void SetBusy(bool busy)
     {
+        _dragHold.Set(Controllers.GameModel?.Locks.Input, busy);
         if (Controllers.GameModel is { } model)
         {
-            model.IsInputBlocked = busy;
             model.IsMoving = busy;
         }
     }

@@ -52,10 +52,6 @@ public class EventRewardInfoPopup : Popup
 
     public override void OnBackButtonClick()
     {
-        if (_returnBackControls && Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
-        MenuNavigationController?.HidePopup(this, null, false);
+        MenuNavigationController?.HidePopup(this, null, _returnBackControls);
     }
 }

@@ -96,10 +96,7 @@ public sealed class FinishTravelFlowController
         CameraController._freezeCameraZoom = true;
         var input = Controllers.InputController;
         input?.DisableControls(true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsCameraScrollingBlocked = true;
-        }
+        var scrollHold = Controllers.GameModel?.Locks.CameraScroll.Hold("camera settles on the travel's photo");
         var point = travelDataConfig?.TravelZoomPoint ?? Vector2.Zero;
         if (CameraController.GetInstantiated() is { } camera)
         {
@@ -110,10 +107,7 @@ public sealed class FinishTravelFlowController
         Controllers.Shell?.Routines.CallDelayed(CameraSettleSeconds, () =>
         {
             input?.EnableControls(true);
-            if (Controllers.GameModel is { } settled)
-            {
-                settled.IsCameraScrollingBlocked = false;
-            }
+            scrollHold?.Dispose();
             RunDefaultFinishFlow();
         });
     }

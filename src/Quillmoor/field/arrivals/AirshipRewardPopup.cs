@@ -13,6 +13,8 @@ public sealed class AirshipRewardPopup : WorldPopupController
     public const float RowSpacing = 0.7f;
 
     private readonly List<SceneObject> _itemViews = new();
+    // The field ignores touches while the pointer is over the list, so scrolling it does not drag the camera.
+    private readonly InputHoldSlot _pointerHold = new("airship rewards under the pointer");
     private List<AirshipData.AirshipRewards> _airshipRewards = new();
     private readonly GameModel _model;
     private Transform? _content;
@@ -48,7 +50,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
     /// <summary>Lists the kept rewards again.</summary>
     public void Init() => List();
 
-    public void OnPointerEnter() => _model.IsInputBlocked = true;
+    public void OnPointerEnter() => _pointerHold.Take(_model.Locks.Input);
 
     public void OnPointerExit() => ReleaseInput();
 
@@ -100,5 +102,5 @@ public sealed class AirshipRewardPopup : WorldPopupController
         _itemViews.Clear();
     }
 
-    private void ReleaseInput() => _model.IsInputBlocked = false;
+    private void ReleaseInput() => _pointerHold.Release();
 }

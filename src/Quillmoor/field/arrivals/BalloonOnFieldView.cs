@@ -20,6 +20,8 @@ public sealed class BalloonOnFieldView : Component
     private SceneObject _timerHandler = null!;
     private Transform _animatedRoot = null!;
     private GameEntity? _entity;
+    // A balloon taken away in the middle of its drag lets the camera scroll again.
+    private readonly InputHoldSlot _dragHold = new("balloon dragged");
 
     public InputReactionView inputReactionView = null!;
 
@@ -77,7 +79,7 @@ public sealed class BalloonOnFieldView : Component
             return;
         }
         entity.isDragged = true;
-        _field.Model.IsCameraScrollingBlocked = true;
+        _dragHold.Take(_field.Model.Locks.CameraScroll);
     }
 
     private void Drag(Vector2 screen)
@@ -94,8 +96,10 @@ public sealed class BalloonOnFieldView : Component
         {
             entity.isDragged = false;
         }
-        _field.Model.IsCameraScrollingBlocked = false;
+        _dragHold.Release();
     }
+
+    protected override void OnDisable() => _dragHold.Release();
 
     private Sprite? LoadSprite(string? key) =>
         SpriteSource is { } source ? source(key) : ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);

@@ -4,6 +4,8 @@
 /// </summary>
 public static class CameraControlsLock
 {
+    private static readonly InputHoldSlot _cameraMove = new("camera move");
+
     public static IInputControls? Controls(IInputControls? given, FieldServices field) => given ?? field.Controls;
 
     public static void Disable(IInputControls? given, FieldServices field)
@@ -14,7 +16,7 @@ public static class CameraControlsLock
         }
         else
         {
-            field.Model.IsInputBlockedScenario = true;
+            _cameraMove.Take(field.Model.Locks.Scenario);
         }
     }
 
@@ -26,7 +28,7 @@ public static class CameraControlsLock
         }
         else
         {
-            field.Model.IsInputBlockedScenario = false;
+            _cameraMove.Release();
         }
     }
 }

@@ -26,7 +26,7 @@ public static partial class ContextExtensions
         // The move reads the services of the camera it flies.
         var field = camera.Services;
         CameraControlsLock.Disable(camera.Controls, field);
-        field.Model.IsCameraScrollingBlocked = true;
+        var scrollHold = field.Model.Locks.CameraScroll.Hold("camera move");
         try
         {
             camera.Teleport(position);
@@ -45,7 +45,7 @@ public static partial class ContextExtensions
             // Also when the routine is stopped early (a scene unload): the controls never stay locked.
             camera.ResetPointLookAt();
             CameraControlsLock.Enable(camera.Controls, field);
-            field.Model.IsCameraScrollingBlocked = false;
+            scrollHold.Dispose();
         }
         action?.Invoke();
     }

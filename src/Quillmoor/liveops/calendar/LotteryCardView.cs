@@ -150,7 +150,7 @@ public sealed class LotteryCardView : Component
     }
 
     /// <summary>Pays the card: currency to the player, a figure into the location's balloon.</summary>
-    public void Pay(LiveOpsServices services, VFXController? vfx)
+    public void Pay(LiveOpsServices services, IUiEffects? vfx)
     {
         if (_cardData is not { } card || card.Amount <= 0)
         {

@@ -165,11 +165,7 @@ public sealed class PiggyBankPopup : Popup
         store.BuyConsumable(data.ProductId, () =>
         {
             MenuNavigationController?.HidePopup(this, null, true);
-            MenuNavigationController?.HidePopup<ProcessingPopup>();
-            if (Controllers.GameModel is { } model)
-            {
-                model.IsInputBlocked = false;
-            }
+            MenuNavigationController?.HidePopup<ProcessingPopup>(null, true);
             piggy.AnimationReward(_piggyImage.Transform);
         });
     }
@@ -179,9 +175,5 @@ public sealed class PiggyBankPopup : Popup
         _timedBy?.RemoveTimer(_timer);
         _timedBy = null;
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

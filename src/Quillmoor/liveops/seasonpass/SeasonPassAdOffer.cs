@@ -17,13 +17,13 @@ public sealed class SeasonPassAdOffer
     private readonly SceneObject _TimerContainer;
     private readonly Label _ADTimer;
     private readonly AdButtonView _adButtonView;
-    private readonly Func<VFXController?> _vfx;
+    private readonly Func<IUiEffects?> _vfx;
     private AdCooldown? _cooldown;
     private string _timerID = "SEADpoints";
     private LiveOpsRewards? _rewards;
 
     private SeasonPassAdOffer(SceneObject group, UIButton button, Label points, Image star, SceneObject timerContainer, Label timer, AdButtonView looks,
-        Func<VFXController?> vfx)
+        Func<IUiEffects?> vfx)
     {
         (_watchAD, _button, _ADpointsCount, _ADStarImage, _TimerContainer, _ADTimer, _adButtonView, _vfx) =
             (group, button, points, star, timerContainer, timer, looks, vfx);
@@ -43,7 +43,7 @@ public sealed class SeasonPassAdOffer
     /// <summary>Where the star flies: the track.</summary>
     public Transform? Target { get; set; }
 
-    public static SeasonPassAdOffer Build(UiLook look, Transform parent, Vector2 anchor, Vector2 position, Func<VFXController?> vfx)
+    public static SeasonPassAdOffer Build(UiLook look, Transform parent, Vector2 anchor, Vector2 position, Func<IUiEffects?> vfx)
     {
         var group = UiKit.Node(parent, "WatchAd", anchor, new Vector2(280f, 120f), position);
         var button = UiKit.TextButton(look, group.Transform, "Button", "ui/Button_Blue", string.Empty, new Vector2(0.5f), new Vector2(280f, 120f), Vector2.Zero);

@@ -389,10 +389,6 @@ public sealed class SeasonPassController
         _subscribed.Clear();
         _TimeController?.RemoveObservedObject();
         _TimeController = null;
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
         _services.Save();
         if (leftover.Count > 0)
         {

@@ -63,9 +63,5 @@ public sealed class SeasonPassEndsPopup : Popup
         MenuNavigationController?.HidePopup(this, null, true);
         _season?.SwitchStateSEButton(false);
         _season?.PayLeftovers(rewards);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -268,9 +268,5 @@ public sealed class SeasonPassPopup : Popup
         _timedBy?.RemoveTimer(_seTimer);
         _timedBy = null;
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -194,9 +194,5 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         }
         _rewards?.Services.Player()?.RemoveObserver(this);
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -340,7 +340,6 @@ public abstract class BaseInputMode
             entity.isReadyForMerge = false;
             Services.Tweens.Kill(GameModel.MergeSequenceID);
         }
-        Services.Model.IsInputBlocked = false;
     }
 
     private void CheckPart(LongFigurePartData part, Vector2 point)

@@ -5,6 +5,7 @@ using Quillmoor.Engine.UI;
 public sealed class InputBlocker : Component, IPointerDownHandler, IPointerUpHandler
 {
     private readonly GameModel _model;
+    private readonly InputHoldSlot _fingerDown = new("finger on a panel");
 
     public InputBlocker(GameModel model) => _model = model;
 
@@ -16,5 +17,5 @@ public sealed class InputBlocker : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnDestroy() => SetBlocked(false);
 
-    private void SetBlocked(bool blocked) => _model.IsCameraScrollingBlocked = blocked;
+    private void SetBlocked(bool blocked) => _fingerDown.Set(_model.Locks.CameraScroll, blocked);
 }

@@ -157,14 +157,10 @@ public sealed class LevelUpPopup : Popup
         LevelUpRewards.HandOut(_rewardList, _level, SceneName() == LevelUpRewards.HomeScene, CurrencyFlights());
         _rewardList.Clear();
         SlideFiguresOut();
-        MenuNavigationController?.HidePopup(this, null, false);
+        MenuNavigationController?.HidePopup(this, null, true);
         var callback = _callback;
         _callback = null;
         callback?.Invoke();
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 
     private bool IsDoubleRewardOffered()

@@ -11,10 +11,8 @@ public interface ISocialLinkHost
     /// <summary>Shows the processing popup (it blocks the camera input).</summary>
     void ShowProcessingPopup();
 
+    /// <summary>Hides the processing popup, which lets go of its input block.</summary>
     void HideProcessingPopup();
-
-    /// <summary>Clears the camera-input block the processing popup set.</summary>
-    void UnblockInput();
 
     /// <summary>Pauses (0) or resumes (1) the game's time.</summary>
     void SetTimeScale(float scale);

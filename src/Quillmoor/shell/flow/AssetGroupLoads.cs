@@ -79,7 +79,8 @@ internal sealed class AssetGroupLoads(SceneController scene)
         Controllers.SaveManager!.SaveAndValidate(false, true);
         scene.IsGameLoading = true;
         model.IsGameLoaded = false;
-        model.IsInputBlocked = true;
+        // A failed or stopped download lets go of the input as well.
+        using var hold = model.Locks.Input.Hold("content download");
         CheckAndAddDefaulBundle();
         AddGroup(groupId);
         var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
@@ -89,7 +90,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
             yield break;
         }
         model.IsGameLoaded = true;
-        model.IsInputBlocked = false;
+        hold.Dispose();
         scene.IsGameLoading = false;
         scene.LoadingScreen?.Hide();
         _ = MissingSprites.RefreshMissingSprites(Contexts.sharedInstance.game);

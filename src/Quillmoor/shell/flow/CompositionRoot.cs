@@ -110,8 +110,9 @@ public sealed class CompositionRoot
         playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
         playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
         WireContentDownload(saveManager.Content!);
+        var inputLocks = new InputLocks();
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
-            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(),
+            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(inputLocks.Input),
             _runtime.Gestures, GameViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
@@ -149,12 +150,12 @@ public sealed class CompositionRoot
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users; the locator below still lists them for the folders that read it.
-        var model = Build(() => new GameModel());
+        var model = Build(() => new GameModel(inputLocks));
         var interstitial = Build(() => new InterstitialController());
         SceneController? scenes = null;
         var input = new InputServices
         {
-            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Services.Vfx, Sound = sound,
+            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
@@ -162,11 +163,11 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Services.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
         var piggyBank = liveOps.PiggyBank;
         var production = Controllers.Production = new ProductionServices
         {
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
@@ -175,7 +176,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
@@ -207,7 +208,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
-            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
             RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
@@ -227,7 +228,7 @@ public sealed class CompositionRoot
         api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
-        Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
+        Controllers.Init(player, navigation, sound, _configs, false, ui.Vfx, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
@@ -285,6 +286,7 @@ public sealed class CompositionRoot
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
+        _runtime.Flow.Run(new InputLockWatch(inputLocks, () => _runtime.TimeSinceStart).Run());
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }

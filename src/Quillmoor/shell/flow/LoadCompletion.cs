@@ -9,6 +9,9 @@ internal sealed class LoadCompletion(SceneController scene)
 {
     private static GameModel Model => SceneController.Model;
 
+    // The level's input stays off from its screen's show to the end of the load.
+    private readonly InputHoldSlot _loading = new("level loading");
+
     /// <summary>Shows the level screen of the scene type.</summary>
     public void LoadSceneUi()
     {
@@ -21,11 +24,12 @@ internal sealed class LoadCompletion(SceneController scene)
                 home.Setloc();
             }
         }
+        _loading.Take(Model.Locks.Input);
         switch (scene.SceneType)
         {
             case SceneType.HomeScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
-                Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, true, true);
+                Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, false, true);
                 if (TravelRewards.IsReadyToCollect())
                 {
                     scene.Runtime.Routines.CallDelayed(1f, TravelRewards.CollectTravelRewards);
@@ -34,7 +38,7 @@ internal sealed class LoadCompletion(SceneController scene)
             case SceneType.TravelScene:
             case SceneType.EventScene:
                 scene.Screens.ShowLevelScreen("TravelLevelScreen");
-                if (Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, true, true) is { } travelScreen)
+                if (Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, false, true) is { } travelScreen)
                 {
                     if (scene.SceneType == SceneType.EventScene)
                     {
@@ -48,7 +52,7 @@ internal sealed class LoadCompletion(SceneController scene)
                 break;
             case SceneType.FriendHomeScene:
                 scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");
-                Controllers.MenuNavigationController?.ShowMenuScreen<FriendHomeLevelScreen>(null, true, true);
+                Controllers.MenuNavigationController?.ShowMenuScreen<FriendHomeLevelScreen>(null, false, true);
                 break;
             case SceneType.DevelopmentScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
@@ -92,7 +96,7 @@ internal sealed class LoadCompletion(SceneController scene)
         FirstLaunchController.CheckFirstLaunchActions();
         Controllers.PushNotificationController?.CancelAllNotifications();
         Controllers.PushNotificationController?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
-        Model.IsInputBlocked = false;
+        _loading.Release();
         Controllers.IAPController?.DeferredPurchase();
         Controllers.SaveManager!.OnAutoSave();
         var pos = Controllers.AppearPermamentController!.CheckSpawnAfterLoading();

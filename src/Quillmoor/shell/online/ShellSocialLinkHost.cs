@@ -10,14 +10,6 @@ public sealed class ShellSocialLinkHost(ShellRuntime runtime, Func<Configs?> con
 
     public void HideProcessingPopup() => Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>(null, true);
 
-    public void UnblockInput()
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
-    }
-
     public void SetTimeScale(float scale) => runtime.SetTimeScale?.Invoke(scale);
 
     public bool IsGameLoaded

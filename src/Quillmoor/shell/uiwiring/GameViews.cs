@@ -8,6 +8,9 @@ public static class GameViews
     {
         HudViews.Register(templates, services);
         ShellTemplates.Register(templates, services);
+        FieldViews.Register(templates, services);
+        ProgressionViews.Register(templates, services);
+        CharacterViews.Register(templates, services);
         QuestViews.Register(templates, services);
         AreaViews.Register(templates, services);
         ProductionViews.Register(templates, services);

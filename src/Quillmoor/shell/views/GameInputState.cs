@@ -1,17 +1,7 @@
-/// <summary>The navigator's view of the game's input state: the flag on the game model and the field's drag.</summary>
-public sealed class GameInputState : IUiInputState
+/// <summary>The navigator's view of the game's input state: the game's input lock and the field's drag.</summary>
+public sealed class GameInputState(InputLock inputLock) : IUiInputState
 {
-    public bool IsInputBlocked
-    {
-        get => Controllers.GameModel?.IsInputBlocked ?? false;
-        set
-        {
-            if (Controllers.GameModel is { } model)
-            {
-                model.IsInputBlocked = value;
-            }
-        }
-    }
+    public InputLock Lock => inputLock;
 
     public bool HoldsFigure => Controllers.InputController?.HoldsEntity ?? false;
 

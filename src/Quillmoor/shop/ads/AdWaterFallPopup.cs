@@ -114,9 +114,5 @@ public sealed class AdWaterFallPopup : Popup
     {
         _controller?.RemoveTimerText(_timer);
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -244,9 +244,5 @@ public class CurrencyShopPopup : Popup
     public override void OnBackButtonClick()
     {
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -376,9 +376,5 @@ public sealed class FigureShopPopup : Popup
     public override void OnBackButtonClick()
     {
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
     }
 }

@@ -64,10 +64,6 @@ public sealed class DisableAdsPopup : Popup
 
     public void DisableAds()
     {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = false;
-        }
         MenuNavigationController?.HidePopup(this, null, true);
         Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
     }

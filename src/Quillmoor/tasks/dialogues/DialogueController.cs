@@ -314,8 +314,15 @@ public sealed class DialogueController : QuestController, IPredicateReaction
                 continue;
             }
             Controllers.InputController?.DisableControls(true);
-            yield return Wait.Seconds(InputLockSeconds);
-            Controllers.InputController?.EnableControls(true);
+            try
+            {
+                yield return Wait.Seconds(InputLockSeconds);
+            }
+            finally
+            {
+                // Also when the wait is stopped (a scene change): the controls must not stay off for good.
+                Controllers.InputController?.EnableControls(true);
+            }
             if (dialogue.DialogueEntries.Any(e => e is { ActionEntry: false }))
             {
                 DelayCharacterMessage();

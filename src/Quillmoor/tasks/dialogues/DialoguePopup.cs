@@ -173,7 +173,6 @@ public sealed class DialoguePopup : Popup
     /// <summary>Plays the next entry, or closes the popup when none is left.</summary>
     public void ShowEntry()
     {
-        SetInputBlocked(true);
         if (_dialogueEntries.Count > 0)
         {
             var entry = _dialogueEntries.Dequeue();
@@ -191,7 +190,6 @@ public sealed class DialoguePopup : Popup
             _actions.ShowPointers(entry);
             return;
         }
-        SetInputBlocked(false);
         var played = _dialogueData;
         if (MenuNavigationController is { } navigation)
         {
@@ -371,19 +369,11 @@ public sealed class DialoguePopup : Popup
         }
     }
 
-    private void SetInputBlocked(bool blocked)
-    {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsInputBlocked = blocked;
-        }
-    }
-
     private void Run(IEnumerable<object?> steps)
     {
         if (Services?.Routines is { } routines)
         {
-            routines.Run(steps, owner: this.SceneObject);
+            routines.Run(steps, owner: SceneObject);
             return;
         }
         foreach (var _ in steps)

@@ -16,7 +16,7 @@ public sealed class ConsumableShop : Component, Observer
     private SceneObject? _adReadyMarker;
     private string _sequnceID = string.Empty;
     private SimpleShopADRewardController? _rewards;
-    private VFXController? _vfx;
+    private IUiEffects? _vfx;
 
     public ShopType ShopType => _shopType;
 
@@ -29,7 +29,7 @@ public sealed class ConsumableShop : Component, Observer
     /// makes the whole counter open the shop too.
     /// </summary>
     public static ConsumableShop Attach(UiLook look, Transform counter, ShopType shopType, float size, CustomButton? mainButton,
-        SimpleShopADRewardController? rewards, VFXController? vfx)
+        SimpleShopADRewardController? rewards, IUiEffects? vfx)
     {
         var button = UiKit.TextButton(look, counter, ButtonName, "ui/Button_Green", "+", new Vector2(1f, 0.5f), new Vector2(size), new Vector2(8f - (size / 2f), 0f));
         // The counter's number makes room for the button.

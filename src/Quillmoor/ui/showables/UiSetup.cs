@@ -14,8 +14,9 @@ using Quillmoor.Engine.Tweening;
 public sealed class UiSetup : IDisposable
 {
     private UiSetup(UiRoot root, UiServices services, ShowableFactoryRegular factory, MenuNavigationController navigator, SoundController sound,
-        AudioMixer mixer, RewardTrackBalloonController balloon)
+        AudioMixer mixer, RewardTrackBalloonController balloon, VFXController vfx)
     {
+        Vfx = vfx;
         Factory = factory;
         RewardTrackBalloonController = balloon;
         Root = root;
@@ -38,6 +39,9 @@ public sealed class UiSetup : IDisposable
     public AudioMixer Mixer { get; }
 
     public RewardTrackBalloonController RewardTrackBalloonController { get; }
+
+    /// <summary>The game's effects, which the views reach as <see cref="UiServices.Vfx"/>.</summary>
+    public VFXController Vfx { get; }
 
     /// <summary>Frees the UI's textures and fonts when the game closes.</summary>
     public void Dispose() => Services.Look.Dispose();
@@ -68,15 +72,16 @@ public sealed class UiSetup : IDisposable
             root.Background, input, routines);
         services.Navigator = navigator;
         navigator.HoldQueues = OpeningPopupHold.ForGame(() => scene.Runtime.Clock.Time).Holds;
-        services.Vfx = new VFXController(tweens, look,
+        var vfx = new VFXController(tweens, look,
             type => navigator.TryGetLevelScreen(HudPlace.Home, out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
                 : navigator.TryGetLevelScreen(HudPlace.Travel, out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
                 : null);
+        services.Vfx = vfx;
         if (gestures is not null)
         {
             navigator.BindBackButton(gestures);
         }
-        var balloon = new RewardTrackBalloonController(root.Popups, look, tweens, services.Vfx);
-        return new UiSetup(root, services, factory, navigator, sound, mixer, balloon);
+        var balloon = new RewardTrackBalloonController(root.Popups, look, tweens, vfx);
+        return new UiSetup(root, services, factory, navigator, sound, mixer, balloon, vfx);
     }
 }

@@ -16,11 +16,6 @@ public static class UiTemplates
         templates.Register(nameof(ProcessingPopup), p => ProcessingPopup.Build(look, p));
         templates.Register(nameof(PurchaseConfirmPopup), p => PurchaseConfirmPopup.Build(look, p));
         templates.Register(nameof(BundlesPopup), p => BundlesPopup.Build(look, p));
-        templates.Register(nameof(PlayADPopup), p => PlayADPopup.Build(look, p));
-        templates.Register(nameof(ADWispRewardPopup), p => ADWispRewardPopup.Build(look, p));
-        templates.Register(nameof(QMR.Arrivals.ActionAirshipPopup), p => QMR.Arrivals.ActionAirshipPopup.Build(look, p));
-        ProgressionViews.Register(templates, services);
-        CharacterViews.Register(templates, services);
         return templates;
     }
 }

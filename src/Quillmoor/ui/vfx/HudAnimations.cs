@@ -5,7 +5,7 @@ using Quillmoor.Engine.Tweening;
 /// <summary>The tween animations HUD elements and callouts share: floats, pulses, wiggles, punches and shakes.</summary>
 public sealed class HudAnimations
 {
-    public const string NotEnoughSpaceText = "Not enough space";
+    public const string NotEnoughSpaceText = PopupTexts.NotEnoughSpaceText;
 
     private readonly TweenEngine _tweens;
 

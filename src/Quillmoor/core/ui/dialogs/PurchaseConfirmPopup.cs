@@ -23,7 +23,7 @@ public sealed class PurchaseConfirmPopup : Popup
             new Vector2(0.5f), new Vector2(780f, 200f), new Vector2(0f, 110f));
         popup._button = UiKit.TextButton<CustomButton>(look, frame.Panel, "Buy", "ui/Button_Green", string.Empty, new Vector2(0.5f, 0f),
             new Vector2(400f, 140f), new Vector2(0f, 70f));
-        UiKit.Icon(look, popup._button.Transform, VFXController.IconKey(ConsumableType.Hard), new Vector2(0f, 0.5f), new Vector2(90f),
+        UiKit.Icon(look, popup._button.Transform, PopupTexts.CurrencyIconKey(ConsumableType.Hard), new Vector2(0f, 0.5f), new Vector2(90f),
             new Vector2(40f, 0f));
         popup._amountText = popup._button.SceneObject.GetComponentInChildren<Label>()!;
         return popup;

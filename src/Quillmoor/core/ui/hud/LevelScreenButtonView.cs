@@ -8,7 +8,7 @@ public class LevelScreenButtonView : Component
     private SceneObject? _eventObject;
     private SceneObject? _adMarker;
     private Label? _text;
-    private VFXController? _vfx;
+    private IUiEffects? _vfx;
     private Action? _onCLickAction;
     private string _sequenceID = string.Empty;
 
@@ -33,7 +33,7 @@ public class LevelScreenButtonView : Component
         return view;
     }
 
-    public void Bind(VFXController? vfx) => _vfx = vfx;
+    public void Bind(IUiEffects? vfx) => _vfx = vfx;
 
     public virtual void Init(Action? onClickAction) => _onCLickAction = onClickAction;
 

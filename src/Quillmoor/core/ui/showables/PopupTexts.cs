@@ -8,6 +8,12 @@ public static class PopupTexts
     public const string HoursAndMinutesKey = "AdLimitHoursAndMinutesFormat";
     public const string MinutesAndSecondsKey = "AdLimitMinutesAndSecondsFormat";
 
+    /// <summary>The notice of a figure that finds no free cell.</summary>
+    public const string NotEnoughSpaceText = "Not enough space";
+
+    /// <summary>The picture key of a currency's icon, on the HUD's counters and in prices.</summary>
+    public static string CurrencyIconKey(ConsumableType type) => $"currencies/{type}";
+
     /// <summary>
     /// The wait until the next ad, as hours and minutes, or as minutes and seconds below an hour; days are not
     /// shown. A zero wait reads as three hours.

@@ -86,7 +86,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
             SetRaycastBlocker(false);
             onFinish?.Invoke();
         });
-        _input.IsInputBlocked = blockCameraInput;
+        BlockInputWhileShown(popup, blockCameraInput);
         popup.OrderOnOneLayer = 1 + _popups.Values.Where(p => p.Order == order).Max(p => p.OrderOnOneLayer);
         Restack();
         return popup;
@@ -129,7 +129,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         });
         if (unlockCameraInput)
         {
-            _input.IsInputBlocked = false;
+            ReleaseInput(popup);
         }
     }
 
@@ -159,7 +159,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
             SetRaycastBlocker(false);
             onFinish?.Invoke();
         });
-        _input.IsInputBlocked = blockCameraInput;
+        BlockInputWhileShown(screen, blockCameraInput);
         return screen;
     }
 
@@ -188,7 +188,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         });
         if (unlockCameraInput)
         {
-            _input.IsInputBlocked = false;
+            ReleaseInput(menuScreen);
         }
     }
 
@@ -207,7 +207,6 @@ public sealed class MenuNavigationController : IMenuNavigationController
         {
             screen.IsActive = false;
         }
-        _input.IsInputBlocked = false;
     }
 
     public T ShowFullscreenAnimation<T>(Action? onFinish = null, bool blockCameraInput = false) where T : FullscreenAnimationView
@@ -222,7 +221,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
             SetRaycastBlocker(false);
             onFinish?.Invoke();
         });
-        _input.IsInputBlocked = blockCameraInput;
+        BlockInputWhileShown(view, blockCameraInput);
         return view;
     }
 
@@ -245,7 +244,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
         });
         if (unlockCameraInput)
         {
-            _input.IsInputBlocked = false;
+            ReleaseInput(animationView);
         }
     }
 
@@ -270,13 +269,12 @@ public sealed class MenuNavigationController : IMenuNavigationController
         foreach (var popup in _popups.Values.ToList())
         {
             popup.IsQueuePopupCall = false;
-            HidePopup(popup);
+            HidePopup(popup, null, unlockCameraInput: true);
         }
         if (_popupQueue.IsBusy)
         {
             DequeueExactPopup();
         }
-        _input.IsInputBlocked = false;
     }
 
     public void DeactivateAllPopups()
@@ -289,7 +287,6 @@ public sealed class MenuNavigationController : IMenuNavigationController
         {
             DequeueExactPopup();
         }
-        _input.IsInputBlocked = false;
     }
 
     public void DestroyPopup(Type type)
@@ -331,6 +328,23 @@ public sealed class MenuNavigationController : IMenuNavigationController
         }
         _canvasBackGround?.SetActive(false);
     }
+
+    /// <summary>
+    /// A view shown with the input blocked keeps a hold on the input lock until it is switched off (its slide-out
+    /// ended, or it was deactivated or destroyed) or hidden with the input unlocked at once; one shown without lets go
+    /// of its own hold only, never of another's.
+    /// </summary>
+    private void BlockInputWhileShown(Showable view, bool block)
+    {
+        var keeper = view.SceneObject.GetComponent<InputHoldKeeper>();
+        if (keeper is null && block)
+        {
+            keeper = view.SceneObject.AddComponent(new InputHoldKeeper(view.GetType().Name));
+        }
+        keeper?.Set(_input.Lock, block);
+    }
+
+    private static void ReleaseInput(Showable view) => view.SceneObject.GetComponent<InputHoldKeeper>()?.Release();
 
     public void SetRaycastBlocker(bool isActive) => _raycastBlocker?.SetActive(isActive);
 

@@ -13,7 +13,7 @@ public abstract class Showable : Component
 
     public SoundController? SoundController { get; private set; }
 
-    public VFXController? VfxController { get; private set; }
+    public IUiEffects? VfxController { get; private set; }
 
     public UiServices? Services { get; private set; }
 

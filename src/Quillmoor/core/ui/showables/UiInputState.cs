@@ -1,7 +1,9 @@
 /// <summary>An input state of its own, for screens shown without the field (tests, the preview host).</summary>
 public sealed class UiInputState : IUiInputState
 {
-    public bool IsInputBlocked { get; set; }
+    public InputLock Lock { get; } = new("input");
+
+    public bool IsInputBlocked => Lock.IsHeld;
 
     public bool HoldsFigure { get; set; }
 

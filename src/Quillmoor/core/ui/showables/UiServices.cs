@@ -26,7 +26,7 @@ public sealed class UiServices
 
     public SoundController? Sound { get; set; }
 
-    public VFXController? Vfx { get; set; }
+    public IUiEffects? Vfx { get; set; }
 
     public IWorldPopupCloser? WorldPopups { get; set; }
 
