@@ -93,6 +93,9 @@ public sealed class Controllers : Component
     /// <summary>The production's services, for the folders that do not get them handed in yet.</summary>
     public static ProductionServices? Production;
 
+    /// <summary>The family's and the butler's services, for the folders that do not get them handed in yet.</summary>
+    public static CharacterServices? Characters;
+
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
 

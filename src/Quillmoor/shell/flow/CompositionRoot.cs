@@ -118,7 +118,10 @@ public sealed class CompositionRoot
         var navigation = Build(() => ui.Navigator);
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
             new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
-        var butler = Build(() => new ButlerController());
+        // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
+        CharacterServices? characters = null;
+        var noCharacters = new CharacterServices();
+        var butler = Build(() => new ButlerController(() => characters ?? noCharacters));
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         var balloons = Build(() => new BalloonController(contexts));
@@ -131,7 +134,8 @@ public sealed class CompositionRoot
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
-        var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
+        var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
+            () => EventEnergyLimit(Controllers.SceneController, events)));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
@@ -162,8 +166,15 @@ public sealed class CompositionRoot
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
         var piggyBank = Build(() => new PiggyBankController());
+        characters = Controllers.Characters = new CharacterServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
+            Vfx = ui.Services.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
+            Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
         var production = Controllers.Production = new ProductionServices
         {
+            Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
@@ -173,7 +184,7 @@ public sealed class CompositionRoot
         var sceneServices = new SceneServices
         {
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
-            Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
+            Characters = characters,
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
@@ -197,7 +208,7 @@ public sealed class CompositionRoot
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(),
+            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
@@ -229,7 +240,7 @@ public sealed class CompositionRoot
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register();
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
-        CharacterHud.Register();
+        CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
@@ -237,6 +248,12 @@ public sealed class CompositionRoot
         _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
+
+    // In an event's scene on another location the event's own energy limit holds.
+    private static int? EventEnergyLimit(SceneController? scenes, EventController events) =>
+        scenes?.SceneType == SceneType.EventScene && events.EventDataController?.CurrentEventOnDifferentLocation() is { } current
+            ? current.EnergyLimit
+            : null;
 
     // The content download's results reach the scene flow, the translations and the loading screen.
     private void WireContentDownload(RemoteContent content)

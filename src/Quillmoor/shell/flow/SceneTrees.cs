@@ -4,36 +4,36 @@ internal static class SceneTrees
     /// <summary>The home tree, also used for the development location.</summary>
     public static Feature CreateGameSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new BalloonLayerSystems(contexts), new SeasonEventSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new CharacterSystems(contexts), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
+        new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
         new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
+        new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts), new PalletSystems(contexts),
-        new FinishTravelSystems(contexts), new MergeSystems(contexts, services.Merge), new DummySystems(contexts),
+        new FinishTravelSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new TravelObserverSystems(contexts), new LastSystems(contexts));
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production),
+        new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new EventOnDifferentLocationObserverSystems(contexts), new LastSystems(contexts));
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts), new FlyingRewardSystems(contexts),
-        new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production), services.Production), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
+        new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts),
         new DummySystems(contexts), new PalletSystems(contexts), new SectorSystems(contexts),
         new FriendHomeObserverSystems(contexts), new LastSystems(contexts));
 
