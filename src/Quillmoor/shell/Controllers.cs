@@ -207,7 +207,7 @@ public sealed class Controllers : Component
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
         SaveManager!.SocialSynchronizer = SocialController.Host.SynchronizeAsync;
         SocialController.Host.GuestsFound += GuestsPopup.Show;
-        UIAppearController = new UIAppearController();
+        UIAppearController = new UIAppearController(() => Shell?.Tweens);
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;
         InputController.Init();

@@ -127,18 +127,22 @@ public sealed class CompositionRoot
         var balloons = Build(() => new BalloonController(contexts));
         var basement = Build(() => new BasementController(contexts));
         var inbox = Build(() => new InboxController(api, player, balloons));
-        var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
-        var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
+        // The quest controllers are among the tasks' services and use the rest of them: they are handed the call to them.
+        TaskServices? tasks = null;
+        var noTasks = new TaskServices();
+        Func<TaskServices> taskServices = () => tasks ?? noTasks;
+        var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig) { Services = taskServices });
+        var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig) { Services = taskServices });
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController());
-        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
+        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
             () => EventEnergyLimit(Controllers.SceneController, events)));
-        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig));
-        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig));
-        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
+        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig) { Services = taskServices });
+        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig) { Services = taskServices });
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
         player.ConsumableChanged += session.OnConsumableChanged;
@@ -196,6 +200,19 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
+        // The tutorial's appearing elements and the avatars are made with the locator above.
+        tasks = new TaskServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
+            Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
+            DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
+            TaskStates = Controllers.PredicateStateController, CharacterMessages = Controllers.CharactersMessageController,
+            LiveOpsEvents = Controllers.LiveOpsEventController, Session = session, FieldCamera = FieldCameraLookup.Current,
+            Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
+        (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
+            (taskServices, taskServices, taskServices);
         JournalButton.Install(player);
         SalesmanButton.Install(player);
         TravelHud.Install(events.TravelEventController);
@@ -228,10 +245,10 @@ public sealed class CompositionRoot
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
-        QuestHud.Register();
+        QuestHud.Register(tasks);
         EventViews.RegisterHud();
         ShelfController.Register();
-        DialogueHud.Register();
+        DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);

@@ -6,23 +6,37 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class DialogueHud : Component
 {
-    /// <summary>Adds the tie to every level screen built from now on.</summary>
-    public static void Register()
+    // The screens' hook, kept so that a second registration replaces the first.
+    private static Action<LevelScreen>? _attach;
+
+    private DialogueController? _dialogues;
+
+    /// <summary>Adds the tie to <paramref name="dialogues"/> to every level screen built from now on.</summary>
+    public static void Register(DialogueController dialogues)
     {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        Unregister();
+        _attach = screen => Attach(screen, dialogues);
+        LevelScreen.Created += _attach;
     }
 
-    public static void Unregister() => LevelScreen.Created -= Attach;
+    public static void Unregister()
+    {
+        if (_attach is not null)
+        {
+            LevelScreen.Created -= _attach;
+            _attach = null;
+        }
+    }
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LevelScreen screen, DialogueController dialogues)
     {
         if (screen.SceneObject.GetComponent<DialogueHud>() is not null)
         {
             return;
         }
-        screen.SceneObject.AddComponent<DialogueHud>();
+        // Made with its controller, so that its first start finds it.
+        screen.SceneObject.AddComponent(new DialogueHud { _dialogues = dialogues });
     }
 
-    protected override void OnEnable() => Controllers.DialogueController?.Init();
+    protected override void OnEnable() => _dialogues?.Init();
 }

@@ -33,8 +33,9 @@ internal sealed class WispWorld : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
         Controllers.Camera = null;
-        Regular = new RegularWispController(new QuestControllerConfig()) { Random = new SeededDraws(7) };
-        Ad = new AdWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Ads = () => Ads };
+        var tasks = new TaskServices { Player = _player.Player };
+        Regular = new RegularWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Services = () => tasks };
+        Ad = new AdWispController(new QuestControllerConfig()) { Random = new SeededDraws(7), Ads = () => Ads, Services = () => tasks };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         Controllers.RegularWispController = Regular;
         Controllers.AdWispController = Ad;

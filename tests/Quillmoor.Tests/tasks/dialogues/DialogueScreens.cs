@@ -25,7 +25,12 @@ internal sealed class DialogueScreens : IDisposable
         Controllers.Configs!.GlobalGameConfig._pointerHideTime = 60;
         Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
-        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines };
+        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
+        Tasks = new TaskServices
+        {
+            Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
+            RegularQuests = Quests.Regular, DailyQuests = Quests.Daily, EventQuests = Quests.Events, Dialogues = Dialogues, Routines = Ui.Routines,
+        };
         ParticipantView.SpriteLoader = key =>
         {
             Asked.Add(key);
@@ -39,6 +44,9 @@ internal sealed class DialogueScreens : IDisposable
     public UiFixture Ui { get; }
 
     public DialogueController Dialogues { get; }
+
+    /// <summary>The tasks' services the dialogue controller and popup were handed.</summary>
+    public TaskServices Tasks { get; }
 
     /// <summary>The ids of the dialogues whose end was reported, in order.</summary>
     public List<string?> Finished { get; } = [];
