@@ -6,27 +6,14 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class DialogueHud : Component
 {
-    // The screens' hook, kept so that a second registration replaces the first.
-    private static Action<LevelScreen>? _attach;
+    private static readonly LevelScreenHook Hook = new();
 
     private DialogueController? _dialogues;
 
     /// <summary>Adds the tie to <paramref name="dialogues"/> to every level screen built from now on.</summary>
-    public static void Register(DialogueController dialogues)
-    {
-        Unregister();
-        _attach = screen => Attach(screen, dialogues);
-        LevelScreen.Created += _attach;
-    }
+    public static void Register(DialogueController dialogues) => Hook.Set(screen => Attach(screen, dialogues));
 
-    public static void Unregister()
-    {
-        if (_attach is not null)
-        {
-            LevelScreen.Created -= _attach;
-            _attach = null;
-        }
-    }
+    public static void Unregister() => Hook.Clear();
 
     public static void Attach(LevelScreen screen, DialogueController dialogues)
     {

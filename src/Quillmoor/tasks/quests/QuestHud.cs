@@ -14,8 +14,7 @@ public sealed class QuestHud : Component
     /// <summary>Where it begins at home: under the left column's Shop and More buttons, clear of the Shelf under it.</summary>
     public static readonly Vector2 HomeListPosition = new(HudLayout.SideMargin, -HudLayout.QuestListTop);
 
-    // The screens' hook, kept so that a second registration replaces the first.
-    private static Action<LevelScreen>? _attach;
+    private static readonly LevelScreenHook Hook = new();
 
     private LevelScreen _screen = null!;
     private TaskServices _tasks = null!;
@@ -25,22 +24,10 @@ public sealed class QuestHud : Component
     public Vector2 ListTop => _screen is not { Place: HudPlace.Home } ? ListPosition : HomeListPosition;
 
     /// <summary>Adds the quests' parts, working with <paramref name="tasks"/>, to every level screen built from now on.</summary>
-    public static void Register(TaskServices tasks)
-    {
-        Unregister();
-        _attach = screen => Attach(screen, tasks);
-        LevelScreen.Created += _attach;
-    }
+    public static void Register(TaskServices tasks) => Hook.Set(screen => Attach(screen, tasks));
 
     /// <summary>Stops adding the quests' parts to new level screens.</summary>
-    public static void Unregister()
-    {
-        if (_attach is not null)
-        {
-            LevelScreen.Created -= _attach;
-            _attach = null;
-        }
-    }
+    public static void Unregister() => Hook.Clear();
 
     public static void Attach(LevelScreen screen, TaskServices tasks)
     {
