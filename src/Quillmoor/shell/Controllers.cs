@@ -96,6 +96,9 @@ public sealed class Controllers : Component
     /// <summary>The family's and the butler's services, for the folders that do not get them handed in yet.</summary>
     public static CharacterServices? Characters;
 
+    /// <summary>The tasks' services, for the folders that do not get them handed in yet.</summary>
+    public static TaskServices? Tasks;
+
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
 

@@ -201,7 +201,7 @@ public sealed class CompositionRoot
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
         // The tutorial's appearing elements and the avatars are made with the locator above.
-        tasks = new TaskServices
+        tasks = Controllers.Tasks = new TaskServices
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,

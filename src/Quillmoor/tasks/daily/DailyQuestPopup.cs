@@ -75,6 +75,10 @@ public sealed class DailyQuestPopup : Popup
     {
         _questItemContainer.AnchoredPosition = Vector2.Zero;
         BuildRows();
+        if (!ReferenceEquals(_dailyQuestRewardTrackView.Tasks, _tasks))
+        {
+            _dailyQuestRewardTrackView.Tasks = _tasks;
+        }
         _dailyQuestRewardTrackView.Init(_tasks.Player?.QuestDataController?.DailyQuestRewardTrack, true);
     }
 

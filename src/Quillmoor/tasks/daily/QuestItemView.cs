@@ -289,7 +289,7 @@ public sealed class QuestItemView : Component
         _tasks.DailyQuests?.FinishQuest(quest, Transform.Position);
         if (QuestRewards.Currency(quest.RewardID) is { } currency)
         {
-            QuestWidgets.FlyCurrency(_services, _rewardObjectContainer.Position, quest.RewardAmount, currency);
+            QuestWidgets.FlyCurrency(_services, _tasks.Player, _rewardObjectContainer.Position, quest.RewardAmount, currency);
         }
         CheckCollectButton();
         _onCollectButtonClick?.Invoke();
