@@ -7,11 +7,14 @@ namespace QMR.Tests.App;
 /// The tulip day in the real window, played with the mouse: making the first tulip (the third story quest) late in
 /// the evening announces it until midnight with its popup's Announce face; at midnight it starts and its popup shows
 /// the Started face, whose info buttons explain the track and list the grand prize; two days later it is over and
-/// ends for good. Each moment is a start of the game at its own time of the clock.
+/// ends for good. That midnight start is inside the winter market's days, so the market's unseen quest is done and
+/// the market waits behind the tulip day; when the tulip day ends, the market opens for what is left of its days and
+/// closes when the 26th is over. Each moment is a start of the game at its own time of the clock.
 /// </summary>
 public class LocalEventPlayTests
 {
     private const string TulipDay = "Event_TulipDay";
+    private const string WinterMarket = "Event_WinterMarket";
 
     private static readonly Vector2 SeedlingA = OpeningView.Canvas(3.5f, 1.55f);
     private static readonly Vector2 SeedlingB = OpeningView.Canvas(4.0f, 1.83f);
@@ -90,6 +93,9 @@ public class LocalEventPlayTests
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitForLine($"Event {TulipDay} started for 2.00:");
+            // The first start inside the market's days: its quest is done, and the market waits for the tulip day.
+            game.WaitForLine("Quest Home_Q_WinterMarket is done");
+            game.WaitForLine($"Event {WinterMarket} waits in the queue");
             CollectTulipQuest(mouse, game);
             game.WaitForLine($"Event popup open: {TulipDay} at 0 points, StartedFace");
             AssertPopup(EventPlayTests.Shot(game, mouse, started), "the started tulip day's popup");
@@ -110,7 +116,9 @@ public class LocalEventPlayTests
             Assert.True(second.ExitCode == 0, second.Output);
         }
 
-        var running = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == TulipDay);
+        var afterMidnight = store.Load<EventDataManager>(SaveFileNames.EventData)!;
+        Assert.Equal([WinterMarket], afterMidnight.EventsInQue.Select(e => e.ID));
+        var running = Assert.Single(afterMidnight.ActiveEvents, e => e.ID == TulipDay);
         Assert.Equal(EventState.Started, running.eventState);
         // Counted from the moment it was announced, it ends two days after that midnight.
         var end = (running.EventStartDate + TimeSpan.FromTicks(running.FinishTime)).ToUniversalTime();
@@ -124,15 +132,26 @@ public class LocalEventPlayTests
             mouse.FindWindow();
             third.WaitForLine("HUD right column: Sale at 985,815; EventButton at 985,990; EventButton at 985,1175; EventButton at 985,1360");
             third.WaitForLine($"Event {TulipDay} finished");
-            EventPlayTests.Shot(third, mouse, finish);
+            // Five minutes into the 23rd, two days and five minutes of the market's days are gone: its first day
+            // went to its announcement, and it is open until the 26th is over.
+            third.WaitForLine($"Event {WinterMarket} started for 3.23:5");
+            // Its popup comes up by itself, counting down the days it has left: "Ends in 03d 23h".
+            third.WaitForLine($"Event popup open: {WinterMarket} at 0 points, StartedFace");
+            AssertPopup(EventPlayTests.Shot(third, mouse, finish), "the opened winter market's popup");
             mouse.CloseWindow();
             var again = third.Finish();
             Assert.True(again.ExitCode == 0, again.Output);
-            Assert.Equal(2, again.Output.Split('\n').Last(l => l.Contains("HUD right column: ", StringComparison.Ordinal)).Split("EventButton").Length - 1);
+            // The tulip day's button has gone and the market's has come.
+            Assert.Equal(3, again.Output.Split('\n').Last(l => l.Contains("HUD right column: ", StringComparison.Ordinal)).Split("EventButton").Length - 1);
         }
         var events = store.Load<EventDataManager>(SaveFileNames.EventData)!;
         Assert.DoesNotContain(events.ActiveEvents, e => e.ID == TulipDay);
         Assert.Contains(TulipDay, events.FinishedEvents);
+        Assert.Empty(events.EventsInQue);
+        var market = Assert.Single(events.ActiveEvents, e => e.ID == WinterMarket);
+        Assert.Equal(EventState.Started, market.eventState);
+        var closes = (market.EventStartDate + TimeSpan.FromTicks(market.FinishTime)).ToUniversalTime();
+        Assert.InRange(closes, new DateTime(2026, 12, 26, 23, 59, 59, DateTimeKind.Utc), new DateTime(2026, 12, 27, 0, 0, 1, DateTimeKind.Utc));
         if (Environment.GetEnvironmentVariable("QMR_KEEP_PICTURES") is null)
         {
             Directory.Delete(folder, true);

@@ -4,13 +4,16 @@ using Quillmoor.Engine.Rendering;
 
 namespace Quillmoor.Engine.Graphics;
 
-/// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored.</summary>
+/// <summary>Draws a sprite at its object's transform, tinted and shaded by its material, optionally mirrored.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     public Sprite? Sprite { get; set; }
 
     /// <summary>Tint multiplied into the sprite's pixels; alpha fades it.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The material the sprite is drawn with; none draws it with its tint alone.</summary>
+    public Material? Material { get; set; }
 
     public bool FlipX { get; set; }
 
@@ -42,6 +45,6 @@ public sealed class SpriteRenderer : Renderer
         }
         var toScreen = Affine.Multiply(pass.View, world);
         var (source, local) = Sprite.Drawn(Sprite.LocalBounds);
-        QuadDrawer.Draw(pass.Target, texture, source, local, toScreen, Color);
+        QuadDrawer.Draw(pass.Target, texture, source, local, toScreen, SpriteShading.Tint(Color, Material));
     }
 }

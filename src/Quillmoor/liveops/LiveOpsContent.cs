@@ -17,18 +17,18 @@ public static class LiveOpsContent
     public const string WheelFile = "WheelOfFortuneData.json";
     public const string WheelResource = "CommonTask/WheelOfFortuneData";
 
-    public static void Register(SaveManager save) => save.SaveDataLoaded += () => HandOver(save);
+    public static void Register(SaveManager save, LiveOpsRewards rewards) => save.SaveDataLoaded += () => HandOver(save, rewards);
 
-    public static void HandOver(SaveManager save)
+    public static void HandOver(SaveManager save, LiveOpsRewards rewards)
     {
         var tasks = save.KeptOrShipped<List<IBasePredicates>>(MonetisationContent.CommonTaskFile, MonetisationContent.CommonTaskResource);
-        Controllers.SeasonPassController?.InitPredicates(tasks, save.KeptOrShipped<List<SeasonPassData>>(SeasonPassFile, SeasonPassResource));
-        Controllers.PiggyBankController?.InitPredicates(tasks, save.KeptOrShipped<PiggyBankData>(PiggyBankFile, PiggyBankResource));
+        rewards.SeasonPass.InitPredicates(tasks, save.KeptOrShipped<List<SeasonPassData>>(SeasonPassFile, SeasonPassResource));
+        rewards.PiggyBank.InitPredicates(tasks, save.KeptOrShipped<PiggyBankData>(PiggyBankFile, PiggyBankResource));
         if (save.CalendarData.CalendarData is not { Count: > 0 })
         {
             save.CalendarData.CalendarData = save.KeptOrShipped<List<CalendarData>>(CalendarFile, CalendarResource) ?? [];
         }
-        Controllers.WheelOfFortuneController?.SetSortLots(save.KeptOrShipped<List<WheelSector>>(WheelFile, WheelResource));
-        Controllers.Inbox?.InitChangeLogData(save.KeptOrShipped<List<ChangeLogData>>(ChangeLogFile, ChangeLogResource));
+        rewards.Wheel.SetSortLots(save.KeptOrShipped<List<WheelSector>>(WheelFile, WheelResource));
+        rewards.Inbox?.InitChangeLogData(save.KeptOrShipped<List<ChangeLogData>>(ChangeLogFile, ChangeLogResource));
     }
 }

@@ -6,43 +6,47 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public static class LiveOpsHud
 {
-    public static void Register()
+    private static Action<LevelScreen>? _attached;
+
+    public static void Register(LiveOpsRewards rewards)
     {
-        HudFeatureActions.Register(HudFeature.PiggyBank, PiggyBankPopup.OpenFromHud);
-        HudFeatureActions.Register(HudFeature.Fortune, WheelOfFortunePopup.Open);
-        HudFeatureActions.Register(HudFeature.Inbox, InboxPopup.Open);
-        HudFeatureActions.Register(HudFeature.SeasonPass, SeasonPassPopup.OpenFromHud);
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        HudFeatureActions.Register(HudFeature.PiggyBank, () => PiggyBankPopup.OpenFromHud(rewards));
+        HudFeatureActions.Register(HudFeature.Fortune, () => WheelOfFortunePopup.Open(rewards));
+        HudFeatureActions.Register(HudFeature.Inbox, () => InboxPopup.Open(rewards.Services.Navigation, rewards.Inbox));
+        HudFeatureActions.Register(HudFeature.SeasonPass, () => SeasonPassPopup.OpenFromHud(rewards));
+        // One listener at a time: a second run of the shell in the same process replaces the first one's.
+        LevelScreen.Created -= _attached;
+        _attached = screen => Attach(rewards, screen);
+        LevelScreen.Created += _attached;
     }
 
     private static string Shown(LevelScreenButtonView? button) => button?.SceneObject.ActiveSelf == true ? "shown" : "hidden";
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LiveOpsRewards rewards, LevelScreen screen)
     {
         if (screen is { Place: HudPlace.Home })
         {
-            Controllers.CalendarController?.Init();
-            Controllers.WheelOfFortuneController?.Init();
-            Controllers.SeasonPassController?.Init();
-            Controllers.PiggyBankController?.Init();
-            Controllers.SeasonPassController?.SwitchSPButtonAlert();
+            rewards.Calendar.Init();
+            rewards.Wheel.Init();
+            rewards.SeasonPass.Init();
+            rewards.PiggyBank.Init();
+            rewards.SeasonPass.SwitchSPButtonAlert();
             // The new screen is not yet the navigator's open HUD: its buttons are set on the screen itself, so a
             // season or piggy bank that has not started shows no button that would open nothing.
             var season = screen.Button(HudFeature.SeasonPass);
-            season?.SceneObject.SetActive(Controllers.SeasonPassController?.SEIsReady() == true);
+            season?.SceneObject.SetActive(rewards.SeasonPass.SEIsReady());
             var piggy = screen.Button(HudFeature.PiggyBank);
-            piggy?.SceneObject.SetActive(Controllers.PiggyBankController?.IsReady() == true);
+            piggy?.SceneObject.SetActive(rewards.PiggyBank.IsReady());
             Log.Info($"Home buttons: season pass {Shown(season)}, piggy bank {Shown(piggy)}");
-            PiggyBankRewardTrackListener.AttachTo(screen);
+            PiggyBankRewardTrackListener.AttachTo(screen, rewards.PiggyBank);
         }
         else
         {
-            Controllers.SeasonPassController?.Init();
+            rewards.SeasonPass.Init();
         }
-        if (Controllers.Inbox is { } inbox)
+        if (rewards.Inbox is { } inbox)
         {
-            InboxIconView.AttachTo(screen, inbox);
+            InboxIconView.AttachTo(screen, inbox, rewards.Services);
         }
     }
 }

@@ -1,33 +1,45 @@
 using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
 
 /// <summary>
-/// What the live-ops rewards use of the rest of the game: the running game's services unless a test hands in
-/// others.
+/// What the live-ops rewards use of the rest of the game: the player, the popups, the store and the ads, the save.
+/// The composition root builds one from the running game's services; a test or a preview builds its own. A service
+/// left out is not there: its calls do nothing, as in a world without it.
 /// </summary>
 public sealed class LiveOpsServices
 {
-    public static LiveOpsServices Game { get; } = new();
+    public Func<Player?> Player { get; init; } = () => null;
 
-    public Func<Player?> Player { get; init; } = () => Controllers.Player;
-
-    public Func<TasksModel?> CommonTasks { get; init; } = () => Controllers.SaveManager?.CommonSystemsTaskData;
+    public Func<TasksModel?> CommonTasks { get; init; } = () => null;
 
     /// <summary>Starts a save of every record without waiting for it.</summary>
-    public Action Save { get; init; } = () => Controllers.SaveManager?.SaveAndValidateAsync(false);
+    public Action Save { get; init; } = () => { };
 
-    public Func<SceneType?> Scene { get; init; } = () => Controllers.SceneController?.SceneType;
+    /// <summary>Saves every record now, after a purchase, so that what was bought is on disk before anything else happens.</summary>
+    public Action SaveNow { get; init; } = () => { };
+
+    public Func<SceneType?> Scene { get; init; } = () => null;
+
+    /// <summary>The popups and screens; the live-ops popups open theirs through it.</summary>
+    public MenuNavigationController? Navigation { get; init; }
 
     /// <summary>Puts a popup-showing step into one of the popup queues.</summary>
-    public Action<Action, int> EnqueuePopup { get; init; } = (show, queue) => Controllers.MenuNavigationController?.EnqueuePopup(show, queue);
+    public Action<Action, int> EnqueuePopup { get; init; } = (_, _) => { };
 
     /// <summary>Shows or hides a button of the home HUD; on any other HUD nothing happens.</summary>
-    public Action<HudFeature, bool> SwitchHomeButton { get; init; } = (feature, shown) =>
-    {
-        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true && home!.Button(feature) is { } button)
-        {
-            button.SceneObject.SetActive(shown);
-        }
-    };
+    public Action<HudFeature, bool> SwitchHomeButton { get; init; } = (_, _) => { };
+
+    /// <summary>The coins and gems that fly to the HUD's counters.</summary>
+    public VFXController? Vfx { get; init; }
+
+    /// <summary>The store, which the load chain makes once the store platform can start; none before.</summary>
+    public Func<IAPController?> Store { get; init; } = () => null;
+
+    /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
+    public Func<ADController?> Ads { get; init; } = () => null;
+
+    /// <summary>The routines the HUD's small animations run on.</summary>
+    public RoutineScheduler? Routines { get; init; }
 
     /// <summary>A countdown over the player's shared timer record of the id; a restart starts a fresh record.</summary>
     public Func<Action, string, string?, bool, StandartTimerController> CreateTimer { get; init; } =
@@ -39,6 +51,12 @@ public sealed class LiveOpsServices
     /// <summary>Listens to every report that meets the condition, again and again.</summary>
     public Action<PredicateData, Action<GameEntity?>> AddRepeatableListener { get; init; } = (condition, callback) =>
         PredicateController.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true);
+
+    /// <summary>Tells the player's observers of a change once what was paid has landed on the counters.</summary>
+    public void NotifyPlayer() => Player()?.Notify();
+
+    /// <summary>The store's price of a product as the live-ops popups show it, or "" when the store does not know it.</summary>
+    public string Price(string? productId) => LiveOpsUi.Price(Store(), productId);
 
     public LotPayment Payment { get; init; } = new();
 

@@ -20,9 +20,9 @@ public static class LiveOpsUi
     public static void SetFill(Image fill, float value, float max) => fill.FillAmount = max <= 0f ? 0f : Math.Clamp(value / max, 0f, 1f);
 
     /// <summary>The store's price of a product: its digits, points and commas, then its currency code.</summary>
-    public static string Price(string? productId)
+    public static string Price(IAPController? store, string? productId)
     {
-        if (productId is null || Controllers.IAPController?.GetProductData(productId) is not { } product)
+        if (productId is null || store?.GetProductData(productId) is not { } product)
         {
             return "";
         }
@@ -34,6 +34,6 @@ public static class LiveOpsUi
 
     /// <summary>The hint window of a live-ops reward, its text and picture over the popup that asked; the field's input stays as it was.</summary>
     public static void ShowHint(MenuNavigationController? navigation, string text, string? picture) =>
-        (navigation ?? Controllers.MenuNavigationController)?.ShowPopup<EventRewardInfoPopup>(null, blockCameraInput: false, order: 4)
+        navigation?.ShowPopup<EventRewardInfoPopup>(null, blockCameraInput: false, order: 4)
             .Init(text, picture, false);
 }

@@ -90,6 +90,12 @@ public sealed class Controllers : Component
     public static AvatarsController? AvatarsController;
     public static LiveOpsEventController? LiveOpsEventController;
 
+    /// <summary>Trading's services, for the folders that do not get them handed in yet.</summary>
+    public static TradingServices? Trading;
+
+    /// <summary>The live-ops rewards, for the folders that do not get them handed in yet.</summary>
+    public static LiveOpsRewards? LiveOps;
+
     /// <summary>The production's services, for the folders that do not get them handed in yet.</summary>
     public static ProductionServices? Production;
 
@@ -195,9 +201,7 @@ public sealed class Controllers : Component
         CDNController = cDNController;
         AbTestController = abTestController;
         CalendarController = calendarController;
-        WheelOfFortuneController = new WheelOfFortuneController();
         AdWaterfallController = new AdWaterfallController();
-        SeasonPassController = new SeasonPassController();
         InterstitialController = interstitialController;
         DummyClothCheckController = dummyClothCheckController;
         FriendsRewardTrackController = friendsRewardTrackController;

@@ -16,6 +16,17 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
 
     public static TheoryData<string> Views => [.. PreviewCatalog.Views.Select(v => v.Name)];
 
+    /// <summary>
+    /// The views no sample can show alone, as they show what stands on a loaded level or a running travel: each is
+    /// reached in the play tests of its feature instead. A view whose sample learns to show it leaves this list.
+    /// </summary>
+    private static readonly string[] LeftOut =
+    [
+        "AbsorberInfoPopup", "AbsorberLvlInfoPopup", "AbsorberPopup", "ActionPopup", "ArtifactUpgradePopup", "BedPopup", "CharacterPopup",
+        "ChestPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView", "FigureShopPopup", "GardenBedPopup",
+        "HardFinishConfirmationPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
+    ];
+
     [Theory]
     [MemberData(nameof(Views))]
     public void Each_view_alone_with_its_sample_data_draws_over_the_bare_field(string view)
@@ -24,9 +35,12 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         Assert.True(previews.Report.TryGetValue(view, out var line), $"the preview run did not come to {view}:\n{previews.Outcome.Output}");
         if (line.Outcome == PreviewReport.NotShownAlone)
         {
+            // Only the listed views may be left out, so a sample that loses its data cannot hide behind a reason.
             output.WriteLine($"{view} is not shown alone: {line.Detail}");
+            Assert.Contains(view, LeftOut);
             return;
         }
+        Assert.DoesNotContain(view, LeftOut);
         Assert.True(line.Outcome == PreviewReport.Shown, $"{view}: {line.Outcome}: {line.Detail}");
 
         var picture = PixelImage.Read(previews.PathOf(line.Detail));
@@ -70,6 +84,11 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "LeaderboardPopup", ["Ranking", "Ada", "#1   42", "Visit"] },
         { "EventFinishPopup", ["Well done!", "1200", "15", "Great"] },
         { "SeasonPassEndsPopup", ["The season is over", "300", "15", "Collect"] },
+        { "PiggyBankPopup", ["Piggy bank", "40/100", "OK"] },
+        { "SeasonPassPopup", ["Season pass", "150/200 points", "50/100", "x300", "x20", "Premium"] },
+        { "WheelOfFortunePopup", ["Wheel of fortune", "250", "3", "Spin", "New lots"] },
+        { "CalendarPopup", ["Daily calendar", "Day 3 streak", "Day 4", "100", "Day 7"] },
+        { "InboxPopup", ["Inbox", "Welcome to Quillmoor", "A gift for you", "Thank you for playing.", "20", "Claim"] },
     };
 
     [Theory]

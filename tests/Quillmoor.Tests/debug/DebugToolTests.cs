@@ -22,6 +22,7 @@ public sealed class DebugToolTests : IDisposable
     public DebugToolTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
+        Controllers.Trading = new TradingServices { Navigation = _ui.Navigator };
         _ui.Translations[PopupTexts.AdLimitKey] = "No more ads right now. The next one comes in {0}";
         _ui.Translations[PopupTexts.HoursAndMinutesKey] = "{0}h {1}m";
         _ui.Translations[PopupTexts.MinutesAndSecondsKey] = "{0}m {1}s";
@@ -30,6 +31,7 @@ public sealed class DebugToolTests : IDisposable
     public void Dispose()
     {
         Controllers.MenuNavigationController = _navigation;
+        Controllers.Trading = null;
         _ui.Dispose();
         _f.Dispose();
     }

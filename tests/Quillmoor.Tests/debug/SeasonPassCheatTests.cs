@@ -15,7 +15,7 @@ public sealed class SeasonPassCheatTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.SeasonPassController = null;
+        Controllers.LiveOps = null;
         _ui.Dispose();
     }
 
@@ -24,9 +24,9 @@ public sealed class SeasonPassCheatTests : IDisposable
     {
         var fixture = new LiveOpsFixture();
         fixture.PlayerRecords.RewardTracks.SetStaticTracks([SeasonPassTrackViewTests.Track(0)]);
-        var season = new SeasonPassController(fixture.Services);
-        season.InitPredicates(LiveOpsFixture.StartTask(SeasonPassController.StartPredicateId), SeasonPassTrackViewTests.Seasons);
-        Controllers.SeasonPassController = season;
+        var liveOps = new LiveOpsRewards(fixture.Services);
+        liveOps.SeasonPass.InitPredicates(LiveOpsFixture.StartTask(SeasonPassController.StartPredicateId), SeasonPassTrackViewTests.Seasons);
+        Controllers.LiveOps = liveOps;
         var previous = Controllers.MenuNavigationController;
         Controllers.MenuNavigationController = _ui.Navigator;
         try

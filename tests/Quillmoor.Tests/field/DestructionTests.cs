@@ -24,7 +24,7 @@ public class DestructionTests
     private GameEntity Viewed(GameEntity entity)
     {
         var view = _scene.CreateObject("view");
-        view.AddComponent(new SpriteRenderer { Color = new Color(1f, 1f, 1f, 0.3f) });
+        view.AddComponent(new SpriteRenderer { Color = new Color(1f, 1f, 1f, 0.3f), Material = new Quillmoor.Engine.Graphics.Material("Highlight") });
         entity.AddEntityView(view, null!);
         return entity;
     }
@@ -47,6 +47,7 @@ public class DestructionTests
         Assert.False(figure.isEnabled);
         Assert.Same(view, Assert.Single(_released));
         Assert.Equal(Color.White, view.GetComponent<SpriteRenderer>()!.Color);
+        Assert.Null(view.GetComponent<SpriteRenderer>()!.Material);
         Assert.Equal(Vector2.One, view.Transform.LocalScale);
         _scene.Runtime.Tick(0.016f);
         Assert.Null(view.GetComponent<Quillmoor.Engine.Physics.Collider2D>());

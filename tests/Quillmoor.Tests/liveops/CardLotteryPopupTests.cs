@@ -22,7 +22,7 @@ public sealed class CardLotteryPopupTests : IDisposable
     {
         var claimed = 0;
         var popup = _ui.Navigator.ShowPopup<CardLotteryPopup>(blockCameraInput: true, order: 2);
-        popup.Init(Cards(), () => claimed++, 3, 1, 10);
+        popup.Init(new LiveOpsServices(), Cards(), () => claimed++, 3, 1, 10);
         _ui.Run(1f);
         popup.Cards[0].Button.Click();
         _ui.Run(1f);
@@ -40,7 +40,7 @@ public sealed class CardLotteryPopupTests : IDisposable
     public void After_the_first_card_an_extra_card_is_offered_for_gems_and_for_an_ad()
     {
         var popup = _ui.Navigator.ShowPopup<CardLotteryPopup>(blockCameraInput: true, order: 2);
-        popup.Init(Cards(), () => { }, 3, 1, 10);
+        popup.Init(new LiveOpsServices(), Cards(), () => { }, 3, 1, 10);
         _ui.Run(1f);
         Assert.False(popup.ExtraCardAdButton.SceneObject.ActiveSelf);
         popup.Cards[0].Button.Click();

@@ -32,13 +32,11 @@ public sealed class InboxPopupTests : IDisposable
         _inbox.InitChangeLogData([
             new ChangeLogData { ID = "Log_1", ChageLogHeader = "First", ChageLogBody = "The first", Version = 1.0f },
             new ChangeLogData { ID = "Log_2", ChageLogHeader = "Second", ChageLogBody = "The second", Version = 1.1f }]);
-        Controllers.Inbox = _inbox;
         _ui.Translations["ChangeLog_Version"] = "Version";
     }
 
     public void Dispose()
     {
-        Controllers.Inbox = null;
         _fixture.Dispose();
         _ui.Dispose();
     }
@@ -49,7 +47,7 @@ public sealed class InboxPopupTests : IDisposable
     public void The_change_log_opened_by_itself_shows_its_newest_entry_and_the_news_tab_marks_every_entry_read()
     {
         var popup = Show();
-        popup.ChangeLogInit();
+        popup.ChangeLogInit(_inbox);
 
         Assert.True(popup.ChangeLogShown);
         Assert.Equal(["Version 1.1", "Version 1.0"], popup.ChangeLogEntries.Select(e => e.VersionText));
@@ -75,9 +73,9 @@ public sealed class InboxPopupTests : IDisposable
     [Fact]
     public void A_second_opening_lists_each_change_log_entry_once_and_the_tab_that_is_on_stays_on()
     {
-        Show().Init();
+        Show().Init(_inbox);
         var popup = Show();
-        popup.Init();
+        popup.Init(_inbox);
 
         Assert.Equal(2, popup.ChangeLogEntries.Count);
         Assert.True(popup.MessagesShown);
@@ -90,7 +88,7 @@ public sealed class InboxPopupTests : IDisposable
     public void The_first_unread_message_shows_highlighted_and_another_tapped_takes_the_highlight()
     {
         var popup = Show();
-        popup.Init();
+        popup.Init(_inbox);
 
         Assert.Equal(1, popup.SelectedRecord?.Id);
         Assert.True(_inbox.IsMessageRead("1"));

@@ -16,13 +16,15 @@ public sealed class PiggyBankPopupLayoutTests : IDisposable
         templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
     });
 
+    private readonly LiveOpsRewards _rewards = new(new LiveOpsServices());
+
     public void Dispose() => _ui.Dispose();
 
     [Fact]
     public void The_last_chance_line_does_not_cover_the_picture()
     {
         var popup = _ui.Navigator.ShowPopup<PiggyBankPopup>(blockCameraInput: true, order: 4);
-        popup.Init(PiggyBankState.Full, true, false);
+        popup.Init(_rewards, PiggyBankState.Full, true, false);
         _ui.Run(1f);
         _ui.Canvas.Layout();
 
@@ -45,8 +47,8 @@ public sealed class PiggyBankPopupLayoutTests : IDisposable
     {
         var popup = _ui.Navigator.ShowPopup<PiggyBankPopup>(blockCameraInput: true, order: 4);
         // A popup opened before in another state leaves nothing behind.
-        popup.Init(PiggyBankState.Started, false, false);
-        popup.Init(state, lastChance, false);
+        popup.Init(_rewards, PiggyBankState.Started, false, false);
+        popup.Init(_rewards, state, lastChance, false);
 
         Assert.Equal((buy, ok, lastChanceLine), (popup.BuyShown, popup.OkButton.SceneObject.ActiveSelf, popup.LastChanceShown));
     }
@@ -54,10 +56,9 @@ public sealed class PiggyBankPopupLayoutTests : IDisposable
     [Fact]
     public void The_hint_button_opens_the_hint_window_with_the_translated_hint()
     {
-        Controllers.PiggyBankController = null;
         _ui.Translations[new PiggyBankData().HintText] = "Every merge fills it";
         var popup = _ui.Navigator.ShowPopup<PiggyBankPopup>(blockCameraInput: true, order: 4);
-        popup.Init(PiggyBankState.Started, false, false);
+        popup.Init(_rewards, PiggyBankState.Started, false, false);
         _ui.Run(1f);
 
         popup.HintButton.Click();

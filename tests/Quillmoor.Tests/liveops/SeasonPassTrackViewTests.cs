@@ -21,11 +21,9 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         templates.Register(nameof(EventRewardInfoPopup), p => EventRewardInfoPopup.Build(services, p));
     });
 
-    public void Dispose()
-    {
-        Controllers.SeasonPassController = null;
-        _ui.Dispose();
-    }
+    private LiveOpsRewards? _rewards;
+
+    public void Dispose() => _ui.Dispose();
 
     [Theory]
     [InlineData(150, 265f, "50/200")]
@@ -66,12 +64,11 @@ public sealed class SeasonPassTrackViewTests : IDisposable
 
     private SeasonPassPopup Open(LiveOpsFixture fixture, bool animated)
     {
-        var season = new SeasonPassController(fixture.Services);
-        season.InitPredicates(LiveOpsFixture.StartTask(SeasonPassController.StartPredicateId), Seasons);
+        _rewards = new LiveOpsRewards(fixture.Services);
+        _rewards.SeasonPass.InitPredicates(LiveOpsFixture.StartTask(SeasonPassController.StartPredicateId), Seasons);
         ((OneTimePData)fixture.PlayerRecords.CommonSystemsTask._taskStorage.Single()).StartReact!(null!);
-        Controllers.SeasonPassController = season;
         var popup = _ui.Navigator.ShowPopup<SeasonPassPopup>(blockCameraInput: true, order: 4);
-        popup.Init(animated, false, false);
+        popup.Init(_rewards, animated, false, false);
         return popup;
     }
 
@@ -81,8 +78,8 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         var fixture = new LiveOpsFixture();
         fixture.PlayerRecords.RewardTracks.SetStaticTracks([Track(0)]);
         var popup = Open(fixture, false);
-        Controllers.SeasonPassController!.AddPoints(150);
-        popup.Init(false, false, false);
+        _rewards!.SeasonPass.AddPoints(150);
+        popup.Init(_rewards!, false, false, false);
 
         var track = popup.TrackView;
         Assert.Equal(3 * 212f, track.Slider.MaxValue);
@@ -98,7 +95,7 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         Assert.InRange(icon.Y, 1f, 105f);
         // The popup built its items once: opening it again keeps them.
         var first = popup.Items[0];
-        popup.Init(false, false, false);
+        popup.Init(_rewards!, false, false, false);
         Assert.Same(first, popup.Items[0]);
         Assert.Equal(3, popup.Items.Count);
     }
@@ -109,8 +106,8 @@ public sealed class SeasonPassTrackViewTests : IDisposable
         var fixture = new LiveOpsFixture();
         fixture.PlayerRecords.RewardTracks.SetStaticTracks([Track(0)]);
         var popup = Open(fixture, false);
-        Controllers.SeasonPassController!.AddPoints(200);
-        popup.Init(true, false, true);
+        _rewards!.SeasonPass.AddPoints(200);
+        popup.Init(_rewards!, true, false, true);
 
         Assert.Equal(0f, popup.TrackView.Slider.Value, 3);
         _ui.Run(0.5f);

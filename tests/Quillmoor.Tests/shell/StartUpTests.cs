@@ -16,9 +16,9 @@ public class StartUpTests
         nameof(DailyQuestController), nameof(RegularQuestController), nameof(OffersController), nameof(AppearPermamentController),
         nameof(EventQuestController), nameof(EventController), nameof(EnergyController), nameof(RegularWispController),
         nameof(AdWispController), nameof(DialogueController), nameof(SessionController), nameof(ABTestController),
-        nameof(CalendarController), nameof(DummyClothCheckController), nameof(FriendsRewardTrackController),
+        nameof(DummyClothCheckController), nameof(FriendsRewardTrackController),
         nameof(NotesController), nameof(RewardTrackBalloonController), nameof(GameModel),
-        nameof(InterstitialController), nameof(InputController), nameof(SectorDataController), nameof(PiggyBankController),
+        nameof(InterstitialController), nameof(InputController), nameof(SectorDataController), nameof(LiveOpsRewards),
         nameof(SceneController),
     ];
 

@@ -15,7 +15,7 @@ public sealed class AutoSaleTests : IDisposable
 
     public AutoSaleTests()
     {
-        _systems = new HomeSaleSystems(_trading.World);
+        _systems = new HomeSaleSystems(_trading.World, _trading.Services());
         _systems.Seller.ShowSold = (sold, coins, after, branch, _) =>
         {
             _popups.Add((new Dictionary<string, int>(sold), coins, branch));

@@ -13,6 +13,7 @@ public sealed class DeliveryTests : IDisposable
 {
     private readonly TradingFixture _trading = new();
     private readonly DeliverySystems _delivery;
+    private readonly TradingServices _services;
     private readonly AddTimerSystem _timers;
     private readonly IDisposable _clock;
     private DateTime _now = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
@@ -20,7 +21,8 @@ public sealed class DeliveryTests : IDisposable
     public DeliveryTests()
     {
         _clock = LocalClock.Use(() => _now);
-        _delivery = new DeliverySystems(_trading.World);
+        _services = _trading.Services();
+        _delivery = new DeliverySystems(_trading.World, _services);
         _timers = new AddTimerSystem(_trading.World, () => null, PlayerTimerRecords.Instance);
         _delivery.ActivateReactiveSystems();
         _timers.Activate();
@@ -83,7 +85,7 @@ public sealed class DeliveryTests : IDisposable
         var data = delivery.deliveryData.DeliveryData;
         data.DeliveryLot = [Box("Sector_1", ("cup", 2), ("plate", 1)), Box("Sector_1", ("plate", 3))];
         DeliveryController.ChangeStatus(delivery, DeliveryStatus.InProgress);
-        DeliveryController.InProgress(delivery, true);
+        _services.Delivery.InProgress(delivery, true);
         Frame();
         Assert.True(delivery.hasTimer && delivery.hasTimerView);
 

@@ -12,7 +12,7 @@ public sealed class SalesmanTests : IDisposable
     private readonly TradingFixture _trading = new();
     private readonly List<Action> _waits = [];
     private readonly SalesmanController _salesmen;
-    private readonly SalesmanController? _saved = Controllers.SalesmanController;
+    private readonly TradingServices _services;
 
     public SalesmanTests()
     {
@@ -21,20 +21,20 @@ public sealed class SalesmanTests : IDisposable
             EntityID = "tea", EntityType = "Figure", BranchName = "Tea", Resource = true, Movable = true, Salable = true,
             SalableData = new SalableData { Price = 1 },
         };
-        Controllers.Configs!.SalesmanConfig = Config();
-        _salesmen = new SalesmanController(Config(), _trading.Player, () => _trading.World.game)
+        SalesmanController? salesmen = null;
+        _services = new TradingServices
+        {
+            Player = _trading.Player, Balloons = _trading.Arrivals.Balloons, Configs = new Configs { SalesmanConfig = Config() },
+            Salesman = () => salesmen,
+        };
+        salesmen = _salesmen = new SalesmanController(Config(), _trading.Player, () => _trading.World.game, _services)
         {
             Delay = (_, action) => _waits.Add(action),
             SceneName = () => nameof(SceneType.HomeScene),
         };
-        Controllers.SalesmanController = _salesmen;
     }
 
-    public void Dispose()
-    {
-        Controllers.SalesmanController = _saved;
-        _trading.Dispose();
-    }
+    public void Dispose() => _trading.Dispose();
 
     private static SalesmanConfig Config() => new()
     {
@@ -205,7 +205,7 @@ public sealed class SalesmanTests : IDisposable
         var onField = Enumerable.Range(0, 3).Select(i => _trading.Figure("tea", 10 + i)).ToList();
         var coins = _trading.Coins;
 
-        SalesmanSale.Sell(_trading.World, data);
+        SalesmanSale.Sell(_trading.World, data, _services);
 
         Assert.Equal(0, _trading.Player.Inventory["tea"]);
         Assert.Equal(2, onField.Count(f => f.isToDestroy));
@@ -214,10 +214,10 @@ public sealed class SalesmanTests : IDisposable
 
         // The salesman has gone by the time the thanks are taken: the pay and the gifts still come, from his record.
         salesman.Destroy();
-        SalesmanSale.TakeReward(_trading.World, data, salesman);
+        SalesmanSale.TakeReward(_trading.World, data, salesman, _services);
         Assert.Equal(coins + 30, _trading.Coins);
         var gifts = _trading.World.salesman.GetGroup(SalesmanMatcher.CollectSalesmanReward).GetEntities().Single();
-        CollectSalesmanRewardsSystem.SpawnBallons(gifts.collectSalesmanReward.RewardItems);
+        CollectSalesmanRewardsSystem.SpawnBallons(_services.Balloons, gifts.collectSalesmanReward.RewardItems);
         Assert.Equal(2, _trading.Arrivals.Saved().Sum(b => b.BalloonItems.GetValueOrDefault("plate")));
     }
 

@@ -27,6 +27,10 @@ internal sealed class TradingFixture : IDisposable
 
     public QMR.DataManagement.Player Player => Arrivals.Player;
 
+    /// <summary>Trading's services over the fixture's player and balloons.</summary>
+    public TradingServices Services(Action<string>? roomSold = null) =>
+        new() { Player = Player, Balloons = Arrivals.Balloons, RoomSold = roomSold ?? (_ => { }) };
+
     public int Coins => Arrivals.Players.Counter(ConsumableType.Soft).Quantity;
 
     /// <summary>A figure of a defined id on the field, salable as its definition says.</summary>

@@ -1,20 +1,27 @@
 using Microsoft.Xna.Framework;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Quillmoor.Engine.Graphics;
 
 /// <summary>
-/// Writes 2D and 3D vectors and colours as plain objects ({"X":1,"Y":2}, {"R":..,"G":..,"B":..,"A":..}) and reads
-/// them back, so that records and configuration files hold them in a form a person can edit.
+/// Writes 2D and 3D vectors and colours as plain objects ({"X":1,"Y":2}, {"R":..,"G":..,"B":..,"A":..}) and
+/// materials as their name with their float and colour properties ({"Name":..,"Floats":{..},"Colors":{..}}), and
+/// reads them back, so that records and configuration files hold them in a form a person can edit.
 /// </summary>
 public sealed class EngineValueConverter : JsonConverter
 {
     public static readonly EngineValueConverter Instance = new();
 
     public override bool CanConvert(Type objectType) =>
-        objectType == typeof(Vector2) || objectType == typeof(Vector3) || objectType == typeof(Color);
+        objectType == typeof(Vector2) || objectType == typeof(Vector3) || objectType == typeof(Color) || objectType == typeof(Material);
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
+        if (value is Material material)
+        {
+            WriteMaterial(writer, material);
+            return;
+        }
         writer.WriteStartObject();
         switch (value)
         {
@@ -38,6 +45,10 @@ public sealed class EngineValueConverter : JsonConverter
             throw new JsonSerializationException($"Expected an object for a {objectType.Name}, found {reader.TokenType}");
         }
         var obj = JObject.Load(reader);
+        if (objectType == typeof(Material))
+        {
+            return ReadMaterial(obj);
+        }
         float Get(string name) => obj.GetValue(name, StringComparison.OrdinalIgnoreCase)?.Value<float>() ?? 0f;
         if (objectType == typeof(Vector2))
         {
@@ -58,5 +69,58 @@ public sealed class EngineValueConverter : JsonConverter
             writer.WritePropertyName(name);
             writer.WriteValue(value);
         }
+    }
+
+    private static Material ReadMaterial(JObject obj)
+    {
+        var name = obj.GetValue("Name", StringComparison.OrdinalIgnoreCase)?.Value<string>();
+        if (string.IsNullOrEmpty(name))
+        {
+            throw new JsonSerializationException("A material needs a Name");
+        }
+        var material = new Material(name);
+        if (obj.GetValue("Floats", StringComparison.OrdinalIgnoreCase) is JObject floats)
+        {
+            foreach (var (key, value) in floats)
+            {
+                material.SetFloat(key, value?.Type is JTokenType.Float or JTokenType.Integer
+                    ? value.Value<float>()
+                    : throw new JsonSerializationException($"The material {name}'s float {key} is not a number"));
+            }
+        }
+        if (obj.GetValue("Colors", StringComparison.OrdinalIgnoreCase) is JObject colors)
+        {
+            foreach (var (key, value) in colors)
+            {
+                using var inner = (value ?? JValue.CreateNull()).CreateReader();
+                inner.Read();
+                material.SetColor(key, (Color)Instance.ReadJson(inner, typeof(Color), null, JsonSerializer.CreateDefault()));
+            }
+        }
+        return material;
+    }
+
+    private static void WriteMaterial(JsonWriter writer, Material material)
+    {
+        writer.WriteStartObject();
+        writer.WritePropertyName("Name");
+        writer.WriteValue(material.Name);
+        writer.WritePropertyName("Floats");
+        writer.WriteStartObject();
+        foreach (var (key, value) in material.Floats)
+        {
+            writer.WritePropertyName(key);
+            writer.WriteValue(value);
+        }
+        writer.WriteEndObject();
+        writer.WritePropertyName("Colors");
+        writer.WriteStartObject();
+        foreach (var (key, value) in material.Colors)
+        {
+            writer.WritePropertyName(key);
+            Instance.WriteJson(writer, value, JsonSerializer.CreateDefault());
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
     }
 }

@@ -99,7 +99,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
             return;
         }
         delivery.deliveryData.DeliveryData.Status = DeliveryStatus.Complete;
-        DeliveryController.WaitingOrder(delivery);
+        Controllers.Trading?.Delivery.WaitingOrder(delivery);
     }
 
     /// <summary>
@@ -123,12 +123,13 @@ public sealed class CharacterCheats(Func<GameContext> game)
         };
         entity.AddDeliveryData(delivery);
         entity.AddEntityID(delivery.EntityID ?? string.Empty);
-        SalesmanPopup.Open(entity);
+        SalesmanPopup.Open(Controllers.Trading ?? new TradingServices(), entity);
         return entity;
     }
 
     public void InitAutosalePopup() => Controllers.MenuNavigationController?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
-        .Init(new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null, "Father", false);
+        .Init(new TradingServices { Player = Controllers.Player, Configs = Controllers.Configs }, new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null,
+            "Father", false);
 
     public void ShowMessage() =>
         ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));

@@ -109,10 +109,21 @@ public sealed class OfferCheats(Action hidePanel)
     public void CallAdWaterPopup() =>
         Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Controllers.AdWaterfallController);
 
-    public void WheelOfFortune() => Controllers.MenuNavigationController?.ShowPopup<WheelOfFortunePopup>(blockCameraInput: true).Init();
+    public void WheelOfFortune()
+    {
+        if (Controllers.LiveOps is { } liveOps)
+        {
+            Controllers.MenuNavigationController?.ShowPopup<WheelOfFortunePopup>(blockCameraInput: true).Init(liveOps);
+        }
+    }
 
-    public void CallSeasonPassPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(blockCameraInput: true).Init(false, false, false);
+    public void CallSeasonPassPopup()
+    {
+        if (Controllers.LiveOps is { } liveOps)
+        {
+            Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(blockCameraInput: true).Init(liveOps, false, false, false);
+        }
+    }
 
     public void AddPointsForSP(string? points)
     {

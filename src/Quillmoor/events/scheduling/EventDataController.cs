@@ -235,6 +235,7 @@ public sealed class EventDataController : Observable, Observer
         else if (eventData.EventView == FirstEventsView)
         {
             EventDataManager.EventsInQue.Add(eventData);
+            Logging.Log($"Event {eventData.ID} waits in the queue");
         }
         else
         {

@@ -39,6 +39,10 @@ public class TileController : Component
             return;
         }
         _tileEntity = tile;
+        if (Renderer() is { } renderer)
+        {
+            _highlight.RememberDefault(renderer);
+        }
         _pedestals = new PedestalRules(_contexts, tile, this);
         _features = new TileFeatureRules(_contexts, tile);
         _characters = new CharacterTileRules(_contexts, tile);
@@ -318,15 +322,22 @@ public class TileController : Component
 
     public void SaleEntity(GameEntity figure) => _features?.SaleEntity(figure);
 
-    /// <summary>Switches the tile's highlight tint on or off.</summary>
+    /// <summary>The material the tile's sprite is drawn with while its highlight is on; none while it is off.</summary>
+    public Material? HighlightMaterial => _highlight.HighlightMaterial;
+
+    /// <summary>Switches the tile's highlight material on or off; a tile without a sprite renderer has none.</summary>
     public void SetTileHighlight(bool enabled, TileHighlightType type)
     {
-        var renderer = _tileEntity is { hasEntityView: true } tile ? tile.entityView.SpriteRenderer : null;
-        renderer ??= IsAttached ? SceneObject.GetComponent<SpriteRenderer>() : null;
-        if (renderer != null)
+        if (_tileEntity is not null && Renderer() is { } renderer)
         {
             _highlight.Set(renderer, enabled, type);
         }
+    }
+
+    private SpriteRenderer? Renderer()
+    {
+        var renderer = _tileEntity is { hasEntityView: true } tile ? tile.entityView.SpriteRenderer : null;
+        return renderer ?? (IsAttached ? SceneObject.GetComponent<SpriteRenderer>() : null);
     }
 
     /// <summary>Sends the entity back to its previous tile; a multi-cell figure's parts go back with it.</summary>

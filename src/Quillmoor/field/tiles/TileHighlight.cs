@@ -2,20 +2,25 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Graphics;
 
 /// <summary>
-/// A tile's highlight. The field draws without shaders, so the highlight "material" is a tint of the tile's sprite
-/// renderer: switching it on remembers the sprite's own colour and multiplies the sprite by the highlight colour;
-/// switching it off gives the sprite its own colour back.
+/// A tile's highlight. Switching it on draws the tile's sprite with a highlight material of its own, a copy of the
+/// effects configuration's reference material whose enable and colour properties are set for the kind of highlight;
+/// switching it off gives the sprite the material it had when the tile woke up and drops the copy.
 /// </summary>
 public sealed class TileHighlight
 {
-    /// <summary>The highlight colours of the effects configuration; without one a highlight keeps the sprite's colour.</summary>
+    /// <summary>The reference material, its property names and the highlight colours of the effects configuration.</summary>
     public static TileHighlightVFXConfig? Config { get; set; }
 
-    private Color? _defaultColor;
+    private Material? _highlightMaterial;
+    private Material? _defaultMaterial;
+    private bool _defaultKnown;
 
-    public bool IsOn => _defaultColor.HasValue;
+    public bool IsOn => _highlightMaterial is not null;
 
-    /// <summary>The colour a highlight of this type shows, starting from the sprite's colour; the last matching entry wins.</summary>
+    /// <summary>The material the sprite is drawn with while the highlight is on; none while it is off.</summary>
+    public Material? HighlightMaterial => _highlightMaterial;
+
+    /// <summary>The colour a highlight of this type shows, starting from <paramref name="start"/>; the last matching entry wins.</summary>
     public static Color ColorOf(TileHighlightType type, Color start)
     {
         var color = start;
@@ -29,19 +34,39 @@ public sealed class TileHighlight
         return color;
     }
 
+    /// <summary>Remembers the sprite's own material, which switching the highlight off gives back.</summary>
+    public void RememberDefault(SpriteRenderer renderer)
+    {
+        _defaultMaterial = renderer.Material;
+        _defaultKnown = true;
+    }
+
     public void Set(SpriteRenderer renderer, bool enabled, TileHighlightType type)
     {
         if (!enabled)
         {
-            if (_defaultColor is { } own)
+            if (_defaultKnown && _highlightMaterial is not null)
             {
-                renderer.Color = own;
+                renderer.Material = _defaultMaterial;
             }
-            _defaultColor = null;
+            _highlightMaterial = null;
             return;
         }
-        // A second highlight replaces the first; the sprite's own colour is the one seen before either.
-        _defaultColor ??= renderer.Color;
-        renderer.Color = ColorOf(type, _defaultColor.Value);
+        var config = Config ?? new TileHighlightVFXConfig();
+        if (!_defaultKnown)
+        {
+            RememberDefault(renderer);
+        }
+        _highlightMaterial ??= new Material(config.ReferenceMaterial);
+        var color = ColorOf(type, _highlightMaterial.Color);
+        if (!string.IsNullOrEmpty(config.TileHighlightEnableMatProperety))
+        {
+            _highlightMaterial.SetFloat(config.TileHighlightEnableMatProperety, config.EnabledValue);
+        }
+        if (!string.IsNullOrEmpty(config.TileHighlightColorMatProperety))
+        {
+            _highlightMaterial.SetColor(config.TileHighlightColorMatProperety, color);
+        }
+        renderer.Material = _highlightMaterial;
     }
 }

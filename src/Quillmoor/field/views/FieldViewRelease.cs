@@ -41,6 +41,8 @@ public static class FieldViewRelease
         {
             renderer.Sprite = null;
             renderer.Color = Color.White;
+            // A tile let go while highlighted would lend its highlight to the next object drawn with its view.
+            renderer.Material = null;
             renderer.FlipX = false;
         }
         if (view.Transform.LocalScale.LengthSquared() < 1e-10f)

@@ -27,9 +27,9 @@ public sealed class CalendarController : Observable, Observer
     private bool _isCalendarInQueue;
     private DateTime _firstTime = DateTime.MinValue;
 
-    public CalendarController(LiveOpsServices? services = null, Func<RoutineScheduler?>? routines = null)
+    public CalendarController(LiveOpsServices services, Func<RoutineScheduler?>? routines = null)
     {
-        _services = services ?? LiveOpsServices.Game;
+        _services = services;
         _routines = routines ?? (() => TimerRoutines.Current);
     }
 
@@ -43,8 +43,8 @@ public sealed class CalendarController : Observable, Observer
 
     public RewardCollectedListener _rewardCollectedListener { get; } = new();
 
-    /// <summary>Shows the calendar popup with the claim action; set by the popup's owner.</summary>
-    public Action<CalendarController, Action, bool> ShowPopup { get; set; } = CalendarPopup.Show;
+    /// <summary>Shows the calendar popup with the claim action; the live-ops rewards bind it to their popup.</summary>
+    public Action<CalendarController, Action, bool> ShowPopup { get; set; } = (_, _, _) => { };
 
     /// <summary>Opens the hard-currency shop when the player lacks the price of keeping the streak.</summary>
     public Action OpenHardShop { get; set; } = HardShopPopup.Open;
@@ -320,7 +320,7 @@ public sealed class CalendarController : Observable, Observer
         }
         else
         {
-            Controllers.ADController?.ShowRewardedVideo(() => KeepStreak(running), ADSPlacement.CalendarSaveProgress, null, null, null);
+            _services.Ads()?.ShowRewardedVideo(() => KeepStreak(running), ADSPlacement.CalendarSaveProgress, null, null, null);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class CalendarPopup : Popup, Observer
     public const float MinRewardTrackValue = 2.5f;
 
     private readonly List<CalendarItemView> _calendarItemViews = [];
+    private LiveOpsServices _services = new();
     private Label _streak = null!;
     private Label _timerText = null!;
     private SceneObject _claimState = null!;
@@ -72,17 +73,18 @@ public sealed class CalendarPopup : Popup, Observer
         return popup;
     }
 
-    public static void Show(CalendarController controller, Action claim, bool isQueuePopupCall)
+    public static void Show(LiveOpsRewards rewards, CalendarController controller, Action claim, bool isQueuePopupCall)
     {
-        var navigation = Controllers.MenuNavigationController;
+        var navigation = rewards.Services.Navigation;
         navigation?.DestroyPopup(typeof(CalendarPopup));
         navigation?.DestroyPopup(typeof(CardLotteryPopup));
-        navigation?.ShowPopup<CalendarPopup>(null, blockCameraInput: false, order: 2).Init(controller, claim, isQueuePopupCall);
+        navigation?.ShowPopup<CalendarPopup>(null, blockCameraInput: false, order: 2).Init(rewards.Services, controller, claim, isQueuePopupCall);
     }
 
-    public void Init(CalendarController controller, Action claim, bool isQueuePopupCall = false)
+    public void Init(LiveOpsServices services, CalendarController controller, Action claim, bool isQueuePopupCall = false)
     {
         IsQueuePopupCall = isQueuePopupCall;
+        _services = services;
         _controller = controller;
         _claim = claim;
         _rewardData?.RemoveObserver(this);
@@ -153,9 +155,9 @@ public sealed class CalendarPopup : Popup, Observer
             return;
         }
         MenuNavigationController?.HidePopup(this, null, false);
-        var limit = Controllers.ADController?._aDLimit?._cardLotteryNext ?? 3;
-        Controllers.MenuNavigationController?.ShowPopup<CardLotteryPopup>(null, blockCameraInput: true, order: 2)
-            .Init(day.CardData, claim, limit, day.Day, day.HardCoast);
+        var limit = _services.Ads()?._aDLimit?._cardLotteryNext ?? 3;
+        MenuNavigationController?.ShowPopup<CardLotteryPopup>(null, blockCameraInput: true, order: 2)
+            .Init(_services, day.CardData, claim, limit, day.Day, day.HardCoast);
     }
 
     protected override void OnDestroy()

@@ -28,6 +28,7 @@ public sealed class CardLotteryPopup : Popup
     private int _adLimit;
     private int _hardCoast;
     private int _doubleRewardCount;
+    private LiveOpsServices _services = new();
 
     public LotteryCardsState State { get; private set; }
 
@@ -82,8 +83,9 @@ public sealed class CardLotteryPopup : Popup
         return popup;
     }
 
-    public void Init(List<LotteryCardData> cards, Action claim, int extraCardLimit, int day, int hardCoast)
+    public void Init(LiveOpsServices services, List<LotteryCardData> cards, Action claim, int extraCardLimit, int day, int hardCoast)
     {
+        _services = services;
         _hardCoast = hardCoast;
         _adLimit = extraCardLimit;
         _onRewardClaimed = claim;
@@ -143,7 +145,7 @@ public sealed class CardLotteryPopup : Popup
             statement.Show(state);
         }
         // Without doubles left for the day the double button is not offered at all.
-        var doubleLimit = Controllers.ADController?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
+        var doubleLimit = _services.Ads()?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
         if (doubleLimit <= 0)
         {
             _doubleCurrentRewardAdButton.SceneObject.SetActive(false);
@@ -162,7 +164,7 @@ public sealed class CardLotteryPopup : Popup
         var claim = _onRewardClaimed;
         _onRewardClaimed = null;
         claim?.Invoke();
-        card.Pay(VfxController);
+        card.Pay(_services, VfxController);
         _currentCard = null;
         SetState(_adLimit >= 1 && _currentCards.Any(c => !c.IsOpened) ? LotteryCardsState.AfterDescaleCard : LotteryCardsState.CardsOver);
     }
@@ -182,12 +184,12 @@ public sealed class CardLotteryPopup : Popup
 
     public void DoubleCurrentRewardAd()
     {
-        var limit = Controllers.ADController?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
+        var limit = _services.Ads()?._aDLimit._cardLotteryDoubleRewardLimit ?? 1;
         if (_currentCard is not { } card || _doubleRewardCount >= limit)
         {
             return;
         }
-        Controllers.ADController?.ShowRewardedVideo(() =>
+        _services.Ads()?.ShowRewardedVideo(() =>
         {
             if (!ReferenceEquals(_currentCard, card))
             {
@@ -201,7 +203,7 @@ public sealed class CardLotteryPopup : Popup
 
     public void PayHardToGetNewCard()
     {
-        if (State != LotteryCardsState.AfterDescaleCard || Controllers.Player is not { } player)
+        if (State != LotteryCardsState.AfterDescaleCard || _services.Player() is not { } player)
         {
             return;
         }
@@ -223,7 +225,7 @@ public sealed class CardLotteryPopup : Popup
         {
             return;
         }
-        Controllers.ADController?.ShowRewardedVideo(() =>
+        _services.Ads()?.ShowRewardedVideo(() =>
         {
             if (State != LotteryCardsState.AfterDescaleCard || IsDestroyed)
             {

@@ -2,6 +2,7 @@
 public sealed class CardLotteryPopupSample : PreviewSample<CardLotteryPopup>
 {
     protected override void Fill(CardLotteryPopup view, UiServices services) => view.Init(
+        new LiveOpsServices(),
     [
         new LotteryCardData { LotType = LotType.ConsumableLot, ConsumableType = ConsumableType.Soft, Amount = 200 },
         new LotteryCardData { LotType = LotType.ConsumableLot, ConsumableType = ConsumableType.Hard, Amount = 5 },

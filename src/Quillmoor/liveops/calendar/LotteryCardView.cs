@@ -150,7 +150,7 @@ public sealed class LotteryCardView : Component
     }
 
     /// <summary>Pays the card: currency to the player, a figure into the location's balloon.</summary>
-    public void Pay(VFXController? vfx)
+    public void Pay(LiveOpsServices services, VFXController? vfx)
     {
         if (_cardData is not { } card || card.Amount <= 0)
         {
@@ -162,21 +162,21 @@ public sealed class LotteryCardView : Component
             {
                 return;
             }
-            Controllers.Player?.AddConsumables(card.ConsumableType, card.Amount, false);
+            services.Payment.AddConsumable(card.ConsumableType, card.Amount);
             if (vfx is not null)
             {
-                vfx.PlayConsumableAnimation(_icon.Transform.Position, card.Amount, card.ConsumableType, () => Controllers.Player?.Notify());
+                vfx.PlayConsumableAnimation(_icon.Transform.Position, card.Amount, card.ConsumableType, services.NotifyPlayer);
             }
             else
             {
-                Controllers.Player?.Notify();
+                services.NotifyPlayer();
             }
         }
         else
         {
-            Controllers.BalloonController?.BalloonSpawn(card.FigureID!, card.Amount);
+            services.Payment.AddFigures(card.FigureID!, card.Amount);
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Card lottery paid {(string.IsNullOrEmpty(card.FigureID) ? card.ConsumableType.ToString() : card.FigureID)} x{card.Amount}");
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        services.Save();
     }
 }

@@ -21,8 +21,9 @@ public sealed class InboxController : Observable
     private readonly InboxBackend _backend;
     private readonly Action<string, object> _upload;
 
-    public InboxController(ApiController api, Player player, BalloonController balloons)
-        : this(InboxBackend.Over(api), player, balloons, (key, value) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, value))
+    /// <summary>The inbox over the backend client; <paramref name="upload"/> puts a record into the cloud's next upload.</summary>
+    public InboxController(ApiController api, Player player, BalloonController balloons, Action<string, object> upload)
+        : this(InboxBackend.Over(api), player, balloons, upload)
     {
     }
 
@@ -43,11 +44,16 @@ public sealed class InboxController : Observable
     /// <summary>The version whose change log opens by itself after a load; 0 for none.</summary>
     public float UpdatedVersion { get; set; }
 
-    /// <summary>Opens the inbox popup on the change log; set by the popup's owner.</summary>
-    public Action ShowChangeLog { get; set; } = InboxPopup.OpenChangeLog;
+    /// <summary>The player whose messages and gifts these are.</summary>
+    public Player Player => _player;
 
-    /// <summary>Queues a popup-showing step; the running game's popup queue unless a test hands in another.</summary>
-    public Action<Action> EnqueueChangeLog { get; set; } = show => Controllers.MenuNavigationController?.EnqueuePopup(show, 2);
+    // The live-ops rewards bind the two below to the inbox popup and the popup queue; alone, the inbox shows nothing.
+
+    /// <summary>Opens the inbox popup on the change log.</summary>
+    public Action ShowChangeLog { get; set; } = () => { };
+
+    /// <summary>Queues a popup-showing step.</summary>
+    public Action<Action> EnqueueChangeLog { get; set; } = _ => { };
 
     private Dictionary<string, DateTime> _readMessages => _player.ReadMessages;
 

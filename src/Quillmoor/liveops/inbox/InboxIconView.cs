@@ -3,18 +3,20 @@ public sealed class InboxIconView : Observer
 {
     private readonly LevelScreen _screen;
     private readonly InboxController _inbox;
+    private readonly MenuNavigationController? _navigation;
 
-    private InboxIconView(LevelScreen screen, InboxController inbox)
+    private InboxIconView(LevelScreen screen, InboxController inbox, MenuNavigationController? navigation)
     {
         _screen = screen;
         _inbox = inbox;
+        _navigation = navigation;
     }
 
-    public static void AttachTo(LevelScreen screen, InboxController inbox)
+    public static void AttachTo(LevelScreen screen, InboxController inbox, LiveOpsServices services)
     {
-        var view = new InboxIconView(screen, inbox);
+        var view = new InboxIconView(screen, inbox, services.Navigation);
         inbox.AddObserver(view);
-        if (Controllers.Shell?.Routines is { } routines)
+        if (services.Routines is { } routines)
         {
             // A scene change stops every routine: each new level screen starts the periodic check again.
             inbox.StartPeriodicCheck(routines);
@@ -29,7 +31,7 @@ public sealed class InboxIconView : Observer
             _inbox.RemoveObserver(this);
             return;
         }
-        if (Controllers.MenuNavigationController?.TryGetPopup<InboxPopup>(out var popup) == true && popup!.IsActive)
+        if (_navigation?.TryGetPopup<InboxPopup>(out var popup) == true && popup!.IsActive)
         {
             _screen.Button(HudFeature.Inbox)?.SetEventActive(popup.HasNewMessages());
             return;

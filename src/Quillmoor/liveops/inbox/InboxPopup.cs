@@ -122,15 +122,15 @@ public sealed class InboxPopup : Popup, Observer
         return toggle;
     }
 
-    public static void Open() =>
-        Controllers.MenuNavigationController?.ShowPopup<InboxPopup>(null, blockCameraInput: true, order: 4).Init();
+    public static void Open(MenuNavigationController? navigation, InboxController? inbox) =>
+        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: true, order: 4).Init(inbox);
 
-    public static void OpenChangeLog() =>
-        Controllers.MenuNavigationController?.ShowPopup<InboxPopup>(null, blockCameraInput: false, order: 4).ChangeLogInit();
+    public static void OpenChangeLog(MenuNavigationController? navigation, InboxController inbox) =>
+        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: false, order: 4).ChangeLogInit(inbox);
 
-    public override void Init()
+    public void Init(InboxController? inbox)
     {
-        Activate();
+        Activate(inbox);
         SetChangeLogs();
         ShowMessageCategoty();
         SetLoadingState(_loading);
@@ -138,9 +138,9 @@ public sealed class InboxPopup : Popup, Observer
     }
 
     /// <summary>Opened for the change log after a load: the newest entry shows; its entries count as read once the player turns to the tab.</summary>
-    public void ChangeLogInit()
+    public void ChangeLogInit(InboxController? inbox)
     {
-        Activate();
+        Activate(inbox);
         SetChangeLogs();
         ShowNotificationCategory();
         SetLoadingState(_loading);
@@ -148,9 +148,9 @@ public sealed class InboxPopup : Popup, Observer
     }
 
     // Each opening lists the inbox afresh and starts on the mail tab.
-    private void Activate()
+    private void Activate(InboxController? inbox)
     {
-        Bind();
+        Bind(inbox);
         ClearNotifications();
         UpdateInbox();
         _toggleNotifications.SetWithoutNotify(false);
@@ -158,13 +158,15 @@ public sealed class InboxPopup : Popup, Observer
         OnToggleMessagesValueChanged(true);
     }
 
-    private void Bind()
+    private void Bind(InboxController? inbox)
     {
-        if (_controller is null && Controllers.Inbox is { } inbox)
+        if (ReferenceEquals(_controller, inbox))
         {
-            _controller = inbox;
-            inbox.AddObserver(this);
+            return;
         }
+        _controller?.RemoveObserver(this);
+        _controller = inbox;
+        inbox?.AddObserver(this);
     }
 
     /// <summary>Lists the records again from fresh fetches; entries appear as the answers arrive.</summary>
@@ -284,7 +286,7 @@ public sealed class InboxPopup : Popup, Observer
         {
             _amount.Text = item.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var key = item.Type == InboxItemType.Currency
-                ? Controllers.Player?.GetConsumableByCode(item.ItemId ?? "") is { } currency ? VFXController.IconKey(currency.Type) : null
+                ? _controller?.Player.GetConsumableByCode(item.ItemId ?? "") is { } currency ? VFXController.IconKey(currency.Type) : null
                 : (ContextExtensions.GetEntityData(item.ItemId) as FigureData)?.TextureLocation;
             if (key is not null)
             {
@@ -341,7 +343,7 @@ public sealed class InboxPopup : Popup, Observer
             if (success)
             {
                 inbox.AddMessageToRead(item.Key);
-                if (Controllers.Player?.GetConsumableByCode(item.ItemId ?? "") is { } currency && VfxController is { } vfx && !IsDestroyed)
+                if (_controller?.Player.GetConsumableByCode(item.ItemId ?? "") is { } currency && VfxController is { } vfx && !IsDestroyed)
                 {
                     vfx.PlayConsumableAnimation(_itemImage.Transform.Position, item.Amount, currency.Type, null);
                 }

@@ -13,9 +13,18 @@ public sealed class PiggyBankController
     private readonly LiveOpsServices _services;
     private bool _subscribed;
 
-    public PiggyBankController(LiveOpsServices? services = null)
+    public PiggyBankController(LiveOpsServices services)
     {
-        _services = services ?? LiveOpsServices.Game;
+        _services = services;
+        FlyPaidCoins = from =>
+        {
+            if (from is not null && _services.Vfx is { } vfx)
+            {
+                vfx.PlayConsumableAnimation(from.Position, MaxHardValue, ConsumableType.Hard, _services.NotifyPlayer);
+                return;
+            }
+            _services.NotifyPlayer();
+        };
     }
 
     public RewardTrackData? RewardTrack { get; private set; }
@@ -31,19 +40,11 @@ public sealed class PiggyBankController
 
     public StandartTimerController? _cooldown { get; private set; }
 
-    /// <summary>Opens the piggy-bank popup: state, last-chance view, queued.</summary>
-    public Action<PiggyBankState, bool, bool> ShowPopup { get; set; } = PiggyBankPopup.Show;
+    /// <summary>Opens the piggy-bank popup: state, last-chance view, queued; the live-ops rewards bind it to their popup.</summary>
+    public Action<PiggyBankState, bool, bool> ShowPopup { get; set; } = (_, _, _) => { };
 
-    /// <summary>Flies the paid coins from the popup's piggy to the HUD; set by the popup's owner.</summary>
-    public Action<Quillmoor.Engine.Scene.Transform?> FlyPaidCoins { get; set; } = from =>
-    {
-        if (from is not null && Controllers.VfxController is { } vfx && Controllers.PiggyBankController?.MaxHardValue is { } amount)
-        {
-            vfx.PlayConsumableAnimation(from.Position, amount, ConsumableType.Hard, () => Controllers.Player?.Notify());
-            return;
-        }
-        Controllers.Player?.Notify();
-    };
+    /// <summary>Flies the paid coins from the popup's piggy to the HUD; the counters follow when they land.</summary>
+    public Action<Quillmoor.Engine.Scene.Transform?> FlyPaidCoins { get; set; }
 
     private event Action<PiggyBankCollectedArgs>? _listeners;
 

@@ -25,6 +25,7 @@ public sealed class PiggyBankPopup : Popup
     private SceneObject _timerHandler = null!;
     private readonly List<SceneObject> _lastChanceElements = [];
     private StandartTimerController? _timedBy;
+    private LiveOpsRewards? _rewards;
 
     public UIButton BuyButton => _buy;
 
@@ -78,24 +79,25 @@ public sealed class PiggyBankPopup : Popup
     }
 
     /// <summary>The HUD's piggy button: the popup in the piggy's current state.</summary>
-    public static void OpenFromHud()
+    public static void OpenFromHud(LiveOpsRewards rewards)
     {
-        if (Controllers.PiggyBankController is { PiggyBankData: not null } piggy)
+        if (rewards.PiggyBank is { PiggyBankData: not null } piggy)
         {
-            Show(piggy.State, false, false);
+            Show(rewards, piggy.State, false, false);
         }
     }
 
-    public static void Show(PiggyBankState state, bool isLastChance, bool isQueuePopupCall) =>
-        Controllers.MenuNavigationController?.ShowPopup<PiggyBankPopup>(null, blockCameraInput: true, order: 4)
-            .Init(state, isLastChance, isQueuePopupCall);
+    public static void Show(LiveOpsRewards rewards, PiggyBankState state, bool isLastChance, bool isQueuePopupCall) =>
+        rewards.Services.Navigation?.ShowPopup<PiggyBankPopup>(null, blockCameraInput: true, order: 4)
+            .Init(rewards, state, isLastChance, isQueuePopupCall);
 
-    public void Init(PiggyBankState state, bool isLastChance, bool isQueuePopupCall)
+    public void Init(LiveOpsRewards rewards, PiggyBankState state, bool isLastChance, bool isQueuePopupCall)
     {
         IsQueuePopupCall = isQueuePopupCall;
-        var piggy = Controllers.PiggyBankController;
-        var data = piggy?.PiggyBankData ?? new PiggyBankData();
-        var score = piggy?.Score ?? 0;
+        _rewards = rewards;
+        var piggy = rewards.PiggyBank;
+        var data = piggy.PiggyBankData ?? new PiggyBankData();
+        var score = piggy.Score;
         LiveOpsUi.SetFill(_slider, score, data.MaxHardValue);
         foreach (var element in _lastChanceElements)
         {
@@ -111,7 +113,7 @@ public sealed class PiggyBankPopup : Popup
                 _mainText.Text = Translate(isLastChance ? data.LastChanceText : data.PiggyFullText);
                 _okButton.SceneObject.SetActive(false);
                 _buy.SceneObject.SetActive(true);
-                if (!isLastChance && piggy?._timeOnFullValue is { } timer)
+                if (!isLastChance && piggy._timeOnFullValue is { } timer)
                 {
                     timer.SetTimer(_timer);
                     _timedBy = timer;
@@ -137,7 +139,7 @@ public sealed class PiggyBankPopup : Popup
             _okButton.SceneObject.SetActive(false);
         }
         _points.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", score, data.MaxHardValue);
-        _price.Text = LiveOpsUi.Price(data.ProductId);
+        _price.Text = rewards.Services.Price(data.ProductId);
         Quillmoor.Engine.Diagnostics.Log.Info($"Piggy bank open: {state} {_points.Text}");
         Init(isQueuePopupCall);
     }
@@ -147,7 +149,7 @@ public sealed class PiggyBankPopup : Popup
     /// <summary>What the piggy bank is, in the hint window.</summary>
     public void CallHintPopup()
     {
-        var data = Controllers.PiggyBankController?.PiggyBankData ?? new PiggyBankData();
+        var data = _rewards?.PiggyBank.PiggyBankData ?? new PiggyBankData();
         LiveOpsUi.ShowHint(MenuNavigationController, Translate(data.HintText), data.HintPath);
     }
 
@@ -155,15 +157,15 @@ public sealed class PiggyBankPopup : Popup
 
     public void ActivatePiggyBank()
     {
-        if (Controllers.PiggyBankController is not { PiggyBankData: { } data } piggy || Controllers.IAPController is not { } store)
+        if (_rewards is not { PiggyBank: { PiggyBankData: { } data } piggy } rewards || rewards.Services.Store() is not { } store)
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(null, blockCameraInput: true, order: 4).Init();
+        MenuNavigationController?.ShowPopup<ProcessingPopup>(null, blockCameraInput: true, order: 4).Init();
         store.BuyConsumable(data.ProductId, () =>
         {
             MenuNavigationController?.HidePopup(this, null, true);
-            Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+            MenuNavigationController?.HidePopup<ProcessingPopup>();
             if (Controllers.GameModel is { } model)
             {
                 model.IsInputBlocked = false;

@@ -14,10 +14,10 @@ public sealed class PiggyBankRewardTrackListener : Component
 
     public float Fill => _slider.FillAmount;
 
-    public static void AttachTo(LevelScreen screen)
+    public static void AttachTo(LevelScreen screen, PiggyBankController piggy)
     {
         if (screen.Services is not { } services || screen.Button(HudFeature.PiggyBank) is not { } button
-            || button.SceneObject.GetComponent<PiggyBankRewardTrackListener>() is not null || Controllers.PiggyBankController is not { } piggy)
+            || button.SceneObject.GetComponent<PiggyBankRewardTrackListener>() is not null)
         {
             return;
         }

@@ -27,6 +27,7 @@ public sealed class SPRewardItemView : Component
     private UIButton _activate = null!;
     private Action _changed = () => { };
     private SeasonPassController? _season;
+    private Func<ADController?> _ads = () => null;
     private Action? _premiumOffer;
 
     public MilestoneData? _milestoneData { get; private set; }
@@ -91,9 +92,10 @@ public sealed class SPRewardItemView : Component
         return (icon, amount, button);
     }
 
-    public void Init(SeasonPassController? season, MilestoneData? milestone, int number, Action? premiumOffer)
+    public void Init(LiveOpsRewards? rewards, MilestoneData? milestone, int number, Action? premiumOffer)
     {
-        _season = season;
+        _season = rewards?.SeasonPass;
+        _ads = rewards is null ? () => null : rewards.Services.Ads;
         _milestoneData = milestone;
         _premiumOffer = premiumOffer;
         SceneObject.SetActive(milestone is not null);
@@ -175,7 +177,7 @@ public sealed class SPRewardItemView : Component
         }
         else if ((season.RewardTrack?.Score ?? 0) >= milestone.Goal && milestone.SelectedReward is { IsAdWatched: false, RewardCollected: false })
         {
-            Controllers.ADController?.ShowRewardedVideo(() =>
+            _ads()?.ShowRewardedVideo(() =>
             {
                 season.UnlockFree(milestone);
                 _changed();

@@ -24,6 +24,7 @@ public sealed class SPRewardTrackView : RewardTrackView
     private bool _needSliderAnimation;
     private float _nextSliderNormalizedValue;
     private UiLook _look = null!;
+    private LiveOpsRewards? _rewards;
 
     public IReadOnlyList<SPRewardItemView> ItemViews => _seRewardItemViews;
 
@@ -53,12 +54,13 @@ public sealed class SPRewardTrackView : RewardTrackView
     }
 
     /// <summary>Builds the items of a track once per view; later calls with the same view only refresh through the popup.</summary>
-    public void Init(RewardTrackData? rewardTrackData, bool animationDrivenValueChange, bool needSliderAnimation, Action? premiumOffer)
+    public void Init(LiveOpsRewards? rewards, RewardTrackData? rewardTrackData, bool animationDrivenValueChange, bool needSliderAnimation, Action? premiumOffer)
     {
         if (rewardTrackData is null || _isInited)
         {
             return;
         }
+        _rewards = rewards;
         _rewardTrackData = rewardTrackData;
         _premiumOffer = premiumOffer;
         var count = rewardTrackData.MilestoneData.Count;
@@ -101,7 +103,7 @@ public sealed class SPRewardTrackView : RewardTrackView
             var last = number == milestones.Count;
             var item = SPRewardItemView.Build(_look, _rewardItemContainer, last, OnItemChanged);
             item.SceneObject.RectTransform!.AnchoredPosition = new Vector2((number * ScoreMult) - (SPRewardItemView.Width / 2f), YOffset);
-            item.Init(Controllers.SeasonPassController, milestones[number - 1], number, _premiumOffer);
+            item.Init(_rewards, milestones[number - 1], number, _premiumOffer);
             _seRewardItemViews.Add(item);
         }
     }
@@ -117,7 +119,7 @@ public sealed class SPRewardTrackView : RewardTrackView
     }
 
     /// <summary>The points the player sees: those still flying to the track are not counted yet.</summary>
-    private float DisplayedPoints => Controllers.SeasonPassController?.ModelView?.RewardTrackPoints ?? _rewardTrackData?.Score ?? 0;
+    private float DisplayedPoints => _rewards?.SeasonPass.ModelView?.RewardTrackPoints ?? _rewardTrackData?.Score ?? 0;
 
     /// <summary>Moves the bar to the points on screen, in a second when the view animates it.</summary>
     public void SettupValueSlider()

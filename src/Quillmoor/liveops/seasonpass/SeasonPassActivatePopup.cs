@@ -16,6 +16,7 @@ public sealed class SeasonPassActivatePopup : Popup
     private Label _price = null!;
     private string? _productId;
     private Action? _afterPurchase;
+    private LiveOpsServices? _services;
 
     public UIButton BuyButton => _activate;
 
@@ -36,31 +37,33 @@ public sealed class SeasonPassActivatePopup : Popup
     }
 
     /// <summary>Offers the product; <paramref name="afterPurchase"/> runs once the store has completed the purchase.</summary>
-    public void Init(string productId, Action? afterPurchase)
+    public void Init(LiveOpsServices services, string productId, Action? afterPurchase)
     {
+        _services = services;
         _productId = productId;
         _afterPurchase = afterPurchase;
         _mainText.Text = Translate(MainTextKey);
         _activate.Clicked -= Purchase;
         _activate.Clicked += Purchase;
-        _price.Text = LiveOpsUi.Price(productId);
+        _price.Text = services.Price(productId);
         Quillmoor.Engine.Diagnostics.Log.Info($"Premium pass offered for {_price.Text}");
         Init();
     }
 
     private void Purchase()
     {
-        if (_productId is not { } product || Controllers.IAPController is not { } store)
+        if (_productId is not { } product || _services?.Store() is not { } store)
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(null, blockCameraInput: true, order: 4).Init();
+        var services = _services;
+        MenuNavigationController?.ShowPopup<ProcessingPopup>(null, blockCameraInput: true, order: 4).Init();
         store.BuyConsumable(product, () =>
         {
             MenuNavigationController?.HidePopup(this, null, false);
-            Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+            MenuNavigationController?.HidePopup<ProcessingPopup>();
             _afterPurchase?.Invoke();
-            Controllers.SaveManager?.SaveAndValidate(true, false);
+            services.SaveNow();
         });
     }
 

@@ -1,5 +1,5 @@
 /// <summary>The preview's premium pass offer, for the shipped season's product.</summary>
 public sealed class SeasonPassActivatePopupSample : PreviewSample<SeasonPassActivatePopup>
 {
-    protected override void Fill(SeasonPassActivatePopup view, UiServices services) => view.Init("com.quillmoor.seasonpass.1", null);
+    protected override void Fill(SeasonPassActivatePopup view, UiServices services) => view.Init(new LiveOpsServices(), "com.quillmoor.seasonpass.1", null);
 }

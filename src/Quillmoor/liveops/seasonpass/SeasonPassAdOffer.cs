@@ -20,6 +20,7 @@ public sealed class SeasonPassAdOffer
     private readonly Func<VFXController?> _vfx;
     private AdCooldown? _cooldown;
     private string _timerID = "SEADpoints";
+    private LiveOpsRewards? _rewards;
 
     private SeasonPassAdOffer(SceneObject group, UIButton button, Label points, Image star, SceneObject timerContainer, Label timer, AdButtonView looks,
         Func<VFXController?> vfx)
@@ -61,11 +62,12 @@ public sealed class SeasonPassAdOffer
         return offer;
     }
 
-    private static int PointsPerAd => Controllers.ADController?.GetSeasonPassADPoints(Controllers.SeasonPassController) ?? 0;
+    private int PointsPerAd => _rewards?.Services.Ads()?.GetSeasonPassADPoints(_rewards.SeasonPass) ?? 0;
 
     /// <summary>Shows the offer only while an ad gives points; a countdown of an earlier ad goes on.</summary>
-    public void Init(SeasonPassData? season, Func<string, string> translate)
+    public void Init(LiveOpsRewards rewards, SeasonPassData? season, Func<string, string> translate)
     {
+        _rewards = rewards;
         var points = PointsPerAd;
         _watchAD.SetActive(season is not null && points > 0);
         if (season is null || points <= 0)
@@ -79,7 +81,7 @@ public sealed class SeasonPassAdOffer
 
     private void WatchAd()
     {
-        if (Controllers.SeasonPassController is not { } season || Counting)
+        if (_rewards is not { SeasonPass: { } season } rewards || Counting)
         {
             return;
         }
@@ -88,7 +90,7 @@ public sealed class SeasonPassAdOffer
             GivePoints();
             return;
         }
-        Controllers.ADController?.ShowRewardedVideo(GivePoints, ADSPlacement.SPPoints, null, null, null);
+        rewards.Services.Ads()?.ShowRewardedVideo(GivePoints, ADSPlacement.SPPoints, null, null, null);
     }
 
     // The star flies to the track; the countdown starts at once, the points count when the star lands.
@@ -108,7 +110,7 @@ public sealed class SeasonPassAdOffer
     private void AddPoints()
     {
         _adButtonView.SetAdButtonView(false);
-        if (Controllers.SeasonPassController is not { } season)
+        if (_rewards?.SeasonPass is not { } season)
         {
             return;
         }
@@ -121,5 +123,5 @@ public sealed class SeasonPassAdOffer
 
     private AdCooldown Cooldown => _cooldown ??= new AdCooldown(_TimerContainer, _ADTimer, _button, _adButtonView);
 
-    private static string? AdPointsCooldown() => Controllers.SeasonPassController?.SeasonPassData?.EventADpointsTimer;
+    private string? AdPointsCooldown() => _rewards?.SeasonPass.SeasonPassData?.EventADpointsTimer;
 }

@@ -17,9 +17,9 @@ public sealed class SeasonPassController
     private readonly LiveOpsServices _services;
     private readonly List<PredicateData> _subscribed = [];
 
-    public SeasonPassController(LiveOpsServices? services = null)
+    public SeasonPassController(LiveOpsServices services)
     {
-        _services = services ?? LiveOpsServices.Game;
+        _services = services;
     }
 
     public RewardTrackData? RewardTrack { get; private set; }
@@ -34,21 +34,16 @@ public sealed class SeasonPassController
 
     public StandartTimerController? _TimeController { get; private set; }
 
+    // The live-ops rewards bind the three below to their popups; alone, the controller shows nothing.
+
     /// <summary>Opens the season-pass popup after a reached milestone, then the premium offer when due.</summary>
-    public Action<bool> ShowMilestonePopup { get; set; } = offerPremium =>
-    {
-        SeasonPassPopup.Show(true, true);
-        if (offerPremium && Controllers.MenuNavigationController?.TryGetPopup<SeasonPassPopup>(out var popup) == true)
-        {
-            popup!.CallActivatePopup();
-        }
-    };
+    public Action<bool> ShowMilestonePopup { get; set; } = _ => { };
 
     /// <summary>Offers the leftover rewards of an ended season.</summary>
-    public Action<List<MilestoneRewardData>> ShowEndPopup { get; set; } = SeasonPassEndsPopup.Show;
+    public Action<List<MilestoneRewardData>> ShowEndPopup { get; set; } = _ => { };
 
     /// <summary>Hides the season's popups when the season ends.</summary>
-    public Action HidePopups { get; set; } = () => Controllers.MenuNavigationController?.HidePopup<SeasonPassPopup>();
+    public Action HidePopups { get; set; } = () => { };
 
     public SeasonPassState State
     {

@@ -10,6 +10,7 @@ public sealed class SeasonPassEndsPopup : Popup
     public const string Title = "The season is over";
 
     private readonly List<SceneObject> _lots = [];
+    private SeasonPassController? _season;
     private UiLook _look = null!;
     private RectTransform _lotHandler = null!;
     private List<MilestoneRewardData> _milestoneRewardDatas = [];
@@ -30,11 +31,12 @@ public sealed class SeasonPassEndsPopup : Popup
         return popup;
     }
 
-    public static void Show(List<MilestoneRewardData> rewards) =>
-        Controllers.MenuNavigationController?.ShowPopup<SeasonPassEndsPopup>(null, blockCameraInput: true, order: 4).Init(rewards);
+    public static void Show(LiveOpsRewards liveOps, List<MilestoneRewardData> rewards) =>
+        liveOps.Services.Navigation?.ShowPopup<SeasonPassEndsPopup>(null, blockCameraInput: true, order: 4).Init(liveOps.SeasonPass, rewards);
 
-    public void Init(List<MilestoneRewardData> rewards)
+    public void Init(SeasonPassController? season, List<MilestoneRewardData> rewards)
     {
+        _season = season;
         foreach (var lot in _lots)
         {
             lot.Destroy();
@@ -59,8 +61,8 @@ public sealed class SeasonPassEndsPopup : Popup
         var rewards = _milestoneRewardDatas;
         _milestoneRewardDatas = [];
         MenuNavigationController?.HidePopup(this, null, true);
-        Controllers.SeasonPassController?.SwitchStateSEButton(false);
-        Controllers.SeasonPassController?.PayLeftovers(rewards);
+        _season?.SwitchStateSEButton(false);
+        _season?.PayLeftovers(rewards);
         if (Controllers.GameModel is { } model)
         {
             model.IsInputBlocked = false;

@@ -2,6 +2,7 @@
 public sealed class SeasonPassEndsPopupSample : PreviewSample<SeasonPassEndsPopup>
 {
     protected override void Fill(SeasonPassEndsPopup view, UiServices services) => view.Init(
+        null,
     [
         new MilestoneRewardData { ItemID = nameof(ConsumableType.Soft), ItemAmount = 300 },
         new MilestoneRewardData { ItemID = nameof(ConsumableType.Hard), ItemAmount = 15 },

@@ -29,6 +29,7 @@ public sealed class SeasonPassPopup : Popup
     private StandartTimerController? _timedBy;
     private Label _noSeason = null!;
     private SceneObject[] _seasonParts = [];
+    private LiveOpsRewards? _rewards;
 
     public SPRewardTrackView TrackView => _rewardTrackView;
 
@@ -104,25 +105,34 @@ public sealed class SeasonPassPopup : Popup
         return popup;
     }
 
-    public static void OpenFromHud() => Show(false);
-
-    public static void Show(bool isQueuePopupCall) => Show(false, isQueuePopupCall);
+    public static void OpenFromHud(LiveOpsRewards rewards) => Show(rewards, false, false);
 
     /// <summary>Opens the popup on the running season; the milestone announcement animates the bar.</summary>
-    public static void Show(bool showTrackAnimation, bool isQueuePopupCall)
+    public static void Show(LiveOpsRewards rewards, bool showTrackAnimation, bool isQueuePopupCall)
     {
-        if (Controllers.SeasonPassController is not { RewardTrack: not null })
+        if (rewards.SeasonPass is not { RewardTrack: not null })
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(null, blockCameraInput: true, order: 4).Init(showTrackAnimation, false, isQueuePopupCall);
+        rewards.Services.Navigation?.ShowPopup<SeasonPassPopup>(null, blockCameraInput: true, order: 4).Init(rewards, showTrackAnimation, false, isQueuePopupCall);
     }
 
-    public void Init(bool showTrackAnimation, bool update, bool isQueuePopupCall)
+    /// <summary>A reached milestone: the popup with its bar moving, then the premium offer when it is due.</summary>
+    public static void ShowMilestone(LiveOpsRewards rewards, bool offerPremium)
+    {
+        Show(rewards, true, true);
+        if (offerPremium && rewards.Services.Navigation?.TryGetPopup<SeasonPassPopup>(out var popup) == true)
+        {
+            popup!.CallActivatePopup();
+        }
+    }
+
+    public void Init(LiveOpsRewards rewards, bool showTrackAnimation, bool update, bool isQueuePopupCall)
     {
         IsQueuePopupCall = isQueuePopupCall;
-        var season = Controllers.SeasonPassController;
-        var track = season?.RewardTrack;
+        _rewards = rewards;
+        var season = rewards.SeasonPass;
+        var track = season.RewardTrack;
         if (track is null)
         {
             ShowNoSeason();
@@ -130,20 +140,20 @@ public sealed class SeasonPassPopup : Popup
             return;
         }
         ShowSeasonParts(true);
-        _rewardTrackView.Init(track, showTrackAnimation, false, CallActivatePopup);
+        _rewardTrackView.Init(rewards, track, showTrackAnimation, false, CallActivatePopup);
         _rewardTrackView.NeedSliderAnimation = showTrackAnimation;
         SizeContent(track);
         _rewardTrackView.UpdateItemsState();
         _rewardTrackView.SettupValueSlider();
         _rewardTrackView.SettupToNextReward(track);
         RefreshPoints();
-        _watchAD.Init(season?.SeasonPassData, Translate);
+        _watchAD.Init(rewards, season.SeasonPassData, Translate);
         Services?.Routines.CallDelayed(0.2f, MoveNextRewardLabel);
-        var activated = season?.State == SeasonPassState.Activated;
+        var activated = season.State == SeasonPassState.Activated;
         _activate.SceneObject.SetActive(!activated);
         _activateHandler.SetActive(!activated);
         _timedBy?.RemoveTimer(_seTimer);
-        _timedBy = season?._TimeController;
+        _timedBy = season._TimeController;
         _timedBy?.SetTimer(_seTimer);
         Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Season pass open: bar {0:0} of {1:0}, {2} to the next step",
             _rewardTrackView.Slider.Value, _rewardTrackView.Slider.MaxValue, _rewardTrackView.ToNextRewardText));
@@ -195,11 +205,11 @@ public sealed class SeasonPassPopup : Popup
 
     private void MoveNextRewardLabel()
     {
-        if (Controllers.SeasonPassController?.RewardTrack is not { } track || IsDestroyed)
+        if (_rewards?.SeasonPass is not { RewardTrack: { } track } season || IsDestroyed)
         {
             return;
         }
-        var points = Controllers.SeasonPassController.ModelView?.RewardTrackPoints ?? track.Score;
+        var points = season.ModelView?.RewardTrackPoints ?? track.Score;
         var x = NextRewardLabelPosition(track.MilestoneData, points, _rewardTrackContentRect.SizeDelta.X, _nextRewardLabel.SizeDelta.X);
         _nextRewardLabel.AnchoredPosition = new Vector2(x, _nextRewardLabel.AnchoredPosition.Y);
     }
@@ -207,7 +217,7 @@ public sealed class SeasonPassPopup : Popup
     /// <summary>The points line at the top: the score and the next goal.</summary>
     private void RefreshPoints()
     {
-        var track = Controllers.SeasonPassController?.RewardTrack;
+        var track = _rewards?.SeasonPass.RewardTrack;
         var next = track?.MilestoneData.FirstOrDefault(m => m.Goal > track.Score);
         _points.Text = next is null
             ? string.Format(CultureInfo.InvariantCulture, "{0} points", track?.Score ?? 0)
@@ -220,7 +230,7 @@ public sealed class SeasonPassPopup : Popup
     {
         _rewardTrackView.SettupValueSlider();
         ScrollToCurrentPoint(_rewardTrackView.NextSliderNormalizedValue, _rewardTrackScrollRect.Viewport!, _rewardTrackContentRect);
-        _rewardTrackView.SettupToNextReward(Controllers.SeasonPassController?.RewardTrack);
+        _rewardTrackView.SettupToNextReward(_rewards?.SeasonPass.RewardTrack);
         _rewardTrackView.UpdateItemsState();
         RefreshPoints();
     }
@@ -238,18 +248,18 @@ public sealed class SeasonPassPopup : Popup
     /// <summary>The premium pass's offer, with its price; a bought pass refreshes this popup's items.</summary>
     public void CallActivatePopup()
     {
-        if (Controllers.SeasonPassController is not { SeasonPassData: { } data } season || season.State == SeasonPassState.Activated)
+        if (_rewards is not { SeasonPass: { SeasonPassData: { } data } season } rewards || season.State == SeasonPassState.Activated)
         {
             return;
         }
-        (MenuNavigationController ?? Controllers.MenuNavigationController)?.ShowPopup<SeasonPassActivatePopup>(null, blockCameraInput: false, order: 4)
-            .Init(data.ProductID, UpdateItems);
+        MenuNavigationController?.ShowPopup<SeasonPassActivatePopup>(null, blockCameraInput: false, order: 4)
+            .Init(rewards.Services, data.ProductID, UpdateItems);
     }
 
     /// <summary>What the season pass is, in the hint window.</summary>
     public void CallHintPopup()
     {
-        var data = Controllers.SeasonPassController?.SeasonPassData ?? new SeasonPassData();
+        var data = _rewards?.SeasonPass.SeasonPassData ?? new SeasonPassData();
         LiveOpsUi.ShowHint(MenuNavigationController, Translate(data.HintText), data.HintPath);
     }
 

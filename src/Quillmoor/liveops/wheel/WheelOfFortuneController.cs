@@ -14,9 +14,9 @@ public sealed class WheelOfFortuneController
     private readonly Func<IReadOnlyList<float>, int> _weightedIndex;
     private StandartTimerController? _standartTimerController;
 
-    public WheelOfFortuneController(LiveOpsServices? services = null, Func<IReadOnlyList<float>, int>? weightedIndex = null)
+    public WheelOfFortuneController(LiveOpsServices services, Func<IReadOnlyList<float>, int>? weightedIndex = null)
     {
-        _services = services ?? LiveOpsServices.Game;
+        _services = services;
         _weightedIndex = weightedIndex ?? ExtensionMethods.GetRandomWeightedIndex;
     }
 

@@ -25,6 +25,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
     private Transform _wheel = null!;
     private Label _tickets = null!;
     private bool _spinning;
+    private LiveOpsRewards? _rewards;
 
     public float time = 3f;
 
@@ -76,17 +77,19 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         return popup;
     }
 
-    public static void Open() =>
-        Controllers.MenuNavigationController?.ShowPopup<WheelOfFortunePopup>(null, blockCameraInput: true, order: 4).Init();
+    public static void Open(LiveOpsRewards rewards) =>
+        rewards.Services.Navigation?.ShowPopup<WheelOfFortunePopup>(null, blockCameraInput: true, order: 4).Init(rewards);
 
-    public override void Init()
+    public void Init(LiveOpsRewards rewards)
     {
-        Controllers.Player?.AddObserver(this);
+        _rewards?.Services.Player()?.RemoveObserver(this);
+        _rewards = rewards;
+        rewards.Services.Player()?.AddObserver(this);
         OnNotify();
-        var lots = Controllers.WheelOfFortuneController?.SavedLots;
+        var lots = rewards.Wheel.SavedLots;
         if (lots is not { Count: > 0 } || lots[0].lotType == LotType.None)
         {
-            Controllers.WheelOfFortuneController?.RandomSectorsRewards();
+            rewards.Wheel.RandomSectorsRewards();
         }
         RandomSectorsRewards();
         Quillmoor.Engine.Diagnostics.Log.Info("Wheel open with " + _tickets.Text + " tickets");
@@ -94,12 +97,12 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
     }
 
     public void OnNotify() =>
-        _tickets.Text = (Controllers.Player?.GetConsumableByType(ConsumableType.FortuneTicket)?.Quantity ?? 0).ToString(CultureInfo.InvariantCulture);
+        _tickets.Text = (_rewards?.Services.Player()?.GetConsumableByType(ConsumableType.FortuneTicket)?.Quantity ?? 0).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Fills the sector views from the rolled lots.</summary>
     public void RandomSectorsRewards()
     {
-        var lots = Controllers.WheelOfFortuneController?.SavedLots ?? [];
+        var lots = _rewards?.Wheel.SavedLots ?? [];
         for (var k = 0; k < _listLotImages.Count; k++)
         {
             var lot = k < lots.Count ? lots[k] : null;
@@ -117,13 +120,13 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         {
             return;
         }
-        Controllers.WheelOfFortuneController?.RandomSectorsRewards();
+        _rewards?.Wheel.RandomSectorsRewards();
         RandomSectorsRewards();
     }
 
     public void Spin()
     {
-        if (_spinning || Controllers.WheelOfFortuneController is not { } wheel)
+        if (_spinning || _rewards?.Wheel is not { } wheel)
         {
             return;
         }
@@ -155,7 +158,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         _spinning = false;
         SetButtons(true);
         LastSector = sector;
-        if (Controllers.WheelOfFortuneController?.PaySector(sector) is not { } lot)
+        if (_rewards?.Wheel.PaySector(sector) is not { } lot)
         {
             return;
         }
@@ -163,11 +166,11 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         var from = _listLotImages[sector].Transform.Position;
         if (lot.lotType == LotType.ConsumableLot && VfxController is { } vfx)
         {
-            vfx.PlayConsumableAnimation(from, lot._quantity, lot._consumableType, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(from, lot._quantity, lot._consumableType, _rewards.Services.NotifyPlayer);
         }
         else
         {
-            Controllers.Player?.Notify();
+            _rewards.Services.NotifyPlayer();
         }
         Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Wheel paid sector {0}: {1} x{2}", sector,
             lot.lotType == LotType.ConsumableLot ? lot._consumableType.ToString() : lot._figureId, lot._quantity));
@@ -189,7 +192,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         {
             return;
         }
-        Controllers.Player?.RemoveObserver(this);
+        _rewards?.Services.Player()?.RemoveObserver(this);
         MenuNavigationController?.HidePopup(this, null, true);
         if (Controllers.GameModel is { } model)
         {

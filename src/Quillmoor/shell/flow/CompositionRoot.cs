@@ -126,7 +126,7 @@ public sealed class CompositionRoot
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         var balloons = Build(() => new BalloonController(contexts));
         var basement = Build(() => new BasementController(contexts));
-        var inbox = Build(() => new InboxController(api, player, balloons));
+        var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
         // The quest controllers are among the tasks' services and use the rest of them: they are handed the call to them.
         TaskServices? tasks = null;
         var noTasks = new TaskServices();
@@ -148,7 +148,6 @@ public sealed class CompositionRoot
         player.ConsumableChanged += session.OnConsumableChanged;
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
-        var calendar = Build(() => new CalendarController());
         var clothCheck = Build(() => new DummyClothCheckController());
         var friendsTrack = Build(() => new FriendsRewardTrackController());
         var notes = Build(() => new NotesController(player));
@@ -169,7 +168,8 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
-        var piggyBank = Build(() => new PiggyBankController());
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Services.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
@@ -185,8 +185,18 @@ public sealed class CompositionRoot
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
+        var trading = new TradingServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Services.Vfx, Routines = _runtime.Routines,
+            Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
+            RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
+            RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
+        };
+        Controllers.Trading = trading;
         var sceneServices = new SceneServices
         {
+            Trading = trading,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = characters,
         };
@@ -198,7 +208,7 @@ public sealed class CompositionRoot
         (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
         Controllers.Init(player, navigation, sound, _configs, false, ui.Services.Vfx!, api, saveManager, que, inbox, experience,
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
-            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, calendar, clothCheck,
+            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
         // The tutorial's appearing elements and the avatars are made with the locator above.
         tasks = Controllers.Tasks = new TaskServices
@@ -213,8 +223,12 @@ public sealed class CompositionRoot
         };
         (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
             (taskServices, taskServices, taskServices);
+        // The folders that still read the locator find the live-ops controllers there.
+        Controllers.LiveOps = liveOps;
+        Controllers.SeasonPassController = liveOps.SeasonPass;
+        Controllers.WheelOfFortuneController = liveOps.Wheel;
         JournalButton.Install(player);
-        SalesmanButton.Install(player);
+        SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);
         if (_runtime.Keyboard is { } keyboard)
@@ -252,10 +266,10 @@ public sealed class CompositionRoot
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);
-        LiveOpsContent.Register(saveManager);
+        LiveOpsContent.Register(saveManager, liveOps);
         LiveOpsEventContent.Register(saveManager);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
-        LiveOpsHud.Register();
+        LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(saveManager);
@@ -271,6 +285,28 @@ public sealed class CompositionRoot
         scenes?.SceneType == SceneType.EventScene && events.EventDataController?.CurrentEventOnDifferentLocation() is { } current
             ? current.EnergyLimit
             : null;
+    // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
+    private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene)
+    {
+        var services = new LiveOpsServices
+        {
+            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
+            SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
+            EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
+            Vfx = vfx, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController, Routines = _runtime.Routines,
+            Payment = new LotPayment { AddConsumable = (type, amount) => player.AddConsumables(type, amount, false), AddFigures = (figure, amount) => balloons.BalloonSpawn(figure, amount) },
+        };
+        return new LiveOpsRewards(services, inbox);
+    }
+
+    private static void SwitchHomeButton(MenuNavigationController navigation, HudFeature feature, bool shown)
+    {
+        if (navigation.TryGetLevelScreen(HudPlace.Home, out var home) && home!.Button(feature) is { } button)
+        {
+            button.SceneObject.SetActive(shown);
+        }
+    }
 
     // The content download's results reach the scene flow, the translations and the loading screen.
     private void WireContentDownload(RemoteContent content)

@@ -9,7 +9,7 @@ public static class FieldTaps
         EventTaps.Register(taps);
         ProductionTaps.Register(taps, services.Production);
         CharacterTaps.Register(taps, services.Characters);
-        TradingTaps.Register(taps);
+        TradingTaps.Register(taps, services.Trading);
         ProgressionTaps.Register(taps);
         return taps;
     }

@@ -150,7 +150,8 @@ internal sealed class LoadCompletion(SceneController scene)
 
     private static void SettupGarageSign() =>
         // The sign stands over the level's garage-sale spot; at home its sparkle plays there too.
-        GarageSaleSign.Init(Contexts.sharedInstance.game, Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene));
+        GarageSaleSign.Init(Contexts.sharedInstance.game,
+            Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene) ? Controllers.VfxController : null);
 
     /// <summary>
     /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted

@@ -11,4 +11,6 @@ public sealed class SceneServices
     public ProductionServices Production { get; init; } = new();
 
     public CharacterServices Characters { get; init; } = new();
+
+    public TradingServices Trading { get; init; } = new();
 }

@@ -9,7 +9,7 @@ internal static class SceneTrees
         new PalletSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
-        new SalesmanSystems(contexts), new HomeSaleSystems(contexts), new DeliverySystems(contexts), new ShelfSystems(contexts),
+        new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts),
         new GameObserverSystems(contexts, services.Characters), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts), new LastSystems(contexts));
 
@@ -17,7 +17,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
         new BalloonLayerSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts), new PalletSystems(contexts),
-        new FinishTravelSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters), new DummySystems(contexts),
+        new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new TravelObserverSystems(contexts), new LastSystems(contexts));
@@ -26,7 +26,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts), new FlyingRewardSystems(contexts),
         new BalloonLayerSystems(contexts), new EventOnDifferentLocationSystems(contexts), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
-        new PalletSystems(contexts), new FinishTravelSystems(contexts), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters),
+        new PalletSystems(contexts), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts), new MergeSystems(contexts, services.Merge, services.Characters),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new EventOnDifferentLocationObserverSystems(contexts), new LastSystems(contexts));

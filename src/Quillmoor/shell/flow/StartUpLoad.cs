@@ -298,7 +298,7 @@ internal sealed class StartUpLoad(SceneController scene)
         {
             Controllers.SoundController!.GenerateClipsFromConfig(player.CurrentLocation);
             Controllers.SoundController.GenerateAmbientClipsFromConfig(player.CurrentLocation);
-            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player);
+            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player, scene.Services.Trading);
         };
         Runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
     }

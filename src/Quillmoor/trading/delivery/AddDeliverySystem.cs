@@ -16,11 +16,13 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
     public static readonly Vector2 ColliderOffset = new(0f, 0.4f);
 
     private readonly Contexts _contexts;
+    private readonly TradingServices _services;
 
-    public AddDeliverySystem(Contexts contexts)
+    public AddDeliverySystem(Contexts contexts, TradingServices services)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _services = services;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.DeliveryData.Added());
@@ -41,7 +43,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
                 {
                     ClickableColliderShapes.Add(view, ColliderType.BoxColliser, ColliderOffset, ColliderSize);
                 }
-                if (Controllers.VfxController?.GetVFX(VFXname.MaxLevelClickable, view.Transform) is { } sparkle)
+                if (_services.Vfx?.GetVFX(VFXname.MaxLevelClickable, view.Transform) is { } sparkle)
                 {
                     sparkle.LocalScale = new Vector2(0.8f);
                     sparkle.LocalPosition = Vector2.Zero;
@@ -49,7 +51,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
             }
             // The delivery man is one still picture: the catalog holds no animator controller for him, so his view
             // asks for none (asking would log a missing asset on every load). His pause and resume look for one first.
-            entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+            entity.ReplaceReactiveOnField(static _ => { }, _ => _services.Delivery.OpenPopup(entity));
             var delivery = entity;
             _contexts.game.CreateEntity().AddLastAction(() => Dispatch(delivery), 1);
             ListenForHighlight();
@@ -57,7 +59,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
     }
 
     /// <summary>Enters the saved state again: timers go on without a reset, a delivered order waits for its tap.</summary>
-    public static void Dispatch(GameEntity entity)
+    public void Dispatch(GameEntity entity)
     {
         if (!entity.isEnabled || !entity.hasDeliveryData)
         {
@@ -66,20 +68,20 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
         switch (DeliveryController.Data(entity).Status)
         {
             case DeliveryStatus.None:
-                DeliveryController.AddListener(entity);
+                _services.Delivery.AddListener(entity);
                 break;
             case DeliveryStatus.Complete:
-                DeliveryController.WaitingOrder(entity);
+                _services.Delivery.WaitingOrder(entity);
                 break;
             case DeliveryStatus.InProgress:
-                DeliveryController.InProgress(entity, false);
+                _services.Delivery.InProgress(entity, false);
                 break;
             case DeliveryStatus.RewardReadyToCollect:
-                DeliveryController.RewardReadyToCollect(entity);
+                _services.Delivery.RewardReadyToCollect(entity);
                 break;
             case DeliveryStatus.Cooldown:
-                DeliveryController.Cooldown(entity, false);
-                entity.ReplaceReactiveOnField(static _ => { }, _ => DeliveryController.OpenPopup(entity));
+                _services.Delivery.Cooldown(entity, false);
+                entity.ReplaceReactiveOnField(static _ => { }, _ => _services.Delivery.OpenPopup(entity));
                 break;
             default:
                 Log.Error(DefaultStatusError);

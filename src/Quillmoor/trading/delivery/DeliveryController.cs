@@ -5,9 +5,9 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>
 /// The delivery man's cycle on his entity: locked until the hallway opens, waiting for an order, boxes on their
 /// way, delivered by car and collected into balloons, then a break before the next order. Every change of state
-/// is reported as a game event.
+/// is reported as a game event. One a run, over trading's services; the helpers that only read an entity are static.
 /// </summary>
-public static class DeliveryController
+public sealed class DeliveryController
 {
     public const string UnlockQuest = "Regular_Q_355";
     public const string UnlockSector = "Hallway_Sector_3";
@@ -23,6 +23,13 @@ public static class DeliveryController
     public static readonly Vector2 CarCalloutOffset = new(0.561f, 0.893f);
     public static readonly Vector2 PointerOffset = new(0f, 0.6f);
 
+    private readonly TradingServices _services;
+
+    public DeliveryController(TradingServices services)
+    {
+        _services = services;
+    }
+
     /// <summary>The delivery entity of the field that is in play, or none.</summary>
     public static GameEntity? FirstDelivery(GameContext game) =>
         game.GetGroup(GameMatcher.AllOf(GameMatcher.DeliveryData).NoneOf(GameMatcher.ReadyToLeave, GameMatcher.IsGoalCompleted)).GetEntities().FirstOrDefault();
@@ -32,10 +39,10 @@ public static class DeliveryController
     public static Vector2 CarPosition(GameEntity entity) => (entity.hasTilePosition ? entity.tilePosition.Position : Vector2.Zero) + CarOffset;
 
     /// <summary>Unlocks at once when the quest is done or the hallway open; else waits for the quest.</summary>
-    public static void AddListener(GameEntity entity)
+    public void AddListener(GameEntity entity)
     {
-        var player = Controllers.Player;
-        var quests = Controllers.RegularQuestController;
+        var player = _services.Player;
+        var quests = _services.RegularQuests;
         // The content may name its own unlocking quest beside the fixed one.
         var contentQuest = Data(entity).QuestID;
         var questDone = quests?.IsQuestCompleted(UnlockQuest) == true || (contentQuest != null && quests?.IsQuestCompleted(contentQuest) == true);
@@ -62,16 +69,16 @@ public static class DeliveryController
     }
 
     /// <summary>The delivery man asks for an order every little while, with a pointer over him, until one is placed.</summary>
-    public static void WaitingOrder(GameEntity entity)
+    public void WaitingOrder(GameEntity entity)
     {
         ShowPointer(entity, condition: true);
-        Controllers.Shell?.Routines.Run(AskForOrder(entity));
+        _services.Routines?.Run(AskForOrder(entity));
     }
 
-    private static IEnumerable<object?> AskForOrder(GameEntity entity)
+    private IEnumerable<object?> AskForOrder(GameEntity entity)
     {
         var creation = entity.creationIndex;
-        var wait = Controllers.Configs?.GlobalGameConfig._deliveryGuyTime ?? 900f;
+        var wait = _services.Configs?.GlobalGameConfig._deliveryGuyTime ?? 900f;
         while (entity.isEnabled && entity.creationIndex == creation && entity.hasDeliveryData && Data(entity).Status == DeliveryStatus.Complete)
         {
             ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(WaitingText, CharacterName.Boxman, CharEmotion.idle,
@@ -81,20 +88,20 @@ public static class DeliveryController
     }
 
     /// <summary>The order is on its way: a countdown of the travel time, with its label.</summary>
-    public static void InProgress(GameEntity entity, bool isNeedToReset)
+    public void InProgress(GameEntity entity, bool isNeedToReset)
     {
         Timer(entity, () => FinishByTimer(entity), Data(entity).DeliveredTime, isNeedToReset);
         AddTimerView(entity);
     }
 
-    public static void FinishByTimer(GameEntity entity)
+    public void FinishByTimer(GameEntity entity)
     {
         FinishDelivery(entity);
         RemoveTimerView(entity);
     }
 
     /// <summary>The car drives up; the delivery is ready for its tap straight away.</summary>
-    public static void FinishDelivery(GameEntity entity)
+    public void FinishDelivery(GameEntity entity)
     {
         MoveView(entity, CarPosition(entity));
         if (Contexts.sharedInstance.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
@@ -108,7 +115,7 @@ public static class DeliveryController
     }
 
     /// <summary>The delivered look, and a tap (on the delivery or its callout) collects the boxes.</summary>
-    public static void RewardReadyToCollect(GameEntity entity)
+    public void RewardReadyToCollect(GameEntity entity)
     {
         MoveView(entity, CarPosition(entity));
         ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(DeliveredText, CharacterName.Boxman, CharEmotion.idle,
@@ -133,7 +140,7 @@ public static class DeliveryController
     }
 
     /// <summary>The boxes go into balloons, one per box, and the break begins.</summary>
-    public static void Collect(GameEntity entity)
+    public void Collect(GameEntity entity)
     {
         if (!entity.isEnabled || !entity.hasDeliveryData || Data(entity).Status != DeliveryStatus.RewardReadyToCollect)
         {
@@ -154,7 +161,7 @@ public static class DeliveryController
         SetPicture(entity, entity.entityData.EntityData.TextureLocation);
     }
 
-    private static void StartCooldown(GameEntity entity)
+    private void StartCooldown(GameEntity entity)
     {
         Data(entity).Status = DeliveryStatus.Cooldown;
         Report(DeliveryStatus.Cooldown);
@@ -163,26 +170,23 @@ public static class DeliveryController
     }
 
     /// <summary>A tap on the delivery between deliveries opens its page of the trading screen.</summary>
-    public static void OpenPopup(GameEntity entity)
+    public void OpenPopup(GameEntity entity)
     {
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.ClickOnDelivery, null));
-        if (Controllers.MenuNavigationController is not null)
-        {
-            SalesmanPopup.Open(entity);
-        }
+        SalesmanPopup.Open(_services, entity);
     }
 
     /// <summary>Each box still holding items becomes a balloon; items the player can no longer get go to the box's first item.</summary>
-    public static void SpawnDeliveryLotInBalloon(GameEntity entity)
+    public void SpawnDeliveryLotInBalloon(GameEntity entity)
     {
-        var locked = Controllers.Player?.LockedItemsID ?? new HashSet<string>();
+        var locked = _services.Player?.LockedItemsID ?? new HashSet<string>();
         foreach (var box in Data(entity).DeliveryLot)
         {
             var items = BoxContents(box.RewardedEntity, locked.Contains);
             if (items.Count > 0)
             {
-                Controllers.BalloonController?.BalloonSpawn(items);
+                _services.Balloons?.BalloonSpawn(items);
             }
         }
     }
@@ -214,13 +218,13 @@ public static class DeliveryController
         return kept;
     }
 
-    public static void Cooldown(GameEntity entity, bool isNeedToReset)
+    public void Cooldown(GameEntity entity, bool isNeedToReset)
     {
         Timer(entity, () => CooldownFinishByTimer(entity), Data(entity).CooldownTime, isNeedToReset);
         AddTimerView(entity);
     }
 
-    public static void CooldownFinishByTimer(GameEntity entity)
+    public void CooldownFinishByTimer(GameEntity entity)
     {
         RemoveTimerView(entity);
         Data(entity).Status = DeliveryStatus.Complete;
@@ -228,9 +232,9 @@ public static class DeliveryController
         Report(DeliveryStatus.Complete);
     }
 
-    public static void MoveCameraToDeliveryBoy(GameEntity entity)
+    public void MoveCameraToDeliveryBoy(GameEntity entity)
     {
-        if (Controllers.BasementController?.IsPlayerInBasement == true || !entity.hasTilePosition)
+        if (_services.Basement?.IsPlayerInBasement == true || !entity.hasTilePosition)
         {
             return;
         }
@@ -319,9 +323,9 @@ public static class DeliveryController
         }
     }
 
-    private static void SetPicture(GameEntity entity, string? texture)
+    private void SetPicture(GameEntity entity, string? texture)
     {
-        if (texture is null || Controllers.Shell?.Ui?.Services.Look.Find(texture) is not { } sprite)
+        if (texture is null || _services.Ui?.Look.Find(texture) is not { } sprite)
         {
             // A picture that does not load leaves the entity as it was.
             return;

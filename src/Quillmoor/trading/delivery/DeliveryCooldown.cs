@@ -25,7 +25,7 @@ public sealed class DeliveryCooldown : DeliveryTimedView
         {
             entity.timer.EventDataLiveTimeController?.Cancel();
         }
-        DeliveryController.CooldownFinishByTimer(entity);
+        Services.Delivery.CooldownFinishByTimer(entity);
         ShowNextState?.Invoke(entity, DeliveryController.Data(entity).Status);
     }
 }

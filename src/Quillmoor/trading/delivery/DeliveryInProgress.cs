@@ -28,9 +28,9 @@ public sealed class DeliveryInProgress : DeliveryTimedView
             left = timer.RewardDataP.OldFormatTimeRemainig ?? string.Empty;
             timer.Cancel();
         }
-        DeliveryController.FinishByTimer(entity);
+        Services.Delivery.FinishByTimer(entity);
         ShowNextState?.Invoke(entity, DeliveryController.Data(entity).Status);
         WorldViewComponents.HidePointerArrow();
-        AnalyticsController.SendEvent(EventName.BoxOrder, "OrderSpdUp", left, Controllers.Player?.OpenedSectors.FirstOrDefault());
+        AnalyticsController.SendEvent(EventName.BoxOrder, "OrderSpdUp", left, Services.Player?.OpenedSectors.FirstOrDefault());
     }
 }

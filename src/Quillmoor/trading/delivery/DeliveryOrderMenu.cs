@@ -61,7 +61,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
     /// <summary>The boxes on offer, each without the items the player cannot get (yet or any more), and the opening fill of the slots.</summary>
     private void InitAvaibleLots(DeliveryData data)
     {
-        var player = Controllers.Player;
+        var player = Services.Player;
         var lockedBranches = (player?.LockedItemsID ?? [])
             .Select(ContextExtensions.GetFigureDataByFigureId).Where(f => f?.BranchName != null).Select(f => f!.BranchName!).ToHashSet(StringComparer.Ordinal);
         LotData? first = null;
@@ -164,12 +164,12 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
         data.DeliveryLot = [.. boxes];
         DeliveryController.ChangeStatus(entity, DeliveryStatus.InProgress);
         AnalyticsController.SendEvent(EventName.BoxOrder, "Order", boxes.FirstOrDefault()?.SectorID ?? string.Empty,
-            Controllers.Player?.OpenedSectors.FirstOrDefault());
-        DeliveryController.InProgress(entity, true);
-        Controllers.MenuNavigationController?.HideMenuScreen<PointerConditionScreen>();
+            Services.Player?.OpenedSectors.FirstOrDefault());
+        Services.Delivery.InProgress(entity, true);
+        Services.Navigation?.HideMenuScreen<PointerConditionScreen>();
         WorldViewComponents.HidePointerArrow();
         var callback = ShowNextState;
-        Controllers.Shell?.Routines.CallDelayed(SwitchDelay, () => callback?.Invoke(entity, data.Status));
+        Services.Delay(SwitchDelay, () => callback?.Invoke(entity, data.Status));
     }
 
     protected override void OnSlotBought(ImageAmountItemView slot)

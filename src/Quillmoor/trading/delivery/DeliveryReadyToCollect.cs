@@ -40,6 +40,6 @@ public sealed class DeliveryReadyToCollect : DeliveryStatusView
             entity.reactiveOnField.OnPointerUp?.Invoke(Vector2.Zero);
         }
         var callback = ShowNextState;
-        Controllers.Shell?.Routines.CallDelayed(SwitchDelay, () => callback?.Invoke(entity, DeliveryController.Data(entity).Status));
+        Services.Delay(SwitchDelay, () => callback?.Invoke(entity, DeliveryController.Data(entity).Status));
     }
 }

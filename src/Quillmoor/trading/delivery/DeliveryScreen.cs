@@ -10,6 +10,18 @@ public sealed class DeliveryScreen : Component
 
     public DeliveryStatus? Shown { get; private set; }
 
+    /// <summary>Trading's services, handed to every view of the page.</summary>
+    public TradingServices Services
+    {
+        set
+        {
+            foreach (var view in _offers.Values)
+            {
+                view.Services = value;
+            }
+        }
+    }
+
     public T View<T>() where T : DeliveryStatusView => _offers.Values.OfType<T>().First();
 
     public static DeliveryScreen Build(UiLook look, Transform parent)

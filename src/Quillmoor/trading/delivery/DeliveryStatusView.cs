@@ -29,6 +29,9 @@ public abstract class DeliveryStatusView : Component
 
     protected GameEntity? Entity { get; private set; }
 
+    /// <summary>Trading's services, which the trading screen hands its delivery page.</summary>
+    public TradingServices Services { get; set; } = new();
+
     public string BubbleText => _textBubble.Text;
 
     /// <summary>The slot views of the row, in order.</summary>
@@ -64,7 +67,7 @@ public abstract class DeliveryStatusView : Component
         }
     }
 
-    protected string Translate(string key) => Controllers.Shell?.Ui?.Services.Translate(key) ?? key;
+    protected string Translate(string key) => Services.Translate(key);
 
     protected void ClearOrderList()
     {
@@ -87,7 +90,7 @@ public abstract class DeliveryStatusView : Component
     /// <summary>The free slots; reaching the level of the extra slot opens it for good.</summary>
     protected void InitAvaibleSlots(DeliveryData data)
     {
-        if ((Controllers.ExperienceController?.CurrentLevel ?? 0) >= data.LevelForAdditionalSlot)
+        if ((Services.Experience?.CurrentLevel ?? 0) >= data.LevelForAdditionalSlot)
         {
             data.isLevelSlotAvaible = true;
         }
@@ -101,7 +104,7 @@ public abstract class DeliveryStatusView : Component
 
     protected void InitPriceSlots(DeliveryData data)
     {
-        if (Controllers.Player?.GetConsumableByType(ConsumableType.Hard) is null)
+        if (Services.Player?.GetConsumableByType(ConsumableType.Hard) is null)
         {
             return;
         }
@@ -126,11 +129,12 @@ public abstract class DeliveryStatusView : Component
     /// <summary>Buys one more slot after a confirmation: the price shown is the price checked and charged.</summary>
     private void BuySlot(DeliveryData data, ImageAmountItemView slot)
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        Services.Sound?.PlayAudioClip(SoundType.UIClick);
         var price = data.PriceForAdditionalSlot;
-        Controllers.MenuNavigationController?.ShowPopup<PurchaseConfirmPopup>(order: 2).Init(() =>
+        var services = Services;
+        services.Navigation?.ShowPopup<PurchaseConfirmPopup>(order: 2).Init(() =>
         {
-            if (Controllers.Player is not { } player)
+            if (services.Player is not { } player)
             {
                 return;
             }

@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Root.Controller;
 using Quillmoor.Ecs;
 
@@ -12,12 +13,14 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
 
     private readonly SaleSources _sources;
     private readonly SaleAftermath _aftermath;
+    private readonly Player? _player;
 
-    public AutoSaleSelectedItemsSystem(Contexts contexts)
+    public AutoSaleSelectedItemsSystem(Contexts contexts, TradingServices services)
         : base(contexts.autoSale)
     {
+        _player = services.Player;
         _sources = new SaleSources(contexts);
-        _aftermath = new SaleAftermath(contexts, _sources);
+        _aftermath = new SaleAftermath(contexts, _sources, services);
     }
 
     /// <summary>Shows the popup of one finished sale; the game queues the auto-sell popup.</summary>
@@ -39,7 +42,7 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
         foreach (var request in entities)
         {
             var sale = request.autoSaleSelectedItems;
-            var till = new SaleTill();
+            var till = new SaleTill(_player);
             var requestBranch = _sources.Sell(sale.SelectedItemsForSale ?? [], till, sale.AbsorberItemsAutoSell);
             coins += till.Coins;
             if (requestBranch.Length > 0)

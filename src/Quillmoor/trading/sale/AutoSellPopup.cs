@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -13,6 +14,7 @@ public sealed class AutoSellPopup : Popup
     public const string DefaultBranchIcon = "ui/Icon_Sell";
 
     private readonly List<ItemView> _itemViews = [];
+    private Player? _player;
     private readonly List<AutoSellFigureView> _autoSellFigureViews = [];
     private UiLook _look = null!;
     private Label _totalCurrencyAmount = null!;
@@ -57,8 +59,10 @@ public sealed class AutoSellPopup : Popup
         return popup;
     }
 
-    public void Init(Dictionary<string, int> soldItems, int totalAmountOfCurrency, Action? afterSoldAction, string? branchname, bool consumableCollecting)
+    public void Init(TradingServices services, Dictionary<string, int> soldItems, int totalAmountOfCurrency, Action? afterSoldAction, string? branchname,
+        bool consumableCollecting)
     {
+        _player = services.Player;
         IsQueuePopupCall = true;
         _afterSoldAction = afterSoldAction;
         _consumableCollecting = consumableCollecting;
@@ -74,7 +78,7 @@ public sealed class AutoSellPopup : Popup
             _autoSellFigureViews.Add(picture);
         }
         _totalCurrencyAmount.Text = totalAmountOfCurrency.ToString(CultureInfo.InvariantCulture);
-        var icon = Controllers.Configs?.AutoSellConfig.GetAutoSellBranchData(branchname)?._iconPath;
+        var icon = services.Configs?.AutoSellConfig.GetAutoSellBranchData(branchname)?._iconPath;
         _soldBranchIcon.Sprite = _look.Sprite(icon ?? DefaultBranchIcon);
         Init();
     }
@@ -83,9 +87,9 @@ public sealed class AutoSellPopup : Popup
     {
         if (!_consumableCollecting)
         {
-            Controllers.Player?.Notify();
+            _player?.Notify();
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         MenuNavigationController?.HidePopup(this, null, true);
         var after = _afterSoldAction;
         // The follow-up runs once, whichever button closed the popup.

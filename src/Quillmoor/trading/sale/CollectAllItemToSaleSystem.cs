@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 
@@ -12,15 +13,18 @@ public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
     public const float EmptyFinishDelay = 0.1f;
 
     private readonly Contexts _contexts;
+    private readonly Player? _player;
 
-    public CollectAllItemToSaleSystem(Contexts contexts)
+    public CollectAllItemToSaleSystem(Contexts contexts, TradingServices services)
         : base(contexts.autoSale, AutoSaleMatcher.CollectAllItemsToSale)
     {
         _contexts = contexts;
+        _player = services.Player;
+        Delay = services.Delay;
     }
 
     /// <summary>Runs an action a little later; the shell's routines in the game.</summary>
-    public Action<float, Action> Delay { get; set; } = TradingDelay.Default;
+    public Action<float, Action> Delay { get; set; }
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {
@@ -39,7 +43,7 @@ public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
                 lines.AddRange(CollectItemsToSaleByBranchNameSystem.FieldLines(game, DistinctIds(salable), GameMatcher.SalableData));
             }
             lines.AddRange(CollectItemsToSaleByBranchNameSystem.BalloonLines(game, static _ => true));
-            var picked = PickUpConsumbalesFromField(game);
+            var picked = PickUpConsumbalesFromField(game, _player);
             if (lines.Count == 0)
             {
                 Delay(EmptyFinishDelay, () => finish?.Invoke(picked));
@@ -51,7 +55,7 @@ public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
     }
 
     /// <summary>Credits every unlocked currency figure of the field and takes it away; gives the totals by currency.</summary>
-    public static Dictionary<ConsumableType, int> PickUpConsumbalesFromField(GameContext game)
+    public static Dictionary<ConsumableType, int> PickUpConsumbalesFromField(GameContext game, Player? player)
     {
         var totals = new Dictionary<ConsumableType, int>();
         var currencies = game.GetAllConsumableEntities();
@@ -80,7 +84,7 @@ public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
                     break;
                 }
                 totals[type] = totals.GetValueOrDefault(type) + currency.Amount;
-                Controllers.Player?.AddConsumables(type, currency.Amount, false);
+                player?.AddConsumables(type, currency.Amount, false);
                 coin.isToDestroy = true;
             }
         }

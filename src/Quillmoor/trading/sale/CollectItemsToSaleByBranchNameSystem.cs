@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 
@@ -12,11 +13,13 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
     public const string NoBalloonsWarning = "Cant find any balloons on field for AutoSale";
 
     private readonly Contexts _contexts;
+    private readonly Player? _player;
 
-    public CollectItemsToSaleByBranchNameSystem(Contexts contexts)
+    public CollectItemsToSaleByBranchNameSystem(Contexts contexts, TradingServices services)
         : base(contexts.autoSale, AutoSaleMatcher.AutoSaleByBranch)
     {
         _contexts = contexts;
+        _player = services.Player;
     }
 
     protected override void Execute(List<AutoSaleEntity> entities)
@@ -24,7 +27,7 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
         // One branch a frame: the other requests of the frame go with the clean-up.
         var branchName = entities[0].autoSaleByBranch.BranchName;
         var lines = Gather(branchName);
-        if (Controllers.Player is { } player)
+        if (_player is { } player)
         {
             ContextExtensions.LockFigureBranch(branchName, player.LockedItemsID);
         }

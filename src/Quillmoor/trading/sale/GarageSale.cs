@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
@@ -15,6 +16,7 @@ public sealed class GarageSale : Popup
     public const string AnalyticsItemType = "GarageSale";
 
     private UiLook _look = null!;
+    private Player? _player;
     private Image _salabable = null!;
     private Image _rewardImage = null!;
     private Label _reward = null!;
@@ -44,9 +46,11 @@ public sealed class GarageSale : Popup
         return popup;
     }
 
-    public void Init(GameEntity saleEntity)
+    /// <summary>Offers the figure; the price is paid to <paramref name="player"/>.</summary>
+    public void Init(GameEntity saleEntity, Player? player)
     {
         _saleItem = saleEntity;
+        _player = player;
         SettupLot();
         Init();
     }
@@ -84,16 +88,17 @@ public sealed class GarageSale : Popup
         AnalyticsController.SendResourceEvent(EventName.RecSoftCurrency.ToString(), ConsumableType.Soft, price, AnalyticsItemType, id, true);
         figure.isToDestroy = true;
         _saleItem = null;
-        Controllers.Player?.AddConsumables(ConsumableType.Soft, price, false);
+        _player?.AddConsumables(ConsumableType.Soft, price, false);
         MenuNavigationController?.HidePopup(this, null, true);
         var from = _reward.Transform.Position;
-        if (Controllers.VfxController is { } vfx)
+        var player = _player;
+        if (VfxController is { } vfx)
         {
-            vfx.PlayConsumableAnimation(from, price, ConsumableType.Soft, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(from, price, ConsumableType.Soft, () => player?.Notify());
         }
         else
         {
-            Controllers.Player?.Notify();
+            player?.Notify();
         }
     }
 

@@ -6,6 +6,6 @@ public sealed class GarageSaleSample : PreviewSample<GarageSale>
         var figure = new Contexts().game.CreateEntity();
         figure.AddEntityData(new FigureData { EntityID = "preview", TextureLocation = "figures/Tea/Tea_3" });
         figure.AddSalableData(4, false);
-        view.Init(figure);
+        view.Init(figure, null);
     }
 }

@@ -8,8 +8,8 @@ public sealed class GarageSaleSign : Component
     public const string SignSprite = "ui/Icon_Sell";
     public static readonly Vector2 SignOffset = new(0f, 0.55f);
 
-    /// <summary>Puts a sign over every garage-sale tile of the level; the home adds its sparkle.</summary>
-    public static IReadOnlyList<GarageSaleSign> Init(GameContext game, bool withEffect)
+    /// <summary>Puts a sign over every garage-sale tile of the level; with the effects, the home adds its sparkle.</summary>
+    public static IReadOnlyList<GarageSaleSign> Init(GameContext game, VFXController? sparkles)
     {
         var signs = new List<GarageSaleSign>();
         if (!game.hasLevelView || game.levelView.LevelViewController is not { FieldRoot: { } root } level)
@@ -28,10 +28,7 @@ public sealed class GarageSaleSign : Component
             node.Transform.LocalScale = new Vector2(0.6f);
             node.AddComponent(new SpriteRenderer { Sprite = level.Sprites.Load(SignSprite, "Figure"), SortingLayer = "Salesman" });
             signs.Add(node.AddComponent(new GarageSaleSign()));
-            if (withEffect)
-            {
-                Controllers.VfxController?.PlayVFX(VFXname.GarageSaleVFX, at);
-            }
+            sparkles?.PlayVFX(VFXname.GarageSaleVFX, at);
         }
         return signs;
     }

@@ -6,15 +6,18 @@ public sealed class SaleAftermath
 {
     private readonly Contexts _contexts;
     private readonly SaleSources _sources;
+    private readonly TradingServices _services;
 
-    public SaleAftermath(Contexts contexts, SaleSources sources)
+    public SaleAftermath(Contexts contexts, SaleSources sources, TradingServices services)
     {
         _contexts = contexts;
         _sources = sources;
+        _services = services;
+        ShowSold = QueueAutoSellPopup;
     }
 
     /// <summary>Shows the popup of one finished sale; the game queues the auto-sell popup.</summary>
-    public Action<Dictionary<string, int>, int, Action?, string, bool> ShowSold { get; set; } = QueueAutoSellPopup;
+    public Action<Dictionary<string, int>, int, Action?, string, bool> ShowSold { get; set; }
 
     /// <summary>Finishes one request: the sold balloon items, the branch's queue slots and wisps, then the popup or the action.</summary>
     public void Finish(string branchName, SaleTill till, Action? afterSaleAction, bool consumableCollecting)
@@ -28,7 +31,7 @@ public sealed class SaleAftermath
             PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
                 new GameEventWithArgs(PredicateGameEvent.DecorBranchSold, branchName));
             // A configured room queues its room-finished popup.
-            Controllers.FinishRoomController?.ShowFinishRoomPopup(branchName);
+            _services.RoomSold(branchName);
             ShowSold(till.Sold, till.Coins, afterSaleAction, branchName, consumableCollecting);
         }
         else
@@ -66,7 +69,7 @@ public sealed class SaleAftermath
             }
             else
             {
-                Controllers.BalloonController?.UpdateBalloon(data, data.EventBalloon);
+                _services.Balloons?.UpdateBalloon(data, data.EventBalloon);
             }
         }
     }
@@ -85,7 +88,7 @@ public sealed class SaleAftermath
 
     private void RemoveSoldFiguresFromQueue(string branchName)
     {
-        if (Controllers.Player is not { } player || branchName.Length == 0)
+        if (_services.Player is not { } player || branchName.Length == 0)
         {
             return;
         }
@@ -108,20 +111,21 @@ public sealed class SaleAftermath
                 }
                 else if (figure.CanAddIconsType())
                 {
-                    Controllers.WorldViewComponents?.ShowIcon(figure, figure.GetIconsType(), "Icons");
+                    _services.WorldViews?.ShowIcon(figure, figure.GetIconsType(), "Icons");
                 }
             }
         }
     }
 
-    private static void QueueAutoSellPopup(Dictionary<string, int> sold, int coins, Action? afterSale, string branchName, bool consumableCollecting)
+    private void QueueAutoSellPopup(Dictionary<string, int> sold, int coins, Action? afterSale, string branchName, bool consumableCollecting)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        var services = _services;
+        if (services.Navigation is not { } navigation)
         {
             afterSale?.Invoke();
             return;
         }
         navigation.EnqueuePopup(() => navigation.ShowPopup<AutoSellPopup>(blockCameraInput: true, order: 4)
-            .Init(sold, coins, afterSale, branchName, consumableCollecting), 2, 0.1f);
+            .Init(services, sold, coins, afterSale, branchName, consumableCollecting), 2, 0.1f);
     }
 }

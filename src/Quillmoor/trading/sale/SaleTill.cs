@@ -1,9 +1,18 @@
+using QMR.DataManagement;
 /// <summary>
 /// What one sale request has sold so far: the coins paid, how many of each figure, and what came out of which
 /// balloon, so the aftermath takes exactly that out of the balloons and shows it in the popup.
 /// </summary>
 public sealed class SaleTill
 {
+    private readonly Player? _player;
+
+    /// <summary>A till that pays the player; without one the coins are only counted.</summary>
+    public SaleTill(Player? player = null)
+    {
+        _player = player;
+    }
+
     /// <summary>Coins paid for this request.</summary>
     public int Coins { get; private set; }
 
@@ -19,7 +28,7 @@ public sealed class SaleTill
     /// <summary>Pays a figure's price in soft currency and counts it.</summary>
     public int Pay(string figureId, int price, bool notify)
     {
-        Controllers.Player?.AddConsumables(ConsumableType.Soft, price, notify);
+        _player?.AddConsumables(ConsumableType.Soft, price, notify);
         Coins += price;
         Count(figureId, 1);
         return price;
@@ -28,7 +37,7 @@ public sealed class SaleTill
     /// <summary>Pays a sum at once, for figures already counted.</summary>
     public void PaySum(int sum)
     {
-        Controllers.Player?.AddConsumables(ConsumableType.Soft, sum, true);
+        _player?.AddConsumables(ConsumableType.Soft, sum, true);
         Coins += sum;
     }
 

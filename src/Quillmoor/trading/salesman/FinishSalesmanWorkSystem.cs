@@ -6,21 +6,23 @@ using Quillmoor.Ecs;
 /// </summary>
 public sealed class FinishSalesmanWorkSystem : RequestSystem<SalesmanEntity>
 {
+    private readonly TradingServices _services;
 
-    public FinishSalesmanWorkSystem(Contexts contexts)
+    public FinishSalesmanWorkSystem(Contexts contexts, TradingServices services)
         : base(contexts.salesman, SalesmanMatcher.FinishSalesmanWork)
     {
+        _services = services;
     }
 
     protected override void Execute(List<SalesmanEntity> entities)
     {
         foreach (var request in entities)
         {
-            FinishSalesmanWork(request.finishSalesmanWork.SalesmanEntity);
+            FinishSalesmanWork(request.finishSalesmanWork.SalesmanEntity, _services);
         }
     }
 
-    public static void FinishSalesmanWork(GameEntity? salesman)
+    public static void FinishSalesmanWork(GameEntity? salesman, TradingServices services)
     {
         if (salesman is not { isEnabled: true, hasSalesmanData: true, hasRewardController: true })
         {
@@ -29,7 +31,7 @@ public sealed class FinishSalesmanWorkSystem : RequestSystem<SalesmanEntity>
         var data = salesman.salesmanData.SalesmanData;
         data.ReadyToLeave = true;
         salesman.isReadyToLeave = true;
-        data.LiveTime = Controllers.Configs?.SalesmanConfig.SalesmanLeaveDelay ?? data.LiveTime;
+        data.LiveTime = services.Configs?.SalesmanConfig.SalesmanLeaveDelay ?? data.LiveTime;
         salesman.isFade = true;
         WorldViewComponents.HideSalesmanCallout(salesman);
         if (salesman.hasTotalMinutesToReset)
@@ -38,7 +40,7 @@ public sealed class FinishSalesmanWorkSystem : RequestSystem<SalesmanEntity>
         }
         var controller = salesman.rewardController.EntitiesRewardController;
         controller.SetTime(salesman);
-        if (Controllers.WorldViewComponents?.ShowTimer(salesman) is { } timer)
+        if (services.WorldViews?.ShowTimer(salesman) is { } timer)
         {
             salesman.salesmanData._timer = timer.Transform;
             if (timer.Label is { } label)
@@ -46,8 +48,8 @@ public sealed class FinishSalesmanWorkSystem : RequestSystem<SalesmanEntity>
                 controller.SetTimer(label);
             }
         }
-        Controllers.Player?.ForceNotifyPlayerObservers();
-        if (Controllers.MenuNavigationController?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
+        services.Player?.ForceNotifyPlayerObservers();
+        if (services.Navigation?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
         {
             popup.Init(true, true, null);
         }

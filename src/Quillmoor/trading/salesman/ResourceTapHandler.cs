@@ -7,8 +7,13 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class ResourceTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
+    private readonly TradingServices _services;
 
-    public ResourceTapHandler(TapActions actions) => _actions = actions;
+    public ResourceTapHandler(TapActions actions, TradingServices services)
+    {
+        _actions = actions;
+        _services = services;
+    }
 
     public bool OnTap(GameEntity e)
     {
@@ -33,10 +38,10 @@ public sealed class ResourceTapHandler : ITapHandler
             return false;
         }
         e.isClicked = true;
-        Controllers.SalesmanController?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
+        _services.Salesman()?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
         TapActions.Report(PredicateType.CollectResource, e, null);
         var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
-        if (Controllers.VfxController is { } vfx)
+        if (_services.Vfx is { } vfx)
         {
             vfx.MoveCickableToInterface(e, salesman, null);
         }
@@ -44,7 +49,7 @@ public sealed class ResourceTapHandler : ITapHandler
         {
             e.isToDestroy = true;
         }
-        Controllers.SalesmanController?.CheckForSalesman();
+        _services.Salesman()?.CheckForSalesman();
         return false;
     }
 }

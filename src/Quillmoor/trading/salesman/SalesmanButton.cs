@@ -7,12 +7,14 @@ using QMR.DataManagement;
 public sealed class SalesmanButton : IPlayerObserver
 {
     private static bool _deliveryNeedsAttention;
+    private static Func<SalesmanController?> _salesman = () => null;
 
-    public static SalesmanButton Install(Player player)
+    public static SalesmanButton Install(TradingServices services)
     {
         var button = new SalesmanButton();
-        HudFeatureActions.Register(HudFeature.Salesman, SalesmanPopup.Open);
-        player.AddObserver(button);
+        _salesman = services.Salesman;
+        HudFeatureActions.Register(HudFeature.Salesman, () => SalesmanPopup.Open(services));
+        services.Player?.AddObserver(button);
         return button;
     }
 
@@ -37,7 +39,7 @@ public sealed class SalesmanButton : IPlayerObserver
         {
             return;
         }
-        var enough = Controllers.SalesmanController?.IsItemsEnoughInInventory() == true;
+        var enough = _salesman()?.IsItemsEnoughInInventory() == true;
         screen.Button(HudFeature.Salesman)?.SetEventActive(enough || _deliveryNeedsAttention);
     }
 }

@@ -17,6 +17,9 @@ public sealed class SalesmanButtonView : Component
 
     public SalesmanData? SalesmanData { get; private set; }
 
+    /// <summary>The click's sound; the trading popup hands its own in.</summary>
+    public SoundController? Sound { get; set; }
+
     public bool IsActive => _isActive;
 
     public CustomButton Button => _button;
@@ -84,6 +87,6 @@ public sealed class SalesmanButtonView : Component
         _newSalesmanMarker.SetActive(false);
         _watchedSalesman = true;
         _onClickAction?.Invoke(this);
-        Controllers.SoundController?.PlayAudioClipSingleton(SoundType.UIClick);
+        Sound?.PlayAudioClipSingleton(SoundType.UIClick);
     }
 }

@@ -13,6 +13,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
     public const string Title = "Missing items";
 
     private readonly List<SalesmanDataItemView> _rewardViews = [];
+    private TradingServices _services = new();
     private UiLook _look = null!;
     private Transform _rewardPanel = null!;
     private Label _price = null!;
@@ -53,19 +54,20 @@ public sealed class SalesmanBuyMissingPopup : Popup
         return popup;
     }
 
-    public void Init(SalesmanData data, int currentMissingcount, Action<SalesmanBuyMissingPopup, bool> callback)
+    public void Init(TradingServices services, SalesmanData data, int currentMissingcount, Action<SalesmanBuyMissingPopup, bool> callback)
     {
-        var log = Controllers.SaveManager?.PlayerModel._aDLogModel;
-        var limits = Controllers.ADController?._aDLimit ?? new ADLimit();
+        _services = services;
+        var log = services.AdLog();
+        var limits = services.Ads()?._aDLimit ?? new ADLimit();
         var reset = TimeSpan.TryParse(limits._salesmanFlowersTimeReset, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
         if (log != null && log._salesmanFlowersTimeout + reset < LocalClock.Now)
         {
             log._salesmanFlowersCount = 0;
         }
         _watchAD.RemoveAllListeners();
-        Price = SalesmanSale.Price(Controllers.Configs?.SalesmanConfig.ResourceCostMult ?? 0f, currentMissingcount);
+        Price = SalesmanSale.Price(services.Configs?.SalesmanConfig.ResourceCostMult ?? 0f, currentMissingcount);
         var limit = limits._salesmanFlowersLimit;
-        var offerAd = Price <= (Controllers.Configs?.SalesmanConfig.MaxHardCostADWatch ?? 0) && Controllers.ADController?.IsAdReady() == true;
+        var offerAd = Price <= (services.Configs?.SalesmanConfig.MaxHardCostADWatch ?? 0) && services.Ads()?.IsAdReady() == true;
         if ((log?._salesmanFlowersCount ?? 0) < limit)
         {
             SetAdLook("ui/Button_Blue");
@@ -100,7 +102,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
 
     public void WatchAD()
     {
-        if (Controllers.ADController is not { } ads)
+        if (_services.Ads() is not { } ads)
         {
             return;
         }
@@ -108,7 +110,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
         {
             _buyCallback?.Invoke(this, true);
             AnalyticsController.SendAdFinishEvent(nameof(ADSPlacement.SalesmanResources));
-            if (Controllers.SaveManager?.PlayerModel._aDLogModel is { } log)
+            if (_services.AdLog() is { } log)
             {
                 if (log._salesmanFlowersCount == 0)
                 {

@@ -2,5 +2,5 @@
 public sealed class SalesmanBuyMissingPopupSample : PreviewSample<SalesmanBuyMissingPopup>
 {
     protected override void Fill(SalesmanBuyMissingPopup view, UiServices services) =>
-        view.Init(new SalesmanData { ItemsToBuy = [new RequiredItem { ItemID = "Kitchen_Tea_5_1060", Amount = 3 }] }, 3, static (_, _) => { });
+        view.Init(new TradingServices(), new SalesmanData { ItemsToBuy = [new RequiredItem { ItemID = "Kitchen_Tea_5_1060", Amount = 3 }] }, 3, static (_, _) => { });
 }

@@ -21,20 +21,24 @@ public sealed class SalesmanController
     private readonly SalesmanConfig _salesmanConfig;
     private readonly Player _player;
     private readonly Func<GameContext> _game;
+    private readonly TradingServices _services;
     private int _delayBeforeAnimation;
     private int _delayBeforeArrivingAnimation;
     private bool _soundActive = true;
 
-    public SalesmanController(SalesmanConfig config, Player player)
-        : this(config, player, static () => Contexts.sharedInstance.game)
+    public SalesmanController(SalesmanConfig config, Player player, TradingServices services)
+        : this(config, player, static () => Contexts.sharedInstance.game, services)
     {
     }
 
-    public SalesmanController(SalesmanConfig config, Player player, Func<GameContext> game)
+    public SalesmanController(SalesmanConfig config, Player player, Func<GameContext> game, TradingServices services)
     {
         _salesmanConfig = config;
         _player = player;
         _game = game;
+        _services = services;
+        Delay = services.Delay;
+        SceneName = services.SceneName;
         var rose = new PredicateData
         {
             PredicateType = nameof(PredicateType.ExistsOnField),
@@ -57,10 +61,10 @@ public sealed class SalesmanController
     }
 
     /// <summary>Where the waits of the staggers run; the shell's routines in the game.</summary>
-    public Action<float, Action> Delay { get; set; } = TradingDelay.Default;
+    public Action<float, Action> Delay { get; set; }
 
     /// <summary>The active scene's name; salesmen come only to the home.</summary>
-    public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
+    public Func<string?> SceneName { get; set; }
 
     public SalesmanConfig Config => _salesmanConfig;
 
@@ -133,7 +137,7 @@ public sealed class SalesmanController
         Log.Info($"Salesman arrived at {data.PositionX:0.###}, {data.PositionY:0.###} wanting "
             + string.Join(", ", data.ItemsToBuy.Select(i => $"{i.Amount} {i.ItemID}")));
         PlayArrivalSound();
-        if (Controllers.MenuNavigationController?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
+        if (_services.Navigation?.TryGetPopup<SalesmanPopup>(out var popup) == true && popup is { IsActive: true })
         {
             popup.Init(true, true, null);
         }
@@ -307,7 +311,7 @@ public sealed class SalesmanController
         {
             return;
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.SalesmanArrival, 1f);
+        _services.Sound?.PlayAudioClip(SoundType.SalesmanArrival, 1f);
         _soundActive = false;
         Delay(SoundPauseSeconds, () => _soundActive = true);
     }

@@ -23,6 +23,9 @@ public class SalesmanDataItemView : Component
 
     public bool IsItemsEnough => _isItemsEnough;
 
+    /// <summary>What the player holds in the inventory; a wanted item counts it with the free figures on the field.</summary>
+    public IReadOnlyDictionary<string, int> Inventory { get; set; } = new Dictionary<string, int>();
+
     public RequiredItem? SalesmanItemData => _salesmanItemData;
 
     public string AmountText => _amountText?.Text ?? string.Empty;
@@ -108,8 +111,7 @@ public class SalesmanDataItemView : Component
         }
     }
 
-    protected static int HeldCount(RequiredItem item) =>
-        SalesmanController.HeldCount(Contexts.sharedInstance.game, Controllers.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID);
+    protected int HeldCount(RequiredItem item) => SalesmanController.HeldCount(Contexts.sharedInstance.game, Inventory, item.ItemID);
 
     protected void SetEnough(bool enough) => _isItemsEnough = enough;
 

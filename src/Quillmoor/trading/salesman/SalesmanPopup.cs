@@ -40,6 +40,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private DeliveryScreen _deliveryScreen = null!;
     private bool _isSalesmanCategoryInit;
     private SalesmanButtonView? _previousButtonView;
+    private TradingServices _services = new();
 
     public IReadOnlyList<SalesmanButtonView> Buyers => _buttonViews;
 
@@ -64,15 +65,24 @@ public sealed class SalesmanPopup : PopupWithCatergory
     public CategoryButton DeliveryTabButton { get; private set; } = null!;
 
     /// <summary>Opens the trading screen from the HUD's salesman button.</summary>
-    public static void Open() => Show().Init(false, true, null);
+    public static void Open(TradingServices services) => Show(services)?.Init(false, true, null);
 
     /// <summary>Opens it on the salesman tapped on the field.</summary>
-    public static void Open(string? uniqueId) => Show().Init(uniqueId);
+    public static void Open(TradingServices services, string? uniqueId) => Show(services)?.Init(uniqueId);
 
     /// <summary>Opens it on the delivery.</summary>
-    public static void Open(GameEntity delivery) => Show().Init(delivery);
+    public static void Open(TradingServices services, GameEntity delivery) => Show(services)?.Init(delivery);
 
-    private static SalesmanPopup Show() => Controllers.MenuNavigationController!.ShowPopup<SalesmanPopup>(blockCameraInput: true, order: 4);
+    private static SalesmanPopup? Show(TradingServices services)
+    {
+        var popup = services.Navigation?.ShowPopup<SalesmanPopup>(blockCameraInput: true, order: 4);
+        if (popup is not null)
+        {
+            popup._services = services;
+            popup._deliveryScreen.Services = services;
+        }
+        return popup;
+    }
 
     public static SalesmanPopup Build(UiLook look, Transform parent, SoundController? sound)
     {
@@ -257,6 +267,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         }
     }
 
+    private Dictionary<string, int> Inventory => _services.Player?.Inventory ?? [];
+
     public override void OnBackButtonClick()
     {
         _isSalesmanCategoryInit = false;
@@ -289,6 +301,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
                 continue;
             }
             var button = SalesmanButtonView.Build(_look, _salesmanPanel);
+            button.Sound = SoundController;
             button.Init(data, OnSalesmanButtonClick);
             _buttonViews.Add(button);
         }
@@ -306,7 +319,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
         Clear(_itemToBuyData);
         Clear(_rewardData);
         var data = button.SalesmanData!;
-        var look = Controllers.Configs?.SalesmanConfig.salesManDatas.FirstOrDefault(d => d.IconPath == data.IconTexturePath);
+        var look = _services.Configs?.SalesmanConfig.salesManDatas.FirstOrDefault(d => d.IconPath == data.IconTexturePath);
         _characterName.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Translate(CharacterNameCaption),
             look?.CharacterName.ToString() ?? data.Name);
         if (look?.CharacterPath is { } portrait && _look.Find(portrait) is { } sprite)
@@ -320,6 +333,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
         foreach (var item in data.ItemsToBuy)
         {
             var view = SalesmanDataItemView.Build<SalesmanRequiredView>(_look, _itemsToBuyPanel, 140f);
+            view.Inventory = Inventory;
             view.Init(item, false, 0);
             _itemToBuyData.Add(view);
         }
@@ -334,7 +348,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private void BuildStorage()
     {
         Clear(_wardrobeItems);
-        foreach (var (id, count) in Controllers.Player?.Inventory ?? new Dictionary<string, int>())
+        foreach (var (id, count) in Inventory)
         {
             if (count < 1 || ContextExtensions.GetFigureDataByFigureId(id) is not { } figure)
             {
@@ -349,24 +363,24 @@ public sealed class SalesmanPopup : PopupWithCatergory
     /// <summary>Sells the package when the player holds all of it, else offers the missing units for jewels or an ad.</summary>
     public void SellResources()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        SoundController?.PlayAudioClip(SoundType.UIClick);
         if (Selected is not { } data)
         {
             return;
         }
-        var missing = SalesmanSale.Missing(Contexts.sharedInstance.game, Controllers.Player?.Inventory ?? new Dictionary<string, int>(), data);
+        var missing = SalesmanSale.Missing(Contexts.sharedInstance.game, Inventory, data);
         if (missing.Count == 0)
         {
             Sale(data);
             return;
         }
         MenuNavigationController?.ShowPopup<SalesmanBuyMissingPopup>(blockCameraInput: true, order: 3)
-            .Init(data, missing.Values.Sum(), (popup, adWatched) => BuyMissing(popup, adWatched, data, missing));
+            .Init(_services, data, missing.Values.Sum(), (popup, adWatched) => BuyMissing(popup, adWatched, data, missing));
     }
 
     private void BuyMissing(SalesmanBuyMissingPopup popup, bool adWatched, SalesmanData data, Dictionary<string, int> missing)
     {
-        if (Controllers.Player is not { } player || !SalesmanSale.BuyMissing(player, popup.Price, adWatched, missing))
+        if (_services.Player is not { } player || !SalesmanSale.BuyMissing(player, popup.Price, adWatched, missing))
         {
             return;
         }
@@ -377,7 +391,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private void Sale(SalesmanData data)
     {
         OnBackButtonClick();
-        SalesmanSale.Sell(Contexts.sharedInstance, data);
+        SalesmanSale.Sell(Contexts.sharedInstance, data, _services);
     }
 
     private static void Clear(List<SalesmanDataItemView> views)

@@ -9,6 +9,7 @@ public sealed class SalesmanRewardPopup : Popup
     public const string OneGiftText = "My thanks!";
 
     private readonly List<SalesmanDataItemView> _rewardViews = [];
+    private TradingServices _services = new();
     private UiLook _look = null!;
     private Image _salesmanIcon = null!;
     private Label _text = null!;
@@ -42,9 +43,10 @@ public sealed class SalesmanRewardPopup : Popup
         return popup;
     }
 
-    public void Init(SalesmanData data)
+    public void Init(SalesmanData data, TradingServices services)
     {
         _salesmanData = data;
+        _services = services;
         if (data.IconTexturePath is { } icon && _look.Find(icon) is { } sprite)
         {
             _salesmanIcon.Sprite = sprite;
@@ -67,14 +69,14 @@ public sealed class SalesmanRewardPopup : Popup
 
     public override void OnBackButtonClick()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        SoundController?.PlayAudioClip(SoundType.UIClick);
         MenuNavigationController?.HidePopup(this, null, true);
         var data = _salesmanData;
         // Paid once, whichever button closed the popup.
         _salesmanData = null;
         if (data != null)
         {
-            SalesmanSale.TakeReward(Contexts.sharedInstance, data, _salesmanEntity);
+            SalesmanSale.TakeReward(Contexts.sharedInstance, data, _salesmanEntity, _services);
         }
         _salesmanEntity = null;
     }

@@ -6,5 +6,5 @@ public sealed class SalesmanRewardPopupSample : PreviewSample<SalesmanRewardPopu
         {
             IconTexturePath = "characters/CharacterIcons/SaleswomanIcon",
             RewardItems = [new RequiredItem { ItemID = "Universal_Gift_1_198", Amount = 1 }, new RequiredItem { ItemID = "Universal_SoftCurrency_2_10", Amount = 2 }],
-        });
+        }, new TradingServices());
 }

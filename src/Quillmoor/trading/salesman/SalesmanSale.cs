@@ -61,10 +61,10 @@ public static class SalesmanSale
     /// Hands the package over (inventory first, then figures from the field), completes the salesman's goal, starts
     /// his leave phase and opens his thanks popup, which pays.
     /// </summary>
-    public static void Sell(Contexts contexts, SalesmanData data)
+    public static void Sell(Contexts contexts, SalesmanData data, TradingServices services)
     {
-        var controller = Controllers.SalesmanController;
-        var inventory = Controllers.Player?.Inventory ?? new Dictionary<string, int>();
+        var controller = services.Salesman();
+        var inventory = services.Player?.Inventory ?? new Dictionary<string, int>();
         foreach (var item in data.ItemsToBuy)
         {
             PredicateController.CheckPredicates(PredicateType.SaleItem, null, null, ContextExtensions.GetEntityData(item.ItemID), true, null);
@@ -86,7 +86,7 @@ public static class SalesmanSale
             }
         }
         data.IsGoalCompleted = true;
-        Controllers.MenuNavigationController?.ShowPopup<SalesmanRewardPopup>(blockCameraInput: true, order: 3).Init(data);
+        services.Navigation?.ShowPopup<SalesmanRewardPopup>(blockCameraInput: true, order: 3).Init(data, services);
         if (contexts.game.GetGameEntityByUniqueID(data.UniqueID, GameMatcher.SalesmanData) is { } salesman)
         {
             salesman.isIsGoalCompleted = true;
@@ -99,13 +99,13 @@ public static class SalesmanSale
     /// The thanks popup's payment, all from the salesman's record (his entity may have left meanwhile): experience
     /// by the units sold, his coins, a leaderboard step, and his gifts into the balloon.
     /// </summary>
-    public static void TakeReward(Contexts contexts, SalesmanData data, GameEntity? salesman)
+    public static void TakeReward(Contexts contexts, SalesmanData data, GameEntity? salesman, TradingServices services)
     {
         var units = data.ItemsToBuy.Sum(i => i.Amount);
-        var perUnit = Controllers.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.ResourceSale) ?? 0;
-        Controllers.ExperienceController?.AddExperience(units * perUnit, new Microsoft.Xna.Framework.Vector2(data.PositionX, data.PositionY));
-        Controllers.Player?.AddConsumables(ConsumableType.Soft, data.AmountOfCurrencyReward, true);
-        Controllers.Player?.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.ResourceSale, 0);
+        var perUnit = services.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.ResourceSale) ?? 0;
+        services.Experience?.AddExperience(units * perUnit, new Microsoft.Xna.Framework.Vector2(data.PositionX, data.PositionY));
+        services.Player?.AddConsumables(ConsumableType.Soft, data.AmountOfCurrencyReward, true);
+        services.Player?.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.ResourceSale, 0);
         contexts.salesman.CreateEntity().AddCollectSalesmanReward(salesman is { isEnabled: true } ? salesman : null!, [.. data.RewardItems]);
         Quillmoor.Engine.Diagnostics.Log.Info($"Salesman paid {data.AmountOfCurrencyReward} coins and {units * perUnit} experience");
     }

@@ -34,7 +34,7 @@ public sealed class RoomFinishTests : IDisposable
             EntityID = "urn", Name = "urn", EntityType = "Figure", BranchName = UrnBranch, FigureLvl = 1, TextureLocation = "figures/urn",
             Salable = true, SalableData = new SalableData { Price = 15, IsAutoSale = true }, Movable = true,
         };
-        _systems = new HomeSaleSystems(_trading.World);
+        _systems = new HomeSaleSystems(_trading.World, _trading.Services(branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch)));
         _systems.Seller.ShowSold = (_, _, after, branch, _) =>
         {
             _soldBranches.Add(branch);

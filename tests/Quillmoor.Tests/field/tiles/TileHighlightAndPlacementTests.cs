@@ -1,10 +1,11 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.World;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.Tiles;
 
-/// <summary>The tile's highlight tint, and tiles getting their controllers and running their rules when the level is built.</summary>
+/// <summary>The tile's highlight material, and tiles getting their controllers and running their rules when the level is built.</summary>
 [Collection(WorldCollection.Name)]
 public sealed class TileHighlightAndPlacementTests : IDisposable
 {
@@ -18,44 +19,92 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_effects_give_every_kind_of_highlight_a_colour_of_its_own()
+    public void The_shipped_effects_give_every_kind_of_highlight_a_colour_of_its_own_through_the_properties_sprites_are_drawn_with()
     {
-        TileHighlight.Config = ConfigsLoader.Load(Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "config")).TileHighlightVFXConfig;
+        var config = ConfigsLoader.Load(Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "config")).TileHighlightVFXConfig;
+        TileHighlight.Config = config;
 
         var kinds = Enum.GetValues<TileHighlightType>().Where(t => t != TileHighlightType.None).ToList();
         var colours = kinds.Select(t => TileHighlight.ColorOf(t, Color.White)).ToList();
 
         Assert.Equal(kinds.Count, colours.Distinct().Count());
         Assert.DoesNotContain(Color.White, colours);
+        Assert.Equal((SpriteShading.HighlightProperty, SpriteShading.HighlightColorProperty), (config.TileHighlightEnableMatProperety, config.TileHighlightColorMatProperety));
+        Assert.Equal((1f, 0f), (config.EnabledValue, config.DisabledValue));
+        Assert.Equal("Sprite highlight", config.ReferenceMaterial.Name);
+        // The reference itself highlights nothing: only the copy a tile switches on does.
+        Assert.Equal(0f, config.ReferenceMaterial.GetFloat(SpriteShading.HighlightProperty));
+        Assert.Equal(Color.White, SpriteShading.Tint(Color.White, config.ReferenceMaterial));
     }
 
-    [Fact]
-    public void A_highlight_tints_the_tile_with_the_last_matching_colour_and_switching_it_off_gives_the_sprite_its_own_colour()
+    private static TileHighlightVFXConfig Effects() => new()
     {
-        TileHighlight.Config = new TileHighlightVFXConfig
+        ReferenceMaterial = new Material("Highlight") { Color = new Color(250, 240, 230) },
+        TileHighlightEnableMatProperety = SpriteShading.HighlightProperty,
+        TileHighlightColorMatProperety = SpriteShading.HighlightColorProperty,
+        EnabledValue = 1f,
+        HighlightConfigs =
         {
-            HighlightConfigs =
-            {
-                new HighlightConfig { TileHighlightType = TileHighlightType.Green, Color = Color.Lime },
-                new HighlightConfig { TileHighlightType = TileHighlightType.Red, Color = Color.Red },
-                new HighlightConfig { TileHighlightType = TileHighlightType.Green, Color = Color.DarkGreen },
-            },
-        };
+            new HighlightConfig { TileHighlightType = TileHighlightType.Green, Color = Color.Lime },
+            new HighlightConfig { TileHighlightType = TileHighlightType.Red, Color = Color.Red },
+            new HighlightConfig { TileHighlightType = TileHighlightType.Green, Color = Color.DarkGreen },
+        },
+    };
+
+    [Fact]
+    public void A_highlight_draws_the_tile_with_a_copy_of_the_reference_material_in_the_last_matching_colour()
+    {
+        TileHighlight.Config = Effects();
         var tile = _f.Tile(0, 0);
         var renderer = tile.entityView.SpriteRenderer;
         renderer.Color = new Color(200, 200, 200);
         var controller = TileFixture.Controller(tile);
 
         controller.SetTileHighlight(true, TileHighlightType.Green);
-        Assert.Equal(Color.DarkGreen, renderer.Color);
-        controller.SetTileHighlight(true, TileHighlightType.Red);
-        Assert.Equal(Color.Red, renderer.Color);
-        controller.SetTileHighlight(true, TileHighlightType.Gray);
+        var material = renderer.Material!;
+        Assert.Same(controller.HighlightMaterial, material);
+        Assert.NotSame(TileHighlight.Config.ReferenceMaterial, material);
+        Assert.Equal("Highlight", material.Name);
+        Assert.Equal(1f, material.GetFloat(SpriteShading.HighlightProperty));
+        Assert.Equal(Color.DarkGreen, SpriteShading.Tint(renderer.Color, material));
+        // The tile's own tint is left as it was: the material carries the highlight.
         Assert.Equal(new Color(200, 200, 200), renderer.Color);
 
-        controller.SetTileHighlight(false, TileHighlightType.Gray);
-        Assert.Equal(new Color(200, 200, 200), renderer.Color);
+        controller.SetTileHighlight(true, TileHighlightType.Red);
+        Assert.Same(material, renderer.Material);
+        Assert.Equal(Color.Red, SpriteShading.Tint(renderer.Color, material));
+        // A kind without a colour of its own shows the material's colour.
+        controller.SetTileHighlight(true, TileHighlightType.Gray);
+        Assert.Equal(new Color(250, 240, 230), SpriteShading.Tint(renderer.Color, material));
+
+        Assert.Equal(0f, TileHighlight.Config.ReferenceMaterial.GetFloat(SpriteShading.HighlightProperty));
+        Assert.False(TileHighlight.Config.ReferenceMaterial.HasProperty(SpriteShading.HighlightColorProperty));
+    }
+
+    [Fact]
+    public void Switching_the_highlight_off_gives_the_sprite_the_material_it_woke_up_with_and_the_next_one_is_a_fresh_copy()
+    {
+        TileHighlight.Config = Effects();
+        var tile = _f.Field.Tile(0, 0, true);
+        var view = _f.View(tile);
+        var own = new Material("Tile") { Color = new Color(10, 20, 30) };
+        tile.entityView.SpriteRenderer.Material = own;
+        EntityLink.Link(view, tile);
+        var controller = view.AddComponent(new TileController(_f.World));
+        var renderer = tile.entityView.SpriteRenderer;
+
+        controller.SetTileHighlight(true, TileHighlightType.Red);
+        var first = renderer.Material;
+        controller.SetTileHighlight(false, TileHighlightType.Red);
+
+        Assert.Same(own, renderer.Material);
         Assert.False(controller.IsHighlighted);
+        Assert.Null(controller.HighlightMaterial);
+        Assert.Equal(new Color(10, 20, 30), SpriteShading.Tint(Color.White, renderer.Material));
+
+        controller.SetTileHighlight(true, TileHighlightType.Green);
+        Assert.NotSame(first, renderer.Material);
+        Assert.Equal(Color.DarkGreen, SpriteShading.Tint(renderer.Color, renderer.Material));
     }
 
     [Fact]

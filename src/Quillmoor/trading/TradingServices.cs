@@ -1,0 +1,76 @@
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// What the sales, the salesman and the delivery use of the rest of the game: the player, the popups, sounds and
+/// effects, the balloons and the experience. The composition root builds one from the running game's services and
+/// hands it to the scene's system tree, the tap handlers and the popups; a test builds its own. A service left out
+/// is not there: its calls do nothing, as in a world without it.
+/// </summary>
+public sealed class TradingServices
+{
+    private DeliveryController? _delivery;
+
+    /// <summary>The delivery man's cycle, over these services.</summary>
+    public DeliveryController Delivery => _delivery ??= new DeliveryController(this);
+
+    public Player? Player { get; init; }
+
+    public Configs? Configs { get; init; }
+
+    public MenuNavigationController? Navigation { get; init; }
+
+    public SoundController? Sound { get; init; }
+
+    public VFXController? Vfx { get; init; }
+
+    /// <summary>Where the waits of trading run; without routines a wait ends at once.</summary>
+    public RoutineScheduler? Routines { get; init; }
+
+    /// <summary>The pictures and translations of the interface.</summary>
+    public UiServices? Ui { get; init; }
+
+    public BalloonController? Balloons { get; init; }
+
+    public ExperienceController? Experience { get; init; }
+
+    public WorldViewComponents? WorldViews { get; init; }
+
+    public BasementController? Basement { get; init; }
+
+    public RegularQuestController? RegularQuests { get; init; }
+
+    /// <summary>The salesmen of the home, which the load makes once the configuration is there; none before.</summary>
+    public Func<SalesmanController?> Salesman { get; init; } = () => null;
+
+    /// <summary>Queues the room-finished popup of a room whose last branch was sold.</summary>
+    public Action<string> RoomSold { get; init; } = _ => { };
+
+    /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
+    public Func<ADController?> Ads { get; init; } = () => null;
+
+    /// <summary>The player's ad log, once the saved records are there.</summary>
+    public Func<ADLogModel?> AdLog { get; init; } = () => null;
+
+    /// <summary>The name of the scene now loaded.</summary>
+    public Func<string?> SceneName { get; init; } = () => null;
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
+    public void Delay(float seconds, Action action)
+    {
+        if (Routines is { } routines)
+        {
+            routines.CallDelayed(seconds, action);
+        }
+        else
+        {
+            action();
+        }
+    }
+
+    /// <summary>Tells the player's observers of a change once what was paid has landed on the counters.</summary>
+    public void NotifyPlayer() => Player?.Notify();
+
+    public string Translate(string key) => Ui?.Translate(key) ?? key;
+}
