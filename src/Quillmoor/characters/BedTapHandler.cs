@@ -1,15 +1,15 @@
 /// <summary>A tap on a bed opens the bed's popup.</summary>
 public sealed class BedTapHandler : ITapHandler
 {
-    private readonly TapActions _actions;
+    private readonly CharacterServices _characters;
 
-    public BedTapHandler(TapActions actions) => _actions = actions;
+    public BedTapHandler(CharacterServices characters) => _characters = characters;
 
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasBedData)
         {
-            _actions.Services.Navigation?.ShowPopup<BedPopup>(null, blockCameraInput: true, order: 4).Init(tapped);
+            _characters.Navigation?.ShowPopup<BedPopup>(null, blockCameraInput: true, order: 4).Init(_characters, tapped);
         }
         return false;
     }

@@ -4,10 +4,10 @@
 /// </summary>
 public static class CharacterCallouts
 {
-    public static void Register(WorldPopupTemplates callouts)
+    public static void Register(WorldPopupTemplates callouts, CharacterServices characters)
     {
-        callouts.Add(PopupType.Queue, QueuePopup.Build);
-        callouts.Add(PopupType.CharacterWakeUpPopup, QMR.UI.CharacterWakeUpPopup.Build);
-        callouts.Add(PopupType.HelperPopup, QMR.UI.HelperPopup.Build);
+        callouts.Add(PopupType.Queue, view => QueuePopup.Build(view, characters));
+        callouts.Add(PopupType.CharacterWakeUpPopup, view => QMR.UI.CharacterWakeUpPopup.Build(view, characters));
+        callouts.Add(PopupType.HelperPopup, view => QMR.UI.HelperPopup.Build(view, characters));
     }
 }

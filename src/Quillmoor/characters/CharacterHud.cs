@@ -1,5 +1,5 @@
 /// <summary>The home HUD's family button opens the character popup.</summary>
 public static class CharacterHud
 {
-    public static void Register() => HudFeatureActions.Register(HudFeature.Characters, CharacterPopup.Open);
+    public static void Register(CharacterServices services) => HudFeatureActions.Register(HudFeature.Characters, () => CharacterPopup.Open(services));
 }

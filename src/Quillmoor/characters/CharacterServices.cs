@@ -1,13 +1,23 @@
 using QMR.DataManagement;
+using Quillmoor.Engine.Routines;
 
 /// <summary>
-/// What the butler's and the family's observers use of the rest of the game: the player, the work queues, the butler,
-/// sounds and the field's world views. The composition root builds one from the running game's services and hands it
-/// to the scene's system tree; a test builds its own. A service left out is not there: its calls do nothing.
+/// What the family, the butler, their queues and their popups use of the rest of the game: the player, the popups,
+/// the work queues, the butler, sounds, effects and the field's world views. The composition root builds one from the
+/// running game's services and hands it to the scene's system tree, the tap handlers, the callouts and the butler,
+/// which hand it to the popups they open; a test builds its own. A service left out is not there: its calls do
+/// nothing, as in a world without it.
 /// </summary>
 public sealed class CharacterServices
 {
+    /// <summary>The run-time flags: whether the game has loaded, the entity whose popup is open.</summary>
+    public GameModel Model { get; init; } = new();
+
     public Player? Player { get; init; }
+
+    public Configs? Configs { get; init; }
+
+    public MenuNavigationController? Navigation { get; init; }
 
     public QueController? Queues { get; init; }
 
@@ -15,5 +25,24 @@ public sealed class CharacterServices
 
     public SoundController? Sound { get; init; }
 
+    public VFXController? Vfx { get; init; }
+
     public WorldViewComponents? WorldViews { get; init; }
+
+    /// <summary>The pictures the callouts are drawn with.</summary>
+    public UiLook? Look { get; init; }
+
+    /// <summary>Runs the popups' delayed refreshes.</summary>
+    public RoutineScheduler? Routines { get; init; }
+
+    public BasementController? Basement { get; init; }
+
+    /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
+    public Func<ADController?> Ads { get; init; } = () => null;
+
+    /// <summary>Whether the opening's narrative is passed over (a developer's switch), so the first arrival is not played.</summary>
+    public Func<bool> SkipNarrative { get; init; } = () => false;
+
+    /// <summary>The type of the scene now loaded.</summary>
+    public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 }

@@ -19,6 +19,9 @@ public sealed class FieldServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The family's and the butler's services, which the family members placed on the field work with.</summary>
+    public CharacterServices Characters { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

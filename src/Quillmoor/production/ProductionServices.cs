@@ -49,6 +49,9 @@ public sealed class ProductionServices
 
     public InputController? Input { get; init; }
 
+    /// <summary>The family's and the butler's services, which the work callout hands the workers it offers.</summary>
+    public CharacterServices Characters { get; init; } = new();
+
     /// <summary>The camera of the field now shown, or none.</summary>
     public Func<Camera?> FieldCamera { get; init; } = () => null;
 

@@ -99,6 +99,12 @@ public sealed class Controllers : Component
     /// <summary>The production's services, for the folders that do not get them handed in yet.</summary>
     public static ProductionServices? Production;
 
+    /// <summary>The family's and the butler's services, for the folders that do not get them handed in yet.</summary>
+    public static CharacterServices? Characters;
+
+    /// <summary>The tasks' services, for the folders that do not get them handed in yet.</summary>
+    public static TaskServices? Tasks;
+
     /// <summary>The engine services of this run; set by start-up before <see cref="Init"/>. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
 
@@ -207,7 +213,7 @@ public sealed class Controllers : Component
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
         SaveManager!.SocialSynchronizer = SocialController.Host.SynchronizeAsync;
         SocialController.Host.GuestsFound += GuestsPopup.Show;
-        UIAppearController = new UIAppearController();
+        UIAppearController = new UIAppearController(() => Shell?.Tweens);
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;
         InputController.Init();

@@ -16,13 +16,17 @@ public sealed class BadgeCalloutTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(withContent: true);
-    private readonly QueController? _queue0 = Controllers.QueController;
+    private readonly CharacterServices _characters;
     private readonly Func<string, Task<Sprite?>> _sprites0 = ContextExtensions.SpriteSource;
     private readonly Dictionary<string, Sprite> _icons = new(StringComparer.Ordinal);
 
     public BadgeCalloutTests()
     {
-        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
+        _characters = new CharacterServices
+        {
+            Player = _f.Player, Configs = _f.Configs, Look = _ui.Look,
+            Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => null),
+        };
         _f.Player.QueList.Clear();
         _f.Player.QueList.AddRange([new WorkQueue { ID = "Mother" }, new WorkQueue { ID = "Father" }]);
         _f.Define(new CharacterData { EntityID = "Mother", Name = "Mother" }, new CharacterData { EntityID = "Father", Name = "Father" });
@@ -38,7 +42,6 @@ public sealed class BadgeCalloutTests : IDisposable
     {
         ContextExtensions.SpriteSource = _sprites0;
         ContextExtensions.LoadCompleted();
-        Controllers.QueController = _queue0;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -47,7 +50,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     private Sprite Icon(string id) => _icons[ContextExtensions.CharacterIconKey(id)];
 
-    private CancelQueWorldPopup NewCallout() => CancelQueWorldPopup.Build(_ui.Runtime.DefaultScene.CreateObject("Callout"), _ui.Look);
+    private CancelQueWorldPopup NewCallout() => CancelQueWorldPopup.Build(_ui.Runtime.DefaultScene.CreateObject("Callout"), _ui.Look, _characters.Queues);
 
     private static GameEntity Member(string id, int energy = 10)
     {
@@ -183,7 +186,7 @@ public sealed class BadgeCalloutTests : IDisposable
         var second = Junk("junk-2");
         Junk("junk-3");
 
-        var callout = CancelQueWorldPopup.Open(World.game, _ui.Look);
+        var callout = CancelQueWorldPopup.Open(World.game, _characters);
 
         Assert.NotNull(callout);
         Assert.Same(second, callout!.GameEntity);
@@ -206,7 +209,7 @@ public sealed class BadgeCalloutTests : IDisposable
         _f.Player.QueList[1].queSlots.Add("junk-1");
         var queued = Junk("junk-1");
 
-        var forAbsent = CancelQueWorldPopup.Open(World.game, _ui.Look)!;
+        var forAbsent = CancelQueWorldPopup.Open(World.game, _characters)!;
 
         Assert.Same(queued, forAbsent.GameEntity);
         Assert.Null(forAbsent.CharacterEntity);
@@ -220,7 +223,7 @@ public sealed class BadgeCalloutTests : IDisposable
         mother.AddWorkingObject(worked);
         mother.isBusy = true;
 
-        var forWorker = CancelQueWorldPopup.Open(World.game, _ui.Look)!;
+        var forWorker = CancelQueWorldPopup.Open(World.game, _characters)!;
 
         Assert.Same(worked, forWorker.GameEntity);
         Assert.Same(mother, forWorker.CharacterEntity);
@@ -234,7 +237,7 @@ public sealed class BadgeCalloutTests : IDisposable
         Member("Mother");
         Junk("junk-1");
 
-        Assert.Null(CancelQueWorldPopup.Open(World.game, _ui.Look));
+        Assert.Null(CancelQueWorldPopup.Open(World.game, _characters));
     }
 
     private static string Hex(Color color) => $"#{color.R:x2}{color.G:x2}{color.B:x2}";

@@ -20,23 +20,25 @@ public sealed class ButlerQueueTests : IDisposable
         CharacterViews.Register(templates, services);
         templates.Register(nameof(InfoTextPopup), p => InfoTextPopup.Build(services.Look, p));
     });
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly QueController? _queue0 = Controllers.QueController;
-    private readonly ButlerController? _butler0 = Controllers.ButlerController;
     private readonly IDisposable _clock;
-    private readonly ButlerController _service = new() { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+    private readonly ButlerController _service;
+    private readonly CharacterServices _characters;
     private readonly List<(ButlerState State, GameEntity? Figure)> _sent = new();
     private readonly GameEntity _butler;
 
     public ButlerQueueTests()
     {
         _clock = LocalClock.Use(() => Start);
+        CharacterServices? characters = null;
+        _service = new ButlerController(() => characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        _characters = characters = new CharacterServices
+        {
+            Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Butler = _service,
+            Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => _service),
+        };
         var data = new ButlerData { EntityID = ButlerController.ButlerID, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) };
         _f.Define(data);
         _service.FirstInit();
-        Controllers.ButlerController = _service;
-        Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
         _f.Player.QueList.Clear();
         _f.Player.QueList.Add(new WorkQueue { ID = ButlerController.ButlerID });
@@ -54,9 +56,6 @@ public sealed class ButlerQueueTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
-        Controllers.QueController = _queue0;
-        Controllers.ButlerController = _butler0;
         _clock.Dispose();
         _ui.Dispose();
         _f.Dispose();
@@ -68,7 +67,7 @@ public sealed class ButlerQueueTests : IDisposable
         _service.CurrentButlerState = ButlerState.Idle;
         var web = Figure("web", "00:01:00");
 
-        WorkAssignment.SendButler(_butler, web);
+        WorkAssignment.SendButler(_characters, _butler, web);
 
         Assert.Equal((ButlerState.BeginTeleport, web), _sent.Single());
         Assert.Empty(Queue.queSlots);
@@ -87,14 +86,14 @@ public sealed class ButlerQueueTests : IDisposable
 
         // Eight minutes more would not fit beside the two minutes the crate still takes: the butler says so.
         var wardrobe = Figure("wardrobe", "00:08:00");
-        WorkAssignment.SendButler(_butler, wardrobe);
+        WorkAssignment.SendButler(_characters, _butler, wardrobe);
         Assert.True(_ui.Navigator.TryGetPopup<InfoTextPopup>(out var info) && info!.IsActive);
         Assert.Equal(WorkAssignment.ButlerOutOfTime, info!.InfoText);
         Assert.Empty(Queue.queSlots);
         Assert.False(wardrobe.isInQue);
 
         var web = Figure("web", "00:01:00");
-        WorkAssignment.SendButler(_butler, web);
+        WorkAssignment.SendButler(_characters, _butler, web);
 
         Assert.Empty(_sent);
         Assert.Equal(["web-u"], Queue.queSlots);
@@ -103,11 +102,11 @@ public sealed class ButlerQueueTests : IDisposable
 
         // The queue has one slot: a further figure is not taken.
         var box = Figure("box", "00:00:30");
-        WorkAssignment.SendButler(_butler, box);
+        WorkAssignment.SendButler(_characters, _butler, box);
         Assert.Equal(["web-u"], Queue.queSlots);
         Assert.False(box.isInQue);
 
-        FinishCharacterWorkSystem.FinishButlerWork(_butler, crate, _butler.butlerParameters, World);
+        FinishCharacterWorkSystem.FinishButlerWork(_characters, _butler, crate, _butler.butlerParameters);
 
         Assert.Equal((ButlerState.FinishDissasemble, web), _sent.Single());
         Assert.Empty(Queue.queSlots);
@@ -121,19 +120,19 @@ public sealed class ButlerQueueTests : IDisposable
     {
         _service.CurrentButlerState = ButlerState.Working;
         var web = Figure("web", "00:01:00");
-        WorkAssignment.SendButler(_butler, web);
+        WorkAssignment.SendButler(_characters, _butler, web);
         Assert.Equal(540f, _service.GetWorkTime(), 0.01f);
 
         if (how == "aborted")
         {
             var view = QueView.Build(_ui.Look, _ui.Popups);
-            view.Init((ButlerController.ButlerID, "web-u"), World, _ => { });
+            view.Init(_characters, (ButlerController.ButlerID, "web-u"), World, _ => { });
             view.RemoveAction();
         }
         else
         {
             web.Destroy();
-            Assert.False(Controllers.QueController!.CheckQue(ButlerController.ButlerID));
+            Assert.False(_characters.Queues!.CheckQue(ButlerController.ButlerID));
         }
 
         Assert.Empty(Queue.queSlots);

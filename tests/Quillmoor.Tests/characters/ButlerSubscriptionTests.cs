@@ -24,14 +24,15 @@ public sealed class ButlerSubscriptionTests : IDisposable
         var timers = new ButlerTimers(() => _f.Player, () => null);
         var charged = 0;
         var popups = 0;
+        var queued = 0;
         timers.StartCharge("00:30:00", () => { });
         Assert.False(timers.Charging!.RewardAvailable);
-        var subscription = new ButlerSubscription(timers, () => charged++, () => _f.Player, () => null, () => popups++);
+        var subscription = new ButlerSubscription(timers, () => charged++, () => _f.Player, () => null, () => popups++, () => queued++);
 
         subscription.Purchased(false, false);
 
         Assert.True(_f.Player.GetSharedRewardData(ButlerTimers.ChargingTimerID)?.RewardAvailable);
         Assert.Equal(Start, _f.Player.Stats.ButlerSubscriptionPurchaseDate);
-        Assert.Equal((1, 1), (charged, popups));
+        Assert.Equal((1, 1, 0), (charged, popups, queued));
     }
 }

@@ -13,17 +13,23 @@ public sealed class ButlerTests : IDisposable
 
     private readonly ProgressionFixture _f = new();
     private readonly IDisposable _clock;
-    private readonly ButlerController _butler = new() { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+    private readonly CharacterServices _characters;
+    private readonly ButlerController _butler;
     private DateTime _now = Start;
 
     public ButlerTests()
     {
         _clock = LocalClock.Use(() => _now);
+        _characters = new CharacterServices { Player = _f.Player };
+        _butler = NewService();
         _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) });
         _butler.FirstInit();
     }
 
     private static Contexts World => Contexts.sharedInstance;
+
+    private ButlerController NewService() =>
+        new(() => _characters) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
 
     public void Dispose()
     {
@@ -51,7 +57,7 @@ public sealed class ButlerTests : IDisposable
     [Fact]
     public void The_butler_takes_the_nearest_figure_it_can_finish_in_its_time_counting_height_more()
     {
-        var system = new AddButlerSystem(World, new CharacterServices { Player = Controllers.Player, WorldViews = Controllers.WorldViewComponents }, () => _butler);
+        var system = new AddButlerSystem(World, _characters, () => _butler);
         var butler = World.game.CreateEntity();
         butler.AddTilePosition(Vector2.Zero);
         Figure("above", 0f, 1f, "00:01:00");                           // 1.75 away: height counts 1.75 times
@@ -78,7 +84,7 @@ public sealed class ButlerTests : IDisposable
     [Fact]
     public void The_butler_leaves_the_junk_a_story_quest_still_asks_the_player_to_clear_until_that_quest_is_done()
     {
-        var system = new AddButlerSystem(World, new CharacterServices { Player = Controllers.Player, WorldViews = Controllers.WorldViewComponents }, () => _butler);
+        var system = new AddButlerSystem(World, _characters, () => _butler);
         var butler = World.game.CreateEntity();
         butler.AddTilePosition(Vector2.Zero);
         var planks = Figure("planks", 0.5f, 0f, "00:01:00");
@@ -256,7 +262,7 @@ public sealed class ButlerTests : IDisposable
     private (ButlerController Service, List<ButlerState> Station) Restarted()
     {
         _f.Player.IsFirstLaunch = false;
-        var service = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        var service = NewService();
         service.FirstInit();
         var shown = new List<ButlerState>();
         World.game.CreateEntity().AddChargeButlerStation(shown.Add);

@@ -19,13 +19,11 @@ public sealed class CharacterPopupTests : IDisposable
         CharacterViews.Register(templates, services);
         ShopViews.Register(templates, services);
     });
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly QueController? _queue0 = Controllers.QueController;
+    private readonly CharacterServices _characters;
 
     public CharacterPopupTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.QueController = new QueController(World, () => Controllers.Player?.QueList, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
+        _characters = Services();
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 2, SlotUnlockCost = 50 };
         _f.Configs.CharacterConfig.AdditionalQueueSlotLevel = 5;
         _f.Player.QueList.Clear();
@@ -34,10 +32,14 @@ public sealed class CharacterPopupTests : IDisposable
 
     private static Contexts World => Contexts.sharedInstance;
 
+    private CharacterServices Services(ButlerController? butler = null, ADController? ads = null) => new()
+    {
+        Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Butler = butler, Ads = () => ads,
+        Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => butler),
+    };
+
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
-        Controllers.QueController = _queue0;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -51,21 +53,12 @@ public sealed class CharacterPopupTests : IDisposable
     public void The_butler_s_popup_shows_the_picture_and_the_buttons_of_its_state(ButlerState state, string picture, bool find, bool start,
         bool finish)
     {
-        var butler0 = Controllers.ButlerController;
-        Controllers.ButlerController = new ButlerController { CurrentButlerState = state };
-        try
-        {
-            ButlerPopups.ShowMain();
-            Assert.True(_ui.Navigator.TryGetPopup<ButlerMainPopup>(out var popup));
+        ButlerPopups.ShowMain(Services(new ButlerController { CurrentButlerState = state }));
+        Assert.True(_ui.Navigator.TryGetPopup<ButlerMainPopup>(out var popup));
 
-            var shown = (popup!.InfoGraphicKey, popup.FindButton.SceneObject.ActiveSelf, popup.StartButton.SceneObject.ActiveSelf,
-                popup.FinishChargeButton.SceneObject.ActiveSelf);
-            Assert.Equal((picture, find, start, finish), shown);
-        }
-        finally
-        {
-            Controllers.ButlerController = butler0;
-        }
+        var shown = (popup!.InfoGraphicKey, popup.FindButton.SceneObject.ActiveSelf, popup.StartButton.SceneObject.ActiveSelf,
+            popup.FinishChargeButton.SceneObject.ActiveSelf);
+        Assert.Equal((picture, find, start, finish), shown);
     }
 
     [Fact]
@@ -73,7 +66,7 @@ public sealed class CharacterPopupTests : IDisposable
     {
         _f.Counter(ConsumableType.Hard).Quantity = 120;
         var refreshed = 0;
-        AddQuePopup.Open("Mother", () => refreshed++);
+        AddQuePopup.Open(_characters, "Mother", () => refreshed++);
         _ui.Navigator.TryGetPopup<AddQuePopup>(out var popup);
         Assert.Equal("50", popup!.AmountText);
 
@@ -86,7 +79,7 @@ public sealed class CharacterPopupTests : IDisposable
 
         _f.Player.QueList[0].isBuyedSlot = false;
         _f.Counter(ConsumableType.Hard).Quantity = 49;
-        AddQuePopup.Open("Mother", null);
+        AddQuePopup.Open(_characters, "Mother", null);
         popup.BuyButton.Click();
 
         Assert.False(_f.Player.QueList[0].isBuyedSlot);
@@ -117,7 +110,7 @@ public sealed class CharacterPopupTests : IDisposable
         bed.AddBedData(new BedData { NumberOfSeats = 2, CharactersOnBed = [.. onBed] });
         var popup = _ui.Navigator.ShowPopup<BedPopup>(order: 4);
 
-        popup.Init(bed);
+        popup.Init(_characters, bed);
 
         Assert.Equal(rows, popup.CharacterViews.Count);
         Assert.Equal(rows > 0, popup.ContentShown);
@@ -128,21 +121,12 @@ public sealed class CharacterPopupTests : IDisposable
     [Fact]
     public void The_rest_popup_offers_no_ad_while_none_is_ready()
     {
-        var ads = Controllers.ADController;
-        Controllers.ADController = new ADController();
-        try
-        {
-            var popup = _ui.Navigator.ShowPopup<SleepingCharacterPopup>(order: 4);
+        var popup = _ui.Navigator.ShowPopup<SleepingCharacterPopup>(order: 4);
 
-            popup.Init(Member("Mother", energy: 0));
+        popup.Init(Services(ads: new ADController()), Member("Mother", energy: 0));
 
-            Assert.False(popup.FinishWithAd.SceneObject.ActiveSelf);
-            Assert.Equal(0f, ((Quillmoor.Engine.UI.RectTransform)popup.FinishWithHardCurrency.SceneObject.Transform).AnchoredPosition.X);
-        }
-        finally
-        {
-            Controllers.ADController = ads;
-        }
+        Assert.False(popup.FinishWithAd.SceneObject.ActiveSelf);
+        Assert.Equal(0f, ((Quillmoor.Engine.UI.RectTransform)popup.FinishWithHardCurrency.SceneObject.Transform).AnchoredPosition.X);
     }
 
     [Fact]
@@ -153,7 +137,7 @@ public sealed class CharacterPopupTests : IDisposable
         junk.AddEntityData(new FigureData { EntityID = "Junk", UniqueID = "junk-1" });
         junk.AddDisassembledData(new DisassembledData());
         _f.Player.QueList[0].queSlots.Add("junk-1");
-        var row = CharacterView.Build(_ui.Look, _ui.Popups, World);
+        var row = CharacterView.Build(_ui.Look, _ui.Popups, World, _characters);
 
         row.Init(mother);
 

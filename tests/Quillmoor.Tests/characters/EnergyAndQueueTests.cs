@@ -19,7 +19,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     {
         _f.Configs.GlobalGameConfig._energyPerLevel = [50, 60, 70];
         _f.Player.Stats.CurrentLevel = level;
-        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, () => null);
+        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, _f.Player, () => null);
 
         Assert.Equal(limit, energy.MaxCount);
     }
@@ -29,7 +29,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     {
         _f.Configs.GlobalGameConfig._energyPerLevel = [50, 60, 70];
         int? eventLimit = 100;
-        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, () => eventLimit);
+        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, _f.Player, () => eventLimit);
         Assert.Equal(100, energy.MaxCount);
         eventLimit = 0;
         Assert.Equal(50, energy.MaxCount);
@@ -38,6 +38,18 @@ public sealed class EnergyAndQueueTests : IDisposable
 
         Assert.Equal(30, _f.Counter(ConsumableType.Energy).Quantity);
         Assert.False(energy.IsFull);
+    }
+
+    [Fact]
+    public void Made_at_start_up_the_service_keeps_the_saved_amount()
+    {
+        _f.Configs.GlobalGameConfig._energyPerLevel = [50, 60, 70];
+        _f.Counter(ConsumableType.Energy).Quantity = 7;
+
+        var energy = new EnergyController(_f.Experience, _f.Configs.GlobalGameConfig, _f.Player.Stats.Energy, _f.Player, () => null);
+
+        Assert.Equal(7, _f.Counter(ConsumableType.Energy).Quantity);
+        Assert.Equal(7, energy.EnergyAmount);
     }
 
     [Theory]
@@ -56,7 +68,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     {
         var world = Contexts.sharedInstance;
         var queues = new List<WorkQueue> { new() { ID = "Mother" } };
-        var que = new QueController(world, () => queues, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
+        var que = new QueController(world, () => queues, () => _f.Configs.QueSlotConfig, () => null);
         var mother = world.game.CreateEntity();
         mother.AddEntityID("Mother");
         mother.AddCharacterParameters(new CharacterData { EntityID = "Mother" });

@@ -57,7 +57,7 @@ public sealed class FigureAnimationTests : IDisposable
         {
             var data = new CharacterData { EntityID = "Mother", UniqueID = "member-u", CharacterEnergy = 10, CurrentEnergy = 10 };
             figure.AddCharacterParameters(data);
-            member.Setup(figure, World, _f.Configs.CharacterConfig);
+            member.Setup(figure, World, new CharacterServices { Player = _f.Player, Configs = _f.Configs });
         }
         else
         {
@@ -239,12 +239,11 @@ public sealed class FigureAnimationTests : IDisposable
         Assert.Equal("sprites/animations/Butler/ButlerChargeStation.json",
             assets.GetProperty(AddButlerChargeStationSystem.AnimatorControllerFolderPath).GetString());
         var loader = AnimatorSetup.Loader;
-        var butlers = Controllers.ButlerController;
-        var service = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        var characters = new CharacterServices { Player = _f.Player };
+        var service = new ButlerController(() => characters) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
         try
         {
             AnimatorSetup.Loader = _ => Task.FromResult<AnimatorController?>(Load("Butler/ButlerChargeStation.json"));
-            Controllers.ButlerController = service;
             _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, EntityType = "Butler", Name = "Butler", TextureLocation = "characters/Butler", WorkTimeRemaning = 300f, RestTime = TimeSpan.FromMinutes(15) });
             service.FirstInit();
             _f.Player.IsFirstLaunch = false;
@@ -285,7 +284,6 @@ public sealed class FigureAnimationTests : IDisposable
         finally
         {
             AnimatorSetup.Loader = loader;
-            Controllers.ButlerController = butlers;
         }
     }
 

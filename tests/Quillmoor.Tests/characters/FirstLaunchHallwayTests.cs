@@ -18,8 +18,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     private const string HallwayArrows = "First launch arrows at 2, 2";
 
     private readonly ArrivalsFixture _world = new(withLevel: false);
-    private readonly (SectorDataController?, SceneController?, DialogueController?) _saved =
-        (Controllers.SectorDataController, Controllers.SceneController, Controllers.DialogueController);
+    private readonly (SectorDataController?, SceneController?) _saved = (Controllers.SectorDataController, Controllers.SceneController);
     private readonly SectorDataController _sectors = new() { Routines = () => null, JumpCamera = _ => { } };
     private readonly LogCapture _log = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-hallway").FullName;
@@ -39,7 +38,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     public void Dispose()
     {
         _world.Scene.Runtime.Tweens.KillAll();
-        (Controllers.SectorDataController, Controllers.SceneController, Controllers.DialogueController) = _saved;
+        (Controllers.SectorDataController, Controllers.SceneController) = _saved;
         _log.Dispose();
         _world.Dispose();
         Directory.Delete(_folder, true);
@@ -85,8 +84,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         car.AddEntityID(FirstLaunchSetup.MomCarID);
         car.AddFigureParameters("Cars", FirstLaunchSetup.MomCarID, "Cars", 1, true);
         // With the narrative passed over the intro parks the car at once and leaves the camera alone.
-        Controllers.DialogueController = new DialogueController(new QuestControllerConfig()) { SkipNarrative = true };
-        FirstLaunchController.CheckFirstLaunchActions();
+        FirstLaunchController.CheckFirstLaunchActions(new CharacterServices { Player = _world.Player, SkipNarrative = () => true });
     }
 
     /// <summary>The sector's entity with a view, half-opened the way the field does it, with the locks over it.</summary>

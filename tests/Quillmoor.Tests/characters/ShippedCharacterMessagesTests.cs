@@ -11,26 +11,21 @@ namespace QMR.Tests.Characters;
 [Collection(WorldCollection.Name)]
 public sealed class ShippedCharacterMessagesTests : IDisposable
 {
-    private readonly QuestFixture _f = new();
-    private readonly CharactersMessageController? _messages0 = Controllers.CharactersMessageController;
     private readonly List<Message> _shown = [];
+    private readonly QuestFixture _f;
 
     public ShippedCharacterMessagesTests()
     {
-        Controllers.CharactersMessageController = new CharactersMessageController((message, _) =>
+        _f = new QuestFixture(messages: new CharactersMessageController((message, _) =>
         {
             _shown.Add(message);
             return new MainViewMessager();
-        });
+        }));
         var shipped = ShippedContent.Read(ShippedContentFolder.Shipped, "Home").CharacterMessages!;
         _f.Player.CommonSystemsTask._taskStorage.AddRange(shipped);
     }
 
-    public void Dispose()
-    {
-        Controllers.CharactersMessageController = _messages0;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     private List<string> Spoken() => _shown.Select(m => $"{m._characterName}: {m._text}").ToList();
 

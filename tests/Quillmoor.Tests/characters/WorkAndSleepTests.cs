@@ -21,15 +21,18 @@ public sealed class WorkAndSleepTests : IDisposable
     private readonly Scene _scene;
     private readonly IDisposable _clock;
     private readonly List<WorkQueue> _queues = [new() { ID = "Mother" }];
-    private readonly QueController? _queue0 = Controllers.QueController;
+    private readonly CharacterServices _characters;
     private DateTime _now = Start;
 
     public WorkAndSleepTests()
     {
         _scene = _runtime.Scenes.CreateLoaded("Field");
         _clock = LocalClock.Use(() => _now);
-        FamilyMemberController.HideRestPopups = () => { };
-        Controllers.QueController = new QueController(World, () => _queues, () => Controllers.Configs?.QueSlotConfig, () => Controllers.ButlerController);
+        _characters = new CharacterServices
+        {
+            Model = new GameModel { IsGameLoaded = true }, Player = _f.Player, Configs = _f.Configs,
+            Queues = new QueController(World, () => _queues, () => _f.Configs.QueSlotConfig, () => null),
+        };
     }
 
     private static Contexts World => Contexts.sharedInstance;
@@ -37,15 +40,13 @@ public sealed class WorkAndSleepTests : IDisposable
     public void Dispose()
     {
         _clock.Dispose();
-        FamilyMemberController.HideRestPopups = () => RestPopups.HideAll();
-        Controllers.QueController = _queue0;
         _f.Dispose();
     }
 
     [Fact]
     public void Every_object_ending_in_a_frame_frees_its_worker_also_after_one_the_butler_worked_on()
     {
-        var system = new FinishCharacterWorkSystem(World);
+        var system = new FinishCharacterWorkSystem(World, _characters);
         Tile(0f, 0f);
         Tile(2f, 0f);
         var butlerStates = new List<ButlerState>();
@@ -83,7 +84,7 @@ public sealed class WorkAndSleepTests : IDisposable
     [InlineData(false, "Mother")]
     public void A_member_whose_object_s_work_ended_before_she_was_on_it_is_freed_at_once(bool busyOnTheWalk, string savedWorker)
     {
-        var system = new SetCharacterToWorkSystem(World);
+        var system = new SetCharacterToWorkSystem(World, _characters);
         Tile(0f, 0f);
         var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
         var job = Junk("crate", 1f, 0f);
@@ -106,7 +107,7 @@ public sealed class WorkAndSleepTests : IDisposable
     [Fact]
     public void A_member_done_on_arrival_goes_on_to_her_queued_object_and_the_one_behind_it_keeps_its_place()
     {
-        var system = new SetCharacterToWorkSystem(World);
+        var system = new SetCharacterToWorkSystem(World, _characters);
         Tile(0f, 0f);
         var (member, _) = Member("Mother", energy: 4, x: 1f, y: 0f);
         var first = Junk("web", 1f, 0f);
@@ -140,7 +141,7 @@ public sealed class WorkAndSleepTests : IDisposable
     [InlineData(false, true)]
     public void A_member_whose_object_left_the_field_before_she_was_on_it_is_freed_and_goes_on(bool walks, bool queued)
     {
-        var system = new SetCharacterToWorkSystem(World);
+        var system = new SetCharacterToWorkSystem(World, _characters);
         Tile(0f, 0f);
         var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
         var web = Waiting("web", 1f, 0f);
@@ -151,7 +152,7 @@ public sealed class WorkAndSleepTests : IDisposable
         }
         if (walks)
         {
-            WorkAssignment.Start(member, web, World);
+            WorkAssignment.Start(_characters, member, web, World);
             Assert.True(member.isBusy);
             Walk(0.5f);
             web.Destroy();
@@ -189,7 +190,7 @@ public sealed class WorkAndSleepTests : IDisposable
     [Fact]
     public void A_member_given_back_an_object_that_is_still_worked_on_is_put_on_it()
     {
-        var system = new SetCharacterToWorkSystem(World);
+        var system = new SetCharacterToWorkSystem(World, _characters);
         var (member, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
         var job = Junk("crate", 1f, 0f);
         job.disassembledData.DisassembledData.CharacterOnObject = "Mother";
@@ -203,7 +204,7 @@ public sealed class WorkAndSleepTests : IDisposable
     [Fact]
     public void A_member_without_energy_after_work_sleeps_until_woken_for_jewels_with_full_energy()
     {
-        var system = new FinishCharacterWorkSystem(World);
+        var system = new FinishCharacterWorkSystem(World, _characters);
         Tile(0f, 0f);
         var (member, data) = Member("Father", energy: 0, x: 1f, y: 0f);
         var job = Junk("crate", 1f, 0f);
@@ -236,7 +237,7 @@ public sealed class WorkAndSleepTests : IDisposable
         var file = Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "sprites", "animations", "Character", "Father.json");
         var controller = new Quillmoor.Engine.Animation.FrameAnimationLoader(key => Sprite.Blank(4, 4, name: key))
             .Load(new Quillmoor.Engine.Assets.AssetFile("Father", file, File.ReadAllBytes(file)));
-        var system = new FinishCharacterWorkSystem(World);
+        var system = new FinishCharacterWorkSystem(World, _characters);
         Tile(0f, 0f);
         var (member, _) = Member("Father", energy: 0, x: 1f, y: 0f);
         var animator = AnimatorSetup.Attach(member, member.entityView.EntityView, controller, characterStates: true);
@@ -382,7 +383,7 @@ public sealed class WorkAndSleepTests : IDisposable
         var view = _scene.CreateObject(id);
         var renderer = view.AddComponent(new SpriteRenderer());
         entity.AddEntityView(view, renderer);
-        view.AddComponent(new FamilyMemberController()).Setup(entity, World, _f.Configs.CharacterConfig);
+        view.AddComponent(new FamilyMemberController()).Setup(entity, World, _characters);
         return (entity, data);
     }
 
@@ -409,7 +410,7 @@ public sealed class WorkAndSleepTests : IDisposable
     private GameEntity Queue(GameEntity job)
     {
         job.isInQue = true;
-        Assert.True(Controllers.QueController!.AddToQue("Mother", job.entityData.EntityData!.UniqueID!));
+        Assert.True(_characters.Queues!.AddToQue("Mother", job.entityData.EntityData!.UniqueID!));
         return job;
     }
 

@@ -41,7 +41,7 @@ public sealed class WorkWithoutMemberTests : IDisposable
         _f.Counter(ConsumableType.Energy).Quantity = energy;
         var cart = Cart();
 
-        var refusal = WorkAssignment.StartWithoutMember(cart);
+        var refusal = WorkAssignment.StartWithoutMember(new CharacterServices { Player = _f.Player }, cart);
 
         Assert.Equal(starts ? null : WorkAssignment.NotEnoughEnergy, refusal);
         Assert.Equal(left, _f.Counter(ConsumableType.Energy).Quantity);

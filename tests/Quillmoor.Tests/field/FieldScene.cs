@@ -20,7 +20,8 @@ internal sealed class FieldScene : IDisposable
 
     /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
     /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
-    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null)
+    /// <param name="butler">Gives the scene's characters a butler of their own, which a test puts in the state it needs.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -38,19 +39,22 @@ internal sealed class FieldScene : IDisposable
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
             ?? new InputServices { Model = Model, Player = _player, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+        Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
+        Characters = new CharacterServices { Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
         Production = new ProductionServices
         {
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
+            Characters = Characters,
         };
         Feature? tree = null;
         Field = new FieldServices
         {
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
-            SceneSystems = () => tree,
+            SceneSystems = () => tree, Characters = Characters,
         };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
-            Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field,
+            Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,
         });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
@@ -75,6 +79,12 @@ internal sealed class FieldScene : IDisposable
 
     /// <summary>The services the tree's field systems were handed.</summary>
     public FieldServices Field { get; }
+
+    /// <summary>The services the tree's character systems, callouts and taps were handed.</summary>
+    public CharacterServices Characters { get; }
+
+    /// <summary>The scene's butler, when it was asked for one.</summary>
+    public ButlerController? Butler { get; }
 
     /// <summary>The game's preference store, which the player's first-launch flags are kept in.</summary>
     public PreferenceStore Preferences { get; }

@@ -24,16 +24,26 @@ public sealed class ButlerController
     private PredicateData? _predicateChargeStation;
     private PredicateData? _predicateFirstLaunchEnd;
 
-    public ButlerController()
+    private readonly Func<CharacterServices> _services;
+
+    /// <param name="services">
+    /// The characters' services, which hold this butler too, so the composition root binds the call once it has built
+    /// them; none in a world without those services.
+    /// </param>
+    public ButlerController(Func<CharacterServices>? services = null)
     {
+        var none = new CharacterServices();
+        _services = services ?? (() => none);
         CurrentButlerState = ButlerState.NotInited;
-        Timers = new ButlerTimers(static () => Controllers.Player, () => ButlerData);
-        Field = new ButlerOnField(static () => Contexts.sharedInstance, static () => Controllers.WorldViewComponents);
-        Station = new ButlerStation(static () => Controllers.VfxController, static () => Controllers.WorldViewComponents);
+        ShowPopup = () => ButlerPopups.ShowMain(_services());
+        RefreshPopup = () => ButlerPopups.RefreshMain(_services().Navigation);
+        Timers = new ButlerTimers(() => _services().Player, () => ButlerData);
+        Field = new ButlerOnField(static () => Contexts.sharedInstance, () => _services().WorldViews);
+        Station = new ButlerStation(() => _services().Vfx, () => _services().WorldViews);
         Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
         Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
         Subscription = new ButlerSubscription(Timers, () => CurrentButlerState = ButlerState.FinishCharging,
-            static () => Controllers.Player, static () => Controllers.MenuNavigationController, () => ShowPopup());
+            () => _services().Player, () => _services().Navigation, () => ShowPopup(), () => ButlerPopups.ShowMain(_services(), queued: true));
     }
 
     public ButlerTimers Timers { get; }
@@ -75,17 +85,18 @@ public sealed class ButlerController
     public bool IsButlerDrag => Drag.IsDragging;
 
     /// <summary>Opens the butler's main popup; the home screen's navigator by default.</summary>
-    public Action ShowPopup { get; set; } = () => ButlerPopups.ShowMain();
+    public Action ShowPopup { get; set; }
 
     /// <summary>Refreshes the butler's main popup when it is open.</summary>
-    public Action RefreshPopup { get; set; } = () => ButlerPopups.RefreshMain();
+    public Action RefreshPopup { get; set; }
 
     /// <summary>Shows a speech bubble of the butler.</summary>
     public Action<Message> ShowMessage { get; set; } = message => ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(message);
 
     private static Contexts World => Contexts.sharedInstance;
 
-    private static bool IsHome => Controllers.SceneController?.SceneType is SceneType.HomeScene or null;
+    // Without a loaded scene (a world of its own) the butler is at home.
+    private bool IsHome => _services().SceneType() is SceneType.HomeScene or SceneType.None;
 
     public void FirstInit()
     {
@@ -105,7 +116,7 @@ public sealed class ButlerController
         {
             return;
         }
-        if (Controllers.Player?.IsFirstLaunch == true)
+        if (_services().Player?.IsFirstLaunch == true)
         {
             WaitForFirstLaunchEnd();
             return;
@@ -364,6 +375,8 @@ public sealed class ButlerController
         ButlerGameEntity = null;
         Station.Unload();
         CurrentButlerState = ButlerState.NotInited;
+        ShowPopup = () => ButlerPopups.ShowMain(_services());
+        RefreshPopup = () => ButlerPopups.RefreshMain(_services().Navigation);
         Timers.Unload();
         if (_predicateChargeStation is not null)
         {

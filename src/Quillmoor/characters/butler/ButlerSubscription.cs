@@ -14,14 +14,18 @@ public sealed class ButlerSubscription
     private readonly Func<Player?> _player;
     private readonly Func<MenuNavigationController?> _navigation;
     private readonly Action _showPopup;
+    private readonly Action _showQueuedPopup;
 
     /// <param name="timers">The butler's countdowns, whose charge ends.</param>
     /// <param name="charged">Puts the butler into its charged state.</param>
     /// <param name="player">The player whose stats keep the purchase date.</param>
     /// <param name="navigation">The popup queue, for a purchase from an offer.</param>
     /// <param name="showPopup">Opens the butler's main popup.</param>
-    public ButlerSubscription(ButlerTimers timers, Action charged, Func<Player?> player, Func<MenuNavigationController?> navigation, Action showPopup)
+    /// <param name="showQueuedPopup">Opens the butler's main popup as one of the queue's, releasing the queue when it closes.</param>
+    public ButlerSubscription(ButlerTimers timers, Action charged, Func<Player?> player, Func<MenuNavigationController?> navigation, Action showPopup,
+        Action showQueuedPopup)
     {
+        _showQueuedPopup = showQueuedPopup;
         _timers = timers;
         _charged = charged;
         _player = player;
@@ -43,11 +47,6 @@ public sealed class ButlerSubscription
             _showPopup();
             return;
         }
-        navigation.EnqueuePopup(() =>
-        {
-            var popup = navigation.ShowPopup<ButlerMainPopup>(order: PopupOrder);
-            popup.IsQueuePopupCall = true;
-            popup.Init();
-        }, PopupOrder);
+        navigation.EnqueuePopup(_showQueuedPopup, PopupOrder);
     }
 }

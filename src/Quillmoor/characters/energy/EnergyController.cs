@@ -12,16 +12,13 @@ public sealed class EnergyController : Observable
     private readonly GlobalGameConfig? _config;
     private readonly Energy _energy;
     private readonly Func<int?> _eventEnergyLimit;
+    private readonly Player? _player;
     private int _count;
     private int _maxEnergy;
 
-    public EnergyController(ExperienceController? experience, GlobalGameConfig? config, Energy energy)
-        : this(experience, config, energy, EventEnergyLimit)
-    {
-    }
-
+    /// <param name="player">The player whose energy counter this is; none keeps the amount here only.</param>
     /// <param name="eventEnergyLimit">The limit of the event running on another location while the player is in its scene, none otherwise.</param>
-    public EnergyController(ExperienceController? experience, GlobalGameConfig? config, Energy energy, Func<int?> eventEnergyLimit)
+    public EnergyController(ExperienceController? experience, GlobalGameConfig? config, Energy energy, Player? player, Func<int?> eventEnergyLimit)
     {
         _eventEnergyLimit = eventEnergyLimit;
         _experience = experience;
@@ -29,8 +26,9 @@ public sealed class EnergyController : Observable
         _energy = energy;
         _maxEnergy = EnergyOnLevel;
         _count = _maxEnergy;
-        // No player is registered yet, so this only tells the observers.
+        // The player is taken on only after this, so this only tells the observers and leaves the saved amount alone.
         EnergyAmount = _maxEnergy;
+        _player = player;
         EnergyRegain.Game.Regained += Notify;
     }
 
@@ -61,7 +59,7 @@ public sealed class EnergyController : Observable
     {
         get
         {
-            if (Controllers.Player?.GetConsumableByType(ConsumableType.Energy) is { } consumable)
+            if (_player?.GetConsumableByType(ConsumableType.Energy) is { } consumable)
             {
                 _count = consumable.Quantity;
             }
@@ -76,7 +74,7 @@ public sealed class EnergyController : Observable
                 _energy.LastTimeRefilled = LocalClock.Now;
             }
             _count = value;
-            if (Controllers.Player is { } player && value != current)
+            if (_player is { } player && value != current)
             {
                 // The amount becomes the value: the counter is moved by the difference.
                 if (value > current)
@@ -97,18 +95,8 @@ public sealed class EnergyController : Observable
     /// <summary>Tells the player's observers, then this service's own.</summary>
     public void Notify()
     {
-        Controllers.Player?.Notify();
+        _player?.Notify();
         NotifyObservers();
-    }
-
-    private static int? EventEnergyLimit()
-    {
-        if (Controllers.SceneController?.SceneType != SceneType.EventScene || Controllers.EventController?.EventDataController is not { } events
-            || events.CurrentEventOnDifferentLocation() is not { } current)
-        {
-            return null;
-        }
-        return current.EnergyLimit;
     }
 
     private int LastEntry() => _config?.EnergyPerLevel is { Count: > 0 } list ? list[^1] : 0;

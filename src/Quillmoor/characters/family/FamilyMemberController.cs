@@ -41,6 +41,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     private EntityStamp _stamp;
     private Contexts? _contexts;
     private CharacterConfig? _config;
+    private CharacterServices _services = new();
     private CharacterData? _data;
     private SpriteRenderer? _renderer;
     private Label? _timerLabel;
@@ -56,9 +57,6 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     /// <summary>The random draws of walks and idles; tests hand in a seeded one.</summary>
     public Random Random { get; set; } = Random.Shared;
 
-    /// <summary>Where the field's popups are closed when the rest ends; the navigator's by default.</summary>
-    public static Action HideRestPopups { get; set; } = () => RestPopups.HideAll();
-
     public GameEntity? Entity => _entity;
 
     public string? UniqueID { get; private set; }
@@ -72,13 +70,14 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     private bool Alive => _entity is not null && _stamp.Lives;
 
     /// <summary>Set-up for the entity the view shows; a pooled view is set up again by each placement.</summary>
-    public void Setup(GameEntity entity, Contexts contexts, CharacterConfig? config)
+    public void Setup(GameEntity entity, Contexts contexts, CharacterServices services)
     {
         StopObservingRest();
         _entity = entity;
         _stamp = EntityStamp.Of(entity);
         _contexts = contexts;
-        _config = config;
+        _services = services;
+        _config = services.Configs?.CharacterConfig;
         _renderer = entity.hasEntityView ? entity.entityView.SpriteRenderer : SceneObject.GetComponent<SpriteRenderer>();
         if (!entity.hasCharacterController)
         {
@@ -91,14 +90,14 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         _data = entity.hasCharacterParameters ? entity.characterParameters.CharacterData : null;
         SetSortingLayer(_data?.IsSleeping == true ? SleepingLayer : FigureLayer);
         UniqueID = _data?.UniqueID;
-        if (UniqueID is null || Controllers.Player is not { } player)
+        if (UniqueID is null || _services.Player is not { } player)
         {
             return;
         }
         _restRecord = player.TimeRelatedRewardData(UniqueID);
         OnNotify(_restRecord);
         _restRecord.AddObserver(this);
-        _energyRecovery = new AdvancedTimerController(RecoverEnergy, UniqueID + EnergyRecoverySuffix, config?.TimeEnergyRecovery, false);
+        _energyRecovery = new AdvancedTimerController(RecoverEnergy, UniqueID + EnergyRecoverySuffix, _config?.TimeEnergyRecovery, false);
         if (_energyRecovery.CheckTimerIfTimerOver())
         {
             _energyRecovery.SetRewardCollected();
@@ -123,7 +122,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     /// <summary>(Re)starts the rest: from the minutes left of a restored sleep, else from <see cref="CharacterData.CurrentRestTime"/>.</summary>
     public void SetTime(GameEntity entity)
     {
-        if (!entity.hasCharacterParameters || Controllers.Player is not { } player || UniqueID is null)
+        if (!entity.hasCharacterParameters || _services.Player is not { } player || UniqueID is null)
         {
             return;
         }
@@ -153,7 +152,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     /// <summary>Ends the rest now, which wakes the member.</summary>
     public void SetRewardAvailable(bool rewardAvailable)
     {
-        if (UniqueID is null || Controllers.Player is not { } player)
+        if (UniqueID is null || _services.Player is not { } player)
         {
             return;
         }
@@ -227,14 +226,14 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
             label.Text = (remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining).ToString(TimerFormat, CultureInfo.InvariantCulture);
             if (label.Text == TimerOver)
             {
-                HideRestPopups();
+                RestPopups.HideAll(_services.Navigation);
             }
         }
     }
 
     protected override void Update()
     {
-        if (Controllers.Player?.IsFirstLaunch == true || !Alive)
+        if (_services.Player?.IsFirstLaunch == true || !Alive)
         {
             return;
         }
@@ -439,7 +438,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         data.IsSleeping = false;
         SetSortingLayer(FigureLayer);
         data.CurrentEnergy = data.CharacterEnergy;
-        if (Controllers.GameModel?.IsGameLoaded == true)
+        if (_services.Model.IsGameLoaded)
         {
             PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, entity, null, null, true, null);
         }

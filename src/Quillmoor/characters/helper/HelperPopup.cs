@@ -29,8 +29,8 @@ public sealed class HelperPopup : WorldPopupController
 
     public (float Value, float Max) Bar => (_slider.Value, _slider.MaxValue);
 
-    public static WorldPopupController Build(SceneObject view) =>
-        Build(view, Controllers.Shell?.Ui?.Services.Look ?? throw new InvalidOperationException("the UI look is not loaded"));
+    public static WorldPopupController Build(SceneObject view, CharacterServices services) =>
+        Build(view, services.Look ?? throw new InvalidOperationException("the UI look is not loaded"));
 
     public static HelperPopup Build(SceneObject view, UiLook look)
     {

@@ -10,9 +10,9 @@ public static class FirstLaunchController
     private static Contexts? _contexts;
     private static GameEntity? _mother;
 
-    public static void CheckFirstLaunchActions()
+    public static void CheckFirstLaunchActions(CharacterServices services)
     {
-        if (Controllers.Player?.IsFirstLaunch != true)
+        if (services.Player?.IsFirstLaunch != true)
         {
             return;
         }
@@ -30,7 +30,7 @@ public static class FirstLaunchController
         var mother = _mother;
         // With the narrative passed over (the debug switch) the car is simply parked: the intro is done at once and
         // the camera stays where the home opens.
-        if (Controllers.DialogueController?.SkipNarrative == true)
+        if (services.SkipNarrative())
         {
             Arrived(mother, car, moveCamera: false);
             return;

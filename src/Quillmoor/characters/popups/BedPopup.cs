@@ -21,6 +21,7 @@ public sealed class BedPopup : Popup
     private RectTransform _avaibleCharactersContainer = null!;
     private Label _charactersText = null!;
     private UiLook _look = null!;
+    private CharacterServices _services = new();
     private BedData? _bedData;
     private readonly List<CharactersWakeUpView> _characterViews = new();
     private int _fills;
@@ -64,8 +65,10 @@ public sealed class BedPopup : Popup
         return popup;
     }
 
-    public void Init(GameEntity bed)
+    /// <summary>Shows a bed with the services of the running game; a preview gives none.</summary>
+    public void Init(CharacterServices services, GameEntity bed)
     {
+        _services = services;
         if (!bed.hasBedData || bed.bedData.BedData is not { } data)
         {
             return;
@@ -78,9 +81,9 @@ public sealed class BedPopup : Popup
         {
             SetSpite(_infoGraghic, ContextExtensions.LoadSpriteFromAddressables("InfoPraphic/" + first + "Bed"));
         }
-        if (Controllers.GameModel is { } model && bed.hasEntityData)
+        if (bed.hasEntityData)
         {
-            model.CurrentOpenedEntity = bed.entityData.EntityData?.UniqueID ?? "";
+            services.Model.CurrentOpenedEntity = bed.entityData.EntityData?.UniqueID ?? "";
         }
         FillSleepers(data);
         _content.SceneObject.SetActive(isAnyCharactersOnBed);
@@ -107,7 +110,7 @@ public sealed class BedPopup : Popup
                 continue;
             }
             var row = CharactersWakeUpView.Build(_look, _content);
-            row.Init(member);
+            row.Init(member, _services);
             row.Transform.SetAsFirstSibling();
             _characterViews.Add(row);
             isAnyCharactersOnBed = true;

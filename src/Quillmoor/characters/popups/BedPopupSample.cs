@@ -7,7 +7,7 @@ public sealed class BedPopupSample : PreviewSample<BedPopup>
     {
         var bed = Contexts.sharedInstance.game.CreateEntity();
         bed.AddBedData(new BedData { NumberOfSeats = 2 });
-        view.Init(bed);
+        view.Init(new CharacterServices(), bed);
         bed.Destroy();
     }
 }

@@ -30,6 +30,7 @@ public sealed class ButlerMainPopup : Popup
     private SceneObject _timerContainer = null!;
     private int _finishCost;
     private StandartTimerController? _bound;
+    private CharacterServices _services = new();
 
     public int FinishCost => _finishCost;
 
@@ -66,7 +67,7 @@ public sealed class ButlerMainPopup : Popup
             new Vector2(90f, 90f), new Vector2(-80f, -150f));
         popup._findButton = UiKit.TextButton<CustomButton>(look, frame.Panel, "Find", "ui/Button_Blue", FindText, new Vector2(0.5f, 0f),
             new Vector2(420f, 130f), new Vector2(0f, 80f));
-        popup._infoButton.Clicked += ShowInfoPopup;
+        popup._infoButton.Clicked += popup.ShowInfoPopup;
         popup._findButton.Clicked += popup.FindButtler;
         popup._startButton.Clicked += popup.StartButtlerAction;
         popup._finishChargeButton.Clicked += popup.FinishButtlerCharging;
@@ -77,19 +78,21 @@ public sealed class ButlerMainPopup : Popup
 
     public CustomButton InfoButton => _infoButton;
 
-    private static void ShowInfoPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<ButlerInfoPopup>(order: 4).Init();
+    private void ShowInfoPopup() =>
+        _services.Navigation?.ShowPopup<ButlerInfoPopup>(order: ButlerPopups.Order).Init();
 
-    public new void Init()
+    /// <summary>Shows the butler of the given services; a preview gives none and sees the empty popup.</summary>
+    public void Init(CharacterServices services)
     {
+        _services = services;
         SetStateObjects();
         base.Init();
-        Log.Info(OpenLine + (Controllers.ButlerController?.CurrentButlerState.ToString() ?? "no state"));
+        Log.Info(OpenLine + (services.Butler?.CurrentButlerState.ToString() ?? "no state"));
     }
 
     private void SetStateObjects()
     {
-        if (Controllers.ButlerController is not { } butler)
+        if (_services.Butler is not { } butler)
         {
             return;
         }
@@ -151,13 +154,13 @@ public sealed class ButlerMainPopup : Popup
     /// </summary>
     private void FindButtler()
     {
-        if (Controllers.ButlerController?.ButlerGameEntity is not { hasTilePosition: true } butler)
+        if (_services.Butler?.ButlerGameEntity is not { hasTilePosition: true } butler)
         {
             OnBackButtonClick();
             return;
         }
         var position = butler is { hasEntityView: true, entityView.EntityView: { IsDestroyed: false } view } ? view.Transform.Position : butler.tilePosition.Position;
-        position = FloorCameraTarget.Of(butler, position, Controllers.BasementController);
+        position = FloorCameraTarget.Of(butler, position, _services.Basement);
         Log.Info(FoundLine + position.X.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + ", "
             + position.Y.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
         ExtensionMethods.MoveCameraToPosition(position, null, false, false, false);
@@ -179,7 +182,7 @@ public sealed class ButlerMainPopup : Popup
     /// <summary>The price of finishing the charge: the speed-up rule over the charge time left.</summary>
     private void CalculateFinishCost(ButlerController butler)
     {
-        var global = Controllers.Configs?.GlobalGameConfig;
+        var global = _services.Configs?.GlobalGameConfig;
         var minutes = butler.ButlerChargingTimeController is { } charge
                       && TimeSpan.TryParse(charge.GetTimeRemaning(), System.Globalization.CultureInfo.InvariantCulture, out var left)
             ? left.TotalMinutes
@@ -190,13 +193,13 @@ public sealed class ButlerMainPopup : Popup
 
     private void StartButtlerAction()
     {
-        Controllers.ButlerController?.SpawnButler(null);
+        _services.Butler?.SpawnButler(null);
         OnBackButtonClick();
     }
 
     private void FinishButtlerCharging()
     {
-        if (Controllers.Player is not { } player || Controllers.ButlerController is not { } butler)
+        if (_services.Player is not { } player || _services.Butler is not { } butler)
         {
             return;
         }

@@ -9,6 +9,7 @@ public sealed class CharacterPopup : Popup
     private RectTransform _characterContainer = null!;
     private readonly List<CharacterView> _characterViews = new();
     private UiLook _look = null!;
+    private CharacterServices _services = new();
 
     public IReadOnlyList<CharacterView> Rows => _characterViews;
 
@@ -28,16 +29,23 @@ public sealed class CharacterPopup : Popup
     }
 
     /// <summary>Opens the popup from the home HUD's family button.</summary>
-    public static void Open() =>
-        Controllers.MenuNavigationController?.ShowPopup<CharacterPopup>(null, blockCameraInput: true, order: 4).Init();
+    public static void Open(CharacterServices services) =>
+        services.Navigation?.ShowPopup<CharacterPopup>(null, blockCameraInput: true, order: 4).Init(services);
 
     /// <summary>Closes the popup when it is open, unlocking camera input.</summary>
-    public static void Close()
+    public static void Close(MenuNavigationController? navigation)
     {
-        if (Controllers.MenuNavigationController?.TryGetPopup<CharacterPopup>(out var popup) == true && popup!.IsActive)
+        if (navigation?.TryGetPopup<CharacterPopup>(out var popup) == true && popup!.IsActive)
         {
             popup.OnBackButtonClick();
         }
+    }
+
+    /// <summary>Shows the household of the given services; a preview gives none and sees only the members.</summary>
+    public void Init(CharacterServices services)
+    {
+        _services = services;
+        Init();
     }
 
     public override void Init()
@@ -50,13 +58,13 @@ public sealed class CharacterPopup : Popup
         var contexts = Contexts.sharedInstance;
         foreach (var member in contexts.game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
         {
-            var row = CharacterView.Build(_look, _characterContainer, contexts);
+            var row = CharacterView.Build(_look, _characterContainer, contexts, _services);
             row.Init(member);
             _characterViews.Add(row);
         }
-        if (Controllers.ButlerController is { } butler && butler.IsAvailiableInPopup() && butler.ButlerGameEntity is { } entity)
+        if (_services.Butler is { } butler && butler.IsAvailiableInPopup() && butler.ButlerGameEntity is { } entity)
         {
-            var row = CharacterView.Build(_look, _characterContainer, contexts);
+            var row = CharacterView.Build(_look, _characterContainer, contexts, _services);
             row.ButlerCaseInit(entity);
             _characterViews.Add(row);
         }

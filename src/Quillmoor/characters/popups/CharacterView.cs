@@ -17,6 +17,7 @@ public sealed class CharacterView : Component
     private RectTransform _queContainer = null!;
     private UiLook _look = null!;
     private Contexts _contexts = null!;
+    private CharacterServices _services = null!;
 
     public CharacterWindow CharacterWindow => _characterWindow;
 
@@ -29,12 +30,13 @@ public sealed class CharacterView : Component
     /// <summary>The queue container's children, top to bottom: the running job or an empty slot, queued jobs, free slots, offers.</summary>
     public IReadOnlyList<Transform> Slots => _queContainer.Children;
 
-    public static CharacterView Build(UiLook look, Transform parent, Contexts contexts)
+    public static CharacterView Build(UiLook look, Transform parent, Contexts contexts, CharacterServices services)
     {
         var node = UiKit.Node(parent, nameof(CharacterView), new Vector2(0.5f, 1f), new Vector2(980f, 270f), Vector2.Zero);
         var view = node.AddComponent<CharacterView>();
         view._look = look;
         view._contexts = contexts;
+        view._services = services;
         UiKit.Image(node, Color.White, look.Sprite("ui/Panel"), sliced: true).BorderScale = 1.5f;
         view._characterWindow = CharacterWindow.Build(look, node.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f));
         view._characterButton = view._characterWindow.SceneObject.AddComponent<CustomButton>();
@@ -45,7 +47,7 @@ public sealed class CharacterView : Component
         view._characterButton.Clicked += () => view.MoveCameraToPosition(false);
         view._openButlerPopupButton = UiKit.TextButton<CustomButton>(look, node.Transform, "Butler", "ui/Button_Blue", "i",
             new Vector2(0f, 1f), new Vector2(60f), new Vector2(175f, -8f));
-        view._openButlerPopupButton.Clicked += ButlerPopups.ShowMain;
+        view._openButlerPopupButton.Clicked += () => ButlerPopups.ShowMain(services);
         var queue = UiKit.Node(node.Transform, "Queue", new Vector2(0f, 0.5f), new Vector2(740f, QueView.SlotSize.Y), new Vector2(226f, 0f));
         var row = queue.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8f;
@@ -61,7 +63,7 @@ public sealed class CharacterView : Component
         _characterButton.SceneObject.SetActive(true);
         _characterEntity = member;
         _characterData = member.characterParameters.CharacterData;
-        _characterWindow.SetCharacterIcon(member);
+        _characterWindow.SetCharacterIcon(member, _services);
         SettupCharaterAndQueue();
     }
 
@@ -71,7 +73,7 @@ public sealed class CharacterView : Component
         _openButlerPopupButton.SceneObject.SetActive(true);
         _characterEntity = butler;
         _characterData = null;
-        _characterWindow.SetCharacterIcon(butler);
+        _characterWindow.SetCharacterIcon(butler, _services);
         SettupCharaterAndQueue();
     }
 
@@ -91,13 +93,13 @@ public sealed class CharacterView : Component
         {
             child.SceneObject.Destroy();
         }
-        _characterWindow.SetCharacterStatus(character);
+        _characterWindow.SetCharacterStatus(character, _services);
         if (_characterData is not null)
         {
-            _characterWindow.SetEnergyStatus(_characterData);
+            _characterWindow.SetEnergyStatus(_characterData, _services);
         }
         var id = QueueId;
-        var queue = Controllers.QueController?.Queue(id);
+        var queue = _services.Queues?.Queue(id);
         SetWorkingObject(character, id);
         if (queue is not null)
         {
@@ -111,8 +113,8 @@ public sealed class CharacterView : Component
         if (character.hasWorkingObject && character.workingObject.WorkingObject is { hasEntityData: true } working)
         {
             var row = QueView.Build(_look, _queContainer);
-            row.Init((id, working.entityData.EntityData?.UniqueID ?? ""), _contexts, _ => DropTimerAction(working), character,
-                () => Controllers.Shell?.Routines.CallDelayed(0.2f, Refresh));
+            row.Init(_services, (id, working.entityData.EntityData?.UniqueID ?? ""), _contexts, _ => DropTimerAction(working), character,
+                () => _services.Routines?.CallDelayed(0.2f, Refresh));
             return;
         }
         QueView.EmptySlot(_look, _queContainer);
@@ -122,9 +124,9 @@ public sealed class CharacterView : Component
     {
         foreach (var objectId in queue.queSlots.ToList())
         {
-            QueView.Build(_look, _queContainer).Init((id, objectId), _contexts, _ => SettupCharaterAndQueue());
+            QueView.Build(_look, _queContainer).Init(_services, (id, objectId), _contexts, _ => SettupCharaterAndQueue());
         }
-        var free = QueController.CountSlots(queue, Controllers.Configs?.QueSlotConfig) - queue.queSlots.Count;
+        var free = QueController.CountSlots(queue, _services.Configs?.QueSlotConfig) - queue.queSlots.Count;
         for (var i = 0; i < free; i++)
         {
             QueView.EmptySlot(_look, _queContainer);
@@ -139,20 +141,20 @@ public sealed class CharacterView : Component
                 QueView.SlotSize, Vector2.Zero);
             button.Clicked += () =>
             {
-                Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-                AddQuePopup.Open(id, SettupCharaterAndQueue);
+                _services.Sound?.PlayAudioClip(SoundType.UIClick);
+                AddQuePopup.Open(_services, id, SettupCharaterAndQueue);
             };
         }
         if (!queue.isLevelOpened)
         {
-            QueLevelView.Build(_look, _queContainer).Init(Controllers.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? 0);
+            QueLevelView.Build(_look, _queContainer).Init(_services.Configs?.CharacterConfig.AdditionalQueueSlotLevel ?? 0);
         }
     }
 
     private void DropTimerAction(GameEntity workingObject)
     {
-        QueView.DropTimerAction(workingObject);
-        Controllers.Shell?.Routines.CallDelayed(0.1f, Refresh);
+        QueView.DropTimerAction(workingObject, _services.Sound);
+        _services.Routines?.CallDelayed(0.1f, Refresh);
     }
 
     private void Refresh()
@@ -166,8 +168,8 @@ public sealed class CharacterView : Component
     // The camera goes to the character, or to the control panel of the floor the player is on when the character is on the other.
     private void MoveCameraToPosition(bool toObject)
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        CharacterPopup.Close();
+        _services.Sound?.PlayAudioClip(SoundType.UIClick);
+        CharacterPopup.Close(_services.Navigation);
         var working = _characterEntity is { hasWorkingObject: true } c ? c.workingObject.WorkingObject : null;
         var target = toObject ? working : _characterEntity;
         if (target is not { hasTilePosition: true })
@@ -177,7 +179,7 @@ public sealed class CharacterView : Component
         var position = target.tilePosition.Position;
         if (_characterEntity is { } character)
         {
-            position = FloorCameraTarget.Of(character, position, Controllers.BasementController);
+            position = FloorCameraTarget.Of(character, position, _services.Basement);
         }
         var tapped = working ?? _characterEntity;
         Quillmoor.Engine.Diagnostics.Log.Info($"The camera goes to {(tapped is { hasEntityID: true } t ? t.entityID.EntityID : "?")} at {position.X:0.###}, {position.Y:0.###}");

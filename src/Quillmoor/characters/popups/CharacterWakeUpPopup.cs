@@ -25,6 +25,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
     private UIButton _button = null!;
     private Label _characterEnergy = null!;
     private GameEntity? _characterEntity;
+    private CharacterServices _services = null!;
 
     public override Vector2 WorldSize => Size * Scale / WorldViewCanvas.ReferencePixelsPerUnit;
 
@@ -40,12 +41,13 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
 
     public string CharacterEnergy => _characterEnergy.Text;
 
-    public static WorldPopupController Build(SceneObject view)
+    public static WorldPopupController Build(SceneObject view, CharacterServices services)
     {
         var popup = view.AddComponent(new CharacterWakeUpPopup { PopupPosition = Offset });
+        popup._services = services;
         var anchor = WorldUiAnchor.Create("WakeUp", view.Scene, view.Transform, Vector2.Zero, Size * Scale);
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look ?? throw new InvalidOperationException("the UI look is not loaded");
+        var look = services.Look ?? throw new InvalidOperationException("the UI look is not loaded");
         var root = UiKit.Node(anchor.Ui, "Content", new Vector2(0.5f), Size, Vector2.Zero);
         root.Transform.LocalScale = new Vector2(Scale);
         UiKit.Image(root, Color.White, look.Sprite("ui/Panel"), sliced: true, raycast: true).BorderScale = 1.5f;
@@ -74,20 +76,20 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
         _characterEntity = gameEntity;
         _finishWithHardCurrency.Init(gameEntity, () => Hide(null, false), SleepingCharacterPopup.WakeUpConfirmation,
             CounterResetButtonController.CounterResetType.WakeUp);
-        var free = Controllers.Player?.Stats._isFirstWakeUpUsed == false && CharacterWindow.EntityId(gameEntity) == FreeWakeUpCharacter;
+        var free = _services.Player?.Stats._isFirstWakeUpUsed == false && CharacterWindow.EntityId(gameEntity) == FreeWakeUpCharacter;
         _wakenBlock.SetActive(!free);
         _forFreeRect.SetActive(free);
         if (!free)
         {
             _price.Text = PriceText(gameEntity.hasTotalMinutesToReset ? gameEntity.totalMinutesToReset.TotalMinutes : 0d,
-                Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig());
+                _services.Configs?.GlobalGameConfig ?? new GlobalGameConfig());
         }
         Log.Info($"Wake-up callout open for {CharacterWindow.EntityId(gameEntity)}, {(free ? "free" : "for " + _price.Text)}");
-        _characterWindow.SetCharacterIcon(gameEntity);
-        _characterWindow.SetCharacterStatus(gameEntity);
+        _characterWindow.SetCharacterIcon(gameEntity, _services);
+        _characterWindow.SetCharacterStatus(gameEntity, _services);
         if (gameEntity.hasCharacterParameters && gameEntity.characterParameters.CharacterData is { } data)
         {
-            _characterWindow.SetEnergyStatus(data);
+            _characterWindow.SetEnergyStatus(data, _services);
             _characterEnergy.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.CurrentEnergy, data.CharacterEnergy);
         }
     }
@@ -103,7 +105,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
 
     private void WakeUpForFree()
     {
-        if (_characterEntity is not { hasCharacterController: true } member || Controllers.Player is not { } player)
+        if (_characterEntity is not { hasCharacterController: true } member || _services.Player is not { } player)
         {
             return;
         }

@@ -78,25 +78,27 @@ public sealed class CharacterWindow : Component
         return window;
     }
 
-    private static bool IsEndlessEnergyActive => Controllers.Player?.Stats._boostData?.IsEndlessEnergyActive == true;
+    private static bool IsEndlessEnergyActive(CharacterServices services) => services.Player?.Stats._boostData?.IsEndlessEnergyActive == true;
 
     // A card shows a family member or the butler; the butler in its station has no parameters of its own.
     private static bool IsButler(GameEntity entity) => !entity.hasCharacterParameters;
 
     /// <summary>Loads the character's icon in the background; the butler and the boost show the endless-energy icon.</summary>
-    public void SetCharacterIcon(GameEntity entity)
+    public void SetCharacterIcon(GameEntity entity, CharacterServices services)
     {
         var butler = IsButler(entity);
-        ShowEnergyKind(endless: butler || IsEndlessEnergyActive, text: !butler && !IsEndlessEnergyActive);
+        var endless = IsEndlessEnergyActive(services);
+        ShowEnergyKind(endless: butler || endless, text: !butler && !endless);
         var id = butler ? EntityName(entity) : EntityId(entity);
         _ = LoadIcon(id, tinted: false);
     }
 
     /// <summary>The badge, colours and tint of what the character does now; a sleeper's energy text shows its rest countdown.</summary>
-    public void SetCharacterStatus(GameEntity entity)
+    public void SetCharacterStatus(GameEntity entity, CharacterServices services)
     {
         var butler = IsButler(entity);
-        ShowEnergyKind(endless: butler || IsEndlessEnergyActive, text: !butler && !IsEndlessEnergyActive);
+        var endless = IsEndlessEnergyActive(services);
+        ShowEnergyKind(endless: butler || endless, text: !butler && !endless);
         _energySlider.SceneObject.SetActive(true);
         _sliderBG.Color = Color.White;
         _fillerBG.Color = AwakeSlider;
@@ -106,7 +108,7 @@ public sealed class CharacterWindow : Component
         GrayscaleAmount = entity.isSleeping ? 1f : 0f;
         if (!butler)
         {
-            if (Controllers.QueController?.IsCharacterInQue(EntityId(entity)) == true)
+            if (services.Queues?.IsCharacterInQue(EntityId(entity)) == true)
             {
                 SetBadge(BusyBadge);
                 return;
@@ -127,9 +129,9 @@ public sealed class CharacterWindow : Component
     }
 
     /// <summary>The energy bar and its "{0}/{1}" text; while the boost runs only the endless-energy icon shows.</summary>
-    public void SetEnergyStatus(CharacterData? data)
+    public void SetEnergyStatus(CharacterData? data, CharacterServices services)
     {
-        var endless = IsEndlessEnergyActive;
+        var endless = IsEndlessEnergyActive(services);
         ShowEnergyKind(endless, !endless);
         if (endless || data is null)
         {
@@ -141,9 +143,9 @@ public sealed class CharacterWindow : Component
     }
 
     /// <summary>The card of a character that is not here: no bar, and the character's icon greyed when one is required.</summary>
-    public void SetNotAvaible(string? characterId, bool isCharacterRequired)
+    public void SetNotAvaible(string? characterId, bool isCharacterRequired, CharacterServices services)
     {
-        var endless = IsEndlessEnergyActive;
+        var endless = IsEndlessEnergyActive(services);
         ShowEnergyKind(endless, !endless);
         _sleepStatus.SetActive(false);
         _energySlider.SceneObject.SetActive(false);

@@ -25,12 +25,12 @@ public sealed class CharactersWakeUpView : Component
         return view;
     }
 
-    public void Init(GameEntity member)
+    public void Init(GameEntity member, CharacterServices services)
     {
         if (member.hasCharacterParameters)
         {
-            _characterIcon.SetCharacterIcon(member);
-            _characterIcon.SetCharacterStatus(member);
+            _characterIcon.SetCharacterIcon(member, services);
+            _characterIcon.SetCharacterStatus(member, services);
         }
         _wakeUPButton.Init(member, static () => { }, SleepingCharacterPopup.WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp);
     }

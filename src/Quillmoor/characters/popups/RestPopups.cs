@@ -1,9 +1,9 @@
 /// <summary>The popups that show a member's rest; they close once the rest is over.</summary>
 public static class RestPopups
 {
-    public static void HideAll()
+    public static void HideAll(MenuNavigationController? navigation)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (navigation is null)
         {
             return;
         }
@@ -18,6 +18,6 @@ public static class RestPopups
     }
 
     /// <summary>Shows the rest of a member that lies on no bed.</summary>
-    public static void ShowSleeping(GameEntity member) =>
-        Controllers.MenuNavigationController?.ShowPopup<SleepingCharacterPopup>(null, blockCameraInput: true, order: 4).Init(member);
+    public static void ShowSleeping(CharacterServices services, GameEntity member) =>
+        services.Navigation?.ShowPopup<SleepingCharacterPopup>(null, blockCameraInput: true, order: 4).Init(services, member);
 }

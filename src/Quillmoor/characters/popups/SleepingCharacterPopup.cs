@@ -26,6 +26,7 @@ public sealed class SleepingCharacterPopup : Popup
     private UIButton _finishWithAd = null!;
     private GameEntity? _currentCharacter;
     private FamilyMemberController? _familyMemberController;
+    private CharacterServices _services = new();
 
     public Label SleepingTimer => _sleepingTimer;
 
@@ -55,16 +56,18 @@ public sealed class SleepingCharacterPopup : Popup
 
     protected override void OnCreated() => _finishWithAd.Clicked += WatchAd;
 
-    public void Init(GameEntity member)
+    /// <summary>Shows a member's rest with the services of the running game; a preview gives none and sees no ad button.</summary>
+    public void Init(CharacterServices services, GameEntity member)
     {
+        _services = services;
         _currentCharacter = member;
-        if (Controllers.GameModel is { } model && member.hasCharacterParameters)
+        if (member.hasCharacterParameters)
         {
-            model.CurrentOpenedEntity = member.characterParameters.CharacterData?.UniqueID ?? "";
+            services.Model.CurrentOpenedEntity = member.characterParameters.CharacterData?.UniqueID ?? "";
         }
         _familyMemberController = member.hasCharacterController ? member.characterController.FamilyMemberController : null;
         _familyMemberController?.SetTimer(_sleepingTimer);
-        var adReady = Controllers.ADController?.IsAdReady() ?? false;
+        var adReady = services.Ads()?.IsAdReady() ?? false;
         _finishWithAd.SceneObject.SetActive(adReady);
         ((RectTransform)_finishWithHardCurrency.SceneObject.Transform).AnchoredPosition = adReady ? Left : Alone;
         _finishWithHardCurrency.Init(member, WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp, null, true);
@@ -74,7 +77,7 @@ public sealed class SleepingCharacterPopup : Popup
     /// <summary>The ad button: a rewarded ad, after which the member wakes as if the jewels were paid.</summary>
     public void WatchAd()
     {
-        if (Controllers.ADController is not { } ads)
+        if (_services.Ads() is not { } ads)
         {
             return;
         }

@@ -14,6 +14,7 @@ public sealed class AddQuePopup : Popup
     private Action? _action;
     private QueSlotConfig? _queSlotConfig;
     private string? _characterID;
+    private CharacterServices _services = new();
 
     public UIButton BuyButton => _button;
 
@@ -34,14 +35,16 @@ public sealed class AddQuePopup : Popup
         return popup;
     }
 
-    public static void Open(string characterId, Action? action) =>
-        Controllers.MenuNavigationController?.ShowPopup<AddQuePopup>(null, blockCameraInput: true, order: 4).Init(characterId, action);
+    public static void Open(CharacterServices services, string characterId, Action? action) =>
+        services.Navigation?.ShowPopup<AddQuePopup>(null, blockCameraInput: true, order: 4).Init(services, characterId, action);
 
-    public void Init(string characterId, Action? action)
+    /// <summary>Offers the extra slot of a character's queue; a preview gives no services and sees the price 0.</summary>
+    public void Init(CharacterServices services, string characterId, Action? action)
     {
+        _services = services;
         _characterID = characterId;
         _action = action;
-        _queSlotConfig = Controllers.Configs?.QueSlotConfig;
+        _queSlotConfig = services.Configs?.QueSlotConfig;
         _amountText.Text = (_queSlotConfig?.SlotUnlockCost ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Init();
     }
@@ -50,7 +53,7 @@ public sealed class AddQuePopup : Popup
 
     private void Buy()
     {
-        if (Controllers.Player is not { } player || Controllers.QueController?.Queue(_characterID) is not { } queue || queue.isBuyedSlot
+        if (_services.Player is not { } player || _services.Queues?.Queue(_characterID) is not { } queue || queue.isBuyedSlot
             || player.GetConsumableByType(ConsumableType.Hard) is not { } hard)
         {
             return;

@@ -40,9 +40,9 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
 
     public IReadOnlyList<CustomButton> AddSlotButtons => _addSlotButtons;
 
-    public static CancelQueWorldPopup Build(SceneObject view, UiLook look)
+    public static CancelQueWorldPopup Build(SceneObject view, UiLook look, QueController? queues)
     {
-        var popup = view.AddComponent(new CancelQueWorldPopup { PopupPosition = Offset });
+        var popup = view.AddComponent(new CancelQueWorldPopup { PopupPosition = Offset, Queues = queues });
         var anchor = WorldUiAnchor.Create("CancelQue", view.Scene, view.Transform, Vector2.Zero, Size * Scale);
         popup.BG = anchor.Transform;
         var root = UiKit.Node(anchor.Ui, "Content", new Vector2(0.5f), Size, Vector2.Zero);
@@ -77,9 +77,13 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
     /// empty, over a family member's working object, and shows that character's badge. Nothing to open it over logs
     /// so and opens nothing.
     /// </summary>
-    public static CancelQueWorldPopup? Open(GameContext game, UiLook look)
+    public static CancelQueWorldPopup? Open(GameContext game, CharacterServices services)
     {
-        var (target, character, characterId) = Pick(game);
+        if (services.Look is not { } look)
+        {
+            return null;
+        }
+        var (target, character, characterId) = Pick(game, services.Player);
         if (target is not { hasEntityView: true } || target.entityView.EntityView is not { } view)
         {
             Log.Info("Cancel-queue callout: no queued or worked object on the field");
@@ -94,7 +98,7 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
         {
             target.openedPopup.PopupController?.Hide(null, true);
         }
-        if (WorldPopupTemplates.Spawn(Template, view.Transform, node => Build(node, look)) is not CancelQueWorldPopup popup)
+        if (WorldPopupTemplates.Spawn(Template, view.Transform, node => Build(node, look, services.Queues)) is not CancelQueWorldPopup popup)
         {
             return null;
         }
@@ -113,9 +117,9 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
 
     // The first queued object still on the field, in queue order, with its character (absent when it is not on the
     // field); else the object a family member works on.
-    private static (GameEntity? Target, GameEntity? Character, string? CharacterId) Pick(GameContext game)
+    private static (GameEntity? Target, GameEntity? Character, string? CharacterId) Pick(GameContext game, QMR.DataManagement.Player? player)
     {
-        foreach (var queue in Controllers.Player?.QueList ?? [])
+        foreach (var queue in player?.QueList ?? [])
         {
             foreach (var objectId in queue.queSlots)
             {

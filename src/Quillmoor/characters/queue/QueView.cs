@@ -23,6 +23,7 @@ public sealed class QueView : Component
     private SceneObject _currentMark = null!;
     private (string CharacterId, string ObjectId) _que;
     private Contexts? _contexts;
+    private CharacterServices _services = new();
     private Action<QueView>? _removeFromListAction;
     private EntitiesRewardController? _timerOwner;
     private GameEntity? _character;
@@ -69,8 +70,9 @@ public sealed class QueView : Component
     }
 
     /// <summary>A queued job of the pair; <paramref name="removeFromListAction"/> runs when the player drops it.</summary>
-    public void Init((string CharacterId, string ObjectId) que, Contexts contexts, Action<QueView> removeFromListAction)
+    public void Init(CharacterServices services, (string CharacterId, string ObjectId) que, Contexts contexts, Action<QueView> removeFromListAction)
     {
+        _services = services;
         if (string.IsNullOrEmpty(que.CharacterId) || string.IsNullOrEmpty(que.ObjectId))
         {
             return;
@@ -94,10 +96,10 @@ public sealed class QueView : Component
     }
 
     /// <summary>The job the character works on now, with its countdown; <paramref name="removeQueueCallback"/> runs when the work ends.</summary>
-    public void Init((string CharacterId, string ObjectId) que, Contexts contexts, Action<QueView> removeFromListAction, GameEntity character,
-        Action removeQueueCallback)
+    public void Init(CharacterServices services, (string CharacterId, string ObjectId) que, Contexts contexts, Action<QueView> removeFromListAction,
+        GameEntity character, Action removeQueueCallback)
     {
-        Init(que, contexts, removeFromListAction);
+        Init(services, que, contexts, removeFromListAction);
         _timerHolder.SetActive(true);
         if (character.hasWorkingObject && character.workingObject.WorkingObject is { hasRewardController: true } working)
         {
@@ -113,9 +115,9 @@ public sealed class QueView : Component
     private void OnTimerEnd()
     {
         _dropButton.Interactable = false;
-        if (Controllers.MenuNavigationController?.TryGetPopup<ConfirmationPopup>(out var confirm) == true && confirm!.IsActive)
+        if (_services.Navigation is { } navigation && navigation.TryGetPopup<ConfirmationPopup>(out var confirm) && confirm!.IsActive)
         {
-            Controllers.MenuNavigationController.HidePopup(confirm);
+            navigation.HidePopup(confirm);
         }
     }
 
@@ -135,20 +137,20 @@ public sealed class QueView : Component
 
     public void RemoveActionFromQue()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2)
+        _services.Sound?.PlayAudioClip(SoundType.UIClick);
+        _services.Navigation?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2)
             .Init(RemoveAction, AbortConfirmation.Tr());
     }
 
     /// <summary>Drops the job: the pair leaves the queue, the row leaves its list, the object shows its icon again.</summary>
     public void RemoveAction()
     {
-        if (Controllers.Player?.QueList is { } queues)
+        if (_services.Player?.QueList is { } queues)
         {
             queues.Remove(_que);
         }
         // The seconds the butler kept back for this job are his again.
-        Controllers.ButlerController?.RemoveFigureFromTimeBuffer(_que.ObjectId);
+        _services.Butler?.RemoveFigureFromTimeBuffer(_que.ObjectId);
         _removeFromListAction?.Invoke(this);
         if (_object is not { isEnabled: true } target)
         {
@@ -170,7 +172,7 @@ public sealed class QueView : Component
     /// Aborts the running job on an object: its reward is dropped, which ends the work without a reward, and the
     /// object shows its icon again. Nothing spent on the job comes back.
     /// </summary>
-    public static void DropTimerAction(GameEntity? workingObject)
+    public static void DropTimerAction(GameEntity? workingObject, SoundController? sound)
     {
         if (workingObject is not { isEnabled: true } target)
         {
@@ -186,13 +188,13 @@ public sealed class QueView : Component
         }
         target.AddPlacementIcon();
         WorldViewComponents.HideActionCallout(target);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        sound?.PlayAudioClip(SoundType.UIClick);
     }
 
     private void MoveCameraToPosition(bool character)
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        CharacterPopup.Close();
+        _services.Sound?.PlayAudioClip(SoundType.UIClick);
+        CharacterPopup.Close(_services.Navigation);
         var target = character ? _character : _object ?? _character;
         if (target is { hasTilePosition: true })
         {

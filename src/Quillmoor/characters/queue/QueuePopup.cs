@@ -22,6 +22,7 @@ public sealed class QueuePopup : WorldPopupController
     private QueView _currentWorkingObject = null!;
     private RectTransform _queContainer = null!;
     private UiLook _look = null!;
+    private CharacterServices _services = null!;
     private GameEntity? _currentEntity;
     private string? _characterId;
 
@@ -36,12 +37,13 @@ public sealed class QueuePopup : WorldPopupController
     /// <summary>The queue rows and the empty slots, in order.</summary>
     public IReadOnlyList<Transform> Slots => _queContainer.Children;
 
-    public static WorldPopupController Build(SceneObject view)
+    public static WorldPopupController Build(SceneObject view, CharacterServices services)
     {
         var popup = view.AddComponent(new QueuePopup { PopupPosition = Offset });
+        popup._services = services;
         var anchor = WorldUiAnchor.Create("Queue", view.Scene, view.Transform, Vector2.Zero, Size * Scale);
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look ?? throw new InvalidOperationException("the UI look is not loaded");
+        var look = services.Look ?? throw new InvalidOperationException("the UI look is not loaded");
         popup._look = look;
         var root = UiKit.Node(anchor.Ui, "Content", new Vector2(0.5f), Size, Vector2.Zero);
         root.Transform.LocalScale = new Vector2(Scale);
@@ -67,7 +69,7 @@ public sealed class QueuePopup : WorldPopupController
     private void Init()
     {
         var uniqueId = _currentEntity is { hasEntityData: true } entity ? entity.entityData.EntityData?.UniqueID : null;
-        var queue = Controllers.Player?.QueList.FirstOrDefault(q => uniqueId is not null && q.queSlots.Contains(uniqueId));
+        var queue = _services.Player?.QueList.FirstOrDefault(q => uniqueId is not null && q.queSlots.Contains(uniqueId));
         if (queue is null)
         {
             Hide(null, true);
@@ -85,9 +87,9 @@ public sealed class QueuePopup : WorldPopupController
         _currentWorkingObject.SceneObject.SetActive(working is not null);
         if (working is { hasEntityData: true })
         {
-            _currentWorkingObject.Init((queue.ID!, working.entityData.EntityData?.UniqueID ?? ""), contexts, _ =>
+            _currentWorkingObject.Init(_services, (queue.ID!, working.entityData.EntityData?.UniqueID ?? ""), contexts, _ =>
             {
-                QueView.DropTimerAction(working);
+                QueView.DropTimerAction(working, _services.Sound);
                 Close();
             }, character, Close);
         }
@@ -102,19 +104,19 @@ public sealed class QueuePopup : WorldPopupController
             {
                 row.AddMark();
             }
-            row.Init((queue.ID!, objectId), contexts, RemoveQueFromList);
+            row.Init(_services, (queue.ID!, objectId), contexts, RemoveQueFromList);
         }
-        var free = QueController.CountSlots(queue, Controllers.Configs?.QueSlotConfig) - queue.queSlots.Count;
+        var free = QueController.CountSlots(queue, _services.Configs?.QueSlotConfig) - queue.queSlots.Count;
         for (var i = 0; i < free; i++)
         {
             QueView.EmptySlot(_look, _queContainer);
         }
         Log.Info($"Queue callout open for {queue.ID} with {queue.queSlots.Count} queued");
-        _characterWindow.SetCharacterIcon(character);
-        _characterWindow.SetCharacterStatus(character);
+        _characterWindow.SetCharacterIcon(character, _services);
+        _characterWindow.SetCharacterStatus(character, _services);
         if (character.hasCharacterParameters)
         {
-            _characterWindow.SetEnergyStatus(character.characterParameters.CharacterData);
+            _characterWindow.SetEnergyStatus(character.characterParameters.CharacterData, _services);
         }
     }
 

@@ -83,6 +83,9 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
 
     public Color CharacterEnergyColor => _characterEnergyText.Color;
 
+    /// <summary>The work queues, which tell whether the character has jobs waiting; none shows no character as queued.</summary>
+    protected QueController? Queues { get; set; }
+
     /// <summary>Builds the badge under <paramref name="parent"/>: the outlined icon with its marks and the energy text under it.</summary>
     protected void BuildBadge(UiLook look, Transform parent, Vector2 anchor, Vector2 position)
     {
@@ -173,7 +176,7 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
             return;
         }
         _characterStatusIcon.SceneObject.SetActive(true);
-        if (Controllers.QueController?.IsCharacterInQue(_characterID) == true)
+        if (Queues?.IsCharacterInQue(_characterID) == true)
         {
             _iconOutline.Color = QueuedOutline;
             _characterStatusIcon.Sprite = _busy;

@@ -12,11 +12,13 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
     public const string SleepingIconLayer = "VFX";
 
     private readonly Contexts _contexts;
+    private readonly CharacterServices _services;
 
-    public FinishCharacterWorkSystem(Contexts contexts)
+    public FinishCharacterWorkSystem(Contexts contexts, CharacterServices services)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _services = services;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -31,17 +33,17 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
             var worker = workObject.characterOnObject.Character;
             if (worker.hasCharacterParameters)
             {
-                FinishCharacterWork(worker, workObject, worker.characterParameters.CharacterData,
+                FinishCharacterWork(_services, worker, workObject, worker.characterParameters.CharacterData,
                     worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
             }
             else if (worker.hasButlerParameters)
             {
-                FinishButlerWork(worker, workObject, worker.butlerParameters, _contexts);
+                FinishButlerWork(_services, worker, workObject, worker.butlerParameters);
             }
         }
     }
 
-    public static void FinishCharacterWork(GameEntity member, GameEntity workObject, CharacterData? data,
+    public static void FinishCharacterWork(CharacterServices services, GameEntity member, GameEntity workObject, CharacterData? data,
         FamilyMemberController? controller, Contexts contexts)
     {
         Release(member, workObject);
@@ -50,7 +52,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
             return;
         }
         ClearWorkerIds(workObject);
-        GoOn(member, workObject.hasTilePosition ? workObject.tilePosition.Position : member.tilePosition.Position, member.tilePosition.Position,
+        GoOn(services, member, workObject.hasTilePosition ? workObject.tilePosition.Position : member.tilePosition.Position, member.tilePosition.Position,
             data, controller, contexts);
     }
 
@@ -58,25 +60,25 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
     /// Frees a member sent to an object that left the field before she was on it (its work sped up and collected
     /// during her walk, or the object sold or merged): nothing will end her work, so she goes on as if done.
     /// </summary>
-    public static void FinishVanishedWork(GameEntity member, Contexts contexts)
+    public static void FinishVanishedWork(CharacterServices services, GameEntity member, Contexts contexts)
     {
         Log.Info($"{(member.hasEntityID ? member.entityID.EntityID : "?")} finds the work gone");
         Release(member, null);
         // She stands where the object was, her cell not yet moved there.
         var at = member.hasEntityView ? member.entityView.EntityView.Transform.Position : member.tilePosition.Position;
-        GoOn(member, at, at, member.characterParameters.CharacterData,
+        GoOn(services, member, at, at, member.characterParameters.CharacterData,
             member.hasCharacterController ? member.characterController.FamilyMemberController : null, contexts);
     }
 
     // A freed member takes her first queued object, else steps off the object's cell and reports her energy.
-    private static void GoOn(GameEntity member, Vector2 objectPosition, Vector2 standing, CharacterData? data,
+    private static void GoOn(CharacterServices services, GameEntity member, Vector2 objectPosition, Vector2 standing, CharacterData? data,
         FamilyMemberController? controller, Contexts contexts)
     {
         var free = contexts.game.GetCharacterAcceptedCell()
             .Where(t => t.hasTilePosition && t.tilePosition.Position != objectPosition)
             .GetClosestCell(standing);
         var memberId = member.hasEntityID ? member.entityID.EntityID : data?.EntityID;
-        if (Controllers.QueController?.CheckQue(memberId) == true)
+        if (services.Queues?.CheckQue(memberId) == true)
         {
             return;
         }
@@ -85,19 +87,18 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
             member.ReplacePreviousTile(free);
             member.isSnapping = true;
         }
-        CheckEnergy(member, data, controller);
+        CheckEnergy(services, member, data, controller);
     }
 
-    public static void FinishButlerWork(GameEntity butler, GameEntity workObject, ButlerParameters parameters, Contexts contexts)
+    public static void FinishButlerWork(CharacterServices services, GameEntity butler, GameEntity workObject, ButlerParameters parameters)
     {
-        _ = contexts;
         Release(butler, workObject);
         if (!(workObject.hasEntityData && workObject.entityData.EntityData is FigureData))
         {
             return;
         }
         ClearWorkerIds(workObject);
-        if (Controllers.QueController?.CheckQue(parameters.ButlerData?.EntityID) == true)
+        if (services.Queues?.CheckQue(parameters.ButlerData?.EntityID) == true)
         {
             return;
         }
@@ -105,7 +106,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
     }
 
     /// <summary>A member that has worked reports its energy; one with none left falls asleep where it stands.</summary>
-    public static void CheckEnergy(GameEntity member, CharacterData? data, FamilyMemberController? controller)
+    public static void CheckEnergy(CharacterServices services, GameEntity member, CharacterData? data, FamilyMemberController? controller)
     {
         PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, member, null, null, true, null);
         if (data is not { CurrentEnergy: 0 } || controller is null)
@@ -120,7 +121,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         data.IsSleeping = true;
         PredicateController.CheckPredicates(PredicateType.FirstCharacterDream, member, null, null, false, null);
         data.HasFirstDream = true;
-        Controllers.WorldViewComponents?.ShowIcon(member, IconsType.Sleeping, SleepingIconLayer);
+        services.WorldViews?.ShowIcon(member, IconsType.Sleeping, SleepingIconLayer);
         if (member.hasAnimator)
         {
             BaseAnimatorController.SetLayDownState(member.animator.Animator);

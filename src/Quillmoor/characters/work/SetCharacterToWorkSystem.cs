@@ -8,11 +8,13 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
     public const int WorkingSortingOrder = 1;
 
     private readonly Contexts _contexts;
+    private readonly CharacterServices _services;
 
-    public SetCharacterToWorkSystem(Contexts contexts)
+    public SetCharacterToWorkSystem(Contexts contexts, CharacterServices services)
         : base(contexts.character)
     {
         _contexts = contexts;
+        _services = services;
     }
 
     protected override ICollector<CharacterEntity> GetTrigger(IContext<CharacterEntity> context) =>
@@ -30,13 +32,13 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
             request.Destroy();
             if (!workObject.isEnabled && worker.hasCharacterParameters)
             {
-                FinishCharacterWorkSystem.FinishVanishedWork(worker, _contexts);
+                FinishCharacterWorkSystem.FinishVanishedWork(_services, worker, _contexts);
                 continue;
             }
             if (ArrivedTooLate(worker, workObject))
             {
                 // The object's countdown ran out during the walk: the member is done the moment she arrives.
-                FinishCharacterWorkSystem.FinishCharacterWork(worker, workObject, worker.characterParameters.CharacterData,
+                FinishCharacterWorkSystem.FinishCharacterWork(_services, worker, workObject, worker.characterParameters.CharacterData,
                     worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
                 continue;
             }

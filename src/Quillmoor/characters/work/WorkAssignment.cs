@@ -24,9 +24,9 @@ public static class WorkAssignment
     /// Pays the player's energy of the job (the location's own energy there) and starts the object's countdown with no
     /// one on it; the reason it cannot start, or none when it started.
     /// </summary>
-    public static string? StartWithoutMember(GameEntity workObject)
+    public static string? StartWithoutMember(CharacterServices services, GameEntity workObject)
     {
-        if (!workObject.hasRewardController || Controllers.Player is not { } player)
+        if (!workObject.hasRewardController || services.Player is not { } player)
         {
             return null;
         }
@@ -47,7 +47,7 @@ public static class WorkAssignment
         FillWorkTime(workObject);
         workObject.rewardController.EntitiesRewardController.SetTime(workObject);
         WorldViewComponents.HideIcon(workObject);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        services.Sound?.PlayAudioClip(SoundType.UIClick);
         Log.Info("Work started without a member on " + (workObject.hasEntityID ? workObject.entityID.EntityID : "?"));
         return null;
     }
@@ -65,20 +65,20 @@ public static class WorkAssignment
             : (0, 0);
 
     /// <summary>Why the member cannot take the job, or none when it can (now or queued).</summary>
-    public static string? Refusal(GameEntity member, GameEntity workObject)
+    public static string? Refusal(CharacterServices services, GameEntity member, GameEntity workObject)
     {
         var (playerCost, memberCost) = Cost(workObject);
-        var endless = Controllers.Player?.Stats._boostData.IsEndlessEnergyActive == true;
+        var endless = services.Player?.Stats._boostData.IsEndlessEnergyActive == true;
         if (member.isSleeping || (!endless && member.characterParameters.CharacterData is { } data && data.CurrentEnergy < memberCost))
         {
             return TiredText;
         }
-        if (!endless && (Controllers.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0) < playerCost)
+        if (!endless && (services.Player?.GetConsumableByType(ConsumableType.Energy)?.Quantity ?? 0) < playerCost)
         {
             return NotEnoughEnergy;
         }
         var id = member.hasEntityID ? member.entityID.EntityID : null;
-        if (member.isBusy && Controllers.QueController?.IsFull(id) != false)
+        if (member.isBusy && services.Queues?.IsFull(id) != false)
         {
             return "Busy";
         }
@@ -86,9 +86,9 @@ public static class WorkAssignment
     }
 
     /// <summary>Pays the job and starts it, or queues it behind the member's current work.</summary>
-    public static bool Assign(GameEntity member, GameEntity workObject)
+    public static bool Assign(CharacterServices services, GameEntity member, GameEntity workObject)
     {
-        if (Refusal(member, workObject) is not null || !workObject.hasRewardController || Controllers.Player is not { } player)
+        if (Refusal(services, member, workObject) is not null || !workObject.hasRewardController || services.Player is not { } player)
         {
             return false;
         }
@@ -99,7 +99,7 @@ public static class WorkAssignment
         var id = member.entityID.EntityID;
         if (member.isBusy)
         {
-            if (Controllers.QueController?.AddToQue(id, workObject.entityData.EntityData!.UniqueID!) != true)
+            if (services.Queues?.AddToQue(id, workObject.entityData.EntityData!.UniqueID!) != true)
             {
                 return false;
             }
@@ -108,7 +108,7 @@ public static class WorkAssignment
             FieldObjectViews.Current.ShowCharacterInQue(member, workObject);
             return true;
         }
-        Start(member, workObject, Contexts.sharedInstance);
+        Start(services, member, workObject, Contexts.sharedInstance);
         return true;
     }
 
@@ -135,9 +135,9 @@ public static class WorkAssignment
     /// Queues a figure behind the butler's current work and keeps its work seconds back from the butler's time, so
     /// nothing else is promised them; the queue hands it over when the butler is done.
     /// </summary>
-    public static bool QueueForButler(GameEntity butler, GameEntity workObject)
+    public static bool QueueForButler(CharacterServices services, GameEntity butler, GameEntity workObject)
     {
-        if (Controllers.ButlerController is not { } controller || Controllers.QueController is not { } queues
+        if (services.Butler is not { } controller || services.Queues is not { } queues
             || workObject.hasCharacterOnObject || workObject.entityData.EntityData?.UniqueID is not { } uniqueId
             || butler.butlerParameters.ButlerData?.EntityID is not { } butlerId)
         {
@@ -168,15 +168,15 @@ public static class WorkAssignment
     /// Hands a figure to the butler: one it has the time for goes into its queue while it works, is fetched at once while
     /// it is free, or brings it out of its station once charged; without the time it says so.
     /// </summary>
-    public static void SendButler(GameEntity butler, GameEntity workObject)
+    public static void SendButler(CharacterServices services, GameEntity butler, GameEntity workObject)
     {
-        if (Controllers.ButlerController is not { } controller)
+        if (services.Butler is not { } controller)
         {
             return;
         }
-        if (!WorkerCandidates.ButlerTimeSuffices(butler, workObject))
+        if (!ButlerTimeSuffices(controller, butler, workObject))
         {
-            TapActions.ShowInfo(Controllers.MenuNavigationController, ButlerOutOfTime);
+            TapActions.ShowInfo(services.Navigation, ButlerOutOfTime);
             return;
         }
         if (workObject.isInQue)
@@ -187,7 +187,7 @@ public static class WorkAssignment
         {
             case ButlerState.Working or ButlerState.FinishDissasemble or ButlerState.StartDissasemblingNextFigure
                 or ButlerState.BeginTeleport or ButlerState.FinishTeleport:
-                QueueForButler(butler, workObject);
+                QueueForButler(services, butler, workObject);
                 break;
             case ButlerState.Idle or ButlerState.ReadyToWork or ButlerState.SearchingForNextFigure:
                 butler.butlerParameters.Callback?.Invoke(ButlerState.BeginTeleport, workObject);
@@ -242,7 +242,7 @@ public static class WorkAssignment
     }
 
     /// <summary>The work counts down from now; the member walks over and, once there, is put on the object.</summary>
-    public static void Start(GameEntity member, GameEntity workObject, Contexts contexts)
+    public static void Start(CharacterServices services, GameEntity member, GameEntity workObject, Contexts contexts)
     {
         FillWorkTime(workObject);
         workObject.rewardController.EntitiesRewardController.SetTime(workObject);
@@ -270,7 +270,7 @@ public static class WorkAssignment
                 }
                 else
                 {
-                    FinishCharacterWorkSystem.FinishVanishedWork(member, contexts);
+                    FinishCharacterWorkSystem.FinishVanishedWork(services, member, contexts);
                 }
             });
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QMR.DataManagement;
 using Quillmoor.Ecs;
 
 /// <summary>
@@ -21,10 +22,10 @@ public static class WorkerCandidates
     ];
 
     /// <summary>The candidates for <paramref name="workObject"/>, sorted, with the charged butler in front when it can leave its station for it.</summary>
-    public static List<GameEntity> For(GameContext game, GameEntity workObject)
+    public static List<GameEntity> For(CharacterServices services, GameContext game, GameEntity workObject)
     {
-        var candidates = Sort(game.GetGroup(Workers).GetEntities().ToList(), workObject);
-        if (Controllers.ButlerController is { CurrentButlerState: ButlerState.FinishCharging, ButlerGameEntity: { } butler } controller
+        var candidates = Sort(services, game.GetGroup(Workers).GetEntities().ToList(), workObject);
+        if (services.Butler is { CurrentButlerState: ButlerState.FinishCharging, ButlerGameEntity: { } butler } controller
             && workObject.hasDisassembledData && WorkSeconds(workObject) + 2d < controller.GetWorkTime())
         {
             candidates.Insert(0, butler);
@@ -36,24 +37,24 @@ public static class WorkerCandidates
     /// The family members by who is best placed (awake, free, with room in the queue, energy nearest the job's, least
     /// work left), the list's order kept among equals; then the mother before her free wake-up, and the butler last.
     /// </summary>
-    public static List<GameEntity> Sort(List<GameEntity> candidates, GameEntity workObject)
+    public static List<GameEntity> Sort(CharacterServices services, List<GameEntity> candidates, GameEntity workObject)
     {
         var butler = candidates.FirstOrDefault(c => c.hasButlerParameters);
         var cost = WorkAssignment.Cost(workObject).Character;
         var members = candidates.Where(c => !c.hasButlerParameters && c.hasCharacterParameters)
             .OrderBy(m => m.isSleeping)
             .ThenBy(m => m.hasWorkingObject)
-            .ThenByDescending(FreeQueuePlaces)
+            .ThenByDescending(m => FreeQueuePlaces(services, m))
             .ThenBy(m => Math.Abs((m.characterParameters.CharacterData?.CurrentEnergy ?? 0) - cost))
             .ThenBy(WholeMinutesOfWorkLeft)
             .ToList();
-        if (members.FirstOrDefault(FreeAwakeCase) is { } mother)
+        if (members.FirstOrDefault(m => FreeAwakeCase(services.Player, m)) is { } mother)
         {
             members.Remove(mother);
             members.Insert(0, mother);
         }
-        if (butler is not null && workObject.hasDisassembledData && ButlerTimeSuffices(butler, workObject)
-            && Controllers.ButlerController is { } controller && OfferedButler.Contains(controller.CurrentButlerState))
+        if (butler is not null && workObject.hasDisassembledData && services.Butler is { } controller
+            && WorkAssignment.ButlerTimeSuffices(controller, butler, workObject) && OfferedButler.Contains(controller.CurrentButlerState))
         {
             members.Add(butler);
         }
@@ -61,31 +62,27 @@ public static class WorkerCandidates
     }
 
     /// <summary>The mother sleeping before the player has used her one free wake-up.</summary>
-    public static bool FreeAwakeCase(GameEntity member) =>
-        Controllers.Player?.Stats._isFirstWakeUpUsed == false && member.hasEntityID && member.entityID.EntityID == MotherId && member.isSleeping;
+    public static bool FreeAwakeCase(Player? player, GameEntity member) =>
+        player?.Stats._isFirstWakeUpUsed == false && member.hasEntityID && member.entityID.EntityID == MotherId && member.isSleeping;
 
     /// <summary>
     /// Free places of the member's work queue, the queue named by its branch; a member whose branch names no queue
     /// counts as having none free, so it sorts behind those whose queue has room.
     /// </summary>
-    public static int FreeQueuePlaces(GameEntity member)
+    public static int FreeQueuePlaces(CharacterServices services, GameEntity member)
     {
         var branch = member.characterParameters.CharacterData?.BranchName;
-        if (Controllers.Player?.QueList.FirstOrDefault(q => q.ID == branch) is not { } queue)
+        if (services.Player?.QueList.FirstOrDefault(q => q.ID == branch) is not { } queue)
         {
             return 0;
         }
-        return QueController.CountSlots(queue, Controllers.Configs?.QueSlotConfig) - queue.queSlots.Count;
+        return QueController.CountSlots(queue, services.Configs?.QueSlotConfig) - queue.queSlots.Count;
     }
 
     private static int WholeMinutesOfWorkLeft(GameEntity member) =>
         member.hasWorkingObject && member.workingObject.WorkingObject is { hasTotalMinutesToReset: true } working
             ? (int)Math.Floor(working.totalMinutesToReset.TotalMinutes)
             : 0;
-
-    /// <summary>Whether the butler's time holds the figure's work on top of what is left of its current figure.</summary>
-    public static bool ButlerTimeSuffices(GameEntity butler, GameEntity workObject) =>
-        Controllers.ButlerController is { } controller && WorkAssignment.ButlerTimeSuffices(controller, butler, workObject);
 
     private static double WorkSeconds(GameEntity workObject) =>
         workObject.hasDisassembledData

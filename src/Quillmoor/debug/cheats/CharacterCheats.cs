@@ -38,9 +38,9 @@ public sealed class CharacterCheats(Func<GameContext> game)
     /// <summary>The badge callout of a queued job, which no object opens by itself, over the first queued or worked object.</summary>
     public void ShowCancelQueWorldPopup()
     {
-        if (Controllers.Shell?.Ui?.Services.Look is { } look)
+        if (Controllers.Characters is { } characters)
         {
-            CancelQueWorldPopup.Open(game(), look);
+            CancelQueWorldPopup.Open(game(), characters);
         }
     }
 

@@ -170,7 +170,7 @@ public sealed class OfferCheats(Action hidePanel)
     }
 
     /// <summary>Collects a made-up quest's reward: 5 hard currency and 100 experience.</summary>
-    public void AddExpirience() => QuestController.CollectReward(new RegularQuestData
+    public void AddExpirience() => Controllers.RegularQuestController?.CollectReward(new RegularQuestData
     {
         ExperienceAmount = 100,
         QuestName = "Reach level 6",

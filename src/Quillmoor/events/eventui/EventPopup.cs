@@ -495,6 +495,7 @@ public sealed class EventPopup : Popup
             _eventModelView.OnPointsChanged += OnPointsChanged;
         }
         eventData.EventRewardTrackData ??= Controllers.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(eventData.EventRewardTrackData, eventData.ID ?? string.Empty, needSliderAnimation, _eventModelView, onRewardCollected,
             balloonAnimationListener);
         _rewardTrackView.PlaySliderAnimation();

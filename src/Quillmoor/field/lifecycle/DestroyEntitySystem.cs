@@ -32,6 +32,9 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         _player = player;
     }
 
+    /// <summary>The family's and the butler's services, which free a worker whose object goes; none in a world without workers.</summary>
+    public CharacterServices Characters { get; init; } = new();
+
     // Without a release of its own the system hands views back to the level's pool.
     private Action<SceneObject>? LevelPool() =>
         _contexts.game.hasLevelView && _contexts.game.levelView.LevelViewController?.Pool is { } pool ? pool.Despawn : null;
@@ -75,12 +78,12 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             var worker = entity.characterOnObject.Character;
             if (worker.hasCharacterParameters)
             {
-                FinishCharacterWorkSystem.FinishCharacterWork(worker, entity, worker.characterParameters.CharacterData,
+                FinishCharacterWorkSystem.FinishCharacterWork(Characters, worker, entity, worker.characterParameters.CharacterData,
                     worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
             }
             else if (worker.hasButlerParameters)
             {
-                FinishCharacterWorkSystem.FinishButlerWork(worker, entity, worker.butlerParameters, _contexts);
+                FinishCharacterWorkSystem.FinishButlerWork(Characters, worker, entity, worker.butlerParameters);
             }
         }
         if (entity.entityView.MaxLevelEffect is { } glow)

@@ -1,14 +1,15 @@
 /// <summary>Merging on the field, and the destruction of entities that merging and the rest of the frame flagged.</summary>
 public sealed class MergeSystems : Feature
 {
-    public MergeSystems(Contexts contexts, MergeServices services, FieldServices field)
+    /// <param name="characters">The family's and the butler's services, which free a worker whose object merging takes away.</param>
+    public MergeSystems(Contexts contexts, MergeServices services, FieldServices field, CharacterServices? characters = null)
         : base("Merge Systems")
     {
         Add(new SearchForMergeItemSystem(contexts));
         Add(new MergeSystem(contexts, services));
         Add(new AddAfterMergeActionSystem(contexts));
         Add(new SpawnMergeFigureSystem(contexts, services));
-        Add(new DestroyEntitySystem(contexts, field));
+        Add(new DestroyEntitySystem(contexts, field) { Characters = characters ?? new CharacterServices() });
         Add(new MergeAnimationSystem(contexts, services));
         Add(new MergeBonusSystem(contexts, services));
         Add(new AddADFigureSystem(contexts));

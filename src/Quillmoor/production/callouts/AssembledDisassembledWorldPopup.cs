@@ -367,7 +367,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         else
         {
-            _allCharacters = WorkerCandidates.For(game, figure);
+            _allCharacters = WorkerCandidates.For(_services.Characters, game, figure);
             _characterView?.SetActive(_allCharacters.Count > 0);
             if (_allCharacters.Count > 0)
             {
@@ -429,18 +429,18 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         if (_characterEntity is not { } worker)
         {
-            card.SetNotAvaible(_characterID, _isCharacterRequired);
+            card.SetNotAvaible(_characterID, _isCharacterRequired, _services.Characters);
             return;
         }
-        card.SetCharacterIcon(worker);
-        card.SetCharacterStatus(worker);
+        card.SetCharacterIcon(worker, _services.Characters);
+        card.SetCharacterStatus(worker, _services.Characters);
         if (IsButler(worker))
         {
             card.SetButlerEnergyIcon();
         }
         else if (worker.hasCharacterParameters)
         {
-            card.SetEnergyStatus(worker.characterParameters.CharacterData);
+            card.SetEnergyStatus(worker.characterParameters.CharacterData, _services.Characters);
         }
     }
 
@@ -481,7 +481,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
                 SetText(_wakenPrice, WorkerCandidates.WakeUpPrice(worker.totalMinutesToReset.TotalMinutes, global).ToString(CultureInfo.InvariantCulture));
             }
         }
-        if (WorkerCandidates.FreeAwakeCase(worker))
+        if (WorkerCandidates.FreeAwakeCase(_services.Player, worker))
         {
             _wakenButtonHandler?.SetActive(false);
             _forFreeRect?.SetActive(data is { CurrentEnergy: 0 } && !worker.hasWorkingObject);
@@ -641,7 +641,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         }
         if (InTravelOrEvent)
         {
-            if (WorkAssignment.StartWithoutMember(figure) is { } refusal)
+            if (WorkAssignment.StartWithoutMember(_services.Characters, figure) is { } refusal)
             {
                 ShowInfo(refusal);
                 return;
@@ -653,9 +653,9 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             return;
         }
-        if (!WorkAssignment.Assign(member, figure))
+        if (!WorkAssignment.Assign(_services.Characters, member, figure))
         {
-            if (WorkAssignment.Refusal(member, figure) is { } refusal)
+            if (WorkAssignment.Refusal(_services.Characters, member, figure) is { } refusal)
             {
                 ShowInfo(refusal);
             }
@@ -709,7 +709,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
             }
             if (_services.Queues?.Queue(id) is { isBuyedSlot: false } && id is not null)
             {
-                AddQuePopup.Open(id, null);
+                AddQuePopup.Open(_services.Characters, id, null);
             }
             else
             {
@@ -734,13 +734,13 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         ShowInfo(Resting);
         if (member.isSleeping && !member.hasOccupiedBed)
         {
-            RestPopups.ShowSleeping(member);
+            RestPopups.ShowSleeping(_services.Characters, member);
         }
     }
 
     private void ButlerActionCase(GameEntity butler, GameEntity figure)
     {
-        WorkAssignment.SendButler(butler, figure);
+        WorkAssignment.SendButler(_services.Characters, butler, figure);
         HideAfterWork();
     }
 

@@ -61,6 +61,7 @@ public sealed class NotesJournalView : Component
     {
         var notes = Controllers.NotesController;
         var model = notes?.Model;
+        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(model?.RewardTrack, notes?.NeedToAnimateSlider() ?? false);
         _noteFigures ??= Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>().Where(f => f.Note).ToList()
             ?? new List<FigureData>();

@@ -119,7 +119,10 @@ public sealed class CompositionRoot
         var navigation = Build(() => ui.Navigator);
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
             new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
-        var butler = Build(() => new ButlerController());
+        // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
+        CharacterServices? characters = null;
+        var noCharacters = new CharacterServices();
+        var butler = Build(() => new ButlerController(() => characters ?? noCharacters));
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
@@ -127,17 +130,22 @@ public sealed class CompositionRoot
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
         var basement = Build(() => new BasementController(contexts));
         var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
-        var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig));
-        var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig));
+        // The quest controllers are among the tasks' services and use the rest of them: they are handed the call to them.
+        TaskServices? tasks = null;
+        var noTasks = new TaskServices();
+        Func<TaskServices> taskServices = () => tasks ?? noTasks;
+        var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig) { Services = taskServices });
+        var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig) { Services = taskServices });
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
-        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig));
+        var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
-        var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy));
-        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices));
-        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices));
-        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues });
+        var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
+            () => EventEnergyLimit(Controllers.SceneController, events)));
+        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
+        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
+        var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
         player.ConsumableChanged += session.OnConsumableChanged;
@@ -165,8 +173,15 @@ public sealed class CompositionRoot
         var sectors = Build(() => new SectorDataController());
         var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
         var piggyBank = liveOps.PiggyBank;
+        characters = Controllers.Characters = new CharacterServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
+            Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
+            Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
         var production = Controllers.Production = new ProductionServices
         {
+            Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
@@ -176,6 +191,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
@@ -220,7 +236,7 @@ public sealed class CompositionRoot
             Trading = trading,
             Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
-            Characters = new CharacterServices { Player = player, Queues = que, Butler = butler, Sound = sound, WorldViews = _worldViewComponents },
+            Characters = characters,
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
@@ -232,6 +248,19 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
+        // The tutorial's appearing elements and the avatars are made with the locator above.
+        tasks = Controllers.Tasks = new TaskServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
+            Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
+            DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
+            TaskStates = Controllers.PredicateStateController, CharacterMessages = Controllers.CharactersMessageController,
+            LiveOpsEvents = Controllers.LiveOpsEventController, Session = session, FieldCamera = FieldCameraLookup.Current,
+            Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => Controllers.ADController,
+            AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
+        (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
+            (taskServices, taskServices, taskServices);
         // The folders that still read the locator find the live-ops controllers there.
         Controllers.LiveOps = liveOps;
         Controllers.SeasonPassController = liveOps.SeasonPass;
@@ -249,7 +278,7 @@ public sealed class CompositionRoot
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(),
+            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
@@ -269,10 +298,10 @@ public sealed class CompositionRoot
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
-        QuestHud.Register();
+        QuestHud.Register(tasks);
         EventViews.RegisterHud();
         ShelfController.Register();
-        DialogueHud.Register();
+        DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);
@@ -281,7 +310,7 @@ public sealed class CompositionRoot
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
-        CharacterHud.Register();
+        CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(saveManager);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
@@ -291,6 +320,11 @@ public sealed class CompositionRoot
         Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
     }
 
+    // In an event's scene on another location the event's own energy limit holds.
+    private static int? EventEnergyLimit(SceneController? scenes, EventController events) =>
+        scenes?.SceneType == SceneType.EventScene && events.EventDataController?.CurrentEventOnDifferentLocation() is { } current
+            ? current.EnergyLimit
+            : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
         BalloonController balloons, InboxController inbox, Func<SceneType?> scene)

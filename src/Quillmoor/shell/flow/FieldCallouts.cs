@@ -1,12 +1,12 @@
 /// <summary>The callouts of the field's objects: every subsystem adds the callouts of its own objects.</summary>
 public static class FieldCallouts
 {
-    public static WorldPopupTemplates Create(ProductionServices production)
+    public static WorldPopupTemplates Create(ProductionServices production, CharacterServices characters)
     {
         var callouts = new WorldPopupTemplates();
         AreaCallouts.Register(callouts);
         ProductionCallouts.Register(callouts, production);
-        CharacterCallouts.Register(callouts);
+        CharacterCallouts.Register(callouts, characters);
         TravelCallouts.Register(callouts);
         ArrivalCallouts.Register(callouts, production.Model);
         return callouts;

@@ -8,7 +8,7 @@ public static class FieldTaps
         ShopTaps.Register(taps);
         EventTaps.Register(taps);
         ProductionTaps.Register(taps, services.Production);
-        CharacterTaps.Register(taps);
+        CharacterTaps.Register(taps, services.Characters);
         TradingTaps.Register(taps, services.Trading);
         ProgressionTaps.Register(taps);
         return taps;

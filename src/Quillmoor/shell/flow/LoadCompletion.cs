@@ -93,7 +93,7 @@ internal sealed class LoadCompletion(SceneController scene)
         Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
         Controllers.ButlerController!.FirstInit();
         Controllers.ButlerController.SecondInit();
-        FirstLaunchController.CheckFirstLaunchActions();
+        FirstLaunchController.CheckFirstLaunchActions(scene.Services.Characters);
         Controllers.PushNotificationController?.CancelAllNotifications();
         Controllers.PushNotificationController?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
         _loading.Release();

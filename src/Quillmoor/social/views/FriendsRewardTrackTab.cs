@@ -72,6 +72,7 @@ public sealed class FriendsRewardTrackTab : Component
     {
         _confirmedFriends = friends.Where(f => f.Tags.Contains(SocialController._confirmedTag)).ToList();
         var track = Controllers.FriendsRewardTrackController?.RewardTrack;
+        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(track, false);
         UpdateNextRewardText(track);
         LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, OnLeaderboard);

@@ -7,32 +7,41 @@ using QMR.DataManagement;
 public sealed class PredicateStateController : PredicateDataController
 {
     private readonly Dictionary<Type, Func<IPredicateReaction?>> _typeReactionObj;
+    private readonly TaskServices _none = new();
 
     public PredicateStateController()
     {
-        // The reactions are read from the locator when a task needs one, so they may be built after this controller.
+        // The reactions are read from the services when a task needs one, so they may be built after this controller.
         _typeReactionObj = new Dictionary<Type, Func<IPredicateReaction?>>
         {
-            [typeof(UITutorialData)] = () => Controllers.UIAppearController,
-            [typeof(CharactersMessageData)] = () => Controllers.CharactersMessageController,
-            [typeof(DialogueData)] = () => Controllers.DialogueController,
-            [typeof(LiveOpsEventData)] = () => Controllers.LiveOpsEventController,
+            [typeof(UITutorialData)] = () => Tasks.UiAppear,
+            [typeof(CharactersMessageData)] = () => Tasks.CharacterMessages,
+            [typeof(DialogueData)] = () => Tasks.Dialogues,
+            [typeof(LiveOpsEventData)] = () => Tasks.LiveOpsEvents,
         };
     }
+
+    /// <summary>
+    /// The tasks' services, which hold this controller too, so the composition root binds the call once it has built
+    /// them; none in a world without those services.
+    /// </summary>
+    public Func<TaskServices>? Services { get; set; }
+
+    private TaskServices Tasks => Services?.Invoke() ?? _none;
 
     /// <summary>The common-system tasks of the player.</summary>
     public TasksModel? TaskModel => GetDataModel();
 
-    public Player? Player => Controllers.Player;
+    public Player? Player => Tasks.Player;
 
     /// <summary>The task kinds this controller reacts to; a task is matched by its exact class.</summary>
     public IReadOnlyCollection<Type> ReactionTypes => _typeReactionObj.Keys;
 
-    public override TasksModel? GetDataModel() => Controllers.Player?.CommonSystemsTask;
+    public override TasksModel? GetDataModel() => Player?.CommonSystemsTask;
 
     /// <summary>A one-time dialogue the player has finished is never started again.</summary>
     public override bool CheckPredicate(IBasePredicates task) =>
-        base.CheckPredicate(task) && !(task._ID is { } id && Controllers.Player?.DisposableDialogues.Contains(id) == true);
+        base.CheckPredicate(task) && !(task._ID is { } id && Player?.DisposableDialogues.Contains(id) == true);
 
     /// <summary>Starts a task directly, as the live-ops events do; a repeatable one is waiting again at once. No reaction runs.</summary>
     public override void AddQuestToStarted(IBasePredicates task)

@@ -7,11 +7,21 @@ namespace QMR.Predicates;
 /// </summary>
 public sealed class PredicateWithAcionsController : PredicateDataController
 {
+    private readonly TaskServices _none = new();
+
+    /// <summary>
+    /// The tasks' services, which hold this controller's partner, so the composition root binds the call once it has
+    /// built them; none in a world without those services.
+    /// </summary>
+    public Func<TaskServices>? Services { get; set; }
+
+    private TaskServices Tasks => Services?.Invoke() ?? _none;
+
     public TasksModel? TaskModel => GetDataModel();
 
-    public Player? Player => Controllers.Player;
+    public Player? Player => Tasks.Player;
 
-    public override TasksModel? GetDataModel() => Controllers.Player?.CommonSystemsTask;
+    public override TasksModel? GetDataModel() => Player?.CommonSystemsTask;
 
     public override void AddQuestToPreStarted(IBasePredicates task)
     {
@@ -41,5 +51,5 @@ public sealed class PredicateWithAcionsController : PredicateDataController
     }
 
     // The reaction table is asked at each check, so the two controllers never both take a task.
-    protected override bool Handles(IBasePredicates task) => Controllers.PredicateStateController?.IsHandled(task) != true;
+    protected override bool Handles(IBasePredicates task) => Tasks.TaskStates?.IsHandled(task) != true;
 }

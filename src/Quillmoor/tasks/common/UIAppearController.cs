@@ -16,13 +16,17 @@ public sealed class UIAppearController : IPredicateReaction
     // ids, so the tutorial task's own id is not what is kept.
     private readonly List<string> _activeButtonsID = new();
     private readonly Func<TweenEngine?> _tweens;
-
-    public UIAppearController()
-        : this(() => Controllers.Shell?.Tweens)
-    {
-    }
+    private readonly TaskServices _none = new();
 
     public UIAppearController(Func<TweenEngine?> tweens) => _tweens = tweens;
+
+    /// <summary>
+    /// The tasks' services, which hold this controller too, so the composition root binds the call once it has built
+    /// them; none in a world without those services.
+    /// </summary>
+    public Func<TaskServices>? Services { get; set; }
+
+    private TaskServices Tasks => Services?.Invoke() ?? _none;
 
     /// <summary>Registers an element under its id, replacing an earlier registration of the id.</summary>
     public static void AddUIElement(string id, UIElemetsFields fields) => _uiElements[id] = fields;
@@ -36,14 +40,14 @@ public sealed class UIAppearController : IPredicateReaction
     public void Init()
     {
         _activeButtonsID.Clear();
-        if (Controllers.Player is not { } player)
+        if (Tasks.Player is not { } player)
         {
             return;
         }
         var tasks = player.CommonSystemsTask;
         var active = tasks._activeTasks.OfType<UITutorialData>().Select(t => t._uiElementID).ToHashSet(StringComparer.Ordinal);
         var stored = tasks._taskStorage.OfType<UITutorialData>().Distinct().ToList();
-        if (Controllers.Configs?.GlobalGameConfig is { } config && player.Stats.FirstLogin < UiAppearDate(config))
+        if (Tasks.Configs?.GlobalGameConfig is { } config && player.Stats.FirstLogin < UiAppearDate(config))
         {
             return;
         }
@@ -90,7 +94,7 @@ public sealed class UIAppearController : IPredicateReaction
         {
             _activeButtonsID.Add(id);
         }
-        Controllers.Player?.Collections.UIAppearData.Add(id);
+        Tasks.Player?.Collections.UIAppearData.Add(id);
         foreach (var image in element.images.Where(i => !i.IsDestroyed))
         {
             image.RaycastTarget = element.raycastDissable?.Contains(image) != true;
@@ -132,7 +136,7 @@ public sealed class UIAppearController : IPredicateReaction
             {
                 button.Interactable = true;
             }
-            Controllers.Player?.Collections.UIAppearData.Add(id);
+            Tasks.Player?.Collections.UIAppearData.Add(id);
         }
     }
 

@@ -8,10 +8,26 @@ using QMR.DataManagement;
 /// </summary>
 public sealed class DailyQuestController : PredicateDataController
 {
+    private readonly TaskServices _none = new();
     private bool _isNewQuestGenerated;
     private DailyQuestRotationController? _timerObject;
 
-    public DailyQuestController(QuestControllerConfig config) => QuestControllerConfig = config;
+    public DailyQuestController(QuestControllerConfig config)
+    {
+        QuestControllerConfig = config;
+        ActiveTravel = () => Player?.CurrentActiveTravel;
+        Scene = () => Tasks.SceneType() is var scene and not SceneType.None ? scene : SceneType.HomeScene;
+        EventOnDifferentLocation = () => Tasks.Events()?.GetActiveEventOnDifferentLocation().FirstOrDefault();
+        DailyTrack = () => Player?.RewardTrackDataController.DailyRewardTrackData();
+    }
+
+    /// <summary>
+    /// The tasks' services, which hold this controller too, so the composition root binds the call once it has built
+    /// them; none in a world without those services.
+    /// </summary>
+    public Func<TaskServices>? Services { get; init; }
+
+    private TaskServices Tasks => Services?.Invoke() ?? _none;
 
     public QuestControllerConfig QuestControllerConfig { get; }
 
@@ -20,21 +36,20 @@ public sealed class DailyQuestController : PredicateDataController
     /// <summary>The countdown to the next draw; the daily quest popup shows it.</summary>
     public DailyQuestRotationController? TimerObject => _timerObject;
 
-    public QuestDataController? DailyQuestDataModel => Controllers.Player?.QuestDataController;
+    public QuestDataController? DailyQuestDataModel => Player?.QuestDataController;
 
-    public Player? Player => Controllers.Player;
+    public Player? Player => Tasks.Player;
 
     /// <summary>Where the player is: an active travel, and the first event running on another location.</summary>
-    public Func<string?> ActiveTravel { get; set; } = () => Controllers.Player?.CurrentActiveTravel;
+    public Func<string?> ActiveTravel { get; set; }
 
     /// <summary>The scene being played; in a friend's home a period end draws nothing.</summary>
-    public Func<SceneType> Scene { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.HomeScene;
+    public Func<SceneType> Scene { get; set; }
 
-    public Func<EventData?> EventOnDifferentLocation { get; set; } =
-        () => Controllers.EventController?.EventDataController.GetActiveEventOnDifferentLocation().FirstOrDefault();
+    public Func<EventData?> EventOnDifferentLocation { get; set; }
 
     /// <summary>The daily reward track with its milestone rewards chosen, as each draw starts it.</summary>
-    public Func<RewardTrackData?> DailyTrack { get; set; } = () => Controllers.Player?.RewardTrackDataController.DailyRewardTrackData();
+    public Func<RewardTrackData?> DailyTrack { get; set; }
 
     public override TasksModel? GetDataModel() => DailyQuestDataModel;
 
@@ -51,7 +66,8 @@ public sealed class DailyQuestController : PredicateDataController
         }
         ActualizationDailyQuest();
         _timerObject?.Stop();
-        _timerObject = new DailyQuestRotationController(GenerateNewDailyQuests, QuestControllerConfig, model, player, () => PredicateClock.Now(), Scene);
+        _timerObject = new DailyQuestRotationController(GenerateNewDailyQuests, QuestControllerConfig, model, player, () => PredicateClock.Now(), Scene,
+            () => Tasks.Configs?.GlobalGameConfig.DailyQuestReroll);
         NotifyObservers();
     }
 
@@ -222,11 +238,11 @@ public sealed class DailyQuestController : PredicateDataController
         }
         if (noExpAnimation)
         {
-            Controllers.ExperienceController?.AddExperienceNoAnimation(questData.ExperienceAmount);
+            Tasks.Experience?.AddExperienceNoAnimation(questData.ExperienceAmount);
         }
         else
         {
-            Controllers.ExperienceController?.AddExperience(questData.ExperienceAmount, new Vector2(x, y));
+            Tasks.Experience?.AddExperience(questData.ExperienceAmount, new Vector2(x, y));
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class DailyQuestPopup : Popup
     private Label _rerollTimer = null!;
     private DailyQuestRewardTrackView _dailyQuestRewardTrackView = null!;
     private DailyQuestRotationController? _dailyQuestController;
+    private TaskServices _tasks = new();
     private readonly List<KeyValuePair<QuestDataInList, QuestItemView>> _itemViews = new();
 
     public IReadOnlyList<QuestItemView> Rows => _itemViews.Select(p => p.Value).ToList();
@@ -49,11 +50,18 @@ public sealed class DailyQuestPopup : Popup
         return popup;
     }
 
+    /// <summary>Shows the daily quests of the given services; a preview gives none and sees the empty popup.</summary>
+    public void Init(TaskServices tasks)
+    {
+        _tasks = tasks;
+        Init();
+    }
+
     /// <summary>Fills the popup; the first time it also follows the rotation timer, so the rows are rebuilt at each rotation.</summary>
     public override void Init()
     {
         Setup();
-        if (_dailyQuestController is null && Controllers.DailyQuestController?.TimerObject is { } timer)
+        if (_dailyQuestController is null && _tasks.DailyQuests?.TimerObject is { } timer)
         {
             _dailyQuestController = timer;
             timer.SetTimer(_rerollTimer);
@@ -67,7 +75,11 @@ public sealed class DailyQuestPopup : Popup
     {
         _questItemContainer.AnchoredPosition = Vector2.Zero;
         BuildRows();
-        _dailyQuestRewardTrackView.Init(Controllers.Player?.QuestDataController?.DailyQuestRewardTrack, true);
+        if (!ReferenceEquals(_dailyQuestRewardTrackView.Tasks, _tasks))
+        {
+            _dailyQuestRewardTrackView.Tasks = _tasks;
+        }
+        _dailyQuestRewardTrackView.Init(_tasks.Player?.QuestDataController?.DailyQuestRewardTrack, true);
     }
 
     protected override void OnShowAnimationComplete()
@@ -114,7 +126,7 @@ public sealed class DailyQuestPopup : Popup
             row.SceneObject.Destroy();
         }
         _itemViews.Clear();
-        if (Services is not { } services || Controllers.Player?.QuestDataController is not { } model)
+        if (Services is not { } services || _tasks.Player?.QuestDataController is not { } model)
         {
             return;
         }
@@ -128,7 +140,7 @@ public sealed class DailyQuestPopup : Popup
         var quests = model._activeTasks.OfType<RegularQuestData>().ToList();
         for (var i = 0; i < quests.Count; i++)
         {
-            var row = QuestItemView.Build(services, _questItemContainer);
+            var row = QuestItemView.Build(services, _tasks, _questItemContainer);
             row.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -i * QuestItemView.Height);
             var key = new QuestDataInList(i, quests[i]);
             row.Init(quests[i], limit.Count != 0, reached ? ButtonBack.des : ButtonBack.blue, FinishWatchAD, () => ADNotAvailable(TimeSpan.Zero),
@@ -157,11 +169,11 @@ public sealed class DailyQuestPopup : Popup
             .OnComplete(() => _viewportImage.RaycastTarget = true);
     }
 
-    private static (int Count, TimeSpan Reset) Limit() =>
-        Controllers.ADController?._aDLimit is { } limit ? (limit._boostDailyQuestLimit, limit._boostDailyQuestTimeReset) : (0, TimeSpan.Zero);
+    private (int Count, TimeSpan Reset) Limit() =>
+        _tasks.Ads()?._aDLimit is { } limit ? (limit._boostDailyQuestLimit, limit._boostDailyQuestTimeReset) : (0, TimeSpan.Zero);
 
-    /// <summary>The player's ad log, where the boosts of the window are counted; tests hand in their own.</summary>
-    public static Func<QMR.DataManagement.Model.ADLogModel?> AdLog { get; set; } = () => Controllers.SaveManager?.PlayerModel._aDLogModel;
+    // The player's ad log, where the boosts of the window are counted.
+    private QMR.DataManagement.Model.ADLogModel? AdLog() => _tasks.AdLog();
 
     // A window that has passed starts the count again.
     private static void ResetPassedWindow(QMR.DataManagement.Model.ADLogModel log, TimeSpan reset)

@@ -15,20 +15,17 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
     private readonly QuestControllerConfig _questControllerConfig;
     private readonly Func<DateTime> _now;
     private readonly Func<SceneType> _scene;
+    private readonly Func<string?> _reroll;
     private Routine? _tick;
 
-    public DailyQuestRotationController(Action draw, QuestControllerConfig config, QuestDataController? questDataController, Player player)
-        : this(draw, config, questDataController, player, () => PredicateClock.Now(),
-            () => Controllers.SceneController?.SceneType ?? SceneType.HomeScene)
-    {
-    }
-
+    /// <param name="reroll">The rotation period's text in the configuration.</param>
     public DailyQuestRotationController(Action draw, QuestControllerConfig config, QuestDataController? questDataController, Player player,
-        Func<DateTime> now, Func<SceneType> scene)
+        Func<DateTime> now, Func<SceneType> scene, Func<string?> reroll)
     {
         ControllerId = RotationId;
         _now = now;
         _scene = scene;
+        _reroll = reroll;
         var record = player.SharedRewardData(RotationId, false, true)!;
         Observe(record);
         _questDataController = questDataController;
@@ -41,16 +38,17 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
     /// The rotation period of the configuration; 24 hours when its text does not read. A period of no length would
     /// end again the moment it began, so it counts as unreadable too.
     /// </summary>
-    public static TimeSpan Period
+    public TimeSpan Period
     {
         get
         {
-            var period = StandartTimerController.ParseCooldown(Controllers.Configs?.GlobalGameConfig.DailyQuestReroll);
+            var text = _reroll();
+            var period = StandartTimerController.ParseCooldown(text);
             if (period > TimeSpan.Zero)
             {
                 return period;
             }
-            Logging.LogError("Cant parse cooldown time! " + Controllers.Configs?.GlobalGameConfig.DailyQuestReroll);
+            Logging.LogError("Cant parse cooldown time! " + text);
             return TimerDelay.Fallback;
         }
     }

@@ -43,6 +43,7 @@ public sealed class QuestItemView : Component
     private string? _eventID;
     private QuestData? _quest;
     private UiServices _services = null!;
+    private TaskServices _tasks = null!;
 
     public QuestData? Quest => _quest;
 
@@ -74,13 +75,14 @@ public sealed class QuestItemView : Component
     /// <summary>Where the experience of a collected quest starts its flight to the track.</summary>
     public Vector2 VfxSpawnPoint => _collectButton.Transform.Position;
 
-    public static QuestItemView Build(UiServices services, Transform parent)
+    public static QuestItemView Build(UiServices services, TaskServices tasks, Transform parent)
     {
         var look = services.Look;
         var node = UiKit.Node(parent, nameof(QuestItemView), new Vector2(0.5f, 1f), new Vector2(Width, Height - 10f), Vector2.Zero);
         node.SetActive(false);
         var row = node.AddComponent<QuestItemView>();
         row._services = services;
+        row._tasks = tasks;
         row._BG = UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true);
         row._BG.BorderScale = 1.5f;
         row._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0f, 0.5f), new Vector2(150f), new Vector2(20f, 0f));
@@ -135,7 +137,7 @@ public sealed class QuestItemView : Component
         _collectButton.RemoveAllListeners();
         _eventButton.SceneObject.SetActive(false);
         _travelButton.SceneObject.SetActive(false);
-        var home = Controllers.SceneController?.SceneType == SceneType.HomeScene;
+        var home = _tasks.SceneType() == SceneType.HomeScene;
         switch (DailyQuestController.SceneOf(quest))
         {
             case SceneType.TravelScene:
@@ -144,7 +146,7 @@ public sealed class QuestItemView : Component
                 break;
             case SceneType.EventScene:
                 _selectBG = EventBack;
-                if (home && Controllers.EventController?.EventDataController.GetActiveEventOnDifferentLocation().FirstOrDefault() is
+                if (home && _tasks.Events()?.GetActiveEventOnDifferentLocation().FirstOrDefault() is
                     { eventState: EventState.Started } running)
                 {
                     _eventButton.SceneObject.SetActive(true);
@@ -261,7 +263,7 @@ public sealed class QuestItemView : Component
         }
         _slider.MaxValue = values.GoalScore;
         _slider.SetWithoutNotify(values.AmountOfActions);
-        var hasAdGain = Controllers.Configs?.DailyQuestAdGain._questPoints.ContainsKey(_quest.QuestName ?? string.Empty) == true;
+        var hasAdGain = _tasks.Configs?.DailyQuestAdGain._questPoints.ContainsKey(_quest.QuestName ?? string.Empty) == true;
         var n = hasAdGain ? 2 : values.GoalScore - 1;
         if (n + 1 != 0 && (hasAdGain || values.GoalScore != 0))
         {
@@ -284,10 +286,10 @@ public sealed class QuestItemView : Component
         }
         _services.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
         quest.QuestState = QuestState.Finished;
-        Controllers.DailyQuestController?.FinishQuest(quest, Transform.Position);
+        _tasks.DailyQuests?.FinishQuest(quest, Transform.Position);
         if (QuestRewards.Currency(quest.RewardID) is { } currency)
         {
-            QuestWidgets.FlyCurrency(_services, _rewardObjectContainer.Position, quest.RewardAmount, currency);
+            QuestWidgets.FlyCurrency(_services, _tasks.Player, _rewardObjectContainer.Position, quest.RewardAmount, currency);
         }
         CheckCollectButton();
         _onCollectButtonClick?.Invoke();
@@ -296,8 +298,8 @@ public sealed class QuestItemView : Component
     /// <summary>After a watched ad: the ad's points go to the quest; a quest they complete waits for its collection.</summary>
     public void GetAdPoints()
     {
-        var points = Controllers.Configs?.DailyQuestAdGain._questPoints.GetValueOrDefault(_quest?.QuestName ?? string.Empty) is { } gain and > 0 ? gain : 1;
-        var task = Controllers.Player?.QuestDataController?._activeTasks.FirstOrDefault(t => t?._ID == _quest?.ID);
+        var points = _tasks.Configs?.DailyQuestAdGain._questPoints.GetValueOrDefault(_quest?.QuestName ?? string.Empty) is { } gain and > 0 ? gain : 1;
+        var task = _tasks.Player?.QuestDataController?._activeTasks.FirstOrDefault(t => t?._ID == _quest?.ID);
         if (task is not RegularQuestData quest || quest.PredicateData is not { } goal || goal.Predicate == PredicateType.None
             || goal.PredicateValue is not { } values)
         {
@@ -308,14 +310,14 @@ public sealed class QuestItemView : Component
         values.AmountOfActions += points;
         if (values.AmountOfActions >= values.GoalScore)
         {
-            Controllers.DailyQuestController?.FinishQuestAd(quest, goal.Predicate);
+            _tasks.DailyQuests?.FinishQuestAd(quest, goal.Predicate);
         }
         SetQuestScore();
         BindCollect(CollectReward);
     }
 
     private void WatchAd() =>
-        Controllers.ADController?.ShowRewardedVideo(Claim, ADSPlacement.GetDailyQuestPoints, null, null, null);
+        _tasks.Ads()?.ShowRewardedVideo(Claim, ADSPlacement.GetDailyQuestPoints, null, null, null);
 
     // The ad was watched to its end: the collect button now takes the ad's points.
     private void Claim()

@@ -54,7 +54,7 @@ public sealed class DialogueActionEntries
             _popup.ShowEntry();
             return;
         }
-        Controllers.DialogueController?.IsDialogueRunning.Set(false);
+        _popup.Tasks.Dialogues?.IsDialogueRunning.Set(false);
         _popup.DialogueView.SetActive(false);
         MoveCamera(target.tilePosition.Position, entry.MaxZoomIn, entry.MaxZoomOut, Arrived);
     }
@@ -62,7 +62,7 @@ public sealed class DialogueActionEntries
     // The camera stands where the field's bounds let it come: the log says where, then the dialogue goes on.
     private void Arrived()
     {
-        if (Controllers.Camera is { IsDestroyed: false } camera)
+        if (_popup.Tasks.FieldCamera() is { IsDestroyed: false } camera)
         {
             var at = camera.Transform.Position;
             Logging.Log(FormattableString.Invariant($"Dialogue camera at {at.X:0.###}, {at.Y:0.###}"));
@@ -137,7 +137,7 @@ public sealed class DialogueActionEntries
     /// <summary>Ties a pointer to its condition: when the condition holds, the condition screen removes the pointer.</summary>
     public void AddPredicateListener(PointerSettings pointer, PointerData data, List<PointerData> list)
     {
-        var navigation = Controllers.MenuNavigationController;
+        var navigation = _popup.Tasks.Navigation;
         PointerConditionScreen? screen = null;
         if (navigation is not null && !navigation.TryGetMenuScreen(out screen))
         {

@@ -31,6 +31,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         : base(config)
     {
         IsDialogueRunning = new ReactiveProperty<bool>(value => _isDialogueRunning = value, () => _isDialogueRunning);
+        Routines = () => Tasks.Routines;
     }
 
     /// <summary>True while a dialogue is being started or shown; features that must wait for a dialogue subscribe to it.</summary>
@@ -47,7 +48,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     }
 
     /// <summary>The timed routines the dialogues wait on; the shell's unless a test sets others.</summary>
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; }
 
     /// <summary>Whether a dialogue is started and waits for its turn at the popup.</summary>
     public bool IsPending(string? id) => _pending.Any(p => p.Dialogue?.ID == id);
@@ -57,7 +58,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     {
         base.Init();
         _levelScreen = null;
-        _dialogueData = Controllers.PredicateStateController?.TaskModel?._taskStorage.OfType<DialogueData>()
+        _dialogueData = Tasks.TaskStates?.TaskModel?._taskStorage.OfType<DialogueData>()
             .Distinct(ReferenceEqualityComparer.Instance).Cast<DialogueData>().ToList() ?? new List<DialogueData>();
         SortDialogueDataByDisposable();
         OfferUnshownAgain();
@@ -129,13 +130,13 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     /// <summary>Marks a one-time dialogue as used; it stays on offer until the next reported game event.</summary>
     public void AddDialogueToDisposable(DialogueData dialogue)
     {
-        if (!dialogue.DisposableDialogue || dialogue.ID is not { } id || Controllers.Player is not { } player)
+        if (!dialogue.DisposableDialogue || dialogue.ID is not { } id || Player is not { } player)
         {
             return;
         }
         if (player.DisposableDialogues.Add(id))
         {
-            Controllers.SessionController?.StartDialoge(id);
+            Tasks.Session?.StartDialoge(id);
         }
         _sortDataByDisposable = true;
     }
@@ -154,7 +155,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
 
     public void SortDialogueDataByDisposable()
     {
-        if (_dialogueData is not null && Controllers.Player is { } player)
+        if (_dialogueData is not null && Player is { } player)
         {
             foreach (var id in player.DisposableDialogues)
             {
@@ -180,7 +181,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     /// <summary>At the end of every scene load: the dialogues whose start is a state of the game look at it again.</summary>
     public void CheckStartPredicates()
     {
-        if (Controllers.PredicateStateController is not { } tasks)
+        if (Tasks.TaskStates is not { } tasks)
         {
             return;
         }
@@ -200,13 +201,13 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     /// <summary>Whether a dialogue is passed in skip mode: the debug switch, or a tutorial step of a player who began before the tutorial.</summary>
     public bool ShouldSkip(DialogueData dialogue) => _skipNarrative || (IsTutorialStep(dialogue.ID) && BeganBeforeTutorial());
 
-    private static bool IsTutorialStep(string? id) =>
-        id is not null && Controllers.Configs?.TutorialConfig._tutorialStep.ContainsKey(id) == true;
+    private bool IsTutorialStep(string? id) =>
+        id is not null && Tasks.Configs?.TutorialConfig._tutorialStep.ContainsKey(id) == true;
 
     // The same date before which the home screen shows every element at once: such players learnt the game without it.
-    private static bool BeganBeforeTutorial()
+    private bool BeganBeforeTutorial()
     {
-        if (Controllers.Player is not { } player || Controllers.Configs?.GlobalGameConfig._uiAppearDate is not { } text
+        if (Player is not { } player || Tasks.Configs?.GlobalGameConfig._uiAppearDate is not { } text
             || !DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
         {
             return false;
@@ -214,18 +215,18 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         return player.Stats.FirstLogin < date;
     }
 
-    private static bool HasPendingFailCondition(DialogueData dialogue)
+    private bool HasPendingFailCondition(DialogueData dialogue)
     {
         IBasePredicates task = dialogue;
         return dialogue.DisposableDialogue && task.FailData is { Predicate: not PredicateType.None } && dialogue.ID is { } id
-            && Controllers.PredicateStateController?.IsQuestFailed(id) != true;
+            && Tasks.TaskStates?.IsQuestFailed(id) != true;
     }
 
     // A one-time dialogue that was started but never used (the game closed before it showed, or before the player did
     // what it asked) waits again, pre-started when it has a pre-start condition: the load's start checks bring it back.
     private void OfferUnshownAgain()
     {
-        if (Controllers.PredicateStateController?.TaskModel is not { } model || Controllers.Player is not { } player)
+        if (Tasks.TaskStates?.TaskModel is not { } model || Player is not { } player)
         {
             return;
         }
@@ -278,7 +279,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
     {
         while (_pending.Count > 0)
         {
-            yield return Wait.Until(() => Controllers.GameModel?.IsGameLoaded == true);
+            yield return Wait.Until(() => Tasks.Model.IsGameLoaded);
             var (dialogue, onFinish, debug) = _pending.Dequeue();
             if (dialogue is null)
             {
@@ -310,10 +311,10 @@ public sealed class DialogueController : QuestController, IPredicateReaction
             void CallPopup() => ShowPopup(dialogue, finish, debug);
             if (!dialogue.HaveDelay)
             {
-                Controllers.MenuNavigationController?.EnqueuePopup(CallPopup, PopupQueue, QueueDelay);
+                Tasks.Navigation?.EnqueuePopup(CallPopup, PopupQueue, QueueDelay);
                 continue;
             }
-            Controllers.InputController?.DisableControls(true);
+            Tasks.Input?.DisableControls(true);
             try
             {
                 yield return Wait.Seconds(InputLockSeconds);
@@ -321,20 +322,20 @@ public sealed class DialogueController : QuestController, IPredicateReaction
             finally
             {
                 // Also when the wait is stopped (a scene change): the controls must not stay off for good.
-                Controllers.InputController?.EnableControls(true);
+                Tasks.Input?.EnableControls(true);
             }
             if (dialogue.DialogueEntries.Any(e => e is { ActionEntry: false }))
             {
                 DelayCharacterMessage();
             }
-            Controllers.MenuNavigationController?.EnqueuePopup(CallPopup, PopupQueue, QueueDelay);
+            Tasks.Navigation?.EnqueuePopup(CallPopup, PopupQueue, QueueDelay);
         }
     }
 
     // A debug start shows the dialogue without using it up.
     private void ShowPopup(DialogueData dialogue, Action finish, bool debug)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (Tasks.Navigation is not { } navigation)
         {
             finish();
             return;
@@ -344,7 +345,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
             OnDialogueShown(dialogue);
         }
         Logging.Log($"Dialogue shown: {dialogue.ID}");
-        navigation.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: PopupLayer).Init(dialogue, finish);
+        navigation.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: PopupLayer).Init(Tasks, dialogue, finish);
     }
 
     private LevelScreen? LevelScreen() => _levelScreen ??= ExtensionMethods.GetCurrentLevelScreen();

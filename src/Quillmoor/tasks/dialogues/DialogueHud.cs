@@ -6,23 +6,24 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class DialogueHud : Component
 {
-    /// <summary>Adds the tie to every level screen built from now on.</summary>
-    public static void Register()
-    {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
-    }
+    private static readonly LevelScreenHook Hook = new();
 
-    public static void Unregister() => LevelScreen.Created -= Attach;
+    private DialogueController? _dialogues;
 
-    public static void Attach(LevelScreen screen)
+    /// <summary>Adds the tie to <paramref name="dialogues"/> to every level screen built from now on.</summary>
+    public static void Register(DialogueController dialogues) => Hook.Set(screen => Attach(screen, dialogues));
+
+    public static void Unregister() => Hook.Clear();
+
+    public static void Attach(LevelScreen screen, DialogueController dialogues)
     {
         if (screen.SceneObject.GetComponent<DialogueHud>() is not null)
         {
             return;
         }
-        screen.SceneObject.AddComponent<DialogueHud>();
+        // Made with its controller, so that its first start finds it.
+        screen.SceneObject.AddComponent(new DialogueHud { _dialogues = dialogues });
     }
 
-    protected override void OnEnable() => Controllers.DialogueController?.Init();
+    protected override void OnEnable() => _dialogues?.Init();
 }

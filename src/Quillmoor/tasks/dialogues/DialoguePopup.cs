@@ -140,7 +140,7 @@ public sealed class DialoguePopup : Popup
     /// <summary>The back button and the tap area: the next entry, while the field's controls are on.</summary>
     public override void OnBackButtonClick()
     {
-        if (Controllers.InputController is { IsActiveControls: false })
+        if (Tasks.Input is { IsActiveControls: false })
         {
             return;
         }
@@ -151,8 +151,12 @@ public sealed class DialoguePopup : Popup
     /// Queues the dialogue's entries and plays on. While another dialogue still plays, its participants stay and the
     /// new entries follow its own; the finish action joins those to run at the close.
     /// </summary>
-    public void Init(DialogueData dialogueData, Action? onFinishDialogue)
+    /// <summary>The tasks' services the dialogue now shown was handed; a preview's are empty.</summary>
+    public TaskServices Tasks { get; set; } = new();
+
+    public void Init(TaskServices tasks, DialogueData dialogueData, Action? onFinishDialogue)
     {
+        Tasks = tasks;
         IsQueuePopupCall = true;
         _dialogueView.SetActive(false);
         _hideElementsSequence?.Kill();
@@ -253,7 +257,7 @@ public sealed class DialoguePopup : Popup
     public void ShowDialogue(DialogueEntryData entry)
     {
         var id = entry.Participant ?? string.Empty;
-        var alias = Controllers.Configs?.dialogueConfig._nameAliases.GetValueOrDefault(id) ?? id;
+        var alias = Tasks.Configs?.dialogueConfig._nameAliases.GetValueOrDefault(id) ?? id;
         _actorName.Text = Translate(alias);
         _dialogueText.Text = entry.GDialogue ?? string.Empty;
     }
@@ -261,7 +265,7 @@ public sealed class DialoguePopup : Popup
     /// <summary>The first-launch follow-ups of the intro's dialogues.</summary>
     public void CheckFirstLaunchCase(DialogueData? dialogueData)
     {
-        if (Controllers.Player is not { IsFirstLaunch: true } || dialogueData is null)
+        if (Tasks.Player is not { IsFirstLaunch: true } || dialogueData is null)
         {
             return;
         }
@@ -292,8 +296,8 @@ public sealed class DialoguePopup : Popup
     {
         _dialogueView.SetActive(true);
         _tapButton.SetActive(false);
-        var delay = Controllers.Configs?.GlobalGameConfig.DialogueDelay ?? 0.5f;
-        Controllers.InputController?.DisableControllByTime(delay, false);
+        var delay = Tasks.Configs?.GlobalGameConfig.DialogueDelay ?? 0.5f;
+        Tasks.Input?.DisableControllByTime(delay, false);
         Services?.Routines.CallDelayed(delay, () => _tapButton.SetActive(true));
         var speaker = _participants.FirstOrDefault(p => p.Participant.Length > 0 && p.Participant == entry.Participant);
         if (speaker is null)
@@ -353,7 +357,7 @@ public sealed class DialoguePopup : Popup
     // Each dialogue played since the popup opened reports its end, in order, then every finish action runs in order.
     private void ClosingSteps()
     {
-        Controllers.DialogueController?.IsDialogueRunning.Set(false);
+        Tasks.Dialogues?.IsDialogueRunning.Set(false);
         while (_idPredecate.Count > 0)
         {
             var id = _idPredecate.Dequeue();

@@ -21,6 +21,10 @@ public sealed class DialoguePopupSample : PreviewSample<DialoguePopup>
         {
             view.Participants[slot].ParticipantImage.Sprite = services.Look.Sprite($"characters/emotions/{participant}/{participant}_{emotion}");
         }
-        view.Init(dialogue, null);
+        // The speakers go by the shipped names of the dialogue settings.
+        var configs = new Configs();
+        configs.dialogueConfig._nameAliases[Mother] = "Mother";
+        configs.dialogueConfig._nameAliases[Father] = "Father";
+        view.Init(new TaskServices { Configs = configs }, dialogue, null);
     }
 }

@@ -13,6 +13,7 @@ public sealed class AddRegularQuestPopup : Popup
     private Image _character = null!;
     private readonly List<RegularQuestData> _questPool = new();
     private readonly List<QMR.UI.RegularQuestItem> _questData = new();
+    private TaskServices _tasks = new();
     private readonly List<SceneObject> questObjects = new();
     private int? _currentFlow;
 
@@ -33,8 +34,9 @@ public sealed class AddRegularQuestPopup : Popup
     }
 
     /// <summary>Shows the quests one after the other, the first at once; the removal action is not needed here.</summary>
-    public void Init(List<RegularQuestData> quests, Action<QuestData>? removeView)
+    public void Init(TaskServices tasks, List<RegularQuestData> quests, Action<QuestData>? removeView)
     {
+        _tasks = tasks;
         IsQueuePopupCall = true;
         var wasEmpty = _questPool.Count == 0;
         _questPool.AddRange(quests);
@@ -68,7 +70,7 @@ public sealed class AddRegularQuestPopup : Popup
     }
 
     /// <summary>Shows a random family member's quest face, when the character settings have one for them.</summary>
-    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look);
+    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look, _tasks.Configs);
 
     private void Close(LevelScreen? screen)
     {
@@ -104,7 +106,7 @@ public sealed class AddRegularQuestPopup : Popup
             child.SceneObject.Destroy();
         }
         _questData.Clear();
-        var card = QMR.UI.RegularQuestItem.Build(services, _container);
+        var card = QMR.UI.RegularQuestItem.Build(services, _tasks, _container);
         card.Init(_questPool[step], true);
         card.RegularQuestItemView.SetReycastTarget(false);
         _questData.Add(card);

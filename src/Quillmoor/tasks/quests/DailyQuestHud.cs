@@ -7,16 +7,18 @@ using Quillmoor.Engine.Scene;
 public sealed class DailyQuestHud : Component, Observer
 {
     private LevelScreen _screen = null!;
+    private TaskServices _tasks = null!;
 
-    public static DailyQuestHud Attach(LevelScreen screen)
+    public static DailyQuestHud Attach(LevelScreen screen, TaskServices tasks)
     {
         var hud = screen.SceneObject.AddComponent<DailyQuestHud>();
         hud._screen = screen;
-        Controllers.DailyQuestController?.AddObserver(hud);
+        hud._tasks = tasks;
+        tasks.DailyQuests?.AddObserver(hud);
         return hud;
     }
 
-    protected override void OnDestroy() => Controllers.DailyQuestController?.RemoveObserver(this);
+    protected override void OnDestroy() => _tasks?.DailyQuests?.RemoveObserver(this);
 
     public void OnNotify(Observable observable)
     {
@@ -24,21 +26,21 @@ public sealed class DailyQuestHud : Component, Observer
         {
             return;
         }
-        SetCounter(_screen);
+        SetCounter(_screen, _tasks);
         _screen.Button(HudFeature.DailyQuests)?.SetEventActive(daily.IsAnyDailyQuestCompleted() || daily.IsNewQuestGenerated);
     }
 
     /// <summary>The badge as the popup leaves it: on only while a quest waits for collection.</summary>
-    public static void Refresh(LevelScreen screen)
+    public static void Refresh(LevelScreen screen, TaskServices tasks)
     {
-        SetCounter(screen);
-        screen.Button(HudFeature.DailyQuests)?.SetEventActive(Controllers.DailyQuestController?.IsAnyDailyQuestCompleted() == true);
+        SetCounter(screen, tasks);
+        screen.Button(HudFeature.DailyQuests)?.SetEventActive(tasks.DailyQuests?.IsAnyDailyQuestCompleted() == true);
     }
 
     // The counter keeps the transparency the tutorial gave the button: a hidden button shows no number either.
-    private static void SetCounter(LevelScreen screen)
+    private static void SetCounter(LevelScreen screen, TaskServices tasks)
     {
-        var quests = Controllers.Player?.QuestDataController?._activeTasks.OfType<RegularQuestData>().ToList() ?? [];
+        var quests = tasks.Player?.QuestDataController?._activeTasks.OfType<RegularQuestData>().ToList() ?? [];
         var label = screen.Button(HudFeature.DailyQuests)?.Label;
         var alpha = label?.Color.A ?? 255;
         screen.SetQuestCounter(quests.Count(q => q.QuestState == QuestState.Finished), quests.Count,

@@ -17,7 +17,12 @@ public sealed class EventQuestController : QuestController
     private EventViewModelProvider? _eventViewModelProvider;
 
     public EventQuestController(QuestControllerConfig config, EventVisualsConfig visuals)
-        : base(config) => _visuals = visuals;
+        : base(config)
+    {
+        _visuals = visuals;
+        EventData = () => Tasks.Events()?.EventDataManager;
+        Scene = () => Tasks.SceneType();
+    }
 
     public EventQuestAnimationController EventQuestAnimationController { get; } = new();
 
@@ -27,9 +32,9 @@ public sealed class EventQuestController : QuestController
     public EventViewModelProvider? EventViewModelProvider => _eventViewModelProvider;
 
     /// <summary>The player's events record; the events subsystem keeps it.</summary>
-    public Func<EventDataManager?> EventData { get; set; } = () => Controllers.EventController?.EventDataController.EventDataManager;
+    public Func<EventDataManager?> EventData { get; set; }
 
-    public Func<SceneType> Scene { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.None;
+    public Func<SceneType> Scene { get; set; }
 
     public EventDataManager? EventDataManager => EventData();
 
@@ -184,14 +189,14 @@ public sealed class EventQuestController : QuestController
     public static MilestoneData? ReachedMilestone(RewardTrackData track, int oldPoints, int newPoints) =>
         track.MilestoneData.LastOrDefault(m => m.SelectedReward is not { RewardCollected: true } && oldPoints < m.Goal && m.Goal <= newPoints);
 
-    private static void PayOwnReward(EventQuestData action)
+    private void PayOwnReward(EventQuestData action)
     {
         if (QuestRewards.Currency(action.RewardID) is { } currency)
         {
-            Controllers.Player?.AddConsumables(currency, action.RewardAmount, true);
+            Player?.AddConsumables(currency, action.RewardAmount, true);
             return;
         }
-        if (string.IsNullOrEmpty(action.RewardID) || Controllers.BalloonController is not { } balloons)
+        if (string.IsNullOrEmpty(action.RewardID) || Tasks.Balloons is not { } balloons)
         {
             return;
         }

@@ -24,13 +24,13 @@ public static class LevelScreenQuests
     public static void CheckRegularQuestSmallViewOnFinish(this LevelScreen screen, string id) => Banner(screen)?.CheckQuestFinish(id);
 
     /// <summary>The daily quests' button: the popup, whose closing refreshes the button's badge.</summary>
-    public static void OpenDailyQuestPopup(this LevelScreen screen)
+    public static void OpenDailyQuestPopup(this LevelScreen screen, TaskServices tasks)
     {
         if (screen.MenuNavigationController is not { } navigation)
         {
             return;
         }
-        navigation.ShowPopup<DailyQuestPopup>(() => DailyQuestHud.Refresh(screen), true, false, false, 4, false).Init();
+        navigation.ShowPopup<DailyQuestPopup>(() => DailyQuestHud.Refresh(screen, tasks), true, false, false, 4, false).Init(tasks);
     }
 
     private static RegularQuestLevelScreenView? Banner(LevelScreen screen) =>

@@ -4,7 +4,7 @@ using Quillmoor.Engine.UI;
 public static class QuestCharacters
 {
     /// <summary>Every family member on the field can be drawn, the last one too.</summary>
-    public static void Pick(Image character, UiLook? look)
+    public static void Pick(Image character, UiLook? look, Configs? configs)
     {
         var members = Contexts.sharedInstance.game.GetEntities(GameMatcher.CharacterParameters);
         if (members.Length == 0 || look is null)
@@ -13,7 +13,7 @@ public static class QuestCharacters
         }
         var drawn = members[ExtensionMethods.Random.Range(0, members.Length)];
         var data = drawn.hasEntityData ? drawn.entityData.EntityData : null;
-        var faces = Controllers.Configs?.CharacterConfig.characterQuestEmotionsPath;
+        var faces = configs?.CharacterConfig.characterQuestEmotionsPath;
         // The settings name a member by its entity id; its shown name is the older key.
         var sprite = faces is null ? null : faces.GetValueOrDefault(data?.EntityID ?? string.Empty) ?? faces.GetValueOrDefault(data?.Name ?? string.Empty);
         if (!string.IsNullOrEmpty(sprite))

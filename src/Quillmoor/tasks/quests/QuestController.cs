@@ -10,14 +10,25 @@ using QMR.Root.Controller;
 /// </summary>
 public abstract class QuestController : Observable
 {
+    private readonly TaskServices _none = new();
+
     protected QuestController(QuestControllerConfig config) => QuestControllerConfig = config;
 
     public QuestControllerConfig QuestControllerConfig { get; }
 
-    /// <summary>The quest model of the current location.</summary>
-    public QuestDataController? QuestDataController => Controllers.Player?.QuestDataController;
+    /// <summary>
+    /// The tasks' services, which hold this controller too, so the composition root binds the call once it has built
+    /// them; none in a world without those services.
+    /// </summary>
+    public Func<TaskServices>? Services { get; init; }
 
-    public Player? Player => Controllers.Player;
+    /// <summary>The tasks' services now, or an empty set.</summary>
+    protected TaskServices Tasks => Services?.Invoke() ?? _none;
+
+    /// <summary>The quest model of the current location.</summary>
+    public QuestDataController? QuestDataController => Tasks.Player?.QuestDataController;
+
+    public Player? Player => Tasks.Player;
 
     public virtual void Init()
     {
@@ -99,18 +110,19 @@ public abstract class QuestController : Observable
 
     /// <summary>
     /// Pays a quest: an avatar, a currency or figures, then the experience, flying from (x, y) unless asked not to
-    /// animate. Uses no controller state.
+    /// animate.
     /// </summary>
-    public static void CollectReward(QuestData questData, float x, float y, bool noExpAnimation)
+    public void CollectReward(QuestData questData, float x, float y, bool noExpAnimation)
     {
-        var player = Controllers.Player;
+        var tasks = Tasks;
+        var player = tasks.Player;
         var avatar = questData.AvatarReward;
         if (avatar)
         {
             if (player is not null && questData.RewardID is { } avatarId)
             {
                 player.Stats.UnlockedAvatars.Add(avatarId);
-                Controllers.AvatarsController?.Unlocked(avatarId);
+                tasks.Avatars?.Unlocked(avatarId);
             }
         }
         else if (QuestRewards.Currency(questData.RewardID) is { } currency)
@@ -124,18 +136,18 @@ public abstract class QuestController : Observable
         }
         if (noExpAnimation || avatar)
         {
-            Controllers.ExperienceController?.AddExperienceNoAnimation(questData.ExperienceAmount);
+            tasks.Experience?.AddExperienceNoAnimation(questData.ExperienceAmount);
         }
         else
         {
-            Controllers.ExperienceController?.AddExperience(questData.ExperienceAmount, new Vector2(x, y));
+            tasks.Experience?.AddExperience(questData.ExperienceAmount, new Vector2(x, y));
         }
         if (avatar)
         {
-            Controllers.AvatarsController?.MoveAvatarToInterface(x, y, questData.RewardID);
+            tasks.Avatars?.MoveAvatarToInterface(x, y, questData.RewardID);
         }
     }
 
     /// <summary>The first opened area of the current location, as the quest analytics name it; empty when there is none.</summary>
-    protected static string FirstOpenedSector() => Controllers.Player?.OpenedSectors.FirstOrDefault() ?? string.Empty;
+    protected string FirstOpenedSector() => Player?.OpenedSectors.FirstOrDefault() ?? string.Empty;
 }

@@ -14,33 +14,32 @@ public sealed class QuestHud : Component
     /// <summary>Where it begins at home: under the left column's Shop and More buttons, clear of the Shelf under it.</summary>
     public static readonly Vector2 HomeListPosition = new(HudLayout.SideMargin, -HudLayout.QuestListTop);
 
+    private static readonly LevelScreenHook Hook = new();
+
     private LevelScreen _screen = null!;
+    private TaskServices _tasks = null!;
     private RegularQuestViewController? _list;
 
     /// <summary>Where the list stands: under the lowest button of the screen's left column.</summary>
     public Vector2 ListTop => _screen is not { Place: HudPlace.Home } ? ListPosition : HomeListPosition;
 
-    /// <summary>Adds the quests' parts to every level screen built from now on.</summary>
-    public static void Register()
-    {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
-    }
+    /// <summary>Adds the quests' parts, working with <paramref name="tasks"/>, to every level screen built from now on.</summary>
+    public static void Register(TaskServices tasks) => Hook.Set(screen => Attach(screen, tasks));
 
     /// <summary>Stops adding the quests' parts to new level screens.</summary>
-    public static void Unregister() => LevelScreen.Created -= Attach;
+    public static void Unregister() => Hook.Clear();
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LevelScreen screen, TaskServices tasks)
     {
         if (screen.Services is not { } services || screen.SceneObject.GetComponent<QuestHud>() is not null)
         {
             return;
         }
-        var list = RegularQuestViewController.Build(services, screen.Transform, ListPosition);
-        RegularQuestLevelScreenView.Build(services, screen.Transform);
-        DailyQuestHud.Attach(screen);
-        screen.Button(HudFeature.DailyQuests)?.Init(screen.OpenDailyQuestPopup);
-        if (Controllers.DynamicCanvas is { } canvas)
+        var list = RegularQuestViewController.Build(services, tasks, screen.Transform, ListPosition);
+        RegularQuestLevelScreenView.Build(services, tasks, screen.Transform);
+        DailyQuestHud.Attach(screen, tasks);
+        screen.Button(HudFeature.DailyQuests)?.Init(() => screen.OpenDailyQuestPopup(tasks));
+        if (tasks.Canvas is { } canvas)
         {
             canvas.ClearQuestViewController();
             canvas.AddQuestViewController(list);
@@ -51,6 +50,7 @@ public sealed class QuestHud : Component
         }
         var hud = screen.SceneObject.AddComponent<QuestHud>();
         hud._screen = screen;
+        hud._tasks = tasks;
         hud._list = list;
         list.MoveTo(hud.ListTop);
         if (screen.SceneObject.ActiveInHierarchy)
@@ -106,13 +106,13 @@ public sealed class QuestHud : Component
     {
         if (_screen is { Place: HudPlace.Home })
         {
-            Controllers.UIAppearController?.Init();
+            _tasks.UiAppear?.Init();
         }
-        Controllers.DailyQuestController?.Init();
-        if (Controllers.EventQuestController is { EventViewModelProvider: null } events)
+        _tasks.DailyQuests?.Init();
+        if (_tasks.EventQuests is { EventViewModelProvider: null } events)
         {
             events.Init();
         }
-        Controllers.RegularQuestController?.Init();
+        _tasks.RegularQuests?.Init();
     }
 }

@@ -7,6 +7,7 @@ public sealed class QuestPopup : Popup
 {
     private RectTransform _questItemContainer = null!;
     private readonly List<QuestItemView> _itemViews = new();
+    private TaskServices _tasks = new();
 
     public IReadOnlyList<QuestItemView> Rows => _itemViews;
 
@@ -20,6 +21,13 @@ public sealed class QuestPopup : Popup
         return popup;
     }
 
+    /// <summary>Shows the quests of the given services; a preview gives none and sees the empty list.</summary>
+    public void Init(TaskServices tasks)
+    {
+        _tasks = tasks;
+        Init();
+    }
+
     /// <summary>Builds a row per active quest that is not a regular one, then slides in.</summary>
     public override void Init()
     {
@@ -28,11 +36,11 @@ public sealed class QuestPopup : Popup
             row.SceneObject.Destroy();
         }
         _itemViews.Clear();
-        if (Services is { } services && Controllers.Player?.QuestDataController is { } model)
+        if (Services is { } services && _tasks.Player?.QuestDataController is { } model)
         {
             foreach (var quest in model.ActiveQuests.Where(q => q is not RegularQuestData))
             {
-                var row = QuestItemView.Build(services, _questItemContainer);
+                var row = QuestItemView.Build(services, _tasks, _questItemContainer);
                 row.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0f, -_itemViews.Count * QuestItemView.Height);
                 row.Init(quest, null);
                 _itemViews.Add(row);

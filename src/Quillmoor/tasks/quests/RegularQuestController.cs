@@ -60,7 +60,7 @@ public sealed class RegularQuestController : QuestController
             {
                 invisible.Add(quest);
             }
-            var events = Controllers.EventController?.EventDataController;
+            var events = Tasks.Events();
             events?.CheckSeasonEventForActive();
             events?.CheckLocalEventsForActive(quest.ID, quest, false);
         }

@@ -30,7 +30,7 @@ public sealed class RegularQuestItem : Component
 
     public Image QuestIcon => _questIcon;
 
-    public static RegularQuestItem Build(UiServices services, Transform parent)
+    public static RegularQuestItem Build(UiServices services, TaskServices tasks, Transform parent)
     {
         var look = services.Look;
         var node = UiKit.Node(parent, nameof(RegularQuestItem), new Vector2(0.5f), new Vector2(720f, 260f), Vector2.Zero);
@@ -43,7 +43,7 @@ public sealed class RegularQuestItem : Component
             new Vector2(0f, 0.5f), new Vector2(460f, 120f), new Vector2(250f, 45f), bold: true);
         card._questGoalText = UiKit.Text(look, node.Transform, "Goal", string.Empty, 44f, UiLook.Muted, TextAnchor.MiddleLeft,
             new Vector2(0f, 0.5f), new Vector2(300f, 70f), new Vector2(250f, -55f), bold: true);
-        card._regularQuestItemView = RegularQuestItemView.Build(services, node.Transform);
+        card._regularQuestItemView = RegularQuestItemView.Build(services, tasks, node.Transform);
         var row = card._regularQuestItemView.SceneObject.RectTransform!;
         row.Place(new Vector2(0f, 0.5f), new Vector2(RegularQuestItemView.Size), new Vector2(60f, 0f));
         row.SceneObject.SetActive(false);

@@ -21,6 +21,7 @@ public sealed class RegularQuestItemView : Component, Observer
     private readonly List<Graphic> _elementsToFade = new();
     private QuestData? _questData;
     private UiServices? _services;
+    private TaskServices _tasks = new();
 
     public string? QuestID => _questData?.ID;
 
@@ -34,7 +35,7 @@ public sealed class RegularQuestItemView : Component, Observer
 
     public float Alpha => _animator.Alpha;
 
-    public static RegularQuestItemView Build(UiServices services, Transform parent)
+    public static RegularQuestItemView Build(UiServices services, TaskServices tasks, Transform parent)
     {
         var look = services.Look;
         var node = UiKit.Node(parent, nameof(RegularQuestItemView), new Vector2(0.5f, 1f), new Vector2(Size), Vector2.Zero);
@@ -42,6 +43,7 @@ public sealed class RegularQuestItemView : Component, Observer
         node.SetActive(false);
         var view = node.AddComponent<RegularQuestItemView>();
         view._services = services;
+        view._tasks = tasks;
         view._animator = node.AddComponent<CanvasGroup>();
         var back = UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
         back.BorderScale = 1.5f;
@@ -61,16 +63,16 @@ public sealed class RegularQuestItemView : Component, Observer
     protected override void Awake()
     {
         _button.Clicked += OpenQuestPopup;
-        Controllers.RegularQuestController?.AddObserver(this);
-        Controllers.DialogueController?.AddObserver(this);
-        Controllers.DailyQuestController?.AddObserver(this);
+        _tasks.RegularQuests?.AddObserver(this);
+        _tasks.Dialogues?.AddObserver(this);
+        _tasks.DailyQuests?.AddObserver(this);
     }
 
     protected override void OnDestroy()
     {
-        Controllers.RegularQuestController?.RemoveObserver(this);
-        Controllers.DialogueController?.RemoveObserver(this);
-        Controllers.DailyQuestController?.RemoveObserver(this);
+        _tasks.RegularQuests?.RemoveObserver(this);
+        _tasks.Dialogues?.RemoveObserver(this);
+        _tasks.DailyQuests?.RemoveObserver(this);
     }
 
     /// <summary>Binds the row to a quest; its button is named after the quest, so pointers and click reports find it.</summary>
@@ -126,7 +128,7 @@ public sealed class RegularQuestItemView : Component, Observer
             return;
         }
         _services.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
-        navigator.ShowPopup<RegularQuestPopup>(null, true, false, false, 4, false).Init(_questData);
+        navigator.ShowPopup<RegularQuestPopup>(null, true, false, false, 4, false).Init(_tasks, _questData);
     }
 
     private void Fade(float alpha)

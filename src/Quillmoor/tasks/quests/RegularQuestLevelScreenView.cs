@@ -30,6 +30,7 @@ public sealed class RegularQuestLevelScreenView : Component
     private List<Graphic> _currentElementsToFade = new();
     private Sequence? _currentSequence;
     private UiServices _services = null!;
+    private TaskServices _tasks = null!;
 
     public RegularQuestData? Shown => _regularQuestData;
 
@@ -39,7 +40,7 @@ public sealed class RegularQuestLevelScreenView : Component
 
     public UIButton BackButton => _backButton;
 
-    public static RegularQuestLevelScreenView Build(UiServices services, Transform parent)
+    public static RegularQuestLevelScreenView Build(UiServices services, TaskServices tasks, Transform parent)
     {
         var look = services.Look;
         var root = UiKit.Fill(parent, nameof(RegularQuestLevelScreenView));
@@ -47,6 +48,7 @@ public sealed class RegularQuestLevelScreenView : Component
         root.SetActive(false);
         var banner = root.AddComponent<RegularQuestLevelScreenView>();
         banner._services = services;
+        banner._tasks = tasks;
         banner._closeImage = UiKit.Image(root, new Color(0, 0, 0, 0), look.Blank, raycast: true);
         var panel = UiKit.Panel(look, root.Transform, "Banner", "ui/Panel", new Vector2(0.5f), new Vector2(860f, 520f), new Vector2(0f, 200f));
         banner._questItemParent = UiKit.Node(panel.Transform, "Card", new Vector2(0.5f, 1f), new Vector2(720f, 260f), new Vector2(0f, -40f)).Transform;
@@ -85,7 +87,7 @@ public sealed class RegularQuestLevelScreenView : Component
         SceneObject.SetActive(true);
         _isActiveShowQuestFlow = true;
         _closeImage.RaycastTarget = true;
-        _currentQuestItem = QMR.UI.RegularQuestItem.Build(_services, _questItemParent);
+        _currentQuestItem = QMR.UI.RegularQuestItem.Build(_services, _tasks, _questItemParent);
         _regularQuestData = quest;
         _currentQuestItem.Init(quest, true);
         _currentElementsToFade = _elementsToFade.Concat(_currentQuestItem.GetElementsToFade()).ToList();

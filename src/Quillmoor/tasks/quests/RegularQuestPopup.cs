@@ -13,6 +13,7 @@ using Quillmoor.Engine.UI;
 public sealed class RegularQuestPopup : Popup
 {
     private Image _questIcon = null!;
+    private TaskServices _tasks = new();
     private Label _questName = null!;
     private Label _goalScore = null!;
     private Label _experienceAmount = null!;
@@ -81,8 +82,9 @@ public sealed class RegularQuestPopup : Popup
     }
 
     /// <summary>Fills the popup with the quest and slides it in.</summary>
-    public void Init(QuestData questData)
+    public void Init(TaskServices tasks, QuestData questData)
     {
+        _tasks = tasks;
         _questData = questData;
         _questName.Text = Translate(questData.QuestName ?? string.Empty);
         _experienceAmount.Text = questData.ExperienceAmount.ToString(CultureInfo.InvariantCulture);
@@ -134,7 +136,7 @@ public sealed class RegularQuestPopup : Popup
             CharacterData c => c.BranchName,
             _ => null,
         };
-        if (branch is null || Controllers.Player?.JournalData.GetValueOrDefault(branch) is not { Count: > 0 } journal)
+        if (branch is null || _tasks.Player?.JournalData.GetValueOrDefault(branch) is not { Count: > 0 } journal)
         {
             return;
         }

@@ -11,6 +11,7 @@ using Quillmoor.Engine.UI;
 public sealed class RegularQuestRewardPopup : Popup
 {
     private Image _character = null!;
+    private TaskServices _tasks = new();
     private Image _questIcon = null!;
     private Label _questGoalText = null!;
     private Label _experienceAmount = null!;
@@ -79,8 +80,9 @@ public sealed class RegularQuestRewardPopup : Popup
     }
 
     /// <summary>Fills the popup with the quest; <paramref name="removeViewAction"/> takes the quest's row off the list when it is collected.</summary>
-    public void Init(QuestData questData, Action<QuestData>? removeViewAction)
+    public void Init(TaskServices tasks, QuestData questData, Action<QuestData>? removeViewAction)
     {
+        _tasks = tasks;
         IsQueuePopupCall = true;
         _defaultRewardContainer.SetActive(true);
         _avatarRewardContainer.SetActive(false);
@@ -130,10 +132,10 @@ public sealed class RegularQuestRewardPopup : Popup
         SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         _removeViewAction?.Invoke(quest);
         MenuNavigationController?.HidePopup(this, null, true);
-        Controllers.RegularQuestController?.FinishQuest(quest, _collect.Transform.Position);
+        _tasks.RegularQuests?.FinishQuest(quest, _collect.Transform.Position);
     }
 
-    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look);
+    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look, _tasks.Configs);
 
     private void SetRewardView(QuestData quest)
     {
@@ -145,7 +147,7 @@ public sealed class RegularQuestRewardPopup : Popup
         }
         if (quest.AvatarReward && QuestRewards.Currency(quest.RewardID) is null)
         {
-            var avatar = Controllers.Configs?.AvatarsConfig._avatars.FirstOrDefault(a => a.AvatarID == quest.RewardID);
+            var avatar = _tasks.Configs?.AvatarsConfig._avatars.FirstOrDefault(a => a.AvatarID == quest.RewardID);
             if (avatar is null || Services is null)
             {
                 return;

@@ -26,6 +26,7 @@ public sealed class RegularQuestViewController : Component, Observer
     private ScrollRect _scrollRect = null!;
     private CanvasGroup _animator = null!;
     private UiServices _services = null!;
+    private TaskServices _tasks = new();
 
     public IReadOnlyList<RegularQuestItemView> ItemViews => _itemViews;
 
@@ -36,13 +37,14 @@ public sealed class RegularQuestViewController : Component, Observer
     /// <summary>Quests whose reward popup waits for the end of the load.</summary>
     public IReadOnlyList<QuestData> ComplitedQuestQueue => _complitedQuestQueue;
 
-    public static RegularQuestViewController Build(UiServices services, Transform parent, Vector2 position)
+    public static RegularQuestViewController Build(UiServices services, TaskServices tasks, Transform parent, Vector2 position)
     {
         var look = services.Look;
         var node = UiKit.Node(parent, nameof(RegularQuestViewController), new Vector2(0f, 1f), new Vector2(Width, 0f), position);
         node.SetActive(false);
         var list = node.AddComponent<RegularQuestViewController>();
         list._services = services;
+        list._tasks = tasks;
         list._view = node.RectTransform!;
         list._animator = node.AddComponent<CanvasGroup>();
         node.AddComponent<RectMask>();
@@ -65,7 +67,7 @@ public sealed class RegularQuestViewController : Component, Observer
     protected override void Awake()
     {
         _itemViews = new List<RegularQuestItemView>();
-        Controllers.RegularQuestController?.AddObserver(this);
+        _tasks.RegularQuests?.AddObserver(this);
     }
 
     // A screen shown again (coming home from a travel) starts from the quests of the location it shows now, and the
@@ -80,14 +82,14 @@ public sealed class RegularQuestViewController : Component, Observer
 
     protected override void OnDestroy()
     {
-        Controllers.RegularQuestController?.RemoveObserver(this);
+        _tasks.RegularQuests?.RemoveObserver(this);
         ClearView();
     }
 
     /// <summary>Rows for new active quests, and the reward popup of each quest that has begun to wait for collection.</summary>
     public void OnNotify(Observable? observable)
     {
-        if (!SceneObject.ActiveInHierarchy || Controllers.RegularQuestController is not { } controller)
+        if (!SceneObject.ActiveInHierarchy || _tasks.RegularQuests is not { } controller)
         {
             return;
         }
@@ -103,7 +105,7 @@ public sealed class RegularQuestViewController : Component, Observer
 
     public void UpdateQuestList(Action? callback)
     {
-        if (Controllers.RegularQuestController is { } controller)
+        if (_tasks.RegularQuests is { } controller)
         {
             UpdateQuestList(controller.GetRegularQuests(), callback);
         }
@@ -220,7 +222,7 @@ public sealed class RegularQuestViewController : Component, Observer
     /// <summary>The state conditions of the regular quests, asked again whenever a row has come.</summary>
     public void CheckStartPredicate()
     {
-        if (Controllers.RegularQuestController is not { } controller)
+        if (_tasks.RegularQuests is not { } controller)
         {
             return;
         }
@@ -248,7 +250,7 @@ public sealed class RegularQuestViewController : Component, Observer
             {
                 continue;
             }
-            var row = RegularQuestItemView.Build(_services, _content);
+            var row = RegularQuestItemView.Build(_services, _tasks, _content);
             row.Init(quest, true);
             row.Transform.SetAsFirstSibling();
             _itemViews.Insert(0, row);
@@ -276,13 +278,13 @@ public sealed class RegularQuestViewController : Component, Observer
 
     private void TryShowQuestReward(QuestData quest)
     {
-        if (Controllers.GameModel?.IsGameLoaded != true)
+        if (!_tasks.Model.IsGameLoaded)
         {
             _complitedQuestQueue.Add(quest);
             return;
         }
         LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
-        Controllers.InputController?.DisableControllByTime(DialogueDelay, true);
+        _tasks.Input?.DisableControllByTime(DialogueDelay, true);
         // The popup takes its turn in the queues now, but keeps its panel out of sight until the merge that finished
         // the quest has shown its effect.
         var reveal = Math.Max(0f, ContextExtensions.AppearAnimationSeconds - DialogueDelay - QueueDelay);
@@ -300,7 +302,7 @@ public sealed class RegularQuestViewController : Component, Observer
         {
             var popup = _services.Navigator.ShowPopup<RegularQuestRewardPopup>(null, true, false, false, 4, false);
             popup.RevealDelay = reveal;
-            popup.Init(quest, removeView);
+            popup.Init(_tasks, quest, removeView);
         }, 4, QueueDelay);
 
     private void Present()
@@ -311,9 +313,9 @@ public sealed class RegularQuestViewController : Component, Observer
         {
             _services.Navigator?.EnqueuePopup(() =>
                 _services.Navigator.ShowPopup<AddRegularQuestPopup>(null, true, true, false, 3, false)
-                    .Init(new List<RegularQuestData> { quest }, q => RemoveView(q)), 4, 0.1f);
+                    .Init(_tasks, new List<RegularQuestData> { quest }, q => RemoveView(q)), 4, 0.1f);
         }
     }
 
-    private static float DialogueDelay => Controllers.Configs?.GlobalGameConfig.DialogueDelay ?? 0.5f;
+    private float DialogueDelay => _tasks.Configs?.GlobalGameConfig.DialogueDelay ?? 0.5f;
 }

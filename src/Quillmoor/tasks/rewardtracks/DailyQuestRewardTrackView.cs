@@ -12,8 +12,6 @@ public sealed class DailyQuestRewardTrackView : RewardTrackView
     public static DailyQuestRewardTrackView Build(UiServices services, Transform parent, Vector2 position) =>
         Build<DailyQuestRewardTrackView>(services, parent, new Vector2(860f, 220f), position);
 
-    protected override void Awake() => Controllers.DailyQuestController?.AddObserver(this);
-
     /// <summary>Builds the track, again when asked to reload, and fills the bar.</summary>
     public override void Init(RewardTrackData? rewardTrackData, bool isNeedReload)
     {
@@ -26,7 +24,6 @@ public sealed class DailyQuestRewardTrackView : RewardTrackView
         SetSliderMaxValue();
         CreateItemView();
         PlaySliderAnimation();
-        Controllers.DailyQuestController?.AddObserver(this);
         _isInited = true;
     }
 

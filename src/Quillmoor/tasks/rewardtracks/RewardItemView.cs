@@ -28,6 +28,7 @@ public sealed class RewardItemView : Component, Observer
     private Action? _onRewardCollected;
     private Action<Action>? _balloonSpawnListener;
     private UiServices _services = null!;
+    private TaskServices _tasks = null!;
     private Sequence? _wiggle;
 
     public RectTransform RewardIconTransform => _iconImage.RectTransform;
@@ -49,13 +50,14 @@ public sealed class RewardItemView : Component, Observer
     /// <summary>The reward waits: not collected, and the score has reached the milestone.</summary>
     public bool ReadyToCollect => _rewardData is { RewardCollected: false } && _rewardTrackData is { } track && _milestoneData is { } m && track.Score >= m.Goal;
 
-    public static RewardItemView Build(UiServices services, Transform parent)
+    public static RewardItemView Build(UiServices services, TaskServices tasks, Transform parent)
     {
         var look = services.Look;
         var node = UiKit.Node(parent, nameof(RewardItemView), new Vector2(0f, 0.5f), new Vector2(Size), Vector2.Zero);
         node.SetActive(false);
         var view = node.AddComponent<RewardItemView>();
         view._services = services;
+        view._tasks = tasks;
         var root = UiKit.Node(node.Transform, "Animation", new Vector2(0.5f), new Vector2(Size), Vector2.Zero);
         view._animationRoot = root.RectTransform!;
         var glow = UiKit.Image(UiKit.Fill(root.Transform, "Available"), new Color(255, 220, 90, 170), look.Sprite("ui/Slot"), sliced: true);
@@ -79,12 +81,12 @@ public sealed class RewardItemView : Component, Observer
     protected override void Awake()
     {
         _button.Clicked += () => CollectReward(true);
-        Controllers.DailyQuestController?.AddObserver(this);
+        _tasks.DailyQuests?.AddObserver(this);
     }
 
     protected override void OnDestroy()
     {
-        Controllers.DailyQuestController?.RemoveObserver(this);
+        _tasks?.DailyQuests?.RemoveObserver(this);
         StopWiggle();
     }
 
@@ -170,25 +172,25 @@ public sealed class RewardItemView : Component, Observer
         var from = _iconImage.Transform.Position;
         if (QuestRewards.Currency(itemId) is { } currency)
         {
-            Controllers.Player?.AddConsumables(currency, reward.ItemAmount, false);
+            _tasks.Player?.AddConsumables(currency, reward.ItemAmount, false);
             QuestRewards.SendCurrencyEvent(currency, reward.ItemAmount, "RewardTrack", _rewardTrackData?.ID ?? string.Empty);
             reward.RewardCollected = true;
-            QuestWidgets.FlyCurrency(_services, from, reward.ItemAmount, currency);
+            QuestWidgets.FlyCurrency(_services, _tasks.Player, from, reward.ItemAmount, currency);
         }
         else
         {
             SendFigures(itemId, reward.ItemAmount, from);
             reward.RewardCollected = true;
             _onRewardCollected?.Invoke();
-            Controllers.EventQuestController?.NotifyAllObservers();
+            _tasks.EventQuests?.NotifyAllObservers();
         }
         CheckButtonState();
     }
 
     private void SendFigures(string itemId, int amount, Vector2 from)
     {
-        var scene = Controllers.SceneController?.SceneType ?? SceneType.HomeScene;
-        if (Controllers.BalloonController is not { } balloons)
+        var scene = _tasks.SceneType() is var shown and not SceneType.None ? shown : SceneType.HomeScene;
+        if (_tasks.Balloons is not { } balloons)
         {
             return;
         }
@@ -205,7 +207,7 @@ public sealed class RewardItemView : Component, Observer
             }
             return;
         }
-        if (Controllers.RewardTrackBalloonController is { } balloon && _iconImage.Sprite is { } picture)
+        if (_tasks.TrackBalloon is { } balloon && _iconImage.Sprite is { } picture)
         {
             balloon.ShowRewardAnimation(from, picture);
         }

@@ -18,6 +18,7 @@ public abstract class RewardTrackView : Component, Observer
     protected List<RewardItemView> _rewardItemViews = new();
     protected bool _animationDrivenValueChange;
     protected UiServices _services = null!;
+    private TaskServices _tasks = new();
 
     public Slider Slider => _slider;
 
@@ -26,6 +27,21 @@ public abstract class RewardTrackView : Component, Observer
     public RewardTrackData? Track => _rewardTrackData;
 
     public bool IsInited => _isInited;
+
+    /// <summary>
+    /// The tasks' services its rewards are paid with and whose quest notifications it follows; the owner hands them in
+    /// before the first Init, a preview leaves them empty.
+    /// </summary>
+    public TaskServices Tasks
+    {
+        get => _tasks;
+        set
+        {
+            Unfollow();
+            _tasks = value;
+            Follow(value);
+        }
+    }
 
     /// <summary>Builds the bar and the item row of a track view of kind <typeparamref name="T"/>.</summary>
     protected static T Build<T>(UiServices services, Transform parent, Vector2 size, Vector2 position) where T : RewardTrackView, new()
@@ -43,7 +59,12 @@ public abstract class RewardTrackView : Component, Observer
         return view;
     }
 
-    protected override void OnDestroy() => Controllers.DailyQuestController?.RemoveObserver(this);
+    protected override void OnDestroy() => Unfollow();
+
+    /// <summary>The quest notifications the view follows: the daily quests', which change the daily track.</summary>
+    protected virtual void Follow(TaskServices tasks) => tasks.DailyQuests?.AddObserver(this);
+
+    protected virtual void Unfollow() => _tasks.DailyQuests?.RemoveObserver(this);
 
     /// <summary>Builds the view for a track, once; a view given no track stays as it was.</summary>
     public virtual void Init(RewardTrackData? rewardTrackData, bool animationDrivenValueChange)
@@ -56,7 +77,6 @@ public abstract class RewardTrackView : Component, Observer
         SetSliderMaxValue();
         CreateItemView();
         _slider.Value = rewardTrackData.Score;
-        Controllers.DailyQuestController?.AddObserver(this);
         _animationDrivenValueChange = animationDrivenValueChange;
         _isInited = true;
     }
@@ -82,7 +102,7 @@ public abstract class RewardTrackView : Component, Observer
         var n = track.MilestoneData.Count;
         for (var i = 1; i <= n; i++)
         {
-            var item = RewardItemView.Build(_services, _rewardItemContainer);
+            var item = RewardItemView.Build(_services, _tasks, _rewardItemContainer);
             item.SceneObject.RectTransform!.AnchoredPosition = new Vector2(i * ((width / n) - 20f) - (RewardItemView.Size / 2f), 0f);
             item.Init(track.MilestoneData[i - 1], track, null, null, true, i.ToString(CultureInfo.InvariantCulture));
             _rewardItemViews.Add(item);

@@ -14,12 +14,17 @@ public abstract class WideRewardTrackView : RewardTrackView
 
     protected virtual Action<Action>? BalloonListener => null;
 
-    protected override void Awake() => Controllers.EventQuestController?.AddObserver(this);
-
-    protected override void OnDestroy()
+    /// <summary>The event quests' notifications, which say that a track changed.</summary>
+    protected override void Follow(TaskServices tasks)
     {
-        base.OnDestroy();
-        Controllers.EventQuestController?.RemoveObserver(this);
+        base.Follow(tasks);
+        tasks.EventQuests?.AddObserver(this);
+    }
+
+    protected override void Unfollow()
+    {
+        base.Unfollow();
+        Tasks.EventQuests?.RemoveObserver(this);
     }
 
     public override void CreateItemView()
@@ -31,7 +36,7 @@ public abstract class WideRewardTrackView : RewardTrackView
         }
         for (var k = 1; k <= track.MilestoneData.Count; k++)
         {
-            var item = RewardItemView.Build(_services, _rewardItemContainer);
+            var item = RewardItemView.Build(_services, Tasks, _rewardItemContainer);
             item.SceneObject.RectTransform!.AnchoredPosition = new Vector2((k * ScoreMult) - (RewardItemView.Size / 2f), 0f);
             item.Init(track.MilestoneData[k - 1], track, RewardCollected, BalloonListener, false, string.Empty);
             _rewardItemViews.Add(item);

@@ -48,15 +48,15 @@ public static class QuestWidgets
     }
 
     /// <summary>A currency just paid flies to its counter, which shows the new amount when it lands.</summary>
-    public static void FlyCurrency(UiServices services, Vector2 from, int amount, ConsumableType currency)
+    public static void FlyCurrency(UiServices services, QMR.DataManagement.Player? player, Vector2 from, int amount, ConsumableType currency)
     {
         if (services.Vfx is { } vfx)
         {
-            vfx.PlayConsumableAnimation(from, amount, currency, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(from, amount, currency, () => player?.Notify());
         }
         else
         {
-            Controllers.Player?.Notify();
+            player?.Notify();
         }
     }
 

@@ -34,8 +34,9 @@ internal sealed class WispWorld : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
         Controllers.Camera = null;
-        Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7) };
-        Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads };
+        var tasks = new TaskServices { Player = _player.Player };
+        Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };
+        Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads, Services = () => tasks };
         Services = new FieldServices
         {
             Player = _player.Player, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,

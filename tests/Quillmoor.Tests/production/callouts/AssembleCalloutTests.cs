@@ -9,18 +9,12 @@ namespace QMR.Tests.Production.Callouts;
 [Collection(SharedStateCollection.Name)]
 public sealed class AssembleCalloutTests : IDisposable
 {
-    private readonly FieldScene _field = new();
+    private readonly FieldScene _field = new(butler: true);
     private readonly Player _player;
-
-    private readonly ButlerController? _butler0 = Controllers.ButlerController;
 
     public AssembleCalloutTests() => _player = _field.AddPlayer();
 
-    public void Dispose()
-    {
-        Controllers.ButlerController = _butler0;
-        _field.Dispose();
-    }
+    public void Dispose() => _field.Dispose();
 
     private AssembledDisassembledWorldPopup Open(Action<DisassembledData>? change = null)
     {
@@ -136,11 +130,10 @@ public sealed class AssembleCalloutTests : IDisposable
     [Fact]
     public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
     {
-        var controller = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        var controller = _field.Butler!;
         controller.FirstInit();
         controller.ReinitWorkTimer("00:10:00");
         controller.CurrentButlerState = ButlerState.FinishCharging;
-        Controllers.ButlerController = controller;
         var station = _field.Game.CreateEntity();
         station.AddEntityID("ButlerChargeStation");
         controller.ButlerGameEntity = station;

@@ -8,7 +8,6 @@ namespace QMR.Tests.Production.Callouts;
 public sealed class WorkerCandidatesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
-    private readonly ButlerController? _butler0 = Controllers.ButlerController;
 
     public WorkerCandidatesTests()
     {
@@ -18,11 +17,12 @@ public sealed class WorkerCandidatesTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.ButlerController = _butler0;
         _f.Dispose();
     }
 
     private static Contexts World => Contexts.sharedInstance;
+
+    private CharacterServices Services(ButlerController? butler = null) => new() { Player = _f.Player, Configs = _f.Configs, Butler = butler };
 
     private static GameEntity Job(int workerEnergy, string work = "00:01:00")
     {
@@ -63,7 +63,7 @@ public sealed class WorkerCandidatesTests : IDisposable
         var crowded = Member("Girl", 9, queued: 1);
         var free = Member("Boy", 9);
 
-        Assert.Equal(["Boy", "Girl", "Father", "Grandpa"], Ids(WorkerCandidates.Sort([asleep, working, crowded, free], Job(2))));
+        Assert.Equal(["Boy", "Girl", "Father", "Grandpa"], Ids(WorkerCandidates.Sort(Services(), [asleep, working, crowded, free], Job(2))));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed class WorkerCandidatesTests : IDisposable
         var near = Member("Girl", 4);
         var sameDistanceFirst = Member("Boy", 2);
 
-        Assert.Equal(["Girl", "Boy", "Father"], Ids(WorkerCandidates.Sort([far, near, sameDistanceFirst], Job(3))));
+        Assert.Equal(["Girl", "Boy", "Father"], Ids(WorkerCandidates.Sort(Services(), [far, near, sameDistanceFirst], Job(3))));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class WorkerCandidatesTests : IDisposable
         var shorter = Member("Girl", 5, minutesOnWork: 12.1);
         var same = Member("Boy", 5, minutesOnWork: 11.99);
 
-        Assert.Equal(["Boy", "Father", "Girl"], Ids(WorkerCandidates.Sort([longer, shorter, same], Job(5))));
+        Assert.Equal(["Boy", "Father", "Girl"], Ids(WorkerCandidates.Sort(Services(), [longer, shorter, same], Job(5))));
     }
 
     [Theory]
@@ -96,7 +96,7 @@ public sealed class WorkerCandidatesTests : IDisposable
         var father = Member("Father", 5);
         var mother = Member("Mother", 0, sleeping: motherSleeps);
 
-        Assert.Equal(first, Ids(WorkerCandidates.Sort([father, mother], Job(5)))[0]);
+        Assert.Equal(first, Ids(WorkerCandidates.Sort(Services(), [father, mother], Job(5)))[0]);
     }
 
     [Theory]
@@ -106,17 +106,17 @@ public sealed class WorkerCandidatesTests : IDisposable
     [InlineData(ButlerState.Idle, "00:09:58", false)]
     public void The_butler_comes_last_while_out_and_with_the_time_for_the_figure(ButlerState state, string work, bool offered)
     {
-        var controller = new ButlerController { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
+        var own = Services();
+        var controller = new ButlerController(() => own) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
         controller.FirstInit();
         controller.ReinitWorkTimer("00:10:00");
         controller.CurrentButlerState = state;
-        Controllers.ButlerController = controller;
         var butler = World.game.CreateEntity();
         butler.AddEntityID(ButlerController.ButlerID);
         butler.AddButlerParameters(new ButlerData { EntityID = ButlerController.ButlerID }, null!);
         var member = Member("Father", 5);
 
-        var sorted = WorkerCandidates.Sort([butler, member], Job(5, work));
+        var sorted = WorkerCandidates.Sort(Services(controller), [butler, member], Job(5, work));
 
         Assert.Equal(offered ? ["Father", ButlerController.ButlerID] : ["Father"], Ids(sorted));
     }

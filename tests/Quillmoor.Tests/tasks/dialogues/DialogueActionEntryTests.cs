@@ -18,6 +18,7 @@ public sealed class DialogueActionEntryTests : IDisposable
     public DialogueActionEntryTests()
     {
         _popup = Controllers.MenuNavigationController!.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
+        _popup.Tasks = _s.Tasks;
         Actions.Game = () => _s.Quests.World.game;
         Actions.MoveCamera = (position, _, _, arrived) => _cameraMoves.Add(position);
         Actions.FindButtons = () => _buttons;
@@ -65,7 +66,7 @@ public sealed class DialogueActionEntryTests : IDisposable
         var dialogue = _s.Add("d1", Entry("Nothing_here", new PointerSettings { ObjectID = Cup, HasPredicate = true, Predicate = Tasks.Quests.QuestFixture.MergeOf(Cup) }));
         Figure(1f, 1f);
 
-        _popup.Init(dialogue, null);
+        _popup.Init(_s.Tasks, dialogue, null);
         _s.Run(1f);
 
         Assert.Empty(_cameraMoves);
@@ -81,7 +82,7 @@ public sealed class DialogueActionEntryTests : IDisposable
         Figure(1f, 1f);
         Actions.MoveCamera = (_, _, _, arrived) => arrived();
 
-        _popup.Init(dialogue, null);
+        _popup.Init(_s.Tasks, dialogue, null);
         _s.Run(1f);
         Assert.Equal(["d1"], _s.Finished);
         Assert.True(_s.Ui.Navigator.TryGetMenuScreen<PointerConditionScreen>(out var screen));

@@ -6,20 +6,15 @@ namespace QMR.Tests.Tasks.Dialogues;
 [Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class DialogueControlsTests : IDisposable
 {
-    private readonly DialogueScreens _s = new();
-    private readonly InputController? _savedInput = Controllers.InputController;
-    private readonly InputController _input;
+    private readonly DialogueScreens _s;
+    private InputController? _input;
 
     public DialogueControlsTests()
     {
-        Controllers.InputController = _input = new InputController(new InputServices { Model = Controllers.GameModel! });
+        _s = new DialogueScreens(model => _input = new InputController(new InputServices { Model = model }));
     }
 
-    public void Dispose()
-    {
-        Controllers.InputController = _savedInput;
-        _s.Dispose();
-    }
+    public void Dispose() => _s.Dispose();
 
     [Theory]
     [InlineData(false)]
@@ -31,7 +26,8 @@ public sealed class DialogueControlsTests : IDisposable
 
         _s.Dialogues.StartReaction(dialogue);
         _s.Run(0.5f);
-        var offDuringWait = (_input.IsActiveControls, Controllers.GameModel!.Locks.Scenario.Reasons.ToArray());
+        var model = _s.Tasks.Model;
+        var offDuringWait = (_input!.IsActiveControls, model.Locks.Scenario.Reasons.ToArray());
         if (sceneChange)
         {
             _s.Ui.Routines.StopAll();
@@ -41,7 +37,7 @@ public sealed class DialogueControlsTests : IDisposable
         Assert.False(offDuringWait.IsActiveControls);
         Assert.Equal(["field controls off"], offDuringWait.Item2);
         Assert.True(_input.IsActiveControls);
-        Assert.False(Controllers.GameModel.IsInputBlockedScenario);
+        Assert.False(model.IsInputBlockedScenario);
         Assert.Equal(!sceneChange, _s.IsOpen);
     }
 }

@@ -17,7 +17,8 @@ internal sealed class DialogueScreens : IDisposable
     private readonly (DialogueController?, MenuNavigationController?, Func<string, Task<Sprite?>>) _saved =
         (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader);
 
-    public DialogueScreens()
+    /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
+    public DialogueScreens(Func<GameModel, InputController>? input = null)
     {
         Quests = new QuestFixture();
         Ui = new UiFixture(registerWithServices: DialogueViews.Register);
@@ -25,7 +26,13 @@ internal sealed class DialogueScreens : IDisposable
         Controllers.Configs!.GlobalGameConfig._pointerHideTime = 60;
         Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
-        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines };
+        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
+        Tasks = new TaskServices
+        {
+            Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
+            RegularQuests = Quests.Regular, DailyQuests = Quests.Daily, EventQuests = Quests.Events, Dialogues = Dialogues, Routines = Ui.Routines,
+            Input = input?.Invoke(Quests.Tasks.Model),
+        };
         ParticipantView.SpriteLoader = key =>
         {
             Asked.Add(key);
@@ -39,6 +46,9 @@ internal sealed class DialogueScreens : IDisposable
     public UiFixture Ui { get; }
 
     public DialogueController Dialogues { get; }
+
+    /// <summary>The tasks' services the dialogue controller and popup were handed.</summary>
+    public TaskServices Tasks { get; }
 
     /// <summary>The ids of the dialogues whose end was reported, in order.</summary>
     public List<string?> Finished { get; } = [];

@@ -83,11 +83,11 @@ public sealed class DialogueTests : IDisposable
         var second = _s.Add("d2", Line(Father, "three"));
         var finished = new List<string>();
         var popup = Controllers.MenuNavigationController!.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
-        popup.Init(first, () => finished.Add("f1:" + string.Join(",", _s.Finished)));
+        popup.Init(_s.Tasks, first, () => finished.Add("f1:" + string.Join(",", _s.Finished)));
         _s.Run(0.6f);
         var lines = new List<string> { popup.DialogueText };
         // The next line comes at once, and the second dialogue's lines follow the first's.
-        popup.Init(second, () => finished.Add("f2"));
+        popup.Init(_s.Tasks, second, () => finished.Add("f2"));
 
         while (_s.IsOpen)
         {

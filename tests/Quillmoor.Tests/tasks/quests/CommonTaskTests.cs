@@ -9,13 +9,13 @@ namespace QMR.Tests.Tasks.Quests;
 [Collection(WorldCollection.Name)]
 public sealed class CommonTaskTests : IDisposable
 {
-    private readonly QuestFixture _f = new();
     private readonly TweenEngine _tweens = new();
+    private readonly QuestFixture _f;
     private readonly SceneRuntime _scene = new();
 
     public CommonTaskTests()
     {
-        Controllers.UIAppearController = new UIAppearController(() => _tweens);
+        _f = new QuestFixture(appearTweens: () => _tweens);
         Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2026-01-01 00:00:00";
         _f.Player.Stats.FirstLogin = new DateTime(2026, 3, 1);
     }
@@ -47,7 +47,7 @@ public sealed class CommonTaskTests : IDisposable
         var appeared = new List<object?>();
         PredicateController.AddListener(PredicateType.PredicateXTime, appeared.Add);
 
-        Controllers.UIAppearController!.Init();
+        _f.Appear.Init();
         Assert.Equal(0, image.Color.A);
         Assert.Equal(0, text.Color.A);
         Assert.False(image.RaycastTarget);
@@ -67,7 +67,7 @@ public sealed class CommonTaskTests : IDisposable
         Assert.True(button.Interactable);
         Assert.True(image.RaycastTarget);
         Assert.Equal([PredicateGameEvent.UIAppear], appeared);
-        Assert.True(Controllers.UIAppearController.IsUIElementActive("Journal"));
+        Assert.True(_f.Appear.IsUIElementActive("Journal"));
         Assert.Contains("Journal", _f.Player.Collections.UIAppearData);
     }
 
@@ -87,7 +87,7 @@ public sealed class CommonTaskTests : IDisposable
             _f.Player.Collections.UIAppearData.Add("Inbox");
         }
 
-        Controllers.UIAppearController!.Init();
+        _f.Appear.Init();
 
         Assert.Equal(255, image.Color.A);
         Assert.True(button.Interactable);

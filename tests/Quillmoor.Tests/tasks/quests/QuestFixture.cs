@@ -24,7 +24,10 @@ internal sealed class QuestFixture : IDisposable
     private readonly (Func<string?>, Func<DateTime>, Func<QuestDataController?>, IRandomSource) _seams =
         (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests, ExtensionMethods.Random);
 
-    public QuestFixture(int limit = 3, int daily = 3)
+    /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
+    /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
+    public QuestFixture(int limit = 3, int daily = 3, Func<Quillmoor.Engine.Tweening.TweenEngine?>? appearTweens = null,
+        CharactersMessageController? messages = null)
     {
         World.Reset();
         Field = new FieldFixture(World.game);
@@ -32,29 +35,36 @@ internal sealed class QuestFixture : IDisposable
         Players.Records.QuestData = Quests;
         Config = new QuestControllerConfig { AmountOfRegularQuests = limit, AmountOfDailyQuests = daily };
         Controllers.Player = Players.Player;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
-        Controllers.Configs = new Configs();
+        var model = Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        var configs = Controllers.Configs = new Configs();
         Controllers.ExperienceController = null;
         Controllers.AppearPermamentController = null;
         Controllers.RegularWispController = null;
         Controllers.AdWispController = null;
         Controllers.SectorDataController = null;
         Controllers.SceneController = null;
-        Controllers.RegularQuestController = Regular = new RegularQuestController(Config) { QuestList = () => null };
+        Controllers.RegularQuestController = Regular = new RegularQuestController(Config) { QuestList = () => null, Services = () => Tasks! };
         Controllers.DailyQuestController = Daily = new DailyQuestController(Config)
         {
+            Services = () => Tasks!,
             ActiveTravel = () => Travel,
             EventOnDifferentLocation = () => EventElsewhere,
             DailyTrack = () => Tracks.DailyRewardTrackData(),
         };
         Controllers.EventQuestController = Events = new EventQuestController(Config, new EventVisualsConfig())
         {
+            Services = () => Tasks!,
             EventData = () => EventData,
             Scene = () => Scene,
         };
-        Controllers.PredicateStateController = State = new PredicateStateController();
-        Controllers.PredicateWithAcionsController = WithActions = new PredicateWithAcionsController();
-        Controllers.UIAppearController = Appear = new UIAppearController(() => null);
+        Controllers.PredicateStateController = State = new PredicateStateController { Services = () => Tasks! };
+        Controllers.PredicateWithAcionsController = WithActions = new PredicateWithAcionsController { Services = () => Tasks! };
+        Controllers.UIAppearController = Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
+        Tasks = new TaskServices
+        {
+            Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
+            UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
+        };
         PredicateEvaluation.SceneName = () => Scene.ToString();
         PredicateClock.Now = () => Now;
         RecordRules.Quests = () => Quests;
@@ -64,6 +74,15 @@ internal sealed class QuestFixture : IDisposable
     }
 
     public Contexts World { get; } = Contexts.sharedInstance;
+
+    /// <summary>The tasks' services the quest controllers and views were handed.</summary>
+    public TaskServices Tasks { get; }
+
+    /// <summary>The ad controller the views see; none unless a test gives one.</summary>
+    public ADController? Ads { get; set; }
+
+    /// <summary>The player's ad log the daily popup counts its boosts in; none unless a test gives one.</summary>
+    public QMR.DataManagement.Model.ADLogModel? AdLog { get; set; }
 
     public FieldFixture Field { get; }
 

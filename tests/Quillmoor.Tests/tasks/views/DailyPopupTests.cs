@@ -9,15 +9,13 @@ namespace QMR.Tests.Tasks.Views;
 public sealed class DailyPopupTests : IDisposable
 {
     private readonly QuestScreens _s = new();
-    private readonly ADController? _ads = Controllers.ADController;
-    private readonly Func<ADLogModel?> _adLog = DailyQuestPopup.AdLog;
     private readonly Func<RoutineScheduler?> _routines = TimerRoutines.Source;
     private readonly ADLogModel _log = new();
 
     public DailyPopupTests()
     {
-        Controllers.ADController = new ADController();
-        DailyQuestPopup.AdLog = () => _log;
+        _s.Quests.Ads = new ADController();
+        _s.Quests.AdLog = _log;
         TimerRoutines.Source = () => _s.Ui.Routines;
         _s.Quests.Tracks.SetStaticTracks([new RewardTrackData
         {
@@ -28,8 +26,6 @@ public sealed class DailyPopupTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.ADController = _ads;
-        DailyQuestPopup.AdLog = _adLog;
         TimerRoutines.Source = _routines;
         _s.Dispose();
     }
@@ -119,7 +115,7 @@ public sealed class DailyPopupTests : IDisposable
         var quest = Today.Single();
         quest.PredicateData!.PredicateValue!.AmountOfActions = 4;
         quest.DailyQuestAdState = DailyQuestAdState.Watched;
-        _s.Home.OpenDailyQuestPopup();
+        _s.Home.OpenDailyQuestPopup(_s.Quests.Tasks);
         _s.Run(0.5f);
         var row = _s.Popup<DailyQuestPopup>().Rows.Single();
 
@@ -151,7 +147,7 @@ public sealed class DailyPopupTests : IDisposable
         quest.DailyQuestAdState = DailyQuestAdState.Watched;
         var currency = QuestRewards.Currency(quest.RewardID)!.Value;
         var before = _s.Quests.Players.Counter(currency).Quantity;
-        _s.Home.OpenDailyQuestPopup();
+        _s.Home.OpenDailyQuestPopup(_s.Quests.Tasks);
         _s.Run(0.5f);
         var row = _s.Popup<DailyQuestPopup>().Rows.Single();
 

@@ -17,7 +17,7 @@ public sealed class QuestPopupTests : IDisposable
     private RegularQuestPopup Details(RegularQuestData quest)
     {
         var popup = _s.Ui.Navigator.ShowPopup<RegularQuestPopup>(null, true, false, false, 4, false);
-        popup.Init(quest);
+        popup.Init(_s.Quests.Tasks, quest);
         _s.Run(0.5f);
         return popup;
     }
@@ -88,7 +88,7 @@ public sealed class QuestPopupTests : IDisposable
         using var _ = new RandomScope(new ScriptedRandom(integers: [1]));
         var popup = _s.Ui.Navigator.ShowPopup<RegularQuestRewardPopup>();
 
-        popup.Init(new RegularQuestData { ID = "q", PredicateData = QuestFixture.MergeOf() }, null);
+        popup.Init(_s.Quests.Tasks, new RegularQuestData { ID = "q", PredicateData = QuestFixture.MergeOf() }, null);
 
         Assert.Same(_s.Ui.Look.Sprite("characters/CharacterIcons/FatherIcon"), popup.Character.Sprite);
     }

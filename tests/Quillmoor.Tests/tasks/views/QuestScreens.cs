@@ -21,7 +21,7 @@ internal sealed class QuestScreens : IDisposable
             HudViews.Register(templates, services);
             QuestViews.Register(templates, services);
         });
-        QuestHud.Register();
+        QuestHud.Register(Quests.Tasks);
         QuestFlights.Services = () => Ui.Services;
         Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();

@@ -1,0 +1,78 @@
+using QMR.DataManagement;
+using QMR.DataManagement.Model;
+using QMR.Root.Controller;
+using QMR.UI;
+using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Routines;
+
+/// <summary>
+/// What the quests, the daily quests, their reward tracks and their views use of the rest of the game and of one
+/// another: the player, the configuration, the popups, the experience, the quest controllers, and the scene and
+/// events the quests follow. The composition root builds one from the running game's services and hands it to the
+/// quest controllers and the HUD, which hand it to the views and popups they open; a test builds its own. A service
+/// left out is not there: its calls do nothing, as in a world without it.
+/// </summary>
+public sealed class TaskServices
+{
+    /// <summary>The run-time flags: whether the game has loaded.</summary>
+    public GameModel Model { get; init; } = new();
+
+    public Player? Player { get; init; }
+
+    public Configs? Configs { get; init; }
+
+    public MenuNavigationController? Navigation { get; init; }
+
+    public InputController? Input { get; init; }
+
+    public ExperienceController? Experience { get; init; }
+
+    public AvatarsController? Avatars { get; init; }
+
+    public BalloonController? Balloons { get; init; }
+
+    /// <summary>The balloon that carries a reward track's prize to the field.</summary>
+    public RewardTrackBalloonController? TrackBalloon { get; init; }
+
+    public RegularQuestController? RegularQuests { get; init; }
+
+    public DailyQuestController? DailyQuests { get; init; }
+
+    public EventQuestController? EventQuests { get; init; }
+
+    public DialogueController? Dialogues { get; init; }
+
+    public UIAppearController? UiAppear { get; init; }
+
+    /// <summary>The common-system tasks: the dialogues' and the tutorial's states.</summary>
+    public PredicateStateController? TaskStates { get; init; }
+
+    /// <summary>The characters' speech bubbles, a kind of common-system task.</summary>
+    public CharactersMessageController? CharacterMessages { get; init; }
+
+    /// <summary>The live-ops events, a kind of common-system task.</summary>
+    public LiveOpsEventController? LiveOpsEvents { get; init; }
+
+    /// <summary>The session, which counts the dialogues shown.</summary>
+    public SessionController? Session { get; init; }
+
+    /// <summary>The canvas that keeps the quest list of the level screen now shown.</summary>
+    public DynamicCanvas? Canvas { get; init; }
+
+    public RoutineScheduler? Routines { get; init; }
+
+    /// <summary>The camera of the field now shown, or none.</summary>
+    public Func<Camera?> FieldCamera { get; init; } = () => null;
+
+    /// <summary>The events' scheduler, which the load chain makes with the player's events; none before.</summary>
+    public Func<EventDataController?> Events { get; init; } = () => null;
+
+    /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
+    public Func<ADController?> Ads { get; init; } = () => null;
+
+    /// <summary>The player's ad log, once the saved records are there.</summary>
+    public Func<ADLogModel?> AdLog { get; init; } = () => null;
+
+    /// <summary>The type of the scene now loaded.</summary>
+    public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+}
