@@ -41,7 +41,7 @@ public class TravelPlayTests
     /// Where a figure's picture on a cell of the desert shows in the opening view of the travel, which looks along the
     /// field's diagonal.
     /// </summary>
-    private static Vector2 Cell(int c, int r) => new(530f + (154f * (c - r)), 1220f - (90f * (c + r - 2)));
+    internal static Vector2 Cell(int c, int r) => new(530f + (154f * (c - r)), 1220f - (90f * (c + r - 2)));
 
     private static int Tickets(PlayerRecord data) =>
         data.Stats!.Consumables.Where(c => c.Type == ConsumableType.GoldenTicket).Sum(c => c.Quantity);
