@@ -26,7 +26,7 @@ public sealed partial class GameProcess : IDisposable
     /// neighbours (08:00 and 18:00 local time, two hours each, whose presents hold the taps for a while). A test plays
     /// the same dated content whatever the machine's date and hour.
     /// </summary>
-    public static readonly DateTime PinnedStart = new(2026, 12, 20, 10, 0, 0, DateTimeKind.Local);
+    public static readonly DateTime PinnedStart = new(2026, 12, 20, 11, 0, 0, DateTimeKind.Local);
 
     // The pinned clock runs on at the wall's pace from the first game the tests start, so the games a test starts one
     // after another see the time pass between them as they would on the machine's clock.
