@@ -1,5 +1,4 @@
 using QMR.DataManagement;
-using PlayerRecord = QMR.DataManagement.PlayerData;
 
 namespace QMR.Tests.App;
 
@@ -28,23 +27,14 @@ public class TravelRestartPlayTests
     public void Figures_merged_on_the_travel_stay_merged_after_a_restart_inside_it()
     {
         MousePlayTests.RequirePlay();
-        var (folder, data, store) = AdsPlayTests.FirstRun("qm-travel-restart");
-        var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        // The travel hub's button shows from level 6 on.
-        before.Stats!.CurrentLevel = 6;
-        store.WriteText(SaveFileNames.PlayerData, before.Serialize());
+        var (folder, data, store) = TravelPlayTests.AtHubLevel("qm-travel-restart");
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             game.WaitForLine("Offer started: Offer_StarterPack");
-            TravelPlayTests.OpenHub(mouse, game);
-            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
-            game.WaitFrames(40);
-            mouse.Click(TravelPlayTests.PageTravelButton);
-            game.WaitForLine($"Travel started: {Desert}");
-            game.WaitForLine("LoadCompleted", 2);
+            TravelPlayTests.GoToDesert(mouse, game, "started");
             QuestPlayTests.Announced(mouse, game, "Egypt_Q_1");
             game.WaitFrames(300);
             // A coconut dragged onto the other two makes a palm.
@@ -68,12 +58,7 @@ public class TravelRestartPlayTests
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
-            TravelPlayTests.OpenHub(mouse, game);
-            game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
-            game.WaitFrames(40);
-            mouse.Click(TravelPlayTests.PageTravelButton);
-            game.WaitForLine($"Travel resumed: {Desert}");
-            game.WaitForLine("LoadCompleted", 2);
+            TravelPlayTests.GoToDesert(mouse, game, "resumed");
             // The quest done before the quit is paid now, and the field shows under it.
             game.WaitFrames(300);
             mouse.Click(QuestPopupPoints.Collect);
