@@ -32,7 +32,8 @@ public static class Program
         "  --force-group GROUP  play in this A/B test group (A or B) whatever the backend assigned\n" +
         "  --skip-dialogues     pass every dialogue unseen: each counts as seen and the tutorial goes on without them\n" +
         "  --deep-link URL      start as if the game were opened from the link URL (an event link opens that event)\n" +
-        "  --clock DATE         start the game's clock at DATE (2026-12-20 or 2026-12-20T18:30, local time) and let it run\n" +
+        "  --clock DATE         start the game's clock at DATE (2026-12-20, 2026-12-20T18:30 or 2026-12-20T18:30:15, local\n" +
+        "                       time) and let it run\n" +
         "                       on from there, for plays of dated events whatever the machine's date\n" +
         "  --seed N             draw every random pick of the game from a random source seeded with N, for repeatable plays\n" +
         "  --fail-SERVICE=MODE  make a stand-in fail: SERVICE is backend, content, social, analytics, notifications, ads or\n" +
@@ -94,7 +95,7 @@ public static class Program
         DateTime? clockStart = null;
         if (clockText is not null)
         {
-            if (!DateTime.TryParseExact(clockText, ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm"], System.Globalization.CultureInfo.InvariantCulture,
+            if (!DateTime.TryParseExact(clockText, ["yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss"], System.Globalization.CultureInfo.InvariantCulture,
                 System.Globalization.DateTimeStyles.AssumeLocal, out var start))
             {
                 return UsageError($"--clock needs a date as 2026-12-20 or 2026-12-20T18:30, not '{clockText}'");

@@ -237,7 +237,7 @@ public class ButlerPlayTests
         var store = new SaveFileStore(data, new AESCryptographyController(data));
         var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
         var timer = shared.SharedTimeRelatedRewardData[id];
-        timer.RewardDelay = LocalClock.Now - timer.LastTimeRewardCollected + left;
+        timer.RewardDelay = GameProcess.Now - timer.LastTimeRewardCollected + left;
         store.WriteText(SaveFileNames.SharedData, SaveJson.LargeFile(shared));
     }
 }

@@ -29,13 +29,14 @@ public class ContentRefusalWindowTests
         File.WriteAllText(levelFile, level[..(level.Length / 2)]);
         var versionFile = Path.Combine(server, "Version", "VersionData.json");
         var version = JObject.Parse(File.ReadAllText(versionFile));
-        version["_versionConfig"] = 2.0;
+        var kept = version.Value<float>("_versionConfig");
+        version["_versionConfig"] = kept + 1;
         File.WriteAllText(versionFile, version.ToString());
 
         var second = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--after-load", "--frames", "60", "--content-server", server, "--screenshot", picture, "--data-dir", data);
 
         Assert.True(second.ExitCode == 0, second.Output);
-        Assert.Contains("The downloaded content of Home is refused, the kept content (version 0) stays: LevelData/HomeLevel.json", second.Output);
+        Assert.Contains($"The downloaded content of Home is refused, the kept content (version {kept.ToString(System.Globalization.CultureInfo.InvariantCulture)}) stays: LevelData/HomeLevel.json", second.Output);
         Assert.Contains("LoadCompleted", second.Output);
         Assert.DoesNotContain("Loading Failed", second.Output);
         File.Copy(picture, Path.Combine(Path.GetTempPath(), "qm-cut-level-home.png"), overwrite: true);

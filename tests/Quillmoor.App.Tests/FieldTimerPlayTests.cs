@@ -26,7 +26,7 @@ public class FieldTimerPlayTests
         var collections = store.Load<PlayerCollections>(collectionsFile)!;
         // The bed was planted three and a half minutes before the game was closed; it grows for five, which leaves
         // a slow start time to load before the bed is due.
-        var started = DateTime.Now - TimeSpan.FromSeconds(210);
+        var started = GameProcess.Now - TimeSpan.FromSeconds(210);
         var growing = TimeRelatedRewardData.DefaultData(false);
         growing.RewardDelay = TimeSpan.FromMinutes(5);
         growing.LastTimeRewardCollected = started;
@@ -39,9 +39,9 @@ public class FieldTimerPlayTests
             var player = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             player.FindWindow();
-            // The bed's time is up five minutes after it was planted on the real clock the countdowns read; the
+            // The bed's time is up five minutes after it was planted on the game's clock the countdowns read; the
             // next recalculation after that finds it ready.
-            Assert.True(Tools.WaitUntil(() => DateTime.Now > started + TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(5)));
+            Assert.True(Tools.WaitUntil(() => GameProcess.Now > started + TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(5)));
             game.WaitFrames(120);
             player.CloseWindow();
             var played = game.Finish();

@@ -20,17 +20,24 @@ public sealed partial class GameProcess : IDisposable
     private readonly TaskCompletionSource _errorsEnded = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _lastFrame;
 
-    // The season fair's neighbours come at 08:00 and 18:00 local time and wait two hours, and a neighbour's present
-    // holds the taps for a while: unless a test names its own hour, the game runs in a zone whose local hour keeps
-    // well clear of those windows (three hours at least before the next), whatever the hour of the machine.
-    private static readonly int[] QuietHours = [0, 1, 2, 3, 4, 10, 11, 12, 13, 14, 20, 21, 22, 23];
+    /// <summary>
+    /// Where the clock of every game a test starts begins, unless the test names a clock of its own: a day inside the
+    /// weeks the garden fair and the rose fair run (1 December to 31 January), at an hour well clear of the fair's
+    /// neighbours (08:00 and 18:00 local time, two hours each, whose presents hold the taps for a while). A test plays
+    /// the same dated content whatever the machine's date and hour.
+    /// </summary>
+    public static readonly DateTime PinnedStart = new(2026, 12, 20, 11, 0, 0, DateTimeKind.Local);
+
+    // The pinned clock runs on at the wall's pace from the first game the tests start, so the games a test starts one
+    // after another see the time pass between them as they would on the machine's clock.
+    private static readonly DateTime WallAtStart = DateTime.Now;
 
     private GameProcess(VirtualScreen screen, IEnumerable<string> args, int? localHour = null)
-        : this(screen, "dotnet", [GameDll, .. args], localHour)
+        : this(screen, "dotnet", [GameDll, .. Pinned(args, localHour)])
     {
     }
 
-    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args, int? localHour = null)
+    private GameProcess(VirtualScreen screen, string program, IEnumerable<string> args)
     {
         _screen = screen;
         var start = new ProcessStartInfo(program)
@@ -44,9 +51,9 @@ public sealed partial class GameProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
         start.Environment["DISPLAY"] = screen.Display;
-        // A run on a clock of its own has its local time set already; in universal time its saved dates read the
-        // same in the test, whatever the hour the machine picks a zone for.
-        start.Environment["TZ"] = localHour is null && start.ArgumentList.Contains("--clock") ? "UTC" : ZoneFor(localHour, DateTime.UtcNow);
+        // Every run is on a clock of its own, its local time set already; in universal time its saved dates read the
+        // same in the test.
+        start.Environment["TZ"] = "UTC";
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => Take(e.Data, _outputEnded);
         _process.ErrorDataReceived += (_, e) => Take(e.Data, _errorsEnded);
@@ -97,7 +104,7 @@ public sealed partial class GameProcess : IDisposable
 
     /// <summary>The shell command line that starts the game, for a wrapper to run.</summary>
     public static string GameCommand(params string[] args) =>
-        string.Join(" ", new[] { "dotnet", GameDll }.Concat(args).Select(a => "'" + a + "'"));
+        string.Join(" ", new[] { "dotnet", GameDll }.Concat(Pinned(args)).Select(a => "'" + a + "'"));
 
     /// <summary>Sends a signal (TERM, INT) to the game's process, as a service manager or a terminal's Ctrl+C does.</summary>
     public void Signal(string signal)
@@ -114,37 +121,43 @@ public sealed partial class GameProcess : IDisposable
     public static GameProcess StartForPlay(params string[] args) => new(VirtualScreen.Start(windowManager: true), args);
 
     /// <summary>
-    /// Starts the game for a mouse to play it at <paramref name="localHour"/> o'clock local time (the minutes are the
-    /// machine's), for a test of what happens at a time of day.
+    /// Starts the game for a mouse to play it at <paramref name="localHour"/> o'clock local time of the pinned day (the
+    /// minutes are the pinned clock's), for a test of what happens at a time of day.
     /// </summary>
     public static GameProcess StartForPlayAt(int localHour, params string[] args) =>
         new(VirtualScreen.Start(windowManager: true), args, localHour);
 
-    /// <summary>
-    /// The time zone (a whole-hour zone of the system's zone data) whose local hour at <paramref name="utcNow"/> is
-    /// <paramref name="localHour"/>, or, without one, the zone nearest to UTC whose local hour is a quiet one.
-    /// </summary>
-    public static string ZoneFor(int? localHour, DateTime utcNow)
+    /// <summary>The game's clock now, as a game a test starts now without a clock of its own reads it.</summary>
+    public static DateTime Now
     {
-        var hour = utcNow.Hour;
-        int offset;
-        if (localHour is { } wanted)
+        get
         {
-            // Into -12..+11 hours, the range of the zone data's whole-hour zones.
-            offset = (((wanted - hour) % 24) + 36) % 24 - 12;
+            // Read before the wall's clock: the first read starts the pinned clock.
+            var begun = WallAtStart;
+            return PinnedStart + (DateTime.Now - begun);
         }
-        else
-        {
-            offset = Enumerable.Range(0, 13).SelectMany(d => new[] { -d, d })
-                .First(d => QuietHours.Contains(((hour + d) % 24 + 24) % 24));
-        }
-        // The zone data's names count the other way: Etc/GMT-3 is three hours ahead of UTC.
-        return offset switch
-        {
-            0 => "Etc/UTC",
-            > 0 => $"Etc/GMT-{offset}",
-            _ => $"Etc/GMT+{-offset}",
-        };
+    }
+
+    /// <summary>The pinned clock at the wall's moment <paramref name="wall"/>.</summary>
+    public static DateTime ClockAt(DateTime wall) => PinnedStart + (wall - WallAtStart);
+
+    /// <summary>
+    /// The clock a game starts on at the wall's moment <paramref name="wall"/>: the pinned clock, or with
+    /// <paramref name="localHour"/> the same moment moved to that hour of the pinned day (its minutes run on).
+    /// </summary>
+    public static DateTime ClockFor(int? localHour, DateTime wall) => AtHour(localHour, ClockAt(wall));
+
+    // The clock moved to an hour of the pinned day, its minutes kept.
+    private static DateTime AtHour(int? localHour, DateTime clock) =>
+        localHour is { } hour ? PinnedStart.Date + TimeSpan.FromHours(hour) + (clock - clock.Date - TimeSpan.FromHours(clock.Hour)) : clock;
+
+    // The game's options with the pinned clock first, unless they name a clock of their own.
+    private static IEnumerable<string> Pinned(IEnumerable<string> args, int? localHour = null)
+    {
+        var given = args.ToList();
+        return given.Contains("--clock")
+            ? given
+            : ["--clock", AtHour(localHour, Now).ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture), .. given];
     }
 
     /// <summary>Waits until the game has printed a line holding <paramref name="text"/>.</summary>

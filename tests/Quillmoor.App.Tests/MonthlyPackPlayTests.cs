@@ -25,12 +25,12 @@ public class MonthlyPackPlayTests
         var (folder, data, store) = AdsPlayTests.FirstRun("qm-monthly");
         // The pack was bought five days ago and last claimed a little over a day ago.
         var player = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        player.Stats!.RepeatableRewardPurchaseDate = DateTime.Now - TimeSpan.FromDays(5);
+        player.Stats!.RepeatableRewardPurchaseDate = GameProcess.Now - TimeSpan.FromDays(5);
         store.WriteText(SaveFileNames.PlayerData, player.Serialize());
         var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
         var countdown = TimeRelatedRewardData.DefaultData(false);
         countdown.RewardDelay = TimeSpan.FromDays(1);
-        countdown.LastTimeRewardCollected = DateTime.Now - TimeSpan.FromHours(25);
+        countdown.LastTimeRewardCollected = GameProcess.Now - TimeSpan.FromHours(25);
         shared.SharedTimeRelatedRewardData["MonthlyDripPackReward"] = countdown;
         store.WriteText(SaveFileNames.SharedData, shared.Serialize());
         var before = Gems(player);

@@ -113,25 +113,27 @@ public partial class NeighbourEventPlayTests
     private const string MomentOver = "The present's moment is over";
 
     /// <summary>
-    /// Every game a test starts runs at a local hour of its own: clear of the fair's neighbours (08:00 and 18:00, two
-    /// hours each) and of the hours just before them, or the hour a test names, whatever the machine's hour.
+    /// Every game a test starts runs on the pinned clock: on a day the fairs run, at an hour clear of the fair's
+    /// neighbours (08:00 and 18:00, two hours each) and of the hours just before them for the first three hours of the
+    /// tests, or at the hour a test names, whatever the machine's date and hour.
     /// </summary>
     [Fact]
-    public void The_games_local_hour_keeps_clear_of_the_neighbours_unless_a_test_names_one()
+    public void The_games_clock_keeps_clear_of_the_neighbours_unless_a_test_names_an_hour()
     {
-        foreach (var utc in Enumerable.Range(0, 24).Select(h => new DateTime(2026, 12, 28, h, 40, 0, DateTimeKind.Utc)))
+        // The pinned clock starts when the tests start their first game.
+        Assert.InRange(GameProcess.Now, GameProcess.PinnedStart, GameProcess.PinnedStart + TimeSpan.FromHours(1));
+        foreach (var wall in Enumerable.Range(0, 10).Select(i => DateTime.Now + TimeSpan.FromMinutes(20 * i)))
         {
-            var quiet = LocalHour(GameProcess.ZoneFor(null, utc), utc);
-            Assert.False(quiet is >= 5 and < 10 or >= 15 and < 20, $"at {utc:HH:mm} UTC the game runs at {quiet}:40");
-            Assert.Equal(utc.Date, TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(GameProcess.ZoneFor(null, utc))).Date);
+            var clock = GameProcess.ClockFor(null, wall);
+            Assert.False(clock.Hour is >= 5 and < 10 or >= 15 and < 20, $"{wall:HH:mm} on the machine starts the game at {clock:HH:mm}");
+            Assert.InRange(clock, new DateTime(2026, 12, 1), new DateTime(2027, 2, 1));
             foreach (var wanted in new[] { 0, 8, 18, 23 })
             {
-                Assert.Equal(wanted, LocalHour(GameProcess.ZoneFor(wanted, utc), utc));
+                var at = GameProcess.ClockFor(wanted, wall);
+                Assert.Equal((GameProcess.PinnedStart.Date, wanted, clock.Minute), (at.Date, at.Hour, at.Minute));
             }
         }
     }
-
-    private static int LocalHour(string zone, DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(utc, TimeZoneInfo.FindSystemTimeZoneById(zone)).Hour;
 
     // The gift's yellow box.
     private static bool IsGiftYellow((byte R, byte G, byte B, byte A) pixel) => pixel.R > 240 && pixel.G > 190 && pixel.B < 120;

@@ -100,7 +100,7 @@ public class PiggyBankPlayTests
         var shared = store.Load<SharedData>(SaveFileNames.SharedData)!;
         shared.SharedTimeRelatedRewardData[Product + "Full"] = new TimeRelatedRewardData
         {
-            RewardDelay = new TimeSpan(23, 59, 59), LastTimeRewardCollected = DateTime.Now.AddDays(-1).AddHours(-1),
+            RewardDelay = new TimeSpan(23, 59, 59), LastTimeRewardCollected = GameProcess.Now.AddDays(-1).AddHours(-1),
         };
         store.WriteText(SaveFileNames.SharedData, shared.Serialize());
         var shot = Path.Combine(folder, "piggy-last-chance.png");

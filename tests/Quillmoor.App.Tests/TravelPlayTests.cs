@@ -41,7 +41,7 @@ public class TravelPlayTests
     /// Where a figure's picture on a cell of the desert shows in the opening view of the travel, which looks along the
     /// field's diagonal.
     /// </summary>
-    private static Vector2 Cell(int c, int r) => new(530f + (154f * (c - r)), 1220f - (90f * (c + r - 2)));
+    internal static Vector2 Cell(int c, int r) => new(530f + (154f * (c - r)), 1220f - (90f * (c + r - 2)));
 
     private static int Tickets(PlayerRecord data) =>
         data.Stats!.Consumables.Where(c => c.Type == ConsumableType.GoldenTicket).Sum(c => c.Quantity);
@@ -72,15 +72,35 @@ public class TravelPlayTests
         }
     }
 
+    /// <summary>A first start's folder whose player is at level 6, from which the home shows the travel hub's button.</summary>
+    internal static (string Folder, string Data, SaveFileStore Store) AtHubLevel(string name)
+    {
+        var (folder, data, store) = AdsPlayTests.FirstRun(name);
+        var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
+        before.Stats!.CurrentLevel = 6;
+        store.WriteText(SaveFileNames.PlayerData, before.Serialize());
+        return (folder, data, store);
+    }
+
+    /// <summary>
+    /// From a start at home: the hub opened on the desert's page and its travel button tapped, until the desert has
+    /// loaded; <paramref name="how"/> is "started" for the first departure, "resumed" for the way back to it.
+    /// </summary>
+    internal static void GoToDesert(MouseSession mouse, GameProcess game, string how)
+    {
+        OpenHub(mouse, game);
+        game.WaitForLine($"Travel hub open: 2 pages, showing {Desert}");
+        game.WaitFrames(40);
+        mouse.Click(PageTravelButton);
+        game.WaitForLine($"Travel {how}: {Desert}");
+        game.WaitForLine("LoadCompleted", 2);
+    }
+
     [Fact]
     public void The_desert_is_reached_from_the_hub_played_through_a_restart_and_finished_back_home()
     {
         MousePlayTests.RequirePlay();
-        var (folder, data, store) = AdsPlayTests.FirstRun("qm-travel");
-        var before = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        // The travel hub's button shows from level 6 on.
-        before.Stats!.CurrentLevel = 6;
-        store.WriteText(SaveFileNames.PlayerData, before.Serialize());
+        var (folder, data, store) = AtHubLevel("qm-travel");
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
             var mouse = new MouseSession(game);

@@ -171,9 +171,13 @@ public sealed class RemoteContent
     {
         var name = Path.GetFileNameWithoutExtension(file);
         var level = name.EndsWith("Level", StringComparison.Ordinal) ? name[..^"Level".Length] : name;
-        var kept = SaveFileNames.IsKnown(file) && _save.Files.Exists(file) ? _save.Files.Load<LevelData>(file) : null;
-        return (kept ?? (level == location || file == SaveFileNames.BasementLevel ? LevelData.Default(level) : null))?.EntityData?.Count ?? 0;
+        var kept = SaveFileNames.IsKnown(file) && _save.Files.Exists(file) ? KeptLevel(file) : null;
+        return (kept ?? (level == location || file == SaveFileNames.BasementLevel ? LevelData.Default(level)?.EntityData : null))?.Count ?? 0;
     }
+
+    // A location's level is kept as a level record; the basement's as the bare list it is laid from (see UploadBasement).
+    private List<EntityData>? KeptLevel(string file) =>
+        file == SaveFileNames.BasementLevel ? _save.Files.Load<List<EntityData>>(file) : _save.Files.Load<LevelData>(file)?.EntityData;
 
     /// <summary>The remote path of the ad-limit file: the player's region's own when the version data lists it.</summary>
     public async Task<string> AddADLimitPathes(VersionData? remote)

@@ -75,7 +75,7 @@ public sealed class ContentDownloadTests : IDisposable
         File.WriteAllText(Path.Combine(_server, "LevelData", "HomeLevel.json"), level.ToString());
         File.AppendAllText(Path.Combine(_server, "Localization", "EN.csv"), "Newer text|A text of the newer table\n");
         var version = JObject.Parse(File.ReadAllText(Path.Combine(_server, "Version", "VersionData.json")));
-        version["_versionConfig"] = 1.0;
+        version["_versionConfig"] = version.Value<float>("_versionConfig") + 1;
         File.WriteAllText(Path.Combine(_server, "Version", "VersionData.json"), version.ToString());
 
         using var second = Start();
@@ -83,7 +83,7 @@ public sealed class ContentDownloadTests : IDisposable
         Assert.Contains(second.Log.All, l => l.StartsWith("Downloading the content of Home", StringComparison.Ordinal));
         Assert.Contains(Controllers.SaveManager!.Records.LevelData!.EntityData!, e => e.UniqueID == marker);
         Assert.Equal("A text of the newer table", Controllers.LocalizationController!.Translate("Newer text"));
-        Assert.Equal(1f, Controllers.SaveManager.Versions!.VersionData._versionConfig);
+        Assert.Equal(version.Value<float>("_versionConfig"), Controllers.SaveManager.Versions!.VersionData._versionConfig);
     }
 
     [Fact]

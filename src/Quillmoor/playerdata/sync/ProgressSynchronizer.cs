@@ -97,6 +97,7 @@ public sealed class ProgressSynchronizer
         SavedListCleanup.RemoveFigureFromChestCallout(context);
         SavedListCleanup.RemoveCopyingFigure(context);
         SectorSync.UpdateOpenSector(context);
+        SectorSync.UpdateOpenLevel(context);
         SectorSync.UpdateCloseSector(context);
         SectorSync.UpdateRoof(context);
         PedestalSync.UpdateFigureOnPedestal(context);

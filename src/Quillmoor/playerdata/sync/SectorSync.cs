@@ -60,6 +60,21 @@ internal static class SectorSync
         }
     }
 
+    /// <summary>
+    /// Away from the home, a layout that designs no sectors and no mists (a travel's field, an event's grounds) is open
+    /// everywhere from its first load, so the saved list holds its whole field, as it does for the cells of an opened
+    /// sector: the designed figures give way to it. Kept, they would bring back at every load what the player had
+    /// merged, sold or moved. (The home is always laid out in sectors.)
+    /// </summary>
+    public static void UpdateOpenLevel(ProgressMergeState c)
+    {
+        if (c.Location == ProgressSynchronizer.HomeLocation || c.Designed.Any(e => e is SectorData or MistData))
+        {
+            return;
+        }
+        c.Designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && c.Known(e.EntityID));
+    }
+
     public static void UpdateCloseSector(ProgressMergeState c)
     {
         var pedestals = c.Designed.OfType<TileData>().Where(t => t.IsPedestal).ToList();

@@ -20,8 +20,28 @@ public sealed class RegularQuestController : QuestController
     public bool IsQuestLimitReached =>
         QuestDataController is { } model && model.ActiveQuests.Count(q => q is RegularQuestData) >= QuestControllerConfig.AmountOfRegularQuests;
 
-    /// <summary>The level screen builds its list from the notification.</summary>
-    public override void Init() => NotifyObservers();
+    /// <summary>
+    /// The level screen builds its list from the notification. Before, the quests that start when a quest the player
+    /// has already finished is finished start now: new content can bring them after that finish was reported (a
+    /// longer story for a returning player), and it is never reported again, so the story would stop there.
+    /// </summary>
+    public override void Init()
+    {
+        StartAfterFinishedQuests();
+        NotifyObservers();
+    }
+
+    private void StartAfterFinishedQuests()
+    {
+        if (QuestDataController is not { } model)
+        {
+            return;
+        }
+        foreach (var finished in model.RegularQuestData.Where(q => q.ID is { } id && model.CompletedQuests.Contains(id)).ToList())
+        {
+            CheckStartPredicate(PredicateType.FinishedQuest, null, null, null, finished);
+        }
+    }
 
     /// <summary>One report from the bus: the finish, pre-start, fail and start checks, in that order.</summary>
     public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData)

@@ -105,6 +105,35 @@ public sealed class RegularQuestTests : IDisposable
     }
 
     [Fact]
+    public void At_the_list_start_a_quest_new_content_chains_after_a_quest_finished_before_starts_once_and_nothing_else_moves()
+    {
+        // A save of the shorter story: q1 finished and collected, q2 given up; new content chains q3 after q1, q4
+        // after q2 and q5 after q3.
+        var first = _f.AddRegular("q1", QuestFixture.MergeOf(Bolt), amount: 20);
+        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.ReportMerge(Bolt);
+        _f.Regular.FinishQuest(first, default);
+        var failed = _f.AddRegular("q2", QuestFixture.MergeOf("never"), QuestFixture.Finished("q0"));
+        _f.Quests.FailedQuests.Add("q2");
+        var next = _f.AddRegular("q3", QuestFixture.MergeOf("never"), QuestFixture.Finished("q1"));
+        var afterFailed = _f.AddRegular("q4", QuestFixture.MergeOf("never"), QuestFixture.Finished("q2"));
+        var later = _f.AddRegular("q5", QuestFixture.MergeOf("never"), QuestFixture.Finished("q3"));
+        var coins = _f.Coins;
+
+        _f.Regular.Init();
+        _f.Regular.Init();
+
+        Assert.Equal(QuestState.Started, next.QuestState);
+        Assert.Equal([next], _f.Quests.ActiveQuests);
+        Assert.Equal([next], _f.Regular.GetRegularQuests());
+        Assert.NotEqual(QuestState.Started, afterFailed.QuestState);
+        Assert.NotEqual(QuestState.Started, later.QuestState);
+        Assert.NotEqual(QuestState.Started, failed.QuestState);
+        Assert.Equal(["q1"], _f.Quests.CompletedQuests);
+        Assert.Equal(coins, _f.Coins);
+    }
+
+    [Fact]
     public void Past_the_limit_a_quest_waits_in_the_queue_until_a_collected_one_frees_a_place_at_the_next_list_refresh()
     {
         var notified = new Counter();
