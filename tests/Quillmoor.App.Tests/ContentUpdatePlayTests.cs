@@ -73,7 +73,8 @@ public class ContentUpdatePlayTests
         Assert.Equal(shipped.Count, after._taskStorage.Count);
         Assert.Subset(after._completedTasks, done);
         Assert.Equal(OldQuests, after._completedTasks.Count);
-        Assert.Equal([FirstNew], after._activeTasks.OfType<QuestData>().Select(q => q.ID).ToList());
+        // The winter market's unseen quest follows the third quest too, so a returning player takes it with the story.
+        Assert.Equal(["Home_Q_WinterMarket", FirstNew], after._activeTasks.OfType<QuestData>().Select(q => q.ID).ToList());
         var now = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!;
         Assert.Equal(stats.CurrentLevel, now.CurrentLevel);
         Assert.Equal(balances, now.Consumables.Select(c => (c.Type, c.Quantity)).ToList());
