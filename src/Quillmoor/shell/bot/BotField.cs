@@ -139,6 +139,29 @@ public sealed class BotField(UiEventSystem ui)
     }
 
     /// <summary>
+    /// The cells next to a cell that hold a figure of another kind which a drop there swaps away: a plain movable
+    /// figure, not a producer (a drop on one puts the dropped figure to work on it), not busy, not of two cells.
+    /// </summary>
+    public IEnumerable<Vector2> SwapNeighbours(Vector2 cell, string figureId)
+    {
+        if (Game is not { } game)
+        {
+            yield break;
+        }
+        foreach (var step in Steps)
+        {
+            var tile = game.GetTileAt(cell + step);
+            if (tile is { hasFigureOnTile: true, hasTilePosition: true } && IsGround(tile)
+                && tile.figureOnTile.FigureOnTileEntity is { isEnabled: true } standing && IsFree(standing)
+                && !standing.hasAssembledData && !standing.hasDisassembledData && !standing.hasChestData && !standing.hasGardenBedData
+                && standing.figureParameters.FigureId != figureId)
+            {
+                yield return tile.tilePosition.Position;
+            }
+        }
+    }
+
+    /// <summary>
     /// Whether a figure dropped on the tile stays there, as a player sees the floor: not in a closed room or under
     /// mist, not kept for a placement, not the floor of a wall, door or stair (no room for figures), not the sale
     /// spot, a pedestal or an elevator, which take the figure somewhere else.
@@ -190,6 +213,29 @@ public sealed class BotField(UiEventSystem ui)
         return null;
     }
 
+    /// <summary>
+    /// Where a finger takes this very figure: a point of its cell in reach, under no UI, where the press picks it and
+    /// not a figure standing in front of it or a character on it. None when no such point is in view.
+    /// </summary>
+    public Vector2? TouchPoint(GameEntity figure)
+    {
+        if (Game is not { } game || Camera is not { } camera || !figure.hasTilePosition)
+        {
+            return null;
+        }
+        var cell = figure.tilePosition.Position;
+        foreach (var nudge in Nudges)
+        {
+            var at = camera.WorldToScreen(cell + nudge);
+            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at)
+                && MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at)) == figure)
+            {
+                return at;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The point a finger takes the cell at: the first one it reaches, else its picture's.</summary>
     public Vector2 Point(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) ?? ScreenOf(cell, picture);
 
@@ -224,7 +270,10 @@ public sealed class BotField(UiEventSystem ui)
             {
                 var from = new Vector2(x, y);
                 var to = from + move;
-                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, FieldCells.ScreenToCell(game, Camera, from)))
+                // A press on a figure's picture (a tall one stands over the cells behind it) would take the figure, not the field.
+                var under = FieldCells.ScreenToCell(game, Camera, from);
+                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, under)
+                    || MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(Camera, from), under) is not null)
                 {
                     continue;
                 }

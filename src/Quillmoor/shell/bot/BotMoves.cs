@@ -21,14 +21,33 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
+    // Screen pixels a pan must move its cell by to count: less, and the camera stands at the field's edge.
+    private const float PanMoved = 8f;
+
+    // The last pan, with where its cell stood on the screen before it.
+    private (string Key, Vector2 Cell, Vector2 Screen)? _panned;
+
+    // Pans that left their cell where it was: not tried again until a while has passed.
+    private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
+
     // The last drag of a figure: when the figure still stands where it was, the field refused the drop there.
     private (GameEntity Mover, Vector2 From, string Key)? _dragged;
 
     /// <summary>Whether the last move tapped a figure: the callout it opens over it is the bot's to answer.</summary>
     public bool TappedFigure { get; private set; }
 
+    /// <summary>Whether the last move took a figure to the garage sale: its popup is answered with a sale.</summary>
+    public bool Selling { get; private set; }
+
     /// <summary>Something progressed: every move may be tried again.</summary>
     public void Progressed() => _tries.Clear();
+
+    /// <summary>A while has passed: the cells no pan could bring nearer are tried again (the camera may stand elsewhere now).</summary>
+    public void Retry()
+    {
+        _tries.Clear();
+        _stuck.Clear();
+    }
 
     /// <summary>What the field holds of the figures a quest names: for a report of where the bot stands.</summary>
     public string Holds(QuestData quest)
@@ -77,6 +96,14 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             held.Add("ready");
         }
+        if (producer.isClicked)
+        {
+            held.Add("clicked");
+        }
+        if (producer.hasLeftItemsToCollect)
+        {
+            held.Add($"holding {producer.leftItemsToCollect.LeftItemsList.Sum(i => i.RandomedAmount)}");
+        }
         return held.Count == 0 ? "free" : string.Join(" ", held);
     }
 
@@ -88,7 +115,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             _tries[last.Key] = TriesPerMove;
         }
         _dragged = null;
+        if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
+        {
+            _stuck.Add(panned.Key);
+        }
+        _panned = null;
         TappedFigure = false;
+        Selling = false;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
         {
@@ -105,9 +138,35 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // Coins a quest asks for come from the garage sale, as a player earns them.
+        if (BotSale.CoinsWanted(quests) && Sell(figures, quests, "coins for a quest", out said))
+        {
+            return true;
+        }
         // A quest that wants five at once needs the figures kept, not merged by threes on the way.
-        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true });
-        return Idle(figures, hoard, out said);
+        // (A quest that takes either a merge of three or of five is served by threes.)
+        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false });
+        return Idle(figures, hoard, out said)
+            || (BotSale.ShortForLock(quests, field) && Sell(figures, quests, "coins for a room's lock", out said));
+    }
+
+    /// <summary>Drags the first figure to sell onto the garage sale: its popup's "Sell" is the bot's to tap.</summary>
+    private bool Sell(List<GameEntity> figures, IReadOnlyList<QuestData> quests, string why, out string said)
+    {
+        said = "";
+        if (BotSale.Spot() is not { } spot)
+        {
+            return false;
+        }
+        foreach (var figure in BotSale.Candidates(figures, quests))
+        {
+            if (Drag(figure, spot.tilePosition.Position, why, "to sell it", out said))
+            {
+                Selling = true;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -159,7 +218,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 {
                     return MergeToward(target, figures, why, out said);
                 }
-                var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
+                var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
             case "ActionOnFigure":
             case "OpenChest":
@@ -323,7 +382,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         // The figure goes onto a free cell beside the group, or onto one of the group's own cells: dropped on an equal
         // figure it joins the group there.
         var onGroup = group.Count >= size - 1 ? group.Select(a => a.tilePosition.Position) : [];
-        var targets = onGroup.Concat(group.SelectMany(a => field.FreeNeighbours(a.tilePosition.Position))).Distinct().ToList();
+        // On a crowded field a figure of another kind beside the group is swapped away by the drop.
+        var id = group[0].figureParameters.FigureId;
+        var targets = onGroup.Concat(group.SelectMany(a => field.FreeNeighbours(a.tilePosition.Position)))
+            .Concat(group.SelectMany(a => field.SwapNeighbours(a.tilePosition.Position, id))).Distinct().ToList();
         foreach (var anchor in group.Take(1))
         {
             foreach (var cell in targets)
@@ -346,15 +408,15 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     }
                     continue;
                 }
-                if (!field.CanTouch(mover.tilePosition.Position))
+                if (field.TouchPoint(mover) is not { } grip)
                 {
-                    if (Pan(mover.tilePosition.Position, key, out said))
+                    if (!field.CanTouch(mover.tilePosition.Position) && Pan(mover.tilePosition.Position, key, out said))
                     {
                         return true;
                     }
                     continue;
                 }
-                hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
+                hand.Drag(grip, field.Point(cell));
                 _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
                 return true;
@@ -410,7 +472,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(end, key, out said);
             }
         }
-        hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
+        // Where a figure or a character stands in front of the mover, a press would take that one instead.
+        if (field.TouchPoint(mover) is not { } grip)
+        {
+            return false;
+        }
+        hand.Drag(grip, field.Point(cell));
         _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
         return true;
@@ -444,7 +511,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return Pan(cell, key, out said);
             }
-            hand.Tap(field.Point(cell));
+            // A figure or a character in front of it would take the tap: another candidate, or later.
+            if (field.TouchPoint(figure) is not { } at)
+            {
+                continue;
+            }
+            hand.Tap(at);
             TappedFigure = true;
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
             return true;
@@ -519,6 +591,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // A field too crowded for what producers lay out is cleared at the garage sale.
+        if (BotField.FreeCells() < RoomToProduce && Sell(figures, BotQuests.Active(), "room on a crowded field", out said))
+        {
+            return true;
+        }
         // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
             && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
@@ -542,12 +619,16 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool Pan(Vector2 cell, string key, out string said)
     {
         said = "";
-        if (field.PanToward(cell) is not { } drag || !Try("pan " + key))
+        // One cell is panned toward a few times between two steps of progress, whatever move wants it, and not again
+        // once a pan left it where it was (the field's edge holds the camera).
+        var pan = $"pan {Cell(cell)}";
+        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag || !Try(pan))
         {
             return false;
         }
+        _panned = (pan, cell, BotField.ScreenOf(cell));
         hand.Drag(drag.From, drag.To);
-        said = $"pan toward {Cell(cell)}, {field.Why(cell)}";
+        said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
         return true;
     }
 
