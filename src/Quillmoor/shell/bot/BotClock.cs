@@ -42,7 +42,14 @@ public sealed class BotClock : IDisposable
     // The wall's time now, at the pace of the machine's clock; on a set date, that date.
     private DateTime Wall => _pinned ?? _wallAtStart + (DateTime.Now - _realAtStart);
 
-    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_frames.UnscaledTime);
+    // On a set date, the frame the bot began to play on: the clock stands still until then, so the frames a load takes
+    // (which the workers' pace shifts from run to run) do not shift the road.
+    private double? _playedFrom;
+
+    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_pinned is null ? _frames.UnscaledTime : _frames.UnscaledTime - (_playedFrom ?? _frames.UnscaledTime));
+
+    /// <summary>The bot begins to play: on a set date the clock goes on from here.</summary>
+    public void Begin() => _playedFrom ??= _frames.UnscaledTime;
 
     /// <summary>The time the player spent away from the game so far in this run.</summary>
     public TimeSpan Away => _away;

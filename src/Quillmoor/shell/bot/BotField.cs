@@ -19,6 +19,9 @@ public sealed class BotField(UiEventSystem ui)
         new(0f, -0.15f), new(-0.2f, -0.08f), new(0.2f, -0.08f),
     ];
 
+    // Canvas pixels from the middle within which a cell is as near as a pan brings it.
+    private const float NearMiddle = 200f;
+
     // The part of the canvas a finger keeps to: away from the edges, where the HUD's rows stand.
     private static readonly Rectangle Reach = new(60, 260, 960, 1400);
 
@@ -260,6 +263,11 @@ public sealed class BotField(UiEventSystem ui)
         var target = ScreenOf(cell);
         var middle = new Vector2(540f, 900f);
         var move = middle - target;
+        if (Reach.Contains(target.ToPoint()) && move.Length() < NearMiddle)
+        {
+            // What covers a cell this near the middle (a lock, a bubble, a figure's bar) moves with it: no pan helps.
+            return null;
+        }
         if (move.Length() > 500f)
         {
             move = Vector2.Normalize(move) * 500f;

@@ -146,7 +146,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         // A quest that wants five at once needs the figures kept, not merged by threes on the way.
         // (A quest that takes either a merge of three or of five is served by threes.)
         var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false });
-        return Idle(figures, hoard, out said)
+        return Idle(figures, quests, hoard, out said)
             || (BotSale.ShortForLock(quests, field) && Sell(figures, quests, "coins for a room's lock", out said));
     }
 
@@ -392,7 +392,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 var mover = others.OrderBy(o => Vector2.Distance(o.tilePosition.Position, cell)).First();
                 var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
-                if (!Try(key))
+                if (!CanTry(key))
                 {
                     continue;
                 }
@@ -416,6 +416,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     }
                     continue;
                 }
+                Count(key);
                 hand.Drag(grip, field.Point(cell));
                 _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
@@ -461,7 +462,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     {
         said = "";
         var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
-        if (!Try(key))
+        if (!CanTry(key))
         {
             return false;
         }
@@ -477,6 +478,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return false;
         }
+        Count(key);
         hand.Drag(grip, field.Point(cell));
         _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
@@ -494,12 +496,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = figure.tilePosition.Position;
             var key = $"tap {figure.figureParameters.FigureId} {cell}";
-            if (!again && !Try(key))
+            if (!again && !CanTry(key))
             {
                 continue;
             }
             if (field.Why(cell) == UnderBubble)
             {
+                Count(key);
                 // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
                 // tap goes to the bubble, as a player's does.
                 hand.Tap(BotField.ScreenOf(cell));
@@ -516,6 +519,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 continue;
             }
+            Count(key);
             hand.Tap(at);
             TappedFigure = true;
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
@@ -561,7 +565,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = sector.tilePosition.Position;
             var key = $"lock {sectorId}";
-            if (!Try(key))
+            if (!CanTry(key))
             {
                 return false;
             }
@@ -569,6 +573,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return Pan(cell, key, out said);
             }
+            Count(key);
             hand.Tap(BotField.ScreenOf(cell, picture: false));
             said = $"{why}: tap the lock of {sectorId} at {Cell(cell)}";
             return true;
@@ -580,7 +585,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     /// What a player does between quests: take what is ready, merge what can be merged, tap the endless producers. A
     /// chest waits until a quest asks for it: a quest that names one chest cannot be done once it is opened.
     /// </summary>
-    private bool Idle(List<GameEntity> figures, bool hoard, out string said)
+    private bool Idle(List<GameEntity> figures, IReadOnlyList<QuestData> quests, bool hoard, out string said)
     {
         // Ready harvests, and coins and gems lying on the field, are taken with a tap.
         if (TapFigure(figures.Where(f => f.isReadyForCollect || f.entityData.EntityData is FigureData { Currency: true }), "ready", out said))
@@ -592,7 +597,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return true;
         }
         // A field too crowded for what producers lay out is cleared at the garage sale.
-        if (BotField.FreeCells() < RoomToProduce && Sell(figures, BotQuests.Active(), "room on a crowded field", out said))
+        if (BotField.FreeCells() < RoomToProduce && Sell(figures, quests, "room on a crowded field", out said))
         {
             return true;
         }
@@ -600,6 +605,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
             && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
             && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
+        // The producers of what the quests on the list want come first: the family's hands go to them.
+        var wanted = BotSale.WantedBranches(quests);
+        producers = producers.OrderByDescending(p => BotSale.Yields(p, wanted));
         // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
         // batch, not the same move tried again.
         if (!BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, "produce", out said, again: true))
@@ -631,6 +639,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
         return true;
     }
+
+    // A move's tries are counted when its gesture is played: the pans that bring it into reach count apart.
+    private bool CanTry(string key) => _tries.GetValueOrDefault(key) < TriesPerMove;
+
+    private void Count(string key) => _tries[key] = _tries.GetValueOrDefault(key) + 1;
 
     private bool Try(string key)
     {

@@ -35,7 +35,7 @@ public static class BotSale
     /// </summary>
     public static List<GameEntity> Candidates(List<GameEntity> figures, IReadOnlyList<QuestData> quests)
     {
-        var listed = quests.Select(BotQuests.Target).OfType<string>().Select(BranchOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
+        var listed = WantedBranches(quests);
         var data = BotQuests.Data;
         var later = (data?.RegularQuestData ?? []).Where(q => data?.CompletedQuests.Contains(q.ID ?? "") == false)
             .Select(BotQuests.Target).OfType<string>().Select(BranchOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
@@ -48,13 +48,22 @@ public static class BotSale
             .ToList();
     }
 
+    /// <summary>The branches of the figures the quests on the list name.</summary>
+    public static HashSet<string> WantedBranches(IReadOnlyList<QuestData> quests) =>
+        quests.Select(BotQuests.Target).OfType<string>().Select(BranchOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Whether a producer lays out figures of one of these branches.</summary>
+    public static bool Yields(GameEntity producer, HashSet<string> branches) =>
+        producer.entityData.EntityData is FigureData { DisassembledData.DroppedItemData: { } drops }
+        && drops.Any(d => d.ItemId is { } id && BranchOf(id) is { } branch && branches.Contains(branch));
+
     // A plain figure with a price: not a producer, chest, bed or coin, not busy or held, not of two cells.
     private static bool Sellable(GameEntity f) =>
         f.hasSalableData && f.salableData.Price > 0 && f.isMovable && f.hasFigureParameters && !f.isMoving && !f.isOnAction && !f.isGrabbed
         && !f.isReadyForMerge && !f.hasADLock && !f.hasLongEntity && !f.hasAssembledData && !f.hasDisassembledData && !f.hasChestData
         && !f.hasGardenBedData && f.hasEntityData && f.entityData.EntityData is FigureData { Currency: false, IsOnPlatform: false };
 
-    private static string? BranchOf(string figureId) =>
+    public static string? BranchOf(string figureId) =>
         BotField.Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) && data is FigureData figure
             ? figure.BranchName
             : null;

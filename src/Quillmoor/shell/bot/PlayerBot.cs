@@ -84,6 +84,7 @@ public sealed class PlayerBot : Component
         {
             _playedFrom = Now;
             _progressAt = Now;
+            _clock?.Begin();
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
             _travelsAtStart = BotOutings.TravelsDone;
         }
