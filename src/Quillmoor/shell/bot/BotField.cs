@@ -34,6 +34,10 @@ public sealed class BotField(UiEventSystem ui)
 
     public static EngineCamera? Camera => Controllers.Camera;
 
+    /// <summary>A figure's definition in the game's catalogue, if it names one.</summary>
+    public static FigureData? Catalog(string figureId) =>
+        Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
+
     /// <summary>The figures the player can reach: on the field, outside closed sectors and mist, not held by an action.</summary>
     public List<GameEntity> Figures()
     {

@@ -662,12 +662,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     private static (string Branch, int Level)? FigureOf(string figureId)
     {
-        var data = FigureCatalog(figureId);
+        var data = BotField.Catalog(figureId);
         return data is { BranchName: { } branch } ? (branch, data.FigureLvl) : null;
     }
 
-    private static FigureData? FigureCatalog(string figureId) =>
-        BotField.Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
 
     private static string Cell(Vector2 cell) => $"({cell.X:0.###}, {cell.Y:0.###})";
 }

@@ -63,8 +63,5 @@ public static class BotSale
         && !f.isReadyForMerge && !f.hasADLock && !f.hasLongEntity && !f.hasAssembledData && !f.hasDisassembledData && !f.hasChestData
         && !f.hasGardenBedData && f.hasEntityData && f.entityData.EntityData is FigureData { Currency: false, IsOnPlatform: false };
 
-    public static string? BranchOf(string figureId) =>
-        BotField.Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) && data is FigureData figure
-            ? figure.BranchName
-            : null;
+    public static string? BranchOf(string figureId) => BotField.Catalog(figureId)?.BranchName;
 }
