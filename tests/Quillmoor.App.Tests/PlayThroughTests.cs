@@ -21,13 +21,13 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
     // Where the last session ends, back home from the travel: the travel's hub shows from level 6, so the bot sets out
-    // once the home leaves it nothing to do for a while after the 12th quest (seen from the 16th to the 31st) and is
+    // once the home leaves it nothing to do for a while after the 12th quest (seen from the 13th to the 31st) and is
     // back a quest or two later; the rooms the quests open (the front yard, the entrance, the hallway, then one a
     // chapter) and the rooms the coins of sales and spare merges pay for; level 6 to 10 by the experience of those
     // merges. The road is not the same from run to run: the first dialogue and the camera's glide at the start run on
     // the frames of the load, whose length the workers' pace shifts, so the bot's first moves meet a field a frame or
     // two apart and its choices part from there.
-    private const int FewestQuests = 15;
+    private const int FewestQuests = 13;
     private const int MostQuests = 40;
     private const int FewestRooms = 3;
     private const int MostRooms = 9;

@@ -56,6 +56,21 @@ public sealed class BotField(UiEventSystem ui)
         return found;
     }
 
+    /// <summary>For a report: the figures of a branch the bot cannot reach, with what keeps each from it.</summary>
+    public static string OutOfReach(string? branch)
+    {
+        if (Game is not { } game || branch is null)
+        {
+            return "";
+        }
+        var kept = game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.TilePosition)).GetEntities()
+            .Where(f => f.figureParameters.BranchName == branch && !IsReachable(f))
+            .Select(f => $"{f.figureParameters.FigureId}@{f.tilePosition.Position.X:0.#},{f.tilePosition.Position.Y:0.#}"
+                + (f.hasLockedBySector ? " in a closed room" : f.isLockedByMist ? " under mist" : !f.hasEntityView ? " not shown" : f.isToDestroy ? " going" : " on a closed cell"))
+            .ToList();
+        return kept.Count == 0 ? "" : $"; out of reach: {string.Join(", ", kept.Take(6))}";
+    }
+
     public static bool IsReachable(GameEntity entity) =>
         entity.isEnabled && !entity.hasLockedBySector && !entity.isLockedByMist && !entity.isToDestroy && entity.hasEntityView
         && !(entity.hasCurrentTile && entity.currentTile.CurrentTileEntity is { hasLockedBySector: true } or { isLockedByMist: true });

@@ -21,6 +21,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
+    // Whether the quest a merge is played for counts a merge of five too.
+    private bool _fiveCounts;
+
     // Screen pixels a pan must move its cell by to count: less, and the camera stands at the field's edge.
     private const float PanMoved = 8f;
 
@@ -64,7 +67,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         var kin = figures.Where(f => f.figureParameters.BranchName == branch)
             .GroupBy(f => f.figureParameters.FigureLvl).OrderBy(g => g.Key)
             .Select(g => $"level {g.Key}: {g.Count()} ({g.Count(BotField.IsFree)} free)");
-        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}";
+        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{BotField.OutOfReach(branch)}";
     }
 
     /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
@@ -216,7 +219,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             case "Merge":
                 if (target is not null)
                 {
-                    return MergeToward(target, figures, why, out said);
+                    _fiveCounts = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
+                    var merged = MergeToward(target, figures, why, out said);
+                    _fiveCounts = false;
+                    return merged;
                 }
                 var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
@@ -348,7 +354,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
-        if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
+        if (_fiveCounts && size == 3 && group.Count == 5)
+        {
+            // The quest counts a merge of five as well: the five that touch merge by one of them put down again.
+            size = 5;
+        }
+        else if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
         {
             // A crowd of five or more touch already: any drop on them merges them all at once, which a quest for
             // three does not count, so three are brought apart from them.
