@@ -30,6 +30,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // The last pan, with where its cell stood on the screen before it.
     private (string Key, Vector2 Cell, Vector2 Screen)? _panned;
 
+    // The way the pans since the last other move went, and for which cell.
+    private (string Key, Vector2 Move)? _panWay;
+
     // Pans that left their cell where it was: not tried again until a while has passed.
     private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
 
@@ -121,6 +124,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
         {
             _stuck.Add(panned.Key);
+        }
+        if (_panned is null)
+        {
+            // The last move was no pan: the next pan may go any way.
+            _panWay = null;
         }
         _panned = null;
         TappedFigure = false;
@@ -641,10 +649,14 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         // One cell is panned toward a few times between two steps of progress, whatever move wants it, and not again
         // once a pan left it where it was (the field's edge holds the camera).
         var pan = $"pan {Cell(cell)}";
-        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag || !Try(pan))
+        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag
+            || (_panWay is { } way && way.Key != pan && Vector2.Dot(way.Move, drag.To - drag.From) < 0f) || !Try(pan))
         {
+            // Nor back the way the last pan went for another cell: two moves at both ends of the field would pull the
+            // camera to and fro for ever, so the one panned toward first is brought into reach and played.
             return false;
         }
+        _panWay = (pan, drag.To - drag.From);
         _panned = (pan, cell, BotField.ScreenOf(cell));
         hand.Drag(drag.From, drag.To);
         said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
