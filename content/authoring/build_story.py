@@ -89,8 +89,11 @@ chain = [
     # The study: the bookcase and the paint pot.
     ("Take a book from the bookcase", "Nimm ein Buch aus dem Bücherschrank", disassemble(BOOKCASE, USES), "Soft", 100, 10, icon(BOOKCASE)),
     ("Write a memo", "Schreib eine Notiz", merge(1, CURLED_PAGE, three_and_five=True), "Soft", 110, 15, icon(MEMO)),
-    ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT, USES), "Soft", 100, 10, icon(PAINT_POT)),
-    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON, three_and_five=True), "Soft", 120, 15, icon(PENCIL)),
+    # The paint pot lays out only figures the journal has shown, and nothing on the road before it shows a crayon: the
+    # quest's reward is the first one, so the pot gives crayons from then on and the pencil can be made.
+    ("Stir the paint pot", "Rühr den Farbtopf um", disassemble(PAINT_POT, USES), CRAYON, 1, 10, icon(PAINT_POT)),
+    # It pays the hundred coins the paint pot's quest gives as a crayon, so the elevator room is paid for as before.
+    ("Make a pencil", "Mach einen Bleistift", merge(1, CRAYON, three_and_five=True), "Soft", 220, 15, icon(PENCIL)),
     ("Reach level 10", "Erreiche Stufe 10", level(10), "Soft", 100, 0, LEVEL),
     ("Open the elevator room", "Öffne den Aufzugsraum", sector(ELEVATOR), "Soft", 200, 25, LOCK),
     # The whole house is open: the elevator waits for the basement's story.

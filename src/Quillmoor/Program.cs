@@ -120,6 +120,7 @@ public static class Program
                 QuitAfterTrip = botQuitAfterTrip,
                 StallSeconds = stall ?? BotOptions.DefaultStallSeconds,
                 StallPicture = botPicture is null ? null : Path.GetFullPath(botPicture),
+                PinnedStart = clockStart,
             };
         }
         Quillmoor.Platform.Ads.ConsentRegion? consentRegion = null;

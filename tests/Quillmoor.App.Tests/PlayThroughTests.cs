@@ -21,42 +21,27 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
     // Where the last session ends, back home from the travel: the travel's hub shows from level 6, so the bot sets out
-    // after the 12th quest of the home and is back a few quests later, before the 30th of the story; the rooms the
-    // quests open (the front yard, the entrance, the hallway, then one a chapter) and up to two more the coins of spare
-    // merges and producers pay for; level 6 to 9 by the experience of those spare merges. All follow what the producers have laid out when the bot
-    // looks, which the loads on worker threads shift by a frame or two from run to run. Played on from there, the
-    // bot can stall at "Make a hammer": merges of five take the hammers, and the toolbox's tools come slowly.
+    // once the home leaves it nothing to do for a while after the 12th quest (seen from the 13th to the 31st) and is
+    // back a quest or two later; the rooms the quests open (the front yard, the entrance, the hallway, then one a
+    // chapter) and the rooms the coins of sales and spare merges pay for; level 6 to 10 by the experience of those
+    // merges. The road is not the same from run to run: the first dialogue and the camera's glide at the start run on
+    // the frames of the load, whose length the workers' pace shifts, so the bot's first moves meet a field a frame or
+    // two apart and its choices part from there.
     private const int FewestQuests = 13;
-    private const int MostQuests = 30;
+    private const int MostQuests = 40;
     private const int FewestRooms = 3;
-    private const int MostRooms = 7;
+    private const int MostRooms = 9;
     private const int LowestLevel = 6;
-    private const int HighestLevel = 9;
+    private const int HighestLevel = 10;
 
     private const string Travel = "Egypt";
     private const string Fair = "FairGrounds";
-
-    // Tries of the whole play-through from a fresh folder. The producers' layouts shift by a frame or two from run to
-    // run (loads on worker threads), and on some roads the bot still stalls where a player would find another way
-    // (it does not yet earn coins by selling, say): a stalled try is reported, and one whole try must pass.
-    private const int Tries = 5;
 
     [Fact]
     public void The_bot_plays_a_fresh_game_through_its_quests_the_fair_and_the_travel_and_every_restart_brings_the_game_back_as_it_was()
     {
         Assert.True(GameProcess.HasDisplay, "the play-through runs the game's window on Xvfb; run it through the README's test command");
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                PlayThrough();
-                return;
-            }
-            catch (Exception stalled) when (attempt < Tries && stalled.Message.Contains(" ended with 3:", StringComparison.Ordinal))
-            {
-                output.WriteLine($"try {attempt} stalled: {stalled.Message.Split('\n')[0]}");
-            }
-        }
+        PlayThrough();
     }
 
     private void PlayThrough()

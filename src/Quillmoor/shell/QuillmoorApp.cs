@@ -59,7 +59,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         if (shellOptions.Bot is not null && context.Options.FixedStep)
         {
             // Set before the composition root reads any time: the energy, the timers and the saves all follow it.
-            _botClock = new BotClock(context.DataDirectory, context.Runtime.Clock);
+            _botClock = new BotClock(context.DataDirectory, context.Runtime.Clock, shellOptions.Bot.PinnedStart);
         }
         var runtime = new ShellRuntime(preferences, new EngineScenes(context.Runtime.Scenes), shellOptions, context.Runtime.Tweens, context.Runtime.Routines)
         {

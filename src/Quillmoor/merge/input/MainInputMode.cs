@@ -41,9 +41,7 @@ public sealed partial class MainInputMode : BaseInputMode
         var cell = ScreenToCell(position);
         // The picture under the pointer decides: a sleeper's (it lies still, and a tap on it offers the wake-up), else a
         // figure's; a press where no picture is takes the figure of the cell, else the character there.
-        var world = ScreenToWorld(position);
-        var candidate = PictureUnderPointer.Pick(Game, Sleepers, world) ?? PictureUnderPointer.Pick(Game, Grabbable, world)
-            ?? Game.GetGameEntityByPosition(cell, false, Grabbable, true);
+        var candidate = PressedFigure(Game, ScreenToWorld(position), cell);
         if (candidate is { hasTilePosition: true })
         {
             cell = candidate.tilePosition.Position;
@@ -160,6 +158,14 @@ public sealed partial class MainInputMode : BaseInputMode
         FigureGlide.Stop(view);
         view.Transform.Position = ScreenToWorld(pointer);
     }
+
+    /// <summary>
+    /// What a press at a point of the world takes before the characters are looked at: the sleeper or figure whose
+    /// picture is in front there, else the figure of the cell under it.
+    /// </summary>
+    public static GameEntity? PressedFigure(GameContext game, Vector2 world, Vector2 cell) =>
+        PictureUnderPointer.Pick(game, Sleepers, world) ?? PictureUnderPointer.Pick(game, Grabbable, world)
+        ?? game.GetGameEntityByPosition(cell, false, Grabbable, true);
 
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Characters = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
 

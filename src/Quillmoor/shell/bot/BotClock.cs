@@ -19,8 +19,12 @@ public sealed class BotClock : IDisposable
     private readonly IDisposable _installed;
     private TimeSpan _away;
 
-    public BotClock(string dataDirectory, FrameClock frames)
+    // The date the run was set to, when it was: then the wall stands still there.
+    private readonly DateTime? _pinned;
+
+    public BotClock(string dataDirectory, FrameClock frames, DateTime? pinned = null)
     {
+        _pinned = pinned;
         _file = Path.Combine(dataDirectory, FileName);
         _frames = frames;
         var ahead = File.Exists(_file) && double.TryParse(File.ReadAllText(_file).Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
@@ -28,15 +32,24 @@ public sealed class BotClock : IDisposable
             : TimeSpan.Zero;
         // The wall is the clock the game had before the bot's: the machine's, or the one a start was given, so a
         // play on a set date goes on from the same date at every start instead of from the machine's day.
-        (_wallAtStart, _realAtStart) = (LocalClock.Now, DateTime.Now);
+        // On a set date the wall is that date at every start, so the clock is the date, the time kept and the frames:
+        // the seconds the machine took to start or to play do not shift the road.
+        (_wallAtStart, _realAtStart) = (pinned ?? LocalClock.Now, DateTime.Now);
         _start = _wallAtStart + ahead;
         _installed = LocalClock.UseEverywhere(() => Now);
     }
 
-    // The wall's time now, at the pace of the machine's clock.
-    private DateTime Wall => _wallAtStart + (DateTime.Now - _realAtStart);
+    // The wall's time now, at the pace of the machine's clock; on a set date, that date.
+    private DateTime Wall => _pinned ?? _wallAtStart + (DateTime.Now - _realAtStart);
 
-    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_frames.UnscaledTime);
+    // On a set date, the frame the bot began to play on: the clock stands still until then, so the frames a load takes
+    // (which the workers' pace shifts from run to run) do not shift the road.
+    private double? _playedFrom;
+
+    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_pinned is null ? _frames.UnscaledTime : _frames.UnscaledTime - (_playedFrom ?? _frames.UnscaledTime));
+
+    /// <summary>The bot begins to play: on a set date the clock goes on from here.</summary>
+    public void Begin() => _playedFrom ??= _frames.UnscaledTime;
 
     /// <summary>The time the player spent away from the game so far in this run.</summary>
     public TimeSpan Away => _away;

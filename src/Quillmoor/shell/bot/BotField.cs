@@ -19,6 +19,9 @@ public sealed class BotField(UiEventSystem ui)
         new(0f, -0.15f), new(-0.2f, -0.08f), new(0.2f, -0.08f),
     ];
 
+    // Canvas pixels from the middle within which a cell is as near as a pan brings it.
+    private const float NearMiddle = 200f;
+
     // The part of the canvas a finger keeps to: away from the edges, where the HUD's rows stand.
     private static readonly Rectangle Reach = new(60, 260, 960, 1400);
 
@@ -30,6 +33,10 @@ public sealed class BotField(UiEventSystem ui)
     public static GameContext? Game => Contexts.sharedInstance?.game;
 
     public static EngineCamera? Camera => Controllers.Camera;
+
+    /// <summary>A figure's definition in the game's catalogue, if it names one.</summary>
+    public static FigureData? Catalog(string figureId) =>
+        Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
 
     /// <summary>The figures the player can reach: on the field, outside closed sectors and mist, not held by an action.</summary>
     public List<GameEntity> Figures()
@@ -47,6 +54,21 @@ public sealed class BotField(UiEventSystem ui)
             }
         }
         return found;
+    }
+
+    /// <summary>For a report: the figures of a branch the bot cannot reach, with what keeps each from it.</summary>
+    public static string OutOfReach(string? branch)
+    {
+        if (Game is not { } game || branch is null)
+        {
+            return "";
+        }
+        var kept = game.GetGroup(GameMatcher.AllOf(GameMatcher.FigureParameters, GameMatcher.TilePosition)).GetEntities()
+            .Where(f => f.figureParameters.BranchName == branch && !IsReachable(f))
+            .Select(f => $"{f.figureParameters.FigureId}@{f.tilePosition.Position.X:0.#},{f.tilePosition.Position.Y:0.#}"
+                + (f.hasLockedBySector ? " in a closed room" : f.isLockedByMist ? " under mist" : !f.hasEntityView ? " not shown" : f.isToDestroy ? " going" : " on a closed cell"))
+            .ToList();
+        return kept.Count == 0 ? "" : $"; out of reach: {string.Join(", ", kept.Take(6))}";
     }
 
     public static bool IsReachable(GameEntity entity) =>
@@ -139,6 +161,29 @@ public sealed class BotField(UiEventSystem ui)
     }
 
     /// <summary>
+    /// The cells next to a cell that hold a figure of another kind which a drop there swaps away: a plain movable
+    /// figure, not a producer (a drop on one puts the dropped figure to work on it), not busy, not of two cells.
+    /// </summary>
+    public IEnumerable<Vector2> SwapNeighbours(Vector2 cell, string figureId)
+    {
+        if (Game is not { } game)
+        {
+            yield break;
+        }
+        foreach (var step in Steps)
+        {
+            var tile = game.GetTileAt(cell + step);
+            if (tile is { hasFigureOnTile: true, hasTilePosition: true } && IsGround(tile)
+                && tile.figureOnTile.FigureOnTileEntity is { isEnabled: true } standing && IsFree(standing)
+                && !standing.hasAssembledData && !standing.hasDisassembledData && !standing.hasChestData && !standing.hasGardenBedData
+                && standing.figureParameters.FigureId != figureId)
+            {
+                yield return tile.tilePosition.Position;
+            }
+        }
+    }
+
+    /// <summary>
     /// Whether a figure dropped on the tile stays there, as a player sees the floor: not in a closed room or under
     /// mist, not kept for a placement, not the floor of a wall, door or stair (no room for figures), not the sale
     /// spot, a pedestal or an elevator, which take the figure somewhere else.
@@ -190,6 +235,29 @@ public sealed class BotField(UiEventSystem ui)
         return null;
     }
 
+    /// <summary>
+    /// Where a finger takes this very figure: a point of its cell in reach, under no UI, where the press picks it and
+    /// not a figure standing in front of it or a character on it. None when no such point is in view.
+    /// </summary>
+    public Vector2? TouchPoint(GameEntity figure)
+    {
+        if (Game is not { } game || Camera is not { } camera || !figure.hasTilePosition)
+        {
+            return null;
+        }
+        var cell = figure.tilePosition.Position;
+        foreach (var nudge in Nudges)
+        {
+            var at = camera.WorldToScreen(cell + nudge);
+            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at)
+                && MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at)) == figure)
+            {
+                return at;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The point a finger takes the cell at: the first one it reaches, else its picture's.</summary>
     public Vector2 Point(Vector2 cell, bool picture = true) => TouchPoint(cell, picture) ?? ScreenOf(cell, picture);
 
@@ -214,6 +282,11 @@ public sealed class BotField(UiEventSystem ui)
         var target = ScreenOf(cell);
         var middle = new Vector2(540f, 900f);
         var move = middle - target;
+        if (Reach.Contains(target.ToPoint()) && move.Length() < NearMiddle)
+        {
+            // What covers a cell this near the middle (a lock, a bubble, a figure's bar) moves with it: no pan helps.
+            return null;
+        }
         if (move.Length() > 500f)
         {
             move = Vector2.Normalize(move) * 500f;
@@ -224,7 +297,10 @@ public sealed class BotField(UiEventSystem ui)
             {
                 var from = new Vector2(x, y);
                 var to = from + move;
-                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, FieldCells.ScreenToCell(game, Camera, from)))
+                // A press on a figure's picture (a tall one stands over the cells behind it) would take the figure, not the field.
+                var under = FieldCells.ScreenToCell(game, Camera, from);
+                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, under)
+                    || MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(Camera, from), under) is not null)
                 {
                     continue;
                 }

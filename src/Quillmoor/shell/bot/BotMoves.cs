@@ -21,14 +21,39 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private readonly Dictionary<string, int> _tries = new(StringComparer.Ordinal);
     private readonly BotFive _five = new(field);
 
+    // Whether the quest a merge is played for counts a merge of five too.
+    private bool _fiveCounts;
+
+    // Screen pixels a pan must move its cell by to count: less, and the camera stands at the field's edge.
+    private const float PanMoved = 8f;
+
+    // The last pan, with where its cell stood on the screen before it.
+    private (string Key, Vector2 Cell, Vector2 Screen)? _panned;
+
+    // The way the pans since the last other move went, and for which cell.
+    private (string Key, Vector2 Move)? _panWay;
+
+    // Pans that left their cell where it was: not tried again until a while has passed.
+    private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
+
     // The last drag of a figure: when the figure still stands where it was, the field refused the drop there.
     private (GameEntity Mover, Vector2 From, string Key)? _dragged;
 
     /// <summary>Whether the last move tapped a figure: the callout it opens over it is the bot's to answer.</summary>
     public bool TappedFigure { get; private set; }
 
+    /// <summary>Whether the last move took a figure to the garage sale: its popup is answered with a sale.</summary>
+    public bool Selling { get; private set; }
+
     /// <summary>Something progressed: every move may be tried again.</summary>
     public void Progressed() => _tries.Clear();
+
+    /// <summary>A while has passed: the cells no pan could bring nearer are tried again (the camera may stand elsewhere now).</summary>
+    public void Retry()
+    {
+        _tries.Clear();
+        _stuck.Clear();
+    }
 
     /// <summary>What the field holds of the figures a quest names: for a report of where the bot stands.</summary>
     public string Holds(QuestData quest)
@@ -45,7 +70,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         var kin = figures.Where(f => f.figureParameters.BranchName == branch)
             .GroupBy(f => f.figureParameters.FigureLvl).OrderBy(g => g.Key)
             .Select(g => $"level {g.Key}: {g.Count()} ({g.Count(BotField.IsFree)} free)");
-        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}";
+        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{BotField.OutOfReach(branch)}";
     }
 
     /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
@@ -77,6 +102,14 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             held.Add("ready");
         }
+        if (producer.isClicked)
+        {
+            held.Add("clicked");
+        }
+        if (producer.hasLeftItemsToCollect)
+        {
+            held.Add($"holding {producer.leftItemsToCollect.LeftItemsList.Sum(i => i.RandomedAmount)}");
+        }
         return held.Count == 0 ? "free" : string.Join(" ", held);
     }
 
@@ -88,7 +121,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             _tries[last.Key] = TriesPerMove;
         }
         _dragged = null;
+        if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
+        {
+            _stuck.Add(panned.Key);
+        }
+        if (_panned is null)
+        {
+            // The last move was no pan: the next pan may go any way.
+            _panWay = null;
+        }
+        _panned = null;
         TappedFigure = false;
+        Selling = false;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
         {
@@ -105,9 +149,35 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // Coins a quest asks for come from the garage sale, as a player earns them.
+        if (BotSale.CoinsWanted(quests) && Sell(figures, quests, "coins for a quest", out said))
+        {
+            return true;
+        }
         // A quest that wants five at once needs the figures kept, not merged by threes on the way.
-        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true });
-        return Idle(figures, hoard, out said);
+        // (A quest that takes either a merge of three or of five is served by threes.)
+        var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false });
+        return Idle(figures, quests, hoard, out said)
+            || (BotSale.ShortForLock(quests, field) && Sell(figures, quests, "coins for a room's lock", out said));
+    }
+
+    /// <summary>Drags the first figure to sell onto the garage sale: its popup's "Sell" is the bot's to tap.</summary>
+    private bool Sell(List<GameEntity> figures, IReadOnlyList<QuestData> quests, string why, out string said)
+    {
+        said = "";
+        if (BotSale.Spot() is not { } spot)
+        {
+            return false;
+        }
+        foreach (var figure in BotSale.Candidates(figures, quests))
+        {
+            if (Drag(figure, spot.tilePosition.Position, why, "to sell it", out said))
+            {
+                Selling = true;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -157,9 +227,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             case "Merge":
                 if (target is not null)
                 {
-                    return MergeToward(target, figures, why, out said);
+                    _fiveCounts = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
+                    var merged = MergeToward(target, figures, why, out said);
+                    _fiveCounts = false;
+                    return merged;
                 }
-                var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
+                var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
             case "ActionOnFigure":
             case "OpenChest":
@@ -289,7 +362,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         }
         var group = Largest(same);
         var others = same.Where(f => !group.Contains(f)).ToList();
-        if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
+        if (_fiveCounts && size == 3 && group.Count == 5)
+        {
+            // The quest counts a merge of five as well: the five that touch merge by one of them put down again.
+            size = 5;
+        }
+        else if (group.Count > size + 1 || (group.Count == size + 1 && others.Count == 0))
         {
             // A crowd of five or more touch already: any drop on them merges them all at once, which a quest for
             // three does not count, so three are brought apart from them.
@@ -323,14 +401,17 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         // The figure goes onto a free cell beside the group, or onto one of the group's own cells: dropped on an equal
         // figure it joins the group there.
         var onGroup = group.Count >= size - 1 ? group.Select(a => a.tilePosition.Position) : [];
-        var targets = onGroup.Concat(group.SelectMany(a => field.FreeNeighbours(a.tilePosition.Position))).Distinct().ToList();
+        // On a crowded field a figure of another kind beside the group is swapped away by the drop.
+        var id = group[0].figureParameters.FigureId;
+        var targets = onGroup.Concat(group.SelectMany(a => field.FreeNeighbours(a.tilePosition.Position)))
+            .Concat(group.SelectMany(a => field.SwapNeighbours(a.tilePosition.Position, id))).Distinct().ToList();
         foreach (var anchor in group.Take(1))
         {
             foreach (var cell in targets)
             {
                 var mover = others.OrderBy(o => Vector2.Distance(o.tilePosition.Position, cell)).First();
                 var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
-                if (!Try(key))
+                if (!CanTry(key))
                 {
                     continue;
                 }
@@ -346,15 +427,16 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     }
                     continue;
                 }
-                if (!field.CanTouch(mover.tilePosition.Position))
+                if (field.TouchPoint(mover) is not { } grip)
                 {
-                    if (Pan(mover.tilePosition.Position, key, out said))
+                    if (!field.CanTouch(mover.tilePosition.Position) && Pan(mover.tilePosition.Position, key, out said))
                     {
                         return true;
                     }
                     continue;
                 }
-                hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
+                Count(key);
+                hand.Drag(grip, field.Point(cell));
                 _dragged = (mover, mover.tilePosition.Position, key);
                 said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} beside {group.Count}";
                 return true;
@@ -399,7 +481,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     {
         said = "";
         var key = $"merge {mover.figureParameters.FigureId} {mover.tilePosition.Position} {cell}";
-        if (!Try(key))
+        if (!CanTry(key))
         {
             return false;
         }
@@ -410,7 +492,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(end, key, out said);
             }
         }
-        hand.Drag(field.Point(mover.tilePosition.Position), field.Point(cell));
+        // Where a figure or a character stands in front of the mover, a press would take that one instead.
+        if (field.TouchPoint(mover) is not { } grip)
+        {
+            return false;
+        }
+        Count(key);
+        hand.Drag(grip, field.Point(cell));
         _dragged = (mover, mover.tilePosition.Position, key);
         said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(mover.tilePosition.Position)} to {Cell(cell)} {what}";
         return true;
@@ -427,12 +515,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = figure.tilePosition.Position;
             var key = $"tap {figure.figureParameters.FigureId} {cell}";
-            if (!again && !Try(key))
+            if (!again && !CanTry(key))
             {
                 continue;
             }
             if (field.Why(cell) == UnderBubble)
             {
+                Count(key);
                 // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
                 // tap goes to the bubble, as a player's does.
                 hand.Tap(BotField.ScreenOf(cell));
@@ -444,7 +533,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return Pan(cell, key, out said);
             }
-            hand.Tap(field.Point(cell));
+            // A figure or a character in front of it would take the tap: another candidate, or later.
+            if (field.TouchPoint(figure) is not { } at)
+            {
+                continue;
+            }
+            Count(key);
+            hand.Tap(at);
             TappedFigure = true;
             said = $"{why}: tap {figure.figureParameters.FigureId} at {Cell(cell)}";
             return true;
@@ -489,7 +584,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
             var cell = sector.tilePosition.Position;
             var key = $"lock {sectorId}";
-            if (!Try(key))
+            if (!CanTry(key))
             {
                 return false;
             }
@@ -497,6 +592,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return Pan(cell, key, out said);
             }
+            Count(key);
             hand.Tap(BotField.ScreenOf(cell, picture: false));
             said = $"{why}: tap the lock of {sectorId} at {Cell(cell)}";
             return true;
@@ -508,7 +604,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     /// What a player does between quests: take what is ready, merge what can be merged, tap the endless producers. A
     /// chest waits until a quest asks for it: a quest that names one chest cannot be done once it is opened.
     /// </summary>
-    private bool Idle(List<GameEntity> figures, bool hoard, out string said)
+    private bool Idle(List<GameEntity> figures, IReadOnlyList<QuestData> quests, bool hoard, out string said)
     {
         // Ready harvests, and coins and gems lying on the field, are taken with a tap.
         if (TapFigure(figures.Where(f => f.isReadyForCollect || f.entityData.EntityData is FigureData { Currency: true }), "ready", out said))
@@ -519,10 +615,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
+        // A field too crowded for what producers lay out is cleared at the garage sale.
+        if (BotField.FreeCells() < RoomToProduce && Sell(figures, quests, "room on a crowded field", out said))
+        {
+            return true;
+        }
         // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
         var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
             && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
             && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
+        // The producers of what the quests on the list want come first: the family's hands go to them.
+        var wanted = BotSale.WantedBranches(quests);
+        producers = producers.OrderByDescending(p => BotSale.Yields(p, wanted));
         // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
         // batch, not the same move tried again.
         if (!BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, "produce", out said, again: true))
@@ -542,14 +646,27 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool Pan(Vector2 cell, string key, out string said)
     {
         said = "";
-        if (field.PanToward(cell) is not { } drag || !Try("pan " + key))
+        // One cell is panned toward a few times between two steps of progress, whatever move wants it, and not again
+        // once a pan left it where it was (the field's edge holds the camera).
+        var pan = $"pan {Cell(cell)}";
+        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag
+            || (_panWay is { } way && way.Key != pan && Vector2.Dot(way.Move, drag.To - drag.From) < 0f) || !Try(pan))
         {
+            // Nor back the way the last pan went for another cell: two moves at both ends of the field would pull the
+            // camera to and fro for ever, so the one panned toward first is brought into reach and played.
             return false;
         }
+        _panWay = (pan, drag.To - drag.From);
+        _panned = (pan, cell, BotField.ScreenOf(cell));
         hand.Drag(drag.From, drag.To);
-        said = $"pan toward {Cell(cell)}, {field.Why(cell)}";
+        said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
         return true;
     }
+
+    // A move's tries are counted when its gesture is played: the pans that bring it into reach count apart.
+    private bool CanTry(string key) => _tries.GetValueOrDefault(key) < TriesPerMove;
+
+    private void Count(string key) => _tries[key] = _tries.GetValueOrDefault(key) + 1;
 
     private bool Try(string key)
     {
@@ -568,12 +685,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     private static (string Branch, int Level)? FigureOf(string figureId)
     {
-        var data = FigureCatalog(figureId);
+        var data = BotField.Catalog(figureId);
         return data is { BranchName: { } branch } ? (branch, data.FigureLvl) : null;
     }
 
-    private static FigureData? FigureCatalog(string figureId) =>
-        BotField.Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
 
     private static string Cell(Vector2 cell) => $"({cell.X:0.###}, {cell.Y:0.###})";
 }

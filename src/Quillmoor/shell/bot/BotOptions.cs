@@ -15,6 +15,12 @@ public sealed record BotOptions
 
     public float StallSeconds { get; init; } = DefaultStallSeconds;
 
+    /// <summary>
+    /// The date the run was set to play on (<c>--clock</c>), if any: the bot's clock then goes only at the pace of the
+    /// frames from there, whatever the wall's time does meanwhile, so a play repeats.
+    /// </summary>
+    public DateTime? PinnedStart { get; init; }
+
     /// <summary>Where the picture of a stall is saved; none leaves it untaken.</summary>
     public string? StallPicture { get; init; }
 }

@@ -32,6 +32,9 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
     // Popups that ask to spend gems or money: the bot says no.
     private static readonly string[] Thrifty = ["HardFinishConfirmationPopup", "PurchaseConfirmPopup", "PurchaseSheetPopup", "ConfirmationPopup", "HardShopPopup", "SoftShopPopup"];
 
+    // The bot's last move took a figure to the garage sale: the sale's popup is its to answer with "Sell".
+    private bool Selling { get; set; }
+
     private Popup? _last;
     private bool _calloutsWanted = true;
     private int _answers;
@@ -75,6 +78,14 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
             // The button that leads where the bot set out for (the event's grounds, the travel), though it leaves the home.
             hand.Tap(way.At);
             said = $"{name}: tap \"{way.Text}\"";
+            return true;
+        }
+        if (popup is GarageSale sale && Selling && buttons.FirstOrDefault(b => b.Button == sale.SellButton) is { Button: not null } sell)
+        {
+            // The figure the bot took to the garage sale is sold.
+            Selling = false;
+            hand.Tap(sell.At);
+            said = $"{name}: tap \"{sell.Text}\" for {sale.PriceText} coins";
             return true;
         }
         if (Thrifty.Contains(name))
@@ -153,8 +164,9 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
     /// figure. A callout a drag opened (dropped beside a junk, say) is left to close: its button would start work the
     /// bot never chose, such as clearing the junk a later quest asks for.
     /// </summary>
-    public void Moved(bool tappedFigure)
+    public void Moved(bool tappedFigure, bool selling)
     {
+        Selling = selling;
         _callouts.Clear();
         _calloutsWanted = tappedFigure;
     }

@@ -84,6 +84,7 @@ public sealed class PlayerBot : Component
         {
             _playedFrom = Now;
             _progressAt = Now;
+            _clock?.Begin();
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
             _travelsAtStart = BotOutings.TravelsDone;
         }
@@ -113,7 +114,7 @@ public sealed class PlayerBot : Component
         if (Now - _triedFrom > RetrySeconds)
         {
             _triedFrom = Now;
-            _moves.Progressed();
+            _moves.Retry();
         }
         // A run that is to quit on a trip goes out as soon as it can, before a home quest that may not move keeps it in.
         if (_popups.Answer(out var said) || _popups.AnswerCallout(out said)
@@ -162,7 +163,7 @@ public sealed class PlayerBot : Component
         {
             return false;
         }
-        _popups.Moved(_moves.TappedFigure);
+        _popups.Moved(_moves.TappedFigure, _moves.Selling);
         return true;
     }
 
