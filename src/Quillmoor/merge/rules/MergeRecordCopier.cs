@@ -180,18 +180,7 @@ public static class MergeRecordCopier
     // constructor's value (read from a fresh instance): what a copy into a new instance leaves there.
     private static Action<object, object, object> PlainReset(Type type, IEnumerable<MemberInfo> members)
     {
-        var source = Expression.Parameter(typeof(object), "source");
-        var target = Expression.Parameter(typeof(object), "target");
-        var defaults = Expression.Parameter(typeof(object), "defaults");
-        var from = Expression.Variable(type, "from");
-        var to = Expression.Variable(type, "to");
-        var fresh = Expression.Variable(type, "fresh");
-        var body = new List<Expression>
-        {
-            Expression.Assign(from, Expression.Convert(source, type)),
-            Expression.Assign(to, Expression.Convert(target, type)),
-            Expression.Assign(fresh, Expression.Convert(defaults, type)),
-        };
+        var (source, target, defaults, from, to, fresh, body) = Views(type);
         foreach (var member in members)
         {
             var read = Expression.MakeMemberAccess(from, member);
@@ -402,12 +391,10 @@ public static class MergeRecordCopier
         public object? Defaults { get; }
     }
 
-    /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
-    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info);
-
-    // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
-    // compiled method.
-    private static Func<object, object, object, ulong> AbsentClear(Type type, Member[] deep)
+    // The source, target and fresh instance of a compiled walk over a class's members, as objects and as the class,
+    // and the statements that turn the first into the second.
+    private static (ParameterExpression Source, ParameterExpression Target, ParameterExpression Defaults, ParameterExpression From,
+        ParameterExpression To, ParameterExpression Fresh, List<Expression> Body) Views(Type type)
     {
         var source = Expression.Parameter(typeof(object), "source");
         var target = Expression.Parameter(typeof(object), "target");
@@ -415,14 +402,25 @@ public static class MergeRecordCopier
         var from = Expression.Variable(type, "from");
         var to = Expression.Variable(type, "to");
         var fresh = Expression.Variable(type, "fresh");
-        var present = Expression.Variable(typeof(ulong), "present");
         var body = new List<Expression>
         {
             Expression.Assign(from, Expression.Convert(source, type)),
             Expression.Assign(to, Expression.Convert(target, type)),
             Expression.Assign(fresh, Expression.Convert(defaults, type)),
-            Expression.Assign(present, Expression.Constant(0UL)),
         };
+        return (source, target, defaults, from, to, fresh, body);
+    }
+
+    /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
+    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info);
+
+    // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
+    // compiled method.
+    private static Func<object, object, object, ulong> AbsentClear(Type type, Member[] deep)
+    {
+        var (source, target, defaults, from, to, fresh, body) = Views(type);
+        var present = Expression.Variable(typeof(ulong), "present");
+        body.Add(Expression.Assign(present, Expression.Constant(0UL)));
         for (var i = 0; i < Math.Min(64, deep.Length); i++)
         {
             var member = deep[i].Info;
