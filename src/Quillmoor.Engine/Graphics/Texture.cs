@@ -138,13 +138,19 @@ public sealed class Texture : IDisposable
         }
     }
 
-    // Sets a deferred texture's pixels coming, once.
+    // Sets a deferred texture's pixels coming, once. Every draw of the texture asks, so the making is a method of its
+    // own: what its task captures would otherwise be allocated at each ask, made or not.
     private void Begin()
     {
         if (Interlocked.Exchange(ref _deferred, 0) == 0 || _remake is not { } make)
         {
             return;
         }
+        BeginMaking(make);
+    }
+
+    private void BeginMaking(Func<byte[]> make)
+    {
         var width = Width;
         var height = Height;
         var texture = this;
