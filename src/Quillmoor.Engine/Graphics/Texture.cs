@@ -265,7 +265,9 @@ public sealed class Texture : IDisposable
                     {
                         sheet.Native(device, texture.Name, wait: false);
                     }
-                    if (texture.IsDisposed || !sheet.IsWaiting)
+                    // A sheet that grew in its last upload stays one frame more, for the texture it grew out of to be
+                    // disposed: nothing else would dispose it, and a grown sheet's old texture is tens of megabytes.
+                    if (texture.IsDisposed || (!sheet.IsWaiting && !sheet.HasRetired))
                     {
                         Arriving.RemoveAt(i);
                     }
