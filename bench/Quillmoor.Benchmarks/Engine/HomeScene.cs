@@ -19,6 +19,14 @@ internal sealed class HomeScene : IDisposable
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>
+    /// The day every run plays on, its clock going on with the frames: one outside the seasonal fairs, whose
+    /// announcements would otherwise cover the field on some weeks of the year and not on others.
+    /// </summary>
+    public static readonly DateTime Day = new(2026, 3, 10, 10, 0, 0, DateTimeKind.Local);
+
+    private readonly IDisposable _clock;
+
     private readonly string _folder;
     private readonly QuillmoorApp _app;
     private readonly SceneRenderer _renderer = new();
@@ -27,6 +35,8 @@ internal sealed class HomeScene : IDisposable
     {
         _folder = Directory.CreateTempSubdirectory("qm-bench-home").FullName;
         Runtime = new SceneRuntime(TweenEngine.Shared);
+        var runtime = Runtime;
+        _clock = LocalClock.UseEverywhere(() => Day + TimeSpan.FromSeconds(runtime.Clock.UnscaledTime));
         var application = new Application(_folder, "0.1.0", isDebugBuild: false);
         var content = new ContentFiles(ContentFiles.DefaultRoot);
         Ui = new UiEventSystem(Runtime);
@@ -172,6 +182,7 @@ internal sealed class HomeScene : IDisposable
     {
         _app.Unload();
         Controllers.Clear();
+        _clock.Dispose();
         try
         {
             Directory.Delete(_folder, true);

@@ -134,13 +134,19 @@ public sealed class Texture : IDisposable
         }
     }
 
-    // Sets a deferred texture's pixels coming, once.
+    // Sets a deferred texture's pixels coming, once. Every draw of the texture asks, so the making is a method of its
+    // own: what its task captures would otherwise be allocated at each ask, made or not.
     private void Begin()
     {
         if (Interlocked.Exchange(ref _deferred, 0) == 0 || _remake is not { } make)
         {
             return;
         }
+        BeginMaking(make);
+    }
+
+    private void BeginMaking(Func<byte[]> make)
+    {
         var width = Width;
         var height = Height;
         var texture = this;
@@ -256,7 +262,9 @@ public sealed class Texture : IDisposable
                     {
                         sheet.Native(device, wait: false);
                     }
-                    if (texture.IsDisposed || !sheet.IsWaiting)
+                    // A sheet that grew in its last upload stays one frame more, for the texture it grew out of to be
+                    // disposed: nothing else would dispose it, and a grown sheet's old texture is tens of megabytes.
+                    if (texture.IsDisposed || (!sheet.IsWaiting && !sheet.HasRetired))
                     {
                         Arriving.RemoveAt(i);
                     }

@@ -32,7 +32,7 @@ public abstract class Tween
     public bool HasStarted { get; private set; }
 
     /// <summary>Seconds of one cycle.</summary>
-    public float Duration { get; internal set; }
+    public float Duration { get; protected internal set; }
 
     /// <summary>Seconds to wait before the first cycle.</summary>
     public float Delay { get; internal set; }
@@ -64,11 +64,50 @@ public abstract class Tween
     /// <summary>Cycles finished so far.</summary>
     public int CompletedLoops { get; private set; }
 
+    /// <summary>
+    /// True once the tween has ended and no engine holds it any longer: <see cref="TweenEngine.Run{TTween}"/> may then
+    /// start it again, so that a tween made for a repeated animation is made once.
+    /// </summary>
+    public bool CanRunAgain => !IsActive && !IsHeld && Parent is null;
+
+    // Set while the tween sits in an engine's list; the engine drops ended tweens from its list only when it compacts.
+    internal bool IsHeld;
+
     internal Action? OnStartAction;
     internal Action? OnUpdateAction;
     internal Action? OnStepCompleteAction;
     internal Action? OnCompleteAction;
     internal Action? OnKillAction;
+
+    /// <summary>Puts an ended tween back to a fresh one with default settings; what the subclass set (its duration) stays.</summary>
+    internal void ResetToFresh()
+    {
+        _delayElapsed = 0f;
+        _delayDone = false;
+        _elapsed = 0f;
+        _nestedEndReached = false;
+        IsActive = true;
+        IsComplete = false;
+        IsPlaying = true;
+        HasStarted = false;
+        Delay = 0f;
+        Loops = 1;
+        LoopType = default;
+        Ease = Ease.OutQuad;
+        UsesUnscaledTime = false;
+        IsSpeedBased = false;
+        HasIntId = false;
+        IntId = 0;
+        StringId = null;
+        Tag = null;
+        Target = null;
+        CompletedLoops = 0;
+        OnStartAction = null;
+        OnUpdateAction = null;
+        OnStepCompleteAction = null;
+        OnCompleteAction = null;
+        OnKillAction = null;
+    }
 
     internal void SetIntId(int id)
     {

@@ -72,6 +72,25 @@ public sealed class TweenEngine
 
     public Sequence Sequence() => Add(new Sequence());
 
+    /// <summary>
+    /// Runs a tween of the caller's own kind: a new one, or one that has ended and left the engine
+    /// (<see cref="Tween.CanRunAgain"/>), which starts over with default settings. A repeated animation can so keep
+    /// its tween instead of making one each time it plays.
+    /// </summary>
+    public TTween Run<TTween>(TTween tween) where TTween : Tween
+    {
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.Parent is not null || tween.IsHeld || (tween.IsActive && tween.HasStarted))
+        {
+            throw new InvalidOperationException("Only a new tween, or one that has ended and left its engine, can be run.");
+        }
+        if (!tween.IsActive)
+        {
+            tween.ResetToFresh();
+        }
+        return Add(tween);
+    }
+
     /// <summary>Advances every running tween; unscaled tweens take <paramref name="unscaledDelta"/>.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
     {
@@ -113,16 +132,16 @@ public sealed class TweenEngine
     }
 
     /// <summary>Kills the tweens with this fixed number; returns how many.</summary>
-    public int Kill(int id, bool complete = false) => Stop(complete, t => t.HasIntId && t.IntId == id);
+    public int Kill(int id, bool complete = false) => Stop(complete, TweenKey.OfId(id));
 
     /// <summary>Kills the tweens with this text id; returns how many.</summary>
-    public int Kill(string id, bool complete = false) => Stop(complete, t => t.StringId == id);
+    public int Kill(string id, bool complete = false) => Stop(complete, TweenKey.OfId(id));
 
-    public int KillByTag(string tag, bool complete = false) => Stop(complete, t => t.Tag == tag);
+    public int KillByTag(string tag, bool complete = false) => Stop(complete, TweenKey.OfTag(tag));
 
-    public int KillTarget(object target, bool complete = false) => Stop(complete, t => ReferenceEquals(t.Target, target));
+    public int KillTarget(object target, bool complete = false) => Stop(complete, TweenKey.OfTarget(target));
 
-    public int KillAll(bool complete = false) => Stop(complete, static _ => true);
+    public int KillAll(bool complete = false) => Stop(complete, TweenKey.Any);
 
     /// <summary>Jumps the tweens with this fixed number to their end; returns how many.</summary>
     public int Complete(int id) => Kill(id, complete: true);
@@ -133,11 +152,11 @@ public sealed class TweenEngine
 
     public int CompleteTarget(object target) => KillTarget(target, complete: true);
 
-    public bool IsTweening(int id) => Any(t => t.HasIntId && t.IntId == id);
+    public bool IsTweening(int id) => Any(TweenKey.OfId(id));
 
-    public bool IsTweening(string id) => Any(t => t.StringId == id);
+    public bool IsTweening(string id) => Any(TweenKey.OfId(id));
 
-    public bool IsTweeningTarget(object target) => Any(t => ReferenceEquals(t.Target, target));
+    public bool IsTweeningTarget(object target) => Any(TweenKey.OfTarget(target));
 
     internal void MarkDirty()
     {
@@ -171,11 +190,12 @@ public sealed class TweenEngine
             Array.Resize(ref _tweens, Math.Max(_capacity, _tweens.Length * 2));
         }
         tween.Engine = this;
+        tween.IsHeld = true;
         _tweens[_count++] = tween;
         return tween;
     }
 
-    private int Stop(bool complete, Func<Tween, bool> match)
+    private int Stop(bool complete, TweenKey match)
     {
         var stopped = 0;
         // A kill callback may kill or create tweens: walk the ones present now, and compact afterwards.
@@ -186,7 +206,7 @@ public sealed class TweenEngine
             for (var i = 0; i < count; i++)
             {
                 var tween = _tweens[i];
-                if (tween is { IsActive: true, Parent: null } && match(tween))
+                if (tween is { IsActive: true, Parent: null } && match.Matches(tween))
                 {
                     tween.Kill(complete);
                     stopped++;
@@ -221,11 +241,11 @@ public sealed class TweenEngine
         tween.HasIntId ? tween.IntId.ToString(System.Globalization.CultureInfo.InvariantCulture)
         : tween.StringId ?? tween.Tag ?? tween.GetType().Name;
 
-    private bool Any(Func<Tween, bool> match)
+    private bool Any(TweenKey match)
     {
         for (var i = 0; i < _count; i++)
         {
-            if (_tweens[i] is { IsActive: true, Parent: null } tween && match(tween))
+            if (_tweens[i] is { IsActive: true, Parent: null } tween && match.Matches(tween))
             {
                 return true;
             }
@@ -242,6 +262,10 @@ public sealed class TweenEngine
             if (tween is { IsActive: true, Parent: null })
             {
                 _tweens[kept++] = tween;
+            }
+            else if (tween is not null)
+            {
+                tween.IsHeld = false;
             }
         }
         Array.Clear(_tweens, kept, _count - kept);

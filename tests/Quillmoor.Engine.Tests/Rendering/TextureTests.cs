@@ -16,6 +16,38 @@ public class TextureTests
     }
 
     [Fact]
+    public async Task Asking_a_texture_for_its_pixels_again_and_again_as_every_draw_does_allocates_nothing()
+    {
+        var made = 0;
+        var textures = new[]
+        {
+            Texture.FromPixels(1, 1, [255, 255, 255, 255]),
+            Texture.Deferred(1, 1, () => { made++; return [1, 2, 3, 4]; }, "page"),
+        };
+        // The first ask sets the deferred one's pixels coming, once.
+        foreach (var texture in textures)
+        {
+            await texture.Pixels.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+
+        var allocated = AllocatedOver(textures, 1000);
+
+        Assert.Equal(1, made);
+        Assert.Equal(0, allocated);
+    }
+
+    // Counted on one thread, with no await between: the count is of this thread's own allocations.
+    private static long AllocatedOver(Texture[] textures, int asks)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < asks; i++)
+        {
+            _ = textures[i % textures.Length].Pixels;
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void A_png_decodes_without_a_graphics_device()
     {
         var sprite = Sprite.FromImageBytes(File.ReadAllBytes(TestContent.PathOf("sprites/logo.png")), pixelsPerUnit: 256, name: "logo");

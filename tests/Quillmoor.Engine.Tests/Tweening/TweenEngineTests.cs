@@ -29,6 +29,37 @@ public class TweenEngineTests
 
     private static readonly object Figure = new();
 
+    [Fact]
+    public void A_tween_of_its_own_kind_runs_again_with_fresh_settings_only_once_it_has_ended_and_left_the_engine()
+    {
+        var step = _engine.Run(new StepTween(1f)).SetId(MergeSequenceId).SetLoops(-1, LoopType.Yoyo).SetDelay(0.1f);
+        _engine.Update(0.35f, 0.35f);
+        Assert.Equal(0.25f, step.Shown, 4);
+        Assert.Throws<InvalidOperationException>(() => _engine.Run(step));
+
+        // Killed while the engine walks its tweens, it stays in the engine's list until the walk is over.
+        bool? freeInsideTheWalk = null;
+        var x = 0f;
+        _engine.To(() => x, v => x = v, 1f, 5f).OnUpdate(() =>
+        {
+            if (freeInsideTheWalk is null)
+            {
+                step.Kill();
+                freeInsideTheWalk = step.CanRunAgain;
+            }
+        });
+        _engine.Update(0.1f, 0.1f);
+        _engine.Update(0.1f, 0.1f);
+        Assert.False(freeInsideTheWalk);
+        Assert.True(step.CanRunAgain);
+
+        Assert.Same(step, _engine.Run(step));
+        Assert.Equal((false, 1, 0f, true, false), (step.HasIntId, step.Loops, step.Delay, step.IsActive, step.HasStarted));
+        _engine.Update(0.5f, 0.5f);
+        Assert.Equal(0.5f, step.Shown, 4);
+        Assert.Equal(2, _engine.ActiveCount);
+    }
+
     [Theory]
     [MemberData(nameof(Kills))]
     public void Kill_stops_exactly_the_matching_tweens_and_never_completes_them(string by, Func<TweenEngine, int> kill, string[] expected)

@@ -24,7 +24,12 @@ public sealed class TileHighlight
     public static Color ColorOf(TileHighlightType type, Color start)
     {
         var color = start;
-        foreach (var entry in Config?.HighlightConfigs ?? Enumerable.Empty<HighlightConfig>())
+        // The list itself, not an enumerable of it: this runs at every tile a held figure passes.
+        if (Config?.HighlightConfigs is not { } entries)
+        {
+            return color;
+        }
+        foreach (var entry in entries)
         {
             if (entry != null && entry.TileHighlightType == type)
             {

@@ -39,7 +39,20 @@ public static class HoverEffects
         tile.isRemoveHighlight = false;
     }
 
+    /// <summary>
+    /// Hides a tile's effect. The tile keeps it: a held figure passes the same tiles again and again, and showing the
+    /// kept effect again costs nothing where making a new one each time would.
+    /// </summary>
     public static void DropEffect(GameEntity entity)
+    {
+        if (entity.hasEntityView && entity.entityView.EffectObject is { IsDestroyed: false } effect)
+        {
+            effect.SetActive(false);
+        }
+    }
+
+    /// <summary>Takes a tile's effect away for good, for an effect of another colour to take its place.</summary>
+    public static void DestroyEffect(GameEntity entity)
     {
         if (!entity.hasEntityView)
         {
@@ -53,7 +66,30 @@ public static class HoverEffects
         view.EffectObject = null!;
     }
 
+    /// <summary>Shows the tile's hidden effect again when it is one of <paramref name="name"/>; false when the tile has none such.</summary>
+    public static bool ShowAgain(SceneObject? effect, VFXname name)
+    {
+        if (effect is not { IsDestroyed: false, ActiveSelf: false } || !IsOf(effect, name))
+        {
+            return false;
+        }
+        effect.SetActive(true);
+        return true;
+    }
+
     /// <summary>Whether an effect object is a live one of the given effect.</summary>
-    public static bool Shows(SceneObject? effect, VFXname name) =>
-        effect is { IsDestroyed: false, ActiveSelf: true } && string.Equals(effect.Name, name.ToString(), StringComparison.Ordinal);
+    public static bool Shows(SceneObject? effect, VFXname name) => effect is { IsDestroyed: false, ActiveSelf: true } && IsOf(effect, name);
+
+    private static bool IsOf(SceneObject effect, VFXname name) => string.Equals(effect.Name, NameOf(name), StringComparison.Ordinal);
+
+    // An effect object is named after its effect. The hover effects' names are constants, as turning the enumeration
+    // into text would make a string at every tile a held figure passes.
+    private static string NameOf(VFXname name) => name switch
+    {
+        VFXname.HoverTile => nameof(VFXname.HoverTile),
+        VFXname.HoverTileLocked => nameof(VFXname.HoverTileLocked),
+        VFXname.HoverTileGray => nameof(VFXname.HoverTileGray),
+        VFXname.HoverTileBlue => nameof(VFXname.HoverTileBlue),
+        _ => name.ToString(),
+    };
 }

@@ -30,12 +30,12 @@ public sealed class SetHighlightSystem : ReactiveSystem<GameEntity>
             var name = HoverEffects.EffectOf(type);
             controller.SetTileHighlight(name != null, type);
             var view = entity.entityView;
-            if (name == null || HoverEffects.Shows(view.EffectObject, name.Value))
+            if (name == null || HoverEffects.Shows(view.EffectObject, name.Value) || HoverEffects.ShowAgain(view.EffectObject, name.Value))
             {
                 continue;
             }
             // A tile that turns from a possible place to a forbidden one must not keep showing the old effect.
-            HoverEffects.DropEffect(entity);
+            HoverEffects.DestroyEffect(entity);
             if (_services.GetVfx(name.Value, view.EntityView.Transform) is { } effect)
             {
                 effect.LocalPosition = HoverEffects.EffectOffset;

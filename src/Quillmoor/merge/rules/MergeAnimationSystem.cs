@@ -18,6 +18,10 @@ public sealed class MergeAnimationSystem : RequestSystem<MergeEntity>
     private readonly IGroup<GameEntity> _members;
     private GameEntity? _firstMergeItem;
 
+    // The swings made so far, run again once ended: a held figure passing cells starts a preview at each.
+    private readonly List<MergeSwing> _swings = new();
+    private readonly List<GameEntity> _buffer = new();
+
     public MergeAnimationSystem(Contexts contexts, MergeServices services)
         : base(contexts.merge, MergeMatcher.MergeAnimation)
     {
@@ -34,7 +38,7 @@ public sealed class MergeAnimationSystem : RequestSystem<MergeEntity>
         }
         var tweens = _services.Tweens();
         var towards = _firstMergeItem.tilePosition.Position;
-        foreach (var member in _members.GetEntities())
+        foreach (var member in _members.GetEntities(_buffer))
         {
             if (!member.hasTilePosition || !member.hasEntityView || member.entityView.EntityView is not { IsDestroyed: false } view)
             {
@@ -61,15 +65,28 @@ public sealed class MergeAnimationSystem : RequestSystem<MergeEntity>
     public void MoveObjectSequence(TweenEngine tweens, GameEntity member, SceneObject view, Vector2 target, Vector2 origin)
     {
         var transform = view.Transform;
-        tweens.Sequence()
-            .Append(tweens.To(() => transform.Position, p => transform.Position = p, target, SwingSeconds))
+        tweens.Run(FreeSwing().Aim(member, transform, target, origin, SwingSeconds))
             .SetLoops(-1, LoopType.Yoyo)
             .SetId(GameModel.MergeSequenceID)
-            .SetTarget(transform)
-            .OnKill(() => EndPreview(member, transform, origin));
+            .SetTarget(transform);
     }
 
-    private void EndPreview(GameEntity member, Transform transform, Vector2 origin)
+    private MergeSwing FreeSwing()
+    {
+        foreach (var swing in _swings)
+        {
+            if (swing.CanRunAgain)
+            {
+                return swing;
+            }
+        }
+        var made = new MergeSwing(this);
+        _swings.Add(made);
+        return made;
+    }
+
+    /// <summary>Ends one member's part of the preview: the member back on its cell, the group's marks cleared.</summary>
+    internal void EndPreview(GameEntity member, Transform transform, Vector2 origin)
     {
         if (member.isEnabled)
         {

@@ -11,7 +11,7 @@ using Newtonsoft.Json;
 /// </summary>
 public static class MergeRecordCopier
 {
-    private static readonly ConcurrentDictionary<Type, Member[]> Members = new();
+    private static readonly ConcurrentDictionary<Type, MemberSet> Members = new();
 
     /// <summary>The copy, of the source's own class; none for none.</summary>
     public static T? Copy<T>(T? source) where T : class => Copy(source, null);
@@ -88,13 +88,10 @@ public static class MergeRecordCopier
                 }
                 return target;
         }
-        foreach (var member in Members.GetOrAdd(type, Describe))
+        var members = MembersOf(type);
+        members.CopyPlain(value, target);
+        foreach (var member in members.Deep)
         {
-            if (member.CopyPlain != null)
-            {
-                member.CopyPlain(value, target);
-                continue;
-            }
             var memberValue = member.Get(value);
             if (memberValue != null)
             {
@@ -103,6 +100,8 @@ public static class MergeRecordCopier
         }
         return target;
     }
+
+    private static MemberSet MembersOf(Type type) => Members.GetOrAdd(type, static t => new MemberSet(Describe(t)));
 
     // Sets and other collections without a list's indexer are filled through their own Add.
     private static MethodInfo? FindAdd(Type type) =>
@@ -141,45 +140,55 @@ public static class MergeRecordCopier
         var set = Expression.Lambda<Action<object, object?>>(
             Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, type), member), Expression.Convert(value, memberType)),
             target, value).Compile();
-        return IsPlain(memberType)
-            ? new Member(get, set, PlainCopy(type, member), PlainReset(type, member))
-            : new Member(get, set, null, null);
+        return new Member(get, set, IsPlain(memberType) ? member : null, type, member);
     }
 
     // Values and texts are copied as they are.
     // A nullable value is left to the general copy, which skips an absent one like any other.
     private static bool IsPlain(Type type) => (type.IsValueType && Nullable.GetUnderlyingType(type) == null) || type == typeof(string);
 
-    // source.M = target.M, a text only when it is set (an absent one keeps the constructor's value, as above).
-    private static Action<object, object> PlainCopy(Type type, MemberInfo member)
+    // target.M = source.M for every plain member of the class in one compiled method, a text only when it is set (an
+    // absent one keeps the constructor's value, as above). One call for all of them: a record has some sixty such
+    // members, and a call of its own for each was most of a merge's time.
+    private static Action<object, object> PlainCopy(Type type, IEnumerable<MemberInfo> members)
     {
         var source = Expression.Parameter(typeof(object), "source");
         var target = Expression.Parameter(typeof(object), "target");
-        var from = Expression.MakeMemberAccess(Expression.Convert(source, type), member);
-        var to = Expression.MakeMemberAccess(Expression.Convert(target, type), member);
-        Expression body = Expression.Assign(to, from);
-        if (!from.Type.IsValueType)
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var body = new List<Expression> { Expression.Assign(from, Expression.Convert(source, type)), Expression.Assign(to, Expression.Convert(target, type)) };
+        var variables = new List<ParameterExpression> { from, to };
+        foreach (var member in members)
         {
-            var read = Expression.Variable(from.Type, "value");
-            body = Expression.Block(
-                new[] { read },
-                Expression.Assign(read, from),
-                Expression.IfThen(Expression.NotEqual(read, Expression.Constant(null, from.Type)), Expression.Assign(to, read)));
+            var read = Expression.MakeMemberAccess(from, member);
+            var write = Expression.MakeMemberAccess(to, member);
+            if (read.Type.IsValueType)
+            {
+                body.Add(Expression.Assign(write, read));
+                continue;
+            }
+            var value = Expression.Variable(read.Type, "value");
+            variables.Add(value);
+            body.Add(Expression.Assign(value, read));
+            body.Add(Expression.IfThen(Expression.NotEqual(value, Expression.Constant(null, read.Type)), Expression.Assign(write, value)));
         }
-        return Expression.Lambda<Action<object, object>>(body, source, target).Compile();
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, object>>(Expression.Block(variables, body), source, target).Compile();
     }
 
-    // target.M = source.M, for a text absent in the source the constructor's value (read from a fresh instance): what
-    // a copy into a new instance leaves there.
-    private static Action<object, object, object> PlainReset(Type type, MemberInfo member)
+    // target.M = source.M for every plain member in one compiled method, for a text absent in the source the
+    // constructor's value (read from a fresh instance): what a copy into a new instance leaves there.
+    private static Action<object, object, object> PlainReset(Type type, IEnumerable<MemberInfo> members)
     {
-        var source = Expression.Parameter(typeof(object), "source");
-        var target = Expression.Parameter(typeof(object), "target");
-        var defaults = Expression.Parameter(typeof(object), "defaults");
-        var from = Expression.MakeMemberAccess(Expression.Convert(source, type), member);
-        var to = Expression.MakeMemberAccess(Expression.Convert(target, type), member);
-        Expression value = from.Type.IsValueType ? from : Expression.Coalesce(from, Expression.MakeMemberAccess(Expression.Convert(defaults, type), member));
-        return Expression.Lambda<Action<object, object, object>>(Expression.Assign(to, value), source, target, defaults).Compile();
+        var (source, target, defaults, from, to, fresh, body) = Views(type);
+        foreach (var member in members)
+        {
+            var read = Expression.MakeMemberAccess(from, member);
+            Expression value = read.Type.IsValueType ? read : Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member));
+            body.Add(Expression.Assign(Expression.MakeMemberAccess(to, member), value));
+        }
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, object, object>>(Expression.Block(new[] { from, to, fresh }, body), source, target, defaults).Compile();
     }
 
     /// <summary>
@@ -198,7 +207,7 @@ public static class MergeRecordCopier
         {
             return false;
         }
-        var held = Scratch.Value!;
+        var held = _scratch ??= new List<object>();
         held.Clear();
         held.AddRange(owned);
         owned.Clear();
@@ -208,7 +217,8 @@ public static class MergeRecordCopier
     }
 
     // The objects an earlier copy owned while a record is filled again; one list per thread.
-    private static readonly ThreadLocal<List<object>> Scratch = new(() => new List<object>());
+    [ThreadStatic]
+    private static List<object>? _scratch;
 
     // What filling an object again needs of its class, found with one look-up per object.
     private static readonly ConcurrentDictionary<Type, Shape> Shapes = new();
@@ -218,13 +228,17 @@ public static class MergeRecordCopier
     private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
     {
         var defaults = shape.Defaults!;
-        foreach (var member in shape.Members)
+        var members = shape.Members;
+        members.ResetPlain(source, target, defaults);
+        // Most of a record's objects are absent in both: one call clears those and says which others need a copy.
+        var present = members.ClearAbsent(source, target, defaults);
+        for (var i = 0; i < members.Deep.Length; i++)
         {
-            if (member.ResetPlain != null)
+            if (i < 64 && (present & (1UL << i)) == 0)
             {
-                member.ResetPlain(source, target, defaults);
                 continue;
             }
+            var member = members.Deep[i];
             var value = member.Get(source) ?? member.Get(defaults);
             if (value == null)
             {
@@ -360,7 +374,7 @@ public static class MergeRecordCopier
             IsWhole = !IsList && IsWhollyCopied(type);
             if (IsWhole)
             {
-                Members = MergeRecordCopier.Members.GetOrAdd(type, Describe);
+                Members = MembersOf(type);
                 // A fresh instance: what a member absent in the source keeps in a new copy.
                 Defaults = Activator.CreateInstance(type)!;
             }
@@ -372,14 +386,86 @@ public static class MergeRecordCopier
         /// <summary>A record whose whole state lies in its copied members.</summary>
         public bool IsWhole { get; }
 
-        public Member[] Members { get; } = Array.Empty<Member>();
+        public MemberSet Members { get; } = MemberSet.None;
 
         public object? Defaults { get; }
     }
 
-    private sealed record Member(
-        Func<object, object?> Get,
-        Action<object, object?> Set,
-        Action<object, object>? CopyPlain,
-        Action<object, object, object>? ResetPlain);
+    // The source, target and fresh instance of a compiled walk over a class's members, as objects and as the class,
+    // and the statements that turn the first into the second.
+    private static (ParameterExpression Source, ParameterExpression Target, ParameterExpression Defaults, ParameterExpression From,
+        ParameterExpression To, ParameterExpression Fresh, List<Expression> Body) Views(Type type)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        var target = Expression.Parameter(typeof(object), "target");
+        var defaults = Expression.Parameter(typeof(object), "defaults");
+        var from = Expression.Variable(type, "from");
+        var to = Expression.Variable(type, "to");
+        var fresh = Expression.Variable(type, "fresh");
+        var body = new List<Expression>
+        {
+            Expression.Assign(from, Expression.Convert(source, type)),
+            Expression.Assign(to, Expression.Convert(target, type)),
+            Expression.Assign(fresh, Expression.Convert(defaults, type)),
+        };
+        return (source, target, defaults, from, to, fresh, body);
+    }
+
+    /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
+    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info);
+
+    // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
+    // compiled method.
+    private static Func<object, object, object, ulong> AbsentClear(Type type, Member[] deep)
+    {
+        var (source, target, defaults, from, to, fresh, body) = Views(type);
+        var present = Expression.Variable(typeof(ulong), "present");
+        body.Add(Expression.Assign(present, Expression.Constant(0UL)));
+        for (var i = 0; i < Math.Min(64, deep.Length); i++)
+        {
+            var member = deep[i].Info;
+            var read = Expression.MakeMemberAccess(from, member);
+            var isNull = Expression.Constant(null, read.Type);
+            if (read.Type.IsValueType)
+            {
+                // A nullable value: left to the general path.
+                body.Add(Expression.OrAssign(present, Expression.Constant(1UL << i)));
+                continue;
+            }
+            body.Add(Expression.IfThenElse(
+                Expression.OrElse(Expression.NotEqual(read, isNull), Expression.NotEqual(Expression.MakeMemberAccess(fresh, member), isNull)),
+                Expression.OrAssign(present, Expression.Constant(1UL << i)),
+                Expression.Assign(Expression.MakeMemberAccess(to, member), isNull)));
+        }
+        body.Add(present);
+        return Expression.Lambda<Func<object, object, object, ulong>>(Expression.Block(new[] { from, to, fresh, present }, body), source, target, defaults).Compile();
+    }
+
+    /// <summary>The members of a class: its plain ones copied or reset by one compiled method each, the others one by one.</summary>
+    private sealed class MemberSet
+    {
+        public static readonly MemberSet None = new(Array.Empty<Member>());
+
+        public MemberSet(Member[] members)
+        {
+            Deep = members.Where(m => m.Plain == null).ToArray();
+            var plain = members.Where(m => m.Plain != null).ToArray();
+            var type = members.Length > 0 ? members[0].Owner : typeof(object);
+            CopyPlain = plain.Length > 0 ? PlainCopy(type, plain.Select(m => m.Plain!)) : static (_, _) => { };
+            ResetPlain = plain.Length > 0 ? PlainReset(type, plain.Select(m => m.Plain!)) : static (_, _, _) => { };
+            ClearAbsent = Deep.Length > 0 ? AbsentClear(type, Deep) : static (_, _, _) => 0UL;
+        }
+
+        /// <summary>
+        /// Sets to none each object member of the target that is absent in the source and in a fresh instance, and gives
+        /// a bit for each other one (bit i for <see cref="Deep"/>[i]; every member past the 64th is always given).
+        /// </summary>
+        public Func<object, object, object, ulong> ClearAbsent { get; }
+
+        public Member[] Deep { get; }
+
+        public Action<object, object> CopyPlain { get; }
+
+        public Action<object, object, object> ResetPlain { get; }
+    }
 }

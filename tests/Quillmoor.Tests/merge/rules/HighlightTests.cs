@@ -46,7 +46,7 @@ public sealed class HighlightTests
     private TileHighlightType? Colour(int i, int j) =>
         _world.Tile(i, j).hasHighlightType ? _world.Tile(i, j).highlightType.HighlightType : null;
 
-    private string? Effect(int i, int j) => _world.Tile(i, j).entityView.EffectObject is { IsDestroyed: false } effect ? effect.Name : null;
+    private string? Effect(int i, int j) => _world.Tile(i, j).entityView.EffectObject is { IsDestroyed: false, ActiveSelf: true } effect ? effect.Name : null;
 
     [Fact]
     public void A_held_mergeable_figure_lights_its_partners_green_those_with_a_callout_red_and_the_search_group_bright_green()
@@ -118,6 +118,38 @@ public sealed class HighlightTests
         Assert.Empty(_world.Game.GetGroup(GameMatcher.HighlightType).GetEntities());
         Assert.Null(Effect(0, 0));
         Assert.Empty(_world.Game.GetGroup(GameMatcher.RemoveAllHighlight).GetEntities());
+    }
+
+    [Fact]
+    public void A_tile_cleared_and_lit_again_shows_its_own_effect_once_more_and_allocates_nothing()
+    {
+        var held = _world.Figure(0, 0);
+        _world.Figure(3, 3);
+        var tile = _world.Tile(3, 3);
+        void LeaveAndComeBack()
+        {
+            tile.isRemoveHighlight = true;
+            Pass();
+            Assert.Null(Effect(3, 3));
+            Hold(held);
+        }
+        Hold(held);
+        var effect = tile.entityView.EffectObject;
+        // The first passes make what every later one uses.
+        LeaveAndComeBack();
+        LeaveAndComeBack();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            LeaveAndComeBack();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(nameof(VFXname.HoverTile), Effect(3, 3));
+        Assert.Same(effect, tile.entityView.EffectObject);
+        Assert.Single(tile.entityView.EntityView.Transform.Children, c => !c.SceneObject.IsDestroyed && !c.SceneObject.IsDestroying);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

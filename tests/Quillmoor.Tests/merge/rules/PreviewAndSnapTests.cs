@@ -60,6 +60,43 @@ public sealed class PreviewAndSnapTests
     }
 
     [Fact]
+    public void A_preview_started_over_and_over_as_the_finger_moves_swings_again_each_time_and_allocates_nothing()
+    {
+        var lying = _world.Row(0, 0, 2);
+        var dragged = _world.Figure(5, 5);
+        var neighbour = lying[1];
+        var origin = neighbour.tilePosition.Position;
+        var view = neighbour.entityView.EntityView.Transform;
+        // Each pass: held over the group, swung, and stopped as the finger moves on, as the tile rule does.
+        float Pass()
+        {
+            _world.HoldOver(dragged, lying[0]);
+            _world.Frame();
+            _world.Frame(0.15f);
+            var swing = Vector2.Distance(view.Position, origin);
+            _world.Tweens.Kill(GameModel.MergeSequenceID);
+            return swing;
+        }
+        // The first passes make what every later one uses.
+        var first = Pass();
+        Pass();
+
+        var swings = new float[50];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < swings.Length; i++)
+        {
+            swings[i] = Pass();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(first, 0.05f, MergeAnimationSystem.CellBorderOffset);
+        Assert.All(swings, swing => Assert.Equal(first, swing, 1e-5f));
+        Assert.Equal(origin, view.Position);
+        Assert.False(neighbour.isReadyForMerge || dragged.isFirstMergeItem);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_snap_moves_the_view_onto_the_cell_in_three_tenths_of_a_second_and_leaves_one_after_merge_step()
     {
         var figure = _world.Figure(0, 0);
