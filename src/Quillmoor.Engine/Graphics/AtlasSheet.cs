@@ -199,7 +199,6 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         }
     }
 
-    /// <summary>Disposes the device textures given up for taller ones; once a frame, when no draw holds them any more.</summary>
     /// <summary>True while a device texture the sheet grew out of waits to be disposed.</summary>
     public bool HasRetired
     {
@@ -212,6 +211,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         }
     }
 
+    /// <summary>Disposes the device textures given up for taller ones; once a frame, when no draw holds them any more.</summary>
     public void DisposeRetired()
     {
         lock (_gate)
