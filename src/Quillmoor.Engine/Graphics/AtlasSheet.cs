@@ -199,18 +199,6 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         }
     }
 
-    /// <summary>True while a device texture the sheet grew out of waits to be disposed.</summary>
-    public bool HasRetired
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _retired.Count > 0;
-            }
-        }
-    }
-
     /// <summary>Disposes the device textures given up for taller ones; once a frame, when no draw holds them any more.</summary>
     public void DisposeRetired()
     {

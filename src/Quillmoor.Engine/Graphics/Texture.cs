@@ -257,14 +257,12 @@ public sealed class Texture : IDisposable
                 var texture = Arriving[i];
                 if (texture._sheet is { } sheet)
                 {
-                    sheet.DisposeRetired();
                     if (!texture.IsDisposed)
                     {
                         sheet.Native(device, wait: false);
                     }
-                    // A sheet that grew in its last upload stays one frame more, for the texture it grew out of to be
-                    // disposed: nothing else would dispose it, and a grown sheet's old texture is tens of megabytes.
-                    if (texture.IsDisposed || (!sheet.IsWaiting && !sheet.HasRetired))
+                    // The texture a sheet grows out of here is disposed by the shared set's call above, next frame.
+                    if (texture.IsDisposed || !sheet.IsWaiting)
                     {
                         Arriving.RemoveAt(i);
                     }
