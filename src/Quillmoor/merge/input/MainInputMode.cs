@@ -20,9 +20,12 @@ public sealed partial class MainInputMode : BaseInputMode
     private Transform? _highlightTile;
     private bool _dragged;
 
+    private readonly IPressRule[] _pressRules;
+
     public MainInputMode(InputServices services)
         : base(services)
     {
+        _pressRules = PressRules.For(services, () => _context ?? Contexts.sharedInstance);
     }
 
     /// <summary>The drag effect of the current drag, or none once its removal is scheduled.</summary>
@@ -47,38 +50,24 @@ public sealed partial class MainInputMode : BaseInputMode
             cell = candidate.tilePosition.Position;
         }
         candidate ??= Game.GetGameEntityByPosition(cell, false, Characters, true);
-        if (candidate == null || (IsCharacter(candidate)
-            && (candidate.isBusy || candidate.hasOccupiedBed || (Services.Player?.IsFirstLaunch ?? false))))
+        if (candidate == null)
         {
-            _grabbedGameEntity = null;
-            HideAllWorldPopups();
+            Refuse();
             return;
         }
-        if (candidate.hasInputReactive)
+        foreach (var rule in _pressRules)
         {
-            candidate.inputReactive.OnPointerDown?.Invoke();
-        }
-        var onPlatform = candidate.hasEntityData && candidate.entityData.EntityData is FigureData { IsOnPlatform: true };
-        if (onPlatform && candidate.hasGardenBedData)
-        {
-            GardenBedAction(candidate);
-        }
-        if (onPlatform && candidate.hasFigureParameters && !candidate.hasDisassembledData && !candidate.hasBedData && !candidate.hasAbsorberData)
-        {
-            _grabbedGameEntity = null;
-            return;
-        }
-        if (_grabbedGameEntity != null)
-        {
-            return;
-        }
-        if (candidate.hasButlerParameters && candidate.butlerParameters.ButlerData?.ButlerState is not (ButlerState.SearchingForNextFigure or ButlerState.ReadyToWork or ButlerState.Idle))
-        {
-            return;
-        }
-        if (candidate.hasButlerParameters)
-        {
-            Services.Butler?.StartButlerDrag();
+            switch (rule.OnPress(candidate, _grabbedGameEntity))
+            {
+                case PressVerdict.Refuse:
+                    Refuse();
+                    return;
+                case PressVerdict.Drop:
+                    _grabbedGameEntity = null;
+                    return;
+                case PressVerdict.Stop:
+                    return;
+            }
         }
         Grab(candidate, cell);
     }
@@ -171,10 +160,14 @@ public sealed partial class MainInputMode : BaseInputMode
 
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Sleepers = GameMatcher.AllOf(GameMatcher.CharacterParameters, GameMatcher.Sleeping);
 
-    private static bool IsCharacter(GameEntity e) => e.hasCharacterParameters || e.hasButlerParameters;
-
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Grabbable =
         GameMatcher.AllOf(GameMatcher.FigureParameters).NoneOf(GameMatcher.ReadyForMerge, GameMatcher.Moving, GameMatcher.OnAction);
+
+    private void Refuse()
+    {
+        _grabbedGameEntity = null;
+        HideAllWorldPopups();
+    }
 
     private void Grab(GameEntity candidate, Vector2 cell)
     {
@@ -249,29 +242,6 @@ public sealed partial class MainInputMode : BaseInputMode
         _grabbedGameEntity = null;
         entity.isGrabbed = false;
         return false;
-    }
-
-    private void GardenBedAction(GameEntity bed)
-    {
-        if (!bed.hasGardenBedData || bed.isClicked)
-        {
-            return;
-        }
-        var contexts = _context ?? Contexts.sharedInstance;
-        if (bed.isReadyForCollect)
-        {
-            bed.isClicked = true;
-            contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(bed);
-            return;
-        }
-        if (bed.hasItemCallout)
-        {
-            bed.isClicked = true;
-            contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(bed);
-            return;
-        }
-        bed.ReplaceWorldPopupType(PopupType.GardenBedCallout);
-        contexts.worldPopup.CreateEntity().AddOpenPopup(bed);
     }
 
     private void EnablePedestalNear(GameEntity held, FigureData figure)

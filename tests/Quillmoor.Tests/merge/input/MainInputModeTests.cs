@@ -91,6 +91,8 @@ public sealed class MainInputModeTests
         // what the entity under the finger is, whether it ends up held, GameModel.IsMoving, touch-down requests
         { "figure", true, true, 2 },
         { "on a platform", false, false, 0 },
+        { "absorber on a platform", true, true, 2 },
+        { "garden bed on a platform", false, false, 0 },
         { "locked by a sector", true, false, 0 },
         { "helper working", false, false, 0 },
         { "clicked", false, false, 0 },
@@ -112,6 +114,14 @@ public sealed class MainInputModeTests
         switch (kind)
         {
             case "on a platform": ((FigureData)entity.entityData.EntityData).IsOnPlatform = true; break;
+            case "absorber on a platform":
+                ((FigureData)entity.entityData.EntityData).IsOnPlatform = true;
+                entity.AddAbsorberData(1, new AbsorberData());
+                break;
+            case "garden bed on a platform":
+                ((FigureData)entity.entityData.EntityData).IsOnPlatform = true;
+                entity.AddGardenBedData(new GardenBedData());
+                break;
             case "locked by a sector": entity.AddLockedBySector("s1"); break;
             case "helper working": entity.isHelperWorking = true; break;
             case "clicked": entity.isClicked = true; break;
@@ -125,6 +135,24 @@ public sealed class MainInputModeTests
         Assert.Equal(moving, _f.Model.IsMoving);
         Assert.Equal(touchDowns, _f.Requests(InputMatcher.TouchDownInput));
         Assert.Equal(touchDowns / 2, _f.GameRequests(GameMatcher.HighlightEntity));
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void A_press_on_a_garden_bed_opens_its_callout_or_collects_a_ripe_crop(bool ripe, int callouts, int collects)
+    {
+        var bed = _f.Figure(_tiles[0]);
+        ((FigureData)bed.entityData.EntityData).IsOnPlatform = true;
+        bed.AddGardenBedData(new GardenBedData());
+        bed.isReadyForCollect = ripe;
+
+        Press(0);
+
+        Assert.Equal(callouts, _f.World.worldPopup.GetGroup(WorldPopupMatcher.OpenPopup).count);
+        Assert.Equal(collects, _f.World.collectMaterials.GetGroup(CollectMaterialsMatcher.SelectItemsToCollect).count);
+        Assert.Equal(ripe, bed.isClicked);
+        Assert.Null(_f.Main.GrabbedEntity);
     }
 
     [Theory]
