@@ -61,6 +61,15 @@ public sealed class ProductionServices
     /// <summary>The player's ad log, once the saved records are there.</summary>
     public Func<ADLogModel?> AdLog { get; init; } = () => null;
 
+    /// <summary>The definition of an id on the level now loaded (its season's laid over it), or none.</summary>
+    public Func<string?, EntityData?> Definition { get; init; } = ContextExtensions.GetEntityData;
+
+    /// <summary>Whether a figure may drop now: open in the journal, not locked, of the active cloth set.</summary>
+    public Func<FigureData, bool> MayDrop { get; init; } = ExtensionMethods.IsItemActualized;
+
+    /// <summary>Whether an id may drop now; ids with no figure definition may, as drop lists have always read them.</summary>
+    public bool MayDropId(string? id) => Definition(id) is not FigureData figure || MayDrop(figure);
+
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 }

@@ -22,9 +22,8 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     /// </summary>
     private static readonly string[] LeftOut =
     [
-        "AbsorberInfoPopup", "AbsorberLvlInfoPopup", "AbsorberPopup", "ActionPopup", "ArtifactUpgradePopup", "BedPopup", "CharacterPopup",
-        "ChestPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView", "FigureShopPopup", "GardenBedPopup",
-        "HardFinishConfirmationPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
+        "AbsorberPopup", "ActionPopup", "ArtifactUpgradePopup", "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
+        "FigureShopPopup", "GardenBedPopup", "HardFinishConfirmationPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
     ];
 
     [Theory]
@@ -64,6 +63,9 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     public static TheoryData<string, string[]> Shows => new()
     {
         { "DialoguePopup", ["Mother", "Welcome home! The old house is ours at last."] },
+        { "ChestPopup", ["Chest", "Furniture chest", "1"] },
+        { "AbsorberInfoPopup", ["Absorber levels", "Level 1", "Level 2", "2", "1"] },
+        { "AbsorberLvlInfoPopup", ["What it takes", "2"] },
         { "EnergyShopPopup", ["Energy Shop", "20", "Free", "50", "100", "180", "250", "400"] },
         { "CurrencyShopPopup", ["Money Shop", "1000", "45", "2000", "80"] },
         { "HardShopPopup", ["Gems", "100", "300", "Buy"] },

@@ -12,6 +12,7 @@ public sealed class AbsorberInfoPopup : Popup
 
     private readonly List<SceneObject> _rows = new();
     private UiLook _look = null!;
+    private ProductionServices _services = new();
     private Transform _itemsContainer = null!;
 
     /// <summary>Per level row: its title and the number of materials shown.</summary>
@@ -22,13 +23,15 @@ public sealed class AbsorberInfoPopup : Popup
         var frame = DialogTemplate.Build(look, parent, nameof(AbsorberInfoPopup), new Vector2(900f, 1200f), "Absorber levels");
         var popup = frame.Attach(frame.Root.AddComponent<AbsorberInfoPopup>());
         popup._look = look;
-        popup._itemsContainer = UiKit.Node(frame.Panel, "Levels", new Vector2(0.5f, 1f), new Vector2(RowSize.X, 900f), new Vector2(0f, -600f)).Transform;
+        popup._itemsContainer = UiKit.Node(frame.Panel, "Levels", new Vector2(0.5f, 1f), new Vector2(RowSize.X, 900f), new Vector2(0f, -140f)).Transform;
         popup.BackButton = frame.Close;
         return popup;
     }
 
-    public void Init(GameEntity absorber)
+    /// <summary>Lists every level of the absorber; the services say what its materials' ids stand for.</summary>
+    public void Init(ProductionServices services, GameEntity absorber)
     {
+        _services = services;
         foreach (var row in _rows)
         {
             row.Destroy();
@@ -60,7 +63,7 @@ public sealed class AbsorberInfoPopup : Popup
         var shown = 0;
         foreach (var material in level.DroppedMaterials.Values)
         {
-            if (ContextExtensions.GetEntityData(material.FigureID) is not { TextureLocation: { } texture })
+            if (_services.Definition(material.FigureID) is not { TextureLocation: { } texture })
             {
                 continue;
             }

@@ -13,6 +13,7 @@ public sealed class AbsorberLvlInfoPopup : Popup
 
     private readonly List<SceneObject> _absorberItemsList = new();
     private UiLook _look = null!;
+    private ProductionServices _services = new();
     private Image _absorberFuel = null!;
     private Image _absorberSprite = null!;
     private Image _absorberItems = null!;
@@ -36,11 +37,13 @@ public sealed class AbsorberLvlInfoPopup : Popup
         return popup;
     }
 
-    public void Init(GameEntity absorber)
+    /// <summary>Shows what the absorber's level accepts; the services say what the figures' ids stand for.</summary>
+    public void Init(ProductionServices services, GameEntity absorber)
     {
+        _services = services;
         var data = absorber.absorberData.AbsorberData;
         var current = data?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel);
-        if (current?.AbsorberFigures.Values.LastOrDefault() is { } fuel && ContextExtensions.GetEntityData(fuel.FigureID) is { TextureLocation: { } fuelTexture })
+        if (current?.AbsorberFigures.Values.LastOrDefault() is { } fuel && _services.Definition(fuel.FigureID) is { TextureLocation: { } fuelTexture })
         {
             _absorberFuel.Sprite = _look.Sprite(fuelTexture);
         }
@@ -50,7 +53,7 @@ public sealed class AbsorberLvlInfoPopup : Popup
         }
         // What the level gives, or when it gives nothing what the next level will.
         var giving = current is { DroppedMaterials.Count: 0 } ? data?.AbsorberLevels.GetValueOrDefault(absorber.absorberData.CurrentLevel + 1) : current;
-        if (giving?.DroppedMaterials.Values.LastOrDefault() is { } material && ContextExtensions.GetEntityData(material.FigureID) is { TextureLocation: { } materialTexture })
+        if (giving?.DroppedMaterials.Values.LastOrDefault() is { } material && _services.Definition(material.FigureID) is { TextureLocation: { } materialTexture })
         {
             _absorberItems.Sprite = _look.Sprite(materialTexture);
         }
@@ -77,7 +80,7 @@ public sealed class AbsorberLvlInfoPopup : Popup
     private SceneObject AddItem(AbsorberFigure figure, bool arrow, float x)
     {
         var item = UiKit.Node(_itemContainer, "Accepted " + figure.FigureID, new Vector2(0.5f), new Vector2(ItemSize.X, ItemSize.Y + 60f), new Vector2(x, 0f));
-        var texture = ContextExtensions.GetEntityData(figure.FigureID)?.TextureLocation ?? "ui/Icon_Hint";
+        var texture = _services.Definition(figure.FigureID)?.TextureLocation ?? "ui/Icon_Hint";
         UiKit.Icon(_look, item.Transform, texture, new Vector2(0.5f), ItemSize, new Vector2(0f, 30f));
         UiKit.Text(_look, item.Transform, "Amount", figure.Amount.ToString(CultureInfo.InvariantCulture), 30f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(ItemSize.X, 50f), new Vector2(0f, 25f), bold: true);

@@ -1,9 +1,6 @@
-/// <summary>The popup shows an absorber of the field, so it is looked at over a loaded level.</summary>
+/// <summary>What the fountain's first level is fed and gives.</summary>
 public sealed class AbsorberLvlInfoPopupSample : PreviewSample<AbsorberLvlInfoPopup>
 {
-    public override string? CannotShowAlone => "it shows an absorber standing on the loaded level";
-
-    protected override void Fill(AbsorberLvlInfoPopup view, UiServices services)
-    {
-    }
+    protected override void Fill(AbsorberLvlInfoPopup view, UiServices services) =>
+        view.Init(ProductionPreview.Services(), ProductionPreview.Fountain(new Contexts()));
 }

@@ -11,7 +11,7 @@ public static class AbsorberMaterialRows
     public const int RowsPerLine = 4;
     public static readonly Vector2 RowSize = new(200f, 200f);
 
-    public static void Fill(UiLook look, Transform container, AbsorberLevel level, List<PopupItemView> rows)
+    public static void Fill(ProductionServices services, UiLook look, Transform container, AbsorberLevel level, List<PopupItemView> rows)
     {
         foreach (var row in rows)
         {
@@ -20,7 +20,7 @@ public static class AbsorberMaterialRows
         rows.Clear();
         foreach (var material in level.DroppedMaterials.Values)
         {
-            if (ContextExtensions.GetEntityData(material.FigureID) is not { TextureLocation: { } texture })
+            if (services.Definition(material.FigureID) is not { TextureLocation: { } texture })
             {
                 continue;
             }

@@ -128,7 +128,7 @@ public sealed class AbsorberPopup : Popup
             return;
         }
         _expText.Text = ExperienceOf(absorber, level);
-        AbsorberMaterialRows.Fill(_look, _itemsContainer, level, _absorberItems);
+        AbsorberMaterialRows.Fill(_services, _look, _itemsContainer, level, _absorberItems);
         if (absorber.absorberData.IsMaxLevel)
         {
             WorldViewKit.SetBar(_experienceSlider, 1f, 1f);
@@ -170,7 +170,7 @@ public sealed class AbsorberPopup : Popup
     {
         if (_currentAbsorber is { isEnabled: true } absorber)
         {
-            MenuNavigationController?.ShowPopup<AbsorberLvlInfoPopup>(null, blockCameraInput: true, order: 3).Init(absorber);
+            MenuNavigationController?.ShowPopup<AbsorberLvlInfoPopup>(null, blockCameraInput: true, order: 3).Init(_services, absorber);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed class AbsorberPopup : Popup
     {
         if (_currentAbsorber is { isEnabled: true } absorber)
         {
-            MenuNavigationController?.ShowPopup<AbsorberInfoPopup>(null, blockCameraInput: true, order: 3).Init(absorber);
+            MenuNavigationController?.ShowPopup<AbsorberInfoPopup>(null, blockCameraInput: true, order: 3).Init(_services, absorber);
         }
     }
 

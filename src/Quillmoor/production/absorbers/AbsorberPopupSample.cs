@@ -1,9 +1,11 @@
-/// <summary>The absorber popup shows an absorber of the field, so it is looked at over a loaded level.</summary>
+/// <summary>The home's fountain at its first level, a quarter of the way to the next.</summary>
 public sealed class AbsorberPopupSample : PreviewSample<AbsorberPopup>
 {
-    public override string? CannotShowAlone => "it shows an absorber standing on the loaded level";
+    public override string? CannotShowAlone => "the jewel price of finishing its work is worked out only for a running game's player";
 
     protected override void Fill(AbsorberPopup view, UiServices services)
     {
+        var world = new Contexts();
+        view.Init(ProductionPreview.Services(), world, ProductionPreview.Fountain(world));
     }
 }

@@ -58,7 +58,7 @@ public sealed class AlternativeAbs : Component
         {
             return;
         }
-        AbsorberMaterialRows.Fill(_look, _itemsContainer, level, _absorberItems);
+        AbsorberMaterialRows.Fill(_services, _look, _itemsContainer, level, _absorberItems);
         _expText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level.CurrentExperience, level.ExperienceToNextLevel);
         WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
         if (absorber.hasRewardController && absorber.hasEntityData && _services.Model is { } model)

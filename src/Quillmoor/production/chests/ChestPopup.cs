@@ -106,9 +106,13 @@ public sealed class ChestPopup : Popup
         Init();
     }
 
-    /// <summary>Shows chest definitions as a hint, one after another, without an open button.</summary>
-    public void InitFromHint(List<FigureData> figures)
+    /// <summary>
+    /// Shows chest definitions as a hint, one after another, without an open button. The services say what the rows'
+    /// ids stand for; without them, the level now loaded does.
+    /// </summary>
+    public void InitFromHint(List<FigureData> figures, ProductionServices? services = null)
     {
+        _services = services ?? _services;
         _setFigures.Clear();
         _setFigures.AddRange(figures.Where(f => f.ChestData is not null));
         _setIndex = 0;
@@ -143,7 +147,7 @@ public sealed class ChestPopup : Popup
         if (!chest.isRandomItemsSelected)
         {
             var rolled = ExtensionMethods.PickRandomFromList(
-                _chestData.Where(i => ExtensionMethods.IsItemActualized(i.ItemId)).ToList(), ExtensionMethods.RangeInclusive(_minAmountOfExtra, _maxAmountOfExtra));
+                _chestData.Where(i => _services.MayDropId(i.ItemId)).ToList(), ExtensionMethods.RangeInclusive(_minAmountOfExtra, _maxAmountOfExtra));
             _chestData.Clear();
             _chestData.AddRange(rolled);
             chest.isRandomItemsSelected = true;
@@ -203,13 +207,13 @@ public sealed class ChestPopup : Popup
         _extendedChestData = new List<ExtendedChestItemData>();
         foreach (var entry in _chestData)
         {
-            var definition = ContextExtensions.GetEntityData(entry.ItemId);
+            var definition = _services.Definition(entry.ItemId);
             if (definition is null)
             {
                 Quillmoor.Engine.Diagnostics.Log.Warning("Cant find chest item with id " + entry.ItemId);
                 continue;
             }
-            if (definition is not FigureData figure || !ExtensionMethods.IsItemActualized(figure))
+            if (definition is not FigureData figure || !_services.MayDrop(figure))
             {
                 continue;
             }

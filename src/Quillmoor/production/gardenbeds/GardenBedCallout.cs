@@ -76,7 +76,7 @@ public sealed class GardenBedCallout : WorldPopupController
         _finishWithHardCurrency.Init(gameEntity, () => Hide(null, false), ConfirmText, CounterResetButtonController.CounterResetType.Default);
         base.SetGameEntity(gameEntity);
         _gadenBedName.Text = (gameEntity.hasFigureParameters ? gameEntity.figureParameters.FigureName ?? "" : "").Tr();
-        GardenBedPopup.CreateItemView(gameEntity);
+        GardenBedPopup.CreateItemView(_services, gameEntity);
         SettupGardenStatus(gameEntity.gardenBedData.GardenBedData);
         _dropdownTimer.Text = string.Empty;
         if (gameEntity.hasRewardController)

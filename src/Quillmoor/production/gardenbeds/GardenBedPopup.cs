@@ -44,7 +44,7 @@ public sealed class GardenBedPopup : Popup
     {
         _ = contexts;
         CurrentGardenBed = bed;
-        CreateItemView(bed);
+        CreateItemView(services, bed);
         _dropdownTimer.Text = string.Empty;
         if (bed.hasRewardController)
         {
@@ -63,9 +63,9 @@ public sealed class GardenBedPopup : Popup
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
 
     /// <summary>The bed's item view becomes the grown item's picture; a grown item without a definition keeps the old one.</summary>
-    public static void CreateItemView(GameEntity bed)
+    public static void CreateItemView(ProductionServices services, GameEntity bed)
     {
-        if (ContextExtensions.GetEntityData(bed.gardenBedData.GardenBedData?.DropItemID) is { TextureLocation: { } texture })
+        if (services.Definition(bed.gardenBedData.GardenBedData?.DropItemID) is { TextureLocation: { } texture })
         {
             bed.ReplaceItemsView(new List<string> { texture });
         }
