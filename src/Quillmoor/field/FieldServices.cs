@@ -96,6 +96,9 @@ public sealed class FieldServices
     /// <summary>Starts the finish of a travel when its final landmark stands on the field.</summary>
     public Action<GameEntity> FinalLandmarkPlaced { get; init; } = _ => { };
 
+    /// <summary>The elevator, which marks its end points and control panels among the new tiles.</summary>
+    public IElevatorTiles? Elevators { get; init; }
+
     /// <summary>Sends a figure through the elevator of a tile to the other floor; false while the basement cannot take it.</summary>
     public Func<GameEntity, GameEntity, bool> TeleportFigure { get; init; } = (_, _) => false;
 

@@ -34,4 +34,7 @@ public interface IPlayerHooks
     void RecalculateEnergy();
 
     void UploadFriendData(FriendData friendData);
+
+    /// <summary>Queues a record of the player's for the backend under its key (the shelf, for one).</summary>
+    void QueueUpload(string key, object record);
 }

@@ -45,4 +45,8 @@ public sealed class QuietPlayerHooks : IPlayerHooks
     public void UploadFriendData(FriendData friendData)
     {
     }
+
+    public void QueueUpload(string key, object record)
+    {
+    }
 }

@@ -159,7 +159,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         return holder;
     }
 
-    private static bool Place(GameEntity entity, Transform root, LevelViewController level)
+    private bool Place(GameEntity entity, Transform root, LevelViewController level)
     {
         var data = entity.entityData.EntityData;
         if (string.IsNullOrEmpty(data.UniqueID))
@@ -167,7 +167,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             // Written into the record, so the id is saved with the level.
             data.UniqueID = Guid.NewGuid().ToString("D");
         }
-        ContextExtensions.AddParameters(data, entity);
+        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators);
         if (!entity.hasFigureSource)
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);

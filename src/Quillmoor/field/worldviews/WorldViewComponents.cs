@@ -242,19 +242,6 @@ public sealed class WorldViewComponents
 
     public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
 
-    /// <summary>Puts the locks of a half-opened sector over the sector entity's view.</summary>
-    public void ShowLockedSectorIcon(GameEntity sector)
-    {
-        if (sector.hasLockedSectorIcon || WorldViewParts.ViewOf(sector) is not { } view)
-        {
-            return;
-        }
-        var locks = LockedSectorIconView.Create(view);
-        WorldViewOwner.Tie(locks.SceneObject, sector, view);
-        sector.AddLockedSectorIcon(locks);
-        locks.Init(sector);
-    }
-
     public static void HideLockedSectorIcon(GameEntity entity)
     {
         if (!entity.hasLockedSectorIcon)

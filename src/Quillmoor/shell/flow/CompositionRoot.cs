@@ -117,8 +117,8 @@ public sealed class CompositionRoot
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
-        var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
-            new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
+        var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs);
+        var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -128,7 +128,10 @@ public sealed class CompositionRoot
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
         FieldServices? fieldServices = null;
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
-        var basement = Build(() => new BasementController(contexts));
+        // The areas' services hold the basement and the sectors and are built further down: these are handed the call to them.
+        AreaServices? areas = null;
+        var noAreas = new AreaServices();
+        var basement = Build(() => new BasementController(contexts, () => areas ?? noAreas));
         var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
         // The quest controllers are among the tasks' services and use the rest of them: they are handed the call to them.
         TaskServices? tasks = null;
@@ -170,7 +173,7 @@ public sealed class CompositionRoot
         };
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
-        var sectors = Build(() => new SectorDataController());
+        var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
         var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
         var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
@@ -208,7 +211,7 @@ public sealed class CompositionRoot
             LateMigration = () => Controllers.MigrationManager?.LateUpgradeData(),
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
             FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
-            TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
+            TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = FieldCameraLookup.Current,
             FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
@@ -231,10 +234,29 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
         Controllers.Trading = trading;
+        // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
+        areas = new AreaServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
+            Balloons = balloons, Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
+            CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
+            SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
+            Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
+            WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
+        };
+        // The player's hooks reach the services built after the player.
+        playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
+        playerHooks.TravelsCheck = events.TravelEventController.CheckOpenedTravelStatus;
+        playerHooks.RestartEnergy = () => player.Stats.Energy.SetRewardCollected();
+        playerHooks.ReadOnlyUpload = (data, key) => api.Data.UploadReadOnlyData(data, key);
+        playerHooks.Upload = areas.Upload;
+        ShelfController.Register(areas);
         var sceneServices = new SceneServices
         {
             Trading = trading,
             Field = field,
+            Areas = areas,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = characters,
         };
@@ -300,9 +322,8 @@ public sealed class CompositionRoot
         ShopHud.Register();
         QuestHud.Register(tasks);
         EventViews.RegisterHud();
-        ShelfController.Register();
         DialogueHud.Register(dialogues);
-        DialogueActionEntries.FieldBasement = new BasementPointers();
+        DialogueActionEntries.FieldBasement = new BasementPointers(basement);
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
