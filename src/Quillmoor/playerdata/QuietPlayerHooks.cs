@@ -49,4 +49,8 @@ public sealed class QuietPlayerHooks : IPlayerHooks
     public void QueueUpload(string key, object record)
     {
     }
+
+    public void UploadTravels(TravelDataManger travels, string key)
+    {
+    }
 }

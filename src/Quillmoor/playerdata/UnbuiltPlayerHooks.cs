@@ -23,7 +23,10 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public Configs? Configs => _configs();
 
     /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
-    public bool IsEnergyFull => EnergyRegain.Game.IsFull();
+    public bool IsEnergyFull => EnergyFull();
+
+    /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
+    public Func<bool> EnergyFull { get; set; } = () => false;
 
     /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
     public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
@@ -48,6 +51,9 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     /// <summary>Queues a record of the player's for the backend under a key.</summary>
     public Action<string, object> Upload { get; set; } = (_, _) => { };
 
+    /// <summary>Sends the travels' record to the backend at once under a key.</summary>
+    public Action<TravelDataManger, string> TravelsUpload { get; set; } = (_, _) => { };
+
     public void CheckOpenedSectorCondition() => SectorsCheck();
 
     public void CheckOpenedTravelStatus() => TravelsCheck();
@@ -63,4 +69,6 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void UploadFriendData(FriendData friendData) => ReadOnlyUpload(friendData, "FriendData");
 
     public void QueueUpload(string key, object record) => Upload(key, record);
+
+    public void UploadTravels(TravelDataManger travels, string key) => TravelsUpload(travels, key);
 }

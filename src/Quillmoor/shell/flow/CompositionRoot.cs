@@ -94,7 +94,7 @@ public sealed class CompositionRoot
         ExtensionMethods.DropServices = new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
-            Player = new PlayerLockedItems(),
+            Player = new PlayerLockedItems(() => Controllers.Player),
         };
         var environment = new SaveEnvironment(
             () => Enum.TryParse<SceneType>(Controllers.SceneController?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
@@ -103,7 +103,15 @@ public sealed class CompositionRoot
             () => api.IsSignedIn,
             () => Controllers.Player?.CurrentActiveMist.MistId);
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
-            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread);
+            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread, new PlayerDataCalls
+            {
+                Languages = () => Controllers.LocalizationController?.GetAllLocs(),
+                VersionNotSupported = () => Controllers.SceneController?.VersionNotSupported(),
+                UpdateConfig = () => Controllers.SceneController?.UpdateConfig(),
+                VersionValidationFailed = () => Controllers.SceneController?.VersionValidatedFailed(),
+                // The version poll must not raise the loading failure: it asks the content client for the quiet form.
+                QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
+            });
         var saveManager = Build(() => playerData.Save);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
@@ -144,8 +152,12 @@ public sealed class CompositionRoot
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
+        // The player's energy comes back over time up to its cap (an event's own on another location); the HUD hears of each regain.
+        var energyRegain = new EnergyRegain(() => player.Stats, () => _configs.GlobalGameConfig,
+            () => events.EventDataController?.CurrentEventOnDifferentLocation()?.EnergyLimit);
+        energyRegain.Regained += player.Notify;
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
-            () => EventEnergyLimit(Controllers.SceneController, events)));
+            () => EventEnergyLimit(Controllers.SceneController, events), energyRegain));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
@@ -248,9 +260,23 @@ public sealed class CompositionRoot
         // The player's hooks reach the services built after the player.
         playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
         playerHooks.TravelsCheck = events.TravelEventController.CheckOpenedTravelStatus;
-        playerHooks.RestartEnergy = () => player.Stats.Energy.SetRewardCollected();
+        playerHooks.RestartEnergy = () => player.Stats.Energy.SetRewardCollected(energyRegain);
+        playerHooks.EnergyFull = energyRegain.IsFull;
         playerHooks.ReadOnlyUpload = (data, key) => api.Data.UploadReadOnlyData(data, key);
         playerHooks.Upload = areas.Upload;
+        playerHooks.TravelsUpload = (travels, key) => api.Data.UploadInternalData(travels, key);
+        // The player's data hands what it reads to the events, the friends' track and the ads.
+        playerData.Loader.LoadEventData = definitions => events.EventDataController?.Content.LoadEventData(definitions);
+        saveManager.Content!.EventDefinitions = definitions => events.EventDataController?.Content.LoadEventData(definitions);
+        saveManager.Content.FriendsRewardTrack = friendsTrack.SetFriendsRewardTrackData;
+        saveManager.Content.AdLimitsRead = table =>
+        {
+            if (Controllers.ADController is { } ads)
+            {
+                ads.SetCampaignName(table, null);
+                ads.LoadLimits(table);
+            }
+        };
         ShelfController.Register(areas);
         var sceneServices = new SceneServices
         {
@@ -303,8 +329,9 @@ public sealed class CompositionRoot
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
-        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
-        WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel,
+            notesStarting: notes.Init);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain);
 #if DEBUG
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
 #endif
@@ -498,12 +525,13 @@ public sealed class CompositionRoot
     }
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset)
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset,
+        EnergyRegain energyRegain)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
-        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines, energyRegain);
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {
