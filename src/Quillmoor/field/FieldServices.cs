@@ -111,6 +111,9 @@ public sealed class FieldServices
     /// <summary>The camera of the interface, into whose world field points are carried; none draws both in one.</summary>
     public Camera? UiCamera { get; init; }
 
+    /// <summary>Checks the held multi-cell figure again once a mirror has swapped its cells.</summary>
+    public Action RecheckHeldFigure { get; init; } = () => { };
+
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }
 }

@@ -8,14 +8,16 @@ public static partial class ContextExtensions
     /// <summary>
     /// Adds the kind-specific components of a new entity from its record; a record of the wrong class for its type,
     /// or a type without a kind of its own (walls), gets none. The configuration gives the salesmen's and the ad
-    /// figures' settings, and the elevator marks its own tiles; without them those parts are left out.
+    /// figures' settings, the elevator marks its own tiles and the effects give a chest its glow when it becomes
+    /// available; without them those parts are left out.
     /// </summary>
-    public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null)
+    public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null,
+        VFXController? vfx = null)
     {
         switch (entityData.EntityType, entityData)
         {
             case ("Figure", FigureData figure):
-                AddFigureParameters(figure, entity, configs);
+                AddFigureParameters(figure, entity, configs, vfx);
                 break;
             case ("Tile", TileData tile):
                 AddTileParameters(tile, entity, elevators);
@@ -52,7 +54,7 @@ public static partial class ContextExtensions
         }
     }
 
-    private static void AddFigureParameters(FigureData figure, GameEntity entity, Configs? configs)
+    private static void AddFigureParameters(FigureData figure, GameEntity entity, Configs? configs, VFXController? vfx)
     {
         entity.AddFigureParameters(figure.FigureName!, figure.EntityID!, figure.BranchName!, figure.FigureLvl, figure.MaxLevel);
         AddId(entity, figure);
@@ -92,7 +94,7 @@ public static partial class ContextExtensions
             if (figure.AvailableAfterTime)
             {
                 // The countdown itself is run by the timer systems; here it is only requested, switched off.
-                entity.AddAvailableAfterTime(figure.AvailableAfterTimeData?.Time!, () => PlayAppearVFX(entity), null!,
+                entity.AddAvailableAfterTime(figure.AvailableAfterTimeData?.Time!, () => PlayAppearVFX(entity, vfx), null!,
                     AvailableAfterTimeComponent.CurrentState.TimerOff);
             }
         }
@@ -188,9 +190,9 @@ public static partial class ContextExtensions
     }
 
     /// <summary>The glow of a chest that has become available, under the chest's view.</summary>
-    public static void PlayAppearVFX(GameEntity entity)
+    public static void PlayAppearVFX(GameEntity entity, VFXController? vfx)
     {
-        if (!entity.hasEntityView || Controllers.VfxController?.GetVFX(VFXname.MaxLevelClickable, entity.entityView.EntityView.Transform) is not { } effect)
+        if (!entity.hasEntityView || vfx?.GetVFX(VFXname.MaxLevelClickable, entity.entityView.EntityView.Transform) is not { } effect)
         {
             return;
         }

@@ -8,8 +8,8 @@ namespace QMR.Tests.Areas;
 [Collection(SharedStateCollection.Name)]
 public sealed class ClosedSectorTests : IDisposable
 {
-    // The rooms' sectors are handed to the field's systems with its other services.
-    private readonly FieldScene _field = new(areas: scene => new AreaServices
+    // The rooms' sectors and the world views are handed to the field's systems with its other services.
+    private readonly FieldScene _field = new(views: true, areas: scene => new AreaServices
     {
         Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Sectors = new SectorDataController(() => scene.Areas),
     });
@@ -71,9 +71,6 @@ public sealed class ClosedSectorTests : IDisposable
     [Fact]
     public void Junk_in_a_closed_room_shows_no_icon_through_the_roof_and_junk_in_the_open_yard_does()
     {
-        var views = Controllers.WorldViewComponents;
-        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
-        try
         {
             _field.AddPlayer();
             var yard = Cell(0, 0);
@@ -86,10 +83,6 @@ public sealed class ClosedSectorTests : IDisposable
 
             Assert.Equal("IconDisassemblingFigure", _field.Of(outside).icon.IconObject.Name);
             Assert.False(_field.Of(inside).hasIcon);
-        }
-        finally
-        {
-            Controllers.WorldViewComponents = views;
         }
     }
 

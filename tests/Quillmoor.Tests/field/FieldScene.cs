@@ -22,7 +22,9 @@ internal sealed class FieldScene : IDisposable
     /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
     /// <param name="butler">Gives the scene's characters a butler of their own, which a test puts in the state it needs.</param>
     /// <param name="areas">The areas' services the tree is handed, made once the input's are there; else the model, player and effects above.</param>
-    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null)
+    /// <param name="views">Gives the field's systems the world views (icons, callouts, bars) over this scene.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
+        bool views = false)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -53,6 +55,7 @@ internal sealed class FieldScene : IDisposable
         {
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
+            WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {

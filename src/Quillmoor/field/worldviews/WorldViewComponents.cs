@@ -58,6 +58,13 @@ public sealed class WorldViewComponents
     /// <summary>The navigator the callouts open their popups with; none opens none.</summary>
     public MenuNavigationController? Navigation { get; set; }
 
+    /// <summary>Whether a figure is held on the field now, which the pedestal icons wait for.</summary>
+    public Func<bool> FieldMoving
+    {
+        get => IconViews.FieldMoving;
+        set => IconViews.FieldMoving = value;
+    }
+
     /// <summary>The configuration the callouts read their limits from.</summary>
     public Configs? Configs { get; set; }
 

@@ -224,7 +224,7 @@ public sealed class CompositionRoot
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
             FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
             TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = FieldCameraLookup.Current,
-            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
+            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
         };
@@ -235,6 +235,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Navigation = navigation;
         _worldViewComponents.Configs = _configs;
         _worldViewComponents.Player = player;
+        _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _runtime.Field = field;
         var trading = new TradingServices
@@ -246,6 +247,9 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
         Controllers.Trading = trading;
+        // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
+        ContextExtensions.ActiveSceneName = () => scenes?.CurrentSceneName;
+        ContextExtensions.ResourceSource = ui.Services.Look.Find;
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
