@@ -45,7 +45,7 @@ public static class ArtifactProduction
         }
         if (entity.artifactData.ArtifactData.LeftMaterialsToCollect.FirstOrDefault(m => m.FigureID != null) is { } first)
         {
-            entity.ShowNextItem(first.FigureID, () => MaterialsToCollect(field, entity), Vector2.Zero);
+            entity.ShowNextItem(first.FigureID, () => MaterialsToCollect(field, entity), Vector2.Zero, field.WorldViews);
         }
         entity.ReplaceInputReactive(() => { }, () => MaterialsToCollect(field, entity));
         Log.Info("Artifact ready: " + entity.entityData.EntityData.EntityID);

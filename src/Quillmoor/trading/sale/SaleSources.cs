@@ -9,13 +9,15 @@ public sealed class SaleSources
 {
     private readonly Contexts _contexts;
     private readonly Player? _player;
+    private readonly WorldViewComponents? _views;
     private SaleTill _till = new();
     private bool _absorberFigureSale;
 
-    public SaleSources(Contexts contexts, Player? player)
+    public SaleSources(Contexts contexts, Player? player, WorldViewComponents? views)
     {
         _contexts = contexts;
         _player = player;
+        _views = views;
     }
 
     /// <summary>Sells the lines of one request into its till; gives the branch name of the last line whose figure was found.</summary>
@@ -174,7 +176,7 @@ public sealed class SaleSources
                     }
                     else
                     {
-                        holder.ShowNextItem(list, true);
+                        holder.ShowNextItem(list, true, _views);
                     }
                 }
             }
