@@ -34,8 +34,6 @@ public sealed class AreaServices
 
     public ExperienceController? Experience { get; init; }
 
-    public BalloonController? Balloons { get; init; }
-
     /// <summary>The player's controls on the field, which a pedestal's menu hands the held figure back to.</summary>
     public InputController? Input { get; init; }
 
@@ -70,17 +68,4 @@ public sealed class AreaServices
 
     /// <summary>Asks the backend for the first letter of the friends, once the house door is open.</summary>
     public Action FirstMessage { get; init; } = () => { };
-
-    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
-    public void Delay(float seconds, Action action)
-    {
-        if (Routines is { } routines)
-        {
-            routines.CallDelayed(seconds, action);
-        }
-        else
-        {
-            action();
-        }
-    }
 }

@@ -255,7 +255,7 @@ public sealed class CompositionRoot
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
-            Balloons = balloons, Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
+            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
