@@ -6,16 +6,21 @@
 public sealed class MistCurrencyTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
+    private readonly AreaServices _areas;
 
-    public MistCurrencyTapHandler(TapActions actions) => _actions = actions;
+    public MistCurrencyTapHandler(TapActions actions, AreaServices areas)
+    {
+        _actions = actions;
+        _areas = areas;
+    }
 
     public bool OnTap(GameEntity tapped)
     {
-        if (!tapped.hasCurrencyData || tapped.isClicked || CurrencyTapHandler.TypeOf(tapped) != ConsumableType.Mist || Controllers.Player is not { } player)
+        if (!tapped.hasCurrencyData || tapped.isClicked || CurrencyTapHandler.TypeOf(tapped) != ConsumableType.Mist || _areas.Player is not { } player)
         {
             return false;
         }
-        if (CollectMistCurrencySystem.ActiveMistAnimation && Controllers.SceneController?.SceneType != SceneType.EventScene)
+        if (CollectMistCurrencySystem.ActiveMistAnimation && _areas.SceneType() != SceneType.EventScene)
         {
             return false;
         }

@@ -2,14 +2,19 @@
 public sealed class MistTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
+    private readonly AreaServices _areas;
 
-    public MistTapHandler(TapActions actions) => _actions = actions;
+    public MistTapHandler(TapActions actions, AreaServices areas)
+    {
+        _actions = actions;
+        _areas = areas;
+    }
 
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasMistData && tapped.mistData.MistData is { } mist && MistChain.LeadOf(_actions.Contexts.game, mist.EntityID) is { hasMistBar: true })
         {
-            Controllers.MenuNavigationController?.ShowPopup<MistPopup>(null, true, order: 4).Init(mist);
+            _areas.Navigation?.ShowPopup<MistPopup>(null, true, order: 4).Init(mist);
         }
         return false;
     }

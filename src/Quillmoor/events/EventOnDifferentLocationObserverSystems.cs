@@ -12,8 +12,8 @@ public sealed class EventOnDifferentLocationObserverSystems : Feature
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
-        Add(new SectorDataObserver(contexts));
-        Add(new MistDataObserver(contexts));
+        Add(new SectorDataObserver(contexts, field));
+        Add(new MistDataObserver(contexts, field));
         Add(new AvailableAfterTimeSystem(contexts, field));
     }
 }

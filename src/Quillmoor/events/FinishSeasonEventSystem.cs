@@ -27,7 +27,7 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
 
     /// <summary>The figures on the location's shelf.</summary>
     public Func<List<FigureData>> ShelfFigures { get; set; } = static () =>
-        ShelfRules.Manager()?.GetLocationShelfData(ShelfRules.Location()) ?? [];
+        ShelfRules.Figures(Controllers.Player);
 
     protected override void Execute(List<SeasonEventEntity> entities)
     {

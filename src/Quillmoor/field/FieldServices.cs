@@ -96,6 +96,9 @@ public sealed class FieldServices
     /// <summary>Starts the finish of a travel when its final landmark stands on the field.</summary>
     public Action<GameEntity> FinalLandmarkPlaced { get; init; } = _ => { };
 
+    /// <summary>The elevator, which marks its end points and control panels among the new tiles.</summary>
+    public IElevatorTiles? Elevators { get; init; }
+
     /// <summary>Sends a figure through the elevator of a tile to the other floor; false while the basement cannot take it.</summary>
     public Func<GameEntity, GameEntity, bool> TeleportFigure { get; init; } = (_, _) => false;
 
@@ -107,6 +110,9 @@ public sealed class FieldServices
 
     /// <summary>The camera of the interface, into whose world field points are carried; none draws both in one.</summary>
     public Camera? UiCamera { get; init; }
+
+    /// <summary>Checks the held multi-cell figure again once a mirror has swapped its cells.</summary>
+    public Action RecheckHeldFigure { get; init; } = () => { };
 
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }

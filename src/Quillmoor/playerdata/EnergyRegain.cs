@@ -27,20 +27,8 @@ public sealed class EnergyRegain
         _now = now ?? (() => LocalClock.Now);
     }
 
-    /// <summary>The running game's regain, over the player and configuration of <see cref="Controllers"/>.</summary>
-    public static EnergyRegain Game { get; } = CreateGameRegain();
-
     /// <summary>Raised after energy was regained; the energy controller tells the player and its observers.</summary>
     public event Action? Regained;
-
-    private static EnergyRegain CreateGameRegain()
-    {
-        var regain = new EnergyRegain(() => Controllers.Player?.Stats, () => Controllers.Configs?.GlobalGameConfig,
-            static () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation()?.EnergyLimit);
-        // The HUD's counters follow the player's notifications.
-        regain.Regained += () => Controllers.Player?.Notify();
-        return regain;
-    }
 
     /// <summary>The energy cap of a level: its entry of the per-level list, past the list's end the last entry.</summary>
     public static int EnergyOnLevel(GlobalGameConfig? config, int level)

@@ -34,4 +34,10 @@ public interface IPlayerHooks
     void RecalculateEnergy();
 
     void UploadFriendData(FriendData friendData);
+
+    /// <summary>Queues a record of the player's for the backend under its key (the shelf, for one).</summary>
+    void QueueUpload(string key, object record);
+
+    /// <summary>Sends the travels' record to the backend at once under its key, as it stands before a finished travel joins it.</summary>
+    void UploadTravels(TravelDataManger travels, string key);
 }

@@ -26,5 +26,5 @@ public sealed partial class Player
         TravelDataManger.AddFinishedTravel(name, travelData);
     }
 
-    private void UploadTravelData() => Controllers.Api?.Data.UploadInternalData(TravelDataManger, TravelDataUploadKey);
+    private void UploadTravelData() => Hooks.UploadTravels(TravelDataManger, TravelDataUploadKey);
 }

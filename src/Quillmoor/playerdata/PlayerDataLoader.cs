@@ -31,8 +31,7 @@ public sealed class PlayerDataLoader
         ?? [];
 
     /// <summary>Takes a running season event's definitions into the location's own (the event scheduler's).</summary>
-    public Action<Dictionary<string, EntityData>?> LoadEventData { get; set; } = static definitions =>
-        Controllers.EventController?.EventDataController.Content.LoadEventData(definitions);
+    public Action<Dictionary<string, EntityData>?> LoadEventData { get; set; } = static _ => { };
 
     /// <summary>Raised with the reason when the backend did not answer a step the load needs; the scene flow shows the failure.</summary>
     public event Action<string>? LoadingFailed;

@@ -29,8 +29,9 @@ public sealed class PlayerDataServices
 
     public static PlayerDataServices Create(string dataFolder, IAESCryptographyController cipher, ISaveEnvironment environment,
         Func<GameContext> game, PreferenceStore preferences, Func<Configs?> configs, RoutineScheduler routines,
-        IGameBackend backend, IContentFiles content, IMainThreadDispatcher? mainThread = null)
+        IGameBackend backend, IContentFiles content, IMainThreadDispatcher? mainThread = null, PlayerDataCalls? calls = null)
     {
+        calls ??= new PlayerDataCalls();
         var save = new SaveManager(new SaveFileStore(dataFolder, cipher), environment, game, preferences, configs, routines)
         {
             // The shell that builds these pumps its main-thread queue every frame; saves and uploads go on there.
@@ -43,25 +44,16 @@ public sealed class PlayerDataServices
         var loader = new PlayerDataLoader(save, backend);
         save.Loader = loader;
         save.Downloads = downloads;
-        var versions = new ContentVersions(save.Files, content,
-            () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()],
-            label => VersionViews.instance?.SetVersion(label), quietDownload: QuietDownloadAsync);
+        // Before the translations exist the player's chosen language is the one downloaded.
+        IReadOnlyList<string> Languages() => calls.Languages() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()];
+        var versions = new ContentVersions(save.Files, content, Languages, label => VersionViews.instance?.SetVersion(label),
+            quietDownload: calls.QuietDownload);
         save.Versions = versions;
-        save.Content = new RemoteContent(save, content, backend, versions,
-            () => Controllers.LocalizationController?.GetAllLocs() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()]);
+        save.Content = new RemoteContent(save, content, backend, versions, Languages);
         cloud.VersionCheck = () => versions.IsVersionValidated(save.PlayerData.Stats!,
             !environment.SceneIsLoading && environment.IsGameLoaded,
             configs()?.DataSynchronizationConfig.MandatorySynchronization ?? TimeSpan.FromHours(1),
-            new VersionReactions(
-                () => Controllers.SceneController?.VersionNotSupported(),
-                () => Controllers.SceneController?.UpdateConfig(),
-                () => Controllers.SceneController?.VersionValidatedFailed()));
+            new VersionReactions(calls.VersionNotSupported, calls.UpdateConfig, calls.VersionValidationFailed));
         return new PlayerDataServices(save, cloud, loader, reset, downloads);
     }
-
-    // The version poll must not raise the loading failure: it asks the content client for the quiet form.
-    private static async Task<string?> QuietDownloadAsync(string path) =>
-        Controllers.CDNController is { } cdn && (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text)
-            ? text
-            : null;
 }

@@ -45,4 +45,12 @@ public sealed class QuietPlayerHooks : IPlayerHooks
     public void UploadFriendData(FriendData friendData)
     {
     }
+
+    public void QueueUpload(string key, object record)
+    {
+    }
+
+    public void UploadTravels(TravelDataManger travels, string key)
+    {
+    }
 }

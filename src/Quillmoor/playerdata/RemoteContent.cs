@@ -51,6 +51,15 @@ public sealed class RemoteContent
         _languages = languages;
     }
 
+    /// <summary>Takes a season event's definitions from the pack into the location's own (the event scheduler's).</summary>
+    public Action<Dictionary<string, EntityData>> EventDefinitions { get; set; } = _ => { };
+
+    /// <summary>Hands the friends' reward track of the pack to its controller.</summary>
+    public Action<FriendsRewardTrackData> FriendsRewardTrack { get; set; } = _ => { };
+
+    /// <summary>Hands the ad limits of the player's region to the ads.</summary>
+    public Action<ADLimits> AdLimitsRead { get; set; } = _ => { };
+
     /// <summary>Raised before the batch with the number of bytes it fetches, for the loading screen.</summary>
     public event Action<long>? Downloading;
 
@@ -309,7 +318,7 @@ public sealed class RemoteContent
             Files.WriteText(location + SaveFileNames.EntityDataSuffix, ContentText(controller));
             if (pack._entityData is { Count: > 0 })
             {
-                Controllers.EventController?.EventDataController.Content.LoadEventData(pack._entityData);
+                owner.EventDefinitions(pack._entityData);
             }
             return true;
         }
@@ -557,7 +566,7 @@ public sealed class RemoteContent
             {
                 return true;
             }
-            Controllers.FriendsRewardTrackController?.SetFriendsRewardTrackData(track);
+            owner.FriendsRewardTrack(track);
             Files.WriteText(FriendsRewardTrackDataFile, ContentText(track));
             return true;
         }
@@ -571,10 +580,9 @@ public sealed class RemoteContent
             }
             // The ad controller picks the campaign and the limit level from the table. No attribution service answers
             // here, so the campaign is none and the table's "default" holds.
-            if (text.DeserializeStrict<ADLimits>().Value is { } table && Controllers.ADController is { } ads)
+            if (text.DeserializeStrict<ADLimits>().Value is { } table)
             {
-                ads.SetCampaignName(table, null);
-                ads.LoadLimits(table);
+                owner.AdLimitsRead(table);
             }
             var region = _save.PlayerModel._aDLogModel.region;
             var name = (SaveFileNames.IsValidLocation(region) ? region : "") + SaveFileNames.AdLimitSuffix;

@@ -2,7 +2,8 @@ namespace QMR.DataManagement;
 
 /// <summary>
 /// The player facade's hooks: the energy regain, the currency reports, and markers for the features not built yet; the scene comes from
-/// the caller.
+/// the caller. The player is built before the sectors, the travels and the backend: the composition root binds their calls once it has
+/// built them, and until then a call does nothing.
 /// </summary>
 public sealed class UnbuiltPlayerHooks : IPlayerHooks
 {
@@ -22,7 +23,10 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public Configs? Configs => _configs();
 
     /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
-    public bool IsEnergyFull => EnergyRegain.Game.IsFull();
+    public bool IsEnergyFull => EnergyFull();
+
+    /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
+    public Func<bool> EnergyFull { get; set; } = () => false;
 
     /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
     public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
@@ -32,17 +36,39 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
         PlayerActivityLeaderboardController.UpdateLeaderBoardScore(action, amount);
 
-    public void CheckOpenedSectorCondition() => Controllers.SectorDataController?.CheckOpenedSectorCondition();
+    /// <summary>Checks the opening conditions of the sectors.</summary>
+    public Action SectorsCheck { get; set; } = () => { };
 
-    public void CheckOpenedTravelStatus() => Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
+    /// <summary>Checks the opening conditions of the travels.</summary>
+    public Action TravelsCheck { get; set; } = () => { };
+
+    /// <summary>Restarts the energy regain.</summary>
+    public Action RestartEnergy { get; set; } = () => { };
+
+    /// <summary>Sends the friend slots to the backend as read-only data under a key.</summary>
+    public Action<FriendData, string> ReadOnlyUpload { get; set; } = (_, _) => { };
+
+    /// <summary>Queues a record of the player's for the backend under a key.</summary>
+    public Action<string, object> Upload { get; set; } = (_, _) => { };
+
+    /// <summary>Sends the travels' record to the backend at once under a key.</summary>
+    public Action<TravelDataManger, string> TravelsUpload { get; set; } = (_, _) => { };
+
+    public void CheckOpenedSectorCondition() => SectorsCheck();
+
+    public void CheckOpenedTravelStatus() => TravelsCheck();
 
     public void AddTravelCurrency(ConsumableType type, int amount) => TravelStatistics.AddTravelCurrency(type, amount);
 
     public void OpenHardCurrencyShop() => HardShopPopup.Open();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
-    public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();
+    public void RecalculateEnergy() => RestartEnergy();
 
     /// <summary>The friend slots go up as read-only data "FriendData", which the friends' view of this player reads.</summary>
-    public void UploadFriendData(FriendData friendData) => Controllers.Api?.Data.UploadReadOnlyData(friendData, "FriendData");
+    public void UploadFriendData(FriendData friendData) => ReadOnlyUpload(friendData, "FriendData");
+
+    public void QueueUpload(string key, object record) => Upload(key, record);
+
+    public void UploadTravels(TravelDataManger travels, string key) => TravelsUpload(travels, key);
 }

@@ -8,8 +8,8 @@ public sealed class FriendHomeObserverSystems : Feature
         Add(new AddTimerSystem(contexts, field));
         Add(new SpawnBalloonFieldSystem(contexts, field));
         Add(new DummyDataObserverSystem(contexts));
-        Add(new SectorDataObserver(contexts));
-        Add(new MistDataObserver(contexts));
+        Add(new SectorDataObserver(contexts, field));
+        Add(new MistDataObserver(contexts, field));
         Add(new DestroyEntitySystem(contexts, field));
         Add(new AddedWateringTheBedsSystem(contexts));
         Add(new RemovedWateringTheBedsSystem(contexts));

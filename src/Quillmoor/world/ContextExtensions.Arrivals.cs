@@ -50,13 +50,13 @@ public static partial class ContextExtensions
     /// picture arrives and the pedestal is gone (or stands for another entity now), the pallet goes back to the pool
     /// instead of joining whatever took the pedestal's place.
     /// </summary>
-    public static void CreatePallet(GameEntity pedestal) => _ = CreatePalletAsync(pedestal);
+    public static void CreatePallet(GameEntity pedestal, string? location) => _ = CreatePalletAsync(pedestal, location);
 
     /// <summary>The sprite key of a pedestal's pallet: its own, or the default of the player's current location.</summary>
     public static string PalletKey(string? pathToPalletTexture, string? location) =>
         string.IsNullOrEmpty(pathToPalletTexture) ? "Pallets/Default/" + location + "_pallet" : "Pallets/" + pathToPalletTexture;
 
-    internal static async Task CreatePalletAsync(GameEntity pedestal, Func<string, Task<Sprite?>>? load = null)
+    internal static async Task CreatePalletAsync(GameEntity pedestal, string? location, Func<string, Task<Sprite?>>? load = null)
     {
         var game = Contexts.sharedInstance.game;
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
@@ -72,8 +72,7 @@ public static partial class ContextExtensions
         }
         renderer.SortingLayer = PalletSortingLayer;
         var stamp = (Entity: pedestal, Index: pedestal.creationIndex);
-        var key = PalletKey(pedestal.hasPedestalParameters ? pedestal.pedestalParameters.PathToPalletTexture : null,
-            Controllers.Player?.CurrentLocation);
+        var key = PalletKey(pedestal.hasPedestalParameters ? pedestal.pedestalParameters.PathToPalletTexture : null, location);
         Sprite? sprite = null;
         try
         {

@@ -14,8 +14,11 @@ public static partial class ContextExtensions
     /// <summary>Where sprites come from: the shell's asset manager.</summary>
     internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);
 
-    /// <summary>The pictures built into the game: the shipped content's sprites.</summary>
-    internal static Func<string, Sprite?> ResourceSource { get; set; } = key => Controllers.Shell?.Ui?.Services.Look.Find(key);
+    /// <summary>
+    /// The pictures built into the game: the shipped content's sprites. The cache is kept for the whole process, so
+    /// the composition root binds this once to the interface's look; none before.
+    /// </summary>
+    internal static Func<string, Sprite?> ResourceSource { get; set; } = _ => null;
 
     /// <summary>
     /// Whether a key built from content stays inside the asset root: relative, "/"-separated, without "." or ".."
@@ -233,9 +236,10 @@ public static partial class ContextExtensions
 
     /// <summary>
     /// A figure that comes onto the field grows from 0.8 past its size back to it, with the appear effect, or the merge
-    /// effect above it when a merge made it; an entity without figure parameters only grows.
+    /// effect above it when a merge made it; an entity without figure parameters only grows. The effect comes from
+    /// <paramref name="vfx"/> and goes again on <paramref name="routines"/>.
     /// </summary>
-    public static void PlayAppearAnimation(GameEntity entity)
+    public static void PlayAppearAnimation(GameEntity entity, VFXController? vfx, Quillmoor.Engine.Routines.RoutineScheduler? routines)
     {
         if (!entity.hasEntityView || entity.entityView.EntityView is not { IsDestroyed: false } view)
         {
@@ -255,7 +259,7 @@ public static partial class ContextExtensions
             return;
         }
         var merged = entity.hasFigureSource && entity.figureSource.figureSourceType == QMR.Components.FigureSourceType.Merge;
-        if (Controllers.VfxController?.GetVFX(merged ? VFXname.NewMergeEffect : VFXname.FigureAppear, transform) is not { } effect)
+        if (vfx?.GetVFX(merged ? VFXname.NewMergeEffect : VFXname.FigureAppear, transform) is not { } effect)
         {
             return;
         }
@@ -266,7 +270,7 @@ public static partial class ContextExtensions
             Log.Info($"Merge effect shown over {entity.figureParameters.FigureId}");
         }
         var node = effect.SceneObject;
-        Controllers.Shell?.Routines.CallDelayed(AppearEffectSeconds, () =>
+        routines?.CallDelayed(AppearEffectSeconds, () =>
         {
             if (!node.IsDestroyed && !node.IsDestroying)
             {

@@ -3,9 +3,9 @@ public static partial class ContextExtensions
 {
     /// <summary>
     /// A cloth at its top level points the player at itself until a cloth of its name is put on a mannequin; every
-    /// other entity is left alone.
+    /// other entity is left alone. The pointer's screen is opened through <paramref name="navigation"/>.
     /// </summary>
-    public static void CheckMaxLevelClothForPointer(GameEntity entity)
+    public static void CheckMaxLevelClothForPointer(GameEntity entity, MenuNavigationController? navigation)
     {
         if (!entity.hasClothesParameters || !entity.isMaxLevel || !entity.hasEntityData || entity.entityData.EntityData is not FigureData figure)
         {
@@ -27,7 +27,7 @@ public static partial class ContextExtensions
                 GoalScore = 1,
             },
         };
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (navigation is null)
         {
             return;
         }

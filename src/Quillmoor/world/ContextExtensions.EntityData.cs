@@ -4,8 +4,11 @@ public static partial class ContextExtensions
     private static Dictionary<string, EntityData>? _allFigureData;
     private static bool _isSeasonDataAdded;
 
-    /// <summary>The name of the active scene; the season overlay joins only while it is the home scene.</summary>
-    internal static Func<string?> ActiveSceneName { get; set; } = () => Controllers.SceneController?.CurrentSceneName;
+    /// <summary>
+    /// The name of the active scene; the season overlay joins only while it is the home scene. The merged definitions
+    /// are kept for the whole process, so the composition root binds this once to its scene flow; none before.
+    /// </summary>
+    internal static Func<string?> ActiveSceneName { get; set; } = () => null;
 
     /// <summary>The merged definitions by id, built on first use; none before a level has set its definitions.</summary>
     public static Dictionary<string, EntityData>? GetAllEntityData(this GameContext context)

@@ -6,8 +6,8 @@ using Quillmoor.Engine.Graphics;
 /// </summary>
 public static partial class ContextExtensions
 {
-    /// <summary>Mirrors the figure when the pedestal's list asks for it.</summary>
-    public static void FlipFigure(this GameEntity entity, IEnumerable<FigureOnPlatformData>? pedestalFigures)
+    /// <summary>Mirrors the figure when the pedestal's list asks for it; <paramref name="recheckHeld"/> checks the held multi-cell figure again.</summary>
+    public static void FlipFigure(this GameEntity entity, IEnumerable<FigureOnPlatformData>? pedestalFigures, Action? recheckHeld)
     {
         if (!entity.hasFigureParameters || !entity.hasEntityData || entity.entityData.EntityData is not FigureData figureData
             || pedestalFigures == null)
@@ -29,11 +29,11 @@ public static partial class ContextExtensions
             return;
         }
         renderer.FlipX = true;
-        SwapLongSize(entity, CheckForAction: true);
+        SwapLongSize(entity, recheckHeld);
     }
 
-    /// <summary>Undoes the mirror; with <paramref name="CheckForAction"/> the held multi-cell figure is checked again.</summary>
-    public static void FlipBack(this GameEntity entity, bool CheckForAction)
+    /// <summary>Undoes the mirror; <paramref name="recheckHeld"/>, when given, checks the held multi-cell figure again.</summary>
+    public static void FlipBack(this GameEntity entity, Action? recheckHeld)
     {
         if (!entity.hasFigureParameters || !entity.hasEntityView || Renderer(entity) is not { } renderer)
         {
@@ -48,7 +48,7 @@ public static partial class ContextExtensions
             return;
         }
         renderer.FlipX = false;
-        SwapLongSize(entity, CheckForAction);
+        SwapLongSize(entity, recheckHeld);
     }
 
     private static SpriteRenderer? Renderer(GameEntity entity) =>
@@ -57,16 +57,13 @@ public static partial class ContextExtensions
     private static SpriteRenderer? MovingRenderer(GameEntity entity) =>
         entity.entityView.EntityView?.GetComponent<MovingFigureView>()?.SpriteRenderer;
 
-    private static void SwapLongSize(GameEntity entity, bool CheckForAction)
+    private static void SwapLongSize(GameEntity entity, Action? recheckHeld)
     {
         if (!entity.hasLongEntity)
         {
             return;
         }
         entity.ReplaceLongEntity(entity.longEntity.Height, entity.longEntity.Width);
-        if (CheckForAction)
-        {
-            Controllers.InputController?.CheckLongEntityForAction();
-        }
+        recheckHeld?.Invoke();
     }
 }

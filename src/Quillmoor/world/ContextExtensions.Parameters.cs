@@ -7,17 +7,20 @@ public static partial class ContextExtensions
 {
     /// <summary>
     /// Adds the kind-specific components of a new entity from its record; a record of the wrong class for its type,
-    /// or a type without a kind of its own (walls), gets none.
+    /// or a type without a kind of its own (walls), gets none. The configuration gives the salesmen's and the ad
+    /// figures' settings, the elevator marks its own tiles and the effects give a chest its glow when it becomes
+    /// available; without them those parts are left out.
     /// </summary>
-    public static void AddParameters(EntityData entityData, GameEntity entity)
+    public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null,
+        VFXController? vfx = null)
     {
         switch (entityData.EntityType, entityData)
         {
             case ("Figure", FigureData figure):
-                AddFigureParameters(figure, entity);
+                AddFigureParameters(figure, entity, configs, vfx);
                 break;
             case ("Tile", TileData tile):
-                AddTileParameters(tile, entity);
+                AddTileParameters(tile, entity, elevators);
                 break;
             case ("Character", CharacterData character):
                 entity.isMovable = true;
@@ -38,7 +41,7 @@ public static partial class ContextExtensions
                 AddId(entity, mist);
                 break;
             case ("Salesman", SalesmanData salesman):
-                SalesmanParameters.Add(salesman, entity, Controllers.Configs?.SalesmanConfig);
+                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig);
                 AddId(entity, salesman);
                 break;
             case ("Roof" or "Shadow", RoofData roof):
@@ -51,11 +54,11 @@ public static partial class ContextExtensions
         }
     }
 
-    private static void AddFigureParameters(FigureData figure, GameEntity entity)
+    private static void AddFigureParameters(FigureData figure, GameEntity entity, Configs? configs, VFXController? vfx)
     {
         entity.AddFigureParameters(figure.FigureName!, figure.EntityID!, figure.BranchName!, figure.FigureLvl, figure.MaxLevel);
         AddId(entity, figure);
-        var adFigureTime = Controllers.Configs?.GlobalGameConfig?._adFigureTime;
+        var adFigureTime = configs?.GlobalGameConfig?._adFigureTime;
         if (figure.Movable)
         {
             entity.isMovable = true;
@@ -91,7 +94,7 @@ public static partial class ContextExtensions
             if (figure.AvailableAfterTime)
             {
                 // The countdown itself is run by the timer systems; here it is only requested, switched off.
-                entity.AddAvailableAfterTime(figure.AvailableAfterTimeData?.Time!, () => PlayAppearVFX(entity), null!,
+                entity.AddAvailableAfterTime(figure.AvailableAfterTimeData?.Time!, () => PlayAppearVFX(entity, vfx), null!,
                     AvailableAfterTimeComponent.CurrentState.TimerOff);
             }
         }
@@ -187,9 +190,9 @@ public static partial class ContextExtensions
     }
 
     /// <summary>The glow of a chest that has become available, under the chest's view.</summary>
-    public static void PlayAppearVFX(GameEntity entity)
+    public static void PlayAppearVFX(GameEntity entity, VFXController? vfx)
     {
-        if (!entity.hasEntityView || Controllers.VfxController?.GetVFX(VFXname.MaxLevelClickable, entity.entityView.EntityView.Transform) is not { } effect)
+        if (!entity.hasEntityView || vfx?.GetVFX(VFXname.MaxLevelClickable, entity.entityView.EntityView.Transform) is not { } effect)
         {
             return;
         }
@@ -197,14 +200,14 @@ public static partial class ContextExtensions
         effect.LocalPosition = Vector2.Zero;
     }
 
-    private static void AddTileParameters(TileData tile, GameEntity entity)
+    private static void AddTileParameters(TileData tile, GameEntity entity, IElevatorTiles? elevators)
     {
         if (tile.IsBasement)
         {
             entity.isBasement = true;
         }
         // The elevator's end points and control panels turn into non-playable tiles here.
-        Controllers.BasementController?.SettupElevatorTiles(tile, entity);
+        elevators?.SettupElevatorTiles(tile, entity);
         if (!tile.IsPedestal)
         {
             if (!tile.IsFigureSpaceTile)

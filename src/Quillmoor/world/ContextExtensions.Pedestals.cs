@@ -146,12 +146,12 @@ public static partial class ContextExtensions
             && Contexts.sharedInstance.game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.TileID, false) is { hasLockedBySector: true };
     }
 
-    /// <summary>Shows the placement icon a figure wants (<see cref="CanAddIconsType"/>), once it has its view.</summary>
-    public static void AddPlacementIcon(this GameEntity entity)
+    /// <summary>Shows the placement icon a figure wants (<see cref="CanAddIconsType"/>), once it has its view, through <paramref name="views"/>.</summary>
+    public static void AddPlacementIcon(this GameEntity entity, WorldViewComponents? views)
     {
         if (entity.CanAddIconsType())
         {
-            Controllers.WorldViewComponents?.ShowIcon(entity, entity.GetIconsType(), WorldViewComponents.IconsLayer);
+            views?.ShowIcon(entity, entity.GetIconsType(), WorldViewComponents.IconsLayer);
         }
     }
 
@@ -164,9 +164,9 @@ public static partial class ContextExtensions
 
     /// <summary>
     /// Whether a free pedestal of an open area would take the figure now, for the furniture icon. A figure already
-    /// fixed on a pedestal wants no other.
+    /// fixed on a pedestal wants no other, and none is offered while a figure is held (<paramref name="fieldMoving"/>).
     /// </summary>
-    public static bool CheckFreePedestalIcon(this GameEntity entity)
+    public static bool CheckFreePedestalIcon(this GameEntity entity, bool fieldMoving)
     {
         if (!entity.hasFigureParameters || entity.hasEntityData && entity.entityData.EntityData is FigureData { IsOnPlatform: true })
         {
@@ -178,7 +178,7 @@ public static partial class ContextExtensions
         {
             return false;
         }
-        if (Controllers.GameModel?.IsMoving == true || entity.isInQue)
+        if (fieldMoving || entity.isInQue)
         {
             return false;
         }

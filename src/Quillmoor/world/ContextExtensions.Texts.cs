@@ -34,11 +34,11 @@ public static partial class ContextExtensions
     public static string MailLink(string address, string subject, string body) =>
         "mailto:" + address + "?subject=" + Uri.EscapeDataString(subject) + "&body=" + Uri.EscapeDataString(body);
 
-    /// <summary>Asks the desktop to start a new e-mail; where it cannot, the address is shown in a notice.</summary>
-    public static void sendEmail(string address, string subject, string body)
+    /// <summary>Asks the desktop, through the UI's services when there are some, to start a new e-mail.</summary>
+    public static void sendEmail(string address, string subject, string body, UiServices? services)
     {
         var link = MailLink(address, subject, body);
-        if (Controllers.Shell?.Ui?.Services is { } services)
+        if (services is not null)
         {
             services.OpenLink(link);
             return;

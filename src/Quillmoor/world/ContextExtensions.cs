@@ -125,10 +125,11 @@ public static partial class ContextExtensions
 
     /// <summary>
     /// The airship at its point with its countdown; when the countdown ends its view turns to the gift-ready state.
-    /// <paramref name="finishAction"/> is called by the view when the airship leaves, with the end action that destroys it.
+    /// <paramref name="finishAction"/> is called by the view when the airship leaves, with the end action that destroys it;
+    /// <paramref name="giftReady"/> when a countdown is found over as the timer is bound.
     /// </summary>
     public static GameEntity CreateAirshipOnField(this GameContext context, AirshipData airshipData, Action<Action> finishAction,
-        Vector2 position, bool isFirstSpawn, bool spawnAfterLoading)
+        Vector2 position, bool isFirstSpawn, bool spawnAfterLoading, Action giftReady)
     {
         var entity = context.CreateEntity();
         entity.AddEntityName("AirshipFigure");
@@ -136,21 +137,13 @@ public static partial class ContextExtensions
         entity.AddEntityType(FlyingFieldObjectsType);
         // A countdown found over when the timer is bound (it ran out while the game was closed) means the gift is
         // ready; without this action the timer would start the countdown again.
-        entity.AddTimer(() => AirshipTimerEnded(entity), AirshipTimerId, airshipData._finishTime!, false, null!, AirshipGiftReady, false);
+        entity.AddTimer(() => AirshipTimerEnded(entity), AirshipTimerId, airshipData._finishTime!, false, null!, giftReady, false);
         entity.AddAirshipOnField(position, airshipData, isFirstSpawn, finishAction, spawnAfterLoading);
         return entity;
     }
 
     private static void NoPointerAction(Vector2 _)
     {
-    }
-
-    private static void AirshipGiftReady()
-    {
-        if (Controllers.Player is { } player)
-        {
-            player.Stats._airshipTimeOut = true;
-        }
     }
 
     private static void AirshipTimerEnded(GameEntity entity)

@@ -17,15 +17,23 @@ public sealed class BasementTests : IDisposable
     private const string HomeArrivalId = "144c1b84-8b41-4688-a536-c6772ea8cb3c";
     private const string BasementArrivalId = "afde210a-53e2-4fa1-8b9b-25db35340099";
 
-    private readonly FieldScene _field = new();
+    private readonly FieldScene _field;
     private readonly BasementController _basement;
+    private SceneType _scene = SceneType.HomeScene;
 
     public BasementTests()
     {
-        Controllers.SceneController = new SceneController(Controllers.Shell!, new SceneServices()) { SceneType = SceneType.HomeScene };
-        _basement = new BasementController(_field.World);
-        Controllers.BasementController = _basement;
+        BasementController? basement = null;
+        _field = new FieldScene(areas: scene => Areas(scene.Model, scene.Player, scene.Runtime.Routines, basement = new BasementController(scene.World, () => scene.Areas)));
+        _basement = basement!;
     }
+
+    // The areas' services of a home field with its basement; the scene type is the test's.
+    private AreaServices Areas(GameModel model, QMR.DataManagement.Player? player, Quillmoor.Engine.Routines.RoutineScheduler? routines,
+        BasementController basement, MenuNavigationController? navigation = null) => new()
+        {
+            Model = model, Player = player, Routines = routines, Basement = basement, Navigation = navigation, SceneType = () => _scene,
+        };
 
     public void Dispose() => _field.Dispose();
 
@@ -149,7 +157,7 @@ public sealed class BasementTests : IDisposable
     [Fact]
     public void Outside_the_home_no_platform_or_panel_is_set_up()
     {
-        Controllers.SceneController!.SceneType = SceneType.TravelScene;
+        _scene = SceneType.TravelScene;
         var panel = Tile(HomePanelId, 0, 0);
         var platform = Tile(HomeArrivalId, 1, 0);
         _field.Build([panel, platform]);
@@ -169,7 +177,7 @@ public sealed class BasementTests : IDisposable
         var panel = Tile(HomePanelId, 0, 0);
         _field.Build([panel]);
         _basement.PlayerBasementSet(inBasement);
-        var callout = (ElevatorControlPanelCallout)ElevatorControlPanelCallout.Build(_field.Scene.CreateObject("Callout"));
+        var callout = (ElevatorControlPanelCallout)ElevatorControlPanelCallout.Build(_field.Scene.CreateObject("Callout"), _field.Areas);
 
         callout.SetGameEntity(_field.Of(panel));
 
@@ -185,7 +193,7 @@ public sealed class BasementTests : IDisposable
         player.Stats._isBasementOpened = true;
         var panel = Tile(HomePanelId, 0, 0);
         _field.Build([panel]);
-        var callout = (ElevatorControlPanelCallout)ElevatorControlPanelCallout.Build(_field.Scene.CreateObject("Callout"));
+        var callout = (ElevatorControlPanelCallout)ElevatorControlPanelCallout.Build(_field.Scene.CreateObject("Callout"), _field.Areas);
         callout.SetGameEntity(_field.Of(panel));
 
         callout.Switch();
@@ -210,10 +218,10 @@ public sealed class BasementTests : IDisposable
     {
         BasementController? basement = null;
         using var tiles = new Field.Tiles.TileFixture((tile, figure) => basement!.TryTeleportFigure(tile, figure));
-        basement = new BasementController(tiles.World);
-        Controllers.BasementController = basement;
-        // The basement still finds the navigator for its toast in the locator.
-        Controllers.MenuNavigationController = tiles.Navigator;
+        AreaServices? areas = null;
+        basement = new BasementController(tiles.World, () => areas!);
+        // The basement shows its toast through the field's navigator.
+        areas = Areas(new GameModel(), null, null, basement, tiles.Navigator);
         var platform = tiles.Tile(0, 0, figureSpace: false);
         platform.ReplaceElevator(BasementArrivalId);
         platform.elevator._isReady = true;
@@ -259,8 +267,9 @@ public sealed class BasementTests : IDisposable
     public void A_figure_left_on_a_platform_of_the_other_floor_comes_along_to_its_landing_or_beside_a_held_one(string arrival, bool landingHeld, bool held)
     {
         using var tiles = new Field.Tiles.TileFixture();
-        var basement = new BasementController(tiles.World);
-        Controllers.BasementController = basement;
+        AreaServices? areas = null;
+        var basement = new BasementController(tiles.World, () => areas!);
+        areas = Areas(new GameModel(), _field.Player, null, basement);
         var home = tiles.Tile(0, 0, figureSpace: false);
         home.entityData.EntityData.UniqueID = HomeArrivalId;
         home.ReplaceElevator(BasementArrivalId);

@@ -8,7 +8,11 @@ namespace QMR.Tests.Areas;
 [Collection(SharedStateCollection.Name)]
 public sealed class ClosedSectorTests : IDisposable
 {
-    private readonly FieldScene _field = new();
+    // The rooms' sectors and the world views are handed to the field's systems with its other services.
+    private readonly FieldScene _field = new(views: true, areas: scene => new AreaServices
+    {
+        Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Sectors = new SectorDataController(() => scene.Areas),
+    });
 
     public void Dispose() => _field.Dispose();
 
@@ -18,7 +22,6 @@ public sealed class ClosedSectorTests : IDisposable
     [Fact]
     public void The_cells_of_closed_and_waiting_rooms_are_locked_and_left_out_of_the_free_cells()
     {
-        Controllers.SectorDataController = new SectorDataController();
         var player = _field.AddPlayer();
         var yard = Cell(0, 0);
         var entrance = Cell(1, 0);
@@ -41,7 +44,6 @@ public sealed class ClosedSectorTests : IDisposable
     [Fact]
     public void A_figure_dropped_on_a_closed_room_s_cell_goes_back_to_its_own_with_a_wobble()
     {
-        Controllers.SectorDataController = new SectorDataController();
         _field.AddPlayer();
         var yard = Cell(0, 0);
         var room = Cell(1, 0);
@@ -69,10 +71,6 @@ public sealed class ClosedSectorTests : IDisposable
     [Fact]
     public void Junk_in_a_closed_room_shows_no_icon_through_the_roof_and_junk_in_the_open_yard_does()
     {
-        Controllers.SectorDataController = new SectorDataController();
-        var views = Controllers.WorldViewComponents;
-        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
-        try
         {
             _field.AddPlayer();
             var yard = Cell(0, 0);
@@ -85,10 +83,6 @@ public sealed class ClosedSectorTests : IDisposable
 
             Assert.Equal("IconDisassemblingFigure", _field.Of(outside).icon.IconObject.Name);
             Assert.False(_field.Of(inside).hasIcon);
-        }
-        finally
-        {
-            Controllers.WorldViewComponents = views;
         }
     }
 

@@ -8,13 +8,16 @@ namespace QMR.Tests.Areas;
 [Collection(SharedStateCollection.Name)]
 public sealed class PedestalCalloutTests : IDisposable
 {
-    private readonly FieldScene _field = new();
+    // The pedestal menu hands the held figure to the field's controls, which the areas' services carry.
+    private readonly InputController _input = new(new InputServices());
+    private readonly FieldScene _field;
 
-    public void Dispose()
+    public PedestalCalloutTests() => _field = new FieldScene(areas: scene => new AreaServices
     {
-        Controllers.InputController = null!;
-        _field.Dispose();
-    }
+        Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Input = _input,
+    });
+
+    public void Dispose() => _field.Dispose();
 
     private static TileData Pedestal(int c, int r, params string[] accepts) => new()
     {
@@ -74,8 +77,7 @@ public sealed class PedestalCalloutTests : IDisposable
     [InlineData(true, false)]
     public void The_set_up_button_starts_pedestal_placement_only_when_a_listed_pedestal_is_free(bool onlyLockedPedestal, bool placement)
     {
-        var input = new InputController(new InputServices());
-        Controllers.InputController = input;
+        var input = _input;
         var vase = Figure("vase_1", Cell(0, 0).X, Cell(0, 0).Y);
         var free = Pedestal(1, 0, "vase_1");
         var other = Pedestal(2, 0, "bowl_1");

@@ -18,7 +18,7 @@ public sealed class PedestalTests : IDisposable
 
     public PedestalTests() => _world.Player.OpenedSectors.Add("Yard");
 
-    private readonly Action<GameEntity, Action> _savedOpenPopup = ArtifactProduction.OpenPopup;
+    private readonly Action<FieldServices, GameEntity, Action> _savedOpenPopup = ArtifactProduction.OpenPopup;
 
     public void Dispose()
     {
@@ -48,7 +48,11 @@ public sealed class PedestalTests : IDisposable
     private void Load(params EntityData[] records)
     {
         _world.World.Reset();
-        _tree = SceneController.CreateGameSystems(_world.World, new SceneServices());
+        _tree = SceneController.CreateGameSystems(_world.World, new SceneServices
+        {
+            Field = _world.Services,
+            Areas = new AreaServices { Player = _world.Player, Model = _world.Services.Model, Configs = _world.Services.Configs },
+        });
         _tree.ActivateReactiveSystems();
         var definitions = records.OfType<FigureData>().GroupBy(f => f.EntityID!).ToDictionary(g => g.Key, g => (EntityData)g.First().CloneJson()!);
         _world.Level.StartLevel(_world.World, new LevelData { EntityData = records.ToList() }, definitions, null);
@@ -145,7 +149,7 @@ public sealed class PedestalTests : IDisposable
             DroppedMaterials = [new AbsorberFigure { FigureID = "Yard_Drop_1", Amount = 2 }], MaterialDropTime = "00:02:00",
         };
         (GameEntity Entity, Action Boost)? opened = null;
-        ArtifactProduction.OpenPopup = (entity, boost) => opened = (entity, boost);
+        ArtifactProduction.OpenPopup = (_, entity, boost) => opened = (entity, boost);
         Load(Cell(0), Pedestal(1, "Yard_Ball_1"), ball, Cell(2));
         var figure = FigureOf("Yard_Ball_1");
 

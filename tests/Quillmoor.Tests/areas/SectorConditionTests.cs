@@ -13,12 +13,13 @@ namespace QMR.Tests.Areas;
 public sealed class SectorConditionTests : IDisposable
 {
     private readonly ArrivalsFixture _world = new(withLevel: false);
-    private readonly SectorDataController? _savedController = Controllers.SectorDataController;
-    private readonly SectorDataController _sectors = new() { Routines = () => null, JumpCamera = _ => { } };
+    private readonly SectorDataController _sectors;
+    private AreaServices _areas;
 
     public SectorConditionTests()
     {
-        Controllers.SectorDataController = _sectors;
+        _sectors = new SectorDataController(() => _areas!) { Routines = () => null, JumpCamera = _ => { } };
+        _areas = Areas(null);
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;
     }
@@ -26,9 +27,14 @@ public sealed class SectorConditionTests : IDisposable
     public void Dispose()
     {
         _world.Scene.Runtime.Tweens.KillAll();
-        Controllers.SectorDataController = _savedController;
         _world.Dispose();
     }
+
+    // The areas' services of the fixture's loaded field, with the dialogues a test runs.
+    private AreaServices Areas(DialogueController? dialogues) => new()
+    {
+        Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors, Dialogues = dialogues,
+    };
 
     public static TheoryData<string, bool> Kinds => new()
     {
@@ -59,11 +65,10 @@ public sealed class SectorConditionTests : IDisposable
     [Fact]
     public void A_condition_met_during_a_dialogue_counts_once_the_dialogue_has_ended()
     {
-        var saved = Controllers.DialogueController;
-        try
         {
-            Controllers.DialogueController = new DialogueController(new QuestControllerConfig());
-            var running = Controllers.DialogueController.IsDialogueRunning;
+            var dialogues = new DialogueController(new QuestControllerConfig());
+            _areas = Areas(dialogues);
+            var running = dialogues.IsDialogueRunning;
             running.Set(true);
             var sector = new SectorData { EntityID = "Room", Name = "Room", EntityType = "Sector", HasIcon = true, OpenedSectorID = "Sector_1" };
             var condition = Setup("level the player has reached", sector);
@@ -75,10 +80,6 @@ public sealed class SectorConditionTests : IDisposable
 
             running.Set(false);
             Assert.True(icon.IsConditionCompleted);
-        }
-        finally
-        {
-            Controllers.DialogueController = saved;
         }
     }
 
@@ -128,7 +129,7 @@ public sealed class SectorConditionTests : IDisposable
 
         Assert.True(locks.CheckSectorStatus());
 
-        Assert.Equal(LockHints.MoreCrystals, LockHints.TextFor(locks.CreatedIcons[0], sector, locks.CreatedIcons));
+        Assert.Equal(LockHints.MoreCrystals, LockHints.TextFor(_areas, locks.CreatedIcons[0], sector, locks.CreatedIcons));
         Assert.Equal(400, _world.Player.GetConsumableByType(ConsumableType.Soft)!.Quantity);
         Assert.Equal(0, _world.World.sector.GetGroup(SectorMatcher.SectorToOpen).count);
     }
@@ -164,7 +165,7 @@ public sealed class SectorConditionTests : IDisposable
 
         var paid = Assert.Single(locks.CreatedIcons, i => i.Conditions == OpenSectorConditions.Currency);
         Assert.True(paid.IsConditionCompleted);
-        Assert.Equal(card, LockHints.TextFor(paid, sector, locks.CreatedIcons));
+        Assert.Equal(card, LockHints.TextFor(_areas, paid, sector, locks.CreatedIcons));
     }
 
     [Fact]
@@ -243,7 +244,7 @@ public sealed class SectorConditionTests : IDisposable
         entity.AddSectorData(sector);
         var view = _world.Scene.CreateObject("SectorView");
         entity.AddEntityView(view, null!);
-        var locks = LockedSectorIconView.Create(view);
+        var locks = LockedSectorIconView.Create(view, _areas);
         entity.AddLockedSectorIcon(locks);
         locks.Init(entity);
         return locks;

@@ -9,11 +9,21 @@ namespace QMR.Tests.Areas;
 [Collection(SharedStateCollection.Name)]
 public sealed class SectorOpeningTests : IDisposable
 {
-    private readonly FieldScene _field = new();
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);
-    private readonly MenuNavigationController? _savedNavigation = Controllers.MenuNavigationController;
+    private readonly FieldScene _field;
+    private readonly MenuNavigationController? _savedNavigation;
 
-    public SectorOpeningTests() => Controllers.MenuNavigationController = _ui.Navigator;
+    // The opening opens its pointer screen through the areas' navigator; the tutorial's arrows still find it in the locator.
+    public SectorOpeningTests()
+    {
+        _field = new FieldScene(areas: scene => new AreaServices
+        {
+            Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
+            Sectors = new SectorDataController(() => scene.Areas),
+        });
+        _savedNavigation = Controllers.MenuNavigationController;
+        Controllers.MenuNavigationController = _ui.Navigator;
+    }
 
     public void Dispose()
     {
@@ -24,7 +34,6 @@ public sealed class SectorOpeningTests : IDisposable
     [Fact]
     public void A_door_freed_by_the_opening_points_at_itself_by_its_own_id()
     {
-        Controllers.SectorDataController = new SectorDataController();
         _field.AddPlayer();
         var yard = Cell(0, 0);
         var room = Cell(1, 0);

@@ -13,22 +13,21 @@ public sealed class ShelfTests : IDisposable
 {
     private readonly ArrivalsFixture _world = new(withLevel: false);
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => AreaViews.Register(templates, services));
-    private readonly MenuNavigationController? _savedNavigation = Controllers.MenuNavigationController;
+    private readonly AreaServices _areas;
     private readonly ShelfController _shelf;
     private readonly ShelfSystems _systems;
 
     public ShelfTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        _shelf = ShelfController.Build(_ui.Look, _ui.Screens);
+        _areas = new AreaServices { Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Navigation = _ui.Navigator };
+        _shelf = ShelfController.Build(_ui.Look, _ui.Screens, _areas);
         _ui.Runtime.Tick(1f / 60f);
-        _systems = new ShelfSystems(_world.World);
+        _systems = new ShelfSystems(_world.World, _areas);
         _systems.ActivateReactiveSystems();
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _savedNavigation;
         _systems.DeactivateReactiveSystems();
         _world.Dispose();
     }
@@ -54,16 +53,16 @@ public sealed class ShelfTests : IDisposable
     public void Three_places_take_three_items_a_bought_place_a_fourth_and_the_panel_shows_each()
     {
         Park("a", "b", "c");
-        Assert.False(ShelfRules.HasRoom());
+        Assert.False(ShelfRules.HasRoom(_world.Player));
         Assert.False(_world.Player.PlayerData.ShelfDataManager!.AddItemToShelf("Home", Item("d")));
 
         _shelf.AddNewSlot();
 
-        Assert.True(ShelfRules.HasRoom());
+        Assert.True(ShelfRules.HasRoom(_world.Player));
         Park("d");
         Assert.Equal(["a", "b", "c", "d"], Stored.Select(i => i.UniqueID));
         Assert.Equal(["a", "b", "c", "d"], _shelf.ItemViews.Select(v => v.UniqueItemID));
-        Assert.False(ShelfRules.HasRoom());
+        Assert.False(ShelfRules.HasRoom(_world.Player));
     }
 
     [Fact]
@@ -97,12 +96,12 @@ public sealed class ShelfTests : IDisposable
 
         // While it is in the hand a declined sale sends another item back to the shelf, which is full again.
         Park("x");
-        var dragged = DraggableView.Create(_ui.Look, _ui.Screens, null);
+        var dragged = DraggableView.Create(_ui.Look, _ui.Screens, null, _areas.Model);
         dragged.Init(_shelf.PanelRect, lifted);
         _shelf.Release(dragged, _shelf.PanelRect.CanvasRect.Center, Microsoft.Xna.Framework.Vector2.Zero);
 
         Assert.Equal(["b", "c", "x", "a"], Stored.Select(i => i.UniqueID));
-        Assert.False(ShelfRules.HasRoom());
+        Assert.False(ShelfRules.HasRoom(_world.Player));
     }
 
     [Fact]
@@ -121,7 +120,7 @@ public sealed class ShelfTests : IDisposable
     [InlineData(50, true)]
     public void The_extra_place_is_granted_only_after_its_gems_are_paid(int gems, bool granted)
     {
-        Controllers.Configs!.GlobalGameConfig._extraSlotCost = 50;
+        _areas.Configs!.GlobalGameConfig._extraSlotCost = 50;
         var wallet = new FakeWallet { Amounts = { [ConsumableType.Hard] = gems } };
         _ui.Services.Wallet = wallet;
         var popup = _shelf.OpenAddNewShelfSlotPopup()!;

@@ -18,18 +18,19 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     private const string HallwayArrows = "First launch arrows at 2, 2";
 
     private readonly ArrivalsFixture _world = new(withLevel: false);
-    private readonly (SectorDataController?, SceneController?) _saved = (Controllers.SectorDataController, Controllers.SceneController);
-    private readonly SectorDataController _sectors = new() { Routines = () => null, JumpCamera = _ => { } };
+    private readonly SectorDataController _sectors;
+    private readonly AreaServices _areas;
     private readonly LogCapture _log = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("qm-hallway").FullName;
 
     public FirstLaunchHallwayTests()
     {
-        Controllers.SectorDataController = _sectors;
+        _sectors = new SectorDataController(() => _areas!) { Routines = () => null, JumpCamera = _ => { } };
         // The home scene is the one where the hallway's locks bring the first launch back.
-        var shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
-            new ShellOptions { DataDirectory = _folder }, new TweenEngine(), new RoutineScheduler());
-        Controllers.SceneController = new SceneController(shell, new SceneServices()) { SceneType = SceneType.HomeScene };
+        _areas = new AreaServices
+        {
+            Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors,
+            SceneType = () => SceneType.HomeScene,
+        };
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;
         _world.Level.VehicleRootController = new VehicleRootController(_world.Level.FieldRoot!, VehicleRootController.HomeRoutes);
@@ -38,10 +39,8 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     public void Dispose()
     {
         _world.Scene.Runtime.Tweens.KillAll();
-        (Controllers.SectorDataController, Controllers.SceneController) = _saved;
         _log.Dispose();
         _world.Dispose();
-        Directory.Delete(_folder, true);
     }
 
     [Theory]
@@ -64,7 +63,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         // Every later word of the sectors' controller points again, at the same place.
         Assert.Equal(hallway, _log.All.Contains(HallwayArrows));
 
-        var opening = new SetSectorOpened(_world.World);
+        var opening = new SetSectorOpened(_world.World, _areas);
         _world.World.sector.CreateEntity().AddSectorToOpen(entity);
         opening.Execute();
 
@@ -98,7 +97,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         entity.AddSectorData(sector);
         var view = _world.Scene.CreateObject("SectorView");
         entity.AddEntityView(view, null!);
-        var locks = LockedSectorIconView.Create(view);
+        var locks = LockedSectorIconView.Create(view, _areas);
         entity.AddLockedSectorIcon(locks);
         locks.Init(entity);
         return entity;

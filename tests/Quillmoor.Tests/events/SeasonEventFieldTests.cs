@@ -18,6 +18,7 @@ public sealed class SeasonEventFieldTests : IDisposable
     private readonly Contexts _world = new();
     private readonly FieldFixture _field;
     private readonly Dictionary<string, EntityData> _own;
+    private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
     private readonly Dictionary<string, EntityData> _season;
 
     public SeasonEventFieldTests()
@@ -39,7 +40,7 @@ public sealed class SeasonEventFieldTests : IDisposable
 
     public void Dispose()
     {
-        ContextExtensions.ActiveSceneName = () => Controllers.SceneController?.CurrentSceneName;
+        ContextExtensions.ActiveSceneName = _savedScene;
         ContextExtensions.ForgetMergedEntityData();
         Controllers.Player = _savedPlayer;
         _players.Dispose();

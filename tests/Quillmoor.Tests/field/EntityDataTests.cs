@@ -8,6 +8,7 @@ public sealed class EntityDataTests : IDisposable
 {
     private readonly Contexts _world = Contexts.sharedInstance;
     private string? _scene = nameof(SceneType.HomeScene);
+    private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
 
     public EntityDataTests()
     {
@@ -20,7 +21,7 @@ public sealed class EntityDataTests : IDisposable
     {
         _world.Reset();
         ContextExtensions.ForgetMergedEntityData();
-        ContextExtensions.ActiveSceneName = () => Controllers.SceneController?.CurrentSceneName;
+        ContextExtensions.ActiveSceneName = _savedScene;
     }
 
     private static FigureData Chest(string id, params string[] items) => new()

@@ -21,7 +21,10 @@ internal sealed class FieldScene : IDisposable
     /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
     /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
     /// <param name="butler">Gives the scene's characters a butler of their own, which a test puts in the state it needs.</param>
-    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false)
+    /// <param name="areas">The areas' services the tree is handed, made once the input's are there; else the model, player and effects above.</param>
+    /// <param name="views">Gives the field's systems the world views (icons, callouts, bars) over this scene.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
+        bool views = false)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -46,15 +49,18 @@ internal sealed class FieldScene : IDisposable
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
             Characters = Characters,
         };
+        Areas = areas?.Invoke(this) ?? new AreaServices { Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
-            SceneSystems = () => tree, Characters = Characters,
+            SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
+            WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,
+            Areas = Areas,
         });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
@@ -79,6 +85,12 @@ internal sealed class FieldScene : IDisposable
 
     /// <summary>The services the tree's field systems were handed.</summary>
     public FieldServices Field { get; }
+
+    /// <summary>The services the tree's sector, mist, pedestal and shelf systems were handed.</summary>
+    public AreaServices Areas { get; }
+
+    /// <summary>The player the scene's services hold, also before <see cref="AddPlayer"/> puts it in the locator.</summary>
+    public Player Player => _player;
 
     /// <summary>The services the tree's character systems, callouts and taps were handed.</summary>
     public CharacterServices Characters { get; }

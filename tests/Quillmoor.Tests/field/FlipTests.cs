@@ -29,12 +29,12 @@ public sealed class FlipTests
     {
         var (figure, own, held) = Viewed("chair_1");
 
-        figure.FlipFigure(Mirrored("chair_1"));
-        figure.FlipFigure(Mirrored("chair_1"));
+        figure.FlipFigure(Mirrored("chair_1"), null);
+        figure.FlipFigure(Mirrored("chair_1"), null);
 
         Assert.Equal((true, true, 1, 2), (own.FlipX, held.FlipX, figure.longEntity.Width, figure.longEntity.Height));
 
-        figure.FlipBack(CheckForAction: false);
+        figure.FlipBack(recheckHeld: null);
 
         Assert.Equal((false, false, 2, 1), (own.FlipX, held.FlipX, figure.longEntity.Width, figure.longEntity.Height));
     }
@@ -45,11 +45,11 @@ public sealed class FlipTests
         var (figure, own, held) = Viewed("chair_1");
         own.FlipX = true;
 
-        figure.FlipFigure(Mirrored("chair_1"));
+        figure.FlipFigure(Mirrored("chair_1"), null);
         Assert.Equal((true, true, 2, 1), (own.FlipX, held.FlipX, figure.longEntity.Width, figure.longEntity.Height));
 
         own.FlipX = false;
-        figure.FlipBack(CheckForAction: false);
+        figure.FlipBack(recheckHeld: null);
         Assert.Equal((false, false, 2, 1), (own.FlipX, held.FlipX, figure.longEntity.Width, figure.longEntity.Height));
     }
 }

@@ -43,6 +43,10 @@ internal sealed class FakeHooks : IPlayerHooks
     public void OpenHardCurrencyShop() => Calls.Add("HardShop");
     public void RecalculateEnergy() => Calls.Add("Energy");
     public void UploadFriendData(FriendData friendData) => Calls.Add("FriendData");
+
+    public void QueueUpload(string key, object record) => Calls.Add("Upload " + key);
+
+    public void UploadTravels(TravelDataManger travels, string key) => Calls.Add("Upload " + key);
 }
 
 /// <summary>A player over in-memory records, with one counter of each currency.</summary>

@@ -8,9 +8,12 @@ public sealed class AddArtifactDataSystem : ReactiveSystem<GameEntity>
     public const float ViewLift = 0.285f;
     public const float ViewScale = 1.7f;
 
-    public AddArtifactDataSystem(Contexts contexts)
+    private readonly FieldServices _field;
+
+    public AddArtifactDataSystem(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
+        _field = field;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ArtifactData.Added());
@@ -27,11 +30,11 @@ public sealed class AddArtifactDataSystem : ReactiveSystem<GameEntity>
             }
             if (entity.artifactData.ArtifactData.LeftMaterialsToCollect.Count == 0)
             {
-                ArtifactProduction.AddTimer(entity, false);
+                ArtifactProduction.AddTimer(_field, entity, false);
             }
             else
             {
-                ArtifactProduction.Reward(entity);
+                ArtifactProduction.Reward(_field, entity);
             }
             if (entity.hasEntityView && entity.hasTilePosition && entity.entityView.EntityView is { IsDestroyed: false } view)
             {

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -12,6 +13,7 @@ public sealed class ArtifactInfoSecondPopup : Popup
     private Label _timer = null!;
     private UIButton _upgrade = null!;
     private GameEntity? _gameEntity;
+    private Player? _player;
 
     public bool IsUpgradeShown => _upgrade.SceneObject.ActiveSelf;
 
@@ -35,8 +37,9 @@ public sealed class ArtifactInfoSecondPopup : Popup
     protected override void OnCreated() => _upgrade.Clicked += OpenenUpgradePopUp;
 
     /// <summary>A placed artifact: the upgrade is offered when it has a next level.</summary>
-    public void Init(GameEntity entity)
+    public void Init(Player? player, GameEntity entity)
     {
+        _player = player;
         _gameEntity = entity;
         Show((FigureData)entity.entityData.EntityData, true);
     }
@@ -62,7 +65,7 @@ public sealed class ArtifactInfoSecondPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -24,6 +25,7 @@ public sealed class ArtifactPopup : Popup
     private UIButton _removeFromPedestal = null!;
     private CounterResetButtonController _finishController = null!;
     private GameEntity? _gameEntity;
+    private Player? _player;
 
     public GameEntity? Entity => _gameEntity;
 
@@ -71,8 +73,9 @@ public sealed class ArtifactPopup : Popup
         _removeFromPedestal.Clicked += RemoveFromPedestal;
     }
 
-    public void Init(GameEntity entity, Action boost)
+    public void Init(Player? player, GameEntity entity, Action boost)
     {
+        _player = player;
         _gameEntity = entity;
         var figure = (FigureData)entity.entityData.EntityData;
         _timer.Text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
@@ -122,7 +125,7 @@ public sealed class ArtifactPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity);
         }
     }
 
@@ -132,7 +135,7 @@ public sealed class ArtifactPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(null, true).Init(_gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(null, true).Init(_player, _gameEntity);
         }
     }
 
@@ -149,7 +152,7 @@ public sealed class ArtifactPopup : Popup
             OnBackButtonClick();
             return;
         }
-        TileInfoPopup.Show(Controllers.MenuNavigationController, TileInfoPopup.NotEnoughSpace);
+        TileInfoPopup.Show(MenuNavigationController, TileInfoPopup.NotEnoughSpace);
     }
 
     public override void OnBackButtonClick()

@@ -4,7 +4,8 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>
 /// The production of an artifact on its pedestal: a countdown, then materials ready with an effect over the artifact;
 /// a tap sends them to the player in one balloon and starts the next countdown. A tap during the countdown opens the
-/// artifact's popup, where the countdown can be finished at once.
+/// artifact's popup, where the countdown can be finished at once. The field's services it works with come from the
+/// system that set the artifact up.
 /// </summary>
 public static class ArtifactProduction
 {
@@ -12,18 +13,18 @@ public static class ArtifactProduction
     public static readonly TimeSpan UnknownRemaining = TimeSpan.FromHours(24);
 
     /// <summary>Opens the artifact popup; tests put their own in place.</summary>
-    public static Action<GameEntity, Action> OpenPopup { get; set; } = (entity, boost) =>
-        Controllers.MenuNavigationController?.ShowPopup<ArtifactPopup>(null, true).Init(entity, boost);
+    public static Action<FieldServices, GameEntity, Action> OpenPopup { get; set; } = (field, entity, boost) =>
+        field.Navigation?.ShowPopup<ArtifactPopup>(null, true).Init(field.Player, entity, boost);
 
-    public static void AddTimer(GameEntity entity, bool isNeedToReset)
+    public static void AddTimer(FieldServices field, GameEntity entity, bool isNeedToReset)
     {
         var data = entity.artifactData.ArtifactData;
         var uniqueId = entity.entityData.EntityData.UniqueID ?? string.Empty;
-        entity.ReplaceTimer(() => FinishTimer(entity), uniqueId, data.MaterialDropTime!, false, null!, null!, isNeedToReset);
-        entity.ReplaceInputReactive(() => { }, () => OnClick(entity));
+        entity.ReplaceTimer(() => FinishTimer(field, entity), uniqueId, data.MaterialDropTime!, false, null!, null!, isNeedToReset);
+        entity.ReplaceInputReactive(() => { }, () => OnClick(field, entity));
     }
 
-    public static void FinishTimer(GameEntity entity)
+    public static void FinishTimer(FieldServices field, GameEntity entity)
     {
         if (!entity.isEnabled || !entity.hasArtifactData)
         {
@@ -31,28 +32,28 @@ public static class ArtifactProduction
         }
         var data = entity.artifactData.ArtifactData;
         data.LeftMaterialsToCollect = data.DroppedMaterials.Select(m => new AbsorberFigure { FigureID = m.FigureID, Amount = m.Amount }).ToList();
-        Reward(entity);
+        Reward(field, entity);
     }
 
-    public static void Reward(GameEntity entity)
+    public static void Reward(FieldServices field, GameEntity entity)
     {
         if (entity.hasEntityView && entity.entityView.EntityView is { IsDestroyed: false } view
-            && Controllers.VfxController?.GetVFX(VFXname.ArtifactReward, view.Transform) is { } effect)
+            && field.Vfx?.GetVFX(VFXname.ArtifactReward, view.Transform) is { } effect)
         {
             effect.LocalPosition = Vector2.Zero;
             entity.entityView.MaxLevelEffect = effect;
         }
         if (entity.artifactData.ArtifactData.LeftMaterialsToCollect.FirstOrDefault(m => m.FigureID != null) is { } first)
         {
-            entity.ShowNextItem(first.FigureID, () => MaterialsToCollect(entity), Vector2.Zero);
+            entity.ShowNextItem(first.FigureID, () => MaterialsToCollect(field, entity), Vector2.Zero, field.WorldViews);
         }
-        entity.ReplaceInputReactive(() => { }, () => MaterialsToCollect(entity));
+        entity.ReplaceInputReactive(() => { }, () => MaterialsToCollect(field, entity));
         Log.Info("Artifact ready: " + entity.entityData.EntityData.EntityID);
     }
 
-    public static void MaterialsToCollect(GameEntity entity)
+    public static void MaterialsToCollect(FieldServices field, GameEntity entity)
     {
-        if (!entity.hasArtifactData || Controllers.BalloonController is not { } balloons)
+        if (!entity.hasArtifactData || field.Balloons is not { } balloons)
         {
             return;
         }
@@ -65,11 +66,11 @@ public static class ArtifactProduction
         data.LeftMaterialsToCollect.Clear();
         WorldViewComponents.HideMaterialCallaut(entity);
         RemoveEffect(entity);
-        AddTimer(entity, true);
+        AddTimer(field, entity, true);
         Log.Info("Artifact collected: " + entity.entityData.EntityData.EntityID);
     }
 
-    public static void OnClick(GameEntity entity)
+    public static void OnClick(FieldServices field, GameEntity entity)
     {
         var text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() : null;
         if (!TimeSpan.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var remaining))
@@ -78,13 +79,13 @@ public static class ArtifactProduction
             remaining = UnknownRemaining;
         }
         entity.ReplaceTotalMinutesToReset(remaining.TotalMinutes);
-        OpenPopup(entity, () =>
+        OpenPopup(field, entity, () =>
         {
             if (entity.hasTimer)
             {
                 entity.timer.EventDataLiveTimeController?.Cancel();
             }
-            FinishTimer(entity);
+            FinishTimer(field, entity);
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
@@ -16,6 +17,7 @@ public sealed class ArtifactUpgradePopup : Popup
     private Label _nextTimer = null!;
     private UIButton _buy = null!;
     private GameEntity? _currentEntity;
+    private Player? _player;
     private FigureData? _nextEntity;
 
     public FigureData? Next => _nextEntity;
@@ -43,8 +45,9 @@ public sealed class ArtifactUpgradePopup : Popup
 
     protected override void OnCreated() => _buy.Clicked += Upgrade;
 
-    public void Init(GameEntity entity)
+    public void Init(Player? player, GameEntity entity)
     {
+        _player = player;
         var artifact = (FigureData)entity.entityData.EntityData;
         var nextId = artifact.MergeData?.MergableData.FirstOrDefault()?.ItemId;
         if (ContextExtensions.GetEntityData(nextId).CloneJson() is not FigureData next)
@@ -70,7 +73,7 @@ public sealed class ArtifactUpgradePopup : Popup
     /// <summary>Pays the next level's price; with too few gems the gem shop opens and the artifact stays as it is.</summary>
     public void Upgrade()
     {
-        if (_nextEntity is not { } next || _currentEntity is not { isEnabled: true } current || Controllers.Player is not { } player)
+        if (_nextEntity is not { } next || _currentEntity is not { isEnabled: true } current || _player is not { } player)
         {
             return;
         }

@@ -8,7 +8,7 @@ using Quillmoor.Engine.Diagnostics;
 /// opens it (the scene reloads with the player below); later rides switch the camera between the floors behind a
 /// fade. Elevator tiles carry figures to the paired tile on the other floor.
 /// </summary>
-public sealed class BasementController
+public sealed class BasementController : IElevatorTiles
 {
     public const string ElevatorSector = "Sector_Elevator";
     public const string BasementStartSector = "BasementSector1";
@@ -23,6 +23,7 @@ public sealed class BasementController
     public static float _animationTime = 5f;
 
     private readonly Contexts _contexts;
+    private readonly Func<AreaServices> _areas;
     private bool _isPlayerInBasement;
     private bool _switchingInProgress;
     private GameEntity? _basementControllPanel;
@@ -31,16 +32,21 @@ public sealed class BasementController
     /// <summary>The next floor jump sets up the floor's bounds and background as after a spawn.</summary>
     public bool isFirstSpawn = true;
 
-    public BasementController(Contexts contexts)
+    /// <summary>
+    /// The basement over the areas' services, which hold it: the composition root hands the call that returns them
+    /// once it has built them.
+    /// </summary>
+    public BasementController(Contexts contexts, Func<AreaServices> areas)
     {
         _contexts = contexts;
+        _areas = areas;
         FloorCenter = ArrivalPoint;
     }
 
     /// <summary>The elevator tiles of the home: each leads to its end point, and one on each floor is a control panel.</summary>
     public IReadOnlyList<(string Tile, string? EndPoint, bool IsControlPanel)> _elevatorTiles { get; } = ElevatorTable.Tiles;
 
-    public bool IsPlayerInBasement => _isPlayerInBasement && Controllers.SceneController?.SceneType == SceneType.HomeScene;
+    public bool IsPlayerInBasement => _isPlayerInBasement && _areas().SceneType() == SceneType.HomeScene;
 
     public bool IsSwitching => _switchingInProgress;
 
@@ -60,7 +66,7 @@ public sealed class BasementController
     /// <summary>The first ride down: the basement becomes part of the home, and the scene reloads with the player below.</summary>
     public void OpenBasement()
     {
-        if (Controllers.Player is { } player)
+        if (_areas().Player is { } player)
         {
             player.Stats._isBasementOpened = true;
         }
@@ -82,12 +88,12 @@ public sealed class BasementController
 
     public void JumpToBasement(bool fadeInFadeOut, bool forceSpawn)
     {
-        if (!fadeInFadeOut || Controllers.Shell?.Routines is not { } routines)
+        if (!fadeInFadeOut || _areas().Routines is not { } routines)
         {
             Jump(forceSpawn);
             return;
         }
-        Controllers.CameraVisualEffectsController?.PlayEffect(CameraVisualEffect.BasementFadeInFadeOut);
+        _areas().CameraEffects?.PlayEffect(CameraVisualEffect.BasementFadeInFadeOut);
         routines.CallDelayed(FadeSeconds, () => Jump(forceSpawn));
     }
 
@@ -118,7 +124,7 @@ public sealed class BasementController
     public void OnLevelLoaded()
     {
         DimLockedPanels();
-        if (Controllers.Player is { Stats._isBasementOpened: true } player)
+        if (_areas().Player is { Stats._isBasementOpened: true } player)
         {
             isFirstSpawn = true;
             OpenBasementHall(player);
@@ -129,7 +135,7 @@ public sealed class BasementController
             _isPlayerInBasement = true;
             JumpToBasement(false, false);
         }
-        else if (Controllers.Player is { Stats._isBasementOpened: true })
+        else if (_areas().Player is { Stats._isBasementOpened: true })
         {
             // Each launch starts at home: figures left on the basement's platforms come up with the player.
             TeleportFigures();
@@ -141,7 +147,7 @@ public sealed class BasementController
     /// <summary>Marks a new tile of the home as an elevator tile or a control panel, by its unique id.</summary>
     public void SettupElevatorTiles(TileData data, GameEntity tile)
     {
-        if (Controllers.SceneController?.SceneType is not (SceneType.HomeScene or null))
+        if (_areas().SceneType() is not (SceneType.HomeScene or SceneType.None))
         {
             return;
         }
@@ -193,7 +199,7 @@ public sealed class BasementController
             return null;
         }
         var sprite = level.Sprites.Load(ElevatorControlPanelView.PanelTexture, "Figure");
-        return ElevatorControlPanelView.Create(root, new Vector2(data.PositionX, data.PositionY), sprite);
+        return ElevatorControlPanelView.Create(root, new Vector2(data.PositionX, data.PositionY), sprite, _areas().Vfx);
     }
 
     /// <summary>
@@ -217,7 +223,7 @@ public sealed class BasementController
         // The end of a load runs inside the frame's systems, where the opening's own cleanup would take a request
         // made now before it is handled: the request is made between frames.
         void Open() => _contexts.sector.CreateEntity().AddSectorToOpen(hall);
-        if (Controllers.Shell?.Routines is { } routines)
+        if (_areas().Routines is { } routines)
         {
             routines.CallDelayed(0f, Open);
         }
@@ -263,7 +269,7 @@ public sealed class BasementController
     /// <summary>The panel's button: the first time it opens the basement, later it switches floors.</summary>
     public void SwitchAction()
     {
-        if (Controllers.Player?.Stats._isBasementOpened == true)
+        if (_areas().Player?.Stats._isBasementOpened == true)
         {
             SwitchToBasement();
         }
@@ -291,7 +297,7 @@ public sealed class BasementController
         // The search is told the floor the player is on and looks on the other one.
         if (!_contexts.game.TryFindFreeCellAndSnapWithTile(figure, target, IsPlayerInBasement))
         {
-            TileInfoPopup.Show(Controllers.MenuNavigationController, IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
+            TileInfoPopup.Show(_areas().Navigation, IsPlayerInBasement ? NoSpaceInHome : NoSpaceInBasement);
             return false;
         }
         tile.elevator._isReady = false;
@@ -299,7 +305,7 @@ public sealed class BasementController
         var arrival = figure.hasTilePosition ? figure.tilePosition.Position : Vector2.Zero;
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")} at {arrival.X:0.###}, {arrival.Y:0.###}"));
-        if (Controllers.Shell?.Routines is { } routines)
+        if (_areas().Routines is { } routines)
         {
             routines.CallDelayed(_animationTime, () =>
             {

@@ -1,9 +1,13 @@
 /// <summary>What the dialogue pointers ask of the basement, answered by the basement of the field being played.</summary>
 public sealed class BasementPointers : IPointerBasement
 {
-    public GameEntity? BasementControlPanel => Controllers.BasementController?.BasementControlPanel;
+    private readonly BasementController _basement;
 
-    public GameEntity? AtticControlPanel => Controllers.BasementController?.AtticControlPanel;
+    public BasementPointers(BasementController basement) => _basement = basement;
 
-    public bool IsPlayerInBasement() => Controllers.BasementController?.IsPlayerInBasement ?? false;
+    public GameEntity? BasementControlPanel => _basement.BasementControlPanel;
+
+    public GameEntity? AtticControlPanel => _basement.AtticControlPanel;
+
+    public bool IsPlayerInBasement() => _basement.IsPlayerInBasement;
 }

@@ -31,6 +31,7 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
     private UIButton _infoB = null!;
     private Action? _switch;
     private Action? _info;
+    private AreaServices _areas = new();
 
     public override Vector2 WorldSize => Size / WorldViewCanvas.ReferencePixelsPerUnit;
 
@@ -40,15 +41,17 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
 
     public bool IsBasementBack => _background.Color == BasementTint;
 
-    /// <summary>What the basement's floors do when a button is pressed; the game's basement unless a test sets one.</summary>
-    public Func<BasementController?> Basement { get; set; } = () => Controllers.BasementController;
+    /// <summary>What the basement's floors do when a button is pressed; the areas' basement unless a test sets one.</summary>
+    public Func<BasementController?> Basement { get; set; }
 
-    public static WorldPopupController Build(SceneObject view)
+    public ElevatorControlPanelCallout() => Basement = () => _areas.Basement;
+
+    public static WorldPopupController Build(SceneObject view, AreaServices areas)
     {
-        var popup = view.AddComponent(new ElevatorControlPanelCallout { PopupPosition = Offset });
+        var popup = view.AddComponent(new ElevatorControlPanelCallout { PopupPosition = Offset, _areas = areas });
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, Size);
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = areas.Look;
         var ui = anchor.Ui;
         popup._atticBack = look?.Sprite("ui/Panel");
         popup._basementBack = popup._atticBack;
@@ -111,6 +114,6 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
     }
 
     // The panel's own picture stands in for the info graphic, which the shipped content does not have.
-    private static void ShowInfo() =>
-        Controllers.MenuNavigationController?.ShowPopup<EventRewardInfoPopup>(order: 4).Init(InfoText.Tr(), InfoPicture, true);
+    private void ShowInfo() =>
+        _areas.Navigation?.ShowPopup<EventRewardInfoPopup>(order: 4).Init(InfoText.Tr(), InfoPicture, true);
 }

@@ -19,6 +19,7 @@ public sealed class ElevatorControlPanelView : Component
 
     private SpriteRenderer _view = null!;
     private SceneObject? _viewVFX;
+    private VFXController? _vfx;
     private Action? _onTap;
 
     /// <summary>The pointer events of the panel's picture.</summary>
@@ -27,11 +28,11 @@ public sealed class ElevatorControlPanelView : Component
     public bool IsActiveLook { get; private set; }
 
     /// <summary>A panel standing on the field at a tile's position, dim until <see cref="ChangeSprite"/>.</summary>
-    public static ElevatorControlPanelView Create(Transform parent, Vector2 position, Sprite? sprite)
+    public static ElevatorControlPanelView Create(Transform parent, Vector2 position, Sprite? sprite, VFXController? vfx)
     {
         var node = new SceneObject("ControlPanel", parent);
         node.Transform.Position = position;
-        var view = node.AddComponent(new ElevatorControlPanelView());
+        var view = node.AddComponent(new ElevatorControlPanelView { _vfx = vfx });
         view._view = node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = LockedLayer, Color = LockedColor });
         node.AddComponent(new LayerSorter());
         // The collider covers the panel's picture, which stands above its cell.
@@ -66,7 +67,7 @@ public sealed class ElevatorControlPanelView : Component
     {
         _view.SortingLayer = ActiveLayer;
         _view.Color = Color.White;
-        if (_viewVFX == null && Controllers.VfxController?.GetVFX(VFXname.MaxLevel, Transform) is { } glow)
+        if (_viewVFX == null && _vfx?.GetVFX(VFXname.MaxLevel, Transform) is { } glow)
         {
             // A small glow behind the panel's box, so the buttons on it stay readable.
             _viewVFX = glow.SceneObject;

@@ -18,8 +18,8 @@ public sealed class CreateFigureOnPlatformSystem : ReactiveSystem<GameEntity>
     private readonly Func<int, int> _draw;
     private Routine? _building;
 
-    public CreateFigureOnPlatformSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Routines, count => Random.Shared.Next(count))
+    public CreateFigureOnPlatformSystem(Contexts contexts, AreaServices areas)
+        : this(contexts, () => areas.Routines, count => Random.Shared.Next(count))
     {
     }
 

@@ -6,9 +6,12 @@ public sealed class CreatePalletOnPlatformSystem : ReactiveSystem<GameEntity>
     /// <summary>Platform ids containing one of these phrases get no pallet when they are built.</summary>
     public static readonly string[] WithoutPallet = { "Parking", "Landmark", "Pet", "Event" };
 
-    public CreatePalletOnPlatformSystem(Contexts contexts)
+    private readonly AreaServices _areas;
+
+    public CreatePalletOnPlatformSystem(Contexts contexts, AreaServices areas)
         : base(contexts.game)
     {
+        _areas = areas;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.PedestalParameters.Added());
@@ -24,7 +27,7 @@ public sealed class CreatePalletOnPlatformSystem : ReactiveSystem<GameEntity>
             {
                 continue;
             }
-            ContextExtensions.CreatePallet(pedestal);
+            ContextExtensions.CreatePallet(pedestal, _areas.Player?.CurrentLocation);
         }
     }
 }

@@ -19,6 +19,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
     private RectTransform? _mainContent;
     private Transform? _content;
     private int _filling;
+    private UiLook? _look;
 
     /// <summary>The icons shown for the current pedestal.</summary>
     public IReadOnlyList<Image> Items => _itemViews;
@@ -28,12 +29,12 @@ public sealed class PedestalWorldPopup : WorldPopupController
 
     public override Vector2 WorldSize => (_mainContent?.SizeDelta ?? Vector2.Zero) / WorldViewCanvas.ReferencePixelsPerUnit;
 
-    public static WorldPopupController Build(SceneObject view)
+    public static WorldPopupController Build(SceneObject view, AreaServices areas)
     {
-        var popup = view.AddComponent(new PedestalWorldPopup { PopupPosition = Offset });
+        var look = areas.Look;
+        var popup = view.AddComponent(new PedestalWorldPopup { PopupPosition = Offset, _look = look });
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, SizeFor(1));
         popup.BG = anchor.Transform;
-        var look = Controllers.Shell?.Ui?.Services.Look;
         var back = WorldViewKit.Picture(anchor.Ui, "Back", look?.Sprite("ui/Panel"), SizeFor(1), Vector2.Zero);
         back.PreserveAspect = false;
         back.RaycastTarget = true;
@@ -91,7 +92,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
                     continue;
                 }
                 // The callout is UI: its icons are the UI set's pictures, as in the pedestal's popup.
-                var sprite = Controllers.Shell?.Ui?.Services.Look.Sprite(data.TextureLocation ?? string.Empty);
+                var sprite = _look?.Sprite(data.TextureLocation ?? string.Empty);
                 yield return null;
                 if (filling != _filling || _content == null || SceneObject.IsDestroyed)
                 {

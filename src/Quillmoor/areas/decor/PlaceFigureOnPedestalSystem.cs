@@ -16,11 +16,13 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
     };
 
     private readonly Contexts _contexts;
+    private readonly AreaServices _areas;
 
-    public PlaceFigureOnPedestalSystem(Contexts contexts)
+    public PlaceFigureOnPedestalSystem(Contexts contexts, AreaServices areas)
         : base(contexts.pedestal)
     {
         _contexts = contexts;
+        _areas = areas;
     }
 
     protected override ICollector<PedestalEntity> GetTrigger(IContext<PedestalEntity> context) =>
@@ -37,8 +39,8 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
                 Place(figure);
             }
         }
-        Controllers.HapticFeedbackController?.HapticFeedback();
-        Controllers.LevelEventsController.InvokeEvent(LevelEventType.placeOnPedestal);
+        _areas.Haptics()?.HapticFeedback();
+        _areas.LevelEvents.InvokeEvent(LevelEventType.placeOnPedestal);
         Cleanup();
     }
 
@@ -99,9 +101,9 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
                 data.IsOnPlatform = true;
                 if (!data.IsArtifact)
                 {
-                    Controllers.ExperienceController?.AddExperience(PlayerActions.PlaceFigureOnPedestal, figure.tilePosition.Position);
+                    _areas.Experience?.AddExperience(PlayerActions.PlaceFigureOnPedestal, figure.tilePosition.Position);
                 }
-                Controllers.SoundController?.PlayAudioClip(SoundType.FigureSetup, 1f);
+                _areas.Sound?.PlayAudioClip(SoundType.FigureSetup, 1f);
             }
         }
         if (figure.hasPreviousTile && figure.previousTile.PreviousTile is { } previous && previous != pedestal
@@ -110,7 +112,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             previous.RemoveFigureOnTile();
         }
         figure.ReplacePreviousTile(pedestal);
-        if (first && Controllers.SceneController?.SceneType == SceneType.TravelScene)
+        if (first && _areas.SceneType() == SceneType.TravelScene)
         {
             // Only a first placement counts for the travel: a saved figure put back at load was counted when placed.
             TravelStatistics.Count(stats => stats.PlacedDecor++);
@@ -120,13 +122,13 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             SectorDataController.AddFigureToSectorLimit(figure.tilePosition.Position, figure.figureParameters.FigureId);
         }
         PredicateController.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
-        Controllers.SectorDataController?.CheckOpenedSectorCondition();
+        _areas.Sectors?.CheckOpenedSectorCondition();
         CheckFigureForActualization(figure);
-        Controllers.VfxController?.CheckAndSettupFigureVFX(figure);
+        _areas.Vfx?.CheckAndSettupFigureVFX(figure);
         if (data is { IsArtifact: true })
         {
             figure.ReplaceArtifactData(data.ArtifactData, figure.isMaxLevel);
-            if (Controllers.GameModel?.IsGameLoaded == true && pedestal.hasEntityID)
+            if (_areas.Model.IsGameLoaded && pedestal.hasEntityID)
             {
                 AnalyticsController.SendPlaceArtifactOnPedestal(data.EntityID ?? string.Empty, pedestal.entityID.EntityID);
             }
@@ -136,7 +138,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
     /// <summary>Closes the figure's branch when no pedestal that accepts a figure of the branch is left free.</summary>
     public void CheckFigureForActualization(GameEntity figure)
     {
-        if (!figure.hasFigureParameters || !figure.hasEntityID || Controllers.Player is not { } player
+        if (!figure.hasFigureParameters || !figure.hasEntityID || _areas.Player is not { } player
             || player.Collections.LockedItemsID.Contains(figure.entityID.EntityID))
         {
             return;

@@ -16,11 +16,13 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
 
     private GameEntity? _currentEntity;
     private List<GameEntity> _selectedPedestals = new();
+    private AreaServices _areas = new();
 
     /// <summary>The unlocked pedestals that list the figure.</summary>
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
-    public static WorldPopupController Build(SceneObject view) => Build(view, new PlacePedestalMenuWorldPopup(), Offset, Size, "SetUp", "Set up", 34f);
+    public static WorldPopupController Build(SceneObject view, AreaServices areas) =>
+        Build(view, new PlacePedestalMenuWorldPopup { _areas = areas }, Offset, Size, "SetUp", "Set up", 34f);
 
     protected override void OnButtonTapped() => EnableSettupMode();
 
@@ -58,14 +60,14 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
             .Select(p => p.tilePosition.Position).ToList();
         if (free.Count == 0)
         {
-            TapActions.ShowInfo(Controllers.MenuNavigationController, LimitReached);
+            TapActions.ShowInfo(_areas.Navigation, LimitReached);
         }
         else
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : free[0];
             WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(free), PointerData.ConvertVectorToPointerData(from));
             CameraController.JumpToTargetForMain(free[0], static () => { }, false, false, false);
-            if (Controllers.InputController is { } input)
+            if (_areas.Input is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Pedestalput);
                 input.SettupGrabbedEntity(figure);

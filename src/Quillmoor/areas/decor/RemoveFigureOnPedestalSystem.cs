@@ -3,9 +3,12 @@ using Quillmoor.Ecs;
 /// <summary>A pedestal that lost its figure gets its pallet back, special platforms included.</summary>
 public sealed class RemoveFigureOnPedestalSystem : ReactiveSystem<GameEntity>
 {
-    public RemoveFigureOnPedestalSystem(Contexts contexts)
+    private readonly AreaServices _areas;
+
+    public RemoveFigureOnPedestalSystem(Contexts contexts, AreaServices areas)
         : base(contexts.game)
     {
+        _areas = areas;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.FigureOnTile.Removed());
@@ -19,7 +22,7 @@ public sealed class RemoveFigureOnPedestalSystem : ReactiveSystem<GameEntity>
         {
             if (!pedestal.hasPlatformPallet)
             {
-                ContextExtensions.CreatePallet(pedestal);
+                ContextExtensions.CreatePallet(pedestal, _areas.Player?.CurrentLocation);
             }
         }
     }

@@ -19,10 +19,14 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
     /// <summary>True from the start of a currency flight until it lands or is killed; field input waits for it.</summary>
     public static bool ActiveMistAnimation;
 
-    public CollectMistCurrencySystem(Contexts contexts)
+    private readonly AreaServices _areas;
+
+    public CollectMistCurrencySystem(Contexts contexts, AreaServices areas)
         : base(contexts.mist, MistMatcher.CollectedCurrency)
     {
         _contexts = contexts;
+        _areas = areas;
+        Routines = () => areas.Routines;
     }
 
     /// <summary>How long the pointer at the mist stays after a delivery starts.</summary>
@@ -30,7 +34,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
 
     public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
 
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; }
 
     /// <summary>Shows the tutorial pointer at a mist's tile; false when the mist has no tile to point at.</summary>
     public static bool PointAt(GameEntity mist)
@@ -170,7 +174,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         }
         else if (!mist.hasMistBar)
         {
-            Controllers.WorldViewComponents?.ShowMistBar(mist);
+            _areas.WorldViews?.ShowMistBar(mist);
         }
     }
 

@@ -35,18 +35,18 @@ public static class MistChain
 
     public static bool IsSectorOpen(Player player, string? sectorId) => string.IsNullOrEmpty(sectorId) || player.OpenedSectors.Contains(sectorId);
 
-    /// <summary>Shows the bar over the patch's lead and lets the mist branch drop.</summary>
-    public static void Open(GameContext game, Player player, string? mistId)
+    /// <summary>Shows the bar over the patch's lead (through <paramref name="views"/>) and lets the mist branch drop.</summary>
+    public static void Open(GameContext game, Player player, string? mistId, WorldViewComponents? views)
     {
         ContextExtensions.UnLockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
         if (LeadOf(game, mistId) is { } lead)
         {
-            Controllers.WorldViewComponents?.ShowMistBar(lead);
+            views?.ShowMistBar(lead);
         }
     }
 
     /// <summary>Waits for the sector of a closed active mist to open, then opens the mist.</summary>
-    public static void ListenForSector(GameContext game, Player player, string? mistId)
+    public static void ListenForSector(GameContext game, Player player, string? mistId, WorldViewComponents? views)
     {
         if (mistId == null)
         {
@@ -62,7 +62,7 @@ public static class MistChain
                 return;
             }
             save.IsOpen = true;
-            Open(game, player, mistId);
+            Open(game, player, mistId, views);
             StopListening(mistId);
         };
         Listeners[mistId] = listener;
@@ -95,7 +95,8 @@ public static class MistChain
     /// Makes the mist after an opened one active and hands it the surplus; a next mist that the surplus fills is
     /// returned, to be opened by the next frame's request. The chain is walked with a visited set.
     /// </summary>
-    public static (GameEntity Mist, int Difference)? SetNextActiveMist(GameContext game, Player player, MistData opened, int difference)
+    public static (GameEntity Mist, int Difference)? SetNextActiveMist(GameContext game, Player player, MistData opened, int difference,
+        WorldViewComponents? views)
     {
         var nextId = string.IsNullOrEmpty(opened.NextMistID) ? ComputedNextId(opened.EntityID) : opened.NextMistID;
         var save = new SaveMist { MistId = nextId, SectorID = null, IsOpen = true };
@@ -125,7 +126,7 @@ public static class MistChain
         }
         if (save.IsOpen)
         {
-            Open(game, player, nextId);
+            Open(game, player, nextId, views);
             if (next.hasMistBar)
             {
                 next.mistBar.MistBarView.Init(data);
@@ -134,7 +135,7 @@ public static class MistChain
         else
         {
             ContextExtensions.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
-            ListenForSector(game, player, nextId);
+            ListenForSector(game, player, nextId, views);
         }
         return full;
     }

@@ -6,11 +6,13 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class MistDataObserver : ReactiveSystem<GameEntity>
 {
     private readonly Contexts _contexts;
+    private readonly FieldServices _field;
 
-    public MistDataObserver(Contexts contexts)
+    public MistDataObserver(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _field = field;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.MistData.Added());
@@ -19,7 +21,7 @@ public sealed class MistDataObserver : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var player = Controllers.Player;
+        var player = _field.Player;
         var handled = new HashSet<string>(StringComparer.Ordinal);
         foreach (var entity in entities)
         {
@@ -56,11 +58,11 @@ public sealed class MistDataObserver : ReactiveSystem<GameEntity>
         }
         if (save.IsOpen)
         {
-            MistChain.Open(_contexts.game, player, mist.EntityID);
+            MistChain.Open(_contexts.game, player, mist.EntityID, _field.WorldViews);
         }
         else
         {
-            MistChain.ListenForSector(_contexts.game, player, mist.EntityID);
+            MistChain.ListenForSector(_contexts.game, player, mist.EntityID, _field.WorldViews);
         }
     }
 }

@@ -11,10 +11,13 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
     private readonly List<MistEntity> _handled = new();
     private readonly List<(GameEntity Mist, int Difference)> _nextFrame = new();
 
-    public OpenMistSystem(Contexts contexts)
+    private readonly AreaServices _areas;
+
+    public OpenMistSystem(Contexts contexts, AreaServices areas)
         : base(contexts.mist)
     {
         _contexts = contexts;
+        _areas = areas;
     }
 
     /// <summary>The camera jump to an opened mist.</summary>
@@ -30,7 +33,7 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         {
             _handled.Add(request);
             var mist = request.mistToOpen.MistToOpen;
-            if (mist is not { hasMistData: true } || mist.isToDestroy || Controllers.Player is not { } player)
+            if (mist is not { hasMistData: true } || mist.isToDestroy || _areas.Player is not { } player)
             {
                 continue;
             }
@@ -95,7 +98,7 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
             {
                 if (mist.hasTilePosition)
                 {
-                    Controllers.VfxController?.PlayVFX(VFXname.Merge5, mist.tilePosition.Position);
+                    _areas.Vfx?.PlayVFX(VFXname.Merge5, mist.tilePosition.Position);
                 }
             });
             WorldViewComponents.HideMistBar(mist);
@@ -109,6 +112,6 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
             MistChain.StopListening(data.EntityID);
         }
         Log.Info("Mist opened: " + data.EntityID);
-        return MistChain.SetNextActiveMist(_contexts.game, player, data, difference);
+        return MistChain.SetNextActiveMist(_contexts.game, player, data, difference, _areas.WorldViews);
     }
 }

@@ -17,6 +17,7 @@ public sealed class OpenWithHardPopup : Popup
     private int _amount;
     private string? _sectorID;
     private Action? _openAction;
+    private AreaServices _areas = new();
 
     public int Amount => _amount;
 
@@ -50,24 +51,25 @@ public sealed class OpenWithHardPopup : Popup
     }
 
     /// <summary>Shows the popup for a sector's jewel price; confirming opens every lock of the sector as paid.</summary>
-    public static void Show(SectorData sector, IReadOnlyList<LockIcon> icons)
+    public static void Show(AreaServices areas, SectorData sector, IReadOnlyList<LockIcon> icons)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (areas.Navigation is not { } navigation)
         {
             return;
         }
         var locks = icons.ToList();
         navigation.ShowPopup<OpenWithHardPopup>(null, true, order: 4)
-            .Init(sector.CurrencyData?.Amount ?? 0, () => locks.ForEach(l => l.PlayOpenLockAnimationHardCurrencies()), sector.EntityID);
+            .Init(areas, sector.CurrencyData?.Amount ?? 0, () => locks.ForEach(l => l.PlayOpenLockAnimationHardCurrencies()), sector.EntityID);
     }
 
-    public void Init(int price, Action openAction, string? sectorId)
+    public void Init(AreaServices areas, int price, Action openAction, string? sectorId)
     {
+        _areas = areas;
         _amount = price;
         _openAction = openAction;
         _sectorID = sectorId;
         _amountText.Text = price.ToString(CultureInfo.InvariantCulture);
-        var zones = Controllers.Configs?.PremZoneItemsConfig.PremZoneData;
+        var zones = areas.Configs?.PremZoneItemsConfig.PremZoneData;
         _infoButton.SceneObject.SetActive(sectorId != null && zones?.ContainsKey(sectorId) == true);
         SettupButton(price);
         Init();
@@ -75,17 +77,17 @@ public sealed class OpenWithHardPopup : Popup
 
     /// <summary>The open button can be pressed while the player holds at least the price.</summary>
     public void SettupButton(int price) =>
-        _openButton.Interactable = (Controllers.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) >= price;
+        _openButton.Interactable = (_areas.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) >= price;
 
     public void OnBuyButtonClicked()
     {
-        if (Controllers.Player?.GetConsumableByType(ConsumableType.Hard) is not { } jewels)
+        if (_areas.Player is not { } player || player.GetConsumableByType(ConsumableType.Hard) is not { } jewels)
         {
             return;
         }
         if (jewels.Quantity < _amount)
         {
-            Controllers.Player.Hooks.OpenHardCurrencyShop();
+            player.Hooks.OpenHardCurrencyShop();
             return;
         }
         MenuNavigationController?.ShowPopup<ConfirmationPopup>(order: 3).Init(OpenWithHard, ConfirmText);
@@ -94,7 +96,7 @@ public sealed class OpenWithHardPopup : Popup
     /// <summary>Takes the jewels, checked, and only then opens the sector.</summary>
     public void OpenWithHard()
     {
-        if (_amount == 0 || Controllers.Player is not { } player)
+        if (_amount == 0 || _areas.Player is not { } player)
         {
             return;
         }
@@ -119,7 +121,7 @@ public sealed class OpenWithHardPopup : Popup
     {
         if (_sectorID != null)
         {
-            MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 3).Init(_sectorID);
+            MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 3).Init(_areas.Configs, _sectorID);
         }
     }
 }

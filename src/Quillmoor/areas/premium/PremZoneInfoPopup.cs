@@ -30,11 +30,11 @@ public class PremZoneInfoPopup : Popup
         return popup;
     }
 
-    /// <summary>The contents of a sector's premium zone.</summary>
-    public void Init(string sectorId)
+    /// <summary>The contents of a sector's premium zone, as the configuration lists them.</summary>
+    public void Init(Configs? configs, string sectorId)
     {
         ClearRows();
-        var zones = Controllers.Configs?.PremZoneItemsConfig.PremZoneData;
+        var zones = configs?.PremZoneItemsConfig.PremZoneData;
         if (zones != null && zones.TryGetValue(sectorId, out var zone) && zone?.premZoneItem != null)
         {
             foreach (var (figureId, amount) in zone.premZoneItem)

@@ -11,7 +11,7 @@ public static class LockHints
     public const string DecorNeeded = "Decor needs to be installed";
 
     /// <summary>The toast of a lock, or none when the lock answers with a popup of its own (a jewel price, the energy shop).</summary>
-    public static string? TextFor(LockIcon icon, SectorData? sector, IReadOnlyList<LockIcon> icons)
+    public static string? TextFor(AreaServices areas, LockIcon icon, SectorData? sector, IReadOnlyList<LockIcon> icons)
     {
         if (icon.IsConditionCompleted)
         {
@@ -34,7 +34,7 @@ public static class LockHints
                     case ConsumableType.Keys:
                         return MoreKeys;
                     case ConsumableType.Hard:
-                        OpenWithHardPopup.Show(sector!, icons);
+                        OpenWithHardPopup.Show(areas, sector!, icons);
                         return null;
                     case ConsumableType.Energy:
                         CurrencyShopPopup.Open(ShopType.EnergyForSoft, false);

@@ -17,6 +17,7 @@ public sealed class LockIcon : Component
     public static readonly Vector2 Size = new(150f, 150f);
 
     private readonly InputHoldSlot _openingHold = new("lock opening");
+    private AreaServices _areas = new();
     private Sprite? _lockedSprite;
     private Sprite? _unlockedSprite;
     private SceneObject _greenCheckMark = null!;
@@ -69,10 +70,10 @@ public sealed class LockIcon : Component
     private TweenEngine Tweens() => FieldTweens.Of(SceneObject);
 
     /// <summary>Builds the parts of an icon under the view's UI; the view places it in its row.</summary>
-    public static LockIcon Build(Transform parent, Vector2 position)
+    public static LockIcon Build(Transform parent, Vector2 position, AreaServices areas)
     {
         var node = WorldViewKit.Node(parent, nameof(LockIcon), Size, position);
-        var icon = node.AddComponent(new LockIcon());
+        var icon = node.AddComponent(new LockIcon { _areas = areas });
         var container = WorldViewKit.Node(node.Transform, "LockContainer", Size, Vector2.Zero);
         icon._lockContainer = container.RectTransform!;
         icon._lockSpriteRenderer = WorldViewKit.Picture(container.Transform, "Lock", null, Size, Vector2.Zero);
@@ -81,7 +82,7 @@ public sealed class LockIcon : Component
         icon._requiredItemSpriteRenderer = WorldViewKit.Picture(container.Transform, "RequiredItem", null, Size * 0.45f, new Vector2(0f, -8f));
         icon._requiredItemSpriteRenderer.SceneObject.SetActive(false);
         icon._amountText = WorldViewKit.Text(container.Transform, "Amount", 40f, new Vector2(Size.X, 50f), new Vector2(0f, -62f));
-        icon._greenCheckMark = WorldViewKit.Picture(container.Transform, "Check", Controllers.Shell?.Ui?.Services.Look.Sprite("ui/Icon_Check"),
+        icon._greenCheckMark = WorldViewKit.Picture(container.Transform, "Check", areas.Look?.Sprite("ui/Icon_Check"),
             Size * 0.4f, new Vector2(48f, 48f)).SceneObject;
         icon._greenCheckMark.SetActive(false);
         icon._onLockClick.Clicked += icon.OnLockClick;
@@ -111,7 +112,7 @@ public sealed class LockIcon : Component
             {
                 SetPedistalCondotionIcon(picture);
                 _pedestalListener = () => SetPedistalCondotionIcon(null);
-                Controllers.LevelEventsController.AddListener(LevelEventType.placeOnPedestal, _pedestalListener);
+                _areas.LevelEvents.AddListener(LevelEventType.placeOnPedestal, _pedestalListener);
             }
         }
         _lockedSectorIconView = view;
@@ -142,9 +143,9 @@ public sealed class LockIcon : Component
 
     private void Register()
     {
-        if (Controllers.SceneController?.SceneType != SceneType.FriendHomeScene)
+        if (_areas.SceneType() != SceneType.FriendHomeScene)
         {
-            Controllers.SectorDataController?.AddListenerLockIcon(this, _sectorID, Conditions);
+            _areas.Sectors?.AddListenerLockIcon(this, _sectorID, Conditions);
         }
         if (_sectorData?.lockOffsetData is { } offset)
         {
@@ -247,7 +248,7 @@ public sealed class LockIcon : Component
             return;
         }
         ShowState(completed);
-        if (Controllers.DialogueController?.IsDialogueRunning is { } dialogue && dialogue.Get())
+        if (_areas.Dialogues?.IsDialogueRunning is { } dialogue && dialogue.Get())
         {
             // The lock opens once the dialogue on screen has ended, so that the player sees it open.
             void OnDialogueChanged(bool running)
@@ -325,10 +326,10 @@ public sealed class LockIcon : Component
     /// <summary>The hint of a tap, as a toast or a shop, by the condition.</summary>
     public void ShowConditionText(IReadOnlyList<LockIcon> icons)
     {
-        if (LockHints.TextFor(this, _sectorData, icons) is { } text)
+        if (LockHints.TextFor(_areas, this, _sectorData, icons) is { } text)
         {
             Quillmoor.Engine.Diagnostics.Log.Info("Lock hint of " + _sectorID + ": " + text);
-            TileInfoPopup.Show(Controllers.MenuNavigationController, text);
+            TileInfoPopup.Show(_areas.Navigation, text);
         }
     }
 
@@ -345,7 +346,7 @@ public sealed class LockIcon : Component
             OpenSectorConditions.DisassembledFigure => LockHints.HighlightObstacle(_sectorData),
             _ => false,
         };
-        if (shown && Controllers.Shell?.Routines is { } routines)
+        if (shown && _areas.Routines is { } routines)
         {
             routines.CallDelayed(HintSeconds, HideCondition, owner: SceneObject);
         }
@@ -360,7 +361,7 @@ public sealed class LockIcon : Component
         Contexts.sharedInstance.game.CreateEntity().isRemoveAllHighlight = true;
         WorldViewComponents.HidePointerArrow();
         _delay = true;
-        if (Controllers.Shell?.Routines is { } routines)
+        if (_areas.Routines is { } routines)
         {
             routines.CallDelayed(HintSeconds, () => _delay = false, owner: SceneObject);
         }
@@ -370,7 +371,7 @@ public sealed class LockIcon : Component
     public void PlayOpenLockAnimation()
     {
         isOpening = true;
-        AfterRunningOpenings(() => Controllers.SectorDataController?.OpenLock(this));
+        AfterRunningOpenings(() => _areas.Sectors?.OpenLock(this));
     }
 
     /// <summary>The paid opening: after the moves under way, the move starts at once, outside the queue.</summary>
@@ -386,7 +387,7 @@ public sealed class LockIcon : Component
 
     private void AfterRunningOpenings(Action then)
     {
-        if (!Tweens().IsTweening(GameModel.LockOpenID) || Controllers.Shell?.Routines is not { } routines)
+        if (!Tweens().IsTweening(GameModel.LockOpenID) || _areas.Routines is not { } routines)
         {
             then();
             return;
@@ -435,7 +436,7 @@ public sealed class LockIcon : Component
         {
             return true;
         }
-        if (!SectorCurrency.TryParse(_sectorData?.CurrencyData?.CurrencyType, out var type) || Controllers.Player is not { } player)
+        if (!SectorCurrency.TryParse(_sectorData?.CurrencyData?.CurrencyType, out var type) || _areas.Player is not { } player)
         {
             return false;
         }
@@ -454,18 +455,18 @@ public sealed class LockIcon : Component
     {
         if (_pedestalListener != null)
         {
-            Controllers.LevelEventsController.RemoveListener(LevelEventType.placeOnPedestal, _pedestalListener);
+            _areas.LevelEvents.RemoveListener(LevelEventType.placeOnPedestal, _pedestalListener);
             _pedestalListener = null;
         }
     }
 
     /// <summary>The field takes no input from the start of the opening move until the lock is gone.</summary>
-    public void BlockInputWhileOpening() => _openingHold.Take(Controllers.GameModel?.Locks.Input);
+    public void BlockInputWhileOpening() => _openingHold.Take(_areas.Model.Locks.Input);
 
     protected override void OnDestroy()
     {
         _openingHold.Release();
-        Controllers.SectorDataController?.RemoveListenerLockIcon(_sectorID, Conditions);
+        _areas.Sectors?.RemoveListenerLockIcon(_sectorID, Conditions);
         StopListeningToPedestals();
         _shuffleAnimationSequence?.Kill();
         _openAnimationSequence?.Kill();

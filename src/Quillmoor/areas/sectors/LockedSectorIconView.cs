@@ -15,6 +15,7 @@ public sealed class LockedSectorIconView : Component, Observer
     public static readonly Vector2 Size = new(520f, 200f);
     public const float IconSpacing = 160f;
 
+    private AreaServices _areas = new();
     private Contexts _contexts = Contexts.sharedInstance;
     private GameEntity? _sectorEntity;
     private SectorData? _sectorData;
@@ -31,18 +32,31 @@ public sealed class LockedSectorIconView : Component, Observer
 
     public Vector2 FieldPosition => Transform.Position is var p ? new Vector2(p.X, p.Y) : Vector2.Zero;
 
+    /// <summary>Puts the locks of a half-opened sector over the sector entity's view, once.</summary>
+    public static void Show(GameEntity sector, AreaServices areas)
+    {
+        if (sector.hasLockedSectorIcon || WorldViewParts.ViewOf(sector) is not { } view)
+        {
+            return;
+        }
+        var locks = Create(view, areas);
+        WorldViewOwner.Tie(locks.SceneObject, sector, view);
+        sector.AddLockedSectorIcon(locks);
+        locks.Init(sector);
+    }
+
     /// <summary>Places a view over a sector entity's view; the caller gives it its entity with <see cref="Init"/>.</summary>
-    public static LockedSectorIconView Create(SceneObject sectorView)
+    public static LockedSectorIconView Create(SceneObject sectorView, AreaServices areas)
     {
         var anchor = WorldUiAnchor.Create(nameof(LockedSectorIconView), sectorView.Scene, sectorView.Transform, Offset, Size);
-        var view = anchor.SceneObject.AddComponent(new LockedSectorIconView());
+        var view = anchor.SceneObject.AddComponent(new LockedSectorIconView { _areas = areas });
         view._iconParent = anchor.Ui;
         return view;
     }
 
-    protected override void Awake() => Controllers.SectorDataController?.AddObserver(this);
+    protected override void Awake() => _areas.Sectors?.AddObserver(this);
 
-    protected override void OnDestroy() => Controllers.SectorDataController?.RemoveObserver(this);
+    protected override void OnDestroy() => _areas.Sectors?.RemoveObserver(this);
 
     public void Init(GameEntity sectorEntity)
     {
@@ -58,7 +72,7 @@ public sealed class LockedSectorIconView : Component, Observer
     private LockIcon NewIcon()
     {
         var index = _createdIcons.Count;
-        return LockIcon.Build(_iconParent ?? Transform, new Vector2((index - 0.5f) * IconSpacing, 0f));
+        return LockIcon.Build(_iconParent ?? Transform, new Vector2((index - 0.5f) * IconSpacing, 0f), _areas);
     }
 
     /// <summary>Makes the locks in the order level, price, pedestals, obstacle, then checks the conditions.</summary>
@@ -110,7 +124,7 @@ public sealed class LockedSectorIconView : Component, Observer
         isCreating = false;
         // Locks whose conditions held already when they were made would never hear of a change: open them now.
         PlayOpenLockAnimation();
-        Controllers.SectorDataController?.CheckOpenedSectorCondition();
+        _areas.Sectors?.CheckOpenedSectorCondition();
     }
 
     private void Arrange()
@@ -126,7 +140,7 @@ public sealed class LockedSectorIconView : Component, Observer
     /// <summary>The picture of a condition, from the field's sprites; none when the content names nothing that loads.</summary>
     public Sprite? GetRequiredItemSprite(OpenSectorConditions condition)
     {
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var look = _areas.Look;
         string? key = condition switch
         {
             OpenSectorConditions.FiledPedestals => PedestalPicture(),
@@ -186,7 +200,7 @@ public sealed class LockedSectorIconView : Component, Observer
         }
         if (_createdIcons.Any(i => !i.IsConditionCompleted) && IsKeyPriced)
         {
-            Controllers.SectorDataController?.CheckOpenedSectorCondition();
+            _areas.Sectors?.CheckOpenedSectorCondition();
         }
         if (_createdIcons.All(i => i.IsConditionCompleted))
         {
@@ -211,7 +225,7 @@ public sealed class LockedSectorIconView : Component, Observer
     {
         if (!icon.IsConditionCompleted && IsKeyPriced)
         {
-            Controllers.SectorDataController?.CheckOpenedSectorCondition();
+            _areas.Sectors?.CheckOpenedSectorCondition();
         }
         if (!_createdIcons.All(i => i.IsConditionCompleted))
         {
@@ -229,7 +243,7 @@ public sealed class LockedSectorIconView : Component, Observer
     {
         if (_sectorData?.CurrencyData is not { } price)
         {
-            Controllers.SectorDataController?.CheckOpenedSectorCondition();
+            _areas.Sectors?.CheckOpenedSectorCondition();
             return;
         }
         if (!SectorCurrency.TryParse(price.CurrencyType, out var type, asError: false))
@@ -238,10 +252,10 @@ public sealed class LockedSectorIconView : Component, Observer
         }
         if (type == ConsumableType.Hard)
         {
-            OpenWithHardPopup.Show(_sectorData, _createdIcons);
+            OpenWithHardPopup.Show(_areas, _sectorData, _createdIcons);
             return;
         }
-        if (string.IsNullOrEmpty(_sectorData.BundlesID) || (Controllers.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
+        if (string.IsNullOrEmpty(_sectorData.BundlesID) || (_areas.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
         {
             OpenLocks();
         }
@@ -250,7 +264,7 @@ public sealed class LockedSectorIconView : Component, Observer
             BundlesPopup.Open(_sectorData.BundlesID, OpenLocks);
             Log.Info("Open popUp download images");
         }
-        Controllers.SectorDataController?.CheckOpenedSectorCondition();
+        _areas.Sectors?.CheckOpenedSectorCondition();
     }
 
     /// <summary>Pays the price first, checked; only a paid sector's locks start opening.</summary>
@@ -281,7 +295,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return;
         }
-        if (!string.IsNullOrEmpty(_sectorData?.BundlesID) && !(Controllers.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
+        if (!string.IsNullOrEmpty(_sectorData?.BundlesID) && !(_areas.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
         {
             var icons = _createdIcons.ToList();
             BundlesPopup.Open(_sectorData.BundlesID, () => icons.ForEach(i => i.PlayOpenLockAnimation()));
@@ -302,7 +316,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return;
         }
-        var stats = Controllers.Player?.Stats;
+        var stats = _areas.Player?.Stats;
         if (stats is { _numberOfUnlockedZones: 0 })
         {
             DisableFirstSector(_contexts);
@@ -324,7 +338,7 @@ public sealed class LockedSectorIconView : Component, Observer
     /// <summary>The pictures of the sectors this one leads to, queued for the loads to come (one group a load).</summary>
     private void QueueSectorGroups(QMR.DataManagement.PlayerStats stats)
     {
-        if (Controllers.Configs?.BundlesSectorConfig._bundlesSector.GetValueOrDefault(SectorId) is not { } bundles)
+        if (_areas.Configs?.BundlesSectorConfig._bundlesSector.GetValueOrDefault(SectorId) is not { } bundles)
         {
             return;
         }
@@ -350,7 +364,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return;
         }
-        if (Controllers.SceneController?.SceneType == SceneType.HomeScene && Controllers.Player is { } player)
+        if (_areas.SceneType() == SceneType.HomeScene && _areas.Player is { } player)
         {
             player.IsFirstLaunch = true;
         }

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
@@ -13,13 +14,24 @@ public sealed class SectorDataController : Observable
     public const float OpeningIntervalSeconds = 5f;
     public const float ReturnTravelDelaySeconds = 2f;
 
+    private readonly Func<AreaServices> _areas;
     private Contexts _contexts = Contexts.sharedInstance;
     private Queue<LockIcon> _openingLock = new();
     private Routine? _openingRoutine;
     private Dictionary<string, Dictionary<OpenSectorConditions, LockIcon>> _sectorIcon = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The sectors over the areas' services, which hold this controller: the composition root hands the call that
+    /// returns them once it has built them.
+    /// </summary>
+    public SectorDataController(Func<AreaServices> areas)
+    {
+        _areas = areas;
+        Routines = () => areas().Routines;
+    }
+
     /// <summary>Where the check and opening routines run; without one (tests, no shell) a check runs at once.</summary>
-    public Func<RoutineScheduler?> Routines { get; set; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; set; }
 
     /// <summary>The camera jump to a lock whose opening starts.</summary>
     public Action<Vector2> JumpCamera { get; set; } = point => CameraController.JumpToTargetForMain(point, null, false, false, true);
@@ -79,7 +91,7 @@ public sealed class SectorDataController : Observable
 
     private IEnumerable<object?> CheckRoutine()
     {
-        if (Controllers.GameModel?.IsReturnTravel == true)
+        if (_areas().Model.IsReturnTravel)
         {
             yield return Wait.Seconds(ReturnTravelDelaySeconds);
         }
@@ -88,7 +100,7 @@ public sealed class SectorDataController : Observable
 
     private void CheckAll()
     {
-        if (Controllers.Player is not { } player)
+        if (_areas().Player is not { } player)
         {
             return;
         }
@@ -126,7 +138,7 @@ public sealed class SectorDataController : Observable
         {
             return;
         }
-        var completed = (Controllers.Player?.GetConsumableByType(type)?.Quantity ?? 0) >= price.Amount;
+        var completed = (_areas().Player?.GetConsumableByType(type)?.Quantity ?? 0) >= price.Amount;
         if (completed)
         {
             NotifyListenerLockIcon(sector.EntityID, true, OpenSectorConditions.Currency);
@@ -146,13 +158,13 @@ public sealed class SectorDataController : Observable
             return;
         }
         NotifyObservers();
-        var level = Controllers.Player?.Stats.CurrentLevel ?? 0;
+        var level = _areas().Player?.Stats.CurrentLevel ?? 0;
         NotifyListenerLockIcon(sector.EntityID, level >= sector.PlayerLvl, OpenSectorConditions.PlayerLevel);
     }
 
     public void CheckDisassembledFigureCondition(SectorData sector)
     {
-        if (string.IsNullOrEmpty(sector.DisassembledFigureID) || Controllers.GameModel?.IsGameLoaded != true
+        if (string.IsNullOrEmpty(sector.DisassembledFigureID) || !_areas().Model.IsGameLoaded
             || _contexts.game.IsFigureWithIDExist(sector.DisassembledFigureID))
         {
             return;
@@ -248,9 +260,9 @@ public sealed class SectorDataController : Observable
 
     // ---- the saved sets ----
 
-    public static void AddSectorToOpened(string? sectorId)
+    public static void AddSectorToOpened(AreaServices areas, string? sectorId)
     {
-        if (sectorId == null || Controllers.Player is not { } player || !player.OpenedSectors.Add(sectorId))
+        if (sectorId == null || areas.Player is not { } player || !player.OpenedSectors.Add(sectorId))
         {
             return;
         }
@@ -259,24 +271,24 @@ public sealed class SectorDataController : Observable
         player.HalfOpenedSectors.Remove(sectorId);
         player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenSector, 0);
         PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
-        Controllers.LevelEventsController.InvokeEvent(LevelEventType.OpenSector);
+        areas.LevelEvents.InvokeEvent(LevelEventType.OpenSector);
     }
 
-    public static bool IsSectorOpened(string? sectorId) => sectorId != null && Controllers.Player?.OpenedSectors.Contains(sectorId) == true;
+    public static bool IsSectorOpened(Player? player, string? sectorId) => sectorId != null && player?.OpenedSectors.Contains(sectorId) == true;
 
-    public static void AddSectorToHalfOpened(string? sectorId)
+    public static void AddSectorToHalfOpened(Player? player, string? sectorId)
     {
         if (sectorId != null)
         {
-            Controllers.Player?.HalfOpenedSectors.Add(sectorId);
+            player?.HalfOpenedSectors.Add(sectorId);
         }
     }
 
-    public static void RemoveSectorFromHalfOpened(string? sectorId)
+    public static void RemoveSectorFromHalfOpened(Player? player, string? sectorId)
     {
         if (sectorId != null)
         {
-            Controllers.Player?.HalfOpenedSectors.Remove(sectorId);
+            player?.HalfOpenedSectors.Remove(sectorId);
         }
     }
 

@@ -4,11 +4,13 @@ using Quillmoor.Ecs;
 public sealed class SectorDataObserver : ReactiveSystem<GameEntity>
 {
     private readonly Contexts _contexts;
+    private readonly FieldServices _field;
 
-    public SectorDataObserver(Contexts contexts)
+    public SectorDataObserver(Contexts contexts, FieldServices field)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _field = field;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.SectorData.Added());
@@ -20,7 +22,7 @@ public sealed class SectorDataObserver : ReactiveSystem<GameEntity>
         foreach (var entity in entities)
         {
             var sector = entity.sectorData.SectorData;
-            if (SectorDataController.IsSectorOpened(sector.EntityID))
+            if (SectorDataController.IsSectorOpened(_field.Player, sector.EntityID))
             {
                 SectorLooks.RemoveSectorSprite(entity);
                 if (sector.HasIcon)
@@ -30,10 +32,10 @@ public sealed class SectorDataObserver : ReactiveSystem<GameEntity>
                 entity.isOpenedSector = true;
                 ContextExtensions.RemoveSectorRoof(sector.EntityID);
             }
-            else if (SectorDataController.IsSectorOpened(sector.OpenedSectorID))
+            else if (SectorDataController.IsSectorOpened(_field.Player, sector.OpenedSectorID))
             {
                 entity.isHalfOpenedSector = true;
-                SectorDataController.AddSectorToHalfOpened(sector.EntityID);
+                SectorDataController.AddSectorToHalfOpened(_field.Player, sector.EntityID);
             }
             else
             {

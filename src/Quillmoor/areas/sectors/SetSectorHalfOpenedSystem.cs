@@ -6,11 +6,13 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class SetSectorHalfOpenedSystem : ReactiveSystem<GameEntity>
 {
     private readonly Contexts _contexts;
+    private readonly AreaServices _areas;
 
-    public SetSectorHalfOpenedSystem(Contexts contexts)
+    public SetSectorHalfOpenedSystem(Contexts contexts, AreaServices areas)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _areas = areas;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.HalfOpenedSector.Added());
@@ -29,8 +31,8 @@ public sealed class SetSectorHalfOpenedSystem : ReactiveSystem<GameEntity>
             }
             if (sector.HasIcon)
             {
-                Controllers.WorldViewComponents?.ShowLockedSectorIcon(entity);
-                Controllers.SectorDataController?.CheckOpenedSectorCondition();
+                LockedSectorIconView.Show(entity, _areas);
+                _areas.Sectors?.CheckOpenedSectorCondition();
             }
             var tile = SectorLooks.LockTileUnder(_contexts.game, entity, sector.EntityID);
             PlaceLockedFigure(entity, sector, tile);

@@ -8,16 +8,18 @@ using Quillmoor.Ecs;
 public sealed class SetSectorOpened : RequestSystem<SectorEntity>
 {
     private readonly Contexts _contexts;
+    private readonly AreaServices _areas;
 
-    public SetSectorOpened(Contexts contexts)
+    public SetSectorOpened(Contexts contexts, AreaServices areas)
         : base(contexts.sector, SectorMatcher.SectorToOpen)
     {
         _contexts = contexts;
+        _areas = areas;
     }
 
-    /// <summary>Where the opening's experience comes from; the level's configuration by default.</summary>
-    public static int OpenSectorExperience =>
-        Controllers.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.OpenSector) ?? 0;
+    /// <summary>The experience an opening earns, from the level's configuration.</summary>
+    public int OpenSectorExperience =>
+        _areas.Configs?.PlayerExperienceConfig.PlayerActionsReward.GetValueOrDefault(PlayerActions.OpenSector) ?? 0;
 
     protected override void Execute(List<SectorEntity> entities)
     {
@@ -30,7 +32,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
                 continue;
             }
             var sectorId = sectorEntity.sectorData.SectorData.EntityID;
-            Controllers.SoundController?.PlayAudioClip(SoundType.OpenSector, 1f);
+            _areas.Sound?.PlayAudioClip(SoundType.OpenSector, 1f);
             UnlockEntities(sectorId);
             UnlockSector(sectorId);
             HalfOpenNext(sectorId);
@@ -41,7 +43,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         }
         if (opened)
         {
-            Controllers.SaveManager?.SaveAndValidateAsync(true);
+            _areas.Save();
         }
     }
 
@@ -63,9 +65,9 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
                     FieldJournal.Current.OpenItemInJournal(character.BranchName, character.EntityID, position, false, false);
                     break;
             }
-            Controllers.BasementController?.ElevatorConditionForPanel(entity);
+            _areas.Basement?.ElevatorConditionForPanel(entity);
             entity.RemoveLockedBySector();
-            Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            _areas.Vfx?.CheckAndSettupFigureVFX(entity);
             if (entity.hasEntityView && entity.entityView.SpriteRenderer is { IsDestroyed: false } renderer && entity.hasEntityType)
             {
                 renderer.SortingLayer = entity.entityType.Type;
@@ -73,7 +75,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             // A figure freed by the opening shows its placement icon now that no roof covers it.
             if (entity.CanAddIconsType())
             {
-                Controllers.WorldViewComponents?.ShowFurnitureIcon(entity);
+                _areas.WorldViews?.ShowFurnitureIcon(entity);
             }
             if (entity.hasEntityData && entity.entityData.EntityData is FigureData { BranchName: FirstLaunchSectors.DoorsUnblockedBranch } door)
             {
@@ -95,7 +97,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
     {
         if (sectorId == FirstLaunchSectors.Wardrobe)
         {
-            Controllers.EventController?.TravelEventController.SetWardrobeRecentlyOpened(true);
+            _areas.WardrobeOpened();
         }
         foreach (var part in _contexts.game.GetHalfOpenedSectorWithID(sectorId))
         {
@@ -103,15 +105,15 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             if (part.sectorData.SectorData.HasIcon)
             {
                 WorldViewComponents.HideLockedSectorIcon(part);
-                Controllers.ExperienceController?.AddExperience(OpenSectorExperience, part.hasTilePosition ? part.tilePosition.Position : default);
+                _areas.Experience?.AddExperience(OpenSectorExperience, part.hasTilePosition ? part.tilePosition.Position : default);
             }
             part.isHalfOpenedSector = false;
             part.isOpenedSector = true;
         }
         ContextExtensions.RemoveSectorRoof(sectorId);
         ContextExtensions.RemoveSectorShadow(sectorId);
-        SectorDataController.RemoveSectorFromHalfOpened(sectorId);
-        SectorDataController.AddSectorToOpened(sectorId);
+        SectorDataController.RemoveSectorFromHalfOpened(_areas.Player, sectorId);
+        SectorDataController.AddSectorToOpened(_areas, sectorId);
     }
 
     private void HalfOpenNext(string? sectorId)
@@ -120,18 +122,18 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             .Where(e => e.sectorData.SectorData.OpenedSectorID == sectorId).ToList();
         foreach (var entity in waiting)
         {
-            if (!SectorDataController.IsSectorOpened(entity.sectorData.SectorData.OpenedSectorID))
+            if (!SectorDataController.IsSectorOpened(_areas.Player, entity.sectorData.SectorData.OpenedSectorID))
             {
                 continue;
             }
             entity.isHalfOpenedSector = true;
             entity.isClosedSector = false;
-            SectorDataController.AddSectorToHalfOpened(entity.sectorData.SectorData.EntityID);
+            SectorDataController.AddSectorToHalfOpened(_areas.Player, entity.sectorData.SectorData.EntityID);
         }
     }
 
     // A freed door points at itself until the player takes it apart.
-    private static void ShowDoorPointer(FigureData door)
+    private void ShowDoorPointer(FigureData door)
     {
         var condition = new PredicateData
         {
@@ -141,7 +143,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
                 BranchName = door.BranchName, FigureID = door.EntityID, ActionType = "Disassembled", Level = door.FigureLvl, Amount = 1, GoalScore = 1,
             },
         };
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (_areas.Navigation is not { } navigation)
         {
             return;
         }
@@ -156,9 +158,9 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer);
     }
 
-    private static void FirstLaunchStep(string? sectorId)
+    private void FirstLaunchStep(string? sectorId)
     {
-        if (Controllers.Player is not { IsFirstLaunch: true } player || sectorId is not (FirstLaunchSectors.HouseDoor or FirstLaunchSectors.Hallway))
+        if (_areas.Player is not { IsFirstLaunch: true } player || sectorId is not (FirstLaunchSectors.HouseDoor or FirstLaunchSectors.Hallway))
         {
             return;
         }
@@ -166,7 +168,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         player.IsFirstLaunch = false;
         if (sectorId == FirstLaunchSectors.HouseDoor)
         {
-            Controllers.Api?.Friends.RequestFirstMessage();
+            _areas.FirstMessage();
         }
     }
 }

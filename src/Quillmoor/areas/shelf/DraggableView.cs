@@ -12,16 +12,18 @@ public sealed class DraggableView : Component
     private readonly InputHoldSlot _dragHold = new("shelf item dragged");
     private Image _image = null!;
     private RectTransform? _shelfRect;
+    private GameModel? _model;
 
     public FigureData? Item { get; private set; }
 
     public static readonly Vector2 Size = new(150f);
 
     /// <summary>Makes the picture on the screen layer, anchored to its lower left so canvas points place it directly.</summary>
-    public static DraggableView Create(UiLook look, Transform screen, Sprite? sprite)
+    public static DraggableView Create(UiLook look, Transform screen, Sprite? sprite, GameModel model)
     {
         var node = UiKit.Node(screen, nameof(DraggableView), Vector2.Zero, Size, Vector2.Zero);
         var view = node.AddComponent<DraggableView>();
+        view._model = model;
         view._image = UiKit.Image(node, Color.White, sprite);
         return view;
     }
@@ -47,9 +49,9 @@ public sealed class DraggableView : Component
 
     private void SetBusy(bool busy)
     {
-        _dragHold.Set(Controllers.GameModel?.Locks.Input, busy);
-        if (Controllers.GameModel is { } model)
+        if (_model is { } model)
         {
+            _dragHold.Set(model.Locks.Input, busy);
             model.IsMoving = busy;
         }
     }

@@ -28,10 +28,9 @@ public sealed class OpenNewShelfSlotPopup : Popup
     }
 
     /// <summary>Shows the price; the action runs once the gems are paid.</summary>
-    public void Init(Action addSlot)
+    public void Init(int price, Action addSlot)
     {
         _addSlot = addSlot;
-        var price = Controllers.Configs?.GlobalGameConfig.ExtraSlotCost ?? 0;
         if (Services?.Wallet is { } wallet)
         {
             _button.Init(price, Bought, wallet);

@@ -28,6 +28,8 @@ public sealed class ShelfController : Component
     private float _openness;
     private int _direction;
 
+    private static Action<LevelScreen>? _attach;
+    private AreaServices _areas = new();
     private MenuNavigationController? _navigation;
 
     public bool IsShelfOpened { get; private set; }
@@ -48,28 +50,40 @@ public sealed class ShelfController : Component
 
     public UIButton ShelfButton => _shelfButton;
 
-    /// <summary>Adds the shelf to every level screen built from now on.</summary>
-    public static void Register()
+    /// <summary>The areas' services this shelf works with.</summary>
+    public AreaServices Areas => _areas;
+
+    /// <summary>Adds the shelf, over the areas' services, to every level screen built from now on.</summary>
+    public static void Register(AreaServices areas)
     {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        Unregister();
+        _attach = screen => Attach(screen, areas);
+        LevelScreen.Created += _attach;
     }
 
-    public static void Unregister() => LevelScreen.Created -= Attach;
+    public static void Unregister()
+    {
+        if (_attach != null)
+        {
+            LevelScreen.Created -= _attach;
+            _attach = null;
+        }
+    }
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LevelScreen screen, AreaServices areas)
     {
         if (screen.Services is not { } services || screen.SceneObject.GetComponentInChildren<ShelfController>() is not null)
         {
             return;
         }
-        Build(services.Look, screen.Transform);
+        Build(services.Look, screen.Transform, areas);
     }
 
-    public static ShelfController Build(UiLook look, Transform screen)
+    public static ShelfController Build(UiLook look, Transform screen, AreaServices areas)
     {
         var root = UiKit.Fill(screen, "Shelf");
         var shelf = root.AddComponent<ShelfController>();
+        shelf._areas = areas;
         shelf.Screen = screen;
         shelf.Look = look;
         var main = UiKit.Panel(look, root.Transform, "ShelfBG", "ui/Panel_Blue", Vector2.Zero, new Vector2(PanelWidth, PanelHeight), ButtonPosition);
@@ -98,7 +112,7 @@ public sealed class ShelfController : Component
             shelf.SetShelfController(this);
         }
         _shelfButton.Clicked += PlayShelfAnimation;
-        _navigation = Controllers.MenuNavigationController;
+        _navigation = _areas.Navigation;
         _navigation?.AddBackHandler(CloseOnBack);
         _addNewSlotButton.Clicked += () => OpenAddNewShelfSlotPopup();
         DropUnknownItems();
@@ -116,16 +130,16 @@ public sealed class ShelfController : Component
     }
 
     /// <summary>The current location's items (the auto-sale and the end of a season event read them).</summary>
-    public List<FigureData> GetFigureOnShelf() => ShelfRules.Manager()?.GetLocationShelfData(ShelfRules.Location()) ?? new List<FigureData>();
+    public List<FigureData> GetFigureOnShelf() => ShelfRules.Figures(_areas.Player);
 
     /// <summary>Stores an item coming to the shelf; a shelf that filled meanwhile keeps it all the same (over its places).</summary>
     public void AddShelfItem(FigureData item)
     {
-        if (ShelfRules.Manager() is not { } manager)
+        if (ShelfRules.Manager(_areas.Player) is not { } manager)
         {
             return;
         }
-        var location = ShelfRules.Location();
+        var location = ShelfRules.Location(_areas.Player);
         if (!manager.AddItemToShelf(location, item))
         {
             Log.Warning("The shelf is full; " + item.EntityID + " is kept on it over its places");
@@ -137,13 +151,13 @@ public sealed class ShelfController : Component
 
     public void RemoveShelfItem(string uniqueId)
     {
-        ShelfRules.Manager()?.RemoveItemFromShelf(ShelfRules.Location(), uniqueId);
+        ShelfRules.Manager(_areas.Player)?.RemoveItemFromShelf(ShelfRules.Location(_areas.Player), uniqueId);
         UpdateShelfView();
     }
 
     public void RemoveShelfItemID(string figureId)
     {
-        ShelfRules.Manager()?.RemoveItemIDFromShelf(ShelfRules.Location(), figureId);
+        ShelfRules.Manager(_areas.Player)?.RemoveItemIDFromShelf(ShelfRules.Location(_areas.Player), figureId);
         UpdateShelfView();
     }
 
@@ -160,7 +174,7 @@ public sealed class ShelfController : Component
 
     public void PlayShelfAnimation()
     {
-        if (Controllers.GameModel?.IsMoving == true || IsSliding)
+        if (_areas.Model.IsMoving || IsSliding)
         {
             return;
         }
@@ -210,7 +224,7 @@ public sealed class ShelfController : Component
         var cell = game.GetWorldPositionToTilemapPosition(screenPoint);
         var onGarageBox = game.GetGameEntityByPosition(cell, false, GameMatcher.EntityData, true) is { hasEntityData: true } found
             && found.entityData.EntityData.Name == "Ho_Garage_Sale_Box";
-        var freeCells = game.GetFreeCells(Controllers.BasementController?.IsPlayerInBasement ?? false);
+        var freeCells = game.GetFreeCells(_areas.Basement?.IsPlayerInBasement ?? false);
         if (!dragged.IsInsideShelf(canvasPoint) && (freeCells.Count > 0 || onGarageBox))
         {
             Contexts.sharedInstance.shelf.CreateEntity().AddRemoveItemFromShelf(screenPoint.X, screenPoint.Y, item, dragged.Transform);
@@ -223,14 +237,14 @@ public sealed class ShelfController : Component
     /// <summary>Offers the extra place; the popup grants it once paid.</summary>
     public OpenNewShelfSlotPopup? OpenAddNewShelfSlotPopup()
     {
-        var popup = Controllers.MenuNavigationController?.ShowPopup<OpenNewShelfSlotPopup>(null, true);
-        popup?.Init(AddNewSlot);
+        var popup = _areas.Navigation?.ShowPopup<OpenNewShelfSlotPopup>(null, true);
+        popup?.Init(_areas.Configs?.GlobalGameConfig.ExtraSlotCost ?? 0, AddNewSlot);
         return popup;
     }
 
     public void AddNewSlot()
     {
-        ShelfRules.Manager()?.IncreaseSize();
+        ShelfRules.Manager(_areas.Player)?.IncreaseSize();
         _addNewSlotButton.SceneObject.SetActive(false);
         UpdateShelfView();
     }
@@ -276,11 +290,11 @@ public sealed class ShelfController : Component
 
     private void DropUnknownItems()
     {
-        if (ShelfRules.Manager() is not { } manager)
+        if (ShelfRules.Manager(_areas.Player) is not { } manager)
         {
             return;
         }
-        var list = manager.GetLocationShelfData(ShelfRules.Location());
+        var list = manager.GetLocationShelfData(ShelfRules.Location(_areas.Player));
         list.RemoveAll(item => item?.EntityID == null || ContextExtensions.GetEntityData(item.EntityID) == null);
     }
 
@@ -310,6 +324,6 @@ public sealed class ShelfController : Component
     public void ShowShelfItems(bool show)
     {
         _shelfItemViews.ForEach(v => v.SceneObject.SetActive(show));
-        _addNewSlotButton.SceneObject.SetActive(show && ShelfRules.Manager() is { IsSizeIncreased: false });
+        _addNewSlotButton.SceneObject.SetActive(show && ShelfRules.Manager(_areas.Player) is { IsSizeIncreased: false });
     }
 }

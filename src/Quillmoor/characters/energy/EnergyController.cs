@@ -18,7 +18,9 @@ public sealed class EnergyController : Observable
 
     /// <param name="player">The player whose energy counter this is; none keeps the amount here only.</param>
     /// <param name="eventEnergyLimit">The limit of the event running on another location while the player is in its scene, none otherwise.</param>
-    public EnergyController(ExperienceController? experience, GlobalGameConfig? config, Energy energy, Player? player, Func<int?> eventEnergyLimit)
+    /// <param name="regain">The regain of the player's energy over time, whose regains this counter tells its observers of.</param>
+    public EnergyController(ExperienceController? experience, GlobalGameConfig? config, Energy energy, Player? player, Func<int?> eventEnergyLimit,
+        EnergyRegain? regain = null)
     {
         _eventEnergyLimit = eventEnergyLimit;
         _experience = experience;
@@ -29,7 +31,10 @@ public sealed class EnergyController : Observable
         // The player is taken on only after this, so this only tells the observers and leaves the saved amount alone.
         EnergyAmount = _maxEnergy;
         _player = player;
-        EnergyRegain.Game.Regained += Notify;
+        if (regain != null)
+        {
+            regain.Regained += Notify;
+        }
     }
 
     /// <summary>The energy limit of the player's current level.</summary>

@@ -153,7 +153,7 @@ public sealed class CharacterView : Component
 
     private void DropTimerAction(GameEntity workingObject)
     {
-        QueView.DropTimerAction(workingObject, _services.Sound);
+        QueView.DropTimerAction(workingObject, _services);
         _services.Routines?.CallDelayed(0.1f, Refresh);
     }
 

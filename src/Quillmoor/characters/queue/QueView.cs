@@ -164,7 +164,7 @@ public sealed class QueView : Component
         }
         else
         {
-            target.AddPlacementIcon();
+            target.AddPlacementIcon(_services.WorldViews);
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class QueView : Component
     /// Aborts the running job on an object: its reward is dropped, which ends the work without a reward, and the
     /// object shows its icon again. Nothing spent on the job comes back.
     /// </summary>
-    public static void DropTimerAction(GameEntity? workingObject, SoundController? sound)
+    public static void DropTimerAction(GameEntity? workingObject, CharacterServices services)
     {
         if (workingObject is not { isEnabled: true } target)
         {
@@ -186,9 +186,9 @@ public sealed class QueView : Component
         {
             target.RemoveTotalMinutesToReset();
         }
-        target.AddPlacementIcon();
+        target.AddPlacementIcon(services.WorldViews);
         WorldViewComponents.HideActionCallout(target);
-        sound?.PlayAudioClip(SoundType.UIClick);
+        services.Sound?.PlayAudioClip(SoundType.UIClick);
     }
 
     private void MoveCameraToPosition(bool character)

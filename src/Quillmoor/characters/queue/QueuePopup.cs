@@ -89,7 +89,7 @@ public sealed class QueuePopup : WorldPopupController
         {
             _currentWorkingObject.Init(_services, (queue.ID!, working.entityData.EntityData?.UniqueID ?? ""), contexts, _ =>
             {
-                QueView.DropTimerAction(working, _services.Sound);
+                QueView.DropTimerAction(working, _services);
                 Close();
             }, character, Close);
         }

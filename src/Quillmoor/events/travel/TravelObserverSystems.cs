@@ -13,8 +13,8 @@ public sealed class TravelObserverSystems : Feature
         Add(new AssembledObserver(contexts));
         Add(new DisassemblingObserver(contexts));
         Add(new GardenBedDataObserver(contexts));
-        Add(new SectorDataObserver(contexts));
-        Add(new MistDataObserver(contexts));
+        Add(new SectorDataObserver(contexts, field));
+        Add(new MistDataObserver(contexts, field));
         Add(new BalloonDataObserver(field));
         Add(new AvailableAfterTimeSystem(contexts, field));
     }

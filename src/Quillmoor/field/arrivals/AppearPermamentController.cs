@@ -107,7 +107,16 @@ public sealed class AppearPermamentController : PredicateDataController
             // A new airship counts its own time, not what an earlier one left in the record.
             AirshipCountdown.For(player, airshipData, restart: true);
         }
-        game.CreateAirshipOnField(airshipData, end => Finish(airshipData, end), AirshipPosition, firstSpawn, spawnAfterLoading);
+        game.CreateAirshipOnField(airshipData, end => Finish(airshipData, end), AirshipPosition, firstSpawn, spawnAfterLoading, GiftReady);
+    }
+
+    // The gift of an airship whose countdown ran out while the game was closed is ready at once.
+    private void GiftReady()
+    {
+        if (Field.Player is { } player)
+        {
+            player.Stats._airshipTimeOut = true;
+        }
     }
 
     /// <summary>Runs a spawn that waited for the end of loading; the point for the opening camera when the airship is new, else zero.</summary>

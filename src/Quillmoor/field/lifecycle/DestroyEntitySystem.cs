@@ -94,7 +94,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             }
             entity.entityView.MaxLevelEffect = null!;
         }
-        entity.FlipBack(false);
+        entity.FlipBack(null);
         if (entity.hasEntitySprite)
         {
             entity.RemoveEntitySprite();

@@ -83,7 +83,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             {
                 return;
             }
-            ContextExtensions.PlayAppearAnimation(entity);
+            ContextExtensions.PlayAppearAnimation(entity, _field.Vfx, _field.Routines);
             return;
         }
         AppearPop(entity);
@@ -159,7 +159,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         return holder;
     }
 
-    private static bool Place(GameEntity entity, Transform root, LevelViewController level)
+    private bool Place(GameEntity entity, Transform root, LevelViewController level)
     {
         var data = entity.entityData.EntityData;
         if (string.IsNullOrEmpty(data.UniqueID))
@@ -167,7 +167,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             // Written into the record, so the id is saved with the level.
             data.UniqueID = Guid.NewGuid().ToString("D");
         }
-        ContextExtensions.AddParameters(data, entity);
+        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators, _field.Vfx);
         if (!entity.hasFigureSource)
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);
@@ -195,7 +195,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         // The picture comes from the texture step right behind this one.
         entity.AddEntityView(view, renderer);
-        entity.AddPlacementIcon();
+        entity.AddPlacementIcon(_field.WorldViews);
         return true;
     }
 }

@@ -38,5 +38,5 @@ public class FieldObjectViews
         _views?.ShowCharacterInQue(character, workObject);
 
     /// <summary>The callout of the next item to collect from an object.</summary>
-    public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) => entity.ShowNextItem(items, isFirstItem);
+    public virtual void ShowNextItem(GameEntity entity, List<MergableData> items, bool isFirstItem) => entity.ShowNextItem(items, isFirstItem, _views);
 }

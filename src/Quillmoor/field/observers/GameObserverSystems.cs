@@ -15,14 +15,14 @@ public sealed class GameObserverSystems : Feature
         Add(new DisassemblingObserver(contexts));
         Add(new CharacterDataObserver(contexts, characters));
         Add(new GardenBedDataObserver(contexts));
-        Add(new SectorDataObserver(contexts));
-        Add(new MistDataObserver(contexts));
+        Add(new SectorDataObserver(contexts, field));
+        Add(new MistDataObserver(contexts, field));
         Add(new BalloonDataObserver(field));
         Add(new EventDataObserver());
         Add(new AvailableAfterTimeSystem(contexts, field));
         Add(new AddButlerSystem(contexts, characters));
         Add(new AddButlerChargeStationSystem(contexts, characters));
-        Add(new AddArtifactDataSystem(contexts));
+        Add(new AddArtifactDataSystem(contexts, field));
         Add(new RemoveArtifactDataSystem(contexts));
         Add(new AddClickableColliderSystem(contexts));
         Add(new RemoveClickableColliderSystem(contexts));

@@ -91,7 +91,7 @@ public sealed class PedestalRules
             {
                 return;
             }
-            entity.FlipFigure(finals);
+            entity.FlipFigure(finals, _field.RecheckHeldFigure);
             _controller.PlaceFigureOnUnlockedTile(entity);
             return;
         }
@@ -103,7 +103,7 @@ public sealed class PedestalRules
         var list = _tile.pedestalParameters.FigureDataList;
         if (entity.hasLongEntity)
         {
-            entity.FlipFigure(list);
+            entity.FlipFigure(list, _field.RecheckHeldFigure);
             Log.Info("Flip figure");
         }
         if (hover)
@@ -113,7 +113,7 @@ public sealed class PedestalRules
         if (LongFigureRules.IsPedestalLockedForLongFigure(entity))
         {
             TileController.SnapEntityToPosition(entity);
-            entity.FlipBack(false);
+            entity.FlipBack(null);
             return;
         }
         _contexts.pedestal.CreateEntity().AddPlaceOnPedestal(entity);
@@ -125,7 +125,7 @@ public sealed class PedestalRules
             }
             LongFigureRules.PlaceAllParts(_contexts.game, entity);
         }
-        entity.FlipFigure(list);
+        entity.FlipFigure(list, _field.RecheckHeldFigure);
     }
 
     private static bool IsArtifactUpgrade(GameEntity shown, GameEntity dropped) =>

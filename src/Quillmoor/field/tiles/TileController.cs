@@ -93,12 +93,12 @@ public class TileController : Component
         figure.ReplaceCurrentTile(tile);
         if (figure.hasLongEntity && LongFigureRules.IsAllLongPartsOutsidePedestal(_contexts.game, figure))
         {
-            figure.FlipBack(true);
+            figure.FlipBack(_field.RecheckHeldFigure);
         }
         if (!hover && LongFigureRules.IsTileLockedForLongFigure(figure))
         {
             SnapEntityToPosition(figure);
-            figure.FlipBack(false);
+            figure.FlipBack(null);
             return;
         }
         if (IsClosedOrReserved(tile))

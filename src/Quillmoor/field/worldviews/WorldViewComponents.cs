@@ -58,6 +58,13 @@ public sealed class WorldViewComponents
     /// <summary>The navigator the callouts open their popups with; none opens none.</summary>
     public MenuNavigationController? Navigation { get; set; }
 
+    /// <summary>Whether a figure is held on the field now, which the pedestal icons wait for.</summary>
+    public Func<bool> FieldMoving
+    {
+        get => IconViews.FieldMoving;
+        set => IconViews.FieldMoving = value;
+    }
+
     /// <summary>The configuration the callouts read their limits from.</summary>
     public Configs? Configs { get; set; }
 
@@ -241,19 +248,6 @@ public sealed class WorldViewComponents
     }
 
     public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
-
-    /// <summary>Puts the locks of a half-opened sector over the sector entity's view.</summary>
-    public void ShowLockedSectorIcon(GameEntity sector)
-    {
-        if (sector.hasLockedSectorIcon || WorldViewParts.ViewOf(sector) is not { } view)
-        {
-            return;
-        }
-        var locks = LockedSectorIconView.Create(view);
-        WorldViewOwner.Tie(locks.SceneObject, sector, view);
-        sector.AddLockedSectorIcon(locks);
-        locks.Init(sector);
-    }
 
     public static void HideLockedSectorIcon(GameEntity entity)
     {

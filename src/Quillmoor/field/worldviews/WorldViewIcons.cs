@@ -27,8 +27,13 @@ public sealed class WorldViewIcons
         [IconsType.None] = "ui/Icon_Hint",
     };
 
+    public WorldViewIcons() => CheckFreePedestalIcon = entity => entity.CheckFreePedestalIcon(FieldMoving());
+
     /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
-    public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; } = ContextExtensions.CheckFreePedestalIcon;
+    public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; }
+
+    /// <summary>Whether a figure is held on the field now: no pedestal icon is offered meanwhile.</summary>
+    public Func<bool> FieldMoving { get; set; } = () => false;
 
     /// <summary>The game entities that icons are re-evaluated for; the shared world's by default.</summary>
     public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;

@@ -318,7 +318,7 @@ public abstract class BaseInputMode
     // back to its cell.
     private void DropOnShelf(GameEntity entity)
     {
-        if (ShelfRules.HasRoom() && ShelfRules.CheckCanPlace(entity) && !entity.isInQue && entity.hasEntityData)
+        if (ShelfRules.HasRoom(Services.Player) && ShelfRules.CheckCanPlace(entity) && !entity.isInQue && entity.hasEntityData)
         {
             (_context ?? Contexts.sharedInstance).shelf.CreateEntity().AddPlaceItemOnShelf(entity.entityData.EntityData);
             entity.isToDestroy = true;

@@ -39,7 +39,7 @@ internal sealed class ClothesSteps
             {
                 continue;
             }
-            var config = Controllers.Configs?.TravelConfigs.GetTravelData(_player.CurrentOpenedTravel);
+            var config = _world.TravelConfig(_player.CurrentOpenedTravel);
             if (!string.IsNullOrEmpty(_player.CurrentClothSet))
             {
                 _player.UsedClothSets.Add(_player.CurrentClothSet);
@@ -51,10 +51,7 @@ internal sealed class ClothesSteps
                 Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
                 SellClothSet(config.RequiredClothSet);
             }
-            if (ReferenceEquals(Controllers.Player, _player))
-            {
-                TravelController.CheckTravelState();
-            }
+            _world.TravelClosed();
         }
     }
 

@@ -200,7 +200,7 @@ internal sealed class EconomySteps
         {
             if (_player.Stats.UnlockedAvatars.Add(avatar))
             {
-                Controllers.AvatarsController?.Unlocked(avatar);
+                _world.AvatarUnlocked(avatar);
             }
         }
     }
@@ -234,8 +234,7 @@ internal sealed class EconomySteps
         }
     }
 
-    public void RandomWheelOfFortune(PlayerCollections collections, LevelData level, EntityDataController content) =>
-        Controllers.WheelOfFortuneController?.RandomSectorsRewards();
+    public void RandomWheelOfFortune(PlayerCollections collections, LevelData level, EntityDataController content) => _world.RollWheelRewards();
 
     /// <summary>
     /// Older saves counted the trigger quest of a repeatable event as done for good, so the event could never come

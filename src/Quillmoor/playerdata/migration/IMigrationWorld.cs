@@ -52,6 +52,24 @@ public interface IMigrationWorld
     /// <summary>The definitions of the characters on the field that no sector or mist holds back, the mother left out.</summary>
     IEnumerable<EntityData> OpenedCharacters() => [];
 
+    /// <summary>Tells the avatars that an old save's quest gave the player an avatar.</summary>
+    void AvatarUnlocked(string avatarId)
+    {
+    }
+
+    /// <summary>Draws the rewards of the wheel's sectors anew.</summary>
+    void RollWheelRewards()
+    {
+    }
+
+    /// <summary>The configuration of a travel by its name; none without the game's configuration.</summary>
+    TravelDataConfig? TravelConfig(string? travelName) => null;
+
+    /// <summary>A travel left open although it was finished has been closed: the playing player's travels check their state.</summary>
+    void TravelClosed()
+    {
+    }
+
     /// <summary>Asks for the sale of a whole branch, wherever its figures are.</summary>
     void RequestBranchSale(string branchName)
     {

@@ -20,9 +20,13 @@ public class NotesDataModel
 
     private readonly Dictionary<string, bool> _withoutPlayer = new();
 
+    /// <summary>Where the current location's read flags are kept: the player's collections, bound by the notes' controller.</summary>
+    [JsonIgnore]
+    public Func<Dictionary<string, bool>>? States;
+
     /// <summary>The current location's read flags by note id, kept in the player's collections.</summary>
     [JsonIgnore]
-    public Dictionary<string, bool> NoteStatesPair => Controllers.Player?.NoteStates ?? _withoutPlayer;
+    public Dictionary<string, bool> NoteStatesPair => States?.Invoke() ?? _withoutPlayer;
 
     /// <summary>Binds the track, forgets notes the content no longer has and lists every new note as unread.</summary>
     public void Init(RewardTrackData? rewardTrack)

@@ -4,7 +4,7 @@ namespace QMR.DataManagement;
 
 /// <summary>
 /// The regain clock of the player's energy. A recalculation adds energy for every whole refill interval since the
-/// last refill, up to the cap, through the game's <see cref="EnergyRegain"/>; observers hear of every recalculation.
+/// last refill, up to the cap, through the <see cref="EnergyRegain"/> it is handed; observers hear of every recalculation.
 /// </summary>
 public class Energy
 {
@@ -29,26 +29,26 @@ public class Energy
 
     public static Energy DefaultData() => new() { _lastTimeRefilled = LocalClock.Now.ToBinary() };
 
-    public void Init() => Recalculate();
+    public void Init(EnergyRegain regain) => Recalculate(regain);
 
     /// <summary>Called after energy was spent below the cap.</summary>
-    public void SetRewardCollected() => Recalculate();
+    public void SetRewardCollected(EnergyRegain regain) => Recalculate(regain);
 
     /// <summary>Regains what the time since the last refill is worth, then tells the observers, every time.</summary>
-    public void Recalculate()
+    public void Recalculate(EnergyRegain regain)
     {
-        EnergyRegain.Game.Recalculate(this);
+        regain.Recalculate(this);
         Changed?.Invoke(this);
     }
 
     /// <summary>Recalculates once a second until the scheduler stops the routine.</summary>
-    public IEnumerable<object?> Tick()
+    public IEnumerable<object?> Tick(EnergyRegain regain)
     {
         // One wait for every second: a new one each time would leave garbage every second.
         var second = Wait.Seconds(1);
         while (true)
         {
-            Recalculate();
+            Recalculate(regain);
             yield return second;
         }
     }

@@ -7,12 +7,19 @@ namespace QMR.DataManagement.Sync;
 public sealed class NotesSynchronizer
 {
     private readonly Player _player;
+    private readonly Action _notesStarting;
 
-    public NotesSynchronizer(Player player) => _player = player;
+    /// <param name="player">The player whose notes are merged.</param>
+    /// <param name="notesStarting">Starts the notes (their content and read flags) before a merge reads them.</param>
+    public NotesSynchronizer(Player player, Action? notesStarting = null)
+    {
+        _player = player;
+        _notesStarting = notesStarting ?? (() => { });
+    }
 
     public void UpdateNotes(LevelData myLevel, List<EntityData> remoteLevel, string location)
     {
-        Controllers.NotesController?.Init();
+        _notesStarting();
         var mine = myLevel.EntityData ??= new List<EntityData>();
         foreach (var note in NoteFigures(remoteLevel))
         {

@@ -29,13 +29,14 @@ public sealed class ProgressSynchronizer
     /// <param name="dependentSectors">Sector id to the sectors that open with it.</param>
     /// <param name="finishedTravels">Names of the travels the player has finished.</param>
     public ProgressSynchronizer(Player player, Action<PlayerCollections, LevelData, EntityDataController>? upgradeLevel = null,
-        Func<IReadOnlyDictionary<string, ListString>>? dependentSectors = null, Func<IEnumerable<string>>? finishedTravels = null)
+        Func<IReadOnlyDictionary<string, ListString>>? dependentSectors = null, Func<IEnumerable<string>>? finishedTravels = null,
+        Action? notesStarting = null)
     {
         _player = player;
         _upgradeLevel = upgradeLevel;
         _dependentSectors = dependentSectors ?? (() => new Dictionary<string, ListString>());
         _finishedTravels = finishedTravels ?? (() => player.FinishedTravelsData.Keys);
-        _notes = new NotesSynchronizer(player);
+        _notes = new NotesSynchronizer(player, notesStarting);
     }
 
     internal Player Player => _player;

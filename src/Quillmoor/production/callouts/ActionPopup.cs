@@ -175,7 +175,7 @@ public sealed class ActionPopup : Popup
             {
                 figure.RemoveTotalMinutesToReset();
             }
-            figure.AddPlacementIcon();
+            figure.AddPlacementIcon(_services.WorldViews);
             WorldViewComponents.HideActionCallout(figure);
         }
         SoundController?.PlayAudioClip(SoundType.UIClick, 1f);

@@ -28,7 +28,16 @@ public sealed class NotesController
         _player = player;
     }
 
-    public NotesDataModel Model => _player.PlayerData.NotesDataModel ??= new NotesDataModel();
+    /// <summary>The player's notes record, read against this player's read flags.</summary>
+    public NotesDataModel Model
+    {
+        get
+        {
+            var model = _player.PlayerData.NotesDataModel ??= new NotesDataModel();
+            model.States ??= () => _player.NoteStates;
+            return model;
+        }
+    }
 
     /// <summary>The notes of the location: the downloaded copy when there is one, else the notes shipped with the game.</summary>
     public NotesData NotesData => _notesData ?? Model.NotesData ?? Shipped();

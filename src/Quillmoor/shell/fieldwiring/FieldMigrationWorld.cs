@@ -133,5 +133,20 @@ public sealed class FieldMigrationWorld : IMigrationWorld
 
     public void AutoSaleBranch(string branchName) => Contexts.sharedInstance.AutoSaleBranch(branchName, false, _player.QueList);
 
+    public void AvatarUnlocked(string avatarId) => Controllers.AvatarsController?.Unlocked(avatarId);
+
+    public void RollWheelRewards() => Controllers.WheelOfFortuneController?.RandomSectorsRewards();
+
+    public TravelDataConfig? TravelConfig(string? travelName) => Controllers.Configs?.TravelConfigs.GetTravelData(travelName);
+
+    // Only the player of the running game has travels on the field to check.
+    public void TravelClosed()
+    {
+        if (ReferenceEquals(Controllers.Player, _player))
+        {
+            TravelController.CheckTravelState();
+        }
+    }
+
     private const string MotherID = "Character_Mother";
 }

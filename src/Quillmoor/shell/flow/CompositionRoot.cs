@@ -94,7 +94,7 @@ public sealed class CompositionRoot
         ExtensionMethods.DropServices = new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
-            Player = new PlayerLockedItems(),
+            Player = new PlayerLockedItems(() => Controllers.Player),
         };
         var environment = new SaveEnvironment(
             () => Enum.TryParse<SceneType>(Controllers.SceneController?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
@@ -103,7 +103,15 @@ public sealed class CompositionRoot
             () => api.IsSignedIn,
             () => Controllers.Player?.CurrentActiveMist.MistId);
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
-            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread);
+            () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread, new PlayerDataCalls
+            {
+                Languages = () => Controllers.LocalizationController?.GetAllLocs(),
+                VersionNotSupported = () => Controllers.SceneController?.VersionNotSupported(),
+                UpdateConfig = () => Controllers.SceneController?.UpdateConfig(),
+                VersionValidationFailed = () => Controllers.SceneController?.VersionValidatedFailed(),
+                // The version poll must not raise the loading failure: it asks the content client for the quiet form.
+                QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
+            });
         var saveManager = Build(() => playerData.Save);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
@@ -117,8 +125,8 @@ public sealed class CompositionRoot
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
-        var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
-            new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
+        var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs);
+        var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -128,7 +136,10 @@ public sealed class CompositionRoot
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
         FieldServices? fieldServices = null;
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
-        var basement = Build(() => new BasementController(contexts));
+        // The areas' services hold the basement and the sectors and are built further down: these are handed the call to them.
+        AreaServices? areas = null;
+        var noAreas = new AreaServices();
+        var basement = Build(() => new BasementController(contexts, () => areas ?? noAreas));
         var inbox = Build(() => new InboxController(api, player, balloons, (key, value) => saveManager.Cloud?.AddUploadingInternalObject(key, value)));
         // The quest controllers are among the tasks' services and use the rest of them: they are handed the call to them.
         TaskServices? tasks = null;
@@ -141,8 +152,12 @@ public sealed class CompositionRoot
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         var events = Build(() => new EventController(player, contexts, saveManager));
         eventQuests.AddObserver(events.EventDataController);
+        // The player's energy comes back over time up to its cap (an event's own on another location); the HUD hears of each regain.
+        var energyRegain = new EnergyRegain(() => player.Stats, () => _configs.GlobalGameConfig,
+            () => events.EventDataController?.CurrentEventOnDifferentLocation()?.EnergyLimit);
+        energyRegain.Regained += player.Notify;
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
-            () => EventEnergyLimit(Controllers.SceneController, events)));
+            () => EventEnergyLimit(Controllers.SceneController, events), energyRegain));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
@@ -170,7 +185,7 @@ public sealed class CompositionRoot
         };
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
-        var sectors = Build(() => new SectorDataController());
+        var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
         var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
         var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
@@ -208,8 +223,8 @@ public sealed class CompositionRoot
             LateMigration = () => Controllers.MigrationManager?.LateUpgradeData(),
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
             FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
-            TeleportFigure = basement.TryTeleportFigure, FieldCamera = FieldCameraLookup.Current,
-            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController,
+            TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = FieldCameraLookup.Current,
+            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
         };
@@ -220,6 +235,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Navigation = navigation;
         _worldViewComponents.Configs = _configs;
         _worldViewComponents.Player = player;
+        _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _runtime.Field = field;
         var trading = new TradingServices
@@ -231,10 +247,46 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
         Controllers.Trading = trading;
+        // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
+        ContextExtensions.ActiveSceneName = () => scenes?.CurrentSceneName;
+        ContextExtensions.ResourceSource = ui.Services.Look.Find;
+        // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
+        areas = new AreaServices
+        {
+            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
+            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
+            CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
+            SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
+            Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
+            WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
+        };
+        // The player's hooks reach the services built after the player.
+        playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
+        playerHooks.TravelsCheck = events.TravelEventController.CheckOpenedTravelStatus;
+        playerHooks.RestartEnergy = () => player.Stats.Energy.SetRewardCollected(energyRegain);
+        playerHooks.EnergyFull = energyRegain.IsFull;
+        playerHooks.ReadOnlyUpload = (data, key) => api.Data.UploadReadOnlyData(data, key);
+        playerHooks.Upload = areas.Upload;
+        playerHooks.TravelsUpload = (travels, key) => api.Data.UploadInternalData(travels, key);
+        // The player's data hands what it reads to the events, the friends' track and the ads.
+        playerData.Loader.LoadEventData = definitions => events.EventDataController?.Content.LoadEventData(definitions);
+        saveManager.Content!.EventDefinitions = definitions => events.EventDataController?.Content.LoadEventData(definitions);
+        saveManager.Content.FriendsRewardTrack = friendsTrack.SetFriendsRewardTrackData;
+        saveManager.Content.AdLimitsRead = table =>
+        {
+            if (Controllers.ADController is { } ads)
+            {
+                ads.SetCampaignName(table, null);
+                ads.LoadLimits(table);
+            }
+        };
+        ShelfController.Register(areas);
         var sceneServices = new SceneServices
         {
             Trading = trading,
             Field = field,
+            Areas = areas,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
             Characters = characters,
         };
@@ -281,8 +333,9 @@ public sealed class CompositionRoot
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
-        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
-        WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel,
+            notesStarting: notes.Init);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain);
 #if DEBUG
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
 #endif
@@ -300,9 +353,8 @@ public sealed class CompositionRoot
         ShopHud.Register();
         QuestHud.Register(tasks);
         EventViews.RegisterHud();
-        ShelfController.Register();
         DialogueHud.Register(dialogues);
-        DialogueActionEntries.FieldBasement = new BasementPointers();
+        DialogueActionEntries.FieldBasement = new BasementPointers(basement);
         MonetisationContent.Register(saveManager);
         FinishRoomController.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
@@ -477,12 +529,13 @@ public sealed class CompositionRoot
     }
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset)
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset,
+        EnergyRegain energyRegain)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
-        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines);
+        services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines, energyRegain);
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {

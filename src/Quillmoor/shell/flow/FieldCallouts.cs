@@ -1,10 +1,10 @@
 /// <summary>The callouts of the field's objects: every subsystem adds the callouts of its own objects.</summary>
 public static class FieldCallouts
 {
-    public static WorldPopupTemplates Create(ProductionServices production, CharacterServices characters)
+    public static WorldPopupTemplates Create(ProductionServices production, CharacterServices characters, AreaServices areas)
     {
         var callouts = new WorldPopupTemplates();
-        AreaCallouts.Register(callouts);
+        AreaCallouts.Register(callouts, areas);
         ProductionCallouts.Register(callouts, production);
         CharacterCallouts.Register(callouts, characters);
         TravelCallouts.Register(callouts);

@@ -4,7 +4,7 @@ public static class FieldTaps
     public static TapHandlers Create(Contexts contexts, SceneServices services)
     {
         var taps = new TapHandlers(contexts, services.Input);
-        AreaTaps.Register(taps);
+        AreaTaps.Register(taps, services.Areas);
         ShopTaps.Register(taps);
         EventTaps.Register(taps);
         ProductionTaps.Register(taps, services.Production);

@@ -9,13 +9,15 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
     private readonly Player _player;
     private readonly Func<Configs?> _configs;
     private readonly Func<RoutineScheduler?> _routines;
+    private readonly EnergyRegain _regain;
     private readonly Func<DateTime> _now;
     private Energy? _watchedEnergy;
 
-    public PlayerHudProgress(Player player, Func<Configs?> configs, Func<RoutineScheduler?> routines,
+    public PlayerHudProgress(Player player, Func<Configs?> configs, Func<RoutineScheduler?> routines, EnergyRegain regain,
         Func<DateTime>? now = null)
     {
         _player = player;
+        _regain = regain;
         _configs = configs;
         _routines = routines;
         _now = now ?? (() => DateTime.Now);
@@ -29,7 +31,7 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
         get
         {
             var config = _configs()?.GlobalGameConfig;
-            if (config is null || config.TimeToReset <= 0 || _player.Stats._boostData.IsEndlessEnergyActive || EnergyRegain.Game.IsFull())
+            if (config is null || config.TimeToReset <= 0 || _player.Stats._boostData.IsEndlessEnergyActive || _regain.IsFull())
             {
                 return null;
             }
@@ -56,8 +58,8 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
             energy.Changed += OnEnergyChanged;
             _watchedEnergy = energy;
         }
-        energy.Init();
-        routines.Run(energy.Tick(), RefillClockTag);
+        energy.Init(_regain);
+        routines.Run(energy.Tick(_regain), RefillClockTag);
     }
 
     public void OnNotify() => Changed?.Invoke();

@@ -204,7 +204,7 @@ public sealed class OfferVariant
         {
             return;
         }
-        InfoButton.Clicked += () => Controllers.MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(sectorId);
+        InfoButton.Clicked += () => Controllers.MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(Controllers.Configs, sectorId);
         InfoButton.SceneObject.SetActive(Controllers.Configs?.PremZoneItemsConfig.PremZoneData.ContainsKey(sectorId) == true);
         if (offer._sectorSpritePath is { Length: > 0 } picture)
         {

@@ -6,7 +6,7 @@ public static class RecordRules
 
     public static bool OpenSector(IdBasedPredicateValues values)
     {
-        if (!string.IsNullOrEmpty(values.ID) && SectorDataController.IsSectorOpened(values.ID))
+        if (!string.IsNullOrEmpty(values.ID) && SectorDataController.IsSectorOpened(Controllers.Player, values.ID))
         {
             return PredicateCounting.Mark(values);
         }

@@ -135,7 +135,7 @@ public sealed class DeliveryController
             StartCooldown(entity);
             return;
         }
-        entity.ShowNextItem(order[0].RewardedEntity.Keys.First(), () => Collect(entity), CarCalloutOffset);
+        entity.ShowNextItem(order[0].RewardedEntity.Keys.First(), () => Collect(entity), CarCalloutOffset, _services.WorldViews);
         entity.ReplaceReactiveOnField(static _ => { }, _ => Collect(entity));
     }
 

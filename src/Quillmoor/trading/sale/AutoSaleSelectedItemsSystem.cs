@@ -19,7 +19,7 @@ public sealed class AutoSaleSelectedItemsSystem : ReactiveSystem<AutoSaleEntity>
         : base(contexts.autoSale)
     {
         _player = services.Player;
-        _sources = new SaleSources(contexts);
+        _sources = new SaleSources(contexts, services.Player, services.WorldViews);
         _aftermath = new SaleAftermath(contexts, _sources, services);
     }
 

@@ -55,7 +55,7 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
         }
         lines.AddRange(BalloonLines(game, id => ContextExtensions.GetEntityData(id) is FigureData f && IsOfBranch(f, branchName)));
         lines.AddRange(DummyLines(game, branchName));
-        lines.AddRange(ShelfLines(branchName));
+        lines.AddRange(ShelfLines(_player, branchName));
         lines.AddRange(CalloutLines(DisassemblyCallouts(game), e => e.leftItemsToCollect.LeftItemsList, branchName, Placement.IsOnDisassembledCallout));
         lines.AddRange(CalloutLines(ChestCallouts(game), e => e.chestData.ChestData, branchName, Placement.IsOnChestCallout));
         return lines;
@@ -125,10 +125,10 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
         }
     }
 
-    private static IEnumerable<FigureToSale> ShelfLines(string? branchName)
+    private static IEnumerable<FigureToSale> ShelfLines(Player? player, string? branchName)
     {
         var counts = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var figure in ShelfSale.FiguresOnShelf())
+        foreach (var figure in ShelfSale.FiguresOnShelf(player))
         {
             if (IsOfBranch(figure, branchName) && figure.EntityID != null)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QMR.DataManagement;
 
 /// <summary>
 /// Takes the figures of a sale from where they lie (the field, balloons, a mannequin, the shelf, open callouts) and
@@ -7,12 +8,16 @@ using System.Globalization;
 public sealed class SaleSources
 {
     private readonly Contexts _contexts;
+    private readonly Player? _player;
+    private readonly WorldViewComponents? _views;
     private SaleTill _till = new();
     private bool _absorberFigureSale;
 
-    public SaleSources(Contexts contexts)
+    public SaleSources(Contexts contexts, Player? player, WorldViewComponents? views)
     {
         _contexts = contexts;
+        _player = player;
+        _views = views;
     }
 
     /// <summary>Sells the lines of one request into its till; gives the branch name of the last line whose figure was found.</summary>
@@ -90,7 +95,7 @@ public sealed class SaleSources
 
     private int AutoSaleFigureOnShelf(FigureData figure)
     {
-        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(figure.EntityID!))
+        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(_player, figure.EntityID!))
         {
             return -1;
         }
@@ -171,7 +176,7 @@ public sealed class SaleSources
                     }
                     else
                     {
-                        holder.ShowNextItem(list, true);
+                        holder.ShowNextItem(list, true, _views);
                     }
                 }
             }

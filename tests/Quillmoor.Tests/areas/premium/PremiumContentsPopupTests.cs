@@ -23,6 +23,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
     public PremiumContentsPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
+        // The shop's offers still find the configuration in the locator.
         Controllers.Configs = _configs;
         _configs.PremZoneItemsConfig.PremZoneData["Nursery"] = new PremZoneItemsData { premZoneItem = new() { [Toybox] = 2, [Bed] = 1 } };
         _configs.PremZoneItemsConfig.PremZoneData["Attic"] = new PremZoneItemsData { premZoneItem = new() { [Lamp] = 3 } };
@@ -60,7 +61,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
     {
         var popup = _ui.Navigator.ShowPopup<PremZoneInfoPopup>(order: 3);
 
-        popup.Init("Nursery");
+        popup.Init(_configs, "Nursery");
 
         Assert.Equal(["2", "1"], popup.Rows.Select(r => r.AmountText));
         Assert.Same(_ui.Look.Sprite("objects/Producer_Toybox"), popup.Rows[0].ItemSprite);
@@ -68,7 +69,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         Assert.All(popup.Rows, r => Assert.False(r.IsLoading));
         Assert.All(popup.Rows, r => Assert.Equal(string.Empty, r.DropChanceText));
 
-        popup.Init("Attic");
+        popup.Init(_configs, "Attic");
 
         Assert.Equal(["3"], popup.Rows.Select(r => r.AmountText));
         Assert.Same(_ui.Look.Sprite("ui/Icon_Hint"), popup.Rows[0].ItemSprite);

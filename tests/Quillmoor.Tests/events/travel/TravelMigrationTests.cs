@@ -17,10 +17,11 @@ public sealed class TravelMigrationTests : IDisposable
     private readonly PlayerFixture _f = new();
     private readonly Player? _player = Controllers.Player;
     private readonly Configs? _configs = Controllers.Configs;
+    private readonly Configs _travels = new();
 
     public TravelMigrationTests()
     {
-        var configs = new Configs();
+        var configs = _travels;
         configs.TravelOrderConfig.TravelName.AddRange(["Egypt", "Egypt2", "Greece"]);
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", TravelGroup = "Egypt" };
         configs.TravelConfigs.TravelDataConfigs["Egypt2"] = new TravelDataConfig { TravelName = "Egypt2", RequiredClothSet = "Egypt2" };
@@ -88,7 +89,7 @@ public sealed class TravelMigrationTests : IDisposable
     private void Run(string storedVersion)
     {
         _f.Records.PlayerData.Stats!._statsVersion = storedVersion;
-        var manager = new MigrationManager(_f.Player, new NoWorld(), new MigrationLevelConfig(), AppVersion);
+        var manager = new MigrationManager(_f.Player, new NoWorld(_travels), new MigrationLevelConfig(), AppVersion);
         manager.Init();
         manager.UpgradeData();
         manager.UpgradeLevel(_f.Records.Collections, new LevelData { EntityData = [] }, new EntityDataController { EntityData = [] });
@@ -97,7 +98,11 @@ public sealed class TravelMigrationTests : IDisposable
         manager.CompleteLoad();
     }
 
-    private sealed class NoWorld : MigrationWorldStub
+    // No field, but the travels' configuration, and the travels' check of the playing player.
+    private sealed class NoWorld(Configs travels) : MigrationWorldStub
     {
+        public override TravelDataConfig? TravelConfig(string? travelName) => travels.TravelConfigs.GetTravelData(travelName);
+
+        public override void TravelClosed() => TravelController.CheckTravelState();
     }
 }

@@ -45,7 +45,7 @@ public sealed class ArrivalConstructorTests : IDisposable
         var pedestal = Pedestal("Gold");
         var picture = new TaskCompletionSource<Sprite?>();
 
-        var pending = ContextExtensions.CreatePalletAsync(pedestal, _ => picture.Task);
+        var pending = ContextExtensions.CreatePalletAsync(pedestal, "Home", _ => picture.Task);
         Assert.False(pedestal.hasPlatformPallet);
         picture.SetResult(null);
         await pending;
@@ -62,7 +62,7 @@ public sealed class ArrivalConstructorTests : IDisposable
         var view = pedestal.entityView.EntityView;
         var picture = new TaskCompletionSource<Sprite?>();
 
-        var pending = ContextExtensions.CreatePalletAsync(pedestal, _ => picture.Task);
+        var pending = ContextExtensions.CreatePalletAsync(pedestal, "Home", _ => picture.Task);
         var pallet = Assert.Single(view.Transform.Children).SceneObject;
         pedestal.Destroy();
         var other = _world.game.CreateEntity();

@@ -15,7 +15,7 @@ public sealed class KindSetupTests : IDisposable
 {
     private readonly Contexts _world = Contexts.sharedInstance;
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
-    private readonly Configs? _configs = Controllers.Configs;
+    private readonly Configs _configs = new();
     private readonly FigureDropServices? _drops = ExtensionMethods.DropServices;
     private readonly Func<string, Task<EngineAnimatorController?>> _animations = AnimatorSetup.Loader;
 
@@ -23,8 +23,7 @@ public sealed class KindSetupTests : IDisposable
     {
         _world.Reset();
         ContextExtensions.ForgetMergedEntityData();
-        Controllers.Configs = new Configs();
-        Controllers.Configs.GlobalGameConfig._adFigureTime = "1:30:00";
+        _configs.GlobalGameConfig._adFigureTime = "1:30:00";
         ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
     }
 
@@ -32,7 +31,6 @@ public sealed class KindSetupTests : IDisposable
     {
         _world.Reset();
         ContextExtensions.ForgetMergedEntityData();
-        Controllers.Configs = _configs;
         ExtensionMethods.DropServices = _drops;
         AnimatorSetup.Loader = _animations;
     }
@@ -46,7 +44,7 @@ public sealed class KindSetupTests : IDisposable
         {
             entity.AddLockedBySector(lockedBy);
         }
-        ContextExtensions.AddParameters(record, entity);
+        ContextExtensions.AddParameters(record, entity, _configs);
         return entity;
     }
 
@@ -89,7 +87,7 @@ public sealed class KindSetupTests : IDisposable
         var assembled = new AssembledData();
         Assert.Same(assembled, Placed(new FigureData { Assembled = true, AssembledData = assembled }).assembledData.AssembledData);
 
-        Controllers.Configs!.GlobalGameConfig._adFigureTime = "soon";
+        _configs.GlobalGameConfig._adFigureTime = "soon";
         Assert.False(Placed(new FigureData { IsADLock = true }).hasADLock);
         Assert.False(Placed(new FigureData { Pet = true, PetData = new PetData() }, lockedBy: "Sector_2").hasPet);
     }
@@ -152,7 +150,7 @@ public sealed class KindSetupTests : IDisposable
     {
         var chest = new FigureData { EntityID = "sales_chest", Chest = true, ChestData = new ChestData { MinItemAmount = 2, MaxItemAmount = 2, ChestItemData = Items("cup", "jug") } };
         _world.game.SetAllFigureData(new Dictionary<string, EntityData> { ["sales_chest"] = chest });
-        Controllers.Configs!.SalesmanConfig.salesManDatas.Add(new SalesSpriteData { IconPath = "icons/baker", ChestId = "sales_chest" });
+        _configs.SalesmanConfig.salesManDatas.Add(new SalesSpriteData { IconPath = "icons/baker", ChestId = "sales_chest" });
         var salesman = new SalesmanData { EntityType = "Salesman", EntityID = "baker", IconTexturePath = "icons/baker", ReadyToLeave = true };
 
         var entity = Placed(salesman);

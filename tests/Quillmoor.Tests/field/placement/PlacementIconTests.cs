@@ -12,19 +12,18 @@ public sealed class PlacementIconTests : IDisposable
 {
     private readonly Contexts _world = Contexts.sharedInstance;
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
-    private readonly WorldViewComponents? _views = Controllers.WorldViewComponents;
+    private readonly WorldViewComponents _views;
     private readonly string _sprites = Directory.CreateTempSubdirectory("qmr-icons").FullName;
 
     public PlacementIconTests()
     {
         _world.Reset();
-        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _scene, Game = () => _world.game };
+        _views = new WorldViewComponents { FieldScene = () => _scene, Game = () => _world.game };
     }
 
     public void Dispose()
     {
         _world.Reset();
-        Controllers.WorldViewComponents = _views;
         Directory.Delete(_sprites, true);
     }
 
@@ -41,7 +40,7 @@ public sealed class PlacementIconTests : IDisposable
     [MemberData(nameof(Cases))]
     public void A_placed_figure_shows_the_icon_its_pedestals_ask_for(string what, string? category, bool listed, bool disassembling, string? icon)
     {
-        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
+        var tree = SceneController.CreateGameSystems(_world, new SceneServices { Field = new FieldServices { WorldViews = _views } });
         tree.ActivateReactiveSystems();
         var pedestal = new TileData
         {

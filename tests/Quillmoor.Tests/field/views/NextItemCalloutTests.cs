@@ -13,9 +13,13 @@ public sealed class NextItemCalloutTests : IDisposable
     private readonly Func<string, Task<Sprite?>> _sprites = ContextExtensions.SpriteSource;
     private readonly Sprite _cup = Sprite.FromPixels(1, 1, [255, 255, 255, 255], 100f, "figures/cup_2");
 
+    private readonly WorldViewComponents _views;
+
+    // The field's observers show the callouts through the field's object views, over these world views.
     public NextItemCalloutTests()
     {
-        Controllers.WorldViewComponents = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
+        _views = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
+        FieldObjectViews.Current = new FieldObjectViews(_views);
         ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(key == "figures/cup_2" ? _cup : null);
     }
 
@@ -23,6 +27,7 @@ public sealed class NextItemCalloutTests : IDisposable
     {
         ContextExtensions.SpriteSource = _sprites;
         ContextExtensions.LoadCompleted();
+        FieldObjectViews.Current = new FieldObjectViews();
         _field.Dispose();
     }
 
@@ -52,7 +57,7 @@ public sealed class NextItemCalloutTests : IDisposable
 
         // Shown again, the one callout takes the new item and keeps its place.
         var place = callout.Transform.LocalPosition;
-        Controllers.WorldViewComponents!.ShowMaterialCallout(figure, (Sprite?)null, true, new Vector2(2f, 2f), null);
+        _views.ShowMaterialCallout(figure, (Sprite?)null, true, new Vector2(2f, 2f), null);
         Assert.Same(callout, figure.itemCallout.ItemCallout.GetComponent<NextItemCalloutView>());
         Assert.Equal(place, callout.Transform.LocalPosition);
         Assert.True(callout.IsFirstItem);
@@ -75,7 +80,7 @@ public sealed class NextItemCalloutTests : IDisposable
         if (item is null)
         {
             // The next-item step is not asked for a figure with nothing left; asked anyway, it shows nothing.
-            figure.ShowNextItem([], false);
+            figure.ShowNextItem([], false, null);
             _field.Tick();
             Assert.False(figure.hasItemCallout);
         }

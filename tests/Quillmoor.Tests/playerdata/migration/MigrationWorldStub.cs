@@ -49,4 +49,10 @@ internal abstract class MigrationWorldStub : IMigrationWorld
     public virtual void FailOldQuest(List<QuestData> quests)
     {
     }
+
+    public virtual TravelDataConfig? TravelConfig(string? travelName) => null;
+
+    public virtual void TravelClosed()
+    {
+    }
 }
