@@ -123,7 +123,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
     {
         foreach (var points in StatisticsUpdates)
         {
-            LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.PlayerActivityPoints, points);
+            Controllers.FriendsRewardTrackController?.Leaderboards.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.PlayerActivityPoints, points);
         }
     }
 

@@ -209,10 +209,6 @@ public sealed class Controllers : Component
         PredicateStateController = new PredicateStateController();
         PredicateWithAcionsController = new PredicateWithAcionsController();
         ConsumableController = new ConsumableController();
-        SocialController = new SocialController();
-        // The friends' visits at home are merged and applied when the home scene loads and at each save there.
-        SaveManager!.SocialSynchronizer = SocialController.Host.SynchronizeAsync;
-        SocialController.Host.GuestsFound += GuestsPopup.Show;
         UIAppearController = new UIAppearController(() => Shell?.Tweens);
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;
@@ -227,7 +223,6 @@ public sealed class Controllers : Component
         FinishRoomController = new FinishRoomController();
         BasementController = basementController;
         CameraVisualEffectsController = cameraVisualEffectsController;
-        AvatarsController = new AvatarsController();
         LiveOpsEventController = new LiveOpsEventController();
     }
 

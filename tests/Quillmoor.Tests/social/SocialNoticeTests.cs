@@ -102,7 +102,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 
     private static void Check(ShellHarness shell)
     {
-        var check = SocialButtons.RefreshBadgeAsync();
+        var check = SocialButtons.RefreshBadgeAsync(Controllers.SceneController!.Services.Social);
         shell.RunUntil(() => check.IsCompleted);
         shell.Frames(5);
     }

@@ -117,8 +117,12 @@ public sealed class CompositionRoot
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
+        // The social services are built further down; the player's actions count on their leaderboard from then on.
+        SocialServices? social = null;
+        var noSocial = new SocialServices();
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences,
-            new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs)));
+            new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs,
+                (action, amount) => PlayerActivityLeaderboardController.UpdateLeaderBoardScore(social ?? noSocial, action, amount))));
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -152,7 +156,7 @@ public sealed class CompositionRoot
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var clothCheck = Build(() => new DummyClothCheckController());
-        var friendsTrack = Build(() => new FriendsRewardTrackController());
+        var friendsTrack = Build(() => new FriendsRewardTrackController(() => social ?? noSocial));
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
@@ -231,8 +235,23 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
         Controllers.Trading = trading;
+        // The friends, the visits, the guests, the avatars and the leaderboards; the locator's start builds the timers later.
+        var socialServices = social = new SocialServices
+        {
+            Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
+            Ui = ui.Services, WorldViews = _worldViewComponents, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
+            Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
+            FieldCamera = FieldCameraLookup.Current, SceneType = () => scenes?.SceneType ?? SceneType.None,
+        };
+        // The friends' visits at home are merged and applied when the home scene loads and at each save there.
+        saveManager.SocialSynchronizer = socialServices.Social.Host.SynchronizeAsync;
+        socialServices.Social.Host.GuestsFound += (guests, presentsOnly) => GuestsPopup.Show(socialServices, guests, presentsOnly);
+        // The shell's scene flow and the folders not done yet find the friends and the avatars there.
+        Controllers.SocialController = socialServices.Social;
+        Controllers.AvatarsController = socialServices.Avatars;
         var sceneServices = new SceneServices
         {
+            Social = socialServices,
             Trading = trading,
             Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
@@ -269,7 +288,7 @@ public sealed class CompositionRoot
         JournalButton.Install(player);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
-        SocialButtons.Install(api);
+        SocialButtons.Install(socialServices);
         if (_runtime.Keyboard is { } keyboard)
         {
             TextField.Listen(keyboard);
@@ -311,7 +330,7 @@ public sealed class CompositionRoot
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register(characters);
-        FriendsRewardTrackHud.Register(saveManager);
+        FriendsRewardTrackHud.Register(socialServices);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
