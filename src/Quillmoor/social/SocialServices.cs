@@ -66,6 +66,12 @@ public sealed class SocialServices
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 
+    /// <summary>Leaves for another player's home: a friend's, or a player met in a list.</summary>
+    public Action<string> VisitHome { get; init; } = _ => { };
+
+    /// <summary>Leaves a friend's home for the player's own.</summary>
+    public Action ReturnHome { get; init; } = () => { };
+
     /// <summary>The global settings, or their defaults without a configuration.</summary>
     public GlobalGameConfig Global => Configs?.GlobalGameConfig ?? new GlobalGameConfig();
 

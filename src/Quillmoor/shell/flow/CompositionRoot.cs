@@ -242,6 +242,7 @@ public sealed class CompositionRoot
             Ui = ui.Services, WorldViews = _worldViewComponents, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
             FieldCamera = FieldCameraLookup.Current, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            VisitHome = friend => SceneController.ChangeSceneToFriendsHome(friend, false), ReturnHome = SceneController.ChangeSceneToHomeFromFriend,
         };
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
         saveManager.SocialSynchronizer = socialServices.Social.Host.SynchronizeAsync;

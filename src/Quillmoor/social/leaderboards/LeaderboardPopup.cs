@@ -105,7 +105,7 @@ public sealed class LeaderboardPopup : Popup
     {
         Quillmoor.Engine.Diagnostics.Log.Info("Visiting the home of " + playerId);
         MenuNavigationController?.HidePopup(this, null, true);
-        SceneController.ChangeSceneToFriendsHome(playerId, false);
+        _social.VisitHome(playerId);
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);

@@ -86,7 +86,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
         var bottom = new Vector2(0.5f, 0f);
         screen._home = UiKit.TextButton(look, screen.Transform, "Home", "ui/Button_Green", "Home", bottom, new Vector2(300f, 120f),
             new Vector2(-330f, 110f));
-        screen._home.Clicked += GoHome;
+        screen._home.Clicked += screen.GoHome;
         screen._gifts = UiKit.TextButton(look, screen.Transform, "Gifts", "ui/Button_Purple", "Gifts", bottom, new Vector2(300f, 120f),
             new Vector2(0f, 110f));
         screen._gifts.Clicked += () => GiftShelfPopup.Open(screen._social, screen._social.Api?.FriendPlayfabID ?? "");
@@ -335,9 +335,9 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     }
 
     /// <summary>Leaves the friend's home for the player's own.</summary>
-    public static void GoHome()
+    public void GoHome()
     {
         Log.Info("Leaving the friend's home");
-        SceneController.ChangeSceneToHomeFromFriend();
+        _social.ReturnHome();
     }
 }

@@ -397,7 +397,7 @@ public sealed class FriendsHelpPopup : Popup
         MenuNavigationController?.HidePopup(this, null, true);
         MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
         Log.Info("Visiting the home of " + friend);
-        SceneController.ChangeSceneToFriendsHome(friend, false);
+        _social.VisitHome(friend);
     }
 
     public override void OnBackButtonClick()

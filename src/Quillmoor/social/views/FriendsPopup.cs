@@ -667,7 +667,7 @@ public sealed class FriendsPopup : Popup
     {
         MenuNavigationController?.HidePopup(this, null, true);
         Log.Info("Visiting the home of " + playerId);
-        SceneController.ChangeSceneToFriendsHome(playerId, false);
+        _social.VisitHome(playerId);
     }
 
     /// <summary>Visits a player around the player's level, one not visited at random before when there is one.</summary>
