@@ -304,7 +304,20 @@ public sealed class CompositionRoot
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
         WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
 #if DEBUG
-        _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
+        // The developer panel's cheats reach the running game through these; the locator's start built the last of them.
+        var debug = new DebugFuncs.DebugServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
+            Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
+            Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
+            TaskStates = Controllers.PredicateStateController, UiAppear = Controllers.UIAppearController, Experience = experience, Offers = offers,
+            AdWaterfall = Controllers.AdWaterfallController, Events = events, FinishTravelFlow = Controllers.FinishTravelFlowController,
+            FinishRoom = Controllers.FinishRoomController, LiveOpsEvents = Controllers.LiveOpsEventController, LiveOps = liveOps,
+            FriendsTrack = friendsTrack, Localization = Controllers.LocalizationController, Characters = characters, Trading = trading,
+            Salesman = () => Controllers.SalesmanController, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController,
+            FieldCamera = FieldCameraLookup.Current,
+        };
+        _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
         api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
             _runtime.Preferences, mainThread)
