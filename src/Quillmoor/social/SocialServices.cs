@@ -60,6 +60,9 @@ public sealed class SocialServices
     /// <summary>The water's refill countdown and the other consumables' timers, which the locator's start makes; none before.</summary>
     public Func<ConsumableController?> Consumables { get; init; } = () => null;
 
+    /// <summary>The definition of a figure of the loaded level, for its name and picture; none without a level.</summary>
+    public Func<string?, EntityData?> Figures { get; init; } = _ => null;
+
     /// <summary>The camera over the loaded field; none between scenes.</summary>
     public Func<EngineCamera?> FieldCamera { get; init; } = () => null;
 

@@ -241,7 +241,7 @@ public sealed class CompositionRoot
             Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
             Ui = ui.Services, WorldViews = _worldViewComponents, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
-            FieldCamera = FieldCameraLookup.Current, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            FieldCamera = FieldCameraLookup.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
             VisitHome = friend => SceneController.ChangeSceneToFriendsHome(friend, false), ReturnHome = SceneController.ChangeSceneToHomeFromFriend,
         };
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.

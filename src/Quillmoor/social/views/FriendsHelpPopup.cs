@@ -249,7 +249,7 @@ public sealed class FriendsHelpPopup : Popup
             if (index < pets.Count)
             {
                 var key = pets[index];
-                label.Text = Translate(ContextExtensions.GetEntityData(_socialInteractions._pets[key]._petsInfo?.PetId) is FigureData { FigureName: { } pet }
+                label.Text = Translate(_social.Figures(_socialInteractions._pets[key]._petsInfo?.PetId) is FigureData { FigureName: { } pet }
                     ? pet : PetsText);
                 Offer(button, IsHungry(key), FeedText, () => FeedPet(key, button));
             }
@@ -264,7 +264,7 @@ public sealed class FriendsHelpPopup : Popup
             if (index < beds.Count)
             {
                 var bed = beds[index];
-                label.Text = Translate(ContextExtensions.GetEntityData(bed._flowerID) is FigureData { FigureName: { } figure } ? figure : BedsText);
+                label.Text = Translate(_social.Figures(bed._flowerID) is FigureData { FigureName: { } figure } ? figure : BedsText);
                 Offer(button, IsOpen(bed), WaterText, () => WateringBed(bed, button));
             }
         }

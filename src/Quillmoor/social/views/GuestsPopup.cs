@@ -203,7 +203,7 @@ public sealed class GuestsPopup : Popup
     // A present's row: who left it, and the present itself in the picture's place.
     private void GiftRow(EntryView row, string id, GuestsResult guest, string figure)
     {
-        var data = ContextExtensions.GetEntityData(figure) as FigureData;
+        var data = _social.Figures(figure) as FigureData;
         row.Fill(_look, guest.NameOr(id), Translate(data?.FigureName ?? figure), _social.AvatarIcon(null), null, null);
         row.PlayFabID = id;
         if (data?.TextureLocation is { Length: > 0 } texture)
