@@ -16,7 +16,7 @@ public sealed class DebugCheatTests : IDisposable
     public DebugCheatTests()
     {
         _services = new DebugServices { Player = _fixture.Player, Configs = _configs };
-        // The quests, travels and events the cheats drive still find the player and the configuration in the locator.
+        // The travels the cheats start still find the player and the configuration in the locator.
         Controllers.Clear();
         Controllers.Player = _fixture.Player;
         Controllers.Configs = _configs;
@@ -127,7 +127,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Global_events_start_until_four_run_and_wait_in_the_queue_after_that()
     {
-        var events = Controllers.EventController = new EventController(_fixture.Player, null!, null!);
+        var events = new EventController(_fixture.Player, null!, null!);
         var manager = _fixture.Records.Events;
         manager.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Running" + i }));
         var first = Global("First");
