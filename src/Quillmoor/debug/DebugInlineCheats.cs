@@ -38,7 +38,7 @@ public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> 
         }
     }
 
-    public void ShowRate() => ExtensionMethods.GetCurrentLevelScreen()?.RateGame();
+    public void ShowRate() => services.LevelScreen()?.RateGame();
 
     /// <summary>The full reset of the player's local and remote data; it cannot be undone, so it asks first.</summary>
     public void ResetData()

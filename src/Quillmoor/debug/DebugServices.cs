@@ -79,6 +79,9 @@ public sealed class DebugServices
 
     public TradingServices? Trading { get; init; }
 
+    /// <summary>The HUD of the scene now loaded, when the navigator holds one.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(Scenes?.SceneType ?? SceneType.None, Navigation);
+
     /// <summary>The salesmen of the home, which the load makes once the configuration is there; none before.</summary>
     public Func<SalesmanController?> Salesman { get; init; } = () => null;
 

@@ -48,7 +48,7 @@ public sealed class AvatarsController
                     api.Data.UpdateAvatarUrlRequest(chosen.AvatarID!);
                     unlocked.Add(chosen.AvatarID!);
                     Log.Info("Avatar given: " + chosen.AvatarID);
-                    ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(chosen.SpritePath);
+                    _services.LevelScreen()?.SetAvatar(chosen.SpritePath);
                 }
             }
             else
@@ -72,7 +72,7 @@ public sealed class AvatarsController
         }
         if (Find(avatarId) is { } avatar)
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(avatar.SpritePath);
+            _services.LevelScreen()?.SetAvatar(avatar.SpritePath);
         }
     }
 
@@ -110,14 +110,14 @@ public sealed class AvatarsController
             RecentlyUnlockedAvatars.Add(avatarId);
         }
         Log.Info("Avatar unlocked: " + avatarId);
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatarEventState(true);
+        _services.LevelScreen()?.SetAvatarEventState(true);
     }
 
     /// <summary>A quest's avatar flies from the point to the HUD's level panel.</summary>
     public void MoveAvatarToInterface(float x, float y, string? rewardId)
     {
         if (Find(rewardId) is not { SpritePath: { } sprite } || _services.Vfx is not { } vfx
-            || ExtensionMethods.GetCurrentLevelScreen() is not { Services: { } services } screen)
+            || _services.LevelScreen() is not { Services: { } services } screen)
         {
             return;
         }

@@ -38,7 +38,7 @@ public static class SocialButtons
         var social = services.Social;
         var anyNew = await social.CheckFriendRequests();
         Quillmoor.Engine.Diagnostics.Log.Info($"Friend requests checked: {(social.GetNewFriendRequests() ? "one came in" : "none came in")}");
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        var screen = services.LevelScreen();
         screen?.Button(HudFeature.Friends)?.SetEventActive(anyNew || screen.FriendButtonHasAction);
         if (social.GetNewFriendRequests())
         {

@@ -169,7 +169,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
             return rewarded;
         }
         Log.Info(VisitMessage);
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        var screen = services.LevelScreen();
         screen?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, Open, 15f));
         if (social._guestsPlayers.Count == 0)
         {
@@ -182,7 +182,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
     /// <summary>Shows the guests gathered during play and starts a new table.</summary>
     public void Open()
     {
-        ExtensionMethods.GetCurrentLevelScreen()?.RemoveActionFriendButton();
+        services.LevelScreen()?.RemoveActionFriendButton();
         var guests = social._guestsPlayers;
         social._guestsPlayers = new Dictionary<string, GuestsResult>();
         // The visits first, as at the home's load; the presents follow when the visits are closed.

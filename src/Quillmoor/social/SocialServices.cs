@@ -92,6 +92,9 @@ public sealed class SocialServices
 
     public bool AtFriendsHome => SceneType() == global::SceneType.FriendHomeScene;
 
+    /// <summary>The HUD of the scene now loaded, when the navigator holds one.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
+
     public string Translate(string key) => Ui?.Translate(key) ?? key;
 
     /// <summary>A friend's profile picture from the social network, when the player is linked and it has arrived.</summary>

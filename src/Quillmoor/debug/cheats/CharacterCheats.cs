@@ -132,7 +132,7 @@ public sealed class CharacterCheats(DebugServices services, Func<GameContext> ga
             "Father", false);
 
     public void ShowMessage() =>
-        ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));
+        services.LevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));
 
     private void Spawn(Func<EntityData, bool> which)
     {

@@ -84,7 +84,7 @@ public sealed class OfferCheats(DebugServices services, Action hidePanel)
     /// <summary>The timer-offer buttons of the level screen shown, built again so they appear anew.</summary>
     public void AppearAnimation()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponent<OffersView>() is { } view
+        if (services.LevelScreen()?.SceneObject.GetComponent<OffersView>() is { } view
             && services.Offers is { } controller)
         {
             view.ClearView();
@@ -96,7 +96,7 @@ public sealed class OfferCheats(DebugServices services, Action hidePanel)
     /// <summary>The piggy bank's reward flight: jewels fly from the field to the home HUD's piggy-bank button.</summary>
     public void CheckAnim()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not HomeLevelScreen home || services.Vfx is not { } vfx)
+        if (services.LevelScreen() is not HomeLevelScreen home || services.Vfx is not { } vfx)
         {
             return;
         }

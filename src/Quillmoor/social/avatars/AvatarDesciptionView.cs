@@ -105,7 +105,7 @@ public sealed class AvatarDesciptionView : Component
         {
             api.AvatarID = _avatarData.AvatarID;
         }
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(_avatarData.SpritePath);
+        _social.LevelScreen()?.SetAvatar(_avatarData.SpritePath);
         Quillmoor.Engine.Diagnostics.Log.Info("Avatar chosen: " + _avatarData.AvatarID);
     }
 

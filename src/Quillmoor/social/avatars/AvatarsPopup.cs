@@ -56,7 +56,7 @@ public sealed class AvatarsPopup : Popup
     {
         SettupAvatarsPool();
         InitSelectAvatar();
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatarEventState(false);
+        _social.LevelScreen()?.SetAvatarEventState(false);
         _saveAvatarID = _social.Api?.AvatarID;
         base.Init();
     }
