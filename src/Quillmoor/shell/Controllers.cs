@@ -71,7 +71,6 @@ public sealed class Controllers : Component
     public static NotesController? NotesController;
     public static LevelEventsController LevelEventsController = new();
     public static ConsumableController? ConsumableController;
-    public static SocialController? SocialController;
     public static RewardTrackBalloonController? RewardTrackBalloonController;
     public static AnalyticsController? AnalyticsController;
     public static WheelOfFortuneController? WheelOfFortuneController;

@@ -247,8 +247,7 @@ public sealed class CompositionRoot
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
         saveManager.SocialSynchronizer = socialServices.Social.Host.SynchronizeAsync;
         socialServices.Social.Host.GuestsFound += (guests, presentsOnly) => GuestsPopup.Show(socialServices, guests, presentsOnly);
-        // The shell's scene flow and the folders not done yet find the friends and the avatars there.
-        Controllers.SocialController = socialServices.Social;
+        // The load's last step and the migration find the avatars there.
         Controllers.AvatarsController = socialServices.Avatars;
         var sceneServices = new SceneServices
         {
