@@ -251,8 +251,7 @@ public sealed class FriendsRewardTrackController
         view?.Init(index + 1, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () =>
         {
             MilestoneCelebrated?.Invoke(index);
-            FriendsPopup.PreferredCategoty = FriendsPopup.Category.Heart;
-            FriendsPopup.Open(Services);
+            FriendsPopup.Open(Services, FriendsPopup.Category.Heart);
         });
     }
 

@@ -50,7 +50,6 @@ public static class SocialButtons
     /// <summary>The friends list on its invitations.</summary>
     public static void OpenInvites(SocialServices social)
     {
-        FriendsPopup.PreferredCategoty = FriendsPopup.Category.Invites;
-        FriendsPopup.Open(social);
+        FriendsPopup.Open(social, FriendsPopup.Category.Invites);
     }
 }

@@ -44,9 +44,6 @@ public sealed class FriendsPopup : Popup
         Social,
     }
 
-    /// <summary>The tab the next opening shows; a friends reward track milestone asks for the hearts.</summary>
-    public static Category? PreferredCategoty { get; set; }
-
     private readonly Dictionary<Category, UIButton> _tabs = new();
     private readonly Dictionary<string, DateTime> _removalSeen = new();
     private UiLook _look = null!;
@@ -159,19 +156,23 @@ public sealed class FriendsPopup : Popup
             new Vector2(x + 26f, -180f), bold: true);
     }
 
-    /// <summary>The HUD's friends button: the popup opens at once and fills as the lists arrive.</summary>
-    public static void Open(SocialServices social)
+    /// <summary>
+    /// The HUD's friends button: the popup opens at once and fills as the lists arrive, on <paramref name="tab"/> when
+    /// one is asked for (a friends reward track milestone asks for the hearts), else on the tab it showed last.
+    /// </summary>
+    public static void Open(SocialServices social, Category? tab = null)
     {
         if (social.Navigation?.ShowPopup<FriendsPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
-            popup.Init(social);
+            popup.Init(social, tab);
         }
     }
 
     /// <summary>Opens the list over these services: its tabs and menus use them from now on.</summary>
-    public void Init(SocialServices social)
+    public void Init(SocialServices social, Category? tab = null)
     {
         _social = social;
+        _currentCategory = tab ?? _currentCategory;
         _heartsTab.Bind(social);
         _facebookMenu.Bind(social);
         Init();
@@ -185,11 +186,6 @@ public sealed class FriendsPopup : Popup
         UpdateCounters();
         _heartsTab.Hide();
         _facebookMenu.Hide();
-        if (PreferredCategoty is { } preferred)
-        {
-            _currentCategory = preferred;
-            PreferredCategoty = null;
-        }
         ShowCategory(_currentCategory);
         Refresh();
         base.Init();
