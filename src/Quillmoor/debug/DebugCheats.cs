@@ -3,23 +3,27 @@ namespace DebugFuncs;
 /// <summary>Every cheat family of the panel, made once for the running game.</summary>
 public sealed class DebugCheats
 {
-    public DebugCheats(DebugPanel? panel, Func<GameContext> game, string dataFolder, Func<DateTime> clock, Action<string, Action> ask,
-        Func<Task<bool>>? resetPlayerData)
+    public DebugCheats(DebugServices services, DebugPanel? panel, Func<GameContext> game, string dataFolder, Func<DateTime> clock,
+        Action<string, Action> ask, Func<Task<bool>>? resetPlayerData)
     {
-        Offers = new OfferCheats(() => panel?.Hide());
-        Quests = new QuestCheats(Offers);
-        Events = new EventCheats(clock);
-        Field = new FieldCheats(game, () => panel?._show);
-        Characters = new CharacterCheats(game);
-        Saves = new SaveCheats(dataFolder, clock, ask, panel?.locals ?? []);
-        Inline = new DebugInlineCheats(game, ask, resetPlayerData);
+        Services = services;
+        Offers = new OfferCheats(services, () => panel?.Hide());
+        Quests = new QuestCheats(services, Offers);
+        Events = new EventCheats(services, clock);
+        Field = new FieldCheats(services, game, () => panel?._show);
+        Characters = new CharacterCheats(services, game);
+        Saves = new SaveCheats(services, dataFolder, clock, ask, panel?.locals ?? []);
+        Inline = new DebugInlineCheats(services, game, ask, resetPlayerData);
         Clone = new CloneTile(game);
-        DialogueDelay = new DebugDialogueDelay(() => Controllers.Configs?.GlobalGameConfig);
-        Controls = new DebugDisableControlls(() => Controllers.InputController);
-        FlyToEgypt = new DebugFlyToEgypt(() => Controllers.Player);
+        DialogueDelay = new DebugDialogueDelay(() => services.Configs?.GlobalGameConfig);
+        Controls = new DebugDisableControlls(() => services.Input);
+        FlyToEgypt = new DebugFlyToEgypt(services);
         DataFolder = dataFolder;
         Ask = ask;
     }
+
+    /// <summary>The running game's services the cheats use.</summary>
+    public DebugServices Services { get; }
 
     public OfferCheats Offers { get; }
 

@@ -162,16 +162,16 @@ public static class DebugEntries
         });
         Button(panel, CheckDelivery, () => c.Characters.CheckDelivery());
         Text(panel, CheckLimitText, c.Saves.CheckLimitText);
-        Button(panel, TweenBenches, () => OpenTweenBenches(panel));
+        Button(panel, TweenBenches, () => OpenTweenBenches(panel, c));
     }
 
     // The benches open over the game beside the panel, which steps aside.
-    private static void OpenTweenBenches(DebugPanel panel)
+    private static void OpenTweenBenches(DebugPanel panel, DebugCheats cheats)
     {
         if (panel.Transform.Parent is { } canvas)
         {
             panel.Hide();
-            TweenBenchCard.Open(panel.Look, canvas, Controllers.Shell?.Tweens ?? Quillmoor.Engine.Tweening.TweenEngine.Shared);
+            TweenBenchCard.Open(panel.Look, canvas, cheats.Services.Shell?.Tweens ?? Quillmoor.Engine.Tweening.TweenEngine.Shared);
         }
     }
 

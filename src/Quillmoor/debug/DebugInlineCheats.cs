@@ -5,7 +5,7 @@ using QMR.Entity.Delivery;
 namespace DebugFuncs;
 
 /// <summary>The panel's short entries that call one game operation each: deliveries, purchases, resets, friends and statistics.</summary>
-public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Action> ask, Func<Task<bool>>? resetPlayerData)
+public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> game, Action<string, Action> ask, Func<Task<bool>>? resetPlayerData)
 {
     public const string ResetQuestion = "Delete this player's progress here and on the backend? The game restarts afterwards.";
     public const string AdServiceName = "LocalAdNetwork";
@@ -34,11 +34,11 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
     {
         if (!string.IsNullOrWhiteSpace(productId))
         {
-            Controllers.IAPController?.PurchasingController.OnPurchaseComplete(productId, true);
+            services.Store()?.PurchasingController.OnPurchaseComplete(productId, true);
         }
     }
 
-    public void ShowRate() => ExtensionMethods.GetCurrentLevelScreen()?.RateGame();
+    public void ShowRate() => services.LevelScreen()?.RateGame();
 
     /// <summary>The full reset of the player's local and remote data; it cannot be undone, so it asks first.</summary>
     public void ResetData()
@@ -51,32 +51,32 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
 
     public void ShopRollAllSlots()
     {
-        if (Controllers.Player is { } player)
+        if (services.Player is { } player)
         {
-            new ShopFigureDataSystem(player.PlayerShopFigureData, Controllers.Configs?.FigureShopConfig).RollAllSlots();
+            new ShopFigureDataSystem(player.PlayerShopFigureData, services.Configs?.FigureShopConfig).RollAllSlots();
         }
     }
 
-    public void GetFriends() => Controllers.Api?.FbApiController?.GetFriendsPlayingThisGame(_ => { });
+    public void GetFriends() => services.Api?.FbApiController?.GetFriendsPlayingThisGame(_ => { });
 
-    public void GetProfiles() => Controllers.Api?.FbApiController?.GetProfiles();
+    public void GetProfiles() => services.Api?.FbApiController?.GetProfiles();
 
-    public void GetPicture() => Controllers.Api?.FbApiController?.GetPicture();
+    public void GetPicture() => services.Api?.FbApiController?.GetPicture();
 
-    public void InviteFrends() => Controllers.Api?.FbApiController?.InviteFrends();
+    public void InviteFrends() => services.Api?.FbApiController?.InviteFrends();
 
-    public void GetAppLink() => Controllers.Api?.FbApiController?.GetAppLink();
+    public void GetAppLink() => services.Api?.FbApiController?.GetAppLink();
 
     /// <summary>The player's own home, opened as a friend's home.</summary>
     public void FriendsHome()
     {
-        if (Controllers.Api is { IsSignedIn: true, PlayfabID: { } id } && Controllers.SceneController is not null)
+        if (services.Api is { IsSignedIn: true, PlayfabID: { } id } && services.Scenes is not null)
         {
             SceneController.ChangeSceneToFriendsHome(id, true);
         }
     }
 
-    public void RemoveWater() => Controllers.Player?.RemoveConsumable(ConsumableType.Water, 1, true);
+    public void RemoveWater() => services.Player?.RemoveConsumable(ConsumableType.Water, 1, true);
 
     public void SpawnSalesman()
     {
@@ -84,14 +84,14 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
         {
             salesman.isToDestroy = true;
         }
-        Controllers.SalesmanController?.CheckForSalesman();
+        services.Salesman()?.CheckForSalesman();
     }
 
-    public void AddHearts() => Controllers.FriendsRewardTrackController?.AddFriendCurrency(InlineHearts);
+    public void AddHearts() => services.FriendsTrack?.AddFriendCurrency(InlineHearts);
 
     private const int InlineHearts = 10;
 
-    public void MediationDebugger() => Controllers.ADController?.ShowMediationDebugger();
+    public void MediationDebugger() => services.Ads()?.ShowMediationDebugger();
 
     /// <summary>Takes the ad lock off the picked figure, or puts one of 2 hours 5 minutes on it.</summary>
     public void ADLock()
@@ -113,7 +113,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
 
     public void SetFirstBuyFalse()
     {
-        if (Controllers.Player is { } player)
+        if (services.Player is { } player)
         {
             player.Stats._firstBuy = false;
         }
@@ -123,7 +123,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
     {
         foreach (var points in StatisticsUpdates)
         {
-            LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.PlayerActivityPoints, points);
+            services.FriendsTrack?.Leaderboards.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.PlayerActivityPoints, points);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
     {
         for (var i = 0; i < 5; i++)
         {
-            Controllers.SaveManager?.SaveAndValidateAsync(true);
+            services.Save?.SaveAndValidateAsync(true);
         }
     }
 }

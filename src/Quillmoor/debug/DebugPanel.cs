@@ -45,6 +45,7 @@ public sealed class DebugPanel : Component
 
     private UiLook _look = null!;
     private RoutineScheduler? _routines;
+    private Configs? _configs;
     private bool _inited;
 
     /// <summary>When on, a sector's lock counts its opening condition as met.</summary>
@@ -71,12 +72,13 @@ public sealed class DebugPanel : Component
 
     public bool IsShown => _mainObject.ActiveSelf;
 
-    public static DebugPanel Build(UiLook look, Transform parent, RoutineScheduler? routines)
+    public static DebugPanel Build(UiLook look, Transform parent, RoutineScheduler? routines, Configs? configs = null)
     {
         var root = UiKit.Fill(parent, nameof(DebugPanel));
         var panel = root.AddComponent<DebugPanel>();
         panel._look = look;
         panel._routines = routines;
+        panel._configs = configs;
         panel._show = UiKit.TextButton<CustomButton>(look, root.Transform, "DebugOpen", "ui/Button_Purple", "Debug", new Vector2(0f, 0f),
             new Vector2(150f, 80f), new Vector2(8f, 8f));
         panel._show.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.FontSize = 32f;
@@ -203,13 +205,14 @@ public sealed class DebugPanel : Component
     /// <summary>Waits for the configuration, then adds the camera radius and figure moving time sliders.</summary>
     public IEnumerable<object?> ConfigDebugFunction()
     {
-        while (Controllers.Configs is null)
+        while (_configs is null)
         {
             yield return Wait.UnscaledSeconds(1f);
         }
-        CreateSliderBlock("CameraRadius", 0f, 1f, () => Controllers.Configs?.GlobalGameConfig?.CameraRadius ?? 0f, value =>
+        var configs = _configs;
+        CreateSliderBlock("CameraRadius", 0f, 1f, () => configs.GlobalGameConfig?.CameraRadius ?? 0f, value =>
         {
-            if (Controllers.Configs?.GlobalGameConfig is { } global)
+            if (configs.GlobalGameConfig is { } global)
             {
                 global.CameraRadius = value;
             }

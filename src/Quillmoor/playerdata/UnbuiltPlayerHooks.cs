@@ -9,11 +9,14 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 {
     private readonly Func<SceneType> _sceneType;
     private readonly Func<Configs?> _configs;
+    private readonly Action<LeaderBoardActions, int> _leaderboardAction;
 
-    public UnbuiltPlayerHooks(Func<SceneType> sceneType, Func<Configs?> configs)
+    /// <param name="leaderboardAction">Counts a playing action on the activity leaderboard; nothing counts without it.</param>
+    public UnbuiltPlayerHooks(Func<SceneType> sceneType, Func<Configs?> configs, Action<LeaderBoardActions, int>? leaderboardAction = null)
     {
         _sceneType = sceneType;
         _configs = configs;
+        _leaderboardAction = leaderboardAction ?? ((_, _) => { });
     }
 
     public SceneType SceneType => _sceneType();
@@ -33,8 +36,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
         PredicateController.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
             null, null, null, true, null);
 
-    public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) =>
-        PlayerActivityLeaderboardController.UpdateLeaderBoardScore(action, amount);
+    public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) => _leaderboardAction(action, amount);
 
     /// <summary>Checks the opening conditions of the sectors.</summary>
     public Action SectorsCheck { get; set; } = () => { };

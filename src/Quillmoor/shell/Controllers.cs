@@ -71,7 +71,6 @@ public sealed class Controllers : Component
     public static NotesController? NotesController;
     public static LevelEventsController LevelEventsController = new();
     public static ConsumableController? ConsumableController;
-    public static SocialController? SocialController;
     public static RewardTrackBalloonController? RewardTrackBalloonController;
     public static AnalyticsController? AnalyticsController;
     public static WheelOfFortuneController? WheelOfFortuneController;
@@ -209,10 +208,6 @@ public sealed class Controllers : Component
         PredicateStateController = new PredicateStateController();
         PredicateWithAcionsController = new PredicateWithAcionsController();
         ConsumableController = new ConsumableController();
-        SocialController = new SocialController();
-        // The friends' visits at home are merged and applied when the home scene loads and at each save there.
-        SaveManager!.SocialSynchronizer = SocialController.Host.SynchronizeAsync;
-        SocialController.Host.GuestsFound += GuestsPopup.Show;
         UIAppearController = new UIAppearController(() => Shell?.Tweens);
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;
@@ -227,7 +222,6 @@ public sealed class Controllers : Component
         FinishRoomController = new FinishRoomController();
         BasementController = basementController;
         CameraVisualEffectsController = cameraVisualEffectsController;
-        AvatarsController = new AvatarsController();
         LiveOpsEventController = new LiveOpsEventController();
     }
 

@@ -17,9 +17,12 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
 
     private static readonly string[] FeedTimeFormats = [FriendHomeTapSystem.FeedTimeFormat, "yyyy-MM-dd HH:mm"];
 
-    public AddFriendPetSystem(Contexts contexts)
+    private readonly SocialServices _social;
+
+    public AddFriendPetSystem(Contexts contexts, SocialServices social)
         : base(contexts.game)
     {
+        _social = social;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Pet.Added());
@@ -29,9 +32,9 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities) => _ = SetUpAsync(entities.ToList());
 
     // The collected list is reused by the next frame, hence the copy above; the friend list's answer comes back on the frame.
-    private static async Task SetUpAsync(List<GameEntity> pets)
+    private async Task SetUpAsync(List<GameEntity> pets)
     {
-        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync().ConfigureAwait(true) is not { } list)
+        if (_social.Api is not { } api || await api.Friends.GetFriendListAsync().ConfigureAwait(true) is not { } list)
         {
             return;
         }
@@ -40,7 +43,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         {
             return;
         }
-        if (Controllers.SocialController?._friendSocialInteractionsData is null || Controllers.Player is not { } player)
+        if (_social.Social._friendSocialInteractionsData is null || _social.Player is not { } player)
         {
             return;
         }
@@ -50,11 +53,11 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         }
         foreach (var pet in pets.Where(p => p.isEnabled && p.hasPet))
         {
-            SetUp(pet, fed, DateTime.Now);
+            SetUp(_social, pet, fed, DateTime.Now);
         }
     }
 
-    public static void SetUp(GameEntity pet, List<PlayerStats.FriendPets> fed, DateTime now)
+    public static void SetUp(SocialServices social, GameEntity pet, List<PlayerStats.FriendPets> fed, DateTime now)
     {
         if (!PetSetup.FillPetData(pet) || pet.entityData.EntityData?.UniqueID is not { } id)
         {
@@ -73,7 +76,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
             Log.Error("Cant parse last feeded time!");
             return;
         }
-        var text = Controllers.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
+        var text = social.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
         if (!TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var cooldown))
         {
             Log.Error("Cant parse cooldown time! " + text);

@@ -6,9 +6,12 @@ using Quillmoor.Ecs;
 /// </summary>
 public sealed class AddPetSystem : ReactiveSystem<GameEntity>
 {
-    public AddPetSystem(Contexts contexts)
+    private readonly SocialServices _social;
+
+    public AddPetSystem(Contexts contexts, SocialServices social)
         : base(contexts.game)
     {
+        _social = social;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Pet.Added());
@@ -17,7 +20,7 @@ public sealed class AddPetSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var cooldown = Controllers.Configs?.GlobalGameConfig._petCooldown;
+        var cooldown = _social.Configs?.GlobalGameConfig._petCooldown;
         foreach (var pet in entities)
         {
             if (!pet.hasPet || pet.hasTimer || !PetSetup.FillPetData(pet) || pet.entityData.EntityData?.UniqueID is not { } id)

@@ -4,9 +4,12 @@ using Quillmoor.Ecs;
 /// <summary>A friend's garden bed that may be watered shows a water drop; a tap on the drop waters the bed.</summary>
 public sealed class AddedWateringTheBedsSystem : ReactiveSystem<GameEntity>
 {
-    public AddedWateringTheBedsSystem(Contexts contexts)
+    private readonly SocialServices _social;
+
+    public AddedWateringTheBedsSystem(Contexts contexts, SocialServices social)
         : base(contexts.game)
     {
+        _social = social;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -21,7 +24,7 @@ public sealed class AddedWateringTheBedsSystem : ReactiveSystem<GameEntity>
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
             PredicateController.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
             // Without an action of its own the drop's tap is a tap on the bed, which the friend's home input waters.
-            Controllers.WorldViewComponents?.ShowMaterialCallout(bed, FriendHomeIcons.WaterDrop, true, Vector2.Zero, null);
+            _social.WorldViews?.ShowMaterialCallout(bed, FriendHomeIcons.WaterDrop, true, Vector2.Zero, null);
         }
     }
 }

@@ -4,10 +4,10 @@
 /// </summary>
 public static class AvatarCatalog
 {
-    public static string DefaultIcon => Avatars.FirstOrDefault()?.SpritePath ?? LevelScreen.DefaultAvatar;
+    /// <summary>The first avatar's sprite, or the HUD's own without any.</summary>
+    public static string DefaultIcon(IReadOnlyList<AvatarData> avatars) => avatars.FirstOrDefault()?.SpritePath ?? LevelScreen.DefaultAvatar;
 
-    private static IReadOnlyList<AvatarData> Avatars => Controllers.Configs?.AvatarsConfig._avatars ?? [];
-
-    /// <summary>The sprite of an avatar id; the first avatar's for none or an unknown one.</summary>
-    public static string IconOf(string? id) => Avatars.FirstOrDefault(a => a.AvatarID == id)?.SpritePath ?? DefaultIcon;
+    /// <summary>The sprite of an avatar id among <paramref name="avatars"/>; the first avatar's for none or an unknown one.</summary>
+    public static string IconOf(IReadOnlyList<AvatarData> avatars, string? id) =>
+        avatars.FirstOrDefault(a => a.AvatarID == id)?.SpritePath ?? DefaultIcon(avatars);
 }

@@ -8,26 +8,26 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public sealed class AvatarsController
 {
-    private readonly Func<AvatarsConfig?> _config;
+    private readonly SocialServices _services;
     private readonly Random _random;
     private bool _isPredicateSettuped;
 
-    public AvatarsController(Func<AvatarsConfig?>? config = null, Random? random = null)
+    public AvatarsController(SocialServices services, Random? random = null)
     {
-        _config = config ?? (() => Controllers.Configs?.AvatarsConfig);
+        _services = services;
         _random = random ?? Random.Shared;
     }
 
     /// <summary>Avatars unlocked during this run that the player has not looked at yet.</summary>
     public List<string> RecentlyUnlockedAvatars { get; } = [];
 
-    private IReadOnlyList<AvatarData> Avatars => _config()?._avatars ?? [];
+    private IReadOnlyList<AvatarData> Avatars => _services.AvatarList;
 
     public AvatarData? Find(string? avatarId) => Avatars.FirstOrDefault(a => a.AvatarID == avatarId);
 
     public void SetAvatarAfterLoad()
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        if (_services.Player is not { } player || _services.Api is not { } api)
         {
             return;
         }
@@ -48,7 +48,7 @@ public sealed class AvatarsController
                     api.Data.UpdateAvatarUrlRequest(chosen.AvatarID!);
                     unlocked.Add(chosen.AvatarID!);
                     Log.Info("Avatar given: " + chosen.AvatarID);
-                    ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(chosen.SpritePath);
+                    _services.LevelScreen()?.SetAvatar(chosen.SpritePath);
                 }
             }
             else
@@ -64,15 +64,15 @@ public sealed class AvatarsController
         SetUpLevelConditions(player);
     }
 
-    private static void RestoreAvatar(string? avatarId)
+    private void RestoreAvatar(string? avatarId)
     {
-        if (string.IsNullOrEmpty(avatarId) || Controllers.SceneController?.CurrentSceneName == nameof(SceneType.FriendHomeScene))
+        if (string.IsNullOrEmpty(avatarId) || _services.AtFriendsHome)
         {
             return;
         }
-        if (Controllers.AvatarsController?.Find(avatarId) is { } avatar)
+        if (Find(avatarId) is { } avatar)
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(avatar.SpritePath);
+            _services.LevelScreen()?.SetAvatar(avatar.SpritePath);
         }
     }
 
@@ -110,14 +110,14 @@ public sealed class AvatarsController
             RecentlyUnlockedAvatars.Add(avatarId);
         }
         Log.Info("Avatar unlocked: " + avatarId);
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatarEventState(true);
+        _services.LevelScreen()?.SetAvatarEventState(true);
     }
 
     /// <summary>A quest's avatar flies from the point to the HUD's level panel.</summary>
     public void MoveAvatarToInterface(float x, float y, string? rewardId)
     {
-        if (Find(rewardId) is not { SpritePath: { } sprite } || Controllers.VfxController is not { } vfx
-            || ExtensionMethods.GetCurrentLevelScreen() is not { Services: { } services } screen)
+        if (Find(rewardId) is not { SpritePath: { } sprite } || _services.Vfx is not { } vfx
+            || _services.LevelScreen() is not { Services: { } services } screen)
         {
             return;
         }

@@ -10,6 +10,7 @@ public sealed class ConnectFBPopup : Popup
     public const string ConnectText = "Connect";
 
     private UIButton _conectionFB = null!;
+    private SocialServices _social = new();
 
     public UIButton ConnectButton => _conectionFB;
 
@@ -26,12 +27,19 @@ public sealed class ConnectFBPopup : Popup
     }
 
     /// <summary>Opens the offer on layer 4 with the camera's input blocked.</summary>
-    public static void Open() => Controllers.MenuNavigationController?.ShowPopup<ConnectFBPopup>(null, blockCameraInput: true, order: 4)?.Init();
+    public static void Open(SocialServices social) => social.Navigation?.ShowPopup<ConnectFBPopup>(null, blockCameraInput: true, order: 4)?.Init(social);
+
+    /// <summary>Offers the connection through these services' backend client.</summary>
+    public void Init(SocialServices social)
+    {
+        _social = social;
+        Init();
+    }
 
     public void ConnectFB()
     {
         OnBackButtonClick();
-        if (Controllers.Api?.FbApiController is { } link)
+        if (_social.Api?.FbApiController is { } link)
         {
             _ = link.LoginWithFacebook();
         }

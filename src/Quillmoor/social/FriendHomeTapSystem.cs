@@ -13,9 +13,12 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
     private readonly IGroup<InputEntity> _requests;
     private readonly IGroup<InputEntity> _presses;
 
-    public FriendHomeTapSystem(Contexts contexts)
+    private readonly SocialServices _social;
+
+    public FriendHomeTapSystem(Contexts contexts, SocialServices social)
         : base(contexts.input)
     {
+        _social = social;
         _requests = contexts.input.GetGroup(InputMatcher.TouchUpInput);
         // Presses start nothing here; they go with the frame as the taps do.
         _presses = contexts.input.GetGroup(InputMatcher.TouchDownInput);
@@ -32,53 +35,50 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         {
             if (request.touchUpInput.GameEntity is { } tapped)
             {
-                OnTap(tapped);
+                OnTap(_social, tapped);
             }
         }
     }
 
-    public static void OnTap(GameEntity tapped)
+    public static void OnTap(SocialServices services, GameEntity tapped)
     {
-        if (Controllers.SocialController is not { } social)
-        {
-            return;
-        }
+        var social = services.Social;
         if (tapped.hasWateringTheBeds)
         {
             social.Visit.WateringBed(tapped);
         }
-        TryFeed(social, tapped);
+        TryFeed(services, tapped);
     }
 
     // A pet whose countdown still runs is not hungry yet.
-    private static void TryFeed(SocialController social, GameEntity tapped)
+    private static void TryFeed(SocialServices services, GameEntity tapped)
     {
         if (!tapped.hasPet || (tapped.hasTimer && tapped.timer.EventDataLiveTimeController is { RewardAvailable: false }))
         {
             return;
         }
-        var price = Controllers.Configs?.GlobalGameConfig._feedingPrice ?? 1;
-        if ((Controllers.Player?.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
+        var price = services.Configs?.GlobalGameConfig._feedingPrice ?? 1;
+        if ((services.Player?.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
             SocialShops.OpenPetFoodShop();
             return;
         }
-        social.Visit.FeedPet(tapped, () => OnFed(tapped));
+        services.Social.Visit.FeedPet(tapped, () => OnFed(services, tapped));
     }
 
     /// <summary>After the backend fed the pet: the player's own memory of it, the callout off, the countdown from the full cooldown.</summary>
-    public static void OnFed(GameEntity pet)
+    public static void OnFed(SocialServices services, GameEntity pet)
     {
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
-        var friend = Controllers.Api?.FriendPlayfabID;
-        var fed = friend is null ? null : Controllers.Player?.Stats.FriendPetsList.GetValueOrDefault(friend);
+        var friend = services.Api?.FriendPlayfabID;
+        var fed = friend is null ? null : services.Player?.Stats.FriendPetsList.GetValueOrDefault(friend);
         WorldViewComponents.HideMaterialCallaut(pet);
         var id = pet.entityData.EntityData?.UniqueID;
         if (fed?.FirstOrDefault(p => p.PetId == id) is { } record)
         {
             record.LastFeeded = DateTime.Now.ToString(FeedTimeFormat, CultureInfo.InvariantCulture);
         }
-        var cooldown = Controllers.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
+        var cooldown = services.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
         if (pet.hasTimer)
         {
             PetSetup.RestartCountdown(pet, cooldown);

@@ -51,9 +51,6 @@ public static class FriendRequestCheck
     public static bool IsFull(FriendData record, IReadOnlyList<FriendSlotData> slots) =>
         slots.Count > 0 && Player.IsMaxFriendLimitReached(slots, record.FriendsAmount, record.SlotNumber);
 
-    /// <summary>The game's table of friend-place steps.</summary>
-    public static IReadOnlyList<FriendSlotData> Slots => Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [];
-
     /// <summary>The other player's friend record from their user data, or none when they keep none or it does not read.</summary>
     public static FriendData? ReadFriendData(IReadOnlyDictionary<string, Quillmoor.Backend.UserDataRecord>? data)
     {
@@ -75,9 +72,9 @@ public static class FriendRequestCheck
     public const string FriendDataKey = "FriendData";
 
     /// <summary>Fetches the other player's friend record; none when the backend has none or cannot be asked.</summary>
-    public static async Task<FriendData?> FetchOtherAsync(string playerId)
+    public static async Task<FriendData?> FetchOtherAsync(ApiController? client, string playerId)
     {
-        if (Controllers.Api is not { } api)
+        if (client is not { } api)
         {
             return null;
         }

@@ -23,10 +23,19 @@ public sealed class FriendsRewardTrackController
     public const string NotFoundError = "Not found friends reward track";
 
     private readonly List<Action<EventRewardCollectedArgs>> _listeners = [];
+    private readonly Func<SocialServices> _services;
     private FriendsRewardTrackData? _friendsRewardTrackData;
     private int _lastAchivedMilestoneIndex = -1;
     private int _scoreBeforeSetUp;
     private bool _inited;
+
+    /// <summary>The track is among the social services and uses the rest of them: it is handed the call to them.</summary>
+    public FriendsRewardTrackController(Func<SocialServices> services) => _services = services;
+
+    private SocialServices Services => _services();
+
+    /// <summary>The leaderboards the hearts are counted on.</summary>
+    public LeaderBoardController Leaderboards => Services.Leaderboards;
 
     public RewardTrackData? RewardTrack { get; set; }
 
@@ -38,7 +47,7 @@ public sealed class FriendsRewardTrackController
     public event Action<int>? MilestoneCelebrated;
 
     public Consumable? FriendCurrencyConsumable =>
-        Controllers.Player?.GetOrCreateConsumableByType(ConsumableType.Friend, PlayerData.FriendCurrency);
+        Services.Player?.GetOrCreateConsumableByType(ConsumableType.Friend, PlayerData.FriendCurrency);
 
     public void SetFriendsRewardTrackData(FriendsRewardTrackData? data) => _friendsRewardTrackData = data;
 
@@ -49,24 +58,24 @@ public sealed class FriendsRewardTrackController
         {
             return;
         }
-        LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, OnLeaderboard);
-        _inited = Controllers.Api is not null;
+        Leaderboards.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, OnLeaderboard);
+        _inited = Services.Api is not null;
     }
 
     public void OnLeaderboard(Leaderboard board)
     {
-        var self = Controllers.Api?.PlayfabID;
+        var self = Services.PlayerId;
         if (board.Entries.All(e => e.PlayerId != self))
         {
             // A score of 0 lists the player among their friends.
-            LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, 0);
+            Leaderboards.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, 0);
         }
         if (board.NextReset is null)
         {
             Log.Error(NoNextResetError);
             return;
         }
-        if (Controllers.Player is not { } player)
+        if (Services.Player is not { } player)
         {
             return;
         }
@@ -78,7 +87,7 @@ public sealed class FriendsRewardTrackController
     /// <summary>Chooses the track by the level the period started with; a reset starts it from zero by today's level.</summary>
     public void SetUpTrack(bool reset)
     {
-        if (Controllers.Player is not { } player)
+        if (Services.Player is not { } player)
         {
             return;
         }
@@ -153,19 +162,19 @@ public sealed class FriendsRewardTrackController
             Contexts.sharedInstance.game.CreateFlyingReward(FlyingHeartName, FlyingHeartPicture, heart => GetReward(heart, amount),
                 FlyingHeartSeconds, at);
         }
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        Services.Save?.SaveAndValidateAsync(false);
     }
 
     /// <summary>Hearts paid by friends' help and by helping friends: into the purse, the track and the leaderboard.</summary>
     public void AddFriendCurrency(int amount)
     {
-        if (amount <= 0 || Controllers.Player is not { } player)
+        if (amount <= 0 || Services.Player is not { } player)
         {
             return;
         }
         player.AddConsumables(ConsumableType.Friend, amount);
         Count(amount);
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        Services.Save?.SaveAndValidateAsync(false);
     }
 
     /// <summary>A flying heart is collected: the listeners fly it to their button, where the track's points catch up.</summary>
@@ -221,7 +230,7 @@ public sealed class FriendsRewardTrackController
         {
             _scoreBeforeSetUp += amount;
         }
-        LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, amount);
+        Leaderboards.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, amount);
     }
 
     // Milestones passed over by one large payment are celebrated once, by the last of them.
@@ -234,7 +243,7 @@ public sealed class FriendsRewardTrackController
         }
         _lastAchivedMilestoneIndex = index;
         Log.Info($"Friends reward track milestone {index + 1} of {track.MilestoneData.Count} reached");
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (Services.Navigation is not { } navigation)
         {
             return;
         }
@@ -242,8 +251,7 @@ public sealed class FriendsRewardTrackController
         view?.Init(index + 1, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () =>
         {
             MilestoneCelebrated?.Invoke(index);
-            FriendsPopup.PreferredCategoty = FriendsPopup.Category.Heart;
-            FriendsPopup.Open();
+            FriendsPopup.Open(Services, FriendsPopup.Category.Heart);
         });
     }
 

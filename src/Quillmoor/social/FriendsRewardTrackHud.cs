@@ -1,29 +1,42 @@
 using QMR.DataManagement;
 
 /// <summary>
-/// The friends reward track's part of loading and of the level screens: each save load hands it its configuration,
-/// and the home and travel screens start it and let their friends button take the hearts collected on the field.
+/// The social parts of loading and of the level screens: each save load hands the friends reward track its
+/// configuration; the home and travel screens start the track and let their friends button take the hearts collected
+/// on the field, and a friend's home screen shows the running game's counters and friend.
 /// </summary>
 public static class FriendsRewardTrackHud
 {
     public const string TrackFile = RemoteContent.FriendsRewardTrackDataFile;
     public const string TrackResource = "Social/FriendsRewardTrackData";
 
-    public static void Register(SaveManager save)
+    private static Action<LevelScreen>? _attached;
+
+    public static void Register(SocialServices social)
     {
-        save.SaveDataLoaded += () =>
-            Controllers.FriendsRewardTrackController?.SetFriendsRewardTrackData(save.KeptOrShipped<FriendsRewardTrackData>(TrackFile, TrackResource));
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        if (social.Save is { } save)
+        {
+            save.SaveDataLoaded += () =>
+                social.Track?.SetFriendsRewardTrackData(save.KeptOrShipped<FriendsRewardTrackData>(TrackFile, TrackResource));
+        }
+        // One listener at a time: a second run of the shell in the same process replaces the first one's.
+        LevelScreen.Created -= _attached;
+        _attached = screen => Attach(social, screen);
+        LevelScreen.Created += _attached;
     }
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(SocialServices social, LevelScreen screen)
     {
-        if (screen is not { Place: HudPlace.Home or HudPlace.Travel } || Controllers.FriendsRewardTrackController is not { } track)
+        if (screen is FriendHomeLevelScreen friendHome)
+        {
+            friendHome.Bind(social);
+            return;
+        }
+        if (screen is not { Place: HudPlace.Home or HudPlace.Travel } || social.Track is not { } track)
         {
             return;
         }
         track.Init();
-        FriendsRewardTrackListener.AttachTo(screen);
+        FriendsRewardTrackListener.AttachTo(screen, track, social.Vfx);
     }
 }

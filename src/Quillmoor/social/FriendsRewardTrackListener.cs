@@ -8,10 +8,11 @@ public sealed class FriendsRewardTrackListener : Component
 
     private Transform _buttonRect = null!;
     private FriendsRewardTrackController? _controller;
+    private VFXController? _vfx;
 
-    public static void AttachTo(LevelScreen screen)
+    public static void AttachTo(LevelScreen screen, FriendsRewardTrackController track, VFXController? vfx)
     {
-        if (screen.Button(HudFeature.Friends) is not { } button || Controllers.FriendsRewardTrackController is not { } track
+        if (screen.Button(HudFeature.Friends) is not { } button
             || button.SceneObject.GetComponent<FriendsRewardTrackListener>() is not null)
         {
             return;
@@ -19,12 +20,13 @@ public sealed class FriendsRewardTrackListener : Component
         var listener = button.SceneObject.AddComponent<FriendsRewardTrackListener>();
         listener._buttonRect = button.Transform;
         listener._controller = track;
+        listener._vfx = vfx;
         track.SubscribeOnRewardCollected(listener.OnRewardCollected);
     }
 
     public void OnRewardCollected(EventRewardCollectedArgs args)
     {
-        if (Controllers.VfxController is not { } vfx)
+        if (_vfx is not { } vfx)
         {
             args.OnRewardAnimationFinish();
             return;

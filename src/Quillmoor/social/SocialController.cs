@@ -25,10 +25,13 @@ public sealed class SocialController
     private bool _newFriend;
     private List<FriendInfo>? _friendInfos;
 
-    public SocialController()
+    private readonly SocialServices _services;
+
+    public SocialController(SocialServices services)
     {
-        Host = new SocialHostSync(this);
-        Visit = new SocialVisit(this);
+        _services = services;
+        Host = new SocialHostSync(this, services);
+        Visit = new SocialVisit(this, services);
     }
 
     public SocialHostSync Host { get; }
@@ -51,7 +54,7 @@ public sealed class SocialController
     {
         _guestsPlayers = new Dictionary<string, GuestsResult>();
         Visit.DropUnsent();
-        var text = Controllers.Configs?.GlobalGameConfig._waterBoost ?? "01:00:00";
+        var text = _services.Configs?.GlobalGameConfig._waterBoost ?? "01:00:00";
         if (TimeSpan.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var boost))
         {
             _waterBoost = boost;
@@ -66,7 +69,7 @@ public sealed class SocialController
     /// <summary>Fetches the friend list: true when any entry carries "new"; remembers the pending requests.</summary>
     public async Task<bool> CheckFriendRequests()
     {
-        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
+        if (_services.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
         {
             return false;
         }
@@ -97,9 +100,9 @@ public sealed class SocialController
     /// <summary>Runs the action once when the player being visited is a confirmed friend.</summary>
     public void CallIfFriend(Action action) => _ = CallIfFriendAsync(action);
 
-    private static async Task CallIfFriendAsync(Action action)
+    private async Task CallIfFriendAsync(Action action)
     {
-        if (Controllers.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
+        if (_services.Api is not { } api || await api.Friends.GetFriendListAsync() is not { } list)
         {
             return;
         }

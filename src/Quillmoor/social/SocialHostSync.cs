@@ -9,7 +9,7 @@ using Quillmoor.Engine.Diagnostics;
 /// with what the backend recorded of the friends' visits, applied (shorter waits on watered beds, hearts for
 /// feedings, presents in the gift balloon, the guests shown) and written back.
 /// </summary>
-public sealed class SocialHostSync(SocialController social)
+public sealed class SocialHostSync(SocialController social, SocialServices services)
 {
     public const string VisitMessage = "Wow, one of your friends just paid you a visit!";
 
@@ -24,7 +24,7 @@ public sealed class SocialHostSync(SocialController social)
     /// </summary>
     public async Task SynchronizeAsync(bool sceneLoad)
     {
-        if (Controllers.Api is not { IsSignedIn: true, PlayfabID: { } playerId } api || Controllers.SaveManager is not { } save)
+        if (services.Api is not { IsSignedIn: true, PlayfabID: { } playerId } api || services.Save is not { } save)
         {
             return;
         }
@@ -33,7 +33,7 @@ public sealed class SocialHostSync(SocialController social)
         var downloadedToken = await api.MainThread.OnMainThread(save.DownloadSocialInteractions(playerId), _ => null);
         var downloaded = (downloadedToken is null ? null : SocialInteractions.Read(downloadedToken.ToString())) ?? new SocialInteractions();
         var local = SynchronizationSocialInteractions(BuildFromField(), downloaded);
-        local._statsVersion = Controllers.Player?.Stats._statsVersion ?? "";
+        local._statsVersion = services.Player?.Stats._statsVersion ?? "";
         var applied = sceneLoad ? await LoadSocialInteractions(local) : await LoadGuestSocialInteractions(local);
         Log.Info($"Social record synchronised {(sceneLoad ? "at the home's load" : "during play")}: {(applied ? "visits applied" : "nothing new")}");
         if (applied || SendingIsRequired(local, downloaded))
@@ -169,7 +169,7 @@ public sealed class SocialHostSync(SocialController social)
             return rewarded;
         }
         Log.Info(VisitMessage);
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
+        var screen = services.LevelScreen();
         screen?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, Open, 15f));
         if (social._guestsPlayers.Count == 0)
         {
@@ -182,7 +182,7 @@ public sealed class SocialHostSync(SocialController social)
     /// <summary>Shows the guests gathered during play and starts a new table.</summary>
     public void Open()
     {
-        ExtensionMethods.GetCurrentLevelScreen()?.RemoveActionFriendButton();
+        services.LevelScreen()?.RemoveActionFriendButton();
         var guests = social._guestsPlayers;
         social._guestsPlayers = new Dictionary<string, GuestsResult>();
         // The visits first, as at the home's load; the presents follow when the visits are closed.
@@ -243,9 +243,9 @@ public sealed class SocialHostSync(SocialController social)
     }
 
     /// <summary>Each guest's row of the level leaderboard, for the name and avatar; a guest without one keeps none.</summary>
-    public static async Task<Dictionary<string, GuestsResult>> LoadGuestsInfo(Dictionary<string, GuestsResult> guests)
+    public async Task<Dictionary<string, GuestsResult>> LoadGuestsInfo(Dictionary<string, GuestsResult> guests)
     {
-        if (Controllers.Api is not { } api)
+        if (services.Api is not { } api)
         {
             return guests;
         }
@@ -258,7 +258,7 @@ public sealed class SocialHostSync(SocialController social)
     }
 
     /// <summary>Pays one heart per feeding and hands the presents to the gift balloon; both are cleared.</summary>
-    public static bool AddRewardForSocialInteractions(SocialInteractions record)
+    public bool AddRewardForSocialInteractions(SocialInteractions record)
     {
         var hearts = 0;
         foreach (var pet in record._pets.Values)
@@ -271,14 +271,14 @@ public sealed class SocialHostSync(SocialController social)
         {
             foreach (var (figure, count) in presents._presentsList.Where(p => p.Value > 0))
             {
-                Controllers.BalloonController?.BalloonSpawn(figure, count);
+                services.Balloons?.BalloonSpawn(figure, count);
                 handedOut = true;
             }
         }
         record._presents.Clear();
         if (hearts > 0)
         {
-            Controllers.FriendsRewardTrackController?.AddFriendCurrency(hearts);
+            services.AddHearts(hearts);
             return true;
         }
         return handedOut;

@@ -7,7 +7,7 @@ using Quillmoor.Engine.Routines;
 /// first), feeding a pet and leaving a present. Each action pays its price first; a refusal by the backend (done
 /// already) gives it back and pays no hearts, and a failed request still ends the action's wait.
 /// </summary>
-public sealed class SocialVisit(SocialController social)
+public sealed class SocialVisit(SocialController social, SocialServices services)
 {
     public const float BatchSeconds = 5f;
 
@@ -16,7 +16,7 @@ public sealed class SocialVisit(SocialController social)
 
     private static GameContext Game => Contexts.sharedInstance.game;
 
-    private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
+    private GlobalGameConfig Config => services.Global;
 
     private Routine? _send;
     private int _inFlight;
@@ -31,7 +31,7 @@ public sealed class SocialVisit(SocialController social)
     /// <summary>Gives the watering mark to each of the friend's beds the player has not watered in its current harvest.</summary>
     public void MarkBeds()
     {
-        if (social._friendSocialInteractionsData is not { } record || Controllers.Api?.PlayfabID is not { } self)
+        if (social._friendSocialInteractionsData is not { } record || services.Api?.PlayfabID is not { } self)
         {
             return;
         }
@@ -51,7 +51,7 @@ public sealed class SocialVisit(SocialController social)
     /// <summary>Waters one marked bed: the water now, the hearts when the backend confirms.</summary>
     public void WateringBed(GameEntity bed)
     {
-        if (!bed.hasWateringTheBeds || bed.wateringTheBeds._processing || Controllers.Player is not { } player)
+        if (!bed.hasWateringTheBeds || bed.wateringTheBeds._processing || services.Player is not { } player)
         {
             return;
         }
@@ -76,11 +76,11 @@ public sealed class SocialVisit(SocialController social)
 
     private void ScheduleSend()
     {
-        if (Controllers.Shell is not { } shell)
+        if (services.Routines is not { } routines)
         {
             return;
         }
-        _send = shell.Routines.Run(SendBatchLater());
+        _send = routines.Run(SendBatchLater());
     }
 
     private IEnumerator<object?> SendBatchLater()
@@ -99,7 +99,7 @@ public sealed class SocialVisit(SocialController social)
         var beds = _batch;
         var reward = _batchReward;
         _batch = new Dictionary<string, GameEntity>();
-        if (beds.Count == 0 || Controllers.Api is not { FriendPlayfabID: { } friend } api)
+        if (beds.Count == 0 || services.Api is not { FriendPlayfabID: { } friend } api)
         {
             Refund(beds);
             return;
@@ -112,12 +112,12 @@ public sealed class SocialVisit(SocialController social)
                 if (answer.rezult)
                 {
                     PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
-                    Controllers.FriendsRewardTrackController?.AddFriendCurrency(reward);
+                    services.AddHearts(reward);
                     Log.Info("Watered a friend's bed: " + answer.gardenID);
                 }
                 else
                 {
-                    Controllers.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
+                    services.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
                 }
             }
             Close();
@@ -144,7 +144,7 @@ public sealed class SocialVisit(SocialController social)
     {
         foreach (var bed in beds.Values)
         {
-            Controllers.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
+            services.Player?.AddConsumables(ConsumableType.Water, Config._waterPrice);
             if (bed.isEnabled && !bed.hasWateringTheBeds)
             {
                 bed.AddWateringTheBeds(Config._waterPrice, Config._waterHeartReward, false);
@@ -169,30 +169,30 @@ public sealed class SocialVisit(SocialController social)
     /// <summary>Feeds a friend's pet: the pet food now, the hearts when the backend confirms, the food back when it was fed already.</summary>
     public void FeedPet(GameEntity pet, Action? done)
     {
-        if (!pet.hasPet || pet.pet.PetData._processing || Controllers.Api is not { FriendPlayfabID: { } friend } api)
+        if (!pet.hasPet || pet.pet.PetData._processing || services.Api is not { FriendPlayfabID: { } friend } api)
         {
             return;
         }
         pet.pet.PetData._processing = true;
-        Controllers.Player?.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
+        services.Player?.RemoveConsumable(ConsumableType.PetFood, Config._feedingPrice);
         api.Friends.FeedPet(friend, pet.entityData.EntityData?.UniqueID ?? "", fed =>
         {
             // Answered either way, the pet can be tapped again: a refusal must not lock it for the rest of the visit.
             pet.pet.PetData._processing = false;
             if (!fed)
             {
-                Controllers.Player?.AddConsumables(ConsumableType.PetFood, Config._feedingPrice);
+                services.Player?.AddConsumables(ConsumableType.PetFood, Config._feedingPrice);
                 return;
             }
             done?.Invoke();
-            Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._petFoodHearts);
+            services.AddHearts(Config._petFoodHearts);
         }, () => pet.pet.PetData._processing = false);
     }
 
     /// <summary>Leaves one present of the inventory for the friend; it comes back when the backend refuses it.</summary>
     public void SendGift(string figureId, Action? done)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { FriendPlayfabID: { } friend } api
+        if (services.Player is not { } player || services.Api is not { FriendPlayfabID: { } friend } api
             || player.Stats.PresentsInventory.GetValueOrDefault(figureId) <= 0)
         {
             return;

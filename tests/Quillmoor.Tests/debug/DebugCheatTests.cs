@@ -10,12 +10,16 @@ namespace QMR.Tests.Debug;
 public sealed class DebugCheatTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();
+    private readonly Configs _configs = new();
+    private readonly DebugServices _services;
 
     public DebugCheatTests()
     {
+        _services = new DebugServices { Player = _fixture.Player, Configs = _configs };
+        // The travels the cheats start still find the player and the configuration in the locator.
         Controllers.Clear();
         Controllers.Player = _fixture.Player;
-        Controllers.Configs = new Configs();
+        Controllers.Configs = _configs;
     }
 
     public void Dispose()
@@ -28,7 +32,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Currencies_change_at_once()
     {
-        var offers = new OfferCheats(() => { });
+        var offers = new OfferCheats(_services, () => { });
         _fixture.Counter(ConsumableType.Hard).Quantity = 50;
 
         offers.AddThousandOfHardValue();
@@ -88,13 +92,13 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void The_test_quest_waits_in_the_queue_when_the_regular_quest_limit_is_reached()
     {
-        Controllers.Configs!.QuestControllerConfig.AmountOfRegularQuests = 1;
+        _configs.QuestControllerConfig.AmountOfRegularQuests = 1;
         var quests = _fixture.Records.QuestData!;
         quests.ActiveQuests.Add(new RegularQuestData { ID = "Regular_Q_1", QuestState = QuestState.Started });
         var test = new RegularQuestData { ID = QuestCheats.TestQuestId, QuestIconTexturePath = "icon" };
         quests.RegularQuestData.Add(test);
 
-        new QuestCheats(new OfferCheats(() => { })).StartQuest();
+        new QuestCheats(_services, new OfferCheats(_services, () => { })).StartQuest();
 
         Assert.Equal(QuestState.InQue, test.QuestState);
         Assert.Single(quests.InQueQuests, test);
@@ -110,7 +114,7 @@ public sealed class DebugCheatTests : IDisposable
         var behind = new RegularQuestData { ID = "C", QuestState = QuestState.Started };
         quests.ActiveQuests.AddRange([visible, invisible, behind]);
 
-        new QuestCheats(new OfferCheats(() => { })).ForceFinishCurrentQuests();
+        new QuestCheats(_services, new OfferCheats(_services, () => { })).ForceFinishCurrentQuests();
 
         Assert.Equal(QuestState.WaitingForCollect, visible.QuestState);
         Assert.Contains(visible, quests.ActiveQuests);
@@ -123,7 +127,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Global_events_start_until_four_run_and_wait_in_the_queue_after_that()
     {
-        Controllers.EventController = new EventController(_fixture.Player, null!, null!);
+        var events = new EventController(_fixture.Player, null!, null!);
         var manager = _fixture.Records.Events;
         manager.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Running" + i }));
         var first = Global("First");
@@ -131,7 +135,7 @@ public sealed class DebugCheatTests : IDisposable
         manager.EventData.AddRange([first, second, new EventData { ID = "Season", EventView = "Global", EventType = "Seasonal", EventFinishTime = "2030-01-01 00:00:00" }]);
         var now = new DateTime(2029, 12, 31, 0, 0, 0);
 
-        new EventCheats(() => now).StartGlobalEvent();
+        new EventCheats(new DebugServices { Player = _fixture.Player, Configs = _configs, Events = events }, () => now).StartGlobalEvent();
 
         Assert.Contains(first, manager.ActiveEvents);
         Assert.True(first.NewlyAddedEvent);
@@ -162,7 +166,7 @@ public sealed class DebugCheatTests : IDisposable
         }.Serialize());
         File.WriteAllText(Path.Combine(folder, "two.json"), new Dictionary<string, EntityData> { ["c"] = new FigureData { FigureName = "Lamp" } }.Serialize());
         var locals = new List<string>();
-        var saves = new SaveCheats(folder, () => DateTime.Now, (_, _) => { }, locals);
+        var saves = new SaveCheats(_services, folder, () => DateTime.Now, (_, _) => { }, locals);
 
         saves.SaveLoc("one");
         saves.SaveLoc("two");
@@ -186,7 +190,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void The_sector_switch_flips_and_the_clone_tool_without_a_grabbed_figure_changes_nothing()
     {
-        var field = new FieldCheats(() => Contexts.sharedInstance.game, () => null);
+        var field = new FieldCheats(_services, () => Contexts.sharedInstance.game, () => null);
         field.SwitchSectorCheckStatus();
         Assert.True(DebugPanel._ignoreSectorCondition);
         field.SwitchSectorCheckStatus();
@@ -201,8 +205,8 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Flying_to_a_travel_makes_it_the_active_one_and_an_unknown_name_changes_nothing()
     {
-        Controllers.Configs!.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
-        var cheats = new EventCheats(() => DateTime.Now);
+        _configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
+        var cheats = new EventCheats(_services, () => DateTime.Now);
         using (var log = new QMR.Tests.Shell.LogCapture())
         {
             cheats.FlyToTravelByID("Atlantis");
@@ -221,8 +225,8 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void The_travel_shortcut_starts_the_opened_travel_and_without_one_starts_nothing()
     {
-        Controllers.Configs!.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
-        var shortcut = new DebugFlyToEgypt(() => _fixture.Player);
+        _configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt" };
+        var shortcut = new DebugFlyToEgypt(_services);
         _fixture.Player.CurrentOpenedTravel = string.Empty;
         using (var log = new QMR.Tests.Shell.LogCapture())
         {

@@ -17,12 +17,11 @@ public sealed class DebugToolTests : IDisposable
         templates.Register(nameof(SalesmanPopup), p => SalesmanPopup.Build(services.Look, p, null));
     });
 
-    private readonly MenuNavigationController? _navigation = Controllers.MenuNavigationController;
+    private readonly DebugServices _services;
 
     public DebugToolTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.Trading = new TradingServices { Navigation = _ui.Navigator };
+        _services = new DebugServices { Navigation = _ui.Navigator, Trading = new TradingServices { Navigation = _ui.Navigator } };
         _ui.Translations[PopupTexts.AdLimitKey] = "No more ads right now. The next one comes in {0}";
         _ui.Translations[PopupTexts.HoursAndMinutesKey] = "{0}h {1}m";
         _ui.Translations[PopupTexts.MinutesAndSecondsKey] = "{0}m {1}s";
@@ -30,8 +29,6 @@ public sealed class DebugToolTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation;
-        Controllers.Trading = null;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -43,7 +40,7 @@ public sealed class DebugToolTests : IDisposable
     [InlineData("soon", "No more ads right now. The next one comes in 3h 0m")]
     public void The_ad_limit_notice_shows_the_typed_wait_and_three_hours_for_none(string typed, string shown)
     {
-        new SaveCheats(Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, []).CheckLimitText(typed);
+        new SaveCheats(_services, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, []).CheckLimitText(typed);
         _ui.Run(0.5f);
 
         Assert.True(_ui.Navigator.TryGetPopup<InfoTextPopup>(out var popup) && popup!.IsActive);
@@ -55,7 +52,7 @@ public sealed class DebugToolTests : IDisposable
     {
         var deliveriesBefore = _f.World.game.GetGroup(GameMatcher.DeliveryData).count;
 
-        var entity = new CharacterCheats(() => _f.World.game).CheckDelivery();
+        var entity = new CharacterCheats(_services, () => _f.World.game).CheckDelivery();
         _ui.Run(0.5f);
 
         Assert.True(_ui.Navigator.TryGetPopup<SalesmanPopup>(out var popup) && popup!.IsActive);

@@ -13,11 +13,7 @@ public sealed class SeasonPassCheatTests : IDisposable
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
         templates.Register(nameof(SeasonPassPopup), p => SeasonPassPopup.Build(services, p)));
 
-    public void Dispose()
-    {
-        Controllers.LiveOps = null;
-        _ui.Dispose();
-    }
+    public void Dispose() => _ui.Dispose();
 
     [Fact]
     public void Opened_from_the_developers_panel_while_no_season_runs_it_says_so_in_place_of_a_track_and_shows_the_track_once_one_runs()
@@ -26,29 +22,20 @@ public sealed class SeasonPassCheatTests : IDisposable
         fixture.PlayerRecords.RewardTracks.SetStaticTracks([SeasonPassTrackViewTests.Track(0)]);
         var liveOps = new LiveOpsRewards(fixture.Services);
         liveOps.SeasonPass.InitPredicates(LiveOpsFixture.StartTask(SeasonPassController.StartPredicateId), SeasonPassTrackViewTests.Seasons);
-        Controllers.LiveOps = liveOps;
-        var previous = Controllers.MenuNavigationController;
-        Controllers.MenuNavigationController = _ui.Navigator;
-        try
-        {
-            new OfferCheats(() => { }).CallSeasonPassPopup();
-            Assert.True(_ui.Navigator.TryGetPopup<SeasonPassPopup>(out var popup));
-            Assert.True(popup!.ShowsNoSeason);
-            Assert.False(popup.TrackView.SceneObject.ActiveInHierarchy);
-            Assert.False(popup.ActivateButton.SceneObject.ActiveInHierarchy);
-            Assert.False(popup.HintButton.SceneObject.ActiveInHierarchy);
-            Assert.Empty(popup.Items);
+        var cheats = new OfferCheats(new DebugServices { Navigation = _ui.Navigator, LiveOps = liveOps }, () => { });
+        cheats.CallSeasonPassPopup();
+        Assert.True(_ui.Navigator.TryGetPopup<SeasonPassPopup>(out var popup));
+        Assert.True(popup!.ShowsNoSeason);
+        Assert.False(popup.TrackView.SceneObject.ActiveInHierarchy);
+        Assert.False(popup.ActivateButton.SceneObject.ActiveInHierarchy);
+        Assert.False(popup.HintButton.SceneObject.ActiveInHierarchy);
+        Assert.Empty(popup.Items);
 
-            ((OneTimePData)fixture.PlayerRecords.CommonSystemsTask._taskStorage.Single()).StartReact!(null!);
-            new OfferCheats(() => { }).CallSeasonPassPopup();
-            Assert.False(popup.ShowsNoSeason);
-            Assert.True(popup.TrackView.SceneObject.ActiveInHierarchy);
-            Assert.Equal(3, popup.Items.Count);
-            Assert.Equal("0/100 points", popup.PointsText);
-        }
-        finally
-        {
-            Controllers.MenuNavigationController = previous;
-        }
+        ((OneTimePData)fixture.PlayerRecords.CommonSystemsTask._taskStorage.Single()).StartReact!(null!);
+        cheats.CallSeasonPassPopup();
+        Assert.False(popup.ShowsNoSeason);
+        Assert.True(popup.TrackView.SceneObject.ActiveInHierarchy);
+        Assert.Equal(3, popup.Items.Count);
+        Assert.Equal("0/100 points", popup.PointsText);
     }
 }

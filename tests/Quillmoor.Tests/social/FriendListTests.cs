@@ -178,7 +178,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         const string none = "Universal_Gift_2_199";
         Controllers.Configs!.GlobalGameConfig._giftsHearts = new() { [owned] = 1, [none] = 3 };
         Controllers.Player!.Stats.PresentsInventory[owned] = 2;
-        GiftShelfPopup.Open("friend-id");
+        GiftShelfPopup.Open(Controllers.SceneController!.Services.Social, "friend-id");
         shell.Frames(20);
         Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
         Assert.Equal(["Send", GiftShelfPopup.ShopText], shelf!.Entries.Take(2).Select(e => e.Button.ButtonText[0].Text));

@@ -43,7 +43,7 @@ public sealed class FriendPetTests : IDisposable
         var pet = Pet();
         var fed = new List<PlayerStats.FriendPets> { new() { PetId = PetId, LastFeeded = lastFed } };
 
-        AddFriendPetSystem.SetUp(pet, fed, Now);
+        AddFriendPetSystem.SetUp(new SocialServices(), pet, fed, Now);
 
         Assert.Equal(countdown is not null, pet.hasTimer);
         if (countdown is not null)
@@ -65,7 +65,7 @@ public sealed class FriendPetTests : IDisposable
         {
             var pet = Pet();
             var lastFed = Now.AddMinutes(-1).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-            AddFriendPetSystem.SetUp(pet, [new PlayerStats.FriendPets { PetId = PetId, LastFeeded = lastFed }], Now);
+            AddFriendPetSystem.SetUp(new SocialServices(), pet, [new PlayerStats.FriendPets { PetId = PetId, LastFeeded = lastFed }], Now);
             Assert.Equal("00:04:00", pet.timer.Time);
         }
         finally
@@ -80,7 +80,7 @@ public sealed class FriendPetTests : IDisposable
         var pet = Pet();
         var fed = new List<PlayerStats.FriendPets>();
 
-        AddFriendPetSystem.SetUp(pet, fed, Now);
+        AddFriendPetSystem.SetUp(new SocialServices(), pet, fed, Now);
 
         Assert.False(pet.hasTimer);
         Assert.Equal(AddFriendPetSystem.NeverFed, fed.Single(p => p.PetId == PetId).LastFeeded);

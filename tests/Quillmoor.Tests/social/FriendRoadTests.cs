@@ -67,7 +67,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
             if (beds.Length > 0)
             {
                 Controllers.Player!.AddConsumables(ConsumableType.Water, 5);
-                FriendHomeTapSystem.OnTap(beds[0]);
+                FriendHomeTapSystem.OnTap(Controllers.SceneController!.Services.Social, beds[0]);
                 shell.RunUntil(() => shell.Log.All.Any(l => l.StartsWith("Watered a friend's bed", StringComparison.Ordinal)), limit: 900);
             }
             // A present bought in the gift shop before, of a kind the configuration lists (this shell runs without content).

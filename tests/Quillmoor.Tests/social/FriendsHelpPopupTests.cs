@@ -4,7 +4,6 @@ using QMR.Tests.UI;
 namespace QMR.Tests.Social;
 
 /// <summary>The help popup pages through a friend's pets and beds four at a time, so every one of them can be helped.</summary>
-[Collection(World.WorldCollection.Name)]
 public sealed class FriendsHelpPopupTests
 {
     [Fact]

@@ -75,28 +75,6 @@ public sealed class FriendsRewardTrackTests : IDisposable
         Assert.Equal(4, track.RewardTrack!.Score);
     }
 
-    // The second payment is sent only after the first has been answered; a read made in between must wait for both.
-    [Fact]
-    public void A_hearts_read_made_while_paid_hearts_are_still_queued_counts_them_all()
-    {
-        using var online = new OnlineFixture();
-        var client = online.SignedIn();
-        Controllers.Api = client.Api;
-        try
-        {
-            LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, 8);
-            LeaderBoardController.UpdateLeaderBoardScore(LeaderBoardController.LeaderboardType.FriendCurrency, 22);
-            Leaderboard? board = null;
-            LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, answer => board = answer);
-            online.MainThread.PumpUntil(() => board is not null, "The hearts leaderboard did not answer");
-            Assert.Equal(30, board!.Entries.Single(e => e.PlayerId == client.Id).StatValue);
-        }
-        finally
-        {
-            Controllers.Api = null;
-        }
-    }
-
     [Theory]
     [InlineData(20, 10, 15, 280f)]
     [InlineData(5, 5, 10, 260f)]

@@ -7,7 +7,6 @@ namespace QMR.Tests.Social;
 /// The guests popup's two forms: the visits with the sums of waterings, feedings and the hearts they earned, and the
 /// presents with one row for each present; every row is reached by scrolling, and the buttons follow the sums.
 /// </summary>
-[Collection(World.WorldCollection.Name)]
 public sealed class GuestsPopupTests
 {
     private static (UiFixture Ui, GuestsPopup Popup) Open()

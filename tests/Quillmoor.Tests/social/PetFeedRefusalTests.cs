@@ -1,21 +1,13 @@
 using QMR.Tests.Services;
-using QMR.Tests.Shell;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Social;
 
 /// <summary>A friend's pet whose feeding the backend refuses can be tapped again, and the food comes back.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PetFeedRefusalTests : IDisposable
 {
     private readonly OnlineFixture _online = new();
-    private readonly ApiController? _api = Controllers.Api;
 
-    public void Dispose()
-    {
-        Controllers.Api = _api;
-        _online.Dispose();
-    }
+    public void Dispose() => _online.Dispose();
 
     [Fact]
     public void A_refused_feeding_leaves_the_pet_free_for_the_next_tap()
@@ -23,20 +15,17 @@ public sealed class PetFeedRefusalTests : IDisposable
         var visitor = _online.SignedIn("visitor");
         var host = _online.SignedIn("host");
         visitor.Api.FriendPlayfabID = host.Id;
-        Controllers.Api = visitor.Api;
-        var pet = Contexts.sharedInstance.game.CreateEntity();
+        var social = new SocialServices { Api = visitor.Api };
+        var pet = new Contexts().game.CreateEntity();
         pet.AddEntityData(new FigureData { EntityID = "Cat", UniqueID = "pet-1" });
         pet.AddPet(new PetData());
         var answered = 0;
-        using var log = new LogCapture();
 
-        // Not a friend: the backend refuses.
-        new SocialVisit(new SocialController()).FeedPet(pet, () => answered++);
-        _online.MainThread.PumpUntil(() => log.All.Any(l => l.Contains("Pet is already feeded", StringComparison.Ordinal)
-            || l.Contains("Failed feeding pet", StringComparison.Ordinal)));
+        // Not a friend: the backend refuses. The request is on its way first, then its answer frees the pet.
+        social.Social.Visit.FeedPet(pet, () => answered++);
+        Assert.True(pet.pet.PetData._processing);
+        _online.MainThread.PumpUntil(() => !pet.pet.PetData._processing, "The refused feeding left the pet waiting for its answer");
 
         Assert.Equal(0, answered);
-        Assert.False(pet.pet.PetData._processing);
-        pet.Destroy();
     }
 }

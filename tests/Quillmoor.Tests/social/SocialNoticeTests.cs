@@ -58,7 +58,8 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         var guest = Other("guest");
         var record = new SocialInteractions();
         record._pets["pet-1"] = new SocialInteractions.PetsD { _playersIds = { [guest.Id] = 2 } };
-        var sync = Controllers.SocialController!.Host.LoadGuestSocialInteractions(record);
+        var social = Controllers.SceneController!.Services.Social.Social;
+        var sync = social.Host.LoadGuestSocialInteractions(record);
         shell.RunUntil(() => sync.IsCompletedSuccessfully);
         Assert.True(Finished(sync));
         Assert.Contains("Message shown: " + SocialHostSync.VisitMessage, shell.Log.All);
@@ -73,7 +74,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         Assert.Equal(2, guests.Guests[guest.Id]._feeding);
         Assert.Equal(("0", "2", "10", "0"), guests.Amounts);
         Assert.False(home.FriendButtonHasAction);
-        Assert.Empty(Controllers.SocialController._guestsPlayers);
+        Assert.Empty(social._guestsPlayers);
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 
     private static void Check(ShellHarness shell)
     {
-        var check = SocialButtons.RefreshBadgeAsync();
+        var check = SocialButtons.RefreshBadgeAsync(Controllers.SceneController!.Services.Social);
         shell.RunUntil(() => check.IsCompleted);
         shell.Frames(5);
     }

@@ -26,7 +26,7 @@ public sealed class WateringBatchTests : IDisposable
         var player = Controllers.Player!;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
-        var visit = Controllers.SocialController!.Visit;
+        var visit = Controllers.SceneController!.Services.Social.Social.Visit;
 
         visit.WateringBed(Bed("bed-1"));
         visit.SendBatch();
@@ -48,7 +48,7 @@ public sealed class WateringBatchTests : IDisposable
         var player = Controllers.Player!;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
-        var visit = Controllers.SocialController!.Visit;
+        var visit = Controllers.SceneController!.Services.Social.Social.Visit;
 
         visit.WateringBed(Bed("bed-1"));
         shell.RunUntilNextLoad(SceneController.ReloadScene);

@@ -8,7 +8,7 @@ namespace DebugFuncs;
 /// The panel's cheats for characters, wisps and trading: characters and pets onto the field, energy drained, wisps
 /// made to appear, a delivery forced and the trading popups opened with test data.
 /// </summary>
-public sealed class CharacterCheats(Func<GameContext> game)
+public sealed class CharacterCheats(DebugServices services, Func<GameContext> game)
 {
     public static readonly Vector2 SpawnPoint = new(0f, 23f);
     public const string VisitMessage = "Wow, one of your friends just paid you a visit!";
@@ -38,7 +38,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
     /// <summary>The badge callout of a queued job, which no object opens by itself, over the first queued or worked object.</summary>
     public void ShowCancelQueWorldPopup()
     {
-        if (Controllers.Characters is { } characters)
+        if (services.Characters is { } characters)
         {
             CancelQueWorldPopup.Open(game(), characters);
         }
@@ -59,19 +59,19 @@ public sealed class CharacterCheats(Func<GameContext> game)
 
     public void SpawnWisps()
     {
-        if (Controllers.RegularWispController is not { } wisps)
+        if (services.RegularWisps is not { } wisps)
         {
             return;
         }
         var wisp = TestWisp(999);
         var items = wisps.GetWispItems(wisp);
-        Controllers.Player?.ActiveRegularWisps.RemoveAll(w => w.EntityID == wisp.EntityID);
+        services.Player?.ActiveRegularWisps.RemoveAll(w => w.EntityID == wisp.EntityID);
         wisps.DebugCreateWispData(wisp, items, 0);
     }
 
     public void SpawnActiveWisp()
     {
-        if (Controllers.RegularWispController is { } wisps && Controllers.Player?.ActiveRegularWisps.FirstOrDefault() is { } wisp)
+        if (services.RegularWisps is { } wisps && services.Player?.ActiveRegularWisps.FirstOrDefault() is { } wisp)
         {
             wisps.DebugCreateWispData(wisp, wisps.GetWispItems(wisp), 0);
         }
@@ -79,16 +79,16 @@ public sealed class CharacterCheats(Func<GameContext> game)
 
     public void SpawnAdWisps()
     {
-        if (Controllers.AdWispController is not { } wisps || ContextExtensions.GetAllDataOfType<AdWispData>()?.FirstOrDefault() is not { } wisp)
+        if (services.AdWisps is not { } wisps || ContextExtensions.GetAllDataOfType<AdWispData>()?.FirstOrDefault() is not { } wisp)
         {
             return;
         }
         wisp.WispType = "AdWisp";
-        Controllers.Player?.ActiveAdWisps.Clear();
+        services.Player?.ActiveAdWisps.Clear();
         wisps.DebugCreateWispData(wisp, 0);
     }
 
-    public void CheckDummy() => Logging.Log((Controllers.RegularWispController?.GetWispItems(TestWisp(0)).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void CheckDummy() => Logging.Log((services.RegularWisps?.GetWispItems(TestWisp(0)).Count ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>The first waiting delivery asks for its order at once.</summary>
     public void EnableDeliver()
@@ -99,7 +99,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
             return;
         }
         delivery.deliveryData.DeliveryData.Status = DeliveryStatus.Complete;
-        Controllers.Trading?.Delivery.WaitingOrder(delivery);
+        services.Trading?.Delivery.WaitingOrder(delivery);
     }
 
     /// <summary>
@@ -108,7 +108,7 @@ public sealed class CharacterCheats(Func<GameContext> game)
     /// </summary>
     public GameEntity? CheckDelivery()
     {
-        if (Controllers.MenuNavigationController is null)
+        if (services.Navigation is null)
         {
             return null;
         }
@@ -123,16 +123,16 @@ public sealed class CharacterCheats(Func<GameContext> game)
         };
         entity.AddDeliveryData(delivery);
         entity.AddEntityID(delivery.EntityID ?? string.Empty);
-        SalesmanPopup.Open(Controllers.Trading ?? new TradingServices(), entity);
+        SalesmanPopup.Open(services.Trading ?? new TradingServices(), entity);
         return entity;
     }
 
-    public void InitAutosalePopup() => Controllers.MenuNavigationController?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
-        .Init(new TradingServices { Player = Controllers.Player, Configs = Controllers.Configs }, new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null,
+    public void InitAutosalePopup() => services.Navigation?.ShowPopup<AutoSellPopup>(blockCameraInput: true)
+        .Init(new TradingServices { Player = services.Player, Configs = services.Configs }, new Dictionary<string, int> { ["House_FatherFigure_2_330"] = 3 }, 20, null,
             "Father", false);
 
     public void ShowMessage() =>
-        ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));
+        services.LevelScreen()?.ShowMessage(new Message(VisitMessage, CharacterName.Mother, CharEmotion.idle, null, 15f));
 
     private void Spawn(Func<EntityData, bool> which)
     {

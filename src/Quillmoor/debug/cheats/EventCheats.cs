@@ -7,7 +7,7 @@ namespace DebugFuncs;
 /// The panel's cheats for events and travel: events start and finish without their dates and conditions, and the
 /// figures a travel asks for are handed out, through the events' own controller. None of them saves.
 /// </summary>
-public sealed class EventCheats(Func<DateTime> clock)
+public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
 {
     public const int ActiveEventLimit = 4;
     public const string HandyWomanEvent = "Dismantle_furniture_event_2";
@@ -47,9 +47,9 @@ public sealed class EventCheats(Func<DateTime> clock)
         ["Hawaii2"] = "Hawaii_LandmarkHawaii_T_1618_1",
     };
 
-    private static EventDataController? Events => Controllers.EventController?.EventDataController;
+    private EventDataController? Events => services.Events?.EventDataController;
 
-    private static Player? Player => Controllers.Player;
+    private Player? Player => services.Player;
 
     public void StartGlobalEvent()
     {
@@ -81,7 +81,7 @@ public sealed class EventCheats(Func<DateTime> clock)
                 manager.ActiveEventActions.Add(action);
             }
             eventData.NewlyAddedEvent = true;
-            Controllers.DialogueController?.CreateDialogueView(eventData.DialogID, null);
+            services.Dialogues?.CreateDialogueView(eventData.DialogID, null);
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class EventCheats(Func<DateTime> clock)
     /// <summary>Makes the named travel the active one, forgetting the progress of the one under way.</summary>
     public void FlyToTravelByID(string? travelName)
     {
-        var config = Controllers.Configs?.TravelConfigs.TravelDataConfigs.Values.FirstOrDefault(c => c.TravelName == travelName);
+        var config = services.Configs?.TravelConfigs.TravelDataConfigs.Values.FirstOrDefault(c => c.TravelName == travelName);
         if (config is null || Player is not { } player)
         {
             Logging.LogError("Travel not found");
@@ -201,7 +201,7 @@ public sealed class EventCheats(Func<DateTime> clock)
         }
         ClearTravel(player);
         TravelController.SetCurrentClothSet(config.RequiredClothSet);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        services.Sound?.PlayAudioClip(SoundType.UIClick);
         StartTravel(config);
     }
 
@@ -213,8 +213,8 @@ public sealed class EventCheats(Func<DateTime> clock)
         }
         ClearTravel(player);
         TravelController.SetCurrentClothSet(HawaiiClothes);
-        var config = Controllers.Configs?.TravelConfigs.GetTravelData(player.CurrentOpenedTravel);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        var config = services.Configs?.TravelConfigs.GetTravelData(player.CurrentOpenedTravel);
+        services.Sound?.PlayAudioClip(SoundType.UIClick);
         if (config is not null)
         {
             StartTravel(config);
@@ -239,7 +239,7 @@ public sealed class EventCheats(Func<DateTime> clock)
         {
             return;
         }
-        Controllers.FinishTravelFlowController?.DebugFinishTravelFlow(landmark);
+        services.FinishTravelFlow?.DebugFinishTravelFlow(landmark);
         PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.FinalLandmarkPlaced, null));
     }
@@ -280,12 +280,12 @@ public sealed class EventCheats(Func<DateTime> clock)
                 break;
             }
             own.DummyData?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, figure.EntityID, StringComparison.Ordinal));
-            Controllers.BalloonController?.BalloonSpawn(figure.EntityID!, 1);
+            services.Balloons?.BalloonSpawn(figure.EntityID!, 1);
         }
         DummyClothes.SettupFullVFX(dummy);
     }
 
-    private static void ForceFinish(string? eventId, EventState state)
+    private void ForceFinish(string? eventId, EventState state)
     {
         foreach (var eventData in Events?.EventDataManager.ActiveEvents.Where(e => e.ID == eventId && e.eventState == state).ToList() ?? [])
         {
@@ -294,7 +294,7 @@ public sealed class EventCheats(Func<DateTime> clock)
     }
 
     // The local-event steps: the finish time as a span, the track, then the trigger quest's check. False when the time does not parse.
-    private static bool StartLocalEvent(EventData eventData)
+    private bool StartLocalEvent(EventData eventData)
     {
         if (Events is not { } events || Player is not { } player)
         {
@@ -316,11 +316,11 @@ public sealed class EventCheats(Func<DateTime> clock)
     private static TimeSpan? Span(string? text) =>
         TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var span) ? span : null;
 
-    private static void Hand((string Figure, int Amount)[] figures)
+    private void Hand((string Figure, int Amount)[] figures)
     {
         foreach (var (figure, amount) in figures)
         {
-            Controllers.BalloonController?.BalloonSpawn(figure, amount);
+            services.Balloons?.BalloonSpawn(figure, amount);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace DebugFuncs;
 /// mist and basement opened, sector conditions switched off, the airship brought, the camera moved and the HUD
 /// hidden. The field's systems pick the changes up in the next frame.
 /// </summary>
-public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> showButton)
+public sealed class FieldCheats(DebugServices services, Func<GameContext> game, Func<CustomButton?> showButton)
 {
     public const string DecorCategory = nameof(JournalCategory.DecorAndAbsorbers);
     public const int MistDifference = 999;
@@ -19,12 +19,12 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
 
     public bool DestroyEnabled => _destroyEnabled;
 
-    public void SpawnFigureByID(string? id) => Controllers.BalloonController?.BalloonSpawn(id ?? string.Empty, 1);
+    public void SpawnFigureByID(string? id) => services.Balloons?.BalloonSpawn(id ?? string.Empty, 1);
 
     public void GetFigureByID(string? figureID) => SpawnFigureByID(figureID);
 
     /// <summary>The inventory of the location's player, the figures collected for the salesmen.</summary>
-    public void ShowInventoryPopup() => Controllers.MenuNavigationController?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init(Controllers.Player);
+    public void ShowInventoryPopup() => services.Navigation?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init(services.Player);
 
     /// <summary>Every free pedestal gets the first figure it lists.</summary>
     public void SpawnAllFurniture()
@@ -80,7 +80,7 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
         Contexts.sharedInstance.mist.CreateEntity().AddMistToOpen(mist, MistDifference);
         if (!mist.hasMistBar)
         {
-            Controllers.WorldViewComponents?.ShowMistBar(mist);
+            services.WorldViews?.ShowMistBar(mist);
         }
     }
 
@@ -96,9 +96,9 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
         Logging.Log("Angle = " + MathF.Atan2(to.X - from.X, to.Y - from.Y).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public void OpenBasement() => Controllers.BasementController?.OpenBasement();
+    public void OpenBasement() => services.Basement?.OpenBasement();
 
-    public void SwitchToBasement() => Controllers.BasementController?.SwitchToBasement();
+    public void SwitchToBasement() => services.Basement?.SwitchToBasement();
 
     /// <summary>Looks the basement's sector up and uses nothing of it, as the entry always did.</summary>
     public void Basem() => _ = game().GetGroup(GameMatcher.EntityID).GetEntities().Where(e => e.entityID.EntityID == "BasementSector1").ToList();
@@ -117,25 +117,25 @@ public sealed class FieldCheats(Func<GameContext> game, Func<CustomButton?> show
             _rewards = [new AirshipData.AirshipRewards { consumableType = ConsumableType.Soft, Amount = 2 }],
             _finishTime = "00:30:00",
         };
-        Controllers.AppearPermamentController?.SpawnAirship(airship, true, false);
+        services.Airships?.SpawnAirship(airship, true, false);
     }
 
-    public void SpawnAirshipVFX() => Controllers.VfxController?.PlayVFX(VFXname.AirshipAppear, AirshipEffectPoint);
+    public void SpawnAirshipVFX() => services.Vfx?.PlayVFX(VFXname.AirshipAppear, AirshipEffectPoint);
 
     /// <summary>Field input off when it is on, and on again when it is off, camera input with it.</summary>
-    public void DisableControlls() => new DebugDisableControlls(() => Controllers.InputController).DebugF();
+    public void DisableControlls() => new DebugDisableControlls(() => services.Input).DebugF();
 
-    public void CameraZoomTest() => Controllers.Shell?.Routines.Run(ContextExtensions.MoveCamera(CameraTestPoint, null), "DebugPanel.CameraZoomTest");
+    public void CameraZoomTest() => services.Shell?.Routines.Run(ContextExtensions.MoveCamera(CameraTestPoint, null), "DebugPanel.CameraZoomTest");
 
     public void HideInterface()
     {
-        Controllers.MenuNavigationController?.MenuScreenParentSwitch(false);
+        services.Navigation?.MenuScreenParentSwitch(false);
         ShowButtonAlpha(0);
     }
 
     public void ShowInterface()
     {
-        Controllers.MenuNavigationController?.MenuScreenParentSwitch(true);
+        services.Navigation?.MenuScreenParentSwitch(true);
         ShowButtonAlpha(46);
     }
 

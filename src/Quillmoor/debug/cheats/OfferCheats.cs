@@ -6,12 +6,12 @@ namespace DebugFuncs;
 /// The panel's cheats for offers, currencies and the live-ops rewards: offers back into play, the shop and reward
 /// popups on demand, currencies, points and experience changed directly, through the features' own controllers.
 /// </summary>
-public sealed class OfferCheats(Action hidePanel)
+public sealed class OfferCheats(DebugServices services, Action hidePanel)
 {
     public const int PiggyPoints = 991;
     public const int HardGift = 1000;
 
-    private static OfferDataModel? Offers => Controllers.OffersController?.Model;
+    private OfferDataModel? Offers => services.Offers?.Model;
 
     public void CallOfferByID(string? offerId)
     {
@@ -84,8 +84,8 @@ public sealed class OfferCheats(Action hidePanel)
     /// <summary>The timer-offer buttons of the level screen shown, built again so they appear anew.</summary>
     public void AppearAnimation()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponent<OffersView>() is { } view
-            && Controllers.OffersController is { } controller)
+        if (services.LevelScreen()?.SceneObject.GetComponent<OffersView>() is { } view
+            && services.Offers is { } controller)
         {
             view.ClearView();
             view.ShowTimerOffers(controller);
@@ -96,7 +96,7 @@ public sealed class OfferCheats(Action hidePanel)
     /// <summary>The piggy bank's reward flight: jewels fly from the field to the home HUD's piggy-bank button.</summary>
     public void CheckAnim()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not HomeLevelScreen home || Controllers.VfxController is not { } vfx)
+        if (services.LevelScreen() is not HomeLevelScreen home || services.Vfx is not { } vfx)
         {
             return;
         }
@@ -104,24 +104,24 @@ public sealed class OfferCheats(Action hidePanel)
             home.Button(HudFeature.PiggyBank)?.Transform, () => { }, 0f, 0.1f, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
-    public void OpenAdsOffer() => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
+    public void OpenAdsOffer() => services.Navigation?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
 
     public void CallAdWaterPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Controllers.AdWaterfallController);
+        services.Navigation?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(services.AdWaterfall);
 
     public void WheelOfFortune()
     {
-        if (Controllers.LiveOps is { } liveOps)
+        if (services.LiveOps is { } liveOps)
         {
-            Controllers.MenuNavigationController?.ShowPopup<WheelOfFortunePopup>(blockCameraInput: true).Init(liveOps);
+            services.Navigation?.ShowPopup<WheelOfFortunePopup>(blockCameraInput: true).Init(liveOps);
         }
     }
 
     public void CallSeasonPassPopup()
     {
-        if (Controllers.LiveOps is { } liveOps)
+        if (services.LiveOps is { } liveOps)
         {
-            Controllers.MenuNavigationController?.ShowPopup<SeasonPassPopup>(blockCameraInput: true).Init(liveOps, false, false, false);
+            services.Navigation?.ShowPopup<SeasonPassPopup>(blockCameraInput: true).Init(liveOps, false, false, false);
         }
     }
 
@@ -129,14 +129,14 @@ public sealed class OfferCheats(Action hidePanel)
     {
         if (WholeNumber(points) is { } value)
         {
-            Controllers.SeasonPassController?.AddPoints(value);
+            services.LiveOps?.SeasonPass.AddPoints(value);
         }
     }
 
     /// <summary>The piggy bank's track and its view gain 991 points at once.</summary>
     public void FillPiggy()
     {
-        if (Controllers.PiggyBankController is not { ModelView: { } view } piggy)
+        if (services.LiveOps?.PiggyBank is not { ModelView: { } view } piggy)
         {
             return;
         }
@@ -151,7 +151,7 @@ public sealed class OfferCheats(Action hidePanel)
     {
         if (WholeNumber(amount) is { } hearts)
         {
-            Controllers.FriendsRewardTrackController?.DebugAddHearts(hearts);
+            services.FriendsTrack?.DebugAddHearts(hearts);
         }
     }
 
@@ -163,14 +163,14 @@ public sealed class OfferCheats(Action hidePanel)
 
     public void LvlUp()
     {
-        if (Controllers.ExperienceController is { IsMaxLevel: false } experience)
+        if (services.Experience is { IsMaxLevel: false } experience)
         {
             experience.AddExperience(experience.ExperienceToNextLevel, Vector2.Zero);
         }
     }
 
     /// <summary>Collects a made-up quest's reward: 5 hard currency and 100 experience.</summary>
-    public void AddExpirience() => Controllers.RegularQuestController?.CollectReward(new RegularQuestData
+    public void AddExpirience() => services.RegularQuests?.CollectReward(new RegularQuestData
     {
         ExperienceAmount = 100,
         QuestName = "Reach level 6",
@@ -181,21 +181,21 @@ public sealed class OfferCheats(Action hidePanel)
     /// <summary>Ends the live-ops event without an id and takes the energy page of the currency shop back to its normal lots.</summary>
     public void TestShopRefresh()
     {
-        Controllers.LiveOpsEventController?.TestEndEvent(string.Empty);
-        if (Controllers.MenuNavigationController is { } navigation && navigation.TryGetPopup<CurrencyShopPopup>(out var shop))
+        services.LiveOpsEvents?.TestEndEvent(string.Empty);
+        if (services.Navigation is { } navigation && navigation.TryGetPopup<CurrencyShopPopup>(out var shop))
         {
             shop!.LiveOpsEventEndFlow(ShopType.EnergyForSoft);
             navigation.HidePopup(shop);
         }
     }
 
-    public void ShowLiveOpsAllPopups() => Controllers.LiveOpsEventController?.ShowAllLiveOpsPopups();
+    public void ShowLiveOpsAllPopups() => services.LiveOpsEvents?.ShowAllLiveOpsPopups();
 
     /// <summary>A test currency-pack offer flies in on a balloon where the pointer is.</summary>
     public void SpawnBalloonOnField()
     {
-        var screen = Controllers.InputController?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
-        var point = Controllers.Camera?.ScreenToWorld(screen) ?? Vector2.Zero;
+        var screen = services.Input?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
+        var point = services.FieldCamera()?.ScreenToWorld(screen) ?? Vector2.Zero;
         var offer = new OfferData
         {
             ID = "CurrencyPackOffer",
@@ -225,10 +225,10 @@ public sealed class OfferCheats(Action hidePanel)
             return;
         }
         Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
-            Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
+            services.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
             _ =>
             {
-                Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);
+                services.Navigation?.HidePopup<OffersPopup>(null, true);
                 offer.QuestState = QuestState.Failed;
             }, point);
     }
@@ -238,9 +238,9 @@ public sealed class OfferCheats(Action hidePanel)
         int.TryParse(text?.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value)
             ? value : null;
 
-    private static void UpdateQueue()
+    private void UpdateQueue()
     {
-        if (Controllers.OffersController is { } offers)
+        if (services.Offers is { } offers)
         {
             offers.isNewOffers = true;
             offers.QueueUpdate();
@@ -248,9 +248,9 @@ public sealed class OfferCheats(Action hidePanel)
     }
 
     // Setting the amount raises the record's change event, which refreshes the HUD (and saves hard currency at once).
-    private static void SetQuantity(ConsumableType type, Func<int, int> change)
+    private void SetQuantity(ConsumableType type, Func<int, int> change)
     {
-        if (Controllers.Player is { } player && player.GetConsumableByType(type) is { } consumable)
+        if (services.Player is { } player && player.GetConsumableByType(type) is { } consumable)
         {
             consumable.Quantity = change(consumable.Quantity);
             // The HUD's counters read the player when it notifies them.

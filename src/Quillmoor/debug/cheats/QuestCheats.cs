@@ -7,16 +7,16 @@ namespace DebugFuncs;
 /// The panel's cheats for quests, dialogues and tutorial pointers: they start and finish quests past their conditions,
 /// call dialogues and light up the tutorial's HUD, through the tasks' own controllers. None of them saves.
 /// </summary>
-public sealed class QuestCheats(OfferCheats offers)
+public sealed class QuestCheats(DebugServices services, OfferCheats offers)
 {
     public const string TestQuestId = "Regular_Q_19";
     public const string QuestButtonId = "RegularQuestIcon";
 
-    private static QuestDataController? Quests => Controllers.Player?.QuestDataController;
+    private QuestDataController? Quests => services.Player?.QuestDataController;
 
     public void StartQuest()
     {
-        if (Quests is not { } model || Controllers.Configs is not { } configs)
+        if (Quests is not { } model || services.Configs is not { } configs)
         {
             return;
         }
@@ -44,7 +44,7 @@ public sealed class QuestCheats(OfferCheats offers)
     {
         if (FindRegular(id) is { } quest)
         {
-            Controllers.RegularQuestController?.DebugStartQuest(quest);
+            services.RegularQuests?.DebugStartQuest(quest);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class QuestCheats(OfferCheats offers)
     {
         if (FindRegular(id) is { } quest)
         {
-            Controllers.RegularQuestController?.DebugFinishQuest(quest);
+            services.RegularQuests?.DebugFinishQuest(quest);
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class QuestCheats(OfferCheats offers)
             quest.QuestState = QuestState.WaitingForCollect;
             if (!quest.isInvisibleQuest)
             {
-                Controllers.EventController?.EventDataController.CheckLocalEventsForActive(quest.ID, null, false);
+                services.Events?.EventDataController.CheckLocalEventsForActive(quest.ID, null, false);
                 continue;
             }
             quest.QuestState = QuestState.Finished;
@@ -95,12 +95,12 @@ public sealed class QuestCheats(OfferCheats offers)
 
     public void Count50Chests5() => Report50(PredicateType.OpenChest);
 
-    public void CallDialogue(string? dialogueId) => Controllers.DialogueController?.CallDialogueByID(dialogueId);
+    public void CallDialogue(string? dialogueId) => services.Dialogues?.CallDialogueByID(dialogueId);
 
     /// <summary>Logs every dialogue line that has no translation, one a line.</summary>
     public void CheckAllDialogue()
     {
-        var storage = Controllers.PredicateStateController?.TaskModel?._taskStorage ?? [];
+        var storage = services.TaskStates?.TaskModel?._taskStorage ?? [];
         var text = new System.Text.StringBuilder();
         foreach (var dialogue in storage.OfType<DialogueData>().Distinct())
         {
@@ -117,7 +117,7 @@ public sealed class QuestCheats(OfferCheats offers)
 
     public void NarrativeToggle()
     {
-        if (Controllers.DialogueController is not { } dialogues)
+        if (services.Dialogues is not { } dialogues)
         {
             return;
         }
@@ -125,12 +125,12 @@ public sealed class QuestCheats(OfferCheats offers)
         Logging.Log("Nerretive state = " + (dialogues.SkipNarrative ? "True" : "False"));
     }
 
-    public void AppearAllUIElements() => Controllers.UIAppearController?.DebugAppearAllUI();
+    public void AppearAllUIElements() => services.UiAppear?.DebugAppearAllUI();
 
     /// <summary>A level-up, an offer and a dialogue at once, to watch the popup queue order them.</summary>
     public void CheckpopupQueue()
     {
-        if (Controllers.ExperienceController is { } experience)
+        if (services.Experience is { } experience)
         {
             experience.AddExperience(experience.ExperienceToNextLevel, Vector2.Zero);
         }
@@ -159,7 +159,7 @@ public sealed class QuestCheats(OfferCheats offers)
     /// <summary>The pointer records of a dialogue entry's settings: by unique ID, as a HUD button, or by entity ID.</summary>
     public List<PointerData> SelectPointersData(DialogueEntryData data)
     {
-        var buttons = data.Pointers.Any(p => p.IsUI) && Controllers.Shell?.Persistent is { } scene
+        var buttons = data.Pointers.Any(p => p.IsUI) && services.Shell?.Persistent is { } scene
             ? DialogueActionEntries.TaggedButtons(scene.Runtime) : [];
         var game = Contexts.sharedInstance.game;
         var records = new List<PointerData>();
@@ -227,7 +227,7 @@ public sealed class QuestCheats(OfferCheats offers)
         return quest;
     }
 
-    private static RegularQuestData? FindRegular(string? id) =>
+    private RegularQuestData? FindRegular(string? id) =>
         Quests?.RegularQuestData.FirstOrDefault(q => q.ID == id) as RegularQuestData;
 
     private static void Report50(PredicateType type)

@@ -8,7 +8,7 @@ namespace DebugFuncs;
 /// texts collected for translation, system popups on demand and small time and text tests written to the log.
 /// Those that would change the player's files or account ask first.
 /// </summary>
-public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<string, Action> ask, List<string> locals)
+public sealed class SaveCheats(DebugServices services, string dataFolder, Func<DateTime> clock, Action<string, Action> ask, List<string> locals)
 {
     public const string LoginQuestion = "Sign in with the device id \"{0}\"? The game loads that account's progress.";
     public const string WriteSampleQuestion = "Replace LiveOpsData.json in the data folder with the sample live-ops event list?";
@@ -17,13 +17,13 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
     /// <summary>Set by "SwitchSavingStatus"; nothing reads it, so saving goes on as before.</summary>
     public static bool StopSaving => DebugPanel._stopSaving;
 
-    public void ForceSaveAndValidate() => Controllers.SaveManager?.SaveAndValidate(true, true);
+    public void ForceSaveAndValidate() => services.Save?.SaveAndValidate(true, true);
 
     public void SwitchSavingStatus() => DebugPanel._stopSaving = !DebugPanel._stopSaving;
 
     public void ReloadScene()
     {
-        if (Controllers.SceneController is not null)
+        if (services.Scenes is not null)
         {
             SceneController.ReloadSceneWithNewAccountDataDoNotSave();
         }
@@ -31,7 +31,7 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
 
     public void LoadDevelopmentLevel()
     {
-        if (Controllers.Player is not { } player || Controllers.SceneController is null)
+        if (services.Player is not { } player || services.Scenes is null)
         {
             return;
         }
@@ -42,14 +42,14 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
     /// <summary>Signs in under another device identity; that account's progress replaces this one's on screen, so it asks first.</summary>
     public void LoginDeviceID(string? id)
     {
-        if (string.IsNullOrWhiteSpace(id) || Controllers.Api is not { } api)
+        if (string.IsNullOrWhiteSpace(id) || services.Api is not { } api)
         {
             return;
         }
         ask(string.Format(CultureInfo.InvariantCulture, LoginQuestion, id), () => api.SignInWithCusotomDeviceId(id));
     }
 
-    public void SendWelcomeMessage() => Controllers.Api?.Friends.RequestFirstMessage();
+    public void SendWelcomeMessage() => services.Api?.Friends.RequestFirstMessage();
 
     public void SendEvent() => AnalyticsController.SendEvent("Test IOS", []);
 
@@ -60,18 +60,18 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
         text.Deserialize<Dictionary<string, EntityData>>()?.Values.OfType<FigureData>().Select(f => f.FigureName));
 
     public void DebugLogLANG() =>
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>().Init(CultureInfo.CurrentCulture.TwoLetterISOLanguageName);
+        services.Navigation?.ShowPopup<InfoTextPopup>().Init(CultureInfo.CurrentCulture.TwoLetterISOLanguageName);
 
-    public void ShowRatePopup() => Controllers.MenuNavigationController?.ShowPopup<RateGamePopup>().Init();
+    public void ShowRatePopup() => services.Navigation?.ShowPopup<RateGamePopup>().Init();
 
     public void InitOutdatedVersionPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<OutdatedVersionPopup>(blockCameraInput: true, putOnFrontOfLoad: true).Init();
+        services.Navigation?.ShowPopup<OutdatedVersionPopup>(blockCameraInput: true, putOnFrontOfLoad: true).Init();
 
     public void ShowTestFinishRoomPopup(string? name)
     {
         if (!string.IsNullOrEmpty(name))
         {
-            Controllers.FinishRoomController?.ShowFinishRoomPopup(name);
+            services.FinishRoom?.ShowFinishRoomPopup(name);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
     public void CheckLimitText(string? fileName)
     {
         var reset = TimeSpan.TryParse(fileName, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).InitAdLimit(reset);
+        services.Navigation?.ShowPopup<InfoTextPopup>(order: 1).InitAdLimit(reset);
     }
 
     public void CheckTimer() => Logging.Log(ExtensionMethods.GetConvertedTimeFormat(new TimeSpan(2, 12, 23, 31)));
@@ -166,6 +166,6 @@ public sealed class SaveCheats(string dataFolder, Func<DateTime> clock, Action<s
                 locals.Add(text);
             }
         }
-        Controllers.LocalizationController?.SaveLoc(locals);
+        services.Localization?.SaveLoc(locals);
     }
 }

@@ -125,7 +125,11 @@ public sealed class CompositionRoot
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
-        var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs);
+        // The social services are built further down; the player's actions count on their leaderboard from then on.
+        SocialServices? social = null;
+        var noSocial = new SocialServices();
+        var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs,
+            (action, amount) => PlayerActivityLeaderboardController.UpdateLeaderBoardScore(social ?? noSocial, action, amount));
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
@@ -167,7 +171,7 @@ public sealed class CompositionRoot
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var clothCheck = Build(() => new DummyClothCheckController());
-        var friendsTrack = Build(() => new FriendsRewardTrackController());
+        var friendsTrack = Build(() => new FriendsRewardTrackController(() => social ?? noSocial));
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
@@ -282,8 +286,23 @@ public sealed class CompositionRoot
             }
         };
         ShelfController.Register(areas);
+        // The friends, the visits, the guests, the avatars and the leaderboards; the locator's start builds the timers later.
+        var socialServices = social = new SocialServices
+        {
+            Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
+            Ui = ui.Services, WorldViews = _worldViewComponents, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
+            Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
+            FieldCamera = FieldCameraLookup.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            VisitHome = friend => SceneController.ChangeSceneToFriendsHome(friend, false), ReturnHome = SceneController.ChangeSceneToHomeFromFriend,
+        };
+        // The friends' visits at home are merged and applied when the home scene loads and at each save there.
+        saveManager.SocialSynchronizer = socialServices.Social.Host.SynchronizeAsync;
+        socialServices.Social.Host.GuestsFound += (guests, presentsOnly) => GuestsPopup.Show(socialServices, guests, presentsOnly);
+        // The load's last step and the migration find the avatars there.
+        Controllers.AvatarsController = socialServices.Avatars;
         var sceneServices = new SceneServices
         {
+            Social = socialServices,
             Trading = trading,
             Field = field,
             Areas = areas,
@@ -321,7 +340,7 @@ public sealed class CompositionRoot
         JournalButton.Install(player);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
-        SocialButtons.Install(api);
+        SocialButtons.Install(socialServices);
         if (_runtime.Keyboard is { } keyboard)
         {
             TextField.Listen(keyboard);
@@ -337,7 +356,20 @@ public sealed class CompositionRoot
             notesStarting: notes.Init);
         WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain);
 #if DEBUG
-        _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
+        // The developer panel's cheats reach the running game through these; the locator's start built the last of them.
+        var debug = new DebugFuncs.DebugServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
+            Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
+            Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
+            TaskStates = Controllers.PredicateStateController, UiAppear = Controllers.UIAppearController, Experience = experience, Offers = offers,
+            AdWaterfall = Controllers.AdWaterfallController, Events = events, FinishTravelFlow = Controllers.FinishTravelFlowController,
+            FinishRoom = Controllers.FinishRoomController, LiveOpsEvents = Controllers.LiveOpsEventController, LiveOps = liveOps,
+            FriendsTrack = friendsTrack, Localization = Controllers.LocalizationController, Characters = characters, Trading = trading,
+            Salesman = () => Controllers.SalesmanController, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController,
+            FieldCamera = FieldCameraLookup.Current,
+        };
+        _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
         api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
             _runtime.Preferences, mainThread)
@@ -363,7 +395,7 @@ public sealed class CompositionRoot
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register(characters);
-        FriendsRewardTrackHud.Register(saveManager);
+        FriendsRewardTrackHud.Register(socialServices);
         online.Ads.SetPresenter(new AdCardPresenter());
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());

@@ -173,7 +173,7 @@ internal sealed class FriendVisits(SceneController scene)
         yield return Wait.ForTask(interactions);
         FriendSocialInteractions = interactions.IsCompletedSuccessfully ? interactions.Result : null;
         // What friends did at the friend's before, the player among them: the social service marks the beds still to water.
-        Controllers.SocialController!._friendSocialInteractionsData = FriendSocialInteractions is { } record
+        scene.Services.Social.Social._friendSocialInteractionsData = FriendSocialInteractions is { } record
             ? QMR.DataManagement.SocialInteractions.Read(record.ToString())
             : null;
         MT.l(15);
@@ -215,7 +215,7 @@ internal sealed class FriendVisits(SceneController scene)
         if (friends.IsCompletedSuccessfully && friends.Result is { } list
             && list.Any(f => f.FriendPlayerId == friendId && f.Tags.Contains(Quillmoor.Backend.FriendTags.Confirmed)))
         {
-            Controllers.SocialController!.LoadSocialObjects();
+            scene.Services.Social.Social.LoadSocialObjects();
         }
     }
 }

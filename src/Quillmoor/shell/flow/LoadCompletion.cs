@@ -106,7 +106,7 @@ internal sealed class LoadCompletion(SceneController scene)
             scene.FirstLoad = false;
             if (player.Stats._connectFBAttempt)
             {
-                ConnectFBPopup.Open();
+                ConnectFBPopup.Open(scene.Services.Social);
             }
         }
         Controllers.AvatarsController!.SetAvatarAfterLoad();

@@ -358,7 +358,7 @@ public sealed class SceneController
         SettupSaleProducts();
         EventReturnHome();
         TryUpdateFirstTravelInSession();
-        Controllers.SocialController!.Init();
+        Services.Social.Social.Init();
         if (SceneType == SceneType.HomeScene)
         {
             Controllers.SaveManager!.Social();

@@ -17,4 +17,5 @@ public sealed class SceneServices
     public FieldServices Field { get; init; } = new();
 
     public AreaServices Areas { get; init; } = new();
+    public SocialServices Social { get; init; } = new();
 }

@@ -10,7 +10,7 @@ internal static class SceneTrees
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts, services.Areas),
-        new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts), new SocialFeaturesSystems(contexts, services.Social),
         new AnimationSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
@@ -33,9 +33,9 @@ internal static class SceneTrees
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(
         new FirstSystems(contexts), new FriendHomeTileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
-        new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters, services.Areas), services.Production), new FriendHomeTouchUpInputSystems(contexts), new PedestalSystems(contexts, services.Areas),
+        new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters, services.Areas), services.Production), new FriendHomeTouchUpInputSystems(contexts, services.Social), new PedestalSystems(contexts, services.Areas),
         new DummySystems(contexts), new PalletSystems(contexts, services.Areas), new SectorSystems(contexts, services.Areas),
-        new FriendHomeObserverSystems(contexts, services.Field), new LastSystems(contexts));
+        new FriendHomeObserverSystems(contexts, services.Field, services.Social), new LastSystems(contexts));
 
     /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
     public static void CreateEntitySystems(SceneType scene, SceneServices services)

@@ -10,15 +10,15 @@ public static class DebugPanelWiring
     public const string ReadyLine = "Debug panel ready";
 
     /// <summary>The panel of this run, or none when the run has no panel.</summary>
-    public static DebugPanel? Install(ShellRuntime runtime, UiSetup ui, Func<Task<bool>>? resetPlayerData)
+    public static DebugPanel? Install(ShellRuntime runtime, UiSetup ui, DebugServices services, Func<Task<bool>>? resetPlayerData)
     {
         if (!runtime.Options.EffectiveEnableDebug)
         {
             return null;
         }
-        var panel = DebugPanel.Build(ui.Services.Look, ui.Root.Canvas.Transform, runtime.Routines);
-        var cheats = new DebugCheats(panel, () => Contexts.sharedInstance.game, runtime.Options.DataDirectory, () => LocalClock.Now,
-            (question, action) => Ask(panel, question, action), resetPlayerData);
+        var panel = DebugPanel.Build(ui.Services.Look, ui.Root.Canvas.Transform, runtime.Routines, services.Configs);
+        var cheats = new DebugCheats(services, panel, () => Contexts.sharedInstance.game, runtime.Options.DataDirectory, () => LocalClock.Now,
+            (question, action) => Ask(services, panel, question, action), resetPlayerData);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
         panel.Quitting = cheats.DialogueDelay.OnApplicationQuit;
@@ -31,10 +31,10 @@ public static class DebugPanelWiring
     }
 
     // The panel lies over the popups, so it steps aside while the question is asked.
-    private static void Ask(DebugPanel panel, string question, Action action)
+    private static void Ask(DebugServices services, DebugPanel panel, string question, Action action)
     {
         panel.Hide();
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2).Init(action, question);
+        services.Navigation?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2).Init(action, question);
     }
 }
 #endif

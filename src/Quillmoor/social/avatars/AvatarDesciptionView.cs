@@ -11,6 +11,7 @@ public sealed class AvatarDesciptionView : Component
     private static readonly Color _enableColor = Color.White;
 
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private Image _selectedAvaterImage = null!;
     private Label _selectedAvatarDesc = null!;
     private UIButton _selectAvatarButton = null!;
@@ -50,8 +51,9 @@ public sealed class AvatarDesciptionView : Component
         return view;
     }
 
-    public void Init(AvatarData data, Action? onUnlock)
+    public void Init(SocialServices social, AvatarData data, Action? onUnlock)
     {
+        _social = social;
         _avatarData = data;
         _onAvatarUnlockAction = onUnlock;
         _selectedAvaterImage.Color = _enableColor;
@@ -59,11 +61,11 @@ public sealed class AvatarDesciptionView : Component
         _purchaseAvatarButton.SceneObject.SetActive(false);
         _selectedAvaterImage.Sprite = _look.Sprite(data.SpritePath ?? LevelScreen.DefaultAvatar);
         _selectedAvatarDesc.Text = Tr(data.Description);
-        if (Controllers.Api?.AvatarID == data.AvatarID)
+        if (_social.Api?.AvatarID == data.AvatarID)
         {
             return;
         }
-        var unlocked = AvatarView.IsUnlocked(data);
+        var unlocked = AvatarView.IsUnlocked(social, data);
         if (data.Condition is AvatarCondition.Base or AvatarCondition.Consumable)
         {
             if (unlocked)
@@ -99,18 +101,18 @@ public sealed class AvatarDesciptionView : Component
     public void SelectAvater()
     {
         _selectAvatarButton.SceneObject.SetActive(false);
-        if (Controllers.Api is { } api)
+        if (_social.Api is { } api)
         {
             api.AvatarID = _avatarData.AvatarID;
         }
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatar(_avatarData.SpritePath);
+        _social.LevelScreen()?.SetAvatar(_avatarData.SpritePath);
         Quillmoor.Engine.Diagnostics.Log.Info("Avatar chosen: " + _avatarData.AvatarID);
     }
 
     /// <summary>Avatars are bought with gems whatever currency their icon shows; short of gems the gem shop opens.</summary>
     public void UnlockAvatar()
     {
-        if (Controllers.Player is not { } player || _avatarData.AvatarID is not { } id)
+        if (_social.Player is not { } player || _avatarData.AvatarID is not { } id)
         {
             return;
         }

@@ -17,6 +17,7 @@ public sealed class AvatarView : Component
     private Image _conditionIcon = null!;
     private SceneObject _recentlyOpen = null!;
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private Action<AvatarView>? _action;
 
     public AvatarData AvatarData { get; private set; } = new();
@@ -56,12 +57,13 @@ public sealed class AvatarView : Component
         return view;
     }
 
-    public void Init(AvatarData data, Action<AvatarView> action, bool active)
+    public void Init(SocialServices social, AvatarData data, Action<AvatarView> action, bool active)
     {
+        _social = social;
         AvatarData = data;
         _action = action;
         _avatar.Sprite = _look.Sprite(data.SpritePath ?? LevelScreen.DefaultAvatar);
-        var locked = !IsUnlocked(data);
+        var locked = !IsUnlocked(social, data);
         _conditionIconContainer.SetActive(locked);
         if (locked)
         {
@@ -91,7 +93,7 @@ public sealed class AvatarView : Component
 
     public void SetSelectedState()
     {
-        Controllers.AvatarsController?.CheckAndRemoveRecentlyOpen(AvatarData.AvatarID, () => SetRecentlyOpen(false));
+        _social.Avatars.CheckAndRemoveRecentlyOpen(AvatarData.AvatarID, () => SetRecentlyOpen(false));
         Transform.LocalScale = new Vector2(1.1f);
         _border.SetActive(true);
         _selectButton.Interactable = false;
@@ -110,5 +112,5 @@ public sealed class AvatarView : Component
 
     public void SetRecentlyOpen(bool state) => _recentlyOpen.SetActive(state);
 
-    public static bool IsUnlocked(AvatarData data) => data.AvatarID is { } id && Controllers.Player?.Stats.UnlockedAvatars.Contains(id) == true;
+    public static bool IsUnlocked(SocialServices social, AvatarData data) => data.AvatarID is { } id && social.Player?.Stats.UnlockedAvatars.Contains(id) == true;
 }

@@ -16,6 +16,7 @@ public sealed class AvatarsPopup : Popup
     private AvatarDesciptionView _avatarDescView = null!;
     private AvatarView? _currentSelectedAvatar;
     private string? _saveAvatarID;
+    private SocialServices _social = new();
 
     public IReadOnlyList<AvatarView> Views => _avatarViews;
 
@@ -36,40 +37,47 @@ public sealed class AvatarsPopup : Popup
     }
 
     /// <summary>The HUD's avatar button.</summary>
-    public static void Open()
+    public static void Open(SocialServices social)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<AvatarsPopup>(null, blockCameraInput: false, order: 4) is { } popup)
+        if (social.Navigation?.ShowPopup<AvatarsPopup>(null, blockCameraInput: false, order: 4) is { } popup)
         {
-            popup.Init();
+            popup.Init(social);
         }
+    }
+
+    /// <summary>Opens the choice over these services: its avatars, the player's and the profile's.</summary>
+    public void Init(SocialServices social)
+    {
+        _social = social;
+        Init();
     }
 
     public override void Init()
     {
         SettupAvatarsPool();
         InitSelectAvatar();
-        ExtensionMethods.GetCurrentLevelScreen()?.SetAvatarEventState(false);
-        _saveAvatarID = Controllers.Api?.AvatarID;
+        _social.LevelScreen()?.SetAvatarEventState(false);
+        _saveAvatarID = _social.Api?.AvatarID;
         base.Init();
     }
 
     private void SettupAvatarsPool()
     {
-        var avatars = Controllers.Configs?.AvatarsConfig._avatars ?? [];
+        var avatars = _social.AvatarList;
         if (_avatarViews.Count == 0)
         {
             for (var i = 0; i < avatars.Count; i++)
             {
                 var view = AvatarView.Build(_look, _avatarPoolTransform, i);
-                view.Init(avatars[i], SelectAvatar, CheckQuestAvatarState(avatars[i]));
+                view.Init(_social, avatars[i], SelectAvatar, CheckQuestAvatarState(_social, avatars[i]));
                 _avatarViews.Add(view);
             }
             return;
         }
-        var recent = Controllers.AvatarsController?.RecentlyUnlockedAvatars ?? [];
+        var recent = _social.Avatars.RecentlyUnlockedAvatars;
         foreach (var view in _avatarViews.Where(v => v.AvatarData.Condition is AvatarCondition.Quest or AvatarCondition.Level))
         {
-            if (AvatarView.IsUnlocked(view.AvatarData))
+            if (AvatarView.IsUnlocked(_social, view.AvatarData))
             {
                 view.SetActiveTransparency();
                 view.UpdateConditionIcon();
@@ -81,12 +89,12 @@ public sealed class AvatarsPopup : Popup
         }
     }
 
-    public static bool CheckQuestAvatarState(AvatarData data) =>
-        data.Condition is not (AvatarCondition.Quest or AvatarCondition.Level) || AvatarView.IsUnlocked(data);
+    public static bool CheckQuestAvatarState(SocialServices social, AvatarData data) =>
+        data.Condition is not (AvatarCondition.Quest or AvatarCondition.Level) || AvatarView.IsUnlocked(social, data);
 
     private void InitSelectAvatar()
     {
-        var current = Controllers.Api?.AvatarID;
+        var current = _social.Api?.AvatarID;
         var view = !string.IsNullOrEmpty(current)
             ? _avatarViews.FirstOrDefault(v => v.AvatarData.AvatarID == current)
             : _currentSelectedAvatar ?? _avatarViews.FirstOrDefault();
@@ -100,12 +108,12 @@ public sealed class AvatarsPopup : Popup
             previous.TurnOffSelection();
         }
         _currentSelectedAvatar = view;
-        _avatarDescView.Init(view.AvatarData, view.UpdateConditionIcon);
+        _avatarDescView.Init(_social, view.AvatarData, view.UpdateConditionIcon);
     }
 
     public override void OnBackButtonClick()
     {
-        if (Controllers.Api is { } api && api.AvatarID != _saveAvatarID && api.AvatarID is { } chosen)
+        if (_social.Api is { } api && api.AvatarID != _saveAvatarID && api.AvatarID is { } chosen)
         {
             api.Data.UpdateAvatarUrlRequest(chosen);
             Quillmoor.Engine.Diagnostics.Log.Info("Avatar sent: " + chosen);

@@ -6,9 +6,9 @@ using Quillmoor.Engine.Diagnostics;
 /// The three leaderboards of the backend (activity points, hearts, level): statistic updates go out one at a time in
 /// the order they were made, and reads give the top entries of all players or of the player's friends. A read goes
 /// out once the updates of its statistic queued before it have been answered, so the player's own row never shows a
-/// count that misses what they have just earned.
+/// count that misses what they have just earned. The social services hold one, over their backend client.
 /// </summary>
-public static class LeaderBoardController
+public sealed class LeaderBoardController(Func<ApiController?> client)
 {
     public enum LeaderboardType
     {
@@ -19,16 +19,16 @@ public static class LeaderBoardController
 
     public const int TopCount = 20;
 
-    private static readonly Dictionary<LeaderboardType, bool> _statisticsProcessingFlags = new();
-    private static readonly Queue<(StatisticUpdate Update, long Number)> updatePlayerStatistics = new();
+    private readonly Dictionary<LeaderboardType, bool> _statisticsProcessingFlags = new();
+    private readonly Queue<(StatisticUpdate Update, long Number)> updatePlayerStatistics = new();
 
     // Reads held until the update numbered After has been answered.
-    private static readonly List<(long After, Action Send)> _readsAfterUpdates = [];
-    private static long _lastUpdateNumber;
+    private readonly List<(long After, Action Send)> _readsAfterUpdates = [];
+    private long _lastUpdateNumber;
 
-    // The client the flags and the queue belong to: a new one (a new game in this process) starts them afresh, so an
-    // answer the old one never delivered cannot hold them for ever.
-    private static ApiController? _owner;
+    // The client the flags and the queue belong to: a new one starts them afresh, so an answer the old one never
+    // delivered cannot hold them for ever.
+    private ApiController? _owner;
 
     public static string GetStatisticsNameByType(LeaderboardType type) => type switch
     {
@@ -39,7 +39,7 @@ public static class LeaderBoardController
     };
 
     /// <summary>Queues an increment of the type's statistic; it is sent once the ones before it have been answered.</summary>
-    public static void UpdateLeaderBoardScore(LeaderboardType type, int points)
+    public void UpdateLeaderBoardScore(LeaderboardType type, int points)
     {
         TakeOwner();
         updatePlayerStatistics.Enqueue((new StatisticUpdate(GetStatisticsNameByType(type), points), ++_lastUpdateNumber));
@@ -49,9 +49,9 @@ public static class LeaderBoardController
         }
     }
 
-    private static void SendNext()
+    private void SendNext()
     {
-        if (updatePlayerStatistics.Count == 0 || Controllers.Api is not { IsSignedIn: true } api)
+        if (updatePlayerStatistics.Count == 0 || client() is not { IsSignedIn: true } api)
         {
             updatePlayerStatistics.Clear();
             SendReadsAfter(long.MaxValue);
@@ -77,7 +77,7 @@ public static class LeaderBoardController
     }
 
     // Sends the read at once, or holds it until the last update of the statistic now queued has been answered.
-    private static void AfterOwnUpdates(string statistic, Action send)
+    private void AfterOwnUpdates(string statistic, Action send)
     {
         var last = updatePlayerStatistics.LastOrDefault(u => u.Update.Name == statistic).Number;
         if (last == 0)
@@ -90,7 +90,7 @@ public static class LeaderBoardController
         }
     }
 
-    private static void SendReadsAfter(long answered)
+    private void SendReadsAfter(long answered)
     {
         var due = _readsAfterUpdates.Where(r => r.After <= answered).ToList();
         _readsAfterUpdates.RemoveAll(r => r.After <= answered);
@@ -101,10 +101,10 @@ public static class LeaderBoardController
     }
 
     /// <summary>The top entries of all players or of the friends, with names and avatars; the callback only on success.</summary>
-    public static void GetLeaderboard(LeaderboardType type, bool friendsOnly, Action<Leaderboard> callback)
+    public void GetLeaderboard(LeaderboardType type, bool friendsOnly, Action<Leaderboard> callback)
     {
         TakeOwner();
-        if (Controllers.Api is not { } api || _statisticsProcessingFlags.GetValueOrDefault(type))
+        if (client() is not { } api || _statisticsProcessingFlags.GetValueOrDefault(type))
         {
             return;
         }
@@ -132,10 +132,10 @@ public static class LeaderBoardController
     }
 
     /// <summary>The player's own row of a leaderboard, among all players or among the friends.</summary>
-    public static void GetPlayerPositionInLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback, bool friends = false)
+    public void GetPlayerPositionInLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback, bool friends = false)
     {
         TakeOwner();
-        if (Controllers.Api is not { } api)
+        if (client() is not { } api)
         {
             return;
         }
@@ -160,14 +160,14 @@ public static class LeaderBoardController
         });
     }
 
-    public static void GetPlayerPositionInFriendsLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback) =>
+    public void GetPlayerPositionInFriendsLeaderboard(string playerId, LeaderboardType type, Action<Leaderboard> callback) =>
         GetPlayerPositionInLeaderboard(playerId, type, callback, friends: true);
 
-    private static void TakeOwner()
+    private void TakeOwner()
     {
-        if (!ReferenceEquals(_owner, Controllers.Api))
+        if (!ReferenceEquals(_owner, client()))
         {
-            _owner = Controllers.Api;
+            _owner = client();
             _statisticsProcessingFlags.Clear();
             updatePlayerStatistics.Clear();
             _readsAfterUpdates.Clear();

@@ -18,6 +18,7 @@ public sealed class LeaderboardPopup : Popup
 
     private EntryList _rows = null!;
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private EntryView _playerScore = null!;
     private Label _period = null!;
 
@@ -46,12 +47,13 @@ public sealed class LeaderboardPopup : Popup
     }
 
     /// <summary>The HUD's ranking button: the activity leaderboard of all players, opened when it has arrived.</summary>
-    public static void Open() => LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.PlayerActivityPoints, false,
-        board => Controllers.MenuNavigationController?.ShowPopup<LeaderboardPopup>(null, blockCameraInput: true, order: 4)
-            .Init(board, LeaderBoardController.LeaderboardType.PlayerActivityPoints, false));
+    public static void Open(SocialServices social) => social.Leaderboards.GetLeaderboard(LeaderBoardController.LeaderboardType.PlayerActivityPoints, false,
+        board => social.Navigation?.ShowPopup<LeaderboardPopup>(null, blockCameraInput: true, order: 4)
+            .Init(social, board, LeaderBoardController.LeaderboardType.PlayerActivityPoints, false));
 
-    public void Init(Leaderboard board, LeaderBoardController.LeaderboardType type, bool friendsOnly)
+    public void Init(SocialServices social, Leaderboard board, LeaderBoardController.LeaderboardType type, bool friendsOnly)
     {
+        _social = social;
         Type = type;
         FriendsOnly = friendsOnly;
         CreateLeaderboard(board);
@@ -60,7 +62,7 @@ public sealed class LeaderboardPopup : Popup
 
     public void CreateLeaderboard(Leaderboard board)
     {
-        var self = Controllers.Api?.PlayfabID;
+        var self = _social.PlayerId;
         for (var i = 0; i < board.Entries.Count; i++)
         {
             Fill(_rows.Row(i), board.Entries[i], self);
@@ -74,7 +76,7 @@ public sealed class LeaderboardPopup : Popup
         {
             return;
         }
-        LeaderBoardController.GetPlayerPositionInLeaderboard(self, Type, own =>
+        _social.Leaderboards.GetPlayerPositionInLeaderboard(self, Type, own =>
         {
             if (own.Entries.FirstOrDefault() is { } entry && !IsDestroyed)
             {
@@ -91,9 +93,9 @@ public sealed class LeaderboardPopup : Popup
             + (level is null ? "" : string.Format(CultureInfo.InvariantCulture, "   {0} {1}", Translate("Level"), level.Value));
         var name = own ? Translate(YourScore) : entry.DisplayName ?? entry.PlayerId;
         var id = entry.PlayerId;
-        row.Fill(_look, name, facts, entry.Profile.AvatarUrl, own ? null : Translate("Visit"), own ? null : () => VisitUser(id));
+        row.Fill(_look, name, facts, _social.AvatarIcon(entry.Profile.AvatarUrl), own ? null : Translate("Visit"), own ? null : () => VisitUser(id));
         row.PlayFabID = id;
-        if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+        if (_social.FriendPicture(id) is { } picture)
         {
             row.ShowPicture(picture);
         }
@@ -103,7 +105,7 @@ public sealed class LeaderboardPopup : Popup
     {
         Quillmoor.Engine.Diagnostics.Log.Info("Visiting the home of " + playerId);
         MenuNavigationController?.HidePopup(this, null, true);
-        SceneController.ChangeSceneToFriendsHome(playerId, false);
+        _social.VisitHome(playerId);
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);

@@ -10,6 +10,7 @@ public sealed class AddNewFriendPopup : Popup
     public const string Title = "More friends";
     public const string Text = "Make room for more friends";
 
+    private SocialServices _social = new();
     private UIButton _buyNewSlotButton = null!;
     private Label _newSlotPrice = null!;
     private Label _newSlotAmount = null!;
@@ -35,8 +36,9 @@ public sealed class AddNewFriendPopup : Popup
         return popup;
     }
 
-    public void Init(Action? onFriendSlotIncreased)
+    public void Init(SocialServices social, Action? onFriendSlotIncreased)
     {
+        _social = social;
         CheckButtonState();
         _onFriendSlotIncreased = onFriendSlotIncreased;
         Init();
@@ -44,15 +46,15 @@ public sealed class AddNewFriendPopup : Popup
 
     public void CheckButtonState()
     {
-        var slots = Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [];
-        var next = (Controllers.Player?.FriendData.SlotNumber ?? 0) + 1;
+        var slots = _social.Slots;
+        var next = (_social.Player?.FriendData.SlotNumber ?? 0) + 1;
         _slotData = next < slots.Count ? slots[next] : null;
         _newSlotPrice.SceneObject.SetActive(_slotData is not null);
         if (_slotData is { } step)
         {
             _newSlotPrice.Text = step.Price.ToString(CultureInfo.InvariantCulture);
             _newSlotAmount.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate(Text), step.SlotAmount);
-            _buyNewSlotButton.Interactable = (Controllers.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) >= step.Price;
+            _buyNewSlotButton.Interactable = (_social.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) >= step.Price;
         }
         else
         {
@@ -62,7 +64,7 @@ public sealed class AddNewFriendPopup : Popup
 
     public void IncreaseFriendSlots()
     {
-        if (_slotData is not { } step || Controllers.Player is not { } player
+        if (_slotData is not { } step || _social.Player is not { } player
             || (player.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) < step.Price)
         {
             return;

@@ -66,7 +66,7 @@ public sealed class EntryView
     {
         var row = UiKit.Panel(look, parent, "Entry" + index, "ui/Slot", new Vector2(0.5f, 1f), new Vector2(width, Height - 10f),
             new Vector2(0f, top - index * Height), raycast: false);
-        var avatar = UiKit.Icon(look, row.Transform, AvatarCatalog.DefaultIcon, new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(60f, 0f));
+        var avatar = UiKit.Icon(look, row.Transform, LevelScreen.DefaultAvatar, new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(60f, 0f));
         var name = UiKit.Text(look, row.Transform, "Name", "", 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
             new Vector2(width - 420f, 50f), new Vector2(TextLeft, 20f), bold: true);
         var facts = UiKit.Text(look, row.Transform, "Facts", "", 32f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
@@ -94,12 +94,12 @@ public sealed class EntryView
         Root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(_width, Height - 10f), new Vector2(0f, _top - slot * Height));
 
     /// <summary>Shows the row with a player's name, facts and avatar, and a button when an action is given.</summary>
-    public void Fill(UiLook look, string name, string facts, string? avatarUrl, string? actionText, Action? action)
+    public void Fill(UiLook look, string name, string facts, string avatarIcon, string? actionText, Action? action)
     {
         Root.SetActive(true);
         NameLabel.Text = name;
         Facts.Text = facts;
-        Avatar.Sprite = look.Sprite(AvatarCatalog.IconOf(avatarUrl));
+        Avatar.Sprite = look.Sprite(avatarIcon);
         _action = action;
         Button.SceneObject.SetActive(actionText is not null);
         Button.ButtonText.First().Text = actionText ?? "";

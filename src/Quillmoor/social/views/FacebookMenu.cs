@@ -43,6 +43,7 @@ public sealed class FacebookMenu : Component
     private StandartTimerController? _sharedCooldown;
     private Dictionary<string, string> _urlPicture = new();
     private Action? _changed;
+    private SocialServices _social = new();
 
     public bool IsLoading => _loadingIcon.ActiveSelf;
 
@@ -99,13 +100,16 @@ public sealed class FacebookMenu : Component
         return menu;
     }
 
+    /// <summary>The services the friends list was opened with.</summary>
+    public void Bind(SocialServices social) => _social = social;
+
     /// <summary>Chooses the form for this opening; <paramref name="changed"/> is told when the list of friends found has changed.</summary>
     public void Init(Action? changed)
     {
         _changed = changed;
         _urlPicture = new Dictionary<string, string>();
         _root.SetActive(true);
-        if (Controllers.Api?.FbApiController is { _isLoggedIn: true })
+        if (_social.Api?.FbApiController is { _isLoggedIn: true })
         {
             InitIsLoggedIn();
         }
@@ -121,8 +125,8 @@ public sealed class FacebookMenu : Component
     {
         Log.Info("Social menu: not connected");
         _share.Interactable = false;
-        var reward = Controllers.Configs?.FriendsConfig._loginReward ?? 0;
-        _loginText.Text = Controllers.Player?.Stats._socialLoggedIn == true
+        var reward = _social.Configs?.FriendsConfig._loginReward ?? 0;
+        _loginText.Text = _social.Player?.Stats._socialLoggedIn == true
             ? Translate(LoginRewardGiven)
             : Plain(string.Format(CultureInfo.InvariantCulture, Translate(LoginOffer), reward));
         _connectTransform.SetActive(true);
@@ -134,7 +138,7 @@ public sealed class FacebookMenu : Component
 
     public void InitIsLoggedIn()
     {
-        var link = Controllers.Api?.FbApiController;
+        var link = _social.Api?.FbApiController;
         var permitted = link?.HasFriendsPermission ?? false;
         Log.Info("user_friends is " + permitted);
         if (!permitted)
@@ -145,7 +149,7 @@ public sealed class FacebookMenu : Component
         }
         _userFriendsPermissions.SetActive(!permitted);
         // A player who never shared may share at once; the wait starts with the first share.
-        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, Controllers.Configs?.FriendsConfig._shareCooldown, true, false);
+        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, _social.Configs?.FriendsConfig._shareCooldown, true, false);
         _sharedCooldown.SetTimer(_timerText);
         SharedState();
         ClearUserViews();
@@ -160,7 +164,7 @@ public sealed class FacebookMenu : Component
         }
         _connectTransform.SetActive(false);
         _scrollRect.SetActive(true);
-        _myName.Text = Controllers.Player?.Stats._socialName ?? "";
+        _myName.Text = _social.Player?.Stats._socialName ?? "";
     }
 
     public void SharedState()
@@ -171,7 +175,7 @@ public sealed class FacebookMenu : Component
             _timer.SetActive(false);
             _share.Clicked += Shared;
             _share.Interactable = true;
-            _shareText.Text = Plain(string.Format(CultureInfo.InvariantCulture, Translate(ShareOffer), Controllers.Configs?.FriendsConfig._shareReward ?? 0));
+            _shareText.Text = Plain(string.Format(CultureInfo.InvariantCulture, Translate(ShareOffer), _social.Configs?.FriendsConfig._shareReward ?? 0));
             return;
         }
         _share.Interactable = false;
@@ -191,7 +195,7 @@ public sealed class FacebookMenu : Component
     /// <summary>The social network's friends who play (their network id and picture address): their accounts, then their levels.</summary>
     public void CreateFrendsList(Dictionary<string, string> friends)
     {
-        if (friends.Count == 0 || Controllers.Api is not { } api)
+        if (friends.Count == 0 || _social.Api is not { } api)
         {
             SetLoadingState(false);
             return;
@@ -245,13 +249,13 @@ public sealed class FacebookMenu : Component
 
     public void ConnectFB()
     {
-        if (Controllers.SceneController?.SceneType == SceneType.FriendHomeScene)
+        if (_social.AtFriendsHome)
         {
-            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(null, false, order: 4)?.Init(ReturnHome);
+            _social.Navigation?.ShowPopup<InfoTextPopup>(null, false, order: 4)?.Init(ReturnHome);
             return;
         }
-        Controllers.MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
-        if (Controllers.Api?.FbApiController is { } link)
+        _social.Navigation?.HidePopup<FriendsPopup>(null, true);
+        if (_social.Api?.FbApiController is { } link)
         {
             _ = link.LoginWithFacebook();
         }
@@ -259,26 +263,26 @@ public sealed class FacebookMenu : Component
 
     public void LogOut()
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2) is { } confirm)
+        if (_social.Navigation?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 2) is { } confirm)
         {
             confirm.Init(() =>
             {
-                Controllers.MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
-                Controllers.Api?.FbApiController?.LogOut();
+                _social.Navigation?.HidePopup<FriendsPopup>(null, true);
+                _social.Api?.FbApiController?.LogOut();
             }, Translate(LogOutQuestion));
         }
     }
 
     public void AddUserFriendsPermissions()
     {
-        Controllers.MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
-        if (Controllers.Api?.FbApiController is { } link)
+        _social.Navigation?.HidePopup<FriendsPopup>(null, true);
+        if (_social.Api?.FbApiController is { } link)
         {
             _ = link.AddUserFriends();
         }
     }
 
-    public void Shared() => Controllers.Api?.FbApiController?.ShareLink((posted, reward) =>
+    public void Shared() => _social.Api?.FbApiController?.ShareLink((posted, reward) =>
     {
         if (!posted)
         {
@@ -291,5 +295,5 @@ public sealed class FacebookMenu : Component
 
     private static string Plain(string text) => text.Replace(CrystalSprite, "", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal).Trim();
 
-    private static string Translate(string text) => Controllers.Shell?.Ui?.Services.Translate(text) ?? text;
+    private string Translate(string text) => _social.Translate(text);
 }

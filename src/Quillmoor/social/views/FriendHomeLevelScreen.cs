@@ -37,6 +37,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     private string _tag = "";
     private FriendData? _friendData;
     private Player? _observed;
+    private SocialServices _social = new();
 
     public string FriendName => _friendName.Text;
 
@@ -78,17 +79,17 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
         var banner = UiKit.Panel(look, screen.Transform, "FriendBanner", "ui/Header", new Vector2(0.5f, 1f), new Vector2(640f, 110f),
             new Vector2(80f, -260f), raycast: false);
         screen._friendName = UiKit.CenteredText(look, banner.Transform, "", 44f, Color.White, outline: 3f);
-        screen._avatar = UiKit.Icon(look, banner.Transform, AvatarCatalog.DefaultIcon, new Vector2(0f, 0.5f), new Vector2(96f),
+        screen._avatar = UiKit.Icon(look, banner.Transform, LevelScreen.DefaultAvatar, new Vector2(0f, 0.5f), new Vector2(96f),
             new Vector2(-40f, 0f));
         // What the player brings to a friend's home, in a row under the banner.
         screen._counters = VisitCounters.Build(look, screen.Transform, new Vector2(0f, -390f), 1000f);
         var bottom = new Vector2(0.5f, 0f);
         screen._home = UiKit.TextButton(look, screen.Transform, "Home", "ui/Button_Green", "Home", bottom, new Vector2(300f, 120f),
             new Vector2(-330f, 110f));
-        screen._home.Clicked += GoHome;
+        screen._home.Clicked += screen.GoHome;
         screen._gifts = UiKit.TextButton(look, screen.Transform, "Gifts", "ui/Button_Purple", "Gifts", bottom, new Vector2(300f, 120f),
             new Vector2(0f, 110f));
-        screen._gifts.Clicked += () => GiftShelfPopup.Open(Controllers.Api?.FriendPlayfabID ?? "");
+        screen._gifts.Clicked += () => GiftShelfPopup.Open(screen._social, screen._social.Api?.FriendPlayfabID ?? "");
         screen._gifts.SceneObject.SetActive(false);
         screen._userInteractionButton = UiKit.TextButton(look, screen.Transform, "AddFriend", "ui/Button_Blue", AddFriendText, bottom,
             new Vector2(300f, 120f), new Vector2(330f, 110f));
@@ -106,13 +107,34 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     protected override void OnCreated()
     {
         base.OnCreated();
-        if (Controllers.Player is { } player)
+        UpdateConsumables();
+    }
+
+    /// <summary>The running game's social services, handed in as the screen is made; the counters follow their player.</summary>
+    public void Bind(SocialServices social)
+    {
+        _social = social;
+        Observe(social.Player);
+        UpdateConsumables();
+    }
+
+    private void Observe(Player? player)
+    {
+        if (ReferenceEquals(player, _observed))
         {
-            _observed = player;
+            return;
+        }
+        if (_observed is { } old)
+        {
+            old.RemoveObserver(this);
+            old.ConsumableChanged -= OnConsumableChanged;
+        }
+        _observed = player;
+        if (player is not null)
+        {
             player.AddObserver(this);
             player.ConsumableChanged += OnConsumableChanged;
         }
-        UpdateConsumables();
     }
 
     protected override void OnEnable()
@@ -123,11 +145,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
 
     protected override void OnDestroy()
     {
-        if (_observed is { } player)
-        {
-            player.RemoveObserver(this);
-            player.ConsumableChanged -= OnConsumableChanged;
-        }
+        Observe(null);
         _counters.Release();
         base.OnDestroy();
     }
@@ -142,20 +160,20 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
         var name = entry.DisplayName ?? entry.Profile.DisplayName ?? "Player " + entry.PlayerId[..Math.Min(6, entry.PlayerId.Length)];
         _friendName.Text = string.Format(CultureInfo.InvariantCulture, Translate(HomeOf), name);
         SetLevel(entry.StatValue, 0f);
-        if (Controllers.Api?.FbApiController?.GetFriendSprite(entry.PlayerId) is { } picture)
+        if (_social.FriendPicture(entry.PlayerId) is { } picture)
         {
             _avatar.Sprite = picture;
         }
         else
         {
-            _avatar.Sprite = Services?.Look.Sprite(AvatarCatalog.IconOf(entry.Profile.AvatarUrl)) ?? _avatar.Sprite;
+            _avatar.Sprite = Services?.Look.Sprite(_social.AvatarIcon(entry.Profile.AvatarUrl)) ?? _avatar.Sprite;
         }
         Log.Info("Visiting " + _friendName.Text);
         UpdateConsumables();
         var (hearts, water, gifts, petFood) = Counters;
         Log.Info($"Visit counters: hearts {hearts}, water {water}, gifts {gifts}, pet food {petFood}");
         // The gift shelf is for a confirmed friend only.
-        Controllers.SocialController?.CallIfFriend(() =>
+        _social.Social.CallIfFriend(() =>
         {
             if (!IsDestroyed)
             {
@@ -169,11 +187,11 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     // How the two stand, and the visited player's friend places: the friendship button's face follows both.
     private async Task ReadRelationAsync(string playerId)
     {
-        if (Controllers.Api is not { } api)
+        if (_social.Api is not { } api)
         {
             return;
         }
-        var other = FriendRequestCheck.FetchOtherAsync(playerId);
+        var other = FriendRequestCheck.FetchOtherAsync(_social.Api, playerId);
         var list = await api.Friends.GetFriendListAsync();
         _friendData = await other;
         if (list is null || IsDestroyed)
@@ -216,7 +234,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
             default:
                 SetFace("ui/Icon_Friends", AddFriendText);
                 // A player whose places are all taken cannot be asked: the button is dimmed.
-                if (background is not null && _friendData is { } other && FriendRequestCheck.IsFull(other, FriendRequestCheck.Slots))
+                if (background is not null && _friendData is { } other && FriendRequestCheck.IsFull(other, _social.Slots))
                 {
                     background.Color = QuestWidgets.WithAlpha(Color.White, 0.5f);
                 }
@@ -240,7 +258,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     /// </summary>
     public void OnInteractionButtonClick()
     {
-        if (Controllers.Api is not { FriendPlayfabID: { } friend } api || Controllers.Player is not { } player)
+        if (_social.Api is not { FriendPlayfabID: { } friend } api || _social.Player is not { } player)
         {
             return;
         }
@@ -279,7 +297,7 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     {
         call();
         player.FriendData.FriendsAmount += 1;
-        Controllers.Api?.Data.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
+        _social.Api?.Data.UploadReadOnlyData(player.FriendData, FriendRequestCheck.FriendDataKey);
         Log.Info(line);
         ChangeButtonView(state);
     }
@@ -287,14 +305,14 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     // A request takes a place on both sides: with none left the player is told why, or offered more places.
     private bool StoppedByLimit(Player player, FriendData? other)
     {
-        switch (FriendRequestCheck.Check(player.FriendData, other, FriendRequestCheck.Slots))
+        switch (FriendRequestCheck.Check(player.FriendData, other, _social.Slots))
         {
             case FriendRequestCheck.Outcome.NoSlotStep:
                 ChangeButtonView(LimitReachedTag);
                 return true;
             case FriendRequestCheck.Outcome.BuySlot:
                 Log.Info("No friend request from the friend's home: all friend places are taken");
-                MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: true, order: 4).Init(null);
+                MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: true, order: 4).Init(_social, null);
                 return true;
             case FriendRequestCheck.Outcome.OwnLimit:
             case FriendRequestCheck.Outcome.OtherLimit:
@@ -312,14 +330,14 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
         // The screen is enabled once before its parts are built.
         if (!IsDestroyed && _counters is not null)
         {
-            _counters.Update(Controllers.Player);
+            _counters.Update(_social);
         }
     }
 
     /// <summary>Leaves the friend's home for the player's own.</summary>
-    public static void GoHome()
+    public void GoHome()
     {
         Log.Info("Leaving the friend's home");
-        SceneController.ChangeSceneToHomeFromFriend();
+        _social.ReturnHome();
     }
 }

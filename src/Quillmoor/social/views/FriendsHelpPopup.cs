@@ -66,9 +66,11 @@ public sealed class FriendsHelpPopup : Popup
     /// <summary>Opens the gift shelf for this friend.</summary>
     public UIButton GiftShelfButton => _giftShelfButton;
 
-    private static string? _playerID => Controllers.Api?.PlayfabID;
+    private SocialServices _social = new();
 
-    private static GlobalGameConfig Config => Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
+    private string? _playerID => _social.PlayerId;
+
+    private GlobalGameConfig Config => _social.Global;
 
     public static FriendsHelpPopup Build(UiLook look, Transform parent)
     {
@@ -127,19 +129,21 @@ public sealed class FriendsHelpPopup : Popup
     }
 
     /// <summary>Opens the help for a confirmed friend; the friend's record arrives from the backend.</summary>
-    public static void Open(string friendId, string name)
+    public static void Open(SocialServices social, string friendId, string name)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<FriendsHelpPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        if (social.Navigation?.ShowPopup<FriendsHelpPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
-            popup.Init(friendId, name);
+            popup.Init(social, friendId, name);
         }
     }
 
-    public void Init(string friendId, string name)
+    public void Init(SocialServices social, string friendId, string name)
     {
+        _social = social;
+        Observe(social.Player);
         _friendPlayerID = friendId;
         // The friend being helped is the one the backend calls of feeding and watering name.
-        if (Controllers.Api is { } api)
+        if (social.Api is { } api)
         {
             api.FriendPlayfabID = friendId;
         }
@@ -150,7 +154,7 @@ public sealed class FriendsHelpPopup : Popup
         Fill();
         UpdateConsumables();
         Init();
-        Controllers.Api?.Data.GetUserData(data =>
+        social.Api?.Data.GetUserData(data =>
         {
             if (_friendPlayerID != friendId)
             {
@@ -170,22 +174,27 @@ public sealed class FriendsHelpPopup : Popup
         Fill();
     }
 
-    protected override void OnCreated()
+    // The counters follow the player of the services the popup was last opened with.
+    private void Observe(Player? player)
     {
-        base.OnCreated();
-        if (Controllers.Player is { } player)
+        if (ReferenceEquals(player, _observed))
         {
-            _observed = player;
+            return;
+        }
+        if (_observed is { } old)
+        {
+            old.ConsumableChanged -= OnConsumableChanged;
+        }
+        _observed = player;
+        if (player is not null)
+        {
             player.ConsumableChanged += OnConsumableChanged;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_observed is { } player)
-        {
-            player.ConsumableChanged -= OnConsumableChanged;
-        }
+        Observe(null);
         _counters.Release();
         base.OnDestroy();
     }
@@ -199,8 +208,8 @@ public sealed class FriendsHelpPopup : Popup
         {
             return;
         }
-        _counters.Update(Controllers.Player);
-        SwitchGiftIconState(_friendPlayerID is { } friend && GiftShelfPopup.CanGiftTo(friend));
+        _counters.Update(_social);
+        SwitchGiftIconState(_friendPlayerID is { } friend && GiftShelfPopup.CanGiftTo(_social, friend));
     }
 
     public void SwitchGiftIconState(bool state) => _giftIcon.SetActive(state);
@@ -209,7 +218,7 @@ public sealed class FriendsHelpPopup : Popup
     {
         if (_friendPlayerID is { } friend)
         {
-            GiftShelfPopup.Open(friend);
+            GiftShelfPopup.Open(_social, friend);
         }
     }
 
@@ -240,7 +249,7 @@ public sealed class FriendsHelpPopup : Popup
             if (index < pets.Count)
             {
                 var key = pets[index];
-                label.Text = Translate(ContextExtensions.GetEntityData(_socialInteractions._pets[key]._petsInfo?.PetId) is FigureData { FigureName: { } pet }
+                label.Text = Translate(_social.Figures(_socialInteractions._pets[key]._petsInfo?.PetId) is FigureData { FigureName: { } pet }
                     ? pet : PetsText);
                 Offer(button, IsHungry(key), FeedText, () => FeedPet(key, button));
             }
@@ -255,7 +264,7 @@ public sealed class FriendsHelpPopup : Popup
             if (index < beds.Count)
             {
                 var bed = beds[index];
-                label.Text = Translate(ContextExtensions.GetEntityData(bed._flowerID) is FigureData { FigureName: { } figure } ? figure : BedsText);
+                label.Text = Translate(_social.Figures(bed._flowerID) is FigureData { FigureName: { } figure } ? figure : BedsText);
                 Offer(button, IsOpen(bed), WaterText, () => WateringBed(bed, button));
             }
         }
@@ -274,7 +283,7 @@ public sealed class FriendsHelpPopup : Popup
         right.Interactable = page < LastPage(count);
     }
 
-    private static bool IsOpen(SocialInteractions.WateringFlowers bed) => _playerID is { } self && !bed._playersId.ContainsKey(self);
+    private bool IsOpen(SocialInteractions.WateringFlowers bed) => _playerID is { } self && !bed._playersId.ContainsKey(self);
 
     private void Offer(UIButton button, bool open, string text, Action action)
     {
@@ -299,7 +308,7 @@ public sealed class FriendsHelpPopup : Popup
 
     private List<PlayerStats.FriendPets> FriendPets()
     {
-        if (Controllers.Player is not { } player || _friendPlayerID is not { } friend)
+        if (_social.Player is not { } player || _friendPlayerID is not { } friend)
         {
             return [];
         }
@@ -312,7 +321,7 @@ public sealed class FriendsHelpPopup : Popup
 
     public void FeedPet(string petKey, UIButton button)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api || _friendPlayerID is not { } friend)
+        if (_social.Player is not { } player || _social.Api is not { } api || _friendPlayerID is not { } friend)
         {
             return;
         }
@@ -336,7 +345,7 @@ public sealed class FriendsHelpPopup : Popup
                 FriendPets().Add(record = new PlayerStats.FriendPets { PetId = petKey });
             }
             record.LastFeeded = DateTime.Now.ToString(FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture);
-            Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._petFoodHearts);
+            _social.AddHearts(Config._petFoodHearts);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
             Log.Info("Fed a friend's pet from the help popup: " + petKey);
             Fill();
@@ -345,7 +354,7 @@ public sealed class FriendsHelpPopup : Popup
 
     public void WateringBed(SocialInteractions.WateringFlowers bed, UIButton button)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api || _friendPlayerID is not { } friend || _playerID is not { } self)
+        if (_social.Player is not { } player || _social.Api is not { } api || _friendPlayerID is not { } friend || _playerID is not { } self)
         {
             return;
         }
@@ -364,7 +373,7 @@ public sealed class FriendsHelpPopup : Popup
             }
             else
             {
-                Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._waterHeartReward);
+                _social.AddHearts(Config._waterHeartReward);
                 PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
                 Log.Info("Watered a friend's bed from the help popup: " + bed._id);
             }
@@ -386,14 +395,14 @@ public sealed class FriendsHelpPopup : Popup
             return;
         }
         MenuNavigationController?.HidePopup(this, null, true);
-        Controllers.MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
+        MenuNavigationController?.HidePopup<FriendsPopup>(null, true);
         Log.Info("Visiting the home of " + friend);
-        SceneController.ChangeSceneToFriendsHome(friend, false);
+        _social.VisitHome(friend);
     }
 
     public override void OnBackButtonClick()
     {
-        if (Controllers.Api is { } api && api.FriendPlayfabID == _friendPlayerID)
+        if (_social.Api is { } api && api.FriendPlayfabID == _friendPlayerID)
         {
             api.FriendPlayfabID = null;
         }

@@ -5,7 +5,7 @@ public sealed class FriendsHelpPopupSample : PreviewSample<FriendsHelpPopup>
 {
     protected override void Fill(FriendsHelpPopup view, UiServices services)
     {
-        view.Init("preview-friend", "Hollis");
+        view.Init(new SocialServices(), "preview-friend", "Hollis");
         var record = new SocialInteractions();
         for (var i = 0; i < 6; i++)
         {

@@ -44,12 +44,10 @@ public sealed class FriendsPopup : Popup
         Social,
     }
 
-    /// <summary>The tab the next opening shows; a friends reward track milestone asks for the hearts.</summary>
-    public static Category? PreferredCategoty { get; set; }
-
     private readonly Dictionary<Category, UIButton> _tabs = new();
     private readonly Dictionary<string, DateTime> _removalSeen = new();
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private FriendsRewardTrackTab _heartsTab = null!;
     private FacebookMenu _facebookMenu = null!;
     private Label _playerId = null!;
@@ -158,28 +156,36 @@ public sealed class FriendsPopup : Popup
             new Vector2(x + 26f, -180f), bold: true);
     }
 
-    /// <summary>The HUD's friends button: the popup opens at once and fills as the lists arrive.</summary>
-    public static void Open()
+    /// <summary>
+    /// The HUD's friends button: the popup opens at once and fills as the lists arrive, on <paramref name="tab"/> when
+    /// one is asked for (a friends reward track milestone asks for the hearts), else on the tab it showed last.
+    /// </summary>
+    public static void Open(SocialServices social, Category? tab = null)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<FriendsPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        if (social.Navigation?.ShowPopup<FriendsPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
-            popup.Init();
+            popup.Init(social, tab);
         }
+    }
+
+    /// <summary>Opens the list over these services: its tabs and menus use them from now on.</summary>
+    public void Init(SocialServices social, Category? tab = null)
+    {
+        _social = social;
+        _currentCategory = tab ?? _currentCategory;
+        _heartsTab.Bind(social);
+        _facebookMenu.Bind(social);
+        Init();
     }
 
     public override void Init()
     {
-        _playerId.Text = string.Format(CultureInfo.InvariantCulture, Translate(PlayerTag), Controllers.Api?.PlayfabID ?? "");
-        _searchNearbyUser.Interactable = Controllers.SceneController?.CurrentSceneName != nameof(SceneType.FriendHomeScene);
+        _playerId.Text = string.Format(CultureInfo.InvariantCulture, Translate(PlayerTag), _social.Api?.PlayfabID ?? "");
+        _searchNearbyUser.Interactable = !_social.AtFriendsHome;
         UpdateFriendsAmount();
         UpdateCounters();
         _heartsTab.Hide();
         _facebookMenu.Hide();
-        if (PreferredCategoty is { } preferred)
-        {
-            _currentCategory = preferred;
-            PreferredCategoty = null;
-        }
         ShowCategory(_currentCategory);
         Refresh();
         base.Init();
@@ -187,11 +193,11 @@ public sealed class FriendsPopup : Popup
 
     private void UpdateCounters()
     {
-        int Quantity(ConsumableType type) => Controllers.Player?.GetConsumableByType(type)?.Quantity ?? 0;
+        int Quantity(ConsumableType type) => _social.Player?.GetConsumableByType(type)?.Quantity ?? 0;
         _petFood.Text = Quantity(ConsumableType.PetFood).ToString(CultureInfo.InvariantCulture);
         _water.Text = Quantity(ConsumableType.Water).ToString(CultureInfo.InvariantCulture);
         _hearts.Text = ContextExtensions.CehckDisplayFormat(Quantity(ConsumableType.Friend));
-        _gifts.Text = (Controllers.Player?.GiftCount ?? 0).ToString(CultureInfo.InvariantCulture);
+        _gifts.Text = (_social.Player?.GiftCount ?? 0).ToString(CultureInfo.InvariantCulture);
     }
 
     public string CountersText => $"{_petFood.Text} {_water.Text} {_hearts.Text}";
@@ -199,7 +205,7 @@ public sealed class FriendsPopup : Popup
     /// <summary>Reads the friend list, the friends' levels and the players nearby again, then shows the current tab.</summary>
     public void Refresh()
     {
-        if (Controllers.Api is not { } api)
+        if (_social.Api is not { } api)
         {
             return;
         }
@@ -287,7 +293,7 @@ public sealed class FriendsPopup : Popup
         {
             var row = _list.Row(i);
             var (name, facts, avatar, action, onClick) = RowOf(friends[i]);
-            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.Fill(_look, name, facts, _social.AvatarIcon(avatar), action, onClick);
             row.PlayFabID = friends[i].FriendPlayerId;
             Decorate(row, friends[i], name);
         }
@@ -301,9 +307,9 @@ public sealed class FriendsPopup : Popup
         {
             var row = _list.Row(i);
             var (name, facts, avatar, action, onClick) = strangers[i].Row;
-            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.Fill(_look, name, facts, _social.AvatarIcon(avatar), action, onClick);
             row.PlayFabID = strangers[i].Id;
-            if (Controllers.Api?.FbApiController?.GetFriendSprite(strangers[i].Id) is { } picture)
+            if (_social.FriendPicture(strangers[i].Id) is { } picture)
             {
                 row.ShowPicture(picture);
             }
@@ -342,7 +348,7 @@ public sealed class FriendsPopup : Popup
         {
             var row = _list.Row(shown + i);
             var (name, facts, avatar, action, onClick) = strangers[i].Row;
-            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.Fill(_look, name, facts, _social.AvatarIcon(avatar), action, onClick);
             row.PlayFabID = strangers[i].Id;
         }
         _list.ShowFirst(shown + strangers.Count);
@@ -353,7 +359,7 @@ public sealed class FriendsPopup : Popup
     public void SearchUser()
     {
         var text = _inputField.Text.Trim();
-        if (text.Length == 0 || Controllers.Api is not { } api)
+        if (text.Length == 0 || _social.Api is not { } api)
         {
             return;
         }
@@ -377,7 +383,7 @@ public sealed class FriendsPopup : Popup
 
     private async Task ShowFoundAsync(LeaderboardEntry entry)
     {
-        _friendData = await FriendRequestCheck.FetchOtherAsync(entry.PlayerId) ?? new FriendData();
+        _friendData = await FriendRequestCheck.FetchOtherAsync(_social.Api, entry.PlayerId) ?? new FriendData();
         if (IsDestroyed)
         {
             return;
@@ -386,7 +392,7 @@ public sealed class FriendsPopup : Popup
         Log.Info("Friends search found " + entry.PlayerId);
         ShowFiltered(entry.PlayerId);
         // A player whose friend places are all taken cannot be asked: the request button is dimmed.
-        if (FriendRequestCheck.IsFull(_friendData, FriendRequestCheck.Slots)
+        if (FriendRequestCheck.IsFull(_friendData, _social.Slots)
             && _list.Rows.FirstOrDefault(r => r.Root.ActiveSelf && r.PlayFabID == entry.PlayerId) is { } row
             && _friendsInfo.All(f => f.FriendPlayerId != entry.PlayerId))
         {
@@ -397,7 +403,7 @@ public sealed class FriendsPopup : Popup
     /// <summary>Puts the player's own user id on the clipboard, for giving to a friend.</summary>
     public void CopyPlayerId()
     {
-        if (Controllers.Api?.PlayfabID is not { } id)
+        if (_social.Api?.PlayfabID is not { } id)
         {
             return;
         }
@@ -415,14 +421,14 @@ public sealed class FriendsPopup : Popup
         switch (SocialController.RelationOf(friend))
         {
             case SocialController._confirmedTag:
-                row.OfferHelp(() => FriendsHelpPopup.Open(id, name));
+                row.OfferHelp(() => FriendsHelpPopup.Open(_social, id, name));
                 row.OfferRemoval(() => AskToRemove(id));
                 break;
             case SocialController._requesterTag:
                 row.OfferRemoval(() => AskToRemove(id));
                 break;
         }
-        if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+        if (_social.FriendPicture(id) is { } picture)
         {
             row.ShowPicture(picture);
         }
@@ -466,13 +472,13 @@ public sealed class FriendsPopup : Popup
             var (id, entry) = friends[i];
             var known = _friendsInfo.FirstOrDefault(f => f.FriendPlayerId == id);
             var (name, facts, avatar, action, onClick) = known is not null ? RowOf(known) : StrangerRow(entry);
-            row.Fill(_look, name, facts, avatar, action, onClick);
+            row.Fill(_look, name, facts, _social.AvatarIcon(avatar), action, onClick);
             row.PlayFabID = id;
             if (known is not null)
             {
                 Decorate(row, known, name);
             }
-            else if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+            else if (_social.FriendPicture(id) is { } picture)
             {
                 row.ShowPicture(picture);
             }
@@ -520,7 +526,7 @@ public sealed class FriendsPopup : Popup
         {
             _removalSeen[playerId] = seen = now;
         }
-        if (!TimeSpan.TryParse(Controllers.Configs?.FriendsConfig.TimeRemoveFriend, CultureInfo.InvariantCulture, out var span))
+        if (!TimeSpan.TryParse(_social.Configs?.FriendsConfig.TimeRemoveFriend, CultureInfo.InvariantCulture, out var span))
         {
             return Translate("Friendship ends");
         }
@@ -536,7 +542,7 @@ public sealed class FriendsPopup : Popup
     // Players around the player's level who are not on the friend list yet.
     private List<(string Id, (string, string, string?, string?, Action?) Row)> Strangers()
     {
-        var self = Controllers.Api?.PlayfabID;
+        var self = _social.Api?.PlayfabID;
         return _nearby.Where(e => e.PlayerId != self && _friendsInfo.All(f => f.FriendPlayerId != e.PlayerId))
             .Select(e => (e.PlayerId, StrangerRow(e))).ToList();
     }
@@ -557,21 +563,21 @@ public sealed class FriendsPopup : Popup
 
     private async Task AddFriendAsync(string playerId)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api || !_asking.Add(playerId))
+        if (_social.Player is not { } player || _social.Api is not { } api || !_asking.Add(playerId))
         {
             return;
         }
         try
         {
-            var outcome = FriendRequestCheck.Check(player.FriendData, null, FriendRequestCheck.Slots);
+            var outcome = FriendRequestCheck.Check(player.FriendData, null, _social.Slots);
             if (outcome == FriendRequestCheck.Outcome.Allowed)
             {
-                var other = await FriendRequestCheck.FetchOtherAsync(playerId);
+                var other = await FriendRequestCheck.FetchOtherAsync(_social.Api, playerId);
                 if (IsDestroyed)
                 {
                     return;
                 }
-                outcome = FriendRequestCheck.Check(player.FriendData, other, FriendRequestCheck.Slots);
+                outcome = FriendRequestCheck.Check(player.FriendData, other, _social.Slots);
             }
             switch (outcome)
             {
@@ -606,7 +612,7 @@ public sealed class FriendsPopup : Popup
 
     public void Accept(string playerId)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        if (_social.Player is not { } player || _social.Api is not { } api)
         {
             return;
         }
@@ -627,7 +633,7 @@ public sealed class FriendsPopup : Popup
 
     public void Remove(string playerId)
     {
-        if (Controllers.Player is not { } player || Controllers.Api is not { } api)
+        if (_social.Player is not { } player || _social.Api is not { } api)
         {
             return;
         }
@@ -657,14 +663,14 @@ public sealed class FriendsPopup : Popup
     {
         MenuNavigationController?.HidePopup(this, null, true);
         Log.Info("Visiting the home of " + playerId);
-        SceneController.ChangeSceneToFriendsHome(playerId, false);
+        _social.VisitHome(playerId);
     }
 
     /// <summary>Visits a player around the player's level, one not visited at random before when there is one.</summary>
     public void VisitRandomNearby()
     {
-        var self = Controllers.Api?.PlayfabID;
-        var visited = Controllers.SocialController?.VisitedRandomUsers ?? [];
+        var self = _social.Api?.PlayfabID;
+        var visited = _social.Social.VisitedRandomUsers;
         var candidates = _nearby.Where(e => e.PlayerId != self).ToList();
         var fresh = candidates.Where(e => !visited.Contains(e.PlayerId)).ToList();
         var pool = fresh.Count > 0 ? fresh : candidates;
@@ -675,17 +681,17 @@ public sealed class FriendsPopup : Popup
         }
         var pick = pool[Random.Shared.Next(pool.Count)].PlayerId;
         Log.Info("Random user id - " + pick);
-        Controllers.SocialController?.AddToVisitedRandomUser(pick);
+        _social.Social.AddToVisitedRandomUser(pick);
         Visit(pick);
     }
 
     /// <summary>The purchase of more friend places, when all are used and a larger step exists.</summary>
     public void AddNewFriendSlot()
     {
-        if (Controllers.Player?.IsPossibleBuyMoreFriends() == true
+        if (_social.Player?.IsPossibleBuyMoreFriends() == true
             && MenuNavigationController?.ShowPopup<AddNewFriendPopup>(null, blockCameraInput: false, order: 4) is { } purchase)
         {
-            purchase.Init(OnFriendSlotIncreased);
+            purchase.Init(_social, OnFriendSlotIncreased);
         }
     }
 
@@ -697,15 +703,15 @@ public sealed class FriendsPopup : Popup
     }
 
     public void CheckAddNewFriendSlotButton() =>
-        _addFriendSlotButton.SceneObject.SetActive(_currentCategory != Category.Heart && Controllers.Player?.IsPossibleBuyMoreFriends() == true);
+        _addFriendSlotButton.SceneObject.SetActive(_currentCategory != Category.Heart && _social.Player?.IsPossibleBuyMoreFriends() == true);
 
     public UIButton AddFriendSlotButton => _addFriendSlotButton;
 
     public void UpdateFriendsAmount()
     {
-        if (Controllers.Player is { } player)
+        if (_social.Player is { } player)
         {
-            var cap = Player.MaxFriendAmount(Controllers.Configs?.FriendsConfig.FriendsSlotData ?? [], player.FriendData.SlotNumber);
+            var cap = Player.MaxFriendAmount(_social.Slots, player.FriendData.SlotNumber);
             _friendsAmount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", player.FriendData.FriendsAmount, cap);
         }
     }
@@ -713,7 +719,7 @@ public sealed class FriendsPopup : Popup
     // Friend places in use follow the list: confirmed friends and requests sent.
     private void CheckFriendsAmount()
     {
-        if (Controllers.Player is not { } player)
+        if (_social.Player is not { } player)
         {
             return;
         }
@@ -727,9 +733,9 @@ public sealed class FriendsPopup : Popup
     }
 
     /// <summary>Whether every friend place is taken, counting the requests sent.</summary>
-    public static bool FriendSlotsFull(Player player) => FriendRequestCheck.IsFull(player.FriendData, FriendRequestCheck.Slots);
+    public bool FriendSlotsFull(Player player) => FriendRequestCheck.IsFull(player.FriendData, _social.Slots);
 
-    private static void UploadFriendData(Player player) => Controllers.Api?.Data.UploadReadOnlyData(player.FriendData, "FriendData");
+    private void UploadFriendData(Player player) => _social.Api?.Data.UploadReadOnlyData(player.FriendData, "FriendData");
 
     private static string ShortId(string id) => "Player " + id[..Math.Min(6, id.Length)];
 
@@ -739,6 +745,6 @@ public sealed class FriendsPopup : Popup
         _failureCallBackText.Text = "";
         _inputField.Clear();
         _searchResult = null;
-        Controllers.Api?.Friends.RemoveNewFriendTag();
+        _social.Api?.Friends.RemoveNewFriendTag();
     }
 }

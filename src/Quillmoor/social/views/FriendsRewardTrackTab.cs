@@ -23,6 +23,7 @@ public sealed class FriendsRewardTrackTab : Component
 
     private readonly List<EntryView> _rows = [];
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private NotesRewardTrackView _rewardTrackView = null!;
     private Label _nextRewardText = null!;
     private Label _loading = null!;
@@ -54,6 +55,9 @@ public sealed class FriendsRewardTrackTab : Component
         return tab;
     }
 
+    /// <summary>The services the friends list was opened with.</summary>
+    public void Bind(SocialServices social) => _social = social;
+
     /// <summary>Each opening of the tab: the friend list first, then the track and the friends' hearts.</summary>
     public void Init()
     {
@@ -63,7 +67,7 @@ public sealed class FriendsRewardTrackTab : Component
         {
             row.Hide();
         }
-        Controllers.Api?.Friends.GetFriendList(OnFriendList);
+        _social.Api?.Friends.GetFriendList(OnFriendList);
     }
 
     public void Hide() => _contentPanel.SetActive(false);
@@ -71,16 +75,16 @@ public sealed class FriendsRewardTrackTab : Component
     public void OnFriendList(IReadOnlyList<FriendInfo> friends)
     {
         _confirmedFriends = friends.Where(f => f.Tags.Contains(SocialController._confirmedTag)).ToList();
-        var track = Controllers.FriendsRewardTrackController?.RewardTrack;
-        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
+        var track = _social.Track?.RewardTrack;
+        _rewardTrackView.Tasks = _social.Tasks() ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(track, false);
         UpdateNextRewardText(track);
-        LeaderBoardController.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, OnLeaderboard);
+        _social.Leaderboards.GetLeaderboard(LeaderBoardController.LeaderboardType.FriendCurrency, true, OnLeaderboard);
     }
 
     public void OnLeaderboard(Leaderboard board)
     {
-        var self = Controllers.Api?.PlayfabID;
+        var self = _social.PlayerId;
         var shown = board.Entries.Where(e => e.PlayerId == self || _confirmedFriends.Any(f => f.FriendPlayerId == e.PlayerId)).ToList();
         _loading.Text = "";
         for (var i = 0; i < _rows.Count; i++)
@@ -90,7 +94,7 @@ public sealed class FriendsRewardTrackTab : Component
                 var entry = shown[i];
                 var name = entry.PlayerId == self ? Translate("You") : entry.DisplayName ?? "Player " + entry.PlayerId[..Math.Min(6, entry.PlayerId.Length)];
                 _rows[i].Fill(_look, $"{entry.Position + 1}. {name}", string.Format(CultureInfo.InvariantCulture, "{0} {1}", entry.StatValue,
-                    Translate("hearts")), entry.Profile.AvatarUrl, null, null);
+                    Translate("hearts")), _social.AvatarIcon(entry.Profile.AvatarUrl), null, null);
             }
             else
             {

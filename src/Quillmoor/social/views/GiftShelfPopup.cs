@@ -25,6 +25,8 @@ public sealed class GiftShelfPopup : Popup
     private readonly List<EntryView> _slots = [];
     private UiLook _look = null!;
     private Label _message = null!;
+    private SocialServices _social = new();
+    private LevelEventsController? _events;
     private string _friendId = "";
     private SceneObject _timerHandler = null!;
     private Label _timer = null!;
@@ -63,16 +65,18 @@ public sealed class GiftShelfPopup : Popup
         return popup;
     }
 
-    public static void Open(string friendId)
+    public static void Open(SocialServices social, string friendId)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<GiftShelfPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        if (social.Navigation?.ShowPopup<GiftShelfPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
-            popup.Init(friendId);
+            popup.Init(social, friendId);
         }
     }
 
-    public void Init(string friendId)
+    public void Init(SocialServices social, string friendId)
     {
+        _social = social;
+        Listen(social.LevelEvents);
         _friendId = friendId;
         _message.Text = "";
         // The countdown is the friend's saved one, so the lock outlives the visit; the shelf stays open for one
@@ -93,7 +97,7 @@ public sealed class GiftShelfPopup : Popup
     public void SettupShelf()
     {
         var gifts = GiftIds;
-        var owned = Controllers.Player?.Stats.PresentsInventory ?? new Dictionary<string, int>();
+        var owned = _social.Player?.Stats.PresentsInventory ?? new Dictionary<string, int>();
         var open = IsOpen;
         for (var i = 0; i < _slots.Count; i++)
         {
@@ -105,7 +109,7 @@ public sealed class GiftShelfPopup : Popup
             var id = gifts[i];
             var count = owned.GetValueOrDefault(id);
             // A gift the player owns none of leads into the gift shop instead.
-            _slots[i].Fill(_look, Translate(id), string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate("Owned"), count), null,
+            _slots[i].Fill(_look, Translate(id), string.Format(CultureInfo.InvariantCulture, "{0}: {1}", Translate("Owned"), count), _social.AvatarIcon(null),
                 Translate(count > 0 ? "Send" : ShopText), count > 0 ? (open ? () => AskToSend(id) : null) : OpenGiftShop);
             _slots[i].Avatar.Sprite = _look.Sprite("ui/Icon_Gift");
             _slots[i].Avatar.Color = new Color(Color.White, open ? 1f : 0.5f);
@@ -118,7 +122,7 @@ public sealed class GiftShelfPopup : Popup
     /// <summary>Asks before a gift leaves; the answer yes sends it.</summary>
     public void AskToSend(string giftId)
     {
-        if ((Controllers.Player?.Stats.PresentsInventory.GetValueOrDefault(giftId) ?? 0) < 1)
+        if ((_social.Player?.Stats.PresentsInventory.GetValueOrDefault(giftId) ?? 0) < 1)
         {
             return;
         }
@@ -130,24 +134,30 @@ public sealed class GiftShelfPopup : Popup
     /// Whether a present may go to the friend today: the shelf's countdown for the friend is missing, ready, or has run
     /// its delay out.
     /// </summary>
-    public static bool CanGiftTo(string friendId)
+    public static bool CanGiftTo(SocialServices social, string friendId)
     {
-        if (Controllers.Player?.GetSharedRewardData(friendId + "Gift") is not { } timer)
+        if (social.Player?.GetSharedRewardData(friendId + "Gift") is not { } timer)
         {
             return true;
         }
         return timer.RewardAvailable || LocalClock.Now - timer.LastTimeRewardCollected >= timer.RewardDelay;
     }
 
-    protected override void OnCreated()
+    // A gift bought counts on the shelf of the services it was last opened with.
+    private void Listen(LevelEventsController? events)
     {
-        base.OnCreated();
-        Controllers.LevelEventsController?.AddListener(LevelEventType.BuyGift, OnGiftBought);
+        if (ReferenceEquals(events, _events))
+        {
+            return;
+        }
+        _events?.RemoveListener(LevelEventType.BuyGift, OnGiftBought);
+        _events = events;
+        _events?.AddListener(LevelEventType.BuyGift, OnGiftBought);
     }
 
     protected override void OnDestroy()
     {
-        Controllers.LevelEventsController?.RemoveListener(LevelEventType.BuyGift, OnGiftBought);
+        Listen(null);
         base.OnDestroy();
     }
 
@@ -160,27 +170,27 @@ public sealed class GiftShelfPopup : Popup
     }
 
     /// <summary>Whether one more gift may go to the friend: fewer unopened presents of the player's than the limit.</summary>
-    public static bool CheckGiftLimit()
+    public static bool CheckGiftLimit(SocialServices social)
     {
-        if (Controllers.SocialController?._friendSocialInteractionsData is not { } record || Controllers.Api?.PlayfabID is not { } self
+        if (social.Social._friendSocialInteractionsData is not { } record || social.PlayerId is not { } self
             || !record._presents.TryGetValue(self, out var mine))
         {
             return true;
         }
-        return mine._presentsList.Values.Sum() < (Controllers.Configs?.GlobalGameConfig._giftLimit ?? 10);
+        return mine._presentsList.Values.Sum() < (social.Configs?.GlobalGameConfig._giftLimit ?? 10);
     }
 
     public void SendGift(string giftId)
     {
-        if (!CheckGiftLimit())
+        if (!CheckGiftLimit(_social))
         {
             _message.Text = Translate(LimitReached);
             return;
         }
-        Controllers.SocialController?.Visit.SendGift(giftId, () =>
+        _social.Social.Visit.SendGift(giftId, () =>
         {
             // The visit's record counts the present now, so the limit holds for the rest of the visit too.
-            if (Controllers.SocialController?._friendSocialInteractionsData is { } record && Controllers.Api?.PlayfabID is { } self)
+            if (_social.Social._friendSocialInteractionsData is { } record && _social.PlayerId is { } self)
             {
                 if (!record._presents.TryGetValue(self, out var mine))
                 {
@@ -191,13 +201,13 @@ public sealed class GiftShelfPopup : Popup
             Lock();
             RaiseGiftBalloon(giftId);
             PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
-            Controllers.FriendsRewardTrackController?.AddFriendCurrency(Controllers.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
+            _social.AddHearts(_social.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
             if (!IsDestroyed)
             {
                 _message.Text = Translate(Sent);
                 SettupShelf();
             }
-            if (Controllers.MenuNavigationController?.TryGetPopup<FriendsHelpPopup>(out var help) == true)
+            if (_social.Navigation?.TryGetPopup<FriendsHelpPopup>(out var help) == true)
             {
                 help!.UpdateConsumables();
             }
@@ -207,19 +217,19 @@ public sealed class GiftShelfPopup : Popup
     }
 
     // The present rises over the friend's home from where it was sent; not while the help popup covers the field.
-    private static void RaiseGiftBalloon(string giftId)
+    private void RaiseGiftBalloon(string giftId)
     {
-        if (Controllers.MenuNavigationController?.TryGetPopup<FriendsHelpPopup>(out var help) == true && help!.IsActive)
+        if (_social.Navigation?.TryGetPopup<FriendsHelpPopup>(out var help) == true && help!.IsActive)
         {
             return;
         }
-        var screen = Controllers.InputController?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
-        var point = Controllers.Camera?.ScreenToWorld(screen) ?? Vector2.Zero;
+        var screen = _social.Input?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
+        var point = _social.FieldCamera()?.ScreenToWorld(screen) ?? Vector2.Zero;
         Contexts.sharedInstance.game.CreateGiftBalloonOnField(giftId, point);
     }
 
-    private static IReadOnlyList<string> GiftIds =>
-        Controllers.Configs?.GlobalGameConfig._giftsHearts.Keys.ToList() ?? [];
+    private IReadOnlyList<string> GiftIds =>
+        _social.Configs?.GlobalGameConfig._giftsHearts.Keys.ToList() ?? [];
 
     /// <summary>The time from now to the next midnight, as the countdown's delay text.</summary>
     public static string TimeToMidnight()

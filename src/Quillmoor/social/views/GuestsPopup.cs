@@ -23,6 +23,7 @@ public sealed class GuestsPopup : Popup
     public const int Rows = 5;
 
     private UiLook _look = null!;
+    private SocialServices _social = new();
     private Label _title = null!;
     private EntryList _content = null!;
     private SceneObject _wateringHolder = null!;
@@ -116,18 +117,19 @@ public sealed class GuestsPopup : Popup
     }
 
     /// <summary>Shows the visits of these guests, then their presents when any left some; or the presents at once.</summary>
-    public static void Show(Dictionary<string, GuestsResult> guests, bool presentsOnly)
+    public static void Show(SocialServices social, Dictionary<string, GuestsResult> guests, bool presentsOnly)
     {
         var visits = guests.Any(g => g.Value._watering > 0 || g.Value._feeding > 0);
         var presents = guests.Any(g => g.Value._presents is { Count: > 0 });
-        if (Controllers.MenuNavigationController is not { } navigation || (!visits && !presents))
+        if (social.Navigation is not { } navigation || (!visits && !presents))
         {
             return;
         }
         var listPresents = presentsOnly || !visits;
-        Action? next = !listPresents && presents ? () => Show(guests, presentsOnly: true) : null;
+        Action? next = !listPresents && presents ? () => Show(social, guests, presentsOnly: true) : null;
         var popup = navigation.ShowPopup<GuestsPopup>(null, blockCameraInput: true, order: 4);
         popup.AfterClose = next;
+        popup._social = social;
         popup.Fill(guests, listPresents);
     }
 
@@ -163,7 +165,7 @@ public sealed class GuestsPopup : Popup
         }
         _content.ShowFirst(rows);
         _content.List.ScrollToTop();
-        var hearts = feeding * (Controllers.Configs?.GlobalGameConfig._petFoodHearts ?? 5);
+        var hearts = feeding * (_social.Configs?.GlobalGameConfig._petFoodHearts ?? 5);
         _amountWatering.Text = watering.ToString(CultureInfo.InvariantCulture);
         _wateringHolder.SetActive(watering != 0);
         _amountFeeding.Text = feeding.ToString(CultureInfo.InvariantCulture);
@@ -190,9 +192,9 @@ public sealed class GuestsPopup : Popup
         {
             marks.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1}", Translate(FedText), guest._feeding));
         }
-        row.Fill(_look, guest.NameOr(id), string.Join("   ", marks), guest._player?.Profile.AvatarUrl, null, null);
+        row.Fill(_look, guest.NameOr(id), string.Join("   ", marks), _social.AvatarIcon(guest._player?.Profile.AvatarUrl), null, null);
         row.PlayFabID = id;
-        if (Controllers.Api?.FbApiController?.GetFriendSprite(id) is { } picture)
+        if (_social.FriendPicture(id) is { } picture)
         {
             row.ShowPicture(picture);
         }
@@ -201,8 +203,8 @@ public sealed class GuestsPopup : Popup
     // A present's row: who left it, and the present itself in the picture's place.
     private void GiftRow(EntryView row, string id, GuestsResult guest, string figure)
     {
-        var data = ContextExtensions.GetEntityData(figure) as FigureData;
-        row.Fill(_look, guest.NameOr(id), Translate(data?.FigureName ?? figure), null, null, null);
+        var data = _social.Figures(figure) as FigureData;
+        row.Fill(_look, guest.NameOr(id), Translate(data?.FigureName ?? figure), _social.AvatarIcon(null), null, null);
         row.PlayFabID = id;
         if (data?.TextureLocation is { Length: > 0 } texture)
         {

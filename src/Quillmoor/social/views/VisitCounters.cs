@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
+using QMR.Root.Controller;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -63,9 +64,10 @@ public sealed class VisitCounters
     }
 
     /// <summary>Shows the player's amounts now; the countdown's label joins the water timer of the scene running.</summary>
-    public void Update(Player? player)
+    public void Update(SocialServices social)
     {
-        if (player is null)
+        _consumables = social.Consumables;
+        if (social.Player is not { } player)
         {
             return;
         }
@@ -77,12 +79,15 @@ public sealed class VisitCounters
         _petFoodCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Quantity(ConsumableType.PetFood));
         _waterTimer.SetActive(water < player.MaxWater);
         // The water countdown is made anew at each scene's load; the label joins the one running now.
-        if (Controllers.ConsumableController?.WaterTimer is { } timer && !timer.GetTextTimer().Contains(_waterTimerText))
+        if (social.Consumables()?.WaterTimer is { } timer && !timer.GetTextTimer().Contains(_waterTimerText))
         {
             timer.SetTimer(_waterTimerText);
         }
     }
 
     /// <summary>The countdown's label leaves the water timer, with the view that showed it.</summary>
-    public void Release() => Controllers.ConsumableController?.WaterTimer?.RemoveTimer(_waterTimerText);
+    public void Release() => _consumables()?.WaterTimer?.RemoveTimer(_waterTimerText);
+
+    // The timers of the services the counters last showed, which the label is taken from again.
+    private Func<ConsumableController?> _consumables = () => null;
 }

@@ -11,19 +11,16 @@ public sealed class InventoryPopupTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
     private readonly UiFixture _ui;
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly FieldCheats _cheats;
 
     public InventoryPopupTests()
     {
         _ui = new UiFixture(registerWithServices: (templates, services) => ProductionViews.Register(templates, services));
-        Controllers.MenuNavigationController = _ui.Navigator;
-        _cheats = new FieldCheats(() => _f.World.game, () => null);
+        _cheats = new FieldCheats(new DebugServices { Navigation = _ui.Navigator, Player = _f.Player }, () => _f.World.game, () => null);
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }
