@@ -59,6 +59,12 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         }
     }
 
+    /// <summary>How often the device texture grew by a copy on the device.</summary>
+    public int CopiedOnDevice { get; private set; }
+
+    /// <summary>How often the device texture grew by reading its pixels back, where the device has no copy of its own.</summary>
+    public int ReadBack { get; private set; }
+
     /// <summary>True while a placed box has not gone to the device.</summary>
     public bool IsWaiting
     {
@@ -230,9 +236,17 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         var grown = new Texture2D(device, width, rows) { Name = name, Tag = this };
         if (_native is { } old)
         {
-            var kept = new byte[old.Width * old.Height * 4];
-            old.GetData(kept);
-            grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+            if (DeviceTextureCopy.TryCopy(old, grown, old.Height))
+            {
+                CopiedOnDevice++;
+            }
+            else
+            {
+                var kept = new byte[old.Width * old.Height * 4];
+                old.GetData(kept);
+                grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+                ReadBack++;
+            }
             // A draw of this frame may hold the old one still.
             _retired.Add(old);
         }
