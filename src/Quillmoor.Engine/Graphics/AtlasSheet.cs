@@ -15,8 +15,9 @@ namespace Quillmoor.Engine.Graphics;
 /// </summary>
 internal sealed class AtlasSheet(int width, int height, string name = "sheet")
 {
-    // The device texture grows in whole bands of rows and by at least an eighth of its height, so that a load that
-    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few.
+    // The device texture grows in whole bands of rows and by at least a sixteenth of its height, so that a load that
+    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few (at most a sixteenth
+    // of the sheet, about 3 MB of a home's sheet; a copy on the device takes a few milliseconds).
     private const int RowBand = 64;
 
     private readonly object _gate = new();
@@ -231,7 +232,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     // Called under the gate: a taller device texture holding what the old one held.
     private void Grow(GraphicsDevice device)
     {
-        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 8));
+        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 16));
         rows = Math.Min(height, (rows + RowBand - 1) / RowBand * RowBand);
         var grown = new Texture2D(device, width, rows) { Name = name, Tag = this };
         if (_native is { } old)
@@ -249,6 +250,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             }
             // A draw of this frame may hold the old one still.
             _retired.Add(old);
+            Diagnostics.Log.Info($"Sheet '{name}' grew from {old.Height} to {rows} rows, its boxes reaching {_packer.Bottom}");
         }
         _native = grown;
         foreach (var listener in _grown)

@@ -382,7 +382,7 @@ public sealed class EngineHost : Game
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBack();
-        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB");
+        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB; sheets: {Graphics.SheetSet.Shared.Describe()}");
     }
 
     private void TakeAudioDevice()
