@@ -102,9 +102,9 @@ if [ "$formatted" != 0 ]; then
   exit 1
 fi
 # The logic test projects run side by side (on one virtual screen when there is no display, for the engine's window
-# test), each into a report of its own, shown in order once all have ended. The window tests follow alone: beside the
-# logic tests, their games contend enough that a wait in one of them can miss its answer (a game's clean quit on a
-# signal took over five minutes beside them). They run their games side by side inside their project.
+# test), each into a report of its own, shown in order once all have ended. The window tests follow, in the
+# foreground: a job this script started in the background would ignore SIGINT, and so would every game it starts,
+# which the tests stop with that signal. They run their games side by side inside their project.
 logic=()
 for project in tests/*/*.csproj; do
   case "$project" in tests/Quillmoor.App.Tests/*) ;; *) logic+=("$project") ;; esac
