@@ -36,22 +36,25 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build Quillmoor.slnx -c Debug -nologo -v quiet
-# The release build leaves the developer panel out: every project, the tests included, must build without it. No
-# test runs the release build, so its ahead-of-time compilation (a start-up speed step) is left out here.
-dotnet build Quillmoor.slnx -c Release -nologo -v quiet -p:CompileAhead=false
-# The build has checked the style rules of .editorconfig and the analyzers already (warnings are errors). What it
-# cannot see is checked here, both at once: the whitespace of every C# file (line ends, final newlines, charset),
-# which needs no build, and the order of the using directives, whose formatter runs with only one cheap rule.
+# The whitespace of every C# file (line ends, final newlines, charset) needs no build: it is checked beside the builds.
+# The build checks the style rules of .editorconfig and the analyzers (warnings are errors); the order of the using
+# directives, which it cannot see, is checked once the builds are done, beside the backend's first tests.
 dotnet format whitespace --folder --verify-no-changes -v quiet --exclude '**/obj/**' '**/bin/**' & whitespace=$!
-dotnet format style Quillmoor.slnx --verify-no-changes --no-restore -v quiet --diagnostics IDE0065 & imports=$!
+# Both configurations build at once from one restore: they share nothing but the restored packages. The debug build,
+# which every test runs, carries the game compiled ahead of time, as a release does: the window tests start a few
+# hundred games, and each start then spends about half the CPU time it spends compiling the game's methods as they
+# are first called. The release build leaves the developer panel out: every project, the tests included, must build
+# without it. No test runs it, so its own ahead-of-time step is left out.
+dotnet restore Quillmoor.slnx -nologo -v quiet
+dotnet build Quillmoor.slnx -c Debug --no-restore -nologo -v quiet -p:CompileAhead=true & debug=$!
+dotnet build Quillmoor.slnx -c Release --no-restore -nologo -v quiet -p:CompileAhead=false & release=$!
+built=0
+wait "$debug" || built=1
+wait "$release" || built=1
 formatted=0
 wait "$whitespace" || formatted=1
-wait "$imports" || formatted=1
-if [ "$formatted" != 0 ]; then
-  echo "The code is not formatted: run 'dotnet format Quillmoor.slnx' and commit the result." >&2
-  exit 1
-fi
+[ "$built" = 0 ] || exit 1
+dotnet format style Quillmoor.slnx --verify-no-changes --no-restore -v quiet --diagnostics IDE0065 & imports=$!
 
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
@@ -93,12 +96,36 @@ export QMR_TEST_POSTGRES="Host=127.0.0.1;Port=$pg_port;Username=qmr;Password=$pg
 for project in tests/Quillmoor.Backend.Tests/*.csproj tests/Quillmoor.Backend.Server.Tests/*.csproj; do
   QMR_TEST_STORE=postgres dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
 done
-# One test project after another: run side by side, the projects' servers, games and fixtures contend enough that a
-# wait in one of them can miss its answer (a game's clean quit on a signal took over five minutes beside the logic
-# tests). The window tests still run their games side by side inside their project.
+wait "$imports" || formatted=1
+if [ "$formatted" != 0 ]; then
+  echo "The code is not formatted: run 'dotnet format Quillmoor.slnx' and commit the result." >&2
+  exit 1
+fi
+# The logic test projects run side by side (on one virtual screen when there is no display, for the engine's window
+# test), each into a report of its own, shown in order once all have ended. The window tests follow, in the
+# foreground: a job this script started in the background would ignore SIGINT, and so would every game it starts,
+# which the tests stop with that signal. They run their games side by side inside their project.
+logic=()
 for project in tests/*/*.csproj; do
-  "${wrap[@]}" dotnet test "$project" -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
+  case "$project" in tests/Quillmoor.App.Tests/*) ;; *) logic+=("$project") ;; esac
 done
+reports=$(mktemp -d)
+trap '"${pg_as[@]}" "$pg_bin/pg_ctl" -D "$pg_dir/data" -m fast -w stop >/dev/null 2>&1 || true; rm -rf "$pg_dir" "$reports"; rm -f "$log"' EXIT
+side_by_side='
+  runs=()
+  for i in $(seq 1 $#); do
+    dotnet test "${!i}" -c Debug --no-build -nologo >"$REPORTS/$i" 2>&1 & runs+=($!)
+  done
+  status=0
+  for run in "${runs[@]}"; do
+    wait "$run" || status=$?
+  done
+  exit "$status"'
+"${wrap[@]}" env REPORTS="$reports" bash -c "$side_by_side" logic "${logic[@]}" || status=$?
+for i in $(seq 1 ${#logic[@]}); do
+  tee -a "$log" <"$reports/$i"
+done
+"${wrap[@]}" dotnet test tests/Quillmoor.App.Tests/Quillmoor.App.Tests.csproj -c Debug --no-build -nologo 2>&1 | tee -a "$log" || status=$?
 
 # One line of totals over all test assemblies.
 awk '

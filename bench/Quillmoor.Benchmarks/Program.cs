@@ -10,5 +10,13 @@ namespace Quillmoor.Benchmarks;
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BeforeAndAfter.FromEnvironment());
+    public static void Main(string[] args)
+    {
+        if (args is [Diagnostics.AllocationSources.Option, ..])
+        {
+            Diagnostics.AllocationSources.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BeforeAndAfter.FromEnvironment());
+    }
 }

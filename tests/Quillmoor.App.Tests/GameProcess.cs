@@ -106,9 +106,28 @@ public sealed partial class GameProcess : IDisposable
     public static string GameCommand(params string[] args) =>
         string.Join(" ", new[] { "dotnet", GameDll }.Concat(Pinned(args)).Select(a => "'" + a + "'"));
 
+    /// <summary>Whether the game's process ignores a signal (TERM, INT), from the system's account of it; false where there is none.</summary>
+    public bool IgnoresSignal(string signal)
+    {
+        var status = $"/proc/{_process.Id}/status";
+        var number = signal switch { "INT" => 2, "QUIT" => 3, "TERM" => 15, _ => throw new ArgumentException($"no number known for SIG{signal}", nameof(signal)) };
+        if (!File.Exists(status))
+        {
+            return false;
+        }
+        var ignored = File.ReadLines(status).FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return ignored is not null && (Convert.ToUInt64(ignored["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
+    }
+
     /// <summary>Sends a signal (TERM, INT) to the game's process, as a service manager or a terminal's Ctrl+C does.</summary>
     public void Signal(string signal)
     {
+        // A game that ignores the signal never answers it: say why at once instead of waiting minutes for its end.
+        if (IgnoresSignal(signal))
+        {
+            throw new InvalidOperationException(
+                $"the game ignores SIG{signal}, as it inherited: a shell without job control starts its background jobs so (run the window tests in the foreground)");
+        }
         using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", signal, _process.Id.ToString(CultureInfo.InvariantCulture) } })!;
         kill.WaitForExit();
         if (kill.ExitCode != 0)

@@ -2,8 +2,9 @@
 # Says what the resident memory of a returning start is made of, ten seconds after the home became interactive (on a
 # virtual screen when there is no display). For each build folder given (the folder holding Quillmoor.dll), one first
 # launch makes a save, then ROUNDS returning starts each read /proc/PID/smaps: the resident kilobytes of the program's
-# own code and libraries (by file), of the X server's shared pictures, and of anonymous memory (the managed heap, the
-# device's textures in a software rasterizer, native heaps), with the median of the rounds and the load average.
+# own code and libraries (by file), of the code the runtime compiled, of the X server's shared pictures, and of
+# anonymous memory (the managed heap, the device's textures in a software rasterizer, native heaps), with the median
+# of the rounds and the load average.
 # Usage: measure-memory.sh [-n ROUNDS] BUILD_DIR...
 set -euo pipefail
 rounds=3
@@ -26,6 +27,9 @@ def load():
 def kind(name):
     if not name or name.startswith("[anon") or name in ("[heap]", "[stack]"):
         return "anonymous"
+    # The runtime maps the code it compiles and its stubs twice (writable, and executable) through shared memory.
+    if "doublemapper" in name:
+        return "runtime code"
     if "SYSV" in name or name.startswith("/dev/shm") or "memfd" in name or "drm" in name:
         return "shared pictures"
     if name.startswith("["):
@@ -77,7 +81,7 @@ for n, build in enumerate(builds):
     total = [sum(s.values()) / 1000 for (s, _), _ in results]
     loads = ", ".join(f"{l:.0f}" for _, l in results)
     print(f"  resident MB: median {statistics.median(total):.1f} of {[round(t, 1) for t in total]} (load {loads})")
-    for part in ("files", "anonymous", "shared pictures", "other"):
+    for part in ("files", "anonymous", "runtime code", "shared pictures", "other"):
         values = [s[part] / 1000 for (s, _), _ in results]
         print(f"    {part:16} {statistics.median(values):7.1f} MB")
     files = results[len(results) // 2][0][1]

@@ -15,8 +15,9 @@ namespace Quillmoor.Engine.Graphics;
 /// </summary>
 internal sealed class AtlasSheet(int width, int height, string name = "sheet")
 {
-    // The device texture grows in whole bands of rows and by at least an eighth of its height, so that a load that
-    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few.
+    // The device texture grows in whole bands of rows and by at least a sixteenth of its height, so that a load that
+    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few (at most a sixteenth
+    // of the sheet, about 3 MB of a home's sheet; a copy on the device takes a few milliseconds).
     private const int RowBand = 64;
 
     private readonly object _gate = new();
@@ -58,6 +59,12 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             }
         }
     }
+
+    /// <summary>How often the device texture grew by a copy on the device.</summary>
+    public int CopiedOnDevice { get; private set; }
+
+    /// <summary>How often the device texture grew by reading its pixels back, where the device has no copy of its own.</summary>
+    public int ReadBack { get; private set; }
 
     /// <summary>True while a placed box has not gone to the device.</summary>
     public bool IsWaiting
@@ -225,16 +232,25 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     // Called under the gate: a taller device texture holding what the old one held.
     private void Grow(GraphicsDevice device)
     {
-        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 8));
+        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 16));
         rows = Math.Min(height, (rows + RowBand - 1) / RowBand * RowBand);
         var grown = new Texture2D(device, width, rows) { Name = name, Tag = this };
         if (_native is { } old)
         {
-            var kept = new byte[old.Width * old.Height * 4];
-            old.GetData(kept);
-            grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+            if (DeviceTextureCopy.TryCopy(old, grown, old.Height))
+            {
+                CopiedOnDevice++;
+            }
+            else
+            {
+                var kept = new byte[old.Width * old.Height * 4];
+                old.GetData(kept);
+                grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+                ReadBack++;
+            }
             // A draw of this frame may hold the old one still.
             _retired.Add(old);
+            Diagnostics.Log.Info($"Sheet '{name}' grew from {old.Height} to {rows} rows, its boxes reaching {_packer.Bottom}");
         }
         _native = grown;
         foreach (var listener in _grown)

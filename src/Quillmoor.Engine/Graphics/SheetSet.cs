@@ -137,6 +137,15 @@ internal sealed class SheetSet(int side)
         }
     }
 
+    /// <summary>For the log: each sheet's rows on the device against the rows its boxes reach.</summary>
+    public string Describe()
+    {
+        lock (_gate)
+        {
+            return string.Join(", ", _sheets.Select(sheet => $"{sheet.Name} {sheet.Current?.Height ?? 0} rows on the device, boxes reach {sheet.Bottom}"));
+        }
+    }
+
     // Called under the gate.
     private AtlasSheet Open()
     {

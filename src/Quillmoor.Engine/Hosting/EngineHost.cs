@@ -381,7 +381,8 @@ public sealed class EngineHost : Game
         var before = Environment.WorkingSet;
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB");
+        NativeHeap.GiveBack();
+        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB; sheets: {Graphics.SheetSet.Shared.Describe()}");
     }
 
     private void TakeAudioDevice()

@@ -38,6 +38,10 @@ public class ShowcaseWindowTests
     {
         // The sheet grew under the first word's glyphs (the positive signal), which its device texture held by then.
         Assert.True(words.Rows.Before > 0 && words.Rows.After > words.Rows.Before, $"rows {words.Rows}");
+        // It grew on the device: no read-back through managed memory, which leaves the sheet's size in large garbage.
+        var sheet = SheetSet.Shared.First;
+        Assert.True(sheet.CopiedOnDevice > 0, "the sheet never grew by a copy on the device");
+        Assert.Equal(0, sheet.ReadBack);
         var before = Ink(image, GlyphBandWords.Before);
         Assert.True(before.Count > 200, $"only {before.Count} dark pixels in the word drawn first");
         // The word again, its glyphs from the taller texture, pixel for pixel as first drawn.
