@@ -67,7 +67,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         if (record is null)
         {
             fed.Add(new PlayerStats.FriendPets { PetId = id, LastFeeded = NeverFed });
-            PetSetup.ShowHungry(pet);
+            PetSetup.ShowHungry(social, pet);
             return;
         }
         // The time is written in one fixed form; read in the device's culture it could fail or shift (another calendar).
@@ -90,7 +90,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         pet.AddTimer(() =>
         {
             PetSetup.ReportHungry();
-            PetSetup.ShowHungry(pet);
+            PetSetup.ShowHungry(social, pet);
         }, id, left, true, null!, null!, false);
         pet.AddTimerView(null!);
     }

@@ -29,9 +29,9 @@ public sealed class AddPetSystem : ReactiveSystem<GameEntity>
             }
             pet.AddTimer(() =>
             {
-                PetSetup.ShowHungry(pet);
+                PetSetup.ShowHungry(_social, pet);
                 PetSetup.ReportHungry();
-            }, id, cooldown!, true, null!, () => PetSetup.ShowHungry(pet), false);
+            }, id, cooldown!, true, null!, () => PetSetup.ShowHungry(_social, pet), false);
             pet.AddTimerView(null!);
         }
     }

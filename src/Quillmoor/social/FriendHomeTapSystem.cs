@@ -85,7 +85,7 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         }
         else if (id is not null)
         {
-            pet.AddTimer(() => PetSetup.ShowHungry(pet), id, cooldown!, false, null!, null!, false);
+            pet.AddTimer(() => PetSetup.ShowHungry(services, pet), id, cooldown!, false, null!, null!, false);
             pet.AddTimerView(null!);
         }
         if (pet.pet.PetData is { } data)

@@ -21,7 +21,7 @@ public static class PetSetup
     }
 
     /// <summary>The pet-food callout; its tap is a tap on the pet.</summary>
-    public static void ShowHungry(GameEntity pet) => pet.ShowIconCallout(FriendHomeIcons.PetFood, Controllers.WorldViewComponents);
+    public static void ShowHungry(SocialServices social, GameEntity pet) => pet.ShowIconCallout(FriendHomeIcons.PetFood, social.WorldViews);
 
     public static void ReportHungry()
     {
