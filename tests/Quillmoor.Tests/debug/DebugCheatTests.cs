@@ -123,7 +123,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Global_events_start_until_four_run_and_wait_in_the_queue_after_that()
     {
-        Controllers.EventController = new EventController(_fixture.Player, null!, null!);
+        Controllers.EventController = new EventController(new EventServices { Player = _fixture.Player });
         var manager = _fixture.Records.Events;
         manager.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Running" + i }));
         var first = Global("First");

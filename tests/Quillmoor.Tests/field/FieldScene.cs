@@ -21,7 +21,8 @@ internal sealed class FieldScene : IDisposable
     /// <param name="effects">Gives the game its effects, drawn with blank pictures.</param>
     /// <param name="input">The input's services the tree is handed, made once the scene is there; else the model and effects above.</param>
     /// <param name="butler">Gives the scene's characters a butler of their own, which a test puts in the state it needs.</param>
-    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false)
+    /// <param name="configs">The configuration the events' systems read (the travels, the mannequin's sets); none without.</param>
+    public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Configs? configs = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -52,9 +53,11 @@ internal sealed class FieldScene : IDisposable
             Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters,
         };
+        Events = new EventServices { Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,
+            Events = Events,
         });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
@@ -79,6 +82,9 @@ internal sealed class FieldScene : IDisposable
 
     /// <summary>The services the tree's field systems were handed.</summary>
     public FieldServices Field { get; }
+
+    /// <summary>The services the tree's event, travel and mannequin systems, callouts and taps were handed.</summary>
+    public EventServices Events { get; }
 
     /// <summary>The services the tree's character systems, callouts and taps were handed.</summary>
     public CharacterServices Characters { get; }

@@ -197,7 +197,7 @@ public sealed class EventCheats(Func<DateTime> clock)
         }
         if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            TravelFiles.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
+            Controllers.EventController?.Services.Files.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
         }
         ClearTravel(player);
         TravelController.SetCurrentClothSet(config.RequiredClothSet);
@@ -218,7 +218,7 @@ public sealed class EventCheats(Func<DateTime> clock)
         if (config is not null)
         {
             StartTravel(config);
-            TravelController.AddCurrentClothSetToUsed();
+            TravelController.AddCurrentClothSetToUsed(player);
         }
     }
 
@@ -253,7 +253,7 @@ public sealed class EventCheats(Func<DateTime> clock)
 
     private static void StartTravel(TravelDataConfig config)
     {
-        TravelController.SetCurrentTravel(config.TravelName!);
+        TravelController.SetCurrentTravel(Controllers.Player!, Controllers.Configs!, config.TravelName!);
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
     }
 
@@ -282,7 +282,10 @@ public sealed class EventCheats(Func<DateTime> clock)
             own.DummyData?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, figure.EntityID, StringComparison.Ordinal));
             Controllers.BalloonController?.BalloonSpawn(figure.EntityID!, 1);
         }
-        DummyClothes.SettupFullVFX(dummy);
+        if (Controllers.EventController is { } events)
+        {
+            DummyClothes.SettupFullVFX(events.Services, dummy);
+        }
     }
 
     private static void ForceFinish(string? eventId, EventState state)

@@ -14,13 +14,18 @@ public sealed class DebugFlyToEgypt(Func<Player?> player)
     {
         TravelController.SetCurrentClothSet(EgyptClothes);
         var opened = player()?.CurrentOpenedTravel;
+        if (player() is not { } traveller)
+        {
+            Logging.LogError("No travel is opened to start");
+            return;
+        }
         if (Controllers.Configs?.TravelConfigs.GetTravelData(opened) is not { TravelName: { } name } travel)
         {
             Logging.LogError("No travel is opened to start");
             return;
         }
         Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        TravelController.SetCurrentTravel(name);
+        TravelController.SetCurrentTravel(traveller, Controllers.Configs!, name);
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(travel);
     }
 }

@@ -64,6 +64,7 @@ public sealed class EventPopup : Popup
     private AdButtonView _adButtonView = null!;
     private string _timerID = string.Empty;
     private AdCooldown? _cooldown;
+    private EventServices _events = new();
 
     public EventData? EventData => _eventData;
 
@@ -250,13 +251,14 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>
-    public static Func<PlayerCollections?> SavedCollections(EventData eventData) =>
-        () => SaveFileNames.IsValidLocation(eventData.ID) ? Controllers.SaveManager?.Files.Load<PlayerCollections>(eventData.ID + SaveFileNames.PlayerCollectionsSuffix) : null;
+    public static Func<PlayerCollections?> SavedCollections(EventServices events, EventData eventData) =>
+        () => SaveFileNames.IsValidLocation(eventData.ID) ? events.Save?.Files.Load<PlayerCollections>(eventData.ID + SaveFileNames.PlayerCollectionsSuffix) : null;
 
     /// <summary>The running view of an announced or started event.</summary>
-    public void Init(EventData eventData, EventDataLiveTimeController? eventDataLiveTimeController, Action<bool>? onClosePopup, bool needSliderAnimation,
-        Action<Action>? balloonAnimationListener, bool isQueuePopupCall, bool isDeepLinkCall)
+    public void Init(EventServices events, EventData eventData, EventDataLiveTimeController? eventDataLiveTimeController, Action<bool>? onClosePopup,
+        bool needSliderAnimation, Action<Action>? balloonAnimationListener, bool isQueuePopupCall, bool isDeepLinkCall)
     {
+        _events = events;
         IsQueuePopupCall = isQueuePopupCall;
         _finishView = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
@@ -268,7 +270,7 @@ public sealed class EventPopup : Popup
         _wasRewardCollected = false;
         _highlighted = 0;
         _travelButton.SceneObject.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType
-            && Controllers.SceneController?.SceneType != SceneType.EventScene);
+            && events.SceneType() != SceneType.EventScene);
         if (!string.IsNullOrEmpty(eventData.EPRewardTrackStar))
         {
             SetIcon(_ADStarImage, eventData.EPRewardTrackStar);
@@ -294,11 +296,11 @@ public sealed class EventPopup : Popup
         _rewardAwaitingTimerContainer.SetActive(sendsNeighbours);
         if (sendsNeighbours)
         {
-            Controllers.EventTimeRewardDeliveryController?.SettupEventTimer(_rewardAwaitingTimer);
+            events.EventsOrNone?.TimeRewards.SettupEventTimer(_rewardAwaitingTimer);
         }
         SetAdOffer(eventData);
         Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownView._handler.Name}");
-        if (Controllers.GameModel is { } model)
+        if (events.Model() is { } model)
         {
             model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
         }
@@ -306,8 +308,9 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>The preview of an event that is not running: its banner, its description and when it comes.</summary>
-    public void Init(EventData eventData, bool isQueuePopupCall)
+    public void Init(EventServices events, EventData eventData, bool isQueuePopupCall)
     {
+        _events = events;
         IsQueuePopupCall = isQueuePopupCall;
         _finishView = false;
         UnbindCountdown();
@@ -343,9 +346,10 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>The finish view of an event whose time is over: the final track and the button that ends the event.</summary>
-    public void InitFinishEventView(EventData eventData, Action? onFinishAction, Action<Action>? balloonAnimationListener, bool isFromEvent,
-        Func<PlayerCollections?>? getLevelData)
+    public void InitFinishEventView(EventServices events, EventData eventData, Action? onFinishAction, Action<Action>? balloonAnimationListener,
+        bool isFromEvent, Func<PlayerCollections?>? getLevelData)
     {
+        _events = events;
         IsQueuePopupCall = true;
         _finishView = true;
         UnbindCountdown();
@@ -403,7 +407,7 @@ public sealed class EventPopup : Popup
     /// <summary>The watch button: a rewarded ad, and only a granted one, sends the event's ad points to the track.</summary>
     public void GetEventPointForAD()
     {
-        if (_eventData is not { } eventData || Controllers.ADController is not { } ads)
+        if (_eventData is not { } eventData || _events.Ads() is not { } ads)
         {
             return;
         }
@@ -435,7 +439,7 @@ public sealed class EventPopup : Popup
         }
         _rewardTrackView.CollectAllEarnedRewards();
         _wasRewardCollected = true;
-        var events = Controllers.EventController?.EventDataController;
+        var events = _events.EventsOrNone?.EventDataController;
         if (events?.EventDataManager.ActiveEvents.Contains(eventData) == true)
         {
             events.FinishEvent(eventData);
@@ -445,10 +449,10 @@ public sealed class EventPopup : Popup
             ForgetLocation(eventData.ID);
         }
         _finishView = false;
-        if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+        if (_events.SceneType() == SceneType.EventScene)
         {
             MenuNavigationController?.HidePopup(this, null, true);
-            SceneController.ChangeSceneToHome();
+            _events.ReturnHome();
             return;
         }
         Close();
@@ -489,13 +493,13 @@ public sealed class EventPopup : Popup
         {
             _eventModelView.OnPointsChanged -= OnPointsChanged;
         }
-        _eventModelView = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
+        _eventModelView = _events.EventQuests?.EventViewModelProvider?.GetModelView(eventData);
         if (_eventModelView is not null)
         {
             _eventModelView.OnPointsChanged += OnPointsChanged;
         }
-        eventData.EventRewardTrackData ??= Controllers.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
-        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
+        eventData.EventRewardTrackData ??= _events.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        _rewardTrackView.Tasks = _events.Tasks() ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(eventData.EventRewardTrackData, eventData.ID ?? string.Empty, needSliderAnimation, _eventModelView, onRewardCollected,
             balloonAnimationListener);
         _rewardTrackView.PlaySliderAnimation();
@@ -520,14 +524,14 @@ public sealed class EventPopup : Popup
     }
 
     // The event's location is played once: its saved field goes, here and on the backend.
-    private static void ForgetLocation(string? location)
+    private void ForgetLocation(string? location)
     {
-        if (location is null || Controllers.SaveManager?.Cloud is not { } cloud || Controllers.Shell is not { } shell)
+        if (location is null || _events.Save?.Cloud is not { } cloud || _events.Preferences is not { } preferences)
         {
             Logging.LogWarning($"The saved files of {location} stay: no backend sync");
             return;
         }
-        _ = cloud.RemoveTrevelDataAsync(location, shell.Preferences);
+        _ = cloud.RemoveTrevelDataAsync(location, preferences);
     }
 
     private void OnRewardCollected() => _wasRewardCollected = true;
@@ -535,7 +539,7 @@ public sealed class EventPopup : Popup
     // Shown only when the ad limits give the event points and a cooldown; the cooldown of an earlier ad goes on.
     private void SetAdOffer(EventData eventData)
     {
-        var ads = Controllers.ADController;
+        var ads = _events.Ads();
         var points = ads?.GeteventADpoints(eventData) ?? 0;
         if (ads is null || points == 0 || string.IsNullOrEmpty(ads.GetEventADPointsTimer(eventData)))
         {
@@ -544,7 +548,7 @@ public sealed class EventPopup : Popup
         }
         _ADContainerView.SetActive(true);
         _ADpointsCount.Text = "+" + points;
-        Cooldown.Show(_timerID, AdPointsCooldown);
+        Cooldown.Show(_events.Player, _timerID, AdPointsCooldown);
     }
 
     private void OnEventPointsAdWatched(EventData eventData)
@@ -567,13 +571,13 @@ public sealed class EventPopup : Popup
     // The star has landed on the track: the points count and the bar follows, without the listeners' own refresh.
     private void AddAdPoints(EventData eventData)
     {
-        var points = Controllers.ADController?.GeteventADpoints(eventData) ?? 0;
+        var points = _events.Ads()?.GeteventADpoints(eventData) ?? 0;
         if (eventData.EventRewardTrackData is not { } track || points <= 0)
         {
             return;
         }
         track.Score += points;
-        var model = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
+        var model = _events.EventQuests?.EventViewModelProvider?.GetModelView(eventData);
         model?.SetRewardTrackPoints(model.RewardTrackPoints + points, false);
         Logging.Log($"Event points for an ad: {eventData.ID} +{points}, {track.Score} points");
         if (eventData != _eventData)
@@ -588,12 +592,12 @@ public sealed class EventPopup : Popup
 
     private AdCooldown Cooldown => _cooldown ??= new AdCooldown(_TimerContainer, _ADTimer, _watchAdButton, _adButtonView);
 
-    private string? AdPointsCooldown() => _eventData is { } eventData ? Controllers.ADController?.GetEventADPointsTimer(eventData) : null;
+    private string? AdPointsCooldown() => _eventData is { } eventData ? _events.Ads()?.GetEventADPointsTimer(eventData) : null;
 
     // The gathered currencies of the event's location, once per event.
     private void ShowStatistics(EventData eventData, PlayerCollections collections)
     {
-        if (!SaveFileNames.IsValidLocation(eventData.ID) || Controllers.SaveManager?.Files.Load<EntityDataController>(eventData.ID + SaveFileNames.EntityDataSuffix)
+        if (!SaveFileNames.IsValidLocation(eventData.ID) || _events.Save?.Files.Load<EntityDataController>(eventData.ID + SaveFileNames.EntityDataSuffix)
                 is not { EntityData: { } definitions })
         {
             return;
@@ -601,7 +605,7 @@ public sealed class EventPopup : Popup
         var totals = EventFinishPopup.CurrencyTotals(definitions, collections.EntityData ?? []);
         if (totals is { Count: > 0 })
         {
-            MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(totals, true);
+            MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_events, totals, true);
         }
     }
 

@@ -51,9 +51,9 @@ internal sealed class ClothesSteps
                 Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
                 SellClothSet(config.RequiredClothSet);
             }
-            if (ReferenceEquals(Controllers.Player, _player))
+            if (ReferenceEquals(Controllers.Player, _player) && Controllers.Configs is { } configs)
             {
-                TravelController.CheckTravelState();
+                TravelController.CheckTravelState(_player, configs);
             }
         }
     }

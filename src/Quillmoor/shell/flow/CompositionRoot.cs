@@ -93,7 +93,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(
@@ -139,7 +139,21 @@ public sealed class CompositionRoot
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
-        var events = Build(() => new EventController(player, contexts, saveManager));
+        // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
+        var eventServices = new EventServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
+            Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
+            Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
+            Model = () => Controllers.GameModel, Input = () => Controllers.InputController, Dialogues = () => Controllers.DialogueController,
+            RegularWisps = () => Controllers.RegularWispController, Tasks = () => Controllers.Tasks,
+            TaskStates = () => Controllers.PredicateStateController, Ads = () => Controllers.ADController,
+            SceneType = () => Controllers.SceneController?.SceneType ?? SceneType.None, SceneName = () => Controllers.SceneController?.CurrentSceneName,
+            SceneIsLoading = () => Controllers.SceneController?.SceneIsLoading == true,
+            LoadingPicture = (location, scene) => Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(location, scene),
+            DefaultLoadingPicture = () => Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage(), ReturnHome = SceneController.ChangeSceneToHome,
+        };
+        var events = Build(() => eventServices.Events);
         eventQuests.AddObserver(events.EventDataController);
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
             () => EventEnergyLimit(Controllers.SceneController, events)));
@@ -151,7 +165,7 @@ public sealed class CompositionRoot
         player.ConsumableChanged += session.OnConsumableChanged;
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
-        var clothCheck = Build(() => new DummyClothCheckController());
+        var clothCheck = Build(() => new DummyClothCheckController(eventServices));
         var friendsTrack = Build(() => new FriendsRewardTrackController());
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
@@ -235,8 +249,9 @@ public sealed class CompositionRoot
         {
             Trading = trading,
             Field = field,
-            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
+            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None), Production = production,
             Characters = characters,
+            Events = eventServices,
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
@@ -268,7 +283,7 @@ public sealed class CompositionRoot
         Controllers.ScenarioController = scenario = new ScenarioController(field);
         JournalButton.Install(player);
         SalesmanButton.Install(trading);
-        TravelHud.Install(events.TravelEventController);
+        TravelHud.Install(eventServices);
         SocialButtons.Install(api);
         if (_runtime.Keyboard is { } keyboard)
         {
@@ -299,14 +314,14 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
         QuestHud.Register(tasks);
-        EventViews.RegisterHud();
+        EventViews.RegisterHud(eventServices);
         ShelfController.Register();
         DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers();
         MonetisationContent.Register(saveManager);
-        FinishRoomController.Register(saveManager);
+        events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
-        LiveOpsEventContent.Register(saveManager);
+        LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
