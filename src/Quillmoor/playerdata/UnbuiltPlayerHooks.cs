@@ -36,7 +36,8 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void CheckOpenedTravelStatus() => Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
 
-    public void AddTravelCurrency(ConsumableType type, int amount) => TravelStatistics.AddTravelCurrency(Controllers.Player, SceneType, type, amount);
+    public void AddTravelCurrency(ConsumableType type, int amount) =>
+        TravelStatistics.AddTravelCurrency(Controllers.Player, Controllers.SceneController?.SceneType ?? SceneType.None, type, amount);
 
     public void OpenHardCurrencyShop() => HardShopPopup.Open();
 
