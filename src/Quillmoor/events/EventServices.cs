@@ -98,17 +98,7 @@ public sealed class EventServices
     public Action ReturnHome { get; init; } = () => { };
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
-    public void Delay(float seconds, Action action)
-    {
-        if (Routines is { } routines)
-        {
-            routines.CallDelayed(seconds, action);
-        }
-        else
-        {
-            action();
-        }
-    }
+    public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 
     public void PlayClick() => Sound?.PlayAudioClip(SoundType.UIClick);
 }
