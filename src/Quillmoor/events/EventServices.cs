@@ -100,5 +100,16 @@ public sealed class EventServices
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
     public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 
+    /// <summary>Shows the dialogue, then runs <paramref name="onEnd"/>; without the dialogue or the dialogues it runs at once.</summary>
+    public void ShowDialogue(string? dialogueId, Action onEnd)
+    {
+        if (string.IsNullOrEmpty(dialogueId) || Dialogues() is not { } dialogues)
+        {
+            onEnd();
+            return;
+        }
+        dialogues.CreateDialogueView(dialogueId, onEnd);
+    }
+
     public void PlayClick() => Sound?.PlayAudioClip(SoundType.UIClick);
 }

@@ -170,7 +170,7 @@ public sealed class EventCheats(Func<DateTime> clock)
         }
     }
 
-    public void CheckDeepLinkEvent(string? eventId) => Events?.OpenEventPopUp(eventId ?? string.Empty);
+    public void CheckDeepLinkEvent(string? eventId) => OpenEventPopUp(eventId);
 
     /// <summary>Ends the countdown of the announced events with this ID at once.</summary>
     public void SkipAnnouncedByID(string? eventId) => ForceFinish(eventId, EventState.Announced);
@@ -178,7 +178,13 @@ public sealed class EventCheats(Func<DateTime> clock)
     /// <summary>Ends the countdown of the started events with this ID at once.</summary>
     public void FinishEventByID(string? eventId) => ForceFinish(eventId, EventState.Started);
 
-    public void OpenEventPopUp(string? eventId) => Events?.OpenEventPopUp(eventId ?? string.Empty);
+    public void OpenEventPopUp(string? eventId)
+    {
+        if (Controllers.EventController is { } events)
+        {
+            EventDeepLink.Open(events.Services, eventId ?? string.Empty);
+        }
+    }
 
     public void GetAllEgyptFigures() => Hand(EgyptFigures);
 

@@ -329,7 +329,7 @@ public sealed class EventDataController : Observable, Observer
             }
             else
             {
-                ShowDialogue(eventData.AnnounceDialogID, () => CallAllLiseners(eventData));
+                _services.ShowDialogue(eventData.AnnounceDialogID, () => CallAllLiseners(eventData));
                 NotifyObservers();
             }
             return;
@@ -394,7 +394,7 @@ public sealed class EventDataController : Observable, Observer
             CallAllLiseners(eventData);
             return;
         }
-        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
+        _services.ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         NotifyObservers();
     }
 
@@ -537,25 +537,6 @@ public sealed class EventDataController : Observable, Observer
     }
 
     /// <summary>
-    /// The event popup for a deep link: the running event's own through its HUD button at home, else a preview of
-    /// the configured event.
-    /// </summary>
-    public void OpenEventPopUp(string eventId)
-    {
-        if (Scene() == SceneType.HomeScene && Active.Any(e => e.ID == eventId))
-        {
-            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(eventId, true);
-            return;
-        }
-        if (EventDataManager.EventData.FirstOrDefault(e => e.ID == eventId) is not { } configured || configured.CloneJson() is not { } copy)
-        {
-            return;
-        }
-        copy.eventState = EventState.Inactive;
-        _services.Navigation?.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4).Init(_services, copy, true);
-    }
-
-    /// <summary>
     /// The event actions have paid: an event on another location whose track's last prize is reached has won its
     /// main goal, paid at home.
     /// </summary>
@@ -626,13 +607,4 @@ public sealed class EventDataController : Observable, Observer
         }
     }
 
-    private void ShowDialogue(string? dialogueId, Action onEnd)
-    {
-        if (string.IsNullOrEmpty(dialogueId) || _services.Dialogues() is not { } dialogues)
-        {
-            onEnd();
-            return;
-        }
-        dialogues.CreateDialogueView(dialogueId, onEnd);
-    }
 }
