@@ -17,8 +17,8 @@ public sealed class OpenedTravelPage : TravelHubPage
     public const float RowSpacing = 14f;
     public const string UnknownMark = "?";
 
-    /// <summary>Which travels have a page and in which state; the hub replaces it each time it opens.</summary>
-    public static Dictionary<string, TravelState> travelState = [];
+    /// <summary>Which travels of the hub that holds this page have a page, and in which state.</summary>
+    public IReadOnlyDictionary<string, TravelState> TravelStates { get; set; } = new Dictionary<string, TravelState>();
 
     private readonly List<TravelStuffItemView> _itemViews = [];
     private readonly List<TravelStuffItemView> _travelStuffRewardsList = [];
@@ -343,7 +343,7 @@ public sealed class OpenedTravelPage : TravelHubPage
     public void CheckActiveTickets()
     {
         var group = _travelData?.TravelGroup ?? string.Empty;
-        var count = travelState.Count(s => s.Key.Contains(group, StringComparison.Ordinal) && s.Value != TravelState.None);
+        var count = TravelStates.Count(s => s.Key.Contains(group, StringComparison.Ordinal) && s.Value != TravelState.None);
         ShowTickets(count);
         if (count > 0 && count <= _tickets.Count)
         {
@@ -415,7 +415,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         ClearViews();
         ClearTravelStuff();
         var name = _travelData.TravelName ?? string.Empty;
-        switch (travelState.GetValueOrDefault(name))
+        switch (TravelStates.GetValueOrDefault(name))
         {
             case TravelState.Opened:
                 OpenInit(false);
@@ -427,7 +427,7 @@ public sealed class OpenedTravelPage : TravelHubPage
                 FinishInit(false);
                 break;
         }
-        Logging.Log($"Travel ticket {num + 1}: {name} {travelState.GetValueOrDefault(name)}");
+        Logging.Log($"Travel ticket {num + 1}: {name} {TravelStates.GetValueOrDefault(name)}");
     }
 
     /// <summary>The rewards and anything left in the requirement row go, ready for another travel's.</summary>

@@ -16,6 +16,8 @@ public sealed class TravelHubPopup : Popup
     public const string PlayMoreTravelsText = "More travels are on their way!";
 
     private readonly List<OpenedTravelPage> _travelHubPages = [];
+    // Which travels have a page, and in which state; made again each time the hub opens.
+    private readonly Dictionary<string, TravelState> _travelStates = new(StringComparer.Ordinal);
     private UiServices _services = null!;
     private EventServices _events = new();
     private Transform _pagesContent = null!;
@@ -89,7 +91,7 @@ public sealed class TravelHubPopup : Popup
     public override void Init()
     {
         _events.EventsOrNone?.TravelEventController.SetWardrobeRecentlyOpened(false);
-        OpenedTravelPage.travelState = [];
+        _travelStates.Clear();
         ResetPages();
         InitHubPages();
         CheckHubPageState();
@@ -181,7 +183,7 @@ public sealed class TravelHubPopup : Popup
         {
             return;
         }
-        OpenedTravelPage.travelState[travelName] = state;
+        _travelStates[travelName] = state;
         var page = NewPage();
         SettupPage(page, config, state);
         if (setAsFirst)
@@ -225,7 +227,7 @@ public sealed class TravelHubPopup : Popup
     private void SettupUnknownTravelPage(string travelName)
     {
         var page = NewPage();
-        OpenedTravelPage.travelState[travelName] = TravelState.Unknown;
+        _travelStates[travelName] = TravelState.Unknown;
         if (_events.Configs!.TravelConfigs.GetTravelData(travelName) is { } config)
         {
             page.NotAvailableInit(config);
@@ -255,7 +257,7 @@ public sealed class TravelHubPopup : Popup
         }
     }
 
-    private static bool CheckPageExistance(string travelName) => OpenedTravelPage.travelState.ContainsKey(travelName);
+    private bool CheckPageExistance(string travelName) => _travelStates.ContainsKey(travelName);
 
     private void CheckHubPageState()
     {
@@ -266,7 +268,7 @@ public sealed class TravelHubPopup : Popup
         }
         if (string.IsNullOrEmpty(player.CurrentOpenedTravel) && string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            _currentPage = _travelHubPages.Count > 1 && OpenedTravelPage.travelState.Count(s => s.Value == TravelState.Finished) > 1 ? 1 : 0;
+            _currentPage = _travelHubPages.Count > 1 && _travelStates.Count(s => s.Value == TravelState.Finished) > 1 ? 1 : 0;
         }
         else
         {
@@ -285,7 +287,7 @@ public sealed class TravelHubPopup : Popup
     {
         page.SceneObject.SetActive(true);
         Logging.Log($"Travel hub page: {page.TravelData?.TravelName ?? "an unknown travel"}");
-        if (page.TravelData?.TravelName is { } name && OpenedTravelPage.travelState.GetValueOrDefault(name) == TravelState.Finished
+        if (page.TravelData?.TravelName is { } name && _travelStates.GetValueOrDefault(name) == TravelState.Finished
             && Player.FinishedTravelsData.TryGetValue(name, out var travel) && travel.RecentlyFinished)
         {
             travel.RecentlyFinished = false;
@@ -416,6 +418,7 @@ public sealed class TravelHubPopup : Popup
         var page = OpenedTravelPage.Build(_services.Look, _pagesContent, _services.Translate);
         page.Events = _events;
         page.ActiveTravelPage.Events = _events;
+        page.TravelStates = _travelStates;
         return page;
     }
 
