@@ -152,7 +152,13 @@ public static class DebugEntries
         Button(panel, WriteSample, () => c.Ask(SaveCheats.WriteSampleQuestion, () => SaveJson.Write(c.DataFolder)));
         Button(panel, ShowInventory, c.Field.ShowInventoryPopup);
         Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
-        Button(panel, ShowTravelRewards, TravelRewardPopup.Open);
+        Button(panel, ShowTravelRewards, () =>
+        {
+            if (Controllers.EventController is { } events)
+            {
+                TravelRewardPopup.Open(events.Services);
+            }
+        });
         Button(panel, ShowCancelQue, c.Characters.ShowCancelQueWorldPopup);
         Button(panel, AppearAnimation, c.Offers.AppearAnimation);
         Button(panel, CheckAnim, () =>

@@ -7,15 +7,15 @@ public static class DeliveryHandOver
 {
     public const string TitleFormat = "A present from {0}!";
 
-    public static void Show(string presentId, string? neighbourName)
+    public static void Show(EventServices services, string presentId, string? neighbourName)
     {
-        var navigation = Controllers.MenuNavigationController;
+        var navigation = services.Navigation;
         if (navigation?.TryGetPopup<EventPopup>(out var popup) == true && popup!.IsActive)
         {
             navigation.HidePopup<EventPopup>();
         }
         var listener = new AnimationListener();
-        Controllers.BalloonController?.BalloonSpawn(presentId, 1, listener.SubscribeOnEventFired);
+        services.Balloons?.BalloonSpawn(presentId, 1, listener.SubscribeOnEventFired);
         // Said once the balloon that holds the present shows on the field, behind the present's moment or after it.
         listener.SubscribeOnEventFired(() => Logging.Log($"Neighbour present {presentId} waits in the gift balloon"));
         if (navigation is null)

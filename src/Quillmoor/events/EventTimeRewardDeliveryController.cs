@@ -13,8 +13,16 @@ public sealed class EventTimeRewardDeliveryController
 {
     public const string EventRewardDeliveryTimerID = "NeighbourRewardDeliveryTimerID";
 
+    private readonly EventServices _services;
     private DateTime _eventFinishDateTime;
     private PredicateData? _waitingForDialogue;
+
+    public EventTimeRewardDeliveryController(EventServices services)
+    {
+        _services = services;
+        IsHomeShown = () => !services.SceneIsLoading() && services.SceneType() == SceneType.HomeScene;
+        HandOverPresent = (present, neighbour) => DeliveryHandOver.Show(services, present, neighbour);
+    }
 
     public TimeSpan NeighboutPushNotificationTime { get; private set; }
 
@@ -31,17 +39,16 @@ public sealed class EventTimeRewardDeliveryController
     public Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
 
     /// <summary>Whether the home scene is shown and no scene is loading; only then do neighbours come.</summary>
-    public Func<bool> IsHomeShown { get; set; } = () =>
-        Controllers.SceneController is { SceneIsLoading: false, SceneType: SceneType.HomeScene };
+    public Func<bool> IsHomeShown { get; set; }
 
     /// <summary>Makes the countdown until the next delivery; tests give their own.</summary>
     public Func<TimeSpan, Action, StandartTimerController> CreateTimer { get; set; } = (left, onFinish) =>
         new StandartTimerController(onFinish, EventRewardDeliveryTimerID, TimeSpanText(left), false, true);
 
     /// <summary>Hands a neighbour's present over; by default into the gift balloon under the reward animation.</summary>
-    public Action<string, string?> HandOverPresent { get; set; } = DeliveryHandOver.Show;
+    public Action<string, string?> HandOverPresent { get; set; }
 
-    private static PlayerStats? Stats => Controllers.Player?.Stats;
+    private PlayerStats? Stats => _services.Player?.Stats;
 
     /// <summary>Opens the deliveries of an event that sends neighbours.</summary>
     public void StartTimeDeliveryEvent()
@@ -68,10 +75,11 @@ public sealed class EventTimeRewardDeliveryController
     /// <summary>The delivery check, when a location has loaded, an event starts, its button is pressed or the countdown ends.</summary>
     public void CheckTimeRewardEventActivity(bool createNewTimer)
     {
-        if (Controllers.EventController?.EventDataController is not { } events || !IsHomeShown())
+        if (!IsHomeShown())
         {
             return;
         }
+        var events = _services.Events.EventDataController;
         foreach (var eventData in events.EventDataManager.ActiveEvents.ToList())
         {
             if (string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
@@ -296,9 +304,9 @@ public sealed class EventTimeRewardDeliveryController
         AfterRewardClaimedAction(Pool(poolIndex).FirstOrDefault(n => n.PresentID == presentId)?.NeighbourName);
     }
 
-    private static List<NeighbourData> Pool(int poolIndex)
+    private List<NeighbourData> Pool(int poolIndex)
     {
-        var pools = Controllers.Configs?.NeighbourConfig.NeighbourPools ?? [];
+        var pools = _services.Configs?.NeighbourConfig.NeighbourPools ?? [];
         return poolIndex >= 0 && poolIndex < pools.Count ? pools[poolIndex].NeighbourPool : [];
     }
 

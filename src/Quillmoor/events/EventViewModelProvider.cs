@@ -3,8 +3,15 @@ public sealed class EventViewModelProvider
 {
     private readonly Dictionary<string, EventModelView> _models = new(StringComparer.Ordinal);
     private readonly Func<EventDataManager?> _events;
+    private readonly Func<QMR.DataManagement.Player?> _player;
 
-    public EventViewModelProvider(Func<EventDataManager?> events) => _events = events;
+    /// <param name="events">The player's events record.</param>
+    /// <param name="player">The player whose reward tracks an event without its track gets its own from.</param>
+    public EventViewModelProvider(Func<EventDataManager?> events, Func<QMR.DataManagement.Player?> player)
+    {
+        _events = events;
+        _player = player;
+    }
 
     public EventModelView GetModelView(EventData eventData)
     {
@@ -13,7 +20,7 @@ public sealed class EventViewModelProvider
         {
             return model;
         }
-        eventData.EventRewardTrackData ??= Controllers.Player?.RewardTrackDataController.EventRewardTrackData(id);
+        eventData.EventRewardTrackData ??= _player()?.RewardTrackDataController.EventRewardTrackData(id);
         model = new EventModelView();
         model.SetRewardTrackPoints(eventData.EventRewardTrackData?.Score ?? 0, false);
         _models[id] = model;

@@ -8,9 +8,14 @@ public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<Differ
 {
     public const int FinishPopupQueue = 5;
     private readonly Contexts _contexts;
+    private readonly EventServices _events;
 
-    public FinishEventOnDifferentLocationSystem(Contexts contexts)
-        : base(contexts.differentLocationEvent) => _contexts = contexts;
+    public FinishEventOnDifferentLocationSystem(Contexts contexts, EventServices events)
+        : base(contexts.differentLocationEvent)
+    {
+        _contexts = contexts;
+        _events = events;
+    }
 
     protected override ICollector<DifferentLocationEventEntity> GetTrigger(IContext<DifferentLocationEventEntity> context) =>
         context.CreateCollector(DifferentLocationEventMatcher.FinishEventOnDifferentLocation.Added());
@@ -29,15 +34,15 @@ public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<Differ
     }
 
     /// <summary>The finish view of the event held here, then the summary of the currencies picked up on the field.</summary>
-    public static void OpenFinishEventPopup(Dictionary<ConsumableType, int>? pickedUp)
+    public void OpenFinishEventPopup(Dictionary<ConsumableType, int>? pickedUp)
     {
-        if (Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation() is not { } eventData
-            || Controllers.MenuNavigationController is not { } navigation)
+        if (_events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation() is not { } eventData
+            || _events.Navigation is not { } navigation)
         {
             return;
         }
         navigation.EnqueuePopup(() => navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4)
-            .InitFinishEventView(eventData, () =>
+            .InitFinishEventView(_events, eventData, () =>
             {
                 if (pickedUp is null)
                 {
@@ -46,7 +51,7 @@ public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<Differ
                 pickedUp.Remove(ConsumableType.Keys);
                 if (pickedUp.Count > 0)
                 {
-                    navigation.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(pickedUp, true);
+                    navigation.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_events, pickedUp, true);
                 }
             }, null, true, null), FinishPopupQueue);
     }

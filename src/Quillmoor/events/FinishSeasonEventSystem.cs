@@ -11,19 +11,22 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
     public const string SalesmanId = "Salesman";
 
     private readonly Contexts _contexts;
+    private readonly EventServices _events;
 
-    public FinishSeasonEventSystem(Contexts contexts)
+    public FinishSeasonEventSystem(Contexts contexts, EventServices events)
         : base(contexts.seasonEvent, SeasonEventMatcher.FinishSeasonEvent)
     {
         _contexts = contexts;
+        _events = events;
+        StoredDefinitions = () => events.Save?.Records.GetLocalEntityData()?.EntityData;
+        StoredLevel = () => events.Save?.Records.GetLocalLevelData()?.EntityData;
     }
 
     /// <summary>The location's own definitions as stored; the save's fresh copy in the running game.</summary>
-    public Func<Dictionary<string, EntityData>?> StoredDefinitions { get; set; } = static () =>
-        Controllers.SaveManager?.Records.GetLocalEntityData()?.EntityData;
+    public Func<Dictionary<string, EntityData>?> StoredDefinitions { get; set; }
 
     /// <summary>The location's own placed level as stored; the save's fresh copy in the running game.</summary>
-    public Func<List<EntityData>?> StoredLevel { get; set; } = static () => Controllers.SaveManager?.Records.GetLocalLevelData()?.EntityData;
+    public Func<List<EntityData>?> StoredLevel { get; set; }
 
     /// <summary>The figures on the location's shelf.</summary>
     public Func<List<FigureData>> ShelfFigures { get; set; } = static () =>
@@ -36,7 +39,7 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
         var seasonIds = game.hasSeasonEventData && game.seasonEventData.EventData is { } season ? season.Keys.ToHashSet() : [];
         var sale = CollectSaleList(cached ?? new Dictionary<string, EntityData>());
         SendAwaySalesmen(seasonIds);
-        if (Controllers.Player is { } player)
+        if (_events.Player is { } player)
         {
             foreach (var id in seasonIds)
             {

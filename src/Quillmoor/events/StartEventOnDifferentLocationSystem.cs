@@ -14,8 +14,8 @@ public sealed class StartEventOnDifferentLocationSystem : IInitializeSystem
     private readonly Func<EventData?> _event;
     private readonly Random _random;
 
-    public StartEventOnDifferentLocationSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Player, () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation(), Random.Shared)
+    public StartEventOnDifferentLocationSystem(Contexts contexts, EventServices events)
+        : this(contexts, () => events.Player, () => events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation(), Random.Shared)
     {
     }
 

@@ -11,16 +11,18 @@ public sealed class StartSeasonEventSystem : RequestSystem<SeasonEventEntity>
     public const string EventPlatformKey = "Event";
 
     private readonly Contexts _contexts;
+    private readonly EventServices _events;
 
-    public StartSeasonEventSystem(Contexts contexts)
+    public StartSeasonEventSystem(Contexts contexts, EventServices events)
         : base(contexts.seasonEvent, SeasonEventMatcher.StartSeasonEvent)
     {
         _contexts = contexts;
+        _events = events;
+        ActiveEvents = () => events.EventsOrNone?.EventDataController.EventDataManager.ActiveEvents ?? [];
     }
 
     /// <summary>The events whose objects may take the event platform; the running game's active events.</summary>
-    public Func<IEnumerable<EventData>> ActiveEvents { get; set; } = static () =>
-        Controllers.EventController?.EventDataController.EventDataManager.ActiveEvents ?? [];
+    public Func<IEnumerable<EventData>> ActiveEvents { get; set; }
 
     protected override void Execute(List<SeasonEventEntity> entities)
     {
@@ -47,8 +49,8 @@ public sealed class StartSeasonEventSystem : RequestSystem<SeasonEventEntity>
             {
                 ContextExtensions.AddSameIDDataToMain(entity.entityData.EntityData, season);
             }
-            Controllers.RegularWispController?.Init();
-            Controllers.DialogueController?.CheckStartPredicates();
+            _events.RegularWisps()?.Init();
+            _events.Dialogues()?.CheckStartPredicates();
         }
         Logging.Log($"Season event on the field with {seasonData.Count} definitions");
     }
@@ -65,7 +67,7 @@ public sealed class StartSeasonEventSystem : RequestSystem<SeasonEventEntity>
         var sector = game.GetEntities(GameMatcher.SectorData).FirstOrDefault(s => s.hasTilePosition && s.tilePosition.Position == position)
             ?? game.GetEntities(GameMatcher.AllOf(GameMatcher.TilePosition, GameMatcher.EntityData)).FirstOrDefault(e => e.tilePosition.Position == position);
         var sectorId = sector?.hasSectorData == true ? sector.sectorData.SectorData.EntityID : sector?.entityData.EntityData.EntityID;
-        var opened = Controllers.Player?.OpenedSectors;
+        var opened = _events.Player?.OpenedSectors;
         if (sector is null || sectorId is null || opened?.Contains(sectorId) == true || !sector.hasSectorData)
         {
             var created = game.CreateEntity(seasonData, position, false, FigureSourceType.None);

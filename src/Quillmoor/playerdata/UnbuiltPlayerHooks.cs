@@ -60,7 +60,8 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void CheckOpenedTravelStatus() => TravelsCheck();
 
-    public void AddTravelCurrency(ConsumableType type, int amount) => TravelStatistics.AddTravelCurrency(type, amount);
+    public void AddTravelCurrency(ConsumableType type, int amount) =>
+        TravelStatistics.AddTravelCurrency(Controllers.Player, Controllers.SceneController?.SceneType ?? SceneType.None, type, amount);
 
     public void OpenHardCurrencyShop() => HardShopPopup.Open();
 

@@ -213,16 +213,16 @@ public sealed class Controllers : Component
         InputController = inputController;
         InputController.Init();
         RepeatableRewardController = new RepeatableRewardController();
-        FinishTravelFlowController = new FinishTravelFlowController();
+        FinishTravelFlowController = questIconEventController.FinishTravelFlow;
         PiggyBankController = piggyBankController;
         LocalizationController = CreateLocalization(apiController, player);
         ButlerController = butlerController;
         HapticFeedbackController = new HapticFeedbackController();
-        EventTimeRewardDeliveryController = new EventTimeRewardDeliveryController();
-        FinishRoomController = new FinishRoomController();
+        EventTimeRewardDeliveryController = questIconEventController.TimeRewards;
+        FinishRoomController = questIconEventController.FinishRooms;
         BasementController = basementController;
         CameraVisualEffectsController = cameraVisualEffectsController;
-        LiveOpsEventController = new LiveOpsEventController();
+        LiveOpsEventController = questIconEventController.LiveOpsEvents;
     }
 
     /// <summary>

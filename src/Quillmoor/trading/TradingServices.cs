@@ -57,17 +57,7 @@ public sealed class TradingServices
     public Func<string?> SceneName { get; init; } = () => null;
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
-    public void Delay(float seconds, Action action)
-    {
-        if (Routines is { } routines)
-        {
-            routines.CallDelayed(seconds, action);
-        }
-        else
-        {
-            action();
-        }
-    }
+    public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 
     /// <summary>Tells the player's observers of a change once what was paid has landed on the counters.</summary>
     public void NotifyPlayer() => Player?.Notify();

@@ -127,7 +127,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void Global_events_start_until_four_run_and_wait_in_the_queue_after_that()
     {
-        var events = new EventController(_fixture.Player, null!, null!);
+        var events = new EventController(new EventServices { Player = _fixture.Player });
         var manager = _fixture.Records.Events;
         manager.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Running" + i }));
         var first = Global("First");

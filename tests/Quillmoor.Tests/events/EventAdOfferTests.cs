@@ -15,7 +15,6 @@ public sealed class EventAdOfferTests : IDisposable
 {
     private const string TimerId = "Garden fair ADpoints";
 
-    private readonly (MenuNavigationController?, ADController?) _saved = (Controllers.MenuNavigationController, Controllers.ADController);
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
         templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p)));
@@ -24,17 +23,14 @@ public sealed class EventAdOfferTests : IDisposable
 
     public EventAdOfferTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         _controller = new ADController(() => _ads);
         _controller.InitADNetwork();
         _controller.RaiseGameEvent = _ => { };
         _controller._aDLimit._eventADPointsTimer = "00:30:00";
-        Controllers.ADController = _controller;
     }
 
     public void Dispose()
     {
-        (Controllers.MenuNavigationController, Controllers.ADController) = _saved;
         _ui.Dispose();
         _arrivals.Dispose();
     }
@@ -55,7 +51,8 @@ public sealed class EventAdOfferTests : IDisposable
     private EventPopup Open(EventData eventData)
     {
         var popup = _ui.Navigator.ShowPopup<EventPopup>(blockCameraInput: true, order: 4);
-        popup.Init(eventData, null, null, false, null, false, false);
+        popup.Init(new EventServices { Player = _arrivals.Player, Navigation = _ui.Navigator, Ads = () => _controller }, eventData, null, null, false, null,
+            false, false);
         _ui.Run(0.5f);
         return popup;
     }

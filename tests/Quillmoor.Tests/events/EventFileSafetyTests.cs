@@ -29,7 +29,7 @@ public sealed class EventFileSafetyTests : IDisposable
             Assert.False(SaveFileNames.IsKnown(id + suffix));
             Assert.Throws<ArgumentException>(() => store.PathOf(id + suffix));
         }
-        Assert.Null(EventPopup.SavedCollections(new EventData { ID = id })());
+        Assert.Null(EventPopup.SavedCollections(new EventServices(), new EventData { ID = id })());
     }
 
     [Fact]

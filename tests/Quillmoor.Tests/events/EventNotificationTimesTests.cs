@@ -17,7 +17,7 @@ public sealed class EventNotificationTimesTests : IDisposable
     private GameReminderSources Sources(params EventData[] configured)
     {
         _fixture.Records.Events.EventData.AddRange(configured);
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => _now };
+        var events = new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => _now };
         events.Notices.SeasonEventPushHours = () => _pushHours;
         return new GameReminderSources(() => _fixture.Player, () => null, () => null, () => _now, () => events);
     }

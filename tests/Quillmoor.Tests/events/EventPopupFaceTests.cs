@@ -12,7 +12,6 @@ namespace QMR.Tests.Events;
 [Collection(WorldCollection.Name)]
 public sealed class EventPopupFaceTests : IDisposable
 {
-    private readonly MenuNavigationController? _saved = Controllers.MenuNavigationController;
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
     {
@@ -21,11 +20,8 @@ public sealed class EventPopupFaceTests : IDisposable
         templates.Register(nameof(InfoEventRewardPopup), p => InfoEventRewardPopup.Build(services, p));
     });
 
-    public EventPopupFaceTests() => Controllers.MenuNavigationController = _ui.Navigator;
-
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _saved;
         _ui.Dispose();
         _arrivals.Dispose();
     }
@@ -45,10 +41,12 @@ public sealed class EventPopupFaceTests : IDisposable
         MainGoalRewards = [new MainGoalReward { RewardID = "Hard", RewardAmount = 10 }, new MainGoalReward { RewardID = "Soft", RewardAmount = 200 }],
     };
 
+    private EventServices Events() => new() { Player = _arrivals.Player, Navigation = _ui.Navigator };
+
     private EventPopup Open(EventData eventData)
     {
         var popup = _ui.Navigator.ShowPopup<EventPopup>(blockCameraInput: true, order: 4);
-        popup.Init(eventData, null, null, false, null, false, false);
+        popup.Init(Events(), eventData, null, null, false, null, false, false);
         _ui.Run(0.5f);
         return popup;
     }
@@ -64,7 +62,7 @@ public sealed class EventPopupFaceTests : IDisposable
         Assert.Equal("The tulips are in bloom!", popup.Description);
 
         // The same window, reused for the other state, swaps its face.
-        popup.Init(TulipDay(state == EventState.Started ? EventState.Announced : EventState.Started), null, null, false, null, false, false);
+        popup.Init(Events(), TulipDay(state == EventState.Started ? EventState.Announced : EventState.Started), null, null, false, null, false, false);
         Assert.NotEqual(face, popup.ShownFace);
     }
 
@@ -73,7 +71,7 @@ public sealed class EventPopupFaceTests : IDisposable
     {
         var popup = _ui.Navigator.ShowPopup<EventPopup>(blockCameraInput: true, order: 4);
 
-        popup.Init(TulipDay(EventState.Inactive), true);
+        popup.Init(Events(), TulipDay(EventState.Inactive), true);
 
         Assert.Equal(EventPopup.EventViewType.Announce, popup.ShownFace);
         Assert.Equal("event_popup_soon_Event_TulipDay", popup.CountdownText);

@@ -20,7 +20,7 @@ public sealed class EventSchedulingTests : IDisposable
     {
         _fixture.Records.Events.EventData.AddRange(configured);
         _fixture.Records.PlayerData.Stats!.CurrentLevel = 5;
-        return new EventDataController(_fixture.Player, null, null) { Clock = () => _now, Scene = () => SceneType.HomeScene };
+        return new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => _now, Scene = () => SceneType.HomeScene };
     }
 
     private static EventData Dated(string id, string start, string end, string type = EventDataController.SeasonEventType, string? view = null) =>
@@ -278,7 +278,7 @@ public sealed class EventSchedulingTests : IDisposable
 
         events.Rewards.CollectRewardFromSeasonEvent();
         events.Rewards.CollectRewardFromSeasonEvent();
-        EventRewards.CollectRewardsFromEvent(fair);
+        events.Rewards.CollectRewardsFromEvent(fair);
 
         Assert.Equal(300, _fixture.Counter(ConsumableType.Soft).Quantity);
         Assert.Equal(7, _fixture.Counter(ConsumableType.Hard).Quantity);

@@ -46,7 +46,7 @@ public sealed class EventStartAnalyticsTests : IDisposable
         var dropped = new EventData { ID = "Picnic", EventName = "Picnic", EventType = "Simple", TriggerQuestID = "Q1", EventFinishTime = "2.00:00:00" };
         _fixture.Records.Events.EventData.Add(dropped);
         _fixture.Records.Events.ActiveEvents.AddRange(Enumerable.Range(0, 3).Select(i => new EventData { ID = "Other" + i }));
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => now, Scene = () => SceneType.HomeScene };
+        var events = new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => now, Scene = () => SceneType.HomeScene };
         var before = (await Sent()).Count(n => n.StartsWith("EventStarted:Picnic:", StringComparison.Ordinal));
 
         events.CheckLocalEventsForActive("Q1", new RegularQuestData { ID = "Q1" }, false);

@@ -13,8 +13,8 @@ namespace QMR.Tests.Events;
 public sealed class NeighbourDeliveryTests : IDisposable
 {
     private static readonly DateTime Day = new(2026, 12, 20, 0, 0, 0, DateTimeKind.Local);
-    private readonly (Player?, GameModel?, Configs?, EventController?) _saved =
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.EventController);
+    // The task bus the missed presents are reported on still reads the player and the flags from the locator.
+    private readonly (Player?, GameModel?) _saved = (Controllers.Player, Controllers.GameModel);
     private readonly PlayerFixture _fixture = new();
     private readonly List<string> _presents = new();
     private readonly List<TimeSpan> _countdowns = new();
@@ -24,14 +24,15 @@ public sealed class NeighbourDeliveryTests : IDisposable
         PredicateValue = new GameEventPredicateValues { PredicateGameEvent = PredicateGameEvent.NeighbourFailToDeliverPresent, GoalScore = 1 },
     };
     private int _missedReports;
+    private readonly EventServices _events;
     private DateTime _now = Day.AddHours(10.5);
 
     public NeighbourDeliveryTests()
     {
         Controllers.Player = _fixture.Player;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
-        Controllers.Configs = new Configs();
-        Controllers.Configs.NeighbourConfig.NeighbourPools.Add(new NeighbourPools
+        var model = Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        var configs = new Configs();
+        configs.NeighbourConfig.NeighbourPools.Add(new NeighbourPools
         {
             NeighbourPool =
             [
@@ -39,7 +40,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
                 new NeighbourData { NeighbourName = "Mr Brook", PresentID = "chest", DialogueID = "Neighbour_Brook" },
             ],
         });
-        Controllers.EventController = new EventController(_fixture.Player, null!, null!);
+        _events = new EventServices { Player = _fixture.Player, Configs = configs, Model = () => model };
         PredicateController.AddPredicateDataListener(_missed, () => _missedReports++, true);
     }
 
@@ -49,13 +50,13 @@ public sealed class NeighbourDeliveryTests : IDisposable
         FinishDialogue("Neighbour_Hale");
         FinishDialogue("Neighbour_Brook");
         PredicateController.RemoveListener(_missed);
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.EventController) = _saved;
+        (Controllers.Player, Controllers.GameModel) = _saved;
         _fixture.Dispose();
     }
 
     private PlayerStats Stats => _fixture.Player.Stats;
 
-    private EventTimeRewardDeliveryController Deliveries() => new()
+    private EventTimeRewardDeliveryController Deliveries() => new(_events)
     {
         Clock = () => _now,
         IsHomeShown = () => true,

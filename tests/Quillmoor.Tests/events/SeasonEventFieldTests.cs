@@ -13,19 +13,19 @@ namespace QMR.Tests.Events;
 [Collection(WorldCollection.Name)]
 public sealed class SeasonEventFieldTests : IDisposable
 {
-    private readonly Player? _savedPlayer = Controllers.Player;
     private readonly PlayerFixture _players = new();
     private readonly Contexts _world = new();
     private readonly FieldFixture _field;
     private readonly Dictionary<string, EntityData> _own;
     private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
     private readonly Dictionary<string, EntityData> _season;
+    private readonly EventServices _events;
 
     public SeasonEventFieldTests()
     {
         ContextExtensions.ForgetMergedEntityData();
         ContextExtensions.ActiveSceneName = () => nameof(SceneType.HomeScene);
-        Controllers.Player = _players.Player;
+        _events = new EventServices { Player = _players.Player };
         _field = new FieldFixture(_world.game);
         _own = new Dictionary<string, EntityData> { ["rose"] = Rose("rose_2"), ["chest"] = new FigureData { EntityID = "chest", Chest = true, ChestData = new ChestData() } };
         _season = new Dictionary<string, EntityData>
@@ -42,7 +42,6 @@ public sealed class SeasonEventFieldTests : IDisposable
     {
         ContextExtensions.ActiveSceneName = _savedScene;
         ContextExtensions.ForgetMergedEntityData();
-        Controllers.Player = _savedPlayer;
         _players.Dispose();
     }
 
@@ -79,7 +78,7 @@ public sealed class SeasonEventFieldTests : IDisposable
     public void The_start_gives_the_locations_figures_the_events_extras_and_leaves_unknown_ids_and_requests_behind_it()
     {
         var rose = FieldRose();
-        var start = new StartSeasonEventSystem(_world) { ActiveEvents = () => [] };
+        var start = new StartSeasonEventSystem(_world, _events) { ActiveEvents = () => [] };
         start.Activate();
 
         _world.seasonEvent.CreateEntity().isStartSeasonEvent = true;
@@ -108,7 +107,7 @@ public sealed class SeasonEventFieldTests : IDisposable
         salesman.AddSalesmanData(new SalesmanData { ItemsToBuy = [new RequiredItem { ItemID = "ticket", Amount = 1 }] });
         _players.Player.Inventory["ticket"] = 3;
         _players.Player.AccessibleResources.Add("ticket");
-        var finish = new FinishSeasonEventSystem(_world) { ShelfFigures = () => [new FigureData { EntityID = "ticket", EventEntity = true }] };
+        var finish = new FinishSeasonEventSystem(_world, _events) { ShelfFigures = () => [new FigureData { EntityID = "ticket", EventEntity = true }] };
         finish.Activate();
 
         _world.seasonEvent.CreateEntity().isFinishSeasonEvent = true;
@@ -128,13 +127,13 @@ public sealed class SeasonEventFieldTests : IDisposable
     public void After_the_sale_the_locations_own_lists_come_back_and_a_figure_left_unsold_keeps_its_definition()
     {
         var rose = FieldRose();
-        var start = new StartSeasonEventSystem(_world) { ActiveEvents = () => [] };
+        var start = new StartSeasonEventSystem(_world, _events) { ActiveEvents = () => [] };
         start.Activate();
         _world.seasonEvent.CreateEntity().isStartSeasonEvent = true;
         start.Execute();
         start.Cleanup();
         var unsold = Ticket(salable: false);
-        var finish = new FinishSeasonEventSystem(_world) { ShelfFigures = () => [], StoredDefinitions = () => new() { ["rose"] = Rose("rose_2") }, StoredLevel = () => [] };
+        var finish = new FinishSeasonEventSystem(_world, _events) { ShelfFigures = () => [], StoredDefinitions = () => new() { ["rose"] = Rose("rose_2") }, StoredLevel = () => [] };
         finish.Activate();
         _world.seasonEvent.CreateEntity().isFinishSeasonEvent = true;
         finish.Execute();
@@ -158,7 +157,7 @@ public sealed class SeasonEventFieldTests : IDisposable
     {
         var bed = new FigureData { EntityID = "fair_bed", GardenBed = true, EventEntity = true };
         _season["fair_bed"] = bed;
-        var start = new StartSeasonEventSystem(_world) { ActiveEvents = () => [new EventData { ID = "Fair", EntityIDOnPedestal = "fair_bed" }] };
+        var start = new StartSeasonEventSystem(_world, _events) { ActiveEvents = () => [new EventData { ID = "Fair", EntityIDOnPedestal = "fair_bed" }] };
         start.Activate();
 
         _world.seasonEvent.CreateEntity().isStartSeasonEvent = true;

@@ -117,7 +117,7 @@ public sealed class SeasonEventLoadTests : IDisposable
         files.WriteText(SaveFileNames.EventData, events.Serialize());
         var loader = new PlayerDataLoader(services.Save, client)
         {
-            LoadEventData = definitions => new EventDataController(_player.Player, null, services.Save).Content.LoadEventData(definitions),
+            LoadEventData = definitions => new EventDataController(new EventServices { Player = _player.Player, Save = services.Save }).Content.LoadEventData(definitions),
         };
         return (services, loader);
     }

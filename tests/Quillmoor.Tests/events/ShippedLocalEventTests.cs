@@ -48,7 +48,7 @@ public sealed class ShippedLocalEventTests : IDisposable
         var now = new DateTime(2026, 12, 20, 0, 0, 0, DateTimeKind.Local) + TimeSpan.Parse(at, System.Globalization.CultureInfo.InvariantCulture);
         var tulipDay = TulipDay();
         _fixture.Records.Events.EventData.Add(tulipDay);
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => now, Scene = () => SceneType.HomeScene };
+        var events = new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => now, Scene = () => SceneType.HomeScene };
 
         events.CheckLocalEventsForActive("Home_Q_3", new RegularQuestData { ID = "Home_Q_3" }, false);
 
@@ -100,7 +100,7 @@ public sealed class ShippedLocalEventTests : IDisposable
         var now = At(done);
         var market = WinterMarket();
         _fixture.Records.Events.EventData.Add(market);
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => now, Scene = () => SceneType.HomeScene };
+        var events = new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => now, Scene = () => SceneType.HomeScene };
 
         events.CheckLocalEventsForActive(market.TriggerQuestID, MarketQuest(), false);
 
@@ -122,7 +122,7 @@ public sealed class ShippedLocalEventTests : IDisposable
         var market = WinterMarket();
         _fixture.Records.Events.EventData.AddRange([tulipDay, market]);
         _fixture.Records.QuestData!.RegularQuestData.Add(MarketQuest());
-        var events = new EventDataController(_fixture.Player, null, null) { Clock = () => now, Scene = () => SceneType.HomeScene };
+        var events = new EventDataController(new EventServices { Player = _fixture.Player }) { Clock = () => now, Scene = () => SceneType.HomeScene };
         events.CheckLocalEventsForActive("Home_Q_3", new RegularQuestData { ID = "Home_Q_3" }, false);
 
         events.CheckLocalEventsForActive(market.TriggerQuestID, MarketQuest(), false);

@@ -23,8 +23,9 @@ internal sealed class FieldScene : IDisposable
     /// <param name="butler">Gives the scene's characters a butler of their own, which a test puts in the state it needs.</param>
     /// <param name="areas">The areas' services the tree is handed, made once the input's are there; else the model, player and effects above.</param>
     /// <param name="views">Gives the field's systems the world views (icons, callouts, bars) over this scene.</param>
+    /// <param name="configs">The configuration the events' systems read (the travels, the mannequin's sets); none without.</param>
     public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
-        bool views = false)
+        bool views = false, Configs? configs = null)
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
@@ -57,10 +58,12 @@ internal sealed class FieldScene : IDisposable
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
+        Events = new EventServices { Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,
             Areas = Areas,
+            Events = Events,
         });
         Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
@@ -91,6 +94,9 @@ internal sealed class FieldScene : IDisposable
 
     /// <summary>The player the scene's services hold, also before <see cref="AddPlayer"/> puts it in the locator.</summary>
     public Player Player => _player;
+
+    /// <summary>The services the tree's event, travel and mannequin systems, callouts and taps were handed.</summary>
+    public EventServices Events { get; }
 
     /// <summary>The services the tree's character systems, callouts and taps were handed.</summary>
     public CharacterServices Characters { get; }

@@ -170,7 +170,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
         }
     }
 
-    public void CheckDeepLinkEvent(string? eventId) => Events?.OpenEventPopUp(eventId ?? string.Empty);
+    public void CheckDeepLinkEvent(string? eventId) => OpenEventPopUp(eventId);
 
     /// <summary>Ends the countdown of the announced events with this ID at once.</summary>
     public void SkipAnnouncedByID(string? eventId) => ForceFinish(eventId, EventState.Announced);
@@ -178,7 +178,13 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
     /// <summary>Ends the countdown of the started events with this ID at once.</summary>
     public void FinishEventByID(string? eventId) => ForceFinish(eventId, EventState.Started);
 
-    public void OpenEventPopUp(string? eventId) => Events?.OpenEventPopUp(eventId ?? string.Empty);
+    public void OpenEventPopUp(string? eventId)
+    {
+        if (Controllers.EventController is { } events)
+        {
+            EventDeepLink.Open(events.Services, eventId ?? string.Empty);
+        }
+    }
 
     public void GetAllEgyptFigures() => Hand(EgyptFigures);
 
@@ -197,7 +203,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
         }
         if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            TravelFiles.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
+            Controllers.EventController?.Services.Files.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
         }
         ClearTravel(player);
         TravelController.SetCurrentClothSet(config.RequiredClothSet);
@@ -218,7 +224,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
         if (config is not null)
         {
             StartTravel(config);
-            TravelController.AddCurrentClothSetToUsed();
+            TravelController.AddCurrentClothSetToUsed(player);
         }
     }
 
@@ -253,7 +259,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
 
     private static void StartTravel(TravelDataConfig config)
     {
-        TravelController.SetCurrentTravel(config.TravelName!);
+        TravelController.SetCurrentTravel(Controllers.Player!, Controllers.Configs!, config.TravelName!);
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
     }
 
@@ -282,7 +288,10 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
             own.DummyData?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, figure.EntityID, StringComparison.Ordinal));
             services.Balloons?.BalloonSpawn(figure.EntityID!, 1);
         }
-        DummyClothes.SettupFullVFX(dummy);
+        if (Controllers.EventController is { } events)
+        {
+            DummyClothes.SettupFullVFX(events.Services, dummy);
+        }
     }
 
     private void ForceFinish(string? eventId, EventState state)

@@ -14,13 +14,18 @@ public sealed class DebugFlyToEgypt(DebugServices services)
     {
         TravelController.SetCurrentClothSet(EgyptClothes);
         var opened = services.Player?.CurrentOpenedTravel;
+        if (services.Player is not { } traveller)
+        {
+            Logging.LogError("No travel is opened to start");
+            return;
+        }
         if (services.Configs?.TravelConfigs.GetTravelData(opened) is not { TravelName: { } name } travel)
         {
             Logging.LogError("No travel is opened to start");
             return;
         }
         services.Sound?.PlayAudioClip(SoundType.UIClick);
-        TravelController.SetCurrentTravel(name);
+        TravelController.SetCurrentTravel(traveller, services.Configs!, name);
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(travel);
     }
 }

@@ -15,14 +15,14 @@ public sealed class AdCooldown(SceneObject container, Label label, UIButton butt
     /// <summary>Whether the countdown of this timer runs now: a press meanwhile plays no ad.</summary>
     public bool RunsFor(string timerId) => _adTimeController is { RewardAvailable: false } running && running.ControllerId == timerId;
 
-    /// <summary>Shows the timer's countdown: the one already held, one stored from before, or none with the button ready.</summary>
-    public void Show(string timerId, Func<string?> cooldown)
+    /// <summary>Shows the timer's countdown: the one already held, one stored from before in <paramref name="player"/>'s records, or none with the button ready.</summary>
+    public void Show(QMR.DataManagement.Player? player, string timerId, Func<string?> cooldown)
     {
         if (_adTimeController is { } held && held.ControllerId == timerId)
         {
             SetADTimer(!held.RewardAvailable);
         }
-        else if (Controllers.Player?.GetSharedRewardData(timerId) is not null)
+        else if (player?.GetSharedRewardData(timerId) is not null)
         {
             SettupAdTimeController(timerId, cooldown(), NeedToResetTimer: false);
         }

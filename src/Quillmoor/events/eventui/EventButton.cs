@@ -17,6 +17,7 @@ public sealed class EventButton : Component
     private Slider _slider = null!;
     private Image _starIcon = null!;
     private EventData? _eventData;
+    private EventServices _services = new();
     private Action<EventButton>? _removeButtonAction;
     private EventDataLiveTimeController? _eventDataLiveTimeController;
     private Action<bool>? _onPopupClose;
@@ -71,15 +72,16 @@ public sealed class EventButton : Component
         return view;
     }
 
-    public void Init(EventData eventData, EventDataLiveTimeController liveTimeController, Action<EventButton> removeButtonAction,
+    public void Init(EventServices services, EventData eventData, EventDataLiveTimeController liveTimeController, Action<EventButton> removeButtonAction,
         Action<bool> onPopupClose, Action<Action>? animationListener)
     {
+        _services = services;
         _eventData = eventData;
         _eventDataLiveTimeController = liveTimeController;
         _removeButtonAction = removeButtonAction;
         _onPopupClose = onPopupClose;
         _balloonAnimationListener = animationListener;
-        if (Controllers.EventQuestController is { } quests)
+        if (services.EventQuests is { } quests)
         {
             if (quests.EventViewModelProvider is null)
             {
@@ -162,23 +164,23 @@ public sealed class EventButton : Component
     public void ButtonClick(bool deepLinkEventPopup)
     {
         if (_inAnimState || _eventData is not { } eventData || _eventDataLiveTimeController is not { } countdown
-            || Controllers.MenuNavigationController is not { } navigation)
+            || _services.Navigation is not { } navigation)
         {
             return;
         }
-        Controllers.EventTimeRewardDeliveryController?.CheckTimeRewardEventActivity(false);
+        _services.EventsOrNone?.TimeRewards.CheckTimeRewardEventActivity(false);
         var popup = navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4);
         if (countdown.RewardAvailable && eventData.EventType == EventDataController.EventOnDifferentLocationType)
         {
-            popup.InitFinishEventView(eventData, () =>
+            popup.InitFinishEventView(_services, eventData, () =>
             {
                 _onPopupClose?.Invoke(popup.WasRewardCollected);
                 _removeButtonAction?.Invoke(this);
-            }, _balloonAnimationListener, false, EventPopup.SavedCollections(eventData));
+            }, _balloonAnimationListener, false, EventPopup.SavedCollections(_services, eventData));
         }
         else
         {
-            popup.Init(eventData, countdown, collected =>
+            popup.Init(_services, eventData, countdown, collected =>
             {
                 _onPopupClose?.Invoke(collected);
                 CheckNewMarker();

@@ -7,15 +7,11 @@ public static class EventFinishFlow
 {
     public const int FinishViewQueue = 7;
 
-    public static void Run(EventDataLiveTimeController countdown)
+    public static void Run(EventDataLiveTimeController countdown, EventServices services)
     {
         var eventData = countdown.EventData;
-        var events = Controllers.EventController?.EventDataController;
-        var navigation = Controllers.MenuNavigationController;
-        if (events is null)
-        {
-            return;
-        }
+        var events = services.Events.EventDataController;
+        var navigation = services.Navigation;
         switch (eventData.eventState)
         {
             case EventState.Announced:
@@ -23,13 +19,14 @@ public static class EventFinishFlow
                 navigation?.HidePopup<EventPopup>(null, true);
                 break;
             case EventState.Started:
-                Finish(countdown, events, navigation);
+                Finish(countdown, services, navigation);
                 break;
         }
     }
 
-    private static void Finish(EventDataLiveTimeController countdown, EventDataController events, MenuNavigationController? navigation)
+    private static void Finish(EventDataLiveTimeController countdown, EventServices services, MenuNavigationController? navigation)
     {
+        var events = services.Events.EventDataController;
         var eventData = countdown.EventData;
         EventPopup? popup = null;
         navigation?.TryGetPopup(out popup);
@@ -50,11 +47,11 @@ public static class EventFinishFlow
             if (popup is null)
             {
                 navigation?.EnqueuePopup(() => navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4)
-                    .InitFinishEventView(eventData, () => countdown.RunFinishAction(false), null, false, EventPopup.SavedCollections(eventData)), FinishViewQueue);
+                    .InitFinishEventView(services, eventData, () => countdown.RunFinishAction(false), null, false, EventPopup.SavedCollections(services, eventData)), FinishViewQueue);
             }
             else if (popup.IsActive)
             {
-                popup.InitFinishEventView(eventData, () => countdown.RunFinishAction(popup.WasRewardCollected), null, false, EventPopup.SavedCollections(eventData));
+                popup.InitFinishEventView(services, eventData, () => countdown.RunFinishAction(popup.WasRewardCollected), null, false, EventPopup.SavedCollections(services, eventData));
             }
             return;
         }

@@ -10,6 +10,7 @@ public sealed class EventFinishPopup : Popup
     private readonly Dictionary<ConsumableType, (SceneObject Row, Label Amount)> _rows = new();
     private Dictionary<ConsumableType, int> _totals = new();
     private bool _isFromEvent;
+    private EventServices _services = new();
 
     /// <summary>How long the currencies fly after a travel before the way home starts.</summary>
     public const float ReturnHomeDelay = 1.3f;
@@ -62,8 +63,9 @@ public sealed class EventFinishPopup : Popup
         return totals;
     }
 
-    public void Init(Dictionary<ConsumableType, int> totals, bool isFromEvent)
+    public void Init(EventServices services, Dictionary<ConsumableType, int> totals, bool isFromEvent)
     {
+        _services = services;
         _totals = totals.Where(t => t.Key != ConsumableType.Keys).ToDictionary(t => t.Key, t => t.Value);
         _isFromEvent = isFromEvent;
         foreach (var (type, (row, amount)) in _rows)
@@ -87,7 +89,7 @@ public sealed class EventFinishPopup : Popup
         if (!_isFromEvent)
         {
             // After a travel the currencies fly in, then the family goes home.
-            Controllers.Shell?.Routines.CallDelayed(ReturnHomeDelay, SceneController.ChangeSceneToHome);
+            _services.Routines?.CallDelayed(ReturnHomeDelay, _services.ReturnHome);
         }
     }
 }

@@ -2,5 +2,5 @@
 public sealed class EventFinishPopupSample : PreviewSample<EventFinishPopup>
 {
     protected override void Fill(EventFinishPopup view, UiServices services) =>
-        view.Init(new Dictionary<ConsumableType, int> { [ConsumableType.Soft] = 1200, [ConsumableType.Hard] = 15, [ConsumableType.Keys] = 3 }, true);
+        view.Init(new EventServices(), new Dictionary<ConsumableType, int> { [ConsumableType.Soft] = 1200, [ConsumableType.Hard] = 15, [ConsumableType.Keys] = 3 }, true);
 }

@@ -19,18 +19,8 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>One face of the window's head: banner, description and countdown, under a root of its own.</summary>
-    public sealed class EventView
-    {
-        public Label _eventDescription = null!;
-        public Image _eventBanner = null!;
-        public Label _startTimer = null!;
-        public SceneObject _handler = null!;
-        public SceneObject _endInContainer = null!;
-        public Label _deepLinkMessage = null!;
-    }
-
-    private readonly Dictionary<EventViewType, EventView> _eventViews = new();
-    private EventView _shownView = null!;
+    private readonly Dictionary<EventViewType, EventFace> _faces = new();
+    private EventFace _shownFace = null!;
     private UIButton _eventRewardTrackInfoButton = null!;
     private UIButton _eventFinalRewardInfoButton = null!;
     private UIButton _finishEventButton = null!;
@@ -55,15 +45,8 @@ public sealed class EventPopup : Popup
     private EventDataLiveTimeController? _eventDataLiveTimeController;
     private bool _finishView;
     private int _highlighted;
-    private SceneObject _ADContainerView = null!;
-    private Label _ADpointsCount = null!;
-    private Image _ADStarImage = null!;
-    private UIButton _watchAdButton = null!;
-    private SceneObject _TimerContainer = null!;
-    private Label _ADTimer = null!;
-    private AdButtonView _adButtonView = null!;
-    private string _timerID = string.Empty;
-    private AdCooldown? _cooldown;
+    private EventAdOffer _adOffer = null!;
+    private EventServices _events = new();
 
     public EventData? EventData => _eventData;
 
@@ -71,12 +54,12 @@ public sealed class EventPopup : Popup
 
     public bool IsFinishView => _finishView;
 
-    public string Description => _shownView._eventDescription.Text;
+    public string Description => _shownFace.Description;
 
-    public string CountdownText => _shownView._startTimer.Text;
+    public string CountdownText => _shownFace.Countdown.Text;
 
     /// <summary>The face shown, or none before the first opening.</summary>
-    public EventViewType? ShownFace => _eventViews.Where(v => v.Value._handler.ActiveSelf).Select(v => (EventViewType?)v.Key).FirstOrDefault();
+    public EventViewType? ShownFace => _faces.Where(v => v.Value.IsShown).Select(v => (EventViewType?)v.Key).FirstOrDefault();
 
     public UIButton RewardTrackInfoButton => _eventRewardTrackInfoButton;
 
@@ -98,17 +81,17 @@ public sealed class EventPopup : Popup
 
     public int HighlightedMilestone => _highlighted;
 
-    public bool IsAdOfferShown => _ADContainerView.ActiveSelf;
+    public bool IsAdOfferShown => _adOffer.IsShown;
 
-    public string AdPointsText => _ADpointsCount.Text;
+    public string AdPointsText => _adOffer.PointsText;
 
-    public UIButton WatchAdButton => _watchAdButton;
+    public UIButton WatchAdButton => _adOffer.Button;
 
-    public bool IsAdCooldownShown => _TimerContainer.ActiveSelf;
+    public bool IsAdCooldownShown => _adOffer.IsCooldownShown;
 
-    public string AdTimerText => _ADTimer.Text;
+    public string AdTimerText => _adOffer.TimerText;
 
-    public string AdTimerID => _timerID;
+    public string AdTimerID => _adOffer.TimerID;
 
     public static EventPopup Build(UiServices services, Transform parent)
     {
@@ -117,9 +100,9 @@ public sealed class EventPopup : Popup
         var popup = frame.Attach(frame.Root.AddComponent<EventPopup>());
         var panel = frame.Panel;
         popup._eventName = frame.Title;
-        popup._eventViews[EventViewType.Announce] = BuildFace(look, panel, EventViewType.Announce, "ui/Panel_Dark", "Starts in");
-        popup._eventViews[EventViewType.Started] = BuildFace(look, panel, EventViewType.Started, "ui/Panel_Blue", "Ends in");
-        popup._shownView = popup._eventViews[EventViewType.Started];
+        popup._faces[EventViewType.Announce] = EventFace.Build(look, panel, EventViewType.Announce + "Face", "ui/Panel_Dark", "Starts in");
+        popup._faces[EventViewType.Started] = EventFace.Build(look, panel, EventViewType.Started + "Face", "ui/Panel_Blue", "Ends in");
+        popup._shownFace = popup._faces[EventViewType.Started];
         // The final prize beside the banner of either face, with the button that says what it is.
         popup._finalRewardContainer = UiKit.Node(panel, "FinalReward", new Vector2(1f, 1f), new Vector2(230f, 230f), new Vector2(-190f, -160f));
         popup._hiddenRewardIcon = UiKit.Icon(look, popup._finalRewardContainer.Transform, "effects/Fx_Star", new Vector2(0.5f), new Vector2(200f), Vector2.Zero);
@@ -145,7 +128,10 @@ public sealed class EventPopup : Popup
         popup._rewardAwaitingTimer = UiKit.Text(look, awaiting.Transform, "Timer", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
             new Vector2(260f, 70f), new Vector2(500f, 0f), bold: true);
 
-        BuildAdOffer(look, popup);
+        popup._adOffer = EventAdOffer.Build(look, popup._activeEventView.Transform, () => popup.VfxController);
+        popup._adOffer.Target = popup._rewardTrackView.Transform;
+        popup._adOffer.Shown = () => popup._eventData;
+        popup._adOffer.Landed = () => popup.OnPointsChanged(0);
 
         popup._finishedEventView = UiKit.Fill(panel, "Finished");
         UiKit.Text(look, popup._finishedEventView.Transform, "Over", "The event is over", 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
@@ -159,52 +145,19 @@ public sealed class EventPopup : Popup
         popup._finishEventButton.Clicked += popup.FinishEvent;
         popup._travelButton.Clicked += popup.OnTravelButtonClick;
         popup._backToHome.Clicked += () => SceneController.ChangeSceneToHome();
-        popup._watchAdButton.Clicked += popup.GetEventPointForAD;
         popup._eventRewardTrackInfoButton.Clicked += popup.ShowEventRewardTrackInfo;
         popup._eventFinalRewardInfoButton.Clicked += popup.ShowEventFinalRewardInfo;
         return popup;
     }
 
-    // A face of the head: the banner in its frame, the description under it and the countdown with its caption.
-    private static EventView BuildFace(UiLook look, Transform panel, EventViewType type, string frameKey, string caption)
-    {
-        var handler = UiKit.Fill(panel, type + "Face");
-        var banner = UiKit.Node(handler.Transform, "Banner", new Vector2(0.5f, 1f), new Vector2(900f, 250f), new Vector2(0f, -150f));
-        UiKit.Image(banner, Color.White, look.Sprite(frameKey), sliced: true).BorderScale = 1.5f;
-        // The event's own picture stands in the banner's frame at its own proportions; an event without one shows the
-        // events' sign rather than an empty box.
-        var picture = UiKit.Icon(look, banner.Transform, "ui/Icon_Event", new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(190f, 0f));
-        var description = UiKit.Text(look, handler.Transform, "Description", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 120f), new Vector2(0f, -405f));
-        description.Wrap = true;
-        var endIn = UiKit.Node(handler.Transform, "EndsIn", new Vector2(0.5f, 1f), new Vector2(620f, 70f), new Vector2(0f, -530f));
-        UiKit.Icon(look, endIn.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(30f, 0f));
-        UiKit.Text(look, endIn.Transform, "Caption", caption, 40f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f), new Vector2(220f, 70f),
-            new Vector2(180f, 0f));
-        var timer = UiKit.Text(look, endIn.Transform, "Timer", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
-            new Vector2(320f, 70f), new Vector2(460f, 0f), bold: true);
-        var soon = UiKit.Text(look, handler.Transform, "Soon", string.Empty, 42f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
-            new Vector2(880f, 70f), new Vector2(0f, -530f), bold: true);
-        return new EventView
-        {
-            _eventDescription = description, _eventBanner = picture, _startTimer = timer, _handler = handler, _endInContainer = endIn,
-            _deepLinkMessage = soon,
-        };
-    }
-
     /// <summary>Hides every face and sets up the one for the event's state: Started for a started event, else Announce.</summary>
-    private void SetEventView(EventData eventData, Action<EventView> setView)
+    private EventFace ShowFace(EventData eventData)
     {
-        foreach (var view in _eventViews.Values)
+        foreach (var face in _faces.Values)
         {
-            view._handler.SetActive(false);
+            face.Hide();
         }
-        var type = eventData.eventState == EventState.Started ? EventViewType.Started : EventViewType.Announce;
-        if (_eventViews.TryGetValue(type, out var chosen))
-        {
-            _shownView = chosen;
-            setView(chosen);
-        }
+        return _shownFace = _faces[eventData.eventState == EventState.Started ? EventViewType.Started : EventViewType.Announce];
     }
 
     /// <summary>The reward track's info button: what the track is, in the information window.</summary>
@@ -227,36 +180,15 @@ public sealed class EventPopup : Popup
         MenuNavigationController?.ShowPopup<InfoEventRewardPopup>(order: 3).Init(picture, eventData);
     }
 
-    // The watch button of the ad offer, in the panel's bottom right corner beside the travel button: the ad sign and
-    // the points while an ad may be watched, the cooldown after one.
-    private static void BuildAdOffer(UiLook look, EventPopup popup)
-    {
-        var offer = UiKit.Node(popup._activeEventView.Transform, "AdOffer", new Vector2(1f, 0f), new Vector2(240f, 120f), new Vector2(-20f, 30f));
-        popup._ADContainerView = offer;
-        var watch = UiKit.TextButton(look, offer.Transform, "WatchAd", "ui/Button_Blue", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(240f, 120f),
-            Vector2.Zero);
-        watch.SceneObject.Tag = UIButton.PointerTag;
-        popup._watchAdButton = watch;
-        var adSign = UiKit.Icon(look, watch.Transform, "ui/Icon_Ad", new Vector2(0f, 0.5f), new Vector2(60f), new Vector2(16f, 0f));
-        popup._ADpointsCount = UiKit.Text(look, watch.Transform, "Points", string.Empty, 44f, Color.White, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f),
-            new Vector2(100f, 100f), Vector2.Zero, bold: true);
-        popup._ADStarImage = UiKit.Icon(look, watch.Transform, "effects/Fx_Star", new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-16f, 0f));
-        var cooldown = UiKit.Node(watch.Transform, "Cooldown", new Vector2(0f, 0.5f), new Vector2(220f, 100f), new Vector2(12f, 0f));
-        popup._TimerContainer = cooldown;
-        UiKit.Icon(look, cooldown.Transform, "ui/Icon_Timer", new Vector2(0f, 0.5f), new Vector2(44f), Vector2.Zero);
-        popup._ADTimer = UiKit.Text(look, cooldown.Transform, "Timer", string.Empty, 36f, Color.White, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f),
-            new Vector2(170f, 100f), new Vector2(54f, 0f), bold: true);
-        popup._adButtonView = new AdButtonView([adSign.SceneObject, popup._ADpointsCount.SceneObject, popup._ADStarImage.SceneObject], [cooldown]);
-    }
-
     /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>
-    public static Func<PlayerCollections?> SavedCollections(EventData eventData) =>
-        () => SaveFileNames.IsValidLocation(eventData.ID) ? Controllers.SaveManager?.Files.Load<PlayerCollections>(eventData.ID + SaveFileNames.PlayerCollectionsSuffix) : null;
+    public static Func<PlayerCollections?> SavedCollections(EventServices events, EventData eventData) =>
+        () => SaveFileNames.IsValidLocation(eventData.ID) ? events.Save?.Files.Load<PlayerCollections>(eventData.ID + SaveFileNames.PlayerCollectionsSuffix) : null;
 
     /// <summary>The running view of an announced or started event.</summary>
-    public void Init(EventData eventData, EventDataLiveTimeController? eventDataLiveTimeController, Action<bool>? onClosePopup, bool needSliderAnimation,
-        Action<Action>? balloonAnimationListener, bool isQueuePopupCall, bool isDeepLinkCall)
+    public void Init(EventServices events, EventData eventData, EventDataLiveTimeController? eventDataLiveTimeController, Action<bool>? onClosePopup,
+        bool needSliderAnimation, Action<Action>? balloonAnimationListener, bool isQueuePopupCall, bool isDeepLinkCall)
     {
+        _events = events;
         IsQueuePopupCall = isQueuePopupCall;
         _finishView = false;
         _finalRewardContainer.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType);
@@ -268,24 +200,18 @@ public sealed class EventPopup : Popup
         _wasRewardCollected = false;
         _highlighted = 0;
         _travelButton.SceneObject.SetActive(eventData.EventType == EventDataController.EventOnDifferentLocationType
-            && Controllers.SceneController?.SceneType != SceneType.EventScene);
+            && events.SceneType() != SceneType.EventScene);
         if (!string.IsNullOrEmpty(eventData.EPRewardTrackStar))
         {
-            SetIcon(_ADStarImage, eventData.EPRewardTrackStar);
+            SetIcon(_adOffer.Star, eventData.EPRewardTrackStar);
         }
-        SetEventView(eventData, view =>
-        {
-            SetIcon(view._eventBanner, eventData.EPMainBanner);
-            view._handler.SetActive(true);
-            view._eventDescription.Text = Translated(eventData.EPEventDescription);
-            eventDataLiveTimeController?.SetTimer(view._startTimer);
-            view._endInContainer.SetActive(true);
-            view._deepLinkMessage.SceneObject.SetActive(false);
-        });
+        var running = ShowFace(eventData);
+        SetIcon(running.Banner, eventData.EPMainBanner);
+        running.ShowRunning(Translated(eventData.EPEventDescription));
+        eventDataLiveTimeController?.SetTimer(running.Countdown);
         _eventName.Text = Translated(eventData.EventName);
         _eventData = eventData;
         _onClosePopup = onClosePopup;
-        _timerID = eventData.EventName + " ADpoints";
         _activeEventView.SetActive(true);
         _finishedEventView.SetActive(false);
         ShowTrack(eventData, needSliderAnimation, balloonAnimationListener, OnRewardCollected);
@@ -294,11 +220,11 @@ public sealed class EventPopup : Popup
         _rewardAwaitingTimerContainer.SetActive(sendsNeighbours);
         if (sendsNeighbours)
         {
-            Controllers.EventTimeRewardDeliveryController?.SettupEventTimer(_rewardAwaitingTimer);
+            events.EventsOrNone?.TimeRewards.SettupEventTimer(_rewardAwaitingTimer);
         }
-        SetAdOffer(eventData);
-        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownView._handler.Name}");
-        if (Controllers.GameModel is { } model)
+        _adOffer.Show(events, eventData);
+        Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownFace.Name}");
+        if (events.Model() is { } model)
         {
             model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
         }
@@ -306,8 +232,9 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>The preview of an event that is not running: its banner, its description and when it comes.</summary>
-    public void Init(EventData eventData, bool isQueuePopupCall)
+    public void Init(EventServices events, EventData eventData, bool isQueuePopupCall)
     {
+        _events = events;
         IsQueuePopupCall = isQueuePopupCall;
         _finishView = false;
         UnbindCountdown();
@@ -322,45 +249,33 @@ public sealed class EventPopup : Popup
         _rewardAwaitingTimerContainer.SetActive(false);
         // The deep-link banner of the records is not among our pictures: the preview shows the event's own.
         var soon = Translated("event_popup_soon_" + eventData.ID);
-        SetEventView(eventData, view =>
-        {
-            SetIcon(view._eventBanner, eventData.EPMainBanner);
-            view._handler.SetActive(true);
-            view._eventDescription.Text = Translated(eventData.EPEventDescription);
-            view._startTimer.Text = soon;
-            view._endInContainer.SetActive(false);
-            view._deepLinkMessage.SceneObject.SetActive(true);
-            view._deepLinkMessage.Text = soon == "event_popup_soon_" + eventData.ID ? "Coming soon" : soon;
-        });
+        var preview = ShowFace(eventData);
+        SetIcon(preview.Banner, eventData.EPMainBanner);
+        preview.ShowPreview(Translated(eventData.EPEventDescription), soon, soon == "event_popup_soon_" + eventData.ID ? "Coming soon" : soon);
         _eventName.Text = Translated(eventData.EventName);
         _eventData = eventData;
         _activeEventView.SetActive(true);
         _finishedEventView.SetActive(false);
         _toNextReward.Text = string.Empty;
-        _ADContainerView.SetActive(false);
+        _adOffer.Hide();
         ShowTrack(eventData, false, null, null);
         base.Init();
     }
 
     /// <summary>The finish view of an event whose time is over: the final track and the button that ends the event.</summary>
-    public void InitFinishEventView(EventData eventData, Action? onFinishAction, Action<Action>? balloonAnimationListener, bool isFromEvent,
-        Func<PlayerCollections?>? getLevelData)
+    public void InitFinishEventView(EventServices events, EventData eventData, Action? onFinishAction, Action<Action>? balloonAnimationListener,
+        bool isFromEvent, Func<PlayerCollections?>? getLevelData)
     {
+        _events = events;
         IsQueuePopupCall = true;
         _finishView = true;
         UnbindCountdown();
         _eventDataLiveTimeController = null;
-        SetEventView(eventData, view =>
-        {
-            view._handler.SetActive(true);
-            view._endInContainer.SetActive(false);
-            view._deepLinkMessage.SceneObject.SetActive(false);
-            view._eventDescription.Text = Translated(eventData.EPEventDescription);
-        });
+        ShowFace(eventData).ShowFinished(Translated(eventData.EPEventDescription));
         _activeEventView.SetActive(false);
         _finishedEventView.SetActive(true);
         _eventName.Text = Translated(eventData.EventName);
-        SetIcon(_eventViews[EventViewType.Started]._eventBanner, eventData.EPMainBanner);
+        SetIcon(_faces[EventViewType.Started].Banner, eventData.EPMainBanner);
         _backToHomeEventView.SetActive(isFromEvent);
         _finishEventButton.SceneObject.SetActive(!isFromEvent);
         if (!isFromEvent)
@@ -377,7 +292,7 @@ public sealed class EventPopup : Popup
         ShowTrack(eventData, _needSliderAnimation, balloonAnimationListener, null);
         SettupToNextReward();
         eventData.ConsumableCollected = true;
-        _ADContainerView.SetActive(false);
+        _adOffer.Hide();
         Logging.Log($"Event finish view open: {eventData.ID}");
         base.Init();
     }
@@ -401,19 +316,7 @@ public sealed class EventPopup : Popup
     }
 
     /// <summary>The watch button: a rewarded ad, and only a granted one, sends the event's ad points to the track.</summary>
-    public void GetEventPointForAD()
-    {
-        if (_eventData is not { } eventData || Controllers.ADController is not { } ads)
-        {
-            return;
-        }
-        // A press that reaches the button during the cooldown (a queued click) plays no second ad.
-        if (Cooldown.RunsFor(_timerID))
-        {
-            return;
-        }
-        ads.ShowRewardedVideo(() => OnEventPointsAdWatched(eventData), ADSPlacement.GetEventPoints, null, null, null);
-    }
+    public void GetEventPointForAD() => _adOffer.WatchAd();
 
     public override void OnBackButtonClick()
     {
@@ -435,7 +338,7 @@ public sealed class EventPopup : Popup
         }
         _rewardTrackView.CollectAllEarnedRewards();
         _wasRewardCollected = true;
-        var events = Controllers.EventController?.EventDataController;
+        var events = _events.EventsOrNone?.EventDataController;
         if (events?.EventDataManager.ActiveEvents.Contains(eventData) == true)
         {
             events.FinishEvent(eventData);
@@ -445,10 +348,10 @@ public sealed class EventPopup : Popup
             ForgetLocation(eventData.ID);
         }
         _finishView = false;
-        if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+        if (_events.SceneType() == SceneType.EventScene)
         {
             MenuNavigationController?.HidePopup(this, null, true);
-            SceneController.ChangeSceneToHome();
+            _events.ReturnHome();
             return;
         }
         Close();
@@ -489,13 +392,13 @@ public sealed class EventPopup : Popup
         {
             _eventModelView.OnPointsChanged -= OnPointsChanged;
         }
-        _eventModelView = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
+        _eventModelView = _events.EventQuests?.EventViewModelProvider?.GetModelView(eventData);
         if (_eventModelView is not null)
         {
             _eventModelView.OnPointsChanged += OnPointsChanged;
         }
-        eventData.EventRewardTrackData ??= Controllers.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
-        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
+        eventData.EventRewardTrackData ??= _events.Player?.RewardTrackDataController.EventRewardTrackData(eventData.ID ?? string.Empty);
+        _rewardTrackView.Tasks = _events.Tasks() ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(eventData.EventRewardTrackData, eventData.ID ?? string.Empty, needSliderAnimation, _eventModelView, onRewardCollected,
             balloonAnimationListener);
         _rewardTrackView.PlaySliderAnimation();
@@ -520,80 +423,22 @@ public sealed class EventPopup : Popup
     }
 
     // The event's location is played once: its saved field goes, here and on the backend.
-    private static void ForgetLocation(string? location)
+    private void ForgetLocation(string? location)
     {
-        if (location is null || Controllers.SaveManager?.Cloud is not { } cloud || Controllers.Shell is not { } shell)
+        if (location is null || _events.Save?.Cloud is not { } cloud || _events.Preferences is not { } preferences)
         {
             Logging.LogWarning($"The saved files of {location} stay: no backend sync");
             return;
         }
-        _ = cloud.RemoveTrevelDataAsync(location, shell.Preferences);
+        _ = cloud.RemoveTrevelDataAsync(location, preferences);
     }
 
     private void OnRewardCollected() => _wasRewardCollected = true;
 
-    // Shown only when the ad limits give the event points and a cooldown; the cooldown of an earlier ad goes on.
-    private void SetAdOffer(EventData eventData)
-    {
-        var ads = Controllers.ADController;
-        var points = ads?.GeteventADpoints(eventData) ?? 0;
-        if (ads is null || points == 0 || string.IsNullOrEmpty(ads.GetEventADPointsTimer(eventData)))
-        {
-            _ADContainerView.SetActive(false);
-            return;
-        }
-        _ADContainerView.SetActive(true);
-        _ADpointsCount.Text = "+" + points;
-        Cooldown.Show(_timerID, AdPointsCooldown);
-    }
-
-    private void OnEventPointsAdWatched(EventData eventData)
-    {
-        var sprite = _ADStarImage.Sprite;
-        if (VfxController is { } vfx && sprite is not null)
-        {
-            vfx.MoveUIElementToInterface(_ADStarImage.Transform.Position, sprite, _rewardTrackView.Transform, () => AddAdPoints(eventData));
-        }
-        else
-        {
-            AddAdPoints(eventData);
-        }
-        if (eventData == _eventData)
-        {
-            Cooldown.SettupAdTimeController(_timerID, AdPointsCooldown(), NeedToResetTimer: true);
-        }
-    }
-
-    // The star has landed on the track: the points count and the bar follows, without the listeners' own refresh.
-    private void AddAdPoints(EventData eventData)
-    {
-        var points = Controllers.ADController?.GeteventADpoints(eventData) ?? 0;
-        if (eventData.EventRewardTrackData is not { } track || points <= 0)
-        {
-            return;
-        }
-        track.Score += points;
-        var model = Controllers.EventQuestController?.EventViewModelProvider?.GetModelView(eventData);
-        model?.SetRewardTrackPoints(model.RewardTrackPoints + points, false);
-        Logging.Log($"Event points for an ad: {eventData.ID} +{points}, {track.Score} points");
-        if (eventData != _eventData)
-        {
-            return;
-        }
-        _adButtonView.SetAdButtonView(false);
-        _rewardTrackView.PlaySliderAnimation();
-        _rewardTrackView.UpdateItemsState();
-        SettupToNextReward();
-    }
-
-    private AdCooldown Cooldown => _cooldown ??= new AdCooldown(_TimerContainer, _ADTimer, _watchAdButton, _adButtonView);
-
-    private string? AdPointsCooldown() => _eventData is { } eventData ? Controllers.ADController?.GetEventADPointsTimer(eventData) : null;
-
     // The gathered currencies of the event's location, once per event.
     private void ShowStatistics(EventData eventData, PlayerCollections collections)
     {
-        if (!SaveFileNames.IsValidLocation(eventData.ID) || Controllers.SaveManager?.Files.Load<EntityDataController>(eventData.ID + SaveFileNames.EntityDataSuffix)
+        if (!SaveFileNames.IsValidLocation(eventData.ID) || _events.Save?.Files.Load<EntityDataController>(eventData.ID + SaveFileNames.EntityDataSuffix)
                 is not { EntityData: { } definitions })
         {
             return;
@@ -601,16 +446,16 @@ public sealed class EventPopup : Popup
         var totals = EventFinishPopup.CurrencyTotals(definitions, collections.EntityData ?? []);
         if (totals is { Count: > 0 })
         {
-            MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(totals, true);
+            MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_events, totals, true);
         }
     }
 
     // The countdown writes into the label of every face it was bound to.
     private void UnbindCountdown()
     {
-        foreach (var view in _eventViews.Values)
+        foreach (var face in _faces.Values)
         {
-            _eventDataLiveTimeController?.RemoveTimer(view._startTimer);
+            _eventDataLiveTimeController?.RemoveTimer(face.Countdown);
         }
     }
 

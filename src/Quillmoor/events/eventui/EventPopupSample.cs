@@ -19,5 +19,5 @@ public sealed class EventPopupSample : PreviewSample<EventPopup>
         },
     };
 
-    protected override void Fill(EventPopup view, UiServices services) => view.Init(Sample(), false);
+    protected override void Fill(EventPopup view, UiServices services) => view.Init(new EventServices(), Sample(), false);
 }

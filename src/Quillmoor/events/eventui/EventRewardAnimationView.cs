@@ -45,7 +45,7 @@ public sealed class EventRewardAnimationView : TapToCloseAnimationView
     {
         if (TransitionState == ShowableTransitionState.Shown)
         {
-            Controllers.MenuNavigationController?.HideFullscreenAnimation<EventRewardAnimationView>(null, true);
+            MenuNavigationController?.HideFullscreenAnimation<EventRewardAnimationView>(null, true);
         }
     }
 

@@ -41,9 +41,9 @@ public sealed class EventRewardPopup : Popup
     }
 
     /// <summary>Opens the window for the event's main figure, its picture found by its texture key.</summary>
-    public static void Open(string? figureTexture, EventData eventData, Action? callback)
+    public static void Open(EventServices services, string? figureTexture, EventData eventData, Action? callback)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<EventRewardPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        if (services.Navigation?.ShowPopup<EventRewardPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
             popup.Init(figureTexture is null ? null : popup._look.Find(figureTexture), eventData, callback);
         }

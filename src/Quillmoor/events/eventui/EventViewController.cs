@@ -25,6 +25,7 @@ public sealed class EventViewController : Component, Observer
     private UiLook _look = null!;
     private Transform _eventButtonTransform = null!;
     private EventDataController? _events;
+    private EventServices _services = new();
     private SceneType _shownFor;
     private Vector2 _firstPosition = FirstButtonPosition;
     private Vector2 _step = new(0f, -ButtonSpacing);
@@ -46,7 +47,7 @@ public sealed class EventViewController : Component, Observer
     public IReadOnlyCollection<EventButton> AnnouncedButtons => _announceButtons.Values.Select(v => v.EventButton).ToList();
 
     /// <summary>Adds the event buttons to a level screen, watching the scheduler.</summary>
-    public static EventViewController Attach(LevelScreen screen, UiLook look, EventDataController events)
+    public static EventViewController Attach(LevelScreen screen, UiLook look, EventServices services)
     {
         var onTravel = screen is { Place: HudPlace.Travel };
         var container = UiKit.Node(screen.Transform, "EventButtons", new Vector2(1f, onTravel ? 0f : 1f), Vector2.Zero, Vector2.Zero);
@@ -58,7 +59,8 @@ public sealed class EventViewController : Component, Observer
         }
         controller._look = look;
         controller._eventButtonTransform = container.Transform;
-        controller.Bind(events);
+        controller._services = services;
+        controller.Bind(services.Events.EventDataController);
         return controller;
     }
 
@@ -110,7 +112,7 @@ public sealed class EventViewController : Component, Observer
     /// <summary>Queues the opening of the event's popup behind the other queued popups.</summary>
     public void OpenEventPopup(EventData eventData, bool appearButton, int currentStageStep)
     {
-        if (Controllers.MenuNavigationController is not { } navigation || eventData.ID is not { } id)
+        if (_services.Navigation is not { } navigation || eventData.ID is not { } id)
         {
             return;
         }
@@ -124,7 +126,7 @@ public sealed class EventViewController : Component, Observer
                     return;
                 }
                 var popup = navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4);
-                popup.Init(eventData, entry.LiveTimeController, collected =>
+                popup.Init(_services, eventData, entry.LiveTimeController, collected =>
                 {
                     OnEventPopupClose(eventData, appearButton, false);
                     PlayAppearAnimation(id);
@@ -142,7 +144,7 @@ public sealed class EventViewController : Component, Observer
             {
                 var popup = navigation.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4);
                 var score = eventData.EventRewardTrackData?.Score ?? 0;
-                popup.Init(eventData, started.Data.LiveTimeController, collected =>
+                popup.Init(_services, eventData, started.Data.LiveTimeController, collected =>
                 {
                     OnEventPopupClose(eventData, appearButton, true);
                     PlayAppearAnimation(id);
@@ -196,7 +198,7 @@ public sealed class EventViewController : Component, Observer
         {
             _eventsExternalData.Remove(id);
         }
-        var animations = Controllers.EventQuestController?.EventQuestAnimationController;
+        var animations = _services.EventQuests?.EventQuestAnimationController;
         animations?.RemoveListeners(eventData.ID ?? string.Empty);
         if (!eventButton.IsDestroyed)
         {
@@ -207,11 +209,11 @@ public sealed class EventViewController : Component, Observer
 
     public void SetupEventView(EventData eventData)
     {
-        if (Controllers.Player is not { } player)
+        if (_services.Player is null)
         {
             return;
         }
-        eventData.EnsureCountdown(player);
+        eventData.EnsureCountdown(_services);
         switch (eventData.eventState)
         {
             case EventState.Started:
@@ -226,13 +228,13 @@ public sealed class EventViewController : Component, Observer
     /// <summary>An announced event's new button flies in from the middle of the screen.</summary>
     public void PlayAppearAnimation(string eventId)
     {
-        if (!_announceButtons.TryGetValue(eventId, out var entry) || Controllers.Canvas is null)
+        if (!_announceButtons.TryGetValue(eventId, out var entry) || _services.Canvas is null)
         {
             return;
         }
         var copy = EventButton.Build(_look, _eventButtonTransform, Vector2.Zero);
         copy.InitAnimState(entry.EventData);
-        Controllers.VfxController?.StandartAppearNewObjectOnUI(entry.EventButton.Transform, copy.Transform,
+        _services.Vfx?.StandartAppearNewObjectOnUI(entry.EventButton.Transform, copy.Transform,
             entry.EventButton.SceneObject.RectTransform!.AnchoredPosition);
     }
 
@@ -241,7 +243,7 @@ public sealed class EventViewController : Component, Observer
     {
         var texture = !string.IsNullOrEmpty(eventData.EPRewardTrackStar) ? eventData.EPRewardTrackStar : eventData.EventPointTexturePath ?? string.Empty;
         var button = GetEventButtonTransform(eventData);
-        if (Controllers.VfxController is not { } vfx)
+        if (_services.Vfx is not { } vfx)
         {
             onRewardAnimationFinish();
             return;
@@ -254,10 +256,11 @@ public sealed class EventViewController : Component, Observer
             }
             var start = rect.Position + new Vector2(rect.SizeDelta.X / 200f, -rect.SizeDelta.Y / 200f);
             // The button is drawn above open popups while the points fly into it.
-            var lifted = button is not null && Controllers.MenuNavigationController is not null;
+            var navigation = _services.Navigation;
+            var lifted = button is not null && navigation is not null;
             if (lifted)
             {
-                ChangeEventButtonParent(Controllers.MenuNavigationController!.PopupsParent, button!.Transform);
+                ChangeEventButtonParent(navigation!.PopupsParent, button!.Transform);
             }
             vfx.PlayUIEventRewardAnimation(start, texture, button?.Transform, () =>
             {
@@ -279,7 +282,7 @@ public sealed class EventViewController : Component, Observer
     /// <summary>The stage celebration; the first milestone opens the popup when it is gone.</summary>
     public void OnMilestoneCompleted(EventData eventData, MilestoneData milestone)
     {
-        if (Controllers.MenuNavigationController is not { } navigation || eventData.EventRewardTrackData is not { } track)
+        if (_services.Navigation is not { } navigation || eventData.EventRewardTrackData is not { } track)
         {
             return;
         }
@@ -294,7 +297,7 @@ public sealed class EventViewController : Component, Observer
     /// <summary>What the HUD shows can meet the conditions of the event actions at once.</summary>
     public void CheckStartPredicate()
     {
-        if (Controllers.EventQuestController is not { } quests)
+        if (_services.EventQuests is not { } quests)
         {
             return;
         }
@@ -333,7 +336,7 @@ public sealed class EventViewController : Component, Observer
         }
         foreach (var entry in _eventsExternalData.Values)
         {
-            Controllers.EventQuestController?.EventQuestAnimationController.RemoveListeners(entry.Event.ID ?? string.Empty);
+            _services.EventQuests?.EventQuestAnimationController.RemoveListeners(entry.Event.ID ?? string.Empty);
         }
         base.OnDestroy();
     }
@@ -349,9 +352,9 @@ public sealed class EventViewController : Component, Observer
             {
                 countdown.SetTime();
             }
-            else if (Controllers.Player is { } player)
+            else if (_services.Player is not null)
             {
-                eventData.EnsureCountdown(player);
+                eventData.EnsureCountdown(_services);
             }
         }
         OnNotify(events);
@@ -365,7 +368,7 @@ public sealed class EventViewController : Component, Observer
         }
         var button = EventButton.Build(_look, _eventButtonTransform, Vector2.Zero);
         var countdown = eventData.Countdown()!;
-        button.Init(eventData, countdown, b => RemoveButton(eventData, b), collected => OnEventPopupClose(eventData, collected, false), _balloonAnimationListener);
+        button.Init(_services, eventData, countdown, b => RemoveButton(eventData, b), collected => OnEventPopupClose(eventData, collected, false), _balloonAnimationListener);
         _announceButtons[id] = new EventExternalData(button, countdown, eventData.EventRewardTrackData?.Score ?? 0, eventData);
     }
 
@@ -384,14 +387,14 @@ public sealed class EventViewController : Component, Observer
             return;
         }
         var button = EventButton.Build(_look, _eventButtonTransform, Vector2.Zero);
-        if (Controllers.EventQuestController?.EventQuestAnimationController is { } animations)
+        if (_services.EventQuests?.EventQuestAnimationController is { } animations)
         {
             animations.AddRewardCollectedListener(id, (source, points, finish) => OnEventRewardCollected(eventData, source, points, finish));
             animations.AddMilestoneCompletedListener(id, milestone => OnMilestoneCompleted(eventData, milestone));
         }
         var countdown = eventData.Countdown()!;
         countdown.SettupEndActionAndPopupClose(() => RemoveButton(eventData, button), collected => OnEventPopupClose(eventData, collected, true));
-        button.Init(eventData, countdown, b => RemoveButton(eventData, b), collected => OnEventPopupClose(eventData, collected, false), _balloonAnimationListener);
+        button.Init(_services, eventData, countdown, b => RemoveButton(eventData, b), collected => OnEventPopupClose(eventData, collected, false), _balloonAnimationListener);
         _eventsExternalData[id] = (eventData, new EventExternalData(button, countdown, eventData.EventRewardTrackData?.Score ?? 0, eventData));
     }
 

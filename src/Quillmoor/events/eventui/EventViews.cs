@@ -1,6 +1,9 @@
 /// <summary>The templates of the event windows, and the event buttons every level HUD gets.</summary>
 public static class EventViews
 {
+    // The one hook on the level screens' creation, replaced when a new game's services register theirs.
+    private static Action<LevelScreen>? _hud;
+
     public static void Register(ShowableTemplates templates, UiServices services)
     {
         templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p));
@@ -15,25 +18,30 @@ public static class EventViews
     }
 
     /// <summary>Each level screen built from now on gets its event buttons, watching the running game's scheduler.</summary>
-    public static void RegisterHud()
+    public static void RegisterHud(EventServices events)
     {
-        LevelScreen.Created -= AttachHud;
-        LevelScreen.Created += AttachHud;
-        HudFeatureActions.Register(HudFeature.Event, OpenEventOnThisLocation);
+        if (_hud is { } attached)
+        {
+            LevelScreen.Created -= attached;
+        }
+        _hud = screen => AttachHud(screen, events);
+        LevelScreen.Created += _hud;
+        HudFeatureActions.Register(HudFeature.Event, () => OpenEventOnThisLocation(events));
     }
 
     /// <summary>The event layout's own button: the popup of the event played on this location, as its event button would open it.</summary>
-    public static void OpenEventOnThisLocation()
+    public static void OpenEventOnThisLocation(EventServices events)
     {
-        if (Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation() is { ID: { } id })
+        if (events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation() is { ID: { } id })
         {
             ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false);
         }
     }
 
-    private static void AttachHud(LevelScreen screen)
+    private static void AttachHud(LevelScreen screen, EventServices events)
     {
-        if (screen.Services is { } services && Controllers.EventController?.EventDataController is { } events
+        // The hook outlives a game that is gone (a test's): only the screens of this game's own interface get buttons.
+        if (screen.Services is { } services && events.Player is not null && ReferenceEquals(services.Navigator, events.Navigation)
             && screen.SceneObject.GetComponentInChildren<EventViewController>() is null)
         {
             EventViewController.Attach(screen, services.Look, events);
@@ -41,15 +49,15 @@ public static class EventViews
         if (screen is ITravelHud travel)
         {
             // From an event's location the home button goes straight home; leaving a travel asks for its finish first.
-            travel.ReturnHomeAction ??= static () =>
+            travel.ReturnHomeAction ??= () =>
             {
-                if (Controllers.SceneController?.SceneType == SceneType.EventScene)
+                if (events.SceneType() == SceneType.EventScene)
                 {
-                    SceneController.ChangeSceneToHome();
+                    events.ReturnHome();
                 }
                 else
                 {
-                    TravelHud.ReturnHome();
+                    TravelHud.ReturnHome(events);
                 }
             };
         }

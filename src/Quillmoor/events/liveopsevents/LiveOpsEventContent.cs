@@ -9,14 +9,10 @@ public static class LiveOpsEventContent
 {
     public const string Resource = "CommonTask/LiveOpsData";
 
-    public static void Register(SaveManager save) => save.SaveDataLoaded += () => HandOver(save);
+    public static void Register(SaveManager save, LiveOpsEventController controller) => save.SaveDataLoaded += () => HandOver(save, controller);
 
-    public static void HandOver(SaveManager save)
+    public static void HandOver(SaveManager save, LiveOpsEventController controller)
     {
-        if (Controllers.LiveOpsEventController is not { } controller)
-        {
-            return;
-        }
         var listed = save.KeptOrShipped<List<IBasePredicates>>(RemoteContent.LiveOpsDataFile, Resource);
         controller.InitPredicates(listed is null ? null : TaskRecords(listed.OfType<LiveOpsEventData>(), save.CommonSystemsTaskData));
     }

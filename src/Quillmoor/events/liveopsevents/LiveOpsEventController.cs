@@ -20,10 +20,10 @@ public sealed class LiveOpsEventController : IPredicateReaction
     /// <summary>The phone's local clock.</summary>
     public Func<DateTime> Clock { get; init; } = () => LocalClock.Now;
 
-    public Func<bool> SceneIsLoading { get; init; } = () => Controllers.SceneController?.SceneIsLoading == true;
+    public Func<bool> SceneIsLoading { get; init; } = () => false;
 
     /// <summary>Registers the event as a started task of the common task model.</summary>
-    public Action<IBasePredicates> RegisterStarted { get; init; } = task => Controllers.PredicateStateController?.AddQuestToStarted(task);
+    public Action<IBasePredicates> RegisterStarted { get; init; } = _ => { };
 
     /// <summary>Subscribes an action to a date condition (once) and drops it again.</summary>
     public Action<PredicateData, Action> Subscribe { get; init; } = (condition, action) => PredicateController.AddPredicateDataListener(condition, action, false);
@@ -35,15 +35,24 @@ public sealed class LiveOpsEventController : IPredicateReaction
         (id, duration, finish) => new StandartTimerController(finish, id, duration, isRewardOnSpawn: false, isNeedToReset: true);
 
     /// <summary>Queues an action in the popup queue at the banners' priority.</summary>
-    public Action<Action> EnqueueBanner { get; init; } = show => Controllers.MenuNavigationController?.EnqueuePopup(show, BannerPriority, BannerDelay);
+    public Action<Action> EnqueueBanner { get; init; } = _ => { };
 
     /// <summary>Opens the banner of an event.</summary>
-    public Action<LiveOpsEventData> OpenBanner { get; init; } = LiveOpsPopup.Open;
+    public Action<LiveOpsEventData> OpenBanner { get; init; } = _ => { };
 
     /// <summary>Raised with an event's payload and whether it started (true) or ended, for the shops to rebuild.</summary>
     public event Action<LiveOpsBaseData, bool>? ShopEventChanged;
 
     public IReadOnlyCollection<string> ActiveEventIds => _activeEvents.Keys;
+
+    /// <summary>The live-ops events of the running game: the scene flow, the task model and the popups of the events' services.</summary>
+    public static LiveOpsEventController Over(EventServices services) => new()
+    {
+        SceneIsLoading = services.SceneIsLoading,
+        RegisterStarted = task => services.TaskStates()?.AddQuestToStarted(task),
+        EnqueueBanner = show => services.Navigation?.EnqueuePopup(show, BannerPriority, BannerDelay),
+        OpenBanner = data => LiveOpsPopup.Open(services, data),
+    };
 
     public IReadOnlyList<LiveOpsEventData> StartedEventsToShow => _startedEventsToShow;
 

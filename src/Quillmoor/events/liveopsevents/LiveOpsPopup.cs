@@ -28,19 +28,19 @@ public abstract class LiveOpsPopup : Popup
     public LiveOpsBannerData? BannerData => bannerData;
 
     /// <summary>Opens the banner the event's kind uses, from the popup queue.</summary>
-    public static void Open(LiveOpsEventData data)
+    public static void Open(EventServices services, LiveOpsEventData data)
     {
-        if (Controllers.MenuNavigationController is not { } navigation || data.ID is not { } id)
+        if (services.Navigation is not { } navigation || data.ID is not { } id)
         {
             return;
         }
         if (data.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopX2)
         {
-            navigation.ShowPopup<LiveOpsX2ShopEventPopup>(blockCameraInput: true, order: 4).Init(id, true);
+            navigation.ShowPopup<LiveOpsX2ShopEventPopup>(blockCameraInput: true, order: 4).Init(id, true, services.Configs?.LiveOpsConfig);
         }
         else
         {
-            navigation.ShowPopup<LiveOpsFigureShopEventPopup>(blockCameraInput: true, order: 4).Init(id, true);
+            navigation.ShowPopup<LiveOpsFigureShopEventPopup>(blockCameraInput: true, order: 4).Init(id, true, services.Configs?.LiveOpsConfig);
         }
     }
 
@@ -60,8 +60,6 @@ public abstract class LiveOpsPopup : Popup
         ok.Clicked += popup.OnBackButtonClick;
         return popup;
     }
-
-    public virtual void Init(string EventID, bool queuePopup) => Init(EventID, queuePopup, Controllers.Configs?.LiveOpsConfig);
 
     /// <summary>Shows the banner of <paramref name="EventID"/> from <paramref name="config"/>; without one the popup stays as it was.</summary>
     public virtual void Init(string EventID, bool queuePopup, LiveOpsConfig? config)

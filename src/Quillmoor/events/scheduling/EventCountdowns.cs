@@ -14,13 +14,13 @@ public static class EventCountdowns
     public static void SetCountdown(this EventData eventData, EventDataLiveTimeController countdown) => Countdowns.AddOrUpdate(eventData, countdown);
 
     /// <summary>The event's countdown, made with actions that do nothing when it has none: announce time while announced, else run time.</summary>
-    public static EventDataLiveTimeController EnsureCountdown(this EventData eventData, QMR.DataManagement.Player player)
+    public static EventDataLiveTimeController EnsureCountdown(this EventData eventData, EventServices services)
     {
         if (eventData.Countdown() is { } countdown)
         {
             return countdown;
         }
-        countdown = new EventDataLiveTimeController(null, null, eventData, player,
+        countdown = new EventDataLiveTimeController(null, null, eventData, services,
             eventData.eventState == EventState.Announced ? eventData.CurrentAnounceTime : eventData.FinishTime);
         eventData.SetCountdown(countdown);
         return countdown;

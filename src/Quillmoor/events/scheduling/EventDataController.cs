@@ -21,17 +21,24 @@ public sealed class EventDataController : Observable, Observer
     private const string NoAnnounceTime = "00:00:10";
     private const int EventLimit = 3;
 
+    private readonly EventServices _services;
     private readonly Player _player;
     private readonly Contexts? _contexts;
     private readonly List<Action<EventData>?> _dialogueEndListeners = new();
 
-    public EventDataController(Player player, Contexts? contexts, SaveManager? saveManager)
+    /// <param name="services">The events' services; their player is the one whose events are scheduled.</param>
+    public EventDataController(EventServices services)
     {
-        _player = player;
-        _contexts = contexts;
-        Notices = new EventNotices(player, () => Clock());
-        Rewards = new EventRewards(player);
-        Content = new EventContentLoads(contexts, saveManager);
+        _services = services;
+        _player = services.Player ?? throw new ArgumentException("The events' services have no player", nameof(services));
+        _contexts = services.Contexts;
+        Scene = services.SceneType;
+        Notices = new EventNotices(_player, () => Clock())
+        {
+            SeasonEventPushHours = () => services.Configs?.GlobalGameConfig?.SeasonEventPushTime ?? 0,
+        };
+        Rewards = new EventRewards(services);
+        Content = new EventContentLoads(services.Contexts, services.Save);
     }
 
     /// <summary>The moments the reminders of events are planned for.</summary>
@@ -47,7 +54,10 @@ public sealed class EventDataController : Observable, Observer
     public Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
 
     /// <summary>The current scene as the scene flow has it.</summary>
-    public Func<SceneType> Scene { get; set; } = () => Controllers.SceneController?.SceneType ?? SceneType.None;
+    public Func<SceneType> Scene { get; set; }
+
+    /// <summary>The timed deliveries of the events, once the holder of the events' controllers has made them.</summary>
+    public EventTimeRewardDeliveryController? TimeRewards { get; set; }
 
     public EventDataManager EventDataManager => _player.EventDataManager;
 
@@ -302,11 +312,11 @@ public sealed class EventDataController : Observable, Observer
         eventData.EventStartDate = Clock();
         if (!string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
         {
-            Controllers.EventTimeRewardDeliveryController?.StartTimeDeliveryEvent();
+            TimeRewards?.StartTimeDeliveryEvent();
         }
         if (!string.IsNullOrEmpty(eventData.EventAnnounceTime) && eventData.eventState != EventState.Started)
         {
-            var announce = eventData.Countdown() ?? new EventDataLiveTimeController(null, null, eventData, _player, eventData.CurrentAnounceTime);
+            var announce = eventData.Countdown() ?? new EventDataLiveTimeController(null, null, eventData, _services, eventData.CurrentAnounceTime);
             eventData.SetCountdown(announce);
             announce.SetRewardCollected();
             announce.SetTime();
@@ -319,7 +329,7 @@ public sealed class EventDataController : Observable, Observer
             }
             else
             {
-                ShowDialogue(eventData.AnnounceDialogID, () => CallAllLiseners(eventData));
+                _services.ShowDialogue(eventData.AnnounceDialogID, () => CallAllLiseners(eventData));
                 NotifyObservers();
             }
             return;
@@ -366,7 +376,7 @@ public sealed class EventDataController : Observable, Observer
         }
         else
         {
-            countdown = new EventDataLiveTimeController(null, null, eventData, _player, eventData.FinishTime);
+            countdown = new EventDataLiveTimeController(null, null, eventData, _services, eventData.FinishTime);
             eventData.SetCountdown(countdown);
         }
         if (isStartRewardCollected)
@@ -375,7 +385,7 @@ public sealed class EventDataController : Observable, Observer
         }
         countdown.SetTime();
         AddEventActionsToActive(eventData);
-        Controllers.EventTimeRewardDeliveryController?.CheckTimeRewardEventActivity(false);
+        TimeRewards?.CheckTimeRewardEventActivity(false);
         if (string.IsNullOrEmpty(eventData.DialogID))
         {
             // Without a dialogue its end is now: the watchers first learn that the event runs, as for an
@@ -384,7 +394,7 @@ public sealed class EventDataController : Observable, Observer
             CallAllLiseners(eventData);
             return;
         }
-        ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
+        _services.ShowDialogue(eventData.DialogID, () => CallAllLiseners(eventData));
         NotifyObservers();
     }
 
@@ -454,7 +464,7 @@ public sealed class EventDataController : Observable, Observer
         Logging.Log($"Event {eventData.ID} finished");
         if (!string.IsNullOrEmpty(eventData.EventTimeRewardDeliveryFirst))
         {
-            Controllers.EventTimeRewardDeliveryController?.FinishTimeDeliveryEvent();
+            TimeRewards?.FinishTimeDeliveryEvent();
         }
         if (eventData.IsRepeatable)
         {
@@ -466,7 +476,7 @@ public sealed class EventDataController : Observable, Observer
         }
         if (eventData.EventType == EventOnDifferentLocationType)
         {
-            Controllers.DailyQuestController?.ActualizationDailyQuest();
+            _services.DailyQuests?.ActualizationDailyQuest();
         }
         PredicateController.CheckPredicates(PredicateType.FinishEvent, null, null, null, true, null);
         StartFromQueue();
@@ -524,25 +534,6 @@ public sealed class EventDataController : Observable, Observer
             AddEventToActive(candidate);
             queue.Remove(candidate);
         }
-    }
-
-    /// <summary>
-    /// The event popup for a deep link: the running event's own through its HUD button at home, else a preview of
-    /// the configured event.
-    /// </summary>
-    public void OpenEventPopUp(string eventId)
-    {
-        if (Scene() == SceneType.HomeScene && Active.Any(e => e.ID == eventId))
-        {
-            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(eventId, true);
-            return;
-        }
-        if (EventDataManager.EventData.FirstOrDefault(e => e.ID == eventId) is not { } configured || configured.CloneJson() is not { } copy)
-        {
-            return;
-        }
-        copy.eventState = EventState.Inactive;
-        Controllers.MenuNavigationController?.ShowPopup<EventPopup>(null, blockCameraInput: true, order: 4).Init(copy, true);
     }
 
     /// <summary>
@@ -616,13 +607,4 @@ public sealed class EventDataController : Observable, Observer
         }
     }
 
-    private static void ShowDialogue(string? dialogueId, Action onEnd)
-    {
-        if (string.IsNullOrEmpty(dialogueId) || Controllers.DialogueController is not { } dialogues)
-        {
-            onEnd();
-            return;
-        }
-        dialogues.CreateDialogueView(dialogueId, onEnd);
-    }
 }

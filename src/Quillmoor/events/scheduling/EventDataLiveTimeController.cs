@@ -13,10 +13,13 @@ public sealed class EventDataLiveTimeController : TimeRelatedRewardController
     private Action? _onTimeEndAction;
     private Action<bool>? _onPopupCloseAction;
     private long _callbackTime;
+    private readonly EventServices _services;
     private Routine? _finishTimerCoroutine;
 
-    public EventDataLiveTimeController(Action? onTimeEndAction, Action<bool>? onPopupClose, EventData eventData, Player player, long callbackTime)
+    public EventDataLiveTimeController(Action? onTimeEndAction, Action<bool>? onPopupClose, EventData eventData, EventServices services, long callbackTime)
     {
+        _services = services;
+        var player = services.Player ?? throw new ArgumentException("The events' services have no player", nameof(services));
         ControllerId = eventData.ID ?? string.Empty;
         var record = eventData.EventType == EventDataController.EventOnDifferentLocationType
             ? player.SharedRewardData(ControllerId, ignoreFriendsHomeScene: true)!
@@ -94,7 +97,7 @@ public sealed class EventDataLiveTimeController : TimeRelatedRewardController
 
     private IEnumerable<object?> FinishTimer()
     {
-        yield return Wait.Until(() => Controllers.GameModel?.IsGameLoaded == true);
-        EventFinishFlow.Run(this);
+        yield return Wait.Until(() => _services.Model()?.IsGameLoaded == true);
+        EventFinishFlow.Run(this, _services);
     }
 }

@@ -24,7 +24,7 @@ public sealed class EventNotices
     private List<EventData> Active => EventDataManager.ActiveEvents;
 
     /// <summary>How many hours before a season event's end its "ends soon" reminder comes.</summary>
-    public Func<int> SeasonEventPushHours { get; set; } = () => Controllers.Configs?.GlobalGameConfig?.SeasonEventPushTime ?? 0;
+    public Func<int> SeasonEventPushHours { get; set; } = () => 0;
 
     /// <summary>Start moments of the configured events that are not seasonal.</summary>
     public Dictionary<string, DateTime> GetStartTimeRelevantEvent() =>

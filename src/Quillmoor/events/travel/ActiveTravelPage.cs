@@ -59,7 +59,7 @@ public sealed class ActiveTravelPage : TravelHubPage
         {
             return;
         }
-        TravelButton.SceneObject.SetActive(Controllers.Player?.CurrentLocation == Player.HomeLocation);
+        TravelButton.SceneObject.SetActive(Events.Player?.CurrentLocation == Player.HomeLocation);
         CreateStatsView();
         _countryNameText.Text = _translate(_travelData.TravelName ?? string.Empty);
     }
@@ -67,7 +67,7 @@ public sealed class ActiveTravelPage : TravelHubPage
     public void CreateStatsView()
     {
         ClearViews();
-        if (Controllers.Player?.ActiveTravelData?.TravelStats is not { } stats)
+        if (Events.Player?.ActiveTravelData?.TravelStats is not { } stats)
         {
             return;
         }
@@ -88,7 +88,7 @@ public sealed class ActiveTravelPage : TravelHubPage
     {
         if (_travelData is { } config)
         {
-            TravelDeparture.ButlerGuard(() => TravelDeparture.LoadTravelLevel(config));
+            TravelDeparture.ButlerGuard(Events, () => TravelDeparture.LoadTravelLevel(Events, config));
         }
     }
 }

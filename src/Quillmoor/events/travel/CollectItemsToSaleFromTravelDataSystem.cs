@@ -11,15 +11,16 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
 
     private readonly Contexts _contexts;
 
-    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts)
+    /// <param name="delay">Runs the travel scene's load a little later; the scene's routines in the game.</param>
+    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts, Action<float, Action> delay)
         : base(contexts.autoSale, AutoSaleMatcher.CollectItemsToSaleFromTravelData)
     {
         _contexts = contexts;
+        Delay = delay;
     }
 
-    /// <summary>Runs the travel scene's load a little later; the shell's routines in the game.</summary>
-    public Action<float, Action> Delay { get; set; } = static (seconds, action) =>
-        Controllers.Shell?.Routines.CallDelayed(seconds, action);
+    /// <summary>Runs the travel scene's load a little later.</summary>
+    public Action<float, Action> Delay { get; set; }
 
     protected override void Execute(List<AutoSaleEntity> entities)
     {

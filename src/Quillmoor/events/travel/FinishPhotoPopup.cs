@@ -22,6 +22,7 @@ public sealed class FinishPhotoPopup : Popup
 
     private readonly List<ItemView> _rewardViews = [];
     private UiServices _services = null!;
+    private EventServices _events = new();
     private Transform _rewardContainer = null!;
     private Label _headerText = null!;
     private Image _finalLandmarkImage = null!;
@@ -76,9 +77,16 @@ public sealed class FinishPhotoPopup : Popup
         return popup;
     }
 
+    /// <summary>The photo of the travel under way of the events' player.</summary>
+    public void Init(EventServices events)
+    {
+        _events = events;
+        Init();
+    }
+
     public override void Init()
     {
-        var config = FinishTravelFlowController.travelDataConfig;
+        var config = TravelConfig();
         foreach (var view in _rewardViews)
         {
             view.SceneObject.Destroy();
@@ -113,7 +121,7 @@ public sealed class FinishPhotoPopup : Popup
     /// </summary>
     protected override void OnShowAnimationComplete()
     {
-        if (FinishTravelFlowController.travelDataConfig is not null)
+        if (TravelConfig() is not null)
         {
             MakePhotoAnimation();
         }
@@ -153,7 +161,7 @@ public sealed class FinishPhotoPopup : Popup
     /// <summary>The family photo: the final landmark the player built.</summary>
     public void CreateTravelPhoto()
     {
-        var landmark = Controllers.Player?.ActiveTravelData?.FinalLandmark;
+        var landmark = _events.Player?.ActiveTravelData?.FinalLandmark;
         if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _services.Look.Find(key) is { } sprite)
         {
             _finalLandmarkImage.Sprite = sprite;
@@ -164,11 +172,13 @@ public sealed class FinishPhotoPopup : Popup
     {
         base.OnBackButtonClick();
         CameraController._freezeCameraZoom = false;
-        Controllers.MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_pickedUpCons, false);
+        MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_events, _pickedUpCons, false);
         MenuNavigationController?.HidePopup(this, null, true);
-        if (Controllers.Player is { } player)
+        if (_events.Player is { } player)
         {
             player.CurrentLocation = QMR.DataManagement.Player.HomeLocation;
         }
     }
+
+    private TravelDataConfig? TravelConfig() => _events.Configs?.TravelConfigs.GetTravelData(_events.Player?.CurrentActiveTravel);
 }

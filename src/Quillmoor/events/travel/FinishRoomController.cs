@@ -9,12 +9,16 @@ public sealed class FinishRoomController
     public const string ResourcePath = "CommonTask/FinishRoomRewardData";
     public const string FileName = "FinishRoomRewardData.json";
 
+    private readonly EventServices _services;
+
+    public FinishRoomController(EventServices services) => _services = services;
+
     public List<RoomRewardData> RoomRewardDatas { get; } = [];
 
     // A start that downloads content skips the load of the kept copies, and with it the hand-over at a save load.
     private bool _handedOver;
 
-    public static Dictionary<string, RoomData> RoomsLocalData => Controllers.Configs?.RoomFinishConfig._rooms ?? [];
+    public Dictionary<string, RoomData> RoomsLocalData => _services.Configs?.RoomFinishConfig._rooms ?? [];
 
     /// <summary>Adds the rooms' rewards as the content has them; a second call adds them again, the first match wins.</summary>
     public void Init(List<RoomRewardData>? roomData)
@@ -27,18 +31,15 @@ public sealed class FinishRoomController
     }
 
     /// <summary>The content of each save load replaces what an earlier load handed over.</summary>
-    public static void Register(QMR.DataManagement.SaveManager save) => save.SaveDataLoaded += () =>
+    public void Register(QMR.DataManagement.SaveManager save) => save.SaveDataLoaded += () =>
     {
-        if (Controllers.FinishRoomController is { } rooms)
-        {
-            rooms.RoomRewardDatas.Clear();
-            rooms.Init(save.KeptOrShipped<List<RoomRewardData>>(FileName, ResourcePath));
-        }
+        RoomRewardDatas.Clear();
+        Init(save.KeptOrShipped<List<RoomRewardData>>(FileName, ResourcePath));
     };
 
     public void ShowFinishRoomPopup(string branchName)
     {
-        if (!_handedOver && Controllers.SaveManager is { } save)
+        if (!_handedOver && _services.Save is { } save)
         {
             // The first start downloads its content: the rewards are read here, before the first room is finished.
             Init(save.KeptOrShipped<List<RoomRewardData>>(FileName, ResourcePath));
@@ -51,7 +52,7 @@ public sealed class FinishRoomController
             new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
         Logging.Log($"Room finished: {room.RoomName}, {rewards?.RoomsRewardData?.Count ?? 0} rewards");
-        if (rewards?.RoomsRewardData is { } lots && Controllers.MenuNavigationController is { } navigation)
+        if (rewards?.RoomsRewardData is { } lots && _services.Navigation is { } navigation)
         {
             navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority, PopupDelay);
         }

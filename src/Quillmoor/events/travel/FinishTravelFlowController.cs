@@ -13,13 +13,16 @@ public sealed class FinishTravelFlowController
     public const float CameraSettleSeconds = 0.5f;
     public const float PhotoZoom = 5f;
 
+    private readonly EventServices _services;
     private string _id = string.Empty;
+
+    public FinishTravelFlowController(EventServices services) => _services = services;
 
     public string LandmarkID => _id;
 
-    public static string? CurrentTravel => Controllers.Player?.CurrentActiveTravel;
+    public string? CurrentTravel => _services.Player?.CurrentActiveTravel;
 
-    public static TravelDataConfig? travelDataConfig => Controllers.Configs?.TravelConfigs.GetTravelData(CurrentTravel);
+    public TravelDataConfig? travelDataConfig => _services.Configs?.TravelConfigs.GetTravelData(CurrentTravel);
 
     /// <summary>The final landmark was placed on the travel's field.</summary>
     public void StartFinishTravelFlow(GameEntity e) => Start(e.hasEntityID ? e.entityID.EntityID : string.Empty);
@@ -74,7 +77,7 @@ public sealed class FinishTravelFlowController
 
     public void SetLandmarkPlaced()
     {
-        var states = Controllers.Player!.Stats.TravelStates;
+        var states = _services.Player!.Stats.TravelStates;
         var travel = CurrentTravel ?? string.Empty;
         if (states.TryGetValue(travel, out var state))
         {
@@ -87,16 +90,16 @@ public sealed class FinishTravelFlowController
     }
 
     public void ShowFinishTravelConfirmationPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 4)
+        _services.Navigation?.ShowPopup<ConfirmationPopup>(null, blockCameraInput: true, order: 4)
             .Init(ReturnToHome, ConfirmationText);
 
     /// <summary>The camera comes to rest on the travel's photo point, then the photo opens.</summary>
     public void ReturnToHome()
     {
         CameraController._freezeCameraZoom = true;
-        var input = Controllers.InputController;
+        var input = _services.Input();
         input?.DisableControls(true);
-        var scrollHold = Controllers.GameModel?.Locks.CameraScroll.Hold("camera settles on the travel's photo");
+        var scrollHold = _services.Model()?.Locks.CameraScroll.Hold("camera settles on the travel's photo");
         var point = travelDataConfig?.TravelZoomPoint ?? Vector2.Zero;
         if (CameraController.GetInstantiated() is { } camera)
         {
@@ -104,7 +107,7 @@ public sealed class FinishTravelFlowController
             camera.JumpZoom(PhotoZoom);
             camera.SetPointLookAt(point);
         }
-        Controllers.Shell?.Routines.CallDelayed(CameraSettleSeconds, () =>
+        _services.Delay(CameraSettleSeconds, () =>
         {
             input?.EnableControls(true);
             scrollHold?.Dispose();
@@ -115,7 +118,7 @@ public sealed class FinishTravelFlowController
     /// <summary>The landmark becomes the travel's for good and the finish photo opens.</summary>
     public void RunDefaultFinishFlow()
     {
-        var player = Controllers.Player!;
+        var player = _services.Player!;
         if (string.IsNullOrEmpty(_id) && player.Stats.TravelStates.TryGetValue(CurrentTravel ?? string.Empty, out var state))
         {
             _id = state.FinalLandmarkID ?? string.Empty;
@@ -124,6 +127,6 @@ public sealed class FinishTravelFlowController
         {
             travel.FinalLandmark = _id;
         }
-        Controllers.MenuNavigationController?.ShowPopup<FinishPhotoPopup>(null, blockCameraInput: true, order: 4).Init();
+        _services.Navigation?.ShowPopup<FinishPhotoPopup>(null, blockCameraInput: true, order: 4).Init(_services);
     }
 }

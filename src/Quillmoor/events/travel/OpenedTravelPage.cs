@@ -17,8 +17,8 @@ public sealed class OpenedTravelPage : TravelHubPage
     public const float RowSpacing = 14f;
     public const string UnknownMark = "?";
 
-    /// <summary>Which travels have a page and in which state; the hub replaces it each time it opens.</summary>
-    public static Dictionary<string, TravelState> travelState = [];
+    /// <summary>Which travels of the hub that holds this page have a page, and in which state.</summary>
+    public IReadOnlyDictionary<string, TravelState> TravelStates { get; set; } = new Dictionary<string, TravelState>();
 
     private readonly List<TravelStuffItemView> _itemViews = [];
     private readonly List<TravelStuffItemView> _travelStuffRewardsList = [];
@@ -98,7 +98,7 @@ public sealed class OpenedTravelPage : TravelHubPage
             new Vector2(380f, 130f), new Vector2(0f, 110f));
         page.TravelButton.Clicked += () => page._travelButtonAction?.Invoke();
         page.HintTravelButton = UiKit.IconButton(look, node.Transform, "HintButton", "ui/Icon_Hint", new Vector2(0.5f, 0f), 130f, new Vector2(0f, 110f));
-        page.HintTravelButton.Clicked += ShowHint;
+        page.HintTravelButton.Clicked += () => ShowHint(page.Events);
         page._finalPhoto.SetActive(false);
         page._firstTravelState.SetActive(false);
         page.ActiveTravelPage = ActiveTravelPage.Build(look, node.Transform, translate);
@@ -171,7 +171,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         CheckTravelButtonState();
         CreateRewardItems(_travelData!);
         _firstTravelState.SetActive(_itemViews.All(v => v.IsConditionComplete));
-        _travelButtonAction = () => TravelDeparture.ButlerGuard(() => FirsLoadTravelLevel());
+        _travelButtonAction = () => TravelDeparture.ButlerGuard(Events, () => FirsLoadTravelLevel());
         Names();
     }
 
@@ -187,9 +187,9 @@ public sealed class OpenedTravelPage : TravelHubPage
             view.ForceUnlock();
         }
         CreateRewardItems(_travelData!);
-        Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(_travelData!.TravelName ?? string.Empty, SceneType.TravelScene);
-        _firstTravelState.SetActive(Controllers.EventController?.TravelEventController.HasPlayerTravelThisSession == false);
-        _travelButtonAction = () => TravelDeparture.ButlerGuard(() => LoadTravelLevel());
+        Events.LoadingPicture(_travelData!.TravelName ?? string.Empty, SceneType.TravelScene);
+        _firstTravelState.SetActive(Events.EventsOrNone?.TravelEventController.HasPlayerTravelThisSession == false);
+        _travelButtonAction = () => TravelDeparture.ButlerGuard(Events, () => LoadTravelLevel());
         Names();
     }
 
@@ -204,7 +204,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         CreateItemView(0, false, TravelState.Finished);
         CreateRewardItems(_travelData!);
         _firstTravelState.SetActive(false);
-        var landmark = Controllers.Player?.FinishedTravelsData.GetValueOrDefault(_travelData!.TravelName ?? string.Empty)?.FinalLandmark;
+        var landmark = Events.Player?.FinishedTravelsData.GetValueOrDefault(_travelData!.TravelName ?? string.Empty)?.FinalLandmark;
         if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _look.Find(key) is { } sprite)
         {
             _photo.Sprite = sprite;
@@ -265,7 +265,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         {
             Add(id, 1, false, unknownRequiredFiguerAmount, state);
         }
-        if (Controllers.Player?.IsFirstTravel == false)
+        if (Events.Player?.IsFirstTravel == false)
         {
             Add(null, config.RequiredGoldenTicketAmount, true, unknownRequiredFiguerAmount, state);
         }
@@ -279,7 +279,7 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     private void Add(string? id, int amount, bool ticket, int unknown, TravelState state)
     {
-        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize);
+        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize, Events.Player);
         if (state == TravelState.Opened)
         {
             view.Init(id, amount, ticket, null, unknown);
@@ -306,7 +306,7 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     public bool CheckCurrentActiveTravel()
     {
-        var active = Controllers.Player?.CurrentActiveTravel;
+        var active = Events.Player?.CurrentActiveTravel;
         return string.IsNullOrEmpty(active) || active == _travelData?.TravelName;
     }
 
@@ -321,7 +321,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         var size = RewardRowFit.ItemSize(travelData.RewardFigures.Count, RowWidth, RowSpacing, ItemSize);
         foreach (var item in travelData.RewardFigures)
         {
-            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size);
+            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size, Events.Player);
             view.Init(item.ItemID, 1, false, null, 0);
             view.ForceUnlock();
             _travelStuffRewardsList.Add(view);
@@ -343,7 +343,7 @@ public sealed class OpenedTravelPage : TravelHubPage
     public void CheckActiveTickets()
     {
         var group = _travelData?.TravelGroup ?? string.Empty;
-        var count = travelState.Count(s => s.Key.Contains(group, StringComparison.Ordinal) && s.Value != TravelState.None);
+        var count = TravelStates.Count(s => s.Key.Contains(group, StringComparison.Ordinal) && s.Value != TravelState.None);
         ShowTickets(count);
         if (count > 0 && count <= _tickets.Count)
         {
@@ -415,7 +415,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         ClearViews();
         ClearTravelStuff();
         var name = _travelData.TravelName ?? string.Empty;
-        switch (travelState.GetValueOrDefault(name))
+        switch (TravelStates.GetValueOrDefault(name))
         {
             case TravelState.Opened:
                 OpenInit(false);
@@ -427,7 +427,7 @@ public sealed class OpenedTravelPage : TravelHubPage
                 FinishInit(false);
                 break;
         }
-        Logging.Log($"Travel ticket {num + 1}: {name} {travelState.GetValueOrDefault(name)}");
+        Logging.Log($"Travel ticket {num + 1}: {name} {TravelStates.GetValueOrDefault(name)}");
     }
 
     /// <summary>The rewards and anything left in the requirement row go, ready for another travel's.</summary>
@@ -453,11 +453,11 @@ public sealed class OpenedTravelPage : TravelHubPage
         _itemViews.Clear();
     }
 
-    public void FirsLoadTravelLevel() => TravelDeparture.FirsLoadTravelLevel(_travelData!, on => TravelButton.Interactable = on);
+    public void FirsLoadTravelLevel() => TravelDeparture.FirsLoadTravelLevel(Events, _travelData!, on => TravelButton.Interactable = on);
 
-    public void LoadTravelLevel() => TravelDeparture.LoadTravelLevel(_travelData!);
+    public void LoadTravelLevel() => TravelDeparture.LoadTravelLevel(Events, _travelData!);
 
-    public static void ShowHint() => Controllers.MenuNavigationController?.ShowPopup<PhotoAlbumHintPopup>(blockCameraInput: true, order: 4).Init();
+    public static void ShowHint(EventServices events) => events.Navigation?.ShowPopup<PhotoAlbumHintPopup>(blockCameraInput: true, order: 4).Init();
 
     private void Names()
     {

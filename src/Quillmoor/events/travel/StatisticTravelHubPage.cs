@@ -49,14 +49,14 @@ public sealed class StatisticTravelHubPage : TravelHubPage
     public void CreateStatsView()
     {
         ClearViews();
-        if (Controllers.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
+        if (Events.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
         {
             return;
         }
         if (travel.RecentlyFinished)
         {
             travel.RecentlyFinished = false;
-            Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+            Events.EventsOrNone?.TravelEventController.CheckRecentlyFinishedTravels();
         }
         var stats = travel.TravelStats;
         AddRow(TravelStatRows.ClockIcon, TravelStatRows.GetPlayedTime(stats.StartTime, stats.EndTime));
@@ -71,12 +71,12 @@ public sealed class StatisticTravelHubPage : TravelHubPage
     /// <summary>The photo of the travel: the final landmark the player placed, else the travel's own picture.</summary>
     public void CreateTravelPhoto()
     {
-        if (Controllers.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
+        if (Events.Player?.FinishedTravelsData.TryGetValue(_travelName, out var travel) != true || travel is null)
         {
             return;
         }
         var key = ContextExtensions.GetEntityData(travel.FinalLandmark)?.TextureLocation
-            ?? Controllers.Configs?.TravelConfigs.GetTravelData(_travelName)?.TravelIcon;
+            ?? Events.Configs?.TravelConfigs.GetTravelData(_travelName)?.TravelIcon;
         if (key is not null && _look.Find(key) is { } sprite)
         {
             _travelPhoto.Sprite = sprite;

@@ -4,7 +4,8 @@ using QMR.Root.Controller;
 
 /// <summary>
 /// The rules of the travels: their order, the moves from opened to active to finished, the cloth sets that go
-/// with them, and the currency icons a travel may replace. The state itself is saved in the player's records.
+/// with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
+/// rule is handed the player (and the configuration) it works on.
 /// </summary>
 public static class TravelController
 {
@@ -17,10 +18,6 @@ public static class TravelController
         [ConsumableType.Keys] = "Currency/NewKey",
         [ConsumableType.Hard] = "Currency/Hard",
     };
-
-    private static Player Player => Controllers.Player!;
-
-    private static Configs Configs => Controllers.Configs!;
 
     /// <summary>The set a branch name (or a set name) belongs to: its first word, the three Hawaii branches giving "Hawaii".</summary>
     public static string ClothSetName(string? clothSet)
@@ -38,9 +35,8 @@ public static class TravelController
     }
 
     /// <summary>The player starts the travel: it becomes active, the next one opens, its cloth set counts as used.</summary>
-    public static void SetCurrentTravel(string travelID)
+    public static void SetCurrentTravel(Player player, Configs configs, string travelID)
     {
-        var player = Player;
         if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
             return;
@@ -48,8 +44,8 @@ public static class TravelController
         player.CurrentActiveTravel = travelID;
         player.CurrentOpenedTravel = string.Empty;
         player.IsFirstTravel = false;
-        AddCurrentClothSetToUsed();
-        SetNextTravel(travelID);
+        AddCurrentClothSetToUsed(player);
+        SetNextTravel(player, configs, travelID);
         player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenTravel, 1);
         if (player.ActiveTravelData is null)
         {
@@ -58,43 +54,45 @@ public static class TravelController
     }
 
     /// <summary>Opens the travel after <paramref name="currentTravel"/> in the order; false at the end or for an unknown name.</summary>
-    public static bool SetNextTravel(string? currentTravel)
+    public static bool SetNextTravel(Player player, Configs configs, string? currentTravel)
     {
-        var order = Configs.TravelOrderConfig.TravelName;
+        var order = configs.TravelOrderConfig.TravelName;
         var index = currentTravel is null ? -1 : order.IndexOf(currentTravel);
         if (index < 0 || index == order.Count - 1)
         {
             return false;
         }
-        if (!Configs.TravelConfigs.TravelDataConfigs.TryGetValue(order[index + 1], out var next))
+        if (!configs.TravelConfigs.TravelDataConfigs.TryGetValue(order[index + 1], out var next))
         {
             return false;
         }
-        Player.CurrentOpenedTravel = next.TravelName;
-        Player.CurrentClothSet = next.RequiredClothSet;
+        player.CurrentOpenedTravel = next.TravelName;
+        player.CurrentClothSet = next.RequiredClothSet;
         return true;
     }
 
     /// <summary>After a load: a travel is opened if the order allows one; true when one is opened afterwards.</summary>
-    public static bool CheckTravelState()
+    public static bool CheckTravelState(Player player, Configs configs)
     {
-        var player = Player;
         if (!string.IsNullOrEmpty(player.CurrentOpenedTravel))
         {
             return true;
         }
         if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            return SetNextTravel(player.CurrentActiveTravel);
+            return SetNextTravel(player, configs, player.CurrentActiveTravel);
         }
         var finished = player.FinishedTravelsData;
-        return finished.Count > 0 && SetNextTravel(finished.Keys.Last());
+        return finished.Count > 0 && SetNextTravel(player, configs, finished.Keys.Last());
     }
 
     /// <summary>Ends the active travel: it is kept as finished, its location's files go, and the next travel opens.</summary>
-    public static void FinishTravel()
+    public static void FinishTravel(EventServices events)
     {
-        var player = Player;
+        if (events.Player is not { } player || events.Configs is not { } configs)
+        {
+            return;
+        }
         var name = player.CurrentActiveTravel;
         if (string.IsNullOrEmpty(name))
         {
@@ -103,21 +101,20 @@ public static class TravelController
         var travel = player.ActiveTravelData ?? new TravelData();
         travel.RecentlyFinished = true;
         player.AddFinishedTravel(name, travel);
-        TravelFiles.Forget([name], null, null);
+        events.Files.Forget([name], null, null);
         DisableTravelButton();
         player.ActiveTravelData = null;
         player.CurrentActiveTravel = string.Empty;
-        Controllers.DailyQuestController?.ActualizationDailyQuest();
+        events.DailyQuests?.ActualizationDailyQuest();
         PredicateController.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
-        Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
-        SetNextTravel(name);
+        events.Events.TravelEventController.CheckRecentlyFinishedTravels();
+        SetNextTravel(player, configs, name);
         Logging.Log($"Travel finished: {name}");
     }
 
     /// <summary>Opens a named travel directly, when none is opened and it is not finished.</summary>
-    public static void SetCurrentOpenedTravel(string travelID)
+    public static void SetCurrentOpenedTravel(Player player, string travelID)
     {
-        var player = Player;
         if (!string.IsNullOrEmpty(player.CurrentOpenedTravel) || player.FinishedTravelsData.ContainsKey(travelID))
         {
             return;
@@ -132,9 +129,9 @@ public static class TravelController
     }
 
     /// <summary>Writes down the family members who are on the field as the travel's companions.</summary>
-    public static void AddOpenedCharactersToCurrentTravel()
+    public static void AddOpenedCharactersToCurrentTravel(Player player)
     {
-        if (Player.ActiveTravelData is not { } travel)
+        if (player.ActiveTravelData is not { } travel)
         {
             return;
         }
@@ -147,35 +144,34 @@ public static class TravelController
         }
     }
 
-    public static bool CheckActiveClothSet(string? clothSet)
+    public static bool CheckActiveClothSet(Player player, string? clothSet)
     {
-        var current = Player.CurrentClothSet;
+        var current = player.CurrentClothSet;
         return !string.IsNullOrEmpty(current) && ClothSetName(clothSet) == current;
     }
 
-    public static bool IsClothSetUsed(string? clothSet) => Player.UsedClothSets.Contains(ClothSetName(clothSet));
+    public static bool IsClothSetUsed(Player player, string? clothSet) => player.UsedClothSets.Contains(ClothSetName(clothSet));
 
-    public static bool IsClothSetFullyCollected(string? clothSet) => Player.FullyCollectedClothSets.Contains(ClothSetName(clothSet));
+    public static bool IsClothSetFullyCollected(Player player, string? clothSet) => player.FullyCollectedClothSets.Contains(ClothSetName(clothSet));
 
     /// <summary>Marks the set of the travel whose cloth set <paramref name="clothSet"/> names as fully collected, once.</summary>
-    public static void AddSetToFullCollected(string? clothSet)
+    public static void AddSetToFullCollected(Player player, Configs configs, string? clothSet)
     {
         if (string.IsNullOrEmpty(clothSet))
         {
             return;
         }
-        var config = Configs.TravelConfigs.TravelDataConfigs.Values
+        var config = configs.TravelConfigs.TravelDataConfigs.Values
             .FirstOrDefault(t => !string.IsNullOrEmpty(t.RequiredClothSet) && clothSet.Contains(t.RequiredClothSet, StringComparison.Ordinal));
-        if (config?.RequiredClothSet is { } set && Player.FullyCollectedClothSets.Add(set))
+        if (config?.RequiredClothSet is { } set && player.FullyCollectedClothSets.Add(set))
         {
             AnalyticsController.SendEvent(EventName.Dummy, "MaxLevel", set);
         }
     }
 
     /// <summary>The current set becomes used and no set is current.</summary>
-    public static void AddCurrentClothSetToUsed()
+    public static void AddCurrentClothSetToUsed(Player player)
     {
-        var player = Player;
         if (string.IsNullOrEmpty(player.CurrentClothSet))
         {
             return;
@@ -190,11 +186,11 @@ public static class TravelController
     }
 
     /// <summary>On entering a travel: the default icons, replaced by the active travel's own where it has them.</summary>
-    public static void CheckAlternativeIconPath()
+    public static void CheckAlternativeIconPath(Player player, Configs configs)
     {
         SetDefaultValues();
-        var active = Player.CurrentActiveTravel;
-        if (Configs.TravelConfigs.GetTravelData(active) is { AlternativeLockIcons.Count: > 0 } config)
+        var active = player.CurrentActiveTravel;
+        if (configs.TravelConfigs.GetTravelData(active) is { AlternativeLockIcons.Count: > 0 } config)
         {
             foreach (var (type, path) in config.AlternativeLockIcons)
             {

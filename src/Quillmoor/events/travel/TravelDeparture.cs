@@ -11,9 +11,9 @@ public static class TravelDeparture
     public const string FailedText = "Please retry";
 
     /// <summary>While the butler works the player confirms first that leaving stops him.</summary>
-    public static void ButlerGuard(Action body)
+    public static void ButlerGuard(EventServices events, Action body)
     {
-        if (Controllers.ButlerController?.CheckConfirmationButlerPopup() == true && Controllers.MenuNavigationController is { } navigation)
+        if (events.Butler?.CheckConfirmationButlerPopup() == true && events.Navigation is { } navigation)
         {
             navigation.ShowPopup<ButlerConfirmationPopup>(order: 4).Init(body);
             return;
@@ -22,24 +22,24 @@ public static class TravelDeparture
     }
 
     /// <summary>The first departure; <paramref name="setInteractable"/> switches the pressed button while the old fields are forgotten.</summary>
-    public static void FirsLoadTravelLevel(TravelDataConfig config, Action<bool> setInteractable)
+    public static void FirsLoadTravelLevel(EventServices events, TravelDataConfig config, Action<bool> setInteractable)
     {
-        var navigation = Controllers.MenuNavigationController;
+        var navigation = events.Navigation;
         setInteractable(false);
-        Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(config.TravelName ?? string.Empty, SceneType.TravelScene);
+        events.LoadingPicture(config.TravelName ?? string.Empty, SceneType.TravelScene);
         navigation?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4);
-        var every = Controllers.Configs!.TravelConfigs.TravelDataConfigs.Values.Select(c => c.TravelName).OfType<string>().ToList();
-        TravelFiles.Forget(every, () =>
+        var every = events.Configs!.TravelConfigs.TravelDataConfigs.Values.Select(c => c.TravelName).OfType<string>().ToList();
+        events.Files.Forget(every, () =>
         {
             navigation?.HidePopup<ProcessingPopup>(null, true);
             setInteractable(true);
             // A travel whose pictures are not here yet fetches them as its scene loads.
-            Load(config);
+            Load(events, config);
         }, _ =>
         {
             navigation?.HidePopup<ProcessingPopup>(null, true);
             setInteractable(true);
-            Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage();
+            events.DefaultLoadingPicture();
             if (navigation?.ShowPopup<MessagePopup>(putOnFrontOfLoad: true, order: 4) is { } message)
             {
                 message.SetTitle(FailedTitle);
@@ -49,11 +49,11 @@ public static class TravelDeparture
     }
 
     /// <summary>The travel starts: its travel stuff is spent, the home field gives up its costs, the travel scene loads.</summary>
-    public static void Load(TravelDataConfig config)
+    public static void Load(EventServices events, TravelDataConfig config)
     {
-        var player = Controllers.Player!;
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        TravelController.SetCurrentTravel(config.TravelName!);
+        var player = events.Player!;
+        events.PlayClick();
+        TravelController.SetCurrentTravel(player, events.Configs!, config.TravelName!);
         foreach (var item in config.RequiredFigures)
         {
             if (item.ItemID is { } id && player.Stats.TravelStuff.TryGetValue(id, out var count) && count >= item.Amount)
@@ -68,10 +68,10 @@ public static class TravelDeparture
     }
 
     /// <summary>Back to the travel under way; a mannequin still dressed for it gives its clothes up first.</summary>
-    public static void LoadTravelLevel(TravelDataConfig config)
+    public static void LoadTravelLevel(EventServices events, TravelDataConfig config)
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        var active = Controllers.Player?.CurrentActiveTravel ?? string.Empty;
+        events.PlayClick();
+        var active = events.Player?.CurrentActiveTravel ?? string.Empty;
         foreach (var dummy in Contexts.sharedInstance.game.GetGroup(GameMatcher.DummyData).GetEntities())
         {
             if (dummy.dummyData.DummyData is { Count: > 2 } worn && active.Length > 0

@@ -8,21 +8,18 @@ public sealed class TravelEventController : Observable
 {
     private readonly Func<Player?> _player;
     private readonly Func<string?> _sceneName;
+    private readonly Configs? _configs;
     private bool _recentlyFinishedTravels;
     private bool _isConditionCompleted;
     private bool _isWardrobeRecentlyOpened;
     private bool _hasPlayerTravelThisSession;
     private TravelDataConfig? _travelData;
 
-    public TravelEventController()
-        : this(static () => Controllers.Player, static () => Controllers.SceneController?.CurrentSceneName)
-    {
-    }
-
-    public TravelEventController(Func<Player?> player, Func<string?> sceneName)
+    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs)
     {
         _player = player;
         _sceneName = sceneName;
+        _configs = configs;
         CheckRecentlyFinishedTravels();
     }
 
@@ -68,7 +65,7 @@ public sealed class TravelEventController : Observable
         {
             return;
         }
-        _travelData = Controllers.Configs?.TravelConfigs.GetTravelData(player.CurrentOpenedTravel);
+        _travelData = _configs?.TravelConfigs.GetTravelData(player.CurrentOpenedTravel);
         if (_travelData is null || string.IsNullOrEmpty(player.CurrentOpenedTravel))
         {
             _travelData = null;

@@ -7,22 +7,26 @@ using Quillmoor.Engine.Routines;
 /// location names are touched, and only the location's own files in the data folder; a file that is still there
 /// afterwards counts as a failure.
 /// </summary>
-public static class TravelFiles
+public sealed class TravelFiles
 {
-    /// <summary>A stand-in for the removal in tests; the game removes through the save manager's backend sync.</summary>
-    public static Func<string, Task>? RemoveOverride { get; set; }
+    private readonly EventServices _events;
 
-    public static void Forget(IReadOnlyList<string> locations, Action? onComplete, Action<string>? onError)
+    public TravelFiles(EventServices events) => _events = events;
+
+    /// <summary>A stand-in for the removal in tests; the game removes through the save manager's backend sync.</summary>
+    public Func<string, Task>? RemoveOverride { get; set; }
+
+    public void Forget(IReadOnlyList<string> locations, Action? onComplete, Action<string>? onError)
     {
-        if (Controllers.Shell is not { } shell)
+        if (_events.Flow is not { } flow)
         {
             onError?.Invoke("The game is not running");
             return;
         }
-        shell.Flow.Run(ForgetSteps(locations, onComplete, onError));
+        flow.Run(ForgetSteps(locations, onComplete, onError));
     }
 
-    public static IEnumerable<object?> ForgetSteps(IReadOnlyList<string> locations, Action? onComplete, Action<string>? onError)
+    public IEnumerable<object?> ForgetSteps(IReadOnlyList<string> locations, Action? onComplete, Action<string>? onError)
     {
         foreach (var location in locations)
         {
@@ -52,22 +56,22 @@ public static class TravelFiles
         onComplete?.Invoke();
     }
 
-    private static Task Remove(string location)
+    private Task Remove(string location)
     {
         if (RemoveOverride is { } remove)
         {
             return remove(location);
         }
-        if (Controllers.SaveManager?.Cloud is not { } cloud || Controllers.Shell is not { } shell)
+        if (_events.Save?.Cloud is not { } cloud || _events.Preferences is not { } preferences)
         {
             throw new InvalidOperationException("no save manager");
         }
-        return cloud.RemoveTrevelDataAsync(location, shell.Preferences);
+        return cloud.RemoveTrevelDataAsync(location, preferences);
     }
 
-    private static string? LeftOver(string location)
+    private string? LeftOver(string location)
     {
-        if (Controllers.SaveManager?.Files is not { } files)
+        if (_events.Save?.Files is not { } files)
         {
             return null;
         }

@@ -12,6 +12,9 @@ public abstract class TravelHubPage : Component
         set => _travelData = value;
     }
 
+    /// <summary>The events' services, which the hub hands its pages when it opens.</summary>
+    public EventServices Events { get; set; } = new();
+
     public bool IsCurrentActivePage
     {
         get => _currentActivePage;

@@ -16,7 +16,10 @@ public sealed class TravelHubPopup : Popup
     public const string PlayMoreTravelsText = "More travels are on their way!";
 
     private readonly List<OpenedTravelPage> _travelHubPages = [];
+    // Which travels have a page, and in which state; made again each time the hub opens.
+    private readonly Dictionary<string, TravelState> _travelStates = new(StringComparer.Ordinal);
     private UiServices _services = null!;
+    private EventServices _events = new();
     private Transform _pagesContent = null!;
     private Transform _storageItemContainer = null!;
     private StatisticTravelHubPage _travelStatsPage = null!;
@@ -40,13 +43,13 @@ public sealed class TravelHubPopup : Popup
 
     public int StorageCount => _storageItemContainer.ChildCount;
 
-    private static List<string> _travelOrder => Controllers.Configs!.TravelOrderConfig.TravelName;
+    private List<string> _travelOrder => _events.Configs!.TravelOrderConfig.TravelName;
 
-    private static Player Player => Controllers.Player!;
+    private Player Player => _events.Player!;
 
     /// <summary>Opens the hub from a level screen, the mannequin or a quest.</summary>
-    public static void Open() =>
-        Controllers.MenuNavigationController?.ShowPopup<TravelHubPopup>(null, blockCameraInput: true, order: 4).Init();
+    public static void Open(EventServices events) =>
+        events.Navigation?.ShowPopup<TravelHubPopup>(null, blockCameraInput: true, order: 4).Init(events);
 
     public static TravelHubPopup Build(UiServices services, Transform parent)
     {
@@ -77,10 +80,18 @@ public sealed class TravelHubPopup : Popup
         return popup;
     }
 
+    /// <summary>Opens the hub over the events' services.</summary>
+    public void Init(EventServices events)
+    {
+        _events = events;
+        _travelStatsPage.Events = events;
+        Init();
+    }
+
     public override void Init()
     {
-        Controllers.EventController?.TravelEventController.SetWardrobeRecentlyOpened(false);
-        OpenedTravelPage.travelState = [];
+        _events.EventsOrNone?.TravelEventController.SetWardrobeRecentlyOpened(false);
+        _travelStates.Clear();
         ResetPages();
         InitHubPages();
         CheckHubPageState();
@@ -92,12 +103,12 @@ public sealed class TravelHubPopup : Popup
 
     public override void OnBackButtonClick()
     {
-        Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage();
+        _events.DefaultLoadingPicture();
         base.OnBackButtonClick();
     }
 
     /// <summary>The index of a travel in the order; for no name the opened, else the active, else the last finished travel.</summary>
-    public static int FindTravelIndex(string? travelName)
+    public int FindTravelIndex(string? travelName)
     {
         var order = _travelOrder;
         if (!string.IsNullOrEmpty(travelName))
@@ -167,13 +178,13 @@ public sealed class TravelHubPopup : Popup
 
     private void SettupTravelPage(string travelName, TravelState state, bool setAsFirst)
     {
-        var configs = Controllers.Configs!.TravelConfigs;
+        var configs = _events.Configs!.TravelConfigs;
         if (configs.GetTravelData(travelName) is not { } config || CheckPageExistance(travelName))
         {
             return;
         }
-        OpenedTravelPage.travelState[travelName] = state;
-        var page = OpenedTravelPage.Build(_services.Look, _pagesContent, _services.Translate);
+        _travelStates[travelName] = state;
+        var page = NewPage();
         SettupPage(page, config, state);
         if (setAsFirst)
         {
@@ -191,10 +202,10 @@ public sealed class TravelHubPopup : Popup
         }
     }
 
-    private static void SettupPage(OpenedTravelPage page, TravelDataConfig config, TravelState state)
+    private void SettupPage(OpenedTravelPage page, TravelDataConfig config, TravelState state)
     {
         page.TravelData = config;
-        page.SetTravelGroup(Controllers.Configs!.TravelConfigs.GetTravelGroupData(config.TravelName));
+        page.SetTravelGroup(_events.Configs!.TravelConfigs.GetTravelGroupData(config.TravelName));
         page.ActiveTravelPage.TravelData = config;
         page.ActiveTravelPage.SceneObject.SetActive(false);
         switch (state)
@@ -215,9 +226,9 @@ public sealed class TravelHubPopup : Popup
 
     private void SettupUnknownTravelPage(string travelName)
     {
-        var page = OpenedTravelPage.Build(_services.Look, _pagesContent, _services.Translate);
-        OpenedTravelPage.travelState[travelName] = TravelState.Unknown;
-        if (Controllers.Configs!.TravelConfigs.GetTravelData(travelName) is { } config)
+        var page = NewPage();
+        _travelStates[travelName] = TravelState.Unknown;
+        if (_events.Configs!.TravelConfigs.GetTravelData(travelName) is { } config)
         {
             page.NotAvailableInit(config);
         }
@@ -246,7 +257,7 @@ public sealed class TravelHubPopup : Popup
         }
     }
 
-    private static bool CheckPageExistance(string travelName) => OpenedTravelPage.travelState.ContainsKey(travelName);
+    private bool CheckPageExistance(string travelName) => _travelStates.ContainsKey(travelName);
 
     private void CheckHubPageState()
     {
@@ -257,7 +268,7 @@ public sealed class TravelHubPopup : Popup
         }
         if (string.IsNullOrEmpty(player.CurrentOpenedTravel) && string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            _currentPage = _travelHubPages.Count > 1 && OpenedTravelPage.travelState.Count(s => s.Value == TravelState.Finished) > 1 ? 1 : 0;
+            _currentPage = _travelHubPages.Count > 1 && _travelStates.Count(s => s.Value == TravelState.Finished) > 1 ? 1 : 0;
         }
         else
         {
@@ -272,15 +283,15 @@ public sealed class TravelHubPopup : Popup
     /// Shows a page; a finished travel seen on its page is no longer marked as just finished, so the hub button's
     /// badge goes once the player has looked.
     /// </summary>
-    private static void ShowPage(OpenedTravelPage page)
+    private void ShowPage(OpenedTravelPage page)
     {
         page.SceneObject.SetActive(true);
         Logging.Log($"Travel hub page: {page.TravelData?.TravelName ?? "an unknown travel"}");
-        if (page.TravelData?.TravelName is { } name && OpenedTravelPage.travelState.GetValueOrDefault(name) == TravelState.Finished
+        if (page.TravelData?.TravelName is { } name && _travelStates.GetValueOrDefault(name) == TravelState.Finished
             && Player.FinishedTravelsData.TryGetValue(name, out var travel) && travel.RecentlyFinished)
         {
             travel.RecentlyFinished = false;
-            Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
+            _events.EventsOrNone?.TravelEventController.CheckRecentlyFinishedTravels();
         }
     }
 
@@ -290,7 +301,7 @@ public sealed class TravelHubPopup : Popup
     /// </summary>
     public void ChangePageToActive()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        SoundController?.PlayAudioClip(SoundType.UIClick);
         var player = Player;
         HideAllPages();
         if (!string.IsNullOrEmpty(player.CurrentOpenedTravel) && PageOf(player.CurrentOpenedTravel) is { } opened && string.IsNullOrEmpty(player.CurrentActiveTravel))
@@ -363,7 +374,7 @@ public sealed class TravelHubPopup : Popup
     private void Turn(int step)
     {
         (step > 0 ? LeftButton : RightButton).Interactable = true;
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        SoundController?.PlayAudioClip(SoundType.UIClick);
         if (_travelHubPages.Count == 0)
         {
             return;
@@ -397,8 +408,18 @@ public sealed class TravelHubPopup : Popup
         }
         foreach (var (id, count) in Player.Stats.TravelStuff)
         {
-            TravelStuffItemView.Build<TravelStuffItemView>(_services.Look, _storageItemContainer, 120f).InitForStorage(id, count);
+            TravelStuffItemView.Build<TravelStuffItemView>(_services.Look, _storageItemContainer, 120f, _events.Player).InitForStorage(id, count);
         }
+    }
+
+    // A page of the hub, over the services the hub was opened with.
+    private OpenedTravelPage NewPage()
+    {
+        var page = OpenedTravelPage.Build(_services.Look, _pagesContent, _services.Translate);
+        page.Events = _events;
+        page.ActiveTravelPage.Events = _events;
+        page.TravelStates = _travelStates;
+        return page;
     }
 
     /// <summary>The clothes of a set already worn in full are sold off the field.</summary>

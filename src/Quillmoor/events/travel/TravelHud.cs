@@ -7,18 +7,25 @@ public sealed class TravelHud : Observer
 {
     public const string TravelText = "Travel";
 
-    private TravelHud()
-    {
-    }
+    // The one hook on the level screens' creation, replaced when a new game's services install theirs.
+    private static Action<LevelScreen>? _screenCreated;
 
-    public static TravelHud Install(TravelEventController travels)
+    private readonly EventServices _events;
+
+    private TravelHud(EventServices events) => _events = events;
+
+    public static TravelHud Install(EventServices events)
     {
-        var hud = new TravelHud();
-        HudFeatureActions.Register(HudFeature.TravelHub, TravelHubPopup.Open);
-        HudFeatureActions.Register(HudFeature.CurrentTravel, TravelHubPopup.Open);
-        travels.AddObserver(hud);
-        LevelScreen.Created -= OnScreenCreated;
-        LevelScreen.Created += OnScreenCreated;
+        var hud = new TravelHud(events);
+        HudFeatureActions.Register(HudFeature.TravelHub, () => TravelHubPopup.Open(events));
+        HudFeatureActions.Register(HudFeature.CurrentTravel, () => TravelHubPopup.Open(events));
+        events.Events.TravelEventController.AddObserver(hud);
+        if (_screenCreated is { } earlier)
+        {
+            LevelScreen.Created -= earlier;
+        }
+        _screenCreated = hud.OnScreenCreated;
+        LevelScreen.Created += _screenCreated;
         return hud;
     }
 
@@ -26,24 +33,25 @@ public sealed class TravelHud : Observer
     {
         if (observable is TravelEventController travels)
         {
-            Refresh(travels);
+            Refresh(_events, travels);
         }
     }
 
-    private static void OnScreenCreated(LevelScreen screen)
+    private void OnScreenCreated(LevelScreen screen)
     {
         if (screen is ITravelHud travel)
         {
-            travel.ReturnHomeAction ??= ReturnHome;
+            travel.ReturnHomeAction ??= () => ReturnHome(_events);
         }
-        if (Controllers.EventController?.TravelEventController is { } travels)
+        // The hook outlives a game that is gone (a test's): only the screens of this game's own interface are refreshed.
+        if (_events.EventsOrNone?.TravelEventController is { } travels && ReferenceEquals(screen.Services?.Navigator, _events.Navigation))
         {
-            Refresh(travels, screen);
+            Refresh(_events, travels, screen);
         }
     }
 
     /// <summary>The screen's travel buttons as the travels stand.</summary>
-    public static void Refresh(TravelEventController travels, LevelScreen? screen = null)
+    public static void Refresh(EventServices events, TravelEventController travels, LevelScreen? screen = null)
     {
         if ((screen ?? ExtensionMethods.GetCurrentLevelScreen()) is not { Place: HudPlace.Home } home)
         {
@@ -55,17 +63,17 @@ public sealed class TravelHud : Observer
         {
             PredicateController.CheckPredicates(PredicateType.StartTravel, null, null, null, true, null);
         }
-        ShowCurrentTravel(home);
+        ShowCurrentTravel(events, home);
     }
 
     /// <summary>The button of the travel under way: the travel's icon, shown only while one is.</summary>
-    public static void ShowCurrentTravel(LevelScreen home)
+    public static void ShowCurrentTravel(EventServices events, LevelScreen home)
     {
         if (home.Button(HudFeature.CurrentTravel) is not { } button)
         {
             return;
         }
-        var config = Controllers.Configs?.TravelConfigs.GetTravelData(Controllers.Player?.CurrentActiveTravel);
+        var config = events.Configs?.TravelConfigs.GetTravelData(events.Player?.CurrentActiveTravel);
         button.SceneObject.SetActive(config is not null);
         if (config?.TravelIcon is { } icon && home.Services?.Look.Find(icon) is { } sprite
             && button.Button.UIElements.FirstOrDefault() is { } image)
@@ -75,15 +83,15 @@ public sealed class TravelHud : Observer
     }
 
     /// <summary>The travel screen's home button: a travel whose landmark stands asks to be finished, else home at once.</summary>
-    public static void ReturnHome()
+    public static void ReturnHome(EventServices events)
     {
-        var player = Controllers.Player;
+        var player = events.Player;
         if (player?.CurrentActiveTravel is { Length: > 0 } travel && player.Stats.TravelStates.TryGetValue(travel, out var state)
             && !string.IsNullOrEmpty(state.FinalLandmarkID))
         {
-            Controllers.FinishTravelFlowController?.ShowFinishTravelConfirmationPopup();
+            events.EventsOrNone?.FinishTravelFlow.ShowFinishTravelConfirmationPopup();
             return;
         }
-        SceneController.ChangeSceneToHome();
+        events.ReturnHome();
     }
 }

@@ -17,6 +17,7 @@ public sealed class TravelRewardPopup : Popup
     private readonly List<ItemView> _itemViews = [];
     private List<RequiredItem> _rewardItems = [];
     private UiServices _services = null!;
+    private EventServices _events = new();
     private Transform _rewardContainer = null!;
     private TravelDataConfig? _activeTravelConfig;
 
@@ -27,8 +28,8 @@ public sealed class TravelRewardPopup : Popup
     /// <summary>What the last collection handed to the field: seeds, chest and pet, in that order.</summary>
     public IReadOnlyList<RequiredItem> RewardItems => _rewardItems;
 
-    public static void Open() =>
-        Controllers.MenuNavigationController?.ShowPopup<TravelRewardPopup>(null, blockCameraInput: true, order: 4).Init();
+    public static void Open(EventServices events) =>
+        events.Navigation?.ShowPopup<TravelRewardPopup>(null, blockCameraInput: true, order: 4).Init(events);
 
     public static TravelRewardPopup Build(UiServices services, Transform parent)
     {
@@ -47,6 +48,13 @@ public sealed class TravelRewardPopup : Popup
         return popup;
     }
 
+    /// <summary>Shows the rewards of the travel under way of the events' player.</summary>
+    public void Init(EventServices events)
+    {
+        _events = events;
+        Init();
+    }
+
     public override void Init()
     {
         ClearViews();
@@ -63,12 +71,12 @@ public sealed class TravelRewardPopup : Popup
             return;
         }
         base.OnBackButtonClick();
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        SoundController?.PlayAudioClip(SoundType.UIClick);
         CollectRewards();
         CreateLandmark();
         CreatePet();
         MenuNavigationController?.HidePopup(this, null, true);
-        TravelController.FinishTravel();
+        TravelController.FinishTravel(_events);
         Logging.Log($"Travel rewards collected: {_rewardItems.Count(i => i.Amount > 0)} for the field");
     }
 
@@ -83,7 +91,7 @@ public sealed class TravelRewardPopup : Popup
 
     public void CreateLandmarkView()
     {
-        if (Controllers.Player?.ActiveTravelData?.FinalLandmark is { Length: > 0 } landmark)
+        if (_events.Player?.ActiveTravelData?.FinalLandmark is { Length: > 0 } landmark)
         {
             CreateRewardItem(landmark, 1);
         }
@@ -91,7 +99,7 @@ public sealed class TravelRewardPopup : Popup
 
     public void CreateTravelDataView()
     {
-        _activeTravelConfig = Controllers.Configs?.TravelConfigs.GetTravelData(Controllers.Player?.CurrentActiveTravel);
+        _activeTravelConfig = _events.Configs?.TravelConfigs.GetTravelData(_events.Player?.CurrentActiveTravel);
         if (_activeTravelConfig is not { } config)
         {
             return;
@@ -119,7 +127,7 @@ public sealed class TravelRewardPopup : Popup
     public void CollectRewards()
     {
         _rewardItems = [];
-        if (_activeTravelConfig is not { } config || Controllers.Player is not { } player)
+        if (_activeTravelConfig is not { } config || _events.Player is not { } player)
         {
             return;
         }
@@ -129,7 +137,7 @@ public sealed class TravelRewardPopup : Popup
             stats.ObtainedSeeds = seeds.EntityID;
         }
         player.AddConsumables(ConsumableType.GoldenTicket, config.RewardedGoldenTicketAmount);
-        Controllers.ExperienceController?.AddExperience(PlayerActions.FinishTravel, Transform.Position);
+        _events.Experience?.AddExperience(PlayerActions.FinishTravel, Transform.Position);
         _rewardItems.Add(CreateRewardData(config.RewardedGardenSeeds?.ItemID, config.RewardedGardenSeeds?.Amount ?? 0));
         _rewardItems.Add(CreateRewardData(config.RewardedChest?.ItemID, config.RewardedChest?.Amount ?? 0));
         _rewardItems.Add(CreateRewardData(config.RewardedPetID, 1));
@@ -140,14 +148,14 @@ public sealed class TravelRewardPopup : Popup
     public static RequiredItem CreateRewardData(string? itemID, int amount) =>
         new() { ItemID = string.IsNullOrEmpty(itemID) ? null : itemID, Amount = string.IsNullOrEmpty(itemID) ? 0 : amount };
 
-    public void CreateLandmark() => TravelRewards.PlaceLandmark(Controllers.Player?.ActiveTravelData?.FinalLandmark);
+    public void CreateLandmark() => TravelRewards.PlaceLandmark(_events.Player?.ActiveTravelData?.FinalLandmark);
 
     /// <summary>The pet goes on a free platform of its branch, and is written down as the travel's pet.</summary>
     public void CreatePet()
     {
         if (ContextExtensions.GetEntityData(_activeTravelConfig?.RewardedPetID) is not FigureData pet
             || !TravelRewards.PlaceOnPlatform(pet, pet.BranchName ?? string.Empty)
-            || Controllers.Player?.ActiveTravelData?.TravelStats is not { } stats)
+            || _events.Player?.ActiveTravelData?.TravelStats is not { } stats)
         {
             return;
         }

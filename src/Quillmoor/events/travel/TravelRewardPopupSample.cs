@@ -3,5 +3,5 @@ public sealed class TravelRewardPopupSample : PreviewSample<TravelRewardPopup>
 {
     public override string? CannotShowAlone => "the rewards are those of the travel under way, read from the player and the travels' configuration";
 
-    protected override void Fill(TravelRewardPopup view, UiServices services) => view.Init();
+    protected override void Fill(TravelRewardPopup view, UiServices services) => view.Init(new EventServices());
 }

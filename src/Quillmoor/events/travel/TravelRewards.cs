@@ -10,12 +10,12 @@ public static class TravelRewards
     public const string LandmarkPlatform = "Landmark";
 
     /// <summary>Whether the travel under way has had its finish photo, so the home grants its rewards.</summary>
-    public static bool IsReadyToCollect() => Controllers.Player?.ActiveTravelData is { FinalLandmark.Length: > 0 };
+    public static bool IsReadyToCollect(EventServices events) => events.Player?.ActiveTravelData is { FinalLandmark.Length: > 0 };
 
-    public static void CollectTravelRewards()
+    public static void CollectTravelRewards(EventServices events)
     {
-        if (!IsReadyToCollect() || Controllers.Player is not { } player
-            || Controllers.Configs?.TravelConfigs.GetTravelData(player.CurrentActiveTravel) is not { } config)
+        if (!IsReadyToCollect(events) || events.Player is not { } player
+            || events.Configs?.TravelConfigs.GetTravelData(player.CurrentActiveTravel) is not { } config)
         {
             return;
         }
@@ -25,8 +25,8 @@ public static class TravelRewards
             travel.TravelStats.ObtainedSeeds = seedData.EntityID;
         }
         player.AddConsumables(ConsumableType.GoldenTicket, config.RewardedGoldenTicketAmount);
-        Controllers.ExperienceController?.AddExperience(PlayerActions.FinishTravel, Vector2.Zero);
-        if (Controllers.BalloonController is { } balloons)
+        events.Experience?.AddExperience(PlayerActions.FinishTravel, Vector2.Zero);
+        if (events.Balloons is { } balloons)
         {
             var items = new List<(string? id, int amount)>
             {
@@ -54,7 +54,7 @@ public static class TravelRewards
             player.Stats._travelRewards.Add(config.RewardedPetID);
         }
         PlaceLandmark(travel.FinalLandmark);
-        TravelController.FinishTravel();
+        TravelController.FinishTravel(events);
     }
 
     /// <summary>The landmark goes on a free landmark platform of the home; without one it is not placed.</summary>

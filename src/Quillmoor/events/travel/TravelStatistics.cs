@@ -1,14 +1,12 @@
 using QMR.DataManagement;
 
-/// <summary>The counters of the travel under way that the field and the player's purse feed.</summary>
+/// <summary>The counters of the travel under way that the field and the player's purse feed; they count only on the travel's field.</summary>
 public static class TravelStatistics
 {
-    private static bool InTravelScene => Controllers.SceneController?.SceneType == SceneType.TravelScene;
-
     /// <summary>Currencies gained on the travel's field; the travel's record is made here if it has none yet.</summary>
-    public static void AddTravelCurrency(ConsumableType type, int amount)
+    public static void AddTravelCurrency(Player? player, SceneType scene, ConsumableType type, int amount)
     {
-        if (!InTravelScene || Controllers.Player is not { } player || type is not (ConsumableType.Soft or ConsumableType.Hard))
+        if (scene != SceneType.TravelScene || player is null || type is not (ConsumableType.Soft or ConsumableType.Hard))
         {
             return;
         }
@@ -24,9 +22,9 @@ public static class TravelStatistics
     }
 
     /// <summary>Runs <paramref name="change"/> on the statistics of the travel under way, only on the travel's field.</summary>
-    public static void Count(Action<TravelStats> change)
+    public static void Count(Player? player, SceneType scene, Action<TravelStats> change)
     {
-        if (InTravelScene && Controllers.Player?.ActiveTravelData is { } travel)
+        if (scene == SceneType.TravelScene && player?.ActiveTravelData is { } travel)
         {
             change(travel.TravelStats);
         }

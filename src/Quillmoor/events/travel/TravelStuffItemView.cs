@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Xna.Framework;
+using QMR.DataManagement;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -13,6 +14,7 @@ public class TravelStuffItemView : Component
     public const string UnknownAmount = "?";
 
     private UiLook _look = null!;
+    private Player? _player;
     private Image _image = null!;
     private Label _amountText = null!;
     private SceneObject _greenCheckmark = null!;
@@ -32,11 +34,13 @@ public class TravelStuffItemView : Component
 
     public string? ItemID => _itemID;
 
-    public static T Build<T>(UiLook look, Transform parent, float size) where T : TravelStuffItemView, new()
+    /// <param name="player">The player whose travel stock and golden tickets the amounts count.</param>
+    public static T Build<T>(UiLook look, Transform parent, float size, Player? player) where T : TravelStuffItemView, new()
     {
         var node = UiKit.Node(parent, typeof(T).Name, new Vector2(0.5f), new Vector2(size), Vector2.Zero);
         var view = node.AddComponent<T>();
         view._look = look;
+        view._player = player;
         UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
         view._image = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.58f), new Vector2(size * 0.66f), Vector2.Zero);
         view._lockedFigure = UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(size * 0.32f),
@@ -113,7 +117,7 @@ public class TravelStuffItemView : Component
             _amountText.SceneObject.SetActive(false);
             return;
         }
-        _figuresAmount = Controllers.Player?.Stats.TravelStuff.GetValueOrDefault(itemID!) ?? 0;
+        _figuresAmount = _player?.Stats.TravelStuff.GetValueOrDefault(itemID!) ?? 0;
         _amountText.Text = isUnknownAmount ? UnknownAmount
             : isStorage ? _figuresAmount.ToString(CultureInfo.InvariantCulture)
             : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _figuresAmount, amount);
@@ -141,5 +145,5 @@ public class TravelStuffItemView : Component
 
     public static bool IsCLothOnDummy(FigureData data) => TravelRules.IsClothOnDummy(Contexts.sharedInstance.game, data);
 
-    private static int GoldenTickets() => Controllers.Player?.GetConsumableByType(ConsumableType.GoldenTicket)?.Amount ?? 0;
+    private int GoldenTickets() => _player?.GetConsumableByType(ConsumableType.GoldenTicket)?.Amount ?? 0;
 }

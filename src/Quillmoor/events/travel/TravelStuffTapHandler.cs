@@ -1,6 +1,10 @@
 /// <summary>A tapped travel item is counted into the player's travel stuff, once.</summary>
 public sealed class TravelStuffTapHandler : ITapHandler
 {
+    private readonly EventServices _events;
+
+    public TravelStuffTapHandler(EventServices events) => _events = events;
+
     public bool OnTap(GameEntity tapped)
     {
         if (!tapped.hasResource || !tapped.resource.IsTravelStuff)
@@ -8,7 +12,7 @@ public sealed class TravelStuffTapHandler : ITapHandler
             return false;
         }
         TapActions.Report(PredicateType.Clicked, tapped, null);
-        if (tapped.isClicked || Controllers.Player is not { } player)
+        if (tapped.isClicked || _events.Player is not { } player)
         {
             return false;
         }
@@ -16,7 +20,7 @@ public sealed class TravelStuffTapHandler : ITapHandler
         var id = TapActions.IdOf(tapped);
         player.Stats.TravelStuff[id] = player.Stats.TravelStuff.GetValueOrDefault(id) + 1;
         Logging.Log($"Travel stuff collected: {id}, {player.Stats.TravelStuff[id]} in store");
-        if (Controllers.VfxController is { } vfx)
+        if (_events.Vfx is { } vfx)
         {
             vfx.MoveTravelStaffToInterface(tapped, player.Notify);
         }

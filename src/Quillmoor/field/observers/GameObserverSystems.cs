@@ -1,7 +1,7 @@
 /// <summary>Keeps the saved level data in step with the field; the observers of later features join here.</summary>
 public sealed class GameObserverSystems : Feature
 {
-    public GameObserverSystems(Contexts contexts, CharacterServices characters, FieldServices field)
+    public GameObserverSystems(Contexts contexts, CharacterServices characters, FieldServices field, EventServices events)
         : base("Game Observer Systems")
     {
         Add(new ReadyForCollectItemObserver(contexts));
@@ -18,7 +18,7 @@ public sealed class GameObserverSystems : Feature
         Add(new SectorDataObserver(contexts, field));
         Add(new MistDataObserver(contexts, field));
         Add(new BalloonDataObserver(field));
-        Add(new EventDataObserver());
+        Add(new EventDataObserver(events));
         Add(new AvailableAfterTimeSystem(contexts, field));
         Add(new AddButlerSystem(contexts, characters));
         Add(new AddButlerChargeStationSystem(contexts, characters));

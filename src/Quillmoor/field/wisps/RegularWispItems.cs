@@ -24,9 +24,10 @@ public sealed class RegularWispItems
     }
 
     /// <summary>The choice over the current level's merged figures, the game's drop rules and the mannequin.</summary>
-    public static RegularWispItems ForCurrentLevel(Player? player) => new(player,
+    public static RegularWispItems ForCurrentLevel(Player? player, Configs? configs) => new(player,
         () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
-        ExtensionMethods.IsItemActualized, IsMannequinFull, TravelController.CheckTravelState, ExtensionMethods.Random);
+        ExtensionMethods.IsItemActualized, IsMannequinFull, () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
+        ExtensionMethods.Random);
 
     public List<string> GetWispItems(WispData data)
     {

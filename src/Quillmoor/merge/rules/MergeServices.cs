@@ -28,6 +28,9 @@ public sealed class MergeServices
     /// <summary>Counts one more merge towards the player's merges per minute.</summary>
     public Action RecordMerge { get; init; } = () => { };
 
+    /// <summary>Counts a merge into the statistics of the travel under way; off a travel's field nothing counts.</summary>
+    public Action<Action<QMR.DataManagement.TravelStats>> CountTravel { get; init; } = _ => { };
+
     public Func<TweenEngine> Tweens { get; init; } = () => TweenEngine.Shared;
 
     public Func<RoutineScheduler?> Routines { get; init; } = () => null;

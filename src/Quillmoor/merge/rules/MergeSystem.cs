@@ -132,14 +132,14 @@ public sealed class MergeSystem : ReactiveSystem<MergeEntity>
                 ReportMerge(selected, MergeFiveAction);
             }
             ReportProgress();
-            TravelStatistics.Count(stats => stats.MergeFiveAmount += fives);
+            _services.CountTravel(stats => stats.MergeFiveAmount += fives);
             _services.PlaySound(SoundType.MergeFive, _services.Pitch(MergeType.MergeFive, level));
         }
         else
         {
             ReportMerge(selected, MergeThreeAction);
             ReportProgress();
-            TravelStatistics.Count(stats => stats.MergeThreeAmount++);
+            _services.CountTravel(stats => stats.MergeThreeAmount++);
             _services.PlaySound(SoundType.MergeThree, _services.Pitch(MergeType.MergeThree, level));
         }
         foreach (var member in group)

@@ -156,7 +156,7 @@ public sealed class ChestPopup : Popup
         if (FreeFieldCells.Count(_contexts.game, _services.Basement) > 0)
         {
             PredicateController.CheckPredicates(PredicateType.OpenChest, chest, null, null, true, chest);
-            TravelStatistics.Count(stats => stats.OpenedChests++);
+            TravelStatistics.Count(_services.Player, _services.SceneType(), stats => stats.OpenedChests++);
         }
         _contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(chest);
     }

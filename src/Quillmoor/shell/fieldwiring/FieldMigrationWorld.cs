@@ -142,9 +142,9 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     // Only the player of the running game has travels on the field to check.
     public void TravelClosed()
     {
-        if (ReferenceEquals(Controllers.Player, _player))
+        if (ReferenceEquals(Controllers.Player, _player) && Controllers.Configs is { } configs)
         {
-            TravelController.CheckTravelState();
+            TravelController.CheckTravelState(_player, configs);
         }
     }
 

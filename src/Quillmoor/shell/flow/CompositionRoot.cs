@@ -93,7 +93,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(),
             Player = new PlayerLockedItems(() => Controllers.Player),
         };
         var environment = new SaveEnvironment(
@@ -154,7 +154,21 @@ public sealed class CompositionRoot
         var offers = Build(() => new OffersController());
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
-        var events = Build(() => new EventController(player, contexts, saveManager));
+        // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
+        var eventServices = new EventServices
+        {
+            Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
+            Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
+            Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
+            Model = () => Controllers.GameModel, Input = () => Controllers.InputController, Dialogues = () => Controllers.DialogueController,
+            RegularWisps = () => Controllers.RegularWispController, Tasks = () => Controllers.Tasks,
+            TaskStates = () => Controllers.PredicateStateController, Ads = () => Controllers.ADController,
+            SceneType = () => Controllers.SceneController?.SceneType ?? SceneType.None, SceneName = () => Controllers.SceneController?.CurrentSceneName,
+            SceneIsLoading = () => Controllers.SceneController?.SceneIsLoading == true,
+            LoadingPicture = (location, scene) => Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(location, scene),
+            DefaultLoadingPicture = () => Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage(), ReturnHome = SceneController.ChangeSceneToHome,
+        };
+        var events = Build(() => eventServices.Events);
         eventQuests.AddObserver(events.EventDataController);
         // The player's energy comes back over time up to its cap (an event's own on another location); the HUD hears of each regain.
         var energyRegain = new EnergyRegain(() => player.Stats, () => _configs.GlobalGameConfig,
@@ -170,7 +184,7 @@ public sealed class CompositionRoot
         player.ConsumableChanged += session.OnConsumableChanged;
         experience.OnExpChanged += session.OnExperienceChanged;
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
-        var clothCheck = Build(() => new DummyClothCheckController());
+        var clothCheck = Build(() => new DummyClothCheckController(eventServices));
         var friendsTrack = Build(() => new FriendsRewardTrackController(() => social ?? noSocial));
         var notes = Build(() => new NotesController(player));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
@@ -306,8 +320,9 @@ public sealed class CompositionRoot
             Trading = trading,
             Field = field,
             Areas = areas,
-            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
+            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None), Production = production,
             Characters = characters,
+            Events = eventServices,
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
@@ -339,7 +354,7 @@ public sealed class CompositionRoot
         Controllers.ScenarioController = scenario = new ScenarioController(field);
         JournalButton.Install(player);
         SalesmanButton.Install(trading);
-        TravelHud.Install(events.TravelEventController);
+        TravelHud.Install(eventServices);
         SocialButtons.Install(socialServices);
         if (_runtime.Keyboard is { } keyboard)
         {
@@ -384,13 +399,13 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
         QuestHud.Register(tasks);
-        EventViews.RegisterHud();
+        EventViews.RegisterHud(eventServices);
         DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers(basement);
         MonetisationContent.Register(saveManager);
-        FinishRoomController.Register(saveManager);
+        events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
-        LiveOpsEventContent.Register(saveManager);
+        LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
         LiveOpsShops.Register(Controllers.LiveOpsEventController!);
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);

@@ -6,7 +6,7 @@ public static class FieldTaps
         var taps = new TapHandlers(contexts, services.Input);
         AreaTaps.Register(taps, services.Areas);
         ShopTaps.Register(taps);
-        EventTaps.Register(taps);
+        EventTaps.Register(taps, services.Events);
         ProductionTaps.Register(taps, services.Production);
         CharacterTaps.Register(taps, services.Characters);
         TradingTaps.Register(taps, services.Trading);

@@ -1,7 +1,8 @@
 /// <summary>The merge's services in the running game, made of the instances the composition root built.</summary>
 internal static class GameMergeServices
 {
-    public static MergeServices Create(InputServices input, Configs? configs, WorldViewComponents? worldViews) => new()
+    /// <param name="sceneType">The scene now loaded, whose travel's statistics count the merges; none without.</param>
+    public static MergeServices Create(InputServices input, Configs? configs, WorldViewComponents? worldViews, Func<SceneType>? sceneType = null) => new()
     {
         IsMoving = () => input.Model.IsMoving,
         PlaySound = (type, pitch) => input.Sound?.PlayAudioClip(type, pitch),
@@ -14,6 +15,7 @@ internal static class GameMergeServices
                 player.Stats.MergesPerMinute += 1;
             }
         },
+        CountTravel = change => TravelStatistics.Count(input.Player, sceneType?.Invoke() ?? SceneType.None, change),
         Tweens = () => input.Tweens,
         Routines = () => input.Routines,
         PlayVfx = (name, at) => input.Vfx?.PlayVFX(name, at),

@@ -30,9 +30,9 @@ internal sealed class LoadCompletion(SceneController scene)
             case SceneType.HomeScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
                 Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, false, true);
-                if (TravelRewards.IsReadyToCollect())
+                if (TravelRewards.IsReadyToCollect(scene.Services.Events))
                 {
-                    scene.Runtime.Routines.CallDelayed(1f, TravelRewards.CollectTravelRewards);
+                    scene.Runtime.Routines.CallDelayed(1f, () => TravelRewards.CollectTravelRewards(scene.Services.Events));
                 }
                 break;
             case SceneType.TravelScene:
@@ -89,7 +89,7 @@ internal sealed class LoadCompletion(SceneController scene)
         MT.l(7);
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
-        TravelController.CheckTravelState();
+        TravelController.CheckTravelState(Controllers.Player!, Controllers.Configs!);
         Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
         Controllers.ButlerController!.FirstInit();
         Controllers.ButlerController.SecondInit();

@@ -429,11 +429,11 @@ public sealed class SceneController
         Logging.Log("Open Event: " + eventId);
         if (Model.IsGameLoaded)
         {
-            events.OpenEventPopUp(eventId);
+            EventDeepLink.Open(Services.Events, eventId);
         }
         else
         {
-            FinishLoadAction = () => events.OpenEventPopUp(eventId);
+            FinishLoadAction = () => EventDeepLink.Open(Services.Events, eventId);
         }
     }
 

@@ -18,4 +18,5 @@ public sealed class SceneServices
 
     public AreaServices Areas { get; init; } = new();
     public SocialServices Social { get; init; } = new();
+    public EventServices Events { get; init; } = new();
 }

@@ -37,7 +37,7 @@ internal sealed class SceneSwitches(SceneController scene)
             return;
         }
         Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
-        TravelController.CheckAlternativeIconPath();
+        TravelController.CheckAlternativeIconPath(Controllers.Player!, Controllers.Configs!);
         // The decor placed on the way is counted again from the field as it loads.
         travel.TravelStats.PlacedDecor = 0;
         SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);

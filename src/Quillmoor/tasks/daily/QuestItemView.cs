@@ -107,7 +107,7 @@ public sealed class QuestItemView : Component
 
     protected override void Awake()
     {
-        _travelButton.Clicked += TravelHubPopup.Open;
+        _travelButton.Clicked += () => new HudFeatureActions().Open(HudFeature.TravelHub);
         _eventButton.Clicked += () =>
         {
             if (LevelScreenQuests.Current() is { } screen && _eventID is not null)

@@ -40,7 +40,7 @@ public sealed class EventQuestController : QuestController
 
     public override void Init()
     {
-        _eventViewModelProvider = new EventViewModelProvider(EventData);
+        _eventViewModelProvider = new EventViewModelProvider(EventData, () => Tasks.Player);
         NotifyObservers();
     }
 

@@ -50,7 +50,7 @@ public sealed class DummyPopupTests
         dummy.AddDummyData("Egypt", clothes);
         var popup = ui.Navigator.ShowPopup<DummyPopup>(order: 4);
 
-        popup.Init(dummy, world, false);
+        popup.Init(new EventServices(), dummy, world, false);
 
         Assert.Equal((merge, unwear, hint), (popup.MergeButton.Interactable, popup.UnwearButton.Interactable, popup.InfoText));
         var complete = worn == "4t,4t,4t";

@@ -10,16 +10,17 @@ public sealed class FinishTravelFlowTests : IDisposable
 {
     private const string Dialogue = "Egypt_Finish_Dialogue";
     private readonly PlayerFixture _f = new();
+    // The task bus that hears the dialogues' ends still reads the player and the flags from the locator.
     private readonly Player? _player = Controllers.Player;
-    private readonly Configs? _configs = Controllers.Configs;
     private readonly GameModel? _model = Controllers.GameModel;
+    private readonly EventServices _events;
 
     public FinishTravelFlowTests()
     {
         var configs = new Configs();
         configs.TravelOrderConfig.TravelName.Add("Egypt");
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", FinishTravelDialogueID = Dialogue };
-        Controllers.Configs = configs;
+        _events = new EventServices { Player = _f.Player, Configs = configs };
         Controllers.Player = _f.Player;
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         _f.Player.CurrentActiveTravel = "Egypt";
@@ -28,7 +29,6 @@ public sealed class FinishTravelFlowTests : IDisposable
     public void Dispose()
     {
         Controllers.Player = _player;
-        Controllers.Configs = _configs;
         Controllers.GameModel = _model;
         _f.Dispose();
     }
@@ -42,7 +42,7 @@ public sealed class FinishTravelFlowTests : IDisposable
         {
             _f.Player.Stats.TravelStates["Egypt"] = new PlayerStats.TravelState { AllClothCollected = false };
         }
-        var flow = new FinishTravelFlowController();
+        var flow = new FinishTravelFlowController(_events);
 
         flow.DebugFinishTravelFlow("Egypt_Landmark_1");
         var first = flow.DialogueCondition;

@@ -13,15 +13,12 @@ namespace QMR.Tests.Events.Travel;
 public sealed class MannequinTests : IDisposable
 {
     private const string DummyId = "House_Dummy_N_1";
-    private readonly FieldScene _field = new(effects: true);
+    private readonly FieldScene _field = new(effects: true, configs: TravelConfigs());
     private readonly Dictionary<string, EntityData> _definitions = new();
     private FigureData _dummy = null!;
 
     public MannequinTests()
     {
-        var configs = new Configs();
-        configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", RequiredClothSet = "Egypt" };
-        Controllers.Configs = configs;
         _field.AddPlayer();
         foreach (var part in new[] { "Head", "Torso", "Legs" })
         {
@@ -34,10 +31,13 @@ public sealed class MannequinTests : IDisposable
         Define(new FigureData { EntityID = "Other_2", Name = "Other_2", EntityType = "Figure", BranchName = "Egypt treasure", FigureLvl = 2, Salable = true });
     }
 
-    public void Dispose()
+    public void Dispose() => _field.Dispose();
+
+    private static Configs TravelConfigs()
     {
-        Controllers.Configs = null;
-        _field.Dispose();
+        var configs = new Configs();
+        configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", RequiredClothSet = "Egypt" };
+        return configs;
     }
 
     private void Define(FigureData figure) => _definitions[figure.EntityID!] = figure;
@@ -136,7 +136,7 @@ public sealed class MannequinTests : IDisposable
 
         Assert.True(ChangeDummyViewSystem.IsDummyFullOfMaxLvl(dummy));
         Assert.NotNull(dummy.dummyData._maxLevelVFX);
-        var player = Controllers.Player!;
+        var player = _field.Events.Player!;
         Assert.True(player.Stats.TravelStates[player.CurrentOpenedTravel!].AllClothCollected);
         Assert.Contains("Egypt_Head_1", player.LockedItemsID);
         Assert.Contains("Egypt_Torso_2", player.LockedItemsID);
@@ -158,7 +158,7 @@ public sealed class MannequinTests : IDisposable
 
         Assert.True(ChangeDummyViewSystem.IsDummyFullOfMaxLvl(dummy));
         Assert.NotNull(dummy.dummyData._maxLevelVFX);
-        Assert.Empty(Controllers.Player!.Stats.TravelStates);
+        Assert.Empty(_field.Events.Player!.Stats.TravelStates);
         Assert.Equal(1, CountOnField("Egypt_Head_1"));
     }
 

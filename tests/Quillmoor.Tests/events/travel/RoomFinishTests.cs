@@ -17,24 +17,23 @@ public sealed class RoomFinishTests : IDisposable
 
     private readonly TradingFixture _trading = new();
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p)));
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly FinishRoomController? _rooms0 = Controllers.FinishRoomController;
+    private readonly FinishRoomController _rooms;
     private readonly HomeSaleSystems _systems;
     private readonly List<string> _soldBranches = [];
     private readonly List<PredicateData> _dialogueTriggers = [];
 
     public RoomFinishTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.Configs!.RoomFinishConfig = Shipped<RoomFinishConfig>("config/RoomFinishConfig.json");
-        Controllers.FinishRoomController = new FinishRoomController();
-        Controllers.FinishRoomController.Init(Shipped<List<RoomRewardData>>("CommonTask/FinishRoomRewardData.json"));
+        var configs = _trading.Arrivals.Production.Configs!;
+        configs.RoomFinishConfig = Shipped<RoomFinishConfig>("config/RoomFinishConfig.json");
+        _rooms = new FinishRoomController(new EventServices { Configs = configs, Navigation = _ui.Navigator });
+        _rooms.Init(Shipped<List<RoomRewardData>>("CommonTask/FinishRoomRewardData.json"));
         _trading.Arrivals.Definitions["urn"] = new FigureData
         {
             EntityID = "urn", Name = "urn", EntityType = "Figure", BranchName = UrnBranch, FigureLvl = 1, TextureLocation = "figures/urn",
             Salable = true, SalableData = new SalableData { Price = 15, IsAutoSale = true }, Movable = true,
         };
-        _systems = new HomeSaleSystems(_trading.World, _trading.Services(branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch)));
+        _systems = new HomeSaleSystems(_trading.World, _trading.Services(_rooms.ShowFinishRoomPopup));
         _systems.Seller.ShowSold = (_, _, after, branch, _) =>
         {
             _soldBranches.Add(branch);
@@ -50,8 +49,6 @@ public sealed class RoomFinishTests : IDisposable
             PredicateController.RemoveListener(trigger);
         }
         _systems.DeactivateReactiveSystems();
-        Controllers.MenuNavigationController = _navigation0;
-        Controllers.FinishRoomController = _rooms0;
         _ui.Dispose();
         _trading.Dispose();
     }
@@ -135,7 +132,7 @@ public sealed class RoomFinishTests : IDisposable
     {
         var dialogues = File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, "DialogueData/HomeDialogueData.json"))
             .DeserializeStrict<List<IBasePredicates>>().Value!.OfType<DialogueData>().ToList();
-        var rooms = FinishRoomController.RoomsLocalData;
+        var rooms = _rooms.RoomsLocalData;
         // The room after whose finish each dialogue first started; a dialogue is spoken once, so later starts of a
         // condition met long ago change nothing.
         var startedAt = new Dictionary<string, string?>();
@@ -174,7 +171,7 @@ public sealed class RoomFinishTests : IDisposable
     [Fact]
     public void A_room_of_the_config_without_a_reward_record_shows_no_popup()
     {
-        FinishRoomController.RoomsLocalData["Attic things"] = new RoomData { RoomImagePath = "tiles/Floor_Wood", RoomName = "Attic" };
+        _rooms.RoomsLocalData["Attic things"] = new RoomData { RoomImagePath = "tiles/Floor_Wood", RoomName = "Attic" };
         _trading.Arrivals.Definitions["trunk"] = Decor("trunk", "Attic things");
         _trading.Figure("trunk", 0);
 

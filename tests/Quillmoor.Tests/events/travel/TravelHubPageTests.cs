@@ -14,27 +14,20 @@ public sealed class TravelHubPageTests : IDisposable
     private readonly PlayerFixture _fixture = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>
         templates.Register(nameof(TravelHubPopup), p => TravelHubPopup.Build(services, p)));
-    private readonly Player? _player = Controllers.Player;
-    private readonly Configs? _configs = Controllers.Configs;
-    private readonly MenuNavigationController? _navigation = Controllers.MenuNavigationController;
+    private readonly EventServices _events;
 
     public TravelHubPageTests()
     {
         var configs = new Configs();
         configs.TravelOrderConfig.TravelName.Add(Desert);
         configs.TravelConfigs.TravelDataConfigs[Desert] = new TravelDataConfig { TravelName = Desert, TravelNameInAlbum = "Desert oasis" };
-        Controllers.Configs = configs;
-        Controllers.Player = _fixture.Player;
+        _events = new EventServices { Player = _fixture.Player, Configs = configs, Navigation = _ui.Navigator };
         // Started or finished, the desert is no longer the opened travel, and no travel follows it.
         _fixture.Player.CurrentOpenedTravel = string.Empty;
-        Controllers.MenuNavigationController = _ui.Navigator;
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation;
-        Controllers.Player = _player;
-        Controllers.Configs = _configs;
         _ui.Dispose();
         _fixture.Dispose();
     }
@@ -47,7 +40,7 @@ public sealed class TravelHubPageTests : IDisposable
 
     private TravelHubPopup OpenHub()
     {
-        TravelHubPopup.Open();
+        TravelHubPopup.Open(_events);
         _ui.Run(0.5f);
         Assert.True(_ui.Navigator.TryGetPopup<TravelHubPopup>(out var hub));
         return hub!;

@@ -89,7 +89,7 @@ public sealed class TravelMigrationTests : IDisposable
     private void Run(string storedVersion)
     {
         _f.Records.PlayerData.Stats!._statsVersion = storedVersion;
-        var manager = new MigrationManager(_f.Player, new NoWorld(_travels), new MigrationLevelConfig(), AppVersion);
+        var manager = new MigrationManager(_f.Player, new NoWorld(_f.Player, _travels), new MigrationLevelConfig(), AppVersion);
         manager.Init();
         manager.UpgradeData();
         manager.UpgradeLevel(_f.Records.Collections, new LevelData { EntityData = [] }, new EntityDataController { EntityData = [] });
@@ -99,10 +99,10 @@ public sealed class TravelMigrationTests : IDisposable
     }
 
     // No field, but the travels' configuration, and the travels' check of the playing player.
-    private sealed class NoWorld(Configs travels) : MigrationWorldStub
+    private sealed class NoWorld(Player player, Configs travels) : MigrationWorldStub
     {
         public override TravelDataConfig? TravelConfig(string? travelName) => travels.TravelConfigs.GetTravelData(travelName);
 
-        public override void TravelClosed() => TravelController.CheckTravelState();
+        public override void TravelClosed() => TravelController.CheckTravelState(player, travels);
     }
 }

@@ -17,22 +17,24 @@ public sealed class TravelRewardPopupTests : IDisposable
 
     private readonly ArrivalsFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => TravelViews.Register(templates, services));
-    private readonly MenuNavigationController? _navigation = Controllers.MenuNavigationController;
+    private readonly EventController? _events0 = Controllers.EventController;
 
     public TravelRewardPopupTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        Controllers.Configs!.TravelOrderConfig.TravelName.Add(Desert);
-        Controllers.Configs.TravelConfigs.TravelDataConfigs[Desert] = new TravelDataConfig
+        var configs = _f.Production.Configs!;
+        configs.TravelOrderConfig.TravelName.Add(Desert);
+        configs.TravelConfigs.TravelDataConfigs[Desert] = new TravelDataConfig
         {
             TravelName = Desert, RewardedGoldenTicketAmount = 2, RewardedPetID = "cup",
             RewardedGardenSeeds = new RequiredItem { ItemID = "plate", Amount = 3 }, RewardedChest = new RequiredItem { ItemID = "chest", Amount = 1 },
         };
+        // The developer panel, which still reads the locator, finds the events' controllers there.
+        Controllers.EventController = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator });
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation;
+        Controllers.EventController = _events0;
         _ui.Dispose();
         _f.Dispose();
     }

@@ -9,30 +9,26 @@ namespace QMR.Tests.Events.Travel;
 public sealed class TravelStateTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();
-    private readonly Player? _player = Controllers.Player;
-    private readonly Configs? _configs = Controllers.Configs;
+    private readonly Configs _configs = new();
+    private readonly EventServices _events;
 
     public TravelStateTests()
     {
-        var configs = new Configs();
+        var configs = _configs;
         configs.TravelOrderConfig.TravelName.AddRange(["Egypt", "Egypt2", "Hawaii"]);
         foreach (var (name, set) in new[] { ("Egypt", "Egypt"), ("Egypt2", "Egypt2"), ("Hawaii", "Hawaii") })
         {
             configs.TravelConfigs.TravelDataConfigs[name] = new TravelDataConfig { TravelName = name, RequiredClothSet = set };
         }
         configs.RoomFinishConfig._rooms["Vegetables"] = new RoomData { RoomName = "Vegetable patch" };
-        Controllers.Configs = configs;
-        Controllers.Player = _fixture.Player;
-        TravelFiles.RemoveOverride = _ => Task.CompletedTask;
+        _events = new EventServices { Player = _fixture.Player, Configs = configs };
+        _events.Files.RemoveOverride = _ => Task.CompletedTask;
     }
 
     private Player Player => _fixture.Player;
 
     public void Dispose()
     {
-        TravelFiles.RemoveOverride = null;
-        Controllers.Player = _player;
-        Controllers.Configs = _configs;
         _fixture.Dispose();
     }
 
@@ -40,9 +36,9 @@ public sealed class TravelStateTests : IDisposable
     public void A_travel_moves_from_opened_to_active_to_finished_and_opens_the_next_one()
     {
         Assert.Equal("Egypt", Player.CurrentOpenedTravel);
-        Assert.True(TravelController.CheckTravelState());
+        Assert.True(TravelController.CheckTravelState(Player, _configs));
 
-        TravelController.SetCurrentTravel("Egypt");
+        TravelController.SetCurrentTravel(Player, _configs, "Egypt");
         Assert.Equal("Egypt", Player.CurrentActiveTravel);
         // The next travel opens at once, with its set current, while this one is under way.
         Assert.Equal("Egypt2", Player.CurrentOpenedTravel);
@@ -53,16 +49,16 @@ public sealed class TravelStateTests : IDisposable
         Assert.Contains("Leaderboard OpenTravel 1", _fixture.Hooks.Calls);
 
         var started = Player.ActiveTravelData!.TravelStats.StartTime;
-        TravelController.SetCurrentTravel("Egypt2");
+        TravelController.SetCurrentTravel(Player, _configs, "Egypt2");
         Assert.Equal("Egypt", Player.CurrentActiveTravel);
         Assert.Equal(started, Player.ActiveTravelData!.TravelStats.StartTime);
 
-        TravelController.FinishTravel();
+        TravelController.FinishTravel(_events);
         Assert.Equal(string.Empty, Player.CurrentActiveTravel);
         Assert.Null(Player.ActiveTravelData);
         Assert.True(Player.FinishedTravelsData["Egypt"].RecentlyFinished);
         Assert.Equal("Egypt2", Player.CurrentOpenedTravel);
-        TravelController.FinishTravel();
+        TravelController.FinishTravel(_events);
         Assert.Single(Player.FinishedTravelsData);
     }
 
@@ -71,14 +67,14 @@ public sealed class TravelStateTests : IDisposable
     {
         Player.CurrentOpenedTravel = string.Empty;
         Player.FinishedTravelsData["Hawaii"] = new TravelData();
-        Assert.False(TravelController.CheckTravelState());
+        Assert.False(TravelController.CheckTravelState(Player, _configs));
         Assert.Equal(string.Empty, Player.CurrentOpenedTravel);
 
         Player.FinishedTravelsData["Egypt"] = new TravelData();
         Player.FinishedTravelsData.Remove("Hawaii");
-        Assert.True(TravelController.CheckTravelState());
+        Assert.True(TravelController.CheckTravelState(Player, _configs));
         Assert.Equal("Egypt2", Player.CurrentOpenedTravel);
-        Assert.False(TravelController.SetNextTravel("Nowhere"));
+        Assert.False(TravelController.SetNextTravel(Player, _configs, "Nowhere"));
     }
 
     [Theory]
@@ -93,24 +89,24 @@ public sealed class TravelStateTests : IDisposable
     public void A_branch_belongs_to_the_set_of_its_first_word(string branch, string? current, bool active)
     {
         Player.CurrentClothSet = current;
-        Assert.Equal(active, TravelController.CheckActiveClothSet(branch));
+        Assert.Equal(active, TravelController.CheckActiveClothSet(Player, branch));
     }
 
     [Fact]
     public void Sets_are_used_and_fully_collected_once()
     {
-        TravelController.AddCurrentClothSetToUsed();
+        TravelController.AddCurrentClothSetToUsed(Player);
         Assert.Null(Player.CurrentClothSet);
-        Assert.True(TravelController.IsClothSetUsed("Egypt Hat"));
-        TravelController.AddCurrentClothSetToUsed();
+        Assert.True(TravelController.IsClothSetUsed(Player, "Egypt Hat"));
+        TravelController.AddCurrentClothSetToUsed(Player);
         Assert.Null(Player.CurrentClothSet);
 
-        TravelController.AddSetToFullCollected("Greece Robe");
+        TravelController.AddSetToFullCollected(Player, _configs, "Greece Robe");
         Assert.Empty(Player.FullyCollectedClothSets);
-        TravelController.AddSetToFullCollected("Hawaii Shirt");
-        TravelController.AddSetToFullCollected("Hawaii Shirt");
+        TravelController.AddSetToFullCollected(Player, _configs, "Hawaii Shirt");
+        TravelController.AddSetToFullCollected(Player, _configs, "Hawaii Shirt");
         Assert.Equal(["Hawaii"], Player.FullyCollectedClothSets);
-        Assert.True(TravelController.IsClothSetFullyCollected("HawaiiHat"));
+        Assert.True(TravelController.IsClothSetFullyCollected(Player, "HawaiiHat"));
     }
 
     [Fact]
@@ -118,9 +114,9 @@ public sealed class TravelStateTests : IDisposable
     {
         TravelController.SetDefaultValues();
         Assert.Equal("Currency/Key", TravelController.TravelLockIconsPath[ConsumableType.Keys]);
-        Controllers.Configs!.TravelConfigs.TravelDataConfigs["Egypt"].AlternativeLockIcons[ConsumableType.Keys] = "Currency/Scarab";
+        _configs.TravelConfigs.TravelDataConfigs["Egypt"].AlternativeLockIcons[ConsumableType.Keys] = "Currency/Scarab";
         Player.CurrentActiveTravel = "Egypt";
-        TravelController.CheckAlternativeIconPath();
+        TravelController.CheckAlternativeIconPath(Player, _configs);
         Assert.Equal("Currency/Scarab", TravelController.TravelLockIconsPath[ConsumableType.Keys]);
         Assert.Equal("Currency/Hard", TravelController.TravelLockIconsPath[ConsumableType.Hard]);
     }
@@ -129,7 +125,7 @@ public sealed class TravelStateTests : IDisposable
     public void The_flags_notify_only_on_a_change_and_stay_away_from_other_scenes()
     {
         var scene = "TravelScene";
-        var travels = new TravelEventController(() => Player, () => scene);
+        var travels = new TravelEventController(() => Player, () => scene, _configs);
         var seen = new CountingObserver();
         travels.AddObserver(seen);
         travels.SetWardrobeRecentlyOpened(false);
@@ -153,7 +149,7 @@ public sealed class TravelStateTests : IDisposable
     [Fact]
     public void A_required_figure_the_stock_knows_is_counted_from_the_stock_only()
     {
-        var travels = new TravelEventController(() => Player, () => "HomeScene");
+        var travels = new TravelEventController(() => Player, () => "HomeScene", _configs);
         Player.Stats.TravelStuff["Suitcase"] = 1;
         Assert.False(travels.IsFiguresEnough(new RequiredItem { ItemID = "Suitcase", Amount = 2 }));
         Player.Stats.TravelStuff["Suitcase"] = 2;
@@ -163,10 +159,10 @@ public sealed class TravelStateTests : IDisposable
     [Fact]
     public void A_failed_removal_of_the_old_fields_reports_the_failure_and_changes_nothing()
     {
-        TravelFiles.RemoveOverride = _ => Task.FromException(new IOException("disk full"));
+        _events.Files.RemoveOverride = _ => Task.FromException(new IOException("disk full"));
         string? failure = null;
         var completed = false;
-        foreach (var _ in TravelFiles.ForgetSteps(["Egypt"], () => completed = true, e => failure = e))
+        foreach (var _ in _events.Files.ForgetSteps(["Egypt"], () => completed = true, e => failure = e))
         {
         }
         Assert.False(completed);
@@ -182,13 +178,13 @@ public sealed class TravelStateTests : IDisposable
     public void Only_location_names_have_their_files_removed(string location)
     {
         var asked = new List<string>();
-        TravelFiles.RemoveOverride = name =>
+        _events.Files.RemoveOverride = name =>
         {
             asked.Add(name);
             return Task.CompletedTask;
         };
         var completed = false;
-        foreach (var _ in TravelFiles.ForgetSteps([location], () => completed = true, null))
+        foreach (var _ in _events.Files.ForgetSteps([location], () => completed = true, null))
         {
         }
         Assert.Empty(asked);
@@ -198,7 +194,7 @@ public sealed class TravelStateTests : IDisposable
     [Fact]
     public void A_room_is_finished_by_its_branch_and_shows_a_popup_only_with_rewards()
     {
-        var rooms = new FinishRoomController();
+        var rooms = new FinishRoomController(_events);
         var records = new List<RoomRewardData> { new() { branchID = "Vegetables", RoomsRewardData = [new DataLot { _figureId = "Seed" }] } };
         rooms.Init(records);
         rooms.Init(records);

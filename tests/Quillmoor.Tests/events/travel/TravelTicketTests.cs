@@ -17,30 +17,21 @@ public sealed class TravelTicketTests : IDisposable
 
     private readonly PlayerFixture _fixture = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => TravelViews.Register(templates, services));
-    private readonly Player? _player = Controllers.Player;
-    private readonly Configs? _configs = Controllers.Configs;
-    private readonly MenuNavigationController? _navigation = Controllers.MenuNavigationController;
+    private readonly Configs _configs = new();
+    private readonly EventServices _events;
 
-    public TravelTicketTests()
-    {
-        Controllers.Configs = new Configs();
-        Controllers.Player = _fixture.Player;
-        Controllers.MenuNavigationController = _ui.Navigator;
-    }
+    public TravelTicketTests() => _events = new EventServices { Player = _fixture.Player, Configs = _configs, Navigation = _ui.Navigator };
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation;
-        Controllers.Player = _player;
-        Controllers.Configs = _configs;
         _ui.Dispose();
         _fixture.Dispose();
     }
 
-    private static void Travel(string name, string group, string album)
+    private void Travel(string name, string group, string album)
     {
-        Controllers.Configs!.TravelOrderConfig.TravelName.Add(name);
-        Controllers.Configs.TravelConfigs.TravelDataConfigs[name] = new TravelDataConfig
+        _configs.TravelOrderConfig.TravelName.Add(name);
+        _configs.TravelConfigs.TravelDataConfigs[name] = new TravelDataConfig
         {
             TravelName = name, TravelGroup = group, TravelNameInAlbum = album,
             RewardFigures = [new RequiredItem { ItemID = name + "_reward", Amount = 1 }],
@@ -49,7 +40,7 @@ public sealed class TravelTicketTests : IDisposable
 
     private TravelHubPopup OpenHub()
     {
-        TravelHubPopup.Open();
+        TravelHubPopup.Open(_events);
         _ui.Run(0.5f);
         Assert.True(_ui.Navigator.TryGetPopup<TravelHubPopup>(out var hub));
         return hub!;

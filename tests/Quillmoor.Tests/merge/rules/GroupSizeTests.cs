@@ -66,6 +66,8 @@ public sealed class GroupSizeTests : IDisposable
         Assert.Equal(new[] { n > 4 ? SoundType.MergeFive : SoundType.MergeThree }, _world.Sounds);
         Assert.Equal(n > 4 ? 1 : 0, _world.Bonuses.Count);
         Assert.Empty(_world.Hints);
+        // A travel's statistics count each five by the number of fives, a three once.
+        Assert.Equal((fiveReports, fiveReports == 0 ? 1 : 0), (_world.Travel.MergeFiveAmount, _world.Travel.MergeThreeAmount));
 
         _world.Settle();
 

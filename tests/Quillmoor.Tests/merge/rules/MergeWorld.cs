@@ -46,6 +46,7 @@ internal sealed class MergeWorld
             },
             Pitch = (_, _) => 1f,
             RecordMerge = () => MergesRecorded++,
+            CountTravel = change => change(Travel),
             Tweens = () => Tweens,
             Routines = () => Routines,
             PlayVfx = (name, at) => Effects.Add((name, at)),
@@ -97,6 +98,9 @@ internal sealed class MergeWorld
     public List<(VFXname Name, Vector2 At)> Effects { get; } = new();
 
     public List<Vector2> Bonuses { get; } = new();
+
+    /// <summary>The statistics of a travel under way, which every merge here counts into.</summary>
+    public QMR.DataManagement.TravelStats Travel { get; } = new();
 
     public List<string> AdFiguresReported { get; } = new();
 

@@ -12,11 +12,13 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
     public const string NoDummyWithIdWarning = "Cant find any dummy with this ID";
 
     private readonly Contexts _contexts;
+    private readonly EventServices _events;
 
-    public ChangeDummyViewSystem(Contexts contexts)
+    public ChangeDummyViewSystem(Contexts contexts, EventServices events)
         : base(contexts.dummy)
     {
         _contexts = contexts;
+        _events = events;
     }
 
     /// <summary>The put-on of the latest request, for whoever waits on it.</summary>
@@ -58,7 +60,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
     }
 
     /// <summary>Runs the full-set step for one mannequin; taking a cloth off in the popup calls it.</summary>
-    public static void CheckDummyClothes(GameEntity dummy) => DummyClothes.SettupFullVFX(dummy);
+    public static void CheckDummyClothes(EventServices events, GameEntity dummy) => DummyClothes.SettupFullVFX(events, dummy);
 
     public static bool IsDummyFullOfMaxLvl(GameEntity? dummy) => DummyClothes.IsDummyFullOfMaxLvl(dummy);
 
@@ -76,14 +78,14 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         {
             PredicateController.CheckPredicates(PredicateType.DummyClothLevel, null, null, null, true, level);
         }
-        DummyClothes.SettupFullVFX(dummy);
+        DummyClothes.SettupFullVFX(_events, dummy);
     }
 
     private async Task ChangeDummyData(GameEntity dummy, FigureData cloth, DummyEntity request)
     {
         var stamp = EntityStamp.Of(dummy);
         var record = DummyClothes.RecordOf(dummy);
-        DummyClothes.FixCurrentSet(dummy);
+        DummyClothes.FixCurrentSet(_events, dummy);
         var part = cloth.ClothesData!.DummyPart ?? string.Empty;
         var worn = dummy.dummyData.DummyData;
         DummyClothData entry;
@@ -119,9 +121,9 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
             worn[part] = entry;
         }
         record?.ClothesOnDummy.Add(cloth);
-        if (IsDummyFullOfMaxLvl(dummy))
+        if (IsDummyFullOfMaxLvl(dummy) && _events.Player is { } player && _events.Configs is { } configs)
         {
-            TravelController.AddSetToFullCollected(entry.ClothSet);
+            TravelController.AddSetToFullCollected(player, configs, entry.ClothSet);
         }
         if (dummy.hasDummyView)
         {
@@ -136,8 +138,8 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
                 figure.isToDestroy = true;
             }
         }
-        Controllers.EventController?.TravelEventController.CheckOpenedTravelStatus();
-        DummyClothes.CheckEventReward(dummy);
+        _events.EventsOrNone?.TravelEventController.CheckOpenedTravelStatus();
+        DummyClothes.CheckEventReward(_events, dummy);
         if (request.isEnabled)
         {
             request.Destroy();

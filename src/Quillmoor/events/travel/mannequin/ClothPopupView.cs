@@ -20,6 +20,7 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
     private Vector2 _movePosition;
     private DummyClothData? _dummyClothData;
     private Action<DummyClothData>? _removeAction;
+    private Func<MenuNavigationController?> _navigation = () => null;
 
     public DummyClothData? Cloth => _dummyClothData;
 
@@ -31,10 +32,13 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
 
     public bool IsDragging => _isDragging;
 
-    public static ClothPopupView Build(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 position)
+    /// <param name="navigation">The popups of the mannequin popup the slot is part of, which a cloth let go outside closes.</param>
+    public static ClothPopupView Build(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 position,
+        Func<MenuNavigationController?> navigation)
     {
         var back = UiKit.Panel(look, parent, name, "ui/Panel_Blue", anchor, new Vector2(200f), position);
         var view = back.SceneObject.AddComponent<ClothPopupView>();
+        view._navigation = navigation;
         view._bgRect = back.RectTransform;
         var icon = UiKit.Node(back.Transform, "Icon", new Vector2(0.5f), new Vector2(170f), Vector2.Zero);
         view._image = UiKit.Image(icon, Color.White, null);
@@ -111,7 +115,7 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
             _image.Transform.LocalPosition = Vector2.Zero;
             return;
         }
-        MenuNavigationControllerOf()?.HidePopup<DummyPopup>(null, true);
+        _navigation()?.HidePopup<DummyPopup>(null, true);
         UnwearCloth();
     }
 
@@ -137,6 +141,4 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
     /// <summary>Inside the slot's area: its left and bottom edges count, its right and top edges do not.</summary>
     public static bool IsInside(Quillmoor.Engine.Mathematics.Rect area, Vector2 point) =>
         point.X >= area.X && point.X < area.XMax && point.Y >= area.Y && point.Y < area.YMax;
-
-    private static MenuNavigationController? MenuNavigationControllerOf() => Controllers.MenuNavigationController;
 }

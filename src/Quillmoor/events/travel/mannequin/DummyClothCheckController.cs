@@ -8,9 +8,14 @@ public sealed class DummyClothCheckController
 {
     public const string NoDummyError = "Dummy doesn't exist on Home Level";
 
+    private readonly EventServices _events;
+
+    public DummyClothCheckController(EventServices events) => _events = events;
+
     public void Init()
     {
-        if (Controllers.SceneController?.SceneType != SceneType.HomeScene || !string.IsNullOrEmpty(Controllers.Player?.CurrentActiveTravel))
+        if (_events.SceneType() != SceneType.HomeScene || _events.Player is not { } player || _events.Configs is not { } configs
+            || !string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
             return;
         }
@@ -22,7 +27,7 @@ public sealed class DummyClothCheckController
         }
         if (DummyClothes.IsDummyFullOfMaxLvl(dummy))
         {
-            TravelController.AddSetToFullCollected(dummy.dummyData.CurrentSet);
+            TravelController.AddSetToFullCollected(player, configs, dummy.dummyData.CurrentSet);
         }
     }
 }

@@ -36,15 +36,15 @@ public static class DummyClothes
     }
 
     /// <summary>The set a mannequin accepts, fixed by the first cloth put on: the season event's for the event's mannequin, else the player's cloth set.</summary>
-    public static void FixCurrentSet(GameEntity dummy)
+    public static void FixCurrentSet(EventServices events, GameEntity dummy)
     {
         if (!string.IsNullOrEmpty(dummy.dummyData.CurrentSet))
         {
             return;
         }
         dummy.dummyData.CurrentSet = (dummy.isEventEntity
-            ? Controllers.EventController?.EventDataController.ActiveSeasonEvent?.EventName
-            : Controllers.Player?.CurrentClothSet) ?? string.Empty;
+            ? events.EventsOrNone?.EventDataController.ActiveSeasonEvent?.EventName
+            : events.Player?.CurrentClothSet) ?? string.Empty;
     }
 
     /// <summary>The saved record of the mannequin's clothes, made on first use; none when the mannequin has no figure data.</summary>
@@ -115,7 +115,7 @@ public static class DummyClothes
     /// The three worn clothes become the chosen one: the mannequin's data, its saved record and its view. The mannequin
     /// popup, when it exists, is filled again with the new cloth opened in the journal.
     /// </summary>
-    public static async Task MergeInto(GameEntity dummy, FigureData chosen, bool saveWhenNew)
+    public static async Task MergeInto(EventServices events, GameEntity dummy, FigureData chosen, bool saveWhenNew)
     {
         if (ContextExtensions.GetEntityData(chosen.ClothesData?.ItemIDOnDummy) is null)
         {
@@ -123,7 +123,7 @@ public static class DummyClothes
             return;
         }
         dummy.dummyData.DummyData.Clear();
-        FixCurrentSet(dummy);
+        FixCurrentSet(events, dummy);
         var stamp = EntityStamp.Of(dummy);
         var (onDummy, icon) = await LoadSprites(chosen);
         if (!stamp.Lives)
@@ -134,7 +134,7 @@ public static class DummyClothes
         dummy.dummyData.DummyData[entry.DummyPart ?? string.Empty] = entry;
         if (saveWhenNew && !JournalController.IsItemOpenedInJournal(chosen.BranchName, chosen.EntityID))
         {
-            Controllers.SaveManager?.SaveAndValidateAsync(false);
+            events.Save?.SaveAndValidateAsync(false);
         }
         if (RecordOf(dummy) is { } record)
         {
@@ -146,19 +146,19 @@ public static class DummyClothes
             dummy.dummyView.DummyView.ResetAllViews();
             dummy.dummyView.DummyView.CreateView(entry.DummyPart, entry.ClothSprite);
         }
-        CheckEventReward(dummy);
-        if (Controllers.MenuNavigationController?.TryGetPopup<DummyPopup>(out var popup) == true && popup is not null)
+        CheckEventReward(events, dummy);
+        if (events.Navigation?.TryGetPopup<DummyPopup>(out var popup) == true && popup is not null)
         {
-            popup.Init(dummy, Contexts.sharedInstance, true);
+            popup.Init(events, dummy, Contexts.sharedInstance, true);
         }
     }
 
     /// <summary>The season event's mannequin in a complete top-level set pays the event's main reward (once, by the event's own flag).</summary>
-    public static void CheckEventReward(GameEntity dummy)
+    public static void CheckEventReward(EventServices events, GameEntity dummy)
     {
         if (dummy.isEventEntity && IsDummyFullOfMaxLvl(dummy))
         {
-            Controllers.EventController?.EventDataController.Rewards.CollectRewardFromSeasonEvent();
+            events.EventsOrNone?.EventDataController.Rewards.CollectRewardFromSeasonEvent();
         }
     }
 
@@ -166,7 +166,7 @@ public static class DummyClothes
     /// The full-set step: a complete top-level set sells what is left of its set on the field, locks its branches,
     /// marks the travel's clothes collected and lights the mannequin; an incomplete one puts the light out.
     /// </summary>
-    public static void SettupFullVFX(GameEntity dummy)
+    public static void SettupFullVFX(EventServices events, GameEntity dummy)
     {
         if (!dummy.hasDummyData)
         {
@@ -178,12 +178,12 @@ public static class DummyClothes
             // The season event's mannequin completes the event's set, which is no travel's: it sells and marks nothing.
             if (!dummy.isEventEntity)
             {
-                DummyAutoSale(dummy);
+                DummyAutoSale(events, dummy);
             }
             // A light already shown goes first, so that loading a complete set never stacks two.
             PutLightOut(data);
             var parent = dummy.hasDummyView ? dummy.dummyView.DummyView.Transform : WorldViewParts.ViewOf(dummy)?.Transform;
-            var light = Controllers.VfxController?.GetVFX(VFXname.DummyLight, parent);
+            var light = events.Vfx?.GetVFX(VFXname.DummyLight, parent);
             if (light != null)
             {
                 light.LocalPosition = Microsoft.Xna.Framework.Vector2.Zero;
@@ -206,10 +206,10 @@ public static class DummyClothes
         }
     }
 
-    private static void DummyAutoSale(GameEntity dummy)
+    private static void DummyAutoSale(EventServices events, GameEntity dummy)
     {
-        var player = Controllers.Player;
-        var configs = Controllers.Configs?.TravelConfigs;
+        var player = events.Player;
+        var configs = events.Configs?.TravelConfigs;
         if (player is null)
         {
             return;

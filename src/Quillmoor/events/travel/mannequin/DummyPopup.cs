@@ -17,6 +17,7 @@ public sealed class DummyPopup : Popup
     private static readonly string _backPath = "UIArt/Dummy/back_maneken_mams";
 
     private UiLook _look = null!;
+    private EventServices _events = new();
     private Image _actorImage = null!;
     private Image _dummyHead = null!;
     private Image _dummyTorso = null!;
@@ -72,9 +73,9 @@ public sealed class DummyPopup : Popup
         popup._dummyLegs = Part(look, stage.Transform, "Legs", new Vector2(0f, -170f), 130f);
         popup._equipedUmmyView = UiKit.Icon(look, stage.Transform, "effects/Fx_Sparkles", new Vector2(0.5f), new Vector2(480f), Vector2.Zero).SceneObject;
         popup._equipedUmmyView.SetActive(false);
-        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(270f, -230f));
-        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(270f, -430f));
-        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(270f, -630f));
+        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(270f, -230f), () => popup.MenuNavigationController);
+        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(270f, -430f), () => popup.MenuNavigationController);
+        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(270f, -630f), () => popup.MenuNavigationController);
         popup._clothList = new List<ClothPopupView> { popup._headImage, popup._torsoImage, popup._legsImage };
         popup._infoText = UiKit.Text(look, frame.Panel, "Info", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(820f, 60f), new Vector2(0f, -780f));
@@ -101,8 +102,9 @@ public sealed class DummyPopup : Popup
     }
 
     /// <summary>Fills the popup for a mannequin and slides it in; after a merge the new cloth is opened in the journal.</summary>
-    public void Init(GameEntity currentDummy, Contexts contexts, bool isNewItemOpenedInJournal)
+    public void Init(EventServices events, GameEntity currentDummy, Contexts contexts, bool isNewItemOpenedInJournal)
     {
+        _events = events;
         _clothesOnDummy = currentDummy.hasDummyData ? currentDummy.dummyData.DummyData : null;
         foreach (var slot in _clothList)
         {
@@ -228,12 +230,12 @@ public sealed class DummyPopup : Popup
             slot.ResetView();
         }
         PredicateController.CheckPredicates(PredicateType.DummyMerge, null, null, null, true, null);
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         if (_currentDummy is not { } dummy)
         {
             return;
         }
-        _ = DummyClothes.MergeInto(dummy, chosen, saveWhenNew: false);
+        _ = DummyClothes.MergeInto(_events, dummy, chosen, saveWhenNew: false);
         DummyClothes.PutLightOut(dummy.dummyData);
     }
 
@@ -248,7 +250,7 @@ public sealed class DummyPopup : Popup
         MenuNavigationController?.HidePopup(this, null, true);
         _unwearCoroutine?.Stop();
         _unwearCoroutine = Services?.Routines.Run(UnwearRoutine(dummy), nameof(DummyPopup));
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
     }
 
     private System.Collections.IEnumerator UnwearRoutine(GameEntity dummy)
@@ -286,7 +288,7 @@ public sealed class DummyPopup : Popup
         _clothesOnDummy?.Remove(cloth.DummyPart ?? string.Empty);
         (_dummyData ?? DummyClothes.RecordOf(dummy))?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, cloth.ClothID, StringComparison.Ordinal));
         CheckButtons();
-        ChangeDummyViewSystem.CheckDummyClothes(dummy);
+        ChangeDummyViewSystem.CheckDummyClothes(_events, dummy);
         Quillmoor.Engine.Diagnostics.Log.Info($"Cloth off the mannequin: {cloth.DummyPart} {cloth.ClothID}");
     }
 
@@ -299,6 +301,6 @@ public sealed class DummyPopup : Popup
     public void OpenTravelHub()
     {
         OnBackButtonClick();
-        TravelHubPopup.Open();
+        TravelHubPopup.Open(_events);
     }
 }

@@ -1,13 +1,17 @@
 /// <summary>A tap on the mannequin opens its popup.</summary>
 public sealed class DummyTapHandler : ITapHandler
 {
+    private readonly EventServices _events;
+
+    public DummyTapHandler(EventServices events) => _events = events;
+
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.isDummy && tapped.hasDummyData)
         {
             TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
-            Controllers.MenuNavigationController?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
-                .Init(tapped, Contexts.sharedInstance, false);
+            _events.Navigation?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
+                .Init(_events, tapped, Contexts.sharedInstance, false);
         }
         return false;
     }

@@ -7,12 +7,14 @@ using Quillmoor.Ecs;
 public sealed class MergeDummyClothesSystem : RequestSystem<DummyEntity>
 {
     private readonly Contexts _contexts;
+    private readonly EventServices _events;
     private readonly Func<int, int> _pick;
 
-    public MergeDummyClothesSystem(Contexts contexts, Func<int, int>? pick = null)
+    public MergeDummyClothesSystem(Contexts contexts, EventServices events, Func<int, int>? pick = null)
         : base(contexts.dummy, DummyMatcher.MergeDummy)
     {
         _contexts = contexts;
+        _events = events;
         _pick = pick ?? Random.Shared.Next;
     }
 
@@ -29,7 +31,7 @@ public sealed class MergeDummyClothesSystem : RequestSystem<DummyEntity>
             var candidates = DummyClothes.MergeCandidates(dummy, figures);
             if (candidates.Count > 0)
             {
-                _ = DummyClothes.MergeInto(dummy, candidates[_pick(candidates.Count)], saveWhenNew: true);
+                _ = DummyClothes.MergeInto(_events, dummy, candidates[_pick(candidates.Count)], saveWhenNew: true);
             }
         }
     }

@@ -13,13 +13,17 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
     public static readonly Vector2 Offset = new(0f, 1.2f);
     public static readonly Vector2 Size = new(260f, 110f);
 
+    private readonly EventServices _events;
     private GameEntity? _currentEntity;
     private List<GameEntity> _selectedPedestals = new();
+
+    public PutClothMenuWorldPopup(EventServices events) => _events = events;
 
     /// <summary>The mannequins the cloth may go to: neither closed by a sector nor by mist.</summary>
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
-    public static WorldPopupController Build(SceneObject view) => Build(view, new PutClothMenuWorldPopup(), Offset, Size, "PutOn", "Put on", 34f);
+    public static WorldPopupController Build(SceneObject view, EventServices events) =>
+        Build(view, new PutClothMenuWorldPopup(events), Offset, Size, "PutOn", "Put on", 34f);
 
     protected override void OnButtonTapped() => EnableSettupMode();
 
@@ -47,13 +51,13 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
         var targets = _selectedPedestals.Where(d => d.hasTilePosition).Select(d => d.tilePosition.Position).ToList();
         if (targets.Count == 0)
         {
-            TapActions.ShowInfo(Controllers.MenuNavigationController, LimitReached);
+            TapActions.ShowInfo(_events.Navigation, LimitReached);
         }
         else if (_currentEntity is { hasTilePosition: true } cloth)
         {
             WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(cloth.tilePosition.Position));
             CameraController.JumpToTargetForMain(targets[0], static () => { }, false, false, false);
-            if (Controllers.InputController is { } input)
+            if (_events.Input() is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Clothes);
                 input.SettupGrabbedEntity(cloth);

@@ -1,5 +1,6 @@
 /// <summary>The callouts of the travel's field objects.</summary>
 public static class TravelCallouts
 {
-    public static void Register(WorldPopupTemplates callouts) => callouts.Add(PopupType.PutClothMenu, PutClothMenuWorldPopup.Build);
+    public static void Register(WorldPopupTemplates callouts, EventServices events) =>
+        callouts.Add(PopupType.PutClothMenu, view => PutClothMenuWorldPopup.Build(view, events));
 }
