@@ -53,7 +53,7 @@ public sealed class DebugInlineCheats(Func<GameContext> game, Action<string, Act
     {
         if (Controllers.Player is { } player)
         {
-            new ShopFigureDataSystem(player.PlayerShopFigureData, Controllers.Configs?.FigureShopConfig).RollAllSlots();
+            ShopFigureDataSystem.For(player, Controllers.Configs).RollAllSlots();
         }
     }
 

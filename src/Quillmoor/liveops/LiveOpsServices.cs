@@ -38,6 +38,9 @@ public sealed class LiveOpsServices
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<ADController?> Ads { get; init; } = () => null;
 
+    /// <summary>The shop windows a lack of currency opens; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     /// <summary>The routines the HUD's small animations run on.</summary>
     public RoutineScheduler? Routines { get; init; }
 

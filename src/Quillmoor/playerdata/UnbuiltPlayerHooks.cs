@@ -38,7 +38,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void AddTravelCurrency(ConsumableType type, int amount) => TravelStatistics.AddTravelCurrency(type, amount);
 
-    public void OpenHardCurrencyShop() => HardShopPopup.Open();
+    public void OpenHardCurrencyShop() => Controllers.Shell?.Shop?.Windows.OpenHardShop();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => Controllers.Player?.Stats.Energy.SetRewardCollected();

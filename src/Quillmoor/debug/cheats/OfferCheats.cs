@@ -104,10 +104,13 @@ public sealed class OfferCheats(Action hidePanel)
             home.Button(HudFeature.PiggyBank)?.Transform, () => { }, 0f, 0.1f, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
-    public void OpenAdsOffer() => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
+    // The shop's services of this run; the cheats open the shop's popups over them.
+    private static ShopServices Shop => Controllers.Shell?.Shop ?? new ShopServices();
+
+    public void OpenAdsOffer() => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(Shop, false);
 
     public void CallAdWaterPopup() =>
-        Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Controllers.AdWaterfallController);
+        Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Shop);
 
     public void WheelOfFortune()
     {
@@ -225,7 +228,7 @@ public sealed class OfferCheats(Action hidePanel)
             return;
         }
         Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
-            Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
+            Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(Shop, offer, () => offer.QuestState = QuestState.Finished, false),
             _ =>
             {
                 Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);

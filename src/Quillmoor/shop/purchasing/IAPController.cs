@@ -20,11 +20,6 @@ public sealed class IAPController : IStoreListener
     private LocalStore? _storeController;
     private bool _initializing;
 
-    public IAPController(CurrencyShopsConfig shopsConfig)
-        : this(shopsConfig, new PurchaseServices())
-    {
-    }
-
     public IAPController(CurrencyShopsConfig shopsConfig, PurchaseServices services, PurchasingController? purchasingController = null)
     {
         _services = services;
