@@ -78,7 +78,7 @@ public sealed class MonthlyDripPackPopup : Popup
         IsQueuePopupCall = firstShowing;
         var controller = shop.MonthlyPack;
         controller?.Countdown?.SetTimer(_timer);
-        _rewardPerDayCount.Text = "X" + (controller?.RewardPerDay ?? 0).ToString(CultureInfo.InvariantCulture);
+        _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDayOf(shop.Configs).ToString(CultureInfo.InvariantCulture);
         _dayCount.Text = string.Format(CultureInfo.InvariantCulture, Translate(DaysFormat), controller?.DaysAnnounced ?? 0);
         ChangePopupState(firstShowing || controller?.Countdown?.RewardAvailable == true ? MDPState.Ready : MDPState.Cooldown);
         Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}, {RewardLeftText}");
@@ -89,7 +89,7 @@ public sealed class MonthlyDripPackPopup : Popup
     {
         State = state;
         var pack = _shop.MonthlyPack;
-        var left = RepeatableRewardController.GemsLeft(pack?.RewardPerDay ?? 0, pack?.DaysRemaining ?? 0,
+        var left = RepeatableRewardController.GemsLeft(RepeatableRewardController.RewardPerDayOf(_shop.Configs), pack?.DaysRemaining ?? 0,
             state == MDPState.Ready);
         _rewardFullCount.Text = Translate("Left X") + left.ToString(CultureInfo.InvariantCulture);
         foreach (var (obj, shownIn) in _popupObjects)

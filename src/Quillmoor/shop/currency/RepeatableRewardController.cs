@@ -25,7 +25,13 @@ public sealed class RepeatableRewardController
 
     public StandartTimerController? Countdown => _standartTimerController;
 
-    public RepeatableRewardData? Data => Shop.Configs?.RepeatableRewardConfig.RepeatableRewardData.GetValueOrDefault(ConfigKey);
+    public RepeatableRewardData? Data => DataOf(Shop.Configs);
+
+    /// <summary>The pack's authored terms in <paramref name="configs"/>; none without them.</summary>
+    public static RepeatableRewardData? DataOf(Configs? configs) => configs?.RepeatableRewardConfig.RepeatableRewardData.GetValueOrDefault(ConfigKey);
+
+    /// <summary>The gems of one day of the pack authored in <paramref name="configs"/>.</summary>
+    public static int RewardPerDayOf(Configs? configs) => DataOf(configs) is { DayCount: > 0 } data ? data.RewardAmount / data.DayCount : 0;
 
     private DateTime PurchaseDate
     {
@@ -41,7 +47,7 @@ public sealed class RepeatableRewardController
 
     public bool IsRunning => PurchaseDate != DateTime.MinValue;
 
-    public int RewardPerDay => Data is { DayCount: > 0 } data ? data.RewardAmount / data.DayCount : 0;
+    public int RewardPerDay => RewardPerDayOf(Shop.Configs);
 
     /// <summary>Whole days since the purchase, the fraction rounded to one decimal first (halves to even).</summary>
     public static int ElapsedDays(DateTime purchase, DateTime now) => (int)Math.Floor(Math.Round((now - purchase).TotalDays, 1, MidpointRounding.ToEven));
