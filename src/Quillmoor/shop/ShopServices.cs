@@ -32,7 +32,11 @@ public sealed class ShopServices
     /// <summary>The flight of a bought reward to its counter.</summary>
     public RewardTrackBalloonController? TrackBalloon { get; init; }
 
-    public GameModel? Model { get; init; }
+    /// <summary>Whether a level is loaded and playing.</summary>
+    public Func<bool> GameLoaded { get; init; } = () => false;
+
+    /// <summary>Whether the player has just changed the language, which reloads the level.</summary>
+    public Func<bool> LanguageChanged { get; init; } = () => false;
 
     /// <summary>Fonts, sprites and colours of the interface.</summary>
     public UiLook? Look { get; init; }

@@ -31,7 +31,7 @@ internal static class ShopWiring
         Func<string?> sceneName) => new()
         {
             Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
-            TrackBalloon = trackBalloon, Model = model, Look = look, Routines = runtime.Routines, Events = events,
+            TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines, Events = events,
             LevelEvents = Controllers.LevelEventsController, Offers = offers, Interstitial = interstitial,
             Waterfall = new AdWaterfallController(new WaterfallServices
             {

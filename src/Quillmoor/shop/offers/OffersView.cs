@@ -76,7 +76,7 @@ public sealed class OffersView : Component, Observer
     /// </summary>
     public void ShowTimerOffers(OffersController controller)
     {
-        var playing = _shop.Model is { IsGameLoaded: true, IsLocalizeChanged: false };
+        var playing = _shop.GameLoaded() && !_shop.LanguageChanged();
         foreach (var offer in controller.Model?._activeOfferTimeData.ToList() ?? [])
         {
             if (_itemViews.Any(b => b.OfferData?.ID == offer.ID) || !IsShownHere(offer))
@@ -201,7 +201,7 @@ public sealed class OffersView : Component, Observer
             {
                 model._completedTasks.Add(id);
             }
-            if (_shop.Model is not { IsGameLoaded: true })
+            if (!_shop.GameLoaded())
             {
                 isShowingOneTimeOffer = false;
                 continue;
