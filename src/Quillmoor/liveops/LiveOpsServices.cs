@@ -59,7 +59,7 @@ public sealed class LiveOpsServices
     public void NotifyPlayer() => Player()?.Notify();
 
     /// <summary>The store's price of a product as the live-ops popups show it, or "" when the store does not know it.</summary>
-    public string Price(string? productId) => LiveOpsUi.Price(Store(), productId);
+    public string Price(string? productId) => Store()?.PriceOf(productId) ?? "";
 
     public LotPayment Payment { get; init; } = new();
 

@@ -89,7 +89,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
 
     /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
     // Until the store has named a price the button still says what it does, instead of standing blank.
-    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(_shop.Store(), _productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
+    public void RefreshPrice() => _priceText.Text = _shop.Store()?.PriceOf(_productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
 
     /// <summary>One content view a lot, in the pack's order: figures by their picture, currencies by their icon.</summary>
     public void SettupSmallLots(List<Lot> lots)

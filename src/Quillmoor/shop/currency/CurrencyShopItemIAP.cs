@@ -19,7 +19,7 @@ public sealed class CurrencyShopItemIAP : CurrencyShopItemBase
 
     /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
     // Until the store has named a price the button still says what it does, instead of standing blank.
-    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(_shop.Store(), _productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
+    public void RefreshPrice() => _priceText.Text = _shop.Store()?.PriceOf(_productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
 
     protected override void OnAction() => BuyConsumable();
 

@@ -11,10 +11,10 @@ public sealed class PurchaseGrants
     public Func<IEnumerable<IBasePredicates>> Offers { get; init; } = () => [];
 
     /// <summary>The piggy bank a piggy-bank purchase pays from.</summary>
-    public Func<PiggyBankController?> PiggyBank { get; init; } = () => null;
+    public Func<IProductGrant?> PiggyBank { get; init; } = () => null;
 
     /// <summary>The season pass a season-pass purchase activates.</summary>
-    public Func<SeasonPassController?> SeasonPass { get; init; } = () => null;
+    public Func<IProductGrant?> SeasonPass { get; init; } = () => null;
 
     /// <summary>Puts an amount of one figure into the location's balloon.</summary>
     public Action<string, int> Balloon { get; init; } = (_, _) => { };

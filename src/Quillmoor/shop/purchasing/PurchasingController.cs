@@ -98,13 +98,13 @@ public sealed class PurchasingController
         {
             granted |= OnOfferPurchased(offer, productID, isDeferredPurchase);
         }
-        else if (_grants.PiggyBank() is { PiggyBankData.ProductId: { Length: > 0 } piggyProduct } piggy && piggyProduct == productID)
+        else if (_grants.PiggyBank() is { } piggy && piggy.Sells(productID))
         {
-            granted = piggy.GetReward(isDeferredPurchase);
+            granted = piggy.Grant(isDeferredPurchase);
         }
-        if (_grants.SeasonPass() is { } season && season.SeasonPassConfigs.Any(s => s.ProductID == productID))
+        if (_grants.SeasonPass() is { } season && season.Sells(productID))
         {
-            granted |= season.ActivateSE();
+            granted |= season.Grant(isDeferredPurchase);
         }
         return granted;
     }
