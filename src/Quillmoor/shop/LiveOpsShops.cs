@@ -13,7 +13,7 @@ public static class LiveOpsShops
     private static readonly List<LiveOpsEventType> ShopEventTypes = [LiveOpsEventType.BaseShopDiscount, LiveOpsEventType.BaseShopX2];
 
     /// <summary>The running currency-shop events, the first one of each kind and page.</summary>
-    public static (Dictionary<ShopType, LiveOpsEventData> Discounts, Dictionary<ShopType, LiveOpsEventData> Doubled) ShopEvents(LiveOpsEventController? events)
+    public static (Dictionary<ShopType, LiveOpsEventData> Discounts, Dictionary<ShopType, LiveOpsEventData> Doubled) ShopEvents(IShopPromotions? events)
     {
         var discounts = new Dictionary<ShopType, LiveOpsEventData>();
         var doubled = new Dictionary<ShopType, LiveOpsEventData>();
@@ -28,10 +28,10 @@ public static class LiveOpsShops
     }
 
     /// <summary>Whether a live-ops event doubles the amounts of a shop page now.</summary>
-    public static bool IsDoubled(LiveOpsEventController? events, ShopType shop) => events?.IsBaseShopActiveEvent(LiveOpsEventType.BaseShopX2, shop) == true;
+    public static bool IsDoubled(IShopPromotions? events, ShopType shop) => events?.IsBaseShopActiveEvent(LiveOpsEventType.BaseShopX2, shop) == true;
 
     /// <summary>The figure-shop tabs a running discount covers.</summary>
-    public static HashSet<FigureShopType> FigureShopDiscounts(LiveOpsEventController? events) =>
+    public static HashSet<FigureShopType> FigureShopDiscounts(IShopPromotions? events) =>
     [
         .. (events?.GetActiveEventData(LiveOpsEventType.FigureShopDiscount) ?? [])
             .Select(e => e.liveOpsBaseData).OfType<LiveOpsFigureShopDiscountData>().Select(p => p.FigureShopType),
@@ -71,7 +71,7 @@ public static class LiveOpsShops
     }
 
     /// <summary>Makes the open shop windows of <paramref name="navigation"/> follow the events of <paramref name="events"/>.</summary>
-    public static void Register(LiveOpsEventController events, MenuNavigationController? navigation) =>
+    public static void Register(IShopPromotions events, MenuNavigationController? navigation) =>
         events.ShopEventChanged += (payload, started) => UpdateEventView(navigation, payload, started);
 
     public static void UpdateEventView(MenuNavigationController? navigation, LiveOpsBaseData payload, bool started)

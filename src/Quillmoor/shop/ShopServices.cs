@@ -44,8 +44,6 @@ public sealed class ShopServices
     /// <summary>Where the shop's countdowns run.</summary>
     public RoutineScheduler? Routines { get; init; }
 
-    /// <summary>The events, for the energy shop of an event on another location.</summary>
-    public EventController? Events { get; init; }
 
     /// <summary>The game events of the levels (a bought gift).</summary>
     public LevelEventsController? LevelEvents { get; init; }
@@ -74,7 +72,10 @@ public sealed class ShopServices
     public Func<IAPController?> Store { get; init; } = () => null;
 
     /// <summary>The live-ops events that discount or double the shops.</summary>
-    public Func<LiveOpsEventController?> LiveOpsEvents { get; init; } = () => null;
+    public Func<IShopPromotions?> LiveOpsEvents { get; init; } = () => null;
+
+    /// <summary>The energy lots of the event running on another location, which its energy shop sells instead; none elsewhere.</summary>
+    public Func<List<ShopItemBlueprint>> EventEnergyLots { get; init; } = () => [];
 
     /// <summary>The name of the scene now loaded.</summary>
     public Func<string?> SceneName { get; init; } = () => null;

@@ -31,7 +31,8 @@ internal static class ShopWiring
         Func<string?> sceneName) => new()
         {
             Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
-            TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines, Events = events,
+            TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines,
+            EventEnergyLots = () => events.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [],
             LevelEvents = Controllers.LevelEventsController, Offers = offers, Interstitial = interstitial,
             Waterfall = new AdWaterfallController(new WaterfallServices
             {

@@ -44,7 +44,7 @@ public sealed class SimpleShopADRewardController : Observable
             var adLots = lots.Where(l => l.AdsItem).ToList();
             if (shop.ShopType == ShopType.EnergyForSoft)
             {
-                adLots.AddRange(EventEnergyShop.Lots(Shop.Events));
+                adLots.AddRange(Shop.EventEnergyLots());
             }
             foreach (var lot in adLots.Where(l => !string.IsNullOrEmpty(l.ProductID)))
             {

@@ -139,7 +139,7 @@ public class CurrencyShopPopup : Popup
         var views = _currencyShopItems[type] = [];
         var notify = type is ShopType.WaterForHard or ShopType.PetFoodForHard or ShopType.GiftShopForHearts;
         var list = type == ShopType.EnergyForSoft && _shop.InScene(SceneType.EventScene)
-            && EventEnergyShop.Lots(_shop.Events) is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
+            && _shop.EventEnergyLots() is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
         var parent = _pages[type].Transform;
         var doubledPage = _liveOpsX2Data.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopX2;
         var discountPage = _liveOpsDiscountData.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopDiscount;
