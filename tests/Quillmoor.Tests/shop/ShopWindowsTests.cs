@@ -51,4 +51,29 @@ public sealed class ShopWindowsTests : IDisposable
 
         Assert.Equal([nameof(HardShopPopup)], Open());
     }
+
+    [Theory]
+    [InlineData("EventScene", new[] { 7 })]
+    [InlineData("HomeScene", new[] { 10, 25 })]
+    public void The_energy_page_of_an_event_on_another_location_sells_the_event_s_lots(string scene, int[] amounts)
+    {
+        var configs = new Configs();
+        configs.CurrencyShopsConfig._simpleShops.Add(new CurrencyShopConfig
+        {
+            _shopType = ShopType.EnergyForSoft, PurchasedCurrency = ConsumableType.Energy, _priceCurrency = ConsumableType.Soft,
+            ShopItems = [Lot(40, 10), Lot(90, 25)],
+        });
+        var shop = new ShopServices
+        {
+            Navigation = _ui.Navigator, Configs = configs, SceneName = () => scene, EventEnergyLots = () => [Lot(30, 7)],
+        };
+
+        shop.Windows.OpenCurrencyShop(ShopType.EnergyForSoft);
+
+        Assert.Equal([nameof(EnergyShopPopup)], Open());
+        Assert.Equal(amounts, _ui.Navigator.KnownPopups.OfType<EnergyShopPopup>().Single().Lots.Select(l => l.PurchaseAmount));
+    }
+
+    private static ShopItemBlueprint Lot(int price, int amount) =>
+        new(price, amount, false, false, false, null, "energy_" + amount, null, null, 0, false, 0);
 }
