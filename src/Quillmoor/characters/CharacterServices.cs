@@ -40,6 +40,9 @@ public sealed class CharacterServices
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<ADController?> Ads { get; init; } = () => null;
 
+    /// <summary>The shop windows a lack of currency opens; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     /// <summary>Whether the opening's narrative is passed over (a developer's switch), so the first arrival is not played.</summary>
     public Func<bool> SkipNarrative { get; init; } = () => false;
 

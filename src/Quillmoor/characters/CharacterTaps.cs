@@ -5,7 +5,7 @@ public static class CharacterTaps
     {
         taps.Objects.Add(TapOrder.CharacterWakeup, new CharacterWakeupTapHandler(taps.Actions));
         taps.Objects.Add(TapOrder.Helper, new HelperTapHandler(taps.Actions));
-        taps.Objects.Add(TapOrder.Pet, new PetTapHandler(taps.Actions));
+        taps.Objects.Add(TapOrder.Pet, new PetTapHandler(taps.Actions, characters));
         taps.Objects.Add(TapOrder.Bed, new BedTapHandler(characters));
         taps.Clickables.Add(ClickableTapOrder.EndlessEnergy, new EndlessEnergyTapHandler(taps.Actions));
         taps.Clickables.Add(ClickableTapOrder.ButlerStation, new ButlerStationTapHandler(taps.Actions));

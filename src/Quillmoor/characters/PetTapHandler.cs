@@ -7,8 +7,14 @@ using QMR.Root.Controller;
 public sealed class PetTapHandler : ITapHandler
 {
     private readonly TapActions _actions;
+    private readonly IShopWindows? _shops;
 
-    public PetTapHandler(TapActions actions) => _actions = actions;
+    /// <param name="characters">The family's services, whose shop windows sell the pet food.</param>
+    public PetTapHandler(TapActions actions, CharacterServices? characters = null)
+    {
+        _actions = actions;
+        _shops = characters?.Shops;
+    }
 
     public bool OnTap(GameEntity e)
     {
@@ -24,7 +30,7 @@ public sealed class PetTapHandler : ITapHandler
         var price = _actions.Services.Configs?.GlobalGameConfig.FeedingPrice ?? 0;
         if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
-            CurrencyShopPopup.Open(ShopType.PetFoodForHard, false);
+            _shops?.OpenCurrencyShop(ShopType.PetFoodForHard);
             return false;
         }
         if (!_actions.IsHomeScreenOpen())

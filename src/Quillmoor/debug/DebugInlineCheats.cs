@@ -53,7 +53,7 @@ public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> 
     {
         if (services.Player is { } player)
         {
-            new ShopFigureDataSystem(player.PlayerShopFigureData, services.Configs?.FigureShopConfig).RollAllSlots();
+            ShopFigureDataSystem.For(player, services.Configs).RollAllSlots();
         }
     }
 

@@ -38,6 +38,9 @@ public sealed class LiveOpsServices
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<ADController?> Ads { get; init; } = () => null;
 
+    /// <summary>The shop windows a lack of currency opens; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     /// <summary>The routines the HUD's small animations run on.</summary>
     public RoutineScheduler? Routines { get; init; }
 
@@ -56,7 +59,7 @@ public sealed class LiveOpsServices
     public void NotifyPlayer() => Player()?.Notify();
 
     /// <summary>The store's price of a product as the live-ops popups show it, or "" when the store does not know it.</summary>
-    public string Price(string? productId) => LiveOpsUi.Price(Store(), productId);
+    public string Price(string? productId) => Store()?.PriceOf(productId) ?? "";
 
     public LotPayment Payment { get; init; } = new();
 

@@ -19,18 +19,6 @@ public static class LiveOpsUi
 
     public static void SetFill(Image fill, float value, float max) => fill.FillAmount = max <= 0f ? 0f : Math.Clamp(value / max, 0f, 1f);
 
-    /// <summary>The store's price of a product: its digits, points and commas, then its currency code.</summary>
-    public static string Price(IAPController? store, string? productId)
-    {
-        if (productId is null || store?.GetProductData(productId) is not { } product)
-        {
-            return "";
-        }
-        return PriceText(product.LocalizedPriceString, product.IsoCurrencyCode);
-    }
-
-    public static string PriceText(string localized, string? isoCode) =>
-        new string(localized.Where(c => char.IsAsciiDigit(c) || c is '.' or ',').ToArray()) + (isoCode ?? "");
 
     /// <summary>The hint window of a live-ops reward, its text and picture over the popup that asked; the field's input stays as it was.</summary>
     public static void ShowHint(MenuNavigationController? navigation, string text, string? picture) =>

@@ -63,7 +63,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public void AddTravelCurrency(ConsumableType type, int amount) =>
         TravelStatistics.AddTravelCurrency(Controllers.Player, Controllers.SceneController?.SceneType ?? SceneType.None, type, amount);
 
-    public void OpenHardCurrencyShop() => HardShopPopup.Open();
+    public void OpenHardCurrencyShop() => Controllers.Shell?.Shop?.Windows.OpenHardShop();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => RestartEnergy();

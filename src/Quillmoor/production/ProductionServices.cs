@@ -58,6 +58,9 @@ public sealed class ProductionServices
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<ADController?> Ads { get; init; } = () => null;
 
+    /// <summary>The shop windows a lack of currency opens; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     /// <summary>The player's ad log, once the saved records are there.</summary>
     public Func<ADLogModel?> AdLog { get; init; } = () => null;
 

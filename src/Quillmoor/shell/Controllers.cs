@@ -48,7 +48,6 @@ public sealed class Controllers : Component
     public static RegularWispController? RegularWispController;
     public static UIAppearController? UIAppearController;
     public static AdWispController? AdWispController;
-    public static FigureADShopController? FigureShopADController;
     public static RegularQuestController? RegularQuestController;
     public static OffersController? OffersController;
     public static ADController? ADController;
@@ -179,7 +178,6 @@ public sealed class Controllers : Component
         ExperienceController = experienceController;
         BalloonController = balloonController;
         AdWispController = adWispController;
-        FigureShopADController = new FigureADShopController();
         Canvas = canvas;
         DynamicCanvas = dynamicCanvas;
         DailyQuestController = dailyQuestController;
@@ -193,13 +191,11 @@ public sealed class Controllers : Component
         UICamera = uiCamera;
         RegularWispController = regularWispController;
         DialogueController = dialogueController;
-        SimpleShopController = new SimpleShopADRewardController();
         WorldViewComponents = worldViewComponents;
         SessionController = sessionController;
         CDNController = cDNController;
         AbTestController = abTestController;
         CalendarController = calendarController;
-        AdWaterfallController = new AdWaterfallController();
         InterstitialController = interstitialController;
         DummyClothCheckController = dummyClothCheckController;
         FriendsRewardTrackController = friendsRewardTrackController;
@@ -212,7 +208,6 @@ public sealed class Controllers : Component
         CharactersMessageController = new CharactersMessageController();
         InputController = inputController;
         InputController.Init();
-        RepeatableRewardController = new RepeatableRewardController();
         FinishTravelFlowController = questIconEventController.FinishTravelFlow;
         PiggyBankController = piggyBankController;
         LocalizationController = CreateLocalization(apiController, player);

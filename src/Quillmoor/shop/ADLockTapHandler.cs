@@ -1,5 +1,5 @@
 /// <summary>A tap on an ad-locked figure opens only the ad-lock popup: the tap is used up whatever else the figure is.</summary>
-public sealed class ADLockTapHandler : ITapHandler
+public sealed class ADLockTapHandler(ShopServices shop) : ITapHandler
 {
     public bool OnTap(GameEntity tapped)
     {
@@ -7,7 +7,7 @@ public sealed class ADLockTapHandler : ITapHandler
         {
             return false;
         }
-        ADLockPopup.Open(tapped);
+        ADLockPopup.Open(shop, tapped);
         return true;
     }
 }

@@ -1,3 +1,5 @@
+using QMR.DataManagement;
+
 /// <summary>The shop's marker rule and the quest reset its offers use.</summary>
 public static partial class ContextExtensions
 {
@@ -5,9 +7,9 @@ public static partial class ContextExtensions
     public static bool AdMarkerCheck(bool freeItemAvailable, bool adItemAvailable) => freeItemAvailable || adItemAvailable;
 
     /// <summary>Puts a regular quest back to waiting, so that finishing it again starts what its finish started.</summary>
-    public static void ResetQuest(string questId)
+    public static void ResetQuest(Player? player, string questId)
     {
-        if (Controllers.Player?.QuestDataController is not { } quests)
+        if (player?.QuestDataController is not { } quests)
         {
             return;
         }

@@ -13,11 +13,11 @@ public static class LiveOpsShops
     private static readonly List<LiveOpsEventType> ShopEventTypes = [LiveOpsEventType.BaseShopDiscount, LiveOpsEventType.BaseShopX2];
 
     /// <summary>The running currency-shop events, the first one of each kind and page.</summary>
-    public static (Dictionary<ShopType, LiveOpsEventData> Discounts, Dictionary<ShopType, LiveOpsEventData> Doubled) ShopEvents()
+    public static (Dictionary<ShopType, LiveOpsEventData> Discounts, Dictionary<ShopType, LiveOpsEventData> Doubled) ShopEvents(IShopPromotions? events)
     {
         var discounts = new Dictionary<ShopType, LiveOpsEventData>();
         var doubled = new Dictionary<ShopType, LiveOpsEventData>();
-        foreach (var running in Controllers.LiveOpsEventController?.GetActiveEventDatas(ShopEventTypes) ?? [])
+        foreach (var running in events?.GetActiveEventDatas(ShopEventTypes) ?? [])
         {
             if (running.liveOpsBaseData is LiveOpsBaseShopDiscountData payload)
             {
@@ -28,12 +28,12 @@ public static class LiveOpsShops
     }
 
     /// <summary>Whether a live-ops event doubles the amounts of a shop page now.</summary>
-    public static bool IsDoubled(ShopType shop) => Controllers.LiveOpsEventController?.IsBaseShopActiveEvent(LiveOpsEventType.BaseShopX2, shop) == true;
+    public static bool IsDoubled(IShopPromotions? events, ShopType shop) => events?.IsBaseShopActiveEvent(LiveOpsEventType.BaseShopX2, shop) == true;
 
     /// <summary>The figure-shop tabs a running discount covers.</summary>
-    public static HashSet<FigureShopType> FigureShopDiscounts() =>
+    public static HashSet<FigureShopType> FigureShopDiscounts(IShopPromotions? events) =>
     [
-        .. (Controllers.LiveOpsEventController?.GetActiveEventData(LiveOpsEventType.FigureShopDiscount) ?? [])
+        .. (events?.GetActiveEventData(LiveOpsEventType.FigureShopDiscount) ?? [])
             .Select(e => e.liveOpsBaseData).OfType<LiveOpsFigureShopDiscountData>().Select(p => p.FigureShopType),
     ];
 
@@ -70,12 +70,13 @@ public static class LiveOpsShops
         }
     }
 
-    /// <summary>Makes the open shop windows follow the events of <paramref name="events"/>.</summary>
-    public static void Register(LiveOpsEventController events) => events.ShopEventChanged += UpdateEventView;
+    /// <summary>Makes the open shop windows of <paramref name="navigation"/> follow the events of <paramref name="events"/>.</summary>
+    public static void Register(IShopPromotions events, MenuNavigationController? navigation) =>
+        events.ShopEventChanged += (payload, started) => UpdateEventView(navigation, payload, started);
 
-    public static void UpdateEventView(LiveOpsBaseData payload, bool started)
+    public static void UpdateEventView(MenuNavigationController? navigation, LiveOpsBaseData payload, bool started)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (navigation is null)
         {
             return;
         }

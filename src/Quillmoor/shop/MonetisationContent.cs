@@ -13,16 +13,16 @@ public static class MonetisationContent
     public const string CommonTaskResource = "CommonTask/CommonTaskData";
     public const string OffersResource = "OffersData/OffersData";
 
-    public static void Register(SaveManager save) => save.SaveDataLoaded += () => HandOver(save);
+    public static void Register(SaveManager save, ShopServices shop) => save.SaveDataLoaded += () => HandOver(save, shop);
 
-    public static void HandOver(SaveManager save)
+    public static void HandOver(SaveManager save, ShopServices shop)
     {
         if (save.KeptOrShipped<ADLimits>(save.AdLimitFileName, AdLimitResource) is { } limits)
         {
-            Controllers.ADController?.LoadLimits(limits);
+            shop.Ads()?.LoadLimits(limits);
         }
-        Controllers.AdWaterfallController?.SetSortLots(save.KeptOrShipped<List<List<Lot>>>(AdWaterfallFile, AdWaterfallResource));
-        Controllers.InterstitialController?.Init(save.KeptOrShipped<List<IBasePredicates>>(CommonTaskFile, CommonTaskResource));
-        Controllers.IAPController?.PurchasingController.LoadOfferDatas();
+        shop.Waterfall?.SetSortLots(save.KeptOrShipped<List<List<Lot>>>(AdWaterfallFile, AdWaterfallResource));
+        shop.Interstitial?.Init(save.KeptOrShipped<List<IBasePredicates>>(CommonTaskFile, CommonTaskResource));
+        shop.Store()?.PurchasingController.LoadOfferDatas();
     }
 }

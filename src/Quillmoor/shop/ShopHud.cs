@@ -30,53 +30,60 @@ public sealed class ShopHud : Component
     private UIButton? _waterfallButton;
     private FigureShopRerollController? _freeShopItemReward;
     private SceneObject? _monthlyPackButton;
+    private ShopServices _shop = new();
 
     public UIButton? WaterfallButton => _waterfallButton;
 
-    public static void Register()
+    private static Action<LevelScreen>? _attached;
+
+    /// <summary>Adds the shop's parts to every level screen made from now on, over <paramref name="shop"/>'s services.</summary>
+    public static void Register(ShopServices shop)
     {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        // One listener at a time: a second run of the shell in the same process replaces the first one's.
+        LevelScreen.Created -= _attached;
+        _attached = screen => Attach(shop, screen);
+        LevelScreen.Created += _attached;
     }
 
-    public static void Attach(LevelScreen screen)
+    public static void Attach(ShopServices shop, LevelScreen screen)
     {
         if (screen.Services is not { } services || screen.SceneObject.GetComponent<ShopHud>() is not null)
         {
             return;
         }
         var hud = screen.SceneObject.AddComponent<ShopHud>();
-        AddShopButton(screen, ConsumableType.Hard, ShopType.HardForReal);
-        AddShopButton(screen, ConsumableType.Soft, ShopType.SoftForHard);
-        AddShopButton(screen, ConsumableType.Energy, ShopType.EnergyForSoft);
+        hud._shop = shop;
+        AddShopButton(shop, screen, ConsumableType.Hard, ShopType.HardForReal);
+        AddShopButton(shop, screen, ConsumableType.Soft, ShopType.SoftForHard);
+        AddShopButton(shop, screen, ConsumableType.Energy, ShopType.EnergyForSoft);
         if (screen is { Place: HudPlace.Home })
         {
-            AddShopButton(screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
+            AddShopButton(shop, screen, ConsumableType.PetFood, ShopType.PetFoodForHard);
         }
         // The counters' shop buttons are one element for the tutorial: a step can reveal them together.
         var shops = new List<ConsumableShop>();
         screen.Consumables.SceneObject.GetComponentsInChildren(shops, includeInactive: true);
         UIElement.Attach(screen.Consumables.SceneObject, ShopButtonsElement, shops.Select(s => s.OpenShopButton.TargetGraphic).OfType<Image>(),
             shops.SelectMany(s => s.OpenShopButton.ButtonText), shops.Select(s => s.OpenShopButton));
-        HudFeatureActions.Register(HudFeature.FigureShop, FigureShopPopup.Open);
+        HudFeatureActions.Register(HudFeature.FigureShop, () => FigureShopPopup.Open(shop));
         // The free refresh of the figure shop marks the shop button again when it comes round.
-        hud._freeShopItemReward = new FigureShopRerollController(() =>
+        hud._freeShopItemReward = new FigureShopRerollController(shop.Configs, () =>
         {
-            if (!screen.IsDestroyed && screen.SceneObject.ActiveInHierarchy && Controllers.Player is { } player)
+            if (!screen.IsDestroyed && screen.SceneObject.ActiveInHierarchy && shop.Player is { } player)
             {
                 player.PlayerShopFigureData.isShopChecked = false;
-                FigureShopBadge.Update();
+                FigureShopBadge.Update(player, shop.Navigation);
             }
         });
-        FigureShopBadge.Update();
-        OffersView.Attach(screen, services.Look, OffersPosition);
-        HudFeatureActions.Register(HudFeature.MonthlyPack, MonthlyDripPackPopup.Open);
-        HudFeatureActions.Register(HudFeature.Sale, LimitedTimeOfferPopup.Open);
+        FigureShopBadge.Update(shop.Player, shop.Navigation);
+        OffersView.Attach(shop, screen, services.Look, OffersPosition);
+        HudFeatureActions.Register(HudFeature.MonthlyPack, () => MonthlyDripPackPopup.Open(shop));
+        HudFeatureActions.Register(HudFeature.Sale, () => LimitedTimeOfferPopup.Open(shop.Navigation));
         if (screen.Button(HudFeature.Sale) is null)
         {
             var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
                 screen is { Place: HudPlace.Travel } ? TravelSalePosition : SalePosition, "Sale");
-            sale.Clicked += LimitedTimeOfferPopup.Open;
+            sale.Clicked += () => LimitedTimeOfferPopup.Open(shop.Navigation);
             // It comes with the offers, when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);
         }
@@ -86,21 +93,21 @@ public sealed class ShopHud : Component
         {
             var pack = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.MonthlyPack), "currencies/Hard_3", new Vector2(1f, 1f), 150f,
                 MonthlyPackPosition, "Pack");
-            pack.Clicked += MonthlyDripPackPopup.Open;
+            pack.Clicked += () => MonthlyDripPackPopup.Open(shop);
             hud._monthlyPackButton = pack.SceneObject;
         }
-        Controllers.RepeatableRewardController?.Init();
-        hud.SetMonthlyDripPackImage(RepeatableRewardController.IsRunning && Controllers.RepeatableRewardController?.DaysRemaining > 0);
+        shop.MonthlyPack?.Init();
+        hud.SetMonthlyDripPackImage(shop.MonthlyPack is { IsRunning: true, DaysRemaining: > 0 });
         if (screen is { Place: HudPlace.Home })
         {
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
-            hud._waterfallButton.Clicked += AdWaterFallPopup.Open;
-            HudFeatureActions.Register(HudFeature.AdWaterfall, AdWaterFallPopup.Open);
+            hud._waterfallButton.Clicked += () => AdWaterFallPopup.Open(shop);
+            HudFeatureActions.Register(HudFeature.AdWaterfall, () => AdWaterFallPopup.Open(shop));
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
             QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
-            Controllers.AdWaterfallController?.Init();
-            Controllers.OffersController?.Init();
+            shop.Waterfall?.Init();
+            shop.Offers?.Init();
             hud.UpdateWaterfallButton();
         }
     }
@@ -109,18 +116,18 @@ public sealed class ShopHud : Component
     public void SetMonthlyDripPackImage(bool shown) => _monthlyPackButton?.SetActive(shown);
 
     /// <summary>A currency counter of the top bar that opens its shop, from its plus button or the counter itself.</summary>
-    private static void AddShopButton(LevelScreen screen, ConsumableType type, ShopType shop)
+    private static void AddShopButton(ShopServices services, LevelScreen screen, ConsumableType type, ShopType shop)
     {
         if (screen.Consumables.Pill(type) is not { } counter || counter.SceneObject.GetComponent<Image>() is not { } back
-            || screen.Services is not { } services)
+            || screen.Services is not { } ui)
         {
             return;
         }
         back.RaycastTarget = true;
         var main = counter.SceneObject.AddComponent<CustomButton>();
         main.TargetGraphic = back;
-        ConsumableShop.Attach(services.Look, counter, shop, type == ConsumableType.PetFood ? 44f : 50f, main, Controllers.SimpleShopController,
-            screen.VfxController);
+        ConsumableShop.Attach(ui.Look, counter, shop, type == ConsumableType.PetFood ? 44f : 50f, main, services.LotCooldowns,
+            screen.VfxController, services.Windows);
     }
 
     protected override void OnDestroy()
@@ -130,9 +137,9 @@ public sealed class ShopHud : Component
     }
 
     /// <summary>Hides the ladder's button on the home screen, once everything of the ladder is collected.</summary>
-    public static void HideWaterfallButton()
+    public static void HideWaterfallButton(MenuNavigationController? navigation)
     {
-        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true
+        if (navigation?.TryGetLevelScreen(HudPlace.Home, out var home) == true
             && home!.SceneObject.GetComponent<ShopHud>()?._waterfallButton is { } button)
         {
             button.SceneObject.SetActive(false);
@@ -148,8 +155,8 @@ public sealed class ShopHud : Component
         {
             return;
         }
-        _waterfallButton.SceneObject.SetActive(IsWaterfallShown(Controllers.SaveManager?.PlayerModel._aDLogModel, Controllers.Player?.Stats,
-            Controllers.ADController?._aDLimit ?? new ADLimit(), Controllers.AdWaterfallController, AdClock.Now().Date));
+        _waterfallButton.SceneObject.SetActive(IsWaterfallShown(_shop.Save?.PlayerModel._aDLogModel, _shop.Player?.Stats, _shop.AdLimit,
+            _shop.Waterfall, AdClock.Now().Date));
     }
 
     public static bool IsWaterfallShown(QMR.DataManagement.Model.ADLogModel? log, PlayerStats? stats, ADLimit limit, AdWaterfallController? waterfall,

@@ -267,7 +267,7 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         _player.Hooks.Configs!.AdConfig.DailyAdLimit = 5;
-        var shop = new SimpleShopADRewardController();
+        var shop = new SimpleShopADRewardController(() => new ShopServices());
         var views = new CountingObserver();
         shop.AddObserver(views);
         var previousShop = Controllers.SimpleShopController;

@@ -60,7 +60,7 @@ public sealed class AddQuePopup : Popup
         }
         if (hard.Quantity < Price)
         {
-            HardShopPopup.Open();
+            _services.Shops?.OpenHardShop();
             return;
         }
         player.SpendConsumable(ConsumableType.Hard, Price, () => Bought(queue), null);

@@ -104,10 +104,13 @@ public sealed class OfferCheats(DebugServices services, Action hidePanel)
             home.Button(HudFeature.PiggyBank)?.Transform, () => { }, 0f, 0.1f, VFXname.UIRewardTrackPoints, 0.5f, false);
     }
 
-    public void OpenAdsOffer() => services.Navigation?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(false);
+    // The shop's services of this run; the cheats open the shop's popups over them.
+    private ShopServices Shop => services.Shell?.Shop ?? new ShopServices();
+
+    public void OpenAdsOffer() => services.Navigation?.ShowPopup<DisableAdsPopup>(blockCameraInput: true).Init(Shop, false);
 
     public void CallAdWaterPopup() =>
-        services.Navigation?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(services.AdWaterfall);
+        services.Navigation?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true).Init(Shop);
 
     public void WheelOfFortune()
     {
@@ -225,7 +228,7 @@ public sealed class OfferCheats(DebugServices services, Action hidePanel)
             return;
         }
         Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
-            services.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(offer, () => offer.QuestState = QuestState.Finished, false),
+            services.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(Shop, offer, () => offer.QuestState = QuestState.Finished, false),
             _ =>
             {
                 services.Navigation?.HidePopup<OffersPopup>(null, true);

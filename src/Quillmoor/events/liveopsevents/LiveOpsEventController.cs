@@ -7,7 +7,7 @@ using Quillmoor.Engine.Diagnostics;
 /// announces its start with a banner and tells the shops to rebuild. An event whose day lies ahead this year waits
 /// on a date condition, which the game raises after each completed load.
 /// </summary>
-public sealed class LiveOpsEventController : IPredicateReaction
+public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
 {
     public const int BannerPriority = 3;
     public const float BannerDelay = 0.1f;

@@ -30,6 +30,7 @@ public sealed class CalendarController : Observable, Observer
     public CalendarController(LiveOpsServices services, Func<RoutineScheduler?>? routines = null)
     {
         _services = services;
+        OpenHardShop = () => services.Shops?.OpenHardShop();
         _routines = routines ?? (() => TimerRoutines.Current);
     }
 
@@ -47,7 +48,7 @@ public sealed class CalendarController : Observable, Observer
     public Action<CalendarController, Action, bool> ShowPopup { get; set; } = (_, _, _) => { };
 
     /// <summary>Opens the hard-currency shop when the player lacks the price of keeping the streak.</summary>
-    public Action OpenHardShop { get; set; } = HardShopPopup.Open;
+    public Action OpenHardShop { get; set; }
 
     private CalendarData? Running => _calendarDataModel?.CurrentActiveCalendar;
 

@@ -209,7 +209,7 @@ public sealed class CardLotteryPopup : Popup
         }
         if ((player.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) < _hardCoast)
         {
-            HardShopPopup.Open();
+            _services.Shops?.OpenHardShop();
             return;
         }
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.SpendHardCurrency, _hardCoast, "CardLotteryNextReward");

@@ -5,7 +5,7 @@ using Quillmoor.Engine.Diagnostics;
 /// The piggy bank: it starts with its one-time task, fills with hard currency each time the player completes its
 /// event action, can be bought while full, and rests on a cooldown before it starts again from empty.
 /// </summary>
-public sealed class PiggyBankController
+public sealed class PiggyBankController : IProductGrant
 {
     public const string PiggyBankRTId = "PiggyBank";
     public const int PopupQueue = 7;
@@ -208,6 +208,11 @@ public sealed class PiggyBankController
         StartCooldown(restart: true);
         _services.Save();
     }
+
+    /// <summary>Whether the store's product is the piggy bank's.</summary>
+    public bool Sells(string productId) => PiggyBankData?.ProductId is { Length: > 0 } product && product == productId;
+
+    public bool Grant(bool deferred) => GetReward(deferred);
 
     /// <summary>
     /// The store's fulfilment of a bought piggy: pays the ceiling once and starts the cooldown at once, so the full

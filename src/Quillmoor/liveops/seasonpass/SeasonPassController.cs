@@ -7,7 +7,7 @@ using Quillmoor.Engine.Diagnostics;
 /// reached milestone offers a free reward, and a premium one that only the bought pass collects; every reward is
 /// paid once.
 /// </summary>
-public sealed class SeasonPassController
+public sealed class SeasonPassController : IProductGrant
 {
     public const string StartPredicateId = "SeasonPassStart";
     public const string RepeatPredicateId = "SeasonPassRepeat";
@@ -230,6 +230,12 @@ public sealed class SeasonPassController
             SwitchSPButtonAlert();
         }, PopupQueue);
     }
+
+    /// <summary>Whether the store's product is one of the seasons' passes.</summary>
+    public bool Sells(string productId) => SeasonPassConfigs.Any(s => s.ProductID == productId);
+
+    /// <summary>The season pass activates alike whether the store delivered it at once or late.</summary>
+    public bool Grant(bool deferred) => ActivateSE();
 
     /// <summary>
     /// The store's fulfilment of the premium pass. The activation is kept in the player's records at once; a season

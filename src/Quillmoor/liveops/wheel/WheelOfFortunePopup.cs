@@ -134,7 +134,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         {
             // No ticket, no spin: the currency shop's ticket page sells them for gems.
             Quillmoor.Engine.Diagnostics.Log.Info("Wheel has no ticket: the ticket shop opens");
-            CurrencyShopPopup.Open(ShopType.FortuneTicketForHard, false);
+            _rewards?.Services.Shops?.OpenCurrencyShop(ShopType.FortuneTicketForHard);
             return;
         }
         var sector = wheel.RandomLot();

@@ -2,7 +2,8 @@
 public sealed class MergeSystems : Feature
 {
     /// <param name="characters">The family's and the butler's services, which free a worker whose object merging takes away.</param>
-    public MergeSystems(Contexts contexts, MergeServices services, FieldServices field, CharacterServices? characters = null)
+    /// <param name="shop">The shop's services, which show an ad-locked figure and its unlock popup.</param>
+    public MergeSystems(Contexts contexts, MergeServices services, FieldServices field, CharacterServices? characters = null, ShopServices? shop = null)
         : base("Merge Systems")
     {
         Add(new SearchForMergeItemSystem(contexts));
@@ -12,7 +13,7 @@ public sealed class MergeSystems : Feature
         Add(new DestroyEntitySystem(contexts, field) { Characters = characters ?? new CharacterServices() });
         Add(new MergeAnimationSystem(contexts, services));
         Add(new MergeBonusSystem(contexts, services));
-        Add(new AddADFigureSystem(contexts));
-        Add(new RemoveADFigureSystem(contexts));
+        Add(new AddADFigureSystem(contexts, shop ?? new ShopServices()));
+        Add(new RemoveADFigureSystem(contexts, field.Vfx));
     }
 }

@@ -688,7 +688,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var cost = WorkAssignment.Cost(figure).Player;
         if (energy.Quantity < cost && !player.Stats._boostData.IsEndlessEnergyActive)
         {
-            CurrencyShopPopup.Open(ShopType.EnergyForSoft, false);
+            _services.Shops?.OpenCurrencyShop(ShopType.EnergyForSoft);
             return false;
         }
         if (InTravelOrEvent)

@@ -170,7 +170,7 @@ public sealed class ExperienceController : Observable
         IsLevelUp = true;
         Controllers.SaveManager?.SaveAndValidateAsync(true);
         PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
-        ShopFigureDataSystem.ForPlayer()?.RollAllSlots();
+        ShopFigureDataSystem.For(_player, configs).RollAllSlots();
         incomingLevelUps.Enqueue(level);
         if (!isPopupShowing)
         {

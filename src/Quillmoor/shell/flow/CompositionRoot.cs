@@ -151,7 +151,11 @@ public sealed class CompositionRoot
         Func<TaskServices> taskServices = () => tasks ?? noTasks;
         var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig) { Services = taskServices });
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig) { Services = taskServices });
-        var offers = Build(() => new OffersController());
+        // The shop's controllers are among the shop's services and use the rest of them: they are handed the call to them.
+        ShopServices? shop = null;
+        var noShop = new ShopServices();
+        Func<ShopServices> shopServices = () => shop ?? noShop;
+        var offers = Build(() => new OffersController(shopServices));
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
@@ -192,8 +196,11 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users; the locator below still lists them for the folders that read it.
         var model = Build(() => new GameModel(inputLocks));
-        var interstitial = Build(() => new InterstitialController());
+        var interstitial = Build(() => new InterstitialController(ShopWiring.Interstitial(shopServices, saveManager, player, navigation, _runtime.Routines)));
         SceneController? scenes = null;
+        shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName);
+        _runtime.Shop = shop;
         var input = new InputServices
         {
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
@@ -204,13 +211,14 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows));
         var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
         {
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            Shops = shop.Windows,
         };
         var production = Controllers.Production = new ProductionServices
         {
@@ -220,6 +228,7 @@ public sealed class CompositionRoot
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            Shops = shop.Windows,
         };
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
@@ -232,8 +241,8 @@ public sealed class CompositionRoot
             LocationStarting = world =>
             {
                 sectors.Init(world);
-                Controllers.FigureShopADController?.Init(FigureADShopController.Key);
-                Controllers.SimpleShopController?.InitADSRewardController();
+                shop.FigureShopAds?.Init(FigureADShopController.Key);
+                shop.LotCooldowns?.InitADSRewardController();
             },
             FrameDelta = () => _runtime.Persistent?.Runtime.Clock.DeltaTime ?? 0f, FixedDeltaTime = _runtime.FixedDeltaTime,
             SceneType = () => scenes?.SceneType ?? SceneType.None, LoadingShown = () => _runtime.Screens.Loading.IsShown,
@@ -263,6 +272,7 @@ public sealed class CompositionRoot
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
             RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
+            Shops = shop.Windows,
         };
         Controllers.Trading = trading;
         // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
@@ -323,6 +333,7 @@ public sealed class CompositionRoot
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None), Production = production,
             Characters = characters,
             Events = eventServices,
+            Shop = shop,
         };
         scenes = Build(() => new SceneController(_runtime, sceneServices));
 
@@ -334,6 +345,9 @@ public sealed class CompositionRoot
             balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
             null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
             friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
+        // The folders that still read the locator find the shop's controllers there.
+        (Controllers.SimpleShopController, Controllers.AdWaterfallController, Controllers.RepeatableRewardController) =
+            (shop.LotCooldowns, shop.Waterfall, shop.MonthlyPack);
         // The tutorial's appearing elements and the avatars are made with the locator above.
         tasks = Controllers.Tasks = new TaskServices
         {
@@ -397,16 +411,16 @@ public sealed class CompositionRoot
         playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
         playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
-        ShopHud.Register();
+        ShopHud.Register(shop);
         QuestHud.Register(tasks);
         EventViews.RegisterHud(eventServices);
         DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers(basement);
-        MonetisationContent.Register(saveManager);
+        MonetisationContent.Register(saveManager, shop);
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
         LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
-        LiveOpsShops.Register(Controllers.LiveOpsEventController!);
+        LiveOpsShops.Register(Controllers.LiveOpsEventController!, navigation);
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register(characters);
@@ -426,7 +440,7 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops)
     {
         var services = new LiveOpsServices
         {
@@ -434,6 +448,7 @@ public sealed class CompositionRoot
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
             Vfx = vfx, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController, Routines = _runtime.Routines,
+            Shops = shops,
             Payment = new LotPayment { AddConsumable = (type, amount) => player.AddConsumables(type, amount, false), AddFigures = (figure, amount) => balloons.BalloonSpawn(figure, amount) },
         };
         return new LiveOpsRewards(services, inbox);

@@ -5,7 +5,7 @@ public static class FieldTaps
     {
         var taps = new TapHandlers(contexts, services.Input);
         AreaTaps.Register(taps, services.Areas);
-        ShopTaps.Register(taps);
+        ShopTaps.Register(taps, services.Shop);
         EventTaps.Register(taps, services.Events);
         ProductionTaps.Register(taps, services.Production);
         CharacterTaps.Register(taps, services.Characters);

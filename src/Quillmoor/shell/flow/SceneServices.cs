@@ -19,4 +19,5 @@ public sealed class SceneServices
     public AreaServices Areas { get; init; } = new();
     public SocialServices Social { get; init; } = new();
     public EventServices Events { get; init; } = new();
+    public ShopServices Shop { get; init; } = new();
 }

@@ -6,7 +6,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new BalloonLayerSystems(contexts, services.Field), new SeasonEventSystems(contexts, services.Events), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters, services.Areas, services.Events), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas),
-        new PalletSystems(contexts, services.Areas), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters), new DummySystems(contexts, services.Events),
+        new PalletSystems(contexts, services.Areas), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop), new DummySystems(contexts, services.Events),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts, services.Areas),
@@ -17,7 +17,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new BalloonLayerSystems(contexts, services.Field), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters, services.Areas, services.Events), services.Production), new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production),
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas), new PalletSystems(contexts, services.Areas),
-        new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Field, services.Characters), new DummySystems(contexts, services.Events),
+        new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop), new DummySystems(contexts, services.Events),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
         new TravelObserverSystems(contexts, services.Field), new LastSystems(contexts));
@@ -26,7 +26,7 @@ internal static class SceneTrees
         new FirstSystems(contexts), new TileEntitySystems(contexts, services.Field), new FlyingRewardSystems(contexts, services.Field),
         new BalloonLayerSystems(contexts, services.Field), new EventOnDifferentLocationSystems(contexts, services.Events), new WorldPopupSystems(contexts, FieldCallouts.Create(services.Production, services.Characters, services.Areas, services.Events), services.Production),
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas),
-        new PalletSystems(contexts, services.Areas), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters),
+        new PalletSystems(contexts, services.Areas), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
         new EventOnDifferentLocationObserverSystems(contexts, services.Field), new LastSystems(contexts));

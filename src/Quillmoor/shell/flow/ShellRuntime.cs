@@ -43,6 +43,9 @@ public sealed class ShellRuntime
     /// <summary>The field's services of this run, which each level scene's view is handed, once the start-up has built them.</summary>
     public FieldServices? Field { get; set; }
 
+    /// <summary>The shop's services of this run, for the folders that do not get them handed in yet.</summary>
+    public ShopServices? Shop { get; set; }
+
     /// <summary>The pointer gestures of the window (Escape as the back button); none in tests.</summary>
     public Quillmoor.Engine.Input.PointerGestures? Gestures { get; init; }
 

@@ -85,7 +85,7 @@ internal sealed class StartUpLoad(SceneController scene)
             yield return step;
         }
         MT.l(15);
-        Controllers.IAPController ??= new IAPController(configs.CurrencyShopsConfig);
+        Controllers.IAPController ??= scene.Services.Shop.CreateStore(configs.CurrencyShopsConfig);
         MT.l(16);
         MT.l(17);
     }
@@ -245,7 +245,7 @@ internal sealed class StartUpLoad(SceneController scene)
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
         GameModel.EntitiesToLoad += 1;
         MT.l(2);
-        Controllers.ADController ??= new ADController();
+        Controllers.ADController ??= scene.Services.Shop.CreateAds();
         StartAdPlatform(Controllers.Api!.PlayfabID);
         Logging.Log("ID " + Controllers.Api!.PlayfabID);
         VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");

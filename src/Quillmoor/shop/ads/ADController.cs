@@ -14,8 +14,9 @@ public sealed class ADController : IRewardedAds
     private readonly Func<IADController?> _createAdapter;
     private IADController? _adController;
 
+    /// <summary>An ad controller without a network: no ad is ever ready.</summary>
     public ADController()
-        : this(() => Controllers.Shell?.Online?.Ads is { } network ? new ADNetworkController(network) : null)
+        : this(() => null)
     {
     }
 
@@ -25,15 +26,18 @@ public sealed class ADController : IRewardedAds
         _createAdapter = createAdapter;
     }
 
-    /// <summary>The player's ad log; the saved one unless a test hands in its own.</summary>
-    public Func<ADLogModel?> AdLog { get; set; } = () => Controllers.SaveManager?.PlayerModel._aDLogModel;
+    /// <summary>The player's ad log: the saved one, which the composition root binds; none without it.</summary>
+    public Func<ADLogModel?> AdLog { get; set; } = () => null;
 
     /// <summary>How many real-money purchases the player has made.</summary>
-    public Func<int> RealPurchases { get; set; } = () => Controllers.Player?.Stats._realPurchase ?? 0;
+    public Func<int> RealPurchases { get; set; } = () => 0;
 
     /// <summary>Raises a game event for the tasks; the predicate engine unless a test listens itself.</summary>
     public Action<PredicateGameEvent> RaiseGameEvent { get; set; } = gameEvent =>
         PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+
+    /// <summary>Where the mediation card shows; none leaves it unshown.</summary>
+    public MenuNavigationController? Navigation { get; set; }
 
     public bool HasNetwork => _adController is not null;
 
@@ -104,7 +108,7 @@ public sealed class ADController : IRewardedAds
         var lines = _adController?.DescribeState() is { Count: > 0 } state ? state : ["No ad network has started"];
         Quillmoor.Engine.Diagnostics.Log.Info("Mediation debugger: " + string.Join("; ", lines));
         // A card that stays until closed, so the state can be read at leisure.
-        if (Controllers.MenuNavigationController?.ShowPopup<MessagePopup>(order: 2) is { } card)
+        if (Navigation?.ShowPopup<MessagePopup>(order: 2) is { } card)
         {
             card.SetTitle(MediationDebuggerTitle);
             card.SetText(string.Join("\n", lines));

@@ -7,15 +7,15 @@ public static class ADLockClaimButton
     public static readonly Vector2 Offset = new(0f, -0.42f);
     public static readonly Vector2 Size = new(150f, 70f);
 
-    public static UIButton? Show(GameEntity entity)
+    public static UIButton? Show(ShopServices shop, GameEntity entity)
     {
-        if (WorldViewParts.ViewOf(entity) is not { } view || Controllers.Shell?.Ui?.Services.Look is not { } look)
+        if (WorldViewParts.ViewOf(entity) is not { } view || shop.Look is not { } look)
         {
             return null;
         }
         var anchor = WorldViewParts.Anchor("ActionClaimButton", entity, view, Offset, Size);
         var button = UiKit.TextButton(look, anchor.Ui, "Claim", "ui/Button_Green", "Claim", new Vector2(0.5f), Size, Vector2.Zero);
-        button.Clicked += () => ADLockPopup.Open(entity);
+        button.Clicked += () => ADLockPopup.Open(shop, entity);
         return button;
     }
 

@@ -19,6 +19,7 @@ public sealed class ADLockPopup : Popup
     private Label _timer = null!;
     private GameEntity? _gameEntity;
     private StandartTimerController? _boundTimer;
+    private ShopServices _shop = new();
 
     public UIButton AdButton => _adButton;
 
@@ -29,14 +30,14 @@ public sealed class ADLockPopup : Popup
     public GameEntity? Figure => _gameEntity;
 
     /// <summary>Opens the popup of a locked figure; the claim button and a tap on the figure come here.</summary>
-    public static void Open(GameEntity figure)
+    public static void Open(ShopServices shop, GameEntity figure)
     {
         if (!figure.isEnabled || !figure.hasADLock)
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ADLockPopup>(blockCameraInput: true, order: 4)
-            .Init(figure, PlayedGroup.Current);
+        shop.Navigation?.ShowPopup<ADLockPopup>(blockCameraInput: true, order: 4)
+            .Init(shop, figure, PlayedGroup.Current);
     }
 
     public static ADLockPopup Build(UiLook look, Transform parent)
@@ -59,8 +60,9 @@ public sealed class ADLockPopup : Popup
         return popup;
     }
 
-    public void Init(GameEntity gameEntity, string? abConfig)
+    public void Init(ShopServices shop, GameEntity gameEntity, string? abConfig)
     {
+        _shop = shop;
         _ = abConfig;
         _adButton.SceneObject.SetActive(false);
         _buyButton.SceneObject.SetActive(false);
@@ -75,7 +77,7 @@ public sealed class ADLockPopup : Popup
             Bind(gameEntity.timer.EventDataLiveTimeController);
         }
         _adButton.SceneObject.SetActive(true);
-        if (Price(gameEntity) is { } price)
+        if (Price(shop.Configs, gameEntity) is { } price)
         {
             _buyButton.SceneObject.SetActive(true);
             if (_buyButton.ButtonText.FirstOrDefault() is { } text)
@@ -92,21 +94,21 @@ public sealed class ADLockPopup : Popup
     }
 
     /// <summary>The hard-currency price of the figure's level; none when the level has no price, and then only the ad frees it.</summary>
-    public static int? Price(GameEntity figure)
+    public static int? Price(Configs? configs, GameEntity figure)
     {
         var level = figure.hasFigureParameters ? figure.figureParameters.FigureLvl : 0;
-        return Controllers.Configs?.GlobalGameConfig._adFigurePrice.TryGetValue(level, out var price) == true ? price : null;
+        return configs?.GlobalGameConfig._adFigurePrice.TryGetValue(level, out var price) == true ? price : null;
     }
 
     public void WatchAd()
     {
-        if (Controllers.ADController is not { } ads)
+        if (_shop.Ads() is not { } ads)
         {
             return;
         }
         if (!ads.IsAdReady())
         {
-            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 1).Init(ads.GetAdIsNotLoadedMessage());
+            _shop.Navigation?.ShowPopup<InfoTextPopup>(order: 1).Init(ads.GetAdIsNotLoadedMessage());
             return;
         }
         var figure = _gameEntity;
@@ -121,7 +123,7 @@ public sealed class ADLockPopup : Popup
 
     public void Buy()
     {
-        if (_gameEntity is not { } figure || Price(figure) is not { } price || Controllers.Player is not { } player)
+        if (_gameEntity is not { } figure || Price(_shop.Configs, figure) is not { } price || _shop.Player is not { } player)
         {
             return;
         }
@@ -148,7 +150,7 @@ public sealed class ADLockPopup : Popup
             figure.RemoveADLock();
         }
         SpawnMergeFigureSystem.IsActiveAdFigure = false;
-        Controllers.SoundController?.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f);
+        _shop.PlaySound(SoundType.DoubleLevelUpRewards);
         Quillmoor.Engine.Diagnostics.Log.Info("An ad-locked figure was unlocked");
     }
 
@@ -160,7 +162,7 @@ public sealed class ADLockPopup : Popup
         }
         Bind(null);
         base.OnBackButtonClick();
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        _shop.PlaySound(SoundType.UIClick);
     }
 
     private void Bind(StandartTimerController? timer)

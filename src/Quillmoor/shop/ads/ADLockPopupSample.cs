@@ -7,6 +7,6 @@ public sealed class ADLockPopupSample : PreviewSample<ADLockPopup>
         var data = new FigureData { EntityID = "House_Flower_3_3", FigureLvl = 3, TextureLocation = "figures/Flower/Flower_3", IsADLock = true };
         figure.AddEntityData(data);
         figure.AddADLock(TimeSpan.FromMinutes(30));
-        view.Init(figure, null);
+        view.Init(ShopPreview.Services(), figure, null);
     }
 }

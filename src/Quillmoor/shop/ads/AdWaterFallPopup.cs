@@ -13,11 +13,11 @@ public sealed class AdWaterFallPopup : Popup
     private Label _timer = null!;
     private UIButton _randomLots = null!;
     private AdWaterfallController? _controller;
+    private ShopServices _shop = new();
 
     public IReadOnlyList<AdWaterFallLot> Steps => _AdRewardsLots;
 
-    public static void Open() => Controllers.MenuNavigationController?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true, order: 4)
-        .Init(Controllers.AdWaterfallController);
+    public static void Open(ShopServices shop) => shop.Navigation?.ShowPopup<AdWaterFallPopup>(blockCameraInput: true, order: 4).Init(shop);
 
     public static AdWaterFallPopup Build(UiLook look, Transform parent)
     {
@@ -34,19 +34,20 @@ public sealed class AdWaterFallPopup : Popup
         return popup;
     }
 
-    public void Init(AdWaterfallController? controller)
+    public void Init(ShopServices shop)
     {
-        _controller = controller;
+        _shop = shop;
+        var controller = _controller = shop.Waterfall;
         if (controller is not null)
         {
-            var ladder = Controllers.Player?.Stats._adWaterfallSavedLots;
+            var ladder = _shop.Player?.Stats._adWaterfallSavedLots;
             if (ladder is null || ladder.Count == 0 || ladder[0]._lot.lotType == LotType.None)
             {
                 controller.RandomSectorsRewards();
             }
             controller.SettupTimerText(_timer);
         }
-        SettupLots(Controllers.Player?.Stats._adWaterfallSavedLots ?? []);
+        SettupLots(_shop.Player?.Stats._adWaterfallSavedLots ?? []);
         Init();
     }
 
@@ -86,7 +87,7 @@ public sealed class AdWaterFallPopup : Popup
     }
 
     public void WatchAd(AdWaterFallLot view) =>
-        Controllers.ADController?.ShowRewardedVideo(() => GetReward(view), ADSPlacement.Waterfall, null, null, null);
+        _shop.Ads()?.ShowRewardedVideo(() => GetReward(view), ADSPlacement.Waterfall, null, null, null);
 
     public void GetReward(AdWaterFallLot view)
     {
@@ -107,7 +108,7 @@ public sealed class AdWaterFallPopup : Popup
     private void Roll()
     {
         _controller?.RandomSectorsRewards();
-        SettupLots(Controllers.Player?.Stats._adWaterfallSavedLots ?? []);
+        SettupLots(_shop.Player?.Stats._adWaterfallSavedLots ?? []);
     }
 
     public override void OnBackButtonClick()

@@ -5,7 +5,7 @@ public sealed class AdWaterFallPopupSample : PreviewSample<AdWaterFallPopup>
 {
     protected override void Fill(AdWaterFallPopup view, UiServices services)
     {
-        view.Init(null);
+        view.Init(new ShopServices());
         view.SettupLots(
         [
             Step(AdLotStatus.Collected, ConsumableType.Soft, 50),

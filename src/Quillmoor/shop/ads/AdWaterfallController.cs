@@ -14,11 +14,6 @@ public sealed class AdWaterfallController
     private readonly WaterfallServices _services;
     private StandartTimerController? standartTimerController;
 
-    public AdWaterfallController()
-        : this(new WaterfallServices())
-    {
-    }
-
     public AdWaterfallController(WaterfallServices services)
     {
         _services = services;

@@ -12,9 +12,12 @@ public sealed class AddADFigureSystem : ReactiveSystem<GameEntity>
     public const float LockedAlpha = 0.6f;
     public const string TimerSuffix = "ADLock";
 
-    public AddADFigureSystem(Contexts contexts)
+    private readonly ShopServices _shop;
+
+    public AddADFigureSystem(Contexts contexts, ShopServices shop)
         : base(contexts.game)
     {
+        _shop = shop;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ADLock.Added());
@@ -27,7 +30,7 @@ public sealed class AddADFigureSystem : ReactiveSystem<GameEntity>
         {
             try
             {
-                Lock(entity);
+                Lock(_shop, entity);
             }
             catch (Exception exception)
             {
@@ -36,7 +39,7 @@ public sealed class AddADFigureSystem : ReactiveSystem<GameEntity>
         }
     }
 
-    public static void Lock(GameEntity entity)
+    public static void Lock(ShopServices shop, GameEntity entity)
     {
         SetAlpha(entity, LockedAlpha);
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData figure)
@@ -57,12 +60,12 @@ public sealed class AddADFigureSystem : ReactiveSystem<GameEntity>
                 old.SceneObject.Destroy();
             }
             var parent = entity.entityView.SpriteRenderer?.Transform ?? view.Transform;
-            if (Controllers.VfxController?.GetVFX(VFXname.ADLockFigure, parent) is { } effect)
+            if (shop.Vfx?.GetVFX(VFXname.ADLockFigure, parent) is { } effect)
             {
                 effect.LocalPosition = Vector2.Zero;
                 entity.entityView.MaxLevelEffect = effect;
             }
-            if (!entity.hasActionButton && ADLockClaimButton.Show(entity) is { } button)
+            if (!entity.hasActionButton && ADLockClaimButton.Show(shop, entity) is { } button)
             {
                 entity.AddActionButton(button);
             }

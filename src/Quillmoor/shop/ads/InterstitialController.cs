@@ -20,11 +20,6 @@ public sealed class InterstitialController
     private bool isAdReady;
     private bool _waiting;
 
-    public InterstitialController()
-        : this(new InterstitialServices())
-    {
-    }
-
     public InterstitialController(InterstitialServices services)
     {
         _services = services;

@@ -1,16 +1,16 @@
 using QMR.DataManagement;
 using Quillmoor.Engine.Routines;
 
-/// <summary>What the interstitial policy reads and does; the running game's services unless a test hands in others.</summary>
+/// <summary>What the interstitial policy reads and does; the composition root binds the running game's, and a call left out does nothing.</summary>
 public sealed class InterstitialServices
 {
-    public Func<ADController?> Ads { get; init; } = () => Controllers.ADController;
+    public Func<ADController?> Ads { get; init; } = () => null;
 
-    public Func<PlayerStats?> Stats { get; init; } = () => Controllers.Player?.Stats;
+    public Func<PlayerStats?> Stats { get; init; } = () => null;
 
-    public Func<TasksModel?> CommonTasks { get; init; } = () => Controllers.SaveManager?.CommonSystemsTaskData;
+    public Func<TasksModel?> CommonTasks { get; init; } = () => null;
 
-    public Action<IBasePredicates> ResetTask { get; init; } = task => Controllers.PredicateWithAcionsController?.ResetPredicate(task);
+    public Action<IBasePredicates> ResetTask { get; init; } = _ => { };
 
     /// <summary>Makes a countdown: its finish action, key and duration; fresh at each creation.</summary>
     public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
@@ -21,13 +21,10 @@ public sealed class InterstitialServices
     public Action<PredicateType, Action<object?>> RemoveListener { get; init; } = PredicateController.RemoveListener;
 
     /// <summary>Queues the remove-ads popup at its priority.</summary>
-    public Action QueueRemoveAdsPopup { get; init; } = () => Controllers.MenuNavigationController?.EnqueuePopup(
-        () => Controllers.MenuNavigationController?.ShowPopup<DisableAdsPopup>(blockCameraInput: true, order: 4).Init(true), 7, 0.1f);
+    public Action QueueRemoveAdsPopup { get; init; } = () => { };
 
     /// <summary>Whether an interstitial would interrupt the player now: a figure is held or a popup is open.</summary>
-    public Func<bool> PlayerIsBusy { get; init; } = () =>
-        (Controllers.InputController?.HoldsEntity ?? false)
-        || (Controllers.MenuNavigationController?.KnownPopups.Any(p => p.IsActive) ?? false);
+    public Func<bool> PlayerIsBusy { get; init; } = () => false;
 
-    public Func<RoutineScheduler?> Routines { get; init; } = () => Controllers.Shell?.Routines;
+    public Func<RoutineScheduler?> Routines { get; init; } = () => null;
 }

@@ -3,9 +3,13 @@ using Quillmoor.Ecs;
 /// <summary>An unlocked figure becomes an ordinary one: fully opaque, its usual effects, and no button, countdown or label.</summary>
 public sealed class RemoveADFigureSystem : ReactiveSystem<GameEntity>
 {
-    public RemoveADFigureSystem(Contexts contexts)
+    private readonly VFXController? _vfx;
+
+    /// <param name="vfx">The figure effects an unlocked figure gets back.</param>
+    public RemoveADFigureSystem(Contexts contexts, VFXController? vfx)
         : base(contexts.game)
     {
+        _vfx = vfx;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.ADLock.Removed());
@@ -16,11 +20,11 @@ public sealed class RemoveADFigureSystem : ReactiveSystem<GameEntity>
     {
         foreach (var entity in entities)
         {
-            Unlock(entity);
+            Unlock(entity, _vfx);
         }
     }
 
-    public static void Unlock(GameEntity entity)
+    public static void Unlock(GameEntity entity, VFXController? vfx)
     {
         if (entity.hasEntityView && entity.entityView.EntityView is not null)
         {
@@ -30,10 +34,10 @@ public sealed class RemoveADFigureSystem : ReactiveSystem<GameEntity>
                 effect.SceneObject.Destroy();
             }
             entity.entityView.MaxLevelEffect = null!;
-            Controllers.VfxController?.CheckAndSettupFigureVFX(entity);
+            vfx?.CheckAndSettupFigureVFX(entity);
             if (entity.hasTilePosition)
             {
-                Controllers.VfxController?.PlayVFX(VFXname.FigureAppear, entity.tilePosition.Position);
+                vfx?.PlayVFX(VFXname.FigureAppear, entity.tilePosition.Position);
             }
         }
         if (entity.hasActionButton)

@@ -1,9 +1,9 @@
 using QMR.DataManagement;
 
-/// <summary>What the ad waterfall reads and pays with; the running game's services unless a test hands in others.</summary>
+/// <summary>What the ad waterfall reads and pays with; the composition root binds the running game's, and a call left out does nothing.</summary>
 public sealed class WaterfallServices
 {
-    public Func<PlayerStats?> Stats { get; init; } = () => Controllers.Player?.Stats;
+    public Func<PlayerStats?> Stats { get; init; } = () => null;
 
     /// <summary>Makes the daily countdown: available at once when new, kept across runs.</summary>
     public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
@@ -17,11 +17,11 @@ public sealed class WaterfallServices
 
     public Func<string, FigureData?> FigureData { get; init; } = id => ContextExtensions.GetEntityData(id) as FigureData;
 
-    public Action<ConsumableType, int> AddConsumables { get; init; } = (type, amount) => Controllers.Player?.AddConsumables(type, amount, true);
+    public Action<ConsumableType, int> AddConsumables { get; init; } = (_, _) => { };
 
-    public Action<string, int> Balloon { get; init; } = (figure, amount) => Controllers.BalloonController?.BalloonSpawn(figure, amount);
+    public Action<string, int> Balloon { get; init; } = (_, _) => { };
 
-    public Action PlaySound { get; init; } = () => Controllers.SoundController?.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f);
+    public Action PlaySound { get; init; } = () => { };
 
-    public Action HideHudButton { get; init; } = ShopHud.HideWaterfallButton;
+    public Action HideHudButton { get; init; } = () => { };
 }

@@ -10,7 +10,16 @@ public sealed class FigureADShopController : TimeRelatedRewardController
     public const string Key = "AdFigureShopID";
 
     private readonly TimerTick _tick = new();
+    private readonly Func<ShopServices> _shop;
     private bool _isRewardReady;
+
+    /// <param name="shop">The shop's services, which hold this countdown: the root hands the call that returns them.</param>
+    public FigureADShopController(Func<ShopServices> shop)
+    {
+        _shop = shop;
+    }
+
+    private ShopServices Shop => _shop();
 
     public bool IsRewardReady
     {
@@ -28,14 +37,14 @@ public sealed class FigureADShopController : TimeRelatedRewardController
     public void Init(string key)
     {
         ControllerId = key;
-        Observe(Controllers.Player?.TimeRelatedRewardData(key) ?? TimeRelatedRewardData.DefaultData(false));
+        Observe(Shop.Player?.TimeRelatedRewardData(key) ?? TimeRelatedRewardData.DefaultData(false));
         SetTime();
     }
 
     /// <summary>A delay that is not an "HH:mm:ss" time leaves the countdown as it was.</summary>
     public override void SetTime()
     {
-        if (!DateTime.TryParseExact(Controllers.Configs?.AdConfig.ShopADAppearanceDelay, "HH:mm:ss", CultureInfo.CurrentCulture, DateTimeStyles.None,
+        if (!DateTime.TryParseExact(Shop.Configs?.AdConfig.ShopADAppearanceDelay, "HH:mm:ss", CultureInfo.CurrentCulture, DateTimeStyles.None,
                 out var parsed))
         {
             return;
@@ -48,7 +57,7 @@ public sealed class FigureADShopController : TimeRelatedRewardController
 
     public override void CheckForRewardAvailable()
     {
-        if (Controllers.Player is not { } player || player.IsADLimitReached)
+        if (Shop.Player is not { } player || player.IsADLimitReached)
         {
             return;
         }
@@ -57,13 +66,13 @@ public sealed class FigureADShopController : TimeRelatedRewardController
         {
             return;
         }
-        if (Controllers.ADController?.IsAdReady() != true)
+        if (Shop.Ads()?.IsAdReady() != true)
         {
             SetTime();
             return;
         }
         player.ForceNotifyPlayerObservers();
-        if (Controllers.MenuNavigationController?.TryGetPopup<FigureShopPopup>(out var shop) == true && shop!.SceneObject.ActiveInHierarchy)
+        if (Shop.Navigation?.TryGetPopup<FigureShopPopup>(out var shop) == true && shop!.SceneObject.ActiveInHierarchy)
         {
             shop.Init();
         }

@@ -8,8 +8,8 @@ public sealed class FigureShopRerollController : StandartTimerController
 
     private bool _actionAdded;
 
-    public FigureShopRerollController(Action? onFinishAction)
-        : base(onFinishAction, Id, Controllers.Configs?.FigureShopConfig.CooldownToReroll, isRewardOnSpawn: true, isNeedToReset: false)
+    public FigureShopRerollController(Configs? configs, Action? onFinishAction)
+        : base(onFinishAction, Id, configs?.FigureShopConfig.CooldownToReroll, isRewardOnSpawn: true, isNeedToReset: false)
     {
     }
 

@@ -4,6 +4,16 @@
 /// </summary>
 public sealed class SimpleShopADRewardController : Observable
 {
+    private readonly Func<ShopServices> _shop;
+
+    /// <param name="shop">The shop's services, which hold these cooldowns: the root hands the call that returns them.</param>
+    public SimpleShopADRewardController(Func<ShopServices> shop)
+    {
+        _shop = shop;
+    }
+
+    private ShopServices Shop => _shop();
+
     private readonly Dictionary<string, ADRewardDataController> _adRewardDataControllers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FreeShopItemRewardController> _freeRewardDataControllers = new(StringComparer.Ordinal);
 
@@ -14,7 +24,7 @@ public sealed class SimpleShopADRewardController : Observable
     /// <summary>Makes the cooldowns of every shop's ad and free lots that the ad limits leave on.</summary>
     public void InitADSRewardController()
     {
-        if (Controllers.Configs?.CurrencyShopsConfig is not { } shops)
+        if (Shop.Configs?.CurrencyShopsConfig is not { } shops)
         {
             return;
         }
@@ -34,16 +44,16 @@ public sealed class SimpleShopADRewardController : Observable
             var adLots = lots.Where(l => l.AdsItem).ToList();
             if (shop.ShopType == ShopType.EnergyForSoft)
             {
-                adLots.AddRange(EventEnergyShop.Lots());
+                adLots.AddRange(Shop.EventEnergyLots());
             }
             foreach (var lot in adLots.Where(l => !string.IsNullOrEmpty(l.ProductID)))
             {
-                _adRewardDataControllers[lot.ProductID!] = new ADRewardDataController(lot.ProductID, Controllers.ADController?.GetShopItemCooldownTime(lot));
+                _adRewardDataControllers[lot.ProductID!] = new ADRewardDataController(lot.ProductID, Shop.Ads()?.GetShopItemCooldownTime(lot));
             }
             foreach (var lot in lots.Where(l => l.FreeItem && !string.IsNullOrEmpty(l.ProductID)))
             {
                 _freeRewardDataControllers[lot.ProductID!] = new FreeShopItemRewardController(lot.ProductID!,
-                    Controllers.ADController?.GetShopItemCooldownTime(lot), null);
+                    Shop.Ads()?.GetShopItemCooldownTime(lot), null);
             }
         }
     }
@@ -51,7 +61,7 @@ public sealed class SimpleShopADRewardController : Observable
     /// <summary>Whether any ad or free lot of the shop, switched on, is ready to be taken.</summary>
     public bool IsAnyRewardReady(ShopType type)
     {
-        if (Controllers.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s.ShopType == type) is not { } shop)
+        if (Shop.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s.ShopType == type) is not { } shop)
         {
             return false;
         }
@@ -67,7 +77,7 @@ public sealed class SimpleShopADRewardController : Observable
         return false;
     }
 
-    private static bool IsOn(ShopItemBlueprint lot) => Controllers.ADController?.IsOffLot(lot) != true;
+    private bool IsOn(ShopItemBlueprint lot) => Shop.Ads()?.IsOffLot(lot) != true;
 
     /// <summary>Tells the shop's views that a cooldown changed.</summary>
     public void ForceNotifyObservers() => NotifyObservers();

@@ -70,8 +70,9 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
         _hintButton.Clicked += ShowInfoPopup;
     }
 
-    public void Init(ExpandedShopItemBlueprint blueprint, Action? collectReward)
+    public void Init(ShopServices services, ExpandedShopItemBlueprint blueprint, Action? collectReward)
     {
+        _shop = services;
         _collectReward = collectReward;
         _productID = blueprint.ProductID ?? string.Empty;
         _topSale.SetActive(false);
@@ -88,7 +89,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
 
     /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
     // Until the store has named a price the button still says what it does, instead of standing blank.
-    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(Controllers.IAPController, _productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
+    public void RefreshPrice() => _priceText.Text = _shop.Store()?.PriceOf(_productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
 
     /// <summary>One content view a lot, in the pack's order: figures by their picture, currencies by their icon.</summary>
     public void SettupSmallLots(List<Lot> lots)
@@ -126,21 +127,21 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
     }
 
     /// <summary>The hint button: what the pack holds, in the shop's contents popup.</summary>
-    public void ShowInfoPopup() => Controllers.MenuNavigationController?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup);
+    public void ShowInfoPopup() => _shop.Navigation?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup);
 
     protected override void OnAction() => BuyConsumable();
 
     public void BuyConsumable()
     {
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
+        _shop.Navigation?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
         _collectReward?.Invoke();
-        Controllers.IAPController?.BuyConsumable(_productID, OnPurchaseComplete);
+        _shop.Store()?.BuyConsumable(_productID, OnPurchaseComplete);
     }
 
     public void OnPurchaseComplete()
     {
-        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
-        Controllers.SaveManager?.SaveAndValidate(true, true);
+        _shop.Navigation?.HidePopup<ProcessingPopup>();
+        _shop.Save?.SaveAndValidate(true, true);
         PlayGetRewardAnimation();
     }
 
@@ -151,19 +152,19 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
         {
             if (view.GetCurrentSprite() is { } sprite)
             {
-                Controllers.RewardTrackBalloonController?.ShowRewardAnimation(view.SceneObject.Transform.Position, sprite);
+                _shop.TrackBalloon?.ShowRewardAnimation(view.SceneObject.Transform.Position, sprite);
             }
         }
         foreach (var (currency, view) in _expandedConsumableView)
         {
             var amount = int.TryParse(view.AmountText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var read) ? read : 0;
-            if (Controllers.VfxController is { } vfx)
+            if (_shop.Vfx is { } vfx)
             {
-                vfx.PlayConsumableAnimation(view.SceneObject.Transform.Position, amount, currency, () => Controllers.Player?.Notify());
+                vfx.PlayConsumableAnimation(view.SceneObject.Transform.Position, amount, currency, () => _shop.Player?.Notify());
             }
             else
             {
-                Controllers.Player?.Notify();
+                _shop.Player?.Notify();
             }
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Pack {_productID} delivered: {_expandedFiguresViews.Count} figures, {_expandedConsumableView.Count} currencies");

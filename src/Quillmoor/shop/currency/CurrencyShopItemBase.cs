@@ -13,6 +13,7 @@ public abstract class CurrencyShopItemBase : Component
     public const float Height = 200f;
 
     protected UiLook _look = null!;
+    protected ShopServices _shop = new();
     protected Image _itemImage = null!;
     protected Image _stripImage = null!;
     protected Label _purchaseAmountText = null!;
@@ -88,8 +89,9 @@ public abstract class CurrencyShopItemBase : Component
     /// <summary>The lot's button.</summary>
     protected abstract void OnAction();
 
-    public virtual void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, bool needNotify, bool x2Event, bool discountEvent)
+    public virtual void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, bool needNotify, bool x2Event, bool discountEvent)
     {
+        _shop = services;
         ShopItemBlueprint = blueprint;
         ShopDataBaseConfig = shop;
         _needNotify = needNotify;
@@ -114,13 +116,13 @@ public abstract class CurrencyShopItemBase : Component
         {
             return;
         }
-        if (Controllers.VfxController is { } vfx)
+        if (_shop.Vfx is { } vfx)
         {
-            vfx.PlayConsumableAnimation(_stripImage.Transform.Position, amount, ShopDataBaseConfig.PurchasedCurrency, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(_stripImage.Transform.Position, amount, ShopDataBaseConfig.PurchasedCurrency, () => _shop.Player?.Notify());
         }
         else
         {
-            Controllers.Player?.Notify();
+            _shop.Player?.Notify();
         }
     }
 

@@ -28,9 +28,9 @@ public class CurrencyShopItemBasic : CurrencyShopItemBase
             new Vector2(120f, 70f), new Vector2(-95f, 0f), bold: true);
     }
 
-    public void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
+    public void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
     {
-        Init(blueprint, shop, needNotify, x2Event, discountEvent);
+        Init(services, blueprint, shop, needNotify, x2Event, discountEvent);
         _collectReward = collectReward;
         _altPrice.SceneObject.SetActive(discountEvent);
         _altPrice.Text = blueprint.DiscountPrice.ToString(CultureInfo.InvariantCulture);
@@ -49,7 +49,7 @@ public class CurrencyShopItemBasic : CurrencyShopItemBase
     /// <summary>Too little of the price currency runs the declined hook; a gem price asks first.</summary>
     public void Purchase()
     {
-        if (Controllers.Player is not { } player)
+        if (_shop.Player is not { } player)
         {
             return;
         }
@@ -63,14 +63,14 @@ public class CurrencyShopItemBasic : CurrencyShopItemBase
             Buy(_purchaseAmount);
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
+        _shop.Navigation?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
             .Init(() => Buy(_purchaseAmount), LocalizationController.TranslateActive(ConfirmText) ?? ConfirmText);
     }
 
     /// <summary>Takes the cost, then grants the lot; false when the cost could not be taken.</summary>
     public virtual bool Buy(int amount)
     {
-        if (Controllers.Player is not { } player)
+        if (_shop.Player is not { } player)
         {
             return false;
         }

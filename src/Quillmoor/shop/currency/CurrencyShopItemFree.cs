@@ -12,13 +12,13 @@ public sealed class CurrencyShopItemFree : CurrencyShopItemBase
 
     public bool IsAvailable => _freeShopItemReward?.RewardAvailable ?? false;
 
-    public void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
+    public void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
     {
-        Init(blueprint, shop, needNotify, x2Event, discountEvent);
+        Init(services, blueprint, shop, needNotify, x2Event, discountEvent);
         if (_freeShopItemReward is null)
         {
-            var key = blueprint.ProductID + (Controllers.SceneController?.CurrentSceneName == nameof(SceneType.EventScene) ? nameof(SceneType.EventScene) : "");
-            _freeShopItemReward = new FreeShopItemRewardController(key, Controllers.ADController?.GetShopItemCooldownTime(blueprint), CheckRewardAvailable);
+            var key = blueprint.ProductID + (_shop.InScene(SceneType.EventScene) ? nameof(SceneType.EventScene) : "");
+            _freeShopItemReward = new FreeShopItemRewardController(key, _shop.Ads()?.GetShopItemCooldownTime(blueprint), CheckRewardAvailable);
         }
         _freeShopItemReward.SetTimer(_timer);
         CheckRewardAvailable();
@@ -39,7 +39,7 @@ public sealed class CurrencyShopItemFree : CurrencyShopItemBase
 
     public void CollectReward()
     {
-        if (!IsAvailable || Controllers.Player is not { } player || _freeShopItemReward is null)
+        if (!IsAvailable || _shop.Player is not { } player || _freeShopItemReward is null)
         {
             return;
         }
@@ -54,7 +54,7 @@ public sealed class CurrencyShopItemFree : CurrencyShopItemBase
         RewardFlyIn(_purchaseAmount);
         _freeShopItemReward.SetRewardCollected();
         _freeShopItemReward.SetTime();
-        Controllers.SimpleShopController?.ForceNotifyObservers();
+        _shop.LotCooldowns?.ForceNotifyObservers();
         CheckRewardAvailable();
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.FreeItem, ShopItemBlueprint.PurchaseAmount,
             _purchaseAmount.ToString(System.Globalization.CultureInfo.InvariantCulture), ShopItemBlueprint.ProductID);

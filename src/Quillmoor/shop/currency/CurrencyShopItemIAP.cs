@@ -9,9 +9,9 @@ public sealed class CurrencyShopItemIAP : CurrencyShopItemBase
 
     public string ProductID => _productID;
 
-    public void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, string productId, bool x2Event)
+    public void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, string productId, bool x2Event)
     {
-        base.Init(blueprint, shop, false, x2Event, false);
+        base.Init(services, blueprint, shop, false, x2Event, false);
         _shopDataWithIAPConfig = shop as CurrencyShopWithIAPConfig;
         _productID = productId;
         RefreshPrice();
@@ -19,19 +19,19 @@ public sealed class CurrencyShopItemIAP : CurrencyShopItemBase
 
     /// <summary>The store's price, its figures then its currency code; none while the store does not know the product.</summary>
     // Until the store has named a price the button still says what it does, instead of standing blank.
-    public void RefreshPrice() => _priceText.Text = LiveOpsUi.Price(Controllers.IAPController, _productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
+    public void RefreshPrice() => _priceText.Text = _shop.Store()?.PriceOf(_productID) is { Length: > 0 } price ? price : QMR.LocalizationExt.Tr("Buy");
 
     protected override void OnAction() => BuyConsumable();
 
     public void BuyConsumable()
     {
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
-        Controllers.IAPController?.BuyConsumable(_productID, OnPurchaseComplete);
+        _shop.Navigation?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
+        _shop.Store()?.BuyConsumable(_productID, OnPurchaseComplete);
     }
 
     public void OnPurchaseComplete()
     {
-        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
-        Controllers.SaveManager?.SaveAndValidate(true, true);
+        _shop.Navigation?.HidePopup<ProcessingPopup>();
+        _shop.Save?.SaveAndValidate(true, true);
     }
 }

@@ -16,11 +16,11 @@ public sealed class CurrencyShopItemWithAd : CurrencyShopItemBase
 
     private ADRewardDataController? _adRewardData;
 
-    public new void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, bool needNotify, bool x2Event, bool discountEvent)
+    public new void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, bool needNotify, bool x2Event, bool discountEvent)
     {
-        base.Init(blueprint, shop, needNotify, x2Event, discountEvent);
+        base.Init(services, blueprint, shop, needNotify, x2Event, discountEvent);
         _priceText.Text = LocalizationController.TranslateActive(AdButtonText) ?? AdButtonText;
-        if (blueprint.ProductID is not { } id || Controllers.SimpleShopController?.AdRewardData.GetValueOrDefault(id) is not { } controller)
+        if (blueprint.ProductID is not { } id || _shop.LotCooldowns?.AdRewardData.GetValueOrDefault(id) is not { } controller)
         {
             Quillmoor.Engine.Diagnostics.Log.Warning("Cant get reward data for offer ID " + blueprint.ProductID);
             return;
@@ -45,24 +45,24 @@ public sealed class CurrencyShopItemWithAd : CurrencyShopItemBase
 
     public void WatchAdForCurrency()
     {
-        if (Controllers.ADController is not { } ads)
+        if (_shop.Ads() is not { } ads)
         {
             return;
         }
         if (!ads.IsAdReady())
         {
-            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(ads.GetAdIsNotLoadedMessage());
+            _shop.Navigation?.ShowPopup<InfoTextPopup>(order: 4).Init(ads.GetAdIsNotLoadedMessage());
             return;
         }
         var currency = ShopDataBaseConfig.PurchasedCurrency;
         ads.ShowRewardedVideo(CollectAdReward, Placement.GetValueOrDefault(currency, ADSPlacement.FreeSoft), null, null, null);
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.Ads, currency.ToString(),
-            Controllers.SceneController?.CurrentSceneName);
+            _shop.SceneName());
     }
 
     public void CollectAdReward()
     {
-        if (Controllers.Player is not { } player)
+        if (_shop.Player is not { } player)
         {
             return;
         }
@@ -75,7 +75,7 @@ public sealed class CurrencyShopItemWithAd : CurrencyShopItemBase
             controller.SetTime();
             ChangeAdButtonState(controller.RewardAvailable);
         }
-        Controllers.SimpleShopController?.ForceNotifyObservers();
+        _shop.LotCooldowns?.ForceNotifyObservers();
         if (Placement.TryGetValue(currency, out var placement))
         {
             QMR.Root.Controller.AnalyticsController.SendAdFinishEvent(placement.ToString());

@@ -21,21 +21,21 @@ public sealed class CurrencyShopItemWithLimit : CurrencyShopItemBasic
             new Vector2(250f, 40f), new Vector2(-25f, 20f));
     }
 
-    private static int Left
+    private int Left
     {
-        get => Controllers.Player?.Stats.WheelOfFortuneTicketLimit ?? 0;
+        get => _shop.Player?.Stats.WheelOfFortuneTicketLimit ?? 0;
         set
         {
-            if (Controllers.Player is { } player)
+            if (_shop.Player is { } player)
             {
                 player.Stats.WheelOfFortuneTicketLimit = value;
             }
         }
     }
 
-    public new void Init(ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
+    public new void Init(ShopServices services, ShopItemBlueprint blueprint, CurrencyShopBase shop, Action? collectReward, bool needNotify, bool x2Event, bool discountEvent)
     {
-        base.Init(blueprint, shop, collectReward, needNotify, x2Event, discountEvent);
+        base.Init(services, blueprint, shop, collectReward, needNotify, x2Event, discountEvent);
         ChangeAdButtonState(Left > 0, false);
     }
 
@@ -77,7 +77,7 @@ public sealed class CurrencyShopItemWithLimit : CurrencyShopItemBasic
         {
             Left = ShopItemBlueprint.PurchaseLimit;
             ChangeAdButtonState(true, false);
-        }, TimerId, Controllers.ADController?.GetShopItemCooldownTime(ShopItemBlueprint), false, reset);
+        }, TimerId, _shop.Ads()?.GetShopItemCooldownTime(ShopItemBlueprint), false, reset);
         _limitTimer.SetTimer(_timer);
     }
 

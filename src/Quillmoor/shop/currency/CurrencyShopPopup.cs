@@ -34,6 +34,7 @@ public class CurrencyShopPopup : Popup
     private Label _shopName = null!;
     private Label _shopDescription = null!;
     private bool _isFromShop;
+    private ShopServices _shop = new();
 
     public ShopType CurrentShopType { get; private set; }
 
@@ -48,21 +49,7 @@ public class CurrencyShopPopup : Popup
     public string DiscountTimeText => _discountTimer.Text;
 
     /// <summary>Opens a page, as the HUD counters and the purchases that lack a currency do.</summary>
-    public static void Open(ShopType type, bool isFromShop)
-    {
-        if (type == ShopType.HardForReal)
-        {
-            Controllers.MenuNavigationController?.SwitchCameraToUI();
-            Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(isFromShop);
-            return;
-        }
-        if (type == ShopType.EnergyForSoft && !isFromShop)
-        {
-            Controllers.MenuNavigationController?.ShowPopup<EnergyShopPopup>(blockCameraInput: true, order: 4).Init(type, isFromShop);
-            return;
-        }
-        Controllers.MenuNavigationController?.ShowPopup<CurrencyShopPopup>(blockCameraInput: true, order: 4).Init(type, isFromShop);
-    }
+    public static void Open(ShopServices shop, ShopType type, bool isFromShop) => shop.Windows.OpenCurrencyShop(type, isFromShop);
 
     public static CurrencyShopPopup Build(UiLook look, Transform parent) => Build<CurrencyShopPopup>(look, parent);
 
@@ -83,8 +70,9 @@ public class CurrencyShopPopup : Popup
         return popup;
     }
 
-    public void Init(ShopType shopType, bool isFromShop)
+    public void Init(ShopServices shop, ShopType shopType, bool isFromShop)
     {
+        _shop = shop;
         if (!Pages.TryGetValue(shopType, out var page))
         {
             throw new ArgumentOutOfRangeException(nameof(shopType));
@@ -97,7 +85,7 @@ public class CurrencyShopPopup : Popup
         {
             node.SetActive(type == shopType);
         }
-        var (discounts, doubled) = LiveOpsShops.ShopEvents();
+        var (discounts, doubled) = LiveOpsShops.ShopEvents(shop.LiveOpsEvents());
         foreach (var (type, running) in discounts)
         {
             _liveOpsDiscountData.TryAdd(type, running);
@@ -108,9 +96,9 @@ public class CurrencyShopPopup : Popup
         }
         _discountTimerContainer.SetActive(_liveOpsDiscountData.ContainsKey(shopType));
         _x2TimerContainer.SetActive(_liveOpsX2Data.ContainsKey(shopType));
-        if (!_initedShop.GetValueOrDefault(shopType))
+        if (!_initedShop.GetValueOrDefault(shopType) && shop.Configs is { } configs)
         {
-            BuildPage(shopType, Controllers.Configs!.CurrencyShopsConfig.GetShopByType(shopType));
+            BuildPage(shopType, configs.CurrencyShopsConfig.GetShopByType(shopType));
             _initedShop[shopType] = true;
         }
         else
@@ -150,12 +138,12 @@ public class CurrencyShopPopup : Popup
         }
         var views = _currencyShopItems[type] = [];
         var notify = type is ShopType.WaterForHard or ShopType.PetFoodForHard or ShopType.GiftShopForHearts;
-        var list = type == ShopType.EnergyForSoft && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.EventScene)
-            && EventEnergyShop.Lots() is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
+        var list = type == ShopType.EnergyForSoft && _shop.InScene(SceneType.EventScene)
+            && _shop.EventEnergyLots() is { Count: > 0 } eventLots ? eventLots : shop.ShopItems;
         var parent = _pages[type].Transform;
         var doubledPage = _liveOpsX2Data.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopX2;
         var discountPage = _liveOpsDiscountData.GetValueOrDefault(type)?.liveOpsBaseData?.EventType == LiveOpsEventType.BaseShopDiscount;
-        foreach (var blueprint in list.Where(b => Controllers.ADController?.IsOffLot(b) != true))
+        foreach (var blueprint in list.Where(b => _shop.Ads()?.IsOffLot(b) != true))
         {
             Action? collect = type == ShopType.GiftShopForHearts ? () => BuyGift(blueprint) : null;
             var x2 = doubledPage && !blueprint.FreeItem;
@@ -165,25 +153,25 @@ public class CurrencyShopPopup : Popup
             if (blueprint.AdsItem)
             {
                 var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, parent, views.Count);
-                ad.Init(blueprint, shop, notify, x2, discount);
+                ad.Init(_shop, blueprint, shop, notify, x2, discount);
                 view = ad;
             }
             else if (blueprint.FreeItem)
             {
                 var free = CurrencyShopItemBase.Build<CurrencyShopItemFree>(_look, parent, views.Count);
-                free.Init(blueprint, shop, collect, notify, x2, discount);
+                free.Init(_shop, blueprint, shop, collect, notify, x2, discount);
                 view = free;
             }
             else if (blueprint.ItemWithLimit)
             {
                 var limited = CurrencyShopItemBase.Build<CurrencyShopItemWithLimit>(_look, parent, views.Count);
-                limited.Init(blueprint, shop, collect, notify, x2, discount);
+                limited.Init(_shop, blueprint, shop, collect, notify, x2, discount);
                 view = limited;
             }
             else
             {
                 var basic = CurrencyShopItemBase.Build<CurrencyShopItemBasic>(_look, parent, views.Count);
-                basic.Init(blueprint, shop, collect, notify, x2, discount);
+                basic.Init(_shop, blueprint, shop, collect, notify, x2, discount);
                 view = basic;
             }
             view.OnPurchaseDeclined = OnPurchaseDeclined;
@@ -196,7 +184,7 @@ public class CurrencyShopPopup : Popup
     // Each running event of the page counts down in the header, started afresh at each build.
     private void StartCountdowns(ShopType type, bool discount, bool doubled)
     {
-        if (Controllers.LiveOpsEventController is not { } events)
+        if (_shop.LiveOpsEvents() is not { } events)
         {
             return;
         }
@@ -213,16 +201,16 @@ public class CurrencyShopPopup : Popup
     }
 
     /// <summary>A gift lot adds one present of its product to the player's gifts.</summary>
-    private static void BuyGift(ShopItemBlueprint blueprint)
+    private void BuyGift(ShopItemBlueprint blueprint)
     {
-        if (Controllers.Player is not { } player)
+        if (_shop.Player is not { } player)
         {
             return;
         }
         var id = blueprint.ProductID ?? string.Empty;
         player.Stats.PresentsInventory[id] = player.Stats.PresentsInventory.GetValueOrDefault(id) + 1;
         player.Notify();
-        Controllers.LevelEventsController?.InvokeEvent(LevelEventType.BuyGift);
+        _shop.LevelEvents?.InvokeEvent(LevelEventType.BuyGift);
     }
 
     /// <summary>Opens the shop that sells the currency the page's prices are in.</summary>
@@ -231,10 +219,10 @@ public class CurrencyShopPopup : Popup
         switch (CurrentShopType)
         {
             case ShopType.EnergyForSoft:
-                Open(ShopType.SoftForHard, true);
+                Open(_shop, ShopType.SoftForHard, true);
                 break;
             case ShopType.SoftForHard or ShopType.WaterForHard or ShopType.PetFoodForHard or ShopType.FortuneTicketForHard:
-                Open(ShopType.HardForReal, true);
+                Open(_shop, ShopType.HardForReal, true);
                 break;
         }
     }

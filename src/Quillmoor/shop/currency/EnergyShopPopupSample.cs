@@ -1,5 +1,5 @@
 /// <summary>The preview's energy shop: the configured energy lots for coins.</summary>
 public sealed class EnergyShopPopupSample : PreviewSample<EnergyShopPopup>
 {
-    protected override void Fill(EnergyShopPopup view, UiServices services) => view.Init(ShopType.EnergyForSoft, false);
+    protected override void Fill(EnergyShopPopup view, UiServices services) => view.Init(ShopPreview.Services(), ShopType.EnergyForSoft, false);
 }

@@ -23,6 +23,7 @@ public sealed class HardShopPopup : Popup
     private SceneObject _x2TimerContainer = null!;
     private Label _x2Timer = null!;
     private Quillmoor.Engine.Routines.Routine? _x2Countdown;
+    private ShopServices _shop = new();
 
     public IReadOnlyList<CurrencyShopItemIAP> Lots => _lots;
 
@@ -35,7 +36,7 @@ public sealed class HardShopPopup : Popup
     public ScrollRect ScrollView => _hardScrollView;
 
     /// <summary>Opens the shop, as the HUD's gem counter and any purchase that lacks gems do.</summary>
-    public static void Open() => Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(false);
+    public static void Open(ShopServices shop) => shop.Windows.OpenHardShop();
 
     public static HardShopPopup Build(UiLook look, Transform parent)
     {
@@ -49,11 +50,12 @@ public sealed class HardShopPopup : Popup
         return popup;
     }
 
-    public new void Init(bool isFromShop)
+    public void Init(ShopServices shop, bool isFromShop)
     {
         // The lots of this shop never close it after a purchase, so a shop opened from another one behaves the same.
         _ = isFromShop;
-        Init(Controllers.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s._shopType == ShopType.HardForReal));
+        _shop = shop;
+        Init(shop.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s._shopType == ShopType.HardForReal));
     }
 
     /// <summary>Shows the lots of <paramref name="shop"/>, built the first time.</summary>
@@ -75,7 +77,7 @@ public sealed class HardShopPopup : Popup
     private void Fill(CurrencyShopBase shop)
     {
         _activeLiveOpsEvents.Clear();
-        foreach (var running in Controllers.LiveOpsEventController?.GetActiveEventDatas([LiveOpsEventType.BaseShopDiscount, LiveOpsEventType.BaseShopX2]) ?? [])
+        foreach (var running in _shop.LiveOpsEvents()?.GetActiveEventDatas([LiveOpsEventType.BaseShopDiscount, LiveOpsEventType.BaseShopX2]) ?? [])
         {
             if (running.liveOpsBaseData is LiveOpsBaseShopDiscountData { ShopType: ShopType.HardForReal } payload)
             {
@@ -84,7 +86,7 @@ public sealed class HardShopPopup : Popup
         }
         var x2 = _activeLiveOpsEvents.ContainsKey(LiveOpsEventType.BaseShopX2);
         _x2TimerContainer.SetActive(x2);
-        if (x2 && Controllers.LiveOpsEventController is { } events)
+        if (x2 && _shop.LiveOpsEvents() is { } events)
         {
             _x2Countdown = LiveOpsShops.Countdown(_x2Countdown, () => events.GetEventTimeRemaning(LiveOpsEventType.BaseShopX2, ShopType.HardForReal), _x2Timer,
                 Services?.Routines);
@@ -92,7 +94,7 @@ public sealed class HardShopPopup : Popup
         var height = 0f;
         foreach (var item in shop.ShopItems)
         {
-            if (Controllers.ADController?.IsOffLot(item) == true)
+            if (_shop.Ads()?.IsOffLot(item) == true)
             {
                 continue;
             }
@@ -100,13 +102,13 @@ public sealed class HardShopPopup : Popup
             if (item.AdsItem)
             {
                 var ad = CurrencyShopItemBase.Build<CurrencyShopItemWithAd>(_look, _content, row);
-                ad.Init(item, shop, false, x2, false);
+                ad.Init(_shop, item, shop, false, x2, false);
                 _adLots.Add(ad);
             }
             else if (!string.IsNullOrEmpty(item.ProductID))
             {
                 var lot = CurrencyShopItemBase.Build<CurrencyShopItemIAP>(_look, _content, row);
-                lot.Init(item, shop, item.ProductID!, x2);
+                lot.Init(_shop, item, shop, item.ProductID!, x2);
                 _lots.Add(lot);
             }
             else
@@ -116,13 +118,13 @@ public sealed class HardShopPopup : Popup
             height += CurrencyShopItemBase.Height;
         }
         // The packs are sold at home, each from its level on, after the lots.
-        if (shop is CurrencyShopWithIAPConfig iap && Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene))
+        if (shop is CurrencyShopWithIAPConfig iap && _shop.InScene(SceneType.HomeScene))
         {
-            foreach (var pack in iap.ShopAddItems.Where(p => p.LevelToUnlock <= (Controllers.Player?.Stats.CurrentLevel ?? 1)
-                && !string.IsNullOrEmpty(p.ProductID) && Controllers.ADController?._aDLimit._isOffLotInShop.Contains(p.ProductID!) != true))
+            foreach (var pack in iap.ShopAddItems.Where(p => p.LevelToUnlock <= (_shop.Player?.Stats.CurrentLevel ?? 1)
+                && !string.IsNullOrEmpty(p.ProductID) && _shop.Ads()?._aDLimit._isOffLotInShop.Contains(p.ProductID!) != true))
             {
                 var view = CurrencyShopExpandedItem.BuildPack(_look, _content, _lots.Count + _adLots.Count + _packs.Count, height);
-                view.Init(pack, null);
+                view.Init(_shop, pack, null);
                 _packs.Add(view);
                 height += CurrencyShopExpandedItem.PackHeight;
             }
@@ -155,7 +157,7 @@ public sealed class HardShopPopup : Popup
 
     public override void OnBackButtonClick()
     {
-        Controllers.MenuNavigationController?.SwitchCameraToOrigin();
+        MenuNavigationController?.SwitchCameraToOrigin();
         MenuNavigationController?.HidePopup(this, null, true);
     }
 }

@@ -17,9 +17,9 @@ public sealed class MDPInfoPopup : Popup
     }
 
     /// <summary>Opened over the pack's popup by its hint buttons.</summary>
-    public static void Open()
+    public static void Open(MenuNavigationController? navigation)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<MDPInfoPopup>(order: 4) is { } popup)
+        if (navigation?.ShowPopup<MDPInfoPopup>(order: 4) is { } popup)
         {
             popup.Init();
             Quillmoor.Engine.Diagnostics.Log.Info("Monthly pack info open");

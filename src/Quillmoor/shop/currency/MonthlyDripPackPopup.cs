@@ -18,6 +18,7 @@ public sealed class MonthlyDripPackPopup : Popup
     private Transform _rewardTransform = null!;
     private readonly List<UIButton> _hintButtons = [];
     private readonly List<(SceneObject Obj, MDPState State)> _popupObjects = [];
+    private ShopServices _shop = new();
 
     public MDPState State { get; private set; }
 
@@ -29,11 +30,11 @@ public sealed class MonthlyDripPackPopup : Popup
 
     public string RewardLeftText => _rewardFullCount.Text;
 
-    public static void Open()
+    public static void Open(ShopServices shop)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<MonthlyDripPackPopup>(order: 4) is { } popup)
+        if (shop.Navigation?.ShowPopup<MonthlyDripPackPopup>(order: 4) is { } popup)
         {
-            popup.Init(false);
+            popup.Init(shop, false);
         }
     }
 
@@ -71,12 +72,13 @@ public sealed class MonthlyDripPackPopup : Popup
         return popup;
     }
 
-    public new void Init(bool firstShowing)
+    public void Init(ShopServices shop, bool firstShowing)
     {
+        _shop = shop;
         IsQueuePopupCall = firstShowing;
-        var controller = Controllers.RepeatableRewardController;
+        var controller = shop.MonthlyPack;
         controller?.Countdown?.SetTimer(_timer);
-        _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDay.ToString(CultureInfo.InvariantCulture);
+        _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDayOf(shop.Configs).ToString(CultureInfo.InvariantCulture);
         _dayCount.Text = string.Format(CultureInfo.InvariantCulture, Translate(DaysFormat), controller?.DaysAnnounced ?? 0);
         ChangePopupState(firstShowing || controller?.Countdown?.RewardAvailable == true ? MDPState.Ready : MDPState.Cooldown);
         Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}, {RewardLeftText}");
@@ -86,7 +88,8 @@ public sealed class MonthlyDripPackPopup : Popup
     public void ChangePopupState(MDPState state)
     {
         State = state;
-        var left = RepeatableRewardController.GemsLeft(RepeatableRewardController.RewardPerDay, Controllers.RepeatableRewardController?.DaysRemaining ?? 0,
+        var pack = _shop.MonthlyPack;
+        var left = RepeatableRewardController.GemsLeft(RepeatableRewardController.RewardPerDayOf(_shop.Configs), pack?.DaysRemaining ?? 0,
             state == MDPState.Ready);
         _rewardFullCount.Text = Translate("Left X") + left.ToString(CultureInfo.InvariantCulture);
         foreach (var (obj, shownIn) in _popupObjects)
@@ -98,11 +101,11 @@ public sealed class MonthlyDripPackPopup : Popup
     /// <summary>The day's share of gems; on the pack's last day the pack ends and the popup closes.</summary>
     public void ClaimReward()
     {
-        if (State != MDPState.Ready || Controllers.Player is not { } player || Controllers.RepeatableRewardController is not { } controller)
+        if (State != MDPState.Ready || _shop.Player is not { } player || _shop.MonthlyPack is not { } controller)
         {
             return;
         }
-        var amount = RepeatableRewardController.RewardPerDay;
+        var amount = controller.RewardPerDay;
         var last = controller.DaysRemaining == 1;
         player.AddConsumables(ConsumableType.Hard, amount, false);
         controller.Claimed();
@@ -116,7 +119,7 @@ public sealed class MonthlyDripPackPopup : Popup
                 OnBackButtonClick();
             }
         }
-        if (Controllers.VfxController is { } vfx)
+        if (_shop.Vfx is { } vfx)
         {
             vfx.PlayConsumableAnimation(_rewardTransform.Position, amount, ConsumableType.Hard, Landed);
         }
@@ -128,12 +131,12 @@ public sealed class MonthlyDripPackPopup : Popup
 
     public UIButton InfoButton => _hintButtons[0];
 
-    public void ShowHintPopup() => MDPInfoPopup.Open();
+    public void ShowHintPopup() => MDPInfoPopup.Open(MenuNavigationController);
 
     public override void OnBackButtonClick()
     {
-        Controllers.RepeatableRewardController?.Countdown?.RemoveTimer(_timer);
+        _shop.MonthlyPack?.Countdown?.RemoveTimer(_timer);
         MenuNavigationController?.HidePopup(this, null, false);
-        Controllers.RepeatableRewardController?.PopupClosed();
+        _shop.MonthlyPack?.PopupClosed();
     }
 }

@@ -12,27 +12,42 @@ public sealed class RepeatableRewardController
     public const string OneDay = "1.00:00:00";
 
     private StandartTimerController? _standartTimerController;
+    private readonly Func<ShopServices> _shop;
     private bool _popupInited;
+
+    /// <param name="shop">The shop's services, which hold this controller: the root hands the call that returns them.</param>
+    public RepeatableRewardController(Func<ShopServices> shop)
+    {
+        _shop = shop;
+    }
+
+    private ShopServices Shop => _shop();
 
     public StandartTimerController? Countdown => _standartTimerController;
 
-    public static RepeatableRewardData? Data => Controllers.Configs?.RepeatableRewardConfig.RepeatableRewardData.GetValueOrDefault(ConfigKey);
+    public RepeatableRewardData? Data => DataOf(Shop.Configs);
 
-    private static DateTime PurchaseDate
+    /// <summary>The pack's authored terms in <paramref name="configs"/>; none without them.</summary>
+    public static RepeatableRewardData? DataOf(Configs? configs) => configs?.RepeatableRewardConfig.RepeatableRewardData.GetValueOrDefault(ConfigKey);
+
+    /// <summary>The gems of one day of the pack authored in <paramref name="configs"/>.</summary>
+    public static int RewardPerDayOf(Configs? configs) => DataOf(configs) is { DayCount: > 0 } data ? data.RewardAmount / data.DayCount : 0;
+
+    private DateTime PurchaseDate
     {
-        get => Controllers.Player?.Stats.RepeatableRewardPurchaseDate ?? DateTime.MinValue;
+        get => Shop.Player?.Stats.RepeatableRewardPurchaseDate ?? DateTime.MinValue;
         set
         {
-            if (Controllers.Player is { } player)
+            if (Shop.Player is { } player)
             {
                 player.Stats.RepeatableRewardPurchaseDate = value;
             }
         }
     }
 
-    public static bool IsRunning => PurchaseDate != DateTime.MinValue;
+    public bool IsRunning => PurchaseDate != DateTime.MinValue;
 
-    public static int RewardPerDay => Data is { DayCount: > 0 } data ? data.RewardAmount / data.DayCount : 0;
+    public int RewardPerDay => RewardPerDayOf(Shop.Configs);
 
     /// <summary>Whole days since the purchase, the fraction rounded to one decimal first (halves to even).</summary>
     public static int ElapsedDays(DateTime purchase, DateTime now) => (int)Math.Floor(Math.Round((now - purchase).TotalDays, 1, MidpointRounding.ToEven));
@@ -72,7 +87,7 @@ public sealed class RepeatableRewardController
         PredicateController.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
     }
 
-    private static bool IsHomeOrTravel => Controllers.SceneController?.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene);
+    private bool IsHomeOrTravel => Shop.SceneName() is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene);
 
     /// <summary>The pack was bought: the day's countdown starts and the first claim is ready at once.</summary>
     public void CheckPurchaseRepeatableReward()
@@ -127,11 +142,11 @@ public sealed class RepeatableRewardController
     public void ShowRewardPopup(bool firstShowing)
     {
         _popupInited = true;
-        if (Controllers.MenuNavigationController is not { } navigation || navigation.TryGetPopup<MonthlyDripPackPopup>(out _))
+        if (Shop.Navigation is not { } navigation || navigation.TryGetPopup<MonthlyDripPackPopup>(out _))
         {
             return;
         }
-        navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(firstShowing);
+        navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(Shop, firstShowing);
     }
 
     /// <summary>The popup closed: a later check may open it again while a claim is ready.</summary>
@@ -139,7 +154,7 @@ public sealed class RepeatableRewardController
 
     public void SetMDPPopupReady()
     {
-        if (Controllers.MenuNavigationController?.TryGetPopup<MonthlyDripPackPopup>(out var popup) == true)
+        if (Shop.Navigation?.TryGetPopup<MonthlyDripPackPopup>(out var popup) == true)
         {
             popup!.ChangePopupState(MDPState.Ready);
         }
@@ -161,9 +176,9 @@ public sealed class RepeatableRewardController
         ResetOffer();
     }
 
-    public static void SwitchMDPbutton(bool shown)
+    public void SwitchMDPbutton(bool shown)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        if (Shop.Navigation is not { } navigation)
         {
             return;
         }
@@ -175,15 +190,15 @@ public sealed class RepeatableRewardController
 
 
     /// <summary>The pack's offer can appear and be bought again; so can the quest that started it.</summary>
-    public static void ResetOffer()
+    public void ResetOffer()
     {
-        if (Data?.OfferTrigger is not { } id || Controllers.OffersController is not { } offers
+        if (Data?.OfferTrigger is not { } id || Shop.Offers is not { } offers
             || offers.OfferDataModel().FirstOrDefault(o => o.ID == id) is not { } offer)
         {
             return;
         }
         offers.Model?._completedTasks.Remove(id);
         offers.ResetPredicate(offer);
-        OffersController.ResetStartQuest(offer);
+        offers.ResetStartQuest(offer);
     }
 }

@@ -1,12 +1,14 @@
+using QMR.DataManagement;
+
 /// <summary>The HUD shop button's badge: shown while a free lot or the ad slot waits, from player level 2 on.</summary>
 public static class FigureShopBadge
 {
     public static bool IsShown(QMR.DataManagement.PlayerShopFigureData data, int level) =>
         ContextExtensions.AdMarkerCheck(data.IsFreeItemReady, data.isAdReady) && level > 1;
 
-    public static void Update()
+    public static void Update(Player? player, MenuNavigationController? navigation)
     {
-        if (Controllers.Player is not { } player || Controllers.MenuNavigationController is not { } navigation)
+        if (player is null || navigation is null)
         {
             return;
         }

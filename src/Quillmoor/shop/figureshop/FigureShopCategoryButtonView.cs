@@ -8,11 +8,11 @@ public sealed class FigureShopCategoryButtonView : CategoryButton
 
     public FigureShopType Category => _figureShopType;
 
-    public static FigureShopCategoryButtonView Attach(CustomButton button, UiLook look, FigureShopType type)
+    public static FigureShopCategoryButtonView Attach(CustomButton button, UiLook look, FigureShopType type, SoundController? sound)
     {
         var image = button.TargetGraphic as Image;
         var view = button.SceneObject.AddComponent<FigureShopCategoryButtonView>();
-        view.Bind(button, image, look.Sprite("ui/Button_Green"), look.Sprite("ui/Button_Blue"), Controllers.SoundController);
+        view.Bind(button, image, look.Sprite("ui/Button_Green"), look.Sprite("ui/Button_Blue"), sound);
         view._figureShopType = type;
         return view;
     }

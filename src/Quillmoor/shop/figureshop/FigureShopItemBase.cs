@@ -38,6 +38,7 @@ public class FigureShopItemBase : Component
     private StandartTimerController? _timeController;
     private bool _isAdSlot;
     private FigureItemBlueprint? _figureItemBlueprint;
+    private ShopServices _shop = new();
     private Action? _checkMarker;
     private bool _activeDiscount;
 
@@ -112,16 +113,17 @@ public class FigureShopItemBase : Component
     }
 
     /// <summary>Shows a stock entry; with <paramref name="activeDiscount"/> its discount price applies.</summary>
-    public void Init(SaveItemSlot slot, FigureItemBlueprint lot, Action? checkMarker, bool activeDiscount) =>
-        Init(slot, lot, false, null, checkMarker, activeDiscount);
+    public void Init(ShopServices shop, SaveItemSlot slot, FigureItemBlueprint lot, Action? checkMarker, bool activeDiscount) =>
+        Init(shop, slot, lot, false, null, checkMarker, activeDiscount);
 
     /// <summary>
     /// Shows a stock entry, or as the ad slot (<paramref name="isAdSlot"/>) a lot hidden behind an ad, whose
     /// <paramref name="countdown"/> tells when the slot comes back once claimed.
     /// </summary>
-    public void Init(SaveItemSlot slot, FigureItemBlueprint lot, bool isAdSlot, StandartTimerController? countdown, Action? checkMarker,
+    public void Init(ShopServices shop, SaveItemSlot slot, FigureItemBlueprint lot, bool isAdSlot, StandartTimerController? countdown, Action? checkMarker,
         bool activeDiscount)
     {
+        _shop = shop;
         _soldOut.SetActive(false);
         _checkMarker = checkMarker;
         _adDefaultView.SetActive(false);
@@ -158,7 +160,7 @@ public class FigureShopItemBase : Component
         {
             _itemImage.Sprite = _look.Sprite(picture);
         }
-        if (Controllers.Configs?.FigureShopConfig.CurrencyIconPath(lot.CurrencyType) is { } icon)
+        if (_shop.Configs?.FigureShopConfig.CurrencyIconPath(lot.CurrencyType) is { } icon)
         {
             _priceCurrencyImage.Sprite = _look.Sprite(icon);
         }
@@ -169,7 +171,7 @@ public class FigureShopItemBase : Component
     {
         _lotName.Text = LocalizationController.TranslateActive(RandomFigureName) ?? RandomFigureName;
         _purchaseLimit.Text = string.Empty;
-        if (Controllers.Player?.PlayerShopFigureData is { isAdReady: true } data)
+        if (_shop.Player?.PlayerShopFigureData is { isAdReady: true } data)
         {
             var revealed = data.adItemSlot is not null;
             _adDefaultView.SetActive(!revealed);
@@ -233,7 +235,7 @@ public class FigureShopItemBase : Component
     /// <summary>The buy button: a lot the player cannot afford opens the shop of its currency; a gem lot asks first.</summary>
     public void Purchase()
     {
-        if (_figureItemBlueprint is not { } lot || Controllers.Player is not { } player || GetPurchaseLimit() <= 0)
+        if (_figureItemBlueprint is not { } lot || _shop.Player is not { } player || GetPurchaseLimit() <= 0)
         {
             return;
         }
@@ -248,7 +250,7 @@ public class FigureShopItemBase : Component
             Buy(false, null);
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
+        _shop.Navigation?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
             .Init(() => Buy(false, null), LocalizationController.TranslateActive(ConfirmText) ?? ConfirmText);
     }
 
@@ -258,7 +260,7 @@ public class FigureShopItemBase : Component
     /// </summary>
     public void Buy(bool fromAD, Action? action)
     {
-        if (_figureItemBlueprint is not { } lot || Controllers.Player is not { } player)
+        if (_figureItemBlueprint is not { } lot || _shop.Player is not { } player)
         {
             return;
         }
@@ -275,17 +277,17 @@ public class FigureShopItemBase : Component
             SetPurchaseLimit(GetPurchaseLimit() - 1);
             SendSpend(lot, price);
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
+        _shop.Sound?.PlayAudioClip(SoundType.UIClick);
         action?.Invoke();
         foreach (var id in lot.FigureIDs ?? [])
         {
-            Controllers.BalloonController?.BalloonSpawn(id, lot.PurchaseAmount);
+            _shop.Balloons?.BalloonSpawn(id, lot.PurchaseAmount);
         }
         if (_itemImage.Sprite is { } sprite)
         {
-            Controllers.RewardTrackBalloonController?.ShowRewardAnimation(_itemImage.Transform.Position, sprite);
+            _shop.TrackBalloon?.ShowRewardAnimation(_itemImage.Transform.Position, sprite);
         }
-        FigureShopBadge.Update();
+        FigureShopBadge.Update(_shop.Player, _shop.Navigation);
         Quillmoor.Engine.Diagnostics.Log.Info(fromAD
             ? $"Figure shop ad lot claimed: {string.Join(",", lot.FigureIDs ?? [])}"
             : $"Figure shop lot bought: {string.Join(",", lot.FigureIDs ?? [])} for {PriceThatApplies(lot, _activeDiscount)} {lot.CurrencyType}");
@@ -325,13 +327,13 @@ public class FigureShopItemBase : Component
     /// <summary>The ad slot's watch button: the finished ad reveals the lot, which stays revealed until it is claimed.</summary>
     public void WatchAdClicked()
     {
-        if (Controllers.ADController is not { } ads)
+        if (_shop.Ads() is not { } ads)
         {
             return;
         }
         if (!ads.IsAdReady())
         {
-            Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(ads.GetAdIsNotLoadedMessage());
+            _shop.Navigation?.ShowPopup<InfoTextPopup>(order: 4).Init(ads.GetAdIsNotLoadedMessage());
             return;
         }
         ads.ShowRewardedVideo(OnAdWatched, ADSPlacement.FigureShopRandomFigure, null, null, null);
@@ -339,7 +341,7 @@ public class FigureShopItemBase : Component
 
     private void OnAdWatched()
     {
-        if (IsDestroyed || Controllers.Player is not { } player)
+        if (IsDestroyed || _shop.Player is not { } player)
         {
             return;
         }
@@ -348,14 +350,14 @@ public class FigureShopItemBase : Component
         _itemImage.SceneObject.SetActive(true);
         _wathcAdButton.SceneObject.SetActive(false);
         _claim.SceneObject.SetActive(true);
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        _shop.Save?.SaveAndValidateAsync(false);
         Quillmoor.Engine.Diagnostics.Log.Info($"Figure shop ad slot revealed: {_figureItemBlueprint?.LotName}");
     }
 
     /// <summary>The revealed lot's claim: given away once, the slot then counts down to the next refresh.</summary>
     public void ClaimAdLot()
     {
-        if (Controllers.Player is not { PlayerShopFigureData: { isAdReady: true, adItemSlot: not null } data })
+        if (_shop.Player is not { PlayerShopFigureData: { isAdReady: true, adItemSlot: not null } data })
         {
             return;
         }
@@ -366,11 +368,11 @@ public class FigureShopItemBase : Component
             _purchaseLimit.Text = LocalizationController.TranslateActive(SoldOutLeft) ?? SoldOutLeft;
             data.adItemSlot = null;
             data.isAdReady = false;
-            FigureShopBadge.Update();
+            FigureShopBadge.Update(_shop.Player, _shop.Navigation);
             _checkMarker?.Invoke();
             Disable();
         });
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        _shop.Save?.SaveAndValidateAsync(false);
     }
 
     protected override void OnDestroy()
@@ -382,7 +384,7 @@ public class FigureShopItemBase : Component
     /// <summary>The claim button of a free lot: it uses up the free lot of this refresh.</summary>
     public void GetFreeItem()
     {
-        if (Controllers.Player is { } player)
+        if (_shop.Player is { } player)
         {
             player.PlayerShopFigureData.IsFreeItemReady = false;
         }

@@ -18,6 +18,7 @@ public sealed class FigureShopItemView : Component
     private UiLook _look = null!;
     private Action? _onRewardCollectAction;
     private FigureData? _figureData;
+    private ShopServices _shop = new();
 
     public FigureData? Figure => _figureData;
 
@@ -45,45 +46,46 @@ public sealed class FigureShopItemView : Component
     }
 
     /// <summary>Shows a figure; <paramref name="isADItem"/> offers it for an ad, which needs an ad loaded.</summary>
-    public void Init(FigureData figureData, Action? onRewardCollect, bool isADItem)
+    public void Init(ShopServices shop, FigureData figureData, Action? onRewardCollect, bool isADItem)
     {
+        _shop = shop;
         _figureData = figureData;
         if (figureData.TextureLocation is { } picture && _look.Find(picture) is { } sprite)
         {
             _image.Sprite = sprite;
         }
         _name.Text = LocalizationController.TranslateActive(Caption) ?? Caption;
-        _adsButton.SceneObject.SetActive(isADItem && Controllers.ADController?.IsAdReady() == true);
+        _adsButton.SceneObject.SetActive(isADItem && _shop.Ads()?.IsAdReady() == true);
         _buyButton.SceneObject.SetActive(!isADItem);
         _onRewardCollectAction = onRewardCollect;
     }
 
     private void WatchAd()
     {
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick);
-        Controllers.ADController?.ShowRewardedVideo(CollectAdReward, ADSPlacement.FreeFigure, null, null, null);
+        _shop.Sound?.PlayAudioClip(SoundType.UIClick);
+        _shop.Ads()?.ShowRewardedVideo(CollectAdReward, ADSPlacement.FreeFigure, null, null, null);
     }
 
     /// <summary>The finished ad: the figure goes to the balloon, the shop closes and the countdown starts again.</summary>
     public void CollectAdReward()
     {
-        if (_figureData?.EntityID is not { } id || Controllers.FigureShopADController is not { IsRewardReady: true } countdown)
+        if (_figureData?.EntityID is not { } id || _shop.FigureShopAds is not { IsRewardReady: true } countdown)
         {
             return;
         }
         // Taken before anything else, so a second finish of the same ad gives nothing.
         countdown.IsRewardReady = false;
         countdown.SetTime();
-        if (Controllers.BalloonController is { } balloons)
+        if (_shop.Balloons is { } balloons)
         {
             balloons.AddItemToBalloon(id);
             balloons.CreateBalloon(false);
         }
-        if (Controllers.MenuNavigationController?.TryGetPopup<FigureShopPopup>(out var shop) == true)
+        if (_shop.Navigation?.TryGetPopup<FigureShopPopup>(out var shop) == true)
         {
             shop!.CloseAfterPurchase();
         }
-        Controllers.Player?.ForceNotifyPlayerObservers();
+        _shop.Player?.ForceNotifyPlayerObservers();
         _onRewardCollectAction?.Invoke();
         QMR.Root.Controller.AnalyticsController.SendAdFinishEvent(nameof(ADSPlacement.FreeFigure));
         Quillmoor.Engine.Diagnostics.Log.Info($"Figure shop free figure for an ad: {id}");

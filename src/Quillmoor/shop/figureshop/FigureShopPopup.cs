@@ -42,6 +42,7 @@ public sealed class FigureShopPopup : Popup
     private readonly List<SaveItemSlot> _adLotPossibleItems = [];
     private FigureShopItemBase? _adSlot;
     private FigureShopItemView? _adFigure;
+    private ShopServices _shop = new();
 
     public FigureShopType CurrentCategory { get; private set; }
 
@@ -61,7 +62,7 @@ public sealed class FigureShopPopup : Popup
 
     public string RerollTimerText => _rerollTimer.Text;
 
-    public static void Open() => Controllers.MenuNavigationController?.ShowPopup<FigureShopPopup>(blockCameraInput: true, order: 4).Init();
+    public static void Open(ShopServices shop) => shop.Navigation?.ShowPopup<FigureShopPopup>(blockCameraInput: true, order: 4).Init(shop);
 
     public static FigureShopPopup Build(UiLook look, Transform parent)
     {
@@ -97,30 +98,41 @@ public sealed class FigureShopPopup : Popup
             var x = (i - (tabs.Length - 1) / 2f) * width;
             var button = UiKit.TextButton<CustomButton>(look, parent, tabs[i].Type.ToString(), "ui/Button_Blue", tabs[i].Caption, new Vector2(0.5f),
                 new Vector2(width - 20f, 100f), new Vector2(x, 0f));
-            var view = FigureShopCategoryButtonView.Attach(button, look, tabs[i].Type);
+            var view = FigureShopCategoryButtonView.Attach(button, look, tabs[i].Type, null);
             view.Init(popup.ChangeCategory);
             into.Add(view);
         }
     }
 
-    private static bool IsTravelScene => Controllers.SceneController?.CurrentSceneName == nameof(SceneType.TravelScene);
+    private bool IsTravelScene => _shop.InScene(SceneType.TravelScene);
 
-    private static ShopFigureDataSystem? System => ShopFigureDataSystem.ForPlayer();
+    private ShopFigureDataSystem? System => _shop.Player is { } player ? ShopFigureDataSystem.For(player, _shop.Configs) : null;
+
+    /// <summary>Shows the shop over <paramref name="shop"/>'s services.</summary>
+    public void Init(ShopServices shop)
+    {
+        _shop = shop;
+        Init();
+    }
 
     public override void Init()
     {
+        foreach (var tab in _categoryButtons.Concat(_travelSceneButtons))
+        {
+            tab.UseSound(SoundController);
+        }
         var travel = IsTravelScene;
         var buttons = travel ? _travelSceneButtons : _categoryButtons;
         CurrentCategory = buttons[0].Category;
-        _rerollSlotsPrice.Text = Translate("Reroll") + " " + (Controllers.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0).ToString(CultureInfo.InvariantCulture) + "   ";
+        _rerollSlotsPrice.Text = Translate("Reroll") + " " + (_shop.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0).ToString(CultureInfo.InvariantCulture) + "   ";
         if (_freeShopItemReward is null)
         {
-            _freeShopItemReward = new FigureShopRerollController(OnFreeRefreshEnded);
+            _freeShopItemReward = new FigureShopRerollController(_shop.Configs, OnFreeRefreshEnded);
             _freeShopItemReward.SetTimer(_rerollTimer);
         }
-        _liveOpsDiscountData = LiveOpsShops.FigureShopDiscounts();
+        _liveOpsDiscountData = LiveOpsShops.FigureShopDiscounts(_shop.LiveOpsEvents());
         _discountHeader.SetActive(_liveOpsDiscountData.Count > 0);
-        if (_liveOpsDiscountData.Count > 0 && Controllers.LiveOpsEventController is { } events)
+        if (_liveOpsDiscountData.Count > 0 && _shop.LiveOpsEvents() is { } events)
         {
             _discountCountdown = LiveOpsShops.Countdown(_discountCountdown, () => events.GetEventTimeRemaning(LiveOpsEventType.FigureShopDiscount),
                 _discountTimer, Services?.Routines);
@@ -172,7 +184,7 @@ public sealed class FigureShopPopup : Popup
     }
 
     /// <summary>Fills the tabs that have no stock yet (in a travel scene only the travel tab).</summary>
-    private static void FirstRoll(bool travel)
+    private void FirstRoll(bool travel)
     {
         if (System is not { } system)
         {
@@ -201,10 +213,10 @@ public sealed class FigureShopPopup : Popup
 
     public void ShowShop(FigureShopType type)
     {
-        if (type == FigureShopType.Special && Controllers.Player is { } player)
+        if (type == FigureShopType.Special && _shop.Player is { } player)
         {
             player.PlayerShopFigureData.isShopChecked = true;
-            FigureShopBadge.Update();
+            FigureShopBadge.Update(_shop.Player, _shop.Navigation);
         }
         CurrentCategory = type;
         foreach (var item in _items)
@@ -219,8 +231,8 @@ public sealed class FigureShopPopup : Popup
             return;
         }
         ShowAdFigure();
-        var adConfig = Controllers.Configs?.FigureShopConfig._adFigureConfig;
-        if (adConfig is not null && type == adConfig._figureShopType && (Controllers.Player?.Stats.CurrentLevel ?? 0) >= adConfig._lvlToUnlock)
+        var adConfig = _shop.Configs?.FigureShopConfig._adFigureConfig;
+        if (adConfig is not null && type == adConfig._figureShopType && (_shop.Player?.Stats.CurrentLevel ?? 0) >= adConfig._lvlToUnlock)
         {
             SettupAdSlot(false);
         }
@@ -231,7 +243,7 @@ public sealed class FigureShopPopup : Popup
                 continue;
             }
             var view = FigureShopItemBase.Build(_look, _shopHandler, Rows);
-            view.Init(slot, lot, CheckMarker, _liveOpsDiscountData.Contains(type));
+            view.Init(_shop, slot, lot, CheckMarker, _liveOpsDiscountData.Contains(type));
             view.OnPurchaseDeclined = OnPurchaseDeclined;
             _items.Add(view);
         }
@@ -246,14 +258,14 @@ public sealed class FigureShopPopup : Popup
     /// </summary>
     public void SettupAdSlot(bool reroll)
     {
-        if (Controllers.ADController?._aDLimit._isRandomFigureInStore == false || Controllers.Player is not { } player)
+        if (_shop.Ads()?._aDLimit._isRandomFigureInStore == false || _shop.Player is not { } player)
         {
             return;
         }
         var data = player.PlayerShopFigureData;
         if (_adLotPossibleItems.Count == 0)
         {
-            _adLotPossibleItems.AddRange(AdCandidates(data, Controllers.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? []));
+            _adLotPossibleItems.AddRange(AdCandidates(data, _shop.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? []));
         }
         if (reroll)
         {
@@ -264,7 +276,7 @@ public sealed class FigureShopPopup : Popup
             data.adItemSlot = null;
             if (_adSlot is { IsDestroyed: false } shown)
             {
-                shown.Init(entry, drawn, true, _freeShopItemReward, null, false);
+                shown.Init(_shop, entry, drawn, true, _freeShopItemReward, null, false);
             }
             return;
         }
@@ -273,7 +285,7 @@ public sealed class FigureShopPopup : Popup
             return;
         }
         var view = FigureShopItemBase.Build(_look, _shopHandler, Rows);
-        view.Init(slot, lot, true, _freeShopItemReward, CheckMarker, false);
+        view.Init(_shop, slot, lot, true, _freeShopItemReward, CheckMarker, false);
         view.OnPurchaseDeclined = OnPurchaseDeclined;
         _items.Add(view);
         _adSlot = view;
@@ -289,12 +301,12 @@ public sealed class FigureShopPopup : Popup
     /// <summary>The free figure for an ad: shown at the top once the ad-figure countdown has run out with an ad loaded.</summary>
     private void ShowAdFigure()
     {
-        if (Controllers.FigureShopADController is not { IsRewardReady: true } || Controllers.ADController?.IsAdReady() != true
-            || Controllers.Player?.IsADLimitReached == true)
+        if (_shop.FigureShopAds is not { IsRewardReady: true } || _shop.Ads()?.IsAdReady() != true
+            || _shop.Player?.IsADLimitReached == true)
         {
             return;
         }
-        var candidates = AdCandidates(Controllers.Player!.PlayerShopFigureData, Controllers.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? [])
+        var candidates = AdCandidates(_shop.Player!.PlayerShopFigureData, _shop.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? [])
             .SelectMany(slot => slot.FigureItemBlueprint!.FigureIDs ?? [])
             .Select(ContextExtensions.GetEntityData).OfType<FigureData>().ToList();
         if (candidates.Count == 0)
@@ -302,35 +314,35 @@ public sealed class FigureShopPopup : Popup
             return;
         }
         _adFigure = FigureShopItemView.Build(_look, _shopHandler, 0);
-        _adFigure.Init(candidates[ExtensionMethods.Random.Range(0, candidates.Count)], () => CheckMarker(), true);
+        _adFigure.Init(_shop, candidates[ExtensionMethods.Random.Range(0, candidates.Count)], () => CheckMarker(), true);
     }
 
     /// <summary>The marker: a free lot or the ad slot waits, from player level 2 on.</summary>
     public void CheckMarker()
     {
-        var shown = Controllers.Player is { } player && FigureShopBadge.IsShown(player.PlayerShopFigureData, player.Stats.CurrentLevel);
+        var shown = _shop.Player is { } player && FigureShopBadge.IsShown(player.PlayerShopFigureData, player.Stats.CurrentLevel);
         _availiableMarker.SetActive(shown);
     }
 
     /// <summary>The paid reroll of the current tab: too few gems open the gem shop, otherwise it asks first.</summary>
     public void ReRollSlotsButton()
     {
-        var price = Controllers.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0;
-        if ((Controllers.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) < price)
+        var price = _shop.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0;
+        if ((_shop.Player?.GetConsumableByType(ConsumableType.Hard)?.Quantity ?? 0) < price)
         {
-            Controllers.MenuNavigationController?.SwitchCameraToUI();
-            Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(false);
+            _shop.Navigation?.SwitchCameraToUI();
+            _shop.Windows.OpenHardShop(false);
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
+        _shop.Navigation?.ShowPopup<ConfirmationPopup>(blockCameraInput: true, order: 2)
             .Init(ReRollSlots, LocalizationController.TranslateActive(RerollConfirm) ?? RerollConfirm);
     }
 
     /// <summary>Pays the reroll, then draws the current tab anew; a balance short of the price by now does nothing.</summary>
     public void ReRollSlots()
     {
-        var price = Controllers.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0;
-        if (Controllers.Player is not { } player || System is not { } system)
+        var price = _shop.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0;
+        if (_shop.Player is not { } player || System is not { } system)
         {
             return;
         }
@@ -340,7 +352,7 @@ public sealed class FigureShopPopup : Popup
         {
             return;
         }
-        if (CurrentCategory == (Controllers.Configs?.FigureShopConfig._adFigureConfig._figureShopType ?? FigureShopType.Special))
+        if (CurrentCategory == (_shop.Configs?.FigureShopConfig._adFigureConfig._figureShopType ?? FigureShopType.Special))
         {
             player.PlayerShopFigureData.isAdReady = true;
         }
@@ -362,11 +374,11 @@ public sealed class FigureShopPopup : Popup
         switch (lot.CurrencyType)
         {
             case ConsumableType.Hard:
-                Controllers.MenuNavigationController?.SwitchCameraToUI();
-                Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4).Init(true);
+                _shop.Navigation?.SwitchCameraToUI();
+                _shop.Windows.OpenHardShop(true);
                 break;
             case ConsumableType.Soft:
-                CurrencyShopPopup.Open(ShopType.SoftForHard, true);
+                CurrencyShopPopup.Open(_shop, ShopType.SoftForHard, true);
                 break;
         }
     }

@@ -3,5 +3,5 @@ public sealed class FigureShopPopupSample : PreviewSample<FigureShopPopup>
 {
     public override string? CannotShowAlone => "its lots are the player's rolled figure shop";
 
-    protected override void Fill(FigureShopPopup view, UiServices services) => view.Init();
+    protected override void Fill(FigureShopPopup view, UiServices services) => view.Init(new ShopServices());
 }

@@ -11,15 +11,16 @@ public sealed class ShopFigureDataSystem
         Func<string>? currentLocation = null)
     {
         playerShopFigureData = record;
-        _config = config ?? Controllers.Configs?.FigureShopConfig ?? new FigureShopConfig();
-        _source = source ?? new FigureShopSource();
-        _location = currentLocation ?? (() => Controllers.Player?.CurrentLocation ?? nameof(SceneType.HomeScene));
+        _config = config ?? new FigureShopConfig();
+        _source = source ?? new FigureShopSource(null, null);
+        _location = currentLocation ?? (() => nameof(SceneType.HomeScene));
     }
 
     public PlayerShopFigureData playerShopFigureData { get; }
 
-    /// <summary>The running game's system over the player's record; none before a player exists.</summary>
-    public static ShopFigureDataSystem? ForPlayer() => Controllers.Player is { } player ? new ShopFigureDataSystem(player.PlayerShopFigureData) : null;
+    /// <summary>The system over a player's record, drawing from the player's journal at the player's location.</summary>
+    public static ShopFigureDataSystem For(Player player, Configs? configs) =>
+        new(player.PlayerShopFigureData, configs?.FigureShopConfig, new FigureShopSource(player, configs), () => player.CurrentLocation);
 
     public List<SaveItemSlot> Stock(FigureShopType type) => playerShopFigureData.GetShopTypeList(type, _location());
 

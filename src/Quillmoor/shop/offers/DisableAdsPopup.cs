@@ -14,12 +14,13 @@ public sealed class DisableAdsPopup : Popup
     private Label _hardValueReward = null!;
     private Label _runningLine = null!;
     private bool _filled;
+    private ShopServices _shop = new();
 
     public UIButton BuyButton => _buy;
 
     public string PriceText => _price.Text;
 
-    public static string? productId => Controllers.Configs?.AdConfig._noAdsProductId;
+    public string? productId => _shop.Configs?.AdConfig._noAdsProductId;
 
     public static DisableAdsPopup Build(UiLook look, Transform parent)
     {
@@ -38,14 +39,15 @@ public sealed class DisableAdsPopup : Popup
         return popup;
     }
 
-    public new void Init(bool isQueuePopupCall)
+    public void Init(ShopServices shop, bool isQueuePopupCall)
     {
+        _shop = shop;
         if (!_filled)
         {
             _filled = true;
-            var product = productId is { } id ? Controllers.IAPController?.GetProductData(id) : null;
+            var product = productId is { } id ? _shop.Store()?.GetProductData(id) : null;
             _price.Text = product is null ? "" : product.LocalizedPriceString;
-            _hardValueReward.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Controllers.Configs?.AdConfig._noAdReward ?? 0);
+            _hardValueReward.Text = string.Format(CultureInfo.InvariantCulture, "{0}", _shop.Configs?.AdConfig._noAdReward ?? 0);
             _runningLine.Text = Translate(RunningLine);
         }
         Quillmoor.Engine.Diagnostics.Log.Info("Remove-ads offer open");
@@ -54,18 +56,18 @@ public sealed class DisableAdsPopup : Popup
 
     public void Buy()
     {
-        if (productId is not { } id || Controllers.IAPController is not { } store)
+        if (productId is not { } id || _shop.Store() is not { } store)
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(order: 4).Init();
+        _shop.Navigation?.ShowPopup<ProcessingPopup>(order: 4).Init();
         store.BuyConsumable(id, DisableAds);
     }
 
     public void DisableAds()
     {
         MenuNavigationController?.HidePopup(this, null, true);
-        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+        _shop.Navigation?.HidePopup<ProcessingPopup>();
     }
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, true);

@@ -18,9 +18,9 @@ public sealed class LimitedTimeOfferPopup : Popup
     }
 
     /// <summary>The sale button of a level screen.</summary>
-    public static void Open()
+    public static void Open(MenuNavigationController? navigation)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<LimitedTimeOfferPopup>(null, blockCameraInput: true, order: 4) is { } popup)
+        if (navigation?.ShowPopup<LimitedTimeOfferPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
             popup.Init();
             Quillmoor.Engine.Diagnostics.Log.Info("Sale popup open");

@@ -28,10 +28,10 @@ public sealed class OfferCancelConfirmationPopup : Popup
         return popup;
     }
 
-    public void Init(Action? acceptAction, Action? declineAction, ADSPlacement placement)
+    public void Init(ShopServices shop, Action? acceptAction, Action? declineAction, ADSPlacement placement)
     {
         _adButton.RemoveAllListeners();
-        _adButton.Clicked += () => Controllers.ADController?.ShowRewardedVideo(() => ExecuteAction(acceptAction), placement, null, null, null);
+        _adButton.Clicked += () => shop.Ads()?.ShowRewardedVideo(() => ExecuteAction(acceptAction), placement, null, null, null);
         _cancelButton.RemoveAllListeners();
         _cancelButton.Clicked += () => ExecuteAction(declineAction);
         base.Init();

@@ -14,6 +14,7 @@ public sealed class OfferPurchasePopup : Popup
     private readonly List<PurchaseOfferItem> purchaseOfferFigures = [];
     private readonly Dictionary<ConsumableType, PurchaseOfferItem> purchaseOfferConsumable = [];
     private UiLook _look = null!;
+    private ShopServices _shop = new();
     private RectTransform _rewardContainer = null!;
 
     public IReadOnlyList<PurchaseOfferItem> Figures => purchaseOfferFigures;
@@ -33,8 +34,9 @@ public sealed class OfferPurchasePopup : Popup
     }
 
     /// <summary>After a purchase paid in a currency or by ads: the figures by id and amount, and the currencies.</summary>
-    public void Init(List<(string Id, int Amount)> figures, List<ConsumablePair> consumables)
+    public void Init(ShopServices shop, List<(string Id, int Amount)> figures, List<ConsumablePair> consumables)
     {
+        _shop = shop;
         foreach (var item in purchaseOfferFigures.Concat(purchaseOfferConsumable.Values))
         {
             item.SceneObject.Destroy();
@@ -69,7 +71,7 @@ public sealed class OfferPurchasePopup : Popup
     {
         foreach (var item in purchaseOfferFigures)
         {
-            if (item.GetOfferItemSprite() is { } sprite && Controllers.RewardTrackBalloonController is { } balloons)
+            if (item.GetOfferItemSprite() is { } sprite && _shop.TrackBalloon is { } balloons)
             {
                 balloons.ShowRewardAnimation(item.Transform.Position, sprite, item.OnPopupClose);
             }
@@ -80,21 +82,21 @@ public sealed class OfferPurchasePopup : Popup
         }
         foreach (var (type, item) in purchaseOfferConsumable)
         {
-            if (Controllers.VfxController is { } vfx)
+            if (_shop.Vfx is { } vfx)
             {
                 vfx.PlayConsumableAnimation(item.Transform.Position, item.Amount, type, () =>
                 {
-                    Controllers.Player?.Notify();
+                    _shop.Player?.Notify();
                     item.OnPopupClose();
                 });
             }
             else
             {
-                Controllers.Player?.Notify();
+                _shop.Player?.Notify();
                 item.OnPopupClose();
             }
         }
-        Controllers.MenuNavigationController?.HidePopup<OffersPopup>(null, true);
+        _shop.Navigation?.HidePopup<OffersPopup>(null, true);
         MenuNavigationController?.HidePopup(this, null, true);
     }
 }

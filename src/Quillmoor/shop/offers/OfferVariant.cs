@@ -17,6 +17,7 @@ public sealed class OfferVariant
 
     private readonly Dictionary<ConsumableType, (SceneObject Element, Label Count)> _consumableAmount = [];
     private readonly List<FigureLot> _figureAmount = [];
+    private ShopServices _shop = new();
 
     /// <summary>A figure's place among the lots, with the info button that shows what a chest or an artifact holds.</summary>
     private sealed record FigureLot(SceneObject Lot, Image Picture, Label Amount, UIButton Info);
@@ -155,8 +156,9 @@ public sealed class OfferVariant
     private const string FreeTextKey = "Free";
 
     /// <summary>Shows the offer's lots and collects into <paramref name="figureItems"/> the figures this showing sells.</summary>
-    public void ShowLots(OfferData offer, List<(string Id, int Amount)> figureItems)
+    public void ShowLots(ShopServices shop, OfferData offer, List<(string Id, int Amount)> figureItems)
     {
+        _shop = shop;
         foreach (var (element, _) in _consumableAmount.Values)
         {
             element.SetActive(false);
@@ -204,8 +206,8 @@ public sealed class OfferVariant
         {
             return;
         }
-        InfoButton.Clicked += () => Controllers.MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(Controllers.Configs, sectorId);
-        InfoButton.SceneObject.SetActive(Controllers.Configs?.PremZoneItemsConfig.PremZoneData.ContainsKey(sectorId) == true);
+        InfoButton.Clicked += () => _shop.Navigation?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(_shop.Configs, sectorId);
+        InfoButton.SceneObject.SetActive(_shop.Configs?.PremZoneItemsConfig.PremZoneData.ContainsKey(sectorId) == true);
         if (offer._sectorSpritePath is { Length: > 0 } picture)
         {
             SectorBGImage.Sprite = Look.Sprite(picture);
@@ -246,7 +248,7 @@ public sealed class OfferVariant
 
     private void ShowFigure(FigureLot lot, OfferFiguresData entry, List<(string Id, int Amount)> figureItems, string? picture)
     {
-        var picks = Controllers.IAPController?.PurchasingController.PickFigures(entry)
+        var picks = _shop.Store()?.PurchasingController.PickFigures(entry)
             ?? (entry.FigureId is { } id ? [(id, entry.Amount)] : []);
         figureItems.AddRange(picks);
         var shown = picks.Count > 0 ? ContextExtensions.GetEntityData(picks[0].Id) : null;
@@ -260,13 +262,13 @@ public sealed class OfferVariant
     }
 
     /// <summary>A chest's lot tells what the chest may give, an artifact's what the artifact is; other figures show no info button.</summary>
-    private static void InitInfoButton(UIButton info, FigureData? figure)
+    private void InitInfoButton(UIButton info, FigureData? figure)
     {
         info.RemoveAllListeners();
         Action? open = figure switch
         {
-            { IsArtifact: true } => () => Controllers.MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure),
-            { Chest: true } => () => ChestPopup.ShowHint(Controllers.MenuNavigationController, [figure]),
+            { IsArtifact: true } => () => _shop.Navigation?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure),
+            { Chest: true } => () => ChestPopup.ShowHint(_shop.Navigation, [figure]),
             _ => null,
         };
         info.SceneObject.SetActive(open is not null);

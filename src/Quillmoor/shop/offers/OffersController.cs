@@ -14,19 +14,25 @@ public sealed class OffersController : PredicateDataController
     private readonly Func<OfferDataModel?> _model;
     private readonly Func<string?> _sceneName;
     private readonly Func<int> _timerLimit;
+    private readonly Func<ShopServices> _shop;
 
-    public OffersController()
-        : this(() => Controllers.SaveManager?.OfferData, () => Controllers.SceneController?.CurrentSceneName,
-            () => Controllers.Configs?.OfferControllerConfig.AmountOfTimeOffersQuests ?? 1)
+    /// <param name="shop">The shop's services, which hold this controller: the root hands the call that returns them.</param>
+    public OffersController(Func<ShopServices> shop)
+        : this(() => shop().Save?.OfferData, () => shop().SceneName(), () => shop().Configs?.OfferControllerConfig.AmountOfTimeOffersQuests ?? 1, shop)
     {
     }
 
-    public OffersController(Func<OfferDataModel?> model, Func<string?> sceneName, Func<int> timerLimit)
+    /// <param name="shop">The popups, player and camera of the offers; without it the offers run over an empty world.</param>
+    public OffersController(Func<OfferDataModel?> model, Func<string?> sceneName, Func<int> timerLimit, Func<ShopServices>? shop = null)
     {
         _model = model;
         _sceneName = sceneName;
         _timerLimit = timerLimit;
+        var none = new ShopServices();
+        _shop = shop ?? (() => none);
     }
+
+    private ShopServices Shop => _shop();
 
     /// <summary>Some offer started since the HUD view last rebuilt.</summary>
     public bool isNewOffers;
@@ -70,7 +76,7 @@ public sealed class OffersController : PredicateDataController
         {
             return;
         }
-        if (Controllers.MenuNavigationController?.TryGetLevelScreen(HudPlace.Home, out var home) == true
+        if (Shop.Navigation?.TryGetLevelScreen(HudPlace.Home, out var home) == true
             && home!.SceneObject.GetComponent<OffersView>() is { } view)
         {
             view.UpdateQuestView(model._failedTasks);
@@ -170,11 +176,11 @@ public sealed class OffersController : PredicateDataController
     }
 
     /// <summary>An offer started by finishing a quest brings that quest back too, so that finishing it again brings the offer back.</summary>
-    public static void ResetStartQuest(OfferData offer)
+    public void ResetStartQuest(OfferData offer)
     {
         if (offer._startData is { Predicate: PredicateType.FinishedQuest, PredicateValue: IdBasedPredicateValues { ID: { } questId } })
         {
-            ContextExtensions.ResetQuest(questId);
+            ContextExtensions.ResetQuest(Shop.Player, questId);
         }
     }
 
@@ -222,18 +228,18 @@ public sealed class OffersController : PredicateDataController
         {
             position = figure.tilePosition.Position;
         }
-        else if (Controllers.Camera is { } camera)
+        else if (Shop.FieldCamera() is { } camera)
         {
             position = new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
         }
         SpawnExistOnField(offer, position.X, position.Y);
-        Controllers.Player?.Stats._offersOnField.Add(new OffersOnFieldModel { OfferName = offer.ID, PositionX = position.X, PositionY = position.Y });
+        Shop.Player?.Stats._offersOnField.Add(new OffersOnFieldModel { OfferName = offer.ID, PositionX = position.X, PositionY = position.Y });
     }
 
     /// <summary>The balloons of the saved field offers that are still under way.</summary>
     public void SpawnExistOnField()
     {
-        if (Controllers.Player is not { } player || _model() is not { } model || model._activeTasks.Count == 0)
+        if (Shop.Player is not { } player || _model() is not { } model || model._activeTasks.Count == 0)
         {
             return;
         }
@@ -259,7 +265,7 @@ public sealed class OffersController : PredicateDataController
     }
 
     private void OpenFieldOffer(OfferData offer, GameEntity balloon) =>
-        Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4).Init(offer, () => BoughtFieldOffer(offer, balloon), false);
+        Shop.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4).Init(Shop, offer, () => BoughtFieldOffer(offer, balloon), false);
 
     private void BoughtFieldOffer(OfferData offer, GameEntity balloon)
     {
@@ -285,9 +291,9 @@ public sealed class OffersController : PredicateDataController
 
     private void EndFieldOffer(OfferData offer)
     {
-        if (Controllers.MenuNavigationController?.TryGetPopup<OffersPopup>(out var popup) == true && popup!.SceneObject.ActiveSelf)
+        if (Shop.Navigation?.TryGetPopup<OffersPopup>(out var popup) == true && popup!.SceneObject.ActiveSelf)
         {
-            Controllers.MenuNavigationController.HidePopup(popup, null, true);
+            Shop.Navigation.HidePopup(popup, null, true);
         }
         if (offer._disposable)
         {
@@ -312,7 +318,7 @@ public sealed class OffersController : PredicateDataController
     private void RemoveFieldOffer(OfferData offer)
     {
         _model()?._activeTasks.RemoveAll(t => t._ID == offer.ID);
-        Controllers.Player?.Stats._offersOnField.RemoveAll(o => o.OfferName == offer.ID);
+        Shop.Player?.Stats._offersOnField.RemoveAll(o => o.OfferName == offer.ID);
         _model()?._activeExistOnFieldData.RemoveAll(o => o.ID == offer.ID);
         ActiveBalloneOffers.Remove(offer);
     }

@@ -22,6 +22,7 @@ public sealed class OffersPopup : Popup
     private Action? _instaBuyAction;
     private StandartTimerController? _timer;
     private bool _aDAvailable;
+    private ShopServices _shop = new();
 
     /// <summary>Raised when the player closes the popup; the openers add their listeners.</summary>
     public event Action? OnCloseOffer;
@@ -48,8 +49,9 @@ public sealed class OffersPopup : Popup
     }
 
     /// <summary>A timer offer, with its running countdown.</summary>
-    public void Init(OfferData offer, StandartTimerController? timer, Action? closeAction, Action? purchaseCallback, bool isQueuePopup)
+    public void Init(ShopServices shop, OfferData offer, StandartTimerController? timer, Action? closeAction, Action? purchaseCallback, bool isQueuePopup)
     {
+        _shop = shop;
         _offerData = offer;
         IsQueuePopupCall = isQueuePopup;
         _closeOffer = closeAction;
@@ -72,8 +74,9 @@ public sealed class OffersPopup : Popup
     }
 
     /// <summary>A field or one-time offer: no countdown in the popup.</summary>
-    public void Init(OfferData offer, Action? closeAction, bool isQueuePopup)
+    public void Init(ShopServices shop, OfferData offer, Action? closeAction, bool isQueuePopup)
     {
+        _shop = shop;
         _offerData = offer;
         _closeOffer = closeAction;
         IsQueuePopupCall = isQueuePopup;
@@ -91,10 +94,10 @@ public sealed class OffersPopup : Popup
     }
 
     /// <summary>A one-time offer: the cancel action runs after a purchase and after a skip alike; the buy action is not kept.</summary>
-    public void Init(OfferData offer, Action? buy, Action? cancel, bool isQueuePopup)
+    public void Init(ShopServices shop, OfferData offer, Action? buy, Action? cancel, bool isQueuePopup)
     {
         _ = buy;
-        Init(offer, cancel, isQueuePopup);
+        Init(shop, offer, cancel, isQueuePopup);
     }
 
     private void Show()
@@ -129,7 +132,7 @@ public sealed class OffersPopup : Popup
         variant.AdsButton.SceneObject.SetActive(offer._numberOfAds != 0);
         variant.Header.Text = offer.HeaderText ?? string.Empty;
         variant.RunningLine.Text = offer.RunningLine ?? string.Empty;
-        var product = offer._productId is { } id ? Controllers.IAPController?.GetProduct(id) : null;
+        var product = offer._productId is { } id ? _shop.Store()?.GetProduct(id) : null;
         if (offer._offerPriceType == OfferPriceType.Real && product is null)
         {
             Quillmoor.Engine.Diagnostics.Log.Warning($"The store does not sell the offer {offer.ID}: its popup closes");
@@ -146,7 +149,7 @@ public sealed class OffersPopup : Popup
         variant.Narrative.Text = offer.Narrative ?? string.Empty;
         variant.DiscountHandler.SetActive(!string.IsNullOrEmpty(offer._showableDiscount));
         variant.Discount.Text = offer._showableDiscount ?? string.Empty;
-        variant.ShowLots(offer, _figureItems);
+        variant.ShowLots(_shop, offer, _figureItems);
         SettupAdsButton(offer, variant);
         return true;
     }
@@ -159,8 +162,8 @@ public sealed class OffersPopup : Popup
         }
         SetCounter(offer, variant);
         variant.AdsButton.RemoveAllListeners();
-        var log = Controllers.SaveManager?.PlayerModel._aDLogModel;
-        var limit = Controllers.ADController?._aDLimit ?? new ADLimit();
+        var log = _shop.Save?.PlayerModel._aDLogModel;
+        var limit = _shop.Ads()?._aDLimit ?? new ADLimit();
         var count = log?._offersCount ?? 0;
         var start = log?._offersTimeout ?? DateTime.MinValue;
         var state = AdLimitWindow.State(limit._offersLimit, AdLimitWindow.Length(limit._offersTimeReset), ref count, ref start, AdClock.Now());
@@ -184,7 +187,7 @@ public sealed class OffersPopup : Popup
             : free + string.Format(CultureInfo.InvariantCulture, " {0} / {1}", offer.AdWatchedTimes, offer._numberOfAds);
     }
 
-    private void WatchAd() => Controllers.ADController?.ShowRewardedVideo(AdRewardCheck, ADSPlacement.FreeOffers, null, null, null);
+    private void WatchAd() => _shop.Ads()?.ShowRewardedVideo(AdRewardCheck, ADSPlacement.FreeOffers, null, null, null);
 
     /// <summary>One watched ad: counted in the offers' ad window; the last one hands the offer over for nothing.</summary>
     public void AdRewardCheck()
@@ -193,9 +196,9 @@ public sealed class OffersPopup : Popup
         {
             return;
         }
-        if (Controllers.SaveManager?.PlayerModel._aDLogModel is { } log)
+        if (_shop.Save?.PlayerModel._aDLogModel is { } log)
         {
-            var limit = Controllers.ADController?._aDLimit ?? new ADLimit();
+            var limit = _shop.Ads()?._aDLimit ?? new ADLimit();
             AdLimitWindow.Count(AdLimitWindow.Length(limit._offersTimeReset), ref log._offersCount, ref log._offersTimeout, AdClock.Now());
         }
         offer.AdWatchedTimes++;
@@ -213,18 +216,18 @@ public sealed class OffersPopup : Popup
     /// <summary>The buy button: the store for a real-money price, a checked spend for a currency price.</summary>
     public void BuyOffer()
     {
-        if (_offerData is not { } offer || Controllers.Player is not { } player)
+        if (_offerData is not { } offer || _shop.Player is not { } player)
         {
             return;
         }
         if (offer._offerPriceType == OfferPriceType.Real)
         {
-            if (offer._productId is not { } productId || Controllers.IAPController is not { } store)
+            if (offer._productId is not { } productId || _shop.Store() is not { } store)
             {
                 return;
             }
             store.PurchasingController.SetFigureItems(productId, [.. _figureItems]);
-            Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
+            _shop.Navigation?.ShowPopup<ProcessingPopup>(blockCameraInput: true, order: 4).Init();
             store.BuyConsumable(productId, StoreCompletion);
             return;
         }
@@ -233,7 +236,7 @@ public sealed class OffersPopup : Popup
         {
             if (offer._consumablePriceType == ConsumableType.Hard)
             {
-                CurrencyShopPopup.Open(ShopType.HardForReal, false);
+                _shop.Windows.OpenCurrencyShop(ShopType.HardForReal);
             }
             return;
         }
@@ -249,7 +252,7 @@ public sealed class OffersPopup : Popup
         {
             QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.SpendHardCurrency, price, "Offer", offer.ID);
         }
-        Controllers.SaveManager?.SaveAndValidate(true, true);
+        _shop.Save?.SaveAndValidate(true, true);
     }
 
     /// <summary>Hands over an offer paid in a currency or by ads: the currencies, then the figures into the balloon.</summary>
@@ -259,14 +262,14 @@ public sealed class OffersPopup : Popup
         OnCloseOffer = null;
         foreach (var pair in consumables)
         {
-            Controllers.Player?.AddConsumables(pair.Item1, pair.Item2, false);
+            _shop.Player?.AddConsumables(pair.Item1, pair.Item2, false);
         }
         foreach (var (id, amount) in figureItems)
         {
-            Controllers.BalloonController?.BalloonSpawn(id, amount);
+            _shop.Balloons?.BalloonSpawn(id, amount);
         }
         closeAction?.Invoke();
-        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+        _shop.Navigation?.HidePopup<ProcessingPopup>();
         Quillmoor.Engine.Diagnostics.Log.Info($"Offer handed over: {_offerData?.ID}");
         ShowBought(figureItems, consumables);
     }
@@ -277,8 +280,8 @@ public sealed class OffersPopup : Popup
         _instaBuyAction?.Invoke();
         OnCloseOffer = null;
         _closeOffer?.Invoke();
-        Controllers.SaveManager?.SaveAndValidate(true, true);
-        Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+        _shop.Save?.SaveAndValidate(true, true);
+        _shop.Navigation?.HidePopup<ProcessingPopup>();
         if (_offerData is not { } offer)
         {
             return;
@@ -290,7 +293,7 @@ public sealed class OffersPopup : Popup
     {
         if (figures.Count > 0 || consumables.Count > 0)
         {
-            Controllers.MenuNavigationController?.ShowPopup<OfferPurchasePopup>(order: 4).Init(figures, consumables);
+            _shop.Navigation?.ShowPopup<OfferPurchasePopup>(order: 4).Init(_shop, figures, consumables);
             return;
         }
         MenuNavigationController?.HidePopup(this, null, true);
@@ -307,10 +310,10 @@ public sealed class OffersPopup : Popup
         }
         if (offer._numberOfAds > 0 && _aDAvailable)
         {
-            Controllers.MenuNavigationController?.ShowPopup<OfferCancelConfirmationPopup>(order: 2).Init(AdRewardCheck, CancelOffer, ADSPlacement.FreeOffers);
+            _shop.Navigation?.ShowPopup<OfferCancelConfirmationPopup>(order: 2).Init(_shop, AdRewardCheck, CancelOffer, ADSPlacement.FreeOffers);
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<ConfirmationPopup>(order: 2)
+        _shop.Navigation?.ShowPopup<ConfirmationPopup>(order: 2)
             .Init(CancelOffer, LocalizationController.TranslateActive(SkipText) ?? SkipText, isColorReversed: true);
     }
 

@@ -1,7 +1,7 @@
 /// <summary>The preview's offer: coins and gems and a chest for gems, with its discount label.</summary>
 public sealed class OffersPopupSample : PreviewSample<OffersPopup>
 {
-    protected override void Fill(OffersPopup view, UiServices services) => view.Init(new OfferData
+    protected override void Fill(OffersPopup view, UiServices services) => view.Init(ShopPreview.Services(), new OfferData
     {
         ID = "Preview_Offer",
         _headerText = "Limited offer",

@@ -18,17 +18,19 @@ public sealed class OffersView : Component, Observer
     private SceneObject _view = null!;
     private bool isShowingOneTimeOffer;
     private OffersController? _controller;
+    private ShopServices _shop = new();
 
     public IReadOnlyList<TimerOfferView> Buttons => _itemViews;
 
-    public static OffersView Attach(LevelScreen screen, UiLook look, Vector2 position)
+    public static OffersView Attach(ShopServices shop, LevelScreen screen, UiLook look, Vector2 position)
     {
         var column = UiKit.Node(screen.Transform, "Offers", new Vector2(1f, 1f), new Vector2(150f, RowHeight * 2f), position);
         var view = screen.SceneObject.AddComponent<OffersView>();
         view._look = look;
         view._view = column;
+        view._shop = shop;
         column.SetActive(false);
-        if (Controllers.OffersController is { } controller)
+        if (shop.Offers is { } controller)
         {
             view._controller = controller;
             controller.AddObserver(view);
@@ -55,7 +57,7 @@ public sealed class OffersView : Component, Observer
         ShowTimerOffers(controller);
         ShowOneTimeOffers(controller);
         _view.SetActive(_itemViews.Count > 0);
-        Quillmoor.Engine.Diagnostics.Log.Info($"Offer buttons at {Controllers.SceneController?.CurrentSceneName}: {_itemViews.Count}");
+        Quillmoor.Engine.Diagnostics.Log.Info($"Offer buttons at {_shop.SceneName()}: {_itemViews.Count}");
     }
 
     public void ClearView()
@@ -74,7 +76,7 @@ public sealed class OffersView : Component, Observer
     /// </summary>
     public void ShowTimerOffers(OffersController controller)
     {
-        var playing = Controllers.GameModel is { IsGameLoaded: true, IsLocalizeChanged: false };
+        var playing = _shop.GameLoaded() && !_shop.LanguageChanged();
         foreach (var offer in controller.Model?._activeOfferTimeData.ToList() ?? [])
         {
             if (_itemViews.Any(b => b.OfferData?.ID == offer.ID) || !IsShownHere(offer))
@@ -82,21 +84,21 @@ public sealed class OffersView : Component, Observer
                 continue;
             }
             var button = TimerOfferView.Build(_look, _view.Transform, _itemViews.Count);
-            button.Init(offer, TimerOff, playing);
+            button.Init(_shop, offer, TimerOff, playing);
             _itemViews.Add(button);
             Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 "Offer button: {0}, countdown ends at {1:yyyy-MM-dd HH:mm:ss}", offer.ID, button.Countdown?.GetRewardTime()));
             if (playing)
             {
-                Controllers.MenuNavigationController?.EnqueuePopup(() => ShowWelcome(button), Priority, Delay);
+                _shop.Navigation?.EnqueuePopup(() => ShowWelcome(button), Priority, Delay);
                 break;
             }
         }
     }
 
-    private static bool IsShownHere(OfferData offer)
+    private bool IsShownHere(OfferData offer)
     {
-        var scene = Controllers.SceneController?.CurrentSceneName;
+        var scene = _shop.SceneName();
         return offer._startData?.SceneType switch
         {
             null or SceneType.All => true,
@@ -110,12 +112,12 @@ public sealed class OffersView : Component, Observer
     {
         if (button.IsDestroyed || button.OfferData is not { } offer)
         {
-            Controllers.MenuNavigationController?.DequeuePopup();
+            _shop.Navigation?.DequeuePopup();
             return;
         }
         button.SceneObject.SetActive(false);
-        var popup = Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4);
-        popup?.Init(offer, button.Countdown, () => TimerOff(button, button.Countdown), null, true);
+        var popup = _shop.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4);
+        popup?.Init(_shop, offer, button.Countdown, () => TimerOff(button, button.Countdown), null, true);
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.OfferAppear, offer.ID);
         if (popup is not null)
         {
@@ -199,14 +201,14 @@ public sealed class OffersView : Component, Observer
             {
                 model._completedTasks.Add(id);
             }
-            if (Controllers.GameModel is not { IsGameLoaded: true })
+            if (!_shop.GameLoaded())
             {
                 isShowingOneTimeOffer = false;
                 continue;
             }
             QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.OfferAppear, offer.ID);
-            Controllers.MenuNavigationController?.EnqueuePopup(() => Controllers.MenuNavigationController.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4)
-                .Init(offer, null, () => Skip(controller, offer), true), Priority, Delay);
+            _shop.Navigation?.EnqueuePopup(() => _shop.Navigation.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4)
+                .Init(_shop, offer, null, () => Skip(controller, offer), true), Priority, Delay);
             return;
         }
     }

@@ -12,6 +12,7 @@ public sealed class TimerOfferView : Component
     private Action<TimerOfferView, StandartTimerController?>? _removeButtonAction;
     private StandartTimerController? _eventDataLiveTimeController;
     private OfferData? _offerData;
+    private ShopServices _shop = new();
 
     public OfferData? OfferData => _offerData;
 
@@ -40,8 +41,9 @@ public sealed class TimerOfferView : Component
     /// Shows a running offer; its countdown continues the offer's saved record, or with <paramref name="isNeedToReset"/>
     /// (an offer that has just started) starts afresh.
     /// </summary>
-    public void Init(OfferData offer, Action<TimerOfferView, StandartTimerController?> removeButtonAction, bool isNeedToReset)
+    public void Init(ShopServices shop, OfferData offer, Action<TimerOfferView, StandartTimerController?> removeButtonAction, bool isNeedToReset)
     {
+        _shop = shop;
         _offerData = offer;
         _removeButtonAction = removeButtonAction;
         _eventDataLiveTimeController ??= new StandartTimerController(RemoveOffer, offer.ID ?? string.Empty, offer._finishTime, false, isNeedToReset);
@@ -58,8 +60,8 @@ public sealed class TimerOfferView : Component
         {
             return;
         }
-        Controllers.MenuNavigationController?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4)
-            .Init(_offerData, _eventDataLiveTimeController, InvokeRemoveButtonAction, null, false);
+        _shop.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4)
+            .Init(_shop, _offerData, _eventDataLiveTimeController, InvokeRemoveButtonAction, null, false);
     }
 
     public void InvokeRemoveButtonAction() => _removeButtonAction?.Invoke(this, _eventDataLiveTimeController);

@@ -20,11 +20,6 @@ public sealed class IAPController : IStoreListener
     private LocalStore? _storeController;
     private bool _initializing;
 
-    public IAPController(CurrencyShopsConfig shopsConfig)
-        : this(shopsConfig, new PurchaseServices())
-    {
-    }
-
     public IAPController(CurrencyShopsConfig shopsConfig, PurchaseServices services, PurchasingController? purchasingController = null)
     {
         _services = services;
@@ -34,6 +29,13 @@ public sealed class IAPController : IStoreListener
     }
 
     public PurchasingController PurchasingController => _purchasingController;
+
+    /// <summary>The store's price of a product: its digits, points and commas, then its currency code; empty while the store does not know it.</summary>
+    public string PriceOf(string? productId) =>
+        productId is not null && GetProductData(productId) is { } product ? PriceText(product.LocalizedPriceString, product.IsoCurrencyCode) : "";
+
+    public static string PriceText(string localized, string? isoCode) =>
+        new string(localized.Where(c => char.IsAsciiDigit(c) || c is '.' or ',').ToArray()) + (isoCode ?? "");
 
     /// <summary>Raised on the main thread when a purchase has been granted and saved, with its product id.</summary>
     public event Action<string>? PurchaseGranted;

@@ -1,26 +1,26 @@
 using QMR.DataManagement;
 
-/// <summary>Where fulfilment puts what was bought; the running game's services unless a test hands in others.</summary>
+/// <summary>Where fulfilment puts what was bought; the composition root binds the running game's, and a call left out does nothing.</summary>
 public sealed class PurchaseGrants
 {
-    public Func<Configs?> Configs { get; init; } = () => Controllers.Configs;
+    public Func<Configs?> Configs { get; init; } = () => null;
 
-    public Func<Player?> Player { get; init; } = () => Controllers.Player;
+    public Func<Player?> Player { get; init; } = () => null;
 
     /// <summary>Every offer of the player's offer storage.</summary>
-    public Func<IEnumerable<IBasePredicates>> Offers { get; init; } = () => Controllers.SaveManager?.OfferData._taskStorage ?? [];
+    public Func<IEnumerable<IBasePredicates>> Offers { get; init; } = () => [];
 
     /// <summary>The piggy bank a piggy-bank purchase pays from.</summary>
-    public Func<PiggyBankController?> PiggyBank { get; init; } = () => Controllers.PiggyBankController;
+    public Func<IProductGrant?> PiggyBank { get; init; } = () => null;
 
     /// <summary>The season pass a season-pass purchase activates.</summary>
-    public Func<SeasonPassController?> SeasonPass { get; init; } = () => Controllers.SeasonPassController;
+    public Func<IProductGrant?> SeasonPass { get; init; } = () => null;
 
     /// <summary>Puts an amount of one figure into the location's balloon.</summary>
-    public Action<string, int> Balloon { get; init; } = (figureId, amount) => Controllers.BalloonController?.BalloonSpawn(figureId, amount);
+    public Action<string, int> Balloon { get; init; } = (_, _) => { };
 
     /// <summary>Whether a live-ops event doubles the amounts of a shop now.</summary>
-    public Func<ShopType, bool> IsShopDoubled { get; init; } = LiveOpsShops.IsDoubled;
+    public Func<ShopType, bool> IsShopDoubled { get; init; } = _ => false;
 
     /// <summary>A random figure that matches a template, or none.</summary>
     public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = ExtensionMethods.RandomByFigureData;
@@ -30,6 +30,12 @@ public sealed class PurchaseGrants
 
     /// <summary>The figure ids empty pedestals on the field ask for, in queue order.</summary>
     public Func<IEnumerable<string>> NecessaryFigures { get; init; } = () => [];
+
+    /// <summary>Starts the butler's subscription a subscription offer sells.</summary>
+    public Action ButlerSubscription { get; init; } = () => { };
+
+    /// <summary>The level screens that may show an offer's HUD button: home and travel.</summary>
+    public Func<IEnumerable<LevelScreen?>> OfferScreens { get; init; } = () => [];
 
     public Func<int, int> RandomIndex { get; init; } = count => ExtensionMethods.Random.Range(0, count);
 

@@ -98,13 +98,13 @@ public sealed class PurchasingController
         {
             granted |= OnOfferPurchased(offer, productID, isDeferredPurchase);
         }
-        else if (_grants.PiggyBank() is { PiggyBankData.ProductId: { Length: > 0 } piggyProduct } piggy && piggyProduct == productID)
+        else if (_grants.PiggyBank() is { } piggy && piggy.Sells(productID))
         {
-            granted = piggy.GetReward(isDeferredPurchase);
+            granted = piggy.Grant(isDeferredPurchase);
         }
-        if (_grants.SeasonPass() is { } season && season.SeasonPassConfigs.Any(s => s.ProductID == productID))
+        if (_grants.SeasonPass() is { } season && season.Sells(productID))
         {
-            granted |= season.ActivateSE();
+            granted |= season.Grant(isDeferredPurchase);
         }
         return granted;
     }
@@ -166,7 +166,7 @@ public sealed class PurchasingController
         }
         else if (offer._subscriptionOffer)
         {
-            Controllers.ButlerController?.PurchaseButlerSubscription(false, true);
+            _grants.ButlerSubscription();
         }
         else
         {
@@ -183,9 +183,9 @@ public sealed class PurchasingController
     }
 
     /// <summary>A deferred purchase of a timer offer ends its HUD button, as a purchase in its popup would have.</summary>
-    private static void RemoveOfferButton(string productID)
+    private void RemoveOfferButton(string productID)
     {
-        foreach (var screen in new LevelScreen?[] { Controllers.MenuNavigationController?.LevelScreenAt(HudPlace.Home), Controllers.MenuNavigationController?.LevelScreenAt(HudPlace.Travel) })
+        foreach (var screen in _grants.OfferScreens())
         {
             if (screen?.SceneObject.GetComponent<OffersView>()?.RemoveButton(productID) == true)
             {

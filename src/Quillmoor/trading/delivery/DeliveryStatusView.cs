@@ -140,7 +140,7 @@ public abstract class DeliveryStatusView : Component
             }
             if ((player.GetConsumableByType(ConsumableType.Hard)?.Amount ?? 0) < price)
             {
-                HardShopPopup.Open();
+                Services.Shops?.OpenHardShop();
                 return;
             }
             player.RemoveConsumable(ConsumableType.Hard, price);

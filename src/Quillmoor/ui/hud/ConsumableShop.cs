@@ -17,6 +17,7 @@ public sealed class ConsumableShop : Component, Observer
     private string _sequnceID = string.Empty;
     private SimpleShopADRewardController? _rewards;
     private IUiEffects? _vfx;
+    private IShopWindows? _windows;
 
     public ShopType ShopType => _shopType;
 
@@ -29,7 +30,7 @@ public sealed class ConsumableShop : Component, Observer
     /// makes the whole counter open the shop too.
     /// </summary>
     public static ConsumableShop Attach(UiLook look, Transform counter, ShopType shopType, float size, CustomButton? mainButton,
-        SimpleShopADRewardController? rewards, IUiEffects? vfx)
+        SimpleShopADRewardController? rewards, IUiEffects? vfx, IShopWindows? windows)
     {
         var button = UiKit.TextButton(look, counter, ButtonName, "ui/Button_Green", "+", new Vector2(1f, 0.5f), new Vector2(size), new Vector2(8f - (size / 2f), 0f));
         // The counter's number makes room for the button.
@@ -40,6 +41,7 @@ public sealed class ConsumableShop : Component, Observer
         button.UIButtonID = shopType + ButtonName;
         var shop = button.SceneObject.AddComponent<ConsumableShop>();
         shop._openShopButton = button;
+        shop._windows = windows;
         shop._openShopButtonMainButton = mainButton;
         shop._shopType = shopType;
         shop._vfx = vfx;
@@ -99,11 +101,8 @@ public sealed class ConsumableShop : Component, Observer
     {
         switch (_shopType)
         {
-            case ShopType.HardForReal:
-                Controllers.MenuNavigationController?.ShowPopup<HardShopPopup>(blockCameraInput: true, order: 4, switchCamera: true).Init(false);
-                break;
-            case >= ShopType.EnergyForSoft and <= ShopType.FortuneTicketForHard:
-                CurrencyShopPopup.Open(_shopType, false);
+            case ShopType.HardForReal or (>= ShopType.EnergyForSoft and <= ShopType.FortuneTicketForHard):
+                _windows?.OpenCurrencyShop(_shopType);
                 break;
             default:
                 Logging.LogWarning("Unknown shop type!");

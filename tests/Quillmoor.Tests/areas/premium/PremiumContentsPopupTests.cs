@@ -46,6 +46,9 @@ public sealed class PremiumContentsPopupTests : IDisposable
         _ui.Dispose();
     }
 
+    // The shop's services of the offer and the pack: this fixture's popups and configuration.
+    private ShopServices Shop => new() { Navigation = _ui.Navigator, Configs = _configs };
+
     private static FigureData Figure(string id, string texture) => new() { EntityID = id, TextureLocation = texture };
 
     private T Shown<T>() where T : Popup
@@ -86,7 +89,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         };
         var blueprint = new ExpandedShopItemBlueprint(0, 0, 0, false, false, false, null, "pack", "Pack", null, 0, false, lots, 0, 1, false);
         var pack = CurrencyShopExpandedItem.BuildPack(_ui.Look, _ui.Screens, 0, 0f);
-        pack.Init(blueprint, null);
+        pack.Init(Shop, blueprint, null);
 
         pack.HintButton.Click();
 
@@ -126,7 +129,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         var variant = OfferVariant.Build(_ui.Look, _ui.Popups, "Standard", singleLot: false);
         var offer = new OfferData { ID = "Offer_Room", _sectorToUlock = sector, _sectorSpritePath = picture };
 
-        variant.ShowLots(offer, []);
+        variant.ShowLots(Shop, offer, []);
 
         Assert.Equal(info, variant.InfoButton.SceneObject.ActiveSelf);
         Assert.Equal(back, variant.SectorBGImage.SceneObject.ActiveSelf);
@@ -145,10 +148,10 @@ public sealed class PremiumContentsPopupTests : IDisposable
     public void An_offer_shown_again_without_a_room_hides_the_room_s_picture_and_button()
     {
         var variant = OfferVariant.Build(_ui.Look, _ui.Popups, "Standard", singleLot: false);
-        variant.ShowLots(new OfferData { _sectorToUlock = "Nursery", _sectorSpritePath = "objects/Producer_Toybox" }, []);
+        variant.ShowLots(Shop, new OfferData { _sectorToUlock = "Nursery", _sectorSpritePath = "objects/Producer_Toybox" }, []);
         Assert.True(variant.InfoButton.SceneObject.ActiveSelf);
 
-        variant.ShowLots(new OfferData(), []);
+        variant.ShowLots(Shop, new OfferData(), []);
 
         Assert.False(variant.InfoButton.SceneObject.ActiveSelf);
         Assert.False(variant.SectorBGImage.SceneObject.ActiveSelf);

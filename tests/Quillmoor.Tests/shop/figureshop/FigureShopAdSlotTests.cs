@@ -13,8 +13,6 @@ namespace QMR.Tests.Shop.FigureShop;
 [Collection(WorldCollection.Name)]
 public sealed class FigureShopAdSlotTests : IDisposable
 {
-    private readonly (MenuNavigationController?, ADController?, FigureADShopController?) _saved =
-        (Controllers.MenuNavigationController, Controllers.ADController, Controllers.FigureShopADController);
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);
     private readonly UiFixture _ui = new((templates, look) =>
     {
@@ -22,15 +20,15 @@ public sealed class FigureShopAdSlotTests : IDisposable
         templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p));
     });
     private readonly QMR.Tests.Shop.Ads.ScriptedAds _ads = new();
+    private readonly ADController _adController;
+    private FigureADShopController? _countdown;
 
     public FigureShopAdSlotTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
-        var ads = new ADController(() => _ads);
-        ads.InitADNetwork();
-        ads.RaiseGameEvent = _ => { };
-        Controllers.ADController = ads;
-        Controllers.Configs!.FigureShopConfig._adFigureConfig._lotNameException = ["Daily gift"];
+        _adController = new ADController(() => _ads);
+        _adController.InitADNetwork();
+        _adController.RaiseGameEvent = _ => { };
+        _arrivals.Services.Configs!.FigureShopConfig._adFigureConfig._lotNameException = ["Daily gift"];
         var data = Player.PlayerShopFigureData;
         data.GetShopTypeList(FigureShopType.Special, "HomeScene").AddRange([Slot("Daily gift", 0, "plate"), Slot("Chest", 30)]);
         data.GetShopTypeList(FigureShopType.FigureSets, "HomeScene").Add(Slot("Lamp", 20));
@@ -40,12 +38,18 @@ public sealed class FigureShopAdSlotTests : IDisposable
 
     public void Dispose()
     {
-        (Controllers.MenuNavigationController, Controllers.ADController, Controllers.FigureShopADController) = _saved;
         _ui.Dispose();
         _arrivals.Dispose();
     }
 
     private Player Player => _arrivals.Player;
+
+    // The shop's services over the fixture's player, balloons and scripted ads.
+    private ShopServices Shop => new()
+    {
+        Navigation = _ui.Navigator, Player = Player, Configs = _arrivals.Services.Configs, Balloons = _arrivals.Balloons, Ads = () => _adController,
+        FigureShopAds = _countdown,
+    };
 
     private static SaveItemSlot Slot(string name, int price, string figure = "cup") =>
         new(1, new FigureItemBlueprint { _lotName = name, _price = price, _currencyType = ConsumableType.Soft, _purchaseAmount = 1, _figureIDs = [figure] });
@@ -53,7 +57,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
     private FigureShopPopup Open(FigureShopType tab)
     {
         var popup = _ui.Navigator.ShowPopup<FigureShopPopup>(blockCameraInput: true, order: 4);
-        popup.Init();
+        popup.Init(Shop);
         popup.ShowShop(tab);
         return popup;
     }
@@ -73,7 +77,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
     [Fact]
     public void The_ad_limits_can_switch_the_slot_off()
     {
-        Controllers.ADController!._aDLimit._isRandomFigureInStore = false;
+        _adController._aDLimit._isRandomFigureInStore = false;
         Assert.Null(Open(FigureShopType.Special).AdSlot);
     }
 
@@ -170,9 +174,8 @@ public sealed class FigureShopAdSlotTests : IDisposable
     [Fact]
     public void The_ad_figure_countdown_run_out_brings_a_free_figure_given_once_for_an_ad()
     {
-        var countdown = new FigureADShopController { IsRewardReady = true };
-        Controllers.FigureShopADController = countdown;
-        Controllers.Player!.Stats.WatchedADToday = 0;
+        var countdown = _countdown = new FigureADShopController(() => Shop) { IsRewardReady = true };
+        Player.Stats.WatchedADToday = 0;
         _arrivals.Players.Hooks.Configs!.AdConfig.DailyAdLimit = 10;
         ContextExtensions.ForgetMergedEntityData();
         _arrivals.World.game.SetAllFigureData(new Dictionary<string, EntityData>(_arrivals.Definitions));

@@ -12,7 +12,7 @@ public sealed class OfferLayoutTests : IDisposable
     private OfferVariant Show(int template, string? picture)
     {
         var popup = _ui.Navigator.ShowPopup<OffersPopup>(blockCameraInput: true, order: 4);
-        popup.Init(new OfferData
+        popup.Init(new ShopServices(), new OfferData
         {
             ID = "Layout_" + template,
             _popupTemplate = template,

@@ -39,6 +39,9 @@ public class CategoryButton : Component
 
     public void Init(Action<CategoryButton>? onClickAction) => _onClickAction = onClickAction;
 
+    /// <summary>A tab built with its popup's template, before the interface's sound exists, gets its click sound here.</summary>
+    public void UseSound(SoundController? sound) => _sound = sound;
+
     public void OnButtonClick()
     {
         if (_isSelected)
