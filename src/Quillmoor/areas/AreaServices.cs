@@ -16,6 +16,9 @@ public sealed class AreaServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The shop windows a lock opens when the player lacks what it costs; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -154,7 +154,7 @@ public static class DebugEntries
         Button(panel, FlyToEgypt, c.FlyToEgypt.DebugF);
         Button(panel, ShowTravelRewards, () =>
         {
-            if (Controllers.EventController is { } events)
+            if (c.Services.Events is { } events)
             {
                 TravelRewardPopup.Open(events.Services);
             }

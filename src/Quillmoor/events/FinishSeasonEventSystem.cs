@@ -20,6 +20,7 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
         _events = events;
         StoredDefinitions = () => events.Save?.Records.GetLocalEntityData()?.EntityData;
         StoredLevel = () => events.Save?.Records.GetLocalLevelData()?.EntityData;
+        ShelfFigures = () => ShelfRules.Figures(events.Player);
     }
 
     /// <summary>The location's own definitions as stored; the save's fresh copy in the running game.</summary>
@@ -29,8 +30,7 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
     public Func<List<EntityData>?> StoredLevel { get; set; }
 
     /// <summary>The figures on the location's shelf.</summary>
-    public Func<List<FigureData>> ShelfFigures { get; set; } = static () =>
-        ShelfRules.Figures(Controllers.Player);
+    public Func<List<FigureData>> ShelfFigures { get; set; }
 
     protected override void Execute(List<SeasonEventEntity> entities)
     {

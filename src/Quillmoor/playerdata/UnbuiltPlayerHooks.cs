@@ -60,10 +60,15 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     public void CheckOpenedTravelStatus() => TravelsCheck();
 
-    public void AddTravelCurrency(ConsumableType type, int amount) =>
-        TravelStatistics.AddTravelCurrency(Controllers.Player, Controllers.SceneController?.SceneType ?? SceneType.None, type, amount);
+    /// <summary>Counts currency the player gained into the travel under way; bound once the travels' services are there.</summary>
+    public Action<ConsumableType, int> TravelCurrency { get; set; } = (_, _) => { };
 
-    public void OpenHardCurrencyShop() => Controllers.Shell?.Shop?.Windows.OpenHardShop();
+    /// <summary>Opens the gem shop; bound once the shop's services are there.</summary>
+    public Action HardShop { get; set; } = () => { };
+
+    public void AddTravelCurrency(ConsumableType type, int amount) => TravelCurrency(type, amount);
+
+    public void OpenHardCurrencyShop() => HardShop();
 
     /// <summary>Restarts the regain after energy was spent below the cap.</summary>
     public void RecalculateEnergy() => RestartEnergy();

@@ -60,7 +60,7 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         var price = services.Configs?.GlobalGameConfig._feedingPrice ?? 1;
         if ((services.Player?.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < price)
         {
-            SocialShops.OpenPetFoodShop();
+            SocialShops.OpenPetFoodShop(services);
             return;
         }
         services.Social.Visit.FeedPet(tapped, () => OnFed(services, tapped));

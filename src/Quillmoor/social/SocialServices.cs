@@ -44,6 +44,9 @@ public sealed class SocialServices
 
     public WorldViewComponents? WorldViews { get; init; }
 
+    /// <summary>The shop windows a lack of water or pet food opens; none leaves them shut.</summary>
+    public IShopWindows? Shops { get; init; }
+
     /// <summary>Where the waits of the visits run; without routines nothing waits to be sent later.</summary>
     public RoutineScheduler? Routines { get; init; }
 

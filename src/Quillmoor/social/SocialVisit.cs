@@ -59,7 +59,7 @@ public sealed class SocialVisit(SocialController social, SocialServices services
         if ((player.GetConsumableByType(ConsumableType.Water)?.Quantity ?? 0) < mark._price)
         {
             Log.Info("Not enough water to water the bed");
-            SocialShops.OpenWaterShop();
+            SocialShops.OpenWaterShop(services);
             return;
         }
         mark._processing = true;

@@ -115,7 +115,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
         if (first && _areas.SceneType() == SceneType.TravelScene)
         {
             // Only a first placement counts for the travel: a saved figure put back at load was counted when placed.
-            TravelStatistics.Count(Controllers.Player, SceneType.TravelScene, stats => stats.PlacedDecor++);
+            TravelStatistics.Count(_areas.Player, SceneType.TravelScene, stats => stats.PlacedDecor++);
         }
         if (figure.hasFigureParameters)
         {

@@ -37,7 +37,7 @@ public static class LockHints
                         OpenWithHardPopup.Show(areas, sector!, icons);
                         return null;
                     case ConsumableType.Energy:
-                        Controllers.Shell?.Shop?.Windows.OpenCurrencyShop(ShopType.EnergyForSoft);
+                        areas.Shops?.OpenCurrencyShop(ShopType.EnergyForSoft);
                         return null;
                     default:
                         return null;

@@ -180,7 +180,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
 
     public void OpenEventPopUp(string? eventId)
     {
-        if (Controllers.EventController is { } events)
+        if (services.Events is { } events)
         {
             EventDeepLink.Open(events.Services, eventId ?? string.Empty);
         }
@@ -203,7 +203,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
         }
         if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
         {
-            Controllers.EventController?.Services.Files.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
+            services.Events?.Services.Files.Forget([player.CurrentActiveTravel], null, error => Logging.LogError(error));
         }
         ClearTravel(player);
         TravelController.SetCurrentClothSet(config.RequiredClothSet);
@@ -257,9 +257,13 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
         player.CurrentActiveTravel = string.Empty;
     }
 
-    private static void StartTravel(TravelDataConfig config)
+    private void StartTravel(TravelDataConfig config)
     {
-        TravelController.SetCurrentTravel(Controllers.Player!, Controllers.Configs!, config.TravelName!);
+        if (Player is not { } player || services.Configs is not { } configs)
+        {
+            return;
+        }
+        TravelController.SetCurrentTravel(player, configs, config.TravelName!);
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
     }
 
@@ -288,7 +292,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
             own.DummyData?.ClothesOnDummy.RemoveWhere(e => string.Equals(e.EntityID, figure.EntityID, StringComparison.Ordinal));
             services.Balloons?.BalloonSpawn(figure.EntityID!, 1);
         }
-        if (Controllers.EventController is { } events)
+        if (services.Events is { } events)
         {
             DummyClothes.SettupFullVFX(events.Services, dummy);
         }

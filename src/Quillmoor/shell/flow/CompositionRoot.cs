@@ -281,7 +281,7 @@ public sealed class CompositionRoot
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
@@ -297,6 +297,8 @@ public sealed class CompositionRoot
         playerHooks.ReadOnlyUpload = (data, key) => api.Data.UploadReadOnlyData(data, key);
         playerHooks.Upload = areas.Upload;
         playerHooks.TravelsUpload = (travels, key) => api.Data.UploadInternalData(travels, key);
+        playerHooks.TravelCurrency = (type, amount) => TravelStatistics.AddTravelCurrency(player, scenes?.SceneType ?? SceneType.None, type, amount);
+        playerHooks.HardShop = shop.Windows.OpenHardShop;
         // The player's data hands what it reads to the events, the friends' track and the ads.
         playerData.Loader.LoadEventData = definitions => events.EventDataController?.Content.LoadEventData(definitions);
         saveManager.Content!.EventDefinitions = definitions => events.EventDataController?.Content.LoadEventData(definitions);
@@ -314,7 +316,7 @@ public sealed class CompositionRoot
         var socialServices = social = new SocialServices
         {
             Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
-            Ui = ui.Services, WorldViews = _worldViewComponents, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
+            Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
             FieldCamera = FieldCameraLookup.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
             VisitHome = friend => SceneController.ChangeSceneToFriendsHome(friend, false), ReturnHome = SceneController.ChangeSceneToHomeFromFriend,

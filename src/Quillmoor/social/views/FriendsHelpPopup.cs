@@ -327,7 +327,7 @@ public sealed class FriendsHelpPopup : Popup
         }
         if ((player.GetConsumableByType(ConsumableType.PetFood)?.Quantity ?? 0) < Config._feedingPrice)
         {
-            SocialShops.OpenPetFoodShop();
+            SocialShops.OpenPetFoodShop(_social);
             return;
         }
         button.Interactable = false;
@@ -360,7 +360,7 @@ public sealed class FriendsHelpPopup : Popup
         }
         if ((player.GetConsumableByType(ConsumableType.Water)?.Quantity ?? 0) < Config._waterPrice)
         {
-            SocialShops.OpenWaterShop();
+            SocialShops.OpenWaterShop(_social);
             return;
         }
         button.Interactable = false;

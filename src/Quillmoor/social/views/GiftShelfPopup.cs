@@ -117,7 +117,7 @@ public sealed class GiftShelfPopup : Popup
     }
 
     /// <summary>The gift shop's page, where gifts are bought for hearts; the shelf counts them again after each purchase.</summary>
-    public static void OpenGiftShop() => Controllers.Shell?.Shop?.Windows.OpenCurrencyShop(ShopType.GiftShopForHearts);
+    public void OpenGiftShop() => _social.Shops?.OpenCurrencyShop(ShopType.GiftShopForHearts);
 
     /// <summary>Asks before a gift leaves; the answer yes sends it.</summary>
     public void AskToSend(string giftId)
