@@ -17,6 +17,9 @@ public sealed class InputServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the field's input reports to.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     /// <summary>The scheduler of timed routines: the drag routine, the timed lock, the glides to stop.</summary>

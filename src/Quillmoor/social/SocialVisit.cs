@@ -111,7 +111,7 @@ public sealed class SocialVisit(SocialController social)
             {
                 if (answer.rezult)
                 {
-                    PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
+                    Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
                     Controllers.FriendsRewardTrackController?.AddFriendCurrency(reward);
                     Log.Info("Watered a friend's bed: " + answer.gardenID);
                 }

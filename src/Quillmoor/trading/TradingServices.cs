@@ -17,6 +17,9 @@ public sealed class TradingServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus trading reports to and listens on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -9,6 +9,7 @@ public sealed class NotesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly NotesController? _notes0 = Controllers.NotesController;
     private readonly NotesController _notes;
@@ -32,14 +33,15 @@ public sealed class NotesTests : IDisposable
         _notes = new NotesController(_f.Player);
         Controllers.NotesController = _notes;
         _system.Activate();
-        PredicateController.AddListener(PredicateType.ReadNote, _reports.Add);
+        _bus.Bus.AddListener(PredicateType.ReadNote, _reports.Add);
     }
 
     public void Dispose()
     {
-        PredicateController.RemoveListener(PredicateType.ReadNote, _reports.Add);
+        _bus.Bus.RemoveListener(PredicateType.ReadNote, _reports.Add);
         Controllers.MenuNavigationController = _navigation0;
         Controllers.NotesController = _notes0;
+        _bus.Dispose();
         _ui.Dispose();
         _f.Dispose();
     }

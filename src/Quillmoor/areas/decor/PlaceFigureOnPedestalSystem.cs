@@ -90,7 +90,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             if (data.IsButlerChargeStation && !figure.hasChargeButlerStation)
             {
                 figure.AddChargeButlerStation(null!);
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
                     PredicateGameEvent.ButlerChargeStationPlacedOnPedestal);
             }
             if (!data.IsOnPlatform)
@@ -119,7 +119,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
         {
             SectorDataController.AddFigureToSectorLimit(figure.tilePosition.Position, figure.figureParameters.FigureId);
         }
-        PredicateController.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
         Controllers.SectorDataController?.CheckOpenedSectorCondition();
         CheckFigureForActualization(figure);
         Controllers.VfxController?.CheckAndSettupFigureVFX(figure);

@@ -240,7 +240,7 @@ public sealed class EventCheats(Func<DateTime> clock)
             return;
         }
         Controllers.FinishTravelFlowController?.DebugFinishTravelFlow(landmark);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.FinalLandmarkPlaced, null));
     }
 

@@ -108,7 +108,7 @@ public static class TravelController
         player.ActiveTravelData = null;
         player.CurrentActiveTravel = string.Empty;
         Controllers.DailyQuestController?.ActualizationDailyQuest();
-        PredicateController.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
         Controllers.EventController?.TravelEventController.CheckRecentlyFinishedTravels();
         SetNextTravel(name);
         Logging.Log($"Travel finished: {name}");

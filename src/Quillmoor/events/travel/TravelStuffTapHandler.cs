@@ -7,7 +7,7 @@ public sealed class TravelStuffTapHandler : ITapHandler
         {
             return false;
         }
-        TapActions.Report(PredicateType.Clicked, tapped, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.Clicked, tapped, null, null, true, null);
         if (tapped.isClicked || Controllers.Player is not { } player)
         {
             return false;

@@ -169,7 +169,7 @@ public sealed class ExperienceController : Observable
         NotifyObservers();
         IsLevelUp = true;
         Controllers.SaveManager?.SaveAndValidateAsync(true);
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
         ShopFigureDataSystem.ForPlayer()?.RollAllSlots();
         incomingLevelUps.Enqueue(level);
         if (!isPopupShowing)

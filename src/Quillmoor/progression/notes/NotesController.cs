@@ -128,7 +128,7 @@ public sealed class NotesController
         {
             navigation.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).OpenNotes();
         }
-        PredicateController.CheckPredicates(PredicateType.ReadNote, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.ReadNote, null, null, null, true, null);
         ShowNextReading();
     }
 

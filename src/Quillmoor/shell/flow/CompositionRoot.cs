@@ -136,7 +136,10 @@ public sealed class CompositionRoot
         Func<TaskServices> taskServices = () => tasks ?? noTasks;
         var dailyQuests = Build(() => new DailyQuestController(_configs.QuestControllerConfig) { Services = taskServices });
         var regularQuests = Build(() => new RegularQuestController(_configs.QuestControllerConfig) { Services = taskServices });
-        var offers = Build(() => new OffersController());
+        // The task bus is built with the run-time flags further down; the offers judge their conditions with it then.
+        PredicateController? taskBus = null;
+        var noTaskBus = new PredicateController();
+        var offers = Build(() => new OffersController { TaskBus = () => taskBus ?? noTaskBus });
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         var events = Build(() => new EventController(player, contexts, saveManager));
@@ -161,8 +164,16 @@ public sealed class CompositionRoot
         var model = Build(() => new GameModel(inputLocks));
         var interstitial = Build(() => new InterstitialController());
         SceneController? scenes = null;
+        // Tasks: the bus every folder reports to, its conditions read from the running game.
+        var bus = taskBus = TaskBusWiring.Build(new PredicateWorld
+        {
+            Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
+            ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
+        }, () => model.IsGameLoaded);
+        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack);
         var input = new InputServices
         {
+            Bus = bus,
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
@@ -171,16 +182,18 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController());
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, bus));
         var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
         {
+            Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
         var production = Controllers.Production = new ProductionServices
         {
+            Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
@@ -191,6 +204,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
@@ -224,6 +238,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
+            Bus = bus,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
@@ -251,6 +266,7 @@ public sealed class CompositionRoot
         // The tutorial's appearing elements and the avatars are made with the locator above.
         tasks = Controllers.Tasks = new TaskServices
         {
+            Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
@@ -282,7 +298,7 @@ public sealed class CompositionRoot
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel);
-        WireUi(ui.Services, player, api, contexts, options, playerData.Reset);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, bus);
 #if DEBUG
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, playerData.Reset.ResetPlayerDataAsync);
 #endif
@@ -327,10 +343,13 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, PredicateController bus)
     {
         var services = new LiveOpsServices
         {
+            RemoveListener = bus.RemoveListener,
+            AddRepeatableListener = (condition, callback) => bus.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true),
+            Report = (type, payload) => bus.CheckPredicates(type, null, null, null, true, payload),
             Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
@@ -477,7 +496,7 @@ public sealed class CompositionRoot
     }
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset)
+    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset, PredicateController bus)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
@@ -487,7 +506,7 @@ public sealed class CompositionRoot
         services.ButtonClicked = id =>
         {
             WorldViewComponents.HidePointerArrow();
-            PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+            bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);

@@ -8,7 +8,7 @@ internal static class SceneTrees
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts),
+        new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts, services.Characters), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts),
         new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts, services.Field), new LastSystems(contexts));
@@ -19,7 +19,7 @@ internal static class SceneTrees
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts), new PalletSystems(contexts),
         new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Field, services.Characters), new DummySystems(contexts),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
+        new HelperSystems(contexts, services.Characters), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new TravelObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) => Tree(
@@ -28,7 +28,7 @@ internal static class SceneTrees
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts),
         new PalletSystems(contexts), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new HelperSystems(contexts), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
+        new HelperSystems(contexts, services.Characters), new SectorSystems(contexts), new MistSystems(contexts), new ShelfSystems(contexts),
         new EventOnDifferentLocationObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(

@@ -14,5 +14,5 @@ public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, 
 
     /// <summary>Tells the tasks that the player rated the game.</summary>
     public void RaiseSendGameRate() =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
 }

@@ -33,7 +33,7 @@ public sealed class ADController : IRewardedAds
 
     /// <summary>Raises a game event for the tasks; the predicate engine unless a test listens itself.</summary>
     public Action<PredicateGameEvent> RaiseGameEvent { get; set; } = gameEvent =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
 
     public bool HasNetwork => _adController is not null;
 

@@ -69,7 +69,7 @@ public sealed class RepeatableRewardController
             PredicateType = nameof(PredicateType.PredicateXTimeID),
             PredicateValue = new GameEventWithString { PredicateGameEvent = PredicateGameEvent.PurchaseOffer, arg = offerId, GoalScore = 1 },
         };
-        PredicateController.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
+        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
     }
 
     private static bool IsHomeOrTravel => Controllers.SceneController?.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene);

@@ -337,7 +337,7 @@ public sealed class FriendsHelpPopup : Popup
             }
             record.LastFeeded = DateTime.Now.ToString(FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture);
             Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._petFoodHearts);
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
+            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
             Log.Info("Fed a friend's pet from the help popup: " + petKey);
             Fill();
         }, () => button.Interactable = true);
@@ -365,7 +365,7 @@ public sealed class FriendsHelpPopup : Popup
             else
             {
                 Controllers.FriendsRewardTrackController?.AddFriendCurrency(Config._waterHeartReward);
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
+                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
                 Log.Info("Watered a friend's bed from the help popup: " + bed._id);
             }
             // Watered now or before: the player has no more to do at this bed in its harvest.

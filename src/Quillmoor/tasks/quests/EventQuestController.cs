@@ -69,7 +69,7 @@ public sealed class EventQuestController : QuestController
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
+            if (Tasks.Bus.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
             {
                 FinishEventQuest(action, selectedEntity, predicateData);
                 NotifyObservers();

@@ -162,7 +162,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
         OrderButton.Interactable = false;
         var data = DeliveryController.Data(entity);
         data.DeliveryLot = [.. boxes];
-        DeliveryController.ChangeStatus(entity, DeliveryStatus.InProgress);
+        Services.Delivery.ChangeStatus(entity, DeliveryStatus.InProgress);
         AnalyticsController.SendEvent(EventName.BoxOrder, "Order", boxes.FirstOrDefault()?.SectorID ?? string.Empty,
             Services.Player?.OpenedSectors.FirstOrDefault());
         Services.Delivery.InProgress(entity, true);

@@ -104,7 +104,7 @@ public sealed class HudAnimations
             .SetTarget(transform)
             .OnComplete(() => onComplete?.Invoke(gameEntity));
         Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 
     /// <summary>

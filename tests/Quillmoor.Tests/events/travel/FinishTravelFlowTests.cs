@@ -10,6 +10,7 @@ public sealed class FinishTravelFlowTests : IDisposable
 {
     private const string Dialogue = "Egypt_Finish_Dialogue";
     private readonly PlayerFixture _f = new();
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly Player? _player = Controllers.Player;
     private readonly Configs? _configs = Controllers.Configs;
     private readonly GameModel? _model = Controllers.GameModel;
@@ -30,6 +31,7 @@ public sealed class FinishTravelFlowTests : IDisposable
         Controllers.Player = _player;
         Controllers.Configs = _configs;
         Controllers.GameModel = _model;
+        _bus.Dispose();
         _f.Dispose();
     }
 
@@ -55,9 +57,9 @@ public sealed class FinishTravelFlowTests : IDisposable
         Assert.NotSame(first, flow.DialogueCondition);
 
         // Another dialogue's end changes nothing; the finish dialogue's end ends the wait.
-        PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, "Other", null, true, "Other");
+        _bus.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, "Other", null, true, "Other");
         Assert.NotNull(flow.DialogueCondition);
-        PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, Dialogue, null, true, Dialogue);
+        _bus.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, Dialogue, null, true, Dialogue);
         Assert.Null(flow.DialogueCondition);
         // The photo waits for the confirmation: the travel is not yet ready to be finished at home.
         Assert.True(string.IsNullOrEmpty(_f.Player.ActiveTravelData?.FinalLandmark));

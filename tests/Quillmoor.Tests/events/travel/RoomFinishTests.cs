@@ -17,6 +17,7 @@ public sealed class RoomFinishTests : IDisposable
 
     private readonly TradingFixture _trading = new();
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p)));
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly FinishRoomController? _rooms0 = Controllers.FinishRoomController;
     private readonly HomeSaleSystems _systems;
@@ -34,7 +35,7 @@ public sealed class RoomFinishTests : IDisposable
             EntityID = "urn", Name = "urn", EntityType = "Figure", BranchName = UrnBranch, FigureLvl = 1, TextureLocation = "figures/urn",
             Salable = true, SalableData = new SalableData { Price = 15, IsAutoSale = true }, Movable = true,
         };
-        _systems = new HomeSaleSystems(_trading.World, _trading.Services(branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch)));
+        _systems = new HomeSaleSystems(_trading.World, _trading.Services(branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), _bus.Bus));
         _systems.Seller.ShowSold = (_, _, after, branch, _) =>
         {
             _soldBranches.Add(branch);
@@ -47,11 +48,12 @@ public sealed class RoomFinishTests : IDisposable
     {
         foreach (var trigger in _dialogueTriggers)
         {
-            PredicateController.RemoveListener(trigger);
+            _bus.Bus.RemoveListener(trigger);
         }
         _systems.DeactivateReactiveSystems();
         Controllers.MenuNavigationController = _navigation0;
         Controllers.FinishRoomController = _rooms0;
+        _bus.Dispose();
         _ui.Dispose();
         _trading.Dispose();
     }
@@ -148,7 +150,7 @@ public sealed class RoomFinishTests : IDisposable
             var trigger = dialogue.TriggerQuest!.PredicateData!;
             _dialogueTriggers.Add(trigger);
             startedAt[room] = null;
-            PredicateController.AddPredicateDataListener(trigger, () => startedAt[room] ??= current, false);
+            _bus.Bus.AddPredicateDataListener(trigger, () => startedAt[room] ??= current, false);
         }
 
         foreach (var branch in rooms.Keys)

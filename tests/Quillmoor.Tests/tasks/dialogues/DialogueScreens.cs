@@ -26,10 +26,10 @@ internal sealed class DialogueScreens : IDisposable
         Controllers.Configs!.GlobalGameConfig._pointerHideTime = 60;
         Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
-        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
+        Controllers.DialogueController = Quests.Dialogue = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
         Tasks = new TaskServices
         {
-            Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
+            Bus = Quests.Bus, Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
             RegularQuests = Quests.Regular, DailyQuests = Quests.Daily, EventQuests = Quests.Events, Dialogues = Dialogues, Routines = Ui.Routines,
             Input = input?.Invoke(Quests.Tasks.Model),
         };
@@ -38,7 +38,7 @@ internal sealed class DialogueScreens : IDisposable
             Asked.Add(key);
             return Task.FromResult<Sprite?>(null);
         };
-        PredicateController.AddListener(PredicateType.FinishedDialogue, payload => Finished.Add(payload as string));
+        Quests.Bus.AddListener(PredicateType.FinishedDialogue, payload => Finished.Add(payload as string));
     }
 
     public QuestFixture Quests { get; }

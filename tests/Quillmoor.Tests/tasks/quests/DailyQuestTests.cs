@@ -146,7 +146,7 @@ public sealed class DailyQuestTests : IDisposable
         _f.Daily.Init();
         var today = Today.Single();
 
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.NotEnoughSpaceForFigure, daily: false);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.NotEnoughSpaceForFigure, daily: false);
         Assert.Equal(QuestState.Prestarted, today.QuestState);
         var figure = new Quillmoor.Engine.Scene.SceneRuntime().DefaultScene.CreateObject("Figure");
         new VFXController(new Quillmoor.Engine.Tweening.TweenEngine(), new UiLook(null), _ => null).ShowNotEnoughSpaceAnimation(figure.Transform, null, null);

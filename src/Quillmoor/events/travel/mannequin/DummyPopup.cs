@@ -227,7 +227,7 @@ public sealed class DummyPopup : Popup
         {
             slot.ResetView();
         }
-        PredicateController.CheckPredicates(PredicateType.DummyMerge, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.DummyMerge, null, null, null, true, null);
         Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         if (_currentDummy is not { } dummy)
         {

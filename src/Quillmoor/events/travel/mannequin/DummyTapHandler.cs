@@ -5,7 +5,7 @@ public sealed class DummyTapHandler : ITapHandler
     {
         if (tapped.isDummy && tapped.hasDummyData)
         {
-            TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
+            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.ClickOnFigure, tapped, null, null, true, tapped);
             Controllers.MenuNavigationController?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
                 .Init(tapped, Contexts.sharedInstance, false);
         }
