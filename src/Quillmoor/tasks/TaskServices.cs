@@ -26,6 +26,9 @@ public sealed class TaskServices
 
     public MenuNavigationController? Navigation { get; init; }
 
+    /// <summary>The interface's services, which the flights of earned points fly with.</summary>
+    public UiServices? Ui { get; init; }
+
     public InputController? Input { get; init; }
 
     public ExperienceController? Experience { get; init; }

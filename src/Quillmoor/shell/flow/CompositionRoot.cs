@@ -266,7 +266,7 @@ public sealed class CompositionRoot
         // The tutorial's appearing elements and the avatars are made with the locator above.
         tasks = Controllers.Tasks = new TaskServices
         {
-            Bus = bus,
+            Bus = bus, Ui = ui.Services,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
@@ -277,6 +277,7 @@ public sealed class CompositionRoot
         };
         (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
             (taskServices, taskServices, taskServices);
+        PointerArrows.Navigation = () => navigation;
         // The folders that still read the locator find the live-ops controllers there.
         Controllers.LiveOps = liveOps;
         Controllers.SeasonPassController = liveOps.SeasonPass;
@@ -315,6 +316,10 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register();
         QuestHud.Register(tasks);
+        HudScreens.Register(new HudServices
+        {
+            CurrentEvent = () => events.EventDataController?.CurrentEventOnDifferentLocation(), ReturnAirship = appearPermament.Init,
+        });
         EventViews.RegisterHud();
         ShelfController.Register();
         DialogueHud.Register(dialogues);
@@ -509,6 +514,8 @@ public sealed class CompositionRoot
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
+        services.FieldCamera = FieldCameraLookup.Current;
+        services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
         services.WorldPopups = new WorldPopupCloser(contexts);
