@@ -91,9 +91,11 @@ public sealed class CompositionRoot
         api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
         ExtensionMethods.Cipher = cipher;
+        // The journal is built with the progression's services further down; the drop rules consult it then.
+        JournalController? journal = null;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(), Journal = new JournalLookup(() => journal),
             Player = new PlayerLockedItems(),
         };
         var environment = new SaveEnvironment(
@@ -124,6 +126,9 @@ public sealed class CompositionRoot
         var noCharacters = new CharacterServices();
         var butler = Build(() => new ButlerController(() => characters ?? noCharacters));
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
+        // The progression's services are built further down; the experience and the notes use them then.
+        ProgressionServices? progression = null;
+        var noProgression = new ProgressionServices();
         var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
         FieldServices? fieldServices = null;
@@ -156,7 +161,7 @@ public sealed class CompositionRoot
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var clothCheck = Build(() => new DummyClothCheckController());
         var friendsTrack = Build(() => new FriendsRewardTrackController());
-        var notes = Build(() => new NotesController(player));
+        var notes = Build(() => new NotesController(player, () => progression ?? noProgression));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
@@ -238,7 +243,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
-            Bus = bus,
+            Bus = bus, Journal = new JournalLookup(() => journal),
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
@@ -246,8 +251,21 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
         };
         Controllers.Trading = trading;
+        // Progression: the journal, the experience, the notes and the consumables over the running game.
+        journal = new JournalController(() => progression ?? noProgression);
+        progression = new ProgressionServices
+        {
+            Model = model, Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
+            WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
+            Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
+            CheckForSalesman = () => Controllers.SalesmanController?.CheckForSalesman(), Ads = () => Controllers.ADController,
+            SubmitLevel = level => api.SubmitPlayerLevel(level), Save = upload => saveManager.SaveAndValidateAsync(upload),
+            TimeSinceStart = () => _runtime.TimeSinceStart, FieldScene = () => _worldViewComponents.FieldScene(),
+        };
         var sceneServices = new SceneServices
         {
+            Progression = progression,
             Trading = trading,
             Field = field,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents), Production = production,
@@ -283,7 +301,8 @@ public sealed class CompositionRoot
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
-        JournalButton.Install(player);
+        FieldJournal.Current = new FieldJournal(journal);
+        JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
         SocialButtons.Install(api);

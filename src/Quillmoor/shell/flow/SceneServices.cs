@@ -15,4 +15,6 @@ public sealed class SceneServices
     public TradingServices Trading { get; init; } = new();
 
     public FieldServices Field { get; init; } = new();
+
+    public ProgressionServices Progression { get; init; } = new();
 }

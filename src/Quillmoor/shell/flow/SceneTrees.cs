@@ -10,7 +10,7 @@ internal static class SceneTrees
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
         new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts, services.Characters), new SectorSystems(contexts), new MistSystems(contexts),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts),
-        new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts), new SocialFeaturesSystems(contexts),
+        new GameObserverSystems(contexts, services.Characters, services.Field), new NoteSystems(contexts, services.Progression), new SocialFeaturesSystems(contexts),
         new AnimationSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(

@@ -4,7 +4,7 @@ public sealed class FigureShopSource : IFigureShopSource
     public int PlayerLevel => Controllers.Player?.Stats.CurrentLevel ?? 1;
 
     public IEnumerable<FigureData> OpenedFigures(JournalCategory category) =>
-        JournalController.GetOpenedItems(category).Select(item => ContextExtensions.GetEntityData(item.ItemID)).OfType<FigureData>();
+        (ExtensionMethods.DropServices?.Journal.GetOpenedItems(category) ?? []).Select(item => ContextExtensions.GetEntityData(item.ItemID)).OfType<FigureData>();
 
     public bool IsLocked(string? id) => id is not null && Controllers.Player?.LockedItemsID.Contains(id) == true;
 

@@ -68,7 +68,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
         foreach (var box in data.Lot)
         {
             var offered = OfferedCopy(box, id => ContextExtensions.GetEntityData(id) is FigureData f
-                && (!JournalController.IsItemOpenedInJournal(f.BranchName, f.EntityID) || (f.BranchName != null && lockedBranches.Contains(f.BranchName))));
+                && (!Services.Journal.IsItemOpenedInJournal(f.BranchName, f.EntityID) || (f.BranchName != null && lockedBranches.Contains(f.BranchName))));
             if (offered is null)
             {
                 continue;

@@ -134,7 +134,7 @@ public sealed class DummyPopup : Popup
             image.Sprite = cloth.ClothSprite;
             if (isNewItemOpenedInJournal)
             {
-                JournalController.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
+                FieldJournal.Current.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
             }
         }
         if (_look.Find(_backPath) is { } back)
