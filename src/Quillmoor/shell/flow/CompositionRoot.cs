@@ -129,7 +129,7 @@ public sealed class CompositionRoot
         // The progression's services are built further down; the experience and the notes use them then.
         ProgressionServices? progression = null;
         var noProgression = new ProgressionServices();
-        var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
+        var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig) { Services = () => progression ?? noProgression });
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
         FieldServices? fieldServices = null;
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
@@ -302,6 +302,7 @@ public sealed class CompositionRoot
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
         FieldJournal.Current = new FieldJournal(journal);
+        Controllers.FinishRoomController!.Progression = progression;
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
@@ -310,7 +311,7 @@ public sealed class CompositionRoot
         {
             TextField.Listen(keyboard);
         }
-        LevelBarView.Register();
+        LevelBarView.Register(progression);
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {

@@ -28,7 +28,10 @@ public sealed class RoomFinishTests : IDisposable
     {
         Controllers.MenuNavigationController = _ui.Navigator;
         Controllers.Configs!.RoomFinishConfig = Shipped<RoomFinishConfig>("config/RoomFinishConfig.json");
-        Controllers.FinishRoomController = new FinishRoomController();
+        Controllers.FinishRoomController = new FinishRoomController
+        {
+            Progression = new ProgressionServices { Player = _trading.Player, Balloons = _trading.Arrivals.Balloons },
+        };
         Controllers.FinishRoomController.Init(Shipped<List<RoomRewardData>>("CommonTask/FinishRoomRewardData.json"));
         _trading.Arrivals.Definitions["urn"] = new FigureData
         {
