@@ -28,7 +28,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
             _actions.ShowInfo("All characters are sleeping");
             return true;
         }
-        EndlessEnergyPopup.Offer(tapped);
+        EndlessEnergyPopup.Offer(_actions.Services.Navigation, _actions.Services.StartEndlessEnergy, tapped);
         return true;
     }
 }

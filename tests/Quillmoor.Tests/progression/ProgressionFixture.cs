@@ -36,6 +36,7 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Experience = new ExperienceController(Player, Configs.PlayerExperienceConfig)
         {
+            Services = CurrentServices,
             Flight = Flight,
             ShowLevelUpPopup = (level, close) => Popups.Add((level, close)),
         };

@@ -178,7 +178,7 @@ public sealed class CompositionRoot
         TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack);
         var input = new InputServices
         {
-            Bus = bus,
+            Bus = bus, StartEndlessEnergy = () => Controllers.ConsumableController?.EnableEndlessEnergy(),
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
@@ -296,13 +296,15 @@ public sealed class CompositionRoot
         (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
             (taskServices, taskServices, taskServices);
         PointerArrows.Navigation = () => navigation;
+        // These two are made with the locator above; they get the progression's services now.
+        Controllers.FinishRoomController!.Progression = progression;
+        Controllers.ConsumableController!.Services = () => progression;
         // The folders that still read the locator find the live-ops controllers there.
         Controllers.LiveOps = liveOps;
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
         FieldJournal.Current = new FieldJournal(journal);
-        Controllers.FinishRoomController!.Progression = progression;
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(events.TravelEventController);
