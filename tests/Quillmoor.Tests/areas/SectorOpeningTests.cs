@@ -12,12 +12,18 @@ public sealed class SectorOpeningTests : IDisposable
     private readonly FieldScene _field = new();
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);
     private readonly MenuNavigationController? _savedNavigation = Controllers.MenuNavigationController;
+    private readonly Func<MenuNavigationController?> _savedPointers = PointerArrows.Navigation;
 
-    public SectorOpeningTests() => Controllers.MenuNavigationController = _ui.Navigator;
+    public SectorOpeningTests()
+    {
+        Controllers.MenuNavigationController = _ui.Navigator;
+        PointerArrows.Navigation = () => _ui.Navigator;
+    }
 
     public void Dispose()
     {
         Controllers.MenuNavigationController = _savedNavigation;
+        PointerArrows.Navigation = _savedPointers;
         _field.Dispose();
     }
 

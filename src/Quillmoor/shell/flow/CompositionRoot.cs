@@ -542,7 +542,7 @@ public sealed class CompositionRoot
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
-            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record));
+            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record), bus);
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
             () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
         {

@@ -184,7 +184,7 @@ public sealed class LoadCompletionReportTests : IDisposable
     private readonly BusFixture _f = new();
     private readonly TaskServices? _tasks = Controllers.Tasks;
 
-    // The load's and the rating's reports still reach the bus through the locator.
+    // The load's reports still reach the bus through the locator.
     public LoadCompletionReportTests() => Controllers.Tasks = new TaskServices { Bus = _f.Bus };
 
     public void Dispose() => Controllers.Tasks = _tasks;
@@ -214,16 +214,9 @@ public sealed class LoadCompletionReportTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
-public sealed class GameRateReportTests : IDisposable
+public sealed class GameRateReportTests
 {
     private readonly BusFixture _f = new();
-    private readonly TaskServices? _tasks = Controllers.Tasks;
-
-    // The load's and the rating's reports still reach the bus through the locator.
-    public GameRateReportTests() => Controllers.Tasks = new TaskServices { Bus = _f.Bus };
-
-    public void Dispose() => Controllers.Tasks = _tasks;
 
     [Fact]
     public void Rating_the_game_is_reported_as_its_game_event()
@@ -231,7 +224,7 @@ public sealed class GameRateReportTests : IDisposable
         var seen = new List<object?>();
         _f.Bus.AddListener(PredicateType.PredicateXTime, seen.Add);
 
-        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }).RaiseSendGameRate();
+        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }, _f.Bus).RaiseSendGameRate();
 
         Assert.Equal([PredicateGameEvent.SendGameRate], seen);
     }
