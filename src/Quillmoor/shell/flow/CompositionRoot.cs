@@ -176,6 +176,7 @@ public sealed class CompositionRoot
             ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
         }, () => model.IsGameLoaded);
         TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack);
+        ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         var input = new InputServices
         {
             Bus = bus, StartEndlessEnergy = () => Controllers.ConsumableController?.EnableEndlessEnergy(),

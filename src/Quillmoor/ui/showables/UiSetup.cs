@@ -78,6 +78,7 @@ public sealed class UiSetup : IDisposable
                 : null);
         services.Vfx = vfx;
         vfx.Flights.FieldCamera = () => services.FieldCamera();
+        vfx.Animations.Navigation = navigator;
         if (gestures is not null)
         {
             navigator.BindBackButton(gestures);

@@ -77,7 +77,7 @@ internal sealed class QuestFixture : IDisposable
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
         };
-        // The UI's effects still report to the bus they find in the locator.
+        // The folders that still read the locator find the fixture's tasks there.
         Controllers.Tasks = Tasks;
         PredicateClock.Now = () => Now;
         ExtensionMethods.Random = Random;
