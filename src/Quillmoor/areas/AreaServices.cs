@@ -16,6 +16,9 @@ public sealed class AreaServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the areas report to and listen on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     /// <summary>The shop windows a lock opens when the player lacks what it costs; none leaves them shut.</summary>
     public IShopWindows? Shops { get; init; }
 

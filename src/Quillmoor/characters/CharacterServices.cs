@@ -15,6 +15,9 @@ public sealed class CharacterServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the family and the butler reports to and listens on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -16,7 +16,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
         {
             return false;
         }
-        TapActions.Report(PredicateType.Clicked, tapped, tapped);
+        _actions.Report(PredicateType.Clicked, tapped, tapped);
         if (_actions.Services.Player?.Stats._boostData.IsEndlessEnergyActive == true)
         {
             _actions.ShowInfo("Endless Energy already activated!");
@@ -28,7 +28,7 @@ public sealed class EndlessEnergyTapHandler : ITapHandler
             _actions.ShowInfo("All characters are sleeping");
             return true;
         }
-        EndlessEnergyPopup.Offer(tapped);
+        EndlessEnergyPopup.Offer(_actions.Services.Navigation, _actions.Services.StartEndlessEnergy, tapped);
         return true;
     }
 }

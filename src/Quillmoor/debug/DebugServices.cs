@@ -15,6 +15,9 @@ public sealed class DebugServices
 {
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the cheats report to, as the game would.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -30,6 +30,14 @@ public sealed class EventServices
 
     public Player? Player { get; init; }
 
+    private readonly PredicateController _noBus = new();
+
+    /// <summary>The task bus, which the start-up builds after the events' controllers.</summary>
+    public Func<PredicateController>? TaskBus { get; init; }
+
+    /// <summary>The task bus the events report to and listen on; a bus of their own while none is handed in.</summary>
+    public PredicateController Bus => TaskBus?.Invoke() ?? _noBus;
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -19,6 +19,9 @@ public sealed class FieldServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the field reports to and listens on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     /// <summary>The family's and the butler's services, which the family members placed on the field work with.</summary>
     public CharacterServices Characters { get; init; } = new();
 

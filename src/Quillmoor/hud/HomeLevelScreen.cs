@@ -42,6 +42,9 @@ public sealed class HomeLevelScreen : LevelScreen
         return screen;
     }
 
+    /// <summary>The HUD's services; none until <see cref="HudScreens"/> hands them over.</summary>
+    public HudServices Hud { get; set; } = new();
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -57,7 +60,7 @@ public sealed class HomeLevelScreen : LevelScreen
         base.OnEnable();
         Setloc();
         // An airship that was on the field when the game closed or the player left home comes back.
-        Controllers.AppearPermamentController?.Init();
+        Hud.ReturnAirship();
     }
 
     /// <summary>Passes every text of the screen through the translation again.</summary>

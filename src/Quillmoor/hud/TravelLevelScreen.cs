@@ -22,8 +22,8 @@ public sealed class TravelLevelScreen : LevelScreen, ITravelHud
 
     public Transform HomeButton => _homeButton.Transform;
 
-    /// <summary>Where the event played on this location comes from; tests give their own.</summary>
-    public Func<EventData?> CurrentEvent { get; set; } = static () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation();
+    /// <summary>Where the event played on this location comes from: the HUD's services, or a test's own.</summary>
+    public Func<EventData?> CurrentEvent { get; set; } = static () => null;
 
     /// <summary>The event played on this location, or none on a travel.</summary>
     public EventData? EventData => CurrentEvent();

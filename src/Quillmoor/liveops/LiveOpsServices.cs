@@ -49,11 +49,13 @@ public sealed class LiveOpsServices
         (finish, id, duration, restart) => new StandartTimerController(finish, id, duration, false, restart);
 
     /// <summary>Removes the listeners of one condition from the task engine.</summary>
-    public Action<PredicateData> RemoveListener { get; init; } = PredicateController.RemoveListener;
+    public Action<PredicateData> RemoveListener { get; init; } = _ => { };
 
     /// <summary>Listens to every report that meets the condition, again and again.</summary>
-    public Action<PredicateData, Action<GameEntity?>> AddRepeatableListener { get; init; } = (condition, callback) =>
-        PredicateController.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true);
+    public Action<PredicateData, Action<GameEntity?>> AddRepeatableListener { get; init; } = (_, _) => { };
+
+    /// <summary>Tells the tasks of something the player did: the type and the payload.</summary>
+    public Action<PredicateType, object?> Report { get; init; } = (_, _) => { };
 
     /// <summary>Tells the player's observers of a change once what was paid has landed on the counters.</summary>
     public void NotifyPlayer() => Player()?.Notify();

@@ -17,6 +17,12 @@ public sealed class InputServices
 
     public Player? Player { get; init; }
 
+    /// <summary>Starts the endless-energy boost the player accepted.</summary>
+    public Action StartEndlessEnergy { get; init; } = () => { };
+
+    /// <summary>The task bus the field's input reports to.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     /// <summary>The scheduler of timed routines: the drag routine, the timed lock, the glides to stop.</summary>

@@ -33,7 +33,7 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
 
     /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
     public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
-        PredicateController.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
+        Controllers.Tasks?.Bus.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
             null, null, null, true, null);
 
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) => _leaderboardAction(action, amount);

@@ -16,6 +16,9 @@ public sealed class ProductionServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the production reports to and listens on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -93,43 +93,43 @@ public sealed class SessionController
     /// Registers the counters' listeners with the predicate engine, whose listeners start anew at every load; called
     /// by each load once the engine has been set up, so a listener never counts twice.
     /// </summary>
-    public void ListenForCounters()
+    public void ListenForCounters(PredicateController bus)
     {
         foreach (var (condition, _) in _counterConditions)
         {
-            PredicateController.RemoveListener(condition);
+            bus.RemoveListener(condition);
         }
         _counterConditions.Clear();
-        Count(EventName.SStDisStarted, PredicateType.ActionOnFigure, new FigurePredicateValues
+        Count(bus, EventName.SStDisStarted, PredicateType.ActionOnFigure, new FigurePredicateValues
         {
             BranchName = "", FigureID = "", ActionType = "Disassembled", Level = -1, Amount = 1, GoalScore = 1,
         });
-        Count(EventName.SStActualStarted, PredicateType.ActionOnFigure, new FigurePredicateValues
+        Count(bus, EventName.SStActualStarted, PredicateType.ActionOnFigure, new FigurePredicateValues
         {
             BranchName = "", FigureID = "", ActionType = "Assembled", Level = -1, Amount = 1, GoalScore = 1,
         });
-        Count(EventName.SStFriendVis, PredicateType.PredicateXTime, new GameEventPredicateValues
+        Count(bus, EventName.SStFriendVis, PredicateType.PredicateXTime, new GameEventPredicateValues
         {
             PredicateGameEvent = PredicateGameEvent.VisitFriend, GoalScore = 1,
         });
-        Count(EventName.SStPetFeeded, PredicateType.PredicateXTime, new GameEventPredicateValues
+        Count(bus, EventName.SStPetFeeded, PredicateType.PredicateXTime, new GameEventPredicateValues
         {
             PredicateGameEvent = PredicateGameEvent.PetFeeded, GoalScore = 1,
         });
-        Count(EventName.SStPlWatered, PredicateType.PredicateXTime, new GameEventPredicateValues
+        Count(bus, EventName.SStPlWatered, PredicateType.PredicateXTime, new GameEventPredicateValues
         {
             PredicateGameEvent = PredicateGameEvent.GardenWatered, GoalScore = 1,
         });
-        Count(EventName.SStMergeCount, PredicateType.Merge, new MergePredicateValues { MergeThree = false, MergeFive = false, Amount = 1, GoalScore = 1 });
+        Count(bus, EventName.SStMergeCount, PredicateType.Merge, new MergePredicateValues { MergeThree = false, MergeFive = false, Amount = 1, GoalScore = 1 });
     }
 
     private readonly List<(PredicateData Condition, EventName Counter)> _counterConditions = [];
 
-    private void Count(EventName counter, PredicateType type, PredicateValues values)
+    private void Count(PredicateController bus, EventName counter, PredicateType type, PredicateValues values)
     {
         var condition = new PredicateData { PredicateType = type.ToString(), PredicateValue = values };
         _counterConditions.Add((condition, counter));
-        PredicateController.AddPredicateDataListener(condition, () => LogEventValue(counter, 1), isRepeatable: true);
+        bus.AddPredicateDataListener(condition, () => LogEventValue(counter, 1), isRepeatable: true);
     }
 
     public void StartTimer()

@@ -17,6 +17,9 @@ public sealed class ShopServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus the shop reports to and judges its offers' conditions with.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -69,7 +69,7 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
     /// <summary>After the backend fed the pet: the player's own memory of it, the callout off, the countdown from the full cooldown.</summary>
     public static void OnFed(SocialServices services, GameEntity pet)
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
+        services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
         var friend = services.Api?.FriendPlayfabID;
         var fed = friend is null ? null : services.Player?.Stats.FriendPetsList.GetValueOrDefault(friend);
         WorldViewComponents.HideMaterialCallaut(pet);

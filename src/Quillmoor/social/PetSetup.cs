@@ -25,8 +25,8 @@ public static class PetSetup
 
     public static void ReportHungry()
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetNeedFood);
-        PredicateController.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.PetNeedFood);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetNeedFood);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.PetNeedFood);
     }
 
     /// <summary>Starts the pet's countdown again from the full cooldown and shows its label.</summary>

@@ -44,6 +44,9 @@ public sealed class SocialServices
 
     public WorldViewComponents? WorldViews { get; init; }
 
+    /// <summary>The task bus the social features report to and listen on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     /// <summary>The shop windows a lack of water or pet food opens; none leaves them shut.</summary>
     public IShopWindows? Shops { get; init; }
 

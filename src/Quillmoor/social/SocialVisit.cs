@@ -111,7 +111,7 @@ public sealed class SocialVisit(SocialController social, SocialServices services
             {
                 if (answer.rezult)
                 {
-                    PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
+                    services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
                     services.AddHearts(reward);
                     Log.Info("Watered a friend's bed: " + answer.gardenID);
                 }

@@ -3,28 +3,50 @@ using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The hub through which the game reports what happened. A report first reaches the listeners registered for its
-/// type, then every task receiver in a fixed order. Reports made while the game is loading are dropped; code that
+/// type, then every task receiver in the order they were added. Reports made while the game is loading are dropped; code that
 /// runs during loading queues its report with <see cref="AddDeferredPredicates"/>. Main thread only; a report raised
 /// by a receiver runs to its end before the outer one goes on.
 /// </summary>
-public static class PredicateController
+public sealed class PredicateController
 {
-    private static readonly IReadOnlyDictionary<PredicateType, PredicateHandlerBase> _predicateHandlers = PredicateHandlers.Table;
-    private static Dictionary<PredicateType, List<Action<object?>>> predicateEvent = new();
-    private static Dictionary<PredicateType, List<Action<(GameEntity? entity, string? action, EntityData? data, object? payload)>>> predicateEventWithArgs = new();
-    private static List<Action> _deferredPredicates = new();
+    private readonly PredicateEvaluation _evaluation;
+    private readonly Func<bool> _gameLoaded;
+    private readonly List<Receiver> _receivers = new();
+    private Dictionary<PredicateType, List<Action<object?>>> predicateEvent = new();
+    private Dictionary<PredicateType, List<Action<(GameEntity? entity, string? action, EntityData? data, object? payload)>>> predicateEventWithArgs = new();
+    private List<Action> _deferredPredicates = new();
 
     // What each condition's listeners were registered as, so that removing them touches no one else's.
-    private static Dictionary<PredicateData, List<Delegate>> _conditionListeners = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<PredicateData, List<Delegate>> _conditionListeners = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A bus whose game never loads: it keeps listeners but reports reach nothing, as in a world without tasks.</summary>
+    public PredicateController()
+        : this(new PredicateEvaluation(new PredicateWorld()), () => false)
+    {
+    }
+
+    /// <param name="evaluation">How a condition is judged against a report.</param>
+    /// <param name="gameLoaded">Whether the game has loaded; reports made before are dropped.</param>
+    public PredicateController(PredicateEvaluation evaluation, Func<bool> gameLoaded)
+    {
+        _evaluation = evaluation;
+        _gameLoaded = gameLoaded;
+    }
 
     /// <summary>The condition types that handlers decide; the evaluation of one condition looks them up here.</summary>
-    public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Handlers => _predicateHandlers;
+    public IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Handlers => _evaluation.Handlers;
 
     /// <summary>Told the name of each receiver a report reaches, in order; for the debug panel and tests.</summary>
-    internal static event Action<string>? ReceiverReached;
+    internal event Action<string>? ReceiverReached;
+
+    /// <summary>
+    /// Adds a task receiver after those added before: every report reaches the receivers in the order they were added,
+    /// after the listeners. A daily receiver is reached only by the reports that ask for the daily quests.
+    /// </summary>
+    public void AddReceiver(string name, Action<TaskReport> receive, bool daily = false) => _receivers.Add(new Receiver(name, receive, daily));
 
     /// <summary>Drops every listener: each scene load starts with none and the controllers register theirs again.</summary>
-    public static void Init()
+    public void Init()
     {
         predicateEvent = new();
         predicateEventWithArgs = new();
@@ -37,58 +59,41 @@ public static class PredicateController
     }
 
     /// <summary>Reports one action. Nothing happens before the game has loaded.</summary>
-    public static void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
+    public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
         bool checkDailyQuestPredicates, object? predicateData)
     {
-        if (Controllers.GameModel?.IsGameLoaded != true)
+        if (!_gameLoaded())
         {
             return;
         }
         Raise(predicateEvent, predicateType, predicateData);
         Raise(predicateEventWithArgs, predicateType, (selectedEntity, actionType, entityData, predicateData));
-        if (checkDailyQuestPredicates)
+        var report = new TaskReport(predicateType, selectedEntity, actionType, entityData, predicateData);
+        foreach (var receiver in _receivers.ToArray())
         {
-            Reached(nameof(DailyQuestController));
-            Controllers.DailyQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
+            if (receiver.Daily && !checkDailyQuestPredicates)
+            {
+                continue;
+            }
+            ReceiverReached?.Invoke(receiver.Name);
+            receiver.Receive(report);
         }
-        Reached(nameof(RegularQuestController));
-        Controllers.RegularQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(EventQuestController));
-        Controllers.EventQuestController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(RegularWispController));
-        Controllers.RegularWispController?.CheckWispAppearancePredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(AdWispController));
-        Controllers.AdWispController?.CheckWispAppearancePredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(OffersController));
-        Controllers.OffersController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(AppearPermamentController));
-        Controllers.AppearPermamentController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(DialogueController));
-        Controllers.DialogueController?.CheckDialoguePredicate();
-        Reached(nameof(FriendsRewardTrackController));
-        Controllers.FriendsRewardTrackController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(PredicateStateController));
-        Controllers.PredicateStateController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(PredicateWithAcionsController));
-        Controllers.PredicateWithAcionsController?.CheckPredicates(predicateType, selectedEntity, actionType, entityData, predicateData);
-        Reached(nameof(RepeatableRewardController));
-        CheckRepeatableRewardForAction();
     }
 
     /// <summary>Whether a report makes <paramref name="pData"/> hold now; it also counts the condition's progress.</summary>
-    public static bool CheckPredicate(PredicateData pData, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData) =>
-        PredicateEvaluation.Check(pData, selectedEntity, actionType, entityData, predicateData);
+    public bool CheckPredicate(PredicateData pData, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData) =>
+        _evaluation.Check(pData, selectedEntity, actionType, entityData, predicateData);
 
     /// <summary>Calls <paramref name="callback"/> with the payload of every report of the type.</summary>
-    public static void AddListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Add(callback);
+    public void AddListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Add(callback);
 
-    public static void RemoveListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Remove(callback);
+    public void RemoveListener(PredicateType predicateType, Action<object?> callback) => Listeners(predicateEvent, predicateType).Remove(callback);
 
     /// <summary>
     /// Removes the listeners registered for this very condition, of either kind. Listeners of other callers for the
     /// same type stay: one feature finishing with its condition must not silence another's.
     /// </summary>
-    public static void RemoveListener(PredicateData condition)
+    public void RemoveListener(PredicateData condition)
     {
         if (!_conditionListeners.Remove(condition, out var registered))
         {
@@ -119,7 +124,7 @@ public static class PredicateController
     /// judged on the payload alone. Progress adds up in the caller's own condition; a repeatable one counts again
     /// from 0 after each time it held.
     /// </summary>
-    public static void AddPredicateDataListener(PredicateData condition, Action callback, bool isRepeatable)
+    public void AddPredicateDataListener(PredicateData condition, Action callback, bool isRepeatable)
     {
         void Listener(object? payload)
         {
@@ -136,7 +141,7 @@ public static class PredicateController
     }
 
     /// <summary>The same as the other overload, judged on the whole report and handing it to the callback.</summary>
-    public static void AddPredicateDataListener(PredicateData condition, Action<GameEntity?, string?, EntityData?, object?> callback, bool isRepeatable)
+    public void AddPredicateDataListener(PredicateData condition, Action<GameEntity?, string?, EntityData?, object?> callback, bool isRepeatable)
     {
         void Listener((GameEntity? entity, string? action, EntityData? data, object? payload) report)
         {
@@ -153,13 +158,13 @@ public static class PredicateController
     }
 
     /// <summary>Queues a report made during loading; it is made when the load completes.</summary>
-    public static void AddDeferredPredicates(Action action) => _deferredPredicates.Add(action);
+    public void AddDeferredPredicates(Action action) => _deferredPredicates.Add(action);
 
     /// <summary>
     /// Makes the queued reports in the order they came. The queue is emptied first and a failing report is logged
     /// and passed over, so the load completes and no report is made twice at the next release.
     /// </summary>
-    public static void ReleaseDeferredPredicates()
+    public void ReleaseDeferredPredicates()
     {
         var deferred = _deferredPredicates;
         _deferredPredicates = new();
@@ -176,9 +181,7 @@ public static class PredicateController
         }
     }
 
-    public static void CheckRepeatableRewardForAction() => Controllers.RepeatableRewardController?.CheckForRepeatableRewardAction();
-
-    private static void ResetIfRepeatable(PredicateData condition, bool isRepeatable)
+    private void ResetIfRepeatable(PredicateData condition, bool isRepeatable)
     {
         if (isRepeatable && condition.PredicateValue is { } values)
         {
@@ -186,7 +189,7 @@ public static class PredicateController
         }
     }
 
-    private static void Remember(PredicateData condition, Delegate listener)
+    private void Remember(PredicateData condition, Delegate listener)
     {
         if (!_conditionListeners.TryGetValue(condition, out var registered))
         {
@@ -196,7 +199,7 @@ public static class PredicateController
     }
 
     // A listener added before the first Init works until that Init drops it with the others.
-    private static List<T> Listeners<T>(Dictionary<PredicateType, List<T>> events, PredicateType type)
+    private List<T> Listeners<T>(Dictionary<PredicateType, List<T>> events, PredicateType type)
     {
         if (!events.TryGetValue(type, out var list))
         {
@@ -206,7 +209,7 @@ public static class PredicateController
     }
 
     // Listeners added during a raise wait for the next report; one removed during it is not called any more.
-    private static void Raise<T>(Dictionary<PredicateType, List<Action<T>>> events, PredicateType type, T argument)
+    private void Raise<T>(Dictionary<PredicateType, List<Action<T>>> events, PredicateType type, T argument)
     {
         if (!events.TryGetValue(type, out var list) || list.Count == 0)
         {
@@ -221,5 +224,5 @@ public static class PredicateController
         }
     }
 
-    private static void Reached(string receiver) => ReceiverReached?.Invoke(receiver);
+    private sealed record Receiver(string Name, Action<TaskReport> Receive, bool Daily);
 }

@@ -9,6 +9,9 @@ public abstract class PredicateDataController : Observable
 
     public abstract TasksModel? GetDataModel();
 
+    /// <summary>The task bus whose evaluation judges the tasks' conditions.</summary>
+    protected abstract PredicateController Bus { get; }
+
     /// <summary>One report of the bus: the fail check first, then the pre-start and the start checks.</summary>
     public virtual void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
         object? predicateData)
@@ -42,7 +45,7 @@ public abstract class PredicateDataController : Observable
             {
                 continue;
             }
-            if (!PredicateController.CheckPredicate(preStart, selectedEntity, actionType, entityData, predicateData))
+            if (!Bus.CheckPredicate(preStart, selectedEntity, actionType, entityData, predicateData))
             {
                 continue;
             }
@@ -76,7 +79,7 @@ public abstract class PredicateDataController : Observable
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(task.StartData!, selectedEntity, actionType, entityData, predicateData))
+            if (Bus.CheckPredicate(task.StartData!, selectedEntity, actionType, entityData, predicateData))
             {
                 task._QuestState = QuestState.Started;
                 StartTask(task);
@@ -114,7 +117,7 @@ public abstract class PredicateDataController : Observable
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(fail, selectedEntity, actionType, entityData, predicateData) && task._QuestState != QuestState.Failed)
+            if (Bus.CheckPredicate(fail, selectedEntity, actionType, entityData, predicateData) && task._QuestState != QuestState.Failed)
             {
                 task._QuestState = QuestState.Failed;
                 FailTask(task);

@@ -17,11 +17,17 @@ public sealed class TaskServices
     /// <summary>The run-time flags: whether the game has loaded.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The task bus the quests report to and listen on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
     public Player? Player { get; init; }
 
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }
+
+    /// <summary>The interface's services, which the flights of earned points fly with.</summary>
+    public UiServices? Ui { get; init; }
 
     public InputController? Input { get; init; }
 

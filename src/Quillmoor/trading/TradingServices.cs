@@ -17,6 +17,12 @@ public sealed class TradingServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The task bus trading reports to and listens on.</summary>
+    public PredicateController Bus { get; init; } = new();
+
+    /// <summary>The collection journal, which decides the figures a delivery may ask for.</summary>
+    public IJournalLookup Journal { get; init; } = new EmptyJournal();
+
     public Configs? Configs { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

@@ -222,7 +222,7 @@ public sealed class VFXController : IUiEffects
         Action? onComplete, float customInterval = 0f, float customRepeatIterator = BurstInterval, VFXname vFXname = VFXname.None,
         float elementSize = 1f, bool clickable = true)
     {
-        var start = positionToMove is null ? spawnPoint : IconFlights.FieldToCanvas(spawnPoint, positionToMove);
+        var start = positionToMove is null ? spawnPoint : Flights.FieldToCanvas(spawnPoint, positionToMove);
         MoveUiElementWithRepeating(repeatAmount, start, textureLocation, positionToMove, onComplete, customInterval, customRepeatIterator, vFXname,
             elementSize, clickable);
     }
@@ -231,7 +231,7 @@ public sealed class VFXController : IUiEffects
     public void AlternativeMoveRepeating(int repeatAmount, Vector2 sPoint, string textureLocation, Transform? positionToMove, Action? onComplete,
         float customInterval = 0f, float customRepeatIterator = BurstInterval, float elementSize = 1f, bool clickable = true)
     {
-        var start = positionToMove is null ? sPoint : IconFlights.FieldToCanvas(sPoint, positionToMove);
+        var start = positionToMove is null ? sPoint : Flights.FieldToCanvas(sPoint, positionToMove);
         Flights.AlternativeMoveRepeating(repeatAmount, start, FlightIcon(textureLocation), positionToMove, onComplete, customInterval,
             customRepeatIterator, elementSize, clickable);
     }

@@ -35,7 +35,7 @@ public static partial class ContextExtensions
             ? open
             : navigation.ShowMenuScreen<PointerConditionScreen>();
         var id = figure.UniqueID;
-        PredicateController.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), true);
+        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), true);
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, entity.hasEntityView ? entity.entityView.EntityView.Transform : null);
     }
 }

@@ -12,22 +12,25 @@ public sealed class SectorOpeningTests : IDisposable
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);
     private readonly FieldScene _field;
     private readonly MenuNavigationController? _savedNavigation;
+    private readonly Func<MenuNavigationController?> _savedPointers = PointerArrows.Navigation;
 
-    // The opening opens its pointer screen through the areas' navigator; the tutorial's arrows still find it in the locator.
+    // The opening opens its pointer screen through the areas' navigator; the tutorial's arrows find it where the root binds it.
     public SectorOpeningTests()
     {
         _field = new FieldScene(areas: scene => new AreaServices
         {
-            Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
+            Bus = scene.Bus, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
             Sectors = new SectorDataController(() => scene.Areas),
         });
         _savedNavigation = Controllers.MenuNavigationController;
         Controllers.MenuNavigationController = _ui.Navigator;
+        PointerArrows.Navigation = () => _ui.Navigator;
     }
 
     public void Dispose()
     {
         Controllers.MenuNavigationController = _savedNavigation;
+        PointerArrows.Navigation = _savedPointers;
         _field.Dispose();
     }
 

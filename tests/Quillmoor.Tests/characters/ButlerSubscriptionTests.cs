@@ -27,10 +27,14 @@ public sealed class ButlerSubscriptionTests : IDisposable
         var queued = 0;
         timers.StartCharge("00:30:00", () => { });
         Assert.False(timers.Charging!.RewardAvailable);
-        var subscription = new ButlerSubscription(timers, () => charged++, () => _f.Player, () => null, () => popups++, () => queued++);
+        var bus = new QMR.Tests.Tasks.Bus.BusFixture(withReceivers: false);
+        var reported = new List<object?>();
+        bus.Bus.AddListener(PredicateType.PredicateXTime, reported.Add);
+        var subscription = new ButlerSubscription(timers, () => charged++, () => _f.Player, () => null, () => popups++, () => queued++, () => bus.Bus);
 
         subscription.Purchased(false, false);
 
+        Assert.Equal([PredicateGameEvent.ButlerSubscriptionPurchase], reported);
         Assert.True(_f.Player.GetSharedRewardData(ButlerTimers.ChargingTimerID)?.RewardAvailable);
         Assert.Equal(Start, _f.Player.Stats.ButlerSubscriptionPurchaseDate);
         Assert.Equal((1, 1, 0), (charged, popups, queued));

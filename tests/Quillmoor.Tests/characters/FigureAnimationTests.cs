@@ -299,7 +299,7 @@ public sealed class FigureAnimationTests : IDisposable
         junk.AddDisassembledData(new DisassembledData { TimeToAssemble = "02:00:00", CurrentTimeToWork = "02:00:00" });
         junk.AddTilePosition(new Vector2(1f, 0f));
         junk.AddRewardController(new DisassembledRewardController("crate-u", junk));
-        var system = new HelperSystem(World);
+        var system = new HelperSystem(World, new PredicateController());
 
         World.helper.CreateEntity().AddHelperSystem(helper, junk);
         system.Execute();

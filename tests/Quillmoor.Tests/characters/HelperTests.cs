@@ -31,7 +31,7 @@ public sealed class HelperTests : IDisposable
     public void The_helper_takes_what_it_can_of_the_work_and_leaves_when_its_help_is_used_up(
         string help, string work, string workLeft, string helpLeft, bool leaves)
     {
-        var system = new HelperSystem(World);
+        var system = new HelperSystem(World, new PredicateController());
         var helper = World.game.CreateEntity();
         helper.AddEntityID("Helper");
         helper.AddEntityData(new FigureData { EntityID = "Helper", UniqueID = "helper-u" });

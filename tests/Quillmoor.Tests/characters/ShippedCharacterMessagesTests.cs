@@ -29,15 +29,15 @@ public sealed class ShippedCharacterMessagesTests : IDisposable
 
     private List<string> Spoken() => _shown.Select(m => $"{m._characterName}: {m._text}").ToList();
 
-    private static void Finish(string questId) =>
-        QuestFixture.Report(PredicateType.FinishedQuest, payload: new RegularQuestData { ID = questId }, daily: false);
+    private void Finish(string questId) =>
+        _f.Report(PredicateType.FinishedQuest, payload: new RegularQuestData { ID = questId }, daily: false);
 
     [Fact]
     public void The_father_speaks_after_the_fifth_quest_the_mother_after_the_ninth_and_at_level_five_each_once()
     {
         Finish("Home_Q_4");
         _f.Player.Stats.CurrentLevel = 4;
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.Empty(_shown);
 
         Finish("Home_Q_5");
@@ -45,7 +45,7 @@ public sealed class ShippedCharacterMessagesTests : IDisposable
 
         Finish("Home_Q_9");
         _f.Player.Stats.CurrentLevel = 5;
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Finish("Home_Q_5");
 
         Assert.Equal(

@@ -13,7 +13,7 @@ namespace QMR.Tests.Events;
 public sealed class NeighbourDeliveryTests : IDisposable
 {
     private static readonly DateTime Day = new(2026, 12, 20, 0, 0, 0, DateTimeKind.Local);
-    // The task bus the missed presents are reported on still reads the player and the flags from the locator.
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly (Player?, GameModel?) _saved = (Controllers.Player, Controllers.GameModel);
     private readonly PlayerFixture _fixture = new();
     private readonly List<string> _presents = new();
@@ -40,8 +40,8 @@ public sealed class NeighbourDeliveryTests : IDisposable
                 new NeighbourData { NeighbourName = "Mr Brook", PresentID = "chest", DialogueID = "Neighbour_Brook" },
             ],
         });
-        _events = new EventServices { Player = _fixture.Player, Configs = configs, Model = () => model };
-        PredicateController.AddPredicateDataListener(_missed, () => _missedReports++, true);
+        _events = new EventServices { Player = _fixture.Player, Configs = configs, Model = () => model, TaskBus = () => _bus.Bus };
+        _bus.Bus.AddPredicateDataListener(_missed, () => _missedReports++, true);
     }
 
     public void Dispose()
@@ -49,8 +49,9 @@ public sealed class NeighbourDeliveryTests : IDisposable
         // A neighbour still on the way leaves with the test, so no later test hears of their dialogue.
         FinishDialogue("Neighbour_Hale");
         FinishDialogue("Neighbour_Brook");
-        PredicateController.RemoveListener(_missed);
+        _bus.Bus.RemoveListener(_missed);
         (Controllers.Player, Controllers.GameModel) = _saved;
+        _bus.Dispose();
         _fixture.Dispose();
     }
 
@@ -83,7 +84,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
 
     private static DateTime At(string text) => DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
-    private static void FinishDialogue(string id) => PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, id, null, true, id);
+    private void FinishDialogue(string id) => _bus.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, id, null, true, id);
 
     [Theory]
     // time now, last outcome ("" none), expected: "arrive", "missed" or "nothing"

@@ -35,6 +35,12 @@ internal sealed class FieldScene : IDisposable
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
         Controllers.GameModel = Model;
+        Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
+        {
+            Player = () => _player, SceneName = () => nameof(SceneType.HomeScene),
+        }), () => Model.IsGameLoaded);
+        // The folders that still read the locator report to the scene's bus there.
+        Controllers.Tasks = new TaskServices { Bus = Bus, Model = Model };
         if (effects)
         {
             _look = new UiLook(null);
@@ -42,23 +48,23 @@ internal sealed class FieldScene : IDisposable
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Model = Model, Player = _player, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
-        Characters = new CharacterServices { Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
+        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
         Production = new ProductionServices
         {
-            Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
             Characters = Characters,
         };
-        Areas = areas?.Invoke(this) ?? new AreaServices { Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
+        Areas = areas?.Invoke(this) ?? new AreaServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
-            Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
-        Events = new EventServices { Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
+        Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,
@@ -76,6 +82,9 @@ internal sealed class FieldScene : IDisposable
     }
 
     public SceneRuntime Runtime { get; }
+
+    /// <summary>The task bus every set of the scene reports to; it reaches no receiver until a test adds one.</summary>
+    public PredicateController Bus { get; }
 
     /// <summary>The run-time flags of the scene, loaded.</summary>
     public GameModel Model { get; } = new() { IsGameLoaded = true };

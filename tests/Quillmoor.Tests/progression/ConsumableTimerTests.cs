@@ -10,10 +10,11 @@ public sealed class ConsumableTimerTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly TestClock _clock = new();
-    private readonly ConsumableController _consumables = AtHome();
+    private readonly ConsumableController _consumables;
 
     public ConsumableTimerTests()
     {
+        _consumables = AtHome();
         var global = _f.Configs.GlobalGameConfig;
         global._waterCooldown = "01:00:00";
         global._endlessEnergyTime = "00:30:00";
@@ -33,7 +34,7 @@ public sealed class ConsumableTimerTests : IDisposable
         _f.Routines.Update(1.01f, 1.01f);
     }
 
-    private static ConsumableController AtHome() => new() { SceneName = () => nameof(SceneType.HomeScene) };
+    private ConsumableController AtHome() => new() { SceneName = () => nameof(SceneType.HomeScene), Services = () => _f.Services };
 
     private int Water => _f.Counter(ConsumableType.Water).Quantity;
 
@@ -142,14 +143,10 @@ public sealed class ConsumableTimerTests : IDisposable
     public void Accepting_the_endless_energy_popup_starts_the_boost_and_takes_the_item_off_the_field()
     {
         using var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
-        var navigation0 = Controllers.MenuNavigationController;
-        var consumables0 = Controllers.ConsumableController;
-        Controllers.MenuNavigationController = ui.Navigator;
-        Controllers.ConsumableController = _consumables;
         try
         {
             var item = Contexts.sharedInstance.game.CreateEntity();
-            EndlessEnergyPopup.Offer(item);
+            EndlessEnergyPopup.Offer(ui.Navigator, _consumables.EnableEndlessEnergy, item);
             ui.Run(0.5f);
             Assert.True(ui.Navigator.TryGetPopup<EndlessEnergyPopup>(out var popup) && popup!.IsActive);
             Assert.False(_f.Player.Stats._boostData.IsEndlessEnergyActive);
@@ -163,8 +160,7 @@ public sealed class ConsumableTimerTests : IDisposable
         }
         finally
         {
-            Controllers.MenuNavigationController = navigation0;
-            Controllers.ConsumableController = consumables0;
+            Contexts.sharedInstance.game.DestroyAllEntities();
         }
     }
 }

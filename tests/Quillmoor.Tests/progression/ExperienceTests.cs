@@ -106,6 +106,9 @@ public sealed class ExperienceTests : IDisposable
         Assert.Equal(1, _f.Experience.PendingLevelUps);
 
         _f.Popups[0].Close();
+        // The next popup waits its second on the progression's routines.
+        Assert.Equal([2], _f.Popups.Select(p => p.Level));
+        _f.Routines.Update(ExperienceController.NextPopupDelay + 0.01f, ExperienceController.NextPopupDelay + 0.01f);
         Assert.Equal([2, 3], _f.Popups.Select(p => p.Level));
         Assert.Equal(0, _f.Experience.PendingLevelUps);
     }

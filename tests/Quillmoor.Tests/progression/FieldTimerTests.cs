@@ -20,7 +20,7 @@ public sealed class FieldTimerTests : IDisposable
     {
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => null), Journal = new JournalLookup(), Player = new PlayerLockedItems(() => null),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => null), Journal = new JournalLookup(() => _f.Journal), Player = new PlayerLockedItems(() => null),
         };
     }
 
@@ -112,7 +112,7 @@ public sealed class FieldTimerTests : IDisposable
     public void Work_on_a_figure_counts_down_and_gives_its_items_once_ready_but_not_while_it_is_being_handled()
     {
         _f.Define(ProgressionFixture.Figure("cup_1", "Cups", 1), Junk());
-        JournalController.AddItemToJournal("Cups", "cup_1", 1, "Resources", false, false, true);
+        _f.Journal.AddItemToJournal("Cups", "cup_1", 1, "Resources", false, false, true);
         var junk = Placed(Junk());
         var controller = junk.rewardController.EntitiesRewardController;
 

@@ -15,6 +15,7 @@ public sealed class JournalPopupTests : IDisposable
     public JournalPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
+        _f.Use(_ui.Navigator);
         _f.Define(
             Cup(1),
             Cup(2),
@@ -55,11 +56,11 @@ public sealed class JournalPopupTests : IDisposable
         return figure;
     }
 
-    private static void Open(string branch, string id) => JournalController.OpenItemInJournal(branch, id, Vector2.Zero, false, false);
+    private void Open(string branch, string id) => _f.Journal.OpenItemInJournal(branch, id, Vector2.Zero, false, false);
 
     private JournalPopup OpenJournal()
     {
-        JournalButton.OpenJournal();
+        JournalButton.Install(_f.Services).OpenJournal();
         _ui.Run(0.5f);
         Assert.True(_ui.Navigator.TryGetPopup<JournalPopup>(out var popup));
         return popup!;
@@ -172,7 +173,7 @@ public sealed class JournalPopupTests : IDisposable
         Assert.Equal("Unknown character", characters.Bio.CharacterName);
         Assert.Equal("Play More to open this character", characters.Bio.CharacterBio);
 
-        JournalController.OpenItemInJournal("Mother", "Character_Mother", Vector2.Zero, false, false);
+        _f.Journal.OpenItemInJournal("Mother", "Character_Mother", Vector2.Zero, false, false);
         popup.ChangeCategory(popup.CategoryButtons.Single(t => t.Category == JournalCategory.Resources).Tab);
         popup.ChangeCategory(popup.CategoryButtons.Single(t => t.Category == JournalCategory.Character).Tab);
 

@@ -12,17 +12,17 @@ public sealed class JournalTests : IDisposable
     public JournalTests()
     {
         _f.Player.AddObserver(_badges);
-        JournalController.AddItemToJournal("Cups", "cup_1", 1, "Resources", false, false, false);
-        JournalController.AddItemToJournal("Cups", "cup_2", 2, "Resources", false, false, false);
-        JournalController.AddItemToJournal("Cups", "cup_3", 3, "Resources", true, false, false);
+        _f.Journal.AddItemToJournal("Cups", "cup_1", 1, "Resources", false, false, false);
+        _f.Journal.AddItemToJournal("Cups", "cup_2", 2, "Resources", false, false, false);
+        _f.Journal.AddItemToJournal("Cups", "cup_3", 3, "Resources", true, false, false);
     }
 
     public void Dispose() => _f.Dispose();
 
-    private JournalItemData Entry(string id) => JournalController.GetItemFromJournalData("Cups", id)!;
+    private JournalItemData Entry(string id) => _f.Journal.GetItemFromJournalData("Cups", id)!;
 
-    private static void Open(string id, bool force = false, bool rewardCollected = false) =>
-        JournalController.OpenItemInJournal("Cups", id, Vector2.Zero, force, rewardCollected);
+    private void Open(string id, bool force = false, bool rewardCollected = false) =>
+        _f.Journal.OpenItemInJournal("Cups", id, Vector2.Zero, force, rewardCollected);
 
     [Fact]
     public void A_first_opening_makes_the_entry_new_grants_experience_once_and_lights_the_badges()
@@ -32,9 +32,9 @@ public sealed class JournalTests : IDisposable
         var entry = Entry("cup_1");
         Assert.True(entry.IsOpened && entry.RecentlyOpened && !entry.RewardCollected);
         Assert.Equal(3, _f.Experience.Experience);
-        Assert.True(JournalController.IsAnyItemRecentlyOpened());
-        Assert.True(JournalController.IsAnyItemRecentlyOpened(JournalCategory.Resources));
-        Assert.False(JournalController.IsAnyItemRecentlyOpened(JournalCategory.Chest));
+        Assert.True(_f.Journal.IsAnyItemRecentlyOpened());
+        Assert.True(_f.Journal.IsAnyItemRecentlyOpened(JournalCategory.Resources));
+        Assert.False(_f.Journal.IsAnyItemRecentlyOpened(JournalCategory.Chest));
         Assert.Equal(1, _badges.Count);
     }
 
@@ -46,7 +46,7 @@ public sealed class JournalTests : IDisposable
         Assert.Equal(3, _f.Experience.Experience);
         Assert.Equal(1, _badges.Count);
 
-        JournalController.CollectRewardFromJournalItem(Entry("cup_1"), Vector2.Zero);
+        _f.Journal.CollectRewardFromJournalItem(Entry("cup_1"), Vector2.Zero);
         Open("cup_1", force: true);
 
         Assert.Equal(3, _f.Experience.Experience);
@@ -74,18 +74,18 @@ public sealed class JournalTests : IDisposable
 
         Assert.True(Entry("cup_3") is { IsOpened: true, RecentlyOpened: false, RewardCollected: true });
         Assert.True(Entry("cup_2") is { IsOpened: true, RecentlyOpened: true, RewardCollected: true });
-        Assert.False(JournalController.IsAnyItemRecentlyOpened());
-        Assert.Single(JournalController.GetRecentlyOpenedItems(JournalCategory.Resources));
+        Assert.False(_f.Journal.IsAnyItemRecentlyOpened());
+        Assert.Single(_f.Journal.GetRecentlyOpenedItems(JournalCategory.Resources));
     }
 
     [Fact]
     public void An_unknown_branch_or_item_opens_nothing_and_is_reported_as_not_opened()
     {
         Open("cup_9");
-        JournalController.OpenItemInJournal("Plates", "plate_1", Vector2.Zero, false, false);
+        _f.Journal.OpenItemInJournal("Plates", "plate_1", Vector2.Zero, false, false);
 
-        Assert.False(JournalController.IsItemOpenedInJournal("Plates", "plate_1"));
-        Assert.False(JournalController.IsItemOpenedInJournal("", "cup_1"));
+        Assert.False(_f.Journal.IsItemOpenedInJournal("Plates", "plate_1"));
+        Assert.False(_f.Journal.IsItemOpenedInJournal("", "cup_1"));
         Assert.Equal(0, _f.Experience.Experience);
     }
 
@@ -98,9 +98,9 @@ public sealed class JournalTests : IDisposable
     {
         Entry("cup_1").RewardCollected = true;
 
-        JournalController.OpenItemsInJournal("Cups", amount, false, true);
+        _f.Journal.OpenItemsInJournal("Cups", amount, false, true);
 
-        Assert.Equal(opened, JournalController.GetFullJournal().Count);
+        Assert.Equal(opened, _f.Journal.GetFullJournal().Count);
         Assert.Equal(amount > 0, !Entry("cup_1").RewardCollected);
         Assert.Equal(0, _f.Experience.Experience);
     }
@@ -109,12 +109,12 @@ public sealed class JournalTests : IDisposable
     public void Adding_an_entry_again_keeps_it_and_figure_data_refreshes_only_the_descriptive_flags()
     {
         Open("cup_1");
-        JournalController.AddItemToJournal("Cups", "cup_1", 7, "Chest", true, true, false);
+        _f.Journal.AddItemToJournal("Cups", "cup_1", 7, "Chest", true, true, false);
         Assert.True(Entry("cup_1") is { PositionInView: 1, JournalCategory: "Resources", IsOpened: true });
 
         var figure = ProgressionFixture.Figure("cup_1", "Cups", 4, "Chest");
         figure.MaxLevel = true;
-        JournalController.AddItemToJournal(figure, "cup_1", ["cup_1"]);
+        _f.Journal.AddItemToJournal(figure, "cup_1", ["cup_1"]);
 
         Assert.True(Entry("cup_1") is { PositionInView: 4, JournalCategory: "Chest", MaxLevel: true, IsRandom: true, IsOpened: true, RecentlyOpened: true });
     }
@@ -124,14 +124,14 @@ public sealed class JournalTests : IDisposable
     {
         Open("cup_1");
         Open("cup_2");
-        JournalController.AddItemToJournal("Cups", "cup_4", 4, "Resources", false, false, false);
+        _f.Journal.AddItemToJournal("Cups", "cup_4", 4, "Resources", false, false, false);
         Open("cup_4");
 
-        JournalController.CollectRewardFromJournalItem(Entry("cup_4"), Vector2.Zero);
+        _f.Journal.CollectRewardFromJournalItem(Entry("cup_4"), Vector2.Zero);
         Assert.Equal(0, _f.Counter(ConsumableType.Soft).Quantity);
         Assert.True(Entry("cup_4") is { RecentlyOpened: false, RewardCollected: true });
 
-        JournalController.CollectRewardFromJournalItem(Entry("cup_1"), Vector2.Zero);
+        _f.Journal.CollectRewardFromJournalItem(Entry("cup_1"), Vector2.Zero);
         Assert.Equal(5, _f.Counter(ConsumableType.Soft).Quantity);
     }
 
@@ -142,24 +142,24 @@ public sealed class JournalTests : IDisposable
         {
             Open(id);
         }
-        JournalController.AddItemToJournal("Cups", "cup_4", 4, "Resources", false, false, true);
+        _f.Journal.AddItemToJournal("Cups", "cup_4", 4, "Resources", false, false, true);
 
-        JournalController.CollectRewardsFromJournalItem(JournalController.GetFullJournal(), Vector2.Zero);
-        JournalController.CollectRewardsFromJournalItem(JournalController.GetFullJournal(), Vector2.Zero);
+        _f.Journal.CollectRewardsFromJournalItem(_f.Journal.GetFullJournal(), Vector2.Zero);
+        _f.Journal.CollectRewardsFromJournalItem(_f.Journal.GetFullJournal(), Vector2.Zero);
 
         Assert.Equal(12, _f.Counter(ConsumableType.Soft).Quantity);
-        Assert.All(JournalController.GetFullJournal(), e => Assert.True(e.RewardCollected));
-        Assert.Equal(JournalController.GetFullJournal(), JournalController.GetOpenedItemsInJournal());
+        Assert.All(_f.Journal.GetFullJournal(), e => Assert.True(e.RewardCollected));
+        Assert.Equal(_f.Journal.GetFullJournal(), _f.Journal.GetOpenedItemsInJournal());
     }
 
     [Fact]
     public void The_last_figure_of_a_unique_branch_asks_for_the_sale_of_the_branch()
     {
         _f.Define(ProgressionFixture.Figure("vase_1", "Vases", 1, unique: true), ProgressionFixture.Figure("cup_1", "Cups", 1));
-        JournalController.AddItemToJournal("Vases", "vase_1", 1, "Resources", false, false, false);
+        _f.Journal.AddItemToJournal("Vases", "vase_1", 1, "Resources", false, false, false);
 
         Open("cup_1");
-        JournalController.OpenItemInJournal("Vases", "vase_1", Vector2.Zero, false, false);
+        _f.Journal.OpenItemInJournal("Vases", "vase_1", Vector2.Zero, false, false);
 
         var requests = Contexts.sharedInstance.autoSale.GetEntities();
         Assert.Equal(["Vases"], requests.Select(r => r.autoSaleByBranch.BranchName));
@@ -168,7 +168,7 @@ public sealed class JournalTests : IDisposable
     [Fact]
     public void The_drop_rules_let_only_opened_figures_drop()
     {
-        var lookup = new JournalLookup();
+        var lookup = new JournalLookup(() => _f.Journal);
         Open("cup_2");
 
         Assert.True(lookup.IsItemOpenedInJournal("Cups", "cup_2"));

@@ -17,7 +17,7 @@ public sealed class LevelBarTests : IDisposable
         fixture = new UiFixture((templates, look) =>
             templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p)));
         _ui = fixture;
-        LevelBarView.Register();
+        LevelBarView.Register(_f.Services);
         _hud = _ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
     }
 

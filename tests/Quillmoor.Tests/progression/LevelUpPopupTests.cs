@@ -15,12 +15,17 @@ public sealed class LevelUpPopupTests : IDisposable
     });
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly BalloonController? _balloons0 = Controllers.BalloonController;
+    private readonly ProgressionServices _progression;
 
     public LevelUpPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
         var services = new FieldServices { Player = _f.Player };
         Controllers.BalloonController = new BalloonController(new Contexts(), () => services);
+        _progression = new ProgressionServices
+        {
+            Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Balloons = Controllers.BalloonController, Routines = _ui.Routines,
+        };
         _f.Player.PlayerLevelRewardController._activePlayerLevelRewardData =
         [
             new PlayerLevelRewardData
@@ -43,7 +48,7 @@ public sealed class LevelUpPopupTests : IDisposable
     private static PlayerLevelRewardData.LevelRewards Currency(ConsumableType type, int count) => new() { consumableType = type, count = count };
 
     private ExperienceController QueuedExperience() =>
-        new(_f.Player, _f.Configs.PlayerExperienceConfig) { Flight = _f.Flight, Routines = () => _ui.Routines };
+        new(_f.Player, _f.Configs.PlayerExperienceConfig) { Services = () => _progression, Flight = _f.Flight, Routines = () => _ui.Routines };
 
     private LevelUpPopup OpenPopup()
     {
@@ -137,7 +142,7 @@ public sealed class LevelUpPopupTests : IDisposable
     {
         _f.Player.LockedItemsID.Add("vase_1");
         var popup = _ui.Navigator.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4);
-        popup.Init(new RoomData { RoomName = "Kitchen", RoomImagePath = "tiles/Floor_Checker" },
+        popup.Init(_progression, new RoomData { RoomName = "Kitchen", RoomImagePath = "tiles/Floor_Checker" },
         [
             new DataLot { lotType = LotType.FigureLot, _figureId = "vase_1", _quantity = 1 },
             new DataLot { lotType = LotType.FigureLot, _figureId = "rose_1", _quantity = 2 },

@@ -9,10 +9,11 @@ public sealed class NotesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
+    private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly NotesController? _notes0 = Controllers.NotesController;
     private readonly NotesController _notes;
-    private readonly ReadNoteSystem _system = new(Contexts.sharedInstance);
+    private readonly ReadNoteSystem _system;
     private readonly List<object?> _reports = new();
 
     public NotesTests()
@@ -29,15 +30,16 @@ public sealed class NotesTests : IDisposable
             ID = "NotesTrack",
             MilestoneData = [new MilestoneData { Goal = 1, MilestoneReward = [new MilestoneRewardData { ItemID = "Soft", ItemAmount = 25, DropRate = 1 }] }],
         }]);
-        _notes = new NotesController(_f.Player);
+        _notes = new NotesController(_f.Player, () => _f.Services);
         Controllers.NotesController = _notes;
+        _system = new ReadNoteSystem(Contexts.sharedInstance, _f.Use(_ui.Navigator, _notes, _bus.Bus));
         _system.Activate();
-        PredicateController.AddListener(PredicateType.ReadNote, _reports.Add);
+        _bus.Bus.AddListener(PredicateType.ReadNote, _reports.Add);
     }
 
     public void Dispose()
     {
-        PredicateController.RemoveListener(PredicateType.ReadNote, _reports.Add);
+        _bus.Bus.RemoveListener(PredicateType.ReadNote, _reports.Add);
         Controllers.MenuNavigationController = _navigation0;
         Controllers.NotesController = _notes0;
         _ui.Dispose();
@@ -173,7 +175,7 @@ public sealed class NotesTests : IDisposable
     [InlineData(10, "", 0f)]
     public void The_next_reward_label_shows_the_points_towards_the_next_milestone_along_the_track(int score, string text, float x)
     {
-        JournalButton.OpenJournal();
+        JournalButton.Install(_f.Services).OpenJournal();
         _ui.Run(0.5f);
         _ui.Navigator.TryGetPopup<JournalPopup>(out var journal);
         var view = journal!.NotesView;

@@ -18,6 +18,7 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly ExperienceController? _experience0 = Controllers.ExperienceController;
     private readonly GameModel? _model0 = Controllers.GameModel;
     private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
+    private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
 
     public ProgressionFixture()
     {
@@ -35,10 +36,15 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Experience = new ExperienceController(Player, Configs.PlayerExperienceConfig)
         {
+            Services = CurrentServices,
             Flight = Flight,
             ShowLevelUpPopup = (level, close) => Popups.Add((level, close)),
         };
         Controllers.ExperienceController = Experience;
+        Journal = new JournalController(CurrentServices);
+        Services = Build(null, null, null);
+        // The field reports what it holds and shows to the fixture's journal.
+        FieldJournal.Current = new FieldJournal(Journal);
         TimerRoutines.Source = () => Routines;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();
@@ -51,6 +57,28 @@ internal sealed class ProgressionFixture : IDisposable
     public FakeHooks Hooks => _player.Hooks;
 
     public ExperienceController Experience { get; }
+
+    /// <summary>The journal of the fixture's player, over <see cref="Services"/>.</summary>
+    public JournalController Journal { get; }
+
+    /// <summary>The progression's services over the fixture's player, configuration, experience, journal and routines.</summary>
+    public ProgressionServices Services { get; private set; }
+
+    /// <summary>Gives the progression's services a navigator to open popups with, and the notes.</summary>
+    public ProgressionServices Use(MenuNavigationController? navigation, NotesController? notes = null, PredicateController? bus = null) =>
+        Services = Build(navigation, notes, bus);
+
+    private ProgressionServices CurrentServices() => Services;
+
+    private ProgressionServices Build(MenuNavigationController? navigation, NotesController? notes, PredicateController? bus) => new()
+    {
+        Bus = bus ?? new PredicateController(),
+        Model = Controllers.GameModel!, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
+        Navigation = navigation, Notes = notes, SceneType = () => Scene,
+    };
+
+    /// <summary>The scene the progression's services report; the home unless a test sets another.</summary>
+    public SceneType Scene { get; set; } = SceneType.HomeScene;
 
     public InstantFlight Flight { get; } = new();
 
@@ -82,6 +110,7 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.ExperienceController = _experience0;
         Controllers.GameModel = _model0;
         TimerRoutines.Source = _routines0;
+        FieldJournal.Current = _fieldJournal0;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();
         _player.Dispose();

@@ -16,9 +16,9 @@ public class SessionStartUpTests
 
         player.RemoveConsumable(ConsumableType.Soft, 7);
         player.AddConsumables(ConsumableType.Soft, 3);
-        PredicateController.CheckPredicates(PredicateType.Merge, null, null, null, true,
+        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
             new MergePredicateData { entity = null, actionType = "MergeThree" });
-        PredicateController.CheckPredicates(PredicateType.Merge, null, null, null, true,
+        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
             new MergePredicateData { entity = null, actionType = "MergeThree" });
 
         Assert.Equal(7, session.EventValues[EventName.SStSpentSoft]);

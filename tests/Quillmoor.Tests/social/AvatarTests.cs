@@ -28,8 +28,8 @@ public sealed class AvatarTests : IDisposable
 
         // The level of the gardener: unlocked once, with the badge.
         stats.CurrentLevel = 5;
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
         Assert.Contains("Avatar_Gardener", stats.UnlockedAvatars);
         Assert.Equal(1, shell.Log.All.Count(l => l == "Avatar unlocked: Avatar_Gardener"));
         Assert.True(home.Button(HudFeature.Avatar)!.BadgeShown);

@@ -84,7 +84,7 @@ public sealed class DeliveryTests : IDisposable
         Frame();
         var data = delivery.deliveryData.DeliveryData;
         data.DeliveryLot = [Box("Sector_1", ("cup", 2), ("plate", 1)), Box("Sector_1", ("plate", 3))];
-        DeliveryController.ChangeStatus(delivery, DeliveryStatus.InProgress);
+        _services.Delivery.ChangeStatus(delivery, DeliveryStatus.InProgress);
         _services.Delivery.InProgress(delivery, true);
         Frame();
         Assert.True(delivery.hasTimer && delivery.hasTimerView);

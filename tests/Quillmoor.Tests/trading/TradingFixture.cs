@@ -28,8 +28,8 @@ internal sealed class TradingFixture : IDisposable
     public QMR.DataManagement.Player Player => Arrivals.Player;
 
     /// <summary>Trading's services over the fixture's player and balloons.</summary>
-    public TradingServices Services(Action<string>? roomSold = null) =>
-        new() { Player = Player, Balloons = Arrivals.Balloons, RoomSold = roomSold ?? (_ => { }) };
+    public TradingServices Services(Action<string>? roomSold = null, PredicateController? bus = null) =>
+        new() { Bus = bus ?? new(), Player = Player, Balloons = Arrivals.Balloons, RoomSold = roomSold ?? (_ => { }) };
 
     public int Coins => Arrivals.Players.Counter(ConsumableType.Soft).Quantity;
 

@@ -10,7 +10,7 @@ public class WorldPopupTests
     {
         public Field()
         {
-            Open = new OpenWorldPopupSystem(World, Spawn);
+            Open = new OpenWorldPopupSystem(World, Spawn, static () => null);
             Tag = new CreateWorldPopupSystem(World);
         }
 

@@ -92,7 +92,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             if (data.IsButlerChargeStation && !figure.hasChargeButlerStation)
             {
                 figure.AddChargeButlerStation(null!);
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
                     PredicateGameEvent.ButlerChargeStationPlacedOnPedestal);
             }
             if (!data.IsOnPlatform)
@@ -121,7 +121,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
         {
             SectorDataController.AddFigureToSectorLimit(figure.tilePosition.Position, figure.figureParameters.FigureId);
         }
-        PredicateController.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
+        _areas.Bus.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
         _areas.Sectors?.CheckOpenedSectorCondition();
         CheckFigureForActualization(figure);
         _areas.Vfx?.CheckAndSettupFigureVFX(figure);

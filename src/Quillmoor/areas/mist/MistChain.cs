@@ -66,14 +66,14 @@ public static class MistChain
             StopListening(mistId);
         };
         Listeners[mistId] = listener;
-        PredicateController.AddListener(PredicateType.OpenSector, listener);
+        Controllers.Tasks?.Bus.AddListener(PredicateType.OpenSector, listener);
     }
 
     public static void StopListening(string mistId)
     {
         if (Listeners.Remove(mistId, out var listener))
         {
-            PredicateController.RemoveListener(PredicateType.OpenSector, listener);
+            Controllers.Tasks?.Bus.RemoveListener(PredicateType.OpenSector, listener);
         }
     }
 

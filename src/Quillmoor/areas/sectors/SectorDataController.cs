@@ -270,7 +270,7 @@ public sealed class SectorDataController : Observable
         stats.ZonesUnlockedToday = DateTime.Now - stats.ZonesUnlockedChangeTime > TimeSpan.FromHours(24) ? 1 : stats.ZonesUnlockedToday + 1;
         player.HalfOpenedSectors.Remove(sectorId);
         player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenSector, 0);
-        PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        areas.Bus.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
         areas.LevelEvents.InvokeEvent(LevelEventType.OpenSector);
     }
 

@@ -113,11 +113,11 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
                     _currentFigure.isMovable = true;
                     _currentFigure = null;
                 }
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerDissasembledFigure);
+                _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerDissasembledFigure);
                 Flow(_nextFigure is not null ? ButlerState.BeginTeleport : ButlerState.Idle, null);
                 break;
             case ButlerState.ReadyToWork:
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerBeginToWork);
+                _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerBeginToWork);
                 StartWorkLoop = () =>
                 {
                     controller.ReinitWorkTimer(TimeSpan.FromSeconds(data.WorkTimeRemaning).ToString("c"));
@@ -132,7 +132,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
                 break;
             case ButlerState.RunOutOfEnergy:
                 controller.ShowButlerMessage(ButlerController.RunOutOfEnergyMessage);
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerRunOutOfEnergy);
+                _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerRunOutOfEnergy);
                 Flow(ButlerState.Charging, null);
                 break;
             case ButlerState.BeginTeleport:

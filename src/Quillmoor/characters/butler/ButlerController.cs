@@ -43,7 +43,7 @@ public sealed class ButlerController
         Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
         Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
         Subscription = new ButlerSubscription(Timers, () => CurrentButlerState = ButlerState.FinishCharging,
-            () => _services().Player, () => _services().Navigation, () => ShowPopup(), () => ButlerPopups.ShowMain(_services(), queued: true));
+            () => _services().Player, () => _services().Navigation, () => ShowPopup(), () => ButlerPopups.ShowMain(_services(), queued: true), () => _services().Bus);
     }
 
     public ButlerTimers Timers { get; }
@@ -162,9 +162,9 @@ public sealed class ButlerController
             PredicateValue = new IdBasedPredicateValues { ID = FirstLaunchSectors.HouseDoor, GoalScore = 1, Amount = 0 },
         };
         var waiting = _predicateFirstLaunchEnd;
-        PredicateController.AddPredicateDataListener(waiting, () =>
+        _services().Bus.AddPredicateDataListener(waiting, () =>
         {
-            PredicateController.RemoveListener(waiting);
+            _services().Bus.RemoveListener(waiting);
             _predicateFirstLaunchEnd = null;
             if (IsHome && ButlerData is not null)
             {
@@ -185,7 +185,7 @@ public sealed class ButlerController
             PredicateType = nameof(PredicateType.PredicateXTime),
             PredicateValue = new GameEventPredicateValues { GoalScore = 1, PredicateGameEvent = PredicateGameEvent.ButlerChargeStationPlacedOnPedestal },
         };
-        PredicateController.AddPredicateDataListener(_predicateChargeStation, () =>
+        _services().Bus.AddPredicateDataListener(_predicateChargeStation, () =>
         {
             SecondInit();
             ShowButlerPopup();
@@ -274,7 +274,7 @@ public sealed class ButlerController
         Station.Report(ButlerState.FinishCharging);
         CurrentButlerState = ButlerState.FinishCharging;
         FinishChargingLoop();
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerFinishCharging);
+        _services().Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerFinishCharging);
         MakeButlerEntity();
         Station.HideTimer();
         RefreshPopup();
@@ -381,7 +381,7 @@ public sealed class ButlerController
         if (_predicateChargeStation is not null)
         {
             // Only the listener registered for this condition goes; other features keep theirs.
-            PredicateController.RemoveListener(_predicateChargeStation);
+            _services().Bus.RemoveListener(_predicateChargeStation);
             _predicateChargeStation = null;
         }
         Log.Info("The butler is unloaded");

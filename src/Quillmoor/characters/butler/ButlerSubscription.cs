@@ -9,6 +9,7 @@ public sealed class ButlerSubscription
     // After the offer popups already in the queue.
     private const int PopupOrder = 4;
 
+    private readonly Func<PredicateController> _bus;
     private readonly ButlerTimers _timers;
     private readonly Action _charged;
     private readonly Func<Player?> _player;
@@ -22,9 +23,11 @@ public sealed class ButlerSubscription
     /// <param name="navigation">The popup queue, for a purchase from an offer.</param>
     /// <param name="showPopup">Opens the butler's main popup.</param>
     /// <param name="showQueuedPopup">Opens the butler's main popup as one of the queue's, releasing the queue when it closes.</param>
+    /// <param name="bus">The task bus, told of the purchase.</param>
     public ButlerSubscription(ButlerTimers timers, Action charged, Func<Player?> player, Func<MenuNavigationController?> navigation, Action showPopup,
-        Action showQueuedPopup)
+        Action showQueuedPopup, Func<PredicateController> bus)
     {
+        _bus = bus;
         _showQueuedPopup = showQueuedPopup;
         _timers = timers;
         _charged = charged;
@@ -37,7 +40,7 @@ public sealed class ButlerSubscription
     {
         _timers.EndCharge();
         _charged();
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerSubscriptionPurchase);
+        _bus().CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ButlerSubscriptionPurchase);
         if (_player() is { } player)
         {
             player.Stats.ButlerSubscriptionPurchaseDate = LocalClock.Now;

@@ -421,7 +421,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         if (_data is { IsSleeping: false } data && _config is { } config && data.CurrentEnergy < config.MaxEnergyRecovery)
         {
             data.CurrentEnergy = Math.Min(data.CurrentEnergy + config.CountEnergyRecovery, config.MaxEnergyRecovery);
-            PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, _entity, null, null, true, null);
+            _services.Bus.CheckPredicates(PredicateType.HasCharacterEnergy, _entity, null, null, true, null);
         }
         _energyRecovery?.SetRewardCollected();
         _energyRecovery?.SetTime();
@@ -440,11 +440,11 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         data.CurrentEnergy = data.CharacterEnergy;
         if (_services.Model.IsGameLoaded)
         {
-            PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, entity, null, null, true, null);
+            _services.Bus.CheckPredicates(PredicateType.HasCharacterEnergy, entity, null, null, true, null);
         }
         else
         {
-            PredicateController.AddDeferredPredicates(() => PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, entity, null, null, true, null));
+            _services.Bus.AddDeferredPredicates(() => _services.Bus.CheckPredicates(PredicateType.HasCharacterEnergy, entity, null, null, true, null));
         }
         data.CurrentRestTime = data.RestTime;
         if (entity.hasTotalMinutesToReset)

@@ -16,12 +16,15 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
     public const float MessageSeconds = 15f;
     private const string TimeFormat = @"hh\:mm\:ss";
 
+    private readonly PredicateController _bus;
     private readonly Contexts _contexts;
 
-    public HelperSystem(Contexts contexts)
+    /// <param name="bus">The task bus, told each time a helper is used.</param>
+    public HelperSystem(Contexts contexts, PredicateController bus)
         : base(contexts.helper)
     {
         _contexts = contexts;
+        _bus = bus;
     }
 
     /// <summary>Shows the helper's goodbye; the level screen's speech bubble by default.</summary>
@@ -39,7 +42,7 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
         {
             var helper = request.helperSystem.HelperEntity;
             var workObject = request.helperSystem.WorkingObjectEntity;
-            PredicateController.CheckPredicates(PredicateType.UseHelper, helper, null, null, true, null);
+            _bus.CheckPredicates(PredicateType.UseHelper, helper, null, null, true, null);
             if (helper.hasHelper && workObject.hasRewardController)
             {
                 TimerRoutines.Current?.Run(Work(helper, workObject));

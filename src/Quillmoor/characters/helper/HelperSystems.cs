@@ -1,9 +1,9 @@
 /// <summary>Puts hired helpers to work on the field objects they are dropped on.</summary>
 public sealed class HelperSystems : Feature
 {
-    public HelperSystems(Contexts contexts)
+    public HelperSystems(Contexts contexts, CharacterServices services)
         : base("Helper Systems")
     {
-        Add(new HelperSystem(contexts));
+        Add(new HelperSystem(contexts, services.Bus));
     }
 }

@@ -32,17 +32,17 @@ public static class FirstLaunchController
         // the camera stays where the home opens.
         if (services.SkipNarrative())
         {
-            Arrived(mother, car, moveCamera: false);
+            Arrived(services, mother, car, moveCamera: false);
             return;
         }
         if (_contexts.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
         {
             // The car drives up its route to its own cell with the camera following, and the mother gets out there.
             var carId = car.hasEntityID ? car.entityID.EntityID : FirstLaunchSetup.MomCarID;
-            vehicles.MoveCarToDestinationPoint(car, FirstLaunchSetup.MomCarID, carId, true, () => Arrived(mother, car, moveCamera: true), Vector2.Zero);
+            vehicles.MoveCarToDestinationPoint(car, FirstLaunchSetup.MomCarID, carId, true, () => Arrived(services, mother, car, moveCamera: true), Vector2.Zero);
             return;
         }
-        Arrived(mother, car, moveCamera: true);
+        Arrived(services, mother, car, moveCamera: true);
     }
 
     /// <summary>Points the hand from the mother to a position of the field.</summary>
@@ -81,7 +81,7 @@ public static class FirstLaunchController
     private static VehicleRootController? Vehicles() =>
         Contexts.sharedInstance.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
 
-    private static void Arrived(GameEntity mother, GameEntity car, bool moveCamera)
+    private static void Arrived(CharacterServices services, GameEntity mother, GameEntity car, bool moveCamera)
     {
         Logging.Log("First launch: the car has arrived");
         if (car.hasEntityView)
@@ -96,6 +96,6 @@ public static class FirstLaunchController
         {
             ExtensionMethods.MoveCameraToPosition(mother.tilePosition.Position, null, false, false, false);
         }
-        PredicateController.CheckPredicates(PredicateType.FirstLaunch, null, null, null, true, null);
+        services.Bus.CheckPredicates(PredicateType.FirstLaunch, null, null, null, true, null);
     }
 }

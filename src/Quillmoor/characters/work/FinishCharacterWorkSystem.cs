@@ -108,7 +108,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
     /// <summary>A member that has worked reports its energy; one with none left falls asleep where it stands.</summary>
     public static void CheckEnergy(CharacterServices services, GameEntity member, CharacterData? data, FamilyMemberController? controller)
     {
-        PredicateController.CheckPredicates(PredicateType.HasCharacterEnergy, member, null, null, true, null);
+        services.Bus.CheckPredicates(PredicateType.HasCharacterEnergy, member, null, null, true, null);
         if (data is not { CurrentEnergy: 0 } || controller is null)
         {
             return;
@@ -119,7 +119,7 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         controller.ChangeLayer(FamilyMemberController.SleepingLayer);
         member.isSleeping = true;
         data.IsSleeping = true;
-        PredicateController.CheckPredicates(PredicateType.FirstCharacterDream, member, null, null, false, null);
+        services.Bus.CheckPredicates(PredicateType.FirstCharacterDream, member, null, null, false, null);
         data.HasFirstDream = true;
         services.WorldViews?.ShowIcon(member, IconsType.Sleeping, SleepingIconLayer);
         if (member.hasAnimator)

@@ -246,7 +246,7 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
             return;
         }
         services.FinishTravelFlow?.DebugFinishTravelFlow(landmark);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        services.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.FinalLandmarkPlaced, null));
     }
 

@@ -74,7 +74,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
             quest.QuestState = QuestState.Finished;
             model.ActiveQuests.Remove(quest);
             model.CompletedQuests.Add(quest.ID ?? string.Empty);
-            PredicateController.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, null);
+            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, null);
             break;
         }
     }
@@ -223,7 +223,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
             return null;
         }
         model.ActiveQuests.Add(quest);
-        PredicateController.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
         return quest;
     }
 
@@ -235,7 +235,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         var picked = CloneTile.PickedOnField();
         for (var i = 0; i < 50; i++)
         {
-            PredicateController.CheckPredicates(type, picked, "MergeFive", null, true, null);
+            Controllers.Tasks?.Bus.CheckPredicates(type, picked, "MergeFive", null, true, null);
         }
     }
 

@@ -26,9 +26,9 @@ public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
     public Action<IBasePredicates> RegisterStarted { get; init; } = _ => { };
 
     /// <summary>Subscribes an action to a date condition (once) and drops it again.</summary>
-    public Action<PredicateData, Action> Subscribe { get; init; } = (condition, action) => PredicateController.AddPredicateDataListener(condition, action, false);
+    public Action<PredicateData, Action> Subscribe { get; init; } = (condition, action) => Controllers.Tasks?.Bus.AddPredicateDataListener(condition, action, false);
 
-    public Action<PredicateData> Unsubscribe { get; init; } = PredicateController.RemoveListener;
+    public Action<PredicateData> Unsubscribe { get; init; } = condition => Controllers.Tasks?.Bus.RemoveListener(condition);
 
     /// <summary>Starts a countdown under an id that runs the action at its end.</summary>
     public Func<string, TimeSpan, Action, object?> StartCountdown { get; init; } =

@@ -4,6 +4,9 @@
 /// </summary>
 public sealed class FinishRoomController
 {
+    /// <summary>The progression's services, which the room's reward popup hands out with; the composition root sets them.</summary>
+    public ProgressionServices Progression { get; set; } = new();
+
     public const int PopupPriority = 2;
     public const float PopupDelay = 0.1f;
     public const string ResourcePath = "CommonTask/FinishRoomRewardData";
@@ -48,13 +51,13 @@ public sealed class FinishRoomController
         {
             return;
         }
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
         Logging.Log($"Room finished: {room.RoomName}, {rewards?.RoomsRewardData?.Count ?? 0} rewards");
         if (rewards?.RoomsRewardData is { } lots && _services.Navigation is { } navigation)
         {
-            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(room, lots), PopupPriority, PopupDelay);
+            navigation.EnqueuePopup(() => navigation.ShowPopup<FinishRoomPopup>(null, blockCameraInput: true, order: 4).Init(Progression, room, lots), PopupPriority, PopupDelay);
         }
     }
 }

@@ -59,7 +59,7 @@ public sealed class FinishTravelFlowController
         SetLandmarkPlaced();
         if (DialogueCondition is { } waiting)
         {
-            PredicateController.RemoveListener(waiting);
+            Controllers.Tasks?.Bus.RemoveListener(waiting);
         }
         var condition = new PredicateData
         {
@@ -67,9 +67,9 @@ public sealed class FinishTravelFlowController
             PredicateValue = new IdBasedPredicateValues { ID = travelDataConfig!.FinishTravelDialogueID, Amount = 0 },
         };
         DialogueCondition = condition;
-        PredicateController.AddPredicateDataListener(condition, () =>
+        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () =>
         {
-            PredicateController.RemoveListener(condition);
+            Controllers.Tasks?.Bus.RemoveListener(condition);
             DialogueCondition = null;
             ShowFinishTravelConfirmationPopup();
         }, false);

@@ -106,7 +106,7 @@ public static class TravelController
         player.ActiveTravelData = null;
         player.CurrentActiveTravel = string.Empty;
         events.DailyQuests?.ActualizationDailyQuest();
-        PredicateController.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
+        events.Bus.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
         events.Events.TravelEventController.CheckRecentlyFinishedTravels();
         SetNextTravel(player, configs, name);
         Logging.Log($"Travel finished: {name}");

@@ -97,7 +97,7 @@ public sealed class TravelEventController : Observable
             _isConditionCompleted = figures.All(IsFiguresEnough);
             if (_isConditionCompleted)
             {
-                PredicateController.CheckPredicates(PredicateType.AllClothesCollected, null, null, null, true, null);
+                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.AllClothesCollected, null, null, null, true, null);
             }
         }
         NotifyObservers();

@@ -11,7 +11,7 @@ public sealed class TravelStuffTapHandler : ITapHandler
         {
             return false;
         }
-        TapActions.Report(PredicateType.Clicked, tapped, null);
+        _events.Bus.CheckPredicates(PredicateType.Clicked, tapped, null, null, true, null);
         if (tapped.isClicked || _events.Player is not { } player)
         {
             return false;

@@ -89,7 +89,7 @@ public sealed class ActionAirshipPopup : Popup
         _finishWithHardCurrency.SceneObject.SetActive(!free);
         _freeButton.SceneObject.SetActive(free);
         _actionLine.Text = Translate(free ? FreeLine : HurryLine);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ClickOnAirship);
+        _field.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ClickOnAirship);
         if (!free)
         {
             Countdown();

@@ -198,7 +198,7 @@ public sealed class AirshipOnFieldView : Component
         _firstClick = false;
         var popup = PopupSource is { } source ? source() : _field.Navigation?.ShowPopup<ActionAirshipPopup>(null, true, order: 5);
         popup?.Init(entity, GiveReward, false, _field,
-            () => PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear));
+            () => _field.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear));
     }
 
     /// <summary>Gives the rewards, once, and starts the departure.</summary>
@@ -229,7 +229,7 @@ public sealed class AirshipOnFieldView : Component
                 _field.Player?.AddConsumables(reward.consumableType, reward.Amount, true);
             }
         }
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipDissappear);
+        _field.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipDissappear);
         if (_field.Player is { } player)
         {
             player.Stats._airshipTimeOut = false;

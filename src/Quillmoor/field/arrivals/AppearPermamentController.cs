@@ -30,6 +30,8 @@ public sealed class AppearPermamentController : PredicateDataController
 
     private FieldServices Field => _field() ?? _none;
 
+    protected override PredicateController Bus => Field.Bus;
+
     /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
     internal Func<string?> SceneName { get; set; }
 
@@ -138,7 +140,7 @@ public sealed class AppearPermamentController : PredicateDataController
         var afterLoading = entity.hasAirshipOnField && entity.airshipOnField._spawnAfterLoading;
         if (afterLoading)
         {
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear);
+            Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.AirshipAppear);
         }
         var pointerId = entity.hasEntityName ? entity.entityName.Name : null;
         var pointer = new PointerData { Position = view.AirshipTransform.Position, _pointerID = pointerId };
@@ -155,9 +157,9 @@ public sealed class AppearPermamentController : PredicateDataController
             PredicateValue = new GameEventPredicateValues { GoalScore = 1, PredicateGameEvent = PredicateGameEvent.ClickOnAirship },
         };
         // Opening the airship's popup reports the click, which takes the airship's pointer away.
-        PredicateController.AddPredicateDataListener(click, () =>
+        Bus.AddPredicateDataListener(click, () =>
         {
-            PredicateController.RemoveListener(click);
+            Bus.RemoveListener(click);
             if (Field.Navigation?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) == true)
             {
                 pointers!.HidePointerByID(pointerId);

@@ -16,15 +16,18 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
     private readonly Dictionary<BalloonView, int> _placing = new();
     private readonly BalloonController? _balloons;
     private readonly MenuNavigationController? _navigation;
+    private readonly PredicateController _bus;
 
     /// <param name="balloons">The balloons' controller, which forgets the records of emptied balloons.</param>
     /// <param name="navigation">The screens, which show the toast when the field has no room.</param>
-    public CollectBalloonItemsSystem(Contexts contexts, BalloonController? balloons, MenuNavigationController? navigation)
+    /// <param name="bus">The task bus, told when the field has no room.</param>
+    public CollectBalloonItemsSystem(Contexts contexts, BalloonController? balloons, MenuNavigationController? navigation, PredicateController bus)
         : base(contexts.balloon, BalloonMatcher.CollectBalloonItems)
     {
         _context = contexts;
         _balloons = balloons;
         _navigation = navigation;
+        _bus = bus;
     }
 
     /// <summary>The cells an entry takes: a multi-cell figure its width times its height, anything else one.</summary>
@@ -116,6 +119,6 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
             .Append(target.ShakePosition(0.3f, new Vector2(3f, 3f) / 100f, 50, fadeOut: true))
             .SetId(GameModel.NotEnoughSpaceSequenceID);
         _navigation?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        _bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 }

@@ -75,7 +75,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         var source = entity.hasFigureSource ? entity.figureSource.figureSourceType : FigureSourceType.None;
         if (source != FigureSourceType.Shelf)
         {
-            PredicateController.CheckPredicates(PredicateType.GetFigure, entity, null, null, true, entity);
+            _field.Bus.CheckPredicates(PredicateType.GetFigure, entity, null, null, true, entity);
         }
         if (entity.isClickable || entity.isMovable)
         {
@@ -112,7 +112,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         var model = _field.Model;
         if (model.IsLevelInited)
         {
-            PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
+            _field.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
             return;
         }
         model.IsLevelInited = true;

@@ -53,7 +53,7 @@ public static class AnimatorSetup
     /// A resource in an open area starts its idle animation at once; one in a locked sector gets it when the sector
     /// opens, which the condition listeners of the tasks report.
     /// </summary>
-    public static void StartResourceIdle(GameEntity entity, SceneObject view)
+    public static void StartResourceIdle(GameEntity entity, SceneObject view, PredicateController bus)
     {
         if (entity.hasLockedBySector)
         {
@@ -63,10 +63,10 @@ public static class AnimatorSetup
                 PredicateValue = new IdBasedPredicateValues { ID = entity.lockedBySector.SectorID, GoalScore = 1, Amount = 0 },
             };
             // Once is enough: the listener goes before the resource case runs again.
-            PredicateController.AddPredicateDataListener(opened, () =>
+            bus.AddPredicateDataListener(opened, () =>
             {
-                PredicateController.RemoveListener(opened);
-                StartResourceIdle(entity, view);
+                bus.RemoveListener(opened);
+                StartResourceIdle(entity, view, bus);
             }, false);
             return;
         }

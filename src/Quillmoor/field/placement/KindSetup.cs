@@ -22,7 +22,7 @@ public static class KindSetup
         }
         if (entity.hasResource)
         {
-            AnimatorSetup.StartResourceIdle(entity, view);
+            AnimatorSetup.StartResourceIdle(entity, view, field.Bus);
         }
         RewardControllerSetup.Run(entity, field);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
@@ -61,7 +61,7 @@ public static class KindSetup
         if (entity.isFinalLandmark)
         {
             field.FinalLandmarkPlaced(entity);
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FinalLandmarkPlaced);
+            field.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FinalLandmarkPlaced);
         }
         if (entity.isEntityToCenterCameraOn)
         {

@@ -35,7 +35,7 @@ public sealed class TileFeatureRules
             return;
         }
         _contexts.dummy.CreateEntity().AddChangeDummy(cloth);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        _field.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.ClothElementPutOnDummy, figure.hasEntityName ? figure.entityName.Name : null));
     }
 

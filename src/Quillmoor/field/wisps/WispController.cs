@@ -102,7 +102,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
                 continue;
             }
             Log.Info($"Checking wispPredicate with ID {record.EntityID} and predicate type {predicateType} for finish");
-            if (PredicateController.CheckPredicate(predicate, selectedEntity, actionType, entityData, predicateAdditionalData))
+            if (Field.Bus.CheckPredicate(predicate, selectedEntity, actionType, entityData, predicateAdditionalData))
             {
                 Log.Info("Wisp with ID " + record.EntityID + " complete its predicate. Waiting for creation");
                 OnWispAppearancePredicateCompleted(record);

@@ -107,7 +107,7 @@ public sealed class WheelOfFortuneController
         var paid = LotTable.Pay(won, _services.Payment);
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.Fortune,
             sector.ToString(System.Globalization.CultureInfo.InvariantCulture), paid);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SpinWheelOfFortune);
+        _services.Report(PredicateType.PredicateXTime, PredicateGameEvent.SpinWheelOfFortune);
         _services.Save();
         return won;
     }

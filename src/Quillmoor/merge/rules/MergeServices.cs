@@ -20,8 +20,7 @@ public sealed class MergeServices
     public Action<string> ShowInfoText { get; init; } = _ => { };
 
     /// <summary>A reported action: type, entity, action name, daily-quest check, payload.</summary>
-    public Action<PredicateType, GameEntity?, string?, bool, object?> Report { get; init; } =
-        (type, entity, action, daily, payload) => PredicateController.CheckPredicates(type, entity, action, null, daily, payload);
+    public Action<PredicateType, GameEntity?, string?, bool, object?> Report { get; init; } = (_, _, _, _, _) => { };
 
     public Func<MergeType, int, float> Pitch { get; init; } = (_, _) => 1f;
 

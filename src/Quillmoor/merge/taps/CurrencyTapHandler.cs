@@ -26,8 +26,8 @@ public sealed class CurrencyTapHandler : ITapHandler
             _actions.ShowInfo("Unlock click lock");
             return true;
         }
-        TapActions.Report(PredicateType.Clicked, tapped, tapped);
-        TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
+        _actions.Report(PredicateType.Clicked, tapped, tapped);
+        _actions.Report(PredicateType.ClickOnFigure, tapped, tapped);
         Collect(tapped);
         return false;
     }

@@ -23,7 +23,7 @@ public sealed class AbsorberTapHandler : ITapHandler
             _actions.Contexts.absorber.CreateEntity().AddCollectMaterials(tapped);
             return false;
         }
-        TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
+        _actions.Report(PredicateType.ClickOnFigure, tapped, tapped);
         AbsorberPopup.Show(_production, _actions.Contexts, tapped);
         return false;
     }

@@ -79,7 +79,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
         game.MarkFreeCellForPlacement(position, cells);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber drops {0} materials: {1}", cells,
             absorber.hasEntityID ? absorber.entityID.EntityID : ""));
-        var drop = new AbsorberDrop(game, absorber, list, position, entries, cells, keepRest, _services.Navigation);
+        var drop = new AbsorberDrop(game, absorber, list, position, entries, cells, keepRest, _services);
         game.CreateEntity().AddLastAction(() => game.CreateEntity().AddLastAction(drop.Step, 0), 0);
     }
 
@@ -91,7 +91,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
     private void ShowClosedAbsorberAnimation(GameEntity absorber)
     {
         ShowNewShakeAnimation(absorber);
-        NotEnoughSpace.Tell(_services.Navigation);
+        NotEnoughSpace.Tell(_services.Navigation, _services.Bus);
     }
 
     /// <summary>Shakes the absorber; its taps come back when the shake ends or is cut short by the next one.</summary>
@@ -125,7 +125,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
     }
 
     /// <summary>The callout of the next material still waiting in an absorber.</summary>
-    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer, MenuNavigationController? navigation = null)
+    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer, ProductionServices? services = null)
     {
         if (!absorber.hasLeftMaterialsToCollect)
         {
@@ -146,13 +146,13 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
         }
         if (tellThePlayer)
         {
-            NotEnoughSpace.Tell(navigation);
+            NotEnoughSpace.Tell(services?.Navigation, services?.Bus);
         }
         FieldObjectViews.Current.ShowNextItem(absorber, [new MergableData { ItemId = next.FigureID, RandomedAmount = next.Amount }], false);
     }
 
     /// <summary>One drop of an absorber's materials onto its reserved cells, one figure a frame.</summary>
-    private sealed class AbsorberDrop(GameContext game, GameEntity absorber, List<AbsorberFigure> list, Vector2 position, int entries, int cells, bool keepRest, MenuNavigationController? navigation)
+    private sealed class AbsorberDrop(GameContext game, GameEntity absorber, List<AbsorberFigure> list, Vector2 position, int entries, int cells, bool keepRest, ProductionServices services)
     {
         private readonly int _absorberIndex = absorber.creationIndex;
         private int _index;
@@ -195,7 +195,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             absorber.isClicked = false;
             if (keepRest)
             {
-                ShowNextAbsorberItem(absorber, true, navigation);
+                ShowNextAbsorberItem(absorber, true, services);
                 return;
             }
             absorber.isReadyForCollect = false;

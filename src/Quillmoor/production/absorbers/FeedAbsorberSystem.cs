@@ -61,7 +61,7 @@ public sealed class FeedAbsorberSystem : RequestSystem<AbsorberEntity>
         level.CurrentExperience += worth.Amount;
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Absorber fed: {0}, {1}/{2}",
             absorber.hasEntityID ? absorber.entityID.EntityID : "", level.CurrentExperience, level.ExperienceToNextLevel));
-        PredicateController.CheckPredicates(PredicateType.FeedAbsorber, figure, null, null, true, null);
+        _services.Bus.CheckPredicates(PredicateType.FeedAbsorber, figure, null, null, true, null);
         if (!CheckForLevelUp(absorber, k, level) && absorber.hasEntityView && absorber.entityView.EntityView is { } view
             && _services.Vfx is { } vfx)
         {

@@ -139,7 +139,7 @@ public sealed class ActionPopup : Popup
                 SetCalloutLimit();
                 if (band.AddWatched(LocalClock.Now))
                 {
-                    PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.DisassembleAdLimitReached);
+                    _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.DisassembleAdLimitReached);
                 }
             }, big ? ADSPlacement.BigFigure : ADSPlacement.QuickDisassemblyFigureInPopUp, null, null, null, remaining);
         }

@@ -37,7 +37,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             ResetWorkTime(e);
             if (ready && e.hasAssembledData)
             {
-                TapActions.Report(PredicateType.ActionOnFigure, e, new ActionOnFigureData { ojb = e, actionType = Assembled }, Assembled);
+                _actions.Report(PredicateType.ActionOnFigure, e, new ActionOnFigureData { ojb = e, actionType = Assembled }, Assembled);
             }
             _actions.SelectItemsToCollect(e);
             if (ready && e.hasEntityData && e.entityData.EntityData is FigureData { JournalCategory: nameof(JournalCategory.Resources) })
@@ -64,7 +64,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         _actions.ShowCallout(e, PopupType.AssembledDisassembled);
         // The tap on a producer or a piece of junk is a click on the figure, as the mannequin's and the absorber's are:
         // the tutorial's step that points at the toolbox waits for it.
-        PredicateController.CheckPredicates(PredicateType.ClickOnFigure, e, null, null, true, e);
+        _production.Bus.CheckPredicates(PredicateType.ClickOnFigure, e, null, null, true, e);
         return false;
     }
 

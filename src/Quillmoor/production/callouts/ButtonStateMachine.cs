@@ -63,7 +63,7 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         {
             // One registration for the scene: each reached limit sends every callout back to its choice.
             _listening = true;
-            PredicateController.AddPredicateDataListener(_adLimitPredicateData, UpdateAdButtons, true);
+            _services.Bus.AddPredicateDataListener(_adLimitPredicateData, UpdateAdButtons, true);
         }
         foreach (var figure in entities)
         {
@@ -149,8 +149,8 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
     }
 
     /// <summary>Tells the tasks which speed-up button a working figure shows now, the state with the event.</summary>
-    public static void ReportStateChange(GameEntity figure, ButtonState state) =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeObject, figure, null, null, true,
+    public void ReportStateChange(GameEntity figure, ButtonState state) =>
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTimeObject, figure, null, null, true,
             new GameEventWithArg(PredicateGameEvent.DissasembleButtonStateChange, state));
 
     /// <summary>The id of a callout's state timer in the player's timer records.</summary>

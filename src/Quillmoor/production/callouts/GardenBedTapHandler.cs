@@ -17,7 +17,7 @@ public sealed class GardenBedTapHandler : ITapHandler
         {
             e.isClicked = true;
             _actions.SelectItemsToCollect(e);
-            TapActions.Report(PredicateType.Clicked, e, e);
+            _actions.Report(PredicateType.Clicked, e, e);
             AnalyticsController.SendEvent(EventName.Gardenbed, "Gathered", TapActions.IdOf(e));
         }
         else if (e.hasItemCallout)

@@ -155,7 +155,7 @@ public sealed class ChestPopup : Popup
         MenuNavigationController?.HidePopup(this, null, false);
         if (FreeFieldCells.Count(_contexts.game, _services.Basement) > 0)
         {
-            PredicateController.CheckPredicates(PredicateType.OpenChest, chest, null, null, true, chest);
+            _services.Bus.CheckPredicates(PredicateType.OpenChest, chest, null, null, true, chest);
             TravelStatistics.Count(_services.Player, _services.SceneType(), stats => stats.OpenedChests++);
         }
         _contexts.collectMaterials.CreateEntity().AddSelectItemsToCollect(chest);

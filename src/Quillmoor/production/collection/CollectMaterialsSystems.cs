@@ -10,7 +10,7 @@ public sealed class CollectMaterialsSystems : Feature
         Add(new ForceMarkForCollectMaterialsSystem(contexts));
         Add(new SearchForCollectableSystem(contexts));
         Add(new CollectMaterialsSystem(contexts, services));
-        Add(new CollectBalloonItemsSystem(contexts, services.Balloons, services.Navigation));
+        Add(new CollectBalloonItemsSystem(contexts, services.Balloons, services.Navigation, services.Bus));
         Add(new CollectMaterialsFromPopupSystem(contexts, services));
     }
 }

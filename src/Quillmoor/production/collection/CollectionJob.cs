@@ -304,7 +304,7 @@ public sealed class CollectionJob
         }
         data.IsStartingCollecting = false;
         data.IsItemsCollected = true;
-        PredicateController.CheckPredicates(PredicateType.ActionOnFigure, source, Disassembled, null, true,
+        _services.Bus.CheckPredicates(PredicateType.ActionOnFigure, source, Disassembled, null, true,
             new ActionOnFigureData { ojb = source, actionType = Disassembled });
     }
 
@@ -473,7 +473,7 @@ public sealed class CollectionJob
             Log.Warning("There is no figure data with this ID " + next.ItemId);
             return;
         }
-        NotEnoughSpace.Tell(_services.Navigation);
+        NotEnoughSpace.Tell(_services.Navigation, _services.Bus);
         FieldObjectViews.Current.ShowNextItem(_currentEntity, _materialData, false);
     }
 

@@ -3,9 +3,9 @@ public static class NotEnoughSpace
 {
     public const string Text = CollectBalloonItemsSystem.NotEnoughSpaceText;
 
-    public static void Tell(MenuNavigationController? navigation)
+    public static void Tell(MenuNavigationController? navigation, PredicateController? bus)
     {
         navigation?.ShowPopup<InfoTextPopup>(null, false, order: 4).Init(Text);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        bus?.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
     }
 }

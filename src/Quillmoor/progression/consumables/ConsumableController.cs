@@ -21,11 +21,28 @@ public sealed class ConsumableController
 
     public AdvancedTimerController? EndlessEnergyTimer => _endlessEnergyTimer;
 
-    /// <summary>The name of the scene being played.</summary>
-    public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
+    private readonly ProgressionServices _none = new();
+    private Func<string?>? _sceneName;
+    private Func<LevelScreen?>? _screen;
+
+    /// <summary>The progression's services, which the composition root hands over once it has built them.</summary>
+    public Func<ProgressionServices>? Services { get; set; }
+
+    private ProgressionServices S => Services?.Invoke() ?? _none;
+
+    /// <summary>The name of the scene being played; the progression's unless a test sets another.</summary>
+    public Func<string?> SceneName
+    {
+        get => _sceneName ?? (() => S.SceneType().ToString());
+        set => _sceneName = value;
+    }
 
     /// <summary>The level screen whose energy counter shows the boost; the open scene's by default.</summary>
-    public Func<LevelScreen?> Screen { get; set; } = ExtensionMethods.GetCurrentLevelScreen;
+    public Func<LevelScreen?> Screen
+    {
+        get => _screen ?? (() => ExtensionMethods.GetCurrentLevelScreen(S.SceneType(), S.Navigation));
+        set => _screen = value;
+    }
 
     private Label? BoostLabel() => Screen()?.Consumables.TimeToRefillLabel;
 
@@ -43,7 +60,7 @@ public sealed class ConsumableController
     /// <summary>Starts the boost now (the player accepted an endless-energy item).</summary>
     public void EnableEndlessEnergy()
     {
-        if (Controllers.Player is not { } player)
+        if (S.Player is not { } player)
         {
             return;
         }
@@ -58,8 +75,8 @@ public sealed class ConsumableController
     {
         var labels = _waterTimer?.GetTextTimer() ?? new List<Label>();
         _waterTimer?.RemoveObservedObject();
-        var stats = Controllers.Player?.Stats;
-        _waterTimer = new AdvancedTimerController(RegenerateWater, WaterTimerId, Controllers.Configs?.GlobalGameConfig._waterCooldown,
+        var stats = S.Player?.Stats;
+        _waterTimer = new AdvancedTimerController(RegenerateWater, WaterTimerId, S.Configs?.GlobalGameConfig._waterCooldown,
             stats?._lastWaterRestoration ?? LocalClock.Now, true);
         // A new unsaved record starts finished: every scene begins a full cooldown, and time spent away is not caught up.
         _waterTimer.SetRewardCollected();
@@ -72,7 +89,7 @@ public sealed class ConsumableController
 
     private void RegenerateWater()
     {
-        if (Controllers.Player is not { } player)
+        if (S.Player is not { } player)
         {
             return;
         }
@@ -90,7 +107,7 @@ public sealed class ConsumableController
 
     private void InitEndlessEnergyTimer()
     {
-        if (Controllers.Player is not { Stats._boostData.IsEndlessEnergyActive: true } player)
+        if (S.Player is not { Stats._boostData.IsEndlessEnergyActive: true } player)
         {
             return;
         }
@@ -106,11 +123,11 @@ public sealed class ConsumableController
     }
 
     private AdvancedTimerController NewEndlessEnergyTimer() =>
-        new(EndEndlessEnergy, EndlessEnergyTimerId, Controllers.Configs?.GlobalGameConfig.EndlessEnergyTime, true);
+        new(EndEndlessEnergy, EndlessEnergyTimerId, S.Configs?.GlobalGameConfig.EndlessEnergyTime, true);
 
     private void EndEndlessEnergy()
     {
-        if (Controllers.Player is { } player)
+        if (S.Player is { } player)
         {
             player.Stats._boostData.IsEndlessEnergyActive = false;
         }

@@ -32,11 +32,11 @@ public sealed class EndlessEnergyPopup : Popup
     }
 
     /// <summary>Opens the popup for a tapped endless-energy item; accepting starts the boost and takes the item off the field.</summary>
-    public static void Offer(GameEntity item)
+    public static void Offer(MenuNavigationController? navigation, Action startBoost, GameEntity item)
     {
-        Controllers.MenuNavigationController?.ShowPopup<EndlessEnergyPopup>(null, blockCameraInput: true, order: 4).Init(entity =>
+        navigation?.ShowPopup<EndlessEnergyPopup>(null, blockCameraInput: true, order: 4).Init(entity =>
         {
-            Controllers.ConsumableController?.EnableEndlessEnergy();
+            startBoost();
             entity.isToDestroy = true;
         }, item);
     }

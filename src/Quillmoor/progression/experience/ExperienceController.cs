@@ -28,6 +28,7 @@ public sealed class ExperienceController : Observable
     {
         _player = player;
         _experienceConfig = config;
+        Flight = new ExperienceFlight(() => S);
     }
 
     /// <summary>Raised whenever the experience is set, with the new value minus the previous one.</summary>
@@ -36,14 +37,33 @@ public sealed class ExperienceController : Observable
     /// <summary>Set at every level-up; the level bar clears it once it has played the level-up effect.</summary>
     public bool IsLevelUp { get; set; }
 
-    /// <summary>The flight of experience icons to the level panel; the running game's by default.</summary>
-    public IExperienceFlight Flight { get; set; } = new ExperienceFlight();
+    /// <summary>The progression's services, which the composition root builds after this controller.</summary>
+    public Func<ProgressionServices>? Services { get; init; }
 
-    /// <summary>Where the pause between two level-up popups runs; the running game's timed routines by default.</summary>
-    public Func<RoutineScheduler?> Routines { get; set; } = static () => Controllers.Shell?.Routines;
+    private ProgressionServices S => Services?.Invoke() ?? _none;
+
+    private readonly ProgressionServices _none = new();
+
+    /// <summary>The flight of experience icons to the level panel; the running game's by default.</summary>
+    public IExperienceFlight Flight { get; set; }
+
+    /// <summary>Where the pause between two level-up popups runs; the progression's routines unless a test sets others.</summary>
+    public Func<RoutineScheduler?> Routines
+    {
+        get => _routines ?? (() => S.Routines);
+        set => _routines = value;
+    }
+
+    private Func<RoutineScheduler?>? _routines;
 
     /// <summary>Opens the popup of a level that was reached; by default through the popup queue.</summary>
-    public Action<int, Action> ShowLevelUpPopup { get; set; } = EnqueueLevelUpPopup;
+    public Action<int, Action> ShowLevelUpPopup
+    {
+        get => _showLevelUpPopup ?? EnqueueLevelUpPopup;
+        set => _showLevelUpPopup = value;
+    }
+
+    private Action<int, Action>? _showLevelUpPopup;
 
     /// <summary>The player's level, kept in the player's stats.</summary>
     public int CurrentLevel
@@ -149,7 +169,8 @@ public sealed class ExperienceController : Observable
         CurrentLevel += 1;
         var level = CurrentLevel;
         Log.Info($"Level up: {level}");
-        var configs = Controllers.Configs;
+        var services = S;
+        var configs = services.Configs;
         if (configs is not null && level == configs.CharacterConfig.AdditionalQueueSlotLevel)
         {
             foreach (var queue in _player.QueList)
@@ -157,9 +178,9 @@ public sealed class ExperienceController : Observable
                 queue.isLevelOpened = true;
             }
         }
-        Controllers.Api?.SubmitPlayerLevel(level);
+        services.SubmitLevel(level);
         AnalyticsController.SendPlayerLevelEvent(level);
-        _player.Stats._timeLastLvlUp = (float)(Controllers.Shell?.TimeSinceStart ?? 0d);
+        _player.Stats._timeLastLvlUp = (float)services.TimeSinceStart();
         if (_player.GetConsumableByType(ConsumableType.Energy) is { } energy)
         {
             // The bonus may lift the energy above the level's cap.
@@ -168,8 +189,8 @@ public sealed class ExperienceController : Observable
         _player.Notify();
         NotifyObservers();
         IsLevelUp = true;
-        Controllers.SaveManager?.SaveAndValidateAsync(true);
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
+        services.Save(true);
+        services.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
         ShopFigureDataSystem.For(_player, configs).RollAllSlots();
         incomingLevelUps.Enqueue(level);
         if (!isPopupShowing)
@@ -211,16 +232,17 @@ public sealed class ExperienceController : Observable
         }
     }
 
-    private static void EnqueueLevelUpPopup(int level, Action onClose)
+    private void EnqueueLevelUpPopup(int level, Action onClose)
     {
-        if (Controllers.MenuNavigationController is not { } navigation)
+        var services = S;
+        if (services.Navigation is not { } navigation)
         {
             onClose();
             return;
         }
         navigation.EnqueuePopup(() =>
         {
-            navigation.ShowPopup<LevelUpPopup>(null, blockCameraInput: true, order: 4).Init(level, onClose, true);
+            navigation.ShowPopup<LevelUpPopup>(null, blockCameraInput: true, order: 4).Init(services, level, onClose, true);
         }, LevelUpQueue, PopupQueueDelay);
     }
 }

@@ -11,15 +11,21 @@ public sealed class ExperienceFlight : IExperienceFlight
     public const string IconKey = "currencies/Experience";
     public const float IconInterval = 0.1f;
 
+    private readonly Func<ProgressionServices> _services;
     private Transform? _liftedPanel;
     private Transform? _panelParent;
     private int _panelIndex;
     private int _flying;
 
+    /// <param name="services">The progression's services: the level screen, the effects and the field's scene.</param>
+    public ExperienceFlight(Func<ProgressionServices> services) => _services = services;
+
+    private LevelScreen? Screen() => ExtensionMethods.GetCurrentLevelScreen(_services().SceneType(), _services().Navigation);
+
     public Vector2 FieldToCanvas(Vector2 world)
     {
-        var canvas = ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInParent<Canvas>();
-        var scene = Controllers.WorldViewComponents?.FieldScene();
+        var canvas = Screen()?.SceneObject.GetComponentInParent<Canvas>();
+        var scene = _services().FieldScene();
         var camera = scene is null ? null : WorldViewCanvas.FieldCamera(scene);
         if (canvas is null || camera is null)
         {
@@ -30,9 +36,10 @@ public sealed class ExperienceFlight : IExperienceFlight
 
     public void Fly(int count, Vector2 spawnPoint, Action onLanded)
     {
-        var screen = ExtensionMethods.GetCurrentLevelScreen();
-        var vfx = Controllers.VfxController;
-        var look = Controllers.Shell?.Ui?.Services.Look;
+        var services = _services();
+        var screen = Screen();
+        var vfx = services.Vfx;
+        var look = services.Ui?.Look;
         if (screen is not { IsActive: true } || vfx is null || look is null)
         {
             return;
@@ -45,7 +52,7 @@ public sealed class ExperienceFlight : IExperienceFlight
         var panel = screen.LevelPanel;
         Lift(panel);
         var sprite = look.Sprite(IconKey);
-        var routines = Controllers.Shell?.Routines;
+        var routines = services.Routines;
         for (var i = 0; i < count; i++)
         {
             var last = i == count - 1;
@@ -64,7 +71,7 @@ public sealed class ExperienceFlight : IExperienceFlight
     private void Lift(Transform panel)
     {
         _flying++;
-        if (_liftedPanel is not null || Controllers.MenuNavigationController is not { } navigation || panel.Parent is not { } parent)
+        if (_liftedPanel is not null || _services().Navigation is not { } navigation || panel.Parent is not { } parent)
         {
             return;
         }

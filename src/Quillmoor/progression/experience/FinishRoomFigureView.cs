@@ -23,7 +23,7 @@ public sealed class FinishRoomFigureView : ItemView
     }
 
     /// <summary>Hands the reward out: a figure arrives in a balloon, a currency is added and flies to its counter.</summary>
-    public void GiveReward()
+    public void GiveReward(ProgressionServices progression)
     {
         if (_lot is not { } lot)
         {
@@ -31,17 +31,17 @@ public sealed class FinishRoomFigureView : ItemView
         }
         if (lot.lotType == LotType.FigureLot && !string.IsNullOrEmpty(lot._figureId))
         {
-            Controllers.BalloonController?.BalloonSpawn(lot._figureId, lot._quantity);
+            progression.Balloons?.BalloonSpawn(lot._figureId, lot._quantity);
             return;
         }
-        if (lot.lotType != LotType.ConsumableLot || Controllers.Player is not { } player)
+        if (lot.lotType != LotType.ConsumableLot || progression.Player is not { } player)
         {
             return;
         }
         player.AddConsumables(lot._consumableType, lot._quantity, false);
-        if (Controllers.VfxController is { } vfx)
+        if (progression.Vfx is { } vfx)
         {
-            vfx.PlayConsumableAnimation(Transform.Position, lot._quantity, lot._consumableType, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(Transform.Position, lot._quantity, lot._consumableType, player.Notify);
         }
         else
         {

@@ -11,6 +11,7 @@ public sealed class FinishRoomPopup : Popup
     private Transform _rewardContainer = null!;
     private UIButton _collect = null!;
     private UiLook _look = null!;
+    private ProgressionServices _progression = new();
 
     public string RoomName => _roomName.Text;
 
@@ -37,8 +38,9 @@ public sealed class FinishRoomPopup : Popup
     protected override void OnCreated() => _collect.Clicked += OnBackButtonClick;
 
     /// <summary>Fills the popup for a room and its reward lots; figures the player has locked are left out.</summary>
-    public void Init(RoomData room, List<DataLot> lots)
+    public void Init(ProgressionServices progression, RoomData room, List<DataLot> lots)
     {
+        _progression = progression;
         IsQueuePopupCall = true;
         if (!string.IsNullOrEmpty(room.RoomImagePath))
         {
@@ -58,7 +60,7 @@ public sealed class FinishRoomPopup : Popup
         }
         foreach (var view in _rewardsView)
         {
-            view.GiveReward();
+            view.GiveReward(_progression);
         }
         foreach (var view in _rewardsView)
         {
@@ -75,7 +77,7 @@ public sealed class FinishRoomPopup : Popup
             view.SceneObject.Destroy();
         }
         _rewardsView.Clear();
-        var locked = Controllers.Player?.LockedItemsID;
+        var locked = _progression.Player?.LockedItemsID;
         foreach (var lot in lots)
         {
             if (lot.lotType == LotType.FigureLot && (lot._figureId is null || locked?.Contains(lot._figureId) == true))

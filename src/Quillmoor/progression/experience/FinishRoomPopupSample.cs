@@ -1,7 +1,7 @@
 /// <summary>The preview's finished room: the hallway with coins, jewels and a figure.</summary>
 public sealed class FinishRoomPopupSample : PreviewSample<FinishRoomPopup>
 {
-    protected override void Fill(FinishRoomPopup view, UiServices services) => view.Init(
+    protected override void Fill(FinishRoomPopup view, UiServices services) => view.Init(new ProgressionServices(),
         new RoomData { RoomImagePath = "tiles/Floor_WoodDark", RoomName = "Hallway" },
         [
             new DataLot { lotType = LotType.ConsumableLot, _consumableType = ConsumableType.Soft, _quantity = 150 },

@@ -33,28 +33,27 @@ public sealed class LevelBarView : Component, Observer
 
     public string LevelText => _levelText.Text;
 
-    /// <summary>Puts a level bar on every level screen built from now on.</summary>
-    public static void Register()
-    {
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
-    }
+    private static readonly LevelScreenHook Hook = new();
 
-    public static void Unregister() => LevelScreen.Created -= Attach;
+    private ProgressionServices _progression = new();
 
-    private static void Attach(LevelScreen screen) => AttachTo(screen);
+    /// <summary>Puts a level bar, over the progression's experience, on every level screen built from now on.</summary>
+    public static void Register(ProgressionServices progression) => Hook.Set(screen => AttachTo(screen, progression));
 
-    public static LevelBarView? AttachTo(LevelScreen screen)
+    public static void Unregister() => Hook.Clear();
+
+    public static LevelBarView? AttachTo(LevelScreen screen, ProgressionServices progression)
     {
         if (screen.LevelPanel.SceneObject.GetComponent<LevelBarView>() is { } existing)
         {
             return existing;
         }
-        if (Controllers.ExperienceController is not { } experience)
+        if (progression.Experience is not { } experience)
         {
             return null;
         }
         var view = screen.LevelPanel.SceneObject.AddComponent<LevelBarView>();
+        view._progression = progression;
         view._tweens = screen.Services?.Tweens ?? TweenEngine.Shared;
         view._levelText = screen.LevelText;
         view._barImage = screen.LevelPanel.Find("Bar/Fill")?.SceneObject.GetComponent<Image>();
@@ -103,9 +102,9 @@ public sealed class LevelBarView : Component, Observer
             _levelText.Transform.LocalScale = Vector2.One;
             var label = _levelText.Transform;
             _tweens.Punch(() => label.LocalScale, v => label.LocalScale = v, new Vector2(0.2f, 0.2f), PunchSeconds).SetId(PunchTweenId);
-            Controllers.SoundController?.PlayAudioClip(SoundType.LevelUp, 1f);
+            _progression.Sound?.PlayAudioClip(SoundType.LevelUp, 1f);
             experience.IsLevelUp = false;
-            Controllers.Player?.Hooks.CheckOpenedSectorCondition();
+            _progression.Player?.Hooks.CheckOpenedSectorCondition();
         }
     }
 

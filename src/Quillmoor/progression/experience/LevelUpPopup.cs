@@ -33,10 +33,23 @@ public sealed class LevelUpPopup : Popup
     public float AnimationDuration { get; set; } = DefaultAnimationDuration;
 
     /// <summary>The name of the scene being played; figures go to a balloon on the field only at home.</summary>
-    public Func<string?> SceneName { get; set; } = static () => Controllers.SceneController?.CurrentSceneName;
+    public Func<string?> SceneName
+    {
+        get => _sceneName ?? (() => _progression.SceneType().ToString());
+        set => _sceneName = value;
+    }
+
+    private Func<string?>? _sceneName;
+    private ProgressionServices _progression = new();
 
     /// <summary>The rewarded-ad facade; the running game's ad controller by default.</summary>
-    public Func<IRewardedAds?> Ads { get; set; } = () => Controllers.ADController;
+    public Func<IRewardedAds?> Ads
+    {
+        get => _ads ?? (() => _progression.Ads());
+        set => _ads = value;
+    }
+
+    private Func<IRewardedAds?>? _ads;
 
     public string LevelText => _lvl.Text;
 
@@ -86,8 +99,9 @@ public sealed class LevelUpPopup : Popup
     }
 
     /// <summary>Fills the popup with the rewards of <paramref name="level"/>; the label shows that level.</summary>
-    public void Init(int level, Action? callback, bool isQueuePopupCall)
+    public void Init(ProgressionServices progression, int level, Action? callback, bool isQueuePopupCall)
     {
+        _progression = progression;
         IsQueuePopupCall = isQueuePopupCall;
         foreach (var view in _itemsView)
         {
@@ -99,7 +113,7 @@ public sealed class LevelUpPopup : Popup
         _level = level;
         _lvl.Text = level.ToString(CultureInfo.InvariantCulture);
         _callback = callback;
-        foreach (var reward in LevelRewards.For(Controllers.Player, level))
+        foreach (var reward in LevelRewards.For(progression.Player, level))
         {
             _rewardList.Add(reward);
             if (IconOf(reward) is { } icon)
@@ -154,7 +168,7 @@ public sealed class LevelUpPopup : Popup
         {
             return;
         }
-        LevelUpRewards.HandOut(_rewardList, _level, SceneName() == LevelUpRewards.HomeScene, CurrencyFlights());
+        LevelUpRewards.HandOut(_progression, _rewardList, _level, SceneName() == LevelUpRewards.HomeScene, CurrencyFlights());
         _rewardList.Clear();
         SlideFiguresOut();
         MenuNavigationController?.HidePopup(this, null, true);
@@ -166,7 +180,7 @@ public sealed class LevelUpPopup : Popup
     private bool IsDoubleRewardOffered()
     {
         // The ad limits may switch the double reward off; otherwise it is offered while an ad is ready.
-        return Controllers.ADController is { } ads && !ads._aDLimit._isOffDoubleRewaedInLevelUp && ads.IsAdReady();
+        return _progression.Ads() is { } ads && !ads._aDLimit._isOffDoubleRewaedInLevelUp && ads.IsAdReady();
     }
 
     // Each currency view flies its icons to the HUD from where it stands.

@@ -11,11 +11,11 @@ public static class LevelUpRewards
     public const string HomeScene = "HomeScene";
     public const string HomeLocation = "Home";
 
-    public static void HandOut(IEnumerable<PlayerLevelRewardData.LevelRewards> rewards, int level, bool atHome,
+    public static void HandOut(ProgressionServices services, IEnumerable<PlayerLevelRewardData.LevelRewards> rewards, int level, bool atHome,
         IReadOnlyList<(ConsumableType Type, int Count, Vector2 From)> flights)
     {
-        var player = Controllers.Player;
-        var balloons = Controllers.BalloonController;
+        var player = services.Player;
+        var balloons = services.Balloons;
         var sentHome = false;
         foreach (var reward in rewards)
         {
@@ -49,7 +49,7 @@ public static class LevelUpRewards
             balloons!.AddBalloonDataToOtherLocation(HomeLocation);
         }
         Quillmoor.Engine.Diagnostics.Log.Info($"Level-up rewards handed out for level {level}");
-        var vfx = Controllers.VfxController;
+        var vfx = services.Vfx;
         if (vfx is null || flights.Count == 0)
         {
             player?.Notify();
@@ -57,7 +57,7 @@ public static class LevelUpRewards
         }
         foreach (var (type, count, from) in flights)
         {
-            vfx.PlayConsumableAnimation(from, count, type, () => Controllers.Player?.Notify());
+            vfx.PlayConsumableAnimation(from, count, type, () => player?.Notify());
         }
     }
 }

@@ -9,13 +9,17 @@ public sealed class JournalBadge : Component
     private LevelScreenButtonView _view = null!;
     private bool _wasUsable;
 
-    public static void AttachTo(LevelScreen screen)
+    private JournalController? _journal;
+
+    public static void AttachTo(LevelScreen screen, JournalController journal)
     {
         if (screen.Button(HudFeature.Journal) is not { } view || view.SceneObject.GetComponent<JournalBadge>() is not null)
         {
             return;
         }
-        view.SceneObject.AddComponent<JournalBadge>()._view = view;
+        var badge = view.SceneObject.AddComponent<JournalBadge>();
+        badge._view = view;
+        badge._journal = journal;
     }
 
     protected override void Update()
@@ -28,7 +32,7 @@ public sealed class JournalBadge : Component
         _wasUsable = usable;
         if (usable)
         {
-            _view.SetEventActive(JournalController.IsAnyItemRecentlyOpened());
+            _view.SetEventActive(_journal?.IsAnyItemRecentlyOpened() == true);
         }
     }
 }

@@ -6,31 +6,44 @@ using QMR.DataManagement;
 /// </summary>
 public sealed class JournalButton : IPlayerObserver
 {
-    /// <summary>Registers the button's action with the HUD and follows the player for its badge.</summary>
-    public static JournalButton Install(Player player)
+    private static readonly LevelScreenHook Hook = new();
+    private static Action<LevelScreen>? _refreshing;
+
+    private readonly ProgressionServices _progression;
+
+    private JournalButton(ProgressionServices progression) => _progression = progression;
+
+    /// <summary>
+    /// Registers the button's action with the HUD and follows the player for its badge; a second registration (a new
+    /// run of the start-up) replaces the first.
+    /// </summary>
+    public static JournalButton Install(ProgressionServices progression)
     {
-        var button = new JournalButton();
-        HudFeatureActions.Register(HudFeature.Journal, OpenJournal);
-        LevelScreen.Created -= JournalBadge.AttachTo;
-        LevelScreen.Created += JournalBadge.AttachTo;
-        LevelScreen.IndicatorsRefreshing -= RefreshBadge;
-        LevelScreen.IndicatorsRefreshing += RefreshBadge;
-        player.AddObserver(button);
+        var button = new JournalButton(progression);
+        HudFeatureActions.Register(HudFeature.Journal, button.OpenJournal);
+        if (progression.Journal is { } journal)
+        {
+            Hook.Set(screen => JournalBadge.AttachTo(screen, journal));
+        }
+        LevelScreen.IndicatorsRefreshing -= _refreshing;
+        _refreshing = button.RefreshBadge;
+        LevelScreen.IndicatorsRefreshing += _refreshing;
+        progression.Player?.AddObserver(button);
         return button;
     }
 
     /// <summary>Opens the journal on its first tab.</summary>
-    public static void OpenJournal() =>
-        Controllers.MenuNavigationController?.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).Init();
+    public void OpenJournal() =>
+        _progression.Navigation?.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).With(_progression).Init();
 
     public void OnNotify()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is { } screen)
+        if (ExtensionMethods.GetCurrentLevelScreen(_progression.SceneType(), _progression.Navigation) is { } screen)
         {
             RefreshBadge(screen);
         }
     }
 
-    private static void RefreshBadge(LevelScreen screen) =>
-        screen.Button(HudFeature.Journal)?.SetEventActive(JournalController.IsAnyItemRecentlyOpened());
+    private void RefreshBadge(LevelScreen screen) =>
+        screen.Button(HudFeature.Journal)?.SetEventActive(_progression.Journal?.IsAnyItemRecentlyOpened() == true);
 }

@@ -7,15 +7,22 @@ using Quillmoor.Engine.Diagnostics;
 /// items the player has obtained, which are new, and whether each item's one-time reward was paid. The journal keeps
 /// no state of its own; its record is the player's collections of the location, saved with them.
 /// </summary>
-public static class JournalController
+public sealed class JournalController
 {
     public const string RewardItemType = "Journal";
 
-    private static Dictionary<string, HashSet<JournalItemData>> Journal =>
-        Controllers.Player?.JournalData ?? new Dictionary<string, HashSet<JournalItemData>>();
+    private readonly Func<ProgressionServices> _services;
+
+    /// <param name="services">The progression's services, which the composition root builds after the journal.</param>
+    public JournalController(Func<ProgressionServices> services) => _services = services;
+
+    private ProgressionServices S => _services();
+
+    private Dictionary<string, HashSet<JournalItemData>> Journal =>
+        S.Player?.JournalData ?? new Dictionary<string, HashSet<JournalItemData>>();
 
     /// <summary>Adds an entry from its values; an entry already there for that id is kept unchanged.</summary>
-    public static void AddItemToJournal(string? branchName, string? itemId, int level, string? journalCategory, bool dontShowInJournal,
+    public void AddItemToJournal(string? branchName, string? itemId, int level, string? journalCategory, bool dontShowInJournal,
         bool eventItem, bool isOpened)
     {
         if (string.IsNullOrEmpty(branchName))
@@ -38,7 +45,7 @@ public static class JournalController
     /// Adds a figure's entry, or refreshes the descriptive flags of the one already there from the figure data; the
     /// opened and reward flags stay as they are.
     /// </summary>
-    public static void AddItemToJournal(FigureData figureData, string itemId, List<string> randomFiguresId)
+    public void AddItemToJournal(FigureData figureData, string itemId, List<string> randomFiguresId)
     {
         var isRandom = randomFiguresId.Contains(itemId);
         if (string.IsNullOrEmpty(figureData.BranchName))
@@ -72,10 +79,10 @@ public static class JournalController
     }
 
     /// <summary>Removes a whole branch (a season event's, when it ends).</summary>
-    public static void RemoveItemFromJournal(string branchName) => Journal.Remove(branchName);
+    public void RemoveItemFromJournal(string branchName) => Journal.Remove(branchName);
 
     /// <summary>The entry of an item, or none; unknown branches and items are logged.</summary>
-    public static JournalItemData? GetItemFromJournalData(string? branchName, string? itemId)
+    public JournalItemData? GetItemFromJournalData(string? branchName, string? itemId)
     {
         if (string.IsNullOrEmpty(branchName))
         {
@@ -95,7 +102,7 @@ public static class JournalController
         return entry;
     }
 
-    public static bool IsItemOpenedInJournal(string? branchName, string? itemId)
+    public bool IsItemOpenedInJournal(string? branchName, string? itemId)
     {
         if (string.IsNullOrEmpty(branchName))
         {
@@ -107,32 +114,32 @@ public static class JournalController
     /// <summary>An entry is new while it is opened and recently opened and its reward is not collected.</summary>
     public static bool IsNew(JournalItemData entry) => entry.RecentlyOpened && !entry.RewardCollected;
 
-    public static bool IsAnyItemRecentlyOpened() => Journal.Values.Any(branch => branch.Any(IsNew));
+    public bool IsAnyItemRecentlyOpened() => Journal.Values.Any(branch => branch.Any(IsNew));
 
-    public static bool IsAnyItemRecentlyOpened(JournalCategory category)
+    public bool IsAnyItemRecentlyOpened(JournalCategory category)
     {
         var name = category.ToString();
         return Journal.Values.Any(branch => branch.Any(i => i.JournalCategory == name && IsNew(i)));
     }
 
-    public static HashSet<JournalItemData> GetRecentlyOpenedItems(JournalCategory category) =>
+    public HashSet<JournalItemData> GetRecentlyOpenedItems(JournalCategory category) =>
         Collect(i => i.JournalCategory == category.ToString() && i.RecentlyOpened);
 
-    public static HashSet<JournalItemData> GetOpenedItems(JournalCategory category) =>
+    public HashSet<JournalItemData> GetOpenedItems(JournalCategory category) =>
         Collect(i => i.JournalCategory == category.ToString() && i.IsOpened);
 
-    public static HashSet<JournalItemData> GetFullJournal() => Collect(i => i.IsOpened);
+    public HashSet<JournalItemData> GetFullJournal() => Collect(i => i.IsOpened);
 
-    public static HashSet<JournalItemData> GetOpenedItemsInJournal() => GetFullJournal();
+    public HashSet<JournalItemData> GetOpenedItemsInJournal() => GetFullJournal();
 
     /// <summary>
     /// Opens the entry of an item the player has obtained. Outside a location's first launch the entry becomes new
     /// with its reward waiting and the player gets the experience of a new figure, once, at its first opening; a
     /// forced opening of an opened entry can make its reward wait again but gives no second experience.
     /// </summary>
-    public static void OpenItemInJournal(string? branchName, string? itemId, Vector2 itemPosition, bool force, bool rewardCollected)
+    public void OpenItemInJournal(string? branchName, string? itemId, Vector2 itemPosition, bool force, bool rewardCollected)
     {
-        if (Controllers.SceneController?.SceneType == SceneType.FriendHomeScene)
+        if (S.SceneType() == SceneType.FriendHomeScene)
         {
             return;
         }
@@ -146,7 +153,7 @@ public static class JournalController
         }
         var firstOpening = !entry.IsOpened;
         entry.IsOpened = true;
-        if (Controllers.Player is not { } player || player.IsLevelFirstLaunch)
+        if (S.Player is not { } player || player.IsLevelFirstLaunch)
         {
             entry.RecentlyOpened = false;
             entry.RewardCollected = true;
@@ -155,7 +162,7 @@ public static class JournalController
         var definition = ContextExtensions.GetEntityData(itemId);
         if (firstOpening)
         {
-            Controllers.ExperienceController?.AddExperience(PlayerActions.OpenNewFigure, itemPosition);
+            S.Experience?.AddExperience(PlayerActions.OpenNewFigure, itemPosition);
             if (definition is CharacterData)
             {
                 player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenCharacter, 0);
@@ -175,7 +182,7 @@ public static class JournalController
         {
             entry.RewardCollected = true;
         }
-        Controllers.SalesmanController?.CheckForSalesman();
+        S.CheckForSalesman();
         player.ForceNotifyPlayerObservers();
     }
 
@@ -183,7 +190,7 @@ public static class JournalController
     /// Opens up to <paramref name="amount"/> entries of a branch, in ascending position or in storage order, setting
     /// their reward flag as given; nothing is granted or told.
     /// </summary>
-    public static void OpenItemsInJournal(string? branchName, int amount, bool rewardCollected, bool isOrderedByPosition)
+    public void OpenItemsInJournal(string? branchName, int amount, bool rewardCollected, bool isOrderedByPosition)
     {
         if (branchName is null || amount <= 0 || !Journal.TryGetValue(branchName, out var branch))
         {
@@ -198,7 +205,7 @@ public static class JournalController
     }
 
     /// <summary>Pays one entry's reward from the button's position; an entry without a configured reward is only marked paid.</summary>
-    public static void CollectRewardFromJournalItem(JournalItemData entry, Vector2 buttonPosition)
+    public void CollectRewardFromJournalItem(JournalItemData entry, Vector2 buttonPosition)
     {
         entry.RecentlyOpened = false;
         entry.RewardCollected = true;
@@ -207,14 +214,14 @@ public static class JournalController
             return;
         }
         PlayConsumableAnimation(buttonPosition, amount, ConsumableType.Soft, null);
-        var player = Controllers.Player;
+        var player = S.Player;
         player?.AddConsumables(ConsumableType.Soft, amount, true);
         SendRewardEvent(entry, amount);
         player?.ForceNotifyPlayerObservers();
     }
 
     /// <summary>Pays every waiting reward of the set at once, with one flight of coins for the total.</summary>
-    public static void CollectRewardsFromJournalItem(IEnumerable<JournalItemData> entries, Vector2 buttonPosition)
+    public void CollectRewardsFromJournalItem(IEnumerable<JournalItemData> entries, Vector2 buttonPosition)
     {
         var total = 0;
         foreach (var entry in entries.Where(e => e.IsOpened && !e.RewardCollected).ToList())
@@ -228,7 +235,7 @@ public static class JournalController
             }
         }
         PlayConsumableAnimation(buttonPosition, total, ConsumableType.Soft, null);
-        var player = Controllers.Player;
+        var player = S.Player;
         player?.AddConsumables(ConsumableType.Soft, total, true);
         player?.ForceNotifyPlayerObservers();
     }
@@ -237,28 +244,29 @@ public static class JournalController
     /// Flies up to three currency icons from <paramref name="spawnPoint"/> (a canvas point) to the HUD's counter of
     /// the currency, lifted above the popups while they fly.
     /// </summary>
-    public static void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAction)
+    public void PlayConsumableAnimation(Vector2 spawnPoint, int amount, ConsumableType consumableType, Action? finishAction)
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not { } screen || Controllers.VfxController is not { } vfx)
+        var services = S;
+        if (ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigation) is not { } screen || services.Vfx is not { } vfx)
         {
             return;
         }
         var panel = screen.Consumables;
-        if (Controllers.MenuNavigationController is { } navigation)
+        if (services.Navigation is { } navigation)
         {
             panel.ChangeConsumablePanelParent(consumableType, navigation.PopupsParent);
         }
         vfx.PlayConsumableAnimation(spawnPoint, amount, consumableType, () =>
         {
             finishAction?.Invoke();
-            if (Controllers.Shell?.Tweens.IsTweening(GameModel.MoveObjectToUISequenceID) != true)
+            if (services.Tweens?.IsTweening(GameModel.MoveObjectToUISequenceID) != true)
             {
                 panel.ChangeConsumablePanelParentToOrigin(consumableType);
             }
         });
     }
 
-    private static void Add(string branchName, JournalItemData entry)
+    private void Add(string branchName, JournalItemData entry)
     {
         var journal = Journal;
         if (!journal.TryGetValue(branchName, out var branch))
@@ -272,7 +280,7 @@ public static class JournalController
         }
     }
 
-    private static HashSet<JournalItemData> Collect(Func<JournalItemData, bool> match)
+    private HashSet<JournalItemData> Collect(Func<JournalItemData, bool> match)
     {
         var result = new HashSet<JournalItemData>();
         foreach (var branch in Journal.Values)
@@ -286,7 +294,7 @@ public static class JournalController
     }
 
     // The last figure of a unique branch, or a character that no sector holds back, completes the branch: it is sold.
-    private static void RequestBranchSale(EntityData? definition)
+    private void RequestBranchSale(EntityData? definition)
     {
         var branch = definition switch
         {
@@ -300,13 +308,13 @@ public static class JournalController
         }
     }
 
-    private static int? Reward(JournalItemData entry)
+    private int? Reward(JournalItemData entry)
     {
-        var rewards = Controllers.Configs?.JournalRewardConfig.JournalReward;
+        var rewards = S.Configs?.JournalRewardConfig.JournalReward;
         return rewards is not null && rewards.TryGetValue(entry.PositionInView, out var amount) ? amount : null;
     }
 
-    private static void SendRewardEvent(JournalItemData entry, int amount) =>
+    private void SendRewardEvent(JournalItemData entry, int amount) =>
         AnalyticsController.SendResourceEvent(EventName.RecSoftCurrency.ToString(), ConsumableType.Soft, amount, RewardItemType,
             entry.ItemID ?? string.Empty, true);
 }

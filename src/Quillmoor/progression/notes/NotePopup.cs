@@ -39,9 +39,9 @@ public sealed class NotePopup : Popup
     }
 
     /// <summary>Opens the note's popup over everything, the camera held still; <paramref name="onClose"/> runs once it has closed.</summary>
-    public static void Open(Note note, Action? onClose)
+    public static void Open(MenuNavigationController? navigation, Note note, Action? onClose)
     {
-        Controllers.MenuNavigationController?.ShowPopup<NotePopup>(null, blockCameraInput: true, order: 4).Init(note.GNoteText ?? string.Empty, false, onClose);
+        navigation?.ShowPopup<NotePopup>(null, blockCameraInput: true, order: 4).Init(note.GNoteText ?? string.Empty, false, onClose);
     }
 
     protected override void OnCreated() => _closeButton.Clicked += ClosePopup;

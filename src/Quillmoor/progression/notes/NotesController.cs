@@ -23,9 +23,13 @@ public sealed class NotesController
     private bool _needToAnimateSlider;
     private bool _inited;
 
-    public NotesController(Player player)
+    private readonly Func<ProgressionServices> _services;
+
+    /// <param name="services">The progression's services, which the composition root builds after this controller.</param>
+    public NotesController(Player player, Func<ProgressionServices> services)
     {
         _player = player;
+        _services = services;
     }
 
     /// <summary>The player's notes record, read against this player's read flags.</summary>
@@ -71,7 +75,7 @@ public sealed class NotesController
         }
         var reading = new NoteReading(noteFigure, note);
         var view = noteFigure.hasEntityView ? noteFigure.entityView.EntityView : null;
-        var tweens = Controllers.Shell?.Tweens;
+        var tweens = _services().Tweens;
         if (view is null || tweens is null)
         {
             OnNoteAnimationComplete(reading);
@@ -109,7 +113,7 @@ public sealed class NotesController
             _needToAnimateSlider = true;
         }
         model.MarkNoteAsRead(reading.Note);
-        Controllers.SaveManager?.SaveAndValidateAsync(false);
+        _services().Save(false);
         // One note at a time on the paper: a note picked up while another is read waits for it to close.
         _waiting.Enqueue(reading);
         ShowNextReading();
@@ -122,7 +126,7 @@ public sealed class NotesController
             return;
         }
         _shown = next;
-        NotePopup.Open(next.Note, () => OnNoteClosed(next));
+        NotePopup.Open(_services().Navigation, next.Note, () => OnNoteClosed(next));
     }
 
     private void OnNoteClosed(NoteReading reading)
@@ -133,11 +137,12 @@ public sealed class NotesController
         {
             reading.Figure.isToDestroy = true;
         }
-        if (Controllers.MenuNavigationController is { } navigation)
+        var services = _services();
+        if (services.Navigation is { } navigation)
         {
-            navigation.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).OpenNotes();
+            navigation.ShowPopup<JournalPopup>(null, blockCameraInput: true, order: 4).With(services).OpenNotes();
         }
-        PredicateController.CheckPredicates(PredicateType.ReadNote, null, null, null, true, null);
+        services.Bus.CheckPredicates(PredicateType.ReadNote, null, null, null, true, null);
         ShowNextReading();
     }
 

@@ -13,6 +13,9 @@ public sealed class NotesJournalView : Component
     public const int NoNextGoal = 999999;
 
     private readonly Dictionary<Note, NoteView> _notesMap = new();
+
+    /// <summary>The progression's services; its notes and the tasks whose reward track shows.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private readonly Dictionary<string, string?> _cachedNotesTextures = new();
     private RectTransform _noteViewsContainer = null!;
     private Label _nextRewardText = null!;
@@ -59,9 +62,9 @@ public sealed class NotesJournalView : Component
     /// <summary>Lists the notes and shows the track; <paramref name="onNoteClicked"/> reads a note again.</summary>
     public void Init(Action<Note> onNoteClicked)
     {
-        var notes = Controllers.NotesController;
+        var notes = Progression.Notes;
         var model = notes?.Model;
-        _rewardTrackView.Tasks = Controllers.Tasks ?? _rewardTrackView.Tasks;
+        _rewardTrackView.Tasks = Progression.Tasks() ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(model?.RewardTrack, notes?.NeedToAnimateSlider() ?? false);
         _noteFigures ??= Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>().Where(f => f.Note).ToList()
             ?? new List<FigureData>();

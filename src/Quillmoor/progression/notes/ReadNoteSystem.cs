@@ -3,9 +3,12 @@ using Quillmoor.Ecs;
 /// <summary>Starts the reading of every note figure the player has tapped.</summary>
 public sealed class ReadNoteSystem : ReactiveSystem<GameEntity>
 {
-    public ReadNoteSystem(Contexts contexts)
+    private readonly ProgressionServices _services;
+
+    public ReadNoteSystem(Contexts contexts, ProgressionServices services)
         : base(contexts.game)
     {
+        _services = services;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -17,7 +20,7 @@ public sealed class ReadNoteSystem : ReactiveSystem<GameEntity>
     {
         foreach (var entity in entities)
         {
-            Controllers.NotesController?.ShowNote(entity.noteData.NoteId, entity);
+            _services.Notes?.ShowNote(entity.noteData.NoteId, entity);
             entity.isNoteToRead = false;
         }
     }

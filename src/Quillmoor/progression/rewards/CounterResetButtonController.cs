@@ -162,7 +162,7 @@ public sealed class CounterResetButtonController : Component
         _action?.Invoke();
         Controllers.MenuNavigationController?.HideAllPopups();
         Finish();
-        PredicateController.CheckPredicates(PredicateType.FinishWithHardCurrency, _currentEntity, FinishWithHardCurrency, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishWithHardCurrency, _currentEntity, FinishWithHardCurrency, null, true, null);
         foreach (var callback in callbacks.ToList())
         {
             callback();

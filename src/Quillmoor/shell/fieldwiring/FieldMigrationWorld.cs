@@ -119,10 +119,10 @@ public sealed class FieldMigrationWorld : IMigrationWorld
             .ToList();
 
     public void OpenItemInJournal(string? branchName, string itemId) =>
-        JournalController.OpenItemInJournal(branchName, itemId, Vector2.Zero, force: true, rewardCollected: true);
+        FieldJournal.Current.OpenItemInJournal(branchName, itemId, Vector2.Zero, forced: true, rewardCollected: true);
 
     public void OpenBranchItems(string branchName, int amount) =>
-        JournalController.OpenItemsInJournal(branchName, amount, rewardCollected: true, isOrderedByPosition: false);
+        FieldJournal.Current.OpenItemsInJournal(branchName, amount);
 
     public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
 

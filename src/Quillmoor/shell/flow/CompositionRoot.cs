@@ -91,9 +91,11 @@ public sealed class CompositionRoot
         api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
         ExtensionMethods.Cipher = cipher;
+        // The journal is built with the progression's services further down; the drop rules consult it then.
+        JournalController? journal = null;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(() => journal),
             Player = new PlayerLockedItems(() => Controllers.Player),
         };
         var environment = new SaveEnvironment(
@@ -136,7 +138,10 @@ public sealed class CompositionRoot
         var noCharacters = new CharacterServices();
         var butler = Build(() => new ButlerController(() => characters ?? noCharacters));
         var que = Build(() => new QueController(contexts, () => player.QueList, () => _configs.QueSlotConfig, () => butler));
-        var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig));
+        // The progression's services are built further down; the experience and the notes use them then.
+        ProgressionServices? progression = null;
+        var noProgression = new ProgressionServices();
+        var experience = Build(() => new ExperienceController(player, _configs.PlayerExperienceConfig) { Services = () => progression ?? noProgression });
         // The field's services are built further down, once the run-time flags exist; these controllers read them then.
         FieldServices? fieldServices = null;
         var balloons = Build(() => new BalloonController(contexts, () => fieldServices));
@@ -155,7 +160,10 @@ public sealed class CompositionRoot
         ShopServices? shop = null;
         var noShop = new ShopServices();
         Func<ShopServices> shopServices = () => shop ?? noShop;
-        var offers = Build(() => new OffersController(shopServices));
+        // The task bus is built with the run-time flags further down; the offers and the events report to it then.
+        PredicateController? taskBus = null;
+        var noTaskBus = new PredicateController();
+        var offers = Build(() => new OffersController(shopServices) { TaskBus = () => taskBus ?? noTaskBus });
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
@@ -165,7 +173,7 @@ public sealed class CompositionRoot
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
             Model = () => Controllers.GameModel, Input = () => Controllers.InputController, Dialogues = () => Controllers.DialogueController,
-            RegularWisps = () => Controllers.RegularWispController, Tasks = () => Controllers.Tasks,
+            RegularWisps = () => Controllers.RegularWispController, Tasks = () => Controllers.Tasks, TaskBus = () => taskBus ?? noTaskBus,
             TaskStates = () => Controllers.PredicateStateController, Ads = () => Controllers.ADController,
             SceneType = () => Controllers.SceneController?.SceneType ?? SceneType.None, SceneName = () => Controllers.SceneController?.CurrentSceneName,
             SceneIsLoading = () => Controllers.SceneController?.SceneIsLoading == true,
@@ -190,7 +198,7 @@ public sealed class CompositionRoot
         var abTests = Build(() => new ABTestController(cdn, api, stats, options.ForceGroup));
         var clothCheck = Build(() => new DummyClothCheckController(eventServices));
         var friendsTrack = Build(() => new FriendsRewardTrackController(() => social ?? noSocial));
-        var notes = Build(() => new NotesController(player));
+        var notes = Build(() => new NotesController(player, () => progression ?? noProgression));
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
@@ -198,11 +206,20 @@ public sealed class CompositionRoot
         var model = Build(() => new GameModel(inputLocks));
         var interstitial = Build(() => new InterstitialController(ShopWiring.Interstitial(shopServices, saveManager, player, navigation, _runtime.Routines)));
         SceneController? scenes = null;
+        // Tasks: the bus every folder reports to, its conditions read from the running game.
+        var bus = taskBus = TaskBusWiring.Build(new PredicateWorld
+        {
+            Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
+            ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
+        }, () => model.IsGameLoaded);
+        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack);
+        ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
-            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName);
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus);
         _runtime.Shop = shop;
         var input = new InputServices
         {
+            Bus = bus, StartEndlessEnergy = () => Controllers.ConsumableController?.EnableEndlessEnergy(),
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
@@ -211,10 +228,11 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus));
         var piggyBank = liveOps.PiggyBank;
         characters = Controllers.Characters = new CharacterServices
         {
+            Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -222,6 +240,7 @@ public sealed class CompositionRoot
         };
         var production = Controllers.Production = new ProductionServices
         {
+            Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
@@ -233,6 +252,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
@@ -267,6 +287,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
+            Bus = bus, Journal = new JournalLookup(() => journal),
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
@@ -281,7 +302,7 @@ public sealed class CompositionRoot
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
-            Model = model, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
@@ -315,7 +336,7 @@ public sealed class CompositionRoot
         // The friends, the visits, the guests, the avatars and the leaderboards; the locator's start builds the timers later.
         var socialServices = social = new SocialServices
         {
-            Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
+            Bus = bus, Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
             Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
             FieldCamera = FieldCameraLookup.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -326,8 +347,21 @@ public sealed class CompositionRoot
         socialServices.Social.Host.GuestsFound += (guests, presentsOnly) => GuestsPopup.Show(socialServices, guests, presentsOnly);
         // The load's last step and the migration find the avatars there.
         Controllers.AvatarsController = socialServices.Avatars;
+        // Progression: the journal, the experience, the notes and the consumables over the running game.
+        journal = new JournalController(() => progression ?? noProgression);
+        progression = new ProgressionServices
+        {
+            Model = model, Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
+            WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
+            Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
+            CheckForSalesman = () => Controllers.SalesmanController?.CheckForSalesman(), Ads = () => Controllers.ADController,
+            SubmitLevel = level => api.SubmitPlayerLevel(level), Save = upload => saveManager.SaveAndValidateAsync(upload),
+            TimeSinceStart = () => _runtime.TimeSinceStart, FieldScene = () => _worldViewComponents.FieldScene(),
+        };
         var sceneServices = new SceneServices
         {
+            Progression = progression,
             Social = socialServices,
             Trading = trading,
             Field = field,
@@ -353,6 +387,7 @@ public sealed class CompositionRoot
         // The tutorial's appearing elements and the avatars are made with the locator above.
         tasks = Controllers.Tasks = new TaskServices
         {
+            Bus = bus, Ui = ui.Services,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
@@ -363,12 +398,17 @@ public sealed class CompositionRoot
         };
         (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
             (taskServices, taskServices, taskServices);
+        PointerArrows.Navigation = () => navigation;
+        // These two are made with the locator above; they get the progression's services now.
+        Controllers.FinishRoomController!.Progression = progression;
+        Controllers.ConsumableController!.Services = () => progression;
         // The folders that still read the locator find the live-ops controllers there.
         Controllers.LiveOps = liveOps;
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
-        JournalButton.Install(player);
+        FieldJournal.Current = new FieldJournal(journal);
+        JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(eventServices);
         SocialButtons.Install(socialServices);
@@ -376,7 +416,7 @@ public sealed class CompositionRoot
         {
             TextField.Listen(keyboard);
         }
-        LevelBarView.Register();
+        LevelBarView.Register(progression);
         TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
@@ -385,12 +425,12 @@ public sealed class CompositionRoot
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel,
             notesStarting: notes.Init);
-        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain);
+        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain, bus);
 #if DEBUG
         // The developer panel's cheats reach the running game through these; the locator's start built the last of them.
         var debug = new DebugFuncs.DebugServices
         {
-            Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
+            Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
             Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
             Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
             TaskStates = Controllers.PredicateStateController, UiAppear = Controllers.UIAppearController, Experience = experience, Offers = offers,
@@ -415,6 +455,10 @@ public sealed class CompositionRoot
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register(shop);
         QuestHud.Register(tasks);
+        HudScreens.Register(new HudServices
+        {
+            CurrentEvent = () => events.EventDataController?.CurrentEventOnDifferentLocation(), ReturnAirship = appearPermament.Init,
+        });
         EventViews.RegisterHud(eventServices);
         DialogueHud.Register(dialogues);
         DialogueActionEntries.FieldBasement = new BasementPointers(basement);
@@ -442,10 +486,13 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus)
     {
         var services = new LiveOpsServices
         {
+            RemoveListener = bus.RemoveListener,
+            AddRepeatableListener = (condition, callback) => bus.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true),
+            Report = (type, payload) => bus.CheckPredicates(type, null, null, null, true, payload),
             Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
@@ -594,7 +641,7 @@ public sealed class CompositionRoot
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
     private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset,
-        EnergyRegain energyRegain)
+        EnergyRegain energyRegain, PredicateController bus)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
@@ -604,14 +651,16 @@ public sealed class CompositionRoot
         services.ButtonClicked = id =>
         {
             WorldViewComponents.HidePointerArrow();
-            PredicateController.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
+            bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
+        services.FieldCamera = FieldCameraLookup.Current;
+        services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
-            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record));
+            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record), bus);
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
             () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
         {

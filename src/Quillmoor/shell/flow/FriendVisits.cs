@@ -53,7 +53,7 @@ internal sealed class FriendVisits(SceneController scene)
 
     private IEnumerable<object?> FriendVisitSteps(string friendId, bool reload)
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
         foreach (var step in scene.Unload.Run(save: true))
         {
             yield return step;

@@ -5,6 +5,7 @@ internal static class GameMergeServices
     public static MergeServices Create(InputServices input, Configs? configs, WorldViewComponents? worldViews, Func<SceneType>? sceneType = null) => new()
     {
         IsMoving = () => input.Model.IsMoving,
+        Report = (type, entity, action, daily, payload) => input.Bus.CheckPredicates(type, entity, action, null, daily, payload),
         PlaySound = (type, pitch) => input.Sound?.PlayAudioClip(type, pitch),
         ShowInfoText = text => input.Navigation?.ShowPopup<InfoTextPopup>(null, false, false, false, 4, false).Init(text),
         Pitch = (type, level) => configs?.SoundPitchConfig?.GetPitchValueByMergeTypeAndLevel(type, level) ?? 1f,

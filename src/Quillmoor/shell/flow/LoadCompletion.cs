@@ -164,12 +164,12 @@ internal sealed class LoadCompletion(SceneController scene)
     internal static void CheckPredicates(Action? dialogueStartChecks = null)
     {
         (dialogueStartChecks ?? Controllers.DialogueController!.CheckStartPredicates)();
-        PredicateController.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
-        PredicateController.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
-        PredicateController.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
-        PredicateController.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
-        PredicateController.ReleaseDeferredPredicates();
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
+        Controllers.Tasks?.Bus.ReleaseDeferredPredicates();
     }
 
     /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>

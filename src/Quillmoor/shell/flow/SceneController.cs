@@ -98,8 +98,11 @@ public sealed class SceneController
     /// <summary>Sets the predicate engine up for a load; its listeners start anew, so the session's counters register again.</summary>
     internal static void InitPredicates()
     {
-        PredicateController.Init();
-        Controllers.SessionController?.ListenForCounters();
+        if (Controllers.Tasks?.Bus is { } bus)
+        {
+            bus.Init();
+            Controllers.SessionController?.ListenForCounters(bus);
+        }
     }
 
     public static string SceneTypeToString(SceneType type) => type is SceneType.None or SceneType.All ? "" : type.ToString();

@@ -20,4 +20,5 @@ public sealed class SceneServices
     public SocialServices Social { get; init; } = new();
     public EventServices Events { get; init; } = new();
     public ShopServices Shop { get; init; } = new();
+    public ProgressionServices Progression { get; init; } = new();
 }

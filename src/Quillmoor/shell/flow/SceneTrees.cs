@@ -8,9 +8,9 @@ internal static class SceneTrees
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas),
         new PalletSystems(contexts, services.Areas), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop), new DummySystems(contexts, services.Events),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas),
+        new CharacterSystems(contexts, services.Characters), new HelperSystems(contexts, services.Characters), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas),
         new SalesmanSystems(contexts, services.Trading), new HomeSaleSystems(contexts, services.Trading), new DeliverySystems(contexts, services.Trading), new ShelfSystems(contexts, services.Areas),
-        new GameObserverSystems(contexts, services.Characters, services.Field, services.Events), new NoteSystems(contexts), new SocialFeaturesSystems(contexts, services.Social),
+        new GameObserverSystems(contexts, services.Characters, services.Field, services.Events), new NoteSystems(contexts, services.Progression), new SocialFeaturesSystems(contexts, services.Social),
         new AnimationSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateTravelSystems(Contexts contexts, SceneServices services) => Tree(
@@ -19,7 +19,7 @@ internal static class SceneTrees
         new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas), new PalletSystems(contexts, services.Areas),
         new FinishTravelSystems(contexts, services.Trading), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop), new DummySystems(contexts, services.Events),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
+        new HelperSystems(contexts, services.Characters), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
         new TravelObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateEventOnDifferentLocationSystems(Contexts contexts, SceneServices services) => Tree(
@@ -28,7 +28,7 @@ internal static class SceneTrees
         new InputSystems(contexts, FieldTaps.Create(contexts, services), services.Input, services.Production), new FigureMovementSystems(contexts, services.Merge), new PedestalSystems(contexts, services.Areas),
         new PalletSystems(contexts, services.Areas), new FinishTravelSystems(contexts, services.Trading), new FadeSystems(contexts, services.Field), new MergeSystems(contexts, services.Merge, services.Field, services.Characters, services.Shop),
         new HighlightSystems(contexts, services.Merge), new CollectMaterialsSystems(contexts, services.Production), new AbsorberSystems(contexts, services.Production),
-        new HelperSystems(contexts), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
+        new HelperSystems(contexts, services.Characters), new SectorSystems(contexts, services.Areas), new MistSystems(contexts, services.Areas), new ShelfSystems(contexts, services.Areas),
         new EventOnDifferentLocationObserverSystems(contexts, services.Field), new LastSystems(contexts));
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => Tree(

@@ -28,9 +28,9 @@ internal static class ShopWiring
     public static ShopServices Services(Func<ShopServices> self, ShellRuntime runtime, Configs configs, Player player, MenuNavigationController navigation,
         SaveManager save, SoundController sound, VFXController? vfx, BalloonController balloons, RewardTrackBalloonController trackBalloon,
         GameModel model, UiLook look, EventController events, OffersController offers, InterstitialController interstitial,
-        Func<string?> sceneName) => new()
+        Func<string?> sceneName, PredicateController bus) => new()
         {
-            Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
+            Bus = bus, Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
             TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines,
             EventEnergyLots = () => events.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [],
             LevelEvents = Controllers.LevelEventsController, Offers = offers, Interstitial = interstitial,

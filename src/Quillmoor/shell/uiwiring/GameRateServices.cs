@@ -1,7 +1,7 @@
 using Quillmoor.Engine.Platform;
 
 /// <summary>The rate-the-game popup's store flow, account and review upload over the running game.</summary>
-public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, Action<string, object> queueUpload) : IRateGameServices
+public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, Action<string, object> queueUpload, PredicateController bus) : IRateGameServices
 {
     public const string ReviewKey = "PlayerReview";
 
@@ -14,5 +14,5 @@ public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, 
 
     /// <summary>Tells the tasks that the player rated the game.</summary>
     public void RaiseSendGameRate() =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
+        bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
 }

@@ -34,7 +34,7 @@ public sealed class ADController : IRewardedAds
 
     /// <summary>Raises a game event for the tasks; the predicate engine unless a test listens itself.</summary>
     public Action<PredicateGameEvent> RaiseGameEvent { get; set; } = gameEvent =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
 
     /// <summary>Where the mediation card shows; none leaves it unshown.</summary>
     public MenuNavigationController? Navigation { get; set; }

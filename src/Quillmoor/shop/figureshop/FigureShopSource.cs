@@ -6,7 +6,7 @@ public sealed class FigureShopSource(Player? player, Configs? configs) : IFigure
     public int PlayerLevel => player?.Stats.CurrentLevel ?? 1;
 
     public IEnumerable<FigureData> OpenedFigures(JournalCategory category) =>
-        JournalController.GetOpenedItems(category).Select(item => ContextExtensions.GetEntityData(item.ItemID)).OfType<FigureData>();
+        (ExtensionMethods.DropServices?.Journal.GetOpenedItems(category) ?? []).Select(item => ContextExtensions.GetEntityData(item.ItemID)).OfType<FigureData>();
 
     public bool IsLocked(string? id) => id is not null && player?.LockedItemsID.Contains(id) == true;
 

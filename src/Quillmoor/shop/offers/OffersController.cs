@@ -34,6 +34,13 @@ public sealed class OffersController : PredicateDataController
 
     private ShopServices Shop => _shop();
 
+    /// <summary>The task bus the offers report to and judge their conditions with.</summary>
+    public Func<PredicateController>? TaskBus { get; init; }
+
+    protected override PredicateController Bus => TaskBus?.Invoke() ?? _noBus;
+
+    private readonly PredicateController _noBus = new();
+
     /// <summary>Some offer started since the HUD view last rebuilt.</summary>
     public bool isNewOffers;
 
@@ -154,8 +161,8 @@ public sealed class OffersController : PredicateDataController
     /// </summary>
     public void EndTimerOffer(OfferData offer, StandartTimerController? timer)
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.FailOffer, offer.ID));
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FailOffer);
+        Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.FailOffer, offer.ID));
+        Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FailOffer);
         var reset = offer._alternativeReset ? timer?.RewardAvailable == true : offer._disposable;
         if (reset)
         {

@@ -42,10 +42,10 @@ public sealed class PurchaseGrants
     /// <summary>Raises a game event for the tasks: with its argument when there is one.</summary>
     public Action<PredicateGameEvent, string?> RaiseGameEvent { get; init; } = (gameEvent, id) =>
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
         if (id is not null)
         {
-            PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(gameEvent, id));
+            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(gameEvent, id));
         }
     };
 }

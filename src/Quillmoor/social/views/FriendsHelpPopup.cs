@@ -346,7 +346,7 @@ public sealed class FriendsHelpPopup : Popup
             }
             record.LastFeeded = DateTime.Now.ToString(FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture);
             _social.AddHearts(Config._petFoodHearts);
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
+            _social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
             Log.Info("Fed a friend's pet from the help popup: " + petKey);
             Fill();
         }, () => button.Interactable = true);
@@ -374,7 +374,7 @@ public sealed class FriendsHelpPopup : Popup
             else
             {
                 _social.AddHearts(Config._waterHeartReward);
-                PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
+                _social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendGardenWatered);
                 Log.Info("Watered a friend's bed from the help popup: " + bed._id);
             }
             // Watered now or before: the player has no more to do at this bed in its harvest.

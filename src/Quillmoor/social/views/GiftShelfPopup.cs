@@ -200,7 +200,7 @@ public sealed class GiftShelfPopup : Popup
             }
             Lock();
             RaiseGiftBalloon(giftId);
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
+            _social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GiftPresent);
             _social.AddHearts(_social.Configs?.GlobalGameConfig._giftsHearts.GetValueOrDefault(giftId, 3) ?? 3);
             if (!IsDestroyed)
             {

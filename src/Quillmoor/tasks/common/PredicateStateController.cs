@@ -29,6 +29,8 @@ public sealed class PredicateStateController : PredicateDataController
 
     private TaskServices Tasks => Services?.Invoke() ?? _none;
 
+    protected override PredicateController Bus => Tasks.Bus;
+
     /// <summary>The common-system tasks of the player.</summary>
     public TasksModel? TaskModel => GetDataModel();
 

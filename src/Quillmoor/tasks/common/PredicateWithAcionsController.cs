@@ -17,6 +17,8 @@ public sealed class PredicateWithAcionsController : PredicateDataController
 
     private TaskServices Tasks => Services?.Invoke() ?? _none;
 
+    protected override PredicateController Bus => Tasks.Bus;
+
     public TasksModel? TaskModel => GetDataModel();
 
     public Player? Player => Tasks.Player;

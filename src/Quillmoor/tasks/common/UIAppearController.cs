@@ -105,7 +105,7 @@ public sealed class UIAppearController : IPredicateReaction
             {
                 button.Interactable = true;
             }
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.UIAppear);
+            Tasks.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.UIAppear);
         }
         if (_tweens() is not { } tweens)
         {

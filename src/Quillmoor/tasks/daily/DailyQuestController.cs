@@ -29,6 +29,8 @@ public sealed class DailyQuestController : PredicateDataController
 
     private TaskServices Tasks => Services?.Invoke() ?? _none;
 
+    protected override PredicateController Bus => Tasks.Bus;
+
     public QuestControllerConfig QuestControllerConfig { get; }
 
     public bool IsNewQuestGenerated => _isNewQuestGenerated;
@@ -113,7 +115,7 @@ public sealed class DailyQuestController : PredicateDataController
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
+            if (Tasks.Bus.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
             {
                 SetWaitingForCollect(quest);
             }
@@ -256,7 +258,7 @@ public sealed class DailyQuestController : PredicateDataController
     private void SetWaitingForCollect(RegularQuestData quest)
     {
         quest.QuestState = QuestState.WaitingForCollect;
-        PredicateController.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, quest);
+        Tasks.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, quest);
         NotifyObservers();
     }
 

@@ -152,7 +152,7 @@ public sealed class DailyQuestPopup : Popup
 
     // The experience of a collected quest flies to the track, whose bar then moves to the new score.
     private void AfterCollect(QuestItemView row) =>
-        QuestFlights.Repeat(3, row.VfxSpawnPoint, "currencies/Experience", _rewardTrackRootTransform,
+        QuestFlights.Repeat(Services, 3, row.VfxSpawnPoint, "currencies/Experience", _rewardTrackRootTransform,
             () => _dailyQuestRewardTrackView.PlaySliderAnimation(), 0f, 0.1f);
 
     private IEnumerable<object?> Scroll(RectTransform element)

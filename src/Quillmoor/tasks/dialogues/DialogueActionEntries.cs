@@ -152,9 +152,9 @@ public sealed class DialogueActionEntries
             {
                 values.AmountOfActions = 0;
             }
-            PredicateController.AddPredicateDataListener(condition, () =>
+            _popup.Tasks.Bus.AddPredicateDataListener(condition, () =>
             {
-                PredicateController.RemoveListener(condition);
+                _popup.Tasks.Bus.RemoveListener(condition);
                 screen?.HidePointerByID(id);
             }, false);
         }

@@ -293,7 +293,7 @@ public sealed class DialogueController : QuestController, IPredicateReaction
                 // Passed unseen, the dialogue counts as seen: it is used and reports its end like a shown one.
                 AddDialogueToDisposable(dialogue);
                 Logging.Log($"Dialogue passed unseen: {dialogue.ID}");
-                PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, dialogue.ID, null, true, dialogue.ID);
+                Tasks.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, dialogue.ID, null, true, dialogue.ID);
                 onFinish?.Invoke();
                 // No popup ends a skipped dialogue: without this the game waited for its end for good (the locks of
                 // the home kept their conditions unapplied behind green checks).

@@ -362,7 +362,7 @@ public sealed class DialoguePopup : Popup
         {
             var id = _idPredecate.Dequeue();
             Logging.Log($"Dialogue finished: {id}");
-            PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, id, null, true, id);
+            Tasks.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, id, null, true, id);
         }
         var finishes = _onFinishDialogue.ToList();
         _onFinishDialogue.Clear();

@@ -4,20 +4,29 @@ using QMR.Predicates;
 /// Decides whether one condition holds for one report and advances its progress. Counting types count one more
 /// action on each call, so a caller evaluates a condition once per report.
 /// </summary>
-public static class PredicateEvaluation
+public sealed class PredicateEvaluation
 {
-    /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
-    internal static Func<string?> SceneName { get; set; } = () => Controllers.SceneController?.CurrentSceneName;
+    private readonly PredicateWorld _world;
+    private readonly IReadOnlyDictionary<PredicateType, PredicateHandlerBase> _handlers;
 
-    public static bool Check(PredicateData condition, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? payload)
+    public PredicateEvaluation(PredicateWorld world)
+    {
+        _world = world;
+        _handlers = PredicateHandlers.Create(world);
+    }
+
+    /// <summary>The condition types that handlers decide.</summary>
+    public IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Handlers => _handlers;
+
+    public bool Check(PredicateData condition, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? payload)
     {
         var type = condition.Predicate;
         var values = condition.PredicateValue;
-        if (!PredicateSceneGate.Passes(condition.SceneType, SceneName()))
+        if (!PredicateSceneGate.Passes(condition.SceneType, _world.SceneName()))
         {
             return false;
         }
-        if (PredicateHandlers.Table.TryGetValue(type, out var handler))
+        if (_handlers.TryGetValue(type, out var handler))
         {
             return handler.HandlePredicate(values, selectedEntity, payload);
         }
@@ -26,15 +35,15 @@ public static class PredicateEvaluation
             PredicateType.FirstLaunch or PredicateType.LoginWithFB or PredicateType.AllClothesCollected => true,
             PredicateType.ExistsOnField => values is FigurePredicateValues v && FieldPresenceRule.ExistsOnField(v),
             PredicateType.ActionOnFigure => values is FigurePredicateValues v && FigureActionRules.ActionOnFigure(v, selectedEntity, actionType, payload),
-            PredicateType.PlayerLevel => values is LevelPredicateValues v && ProgressRules.PlayerLevel(v),
-            PredicateType.ActionOnCurrency => values is CurrencyPredicateValues v && ProgressRules.ActionOnCurrency(v),
-            PredicateType.OpenSector => values is IdBasedPredicateValues v && RecordRules.OpenSector(v),
-            PredicateType.StartTravel => values is IdBasedPredicateValues v && RecordRules.StartTravel(v),
-            PredicateType.FinishTravel => values is IdBasedPredicateValues v && RecordRules.FinishTravel(v),
-            PredicateType.TimeAfterRegistration => values is TimeBasedPredicateValues v && ProgressRules.TimeAfterRegistration(v),
-            PredicateType.StartQuest => values is IdBasedPredicateValues v && RecordRules.StartQuest(v),
-            PredicateType.FinishedQuest => values is IdBasedPredicateValues v && RecordRules.FinishedQuest(v, payload),
-            PredicateType.FinishEvent => values is IdBasedPredicateValues v && RecordRules.FinishEvent(v),
+            PredicateType.PlayerLevel => values is LevelPredicateValues v && ProgressRules.PlayerLevel(_world, v),
+            PredicateType.ActionOnCurrency => values is CurrencyPredicateValues v && ProgressRules.ActionOnCurrency(_world, v),
+            PredicateType.OpenSector => values is IdBasedPredicateValues v && RecordRules.OpenSector(_world, v),
+            PredicateType.StartTravel => values is IdBasedPredicateValues v && RecordRules.StartTravel(_world, v),
+            PredicateType.FinishTravel => values is IdBasedPredicateValues v && RecordRules.FinishTravel(_world, v),
+            PredicateType.TimeAfterRegistration => values is TimeBasedPredicateValues v && ProgressRules.TimeAfterRegistration(_world, v),
+            PredicateType.StartQuest => values is IdBasedPredicateValues v && RecordRules.StartQuest(_world, v),
+            PredicateType.FinishedQuest => values is IdBasedPredicateValues v && RecordRules.FinishedQuest(_world, v, payload),
+            PredicateType.FinishEvent => values is IdBasedPredicateValues v && RecordRules.FinishEvent(_world, v),
             PredicateType.Merge => values is MergePredicateValues v && MergeRule.Merge(v, selectedEntity, actionType, payload),
             PredicateType.Clicked => values is FigurePredicateValues v && FigureActionRules.ClickedCheck(v, selectedEntity ?? payload as GameEntity),
             PredicateType.OpenChest => values is FigurePredicateValues v && FigureActionRules.OpenChestCheck(v, selectedEntity, payload),
@@ -50,7 +59,7 @@ public static class PredicateEvaluation
             PredicateType.HasCharacterEnergy => values is CharacterEnergyPredicateValues v && RecordRules.HasCharacterEnergy(v, selectedEntity),
             PredicateType.ClickOnFigure => values is ClickOnFigureValues v && FigureActionRules.ClickOnFigure(v, selectedEntity ?? payload as GameEntity),
             PredicateType.GetFigure => values is GetFigureValues v && FigureActionRules.CheckGetFigurePredicate(v, selectedEntity, payload),
-            PredicateType.ConsumableCount => values is ConsumableCountValues v && ProgressRules.CheckConsumableCountPredicate(v),
+            PredicateType.ConsumableCount => values is ConsumableCountValues v && ProgressRules.CheckConsumableCountPredicate(_world, v),
             PredicateType.ClickOnButton => values is ClickOnButtonPredicateValues v && InteractionRules.ClickOnButton(v, payload),
             PredicateType.DummyClothLevel => values is DummyClothLevelPredicateValues v && InteractionRules.CheckDummyClothLevel(v, payload),
             PredicateType.FeedAbsorber => values is FeedAbsorberValues v && FigureActionRules.CheckFeedAbsorberPredicate(v, selectedEntity),

@@ -5,12 +5,12 @@ using QMR.Predicates;
 public static class ProgressRules
 {
     /// <summary>The player's level: the experience controller's, else the stats' when it is not there; null without a player.</summary>
-    internal static int? CurrentLevel() =>
-        Controllers.ExperienceController?.CurrentLevel ?? Controllers.Player?.Stats.CurrentLevel;
+    internal static int? CurrentLevel(PredicateWorld world) =>
+        world.ExperienceLevel() ?? world.Player()?.Stats.CurrentLevel;
 
-    public static bool PlayerLevel(LevelPredicateValues values)
+    public static bool PlayerLevel(PredicateWorld world, LevelPredicateValues values)
     {
-        if (CurrentLevel() is not { } level)
+        if (CurrentLevel(world) is not { } level)
         {
             return false;
         }
@@ -29,10 +29,10 @@ public static class ProgressRules
         return values.AmountOfActions >= values.Level;
     }
 
-    public static bool ActionOnCurrency(CurrencyPredicateValues values)
+    public static bool ActionOnCurrency(PredicateWorld world, CurrencyPredicateValues values)
     {
         if (!Enum.TryParse<ConsumableType>(values.ConsumableType, ignoreCase: false, out var type) || !Enum.IsDefined(type)
-            || Controllers.Player?.GetConsumableByType(type) is not { } consumable)
+            || world.Player()?.GetConsumableByType(type) is not { } consumable)
         {
             return false;
         }
@@ -58,9 +58,9 @@ public static class ProgressRules
         return values.AmountOfActions >= values.Amount;
     }
 
-    public static bool TimeAfterRegistration(TimeBasedPredicateValues values)
+    public static bool TimeAfterRegistration(PredicateWorld world, TimeBasedPredicateValues values)
     {
-        if (ParseThreshold(values.ElapsedTime) is not { } threshold || Controllers.Player is not { } player)
+        if (ParseThreshold(values.ElapsedTime) is not { } threshold || world.Player() is not { } player)
         {
             return false;
         }
@@ -94,9 +94,9 @@ public static class ProgressRules
         return null;
     }
 
-    public static bool CheckConsumableCountPredicate(ConsumableCountValues values)
+    public static bool CheckConsumableCountPredicate(PredicateWorld world, ConsumableCountValues values)
     {
-        if (Controllers.Player?.GetConsumableByType(values.consumableType) is not { } consumable)
+        if (world.Player()?.GetConsumableByType(values.consumableType) is not { } consumable)
         {
             return false;
         }

@@ -1,16 +1,13 @@
 /// <summary>Conditions read from the player's records: sectors, travels, quests, events, dialogues and family members.</summary>
 public static class RecordRules
 {
-    /// <summary>The quest model of the current location; the save manager's unless a test sets another.</summary>
-    internal static Func<QuestDataController?> Quests { get; set; } = () => Controllers.SaveManager?.QuestData;
-
-    public static bool OpenSector(IdBasedPredicateValues values)
+    public static bool OpenSector(PredicateWorld world, IdBasedPredicateValues values)
     {
         if (!string.IsNullOrEmpty(values.ID) && SectorDataController.IsSectorOpened(Controllers.Player, values.ID))
         {
             return PredicateCounting.Mark(values);
         }
-        if (values.Amount < 2 || Controllers.Player is not { } player)
+        if (values.Amount < 2 || world.Player() is not { } player)
         {
             return false;
         }
@@ -19,12 +16,12 @@ public static class RecordRules
         return values.AmountOfActions >= values.Amount;
     }
 
-    public static bool StartTravel(IdBasedPredicateValues values) =>
-        Controllers.Player?.CurrentOpenedTravel is { Length: > 0 } travel && travel == values.ID;
+    public static bool StartTravel(PredicateWorld world, IdBasedPredicateValues values) =>
+        world.Player()?.CurrentOpenedTravel is { Length: > 0 } travel && travel == values.ID;
 
-    public static bool FinishTravel(IdBasedPredicateValues values)
+    public static bool FinishTravel(PredicateWorld world, IdBasedPredicateValues values)
     {
-        if (Controllers.Player is not { } player)
+        if (world.Player() is not { } player)
         {
             return false;
         }
@@ -37,14 +34,14 @@ public static class RecordRules
         return values.ID != null && finished.ContainsKey(values.ID) && PredicateCounting.Mark(values);
     }
 
-    public static bool StartQuest(IdBasedPredicateValues values) =>
-        Quests()?.ActiveQuests.Exists(q => q.ID == values.ID) == true;
+    public static bool StartQuest(PredicateWorld world, IdBasedPredicateValues values) =>
+        world.Quests()?.ActiveQuests.Exists(q => q.ID == values.ID) == true;
 
-    public static bool FinishedQuest(IdBasedPredicateValues values, object? payload)
+    public static bool FinishedQuest(PredicateWorld world, IdBasedPredicateValues values, object? payload)
     {
         if (values.Amount >= 2)
         {
-            if (Quests() is not { } quests)
+            if (world.Quests() is not { } quests)
             {
                 return false;
             }
@@ -54,8 +51,8 @@ public static class RecordRules
         return payload is QuestData quest && quest.ID == values.ID && PredicateCounting.Mark(values);
     }
 
-    public static bool FinishEvent(IdBasedPredicateValues values) =>
-        values.ID != null && Controllers.EventController?.EventDataController.FinishedEvents.Contains(values.ID) == true;
+    public static bool FinishEvent(PredicateWorld world, IdBasedPredicateValues values) =>
+        values.ID != null && world.FinishedEvents()?.Contains(values.ID) == true;
 
     public static bool FirstCharacterDream(IdBasedPredicateValues values, GameEntity? entity) =>
         entity is { hasCharacterParameters: true } && EntityIdOf(entity) == values.ID

@@ -1,10 +1,10 @@
-/// <summary>The condition types decided by a handler instead of the evaluation's own rules; built once, never changed.</summary>
+/// <summary>The condition types decided by a handler instead of the evaluation's own rules; built once per evaluation, never changed.</summary>
 public static class PredicateHandlers
 {
-    public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Table { get; } = new Dictionary<PredicateType, PredicateHandlerBase>
+    public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Create(PredicateWorld world) => new Dictionary<PredicateType, PredicateHandlerBase>
     {
         [PredicateType.CheckDate] = new CheckDatePredicateHandler(),
-        [PredicateType.ReadNote] = new ReadNotePredicateHandler(),
+        [PredicateType.ReadNote] = new ReadNotePredicateHandler(world.Player),
         [PredicateType.PredicateXTime] = new XTimePredicateHandler(),
         [PredicateType.PredicateStateX] = new StateXPredicateHandler(),
         [PredicateType.PredicateXTimeID] = new PredicateXTimeIDHandler(),

@@ -1,14 +1,15 @@
+using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>Read story notes: one note by its ID, or how many notes are read against the goal.</summary>
-public sealed class ReadNotePredicateHandler : PredicateHandlerBase
+public sealed class ReadNotePredicateHandler(Func<Player?> player) : PredicateHandlerBase
 {
     public override Type PredicateValuesTypeToHandle => typeof(IdBasedPredicateValues);
 
     public override bool OnPredicateHandle(PredicateValues values, GameEntity? entity, object? payload)
     {
         var condition = (IdBasedPredicateValues)values;
-        if (Controllers.Player?.NoteStates is not { } states)
+        if (player()?.NoteStates is not { } states)
         {
             return false;
         }

@@ -59,7 +59,7 @@ public sealed class AddRegularQuestPopup : Popup
         {
             foreach (var card in _questData)
             {
-                if (QuestCardFlight.Fly(card, screen, services) is { } flying)
+                if (QuestCardFlight.Fly(card, screen, services, _tasks.Bus) is { } flying)
                 {
                     questObjects.Add(flying);
                 }

@@ -69,7 +69,7 @@ public sealed class EventQuestController : QuestController
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
+            if (Tasks.Bus.CheckPredicate(goal, selectedEntity, actionType, entityData, predicateData))
             {
                 FinishEventQuest(action, selectedEntity, predicateData);
                 NotifyObservers();
@@ -207,6 +207,6 @@ public sealed class EventQuestController : QuestController
         balloons.CreateBalloon(false, null);
     }
 
-    private static void FlyPoints(Vector2 from, string texturePath, Transform bar, Action action) =>
-        QuestFlights.Repeat(5, QuestFlights.FieldToCanvas(from, bar), texturePath, bar, action, 0f, 0.1f);
+    private void FlyPoints(Vector2 from, string texturePath, Transform bar, Action action) =>
+        QuestFlights.Repeat(Tasks.Ui, 5, QuestFlights.FieldToCanvas(from, bar, Tasks.FieldCamera()), texturePath, bar, action, 0f, 0.1f);
 }

@@ -13,7 +13,7 @@ public static class QuestCardFlight
     public const float MoveSeconds = 0.5f;
 
     /// <summary>Starts the flight; the flying object is handed back to be cleared with the popup, or none when nothing flies.</summary>
-    public static SceneObject? Fly(QMR.UI.RegularQuestItem card, LevelScreen? screen, UiServices services, Action? landed = null)
+    public static SceneObject? Fly(QMR.UI.RegularQuestItem card, LevelScreen? screen, UiServices services, PredicateController bus, Action? landed = null)
     {
         var quest = card.QuestData;
         var target = screen?.RegularQuestsViews().FirstOrDefault(r => r.QuestID == quest?.ID);
@@ -48,7 +48,7 @@ public static class QuestCardFlight
                 .Append(services.Tweens.To(() => rect.LocalScale, s => rect.LocalScale = s, scale, MoveSeconds))
                 .OnComplete(() =>
                 {
-                    ReportLanded(quest);
+                    ReportLanded(bus, quest);
                     landed?.Invoke();
                     services.Routines.CallDelayed(PauseSeconds, () => DestroyIfAlive(rect.SceneObject));
                 });
@@ -57,10 +57,10 @@ public static class QuestCardFlight
     }
 
     /// <summary>Tells the tasks that the quest's row has landed on the list.</summary>
-    public static void ReportLanded(QuestData? quest)
+    public static void ReportLanded(PredicateController bus, QuestData? quest)
     {
         Logging.Log($"Quest {quest?.ID} landed on the list");
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.QuestAppearAnimationFinish, quest?.ID ?? string.Empty));
     }
 

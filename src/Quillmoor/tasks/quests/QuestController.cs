@@ -49,10 +49,10 @@ public abstract class QuestController : Observable
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(quest.PredicateData!, selectedEntity, actionType, entityData, predicateData))
+            if (Tasks.Bus.CheckPredicate(quest.PredicateData!, selectedEntity, actionType, entityData, predicateData))
             {
                 quest.QuestState = QuestState.WaitingForCollect;
-                PredicateController.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, quest);
+                Tasks.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, quest);
                 NotifyObservers();
             }
         }
@@ -105,7 +105,7 @@ public abstract class QuestController : Observable
             }
             AnalyticsController.SendEvent(EventName.Quest, "Completed", questData.ID, FirstOpenedSector());
         }
-        PredicateController.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, questData);
+        Tasks.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, questData);
     }
 
     /// <summary>

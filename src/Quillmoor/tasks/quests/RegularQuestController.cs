@@ -70,7 +70,7 @@ public sealed class RegularQuestController : QuestController
             {
                 continue;
             }
-            if (!PredicateController.CheckPredicate(quest.PredicateData!, selectedEntity, actionType, entityData, predicateData))
+            if (!Tasks.Bus.CheckPredicate(quest.PredicateData!, selectedEntity, actionType, entityData, predicateData))
             {
                 continue;
             }
@@ -101,7 +101,7 @@ public sealed class RegularQuestController : QuestController
         }
         foreach (var quest in model.RegularQuestData.OfType<RegularQuestData>().Where(q => Names(q.PreStartData, predicateType)).ToList())
         {
-            if (!IsQuestFitToParameters(quest.ID) || !PredicateController.CheckPredicate(quest.PreStartData!, selectedEntity, actionType, entityData, predicateData))
+            if (!IsQuestFitToParameters(quest.ID) || !Tasks.Bus.CheckPredicate(quest.PreStartData!, selectedEntity, actionType, entityData, predicateData))
             {
                 continue;
             }
@@ -129,7 +129,7 @@ public sealed class RegularQuestController : QuestController
             {
                 continue;
             }
-            if (PredicateController.CheckPredicate(quest.FailData!, selectedEntity, actionType, entityData, predicateData) && quest.QuestState != QuestState.Failed)
+            if (Tasks.Bus.CheckPredicate(quest.FailData!, selectedEntity, actionType, entityData, predicateData) && quest.QuestState != QuestState.Failed)
             {
                 quest.QuestState = QuestState.Failed;
                 AddQuestToFailed(quest);
@@ -163,7 +163,7 @@ public sealed class RegularQuestController : QuestController
             {
                 continue;
             }
-            if (!PredicateController.CheckPredicate(quest.StartData!, selectedEntity, actionType, entityData, predicateData))
+            if (!Tasks.Bus.CheckPredicate(quest.StartData!, selectedEntity, actionType, entityData, predicateData))
             {
                 continue;
             }
@@ -220,7 +220,7 @@ public sealed class RegularQuestController : QuestController
             return null;
         }
         model.ActiveQuests.Add(quest);
-        PredicateController.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
+        Tasks.Bus.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
         return quest;
     }
 

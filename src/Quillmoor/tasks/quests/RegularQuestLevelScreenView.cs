@@ -176,7 +176,7 @@ public sealed class RegularQuestLevelScreenView : Component
                 .OnComplete(() =>
                 {
                     _currentSequence = null;
-                    QuestCardFlight.ReportLanded(quest);
+                    QuestCardFlight.ReportLanded(_tasks.Bus, quest);
                     Close();
                     _services.Routines.CallDelayed(QuestCardFlight.PauseSeconds, () => QuestCardFlight.DestroyIfAlive(rect.SceneObject));
                 });

@@ -2,21 +2,21 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
-/// <summary>The running game's projection: the field camera of the service locator and the canvas a screen lies on.</summary>
-public sealed class FieldPointerProjection : IPointerProjection
+/// <summary>The running game's projection: the field camera it is handed and the canvas a screen lies on.</summary>
+public sealed class FieldPointerProjection(Func<Quillmoor.Engine.Cameras.Camera?> camera) : IPointerProjection
 {
-    public Vector2 ScreenSize => Controllers.Camera?.OutputSize ?? new Vector2(1080f, 1920f);
+    public Vector2 ScreenSize => camera()?.OutputSize ?? new Vector2(1080f, 1920f);
 
-    public Vector2 CameraPosition => Controllers.Camera?.Transform.Position ?? Vector2.Zero;
+    public Vector2 CameraPosition => camera()?.Transform.Position ?? Vector2.Zero;
 
     public bool TryWorldToScreen(Vector2 world, out Vector2 screen)
     {
-        if (Controllers.Camera is not { IsDestroyed: false } camera)
+        if (camera() is not { IsDestroyed: false } field)
         {
             screen = Vector2.Zero;
             return false;
         }
-        screen = camera.WorldToScreen(world);
+        screen = field.WorldToScreen(world);
         return float.IsFinite(screen.X) && float.IsFinite(screen.Y);
     }
 

@@ -10,7 +10,13 @@ public sealed class PointerConditionScreen : PointerScreen
     private readonly Dictionary<string, ConditionsPointersObj> _pointerList = new(StringComparer.Ordinal);
 
     /// <summary>Seconds a kept pointer stays at most; the global configuration's, unless a test sets another.</summary>
-    public Func<int> HideTime { get; set; } = () => Controllers.Configs?.GlobalGameConfig.PointerHideTime ?? 0;
+    public Func<int> HideTime
+    {
+        get => _hideTime ?? (() => Services?.GlobalConfig()?.PointerHideTime ?? 0);
+        set => _hideTime = value;
+    }
+
+    private Func<int>? _hideTime;
 
     /// <summary>What the screen does when its last pointer has gone: the world views hide it.</summary>
     public Action HideScreen { get; set; } = WorldViewComponents.HidePointerConditionArrow;

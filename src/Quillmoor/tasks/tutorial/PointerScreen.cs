@@ -50,7 +50,13 @@ public class PointerScreen : MenuScreen
     private readonly List<SceneObject> _createdPointers = new();
 
     /// <summary>How field points reach the screen; the field camera and this screen's canvas unless a test sets another.</summary>
-    public IPointerProjection Projection { get; set; } = new FieldPointerProjection();
+    public IPointerProjection Projection
+    {
+        get => _projection ??= new FieldPointerProjection(() => Services?.FieldCamera());
+        set => _projection = value;
+    }
+
+    private IPointerProjection? _projection;
 
     /// <summary>The field whose tiles and pedestals carry the arrows.</summary>
     public Func<GameContext?> Game { get; set; } = () => Contexts.sharedInstance.game;

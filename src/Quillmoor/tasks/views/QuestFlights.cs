@@ -8,17 +8,14 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public static class QuestFlights
 {
-    /// <summary>The interface's services; those of the running game unless a test hands in its own.</summary>
-    public static Func<UiServices?> Services { get; set; } = () => Controllers.Shell?.Ui?.Services;
-
     /// <summary>
     /// Flies <paramref name="count"/> copies of the picture from a canvas point to <paramref name="target"/>, the i-th
-    /// after <paramref name="firstDelay"/> + i × <paramref name="step"/> seconds. Without the interface, or with
-    /// nothing to fly, <paramref name="onLast"/> runs at once.
+    /// after <paramref name="firstDelay"/> + i × <paramref name="step"/> seconds. Without the interface's
+    /// <paramref name="services"/>, or with nothing to fly, <paramref name="onLast"/> runs at once.
     /// </summary>
-    public static void Repeat(int count, Vector2 from, string pictureKey, Transform? target, Action? onLast, float firstDelay, float step)
+    public static void Repeat(UiServices? services, int count, Vector2 from, string pictureKey, Transform? target, Action? onLast, float firstDelay, float step)
     {
-        if (Services() is not { Vfx: { } vfx } services || target is null || count < 1)
+        if (services is not { Vfx: { } vfx } || target is null || count < 1)
         {
             onLast?.Invoke();
             return;
@@ -32,17 +29,13 @@ public static class QuestFlights
     }
 
     /// <summary>Where a field position shows on the canvas of <paramref name="onCanvas"/>; the position itself without a field camera.</summary>
-    public static Vector2 FieldToCanvas(Vector2 world, Transform onCanvas)
+    public static Vector2 FieldToCanvas(Vector2 world, Transform onCanvas, Quillmoor.Engine.Cameras.Camera? camera)
     {
         var canvas = onCanvas.SceneObject.GetComponentInParent<Canvas>();
-        var camera = Controllers.Camera ?? (Controllers.SceneController is not null ? FieldCameraOfScene() : null);
         if (canvas is null || camera is null || !WorldViewCanvas.TryProject(canvas, camera, world, out var point, out _))
         {
             return world;
         }
         return point;
     }
-
-    private static Quillmoor.Engine.Cameras.Camera? FieldCameraOfScene() =>
-        Controllers.Shell?.Persistent?.Runtime.Scenes.Active is { } scene ? WorldViewCanvas.FieldCamera(scene) : null;
 }

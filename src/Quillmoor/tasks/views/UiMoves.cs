@@ -28,7 +28,6 @@ public static class UiMoves
         rect.AnchoredPosition = AnchoredFor(rect, at);
     }
 
-    /// <summary>Where flying interface objects go: the main canvas, or the navigator's top layer without one.</summary>
-    public static Transform? FlightLayer(UiServices? services) =>
-        Controllers.Canvas?.Transform ?? services?.Navigator?.TopLevelUIParent;
+    /// <summary>Where flying interface objects go: the navigator's top layer.</summary>
+    public static Transform? FlightLayer(UiServices? services) => services?.Navigator?.TopLevelUIParent;
 }

@@ -89,7 +89,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
         }
     }
 
-    private static void ListenForHighlight()
+    private void ListenForHighlight()
     {
         foreach (var (status, on) in new[]
         {
@@ -101,7 +101,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
                 PredicateType = nameof(PredicateType.PredicateXTimeObject),
                 PredicateValue = new GameEventWithObject { PredicateGameEvent = PredicateGameEvent.DeliveryStateChange, _arg = status, GoalScore = 1 },
             };
-            PredicateController.AddPredicateDataListener(condition, () => SalesmanButton.SwitchSalesManActive(on), true);
+            _services.Bus.AddPredicateDataListener(condition, () => SalesmanButton.SwitchSalesManActive(on), true);
         }
     }
 }

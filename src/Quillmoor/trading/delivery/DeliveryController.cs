@@ -60,12 +60,12 @@ public sealed class DeliveryController
             {
                 return;
             }
-            PredicateController.RemoveListener(PredicateType.FinishedQuest, listener!);
+            _services.Bus.RemoveListener(PredicateType.FinishedQuest, listener!);
             SetViewActive(entity, true);
             ChangeStatus(entity, DeliveryStatus.Complete);
             WaitingOrder(entity);
         };
-        PredicateController.AddListener(PredicateType.FinishedQuest, listener);
+        _services.Bus.AddListener(PredicateType.FinishedQuest, listener);
     }
 
     /// <summary>The delivery man asks for an order every little while, with a pointer over him, until one is placed.</summary>
@@ -146,7 +146,7 @@ public sealed class DeliveryController
         {
             return;
         }
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.SuccessBoxDelivery, null));
         MoveView(entity, entity.hasTilePosition ? entity.tilePosition.Position : CarPosition(entity));
         if (entity.hasAnimator && entity.animator.Animator is { } animator)
@@ -172,7 +172,7 @@ public sealed class DeliveryController
     /// <summary>A tap on the delivery between deliveries opens its page of the trading screen.</summary>
     public void OpenPopup(GameEntity entity)
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.ClickOnDelivery, null));
         SalesmanPopup.Open(_services, entity);
     }
@@ -271,16 +271,16 @@ public sealed class DeliveryController
     }
 
     /// <summary>Reports the new state as a game event, which the HUD and tasks listen to.</summary>
-    public static void ChangeStatus(GameEntity entity, DeliveryStatus status)
+    public void ChangeStatus(GameEntity entity, DeliveryStatus status)
     {
         Data(entity).Status = status;
         Report(status);
     }
 
-    public static void Report(DeliveryStatus status)
+    public void Report(DeliveryStatus status)
     {
         Log.Info("Delivery state: " + status);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTimeObject, null, null, null, true,
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTimeObject, null, null, null, true,
             new GameEventWithArg(PredicateGameEvent.DeliveryStateChange, status));
     }
 

@@ -68,7 +68,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
         foreach (var box in data.Lot)
         {
             var offered = OfferedCopy(box, id => ContextExtensions.GetEntityData(id) is FigureData f
-                && (!JournalController.IsItemOpenedInJournal(f.BranchName, f.EntityID) || (f.BranchName != null && lockedBranches.Contains(f.BranchName))));
+                && (!Services.Journal.IsItemOpenedInJournal(f.BranchName, f.EntityID) || (f.BranchName != null && lockedBranches.Contains(f.BranchName))));
             if (offered is null)
             {
                 continue;
@@ -162,7 +162,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
         OrderButton.Interactable = false;
         var data = DeliveryController.Data(entity);
         data.DeliveryLot = [.. boxes];
-        DeliveryController.ChangeStatus(entity, DeliveryStatus.InProgress);
+        Services.Delivery.ChangeStatus(entity, DeliveryStatus.InProgress);
         AnalyticsController.SendEvent(EventName.BoxOrder, "Order", boxes.FirstOrDefault()?.SectorID ?? string.Empty,
             Services.Player?.OpenedSectors.FirstOrDefault());
         Services.Delivery.InProgress(entity, true);

@@ -28,7 +28,7 @@ public sealed class SaleAftermath
         if (till.Sold.Count > 0)
         {
             Quillmoor.Engine.Diagnostics.Log.Info($"Auto-sale of {branchName}: {till.Sold.Values.Sum()} figures for {till.Coins} coins");
-            PredicateController.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+            _services.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
                 new GameEventWithArgs(PredicateGameEvent.DecorBranchSold, branchName));
             // A configured room queues its room-finished popup.
             _services.RoomSold(branchName);

@@ -21,7 +21,7 @@ public sealed class ResourceTapHandler : ITapHandler
         {
             return false;
         }
-        TapActions.Report(PredicateType.Clicked, e, null);
+        _actions.Report(PredicateType.Clicked, e, null);
         if (e.isClicked)
         {
             return false;
@@ -39,7 +39,7 @@ public sealed class ResourceTapHandler : ITapHandler
         }
         e.isClicked = true;
         _services.Salesman()?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
-        TapActions.Report(PredicateType.CollectResource, e, null);
+        _actions.Report(PredicateType.CollectResource, e, null);
         var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
         if (_services.Vfx is { } vfx)
         {

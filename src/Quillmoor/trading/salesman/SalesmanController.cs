@@ -44,13 +44,13 @@ public sealed class SalesmanController
             PredicateType = nameof(PredicateType.ExistsOnField),
             PredicateValue = new FigurePredicateValues { FigureID = RoseFigureId, Amount = 1 },
         };
-        PredicateController.AddPredicateDataListener(rose, () =>
+        _services.Bus.AddPredicateDataListener(rose, () =>
         {
             _salesmanInited = true;
             CheckForSalesman();
         }, false);
         var onField = _game().GetGameEntityByID(RoseFigureId, GameMatcher.FigureParameters);
-        PredicateController.CheckPredicates(PredicateType.ExistsOnField, onField, null, null, true, null);
+        _services.Bus.CheckPredicates(PredicateType.ExistsOnField, onField, null, null, true, null);
     }
 
     /// <summary>Salesmen are enabled for this run of the app (the rose was reported on the field).</summary>

@@ -270,7 +270,7 @@ public abstract class LevelScreen : MenuScreen
     /// <summary>The rate-the-game flow: reported to the quests, then the store's in-app review, with its store page as the fallback.</summary>
     public void RateGame()
     {
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
+        Services?.Rating?.RaiseSendGameRate();
         _ = StoreReview();
     }
 

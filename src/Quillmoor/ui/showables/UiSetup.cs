@@ -77,6 +77,8 @@ public sealed class UiSetup : IDisposable
                 : navigator.TryGetLevelScreen(HudPlace.Travel, out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
                 : null);
         services.Vfx = vfx;
+        vfx.Flights.FieldCamera = () => services.FieldCamera();
+        vfx.Animations.Navigation = navigator;
         if (gestures is not null)
         {
             navigator.BindBackButton(gestures);

@@ -11,6 +11,12 @@ public sealed class HudAnimations
 
     public HudAnimations(TweenEngine tweens) => _tweens = tweens;
 
+    /// <summary>The navigator the "Not enough space" toast shows on; the interface's set-up gives it.</summary>
+    public MenuNavigationController? Navigation { get; set; }
+
+    /// <summary>Tells the tasks the field had no room; the composition root binds it to the task bus.</summary>
+    public Action NoRoomReported { get; set; } = static () => { };
+
     /// <summary>The pulse of a badge's ad marker under the caller's id: a punch every three seconds.</summary>
     public void PlayAdMarkerAnimation(Transform marker, string sequenceID)
     {
@@ -103,8 +109,8 @@ public sealed class HudAnimations
             .SetId(transform.SceneObject.GetHashCode())
             .SetTarget(transform)
             .OnComplete(() => onComplete?.Invoke(gameEntity));
-        Controllers.MenuNavigationController?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
+        Navigation?.ShowPopup<InfoTextPopup>(order: 4).Init(NotEnoughSpaceText);
+        NoRoomReported();
     }
 
     /// <summary>

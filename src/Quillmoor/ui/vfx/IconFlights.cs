@@ -19,6 +19,9 @@ public sealed class IconFlights
     private readonly UiLook _look;
     private readonly Action<Transform, VFXname> _landingEffect;
 
+    /// <summary>The camera of the field now shown; none until the interface's services give it.</summary>
+    public Func<Quillmoor.Engine.Cameras.Camera?> FieldCamera { get; set; } = static () => null;
+
     public IconFlights(TweenEngine tweens, UiLook look, Action<Transform, VFXname> landingEffect)
     {
         _tweens = tweens;
@@ -27,10 +30,10 @@ public sealed class IconFlights
     }
 
     /// <summary>Where a field point lies in the canvas space of a HUD object, as the field camera shows it.</summary>
-    public static Vector2 FieldToCanvas(Vector2 field, Transform onCanvas)
+    public Vector2 FieldToCanvas(Vector2 field, Transform onCanvas)
     {
         var canvas = onCanvas.SceneObject.GetComponentInParent<Canvas>();
-        if (Controllers.Camera is not { } camera || canvas is null)
+        if (FieldCamera() is not { } camera || canvas is null)
         {
             return field;
         }

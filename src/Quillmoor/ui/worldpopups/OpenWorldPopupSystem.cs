@@ -15,13 +15,17 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
     public const float SideMargin = 1.5f;
 
     private readonly Contexts _contexts;
+    private readonly Func<Quillmoor.Engine.Cameras.Camera?> _fieldCamera;
     private readonly Func<string, Transform, WorldPopupController?> _spawn;
 
     /// <param name="spawn">Takes the callout template of that name from the pool under the object's view.</param>
-    public OpenWorldPopupSystem(Contexts contexts, Func<string, Transform, WorldPopupController?> spawn)
+    /// <param name="fieldCamera">The camera of the field now shown, which a callout sticking out of its view moves.</param>
+    public OpenWorldPopupSystem(Contexts contexts, Func<string, Transform, WorldPopupController?> spawn,
+        Func<Quillmoor.Engine.Cameras.Camera?> fieldCamera)
         : base(contexts.worldPopup)
     {
         _contexts = contexts;
+        _fieldCamera = fieldCamera;
         _spawn = spawn;
     }
 
@@ -91,9 +95,9 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
 
     // A callout that sticks out of the view moves the camera: sideways until its edge is inside, and up so that it
     // comes to the middle of the view when its top is cut off.
-    private static void KeepOnScreen(WorldPopupController popup)
+    private void KeepOnScreen(WorldPopupController popup)
     {
-        if (Controllers.Camera is not { } camera || popup.WorldSize == Vector2.Zero)
+        if (_fieldCamera() is not { } camera || popup.WorldSize == Vector2.Zero)
         {
             return;
         }

@@ -10,7 +10,7 @@ public sealed class FinishTravelFlowTests : IDisposable
 {
     private const string Dialogue = "Egypt_Finish_Dialogue";
     private readonly PlayerFixture _f = new();
-    // The task bus that hears the dialogues' ends still reads the player and the flags from the locator.
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly Player? _player = Controllers.Player;
     private readonly GameModel? _model = Controllers.GameModel;
     private readonly EventServices _events;
@@ -30,6 +30,7 @@ public sealed class FinishTravelFlowTests : IDisposable
     {
         Controllers.Player = _player;
         Controllers.GameModel = _model;
+        _bus.Dispose();
         _f.Dispose();
     }
 
@@ -55,9 +56,9 @@ public sealed class FinishTravelFlowTests : IDisposable
         Assert.NotSame(first, flow.DialogueCondition);
 
         // Another dialogue's end changes nothing; the finish dialogue's end ends the wait.
-        PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, "Other", null, true, "Other");
+        _bus.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, "Other", null, true, "Other");
         Assert.NotNull(flow.DialogueCondition);
-        PredicateController.CheckPredicates(PredicateType.FinishedDialogue, null, Dialogue, null, true, Dialogue);
+        _bus.Bus.CheckPredicates(PredicateType.FinishedDialogue, null, Dialogue, null, true, Dialogue);
         Assert.Null(flow.DialogueCondition);
         // The photo waits for the confirmation: the travel is not yet ready to be finished at home.
         Assert.True(string.IsNullOrEmpty(_f.Player.ActiveTravelData?.FinalLandmark));

@@ -18,6 +18,7 @@ public sealed class RoomFinishTests : IDisposable
     private readonly TradingFixture _trading = new();
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p)));
     private readonly FinishRoomController _rooms;
+    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
     private readonly HomeSaleSystems _systems;
     private readonly List<string> _soldBranches = [];
     private readonly List<PredicateData> _dialogueTriggers = [];
@@ -26,14 +27,17 @@ public sealed class RoomFinishTests : IDisposable
     {
         var configs = _trading.Arrivals.Production.Configs!;
         configs.RoomFinishConfig = Shipped<RoomFinishConfig>("config/RoomFinishConfig.json");
-        _rooms = new FinishRoomController(new EventServices { Configs = configs, Navigation = _ui.Navigator });
+        _rooms = new FinishRoomController(new EventServices { Configs = configs, Navigation = _ui.Navigator })
+        {
+            Progression = new ProgressionServices { Player = _trading.Player, Balloons = _trading.Arrivals.Balloons },
+        };
         _rooms.Init(Shipped<List<RoomRewardData>>("CommonTask/FinishRoomRewardData.json"));
         _trading.Arrivals.Definitions["urn"] = new FigureData
         {
             EntityID = "urn", Name = "urn", EntityType = "Figure", BranchName = UrnBranch, FigureLvl = 1, TextureLocation = "figures/urn",
             Salable = true, SalableData = new SalableData { Price = 15, IsAutoSale = true }, Movable = true,
         };
-        _systems = new HomeSaleSystems(_trading.World, _trading.Services(_rooms.ShowFinishRoomPopup));
+        _systems = new HomeSaleSystems(_trading.World, _trading.Services(_rooms.ShowFinishRoomPopup, _bus.Bus));
         _systems.Seller.ShowSold = (_, _, after, branch, _) =>
         {
             _soldBranches.Add(branch);
@@ -46,9 +50,10 @@ public sealed class RoomFinishTests : IDisposable
     {
         foreach (var trigger in _dialogueTriggers)
         {
-            PredicateController.RemoveListener(trigger);
+            _bus.Bus.RemoveListener(trigger);
         }
         _systems.DeactivateReactiveSystems();
+        _bus.Dispose();
         _ui.Dispose();
         _trading.Dispose();
     }
@@ -145,7 +150,7 @@ public sealed class RoomFinishTests : IDisposable
             var trigger = dialogue.TriggerQuest!.PredicateData!;
             _dialogueTriggers.Add(trigger);
             startedAt[room] = null;
-            PredicateController.AddPredicateDataListener(trigger, () => startedAt[room] ??= current, false);
+            _bus.Bus.AddPredicateDataListener(trigger, () => startedAt[room] ??= current, false);
         }
 
         foreach (var branch in rooms.Keys)

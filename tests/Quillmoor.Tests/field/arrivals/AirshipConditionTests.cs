@@ -10,29 +10,30 @@ namespace QMR.Tests.Field.Arrivals;
 public sealed class AirshipConditionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
-    private readonly BusFixture _bus = new();
+    private readonly BusFixture _bus;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-airship-bus-" + Guid.NewGuid().ToString("N"));
     private readonly SaveFixture _save;
     private readonly AppearPermamentController _controller;
     private SpawnAirshipOnFieldSystem _spawn;
     private Player? _player;
+    private AppearPermamentController _current;
 
     public AirshipConditionTests()
     {
         _save = new SaveFixture(new AESCryptographyController(_folder), _folder);
-        // The task bus still finds the player in the locator.
-        Controllers.Player = _player = Load(_save.Save);
-        _controller = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
-        Controllers.AppearPermamentController = _controller;
+        _bus = new BusFixture(withReceivers: false, player: () => _player);
+        _player = Load(_save.Save);
+        _controller = _current = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
+        // The bus reaches the airships the test made last, as the game's reaches its one controller.
+        _bus.Bus.AddReceiver(nameof(AppearPermamentController), r => _current.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
         _spawn = new SpawnAirshipOnFieldSystem(_f.World, Services) { Controller = () => _controller };
     }
 
     // The field's services follow the player the test loads last (a restart loads a new one) and the bus's flags.
-    private FieldServices Services => new() { Player = _player, Model = _bus.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons };
+    private FieldServices Services => new() { Player = _player, Bus = _bus.Bus, Model = _bus.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons };
 
     public void Dispose()
     {
-        _bus.Dispose();
         _save.Dispose();
         _f.Dispose();
     }
@@ -47,7 +48,7 @@ public sealed class AirshipConditionTests : IDisposable
 
     private int Airships() => _f.World.game.GetGroup(GameMatcher.AirshipOnField).count;
 
-    private static void Merge() => PredicateController.CheckPredicates(PredicateType.Merge, null, "MergeThree", null, true, null);
+    private void Merge() => _bus.Bus.CheckPredicates(PredicateType.Merge, null, "MergeThree", null, true, null);
 
     [Theory]
     [InlineData(AppearPermamentController.HomeSceneName, 1)]
@@ -55,7 +56,7 @@ public sealed class AirshipConditionTests : IDisposable
     public void The_shipped_airship_comes_home_after_the_third_merge_and_nowhere_else(string scene, int expected)
     {
         _controller.SceneName = () => scene;
-        var airship = Assert.IsType<AirshipData>(Controllers.Player!.AirshipDataController._taskStorage.Single());
+        var airship = Assert.IsType<AirshipData>(_player!.AirshipDataController._taskStorage.Single());
         Assert.Equal("00:05:00", airship._finishTime);
 
         Merge();
@@ -80,11 +81,11 @@ public sealed class AirshipConditionTests : IDisposable
         Merge();
         Assert.True(_save.Save.Save(force: true));
 
-        Controllers.Player = _player = Load(_save.Restart());
+        _player = Load(_save.Restart());
         Merge();
 
         Assert.Equal(1, Airships());
-        Assert.Equal("Home_Airship_1", Assert.IsType<AirshipData>(Controllers.Player.AirshipDataController._activeTasks.Single()).ID);
+        Assert.Equal("Home_Airship_1", Assert.IsType<AirshipData>(_player.AirshipDataController._activeTasks.Single()).ID);
     }
 
     [Fact]
@@ -94,19 +95,19 @@ public sealed class AirshipConditionTests : IDisposable
         Merge();
         Merge();
         _spawn.Execute();
-        Assert.True(Controllers.Player!.Stats._airshipExistOnField);
+        Assert.True(_player!.Stats._airshipExistOnField);
         Assert.True(_save.Save.Save(force: true));
         _f.World.Reset();
         _f.World.game.CreateLevelViewEntity(_f.Level, new LevelData(), _f.Definitions, null);
 
-        Controllers.Player = _player = Load(_save.Restart());
+        _player = Load(_save.Restart());
         var again = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
-        Controllers.AppearPermamentController = again;
+        _current = again;
         // A restart builds the scene's tree again, with the services of the new player.
         _spawn = new SpawnAirshipOnFieldSystem(_f.World, Services) { Controller = () => again };
-        PredicateController.Init();
+        _bus.Bus.Init();
         var appeared = 0;
-        PredicateController.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.AirshipAppear), () => appeared++, false);
+        _bus.Bus.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.AirshipAppear), () => appeared++, false);
         _bus.Model.IsGameLoaded = false;
         again.Init();
         Assert.Equal(0, Airships());

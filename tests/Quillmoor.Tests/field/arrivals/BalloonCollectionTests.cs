@@ -17,7 +17,7 @@ public sealed class BalloonCollectionTests : IDisposable
     private Feature Frame(MenuNavigationController? navigation)
     {
         var frame = new Feature("Frame");
-        frame.Add(new CollectBalloonItemsSystem(_f.World, _f.Balloons, navigation));
+        frame.Add(new CollectBalloonItemsSystem(_f.World, _f.Balloons, navigation, new PredicateController()));
         frame.Add(new AddLastActionSystem(_f.World));
         return frame;
     }

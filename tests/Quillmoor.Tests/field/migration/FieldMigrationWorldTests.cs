@@ -15,10 +15,18 @@ public sealed class FieldMigrationWorldTests : IDisposable
     private readonly BalloonController? _balloons = Controllers.BalloonController;
     private readonly Player? _controllersPlayer = Controllers.Player;
 
-    public FieldMigrationWorldTests() => Controllers.BalloonController = null;
+    private readonly FieldJournal _fieldJournal = FieldJournal.Current;
+
+    public FieldMigrationWorldTests()
+    {
+        Controllers.BalloonController = null;
+        // The migration opens the entries through the journal the field reports to.
+        FieldJournal.Current = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player }));
+    }
 
     public void Dispose()
     {
+        FieldJournal.Current = _fieldJournal;
         Controllers.BalloonController = _balloons;
         Controllers.Player = _controllersPlayer;
         _player.Dispose();

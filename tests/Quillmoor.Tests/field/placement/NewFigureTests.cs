@@ -17,18 +17,13 @@ public sealed class NewFigureTests : IDisposable
 
     public NewFigureTests()
     {
-        PredicateController.Init();
         foreach (var type in new[] { PredicateType.GetFigure, PredicateType.ExistsOnField })
         {
-            PredicateController.AddListener(type, payload => _reports.Add((type, payload as GameEntity)));
+            _field.Bus.AddListener(type, payload => _reports.Add((type, payload as GameEntity)));
         }
     }
 
-    public void Dispose()
-    {
-        PredicateController.Init();
-        _field.Dispose();
-    }
+    public void Dispose() => _field.Dispose();
 
     private void BuildYard(params Vector2[] cells) =>
         _field.Build(cells.Select(c => (EntityData)Tile(c.X, c.Y)).Append(Figure("cup_1", cells[0].X, cells[0].Y)));

@@ -34,12 +34,16 @@ internal sealed class WispWorld : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
         Controllers.Camera = null;
-        var tasks = new TaskServices { Player = _player.Player };
+        Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
+        {
+            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene),
+        }), () => true);
+        var tasks = new TaskServices { Player = _player.Player, Bus = Bus };
         Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };
         Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads, Services = () => tasks };
         Services = new FieldServices
         {
-            Player = _player.Player, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Player = _player.Player, Bus = Bus, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         Controllers.RegularWispController = Regular;
@@ -55,6 +59,9 @@ internal sealed class WispWorld : IDisposable
     public Transform Root { get; }
     public ViewPool Pool { get; }
     public Player Player => _player.Player;
+
+    /// <summary>The task bus the wisps judge their conditions with; it reaches no receiver until a test adds one.</summary>
+    public PredicateController Bus { get; }
     public RegularWispController Regular { get; }
     public AdWispController Ad { get; }
 

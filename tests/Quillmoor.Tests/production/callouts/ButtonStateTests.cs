@@ -12,21 +12,13 @@ public sealed class ButtonStateTests : IDisposable
 
     private readonly Contexts _world = Contexts.sharedInstance;
     private readonly StateTimers _timers = new();
-    private readonly GameModel? _model = Controllers.GameModel;
 
-    public ButtonStateTests()
-    {
-        _world.Reset();
-        PredicateController.Init();
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
-    }
+    private ProductionServices Services => new() { Bus = _bus.Bus };
+    private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
 
-    public void Dispose()
-    {
-        _world.Reset();
-        PredicateController.Init();
-        Controllers.GameModel = _model;
-    }
+    public ButtonStateTests() => _world.Reset();
+
+    public void Dispose() => _world.Reset();
 
     public static TheoryData<double, bool, int, int, int, ButtonState> Cases => new()
     {
@@ -59,7 +51,7 @@ public sealed class ButtonStateTests : IDisposable
     {
         Assert.Equal(expected, Rules(greatCount, smallCount, greatLimit).Choose(minutes, adReady));
 
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => adReady, () => Rules(greatCount, smallCount, greatLimit), () => 5, _timers.Start);
+        var system = new ButtonStateMachine(_world, Services, () => adReady, () => Rules(greatCount, smallCount, greatLimit), () => 5, _timers.Start);
         var figure = Working(minutes);
         system.Execute();
 
@@ -70,7 +62,7 @@ public sealed class ButtonStateTests : IDisposable
     [Fact]
     public void Callouts_over_the_cap_wait_and_the_first_of_them_takes_a_slot_given_back()
     {
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => false, () => Rules(), () => 2, _timers.Start);
+        var system = new ButtonStateMachine(_world, Services, () => false, () => Rules(), () => 2, _timers.Start);
         var figures = new[] { Working(40), Working(40), Working(40), Working(40) };
         system.Execute();
 
@@ -89,7 +81,7 @@ public sealed class ButtonStateTests : IDisposable
     [Fact]
     public void A_long_job_moves_from_jewels_to_an_ad_to_jewels_to_the_free_finish_by_its_state_timers()
     {
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => true, () => Rules(), () => 5, _timers.Start);
+        var system = new ButtonStateMachine(_world, Services, () => true, () => Rules(), () => 5, _timers.Start);
         var figure = Working(40);
         system.Execute();
         Assert.Equal(ButtonState.Hard, figure.actionCallout.ButtonState);
@@ -115,13 +107,13 @@ public sealed class ButtonStateTests : IDisposable
     public void A_reached_ad_limit_sends_every_callout_back_to_its_choice()
     {
         var used = 0;
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => true, () => Rules(greatCount: used), () => 5, _timers.Start);
+        var system = new ButtonStateMachine(_world, Services, () => true, () => Rules(greatCount: used), () => 5, _timers.Start);
         var figures = new[] { Working(20), Working(25) };
         system.Execute();
         Assert.All(figures, f => Assert.Equal(ButtonState.AD, f.actionCallout.ButtonState));
 
         used = 3;
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.DisassembleAdLimitReached);
+        _bus.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.DisassembleAdLimitReached);
 
         Assert.All(figures, f => Assert.Equal(ButtonState.Hard, f.actionCallout.ButtonState));
         Assert.Equal(2, system.CurrentCallouts);
@@ -130,7 +122,7 @@ public sealed class ButtonStateTests : IDisposable
     [Fact]
     public void A_removed_callout_gives_its_slot_to_the_first_waiting_one_and_a_waiting_one_finishes_free_by_its_own_timer()
     {
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => false, () => Rules(), () => 1, _timers.Start);
+        var system = new ButtonStateMachine(_world, Services, () => false, () => Rules(), () => 1, _timers.Start);
         var first = Working(40);
         var second = Working(2);
         var third = Working(40);
@@ -158,8 +150,8 @@ public sealed class ButtonStateTests : IDisposable
     public void Each_button_chosen_is_reported_to_the_tasks_with_its_state()
     {
         var reported = new List<object?>();
-        PredicateController.AddListener(PredicateType.PredicateXTimeObject, reported.Add);
-        var system = new ButtonStateMachine(_world, new ProductionServices(), () => true, () => Rules(), () => 5, _timers.Start);
+        _bus.Bus.AddListener(PredicateType.PredicateXTimeObject, reported.Add);
+        var system = new ButtonStateMachine(_world, Services, () => true, () => Rules(), () => 5, _timers.Start);
         var figure = Working(40);
         system.Execute();
         var timer = _timers.Last(figure);

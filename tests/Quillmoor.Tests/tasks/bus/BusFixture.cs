@@ -1,33 +1,47 @@
+using QMR.Predicates;
+
 namespace QMR.Tests.Tasks.Bus;
 
 /// <summary>
-/// A loaded game with none of the task receivers in the locator, fresh listener tables, conditions that hold in any
-/// scene, and a trace of the receivers each report reaches. Everything it sets is put back.
+/// A task bus of its own over a loaded game, conditions that hold in any scene, and a trace of the receivers each
+/// report reaches. Its receivers are named as the game's are and, in the game's order, only write to the trace; a test
+/// adds its own after them. It touches no process-wide state.
 /// </summary>
-internal sealed class BusFixture : IDisposable
+internal sealed class BusFixture
 {
-    private readonly GameModel? _model = Controllers.GameModel;
-    private readonly AppearPermamentController? _airships = Controllers.AppearPermamentController;
-    private readonly RegularWispController? _regular = Controllers.RegularWispController;
-    private readonly AdWispController? _ad = Controllers.AdWispController;
-    private readonly Func<string?> _scene = PredicateEvaluation.SceneName;
+    public static readonly string[] Receivers =
+    [
+        nameof(DailyQuestController), nameof(RegularQuestController), nameof(EventQuestController), nameof(RegularWispController),
+        nameof(AdWispController), nameof(OffersController), nameof(AppearPermamentController), nameof(DialogueController),
+        nameof(FriendsRewardTrackController), nameof(PredicateStateController), nameof(PredicateWithAcionsController),
+        nameof(RepeatableRewardController),
+    ];
 
-    public BusFixture()
+    /// <param name="withReceivers">Whether the game's receivers are stood in for; without them a test adds only its own.</param>
+    /// <param name="player">The player the conditions read.</param>
+    public BusFixture(bool withReceivers = true, Func<QMR.DataManagement.Player?>? player = null)
     {
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
-        Controllers.AppearPermamentController = null;
-        Controllers.RegularWispController = null;
-        Controllers.AdWispController = null;
-        PredicateEvaluation.SceneName = () => nameof(SceneType.HomeScene);
-        PredicateController.Init();
-        PredicateController.ReleaseDeferredPredicates();
-        PredicateController.ReceiverReached += Trace.Add;
+        Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
+        {
+            SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null),
+        }), () => Model.IsGameLoaded);
+        if (withReceivers)
+        {
+            for (var i = 0; i < Receivers.Length; i++)
+            {
+                Bus.AddReceiver(Receivers[i], static _ => { }, daily: i == 0);
+            }
+        }
+        Bus.Init();
+        Bus.ReceiverReached += Trace.Add;
     }
+
+    public PredicateController Bus { get; }
 
     /// <summary>Listener calls and receivers reached, in the order they happened.</summary>
     public List<string> Trace { get; } = new();
 
-    public GameModel Model => Controllers.GameModel!;
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
 
     /// <summary>A condition on one game event that holds once it was reported <paramref name="goal"/> times.</summary>
     public static PredicateData OnEvent(PredicateGameEvent gameEvent, int goal = 1) => new()
@@ -36,18 +50,6 @@ internal sealed class BusFixture : IDisposable
         PredicateValue = new GameEventPredicateValues { PredicateGameEvent = gameEvent, GoalScore = goal },
     };
 
-    public static void Report(PredicateGameEvent gameEvent, bool daily = true) =>
-        PredicateController.CheckPredicates(PredicateType.PredicateXTime, null, null, null, daily, gameEvent);
-
-    public void Dispose()
-    {
-        PredicateController.ReceiverReached -= Trace.Add;
-        PredicateController.Init();
-        PredicateController.ReleaseDeferredPredicates();
-        Controllers.GameModel = _model;
-        Controllers.AppearPermamentController = _airships;
-        Controllers.RegularWispController = _regular;
-        Controllers.AdWispController = _ad;
-        PredicateEvaluation.SceneName = _scene;
-    }
+    public void Report(PredicateGameEvent gameEvent, bool daily = true) =>
+        Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, daily, gameEvent);
 }

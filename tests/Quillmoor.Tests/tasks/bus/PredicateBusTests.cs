@@ -4,35 +4,26 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Bus;
 
-[Collection(WorldCollection.Name)]
-public sealed class PredicateBusTests : IDisposable
+public sealed class PredicateBusTests
 {
-    private static readonly string[] Receivers =
-    [
-        nameof(DailyQuestController), nameof(RegularQuestController), nameof(EventQuestController), nameof(RegularWispController),
-        nameof(AdWispController), nameof(OffersController), nameof(AppearPermamentController), nameof(DialogueController),
-        nameof(FriendsRewardTrackController), nameof(PredicateStateController), nameof(PredicateWithAcionsController),
-        nameof(RepeatableRewardController),
-    ];
+    private static readonly string[] Receivers = BusFixture.Receivers;
 
     private readonly BusFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_report_reaches_payload_then_entity_listeners_then_every_receiver_in_order_and_the_daily_quests_only_when_asked(bool daily)
     {
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = new Contexts().game.CreateEntity();
         try
         {
-            PredicateController.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.ADWatched),
+            _f.Bus.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.ADWatched),
                 (e, action, _, payload) => _f.Trace.Add($"entity {e == entity} {action} {payload}"), false);
-            PredicateController.AddListener(PredicateType.PredicateXTime, payload => _f.Trace.Add($"payload {payload}"));
-            PredicateController.AddListener(PredicateType.Merge, _ => _f.Trace.Add("other type"));
+            _f.Bus.AddListener(PredicateType.PredicateXTime, payload => _f.Trace.Add($"payload {payload}"));
+            _f.Bus.AddListener(PredicateType.Merge, _ => _f.Trace.Add("other type"));
 
-            PredicateController.CheckPredicates(PredicateType.PredicateXTime, entity, "Tap", null, daily, PredicateGameEvent.ADWatched);
+            _f.Bus.CheckPredicates(PredicateType.PredicateXTime, entity, "Tap", null, daily, PredicateGameEvent.ADWatched);
 
             var expected = new List<string> { "payload ADWatched", "entity True Tap ADWatched" };
             expected.AddRange(Receivers.Skip(daily ? 0 : 1));
@@ -48,13 +39,11 @@ public sealed class PredicateBusTests : IDisposable
     public void A_report_before_the_game_has_loaded_reaches_nothing_and_counts_nothing()
     {
         var condition = BusFixture.OnEvent(PredicateGameEvent.ADWatched, goal: 2);
-        PredicateController.AddPredicateDataListener(condition, () => _f.Trace.Add("held"), false);
-        PredicateController.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("payload"));
+        _f.Bus.AddPredicateDataListener(condition, () => _f.Trace.Add("held"), false);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("payload"));
 
         _f.Model.IsGameLoaded = false;
-        BusFixture.Report(PredicateGameEvent.ADWatched);
-        Controllers.GameModel = null;
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Report(PredicateGameEvent.ADWatched);
 
         Assert.Empty(_f.Trace);
         Assert.Equal(0, condition.PredicateValue!.AmountOfActions);
@@ -63,12 +52,12 @@ public sealed class PredicateBusTests : IDisposable
     [Fact]
     public void A_scene_load_drops_every_listener_registered_before_it()
     {
-        PredicateController.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("payload"));
-        PredicateController.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.ADWatched), () => _f.Trace.Add("held"), false);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("payload"));
+        _f.Bus.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.ADWatched), () => _f.Trace.Add("held"), false);
 
-        PredicateController.Init();
-        PredicateController.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("after"));
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Bus.Init();
+        _f.Bus.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("after"));
+        _f.Report(PredicateGameEvent.ADWatched);
 
         Assert.Equal("after", _f.Trace[0]);
         Assert.DoesNotContain("payload", _f.Trace);
@@ -80,22 +69,22 @@ public sealed class PredicateBusTests : IDisposable
     {
         var mine = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
         var theirs = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
-        PredicateController.AddPredicateDataListener(mine, (_, _, _, _) => _f.Trace.Add("mine with report"), false);
-        PredicateController.AddPredicateDataListener(mine, () => _f.Trace.Add("mine"), false);
-        PredicateController.AddPredicateDataListener(theirs, (_, _, _, _) => _f.Trace.Add("theirs with report"), false);
-        PredicateController.AddPredicateDataListener(theirs, () => _f.Trace.Add("theirs"), false);
+        _f.Bus.AddPredicateDataListener(mine, (_, _, _, _) => _f.Trace.Add("mine with report"), false);
+        _f.Bus.AddPredicateDataListener(mine, () => _f.Trace.Add("mine"), false);
+        _f.Bus.AddPredicateDataListener(theirs, (_, _, _, _) => _f.Trace.Add("theirs with report"), false);
+        _f.Bus.AddPredicateDataListener(theirs, () => _f.Trace.Add("theirs"), false);
         Action<object?> plain = _ => _f.Trace.Add("plain");
-        PredicateController.AddListener(PredicateType.PredicateXTime, plain);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, plain);
 
-        PredicateController.RemoveListener(mine);
-        PredicateController.RemoveListener(mine);
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Bus.RemoveListener(mine);
+        _f.Bus.RemoveListener(mine);
+        _f.Report(PredicateGameEvent.ADWatched);
 
         Assert.Equal(["theirs", "plain", "theirs with report"], _f.Trace.Where(t => !Receivers.Contains(t)));
 
         _f.Trace.Clear();
-        PredicateController.RemoveListener(PredicateType.PredicateXTime, plain);
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Bus.RemoveListener(PredicateType.PredicateXTime, plain);
+        _f.Report(PredicateGameEvent.ADWatched);
         Assert.DoesNotContain("plain", _f.Trace);
     }
 
@@ -107,12 +96,12 @@ public sealed class PredicateBusTests : IDisposable
         var condition = BusFixture.OnEvent(PredicateGameEvent.ADWatched, goal: 2);
         var fired = new List<int>();
         var report = 0;
-        PredicateController.AddPredicateDataListener(condition, () => fired.Add(report), repeatable);
+        _f.Bus.AddPredicateDataListener(condition, () => fired.Add(report), repeatable);
 
         for (report = 1; report <= 6; report++)
         {
-            BusFixture.Report(PredicateGameEvent.ADWatched);
-            BusFixture.Report(PredicateGameEvent.UseJoker);
+            _f.Report(PredicateGameEvent.ADWatched);
+            _f.Report(PredicateGameEvent.UseJoker);
         }
 
         Assert.Equal(firedAt, fired);
@@ -124,15 +113,15 @@ public sealed class PredicateBusTests : IDisposable
     {
         Action<object?> second = _ => _f.Trace.Add("second");
         Action<object?> late = _ => _f.Trace.Add("late");
-        PredicateController.AddListener(PredicateType.PredicateXTime, _ =>
+        _f.Bus.AddListener(PredicateType.PredicateXTime, _ =>
         {
             _f.Trace.Add("first");
-            PredicateController.RemoveListener(PredicateType.PredicateXTime, second);
-            PredicateController.AddListener(PredicateType.PredicateXTime, late);
+            _f.Bus.RemoveListener(PredicateType.PredicateXTime, second);
+            _f.Bus.AddListener(PredicateType.PredicateXTime, late);
         });
-        PredicateController.AddListener(PredicateType.PredicateXTime, second);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, second);
 
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Report(PredicateGameEvent.ADWatched);
         Assert.Equal(["first"], _f.Trace.Where(t => !Receivers.Contains(t)));
     }
 
@@ -141,15 +130,15 @@ public sealed class PredicateBusTests : IDisposable
     {
         var once = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
         var other = BusFixture.OnEvent(PredicateGameEvent.ADWatched);
-        PredicateController.AddPredicateDataListener(once, () =>
+        _f.Bus.AddPredicateDataListener(once, () =>
         {
-            PredicateController.RemoveListener(once);
+            _f.Bus.RemoveListener(once);
             _f.Trace.Add("once");
         }, false);
-        PredicateController.AddPredicateDataListener(other, () => _f.Trace.Add("other"), false);
+        _f.Bus.AddPredicateDataListener(other, () => _f.Trace.Add("other"), false);
 
-        BusFixture.Report(PredicateGameEvent.ADWatched);
-        BusFixture.Report(PredicateGameEvent.ADWatched);
+        _f.Report(PredicateGameEvent.ADWatched);
+        _f.Report(PredicateGameEvent.ADWatched);
 
         Assert.Equal(["once", "other", "other"], _f.Trace.Where(t => !Receivers.Contains(t)));
     }
@@ -157,13 +146,13 @@ public sealed class PredicateBusTests : IDisposable
     [Fact]
     public void A_report_made_by_a_listener_runs_to_its_end_before_the_outer_report_goes_on()
     {
-        PredicateController.AddListener(PredicateType.Merge, _ =>
+        _f.Bus.AddListener(PredicateType.Merge, _ =>
         {
             _f.Trace.Add("merge");
-            BusFixture.Report(PredicateGameEvent.ADWatched);
+            _f.Report(PredicateGameEvent.ADWatched);
         });
 
-        PredicateController.CheckPredicates(PredicateType.Merge, null, null, null, false, null);
+        _f.Bus.CheckPredicates(PredicateType.Merge, null, null, null, false, null);
 
         var inner = new List<string> { "merge" };
         inner.AddRange(Receivers);
@@ -176,13 +165,13 @@ public sealed class PredicateBusTests : IDisposable
     {
         using var log = new LogCapture();
         var ran = new List<string>();
-        PredicateController.AddDeferredPredicates(() => ran.Add("first"));
-        PredicateController.AddDeferredPredicates(() => throw new InvalidOperationException("broken report"));
-        PredicateController.Init();
-        PredicateController.AddDeferredPredicates(() => ran.Add("third"));
+        _f.Bus.AddDeferredPredicates(() => ran.Add("first"));
+        _f.Bus.AddDeferredPredicates(() => throw new InvalidOperationException("broken report"));
+        _f.Bus.Init();
+        _f.Bus.AddDeferredPredicates(() => ran.Add("third"));
 
-        PredicateController.ReleaseDeferredPredicates();
-        PredicateController.ReleaseDeferredPredicates();
+        _f.Bus.ReleaseDeferredPredicates();
+        _f.Bus.ReleaseDeferredPredicates();
 
         Assert.Equal(["first", "third"], ran);
         Assert.Contains(log.Errors, e => e.Contains("broken report", StringComparison.Ordinal));
@@ -193,17 +182,21 @@ public sealed class PredicateBusTests : IDisposable
 public sealed class LoadCompletionReportTests : IDisposable
 {
     private readonly BusFixture _f = new();
+    private readonly TaskServices? _tasks = Controllers.Tasks;
 
-    public void Dispose() => _f.Dispose();
+    // The load's reports still reach the bus through the locator.
+    public LoadCompletionReportTests() => Controllers.Tasks = new TaskServices { Bus = _f.Bus };
+
+    public void Dispose() => Controllers.Tasks = _tasks;
 
     [Fact]
     public void A_completed_load_checks_the_dialogues_then_the_state_conditions_with_and_without_the_daily_quests_then_the_waiting_reports()
     {
         foreach (var type in Enum.GetValues<PredicateType>())
         {
-            PredicateController.AddListener(type, _ => _f.Trace.Add(type.ToString()));
+            _f.Bus.AddListener(type, _ => _f.Trace.Add(type.ToString()));
         }
-        PredicateController.AddDeferredPredicates(() => _f.Trace.Add("deferred"));
+        _f.Bus.AddDeferredPredicates(() => _f.Trace.Add("deferred"));
 
         SceneController.CheckPredicates(() => _f.Trace.Add("dialogues"));
 
@@ -221,20 +214,17 @@ public sealed class LoadCompletionReportTests : IDisposable
     }
 }
 
-[Collection(WorldCollection.Name)]
-public sealed class GameRateReportTests : IDisposable
+public sealed class GameRateReportTests
 {
     private readonly BusFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Rating_the_game_is_reported_as_its_game_event()
     {
         var seen = new List<object?>();
-        PredicateController.AddListener(PredicateType.PredicateXTime, seen.Add);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, seen.Add);
 
-        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }).RaiseSendGameRate();
+        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }, _f.Bus).RaiseSendGameRate();
 
         Assert.Equal([PredicateGameEvent.SendGameRate], seen);
     }

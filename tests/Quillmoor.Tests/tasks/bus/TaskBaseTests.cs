@@ -1,17 +1,16 @@
-using QMR.Tests.World;
-
 namespace QMR.Tests.Tasks.Bus;
 
-[Collection(WorldCollection.Name)]
-public sealed class TaskBaseTests : IDisposable
+public sealed class TaskBaseTests
 {
     private readonly BusFixture _f = new();
-    private readonly Tasks _tasks = new();
+    private readonly Tasks _tasks;
 
-    public void Dispose() => _f.Dispose();
+    public TaskBaseTests() => _tasks = new Tasks(_f.Bus);
 
-    private sealed class Tasks : PredicateDataController, Observer
+    private sealed class Tasks(PredicateController bus) : PredicateDataController, Observer
     {
+        protected override PredicateController Bus => bus;
+
         public TasksModel Model { get; } = new();
 
         public int Notified { get; private set; }

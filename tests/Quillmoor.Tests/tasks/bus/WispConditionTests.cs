@@ -8,23 +8,18 @@ namespace QMR.Tests.Tasks.Bus;
 public sealed class WispConditionTests : IDisposable
 {
     private readonly WispWorld _w = new();
-    private readonly BusFixture _bus = new();
 
     public WispConditionTests()
     {
         var shipped = EntityDataController.Default("Home")!.EntityData!.Values.ToList();
         _w.Regular.RecordSource = () => shipped.OfType<WispData>();
         _w.Ad.RecordSource = () => shipped.OfType<AdWispData>();
-        Controllers.RegularWispController = _w.Regular;
-        Controllers.AdWispController = _w.Ad;
+        _w.Bus.AddReceiver(nameof(RegularWispController), r => _w.Regular.CheckWispAppearancePredicate(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        _w.Bus.AddReceiver(nameof(AdWispController), r => _w.Ad.CheckWispAppearancePredicate(r.Type, r.Entity, r.Action, r.Data, r.Payload));
         _w.Figures.Add(new FigureData { EntityID = "plant_1", Name = "plant_1", EntityType = "Figure", BranchName = "Plants", FigureLvl = 1 });
     }
 
-    public void Dispose()
-    {
-        _bus.Dispose();
-        _w.Dispose();
-    }
+    public void Dispose() => _w.Dispose();
 
     [Theory]
     [InlineData(1, true, false)]
@@ -37,7 +32,7 @@ public sealed class WispConditionTests : IDisposable
         _w.Ad.Init();
         Assert.Empty(_w.Player.ActiveRegularWisps);
 
-        PredicateController.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        _w.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
 
         Assert.Equal(decor, _w.Player.ActiveRegularWisps.Count == 1);
         Assert.Equal(ad, _w.Player.ActiveAdWisps.Count == 1);

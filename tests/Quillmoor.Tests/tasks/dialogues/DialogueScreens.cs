@@ -14,8 +14,8 @@ internal sealed class DialogueScreens : IDisposable
     public const string Mother = "Character_Mother";
     public const string Father = "Character_Father";
 
-    private readonly (DialogueController?, MenuNavigationController?, Func<string, Task<Sprite?>>) _saved =
-        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader);
+    private readonly (DialogueController?, MenuNavigationController?, Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
+        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation);
 
     /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
     public DialogueScreens(Func<GameModel, InputController>? input = null)
@@ -23,13 +23,15 @@ internal sealed class DialogueScreens : IDisposable
         Quests = new QuestFixture();
         Ui = new UiFixture(registerWithServices: DialogueViews.Register);
         Controllers.MenuNavigationController = Ui.Navigator;
+        PointerArrows.Navigation = () => Ui.Navigator;
         Controllers.Configs!.GlobalGameConfig._pointerHideTime = 60;
+        Ui.Services.GlobalConfig = () => Controllers.Configs.GlobalGameConfig;
         Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
-        Controllers.DialogueController = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
+        Controllers.DialogueController = Quests.Dialogue = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
         Tasks = new TaskServices
         {
-            Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
+            Bus = Quests.Bus, Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
             RegularQuests = Quests.Regular, DailyQuests = Quests.Daily, EventQuests = Quests.Events, Dialogues = Dialogues, Routines = Ui.Routines,
             Input = input?.Invoke(Quests.Tasks.Model),
         };
@@ -38,7 +40,7 @@ internal sealed class DialogueScreens : IDisposable
             Asked.Add(key);
             return Task.FromResult<Sprite?>(null);
         };
-        PredicateController.AddListener(PredicateType.FinishedDialogue, payload => Finished.Add(payload as string));
+        Quests.Bus.AddListener(PredicateType.FinishedDialogue, payload => Finished.Add(payload as string));
     }
 
     public QuestFixture Quests { get; }
@@ -112,7 +114,7 @@ internal sealed class DialogueScreens : IDisposable
 
     public void Dispose()
     {
-        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader) = _saved;
+        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
         Ui.Dispose();
         Quests.Dispose();
     }

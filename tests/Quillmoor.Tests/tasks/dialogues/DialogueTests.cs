@@ -41,7 +41,7 @@ public sealed class DialogueTests : IDisposable
         Assert.Equal(["d2"], done);
 
         // Used dialogues leave the list on offer with the next report.
-        QMR.Tests.Tasks.Quests.QuestFixture.Report(PredicateType.Merge);
+        _s.Quests.Report(PredicateType.Merge);
         Assert.DoesNotContain(_s.Dialogues.DialogueData!, d => d.ID is "d1" or "d2");
     }
 

@@ -8,6 +8,9 @@ public sealed class DateConditionTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     private static DateTime At(int year, int month, int day, int hour = 12) => new(year, month, day, hour, 0, 0, DateTimeKind.Local);

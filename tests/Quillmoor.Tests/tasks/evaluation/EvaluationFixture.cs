@@ -12,8 +12,7 @@ internal sealed class EvaluationFixture : IDisposable
 {
     private readonly (Player?, ExperienceController?, SectorDataController?) _saved =
         (Controllers.Player, Controllers.ExperienceController, Controllers.SectorDataController);
-    private readonly (Func<string?>, Func<DateTime>, Func<QuestDataController?>) _seams =
-        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests);
+    private readonly Func<DateTime> _clock = PredicateClock.Now;
 
     public EvaluationFixture()
     {
@@ -23,9 +22,13 @@ internal sealed class EvaluationFixture : IDisposable
         Controllers.Player = Players.Player;
         Controllers.ExperienceController = null;
         Controllers.SectorDataController = null;
-        PredicateEvaluation.SceneName = () => Scene;
         PredicateClock.Now = () => Now;
-        RecordRules.Quests = () => Quests;
+        CurrentPlayer = Players.Player;
+        Evaluation = new PredicateEvaluation(new PredicateWorld
+        {
+            Player = () => CurrentPlayer, Quests = () => HasQuests ? Quests : null, SceneName = () => Scene,
+            ExperienceLevel = () => Experience?.CurrentLevel,
+        });
     }
 
     public Contexts World { get; } = Contexts.sharedInstance;
@@ -42,16 +45,28 @@ internal sealed class EvaluationFixture : IDisposable
 
     public QuestDataController Quests { get; } = new();
 
+    /// <summary>The player the conditions read; the fixture's unless a test takes it away.</summary>
+    public Player? CurrentPlayer { get; set; }
+
+    /// <summary>The experience the conditions read the level from, when a test gives one.</summary>
+    public ExperienceController? Experience { get; set; }
+
+    /// <summary>Whether the conditions find the location's quests.</summary>
+    public bool HasQuests { get; set; } = true;
+
+    /// <summary>The evaluation over the fixture's player, quests and scene.</summary>
+    public PredicateEvaluation Evaluation { get; }
+
     public static PredicateData Condition(PredicateType type, PredicateValues values, SceneType scene = SceneType.None) =>
         new() { PredicateType = type.ToString(), PredicateValue = values, SceneType = scene };
 
-    public static bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
-        PredicateEvaluation.Check(condition, entity, action, data, payload);
+    public bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        Evaluation.Check(condition, entity, action, data, payload);
 
     public void Dispose()
     {
         (Controllers.Player, Controllers.ExperienceController, Controllers.SectorDataController) = _saved;
-        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests) = _seams;
+        PredicateClock.Now = _clock;
         World.Reset();
         Players.Dispose();
     }

@@ -8,6 +8,9 @@ public sealed class FieldPresenceTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     /// <summary>Three cups: one movable and free, one movable on a platform, one fixed; and a locked plate.</summary>

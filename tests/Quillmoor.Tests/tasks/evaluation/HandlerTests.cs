@@ -8,6 +8,9 @@ public sealed class HandlerTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     [Theory]
@@ -18,7 +21,7 @@ public sealed class HandlerTests : IDisposable
     [InlineData(PredicateType.PredicateXTimeID, typeof(PredicateXTimeIDHandler))]
     [InlineData(PredicateType.PredicateXTimeObject, typeof(PredicateXTimeArgHandler))]
     public void Six_types_are_decided_by_their_handler(PredicateType type, Type handler) =>
-        Assert.IsType(handler, PredicateHandlers.Table[type]);
+        Assert.IsType(handler, PredicateHandlers.Create(new PredicateWorld())[type]);
 
     public static TheoryData<PredicateType, PredicateValues, object?> WrongTypes => new()
     {

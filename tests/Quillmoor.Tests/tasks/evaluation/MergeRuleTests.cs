@@ -8,6 +8,9 @@ public sealed class MergeRuleTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     [Theory]

@@ -10,6 +10,9 @@ public sealed class ProgressRuleTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     private int Level
@@ -53,8 +56,8 @@ public sealed class ProgressRuleTests : IDisposable
     public void The_experience_controller_gives_the_level_when_it_is_there()
     {
         Level = 2;
-        Controllers.ExperienceController = new ExperienceController(_fixture.Player, new PlayerExperienceConfig());
-        Controllers.ExperienceController.CurrentLevel = 7;
+        _fixture.Experience = new ExperienceController(_fixture.Player, new PlayerExperienceConfig());
+        _fixture.Experience.CurrentLevel = 7;
 
         Assert.True(Check(Condition(PredicateType.PlayerLevel, new LevelPredicateValues { Level = 7 })));
     }
@@ -62,7 +65,7 @@ public sealed class ProgressRuleTests : IDisposable
     [Fact]
     public void Without_a_player_a_level_condition_fails()
     {
-        Controllers.Player = null;
+        _fixture.CurrentPlayer = null;
 
         Assert.False(Check(Condition(PredicateType.PlayerLevel, new LevelPredicateValues { Level = 0 })));
     }

@@ -9,6 +9,9 @@ public sealed class RecordRuleTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
 
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
+
     public void Dispose() => _fixture.Dispose();
 
     [Theory]
@@ -83,7 +86,7 @@ public sealed class RecordRuleTests : IDisposable
     [Fact]
     public void Without_a_quest_model_quest_conditions_fail()
     {
-        RecordRules.Quests = () => null;
+        _fixture.HasQuests = false;
 
         Assert.False(Check(Condition(PredicateType.StartQuest, new IdBasedPredicateValues { ID = "q1" })));
         Assert.False(Check(Condition(PredicateType.FinishedQuest, new IdBasedPredicateValues { Amount = 2 })));

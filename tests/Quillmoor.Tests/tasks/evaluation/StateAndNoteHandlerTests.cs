@@ -8,6 +8,9 @@ namespace QMR.Tests.Tasks.Evaluation;
 public sealed class StateAndNoteHandlerTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();
+
+    private bool Check(PredicateData condition, GameEntity? entity = null, string? action = null, EntityData? data = null, object? payload = null) =>
+        _fixture.Check(condition, entity, action, data, payload);
     private readonly MemoryTimerRecords _records = new();
 
     public void Dispose() => _fixture.Dispose();

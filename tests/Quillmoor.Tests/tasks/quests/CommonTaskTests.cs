@@ -45,7 +45,7 @@ public sealed class CommonTaskTests : IDisposable
         var (image, text, button) = Element("Journal");
         Tutorial("Journal", QuestFixture.Level(2));
         var appeared = new List<object?>();
-        PredicateController.AddListener(PredicateType.PredicateXTime, appeared.Add);
+        _f.Bus.AddListener(PredicateType.PredicateXTime, appeared.Add);
 
         _f.Appear.Init();
         Assert.Equal(0, image.Color.A);
@@ -53,10 +53,10 @@ public sealed class CommonTaskTests : IDisposable
         Assert.False(image.RaycastTarget);
         Assert.False(button.Interactable);
 
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.False(button.Interactable);
         _f.Player.Stats.CurrentLevel = 2;
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         _tweens.Update(1f, 1f);
         Assert.InRange((int)image.Color.A, 100, 254);
         Assert.False(button.Interactable);
@@ -105,8 +105,8 @@ public sealed class CommonTaskTests : IDisposable
         _f.Player.DisposableDialogues.Add("intro");
         Element("Friends");
 
-        QuestFixture.Report(PredicateType.PlayerLevel);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
 
         Assert.Equal(QuestState.Passive, ((IBasePredicates)dialogue)._QuestState);
         Assert.Equal(["ad"], reactions);
@@ -116,7 +116,7 @@ public sealed class CommonTaskTests : IDisposable
         Assert.Single(_f.Player.CommonSystemsTask._activeTasks, t => t == once);
 
         _f.WithActions.ResetPredicate(once);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.Equal(["ad", "ad"], reactions);
     }
 
@@ -130,7 +130,7 @@ public sealed class CommonTaskTests : IDisposable
         };
         _f.Player.CommonSystemsTask._taskStorage.Add(again);
 
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.GiftPresent);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.GiftPresent);
 
         Assert.Equal(QuestState.Passive, ((IBasePredicates)again)._QuestState);
         Assert.Empty(_f.Player.CommonSystemsTask._activeTasks);

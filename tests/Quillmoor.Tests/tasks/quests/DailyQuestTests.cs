@@ -146,10 +146,12 @@ public sealed class DailyQuestTests : IDisposable
         _f.Daily.Init();
         var today = Today.Single();
 
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.NotEnoughSpaceForFigure, daily: false);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.NotEnoughSpaceForFigure, daily: false);
         Assert.Equal(QuestState.Prestarted, today.QuestState);
         var figure = new Quillmoor.Engine.Scene.SceneRuntime().DefaultScene.CreateObject("Figure");
-        new VFXController(new Quillmoor.Engine.Tweening.TweenEngine(), new UiLook(null), _ => null).ShowNotEnoughSpaceAnimation(figure.Transform, null, null);
+        var vfx = new VFXController(new Quillmoor.Engine.Tweening.TweenEngine(), new UiLook(null), _ => null);
+        vfx.Animations.NoRoomReported = () => _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.NotEnoughSpaceForFigure);
+        vfx.ShowNotEnoughSpaceAnimation(figure.Transform, null, null);
 
         Assert.Equal(QuestState.WaitingForCollect, today.QuestState);
         Assert.Equal(QuestState.Prestarted, definition.QuestState);

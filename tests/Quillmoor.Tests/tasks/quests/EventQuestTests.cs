@@ -35,8 +35,8 @@ public sealed class EventQuestTests : IDisposable
         return data;
     }
 
-    private static void Gift(object? payload = null) =>
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: payload ?? PredicateGameEvent.GiftPresent);
+    private void Gift(object? payload = null) =>
+        _f.Report(PredicateType.PredicateXTime, payload: payload ?? PredicateGameEvent.GiftPresent);
 
     [Fact]
     public void An_action_pays_each_time_it_holds_and_counts_from_zero_again()
@@ -128,7 +128,7 @@ public sealed class EventQuestTests : IDisposable
         _f.Scene = SceneType.EventScene;
         var figure = _f.Field.Figure("House_Rose_1_727", branch);
 
-        QuestFixture.Report(PredicateType.Merge, figure, merge, new MergePredicateData { entity = figure, actionType = merge });
+        _f.Report(PredicateType.Merge, figure, merge, new MergePredicateData { entity = figure, actionType = merge });
 
         Assert.Equal(points, fair.EventRewardTrackData!.Score);
     }

@@ -21,8 +21,8 @@ internal sealed class QuestFixture : IDisposable
             Controllers.ExperienceController, Controllers.AppearPermamentController);
     private readonly (RegularWispController?, AdWispController?, SectorDataController?, SceneController?) _savedOthers =
         (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController);
-    private readonly (Func<string?>, Func<DateTime>, Func<QuestDataController?>, IRandomSource) _seams =
-        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests, ExtensionMethods.Random);
+    private readonly (Func<DateTime>, IRandomSource) _seams = (PredicateClock.Now, ExtensionMethods.Random);
+    private readonly TaskServices? _savedServices = Controllers.Tasks;
 
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
@@ -60,20 +60,37 @@ internal sealed class QuestFixture : IDisposable
         Controllers.PredicateStateController = State = new PredicateStateController { Services = () => Tasks! };
         Controllers.PredicateWithAcionsController = WithActions = new PredicateWithAcionsController { Services = () => Tasks! };
         Controllers.UIAppearController = Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
+        Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
+        {
+            Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(),
+        }), () => model.IsGameLoaded);
+        // The receivers the game's bus reaches that the fixture has, in the game's order.
+        Bus.AddReceiver(nameof(DailyQuestController), r => Daily.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload), daily: true);
+        Bus.AddReceiver(nameof(RegularQuestController), r => Regular.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        Bus.AddReceiver(nameof(EventQuestController), r => Events.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        Bus.AddReceiver(nameof(DialogueController), _ => Dialogue?.CheckDialoguePredicate());
+        Bus.AddReceiver(nameof(PredicateStateController), r => State.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        Bus.AddReceiver(nameof(PredicateWithAcionsController), r => WithActions.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
         Tasks = new TaskServices
         {
+            Bus = Bus,
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
         };
-        PredicateEvaluation.SceneName = () => Scene.ToString();
+        // The folders that still read the locator find the fixture's tasks there.
+        Controllers.Tasks = Tasks;
         PredicateClock.Now = () => Now;
-        RecordRules.Quests = () => Quests;
         ExtensionMethods.Random = Random;
-        PredicateController.Init();
-        PredicateController.ReleaseDeferredPredicates();
+        Bus.Init();
     }
 
     public Contexts World { get; } = Contexts.sharedInstance;
+
+    /// <summary>The task bus of the fixture's quests; it reaches them and the common tasks.</summary>
+    public PredicateController Bus { get; }
+
+    /// <summary>The dialogues the bus reaches once a test has made them.</summary>
+    public DialogueController? Dialogue { get; set; }
 
     /// <summary>The tasks' services the quest controllers and views were handed.</summary>
     public TaskServices Tasks { get; }
@@ -155,8 +172,8 @@ internal sealed class QuestFixture : IDisposable
         return quest;
     }
 
-    public static void Report(PredicateType type, GameEntity? entity = null, string? action = null, object? payload = null, bool daily = true) =>
-        PredicateController.CheckPredicates(type, entity, action, null, daily, payload);
+    public void Report(PredicateType type, GameEntity? entity = null, string? action = null, object? payload = null, bool daily = true) =>
+        Bus.CheckPredicates(type, entity, action, null, daily, payload);
 
     /// <summary>The three figures of a merge, reported as the merge system does for the dropped one.</summary>
     public void ReportMerge(string figureId, string action = "MergeThree")
@@ -174,8 +191,8 @@ internal sealed class QuestFixture : IDisposable
         (Controllers.PredicateStateController, Controllers.PredicateWithAcionsController, Controllers.UIAppearController,
             Controllers.ExperienceController, Controllers.AppearPermamentController) = _savedTasks;
         (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController) = _savedOthers;
-        (PredicateEvaluation.SceneName, PredicateClock.Now, RecordRules.Quests, ExtensionMethods.Random) = _seams;
-        PredicateController.Init();
+        (PredicateClock.Now, ExtensionMethods.Random) = _seams;
+        Controllers.Tasks = _savedServices;
         World.Reset();
         Players.Dispose();
     }

@@ -31,7 +31,7 @@ public sealed class RegularQuestTests : IDisposable
                 new GameEventWithString { PredicateGameEvent = PredicateGameEvent.QuestAppearAnimationFinish, arg = "q", GoalScore = 1 }),
         };
         var quest = _f.AddRegular("q", goal);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.Equal(QuestState.Started, quest.QuestState);
 
         switch (family)
@@ -44,10 +44,10 @@ public sealed class RegularQuestTests : IDisposable
             case "figure action":
                 var junk = _f.Field.Figure("Junk");
                 junk.AddDisassembledData(new DisassembledData());
-                QuestFixture.Report(PredicateType.ActionOnFigure, junk, "Disassembled", new ActionOnFigureData { ojb = junk, actionType = "Disassembled" });
+                _f.Report(PredicateType.ActionOnFigure, junk, "Disassembled", new ActionOnFigureData { ojb = junk, actionType = "Disassembled" });
                 break;
             case "chest":
-                QuestFixture.Report(PredicateType.OpenChest, _f.Field.Figure("Chest"));
+                _f.Report(PredicateType.OpenChest, _f.Field.Figure("Chest"));
                 break;
             case "coins":
                 for (var i = 0; i < 3; i++)
@@ -55,25 +55,25 @@ public sealed class RegularQuestTests : IDisposable
                     // The count starts with the first report after the start: 30, 60, then 90 obtained.
                     Assert.Equal(QuestState.Started, quest.QuestState);
                     _f.Player.AddConsumables(ConsumableType.Soft, 30);
-                    QuestFixture.Report(PredicateType.ActionOnCurrency);
+                    _f.Report(PredicateType.ActionOnCurrency);
                 }
                 break;
             case "level":
                 _f.Player.Stats.CurrentLevel = 2;
-                QuestFixture.Report(PredicateType.PlayerLevel, daily: false);
+                _f.Report(PredicateType.PlayerLevel, daily: false);
                 break;
             case "area":
                 _f.Player.OpenedSectors.Add("Hall");
-                QuestFixture.Report(PredicateType.OpenSector);
+                _f.Report(PredicateType.OpenSector);
                 Assert.Equal(QuestState.Started, quest.QuestState);
                 _f.Player.OpenedSectors.Add("Kitchen");
-                QuestFixture.Report(PredicateType.OpenSector);
+                _f.Report(PredicateType.OpenSector);
                 break;
             case "button":
-                QuestFixture.Report(PredicateType.ClickOnButton, payload: "q");
+                _f.Report(PredicateType.ClickOnButton, payload: "q");
                 break;
             default:
-                QuestFixture.Report(PredicateType.PredicateXTimeID,
+                _f.Report(PredicateType.PredicateXTimeID,
                     payload: new GameEventWithArgs(PredicateGameEvent.QuestAppearAnimationFinish, "q"));
                 break;
         }
@@ -88,8 +88,8 @@ public sealed class RegularQuestTests : IDisposable
         var first = _f.AddRegular("q1", QuestFixture.MergeOf(Bolt), amount: 20);
         var second = _f.AddRegular("q2", QuestFixture.MergeOf(), QuestFixture.Finished("q1"));
         var finished = new List<object?>();
-        PredicateController.AddListener(PredicateType.FinishedQuest, finished.Add);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Bus.AddListener(PredicateType.FinishedQuest, finished.Add);
+        _f.Report(PredicateType.PlayerLevel);
         _f.ReportMerge(Bolt);
         Assert.Empty(finished);
 
@@ -110,7 +110,7 @@ public sealed class RegularQuestTests : IDisposable
         // A save of the shorter story: q1 finished and collected, q2 given up; new content chains q3 after q1, q4
         // after q2 and q5 after q3.
         var first = _f.AddRegular("q1", QuestFixture.MergeOf(Bolt), amount: 20);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         _f.ReportMerge(Bolt);
         _f.Regular.FinishQuest(first, default);
         var failed = _f.AddRegular("q2", QuestFixture.MergeOf("never"), QuestFixture.Finished("q0"));
@@ -143,7 +143,7 @@ public sealed class RegularQuestTests : IDisposable
         var a = _f.AddRegular("a", QuestFixture.MergeOf(Bolt));
         _f.AddRegular("b", QuestFixture.MergeOf("never"));
         var fourth = _f.AddRegular("d", QuestFixture.MergeOf("never"));
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
 
         Assert.Equal(QuestState.InQue, fourth.QuestState);
         Assert.Equal([fourth], _f.Quests.InQueQuests);
@@ -153,7 +153,7 @@ public sealed class RegularQuestTests : IDisposable
         // A quest waiting for collection still takes its place; only its collection frees it.
         _f.ReportMerge(Bolt);
         Assert.DoesNotContain(fourth, _f.Regular.GetRegularQuests());
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.Single(_f.Quests.InQueQuests);
 
         _f.Regular.FinishQuest(a, default);
@@ -170,14 +170,14 @@ public sealed class RegularQuestTests : IDisposable
         gift.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
         var visible = _f.AddRegular("visible", QuestFixture.MergeOf(Bolt));
         visible.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
 
         _f.ReportMerge(Bolt);
         Assert.Equal(7, _f.Coins);
         Assert.Contains("gift", _f.Quests.CompletedQuests);
         _f.Regular.FinishQuest(visible, default);
 
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
         Assert.Equal(QuestState.Failed, gift.QuestState);
         Assert.Contains("gift", _f.Quests.FailedQuests);
         Assert.Contains("gift", _f.Quests.CompletedQuests);
@@ -191,11 +191,11 @@ public sealed class RegularQuestTests : IDisposable
         doomed.FailData = QuestFixture.OnEvent(PredicateGameEvent.FailOffer);
         var late = _f.AddRegular("late", QuestFixture.MergeOf("never"), QuestFixture.Level(1));
         late.PreStartData = QuestFixture.OnEvent(PredicateGameEvent.GiftPresent);
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.PlayerLevel);
         Assert.Equal(QuestState.Passive, late.QuestState);
 
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.GiftPresent);
-        QuestFixture.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.GiftPresent);
+        _f.Report(PredicateType.PredicateXTime, payload: PredicateGameEvent.FailOffer);
 
         Assert.Equal(QuestState.Started, late.QuestState);
         Assert.Equal(QuestState.Failed, doomed.QuestState);
@@ -208,9 +208,9 @@ public sealed class RegularQuestTests : IDisposable
     {
         var dated = _f.AddRegular("dated", QuestFixture.Condition(PredicateType.CheckDate, new CheckDatePredicateValues { Day = "10", CountDaysAfter = 1 }));
         var finished = new List<object?>();
-        PredicateController.AddListener(PredicateType.FinishedQuest, finished.Add);
-        QuestFixture.Report(PredicateType.PlayerLevel);
-        QuestFixture.Report(PredicateType.CheckDate);
+        _f.Bus.AddListener(PredicateType.FinishedQuest, finished.Add);
+        _f.Report(PredicateType.PlayerLevel);
+        _f.Report(PredicateType.CheckDate);
         Assert.Equal(QuestState.WaitingForCollect, dated.QuestState);
 
         _f.Regular.FinishQuest(dated, default);

@@ -65,7 +65,7 @@ public sealed class DailyPopupTests : IDisposable
     public void A_finished_quest_is_collected_once_from_its_row_and_its_point_makes_the_tracks_milestone_wait_to_be_collected_once()
     {
         var popup = Open(("a", 1));
-        QuestFixture.Report(PredicateType.Merge, _s.Quests.Field.Figure("x"), "MergeThree");
+        _s.Quests.Report(PredicateType.Merge, _s.Quests.Field.Figure("x"), "MergeThree");
         popup.Setup();
         var row = popup.Rows.Single();
         Assert.True(row.CollectButton.SceneObject.ActiveSelf);

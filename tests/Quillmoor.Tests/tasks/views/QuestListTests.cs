@@ -14,7 +14,7 @@ public sealed class QuestListTests : IDisposable
     private List<RegularQuestData> Start(int count, PredicateData? goal = null)
     {
         var quests = Enumerable.Range(1, count).Select(i => _s.Quests.AddRegular("q" + i, goal ?? QuestFixture.MergeOf(Bolt))).ToList();
-        QuestFixture.Report(PredicateType.PlayerLevel);
+        _s.Quests.Report(PredicateType.PlayerLevel);
         _s.Run(1f);
         return quests;
     }
@@ -60,7 +60,7 @@ public sealed class QuestListTests : IDisposable
     public void Two_new_quests_are_announced_one_after_the_other_and_each_lands_on_its_row()
     {
         var landed = new List<object?>();
-        PredicateController.AddListener(PredicateType.PredicateXTimeID, landed.Add);
+        _s.Quests.Bus.AddListener(PredicateType.PredicateXTimeID, landed.Add);
         var started = Start(2);
         Assert.Equal(["q1", "q2"], _s.Quests.Quests.ActiveQuests.Select(q => q.ID));
         Assert.Equal(QuestState.Started, started[0].QuestState);

@@ -10,7 +10,6 @@ namespace QMR.Tests.Tasks.Views;
 internal sealed class QuestScreens : IDisposable
 {
     private readonly Func<LevelScreen?> _current = LevelScreenQuests.Current;
-    private readonly Func<UiServices?> _flights = QuestFlights.Services;
 
     public QuestScreens(int limit = 3)
     {
@@ -22,7 +21,6 @@ internal sealed class QuestScreens : IDisposable
             QuestViews.Register(templates, services);
         });
         QuestHud.Register(Quests.Tasks);
-        QuestFlights.Services = () => Ui.Services;
         Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
         LevelScreenQuests.Current = () => Home;
@@ -54,7 +52,6 @@ internal sealed class QuestScreens : IDisposable
     {
         QuestHud.Unregister();
         LevelScreenQuests.Current = _current;
-        QuestFlights.Services = _flights;
         Ui.Dispose();
         Quests.Dispose();
     }

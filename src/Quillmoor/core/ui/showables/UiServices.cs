@@ -86,5 +86,11 @@ public sealed class UiServices
     public IHudProgress? Progress { get; set; }
 
     /// <summary>Turns a translation key into the player's language; a text that is no key comes back unchanged.</summary>
+    /// <summary>The camera of the field now shown, which screens over the field project with; none before one is taken.</summary>
+    public Func<Quillmoor.Engine.Cameras.Camera?> FieldCamera { get; set; } = static () => null;
+
+    /// <summary>The game's global configuration, once it is there.</summary>
+    public Func<GlobalGameConfig?> GlobalConfig { get; set; } = static () => null;
+
     public Func<string, string> Translate { get; set; } = static text => text.Tr();
 }

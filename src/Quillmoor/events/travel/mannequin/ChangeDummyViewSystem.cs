@@ -76,7 +76,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         }
         if (TryGetDummyFullClothLevel(dummy, out var level))
         {
-            PredicateController.CheckPredicates(PredicateType.DummyClothLevel, null, null, null, true, level);
+            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.DummyClothLevel, null, null, null, true, level);
         }
         DummyClothes.SettupFullVFX(_events, dummy);
     }

@@ -136,7 +136,7 @@ public sealed class DummyPopup : Popup
             image.Sprite = cloth.ClothSprite;
             if (isNewItemOpenedInJournal)
             {
-                JournalController.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
+                FieldJournal.Current.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
             }
         }
         if (_look.Find(_backPath) is { } back)
@@ -229,7 +229,7 @@ public sealed class DummyPopup : Popup
         {
             slot.ResetView();
         }
-        PredicateController.CheckPredicates(PredicateType.DummyMerge, null, null, null, true, null);
+        _events.Bus.CheckPredicates(PredicateType.DummyMerge, null, null, null, true, null);
         SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
         if (_currentDummy is not { } dummy)
         {

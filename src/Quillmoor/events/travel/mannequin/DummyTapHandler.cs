@@ -9,7 +9,7 @@ public sealed class DummyTapHandler : ITapHandler
     {
         if (tapped.isDummy && tapped.hasDummyData)
         {
-            TapActions.Report(PredicateType.ClickOnFigure, tapped, tapped);
+            _events.Bus.CheckPredicates(PredicateType.ClickOnFigure, tapped, null, null, true, tapped);
             _events.Navigation?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
                 .Init(_events, tapped, Contexts.sharedInstance, false);
         }

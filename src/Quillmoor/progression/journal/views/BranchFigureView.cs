@@ -13,6 +13,9 @@ public sealed class BranchFigureView : Component
     public static readonly Vector2 Size = new(150f, 190f);
 
     private CustomButton _button = null!;
+
+    /// <summary>The progression's services; its journal and configuration.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private Image _figureImage = null!;
     private SceneObject _unknownItemObject = null!;
     private SceneObject _unknownItemObjectQuestionmark = null!;
@@ -112,16 +115,16 @@ public sealed class BranchFigureView : Component
             return;
         }
         _sound?.PlayAudioClip(SoundType.UIClick);
-        var entry = JournalController.GetItemFromJournalData(figure.BranchName, ItemData.ItemID) ?? ItemData;
-        JournalController.CollectRewardFromJournalItem(entry, _button.Transform.Position);
+        var entry = Progression.Journal?.GetItemFromJournalData(figure.BranchName, ItemData.ItemID) ?? ItemData;
+        Progression.Journal?.CollectRewardFromJournalItem(entry, _button.Transform.Position);
         ItemData = entry;
         _newFigureBG.SetActive(false);
         _button.Interactable = false;
     }
 
-    private static string JournalRewardText(JournalItemData entry)
+    private string JournalRewardText(JournalItemData entry)
     {
-        var rewards = Controllers.Configs?.JournalRewardConfig.JournalReward;
+        var rewards = Progression.Configs?.JournalRewardConfig.JournalReward;
         return rewards is not null && rewards.TryGetValue(entry.PositionInView, out var amount)
             ? amount.ToString(CultureInfo.InvariantCulture)
             : string.Empty;

@@ -13,6 +13,9 @@ public sealed class BranchFiguresView : Component
     public const int Columns = 5;
     public const string UnknownFigureView = "UnknownFigureView";
     private const float TitleHeight = 80f;
+
+    /// <summary>The progression's services; its journal, player and configuration.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private const float Width = 940f;
 
     private readonly List<SceneObject> _spawnedObjects = new();
@@ -67,7 +70,7 @@ public sealed class BranchFiguresView : Component
     {
         _branchName.Text = branchName.Tr();
         _itemData = itemData;
-        var room = Controllers.Configs?.RoomFinishConfig._rooms.GetValueOrDefault(branchName);
+        var room = Progression.Configs?.RoomFinishConfig._rooms.GetValueOrDefault(branchName);
         if (isBranchFinished && room is not null)
         {
             CreateFinishView(room, report);
@@ -100,7 +103,7 @@ public sealed class BranchFiguresView : Component
         _finishBranchContainer.SceneObject.SetActive(true);
         var claimActive = _itemData.Any(i => i.IsOpened && !i.RewardCollected);
         _finishBranchViews = FinishBranchView.Build(_look, _finishBranchContainer);
-        _finishBranchViews.Init(position => JournalController.CollectRewardsFromJournalItem(_itemData, position), claimActive, room.RoomImagePath);
+        _finishBranchViews.Init(position => Progression.Journal?.CollectRewardsFromJournalItem(_itemData, position), claimActive, room.RoomImagePath);
         if (claimActive)
         {
             report(_mainContent);
@@ -137,6 +140,7 @@ public sealed class BranchFiguresView : Component
             }
             container.SceneObject.SetActive(true);
             var view = BranchFigureView.Build(_look, container, _sound);
+            view.Progression = Progression;
             var noArrow = !inRow || placed + 1 == _itemData.Count;
             view.Init(figure, entry, noArrow, false);
             _spawnedObjects.Add(view.SceneObject);

@@ -23,6 +23,10 @@ public sealed class CharacterCategoryView : Component
         return view;
     }
 
-    public void Init(HashSet<JournalItemData> characters) =>
+    public void Init(HashSet<JournalItemData> characters, ProgressionServices progression)
+    {
+        _journalCharacterBio.Progression = progression;
+        _journalCharactersView.Progression = progression;
         _journalCharactersView.Init(characters, _journalCharacterBio, SceneObject.RectTransform!);
+    }
 }

@@ -5,6 +5,7 @@ using Quillmoor.Engine.Scene;
 public sealed class JournalCategoryButtonView : Component, IPlayerObserver
 {
     private SceneObject _newItemIcon = null!;
+    private JournalController? _journal;
     private Player? _player;
 
     public CategoryButton Tab { get; private set; } = null!;
@@ -22,16 +23,17 @@ public sealed class JournalCategoryButtonView : Component, IPlayerObserver
         return view;
     }
 
-    /// <summary>Follows the player's notifications; the badge is refreshed at once.</summary>
-    public void Observe(Player? player)
+    /// <summary>Follows the player's notifications; the badge is refreshed at once from the journal.</summary>
+    public void Observe(Player? player, JournalController? journal)
     {
         _player?.RemoveObserver(this);
         _player = player;
+        _journal = journal;
         player?.AddObserver(this);
         OnNotify();
     }
 
-    public void OnNotify() => _newItemIcon.SetActive(JournalController.IsAnyItemRecentlyOpened(Category));
+    public void OnNotify() => _newItemIcon.SetActive(_journal?.IsAnyItemRecentlyOpened(Category) == true);
 
     protected override void OnDestroy() => _player?.RemoveObserver(this);
 }

@@ -10,6 +10,9 @@ using Quillmoor.Engine.UI;
 public sealed class JournalCharacterBioView : Component
 {
     private readonly List<SceneObject> _createdObjects = new();
+
+    /// <summary>The progression's services; its journal and player.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private Image _characterImage = null!;
     private Label _characterName = null!;
     private Label _characterBio = null!;
@@ -76,7 +79,7 @@ public sealed class JournalCharacterBioView : Component
         _characterName.Text = characterName.Tr();
         _characterBio.SceneObject.SetActive(false);
         _figureContent.SceneObject.SetActive(true);
-        var branch = Controllers.Player?.JournalData.GetValueOrDefault(branchName);
+        var branch = Progression.Player?.JournalData.GetValueOrDefault(branchName);
         var copy = (branch?.ToList().CloneJson() ?? new List<JournalItemData>()).Where(e => e.ItemID != characterId).ToList();
         for (var i = 0; i < copy.Count; i++)
         {
@@ -85,6 +88,7 @@ public sealed class JournalCharacterBioView : Component
                 continue;
             }
             var view = BranchFigureView.Build(_look, _figureContent, _sound);
+            view.Progression = Progression;
             view.Init(figure, copy[i], i == copy.Count - 1, true);
             _createdObjects.Add(view.SceneObject);
         }

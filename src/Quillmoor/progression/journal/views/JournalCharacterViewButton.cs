@@ -14,6 +14,9 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
 
     // The container and ring of the last selected button, shared by every button.
     private static RectTransform? _previousCharacter;
+
+    /// <summary>The progression's services; its journal and player.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private static Image? _previousCircle;
 
     private CustomButton _button = null!;
@@ -94,7 +97,7 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
         _unknownCharacter.SetActive(!startingCollect);
         if (isNew)
         {
-            _observed = Controllers.Player;
+            _observed = Progression.Player;
             _observed?.AddObserver(this);
         }
         _itsNewIcon.SetActive(isNew);
@@ -133,7 +136,7 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
         {
             return;
         }
-        JournalController.CollectRewardFromJournalItem(_itemData, _button.Transform.Position);
+        Progression.Journal?.CollectRewardFromJournalItem(_itemData, _button.Transform.Position);
         _newItemBG.SetActive(false);
     }
 
@@ -166,7 +169,7 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
     }
 
     private HashSet<JournalItemData> Branch() =>
-        CharacterData.BranchName is { } name && Controllers.Player?.JournalData.TryGetValue(name, out var items) == true && items is not null
+        CharacterData.BranchName is { } name && Progression.Player?.JournalData.TryGetValue(name, out var items) == true && items is not null
             ? items
             : new HashSet<JournalItemData>();
 

@@ -9,6 +9,9 @@ using Quillmoor.Engine.UI;
 public sealed class JournalCharactersView : Component
 {
     private readonly List<JournalCharacterViewButton> _createdViews = new();
+
+    /// <summary>The progression's services; its journal and player.</summary>
+    public ProgressionServices Progression { get; set; } = new();
     private RectTransform _characterButtonContainer = null!;
     private HashSet<JournalItemData> _journalItemData = new();
     private JournalCharacterBioView _characterBioView = null!;
@@ -40,7 +43,7 @@ public sealed class JournalCharactersView : Component
         _characterBioView = bio;
         _upperLevel = upperLevel;
         Clear();
-        var journal = Controllers.Player?.JournalData ?? new Dictionary<string, HashSet<JournalItemData>>();
+        var journal = Progression.Player?.JournalData ?? new Dictionary<string, HashSet<JournalItemData>>();
         foreach (var entry in characters)
         {
             if (ContextExtensions.GetEntityData(entry.ItemID) is not CharacterData character)
@@ -51,6 +54,7 @@ public sealed class JournalCharactersView : Component
             var startingCollect = branch.Any(i => i.IsOpened);
             var isNew = branch.Any(i => i.IsOpened && !i.RewardCollected);
             var button = JournalCharacterViewButton.Build(_look, _characterButtonContainer, _sound);
+            button.Progression = Progression;
             button.Init(character, entry, startingCollect, ShowBio, isNew);
             _createdViews.Add(button);
         }
@@ -61,7 +65,7 @@ public sealed class JournalCharactersView : Component
         }
         first.OnButtonClick();
         // The layout has settled a moment later; the biography is drawn again then.
-        Controllers.Shell?.Routines.CallDelayed(0.1f, () =>
+        Progression.Routines?.CallDelayed(0.1f, () =>
         {
             if (!first.SceneObject.IsDestroyed)
             {

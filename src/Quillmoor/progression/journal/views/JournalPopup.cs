@@ -44,12 +44,37 @@ public sealed class JournalPopup : Popup
     private bool _slidIn;
     private Routine? _scrollRoutine;
 
-    /// <summary>The type of the scene being played; it decides which tabs the journal has.</summary>
-    public Func<SceneType> Scene { get; set; } = static () => Controllers.SceneController?.SceneType ?? SceneType.HomeScene;
+    /// <summary>The progression's services: the journal and player it shows, the scene and the events it follows.</summary>
+    public ProgressionServices Progression { get; private set; } = new();
 
-    /// <summary>Whether a seasonal event runs; its tab shows only then.</summary>
-    public Func<bool> SeasonalEventActive { get; set; } =
-        static () => Controllers.EventController?.EventDataController.IsSeasonalEventActive ?? false;
+    /// <summary>The type of the scene being played; it decides which tabs the journal has. The progression's, unless a test sets another.</summary>
+    public Func<SceneType> Scene
+    {
+        get => _scene ?? Progression.SceneType;
+        set => _scene = value;
+    }
+
+    /// <summary>Whether a seasonal event runs; its tab shows only then. The progression's, unless a test sets another.</summary>
+    public Func<bool> SeasonalEventActive
+    {
+        get => _seasonalEventActive ?? Progression.SeasonalEventActive;
+        set => _seasonalEventActive = value;
+    }
+
+    private Func<SceneType>? _scene;
+    private Func<bool>? _seasonalEventActive;
+
+    /// <summary>Hands the popup the services it shows the journal with; the code that opens it calls this first.</summary>
+    public JournalPopup With(ProgressionServices progression)
+    {
+        Progression = progression;
+        foreach (var tab in _categoryButtons)
+        {
+            tab.Observe(progression.Player, progression.Journal);
+        }
+        _notesJournalView.Progression = progression;
+        return this;
+    }
 
     public JournalCategory CurrentCategory => _currentCategory;
 
@@ -114,7 +139,6 @@ public sealed class JournalPopup : Popup
         foreach (var tab in _categoryButtons)
         {
             tab.Tab.Init(ChangeCategory);
-            tab.Observe(Controllers.Player);
         }
         _notesTabButton.Init(_ => OpenNotes());
     }
@@ -186,7 +210,7 @@ public sealed class JournalPopup : Popup
         if (_currentCategory == JournalCategory.Character)
         {
             var characters = CharacterCategoryView.Build(_look, _content, SoundController);
-            characters.Init(_characterData);
+            characters.Init(_characterData, Progression);
             _createdObjects.Add(characters.SceneObject);
         }
         tab.SetActiveState(true, false);
@@ -265,7 +289,7 @@ public sealed class JournalPopup : Popup
         }
     }
 
-    private void ShowNote(Note note) => NotePopup.Open(note, null);
+    private void ShowNote(Note note) => NotePopup.Open(Progression.Navigation, note, null);
 
     private IEnumerable<object?> ScrollRoutine(RectTransform row, TweenEngine tweens)
     {
@@ -309,7 +333,7 @@ public sealed class JournalPopup : Popup
 
     private void CreateBranch(string branchName, List<EntityData> definitions)
     {
-        if (Controllers.Player?.JournalData.TryGetValue(branchName, out var entries) != true || entries is null)
+        if (Progression.Player is not { } player || !player.JournalData.TryGetValue(branchName, out var entries) || entries is null)
         {
             return;
         }
@@ -329,7 +353,8 @@ public sealed class JournalPopup : Popup
             return;
         }
         var row = BranchFiguresView.Build(_look, _content, SoundController);
-        var locked = Controllers.Player.LockedItemsID;
+        row.Progression = Progression;
+        var locked = player.LockedItemsID;
         var finished = entries.FirstOrDefault()?.ItemID is { } first && locked.Contains(first);
         row.Init(branchName, entries, _currentCategory, _readyForCollect, SaveScroll, finished);
         _createdObjects.Add(row.SceneObject);
